@@ -1,0 +1,19 @@
+namespace Velmora.Engine;
+
+/// <summary>What the game asks of the running application.</summary>
+public static class Application
+{
+    public static string PersistentDataPath => World.Current.PersistentDataPath;
+
+    /// <summary>Frames per second the window host paces itself to; 0 or less runs as fast as it can.</summary>
+    public static int TargetFrameRate
+    {
+        get => World.Current.TargetFrameRate;
+        set => World.Current.TargetFrameRate = value;
+    }
+
+    public static bool IsFocused => World.Current.IsFocused;
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public static void Quit() => World.Current.RequestQuit();
+}

@@ -1,0 +1,105 @@
+namespace Velmora.Engine;
+
+/// <summary>Carries out destruction: deferred to the end of the frame while one runs, at once otherwise.</summary>
+internal sealed class DestructionQueue
+{
+    private readonly World world;
+    private readonly List<EngineObject> pending = new();
+
+    public DestructionQueue(World world) => this.world = world;
+
+    public void Request(EngineObject obj)
+    {
+        if (!world.InFrame)
+        {
+            DestroyNow(obj);
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject gameObject:
+                MarkPending(gameObject);
+                break;
+            case Transform transform:
+                MarkPending(transform.GameObject);
+                break;
+            case Component component:
+                component.PendingDestroySelf = true;
+                break;
+        }
+        pending.Add(obj);
+    }
+
+    public void ProcessPending()
+    {
+        for (int i = 0; i < pending.Count; i++)
+            DestroyNow(pending[i]);
+        pending.Clear();
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        switch (obj)
+        {
+            case GameObject gameObject:
+                DestroyTree(gameObject);
+                break;
+            case Transform transform:
+                DestroyTree(transform.GameObject);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+        }
+    }
+
+    private static void MarkPending(GameObject gameObject)
+    {
+        gameObject.PendingDestroy = true;
+        foreach (var child in gameObject.Transform.Children)
+            MarkPending(child.GameObject);
+    }
+
+    private void DestroyTree(GameObject root)
+    {
+        MarkPending(root);
+        if (root.ActiveInHierarchy)
+            world.Lifecycle.OnHierarchyActiveChanged(root, nowActive: false);
+        CallOnDestroy(root);
+        root.Transform.Detach();
+        MarkDestroyed(root);
+    }
+
+    private static void CallOnDestroy(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components.ToArray())
+            if (component is Behaviour { Awoken: true } behaviour)
+                Lifecycle.Invoke(behaviour, static b => b.OnDestroy());
+        foreach (var child in gameObject.Transform.Children.ToArray())
+            CallOnDestroy(child.GameObject);
+    }
+
+    private static void MarkDestroyed(GameObject gameObject)
+    {
+        foreach (var child in gameObject.Transform.Children)
+            MarkDestroyed(child.GameObject);
+        foreach (var component in gameObject.Components)
+            component.IsDestroyed = true;
+        gameObject.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            world.Routines.StopAll(behaviour);
+            world.Lifecycle.Disable(behaviour);
+            if (behaviour.Awoken)
+                Lifecycle.Invoke(behaviour, static b => b.OnDestroy());
+        }
+        component.IsDestroyed = true;
+        component.GameObject.RemoveComponent(component);
+    }
+}

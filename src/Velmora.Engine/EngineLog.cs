@@ -1,0 +1,51 @@
+namespace Velmora.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>
+/// The engine's own log. Lines go to the sink, which writes to the console unless a host or test replaces it;
+/// <see cref="ExceptionLogged"/> lets the game treat an exception that reached this log as fatal.
+/// </summary>
+public static class EngineLog
+{
+    private static Action<LogLevel, string> sink = WriteToConsole;
+
+    public static event Action<string, Exception>? ExceptionLogged;
+
+    public static Action<LogLevel, string> Sink
+    {
+        get => sink;
+        set => sink = value ?? WriteToConsole;
+    }
+
+    public static void Info(string line) => sink(LogLevel.Info, line);
+
+    public static void Warning(string line) => sink(LogLevel.Warning, line);
+
+    public static void Error(string line) => sink(LogLevel.Error, line);
+
+    /// <summary>Logs an exception caught at a callback boundary, headed by the name of the component it came from.</summary>
+    public static void Exception(Component? source, Exception exception) =>
+        Exception(source == null ? "Engine" : source.GetType().Name, exception);
+
+    public static void Exception(string sourceName, Exception exception)
+    {
+        string line = $"[{sourceName}] {exception}";
+        sink(LogLevel.Exception, line);
+        ExceptionLogged?.Invoke(line, exception);
+    }
+
+    private static void WriteToConsole(LogLevel level, string line)
+    {
+        if (level >= LogLevel.Error)
+            Console.Error.WriteLine(line);
+        else
+            Console.Out.WriteLine(line);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Velmora.Engine.Hosting;
+
+/// <summary>
+/// Runs with no window: every frame is exactly <see cref="FrameSeconds"/> on a virtual clock and nothing sleeps, so
+/// frames go as fast as the processor allows and the same inputs give the same run every time.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public HeadlessHost(World world) : base(world)
+    {
+    }
+
+    public HeadlessHost(WorldOptions? options = null) : this(new World(options))
+    {
+    }
+
+    protected override double NextFrameSeconds() => FrameSeconds;
+
+    /// <summary>Runs frames until the condition holds after a frame; false when it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            RunFrame();
+            if (condition())
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Wheel,
+    KeyDown,
+    KeyUp,
+}
+
+/// <summary>Keys the game reacts to; hosts map their own key codes onto these.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}
+
+/// <summary>One thing the player did, in screen pixels with the origin at the top left.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button = 0, Key Key = Key.None, float Wheel = 0f)
+{
+    public static InputEvent PointerDown(Vector2 position, int button = 0) => new(InputEventKind.PointerDown, position, button);
+
+    public static InputEvent PointerMove(Vector2 position) => new(InputEventKind.PointerMove, position);
+
+    public static InputEvent PointerUp(Vector2 position, int button = 0) => new(InputEventKind.PointerUp, position, button);
+
+    public static InputEvent Scroll(Vector2 position, float wheel) => new(InputEventKind.Wheel, position, Wheel: wheel);
+
+    public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, default, Key: key);
+
+    public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, default, Key: key);
+}

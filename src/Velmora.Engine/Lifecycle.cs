@@ -1,0 +1,179 @@
+namespace Velmora.Engine;
+
+/// <summary>Calls the lifecycle of behaviours in the order they rely on and keeps the lists of who gets called.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly SlotList<Behaviour> starting = new(static b => ref b.StartSlot);
+    private readonly SlotList<Behaviour> updating = new(static b => ref b.UpdateSlot);
+    private readonly SlotList<Renderer> rendering = new(static r => ref r.RenderSlot);
+
+    public Lifecycle(World world) => this.world = world;
+
+    public int UpdatingCount => updating.Count;
+
+    public void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour behaviour && component.GameObject.ActiveInHierarchy)
+            Activate(behaviour);
+    }
+
+    public void OnEnabledChanged(Behaviour behaviour)
+    {
+        if (!behaviour.GameObject.ActiveInHierarchy || behaviour.GameObject.PendingDestroy)
+            return;
+        if (behaviour.Enabled)
+            Enable(behaviour);
+        else
+            Disable(behaviour);
+    }
+
+    public void OnHierarchyActiveChanged(GameObject gameObject, bool nowActive)
+    {
+        if (nowActive && !gameObject.PendingDestroy)
+            ActivateTree(gameObject);
+        else
+            DeactivateTree(gameObject);
+    }
+
+    private void ActivateTree(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count && gameObject.ActiveInHierarchy; i++)
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+                Activate(behaviour);
+        foreach (var child in gameObject.Transform.Children.ToArray())
+            if (child.GameObject.ActiveInHierarchy)
+                ActivateTree(child.GameObject);
+    }
+
+    private void DeactivateTree(GameObject gameObject)
+    {
+        world.Routines.StopAllOf(gameObject);
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour)
+                Disable(behaviour);
+        foreach (var child in gameObject.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf)
+                DeactivateTree(child.GameObject);
+    }
+
+    private void Activate(Behaviour behaviour)
+    {
+        if (!behaviour.Awoken)
+        {
+            behaviour.Awoken = true;
+            Invoke(behaviour, static b => b.Awake());
+        }
+        if (behaviour.Enabled && !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
+            Enable(behaviour);
+    }
+
+    private void Enable(Behaviour behaviour)
+    {
+        if (behaviour.Enabling)
+            return;
+        behaviour.Enabling = true;
+        if (behaviour.Started)
+            updating.Add(behaviour);
+        else
+            starting.Add(behaviour);
+        if (behaviour is Renderer renderer)
+            rendering.Add(renderer);
+        Invoke(behaviour, static b => b.OnEnable());
+    }
+
+    public void Disable(Behaviour behaviour)
+    {
+        if (!behaviour.Enabling)
+            return;
+        behaviour.Enabling = false;
+        starting.Remove(behaviour);
+        updating.Remove(behaviour);
+        if (behaviour is Renderer renderer)
+            rendering.Remove(renderer);
+        Invoke(behaviour, static b => b.OnDisable());
+    }
+
+    /// <summary>Starts everything enabled since the last call, including what those starts enable.</summary>
+    public void RunStarts()
+    {
+        while (starting.Count > 0)
+            starting.ForEach(this, static (b, self) => self.StartOne(b));
+    }
+
+    private void StartOne(Behaviour behaviour)
+    {
+        starting.Remove(behaviour);
+        behaviour.Started = true;
+        Invoke(behaviour, static b => b.Start());
+        if (behaviour.Enabling)
+            updating.Add(behaviour);
+    }
+
+    public void RunUpdates() => updating.ForEach(this, static (b, _) =>
+    {
+        if (b.IsPendingDestroy)
+            return;
+        try
+        {
+            b.Update();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(b, e);
+        }
+    });
+
+    public void RunLateUpdates() => updating.ForEach(this, static (b, _) =>
+    {
+        if (b.IsPendingDestroy)
+            return;
+        try
+        {
+            b.LateUpdate();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(b, e);
+        }
+    });
+
+    public void RunDraws(Drawing.DrawList drawList) => rendering.ForEach(drawList, static (r, list) =>
+    {
+        if (r.IsPendingDestroy || !r.Started)
+            return;
+        try
+        {
+            list.BeginRenderer(r.SortingOrder);
+            r.Draw(list);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(r, e);
+        }
+    });
+
+    /// <summary>Tells every enabled behaviour of every loaded scene, in hierarchy order.</summary>
+    public void Broadcast(Action<Behaviour> callback)
+    {
+        foreach (var scene in world.Scenes.Loaded.ToArray())
+            foreach (var root in scene.RootObjects.ToArray())
+                foreach (var behaviour in root.GetComponentsInChildren<Behaviour>())
+                    if (behaviour.IsActiveAndEnabled)
+                        Invoke(behaviour, callback);
+    }
+
+    public static void Invoke(Behaviour behaviour, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(behaviour, e);
+        }
+    }
+}

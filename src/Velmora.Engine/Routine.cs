@@ -1,0 +1,125 @@
+using System.Collections;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// A frame-stepped routine owned by a behaviour. What it yields decides when it goes on: null for the next frame,
+/// the wait types for scaled or real time, the end of the frame or a condition, a nested enumerator to run in
+/// place, another routine or a task to wait for.
+/// </summary>
+public sealed class Routine
+{
+    private enum Wait
+    {
+        NextFrame,
+        ScaledTime,
+        RealTime,
+        EndOfFrame,
+        Custom,
+        OtherRoutine,
+        Task,
+    }
+
+    private readonly List<IEnumerator> stack = new(4);
+    private Wait wait;
+    private double resumeAt;
+    private object? waitingOn;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Add(body);
+    }
+
+    public Behaviour Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal bool WaitsForEndOfFrame => wait == Wait.EndOfFrame;
+
+    public void Stop()
+    {
+        IsRunning = false;
+        stack.Clear();
+        waitingOn = null;
+    }
+
+    internal bool IsReady(FrameClock clock) => wait switch
+    {
+        Wait.NextFrame => true,
+        Wait.ScaledTime => clock.Time >= resumeAt,
+        Wait.RealTime => clock.UnscaledTime >= resumeAt,
+        Wait.EndOfFrame => false,
+        Wait.Custom => !((CustomYieldInstruction)waitingOn!).KeepWaiting,
+        Wait.OtherRoutine => !((Routine)waitingOn!).IsRunning,
+        Wait.Task => ((Task)waitingOn!).IsCompleted,
+        _ => true,
+    };
+
+    /// <summary>Runs until the next yield that waits, or to the end.</summary>
+    internal void Step(FrameClock clock)
+    {
+        while (IsRunning)
+        {
+            var top = stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Stop();
+                EngineLog.Exception(Owner, e);
+                return;
+            }
+            if (!IsRunning)
+                return;
+            if (!moved)
+            {
+                stack.RemoveAt(stack.Count - 1);
+                if (stack.Count == 0)
+                    IsRunning = false;
+                continue;
+            }
+            if (Await(top.Current, clock))
+                return;
+        }
+    }
+
+    /// <summary>Sets up the wait for a yielded value; false when the value runs in place and stepping goes on.</summary>
+    private bool Await(object? yielded, FrameClock clock)
+    {
+        waitingOn = yielded;
+        switch (yielded)
+        {
+            case IEnumerator nested:
+                stack.Add(nested);
+                return false;
+            case WaitForSeconds seconds:
+                wait = Wait.ScaledTime;
+                resumeAt = clock.Time + seconds.Seconds;
+                break;
+            case WaitForSecondsRealtime seconds:
+                wait = Wait.RealTime;
+                resumeAt = clock.UnscaledTime + seconds.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                wait = Wait.EndOfFrame;
+                break;
+            case CustomYieldInstruction:
+                wait = Wait.Custom;
+                break;
+            case Routine:
+                wait = Wait.OtherRoutine;
+                break;
+            case Task:
+                wait = Wait.Task;
+                break;
+            default:
+                wait = Wait.NextFrame;
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,145 @@
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Everything that runs: scenes and their objects, the clock, input, routines, frame tasks and the draw list.
+/// A host drives it one frame at a time on one thread, which is the thread it is current on.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? current;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        PersistentDataPath = options.PersistentDataPath;
+        Random = new Random(options.RandomSeed);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Lifecycle = new Lifecycle(this);
+        Destruction = new DestructionQueue(this);
+        Routines = new RoutineScheduler(this);
+        Tasks = new FrameTaskScheduler(this);
+        MakeCurrent();
+        Scenes = new SceneRegistry(this);
+    }
+
+    /// <summary>The world current on this thread.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread");
+
+    public static bool HasCurrent => current != null;
+
+    public FrameClock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public DrawList DrawList { get; } = new();
+
+    public SceneRegistry Scenes { get; }
+
+    public FrameSynchronizationContext TaskContext { get; } = new();
+
+    public Random Random { get; internal set; }
+
+    public string PersistentDataPath { get; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Behaviours that get Update calls; for tests and benchmarks.</summary>
+    public int UpdatingCount => Lifecycle.UpdatingCount;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal DestructionQueue Destruction { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal FrameTaskScheduler Tasks { get; }
+
+    internal bool InFrame { get; private set; }
+
+    public void MakeCurrent()
+    {
+        current = this;
+        TaskContext.BindToCurrentThread();
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>
+    /// One frame: input, starts, updates, routines, frame tasks, late updates, destruction, drawing, end-of-frame
+    /// routines. Continuations started during the frame capture this world's context and so come back to the loop.
+    /// </summary>
+    public void RunFrame(double realSeconds)
+    {
+        if (InFrame)
+            throw new InvalidOperationException("A frame is already running");
+        MakeCurrent();
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(TaskContext);
+        InFrame = true;
+        try
+        {
+            Clock.Advance(realSeconds);
+            Input.BeginFrame();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Routines.RunFrame();
+            Tasks.CompleteDue();
+            TaskContext.Pump();
+            Lifecycle.RunLateUpdates();
+            Destruction.ProcessPending();
+            DrawList.Clear();
+            Lifecycle.RunDraws(DrawList);
+            DrawList.Sort();
+            Routines.RunEndOfFrame();
+            Destruction.ProcessPending();
+        }
+        finally
+        {
+            InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (IsFocused == hasFocus)
+            return;
+        IsFocused = hasFocus;
+        Lifecycle.Broadcast(b => b.OnApplicationFocus(hasFocus));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(b => b.OnApplicationPause(paused));
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every behaviour that the application ends; hosts call it once when they stop.</summary>
+    public void NotifyQuit()
+    {
+        MakeCurrent();
+        Lifecycle.Broadcast(static b => b.OnApplicationQuit());
+    }
+}
