@@ -24,6 +24,7 @@ public sealed class Routine
     private Wait wait;
     private double resumeAt;
     private object? waitingOn;
+    private Routine? waiter;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -79,12 +80,22 @@ public sealed class Routine
             {
                 stack.RemoveAt(stack.Count - 1);
                 if (stack.Count == 0)
-                    IsRunning = false;
+                    Finish(clock);
                 continue;
             }
             if (Await(top.Current, clock))
                 return;
         }
+    }
+
+    /// <summary>A routine waiting for this one goes on in the same pass, as if the two were one.</summary>
+    private void Finish(FrameClock clock)
+    {
+        IsRunning = false;
+        var next = waiter;
+        waiter = null;
+        if (next is { IsRunning: true, wait: Wait.OtherRoutine } && next.waitingOn == this)
+            next.Step(clock);
     }
 
     /// <summary>Sets up the wait for a yielded value; false when the value runs in place and stepping goes on.</summary>
@@ -110,8 +121,11 @@ public sealed class Routine
             case CustomYieldInstruction:
                 wait = Wait.Custom;
                 break;
-            case Routine:
+            case Routine other:
+                if (!other.IsRunning)
+                    return false;
                 wait = Wait.OtherRoutine;
+                other.waiter = this;
                 break;
             case Task:
                 wait = Wait.Task;

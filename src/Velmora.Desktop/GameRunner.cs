@@ -1,0 +1,34 @@
+using Velmora.Engine;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Raylib;
+using Velmora.Game;
+
+namespace Velmora.Desktop;
+
+/// <summary>Builds the world, picks the host the options ask for and runs the game on it.</summary>
+internal static class GameRunner
+{
+    public static int Run(RunOptions options)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+            var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
+            using Host host = options.Headless
+                ? new HeadlessHost(world)
+                : new RaylibHost(world, "Velmora", ContentRoot());
+            GameEntry.Boot(world);
+            host.Run(options.Frames);
+            if (options.ScreenshotPath != null && host is RaylibHost window)
+                window.SaveScreenshot(options.ScreenshotPath);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception("GameRunner", e);
+            return 1;
+        }
+    }
+
+    private static string ContentRoot() => Path.Combine(AppContext.BaseDirectory, "content");
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Desktop;
+
+internal sealed record RunOptions(bool Headless, int? Frames, string? ScreenshotPath, string DataDirectory)
+{
+    /// <summary>The platform's per-user data folder: $XDG_DATA_HOME (or ~/.local/share) on Linux, Application Support on macOS, %LOCALAPPDATA% on Windows.</summary>
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Velmora");
+}

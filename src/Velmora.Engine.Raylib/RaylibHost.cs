@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Hosting;
+using EngineColor = Velmora.Engine.Drawing.Color;
+
+namespace Velmora.Engine.Raylib;
+
+/// <summary>Runs a world in a desktop window: real frame times, the mouse and keyboard, and the draw list on screen.</summary>
+public sealed class RaylibHost : Host
+{
+    private readonly RaylibPainter painter;
+    private readonly RaylibInput input = new();
+    private bool closed;
+
+    public RaylibHost(World world, string title, string contentRoot) : base(world)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(world.ScreenWidth, world.ScreenHeight, title);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        painter = new RaylibPainter(contentRoot);
+    }
+
+    protected override bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
+
+    protected override double NextFrameSeconds()
+    {
+        Raylib_cs.Raylib.SetTargetFPS(Math.Max(World.TargetFrameRate, 0));
+        return FramesRun == 0 ? 0.0 : Raylib_cs.Raylib.GetFrameTime();
+    }
+
+    protected override void PollInput(InputState state)
+    {
+        World.SetScreenSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        World.SetFocus(Raylib_cs.Raylib.IsWindowFocused());
+        input.Poll(state);
+    }
+
+    protected override void Present(DrawList drawList)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        painter.Paint(drawList);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the last frame's list again and writes it as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        painter.Paint(World.DrawList);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!Raylib_cs.Raylib.ExportImage(image, path))
+                throw new IOException($"[RaylibHost] Could not write the screenshot {path}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
+
+    public override void Dispose()
+    {
+        if (!closed)
+        {
+            closed = true;
+            painter.Dispose();
+            Raylib_cs.Raylib.CloseWindow();
+        }
+        base.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    internal static Vector2 Rotate(Vector2 v, float degrees) => Vector2.Transform(v, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+}

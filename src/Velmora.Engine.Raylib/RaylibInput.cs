@@ -1,0 +1,68 @@
+using Raylib_cs;
+
+namespace Velmora.Engine.Raylib;
+
+/// <summary>Reads the mouse and keyboard once a frame and queues what changed as engine input events.</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (MouseButton Raylib, int Engine)[] Buttons =
+    {
+        (MouseButton.Left, 0),
+        (MouseButton.Right, 1),
+        (MouseButton.Middle, 2),
+    };
+
+    private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
+
+    private System.Numerics.Vector2 lastPointer = new(float.NaN);
+
+    public void Poll(InputState state)
+    {
+        var pointer = Raylib_cs.Raylib.GetMousePosition();
+        if (pointer != lastPointer)
+        {
+            state.Enqueue(InputEvent.PointerMove(pointer));
+            lastPointer = pointer;
+        }
+        foreach (var (raylib, engine) in Buttons)
+        {
+            if (Raylib_cs.Raylib.IsMouseButtonPressed(raylib))
+                state.Enqueue(InputEvent.PointerDown(pointer, engine));
+            if (Raylib_cs.Raylib.IsMouseButtonReleased(raylib))
+                state.Enqueue(InputEvent.PointerUp(pointer, engine));
+        }
+        float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            state.Enqueue(InputEvent.Scroll(pointer, wheel));
+        foreach (var (raylib, engine) in Keys)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(raylib))
+                state.Enqueue(InputEvent.KeyDown(engine));
+            if (Raylib_cs.Raylib.IsKeyReleased(raylib))
+                state.Enqueue(InputEvent.KeyUp(engine));
+        }
+    }
+
+    private static Dictionary<KeyboardKey, Key> BuildKeyMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.Space] = Key.Space,
+            [KeyboardKey.Backspace] = Key.Backspace,
+            [KeyboardKey.Tab] = Key.Tab,
+            [KeyboardKey.Left] = Key.Left,
+            [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.Up] = Key.Up,
+            [KeyboardKey.Down] = Key.Down,
+        };
+        for (int i = 0; i < 12; i++)
+            map[KeyboardKey.F1 + i] = Key.F1 + i;
+        for (int i = 0; i < 26; i++)
+            map[KeyboardKey.A + i] = Key.A + i;
+        for (int i = 0; i < 10; i++)
+            map[KeyboardKey.Zero + i] = Key.Digit0 + i;
+        return map;
+    }
+}
