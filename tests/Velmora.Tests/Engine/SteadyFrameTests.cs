@@ -1,0 +1,20 @@
+using Velmora.Tests.Harness;
+using Velmora.Tests.Shared;
+
+namespace Velmora.Tests.Engine;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void ASteadyFrameOfAThousandComponentsAllocatesNothing()
+    {
+        using var test = new TestHost();
+        SteadyLoad.Populate(1000);
+        test.RunFrames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        test.RunFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1000, test.World.UpdatingCount);
+        Assert.Equal(0, allocated);
+    }
+}
