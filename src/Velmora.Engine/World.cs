@@ -11,6 +11,9 @@ public sealed class World
     [ThreadStatic]
     private static World? current;
 
+    private readonly Dictionary<Type, object> services = new();
+    private readonly List<IFrameStep>[] steps = Enum.GetValues<FrameStage>().Select(_ => new List<IFrameStep>()).ToArray();
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -76,6 +79,44 @@ public sealed class World
         TaskContext.BindToCurrentThread();
     }
 
+    /// <summary>The world's single instance of an engine service, made on first use.</summary>
+    public T Service<T>(Func<World, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
+
+    public bool TryGetService<T>(out T service) where T : class
+    {
+        bool found = services.TryGetValue(typeof(T), out var existing);
+        service = found ? (T)existing! : null!;
+        return found;
+    }
+
+    /// <summary>Has the step run at the stage of every frame, after the steps added before it.</summary>
+    public void AddStep(FrameStage stage, IFrameStep step) => steps[(int)stage].Add(step);
+
+    public void RemoveStep(FrameStage stage, IFrameStep step) => steps[(int)stage].Remove(step);
+
+    private void RunSteps(FrameStage stage)
+    {
+        var list = steps[(int)stage];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Run(this);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(list[i].GetType().Name, e);
+            }
+        }
+    }
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = width;
@@ -83,8 +124,8 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame: input, starts, updates, routines, frame tasks, late updates, destruction, drawing, end-of-frame
-    /// routines. Continuations started during the frame capture this world's context and so come back to the loop.
+    /// One frame: input, the before-update steps, starts, updates, routines, frame tasks, the after-task steps,
+    /// late updates, destruction, the before-draw steps, drawing, end-of-frame routines and steps. Continuations started during the frame capture this world's context and so come back to the loop.
     /// </summary>
     public void RunFrame(double realSeconds)
     {
@@ -98,17 +139,21 @@ public sealed class World
         {
             Clock.Advance(realSeconds);
             Input.BeginFrame();
+            RunSteps(FrameStage.BeforeUpdate);
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
             Routines.RunFrame();
             Tasks.CompleteDue();
             TaskContext.Pump();
+            RunSteps(FrameStage.AfterTasks);
             Lifecycle.RunLateUpdates();
             Destruction.ProcessPending();
+            RunSteps(FrameStage.BeforeDraw);
             DrawList.Clear();
             Lifecycle.RunDraws(DrawList);
             DrawList.Sort();
             Routines.RunEndOfFrame();
+            RunSteps(FrameStage.EndOfFrame);
             Destruction.ProcessPending();
         }
         finally

@@ -194,6 +194,25 @@ public class LifecycleTests
         Assert.Equal(["focus False", "pause True", "quit"], seen);
     }
 
+    [Fact]
+    public void ServiceStepsRunAtTheirStagesOfTheFrame()
+    {
+        using var test = new TestHost();
+        var journal = new List<string>();
+        Make(journal, "P");
+        foreach (var stage in Enum.GetValues<FrameStage>())
+            test.World.AddStep(stage, new NotingStep(journal, stage.ToString()));
+        journal.Clear();
+        test.RunFrame();
+        Assert.Equal(["BeforeUpdate", "P.Start", "P.Update", "AfterTasks", "P.LateUpdate", "BeforeDraw", "EndOfFrame"], journal);
+        Assert.Same(test.World.Service(_ => new List<int>()), test.World.Service(_ => new List<int>()));
+    }
+
+    private sealed class NotingStep(List<string> journal, string name) : IFrameStep
+    {
+        public void Run(World world) => journal.Add(name);
+    }
+
     private sealed class AppListener : Behaviour
     {
         public List<string> Seen { get; set; } = new();
