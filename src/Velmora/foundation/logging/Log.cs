@@ -64,9 +64,10 @@ public static class Log
 
     public static bool IsNull(object? message) => message is null;
 
-    public static StringBuilder MakeMsg(object? message)
+    public static StringBuilder MakeMsg(object? message) => MakeMsg(message, DateTime.Now);
+
+    internal static StringBuilder MakeMsg(object? message, DateTime now)
     {
-        var now = DateTime.Now;
         var line = new StringBuilder(64);
         line.Append(now.Hour).Append(':')
             .Append(now.Minute.ToString("00")).Append(':')
