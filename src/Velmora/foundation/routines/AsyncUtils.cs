@@ -1,0 +1,12 @@
+namespace Utils;
+
+public static class AsyncUtils
+{
+    public static void CancelAndDispose(CancellationTokenSource? source)
+    {
+        if (source == null)
+            return;
+        source.Cancel();
+        source.Dispose();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+using Velmora.Engine;
+
+namespace Velmora.Utils;
+
+/// <summary>Runs routines for code that is not a scene object, on a hidden object that survives scene loads.</summary>
+public sealed class CoroutineManager : Behaviour
+{
+    public const string ObjectName = "_Coroutiner";
+
+    private static CoroutineManager? mInstance;
+
+    public static CoroutineManager pInstance
+    {
+        get
+        {
+            if (!PersistentHost.IsUsable(mInstance))
+                mInstance = PersistentHost.Create<CoroutineManager>(ObjectName);
+            return mInstance!;
+        }
+    }
+
+    public static Routine Start(IEnumerator routine) => pInstance.StartRoutine(routine);
+}

@@ -1,0 +1,9 @@
+using System.Collections;
+using Velmora.Engine;
+
+public interface ICoroutineRunner
+{
+    Routine StartCoroutine(IEnumerator routine);
+
+    void StopCoroutine(Routine routine);
+}

@@ -1,0 +1,22 @@
+using Velmora.Engine;
+
+namespace Velmora.Utils;
+
+/// <summary>Runs an action at most once per interval of unscaled time.</summary>
+public sealed class IntervalUpdater
+{
+    private float nextUpdateTime;
+    private float updateTimeIntervalSeconds = 1f;
+
+    public void SetInterval(float seconds) => updateTimeIntervalSeconds = seconds;
+
+    public void Update(Action? action)
+    {
+        if (nextUpdateTime > Time.UnscaledTime)
+            return;
+        action?.Invoke();
+        nextUpdateTime = Time.UnscaledTime + updateTimeIntervalSeconds;
+    }
+
+    public void ResetTime() => nextUpdateTime = Time.UnscaledTime + updateTimeIntervalSeconds;
+}
