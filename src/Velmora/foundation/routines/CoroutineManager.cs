@@ -14,8 +14,8 @@ public sealed class CoroutineManager : Behaviour
     {
         get
         {
-            if (!PersistentHost.IsUsable(mInstance))
-                mInstance = PersistentHost.Create<CoroutineManager>(ObjectName);
+            if (!LiveObjects.IsInCurrentWorld(mInstance))
+                mInstance = LiveObjects.CreatePersistent<CoroutineManager>(ObjectName);
             return mInstance!;
         }
     }

@@ -13,8 +13,8 @@ public sealed class CoroutineRunner : Behaviour, ICoroutineRunner
 
     public static CoroutineRunner CreateCoroutineRunner()
     {
-        if (!PersistentHost.IsUsable(_coroutineRunner))
-            _coroutineRunner = PersistentHost.Create<CoroutineRunner>(ObjectName);
+        if (!LiveObjects.IsInCurrentWorld(_coroutineRunner))
+            _coroutineRunner = LiveObjects.CreatePersistent<CoroutineRunner>(ObjectName);
         return _coroutineRunner!;
     }
 

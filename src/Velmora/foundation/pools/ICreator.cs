@@ -1,0 +1,4 @@
+public interface ICreator<out T>
+{
+    T Create();
+}
