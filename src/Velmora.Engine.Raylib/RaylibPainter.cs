@@ -24,20 +24,33 @@ internal sealed class RaylibPainter : IDisposable
     public void Paint(DrawList drawList)
     {
         Raylib_cs.Raylib.ClearBackground(RaylibHost.ToRaylib(drawList.Background));
+        var clip = DrawRect.None;
         foreach (var command in drawList.Commands)
-            Paint(command);
+        {
+            if (command.Clip != clip)
+            {
+                if (!clip.IsNone)
+                    Raylib_cs.Raylib.EndScissorMode();
+                clip = command.Clip;
+                if (!clip.IsNone)
+                    Raylib_cs.Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            }
+            Paint(command, drawList);
+        }
+        if (!clip.IsNone)
+            Raylib_cs.Raylib.EndScissorMode();
     }
 
-    private void Paint(in DrawCommand c)
+    private void Paint(in DrawCommand c, DrawList list)
     {
         var tint = RaylibHost.ToRaylib(c.Tint);
         switch (c.Kind)
         {
             case DrawKind.Rectangle:
-                Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(c.Position + c.Origin, c.Size), c.Origin, c.Rotation, tint);
+                Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(c.Position, c.Size), c.Size / 2, c.Rotation, tint);
                 break;
             case DrawKind.RectangleOutline:
-                Raylib_cs.Raylib.DrawRectangleLinesEx(new Rectangle(c.Position, c.Size), c.Thickness, tint);
+                Raylib_cs.Raylib.DrawRectangleLinesEx(new Rectangle(c.Position - c.Size / 2, c.Size), c.Thickness, tint);
                 break;
             case DrawKind.Line:
                 Raylib_cs.Raylib.DrawLineEx(c.Position, c.End, c.Thickness, tint);
@@ -46,10 +59,13 @@ internal sealed class RaylibPainter : IDisposable
                 Raylib_cs.Raylib.DrawCircleV(c.Position, c.Size.X, tint);
                 break;
             case DrawKind.Text:
-                Raylib_cs.Raylib.DrawTextEx(font, c.Text ?? string.Empty, c.Position, c.Size.Y, c.Size.Y / 20f, tint);
+                Raylib_cs.Raylib.DrawTextEx(font, c.Text ?? string.Empty, c.Position, c.Size.Y, 0f, tint);
                 break;
             case DrawKind.Sprite:
                 PaintSprite(c, tint);
+                break;
+            case DrawKind.Polygon:
+                PaintPolygon(c, list, tint);
                 break;
         }
     }
@@ -58,8 +74,39 @@ internal sealed class RaylibPainter : IDisposable
     {
         if (c.Texture == null || Texture(c.Texture) is not { } texture)
             return;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position + c.Origin, c.Size), c.Origin, c.Rotation, tint);
+        var source = new Rectangle(c.Uv.X * texture.Width, c.Uv.Y * texture.Height, (c.Uv.Z - c.Uv.X) * texture.Width, (c.Uv.W - c.Uv.Y) * texture.Height);
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), c.Size / 2, c.Rotation, tint);
+    }
+
+    /// <summary>A fan as triangles through the batch, textured when the command names a texture.</summary>
+    private void PaintPolygon(in DrawCommand c, DrawList list, Raylib_cs.Color tint)
+    {
+        var texture = c.Texture != null ? Texture(c.Texture) : null;
+        if (c.Texture != null && texture == null)
+            return;
+        // Fans come in either winding, so none may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var first = list.Vertices[c.FirstVertex];
+        for (int i = 1; i + 1 < c.VertexCount; i++)
+        {
+            Vertex(first);
+            Vertex(list.Vertices[c.FirstVertex + i]);
+            Vertex(list.Vertices[c.FirstVertex + i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(DrawVertex v)
+    {
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private Texture2D? Texture(string path)

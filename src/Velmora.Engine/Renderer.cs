@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine;
@@ -12,5 +13,12 @@ public abstract class Renderer : Behaviour
 
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>World renderers draw on layer 0; interface canvases above them.</summary>
+    protected internal virtual int DrawLayer => 0;
+
+    /// <summary>From this renderer's space to draw space; world renderers go through the main camera.</summary>
+    protected internal virtual Matrix3x2 DrawMatrix(World world) => world.Service(static w => new CameraRegistry(w)).WorldToDraw;
+
+    /// <summary>Adds this frame's shapes, in the renderer's own space (y up), to the list.</summary>
     protected internal abstract void Draw(DrawList drawList);
 }

@@ -3,21 +3,28 @@ using System.Numerics;
 namespace Velmora.Engine.Drawing;
 
 /// <summary>
-/// One thing to draw, in screen pixels with the origin at the top left. What the fields mean depends on the kind:
-/// a sprite or rectangle fills <see cref="Position"/> (its top-left corner before rotation) to Position + <see cref="Size"/>
-/// turning about <see cref="Origin"/>; a line runs from Position to <see cref="End"/>; a circle has its centre at Position
-/// and radius Size.X; text starts at Position with the font size Size.Y.
+/// One thing to draw, already in draw space: pixels with the origin at the top left and y growing downwards, the
+/// backend's own space. Sprites and rectangles are centred on <see cref="Position"/> with <see cref="Size"/>,
+/// turned clockwise by <see cref="Rotation"/> degrees; a sprite shows the part <see cref="Uv"/> (u0, v0, u1, v1) of
+/// its texture. A line runs from Position to <see cref="End"/>; a circle has radius Size.X; text has its first
+/// line's top-left corner at Position and the font size Size.Y; a polygon is a fan over
+/// <see cref="FirstVertex"/>..+<see cref="VertexCount"/> of the list's vertices. <see cref="Clip"/>, unless none,
+/// cuts the drawing to a rectangle.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
+    int Layer,
     int SortingOrder,
     int Sequence,
     Vector2 Position,
     Vector2 Size,
     Vector2 End,
-    Vector2 Origin,
     float Rotation,
     float Thickness,
     Color Tint,
     string? Texture,
-    string? Text);
+    string? Text,
+    Vector4 Uv,
+    DrawRect Clip,
+    int FirstVertex,
+    int VertexCount);

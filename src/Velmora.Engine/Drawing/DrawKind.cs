@@ -8,4 +8,6 @@ public enum DrawKind
     Line,
     Circle,
     Text,
+    /// <summary>A triangle fan over a vertex range of the list, textured when a texture is named.</summary>
+    Polygon,
 }

@@ -3,50 +3,98 @@ using System.Numerics;
 namespace Velmora.Engine.Drawing;
 
 /// <summary>
-/// The commands of one frame. Renderers add to it; once all have drawn it is sorted by sorting order, with ties
-/// kept in the order they were added, and a backend draws it front to back.
+/// The commands of one frame. A renderer first says where it draws (<see cref="Begin"/>: a layer, a sorting order
+/// and the matrix from its own space, where y grows upwards, to draw space) and then adds shapes in its own space;
+/// the list maps them. Once all renderers have drawn, it is sorted by layer, then sorting order, ties kept in the
+/// order added, and a backend draws it front to back.
 /// </summary>
 public sealed class DrawList
 {
+    public static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
+
     private static readonly Comparison<DrawCommand> ByOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+        : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.Sequence.CompareTo(b.Sequence);
 
     private readonly List<DrawCommand> commands = new(256);
-    private int currentOrder;
+    private readonly List<DrawVertex> vertices = new(256);
+    private int layer;
+    private int order;
+    private Matrix3x2 toDraw = Matrix3x2.Identity;
+    private Vector2 scale = Vector2.One;
+    private DrawRect clip = DrawRect.None;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
+
+    public IReadOnlyList<DrawVertex> Vertices => vertices;
 
     public int Count => commands.Count;
 
     public Color Background { get; set; } = new(24, 26, 32);
 
-    /// <summary>Later adds use this sorting order until the next call.</summary>
-    public void BeginRenderer(int sortingOrder) => currentOrder = sortingOrder;
+    /// <summary>The current space's units per draw pixel along x and y.</summary>
+    public Vector2 Scale => scale;
 
-    public void Sprite(string texture, Vector2 position, Vector2 size, Color tint, float rotation = 0f, Vector2 origin = default) =>
-        Add(new DrawCommand(DrawKind.Sprite, currentOrder, commands.Count, position, size, default, origin, rotation, 0f, tint, texture, null));
+    /// <summary>Later adds go to this layer and order and are mapped by the matrix, until the next call.</summary>
+    public void Begin(int drawLayer, int sortingOrder, in Matrix3x2 sourceToDraw)
+    {
+        layer = drawLayer;
+        order = sortingOrder;
+        toDraw = sourceToDraw;
+        scale = new Vector2(new Vector2(toDraw.M11, toDraw.M12).Length(), new Vector2(toDraw.M21, toDraw.M22).Length());
+        clip = DrawRect.None;
+    }
 
-    public void Rectangle(Vector2 position, Vector2 size, Color color, float rotation = 0f, Vector2 origin = default) =>
-        Add(new DrawCommand(DrawKind.Rectangle, currentOrder, commands.Count, position, size, default, origin, rotation, 0f, color, null, null));
+    /// <summary>Cuts later adds to a rectangle given in the current space; <see cref="DrawRect.None"/> stops cutting.</summary>
+    public void SetClip(DrawRect sourceRect)
+    {
+        clip = sourceRect.IsNone ? DrawRect.None : DrawRect.FromCorners(ToDraw(sourceRect.Min), ToDraw(sourceRect.Max));
+    }
 
-    public void RectangleOutline(Vector2 position, Vector2 size, Color color, float thickness = 1f) =>
-        Add(new DrawCommand(DrawKind.RectangleOutline, currentOrder, commands.Count, position, size, default, default, 0f, thickness, color, null, null));
+    public Vector2 ToDraw(Vector2 point) => Vector2.Transform(point, toDraw);
+
+    public void Sprite(string texture, Vector2 centre, Vector2 size, Color tint, float rotation = 0f) =>
+        Sprite(texture, centre, size, tint, rotation, WholeTexture);
+
+    public void Sprite(string texture, Vector2 centre, Vector2 size, Color tint, float rotation, Vector4 uv) =>
+        Add(DrawKind.Sprite, ToDraw(centre), size * scale, default, rotation, 0f, tint, texture, null, uv);
+
+    public void Rectangle(Vector2 centre, Vector2 size, Color color, float rotation = 0f) =>
+        Add(DrawKind.Rectangle, ToDraw(centre), size * scale, default, rotation, 0f, color, null, null, WholeTexture);
+
+    public void RectangleOutline(Vector2 centre, Vector2 size, Color color, float thickness = 1f) =>
+        Add(DrawKind.RectangleOutline, ToDraw(centre), size * scale, default, 0f, thickness, color, null, null, WholeTexture);
 
     public void Line(Vector2 from, Vector2 to, Color color, float thickness = 1f) =>
-        Add(new DrawCommand(DrawKind.Line, currentOrder, commands.Count, from, default, to, default, 0f, thickness, color, null, null));
+        Add(DrawKind.Line, ToDraw(from), default, ToDraw(to), 0f, thickness, color, null, null, WholeTexture);
 
     public void Circle(Vector2 centre, float radius, Color color) =>
-        Add(new DrawCommand(DrawKind.Circle, currentOrder, commands.Count, centre, new Vector2(radius, radius), default, default, 0f, 0f, color, null, null));
+        Add(DrawKind.Circle, ToDraw(centre), new Vector2(radius * scale.X), default, 0f, 0f, color, null, null, WholeTexture);
 
-    public void Text(string text, Vector2 position, float fontSize, Color color) =>
-        Add(new DrawCommand(DrawKind.Text, currentOrder, commands.Count, position, new Vector2(0f, fontSize), default, default, 0f, 0f, color, null, text));
+    /// <summary>Text with its first line's top-left corner at the point.</summary>
+    public void Text(string text, Vector2 topLeft, float fontSize, Color color) =>
+        Add(DrawKind.Text, ToDraw(topLeft), new Vector2(0f, fontSize * scale.Y), default, 0f, 0f, color, null, text, WholeTexture);
 
-    public void Add(in DrawCommand command) => commands.Add(command);
+    /// <summary>A triangle fan of points in the current space with their texture coordinates.</summary>
+    public void Polygon(string? texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (points.Length < 3)
+            return;
+        int first = vertices.Count;
+        for (int i = 0; i < points.Length; i++)
+            vertices.Add(new DrawVertex(ToDraw(points[i]), i < uvs.Length ? uvs[i] : Vector2.Zero));
+        commands.Add(new DrawCommand(DrawKind.Polygon, layer, order, commands.Count, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length));
+    }
+
+    private void Add(DrawKind kind, Vector2 position, Vector2 size, Vector2 end, float rotation, float thickness, Color tint, string? texture, string? text, Vector4 uv) =>
+        commands.Add(new DrawCommand(kind, layer, order, commands.Count, position, size, end, rotation, thickness, tint, texture, text, uv, clip, 0, 0));
 
     internal void Clear()
     {
         commands.Clear();
-        currentOrder = 0;
+        vertices.Clear();
+        Begin(0, 0, Matrix3x2.Identity);
     }
 
     internal void Sort() => commands.Sort(ByOrder);

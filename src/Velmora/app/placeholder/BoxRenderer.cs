@@ -13,6 +13,6 @@ public sealed class BoxRenderer : Renderer
     {
         var centre = Transform.Position;
         var size = Size * new Vector2(Transform.LossyScale.X, Transform.LossyScale.Y);
-        drawList.Rectangle(new Vector2(centre.X, centre.Y) - size / 2, size, Tint, Transform.RotationZ, size / 2);
+        drawList.Rectangle(new Vector2(centre.X, centre.Y), size, Tint, Transform.RotationZ);
     }
 }

@@ -21,10 +21,13 @@ public static class PlaceholderScene
         new(187, 107, 217),
     };
 
+    /// <summary>Lays the scene out in screen pixels (no camera: one world unit per pixel, origin at the bottom left).</summary>
     public static void Build(Scene scene)
     {
+        var world = World.Current;
+        float top = world.ScreenHeight;
         var lobby = new GameObject("Lobby", scene);
-        lobby.Transform.LocalPosition = new Vector3(640, 380, 0);
+        lobby.Transform.LocalPosition = new Vector3(world.ScreenWidth / 2f, top / 2f - 20, 0);
 
         var desk = new GameObject("Desk", scene);
         desk.Transform.SetParent(lobby.Transform, worldPositionStays: false);
@@ -47,14 +50,14 @@ public static class PlaceholderScene
         }
 
         var sign = new GameObject("Sign", scene);
-        sign.Transform.LocalPosition = new Vector3(40, 30, 0);
+        sign.Transform.LocalPosition = new Vector3(40, top - 30, 0);
         var title = sign.AddComponent<LabelRenderer>();
         title.Text = "Velmora";
         title.FontSize = 56;
         title.SortingOrder = 2;
 
         var clock = new GameObject("FrameCounter", scene);
-        clock.Transform.LocalPosition = new Vector3(40, 100, 0);
+        clock.Transform.LocalPosition = new Vector3(40, top - 100, 0);
         clock.AddComponent<FrameCounterLabel>().FontSize = 24;
     }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>The enabled cameras of a world, and the main one: the first tagged "MainCamera", else the first.</summary>
+public sealed class CameraRegistry
+{
+    private readonly World world;
+    private readonly List<Camera> cameras = new();
+
+    public CameraRegistry(World world) => this.world = world;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public Camera? Main
+    {
+        get
+        {
+            foreach (var camera in cameras)
+                if (camera.GameObject.Tag == Camera.MainCameraTag)
+                    return camera;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>
+    /// Where world renderers draw: through the main camera, or, with no camera, one world unit per screen pixel
+    /// with the origin at the bottom left.
+    /// </summary>
+    public Matrix3x2 WorldToDraw => Main?.WorldToDrawMatrix ?? ScreenToDraw;
+
+    /// <summary>Screen pixels (origin bottom left) to draw space (origin top left).</summary>
+    public Matrix3x2 ScreenToDraw => new(1, 0, 0, -1, 0, world.ScreenHeight);
+
+    internal void Add(Camera camera)
+    {
+        if (!cameras.Contains(camera))
+            cameras.Add(camera);
+    }
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+}
