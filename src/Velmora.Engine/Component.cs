@@ -24,6 +24,16 @@ public abstract class Component : EngineObject
 
     internal bool PendingDestroySelf { get; set; }
 
+    /// <summary>Told once, right after the component joined its object.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
+    /// <summary>Told after the object was moved to another parent.</summary>
+    internal virtual void OnTransformParentChanged(bool worldPositionStays)
+    {
+    }
+
     /// <summary>Destruction was asked for this component or its object; it takes no further updates.</summary>
     internal bool IsPendingDestroy => PendingDestroySelf || GameObject.PendingDestroy;
 

@@ -73,6 +73,7 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException($"[{Name}] cannot add a component to a destroyed object");
         component.Bind(this);
         components.Add(component);
+        component.OnAttached();
         World.Lifecycle.OnComponentAdded(component);
     }
 

@@ -146,7 +146,7 @@ internal sealed class Lifecycle
             return;
         try
         {
-            list.Begin(r.DrawLayer, r.SortingOrder, r.DrawMatrix(r.GameObject.World));
+            list.Begin(r.DrawLayer, r.SortingKey, r.DrawMatrix(r.GameObject.World));
             r.Draw(list);
         }
         catch (Exception e)

@@ -8,8 +8,13 @@ public abstract class Renderer : Behaviour
 {
     internal int RenderSlot = -1;
 
-    /// <summary>Lower orders are drawn first; ties keep submission order.</summary>
+    /// <summary>Lower layers are drawn first, then lower orders within a layer; ties keep submission order.</summary>
+    public int SortingLayer { get; set; }
+
     public int SortingOrder { get; set; }
+
+    /// <summary>Layer and order as one key for the draw list.</summary>
+    internal int SortingKey => (Math.Clamp(SortingLayer, -16384, 16383) << 16) + Math.Clamp(SortingOrder, -32768, 32767);
 
     public Color Tint { get; set; } = Color.White;
 

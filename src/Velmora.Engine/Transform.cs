@@ -125,6 +125,9 @@ public sealed class Transform : Component
             localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
+        foreach (var component in GameObject.Components)
+            component.OnTransformParentChanged(worldPositionStays);
+
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive)
             world.Lifecycle.OnHierarchyActiveChanged(GameObject, isActive);

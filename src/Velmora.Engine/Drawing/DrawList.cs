@@ -23,6 +23,7 @@ public sealed class DrawList
     private int order;
     private Matrix3x2 toDraw = Matrix3x2.Identity;
     private Vector2 scale = Vector2.One;
+    private float rotationSign = 1f;
     private DrawRect clip = DrawRect.None;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
@@ -43,6 +44,8 @@ public sealed class DrawList
         order = sortingOrder;
         toDraw = sourceToDraw;
         scale = new Vector2(new Vector2(toDraw.M11, toDraw.M12).Length(), new Vector2(toDraw.M21, toDraw.M22).Length());
+        // Turning counter-clockwise in a y-up space is turning clockwise in draw space once y is flipped.
+        rotationSign = toDraw.GetDeterminant() < 0 ? -1f : 1f;
         clip = DrawRect.None;
     }
 
@@ -54,14 +57,15 @@ public sealed class DrawList
 
     public Vector2 ToDraw(Vector2 point) => Vector2.Transform(point, toDraw);
 
+    /// <summary>Rotation is in degrees, counter-clockwise in the current space.</summary>
     public void Sprite(string texture, Vector2 centre, Vector2 size, Color tint, float rotation = 0f) =>
         Sprite(texture, centre, size, tint, rotation, WholeTexture);
 
     public void Sprite(string texture, Vector2 centre, Vector2 size, Color tint, float rotation, Vector4 uv) =>
-        Add(DrawKind.Sprite, ToDraw(centre), size * scale, default, rotation, 0f, tint, texture, null, uv);
+        Add(DrawKind.Sprite, ToDraw(centre), size * scale, default, rotation * rotationSign, 0f, tint, texture, null, uv);
 
     public void Rectangle(Vector2 centre, Vector2 size, Color color, float rotation = 0f) =>
-        Add(DrawKind.Rectangle, ToDraw(centre), size * scale, default, rotation, 0f, color, null, null, WholeTexture);
+        Add(DrawKind.Rectangle, ToDraw(centre), size * scale, default, rotation * rotationSign, 0f, color, null, null, WholeTexture);
 
     public void RectangleOutline(Vector2 centre, Vector2 size, Color color, float thickness = 1f) =>
         Add(DrawKind.RectangleOutline, ToDraw(centre), size * scale, default, 0f, thickness, color, null, null, WholeTexture);

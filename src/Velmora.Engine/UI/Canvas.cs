@@ -1,0 +1,119 @@
+using System.Numerics;
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// The root of an interface tree, or a nested canvas with its own sorting. It draws its graphics in hierarchy
+/// order, so later siblings cover earlier ones, applying canvas-group alpha and rectangle masks on the way. A
+/// screen-space canvas fills the screen: its units are screen pixels divided by the scale factor, and the world
+/// space of its elements is screen pixels with the origin at the bottom left.
+/// </summary>
+public sealed class Canvas : Renderer
+{
+    private float scaleFactor = 1f;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    public float ScaleFactor
+    {
+        get => scaleFactor;
+        set => scaleFactor = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A scale factor must be above zero");
+    }
+
+    /// <summary>A nested canvas with this set draws by its own sorting instead of inside its parent's.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>The nearest canvas above this one, if any.</summary>
+    public Canvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+
+    public bool IsRootCanvas => ParentCanvas == null;
+
+    /// <summary>Draws by itself: a root, or nested with its own sorting.</summary>
+    public bool DrawsItself => IsRootCanvas || OverrideSorting;
+
+    /// <summary>The canvas whose sorting this one's graphics follow.</summary>
+    public Canvas SortingCanvas
+    {
+        get
+        {
+            var canvas = this;
+            while (!canvas.DrawsItself)
+                canvas = canvas.ParentCanvas!;
+            return canvas;
+        }
+    }
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var canvas = this;
+            while (canvas.ParentCanvas is { } parent)
+                canvas = parent;
+            return canvas;
+        }
+    }
+
+    protected internal override int DrawLayer => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+
+    protected internal override Matrix3x2 DrawMatrix(World world)
+    {
+        var registry = world.Service(static w => new CameraRegistry(w));
+        return RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? registry.ScreenToDraw : registry.WorldToDraw;
+    }
+
+    protected internal override void Awake()
+    {
+        _ = RectTransform;
+        GameObject.World.Service(static w => new CanvasRegistry(w)).Add(this);
+    }
+
+    protected internal override void OnDestroy() => GameObject.World.Service(static w => new CanvasRegistry(w)).Remove(this);
+
+    /// <summary>Fits a screen-space root canvas to the screen; a step of every frame before drawing, and on demand.</summary>
+    public void FitToScreen()
+    {
+        if (!IsRootCanvas || RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
+            return;
+        var world = GameObject.World;
+        var rect = RectTransform;
+        Transform.LocalScale = new Vector3(scaleFactor, scaleFactor, 1f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(world.ScreenWidth, world.ScreenHeight) / scaleFactor;
+        rect.AnchoredPosition = new Vector2(world.ScreenWidth, world.ScreenHeight) / 2f;
+    }
+
+    protected internal override void Draw(DrawList drawList)
+    {
+        if (!DrawsItself)
+            return;
+        float alpha = CanvasGroup.InheritedAlpha(Transform.Parent);
+        var clip = RectMask2D.InheritedClip(Transform.Parent);
+        Visit(GameObject, drawList, alpha, clip);
+    }
+
+    private void Visit(GameObject node, DrawList drawList, float alpha, DrawRect clip)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node != GameObject && node.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true })
+            return;
+        var group = node.GetComponent<CanvasGroup>();
+        if (group is { IsActiveAndEnabled: true })
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (node.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } mask)
+            clip = mask.Clip(clip);
+        drawList.SetClip(clip);
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0f)
+                graphic.Populate(drawList, alpha);
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i].GameObject, drawList, alpha, clip);
+    }
+}
