@@ -1,0 +1,36 @@
+using System.Security.Cryptography;
+
+namespace Velmora.Encryption;
+
+/// <summary>
+/// Keeps one random 256-bit key per alias in a file of the data folder, made on first use. It guards saves
+/// against casual editing, not against someone who can read the data folder.
+/// </summary>
+internal sealed class CipherKeyFile(string folder, string alias)
+{
+    public const int KeyBytes = 32;
+
+    private string Path => System.IO.Path.Combine(folder, alias + ".key");
+
+    public byte[] GetOrCreate()
+    {
+        var existing = TryRead();
+        if (existing != null)
+            return existing;
+        var key = RandomNumberGenerator.GetBytes(KeyBytes);
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path, key);
+        return key;
+    }
+
+    /// <summary>The stored key; a missing or damaged key file is a failure, since nothing could decrypt with it.</summary>
+    public byte[] Read() => TryRead() ?? throw new CryptographicException($"[CipherKeyFile] no usable key for alias {alias}");
+
+    private byte[]? TryRead()
+    {
+        if (!File.Exists(Path))
+            return null;
+        var key = File.ReadAllBytes(Path);
+        return key.Length == KeyBytes ? key : null;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Xml;
+using Utils;
+using Velmora.Encryption;
+using Velmora.Engine;
+
+namespace Velmora.Utils;
+
+public static partial class XmlUtils
+{
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        IgnoreComments = true,
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
+    public static string XmlDocumentPathFromName(string name) => Path.Combine(Application.PersistentDataPath, name);
+
+    /// <summary>The parsed document, comments left out, or null (logged) for text that is no XML. Document type declarations are refused.</summary>
+    public static XmlDocument? TextToXmlDocument(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            EngineLog.Error("[XmlUtils] no text to read as XML");
+            return null;
+        }
+        try
+        {
+            var document = new XmlDocument { XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+            document.Load(reader);
+            return document;
+        }
+        catch (XmlException e)
+        {
+            EngineLog.Error("[XmlUtils] text is no XML document: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// With tryToDecode the text is decrypted with the save cipher first; text the cipher cannot take is read
+    /// as Base64 of UTF-8 (the Base64 cipher's form) and, failing that, as it stands.
+    /// </summary>
+    public static XmlDocument? LoadXmlDocumentFromText(string text, bool tryToDecode)
+    {
+        if (!tryToDecode)
+            return TextToXmlDocument(text);
+        EngineLog.Info("Decrypting save data...");
+        string decrypted;
+        try
+        {
+            decrypted = SaveCipher.Resolve().Decrypt(text);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Warning(string.Format("Failed to decode save: {0}", e));
+            EngineLog.Info("Going to fallback...");
+            return LoadBase64Fallback(text);
+        }
+        if (string.IsNullOrEmpty(decrypted))
+        {
+            EngineLog.Warning("Save file decryption returned empty string. Goint to fallback.");
+            return TextToXmlDocument(text);
+        }
+        EngineLog.Info("SUCCESS! Save data decrypted");
+        return TextToXmlDocument(decrypted);
+    }
+
+    private static XmlDocument? LoadBase64Fallback(string text)
+    {
+        string decoded;
+        try
+        {
+            decoded = LangUtils.StringFromBase64(text);
+        }
+        catch (FormatException e)
+        {
+            EngineLog.Warning(string.Format("Fallback failed: {0}", e));
+            return TextToXmlDocument(text);
+        }
+        return TextToXmlDocument(decoded);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Xml;
+using Velmora.Encryption;
+using Velmora.Engine;
+
+namespace Velmora.Utils;
+
+/// <summary>
+/// The legacy XML save in the data folder: written to a ".tmp" file first and then swapped in, the old file
+/// optionally kept as ".bac", from which a load falls back and restores.
+/// </summary>
+public static partial class XmlUtils
+{
+    private const string TempSuffix = ".tmp";
+    private const string BackupSuffix = ".bac";
+
+    public static bool SaveXmlDocument(XmlDocument document, string name, bool encrypt, bool withBackup)
+    {
+        try
+        {
+            var target = XmlDocumentPathFromName(name);
+            var temp = target + TempSuffix;
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            if (encrypt)
+            {
+                EngineLog.Info("Saving encrypted save...");
+                File.WriteAllText(temp, SaveCipher.Resolve().Encrypt(document.OuterXml));
+                EngineLog.Info("SUCCESS: Encrypted save is finished");
+            }
+            else
+            {
+                document.Save(temp);
+            }
+            if (File.Exists(target))
+                File.Replace(temp, target, withBackup ? target + BackupSuffix : null);
+            else
+                File.Move(temp, target);
+            return true;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(string.Format("SaveXmlDocument exception: Name ({0}), Encrypt ({1}), Exception ({2})", name, encrypt, e.Message));
+            return false;
+        }
+    }
+
+    public static XmlDocument? LoadXmlDocumentFromSave(string name, bool tryToDecode)
+    {
+        try
+        {
+            var document = LoadXmlDocumentFromText(File.ReadAllText(XmlDocumentPathFromName(name)), tryToDecode);
+            if (document != null)
+                return document;
+            EngineLog.Info(string.Format("LoadXmlDocumentFromSave backup file used: Name ({0})", name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Info(string.Format("LoadXmlDocumentFromSave backup file used: Name ({0}), Exception ({1})", name, e.Message));
+        }
+        return LoadXmlDocumentFromBackupSave(name, tryToDecode);
+    }
+
+    /// <summary>Loads the backup and, when it holds a document, copies it back over the save.</summary>
+    public static XmlDocument? LoadXmlDocumentFromBackupSave(string name, bool tryToDecode)
+    {
+        try
+        {
+            var document = LoadXmlDocumentFromText(File.ReadAllText(XmlDocumentPathFromName(name) + BackupSuffix), tryToDecode);
+            if (document != null)
+                RestoreSaveFromBackup(name);
+            return document;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error(string.Format("LoadXmlDocumentFromBackupSave exception: Name ({0}), Exception ({1})", name, e.Message));
+            return null;
+        }
+    }
+
+    public static void RestoreSaveFromBackup(string name)
+    {
+        try
+        {
+            var target = XmlDocumentPathFromName(name);
+            File.Copy(target + BackupSuffix, target, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error(string.Format("RestoreSaveFromBackup exception: Name ({0}), Exception ({1})", name, e.Message));
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Utils;
+using Velmora.Engine;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Foundation.Enums;
+
+public class EnumHelpersTests
+{
+    [Theory]
+    [InlineData(BoosterName.Rocket, true, "Rocket")]
+    [InlineData(BoosterName.None, true, "None")]
+    [InlineData((BoosterName)7, false, "")]
+    public void TryGetEnumNameFindsMembersOnly(BoosterName value, bool found, string name)
+    {
+        Assert.Equal(found, EnumUtilities.TryGetEnumName(value, out var valueName));
+        Assert.Equal(name, valueName);
+    }
+
+    [Theory]
+    [InlineData(BoosterName.Rocket, "Rocket")]
+    [InlineData((BoosterName)7, "7")]
+    public void GetEnumNameFallsBackToTheNumber(BoosterName value, string name) => Assert.Equal(name, EnumUtilities.GetEnumName(value));
+
+    [Fact]
+    public void NamesOfGappedEnumerationsAreTheirOwn()
+    {
+        Assert.Equal("Second", EnumUtilities.GetEnumName(Gapped.Second));
+        Assert.False(EnumUtilities.TryGetEnumName((Gapped)2, out _));
+    }
+
+    [Fact]
+    public void ContainersCompareByNumber()
+    {
+        var byBooster = EnumContainerFactory.CreateDictionary<BoosterName, int>();
+        byBooster[BoosterName.Rocket] = 1;
+        byBooster[(BoosterName)5] = 2;
+        Assert.Equal(2, Assert.Single(byBooster).Value);
+
+        var set = EnumContainerFactory.CreateHashSet(new[] { BoosterName.Smoothie, BoosterName.None, BoosterName.Smoothie });
+        Assert.Equal(new[] { BoosterName.Smoothie, BoosterName.None }, set);
+        Assert.Empty(EnumContainerFactory.CreateHashSet<BoosterName>());
+        Assert.Contains(LogLevel.Error, EnumContainerFactory.CreateLogTypeHashSet(new[] { LogLevel.Error }));
+    }
+
+    [Fact]
+    public void WideValuesThatShareTheirLowBitsStayApart()
+    {
+        var set = EnumContainerFactory.CreateHashSet(new[] { Wide.Low, Wide.High });
+        Assert.Equal(2, set.Count);
+        Assert.Equal(EnumEqualityComparer<Wide>.Instance.GetHashCode(Wide.Low), EnumEqualityComparer<Wide>.Instance.GetHashCode(Wide.High));
+    }
+
+    [Fact]
+    public void HashIsTheNumber() => Assert.Equal(-3, EnumEqualityComparer<Signed>.Instance.GetHashCode((Signed)(-3)));
+
+    private enum Signed : short
+    {
+        Zero,
+    }
+}
