@@ -71,6 +71,19 @@ public static partial class Meta
         return MetaSyncContext.NewForClone(reader, writer);
     }
 
+    /// <summary>
+    /// Makes <paramref name="target"/> equal to <paramref name="source"/> by writing the source in the file form
+    /// and reading it back; the caller copies what the file form does not carry, such as the field mask.
+    /// </summary>
+    public static void CopyByEncoding(IMetaStruct target, IMetaStruct source, Func<uint, IMetaStruct?> factory)
+    {
+        var ctx = PrepareForClone(source).WithFactory(factory);
+        ctx.Reader.BeginContainer();
+        target.reset();
+        target.syncFields(ctx);
+        ensure(ctx.Reader.EndContainer());
+    }
+
     public static void Reset<T>(ref T record)
         where T : IMetaStruct, new()
     {
