@@ -4,6 +4,7 @@ using ReadRow = (string Bytes, System.Func<metagen.MsgPackDataReader, (metagen.M
 
 namespace Velmora.Tests.Foundation;
 
+[Collection(RuntimeLogging.Collection)]
 public class MsgPackDataReaderTests
 {
     private const MetaIoError Ok = MetaIoError.NONE;
