@@ -40,19 +40,20 @@ public static partial class Meta
     {
         RequireInt32Backed<TEnum>();
         list ??= new List<TEnum>();
-        tmp_enums_list.Clear();
+        var numbers = tmp_enums_list;
+        numbers.Clear();
         if (!ctx.is_read)
         {
             foreach (var value in list)
             {
                 var copy = value;
-                tmp_enums_list.Add(Unsafe.As<TEnum, int>(ref copy));
+                numbers.Add(Unsafe.As<TEnum, int>(ref copy));
             }
         }
-        Sync(ctx, ref tmp_enums_list, opts);
+        Sync(ctx, ref numbers, opts);
         if (!ctx.is_read)
             return;
-        foreach (int number in tmp_enums_list)
+        foreach (int number in numbers)
         {
             var copy = number;
             list.Add(Unsafe.As<int, TEnum>(ref copy));

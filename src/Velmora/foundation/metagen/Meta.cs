@@ -9,12 +9,18 @@ public static partial class Meta
     /// <summary>The nil and the mask-word array that open a record in the masked form.</summary>
     public const int MASK_HEADER_FIELDS_COUNT = 2;
 
-    /// <summary>Scratch space for enumeration lists; passes run one at a time on the main thread.</summary>
-    public static List<int> tmp_enums_list = new();
+    [ThreadStatic]
+    private static List<int>? enumsScratch;
 
     public static Action<string> LogError = DefaultLog;
     public static Action<string> LogWarn = DefaultLog;
     public static Action<string> LogDebug = DefaultLog;
+
+    /// <summary>
+    /// Scratch space for enumeration lists. Passes run one at a time on the main thread; one list per thread
+    /// keeps passes on other threads (tools, tests) from sharing it.
+    /// </summary>
+    public static List<int> tmp_enums_list => enumsScratch ??= new List<int>();
 
     public static void DefaultLog(string text)
     {
