@@ -10,5 +10,6 @@ public sealed record GenerationTarget(string SourceRoot, string RegistryPath, st
     [
         new("src/Velmora", "src/Velmora/foundation/generated/AutogenBundle.g.cs", "game", "AutogenBundle"),
         new("tests/Velmora.Tests", "tests/Velmora.Tests/foundation/generated/FixtureBundle.g.cs", "game.fixtures", "FixtureBundle"),
+        new("bench/Velmora.Bench", "bench/Velmora.Bench/foundation/generated/BenchBundle.g.cs", "game.bench", "BenchBundle"),
     ];
 }

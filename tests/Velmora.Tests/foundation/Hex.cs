@@ -5,5 +5,5 @@ internal static class Hex
 {
     public static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
 
-    public static string Of(byte[] bytes) => Convert.ToHexString(bytes).Chunk(2).Select(c => new string(c)).Aggregate("", (a, b) => a.Length == 0 ? b : a + " " + b);
+    public static string Of(byte[] bytes) => string.Join(" ", bytes.Select(b => b.ToString("X2")));
 }

@@ -42,7 +42,7 @@ public sealed class MsgPackStreamReader
 
     public bool IsMap => Type is MsgPackType.FixMap or MsgPackType.Map16 or MsgPackType.Map32;
 
-    /// <summary>The value of a 32-bit integer form as a double, by the sign of its form.</summary>
+    /// <summary>The value of an integer form as a double, signed or unsigned as its form is.</summary>
     public double IntegerAsDouble => IsUnsigned32Form || Type == MsgPackType.UInt64 ? Bits : (double)(long)Bits;
 
     /// <summary>Reads the next form; false when the data has ended before it.</summary>
