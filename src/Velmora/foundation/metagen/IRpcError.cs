@@ -1,0 +1,6 @@
+namespace metagen;
+
+public interface IRpcError
+{
+    bool isOk();
+}

@@ -1,0 +1,52 @@
+namespace metagen;
+
+/// <summary>How one list element is written and how a fresh one is read; one list algorithm serves all kinds.</summary>
+internal interface IListElement<T>
+{
+    /// <summary>Record lists are emptied before reading; value lists are appended to.</summary>
+    static abstract bool EmptiesBeforeRead { get; }
+
+    static abstract void Write(MetaSyncContext ctx, T value);
+
+    static abstract T ReadFresh(MetaSyncContext ctx);
+}
+
+internal readonly struct ScalarElement<T, TCodec> : IListElement<T>
+    where TCodec : IScalarCodec<T>
+{
+    public static bool EmptiesBeforeRead => false;
+
+    public static void Write(MetaSyncContext ctx, T value) => Meta.ensure(TCodec.Write(ctx.Writer, value));
+
+    public static T ReadFresh(MetaSyncContext ctx)
+    {
+        T value = TCodec.Fresh;
+        Meta.ensure(TCodec.Read(ctx.Reader, ref value));
+        return value;
+    }
+}
+
+internal readonly struct RecordElement<T> : IListElement<T>
+    where T : IMetaStruct, new()
+{
+    public static bool EmptiesBeforeRead => true;
+
+    public static void Write(MetaSyncContext ctx, T value) => Meta.Sync(ctx, value, MetaSyncFieldOpts.NONE);
+
+    public static T ReadFresh(MetaSyncContext ctx)
+    {
+        var item = new T();
+        Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
+        return item;
+    }
+}
+
+internal readonly struct PolymorphicElement<T> : IListElement<T>
+    where T : class, IMetaStruct
+{
+    public static bool EmptiesBeforeRead => true;
+
+    public static void Write(MetaSyncContext ctx, T value) => Meta.SyncGeneric(ctx, value, MetaSyncFieldOpts.NONE);
+
+    public static T ReadFresh(MetaSyncContext ctx) => Meta.ReadGeneric<T>(ctx);
+}

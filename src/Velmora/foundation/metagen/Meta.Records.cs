@@ -1,0 +1,66 @@
+namespace metagen;
+
+public static partial class Meta
+{
+    /// <summary>A nested record: its own array, in the pass's form.</summary>
+    public static void Sync(MetaSyncContext ctx, IMetaStruct record, MetaSyncFieldOpts opts)
+    {
+        if (ctx.CanReadField(opts))
+        {
+            var err = ctx.Reader.BeginContainer();
+            if (canSkipOptionalRead(err, opts))
+            {
+                LogWarn("Skipping optional struct field");
+                return;
+            }
+            ensure(err);
+            record.reset();
+            record.syncFields(ctx);
+            ensure(ctx.Reader.EndContainer());
+        }
+        else if (ctx.CanWriteField(opts))
+        {
+            ensure(ctx.Writer.BeginContainer(getWriteFieldsCount(ctx, record)));
+            record.syncFields(ctx);
+            ensure(ctx.Writer.EndContainer());
+        }
+    }
+
+    /// <summary>
+    /// A polymorphic record: its array starts with its class id, and reading creates the record of that
+    /// id. Returns the record to store in the field.
+    /// </summary>
+    public static T SyncGeneric<T>(MetaSyncContext ctx, T record, MetaSyncFieldOpts opts)
+        where T : class, IMetaStruct
+    {
+        if (Skipped(opts))
+            return record;
+        if (ctx.is_read)
+            return ReadGeneric<T>(ctx);
+        ensure(ctx.Writer.BeginContainer(record.getFieldsCount() + 1));
+        ensure(ctx.Writer.WriteU32(record.CLASS_ID()));
+        record.syncFields(ctx);
+        ensure(ctx.Writer.EndContainer());
+        return record;
+    }
+
+    internal static T ReadGeneric<T>(MetaSyncContext ctx)
+        where T : class, IMetaStruct
+    {
+        ensure(ctx.Reader.BeginContainer());
+        uint classId = 0;
+        ensure(ctx.Reader.ReadU32(ref classId));
+        var created = ctx.factory?.Invoke(classId);
+        if (created is null)
+        {
+            LogError("Could not create struct: " + classId);
+            throw new MetaException(MetaIoError.TYPE_DONT_MATCH);
+        }
+        if (created is not T typed)
+            throw new InvalidCastException($"Class id {classId} is a {created.GetType().Name}, not a {typeof(T).Name}");
+        typed.reset();
+        typed.syncFields(ctx);
+        ensure(ctx.Reader.EndContainer());
+        return typed;
+    }
+}

@@ -1,0 +1,26 @@
+namespace metagen;
+
+/// <summary>Whole files and messages in one call: a fresh writer or reader, a context, and <see cref="Meta.SyncSafe"/>.</summary>
+public static class MetaEncoding
+{
+    /// <summary>
+    /// Encodes <paramref name="root"/>. The bytes are handed out only when the pass succeeded, so a failed
+    /// write can never be moved into place as a partial file.
+    /// </summary>
+    public static MetaIoError TryEncode(IMetaStruct root, MetaSyncContextOpts opts, out byte[] bytes)
+    {
+        var stream = new MemoryStream();
+        var writer = new MsgPackDataWriter(stream);
+        var err = Meta.SyncSafe(MetaSyncContext.NewForWrite(writer, opts), ref root, MetaSyncFieldOpts.NONE);
+        bytes = err == MetaIoError.NONE && writer.IsComplete ? stream.ToArray() : [];
+        return err;
+    }
+
+    /// <summary>Reads <paramref name="bytes"/> into <paramref name="root"/>, which the caller drops unless the result is NONE.</summary>
+    public static MetaIoError Decode<T>(byte[] bytes, T root, MetaSyncContextOpts opts, Func<uint, IMetaStruct?>? factory)
+        where T : IMetaStruct
+    {
+        var reader = new MsgPackDataReader(new MemoryStream(bytes, writable: false));
+        return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);
+    }
+}

@@ -1,0 +1,46 @@
+namespace metagen;
+
+/// <summary>The context of one encoding pass, copied into every call; nothing in it changes during a pass.</summary>
+public readonly struct MetaSyncContext
+{
+    public readonly bool is_read;
+    public readonly IDataReader? reader;
+    public readonly IDataWriter? writer;
+    public readonly Func<uint, IMetaStruct?>? factory;
+    public readonly MetaSyncContextOpts opts;
+
+    private MetaSyncContext(
+        bool isRead, IDataReader? reader, IDataWriter? writer, Func<uint, IMetaStruct?>? factory, MetaSyncContextOpts opts)
+    {
+        is_read = isRead;
+        this.reader = reader;
+        this.writer = writer;
+        this.factory = factory;
+        this.opts = opts;
+    }
+
+    public static MetaSyncContext NewForRead(Func<uint, IMetaStruct?>? factory, IDataReader reader, MetaSyncContextOpts opts)
+        => new(true, reader, null, factory, opts);
+
+    public static MetaSyncContext NewForWrite(IDataWriter writer, MetaSyncContextOpts opts)
+        => new(false, null, writer, null, opts);
+
+    /// <summary>A read context that also keeps a writer over the same stream, as the deep copy needs.</summary>
+    internal static MetaSyncContext NewForClone(IDataReader reader, IDataWriter writer)
+        => new(true, reader, writer, null, MetaSyncContextOpts.NONE);
+
+    public MetaSyncContext WithFactory(Func<uint, IMetaStruct?>? newFactory)
+        => new(is_read, reader, writer, newFactory, opts);
+
+    public IDataReader Reader => reader ?? throw new InvalidOperationException("The context has no reader");
+
+    public IDataWriter Writer => writer ?? throw new InvalidOperationException("The context has no writer");
+
+    public bool CanReadField(MetaSyncFieldOpts fieldOpts)
+        => is_read && (fieldOpts & MetaSyncFieldOpts.SKIP_NOT_IN_MASK) == 0;
+
+    public bool CanWriteField(MetaSyncFieldOpts fieldOpts)
+        => !is_read && (fieldOpts & MetaSyncFieldOpts.SKIP_NOT_IN_MASK) == 0;
+
+    public bool IsMaskUsed() => (opts & MetaSyncContextOpts.USE_MASK) != 0;
+}

@@ -1,0 +1,323 @@
+using System.Buffers;
+using System.Text;
+
+namespace metagen;
+
+/// <summary>
+/// The runtime's MessagePack source. It keeps a stack of open arrays, so a record reader sees the end of
+/// its array instead of the next value, and elements it does not know are skipped when the array closes.
+/// </summary>
+public sealed class MsgPackDataReader : IDataReader
+{
+    /// <summary>
+    /// Records nest only through polymorphic fields; the bound keeps hostile data from exhausting the
+    /// call stack, which no handler could catch.
+    /// </summary>
+    public const int MaxDepth = 128;
+
+    private const int StackTextLimit = 256;
+
+    private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth];
+    private int depth;
+    private MsgPackStreamReader io = null!;
+    private Stream stream = null!;
+    private int lastContainerSize;
+
+    public MsgPackDataReader(Stream stream)
+    {
+        reset(stream);
+    }
+
+    public struct ContainerPosition
+    {
+        public int max;
+        public int curr;
+
+        public readonly int Left => max - curr;
+    }
+
+    public long BytesLeft => io.BytesLeft;
+
+    /// <param name="newStream">A readable stream that can seek: lengths read from the data are checked against it.</param>
+    public void reset(Stream newStream)
+    {
+        ArgumentNullException.ThrowIfNull(newStream);
+        if (!newStream.CanRead || !newStream.CanSeek)
+            throw new ArgumentException("The reader needs a readable, seekable stream", nameof(newStream));
+        stream = newStream;
+        io = new MsgPackStreamReader(newStream);
+        depth = 0;
+    }
+
+    public void setPos(long position)
+    {
+        stream.Position = position;
+        depth = 0;
+    }
+
+    public MetaIoError ReadI8(ref sbyte value)
+    {
+        var err = ReadInteger32();
+        if (err == MetaIoError.NONE)
+            value = (sbyte)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadU8(ref byte value)
+    {
+        var err = ReadInteger32();
+        if (err == MetaIoError.NONE)
+            value = (byte)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadI16(ref short value)
+    {
+        var err = ReadInteger32();
+        if (err == MetaIoError.NONE)
+            value = (short)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadU16(ref ushort value)
+    {
+        var err = ReadInteger32();
+        if (err == MetaIoError.NONE)
+            value = (ushort)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadI32(ref int value)
+    {
+        var err = ReadInteger32();
+        if (err == MetaIoError.NONE)
+            value = (int)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadU32(ref uint value)
+    {
+        var err = ReadInteger32();
+        if (err == MetaIoError.NONE)
+            value = (uint)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadU64(ref ulong value)
+    {
+        var err = ReadInteger64();
+        if (err == MetaIoError.NONE)
+            value = io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadI64(ref long value)
+    {
+        var err = ReadInteger64();
+        if (err == MetaIoError.NONE)
+            value = (long)io.Bits;
+        return err;
+    }
+
+    public MetaIoError ReadBool(ref bool value)
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        CountElement();
+        if (io.Type is not (MsgPackType.True or MsgPackType.False) && !io.Is32BitIntegerForm)
+            return Mismatch();
+        value = io.Bits != 0;
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError ReadFloat(ref float value)
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        if (io.Type == MsgPackType.Float)
+            value = BitConverter.UInt32BitsToSingle((uint)io.Bits);
+        else if (io.Type == MsgPackType.Double)
+            value = (float)BitConverter.UInt64BitsToDouble(io.Bits);
+        else if (io.Is32BitIntegerForm)
+            value = (float)io.IntegerAsDouble;
+        else
+            return Mismatch();
+        CountElement();
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError ReadDouble(ref double value)
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        if (io.Type == MsgPackType.Float)
+            value = BitConverter.UInt32BitsToSingle((uint)io.Bits);
+        else if (io.Type == MsgPackType.Double)
+            value = BitConverter.UInt64BitsToDouble(io.Bits);
+        else if (io.Is32BitIntegerForm || io.Is64BitIntegerForm)
+            value = io.IntegerAsDouble;
+        else
+            return Mismatch();
+        CountElement();
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError ReadString(ref string value)
+    {
+        var err = ReadRawHeader();
+        if (err != MetaIoError.NONE)
+            return err;
+        int length = (int)io.Length;
+        byte[]? rented = null;
+        Span<byte> bytes = length <= StackTextLimit
+            ? stackalloc byte[StackTextLimit]
+            : (rented = ArrayPool<byte>.Shared.Rent(length));
+        try
+        {
+            if (!io.TryReadBytes(bytes[..length]))
+                return MetaIoError.FAIL_READ;
+            value = Encoding.UTF8.GetString(bytes[..length]);
+        }
+        finally
+        {
+            if (rented is not null)
+                ArrayPool<byte>.Shared.Return(rented);
+        }
+        CountElement();
+        return MetaIoError.NONE;
+    }
+
+    /// <remarks>An absent buffer is created at the raw's length, a shorter one enlarged to it, a longer one used as it is.</remarks>
+    public MetaIoError ReadRaw(ref byte[]? buffer, ref int length)
+    {
+        var err = ReadRawHeader();
+        if (err != MetaIoError.NONE)
+            return err;
+        int rawLength = (int)io.Length;
+        length = rawLength;
+        if (buffer is null)
+            buffer = new byte[rawLength];
+        else if (buffer.Length < rawLength)
+            Array.Resize(ref buffer, rawLength);
+        if (!io.TryReadBytes(buffer.AsSpan(0, rawLength)))
+            return MetaIoError.FAIL_READ;
+        CountElement();
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError ReadNil()
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        if (io.Type != MsgPackType.Nil)
+            return Mismatch();
+        CountElement();
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError BeginContainer()
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        if (!io.IsArray)
+            return Mismatch();
+        // The element count of an open array is a signed 32-bit number; no real data holds more elements.
+        if (io.Length > int.MaxValue)
+            return MetaIoError.FAIL_READ;
+        if (depth == MaxDepth)
+            throw new MsgPackFormatException($"Arrays nested deeper than {MaxDepth}");
+        lastContainerSize = (int)io.Length;
+        stack[depth++] = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError GetContainerSize(ref int count)
+    {
+        count = lastContainerSize;
+        return MetaIoError.NONE;
+    }
+
+    public MetaIoError EndContainer()
+    {
+        if (depth == 0)
+            return MetaIoError.NONE;
+        // A count larger than the data would take billions of no-op skips; the end of the data ends the array.
+        while (stack[depth - 1].Left >= 0 && io.BytesLeft > 0)
+        {
+            SkipElement();
+            CountElement();
+        }
+        depth--;
+        CountElement();
+        return MetaIoError.NONE;
+    }
+
+    private MetaIoError ReadInteger32()
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        CountElement();
+        return io.Is32BitIntegerForm ? MetaIoError.NONE : Mismatch();
+    }
+
+    private MetaIoError ReadInteger64()
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        CountElement();
+        return io.Is32BitIntegerForm || io.Is64BitIntegerForm ? MetaIoError.NONE : Mismatch();
+    }
+
+    private MetaIoError ReadRawHeader()
+    {
+        var err = NextForm();
+        if (err != MetaIoError.NONE)
+            return err;
+        if (!io.IsRaw)
+            return Mismatch();
+        // The bytes must be there before anything is reserved for them: a damaged header may claim gigabytes.
+        return io.Length > io.BytesLeft ? MetaIoError.FAIL_READ : MetaIoError.NONE;
+    }
+
+    private MetaIoError NextForm()
+    {
+        if (depth > 0 && stack[depth - 1].Left < 0)
+            return MetaIoError.DATA_MISSING;
+        return io.TryReadForm() ? MetaIoError.NONE : MetaIoError.FAIL_READ;
+    }
+
+    private void CountElement()
+    {
+        if (depth > 0)
+            stack[depth - 1].curr++;
+    }
+
+    private MetaIoError Mismatch()
+    {
+        Meta.LogWarn("Got type: " + io.Type);
+        return MetaIoError.TYPE_DONT_MATCH;
+    }
+
+    /// <summary>Skips one element with everything inside it, without recursion; stops quietly at the end of the data.</summary>
+    private void SkipElement()
+    {
+        long pending = 1;
+        while (pending > 0 && io.TryReadForm())
+        {
+            pending--;
+            if (io.IsArray)
+                pending += io.Length;
+            else if (io.IsMap)
+                pending += 2L * io.Length;
+            else if (io.IsRaw)
+                io.SkipBytes(io.Length);
+        }
+    }
+}

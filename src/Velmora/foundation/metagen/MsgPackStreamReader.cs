@@ -1,0 +1,119 @@
+using System.Buffers.Binary;
+
+namespace metagen;
+
+/// <summary>
+/// Reads one form of the early MessagePack format at a time and remembers its type, its value bits and,
+/// for raws, arrays and maps, its length. Raw payloads are left on the stream for the caller.
+/// </summary>
+public sealed class MsgPackStreamReader
+{
+    private const int MaxPayloadSize = 8;
+
+    private readonly Stream stream;
+    private readonly byte[] payload = new byte[MaxPayloadSize];
+
+    public MsgPackStreamReader(Stream stream)
+    {
+        this.stream = stream;
+    }
+
+    public MsgPackType Type { get; private set; }
+
+    /// <summary>Integers sign- or zero-extended to 64 bits by their form; floats and doubles as their IEEE bits.</summary>
+    public ulong Bits { get; private set; }
+
+    public uint Length { get; private set; }
+
+    public long BytesLeft => stream.Length - stream.Position;
+
+    public bool IsUnsigned32Form => Type is MsgPackType.PositiveFixnum or MsgPackType.UInt8 or MsgPackType.UInt16 or MsgPackType.UInt32;
+
+    public bool IsSigned32Form => Type is MsgPackType.PositiveFixnum or MsgPackType.NegativeFixnum
+        or MsgPackType.Int8 or MsgPackType.Int16 or MsgPackType.Int32;
+
+    public bool Is32BitIntegerForm => IsUnsigned32Form || IsSigned32Form;
+
+    public bool Is64BitIntegerForm => Type is MsgPackType.UInt64 or MsgPackType.Int64;
+
+    public bool IsRaw => Type is MsgPackType.FixRaw or MsgPackType.Raw16 or MsgPackType.Raw32;
+
+    public bool IsArray => Type is MsgPackType.FixArray or MsgPackType.Array16 or MsgPackType.Array32;
+
+    public bool IsMap => Type is MsgPackType.FixMap or MsgPackType.Map16 or MsgPackType.Map32;
+
+    /// <summary>The value of an integer form as a double, signed or unsigned as its form is.</summary>
+    public double IntegerAsDouble => IsUnsigned32Form || Type == MsgPackType.UInt64 ? Bits : (double)(long)Bits;
+
+    /// <summary>Reads the next form; false when the data has ended before it.</summary>
+    /// <exception cref="MsgPackFormatException">A first byte outside the early format, or a cut-off payload.</exception>
+    public bool TryReadForm()
+    {
+        int first = stream.ReadByte();
+        if (first < 0)
+            return false;
+        Bits = 0;
+        Length = 0;
+        byte code = (byte)first;
+        switch (code)
+        {
+            case <= 0x7F: Set(MsgPackType.PositiveFixnum, code); break;
+            case >= 0xE0: Set(MsgPackType.NegativeFixnum, (ulong)(sbyte)code); break;
+            case >= 0x80 and <= 0x8F: SetLength(MsgPackType.FixMap, code & 0x0Fu); break;
+            case >= 0x90 and <= 0x9F: SetLength(MsgPackType.FixArray, code & 0x0Fu); break;
+            case >= 0xA0 and <= 0xBF: SetLength(MsgPackType.FixRaw, code & 0x1Fu); break;
+            case 0xC0: Set(MsgPackType.Nil, 0); break;
+            case 0xC2: Set(MsgPackType.False, 0); break;
+            case 0xC3: Set(MsgPackType.True, 1); break;
+            case 0xCA: Set(MsgPackType.Float, BinaryPrimitives.ReadUInt32BigEndian(Payload(4))); break;
+            case 0xCB: Set(MsgPackType.Double, BinaryPrimitives.ReadUInt64BigEndian(Payload(8))); break;
+            case 0xCC: Set(MsgPackType.UInt8, Payload(1)[0]); break;
+            case 0xCD: Set(MsgPackType.UInt16, BinaryPrimitives.ReadUInt16BigEndian(Payload(2))); break;
+            case 0xCE: Set(MsgPackType.UInt32, BinaryPrimitives.ReadUInt32BigEndian(Payload(4))); break;
+            case 0xCF: Set(MsgPackType.UInt64, BinaryPrimitives.ReadUInt64BigEndian(Payload(8))); break;
+            case 0xD0: Set(MsgPackType.Int8, (ulong)(sbyte)Payload(1)[0]); break;
+            case 0xD1: Set(MsgPackType.Int16, (ulong)BinaryPrimitives.ReadInt16BigEndian(Payload(2))); break;
+            case 0xD2: Set(MsgPackType.Int32, (ulong)BinaryPrimitives.ReadInt32BigEndian(Payload(4))); break;
+            case 0xD3: Set(MsgPackType.Int64, (ulong)BinaryPrimitives.ReadInt64BigEndian(Payload(8))); break;
+            case 0xDA: SetLength(MsgPackType.Raw16, BinaryPrimitives.ReadUInt16BigEndian(Payload(2))); break;
+            case 0xDB: SetLength(MsgPackType.Raw32, BinaryPrimitives.ReadUInt32BigEndian(Payload(4))); break;
+            case 0xDC: SetLength(MsgPackType.Array16, BinaryPrimitives.ReadUInt16BigEndian(Payload(2))); break;
+            case 0xDD: SetLength(MsgPackType.Array32, BinaryPrimitives.ReadUInt32BigEndian(Payload(4))); break;
+            case 0xDE: SetLength(MsgPackType.Map16, BinaryPrimitives.ReadUInt16BigEndian(Payload(2))); break;
+            case 0xDF: SetLength(MsgPackType.Map32, BinaryPrimitives.ReadUInt32BigEndian(Payload(4))); break;
+            default: throw new MsgPackFormatException($"Unknown first byte 0x{code:X2}");
+        }
+        return true;
+    }
+
+    /// <summary>Reads exactly <paramref name="target"/>'s length; false, with nothing promised about the target, when the data is shorter.</summary>
+    public bool TryReadBytes(Span<byte> target)
+    {
+        if (target.Length > BytesLeft)
+            return false;
+        return stream.ReadAtLeast(target, target.Length, throwOnEndOfStream: false) == target.Length;
+    }
+
+    /// <summary>Moves past up to <paramref name="count"/> bytes, never beyond the end of the data.</summary>
+    public void SkipBytes(long count) => stream.Seek(Math.Min(count, BytesLeft), SeekOrigin.Current);
+
+    private void Set(MsgPackType type, ulong bits)
+    {
+        Type = type;
+        Bits = bits;
+    }
+
+    private void SetLength(MsgPackType type, uint length)
+    {
+        Type = type;
+        Length = length;
+    }
+
+    private ReadOnlySpan<byte> Payload(int size)
+    {
+        var span = payload.AsSpan(0, size);
+        if (stream.ReadAtLeast(span, size, throwOnEndOfStream: false) < size)
+            throw new MsgPackFormatException("Value cut off by the end of the data");
+        return span;
+    }
+}

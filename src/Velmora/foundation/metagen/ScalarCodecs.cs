@@ -1,0 +1,103 @@
+namespace metagen;
+
+/// <summary>One value kind mapped to its reader and writer operations, so one algorithm serves every scalar field and list.</summary>
+internal interface IScalarCodec<T>
+{
+    /// <summary>The value a list element starts from before it is read.</summary>
+    static virtual T Fresh => default!;
+
+    static abstract MetaIoError Write(IDataWriter writer, T value);
+
+    static abstract MetaIoError Read(IDataReader reader, ref T value);
+}
+
+internal readonly struct I8Codec : IScalarCodec<sbyte>
+{
+    public static MetaIoError Write(IDataWriter writer, sbyte value) => writer.WriteI8(value);
+    public static MetaIoError Read(IDataReader reader, ref sbyte value) => reader.ReadI8(ref value);
+}
+
+internal readonly struct U8Codec : IScalarCodec<byte>
+{
+    public static MetaIoError Write(IDataWriter writer, byte value) => writer.WriteU8(value);
+    public static MetaIoError Read(IDataReader reader, ref byte value) => reader.ReadU8(ref value);
+}
+
+internal readonly struct I16Codec : IScalarCodec<short>
+{
+    public static MetaIoError Write(IDataWriter writer, short value) => writer.WriteI16(value);
+    public static MetaIoError Read(IDataReader reader, ref short value) => reader.ReadI16(ref value);
+}
+
+internal readonly struct U16Codec : IScalarCodec<ushort>
+{
+    public static MetaIoError Write(IDataWriter writer, ushort value) => writer.WriteU16(value);
+    public static MetaIoError Read(IDataReader reader, ref ushort value) => reader.ReadU16(ref value);
+}
+
+internal readonly struct I32Codec : IScalarCodec<int>
+{
+    public static MetaIoError Write(IDataWriter writer, int value) => writer.WriteI32(value);
+    public static MetaIoError Read(IDataReader reader, ref int value) => reader.ReadI32(ref value);
+}
+
+internal readonly struct U32Codec : IScalarCodec<uint>
+{
+    public static MetaIoError Write(IDataWriter writer, uint value) => writer.WriteU32(value);
+    public static MetaIoError Read(IDataReader reader, ref uint value) => reader.ReadU32(ref value);
+}
+
+internal readonly struct I64Codec : IScalarCodec<long>
+{
+    public static MetaIoError Write(IDataWriter writer, long value) => writer.WriteI64(value);
+    public static MetaIoError Read(IDataReader reader, ref long value) => reader.ReadI64(ref value);
+}
+
+internal readonly struct U64Codec : IScalarCodec<ulong>
+{
+    public static MetaIoError Write(IDataWriter writer, ulong value) => writer.WriteU64(value);
+    public static MetaIoError Read(IDataReader reader, ref ulong value) => reader.ReadU64(ref value);
+}
+
+internal readonly struct FloatCodec : IScalarCodec<float>
+{
+    public static MetaIoError Write(IDataWriter writer, float value) => writer.WriteFloat(value);
+    public static MetaIoError Read(IDataReader reader, ref float value) => reader.ReadFloat(ref value);
+}
+
+internal readonly struct DoubleCodec : IScalarCodec<double>
+{
+    public static MetaIoError Write(IDataWriter writer, double value) => writer.WriteDouble(value);
+    public static MetaIoError Read(IDataReader reader, ref double value) => reader.ReadDouble(ref value);
+}
+
+internal readonly struct BoolCodec : IScalarCodec<bool>
+{
+    public static MetaIoError Write(IDataWriter writer, bool value) => writer.WriteBool(value);
+    public static MetaIoError Read(IDataReader reader, ref bool value) => reader.ReadBool(ref value);
+}
+
+internal readonly struct StringCodec : IScalarCodec<string>
+{
+    public static string Fresh => string.Empty;
+    public static MetaIoError Write(IDataWriter writer, string value) => writer.WriteString(value);
+    public static MetaIoError Read(IDataReader reader, ref string value) => reader.ReadString(ref value);
+}
+
+internal readonly struct RawCodec : IScalarCodec<byte[]>
+{
+    public static byte[] Fresh => [];
+
+    public static MetaIoError Write(IDataWriter writer, byte[] value) => writer.WriteRaw(value);
+
+    /// <summary>Reads into a new array of the raw's exact length, so the field never keeps stale bytes.</summary>
+    public static MetaIoError Read(IDataReader reader, ref byte[] value)
+    {
+        byte[]? buffer = null;
+        int length = 0;
+        var err = reader.ReadRaw(ref buffer, ref length);
+        if (err == MetaIoError.NONE)
+            value = buffer!;
+        return err;
+    }
+}

@@ -1,0 +1,203 @@
+using metagen;
+using ReadOp = System.Func<metagen.MsgPackDataReader, (metagen.MetaIoError, object?)>;
+using ReadRow = (string Bytes, System.Func<metagen.MsgPackDataReader, (metagen.MetaIoError, object?)> Read, metagen.MetaIoError Error, object? Value);
+
+namespace Velmora.Tests.Foundation;
+
+[Collection(RuntimeLogging.Collection)]
+public class MsgPackDataReaderTests
+{
+    private const MetaIoError Ok = MetaIoError.NONE;
+    private const MetaIoError Mismatch = MetaIoError.TYPE_DONT_MATCH;
+
+    public static TheoryData<Case<ReadRow>> Acceptance => Case.Table<ReadRow>(new()
+    {
+        { "i32 from positive fixnum", ("7F", ReadOps.I32, Ok, 127) },
+        { "i32 from negative fixnum", ("FF", ReadOps.I32, Ok, -1) },
+        { "i32 from D0", ("D0 DF", ReadOps.I32, Ok, -33) },
+        { "i32 from D1", ("D1 FF 7F", ReadOps.I32, Ok, -129) },
+        { "i32 from D2", ("D2 00 00 9C 40", ReadOps.I32, Ok, 40000) },
+        { "i32 from CC", ("CC C8", ReadOps.I32, Ok, 200) },
+        { "i32 takes CE as signed", ("CE FF FF FF FF", ReadOps.I32, Ok, -1) },
+        { "i32 refuses CF", ("CF 00 00 00 00 00 00 00 01", ReadOps.I32, Mismatch, 0) },
+        { "i32 refuses D3", ("D3 00 00 00 00 00 00 00 01", ReadOps.I32, Mismatch, 0) },
+        { "i32 refuses a float", ("CA 3F 80 00 00", ReadOps.I32, Mismatch, 0) },
+        { "i32 refuses nil", ("C0", ReadOps.I32, Mismatch, 0) },
+        { "i32 refuses a raw", ("A0", ReadOps.I32, Mismatch, 0) },
+        { "u32 takes a negative fixnum as two's complement", ("FF", ReadOps.U32, Ok, uint.MaxValue) },
+        { "u32 from CE", ("CE FF FF FF FF", ReadOps.U32, Ok, uint.MaxValue) },
+        { "u32 refuses CF", ("CF 00 00 00 01 00 00 00 00", ReadOps.U32, Mismatch, 0u) },
+        { "u8 keeps the low byte", ("CD 01 2C", ReadOps.U8, Ok, (byte)0x2C) },
+        { "i8 keeps the low byte", ("D1 00 80", ReadOps.I8, Ok, (sbyte)-128) },
+        { "i16 keeps the low bits", ("D2 00 01 00 01", ReadOps.I16, Ok, (short)1) },
+        { "u16 from CD", ("CD FF FF", ReadOps.U16, Ok, (ushort)65535) },
+        { "u64 from CF", ("CF 00 00 00 01 00 00 00 00", ReadOps.U64, Ok, 1UL << 32) },
+        { "u64 sign-extends signed forms", ("FF", ReadOps.U64, Ok, ulong.MaxValue) },
+        { "i64 zero-extends unsigned forms", ("CE FF FF FF FF", ReadOps.I64, Ok, 4294967295L) },
+        { "i64 from D3", ("D3 FF FF FF FF FF FF FF FE", ReadOps.I64, Ok, -2L) },
+        { "i64 refuses a double", ("CB 3F F0 00 00 00 00 00 00", ReadOps.I64, Mismatch, 0L) },
+        { "float from CA", ("CA 3F 80 00 00", ReadOps.Float, Ok, 1f) },
+        { "float narrows CB", ("CB 3F F0 00 00 00 00 00 00", ReadOps.Float, Ok, 1f) },
+        { "float from a fixnum", ("FF", ReadOps.Float, Ok, -1f) },
+        { "float from CE", ("CE FF FF FF FF", ReadOps.Float, Ok, 4294967295f) },
+        { "float refuses CF", ("CF 00 00 00 01 00 00 00 00", ReadOps.Float, Mismatch, 0f) },
+        { "double from CF", ("CF 00 00 00 01 00 00 00 00", ReadOps.Double, Ok, 4294967296d) },
+        { "double from D3", ("D3 FF FF FF FF FF FF FF FF", ReadOps.Double, Ok, -1d) },
+        { "double widens CA", ("CA 3F 80 00 00", ReadOps.Double, Ok, 1d) },
+        { "double refuses true", ("C3", ReadOps.Double, Mismatch, 0d) },
+        { "bool from C3", ("C3", ReadOps.Bool, Ok, true) },
+        { "bool from C2", ("C2", ReadOps.Bool, Ok, false) },
+        { "bool from a non-zero integer", ("CD 01 00", ReadOps.Bool, Ok, true) },
+        { "bool from zero", ("00", ReadOps.Bool, Ok, false) },
+        { "bool refuses CF", ("CF 00 00 00 00 00 00 00 01", ReadOps.Bool, Mismatch, false) },
+        { "bool refuses nil", ("C0", ReadOps.Bool, Mismatch, false) },
+        { "string from fixed raw", ("A3 61 62 63", ReadOps.String, Ok, "abc") },
+        { "string from DA", ("DA 00 03 61 62 63", ReadOps.String, Ok, "abc") },
+        { "string from DB", ("DB 00 00 00 03 61 62 63", ReadOps.String, Ok, "abc") },
+        { "string replaces invalid UTF-8", ("A2 61 FF", ReadOps.String, Ok, "a\uFFFD") },
+        { "string refuses an integer", ("01", ReadOps.String, Mismatch, "") },
+        { "nil from C0", ("C0", ReadOps.Nil, Ok, null) },
+        { "nil refuses false", ("C2", ReadOps.Nil, Mismatch, null) },
+        { "array from DC", ("DC 00 00", ReadOps.Array, Ok, null) },
+        { "array refuses a map", ("80", ReadOps.Array, Mismatch, null) },
+        { "array refuses a count beyond 32 bits signed", ("DD 80 00 00 00", ReadOps.Array, MetaIoError.FAIL_READ, null) },
+        { "end of data", ("", ReadOps.I32, MetaIoError.FAIL_READ, 0) },
+        { "raw cut off by the end of data", ("A3 61", ReadOps.String, MetaIoError.FAIL_READ, "") },
+        { "hostile raw length", ("DB 7F FF FF FF 61", ReadOps.String, MetaIoError.FAIL_READ, "") },
+    });
+
+    [Theory]
+    [MemberData(nameof(Acceptance))]
+    public void AcceptsExactlyTheFormsOfItsOperation(Case<ReadRow> row)
+    {
+        var (error, value) = row.Data.Read(Wire.Reader(row.Data.Bytes));
+        Assert.Equal(row.Data.Error, error);
+        Assert.Equal(row.Data.Value, value);
+    }
+
+    [Fact]
+    public void ReportsTheFormFoundOnAMismatch()
+    {
+        var warnings = new List<string>();
+        var saved = Meta.DisableLogging();
+        Meta.LogWarn = warnings.Add;
+        try
+        {
+            ReadOps.I32(Wire.Reader("A0"));
+        }
+        finally
+        {
+            Meta.RestoreLogging(saved);
+        }
+        Assert.Equal(["Got type: FixRaw"], warnings);
+    }
+
+    public static TheoryData<Case<(string Bytes, ReadOp Read)>> Malformed => Case.Table<(string, ReadOp)>(new()
+    {
+        { "later-format string D9", ("D9 03 61 62 63", ReadOps.String) },
+        { "bin C4", ("C4 01 00", ReadOps.String) },
+        { "ext D4", ("D4 01 00", ReadOps.I32) },
+        { "unused C1", ("C1", ReadOps.Nil) },
+        { "cut-off integer", ("CD 01", ReadOps.U32) },
+        { "cut-off double", ("CB 3F F0", ReadOps.Double) },
+        { "cut-off array header", ("DC 00", ReadOps.Array) },
+    });
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void FailsWithAFormatExceptionOnBytesOutsideTheEarlyFormat(Case<(string Bytes, ReadOp Read)> row)
+        => Assert.Throws<MsgPackFormatException>(() => row.Data.Read(Wire.Reader(row.Data.Bytes)));
+
+    [Fact]
+    public void ReportsTheEndOfAnArrayWithoutConsumingAndClosesItAfterwards()
+    {
+        var reader = Wire.Reader("93 01 02 03 09", out var stream);
+        Assert.Equal(Ok, reader.BeginContainer());
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(Ok, ReadOps.U8(reader).Item1);
+        long position = stream.Position;
+        Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(reader).Item1);
+        Assert.Equal(position, stream.Position);
+        Assert.Equal(Ok, reader.EndContainer());
+        Assert.Equal((Ok, (object?)(byte)9), ReadOps.U8(reader));
+    }
+
+    [Fact]
+    public void ClosingAnArraySkipsUnreadElementsWithEverythingInside()
+    {
+        // [1, [raw "ab", {1: 2}], 3] followed by 5
+        var reader = Wire.Reader("93 01 92 A2 61 62 81 01 02 03 05");
+        reader.BeginContainer();
+        ReadOps.U8(reader);
+        Assert.Equal(Ok, reader.EndContainer());
+        Assert.Equal((Ok, (object?)(byte)5), ReadOps.U8(reader));
+    }
+
+    [Fact]
+    public void IntegerReadsCountAMismatchedElementButOtherReadsDoNot()
+    {
+        var integer = Wire.Reader("91 A0 07");
+        integer.BeginContainer();
+        Assert.Equal(Mismatch, ReadOps.I32(integer).Item1);
+        Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(integer).Item1);
+
+        var floating = Wire.Reader("91 A0 07");
+        floating.BeginContainer();
+        Assert.Equal(Mismatch, ReadOps.Float(floating).Item1);
+        Assert.Equal((Ok, (object?)(byte)7), ReadOps.U8(floating));
+    }
+
+    [Fact]
+    public void ReadsOneRootValueAndThenReportsTheEndOfData()
+    {
+        var reader = Wire.Reader("01");
+        Assert.Equal(Ok, ReadOps.U8(reader).Item1);
+        Assert.Equal(MetaIoError.FAIL_READ, ReadOps.U8(reader).Item1);
+    }
+
+    [Fact]
+    public void ClosingAnArrayThatClaimsMoreThanTheDataEndsAtTheEndOfData()
+    {
+        var reader = Wire.Reader("DD 7F FF FF FF 01 02");
+        reader.BeginContainer();
+        Assert.Equal(Ok, reader.EndContainer());
+        Assert.Equal(MetaIoError.FAIL_READ, ReadOps.U8(reader).Item1);
+    }
+
+    [Fact]
+    public void SetPosForgetsOpenArrays()
+    {
+        var reader = Wire.Reader("90 07");
+        reader.BeginContainer();
+        Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(reader).Item1);
+        reader.setPos(1);
+        Assert.Equal((Ok, (object?)(byte)7), ReadOps.U8(reader));
+    }
+
+    public static TheoryData<Case<(byte[]? Buffer, byte[] Expected)>> RawBuffers => Case.Table<(byte[]?, byte[])>(new()
+    {
+        { "absent buffer is created", (null, [1, 2, 3]) },
+        { "shorter buffer is enlarged, its content kept past the raw", ([9], [1, 2, 3]) },
+        { "longer buffer is used as it is", ([9, 9, 9, 9, 9], [1, 2, 3, 9, 9]) },
+    });
+
+    [Theory]
+    [MemberData(nameof(RawBuffers))]
+    public void ReadRawFillsTheBufferFromIndexZero(Case<(byte[]? Buffer, byte[] Expected)> row)
+    {
+        var buffer = row.Data.Buffer;
+        int length = 0;
+        Assert.Equal(Ok, Wire.Reader("A3 01 02 03").ReadRaw(ref buffer, ref length));
+        Assert.Equal(3, length);
+        Assert.Equal(row.Data.Expected, buffer);
+    }
+
+    [Fact]
+    public void AHostileRawLengthReservesNothing()
+    {
+        byte[]? buffer = null;
+        int length = 0;
+        Assert.Equal(MetaIoError.FAIL_READ, Wire.Reader("DB 7F FF FF FF 01").ReadRaw(ref buffer, ref length));
+        Assert.Null(buffer);
+    }
+}

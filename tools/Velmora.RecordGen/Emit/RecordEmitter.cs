@@ -1,0 +1,245 @@
+using Velmora.RecordGen.Schema;
+
+namespace Velmora.RecordGen.Emit;
+
+/// <summary>One record class: fields in wire order, reset, syncFields, counts, class id, and mask operations.</summary>
+public sealed class RecordEmitter
+{
+    private const string Mask = "fields_mask";
+
+    private readonly SchemaSet set;
+    private readonly RecordDef record;
+    private readonly GenerationTarget target;
+    private readonly RecordDef? baseRecord;
+    private readonly CodeWriter code;
+
+    private RecordEmitter(SchemaSet set, RecordDef record, GenerationTarget target, string source)
+    {
+        this.set = set;
+        this.record = record;
+        this.target = target;
+        baseRecord = set.BaseOf(record);
+        code = CodeWriter.ForGeneratedFile(source, record.Namespace, usesRuntime: true);
+    }
+
+    public static string Emit(SchemaSet set, RecordDef record, GenerationTarget target, string source)
+    {
+        var emitter = new RecordEmitter(set, record, target, source);
+        emitter.EmitClass();
+        return emitter.code.ToString();
+    }
+
+    private bool IsRoot => baseRecord is null;
+
+    /// <summary>Derived records hide their base's constants of the same name.</summary>
+    private string Hides => IsRoot ? "" : "new ";
+
+    private void EmitClass()
+    {
+        code.Open($"public partial class {record.Name} : {string.Join(", ", Supertypes())}");
+        code.Line($"public {Hides}const uint STATIC_CLASS_ID = {record.ClassId}u;");
+        code.Line($"public {Hides}const int FIELDS_COUNT = {set.FieldsCount(record)};");
+        code.Blank();
+        EmitFieldDeclarations();
+        EmitConstructor();
+        EmitCounts();
+        EmitReset();
+        EmitSyncFields();
+        if (record.IsMasked)
+            EmitMaskOperations();
+        if (set.KeyField(record) is { } key)
+            EmitPrimaryId(key);
+        if (record.IsCloneable)
+            EmitCloning();
+        if (record.HasComparers)
+            EmitComparers();
+        code.Close();
+    }
+
+    private IEnumerable<string> Supertypes()
+    {
+        yield return record.BaseName ?? "BaseMetaStruct";
+        if (set.KeyField(record) is not null)
+            yield return "IHasPrimaryId";
+        if (record.IsCloneable)
+            yield return "IMetaCloneable";
+    }
+
+    private void EmitFieldDeclarations()
+    {
+        foreach (var field in record.Fields)
+            code.Line($"public {set.CSharpType(field)} {field.Name}{Initializer(field)};");
+        if (record.IsMasked)
+            code.Line($"public FieldsMask {Mask};");
+        code.Blank();
+    }
+
+    /// <summary>References are never absent: lists and nested records exist from construction on.</summary>
+    private string Initializer(FieldDef field)
+    {
+        if (field.IsList || set.KindOf(field) == FieldKind.Record)
+            return " = new()";
+        if (set.KindOf(field) == FieldKind.Scalar && set.Scalar(field).Category is ScalarCategory.Text or ScalarCategory.Bytes)
+            return " = " + set.Scalar(field).ResetValue;
+        return "";
+    }
+
+    private void EmitConstructor()
+    {
+        // The base constructor's reset() is virtual and already resets derived fields.
+        if (!IsRoot)
+            return;
+        code.Open($"public {record.Name}()");
+        code.Line("reset();");
+        code.Close();
+        code.Blank();
+    }
+
+    private void EmitCounts()
+    {
+        code.Line("public override uint CLASS_ID() => STATIC_CLASS_ID;");
+        code.Blank();
+        code.Line("public override int getFieldsCount() => FIELDS_COUNT;");
+        code.Blank();
+        code.Line(record.IsMasked
+            ? $"public override int getWritableFieldsCount() => {Mask}.GetDirtyFieldsCount() + Meta.MASK_HEADER_FIELDS_COUNT;"
+            : "public override int getWritableFieldsCount() => FIELDS_COUNT;");
+        code.Blank();
+    }
+
+    private void EmitReset()
+    {
+        code.Open("public override void reset()");
+        if (!IsRoot)
+            code.Line("base.reset();");
+        foreach (var field in record.Fields)
+            code.Line(ResetStatement(field));
+        if (record.IsMasked)
+            code.Line($"{Mask} = FieldsMask.MakeClean(FIELDS_COUNT);");
+        code.Close();
+        code.Blank();
+    }
+
+    private string ResetStatement(FieldDef field)
+    {
+        if (field.IsList)
+            return $"Meta.ClearList(ref {field.Name});";
+        return set.KindOf(field) switch
+        {
+            FieldKind.Record => $"Meta.Reset(ref {field.Name});",
+            FieldKind.Enum => $"{field.Name} = {DefaultValue.ForEnum(set.Enum(field), field)};",
+            _ => $"{field.Name} = {DefaultValue.ForScalar(set.Scalar(field), field)};",
+        };
+    }
+
+    private void EmitSyncFields()
+    {
+        code.Open("public override void syncFields(MetaSyncContext ctx)");
+        if (!IsRoot)
+            code.Line("base.syncFields(ctx);");
+        if (record.IsMasked)
+        {
+            code.Line($"var bits = new Meta.BitfieldsContext(ctx, {Mask});");
+            code.Line("bits.SyncMaskHeader();");
+        }
+        foreach (var field in record.Fields)
+            code.Line(SyncStatement(field, FieldOptions(field)));
+        code.Close();
+        code.Blank();
+    }
+
+    private string FieldOptions(FieldDef field)
+    {
+        const string optional = "MetaSyncFieldOpts.SKIP_OPTIONAL";
+        if (record.IsMasked)
+            return record.IsOptional(field) ? "bits.GetNextOpts() | " + optional : "bits.GetNextOpts()";
+        return record.IsOptional(field) ? optional : "MetaSyncFieldOpts.NONE";
+    }
+
+    private string SyncStatement(FieldDef field, string opts)
+    {
+        string name = field.Name;
+        return (set.KindOf(field), field.IsList, field.IsPolymorphic) switch
+        {
+            (FieldKind.Record, false, true) => $"{name} = Meta.SyncGeneric(ctx, {name}, {opts});",
+            (FieldKind.Record, true, true) => $"Meta.SyncGeneric(ctx, ref {name}, {opts});",
+            (FieldKind.Record, false, false) => $"Meta.Sync(ctx, {name}, {opts});",
+            (FieldKind.Enum, false, _) => $"Meta.SyncEnum(ctx, ref {name}, {opts});",
+            (FieldKind.Enum, true, _) => $"Meta.SyncEnumList(ctx, ref {name}, {opts});",
+            _ => $"Meta.Sync(ctx, ref {name}, {opts});",
+        };
+    }
+
+    private void EmitMaskOperations()
+    {
+        code.Line($"public void ResetFieldMask() => {Mask} = FieldsMask.MakeClean(FIELDS_COUNT);");
+        code.Blank();
+        code.Line($"public void SetDirtyMask() => {Mask} = FieldsMask.MakeDirty(FIELDS_COUNT);");
+        code.Blank();
+        code.Open("public void SetDirtyMaskDeep()");
+        code.Line("SetDirtyMask();");
+        foreach (var field in record.Fields.Where(HoldsMaskedRecords))
+        {
+            if (field.IsList)
+            {
+                code.Open($"foreach (var item in {field.Name})");
+                code.Line("item.SetDirtyMaskDeep();");
+                code.Close();
+            }
+            else
+            {
+                code.Line($"{field.Name}.SetDirtyMaskDeep();");
+            }
+        }
+        code.Close();
+        code.Blank();
+        code.Open("public void SetPrimaryFieldsChanged()");
+        for (int i = 0; i < record.Fields.Count; i++)
+        {
+            if (record.Fields[i].IsPrimary)
+                code.Line($"{Mask}.SetMask({i}, true);");
+        }
+        code.Close();
+        code.Blank();
+    }
+
+    private bool HoldsMaskedRecords(FieldDef field)
+        => set.KindOf(field) == FieldKind.Record && set.Record(field.TypeName).IsMasked;
+
+    private void EmitPrimaryId(FieldDef key)
+    {
+        code.Line($"public ulong getPrimaryId() => {key.Name};");
+        code.Blank();
+    }
+
+    private void EmitCloning()
+    {
+        code.Open("public void copy(IMetaStruct source)");
+        code.Line($"var typed = ({record.Name})source;");
+        code.Line($"Meta.CopyByEncoding(this, typed, {RegistryReference()}.createById);");
+        if (record.IsMasked)
+            code.Line($"{Mask} = typed.{Mask};");
+        code.Close();
+        code.Blank();
+        code.Open("public IMetaStruct clone()");
+        code.Line($"var copy = new {record.Name}();");
+        code.Line("copy.copy(this);");
+        code.Line("return copy;");
+        code.Close();
+        code.Blank();
+    }
+
+    private string RegistryReference()
+        => record.Namespace == target.RegistryNamespace ? target.RegistryClass : $"global::{target.RegistryNamespace}.{target.RegistryClass}";
+
+    private void EmitComparers()
+    {
+        foreach (var member in set.KeyedMemberTypes(record))
+        {
+            code.Line($"public sealed class {member.Name}Compare : PrimaryIdComparer<{member.Name}>;");
+            code.Blank();
+            code.Line($"public static readonly {member.Name}Compare {member.Name}_compare = new();");
+            code.Blank();
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velmora.RecordGen.Schema;
+
+public sealed record EnumMember(string Name, int Value);

@@ -1,0 +1,8 @@
+namespace Velmora.RecordGen.Schema;
+
+public enum FieldKind
+{
+    Scalar,
+    Enum,
+    Record,
+}
