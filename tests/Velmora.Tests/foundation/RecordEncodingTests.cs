@@ -94,7 +94,7 @@ public class RecordEncodingTests
     [Fact]
     public void AShortArrayLeavesOptionalFieldsAtTheirDefaults()
     {
-        using var log = new LogCapture();
+        using var log = new MetaLogCapture();
         var lives = new FxLives();
         Assert.Equal(MetaIoError.NONE, Wire.Decode("92 07 03", lives));
         Assert.Equal((7u, 3, 0L, 0L), (lives.player_id, lives.lives, lives.start_time, lives.delta_time));
@@ -125,7 +125,7 @@ public class RecordEncodingTests
     [MemberData(nameof(OptionalTails))]
     public void OnlyOptionalFieldsAreForgiven(Case<(string Bytes, MetaIoError Result, string Warning)> row)
     {
-        using var log = new LogCapture();
+        using var log = new MetaLogCapture();
         Assert.Equal(row.Data.Result, Wire.Decode(row.Data.Bytes, new FxOptionalTail()));
         if (row.Data.Warning.Length > 0)
             Assert.Contains(row.Data.Warning, log.Warnings);
@@ -188,7 +188,7 @@ public class RecordEncodingTests
     [MemberData(nameof(PolymorphicMisses))]
     public void APolymorphicFieldRefusesClassesItCannotHold(Case<(uint ClassId, MetaIoError Result)> row)
     {
-        using var log = new LogCapture();
+        using var log = new MetaLogCapture();
         string id = Hex.Of(BitConverter.GetBytes(row.Data.ClassId).Reverse().ToArray());
         Assert.Equal(row.Data.Result, Wire.Decode($"96 00 A0 93 CE {id} 90 90 92 90 90 90 A0", new FxOffer()));
         if (row.Data.Result == MetaIoError.TYPE_DONT_MATCH)

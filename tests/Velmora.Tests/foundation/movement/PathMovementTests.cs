@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velmora.Utils;
-using State = Velmora.Utils.PathMovement.State;
+using MoveState = Velmora.Utils.PathMovement.State;
 
 namespace Velmora.Tests.Foundation.Movement;
 
@@ -25,7 +25,7 @@ public class PathMovementTests
     public void PlansTheTrapezoidalProfile(float length, float limit, float acceleration, float start, float peak, float tAcc, float tVel, float tBrake, float constant)
     {
         var movement = new PathMovement();
-        movement.Start(Straight(length), limit, acceleration, start, State.Acceleration);
+        movement.Start(Straight(length), limit, acceleration, start, MoveState.Acceleration);
         var p = movement.Profile;
         Assert.Equal(peak, p.V1, 3);
         Assert.Equal(tAcc, p.TAcc, 3);
@@ -40,11 +40,11 @@ public class PathMovementTests
     public void WalksAtTheLimitAndArrivesThroughTheArrivalTestWhileStillMoving()
     {
         var movement = new PathMovement();
-        movement.Start(Straight(3f), 2f, 10f, 0f, State.Acceleration);
+        movement.Start(Straight(3f), 2f, 10f, 0f, MoveState.Acceleration);
         var speeds = new List<float>();
         Vector3 position = default;
         int frames = 0;
-        while (movement.state != State.Stopped && frames < 1000)
+        while (movement.state != MoveState.Stopped && frames < 1000)
         {
             position = movement.Update(Frame);
             speeds.Add(movement.velocity);
@@ -60,34 +60,34 @@ public class PathMovementTests
     public void OneLargeStepOrAVeryShortPathFinishesInOneUpdate()
     {
         var movement = new PathMovement();
-        movement.Start([new Vector3(1, 2, 3), new Vector3(1, 2, 5), new Vector3(4, 6, 5)], 2f, 10f, 0f, State.Acceleration);
+        movement.Start([new Vector3(1, 2, 3), new Vector3(1, 2, 5), new Vector3(4, 6, 5)], 2f, 10f, 0f, MoveState.Acceleration);
         Assert.Equal(new Vector3(4, 6, 5), movement.Update(100f));
-        Assert.Equal(State.Stopped, movement.state);
+        Assert.Equal(MoveState.Stopped, movement.state);
 
         var tiny = new PathMovement();
-        tiny.Start([new Vector3(7, 7, 0)], 2f, 10f, 0f, State.Acceleration);
+        tiny.Start([new Vector3(7, 7, 0)], 2f, 10f, 0f, MoveState.Acceleration);
         Assert.Equal(new Vector3(7, 7, 0), tiny.Update(Frame));
-        Assert.Equal(State.Stopped, tiny.state);
+        Assert.Equal(MoveState.Stopped, tiny.state);
     }
 
     [Fact]
     public void APausedPointCoastsToRestAndLimitChangesWaitWhilePaused()
     {
         var movement = new PathMovement();
-        movement.Start(Straight(100f), 2f, 10f, 0f, State.Acceleration);
+        movement.Start(Straight(100f), 2f, 10f, 0f, MoveState.Acceleration);
         for (int i = 0; i < 60; i++)
             movement.Update(Frame);
         Assert.Equal(2f, movement.velocity, 3);
         movement.Pause(true);
         movement.SetMaxVelocity(5f);
-        Assert.Equal(State.Paused, movement.state);
+        Assert.Equal(MoveState.Paused, movement.state);
         float before = movement.Update(Frame).X;
         for (int i = 0; i < 60; i++)
             movement.Update(Frame);
         Assert.Equal(0f, movement.velocity);
         Assert.True(movement.Update(Frame).X > before);
         movement.Pause(false);
-        Assert.Equal(State.Acceleration, movement.state);
+        Assert.Equal(MoveState.Acceleration, movement.state);
         Assert.Equal(5f, movement.Profile.V1, 3);
     }
 
@@ -97,7 +97,7 @@ public class PathMovementTests
     public void ImpossibleSettingsThrow(float acceleration, float limit, string message)
     {
         var movement = new PathMovement();
-        var error = Assert.Throws<InvalidOperationException>(() => movement.Start(Straight(5f), limit, acceleration, 0f, State.Acceleration));
+        var error = Assert.Throws<InvalidOperationException>(() => movement.Start(Straight(5f), limit, acceleration, 0f, MoveState.Acceleration));
         Assert.Equal(message, error.Message);
     }
 }

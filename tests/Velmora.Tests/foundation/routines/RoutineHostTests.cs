@@ -43,7 +43,7 @@ public class RoutineHostTests
     public void IntervalUpdaterRunsAtOnceThenOncePerIntervalOfUnscaledTime()
     {
         using var test = new TestHost();
-        Time.TimeScale = 0f;
+        Velmora.Engine.Time.TimeScale = 0f;
         var updater = new IntervalUpdater();
         int runs = 0;
         void Tick() => updater.Update(() => runs++);

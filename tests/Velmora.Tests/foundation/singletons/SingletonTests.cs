@@ -16,7 +16,7 @@ public class SingletonTests
     {
         public readonly List<int> Started = new();
         protected override void CheckDescription() { }
-        protected override void AfterLevelStarted() => Started.Add(Time.FrameCount);
+        protected override void AfterLevelStarted() => Started.Add(Velmora.Engine.Time.FrameCount);
     }
 
     [Fact]

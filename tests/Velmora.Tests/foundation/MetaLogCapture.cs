@@ -3,11 +3,11 @@ using metagen;
 namespace Velmora.Tests.Foundation;
 
 /// <summary>Collects the runtime's warnings and errors until disposed, then restores the callbacks.</summary>
-internal sealed class LogCapture : IDisposable
+internal sealed class MetaLogCapture : IDisposable
 {
     private readonly Loggers saved;
 
-    public LogCapture()
+    public MetaLogCapture()
     {
         saved = Meta.DisableLogging();
         Meta.LogWarn = Warnings.Add;
