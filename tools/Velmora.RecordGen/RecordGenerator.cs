@@ -17,10 +17,7 @@ public static class RecordGenerator
     /// <returns>File contents by path relative to <paramref name="repoRoot"/>, with '/'.</returns>
     public static IReadOnlyDictionary<string, string> Generate(string repoRoot, GenerationTarget target)
     {
-        var files = FindSchemaFiles(repoRoot, target)
-            .Select(path => SchemaParser.Parse(File.ReadAllText(path), Relative(repoRoot, path), Relative(repoRoot, Path.GetDirectoryName(path)!)))
-            .ToList();
-        var set = SchemaSet.Build(files);
+        var set = LoadSchemas(repoRoot, target);
         var output = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var record in set.Records)
             output.Add(OutputPath(record.SchemaFolder, record.Name), RecordEmitter.Emit(set, record, target, record.Where.File));
@@ -31,6 +28,11 @@ public static class RecordGenerator
         output.Add(target.RegistryPath, RegistryEmitter.Emit(set, target));
         return output;
     }
+
+    /// <summary>Every schema of the target, parsed and checked; tools that fill records by name read it too.</summary>
+    public static SchemaSet LoadSchemas(string repoRoot, GenerationTarget target)
+        => SchemaSet.Build(FindSchemaFiles(repoRoot, target)
+            .Select(path => SchemaParser.Parse(File.ReadAllText(path), Relative(repoRoot, path), Relative(repoRoot, Path.GetDirectoryName(path)!))));
 
     /// <summary>Folders whose generated files belong to the target; anything else generated there is stale.</summary>
     public static IEnumerable<string> GeneratedFolders(string repoRoot, GenerationTarget target)
