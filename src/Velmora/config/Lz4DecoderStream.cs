@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Corvane.Lz4;
 
 /// <summary>
@@ -201,13 +204,18 @@ public sealed class Lz4DecoderStream : Stream
 
     /// <summary>
     /// The hot loop: decodes whole sequences whose bytes all lie in the input chunk and whose output fits,
-    /// leaving the rest to the resumable phases.
+    /// leaving the rest to the resumable phases. It raises no error of its own: a sequence it cannot
+    /// prove sound is left to the phases, which report it.
     /// </summary>
     private int DecodeSequencesWithinChunk(Span<byte> output, int pos)
     {
         byte[] chunk = decodeBuffer;
         int next = inBufPos;
         int end = inBufEnd;
+        int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
+        uint history = (uint)Math.Min(decodedBytes, DecBufLen);
+        ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
+        ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (next < end)
         {
             int p = next;
@@ -224,15 +232,29 @@ public sealed class Lz4DecoderStream : Stream
             int match = (token & LengthNibbleMask) + MinMatch;
             if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref p, end, ref match))
                 break;
-            if (output.Length - pos < literals + match)
+            if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
                 break;
 
-            EnsureFitsDeclaredLength(literals, pos);
-            chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
+            int overrunRoom = output.Length - pos - Lz4WildCopy.MaxOverrun;
+            if (literals <= overrunRoom && literalsAt + literals <= chunk.Length - Lz4WildCopy.MaxOverrun)
+                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
+            else
+                chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
             pos += literals;
-            EnsureReachable(offset, pos);
-            EnsureFitsDeclaredLength(match, pos);
-            CopyMatch(output, pos, offset, match);
+
+            overrunRoom -= literals;
+            if (offset >= 8 && offset <= pos && match <= overrunRoom)
+            {
+                ref byte source = ref Unsafe.Add(ref outputStart, pos - offset);
+                if (offset >= 16)
+                    Lz4WildCopy.Blocks16(ref source, ref Unsafe.Add(ref outputStart, pos), match);
+                else
+                    Lz4WildCopy.Blocks8(ref source, ref Unsafe.Add(ref outputStart, pos), match);
+            }
+            else
+            {
+                CopyMatch(output, pos, offset, match);
+            }
             pos += match;
             next = p;
         }
