@@ -45,6 +45,8 @@ public sealed class Lz4DecoderStream : Stream
     private int decodeBufferPos;
     private int inBufPos = DecBufLen;
     private int inBufEnd = DecBufLen;
+    // The array inBufPos and inBufEnd index: decodeBuffer, or the buffer of a memory stream read in place.
+    private byte[] inBuf;
     private DecodePhase phase;
     private int litLen;
     private int matLen;
@@ -60,9 +62,11 @@ public sealed class Lz4DecoderStream : Stream
     /// <summary>A decoder without input: <see cref="Reset(Stream, long)"/> must come before the first read.</summary>
     public Lz4DecoderStream()
     {
+        inBuf = decodeBuffer;
     }
 
     public Lz4DecoderStream(Stream input, long inputLength)
+        : this()
     {
         Reset(input, inputLength);
     }
@@ -106,6 +110,7 @@ public sealed class Lz4DecoderStream : Stream
         matLen = 0;
         matDst = 0;
         phase = DecodePhase.ReadToken;
+        inBuf = decodeBuffer;
         inBufPos = DecBufLen;
         inBufEnd = DecBufLen;
         faultMessage = null;
@@ -209,52 +214,47 @@ public sealed class Lz4DecoderStream : Stream
     /// </summary>
     private int DecodeSequencesWithinChunk(Span<byte> output, int pos)
     {
-        byte[] chunk = decodeBuffer;
+        byte[] chunk = inBuf;
         int next = inBufPos;
         int end = inBufEnd;
         int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
+        // Block copies may run this far past a literal or a match; near the ends the exact copies take over.
+        int chunkCopyEnd = chunk.Length - Lz4WildCopy.MaxOverrun;
+        int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (next < end)
         {
             int p = next;
-            int token = chunk[p++];
+            int token = Unsafe.Add(ref chunkStart, p++);
             int literals = token >> 4;
-            if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref p, end, ref literals))
+            if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals))
                 break;
             if (end - p < literals + 2)
                 break;
             int literalsAt = p;
             p += literals;
-            int offset = chunk[p] | chunk[p + 1] << 8;
+            int offset = Unsafe.Add(ref chunkStart, p) | Unsafe.Add(ref chunkStart, p + 1) << 8;
             p += 2;
             int match = (token & LengthNibbleMask) + MinMatch;
-            if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref p, end, ref match))
+            if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match))
                 break;
             if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
                 break;
 
-            int overrunRoom = output.Length - pos - Lz4WildCopy.MaxOverrun;
-            if (literals <= overrunRoom && literalsAt + literals <= chunk.Length - Lz4WildCopy.MaxOverrun)
+            if (literalsAt + literals <= chunkCopyEnd && pos + literals <= outputCopyEnd)
                 Lz4WildCopy.Blocks16(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
             else
                 chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
             pos += literals;
 
-            overrunRoom -= literals;
-            if (offset >= 8 && offset <= pos && match <= overrunRoom)
-            {
-                ref byte source = ref Unsafe.Add(ref outputStart, pos - offset);
-                if (offset >= 16)
-                    Lz4WildCopy.Blocks16(ref source, ref Unsafe.Add(ref outputStart, pos), match);
-                else
-                    Lz4WildCopy.Blocks8(ref source, ref Unsafe.Add(ref outputStart, pos), match);
-            }
-            else
-            {
+            if (offset > pos || pos + match > outputCopyEnd || offset < Lz4WildCopy.BlockLength)
                 CopyMatch(output, pos, offset, match);
-            }
+            else if (offset < Lz4WildCopy.WideBlockLength)
+                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+            else
+                Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
             pos += match;
             next = p;
         }
@@ -262,15 +262,15 @@ public sealed class Lz4DecoderStream : Stream
         return pos;
     }
 
-    private bool TryReadLengthExtensionWithinChunk(ref int p, int end, ref int length)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length)
     {
-        byte[] chunk = decodeBuffer;
         int b;
         do
         {
             if (p == end)
                 return false;
-            b = chunk[p++];
+            b = Unsafe.Add(ref chunkStart, p++);
             length += b;
         }
         while (b == byte.MaxValue);
@@ -333,7 +333,7 @@ public sealed class Lz4DecoderStream : Stream
         int start = pos;
         int wanted = Math.Min(litLen, output.Length - pos);
         int fromChunk = Math.Min(wanted, inBufEnd - inBufPos);
-        decodeBuffer.AsSpan(inBufPos, fromChunk).CopyTo(output[pos..]);
+        inBuf.AsSpan(inBufPos, fromChunk).CopyTo(output[pos..]);
         inBufPos += fromChunk;
         pos += fromChunk;
         wanted -= fromChunk;
@@ -349,7 +349,7 @@ public sealed class Lz4DecoderStream : Stream
             else
             {
                 taken = RefillChunk() ? Math.Min(wanted, inBufEnd - inBufPos) : 0;
-                decodeBuffer.AsSpan(inBufPos, taken).CopyTo(output[pos..]);
+                inBuf.AsSpan(inBufPos, taken).CopyTo(output[pos..]);
                 inBufPos += taken;
             }
             if (taken == 0)
@@ -434,7 +434,7 @@ public sealed class Lz4DecoderStream : Stream
             value = 0;
             return false;
         }
-        value = decodeBuffer[inBufPos++];
+        value = inBuf[inBufPos++];
         return true;
     }
 
@@ -449,7 +449,8 @@ public sealed class Lz4DecoderStream : Stream
             if (inBufEnd - inBufPos == 1)
             {
                 // Keep the first offset byte in front of the refilled chunk.
-                decodeBuffer[DecBufLen] = decodeBuffer[inBufPos];
+                decodeBuffer[DecBufLen] = inBuf[inBufPos];
+                inBuf = decodeBuffer;
                 inBufPos = DecBufLen;
                 inBufEnd = DecBufLen + 1 + ReadInput(decodeBuffer.AsSpan(DecBufLen + 1, InBufLen - 1));
                 if (inBufEnd == DecBufLen + 1)
@@ -461,17 +462,41 @@ public sealed class Lz4DecoderStream : Stream
                 return false;
             }
         }
-        offset = decodeBuffer[inBufPos] | decodeBuffer[inBufPos + 1] << 8;
+        offset = inBuf[inBufPos] | inBuf[inBufPos + 1] << 8;
         inBufPos += 2;
         return true;
     }
 
     private bool RefillChunk()
     {
+        if (TryTakeMemoryInPlace())
+            return true;
         int taken = ReadInput(decodeBuffer.AsSpan(DecBufLen, InBufLen));
+        inBuf = decodeBuffer;
         inBufPos = DecBufLen;
         inBufEnd = DecBufLen + taken;
         return taken > 0;
+    }
+
+    /// <summary>
+    /// A memory stream that exposes its buffer is taken whole as the chunk, as if read in one call, so that
+    /// compressed bytes already in memory are not copied again. A subclass may change how it reads, so only
+    /// a plain memory stream qualifies.
+    /// </summary>
+    private bool TryTakeMemoryInPlace()
+    {
+        if (input!.GetType() != typeof(MemoryStream) || !((MemoryStream)input).TryGetBuffer(out var memory))
+            return false;
+        long position = input.Position;
+        int taken = (int)Math.Min(inputLength, Math.Max(0, memory.Count - position));
+        if (taken == 0)
+            return false;
+        input.Position = position + taken;
+        inputLength -= taken;
+        inBuf = memory.Array!;
+        inBufPos = memory.Offset + (int)position;
+        inBufEnd = inBufPos + taken;
+        return true;
     }
 
     private int ReadInput(Span<byte> destination)

@@ -106,7 +106,7 @@ public class Lz4CorruptBlockTests
         {
             try
             {
-                var decoded = Lz4ReadModes.Decode(block[..cut], "random reads", seed: cut, maxDecodedLength: data.Length);
+                var decoded = Lz4ReadModes.Decode(block[..cut], ModeOfTrial(cut), seed: cut, maxDecodedLength: data.Length);
                 Assert.True(decoded.Length < data.Length, $"cut at {cut} decoded everything");
                 Assert.Equal(data[..decoded.Length], decoded);
             }
@@ -139,7 +139,7 @@ public class Lz4CorruptBlockTests
                 mutated[random.Next(mutated.Length)] = (byte)random.Next(256);
             try
             {
-                var decoded = Lz4ReadModes.Decode(mutated, "random reads", seed: trial, maxDecodedLength: declared);
+                var decoded = Lz4ReadModes.Decode(mutated, ModeOfTrial(trial), seed: trial, maxDecodedLength: declared);
                 var reference = new byte[declared];
                 int referenceLength = LZ4Codec.Decode(mutated, reference);
                 if (referenceLength >= 0)
@@ -151,4 +151,6 @@ public class Lz4CorruptBlockTests
             }
         }
     }
+
+    private static string ModeOfTrial(int trial) => trial % 2 == 0 ? "random reads" : "large reads, input in memory";
 }

@@ -80,15 +80,19 @@ public class Lz4DecoderStreamRoundTripTests
         Assert.Equal(builder.Expected, output[..builder.Expected.Length]);
     }
 
-    [Fact]
-    public void StopsAtItsInputBudgetAndLeavesTheRestOfTheInput()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StopsAtItsInputBudgetAndLeavesTheRestOfTheInput(bool bufferVisible)
     {
+        // The block starts 3 bytes into a stream that itself starts 5 bytes into its array.
         var block = new Lz4BlockBuilder().Sequence("abc"u8, 3, 30).LastLiterals("xyz"u8);
-        var input = new MemoryStream([.. block.Block, .. "trailing bytes of another entry"u8]);
+        byte[] bytes = [.. "array"u8, .. "pad"u8, .. block.Block, .. "bytes of the next entry"u8];
+        var input = new MemoryStream(bytes, 5, bytes.Length - 5, writable: false, publiclyVisible: bufferVisible) { Position = 3 };
         using var decoder = new Lz4DecoderStream(input, block.Block.Length);
 
         Assert.Equal(block.Expected, Lz4ReadModes.ReadInChunks(decoder, _ => 1000));
-        Assert.Equal(block.Block.Length, input.Position);
+        Assert.Equal(3 + block.Block.Length, input.Position);
     }
 
     [Fact]

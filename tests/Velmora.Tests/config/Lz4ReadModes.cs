@@ -7,25 +7,33 @@ internal static class Lz4ReadModes
 {
     private const int LargeRead = 1 << 20;
 
-    public sealed record Mode(int InputBytesPerRead, Func<Lz4DecoderStream, int, byte[]> ReadAll);
+    public sealed record Mode(Func<byte[], Stream> OpenInput, Func<Lz4DecoderStream, int, byte[]> ReadAll);
 
     public static readonly IReadOnlyDictionary<string, Mode> All = new Dictionary<string, Mode>
     {
-        ["large reads"] = new(int.MaxValue, (decoder, _) => ReadInChunks(decoder, _ => LargeRead)),
-        ["large reads, input 1 byte at a time"] = new(1, (decoder, _) => ReadInChunks(decoder, _ => LargeRead)),
-        ["ReadByte"] = new(int.MaxValue, (decoder, _) => ReadByteByByte(decoder)),
-        ["reads of 1, input 3 bytes at a time"] = new(3, (decoder, _) => ReadInChunks(decoder, _ => 1)),
-        ["random reads"] = new(int.MaxValue, (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
-        ["random reads, input 127 bytes at a time"] = new(127, (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
+        ["large reads"] = new(Trickling(int.MaxValue), (decoder, _) => ReadInChunks(decoder, _ => LargeRead)),
+        ["large reads, input 1 byte at a time"] = new(Trickling(1), (decoder, _) => ReadInChunks(decoder, _ => LargeRead)),
+        ["large reads, input in memory"] = new(InMemory, (decoder, _) => ReadInChunks(decoder, _ => LargeRead)),
+        ["ReadByte"] = new(Trickling(int.MaxValue), (decoder, _) => ReadByteByByte(decoder)),
+        ["reads of 1, input 3 bytes at a time"] = new(Trickling(3), (decoder, _) => ReadInChunks(decoder, _ => 1)),
+        ["reads of 1, input in memory"] = new(InMemory, (decoder, _) => ReadInChunks(decoder, _ => 1)),
+        ["random reads"] = new(Trickling(int.MaxValue), (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
+        ["random reads, input 127 bytes at a time"] = new(Trickling(127), (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
+        ["random reads, input in memory"] = new(InMemory, (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
     };
 
     public static byte[] Decode(byte[] block, string mode, int seed = 0, long maxDecodedLength = long.MaxValue)
     {
         var chosen = All[mode];
         using var decoder = new Lz4DecoderStream();
-        decoder.Reset(new Lz4TrickleStream(block, chosen.InputBytesPerRead), long.MaxValue, maxDecodedLength);
+        decoder.Reset(chosen.OpenInput(block), long.MaxValue, maxDecodedLength);
         return chosen.ReadAll(decoder, seed);
     }
+
+    /// <summary>A memory stream whose buffer the decoder may read in place.</summary>
+    public static Stream InMemory(byte[] bytes) => new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
+
+    private static Func<byte[], Stream> Trickling(int maxBytesPerRead) => bytes => new Lz4TrickleStream(bytes, maxBytesPerRead);
 
     /// <summary>Reads until the decoder returns 0, alternating the array and span overloads.</summary>
     public static byte[] ReadInChunks(Lz4DecoderStream decoder, Func<int, int> nextSize)
