@@ -11,7 +11,8 @@ namespace Corvane.Lz4;
 /// <remarks>
 /// A corrupt block fails with <see cref="InvalidDataException"/> carrying one of the messages below,
 /// and every later <c>Read</c> fails the same way until the next <c>Reset</c>.
-/// No copy ever leaves the caller's range or reaches bytes not produced since the last reset.
+/// No copy ever leaves the caller's range or reaches bytes not produced since the last reset; bytes of
+/// the caller's range past the count returned may be overwritten, as block copies round lengths up.
 /// </remarks>
 public sealed class Lz4DecoderStream : Stream
 {
