@@ -69,6 +69,8 @@ public sealed class Canvas : Renderer
     {
         _ = RectTransform;
         GameObject.World.Service(static w => new CanvasRegistry(w)).Add(this);
+        // Interface input goes wherever there is an interface.
+        GameObject.World.Service(static w => new EventSystem(w));
     }
 
     protected internal override void OnDestroy() => GameObject.World.Service(static w => new CanvasRegistry(w)).Remove(this);
