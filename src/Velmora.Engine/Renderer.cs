@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine;
@@ -8,8 +9,10 @@ public abstract class Renderer : Behaviour
     internal int RenderSlot = -1;
 
     /// <summary>Lower orders are drawn first; ties keep submission order.</summary>
+    [Serialized]
     public int SortingOrder { get; set; }
 
+    [Serialized]
     public Color Tint { get; set; } = Color.White;
 
     protected internal abstract void Draw(DrawList drawList);
