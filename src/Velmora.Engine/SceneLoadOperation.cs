@@ -57,8 +57,9 @@ public sealed class SceneLoadOperation : CustomYieldInstruction
                         toRead.Enqueue(prefab);
         }
         IsPrepared = toRead.Count == 0;
-        // The share can drop as documents reveal more prefabs; what was shown never goes back.
-        Progress = Math.Max(Progress, PreparedProgress * read / (read + toRead.Count));
+        // Exactly 0.9 once read, since waiters compare against it; the share can drop as documents reveal more
+        // prefabs, but what was shown never goes back.
+        Progress = IsPrepared ? PreparedProgress : Math.Max(Progress, PreparedProgress * ((float)read / (read + toRead.Count)));
     }
 
     internal void Complete(Scene scene)
