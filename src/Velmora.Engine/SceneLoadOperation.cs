@@ -1,3 +1,6 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -46,12 +49,12 @@ public sealed class SceneLoadOperation : CustomYieldInstruction
     internal bool IsPrepared { get; private set; }
 
     /// <summary>Reads the next document, queueing the prefabs it names that were not read yet.</summary>
-    internal void ReadNext(Resources.ResourceStore store)
+    internal void ReadNext(ResourceStore store)
     {
         if (toRead.TryDequeue(out var path))
         {
             read++;
-            if (store.Load<Assets.AssetDocument>(path) is { } document)
+            if (store.Load<AssetDocument>(path) is { } document)
                 foreach (var prefab in document.PrefabPaths)
                     if (seen.Add(prefab))
                         toRead.Enqueue(prefab);

@@ -1,3 +1,5 @@
+using Velmora.Engine.Resources;
+
 namespace Velmora.Engine;
 
 /// <summary>The asynchronous scene loads of a world, worked on at the start of each frame, one document a frame, the oldest first.</summary>
@@ -17,7 +19,7 @@ internal sealed class SceneLoadQueue : IFrameStep
             return;
         var head = operations[0];
         if (!head.IsPrepared)
-            head.ReadNext(Resources.ResourceStore.Of(world));
+            head.ReadNext(ResourceStore.Of(world));
         if (!head.IsPrepared || !head.AllowSceneActivation)
             return;
         operations.RemoveAt(0);

@@ -5,7 +5,18 @@ namespace Velmora.Engine.Assets;
 
 /// <summary>
 /// Reads the JSON of a document into nodes. What is malformed is logged with the object's path and left out;
-/// the rest of the document still reads.
+/// the rest of the document still reads. The form, for scenes, prefabs and windows alike:
+/// <code>
+/// { "objects": [
+///   { "name": "Lobby", "active": true, "layer": 0, "tag": "Hall",
+///     "transform": { "position": [x, y(, z)], "rotation": degrees, "scale": [x, y(, z)] },
+///     "components": [ { "type": "BoxRenderer", "enabled": true, "fields": { "Size": [220, 70], "Tint": "#8B5E3C" } } ],
+///     "children": [ … ] },
+///   { "prefab": "prefabs/Guest", "name": "Guest1", "transform": { … },
+///     "overrides": [ { "path": "Body", "type": "DiscRenderer", "fields": { "Radius": 18 } } ] } ] }
+/// </code>
+/// A prefab document has one root. References in fields name objects by their path from the document's roots,
+/// {"ref": "Lobby/Desk"}, and assets by resource path, {"asset": "art/desk"}.
 /// </summary>
 internal sealed class DocumentParser(AuthoringLog log)
 {

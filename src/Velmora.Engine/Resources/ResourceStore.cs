@@ -23,15 +23,12 @@ public sealed class ResourceStore
     private ResourceStore(World world)
     {
         ContentRoot = Path.GetFullPath(world.ContentRoot).TrimEnd(Path.DirectorySeparatorChar);
-        World = world;
         world.AddStep(FrameStage.BeforeUpdate, new PendingLoads(this));
     }
 
     public static ResourceStore Of(World world) => world.Service(static w => new ResourceStore(w));
 
     public string ContentRoot { get; }
-
-    internal World World { get; }
 
     /// <summary>Raised for each asset released, so a backend can free what it made of the file.</summary>
     public event Action<Asset>? Unloaded;
