@@ -15,11 +15,13 @@ public sealed class TestHost : IDisposable
 
     private readonly HeadlessHost host;
 
-    public TestHost(int seed = 1)
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    public TestHost(int seed = 1, string? contentRoot = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        World = new World(new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed });
+        var options = new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed };
+        World = new World(contentRoot == null ? options : options with { ContentRoot = contentRoot });
         host = new HeadlessHost(World);
     }
 
