@@ -22,5 +22,5 @@ public sealed class FontLibrary
     public FontMetrics Default { get; }
 
     public static FontLibrary For(World world) =>
-        world.Service(static _ => new FontLibrary(Path.Combine(AppContext.BaseDirectory, "content")));
+        world.Service(static w => new FontLibrary(w.ContentRoot));
 }
