@@ -104,7 +104,11 @@ public sealed class TextLayout
             if (text.Length == 0)
                 return;
             float width = font.Measure(text, size);
-            layout.pieces.Add(new TextPiece(line, x, width, text, color, null));
+            // Words of one colour on one line draw as one piece.
+            if (layout.pieces.Count > 0 && layout.pieces[^1] is { SpriteName: null } last && last.Line == line && last.Color == color)
+                layout.pieces[^1] = last with { Width = last.Width + width, Text = last.Text + text };
+            else
+                layout.pieces.Add(new TextPiece(line, x, width, text, color, null));
             x += width;
         }
 

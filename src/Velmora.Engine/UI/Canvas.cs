@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -13,7 +14,11 @@ public sealed class Canvas : Renderer
 {
     private float scaleFactor = 1f;
 
+    [Serialized]
+
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    [Serialized]
 
     public float ScaleFactor
     {
@@ -22,6 +27,7 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>A nested canvas with this set draws by its own sorting instead of inside its parent's.</summary>
+    [Serialized]
     public bool OverrideSorting { get; set; }
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();

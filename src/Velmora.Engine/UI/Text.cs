@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Typography;
@@ -22,6 +23,8 @@ public sealed class Text : Graphic
     private TextLayout? layout;
     private float layoutWidth = float.NaN;
 
+    [Serialized]
+
     public string Value
     {
         get => value;
@@ -34,6 +37,8 @@ public sealed class Text : Graphic
         }
     }
 
+    [Serialized]
+
     public float FontSize
     {
         get => fontSize;
@@ -43,6 +48,8 @@ public sealed class Text : Graphic
             layout = null;
         }
     }
+
+    [Serialized]
 
     public bool Wrap
     {
@@ -54,6 +61,8 @@ public sealed class Text : Graphic
         }
     }
 
+    [Serialized]
+
     public bool RichText
     {
         get => richText;
@@ -64,13 +73,20 @@ public sealed class Text : Graphic
         }
     }
 
+    [Serialized]
+
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
+    [Serialized]
+
     public float LineSpacing { get; set; } = 1f;
+
+    [Serialized]
 
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    [Serialized]
     public float OutlineWidth { get; set; }
 
     /// <summary>Finds the sprites that &lt;sprite name=X&gt; names.</summary>

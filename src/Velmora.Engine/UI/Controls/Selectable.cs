@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.UI;
@@ -25,7 +26,10 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>The graphic tinted by state; the object's own graphic when not set.</summary>
+    [Serialized]
     public Graphic? TargetGraphic { get; set; }
+
+    [Serialized]
 
     public bool Interactable
     {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 namespace Velmora.Engine.UI;
 
 /// <summary>A selectable that flips on and off when clicked and shows its mark graphic while on.</summary>
@@ -8,7 +9,10 @@ public class Toggle : Selectable, IPointerClickHandler
     public UIEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>Shown while on, hidden while off.</summary>
+    [Serialized]
     public Graphic? Graphic { get; set; }
+
+    [Serialized]
 
     public bool IsOn
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Resources;
+using Velmora.Engine.UI;
 
 namespace Velmora.Game;
 
@@ -11,6 +13,8 @@ namespace Velmora.Game;
 public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
+
+    public const string WindowPath = "windows/DemoWindow";
 
     private static readonly Color[] GuestColours =
     {
@@ -59,5 +63,8 @@ public static class PlaceholderScene
         var clock = new GameObject("FrameCounter", scene);
         clock.Transform.LocalPosition = new Vector3(40, top - 100, 0);
         clock.AddComponent<FrameCounterLabel>().FontSize = 24;
+
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        Resources.Instantiate(WindowPath, canvas.Transform);
     }
 }
