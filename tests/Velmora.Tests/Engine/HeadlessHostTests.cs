@@ -54,6 +54,7 @@ public class HeadlessHostTests
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Velmora");
         Assert.Contains(commands, c => c.Kind == DrawKind.Rectangle);
         Assert.Equal(5, commands.Count(c => c.Kind == DrawKind.Circle));
-        Assert.Equal(commands.OrderBy(c => c.SortingOrder).ThenBy(c => c.Sequence), commands);
+        Assert.Equal(commands.OrderBy(c => c.Layer).ThenBy(c => c.SortingOrder).ThenBy(c => c.Sequence), commands);
+        Assert.Contains(commands, c => c.Layer == 1 && c.Text == "Front desk"); // the window draws over the lobby
     }
 }
