@@ -58,8 +58,10 @@ internal sealed class RaylibPainter : IDisposable
     {
         if (c.Texture == null || Texture(c.Texture) is not { } texture)
             return;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position + c.Origin, c.Size), c.Origin, c.Rotation, tint);
+        // A negative size asks for a mirrored sprite: Raylib mirrors by a negative source size.
+        var source = new Rectangle(0, 0, texture.Width * MathF.Sign(c.Size.X), texture.Height * MathF.Sign(c.Size.Y));
+        var size = Vector2.Abs(c.Size);
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position + c.Origin, size), c.Origin, c.Rotation, tint);
     }
 
     private Texture2D? Texture(string path)
