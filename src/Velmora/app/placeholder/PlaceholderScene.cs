@@ -56,5 +56,7 @@ public static class PlaceholderScene
         var clock = new GameObject("FrameCounter", scene);
         clock.Transform.LocalPosition = new Vector3(40, 100, 0);
         clock.AddComponent<FrameCounterLabel>().FontSize = 24;
+
+        TweenShowcase.Build(scene);
     }
 }
