@@ -64,6 +64,8 @@ public static class PlaceholderScene
         clock.Transform.LocalPosition = new Vector3(40, top - 100, 0);
         clock.AddComponent<FrameCounterLabel>().FontSize = 24;
 
+        TweenShowcase.Build(scene);
+
         var canvas = UIElements.CreateCanvas("UICanvas");
         Resources.Instantiate(WindowPath, canvas.Transform);
     }
