@@ -40,6 +40,20 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void ThePlaceholderWindowSlidesUpIntoPlace()
+    {
+        using var test = new TestHost();
+        GameEntry.Boot(test.World);
+        var window = test.Find<Velmora.Engine.UI.RectTransform>("UICanvas/DemoWindow");
+        float start = window.AnchoredPosition.Y;
+        test.RunFrames(30);
+        float rising = window.AnchoredPosition.Y;
+        test.RunFrames(60);
+        Assert.True(start < rising && rising < -40f, $"{start} then {rising}");
+        Assert.Equal(-40f, window.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void ThePlaceholderSceneMovesAndDrawsInSortingOrder()
     {
         using var test = new TestHost();

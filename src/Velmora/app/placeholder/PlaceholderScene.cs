@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Resources;
+using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 
 namespace Velmora.Game;
@@ -26,6 +27,16 @@ public static class PlaceholderScene
     };
 
     /// <summary>Lays the scene out in screen pixels (no camera: one world unit per pixel, origin at the bottom left).</summary>
+    /// <summary>Brings the window up from below the screen with an overshoot, as windows appear.</summary>
+    private static void SlideIn(GameObject? window)
+    {
+        if (window?.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var shown = rect.AnchoredPosition;
+        rect.AnchoredPosition = shown with { Y = shown.Y - 720 };
+        rect.TweenAnchorPos(shown, 0.8f).SetEase(Ease.OutBack).SetDelay(0.3f).Played();
+    }
+
     public static void Build(Scene scene)
     {
         var world = World.Current;
@@ -67,6 +78,6 @@ public static class PlaceholderScene
         TweenShowcase.Build(scene);
 
         var canvas = UIElements.CreateCanvas("UICanvas");
-        Resources.Instantiate(WindowPath, canvas.Transform);
+        SlideIn(Resources.Instantiate(WindowPath, canvas.Transform));
     }
 }

@@ -7,8 +7,8 @@ using Velmora.Engine.Tweens;
 namespace Velmora.Game;
 
 /// <summary>
-/// The animation part of the placeholder lobby: a window panel that slides in with an overshoot and a bellboy of
-/// placeholder boxes that walks to and fro, its two-frame walk mirrored on the way back.
+/// The animation part of the placeholder lobby: a bellboy of placeholder boxes that walks to and fro, its
+/// two-frame walk mirrored on the way back.
 /// </summary>
 public static class TweenShowcase
 {
@@ -16,14 +16,6 @@ public static class TweenShowcase
 
     public static void Build(Scene scene)
     {
-        var panel = new GameObject("WindowPanel", scene);
-        panel.Transform.LocalPosition = new Vector3(-200, 110, 0);
-        var box = panel.AddComponent<BoxRenderer>();
-        box.Size = new Vector2(300, 120);
-        box.Tint = new Color(70, 90, 140);
-        box.SortingOrder = 3;
-        panel.Transform.TweenLocalMoveX(200, 0.8f).SetEase(Ease.OutBack).SetDelay(0.3f).Played();
-
         var walker = new GameObject("Bellboy", scene);
         walker.Transform.LocalPosition = new Vector3(800, 90, 0);
         var animation = walker.AddComponent<SkeletonAnimation>();
