@@ -23,6 +23,11 @@ internal sealed class SerializedMember
 
     public Type ValueType { get; }
 
+    /// <summary>Whether the value can be read back, as copying a live object needs.</summary>
+    public bool CanRead => member is FieldInfo || ((PropertyInfo)member).GetMethod != null;
+
+    public object? Get(object target) => member is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)member).GetValue(target);
+
     /// <summary>Sets the value; what a property setter throws comes back unwrapped.</summary>
     public void Set(object target, object? value)
     {
