@@ -31,7 +31,7 @@ public sealed class BehaviourTree : Behaviour
     public bool PauseWhenDisabled { get; set; }
 
     /// <summary>Running while the tree runs, then the status it ended with; a stopped tree ends with Failure.</summary>
-    public TaskStatus ExecutionStatus { get; private set; }
+    public TreeStatus ExecutionStatus { get; private set; }
 
     public bool IsRunning => running;
 
@@ -40,7 +40,7 @@ public sealed class BehaviourTree : Behaviour
     public event Action<BehaviourTree>? BehaviourStarted;
 
     /// <summary>Raised when a run ends, with the status it ended with.</summary>
-    public event Action<BehaviourTree, TaskStatus>? BehaviourEnded;
+    public event Action<BehaviourTree, TreeStatus>? BehaviourEnded;
 
     /// <summary>The graph the tree runs. Setting it on a running tree aborts the old tasks and goes on with the new graph.</summary>
     public ExternalBehaviour? ExternalBehaviour
@@ -167,9 +167,9 @@ public sealed class BehaviourTree : Behaviour
     }
 
     /// <summary>Ends every running leaf as if it had returned the status; their parents decide what follows at the next tick.</summary>
-    public void EndActiveTasks(TaskStatus status)
+    public void EndActiveTasks(TreeStatus status)
     {
-        if (status is not (TaskStatus.Success or TaskStatus.Failure))
+        if (status is not (TreeStatus.Success or TreeStatus.Failure))
             throw new ArgumentOutOfRangeException(nameof(status), status, "Tasks end with Success or Failure");
         foreach (var task in tasks)
             if (task.IsActive && task is not ParentTask)
@@ -255,11 +255,11 @@ public sealed class BehaviourTree : Behaviour
     {
         if (root == null)
         {
-            Complete(TaskStatus.Failure, mayRestart: true);
+            Complete(TreeStatus.Failure, mayRestart: true);
             return;
         }
         var status = root.Execute();
-        if (running && status is TaskStatus.Success or TaskStatus.Failure)
+        if (running && status is TreeStatus.Success or TreeStatus.Failure)
             Complete(status, mayRestart: true);
     }
 
@@ -317,7 +317,7 @@ public sealed class BehaviourTree : Behaviour
             task.ClearForcedStatus();
         running = true;
         paused = false;
-        ExecutionStatus = TaskStatus.Running;
+        ExecutionStatus = TreeStatus.Running;
         try
         {
             BehaviourStarted?.Invoke(this);
@@ -345,7 +345,7 @@ public sealed class BehaviourTree : Behaviour
     private void Stop()
     {
         AbortRun();
-        Complete(TaskStatus.Failure, mayRestart: false);
+        Complete(TreeStatus.Failure, mayRestart: false);
     }
 
     private void AbortRun()
@@ -355,7 +355,7 @@ public sealed class BehaviourTree : Behaviour
         paused = false;
     }
 
-    private void Complete(TaskStatus status, bool mayRestart)
+    private void Complete(TreeStatus status, bool mayRestart)
     {
         running = false;
         paused = false;

@@ -11,16 +11,16 @@ public abstract class CompositeTask : ParentTask
     private int position;
 
     /// <summary>The child status that ends the composite with that same status.</summary>
-    protected abstract TaskStatus StopStatus { get; }
+    protected abstract TreeStatus StopStatus { get; }
 
-    private TaskStatus DoneStatus => StopStatus == TaskStatus.Success ? TaskStatus.Failure : TaskStatus.Success;
+    private TreeStatus DoneStatus => StopStatus == TreeStatus.Success ? TreeStatus.Failure : TreeStatus.Success;
 
     /// <summary>The child index that runs at the given place of the order; composites that shuffle override it.</summary>
     protected virtual int ChildAt(int place) => place;
 
     public override void OnStart() => position = 0;
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         if (position > 0 && abortType.HasFlag(AbortType.Self) && ConditionalChangedBefore(position))
         {
@@ -47,8 +47,8 @@ public abstract class CompositeTask : ParentTask
                 continue;
             }
             var status = child.Execute();
-            if (status == TaskStatus.Running || !IsActive)
-                return TaskStatus.Running;
+            if (status == TreeStatus.Running || !IsActive)
+                return TreeStatus.Running;
             if (status == StopStatus)
                 return StopStatus;
             position++;
@@ -64,10 +64,10 @@ public abstract class CompositeTask : ParentTask
             if (Children[ChildAt(place)] is not ConditionalTask { Disabled: false } conditional)
                 continue;
             var before = conditional.Status;
-            if (before is TaskStatus.Inactive or TaskStatus.Running)
+            if (before is TreeStatus.Inactive or TreeStatus.Running)
                 continue;
             var now = conditional.Execute();
-            if (now == TaskStatus.Running)
+            if (now == TreeStatus.Running)
             {
                 conditional.Abort();
                 continue;

@@ -10,7 +10,7 @@ namespace Velmora.Engine.BehaviourTrees;
 public abstract class TreeTask
 {
     private BehaviourTree? owner;
-    private TaskStatus forcedStatus;
+    private TreeStatus forcedStatus;
 
     /// <summary>The name given in the document, or the type name.</summary>
     public string Name { get; set; } = string.Empty;
@@ -26,7 +26,7 @@ public abstract class TreeTask
     public Transform Transform => Owner.Transform;
 
     /// <summary>The status of the last finished run, or Running while it runs.</summary>
-    public TaskStatus Status { get; private set; }
+    public TreeStatus Status { get; private set; }
 
     public bool IsActive { get; private set; }
 
@@ -50,7 +50,7 @@ public abstract class TreeTask
     }
 
     /// <summary>Called every tick while the task runs; a task without an update of its own succeeds at once.</summary>
-    public virtual TaskStatus OnUpdate() => TaskStatus.Success;
+    public virtual TreeStatus OnUpdate() => TreeStatus.Success;
 
     public virtual void OnEnd()
     {
@@ -72,21 +72,21 @@ public abstract class TreeTask
     }
 
     /// <summary>Runs the task for one tick: starts it when idle, updates it and ends it when it finished.</summary>
-    internal TaskStatus Execute()
+    internal TreeStatus Execute()
     {
-        if (forcedStatus != TaskStatus.Inactive)
+        if (forcedStatus != TreeStatus.Inactive)
         {
             Status = forcedStatus;
-            forcedStatus = TaskStatus.Inactive;
+            forcedStatus = TreeStatus.Inactive;
             return Status;
         }
-        TaskStatus status;
+        TreeStatus status;
         try
         {
             if (!IsActive)
             {
                 IsActive = true;
-                Status = TaskStatus.Running;
+                Status = TreeStatus.Running;
                 OnStart();
             }
             status = OnUpdate();
@@ -95,11 +95,11 @@ public abstract class TreeTask
         {
             EngineLog.Exception(GetType().Name, e);
             AbortChildren();
-            status = TaskStatus.Failure;
+            status = TreeStatus.Failure;
         }
         if (!IsActive)
             return Status;
-        if (status == TaskStatus.Running)
+        if (status == TreeStatus.Running)
             return status;
         Finish(status);
         return status;
@@ -111,11 +111,11 @@ public abstract class TreeTask
         if (!IsActive)
             return;
         AbortChildren();
-        Finish(TaskStatus.Inactive);
+        Finish(TreeStatus.Inactive);
     }
 
     /// <summary>Ends the running task now as if it had returned the status; its parent sees that status at its next tick.</summary>
-    internal void EndWith(TaskStatus status)
+    internal void EndWith(TreeStatus status)
     {
         if (!IsActive)
             return;
@@ -128,7 +128,7 @@ public abstract class TreeTask
     {
     }
 
-    private void Finish(TaskStatus status)
+    private void Finish(TreeStatus status)
     {
         IsActive = false;
         Status = status;
@@ -156,7 +156,7 @@ public abstract class TreeTask
         }
     }
 
-    internal void ClearForcedStatus() => forcedStatus = TaskStatus.Inactive;
+    internal void ClearForcedStatus() => forcedStatus = TreeStatus.Inactive;
 
     public override string ToString() => $"{GetType().Name} {Name} ({Status})";
 }

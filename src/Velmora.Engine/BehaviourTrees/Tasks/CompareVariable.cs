@@ -16,7 +16,7 @@ public sealed class CompareVariable : ConditionalTask
 
     public override void OnStart() => reported = false;
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         int? order = variable.CompareValue(value);
         if (order is not { } difference)
@@ -26,7 +26,7 @@ public sealed class CompareVariable : ConditionalTask
                 reported = true;
                 EngineLog.Error($"[CompareVariable] {Owner.TreeName}: '{variable.Name}' ({variable.ValueType.Name}) cannot be compared with a {value.ValueType.Name}");
             }
-            return TaskStatus.Failure;
+            return TreeStatus.Failure;
         }
         bool holds = comparison switch
         {
@@ -37,6 +37,6 @@ public sealed class CompareVariable : ConditionalTask
             VariableComparison.Greater => difference > 0,
             _ => difference >= 0,
         };
-        return holds ? TaskStatus.Success : TaskStatus.Failure;
+        return holds ? TreeStatus.Success : TreeStatus.Failure;
     }
 }

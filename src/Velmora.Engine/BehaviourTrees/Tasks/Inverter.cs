@@ -3,15 +3,15 @@ namespace Velmora.Engine.BehaviourTrees.Tasks;
 /// <summary>Turns its child's success into failure and failure into success.</summary>
 public sealed class Inverter : DecoratorTask
 {
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         if (Child == null)
-            return TaskStatus.Failure;
+            return TreeStatus.Failure;
         return Child.Execute() switch
         {
-            TaskStatus.Success => TaskStatus.Failure,
-            TaskStatus.Failure => TaskStatus.Success,
-            _ => TaskStatus.Running,
+            TreeStatus.Success => TreeStatus.Failure,
+            TreeStatus.Failure => TreeStatus.Success,
+            _ => TreeStatus.Running,
         };
     }
 }

@@ -9,7 +9,7 @@ public sealed class Parallel : ParentTask
 
     public override void OnStart() => Array.Clear(finished);
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         bool running = false;
         for (int i = 0; i < Children.Count; i++)
@@ -19,18 +19,18 @@ public sealed class Parallel : ParentTask
                 continue;
             var status = child.Execute();
             if (!IsActive)
-                return TaskStatus.Running;
-            if (status == TaskStatus.Failure)
+                return TreeStatus.Running;
+            if (status == TreeStatus.Failure)
             {
                 foreach (var other in Children)
                     other.Abort();
-                return TaskStatus.Failure;
+                return TreeStatus.Failure;
             }
-            if (status == TaskStatus.Running)
+            if (status == TreeStatus.Running)
                 running = true;
             else
                 finished[i] = true;
         }
-        return running ? TaskStatus.Running : TaskStatus.Success;
+        return running ? TreeStatus.Running : TreeStatus.Success;
     }
 }

@@ -5,7 +5,7 @@ public sealed class RandomSelector : CompositeTask
 {
     private int[] order = Array.Empty<int>();
 
-    protected override TaskStatus StopStatus => TaskStatus.Success;
+    protected override TreeStatus StopStatus => TreeStatus.Success;
 
     protected override int ChildAt(int place) => order[place];
 

@@ -15,16 +15,16 @@ public sealed class Repeater : DecoratorTask
 
     public override void OnStart() => runs = 0;
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         if (Child == null)
-            return TaskStatus.Failure;
+            return TreeStatus.Failure;
         var status = Child.Execute();
-        if (status == TaskStatus.Running || !IsActive)
-            return TaskStatus.Running;
-        if ((until == RepeatUntil.Failure && status == TaskStatus.Failure) || (until == RepeatUntil.Success && status == TaskStatus.Success))
-            return TaskStatus.Success;
+        if (status == TreeStatus.Running || !IsActive)
+            return TreeStatus.Running;
+        if ((until == RepeatUntil.Failure && status == TreeStatus.Failure) || (until == RepeatUntil.Success && status == TreeStatus.Success))
+            return TreeStatus.Success;
         runs++;
-        return count > 0 && runs >= count ? TaskStatus.Success : TaskStatus.Running;
+        return count > 0 && runs >= count ? TreeStatus.Success : TreeStatus.Running;
     }
 }

@@ -13,11 +13,11 @@ public sealed class RunSubtree : ParentTask
 
     public override int MaxChildren => 0;
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         if (!resolved)
             Resolve();
-        return Children.Count == 0 ? TaskStatus.Failure : Children[0].Execute();
+        return Children.Count == 0 ? TreeStatus.Failure : Children[0].Execute();
     }
 
     private void Resolve()

@@ -20,16 +20,16 @@ public sealed class SendTreeEvent : ActionTask
 
     private readonly List<BehaviourTree> receivers = new();
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         string name = eventName.Value;
         if (string.IsNullOrEmpty(name))
-            return TaskStatus.Failure;
+            return TreeStatus.Failure;
         int count = argument1.IsNone ? 0 : argument2.IsNone ? 1 : argument3.IsNone ? 2 : 3;
         if (target.Value is not { } receiver || !receiver)
         {
             Send(Owner, name, count);
-            return TaskStatus.Success;
+            return TreeStatus.Success;
         }
         receivers.Clear();
         receiver.GetComponents(receivers);
@@ -37,7 +37,7 @@ public sealed class SendTreeEvent : ActionTask
             if (treeName.Value.Length == 0 || tree.TreeName == treeName.Value)
                 Send(tree, name, count);
         receivers.Clear();
-        return TaskStatus.Success;
+        return TreeStatus.Success;
     }
 
     private void Send(BehaviourTree tree, string name, int count)

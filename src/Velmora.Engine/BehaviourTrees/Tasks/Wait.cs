@@ -12,7 +12,7 @@ public sealed class Wait : ActionTask
 
     public override void OnStart() => endsAt = Clock.Time + seconds.Value;
 
-    public override TaskStatus OnUpdate() => Clock.Time >= endsAt ? TaskStatus.Success : TaskStatus.Running;
+    public override TreeStatus OnUpdate() => Clock.Time >= endsAt ? TreeStatus.Success : TreeStatus.Running;
 
     public override void OnPause(bool paused)
     {

@@ -43,11 +43,11 @@ public sealed class WaitForTreeEvent : ActionTask
         listeningTo.RegisterEvent(listeningFor, onThree);
     }
 
-    public override TaskStatus OnUpdate()
+    public override TreeStatus OnUpdate()
     {
         if (listeningFor.Length == 0)
-            return TaskStatus.Failure;
-        return received ? TaskStatus.Success : TaskStatus.Running;
+            return TreeStatus.Failure;
+        return received ? TreeStatus.Success : TreeStatus.Running;
     }
 
     public override void OnEnd()
