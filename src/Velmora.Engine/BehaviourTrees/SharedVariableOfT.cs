@@ -81,7 +81,15 @@ public abstract class SharedVariable<T> : SharedVariable
                 return 0;
             return a is IComparable<T> || a is IComparable ? Comparer<T>.Default.Compare(a, b) : null;
         }
-        return null;
+        return typeof(T) == typeof(object) || other.ValueType == typeof(object) ? CompareBoxed(GetValue(), other.GetValue()) : null;
+    }
+
+    /// <summary>An untyped variable compares by the values it holds.</summary>
+    private static int? CompareBoxed(object? a, object? b)
+    {
+        if (Equals(a, b))
+            return 0;
+        return a is IComparable comparable && b != null && a.GetType() == b.GetType() ? comparable.CompareTo(b) : null;
     }
 
     internal override bool LinkTo(SharedVariable other)

@@ -99,7 +99,7 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
             return None(type);
         var globals = GlobalVariables.Instance;
         var found = globals.Get(name);
-        if (found == null && !type.IsAbstract)
+        if (found == null)
         {
             found = None(type);
             found.Name = name;
