@@ -22,7 +22,7 @@ public abstract class CompositeTask : ParentTask
 
     public override TreeStatus OnUpdate()
     {
-        if (position > 0 && abortType.HasFlag(AbortType.Self) && ConditionalChangedBefore(position))
+        if (position > 0 && (abortType & AbortType.Self) != 0 && ConditionalChangedBefore(position))
         {
             Children[ChildAt(position)].Abort();
             return StopStatus;
@@ -30,7 +30,7 @@ public abstract class CompositeTask : ParentTask
         for (int place = 0; place < position && place < Children.Count; place++)
         {
             if (Children[ChildAt(place)] is CompositeTask { Disabled: false } earlier
-                && earlier.abortType.HasFlag(AbortType.LowerPriority)
+                && (earlier.abortType & AbortType.LowerPriority) != 0
                 && earlier.ConditionalChangedBefore(earlier.Children.Count))
             {
                 Children[ChildAt(position)].Abort();

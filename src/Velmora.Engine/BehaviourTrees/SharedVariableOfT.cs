@@ -5,6 +5,9 @@ namespace Velmora.Engine.BehaviourTrees;
 /// <summary>A shared variable holding a value of one type.</summary>
 public abstract class SharedVariable<T> : SharedVariable
 {
+    // Asked once per type: testing a value for the interface would box it on every comparison.
+    private static readonly bool Ordered = typeof(IComparable<T>).IsAssignableFrom(typeof(T)) || typeof(System.IComparable).IsAssignableFrom(typeof(T));
+
     private T value = default!;
     private bool isNone;
     private SharedVariable<T>? link;
@@ -74,12 +77,12 @@ public abstract class SharedVariable<T> : SharedVariable
 
     public override int? CompareValue(SharedVariable other)
     {
-        if (other is SharedVariable<T> typed)
+        if (other is SharedVariable<T> typed && typeof(T) != typeof(object))
         {
             T a = Value, b = typed.Value;
             if (EqualityComparer<T>.Default.Equals(a, b))
                 return 0;
-            return a is IComparable<T> || a is IComparable ? Comparer<T>.Default.Compare(a, b) : null;
+            return Ordered ? Comparer<T>.Default.Compare(a, b) : null;
         }
         return typeof(T) == typeof(object) || other.ValueType == typeof(object) ? CompareBoxed(GetValue(), other.GetValue()) : null;
     }

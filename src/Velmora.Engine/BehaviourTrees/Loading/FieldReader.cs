@@ -16,7 +16,7 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         if (typeof(SharedVariable).IsAssignableFrom(type))
         {
             value = ReadShared(json, type, where);
-            return true;
+            return value != null;
         }
         if (json.ValueKind == JsonValueKind.Null)
         {
@@ -46,7 +46,8 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         }
     }
 
-    public SharedVariable ReadShared(JsonElement json, Type type, string where)
+    /// <summary>The variable the value gives, or null (reported) when it cannot be read, so the field keeps its default.</summary>
+    public SharedVariable? ReadShared(JsonElement json, Type type, string where)
     {
         if (json.ValueKind == JsonValueKind.Object)
         {
@@ -60,8 +61,7 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         if (type.IsAbstract)
             return ReadUntyped(json, type, where);
         var constant = (SharedVariable)Activator.CreateInstance(type)!;
-        SetConstant(constant, json, where);
-        return constant;
+        return SetConstant(constant, json, where) ? constant : null;
     }
 
     /// <summary>A fresh variable of the field's type marked as unset; an untyped field gets an object variable.</summary>
@@ -72,28 +72,25 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         return variable;
     }
 
-    public void SetConstant(SharedVariable variable, JsonElement json, string where)
+    public bool SetConstant(SharedVariable variable, JsonElement json, string where)
     {
-        if (TryRead(json, variable.ValueType, where, out var value) && !variable.TrySetValue(value))
-            Fail(where, $"{json.GetRawText()} does not fit a {variable.ValueType.Name}");
+        if (!TryRead(json, variable.ValueType, where, out var value))
+            return false;
+        return variable.TrySetValue(value) || Fail(where, $"{json.GetRawText()} does not fit a {variable.ValueType.Name}");
     }
 
-    private SharedVariable Bind(SharedVariable? found, string what, string name, Type type, string where)
+    private SharedVariable? Bind(SharedVariable? found, string what, string name, Type type, string where)
     {
         if (found == null)
-        {
             Fail(where, $"the tree has no {what} '{name}'");
-            return None(type);
-        }
-        if (!type.IsInstanceOfType(found))
-        {
+        else if (!type.IsInstanceOfType(found))
             Fail(where, $"{what} '{name}' is a {found.GetType().Name}, the field takes a {type.Name}");
-            return None(type);
-        }
-        return found;
+        else
+            return found;
+        return null;
     }
 
-    private SharedVariable BindGlobal(string name, Type type, string where)
+    private SharedVariable? BindGlobal(string name, Type type, string where)
     {
         if (!bindGlobals)
             return None(type);
@@ -108,22 +105,20 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         return Bind(found, "global variable", name, type, where);
     }
 
-    private SharedVariable ReadUntyped(JsonElement json, Type type, string where)
+    private SharedVariable? ReadUntyped(JsonElement json, Type type, string where)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var kind) || kind.ValueKind != JsonValueKind.String)
         {
             Fail(where, "an untyped variable is given as {\"type\": kind, \"value\": …}");
-            return None(type);
+            return null;
         }
         var variable = SharedVariableTypes.Create(kind.GetString()!);
         if (variable == null || !type.IsInstanceOfType(variable))
         {
             Fail(where, $"unknown variable kind '{kind.GetString()}'");
-            return None(type);
+            return null;
         }
-        if (json.TryGetProperty("value", out var value))
-            SetConstant(variable, value, where);
-        return variable;
+        return !json.TryGetProperty("value", out var value) || SetConstant(variable, value, where) ? variable : null;
     }
 
     private bool TryReadEnum(JsonElement json, Type type, string where, out object? value)

@@ -2,7 +2,7 @@ namespace Velmora.Engine.BehaviourTrees.Tasks;
 
 /// <summary>
 /// Succeeds while the variable stands in the comparison to the value, fails otherwise. Both must be of one kind;
-/// comparing kinds that differ is an authoring fault, logged once per start, and fails.
+/// comparing kinds that differ is an authoring fault, logged once, and fails.
 /// </summary>
 public sealed class CompareVariable : ConditionalTask
 {
@@ -13,8 +13,6 @@ public sealed class CompareVariable : ConditionalTask
     public SharedVariable value = new SharedObject();
 
     private bool reported;
-
-    public override void OnStart() => reported = false;
 
     public override TreeStatus OnUpdate()
     {
