@@ -41,11 +41,4 @@ public static class SharedVariableTypes
         lock (Gate)
             return ByName.TryGetValue(kind, out var type) ? (SharedVariable)Activator.CreateInstance(type)! : null;
     }
-
-    /// <summary>The kind name that documents use for the variable.</summary>
-    public static string KindOf(SharedVariable variable)
-    {
-        var name = variable.GetType().Name;
-        return name.StartsWith("Shared", StringComparison.Ordinal) ? name["Shared".Length..] : name;
-    }
 }

@@ -69,6 +69,21 @@ public static class Geometry2D
         return ((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0));
     }
 
+    /// <summary>True when two edges that are not neighbours cross each other.</summary>
+    public static bool CrossesItself(IReadOnlyList<Vector2> polygon)
+    {
+        int count = polygon.Count;
+        for (int i = 0; i < count; i++)
+            for (int k = i + 2; k < count; k++)
+            {
+                if (i == 0 && k == count - 1)
+                    continue;
+                if (SegmentsCross(polygon[i], polygon[(i + 1) % count], polygon[k], polygon[(k + 1) % count]))
+                    return true;
+            }
+        return false;
+    }
+
     /// <summary>True when the segments share any point, ends and overlaps included.</summary>
     public static bool SegmentsTouch(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

@@ -52,6 +52,11 @@ public sealed class NavMeshSurface : Behaviour
                 continue;
             }
             var points = area.points.Select(p => Vector2.Transform(p, toWorld)).ToList();
+            if (Geometry2D.CrossesItself(points))
+            {
+                EngineLog.Error($"[NavMeshSurface] {Name}: an area '{area.area}' crosses itself and is left out");
+                continue;
+            }
             if (area.area == NavArea.NotWalkable)
                 holes.Add(points);
             else

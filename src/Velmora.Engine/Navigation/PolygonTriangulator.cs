@@ -101,7 +101,7 @@ internal static class PolygonTriangulator
                 ear = FindFlat(remaining);
                 if (ear < 0)
                 {
-                    EngineLog.Error("[NavMeshSurface] a polygon crosses itself; part of it is left out");
+                    EngineLog.Error("[NavMeshSurface] a polygon cannot be cut into triangles; part of it is left out");
                     return triangles;
                 }
                 remaining.RemoveAt(ear);
