@@ -101,7 +101,7 @@ public class CompositeTests
     public void CompareVariableTestsTheVariableAgainstItsValue(string declared, VariableComparison comparison, string value, bool holds)
     {
         using var test = new TestHost();
-        var tree = TreeFixture.Create($"CompareVariable[variable=$v, comparison={comparison}, value={value}]", variables: "v:" + declared.Replace("=", "="));
+        var tree = TreeFixture.Create($"CompareVariable[variable=$v, comparison={comparison}, value={value}]", variables: "v:" + declared);
         test.RunFrame();
         Assert.Equal(holds ? TreeStatus.Success : TreeStatus.Failure, tree.ExecutionStatus);
     }

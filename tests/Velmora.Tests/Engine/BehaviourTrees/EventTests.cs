@@ -47,7 +47,7 @@ public class EventTests
     {
         using var test = new TestHost();
         var journal = new List<string>();
-        var tree = TreeFixture.Create($"Sequence(b:RS, {Waiting.Replace("a:S", "c:S")[9..^1]}, Repeater(d:S))", journal, Slots);
+        var tree = TreeFixture.Create("Sequence(b:RS, WaitForTreeEvent[eventName=suite-ready], c:S, Repeater(d:S))", journal);
         tree.SendEvent("suite-ready");
         test.RunFrames(3);
         Assert.DoesNotContain("c", journal);
