@@ -34,10 +34,10 @@ public sealed class InputState
     public int TouchCount => touches.Touches.Count;
 
     /// <summary>
-    /// While set, as under a modal dialog, the game gets no input: queued events are dropped and nothing counts as
-    /// held, so a key released meanwhile is not left down.
+    /// While set, as under a modal dialog, the game gets no input: the frame's events go to the receiver and
+    /// nothing counts as held, so a key released meanwhile is not left down.
     /// </summary>
-    public bool Suspended { get; set; }
+    public IModalInput? Modal { get; set; }
 
     /// <summary>Queues an event for the next frame; hosts and tests call this.</summary>
     public void Enqueue(InputEvent inputEvent) => queued.Add(inputEvent);
@@ -67,9 +67,9 @@ public sealed class InputState
         Array.Clear(buttonsUp);
         ScrollDelta = 0;
         touches.BeginFrame();
-        if (Suspended)
+        if (Modal is { } modal)
         {
-            DropEverything();
+            HandOver(modal);
             return;
         }
         foreach (var e in queued)
@@ -91,12 +91,16 @@ public sealed class InputState
         waitingFingers.Clear();
     }
 
-    private void DropEverything()
+    private void HandOver(IModalInput modal)
     {
-        queued.Clear();
         held.Clear();
         Array.Clear(buttonsHeld);
         touches.Clear();
+        // A copy, as the receiver may close itself and so change what is queued.
+        var batch = queued.ToArray();
+        queued.Clear();
+        foreach (var e in batch)
+            modal.Receive(e);
     }
 
     private void Apply(in InputEvent e)

@@ -79,25 +79,34 @@ public sealed class InputTests
         Assert.False(Velmora.Engine.Input.BackPressed);
     }
 
+    private sealed class Receiver : IModalInput
+    {
+        public List<InputEventKind> Received { get; } = new();
+
+        public void Receive(in InputEvent inputEvent) => Received.Add(inputEvent.Kind);
+    }
+
     [Fact]
-    public void WhileSuspendedTheGameSeesNoInputAndNothingStaysHeld()
+    public void UnderAModalReceiverTheGameSeesNoInputAndNothingStaysHeld()
     {
         using var test = new TestHost();
         var input = test.World.Input;
+        var modal = new Receiver();
         test.Enqueue(InputEvent.KeyDown(Key.Space));
         test.Enqueue(InputEvent.PointerDown(Vector2.One));
         test.Enqueue(Down(0, 1));
         test.RunFrame();
 
-        input.Suspended = true;
+        input.Modal = modal;
         test.Enqueue(InputEvent.KeyUp(Key.Space));
         test.Enqueue(InputEvent.KeyDown(Key.Escape));
         test.RunFrame();
         Assert.Empty(input.Events);
         Assert.False(input.GetKey(Key.Space) || input.GetKeyDown(Key.Escape) || input.GetButton(0));
         Assert.Equal(0, input.TouchCount);
+        Assert.Equal([InputEventKind.KeyUp, InputEventKind.KeyDown], modal.Received);
 
-        input.Suspended = false;
+        input.Modal = null;
         test.RunFrame();
         Assert.Empty(input.Events);
         Assert.False(input.GetKeyUp(Key.Space));
