@@ -46,7 +46,7 @@ public static class AudioFileLength
     private static float? Wave(byte[] head, long fileLength)
     {
         uint byteRate = 0;
-        for (long at = 12; at + 8 <= head.Length; )
+        for (long at = 12; at + 8 <= head.Length;)
         {
             int chunk = (int)at;
             uint size = BinaryPrimitives.ReadUInt32LittleEndian(head.AsSpan(chunk + 4));
