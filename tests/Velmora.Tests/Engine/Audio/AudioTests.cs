@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Audio;
+using Velmora.Tests.Engine.Platform;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine.Audio;
@@ -203,5 +204,36 @@ public sealed class AudioTests
         Assert.True(new AudioClip("a", float.NaN).IsStreamed);
         Assert.False(Tap.IsStreamed);
         Assert.Equal("lobby", Lobby.Name);
+    }
+
+    [Fact]
+    public void FramesWithPlayingSoundsAndChangingLevelsAllocateNothing()
+    {
+        using var test = new TestHost();
+        var mixer = new AudioMixer("Main");
+        var music = mixer.AddGroup("Music");
+        mixer.ExposeVolume("MusicVolume", music);
+        for (int i = 0; i < 20; i++)
+        {
+            var source = Source("Source" + i);
+            source.OutputAudioMixerGroup = music;
+            source.Loop = true;
+            source.Play();
+            source.PlayOneShot(Lobby);
+        }
+        var fader = new GameObject("Fader").AddComponent<Runner>();
+        fader.StartRoutine(Fade(mixer));
+
+        Assert.Equal(0, FrameAllocations.Measure(test));
+        Assert.Equal(40, AudioService.Of(test.World).Voices.Count);
+    }
+
+    private static System.Collections.IEnumerator Fade(AudioMixer mixer)
+    {
+        for (float level = 0f; ; level -= 0.1f)
+        {
+            mixer.SetFloat("MusicVolume", level);
+            yield return null;
+        }
     }
 }

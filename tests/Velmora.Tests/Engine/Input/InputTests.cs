@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Tests.Engine.Platform;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine.Input;
@@ -110,5 +111,27 @@ public sealed class InputTests
         test.RunFrame();
         Assert.Empty(input.Events);
         Assert.False(input.GetKeyUp(Key.Space));
+    }
+
+    [Fact]
+    public void FramesWithFingersHeldAndMovingAllocateNothing()
+    {
+        using var test = new TestHost();
+        test.Enqueue(Down(0, 1));
+        test.Enqueue(Down(1, 2));
+        var mover = new GameObject("Mover").AddComponent<Runner>();
+        mover.StartRoutine(MoveFinger(test.World.Input));
+
+        Assert.Equal(0, FrameAllocations.Measure(test));
+        Assert.Equal(2, test.World.Input.TouchCount);
+    }
+
+    private static System.Collections.IEnumerator MoveFinger(InputState input)
+    {
+        for (float x = 0; ; x++)
+        {
+            input.Enqueue(Move(0, x));
+            yield return null;
+        }
     }
 }
