@@ -29,7 +29,12 @@ public sealed class AudioSource : Behaviour
         get
         {
             var service = Service;
-            return (main != null && service.IsPlaying(main)) || oneShots.Exists(service.IsPlaying);
+            if (main != null && service.IsPlaying(main))
+                return true;
+            foreach (var voice in oneShots)
+                if (service.IsPlaying(voice))
+                    return true;
+            return false;
         }
     }
 
