@@ -10,8 +10,8 @@ public sealed class ResourceStore
 {
     private static readonly IResourceReader[] Readers =
     [
-        new FileAssetReader<Texture>([".png", ".jpg", ".jpeg", ".bmp", ".tga", ".gif", ".qoi", ".hdr"], static file => new Texture(file)),
-        new FileAssetReader<AudioClip>([".wav", ".ogg", ".mp3", ".flac", ".qoa", ".xm", ".mod"], static file => new AudioClip(file)),
+        new FileAssetReader<Texture>([".png", ".jpg", ".jpeg", ".bmp", ".tga", ".gif", ".qoi", ".hdr"], static file => new Texture(file.RelativePath)),
+        new FileAssetReader<Audio.AudioClip>([".wav", ".ogg", ".mp3", ".flac", ".qoa", ".xm", ".mod"], Audio.AudioClip.FromContent),
         new TextAssetReader(),
         new AssetDocumentReader(),
         new SettingsAssetReader(),

@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Assets;

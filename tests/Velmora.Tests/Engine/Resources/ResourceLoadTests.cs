@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
