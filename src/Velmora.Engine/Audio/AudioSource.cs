@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Engine.Audio;
 
 /// <summary>
@@ -11,11 +13,14 @@ public sealed class AudioSource : Behaviour
     private AudioVoice? main;
     private float volume = 1f;
 
+    [Serialized]
     public AudioClip? Clip { get; set; }
 
+    [Serialized]
     public bool Loop { get; set; }
 
     /// <summary>0 to 1.</summary>
+    [Serialized]
     public float Volume
     {
         get => volume;

@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Engine.Localization;
 
 /// <summary>
@@ -11,12 +13,14 @@ public sealed class Localize : Behaviour
     private string secondaryTerm = string.Empty;
     private string? localizedIn;
 
+    [Serialized]
     public string Term
     {
         get => term;
         set => SetTerm(value, secondaryTerm);
     }
 
+    [Serialized]
     public string SecondaryTerm
     {
         get => secondaryTerm;

@@ -1,6 +1,7 @@
 using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Localization;
 using Velmora.Engine.Typography;
 
 namespace Velmora.Engine.UI;
@@ -9,7 +10,7 @@ namespace Velmora.Engine.UI;
 /// Text in the element's rectangle: rich colour spans and inline sprites, wrapped to the width, aligned, with an
 /// optional outline. The layout is kept until the text, size or width changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILocalizeTarget
 {
     private static readonly Vector2[] OutlineOffsets =
     {
@@ -101,6 +102,8 @@ public sealed class Text : Graphic
     public float GetPreferredHeight(float width) => Height(Build(width));
 
     public TextLayout Layout => Current();
+
+    public void SetLocalizedText(string text) => Value = text;
 
     private FontMetrics Font => FontLibrary.For(GameObject.World).Default;
 

@@ -15,7 +15,7 @@ public sealed class LogCapture : IDisposable
 
     private static readonly object Gate = new();
     private static readonly ConcurrentDictionary<LogCapture, byte> Active = new();
-    private static Action<LogLevel, string>? installed;
+    private static bool installed;
 
     private readonly int threadId = Environment.CurrentManagedThreadId;
     private readonly string? marker;
@@ -26,16 +26,17 @@ public sealed class LogCapture : IDisposable
         this.marker = marker;
         lock (Gate)
         {
-            if (EngineLog.Sink != installed)
+            // Installed once for the whole run: tests never swap the sink themselves, they capture.
+            if (!installed)
             {
                 var previous = EngineLog.Sink;
-                installed = (level, line) =>
+                EngineLog.Sink = (level, line) =>
                 {
                     foreach (var capture in Active.Keys)
                         capture.Offer(level, line);
                     previous(level, line);
                 };
-                EngineLog.Sink = installed;
+                installed = true;
             }
         }
         Active[this] = 0;

@@ -9,9 +9,22 @@ namespace Velmora.Tests.App;
 public class DemoWindowTests
 {
     [Fact]
+    public void TheBootedLobbyShowsItsWindowInTheCurrentLanguage()
+    {
+        using var test = new TestHost();
+        GameEntry.Boot(test.World);
+        test.RunFrame();
+        Assert.Equal("Front desk", test.Find<Text>("UICanvas/DemoWindow/Title").Value);
+        Velmora.Engine.Localization.LocalizationManager.CurrentLanguage = "German";
+        Assert.Equal("Rezeption", test.Find<Text>("UICanvas/DemoWindow/Title").Value);
+        Assert.Equal("Einchecken", test.Find<Text>("UICanvas/DemoWindow/CheckIn/Label").Value);
+    }
+
+    [Fact]
     public void TheWindowDocumentLoadsAndAClickOnItsButtonChangesItsState()
     {
         using var test = new TestHost();
+        Velmora.Engine.Localization.LocalizationService.Of(test.World).LoadSource(Path.Combine(test.World.ContentRoot, GameEntry.TermsFile));
         var canvas = UIElements.CreateCanvas("UICanvas");
         var window = Velmora.Engine.Resources.Resources.Instantiate("windows/DemoWindow", canvas.Transform);
         Assert.NotNull(window);
@@ -25,6 +38,7 @@ public class DemoWindowTests
         test.Click("UICanvas/DemoWindow/CheckIn/Label");
         test.Click("UICanvas/DemoWindow/CheckIn");
         Assert.Equal(2, demo.Clicks);
+        Assert.Equal(2, Velmora.Engine.Audio.AudioService.Of(test.World).PlaysOf("audio/bell"));
         Assert.Contains(">2<", counter.Value);
         test.Click("UICanvas/DemoWindow/Music");
         Assert.Equal("Music off", test.Find<Text>("UICanvas/DemoWindow/Music/Label").Value);

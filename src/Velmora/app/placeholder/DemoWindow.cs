@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Audio;
 using Velmora.Engine.UI;
 
 namespace Velmora.Game;
@@ -19,6 +20,10 @@ public sealed class DemoWindow : Behaviour
     [Serialized]
     public Text? MusicLabel { get; set; }
 
+    /// <summary>Rings at every check-in.</summary>
+    [Serialized]
+    public AudioSource? Bell { get; set; }
+
     public int Clicks { get; private set; }
 
     protected override void Start()
@@ -33,6 +38,8 @@ public sealed class DemoWindow : Behaviour
     private void Count()
     {
         Clicks++;
+        if (Bell is { Clip: { } clip })
+            Bell.PlayOneShot(clip);
         Show();
     }
 
