@@ -16,7 +16,7 @@ internal static class GameRunner
             var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
             using Host host = options.Headless
                 ? new HeadlessHost(world)
-                : new RaylibHost(world, "Velmora", ContentRoot());
+                : new RaylibHost(world, "Velmora", world.ContentRoot);
             GameEntry.Boot(world);
             host.Run(options.Frames);
             if (options.ScreenshotPath != null && host is RaylibHost window)
@@ -29,6 +29,4 @@ internal static class GameRunner
             return 1;
         }
     }
-
-    private static string ContentRoot() => Path.Combine(AppContext.BaseDirectory, "content");
 }

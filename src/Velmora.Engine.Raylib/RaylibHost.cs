@@ -1,16 +1,19 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
 using EngineColor = Velmora.Engine.Drawing.Color;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Runs a world in a desktop window: real frame times, the mouse and keyboard, and the draw list on screen.</summary>
+/// <summary>Runs a world in a desktop window: real frame times, the mouse and keyboard, the draw list on screen, sound and the clipboard.</summary>
 public sealed class RaylibHost : Host
 {
     private readonly RaylibPainter painter;
     private readonly RaylibInput input = new();
+    private readonly IAudioOutput audio;
     private bool closed;
 
     public RaylibHost(World world, string title, string contentRoot) : base(world)
@@ -21,6 +24,9 @@ public sealed class RaylibHost : Host
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         painter = new RaylibPainter(contentRoot);
+        audio = RaylibAudioOutput.Create(contentRoot);
+        AudioService.Of(world).Output = audio;
+        ClipboardService.Of(world).System = new RaylibClipboard();
     }
 
     protected override bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
@@ -70,6 +76,9 @@ public sealed class RaylibHost : Host
         if (!closed)
         {
             closed = true;
+            AudioService.Of(World).Output = new SilentAudioOutput();
+            audio.Dispose();
+            ClipboardService.Of(World).System = null;
             painter.Dispose();
             Raylib_cs.Raylib.CloseWindow();
         }

@@ -74,8 +74,11 @@ internal sealed class RaylibPainter : IDisposable
     {
         if (c.Texture == null || Texture(c.Texture) is not { } texture)
             return;
-        var source = new Rectangle(c.Uv.X * texture.Width, c.Uv.Y * texture.Height, (c.Uv.Z - c.Uv.X) * texture.Width, (c.Uv.W - c.Uv.Y) * texture.Height);
-        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), c.Size / 2, c.Rotation, tint);
+        // A negative size asks for a mirrored sprite: Raylib mirrors by a negative source size.
+        var source = new Rectangle(c.Uv.X * texture.Width, c.Uv.Y * texture.Height,
+            (c.Uv.Z - c.Uv.X) * texture.Width * MathF.Sign(c.Size.X), (c.Uv.W - c.Uv.Y) * texture.Height * MathF.Sign(c.Size.Y));
+        var size = Vector2.Abs(c.Size);
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position, size), size / 2, c.Rotation, tint);
     }
 
     /// <summary>A fan as triangles through the batch, textured when the command names a texture.</summary>

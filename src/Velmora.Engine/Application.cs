@@ -14,6 +14,9 @@ public static class Application
 
     public static bool IsFocused => World.Current.IsFocused;
 
+    /// <summary>Opens a web or store address (see <see cref="Platform.Browser"/>).</summary>
+    public static void OpenURL(string url) => Platform.Browser.OpenUrl(url);
+
     /// <summary>Asks the host to stop after this frame.</summary>
     public static void Quit() => World.Current.RequestQuit();
 }

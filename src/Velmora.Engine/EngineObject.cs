@@ -53,6 +53,23 @@ public abstract class EngineObject
         World.Current.Destruction.DestroyNow(obj!);
     }
 
+    /// <summary>A copy of a live object and all under it, placed under the parent (or at the root of the active scene).</summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (!IsAlive(original))
+            throw new ArgumentException("A destroyed object cannot be copied", nameof(original));
+        return ObjectCloner.Clone(original, parent, worldPositionStays);
+    }
+
+    /// <summary>Copies the component's object and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
+    {
+        var copy = Instantiate(original.GameObject, parent, worldPositionStays);
+        int index = original.GameObject.Components.Where(c => c is T).ToList().IndexOf(original);
+        return copy.GetComponents<T>()[Math.Max(index, 0)];
+    }
+
     /// <summary>Keeps a root object (and its children) alive across single scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject gameObject)
     {

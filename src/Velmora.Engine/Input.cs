@@ -13,6 +13,14 @@ public static class Input
 
     public static IReadOnlyList<InputEvent> Events => State.Events;
 
+    public static bool TouchSupported => State.TouchSupported;
+
+    public static int TouchCount => State.TouchCount;
+
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+
     public static bool GetKey(Key key) => State.GetKey(key);
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
@@ -25,6 +33,6 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => State.GetButtonUp(button);
 
-    /// <summary>The platform's back key: Escape on the desktop.</summary>
-    public static bool BackPressed => State.GetKeyDown(Key.Escape);
+    /// <summary>The platform's back key, Escape on the desktop, counted when it is released as a device's back key is.</summary>
+    public static bool BackPressed => State.GetKeyUp(Key.Escape);
 }

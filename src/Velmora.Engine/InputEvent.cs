@@ -10,6 +10,10 @@ public enum InputEventKind
     Wheel,
     KeyDown,
     KeyUp,
+    TouchDown,
+    TouchMove,
+    TouchUp,
+    TouchCancel,
 }
 
 /// <summary>Keys the game reacts to; hosts map their own key codes onto these.</summary>
@@ -42,7 +46,7 @@ public enum Key
 }
 
 /// <summary>One thing the player did, in screen pixels with the origin at the top left.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button = 0, Key Key = Key.None, float Wheel = 0f)
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button = 0, Key Key = Key.None, float Wheel = 0f, int FingerId = 0)
 {
     public static InputEvent PointerDown(Vector2 position, int button = 0) => new(InputEventKind.PointerDown, position, button);
 
@@ -55,4 +59,14 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, 
     public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, default, Key: key);
 
     public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, default, Key: key);
+
+    public static InputEvent TouchDown(int fingerId, Vector2 position) => new(InputEventKind.TouchDown, position, FingerId: fingerId);
+
+    public static InputEvent TouchMove(int fingerId, Vector2 position) => new(InputEventKind.TouchMove, position, FingerId: fingerId);
+
+    public static InputEvent TouchUp(int fingerId, Vector2 position) => new(InputEventKind.TouchUp, position, FingerId: fingerId);
+
+    public static InputEvent TouchCancel(int fingerId, Vector2 position) => new(InputEventKind.TouchCancel, position, FingerId: fingerId);
+
+    public bool IsTouch => Kind is InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine;
@@ -9,14 +10,17 @@ public abstract class Renderer : Behaviour
     internal int RenderSlot = -1;
 
     /// <summary>Lower layers are drawn first, then lower orders within a layer; ties keep submission order.</summary>
+    [Serialized]
     public int SortingLayer { get; set; }
 
+    [Serialized]
     public int SortingOrder { get; set; }
+
+    [Serialized]
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Layer and order as one key for the draw list.</summary>
     internal int SortingKey => (Math.Clamp(SortingLayer, -16384, 16383) << 16) + Math.Clamp(SortingOrder, -32768, 32767);
-
-    public Color Tint { get; set; } = Color.White;
 
     /// <summary>World renderers draw on layer 0; interface canvases above them.</summary>
     protected internal virtual int DrawLayer => 0;

@@ -1,23 +1,30 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
+
 namespace Velmora.Engine;
 
 /// <summary>
-/// The loaded scenes of a world, the persistent scene of objects that survive single loads, and the builders
-/// that fill a scene by name.
+/// The loaded scenes of a world, the persistent scene of objects that survive single loads, and what fills a
+/// scene by name: a builder registered in code or, failing that, the document of that name in the scenes folder.
 /// </summary>
 public sealed class SceneRegistry
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    /// <summary>Where scene documents live under the content folder.</summary>
+    public const string DocumentFolder = "scenes";
+
     private readonly World world;
     private readonly List<Scene> loaded = new();
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private Scene active;
     private int nextHandle = 1;
 
     internal SceneRegistry(World world)
     {
         this.world = world;
         Persistent = new Scene(PersistentSceneName, 0);
-        ActiveScene = Create("Untitled");
+        active = Create("Untitled");
     }
 
     /// <summary>Loaded scenes in load order, the persistent one last.</summary>
@@ -35,16 +42,23 @@ public sealed class SceneRegistry
 
     public Scene Persistent { get; }
 
-    public Scene ActiveScene { get; private set; }
+    /// <summary>The scene that objects made without one go into; while a scene builds, that scene.</summary>
+    public Scene ActiveScene => active;
 
     /// <summary>Raised after a scene was built and added.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>Raised with the previous and the new active scene.</summary>
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Whether a load of the name would find a builder or a document.</summary>
+    public bool CanLoad(string name) => IsRegistered(name) || Store.Exists<AssetDocument>(DocumentPath(name));
 
     public Scene Create(string name)
     {
@@ -57,28 +71,25 @@ public sealed class SceneRegistry
     {
         if (!scene.IsLoaded || scene == Persistent)
             throw new InvalidOperationException($"[SceneRegistry] {scene.Name} cannot be the active scene");
-        ActiveScene = scene;
+        ChangeActive(scene);
     }
 
     public Scene? GetByName(string name) => loaded.Find(s => s.Name == name);
 
-    /// <summary>Builds the registered scene; a single load first unloads every other scene but the persistent one.</summary>
-    public Scene Load(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    /// <summary>Loads the scene at once; a single load first unloads every other scene but the persistent one.</summary>
+    public Scene Load(string name, LoadSceneMode mode = LoadSceneMode.Single) => Activate(name, mode, BuilderFor(name));
+
+    /// <summary>
+    /// Loads over the coming frames: the documents the scene needs are read one a frame while the progress runs up
+    /// to 0.9, then the scene is built once activation is allowed. Loads complete in the order they were asked for.
+    /// </summary>
+    public SceneLoadOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!builders.TryGetValue(name, out var builder))
-            throw new InvalidOperationException($"[SceneRegistry] Scene '{name}' is not registered");
-        var previous = mode == LoadSceneMode.Single ? loaded.ToArray() : Array.Empty<Scene>();
-        var scene = Create(name);
-        if (mode == LoadSceneMode.Single)
-        {
-            ActiveScene = scene;
-            foreach (var old in previous)
-                Unload(old);
-        }
-        using (BuildInto(scene))
-            builder(scene);
-        SceneLoaded?.Invoke(scene, mode);
-        return scene;
+        var builder = BuilderFor(name);
+        var documents = IsRegistered(name) ? Array.Empty<string>() : [DocumentPath(name)];
+        var operation = new SceneLoadOperation(name, mode, builder, documents);
+        SceneLoadQueue.Of(world).Add(operation);
+        return operation;
     }
 
     public void Unload(Scene scene)
@@ -89,9 +100,87 @@ public sealed class SceneRegistry
             world.Destruction.DestroyNow(root);
         scene.IsLoaded = false;
         loaded.Remove(scene);
-        if (ActiveScene == scene)
-            ActiveScene = loaded.Count > 0 ? loaded[^1] : Create("Untitled");
-        SceneUnloaded?.Invoke(scene);
+        if (active == scene)
+            ChangeActive(loaded.Count > 0 ? loaded[^1] : Create("Untitled"));
+        Notify(() => SceneUnloaded?.Invoke(scene));
+    }
+
+    /// <summary>Unloads the first loaded scene of the name; false when none is loaded.</summary>
+    public bool Unload(string name)
+    {
+        if (GetByName(name) is not { } scene)
+            return false;
+        Unload(scene);
+        return true;
+    }
+
+    internal Scene Activate(string name, LoadSceneMode mode, Action<Scene> builder)
+    {
+        var previous = mode == LoadSceneMode.Single ? loaded.ToArray() : Array.Empty<Scene>();
+        var previousActive = active;
+        var scene = Create(name);
+        if (mode == LoadSceneMode.Single)
+        {
+            active = scene;
+            foreach (var old in previous)
+                Unload(old);
+        }
+        using (BuildInto(scene))
+        {
+            try
+            {
+                builder(scene);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(nameof(SceneRegistry), e);
+            }
+        }
+        if (mode == LoadSceneMode.Single && active == scene && previousActive != scene)
+            Notify(() => ActiveSceneChanged?.Invoke(previousActive, scene));
+        Notify(() => SceneLoaded?.Invoke(scene, mode));
+        return scene;
+    }
+
+    private Action<Scene> BuilderFor(string name)
+    {
+        if (builders.TryGetValue(name, out var builder))
+            return builder;
+        if (!Store.Exists<AssetDocument>(DocumentPath(name)))
+            throw new InvalidOperationException($"[SceneRegistry] Scene '{name}' is neither registered nor a document in {DocumentFolder}/");
+        return scene => BuildFromDocument(scene);
+    }
+
+    /// <summary>A broken document was logged when it was read; its scene then stays empty.</summary>
+    private void BuildFromDocument(Scene scene)
+    {
+        if (Store.Load<AssetDocument>(DocumentPath(scene.Name)) is { } document)
+            AssetLoader.Of(world).LoadInto(document, scene);
+    }
+
+    private static string DocumentPath(string name) => $"{DocumentFolder}/{name}";
+
+    private ResourceStore Store => ResourceStore.Of(world);
+
+    private void ChangeActive(Scene scene)
+    {
+        var previous = active;
+        active = scene;
+        if (previous != scene)
+            Notify(() => ActiveSceneChanged?.Invoke(previous, scene));
+    }
+
+    /// <summary>A listener that throws is logged; the load it hears about still completes.</summary>
+    private static void Notify(Action raise)
+    {
+        try
+        {
+            raise();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(nameof(SceneRegistry), e);
+        }
     }
 
     internal void MoveToPersistent(GameObject root)
@@ -106,8 +195,8 @@ public sealed class SceneRegistry
     /// <summary>Makes objects created with no scene named go into the given scene while the scope lasts.</summary>
     internal IDisposable BuildInto(Scene scene)
     {
-        var previous = ActiveScene;
-        ActiveScene = scene;
+        var previous = active;
+        active = scene;
         return new Restore(this, previous, scene);
     }
 
@@ -116,8 +205,8 @@ public sealed class SceneRegistry
         public void Dispose()
         {
             // A builder may have made another scene active on purpose; only undo our own switch.
-            if (registry.ActiveScene == building && previous.IsLoaded && previous != building)
-                registry.ActiveScene = previous;
+            if (registry.active == building && previous.IsLoaded && previous != building)
+                registry.active = previous;
         }
     }
 }

@@ -21,6 +21,13 @@ internal sealed class SlotList<T> where T : class
 
     public bool Contains(T item) => slotOf(item) >= 0;
 
+    /// <summary>Makes room for this many items, so that adding up to it never grows the list during play.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > items.Length)
+            Array.Resize(ref items, capacity);
+    }
+
     public void Add(T item)
     {
         ref int slot = ref slotOf(item);

@@ -18,6 +18,7 @@ public sealed class World
     {
         options ??= new WorldOptions();
         PersistentDataPath = options.PersistentDataPath;
+        ContentRoot = options.ContentRoot;
         Random = new Random(options.RandomSeed);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -47,6 +48,8 @@ public sealed class World
     public Random Random { get; internal set; }
 
     public string PersistentDataPath { get; }
+
+    public string ContentRoot { get; }
 
     public int TargetFrameRate { get; set; } = 60;
 

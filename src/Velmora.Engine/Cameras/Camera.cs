@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -14,6 +15,7 @@ public sealed class Camera : Behaviour
     private float orthographicSize = 5f;
 
     /// <summary>Half the height of the view in world units.</summary>
+    [Serialized]
     public float OrthographicSize
     {
         get => orthographicSize;
@@ -24,6 +26,7 @@ public sealed class Camera : Behaviour
     public DrawRect Rect { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Cameras with a higher depth draw later, over the others.</summary>
+    [Serialized]
     public int Depth { get; set; }
 
     public DrawRect PixelRect

@@ -5,7 +5,7 @@ namespace Velmora.Engine.Drawing;
 /// <summary>
 /// One thing to draw, already in draw space: pixels with the origin at the top left and y growing downwards, the
 /// backend's own space. Sprites and rectangles are centred on <see cref="Position"/> with <see cref="Size"/>,
-/// turned clockwise by <see cref="Rotation"/> degrees; a sprite shows the part <see cref="Uv"/> (u0, v0, u1, v1) of
+/// turned clockwise by <see cref="Rotation"/> degrees and mirrored on an axis whose size is negative; a sprite shows the part <see cref="Uv"/> (u0, v0, u1, v1) of
 /// its texture. A line runs from Position to <see cref="End"/>; a circle has radius Size.X; text has its first
 /// line's top-left corner at Position and the font size Size.Y; a polygon is a fan over
 /// <see cref="FirstVertex"/>..+<see cref="VertexCount"/> of the list's vertices. <see cref="Clip"/>, unless none,

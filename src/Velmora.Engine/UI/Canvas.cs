@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -13,7 +14,11 @@ public sealed class Canvas : Renderer
 {
     private float scaleFactor = 1f;
 
+    [Serialized]
+
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    [Serialized]
 
     public float ScaleFactor
     {
@@ -22,6 +27,7 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>A nested canvas with this set draws by its own sorting instead of inside its parent's.</summary>
+    [Serialized]
     public bool OverrideSorting { get; set; }
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
@@ -69,6 +75,8 @@ public sealed class Canvas : Renderer
     {
         _ = RectTransform;
         GameObject.World.Service(static w => new CanvasRegistry(w)).Add(this);
+        // Interface input goes wherever there is an interface.
+        GameObject.World.Service(static w => new EventSystem(w));
     }
 
     protected internal override void OnDestroy() => GameObject.World.Service(static w => new CanvasRegistry(w)).Remove(this);

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 namespace Velmora.Engine.UI;
 
 /// <summary>Fades, disables and lets raycasts through a whole subtree at once.</summary>
@@ -5,17 +6,24 @@ public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
 
+    [Serialized]
+
     public float Alpha
     {
         get => alpha;
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    [Serialized]
+
     public bool Interactable { get; set; } = true;
+
+    [Serialized]
 
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Stops the groups above from applying to this subtree.</summary>
+    [Serialized]
     public bool IgnoreParentGroups { get; set; }
 
     /// <summary>The product of the alphas of the enabled groups from this transform up.</summary>

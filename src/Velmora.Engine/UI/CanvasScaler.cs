@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 
 namespace Velmora.Engine.UI;
@@ -5,9 +6,11 @@ namespace Velmora.Engine.UI;
 /// <summary>Scales a screen-space canvas with the screen so that a layout made for a reference resolution fits.</summary>
 public sealed class CanvasScaler : Behaviour
 {
+    [Serialized]
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>0 matches the width, 1 the height, between the two blends them logarithmically.</summary>
+    [Serialized]
     public float MatchWidthOrHeight { get; set; }
 
     internal void UpdateScale(Canvas canvas)

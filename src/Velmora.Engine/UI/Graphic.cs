@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -15,10 +16,14 @@ public abstract class Graphic : Behaviour
     private float fadeElapsed = -1f;
     private bool fadeIgnoresTimeScale;
 
+    [Serialized]
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Multiplied into the colour while a cross-fade runs; white otherwise.</summary>
     public Color CanvasTint { get; private set; } = Color.White;
+
+    [Serialized]
 
     public bool RaycastTarget { get; set; } = true;
 

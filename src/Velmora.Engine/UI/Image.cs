@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -23,21 +24,40 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Shows a whole texture; documents name one by its path.</summary>
+    [Serialized]
+    public Resources.Texture? Texture
+    {
+        get => null;
+        set => Sprite = value == null ? null : new Sprite(value.ResourcePath, value.FilePath, 0, 0);
+    }
+
+    [Serialized]
+
     public ImageType Type { get; set; } = ImageType.Simple;
+
+    [Serialized]
 
     public FillMethod Method { get; set; } = FillMethod.Horizontal;
 
     /// <summary>For horizontal fills 0 starts at the left, 1 at the right; for vertical 0 at the bottom; for radial the
     /// quarter the sweep starts from: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    [Serialized]
     public int FillOrigin { get; set; }
 
+    [Serialized]
+
     public bool FillClockwise { get; set; } = true;
+
+    [Serialized]
 
     public float FillAmount
     {
         get => fillAmount;
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
+
+    [Serialized]
 
     public bool PreserveAspect { get; set; }
 

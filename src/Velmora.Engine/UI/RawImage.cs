@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -7,7 +8,10 @@ namespace Velmora.Engine.UI;
 public sealed class RawImage : Graphic
 {
     /// <summary>Resource path of the texture; a plain colour box when none.</summary>
+    [Serialized]
     public string? Texture { get; set; }
+
+    [Serialized]
 
     public Vector4 UvRect { get; set; } = DrawList.WholeTexture;
 

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -22,11 +23,15 @@ public sealed class RectTransform : Component
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
 
+    [Serialized]
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set => Set(ref anchorMin, value);
     }
+
+    [Serialized]
 
     public Vector2 AnchorMax
     {
@@ -34,17 +39,23 @@ public sealed class RectTransform : Component
         set => Set(ref anchorMax, value);
     }
 
+    [Serialized]
+
     public Vector2 Pivot
     {
         get => pivot;
         set => Set(ref pivot, value);
     }
 
+    [Serialized]
+
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
         set => Set(ref anchoredPosition, value);
     }
+
+    [Serialized]
 
     public Vector2 SizeDelta
     {

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Localization;
 
 namespace Velmora.Game;
 
@@ -7,9 +8,12 @@ public static class GameEntry
 {
     public const string FirstScene = PlaceholderScene.Name;
 
+    public const string TermsFile = "terms/main.json";
+
     public static void Boot(World world)
     {
         world.MakeCurrent();
+        LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, TermsFile));
         world.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Load(FirstScene);
     }

@@ -40,6 +40,20 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void ThePlaceholderWindowSlidesUpIntoPlace()
+    {
+        using var test = new TestHost();
+        GameEntry.Boot(test.World);
+        var window = test.Find<Velmora.Engine.UI.RectTransform>("UICanvas/DemoWindow");
+        float start = window.AnchoredPosition.Y;
+        test.RunFrames(30);
+        float rising = window.AnchoredPosition.Y;
+        test.RunFrames(60);
+        Assert.True(start < rising && rising < -40f, $"{start} then {rising}");
+        Assert.Equal(-40f, window.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void ThePlaceholderSceneMovesAndDrawsInSortingOrder()
     {
         using var test = new TestHost();
@@ -54,6 +68,7 @@ public class HeadlessHostTests
         Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Velmora");
         Assert.Contains(commands, c => c.Kind == DrawKind.Rectangle);
         Assert.Equal(5, commands.Count(c => c.Kind == DrawKind.Circle));
-        Assert.Equal(commands.OrderBy(c => c.SortingOrder).ThenBy(c => c.Sequence), commands);
+        Assert.Equal(commands.OrderBy(c => c.Layer).ThenBy(c => c.SortingOrder).ThenBy(c => c.Sequence), commands);
+        Assert.Contains(commands, c => c.Layer == 1 && c.Text == "Front desk"); // the window draws over the lobby
     }
 }

@@ -161,20 +161,12 @@ public class LifecycleTests
     {
         using var test = new TestHost();
         var journal = new List<string>();
-        var lines = new List<string>();
-        var previousSink = EngineLog.Sink;
-        EngineLog.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var thrower = Make(journal, "Thrower");
-            thrower.OnUpdate = _ => throw new InvalidOperationException("boom");
-            Make(journal, "Other");
-            test.RunFrames(2);
-        }
-        finally
-        {
-            EngineLog.Sink = previousSink;
-        }
+        using var log = new LogCapture();
+        var thrower = Make(journal, "Thrower");
+        thrower.OnUpdate = _ => throw new InvalidOperationException("boom");
+        Make(journal, "Other");
+        test.RunFrames(2);
+        var lines = log.Lines;
         Assert.Equal(2, journal.Count(j => j == "Other.Update"));
         Assert.Equal(2, lines.Count(l => l.StartsWith("[Probe] System.InvalidOperationException: boom")));
     }

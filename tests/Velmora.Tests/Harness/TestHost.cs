@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Hosting;
+using Velmora.Engine.UI;
 
 namespace Velmora.Tests.Harness;
 
@@ -14,11 +15,13 @@ public sealed class TestHost : IDisposable
 
     private readonly HeadlessHost host;
 
-    public TestHost(int seed = 1)
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    public TestHost(int seed = 1, string? contentRoot = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        World = new World(new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed });
+        var options = new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed };
+        World = new World(contentRoot == null ? options : options with { ContentRoot = contentRoot });
         host = new HeadlessHost(World);
     }
 
@@ -78,6 +81,56 @@ public sealed class TestHost : IDisposable
         Find(path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"'{path}' has no {typeof(T).Name}");
 
     public void Enqueue(InputEvent inputEvent) => World.Input.Enqueue(inputEvent);
+
+    /// <summary>Where a tap on the object lands: the centre of its interface rectangle, or its position seen through the main camera.</summary>
+    public System.Numerics.Vector2 ScreenPointOf(string path)
+    {
+        var target = Find(path);
+        if (target.GetComponent<RectTransform>() is { } rect)
+            return rect.ScreenCentre();
+        var camera = Camera.Main;
+        var world = target.Transform.Position;
+        var screen = camera?.WorldToScreenPoint(world) ?? world;
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses the object found by its path, as a player's finger would: through the event system, over two frames.</summary>
+    public void Press(string path)
+    {
+        var at = ScreenPointOf(path);
+        Enqueue(InputEvent.PointerMove(at));
+        Enqueue(InputEvent.PointerDown(at));
+        RunFrame();
+    }
+
+    public void Release(string path)
+    {
+        Enqueue(InputEvent.PointerUp(ScreenPointOf(path)));
+        RunFrame();
+    }
+
+    /// <summary>Clicks the object found by its path: press in one frame, release in the next.</summary>
+    public void Click(string path)
+    {
+        Press(path);
+        Release(path);
+    }
+
+    /// <summary>Presses the object, moves the pointer by the offset in steps, one a frame, and releases.</summary>
+    public void Drag(string path, System.Numerics.Vector2 offset, int steps = 5)
+    {
+        var start = ScreenPointOf(path);
+        Enqueue(InputEvent.PointerMove(start));
+        Enqueue(InputEvent.PointerDown(start));
+        RunFrame();
+        for (int i = 1; i <= steps; i++)
+        {
+            Enqueue(InputEvent.PointerMove(start + offset * i / steps));
+            RunFrame();
+        }
+        Enqueue(InputEvent.PointerUp(start + offset));
+        RunFrame();
+    }
 
     public void Dispose()
     {

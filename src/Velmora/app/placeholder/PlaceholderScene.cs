@@ -1,6 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Resources;
+using Velmora.Engine.Tweens;
+using Velmora.Engine.UI;
 
 namespace Velmora.Game;
 
@@ -12,6 +15,8 @@ public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
 
+    public const string WindowPath = "windows/DemoWindow";
+
     private static readonly Color[] GuestColours =
     {
         new(235, 87, 87),
@@ -22,6 +27,16 @@ public static class PlaceholderScene
     };
 
     /// <summary>Lays the scene out in screen pixels (no camera: one world unit per pixel, origin at the bottom left).</summary>
+    /// <summary>Brings the window up from below the screen with an overshoot, as windows appear.</summary>
+    private static void SlideIn(GameObject? window)
+    {
+        if (window?.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var shown = rect.AnchoredPosition;
+        rect.AnchoredPosition = shown with { Y = shown.Y - 720 };
+        rect.TweenAnchorPos(shown, 0.8f).SetEase(Ease.OutBack).SetDelay(0.3f).Played();
+    }
+
     public static void Build(Scene scene)
     {
         var world = World.Current;
@@ -59,5 +74,10 @@ public static class PlaceholderScene
         var clock = new GameObject("FrameCounter", scene);
         clock.Transform.LocalPosition = new Vector3(40, top - 100, 0);
         clock.AddComponent<FrameCounterLabel>().FontSize = 24;
+
+        TweenShowcase.Build(scene);
+
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        SlideIn(Resources.Instantiate(WindowPath, canvas.Transform));
     }
 }

@@ -37,20 +37,10 @@ public class SingletonTests
     public void ASecondSingletonWarnsAndTakesOver()
     {
         using var test = new TestHost();
-        var warnings = new List<string>();
-        var previous = EngineLog.Sink;
-        EngineLog.Sink = (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
-        Controller first, second;
-        try
-        {
-            first = new GameObject("First").AddComponent<Controller>();
-            second = new GameObject("Second").AddComponent<Controller>();
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
-        }
-        Assert.Contains(warnings, w => w.Contains("MonobehSingleton(") && w.EndsWith("Controller) already created!"));
+        using var log = new LogCapture();
+        var first = new GameObject("First").AddComponent<Controller>();
+        var second = new GameObject("Second").AddComponent<Controller>();
+        Assert.Contains(log.Warnings, w => w.Contains("MonobehSingleton(") && w.EndsWith("Controller) already created!"));
         Assert.Same(second, Controller.Instance);
         EngineObject.Destroy(first.GameObject);
         Assert.Same(second, Controller.Instance);

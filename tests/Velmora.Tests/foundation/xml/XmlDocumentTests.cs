@@ -55,7 +55,7 @@ public sealed class XmlDocumentTests : IDisposable
         SaveCipher.Resolve = () => new FakeCipher(decrypt);
         var document = XmlUtils.LoadXmlDocumentFromText(text, tryToDecode: true);
         Assert.Equal(SaveXml, document!.OuterXml);
-        Assert.Contains(logged, log.Lines.Select(l => l.Line));
+        Assert.Contains(logged, log.Lines);
     }
 
     [Fact]

@@ -1,0 +1,101 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Velmora.Engine.Animation;
+
+/// <summary>A state behaviour as a document gives it: its type and the values of its fields, made into an instance per animator.</summary>
+internal sealed class BehaviourSpec
+{
+    private const BindingFlags MemberFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private static readonly Dictionary<string, Type?> TypesByName = new(StringComparer.Ordinal);
+
+    private readonly JsonElement? fields;
+
+    private BehaviourSpec(Type type, JsonElement? fields)
+    {
+        Type = type;
+        this.fields = fields;
+    }
+
+    public Type Type { get; }
+
+    /// <summary>The spec, or null with the problem reported when the type is unknown.</summary>
+    public static BehaviourSpec? Resolve(string? typeName, JsonElement? fields, Action<string> report)
+    {
+        var type = typeName == null ? null : FindType(typeName);
+        if (type == null)
+        {
+            report($"unknown state behaviour type '{typeName}'");
+            return null;
+        }
+        var spec = new BehaviourSpec(type, fields);
+        spec.Create(report);
+        return spec;
+    }
+
+    /// <summary>A new instance with the document's field values; a field it cannot set is reported and left as it was.</summary>
+    public StateMachineBehaviour Create(Action<string>? report = null)
+    {
+        var behaviour = (StateMachineBehaviour)Activator.CreateInstance(Type)!;
+        if (fields is not { ValueKind: JsonValueKind.Object } values)
+            return behaviour;
+        foreach (var field in values.EnumerateObject())
+        {
+            try
+            {
+                if (!TrySet(behaviour, field.Name, field.Value))
+                    report?.Invoke($"{Type.Name} has no field '{field.Name}'");
+            }
+            catch (JsonException e)
+            {
+                report?.Invoke($"{Type.Name}.{field.Name}: {e.Message}");
+            }
+        }
+        return behaviour;
+    }
+
+    private static bool TrySet(object target, string name, JsonElement value)
+    {
+        for (var type = target.GetType(); type != null && type != typeof(object); type = type.BaseType)
+        {
+            if (type.GetField(name, MemberFlags) is { IsInitOnly: false } field)
+            {
+                field.SetValue(target, value.Deserialize(field.FieldType, AnimationJson.Options));
+                return true;
+            }
+            if (type.GetProperty(name, MemberFlags) is { CanWrite: true } property)
+            {
+                property.SetValue(target, value.Deserialize(property.PropertyType, AnimationJson.Options));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static Type? FindType(string name)
+    {
+        lock (TypesByName)
+        {
+            if (TypesByName.TryGetValue(name, out var cached) && cached != null)
+                return cached;
+            var found = AppDomain.CurrentDomain.GetAssemblies()
+                .SelectMany(SafeTypes)
+                .FirstOrDefault(t => (t.FullName == name || t.Name == name) && typeof(StateMachineBehaviour).IsAssignableFrom(t)
+                    && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null);
+            TypesByName[name] = found;
+            return found;
+        }
+    }
+
+    private static IEnumerable<Type> SafeTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}

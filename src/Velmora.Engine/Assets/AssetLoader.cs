@@ -1,0 +1,46 @@
+using Velmora.Engine.Resources;
+
+namespace Velmora.Engine.Assets;
+
+/// <summary>Makes scene objects from documents: a scene's roots into a scene, or a copy of a prefab under a parent.</summary>
+public sealed class AssetLoader
+{
+    private readonly World world;
+    private readonly ResourceStore store;
+
+    private AssetLoader(World world)
+    {
+        this.world = world;
+        store = ResourceStore.Of(world);
+    }
+
+    public static AssetLoader Of(World world) => world.Service(static w => new AssetLoader(w));
+
+    /// <summary>Builds every root of the document into the scene and then activates them; objects that behaviours make while waking go there too.</summary>
+    public IReadOnlyList<GameObject> LoadInto(AssetDocument document, Scene scene)
+    {
+        var build = new DocumentBuild(document, store);
+        using (world.Scenes.BuildInto(scene))
+        {
+            var made = document.Roots.Select(root => build.CreateRoot(root, scene, parent: null)).OfType<(GameObject Root, bool Active)>().ToArray();
+            build.ApplyFields();
+            foreach (var (root, active) in made)
+                root.SetActive(active);
+            return made.Select(m => m.Root).ToArray();
+        }
+    }
+
+    /// <summary>A new copy of the document's single root under the parent, or a root of the active scene without one; null when the document has no single root.</summary>
+    public GameObject? Instantiate(AssetDocument document, Transform? parent = null)
+    {
+        var scene = parent?.GameObject.Scene ?? world.Scenes.ActiveScene;
+        if (new DocumentBuild(document, store).BuildSingleRoot(scene, parent) is not var (root, active))
+            return null;
+        root.SetActive(active);
+        return root;
+    }
+
+    /// <summary>A new copy of the prefab document at the resource path; null when there is none.</summary>
+    public GameObject? Instantiate(string path, Transform? parent = null) =>
+        store.Load<AssetDocument>(path) is { } document ? Instantiate(document, parent) : null;
+}

@@ -1,0 +1,125 @@
+using System.Reflection;
+
+namespace Velmora.Engine.Assets;
+
+/// <summary>
+/// Component types by name, across the engine and every assembly that builds on it. The index is made once, on
+/// first use, and grows as assemblies load, so a document load never scans. Type metadata never changes, so one
+/// index serves every world. A short name shared by two types is ambiguous and must be written in full.
+/// </summary>
+public static class TypeRegistry
+{
+    private static readonly object Gate = new();
+    private static readonly string EngineAssemblyName = typeof(Component).Assembly.GetName().Name!;
+    private static Dictionary<string, List<Type>>? byName;
+    private static readonly HashSet<Assembly> Indexed = new();
+
+    /// <summary>The component type of the short or full name; false with the reason otherwise.</summary>
+    public static bool TryFindComponent(string name, out Type type, out string problem)
+    {
+        type = null!;
+        problem = string.Empty;
+        List<Type>? found;
+        lock (Gate)
+            Index().TryGetValue(name, out found);
+        switch (found?.Count ?? 0)
+        {
+            case 0:
+                problem = $"unknown component type '{name}'";
+                return false;
+            case 1:
+                type = found![0];
+                return true;
+            default:
+                problem = $"component type '{name}' is ambiguous: write one of {string.Join(", ", found!.Select(t => t.FullName))}";
+                return false;
+        }
+    }
+
+    private static Dictionary<string, List<Type>> Index()
+    {
+        if (byName != null)
+            return byName;
+        byName = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        AppDomain.CurrentDomain.AssemblyLoad += (_, args) =>
+        {
+            lock (Gate)
+                Add(args.LoadedAssembly);
+        };
+        var entry = Assembly.GetEntryAssembly();
+        var pending = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        if (entry != null)
+            pending.Enqueue(entry);
+        var visited = new HashSet<Assembly>();
+        while (pending.TryDequeue(out var assembly))
+        {
+            if (!visited.Add(assembly))
+                continue;
+            Add(assembly);
+            if (assembly != entry && !BuildsOnEngine(assembly))
+                continue;
+            // Assemblies load lazily: one whose code has not run yet may still hold the components a document names.
+            foreach (var reference in assembly.GetReferencedAssemblies())
+                if (TryLoad(reference) is { } loaded)
+                    pending.Enqueue(loaded);
+        }
+        return byName;
+    }
+
+    /// <summary>Indexes the components of an assembly built on the engine, once.</summary>
+    private static void Add(Assembly assembly)
+    {
+        if (byName == null || !BuildsOnEngine(assembly) || !Indexed.Add(assembly))
+            return;
+        foreach (var type in LoadableTypes(assembly))
+        {
+            if (!IsDocumentComponent(type))
+                continue;
+            AddName(type.Name, type);
+            AddName(type.FullName!, type);
+        }
+    }
+
+    private static void AddName(string name, Type type)
+    {
+        if (!byName!.TryGetValue(name, out var types))
+            byName[name] = types = new List<Type>(1);
+        if (!types.Contains(type))
+            types.Add(type);
+    }
+
+    private static bool BuildsOnEngine(Assembly assembly) =>
+        assembly.GetName().Name == EngineAssemblyName
+        || assembly.GetReferencedAssemblies().Any(reference => reference.Name == EngineAssemblyName);
+
+    private static bool IsDocumentComponent(Type type) =>
+        typeof(Component).IsAssignableFrom(type)
+        && type != typeof(Transform)
+        && !type.IsAbstract
+        && !type.ContainsGenericParameters
+        && type.GetConstructor(Type.EmptyTypes) != null;
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+
+    private static Assembly? TryLoad(AssemblyName name)
+    {
+        try
+        {
+            return Assembly.Load(name);
+        }
+        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Resources;
+
+namespace Velmora.Engine.Assets;
+
+/// <summary>
+/// Sets serialized members from JSON: numbers, strings, enums, colours, vectors, lists and arrays, nested classes,
+/// references to objects of the same document ({"ref": "Root/Child"}) and to assets ({"asset": "path"}).
+/// A value that does not fit its member is logged and the member keeps what it had.
+/// </summary>
+internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
+{
+    private const string ReferenceKey = "ref";
+    private const string AssetKey = "asset";
+
+    /// <summary>Sets each member the object names; <paramref name="owner"/> says whose members they are in log lines.</summary>
+    public void Populate(object target, JsonElement fields, string owner)
+    {
+        var members = SerializedMembers.Of(target.GetType());
+        foreach (var field in fields.EnumerateObject())
+        {
+            if (!members.TryGetValue(field.Name, out var member))
+            {
+                log.Error($"{owner} has no serialized field '{field.Name}' (skipped)");
+                continue;
+            }
+            string where = $"{owner}.{field.Name}";
+            if (!TryRead(field.Value, member.ValueType, where, out var value))
+                continue;
+            try
+            {
+                member.Set(target, value);
+            }
+            catch (Exception e)
+            {
+                log.Error($"{where}: {e.Message}");
+            }
+        }
+    }
+
+    private bool TryRead(JsonElement json, Type type, string where, out object? value)
+    {
+        value = null;
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (json.ValueKind == JsonValueKind.Null)
+            return type.IsValueType && underlying == null ? Fail(where, json, "a value (null is no value of " + type.Name + ")") : true;
+        type = underlying ?? type;
+        if (IsKeyed(json, ReferenceKey, out var path))
+            return TryResolve(path, type, where, out value);
+        if (IsKeyed(json, AssetKey, out var assetPath))
+            return TryLoadAsset(assetPath, type, where, out value);
+        if (ListElement(type) is { } element)
+            return TryReadList(json, type, element, where, out value);
+        if (typeof(Asset).IsAssignableFrom(type))
+            return Fail(where, json, $"{{\"{AssetKey}\": \"path\"}} of a {type.Name}");
+        if (IsObjectReference(type))
+            return Fail(where, json, $"{{\"{ReferenceKey}\": \"Root/Child\"}} of a {type.Name}");
+        if (type.IsEnum)
+            return TryReadEnum(json, type, where, out value);
+        if (Type.GetTypeCode(type) is var code and not TypeCode.Object and not TypeCode.DBNull and not TypeCode.DateTime)
+            return TryReadScalar(json, code, out value) || Fail(where, json, ScalarName(code));
+        if (type == typeof(Color))
+            return TryReadColour(json, out value) || Fail(where, json, "a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        if (VectorSize(type) is int size and > 0)
+            return TryReadVector(json, type, size, out value) || Fail(where, json, $"a vector of {size} numbers");
+        return TryReadNested(json, type, where, out value);
+    }
+
+    /// <summary>Whether the value is an object of the one key with a string, as references are written.</summary>
+    private static bool IsKeyed(JsonElement json, string key, out string text)
+    {
+        text = string.Empty;
+        if (json.ValueKind != JsonValueKind.Object || json.GetPropertyCount() != 1
+            || !json.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String)
+            return false;
+        text = value.GetString()!;
+        return true;
+    }
+
+    private static bool IsObjectReference(Type type) =>
+        type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || type.IsInterface;
+
+    private bool TryResolve(string path, Type type, string where, out object? value)
+    {
+        value = null;
+        if (!IsObjectReference(type))
+            return Error(where, $"a {type.Name} cannot refer to an object ('{path}')");
+        if (scope == null)
+            return Error(where, $"refers to '{path}', but only scene object documents hold objects");
+        if (scope.Find(path) is not { } target)
+            return Error(where, $"no object at '{path}' in this document");
+        value = type == typeof(GameObject) ? target : target.GetComponent(type);
+        return value != null || Error(where, $"'{path}' has no {type.Name}");
+    }
+
+    private bool TryLoadAsset(string path, Type type, string where, out object? value)
+    {
+        value = null;
+        if (!typeof(Asset).IsAssignableFrom(type))
+            return Error(where, $"a {type.Name} is no asset ('{path}')");
+        value = store.Load(type, path);
+        return value != null || Error(where, $"no {type.Name} at '{path}'");
+    }
+
+    private bool TryReadEnum(JsonElement json, Type type, string where, out object? value)
+    {
+        value = null;
+        bool flags = type.IsDefined(typeof(FlagsAttribute));
+        if (json.ValueKind == JsonValueKind.String && !char.IsAsciiDigit(json.GetString()!.TrimStart('-').FirstOrDefault())
+            && Enum.TryParse(type, json.GetString(), ignoreCase: false, out value)
+            && (flags || Enum.IsDefined(type, value!)))
+            return true;
+        if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out long number))
+        {
+            value = Enum.ToObject(type, number);
+            if (flags || Enum.IsDefined(type, value))
+                return true;
+        }
+        value = null;
+        return Fail(where, json, $"one of {string.Join(", ", Enum.GetNames(type))}");
+    }
+
+    private static bool TryReadScalar(JsonElement json, TypeCode code, out object? value)
+    {
+        value = json.ValueKind switch
+        {
+            JsonValueKind.String when code == TypeCode.String => json.GetString(),
+            JsonValueKind.String when code == TypeCode.Char && json.GetString() is { Length: 1 } text => text[0],
+            JsonValueKind.True or JsonValueKind.False when code == TypeCode.Boolean => json.GetBoolean(),
+            JsonValueKind.Number => ReadNumber(json, code),
+            _ => null,
+        };
+        return value != null;
+    }
+
+    private static object? ReadNumber(JsonElement json, TypeCode code) => code switch
+    {
+        TypeCode.SByte => json.TryGetSByte(out var v) ? v : null,
+        TypeCode.Byte => json.TryGetByte(out var v) ? v : null,
+        TypeCode.Int16 => json.TryGetInt16(out var v) ? v : null,
+        TypeCode.UInt16 => json.TryGetUInt16(out var v) ? v : null,
+        TypeCode.Int32 => json.TryGetInt32(out var v) ? v : null,
+        TypeCode.UInt32 => json.TryGetUInt32(out var v) ? v : null,
+        TypeCode.Int64 => json.TryGetInt64(out var v) ? v : null,
+        TypeCode.UInt64 => json.TryGetUInt64(out var v) ? v : null,
+        TypeCode.Single => json.TryGetSingleNumber(out var v) ? v : null,
+        TypeCode.Double => json.TryGetDouble(out var v) && double.IsFinite(v) ? v : null,
+        TypeCode.Decimal => json.TryGetDecimal(out var v) ? v : null,
+        _ => null,
+    };
+
+    private static string ScalarName(TypeCode code) => code switch
+    {
+        TypeCode.String => "a string",
+        TypeCode.Char => "a string of one character",
+        TypeCode.Boolean => "true or false",
+        TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
+        _ => $"a whole number that fits {code}",
+    };
+
+    private static bool TryReadColour(JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.String || !json.GetString()!.StartsWith('#') || !Color.TryParseHex(json.GetString()!, out var colour))
+            return false;
+        value = colour;
+        return true;
+    }
+
+    private static int VectorSize(Type type) =>
+        type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : type == typeof(Vector4) ? 4 : 0;
+
+    private static bool TryReadVector(JsonElement json, Type type, int size, out object? value)
+    {
+        value = null;
+        if (!JsonValues.TryReadVector(json, size, 0f, out var v))
+            return false;
+        value = size switch
+        {
+            2 => new Vector2(v.X, v.Y),
+            3 => new Vector3(v.X, v.Y, v.Z),
+            _ => v,
+        };
+        return true;
+    }
+
+    /// <summary>The element type of an array, a List, or an interface that a List can stand for.</summary>
+    private static Type? ListElement(Type type)
+    {
+        if (type.IsArray)
+            return type.GetArrayRank() == 1 ? type.GetElementType() : null;
+        if (!type.IsGenericType || type.GetGenericArguments() is not [var element])
+            return null;
+        return type.IsAssignableFrom(typeof(List<>).MakeGenericType(element)) ? element : null;
+    }
+
+    /// <summary>Reads every element it can; one that does not fit is logged and left out.</summary>
+    private bool TryReadList(JsonElement json, Type type, Type element, string where, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Array)
+            return Fail(where, json, $"a list of {element.Name}");
+        var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        int index = 0;
+        foreach (var item in json.EnumerateArray())
+            if (TryRead(item, element, $"{where}[{index++}]", out var read))
+                list.Add(read);
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(element, list.Count);
+            list.CopyTo(array, 0);
+            value = array;
+        }
+        else
+        {
+            value = list;
+        }
+        return true;
+    }
+
+    private bool TryReadNested(JsonElement json, Type type, string where, out object? value)
+    {
+        value = null;
+        if (type.IsAbstract || type.IsInterface || (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null))
+            return Error(where, $"a {type.Name} cannot be made from a document");
+        if (json.ValueKind != JsonValueKind.Object)
+            return Fail(where, json, $"an object of {type.Name} fields");
+        value = Activator.CreateInstance(type, nonPublic: true)!;
+        Populate(value, json, where);
+        return true;
+    }
+
+    private bool Fail(string where, JsonElement json, string expected) => Error(where, $"expected {expected}, got {JsonValues.Describe(json)}");
+
+    private bool Error(string where, string message)
+    {
+        log.Error($"{where}: {message}");
+        return false;
+    }
+}

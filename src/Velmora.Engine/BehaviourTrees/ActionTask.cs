@@ -1,0 +1,6 @@
+namespace Velmora.Engine.BehaviourTrees;
+
+/// <summary>A leaf that does something in the scene.</summary>
+public abstract class ActionTask : TreeTask
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Engine.BehaviourTrees;
+
+/// <summary>A shared variable holding any object, or none.</summary>
+public sealed class SharedObject : SharedVariable<object?>
+{
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Engine.BehaviourTrees.Tasks;
+
+public enum VariableComparison
+{
+    Equal,
+    NotEqual,
+    Less,
+    LessOrEqual,
+    Greater,
+    GreaterOrEqual,
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Velmora.Engine.Assets;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Copies a live object and everything under it: the same components with the same serialized values, where
+/// references into the copied tree point at the copies and everything else is shared. Lists are copied so the
+/// copies do not share them. Behaviours wake in the copy only after every value is in place.
+/// </summary>
+internal static class ObjectCloner
+{
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var scene = parent?.GameObject.Scene ?? original.World.Scenes.ActiveScene;
+        var holder = new GameObject("(cloning)", scene);
+        holder.SetActive(false);
+        var copy = CreateTree(original, holder.Transform, map);
+        foreach (var (from, to) in map)
+            if (from is Component source && to is Component target && source is not Transform)
+                CopyValues(source, target, map);
+        copy.Transform.SetParent(parent, worldPositionStays);
+        EngineObject.DestroyImmediate(holder);
+        return copy;
+    }
+
+    private static GameObject CreateTree(GameObject original, Transform under, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = new GameObject(original.Name, under.GameObject.Scene) { Layer = original.Layer, Tag = original.Tag };
+        copy.SetActive(original.ActiveSelf);
+        copy.Transform.SetParent(under, worldPositionStays: false);
+        copy.Transform.LocalPosition = original.Transform.LocalPosition;
+        copy.Transform.LocalRotationZ = original.Transform.LocalRotationZ;
+        copy.Transform.LocalScale = original.Transform.LocalScale;
+        map[original] = copy;
+        map[original.Transform] = copy.Transform;
+        foreach (var component in original.Components)
+        {
+            if (component is Transform || component.IsDestroyed)
+                continue;
+            var made = copy.AddComponent(component.GetType());
+            if (component is Behaviour behaviour && made is Behaviour madeBehaviour)
+                madeBehaviour.Enabled = behaviour.Enabled;
+            map[component] = made;
+        }
+        foreach (var child in original.Transform.Children)
+            CreateTree(child.GameObject, copy.Transform, map);
+        return copy;
+    }
+
+    private static void CopyValues(Component source, Component target, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var member in SerializedMembers.Of(source.GetType()).Values)
+        {
+            if (!member.CanRead)
+                continue;
+            try
+            {
+                member.Set(target, Remap(member.Get(source), map));
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"[{source.GetType().Name}] could not copy {member.Name} of {source.Name}: {e.Message}");
+            }
+        }
+    }
+
+    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case EngineObject engineObject:
+                return map.TryGetValue(engineObject, out var copy) ? copy : engineObject;
+            case Array array:
+            {
+                var copied = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++)
+                    copied.SetValue(Remap(array.GetValue(i), map), i);
+                return copied;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copied = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list)
+                    copied.Add(Remap(item, map));
+                return copied;
+            }
+            default:
+                return value;
+        }
+    }
+}

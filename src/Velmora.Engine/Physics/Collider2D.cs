@@ -1,0 +1,86 @@
+using System.Numerics;
+using Velmora.Engine.Navigation;
+
+namespace Velmora.Engine.Physics;
+
+/// <summary>
+/// A region of the plane on a scene object that the world tests for overlaps every frame. Trigger contacts go to the
+/// <see cref="ITriggerHandler2D"/> behaviours of both objects and to <see cref="TriggerEntered"/> and <see cref="TriggerExited"/>.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    public bool isTrigger;
+
+    public Vector2 offset;
+
+    private readonly List<Vector2> worldShape = new(8);
+
+    internal int Id { get; set; }
+
+    public event Action<Collider2D>? TriggerEntered;
+
+    public event Action<Collider2D>? TriggerExited;
+
+    /// <summary>The smallest box around the collider in world space.</summary>
+    public Bounds Bounds => Bounds.Around(WorldShape);
+
+    /// <summary>The outline in world space, counter-clockwise or clockwise as authored.</summary>
+    public IReadOnlyList<Vector2> WorldShape
+    {
+        get
+        {
+            worldShape.Clear();
+            var toWorld = Transform.LocalToWorldMatrix;
+            foreach (var point in LocalShape())
+                worldShape.Add(Vector2.Transform(point + offset, toWorld));
+            return worldShape;
+        }
+    }
+
+    public bool OverlapPoint(Vector2 point) => Geometry2D.PolygonContains(WorldShape, point);
+
+    /// <summary>The outline in the object's local space, before the offset.</summary>
+    protected abstract IReadOnlyList<Vector2> LocalShape();
+
+    protected internal override void OnEnable() => PhysicsWorld2D.Of(GameObject.World).Add(this);
+
+    protected internal override void OnDisable() => PhysicsWorld2D.Of(GameObject.World).Remove(this);
+
+    internal void NotifyEnter(Collider2D other) => Notify(other, entered: true);
+
+    internal void NotifyExit(Collider2D other) => Notify(other, entered: false);
+
+    private void Notify(Collider2D other, bool entered)
+    {
+        if (!IsAlive(this) || GameObject.IsDestroyed)
+            return;
+        var handlers = PhysicsWorld2D.Of(GameObject.World).Handlers;
+        handlers.Clear();
+        GameObject.GetComponents(handlers);
+        foreach (var handler in handlers)
+        {
+            if (handler is Behaviour { IsActiveAndEnabled: false })
+                continue;
+            try
+            {
+                if (entered)
+                    handler.OnTriggerEnter2D(other);
+                else
+                    handler.OnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(handler as Component, e);
+            }
+        }
+        handlers.Clear();
+        try
+        {
+            (entered ? TriggerEntered : TriggerExited)?.Invoke(other);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(this, e);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Velmora.Engine.Preferences;
+
+/// <summary>
+/// The preferences file: <c>{ "ints": { … }, "floats": { … }, "strings": { … } }</c>, keys sorted. A file that
+/// cannot be read as such is set aside with an error and the preferences start empty.
+/// </summary>
+internal static class PreferenceFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+    };
+
+    public static Dictionary<string, object> Read(string path)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+            return values;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Options)
+                ?? throw new JsonException("the file holds null");
+            Fill(values, stored.Ints);
+            Fill(values, stored.Floats);
+            Fill(values, stored.Strings);
+            return values;
+        }
+        catch (JsonException e)
+        {
+            string kept = DataFolder.SetAside(path);
+            EngineLog.Error($"[PlayerPrefs] {path} is not a preferences file ({e.Message}); it was kept as {kept} and the preferences start empty");
+            values.Clear();
+            return values;
+        }
+    }
+
+    public static void Write(string path, IReadOnlyDictionary<string, object> values)
+    {
+        var stored = new Stored(Section<int>(values), Section<float>(values), Section<string>(values));
+        DataFolder.WriteAllText(path, JsonSerializer.Serialize(stored, Options));
+    }
+
+    private static void Fill<T>(Dictionary<string, object> values, Dictionary<string, T>? section) where T : notnull
+    {
+        if (section == null)
+            return;
+        foreach (var (key, value) in section)
+        {
+            // Nullable annotations are not checked on dictionary values, so a null text is caught here.
+            if (value is null)
+                throw new JsonException($"\"{key}\" has no value");
+            if (!values.TryAdd(key, value))
+                throw new JsonException($"\"{key}\" appears in two sections");
+        }
+    }
+
+    private static Dictionary<string, T> Section<T>(IReadOnlyDictionary<string, object> values) where T : notnull =>
+        values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => (T)p.Value, StringComparer.Ordinal);
+
+    private sealed record Stored(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, Dictionary<string, string>? Strings);
+}

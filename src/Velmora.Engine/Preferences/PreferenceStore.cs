@@ -1,0 +1,97 @@
+namespace Velmora.Engine.Preferences;
+
+/// <summary>
+/// A world's key-value preferences, kept in "preferences.json" of its data folder. Changes are written at the end
+/// of the frame they happen in, or at once by <see cref="Save"/>; a key holds one kind of value at a time.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, object> values;
+    private bool dirty;
+    private bool writeFailed; // holds the end-of-frame write back until something changes, so a full disk is not retried every frame
+
+    private PreferenceStore(World world)
+    {
+        FilePath = Path.Combine(world.PersistentDataPath, FileName);
+        values = PreferenceFile.Read(FilePath);
+        world.AddStep(FrameStage.EndOfFrame, new SaveStep(this));
+    }
+
+    public static PreferenceStore Of(World world) => world.Service(static w => new PreferenceStore(w));
+
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            Changed();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0)
+            return;
+        values.Clear();
+        Changed();
+    }
+
+    /// <summary>Writes pending changes now; a failed write is logged and tried again at the next change or save.</summary>
+    public void Save()
+    {
+        if (!dirty)
+            return;
+        try
+        {
+            PreferenceFile.Write(FilePath, values);
+            dirty = false;
+            writeFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            EngineLog.Error($"[PlayerPrefs] Could not write {FilePath}: {e.Message}");
+        }
+    }
+
+    private T Get<T>(string key, T defaultValue) => values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.Equals(value))
+            return;
+        values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        dirty = true;
+        writeFailed = false;
+    }
+
+    private sealed class SaveStep(PreferenceStore store) : IFrameStep
+    {
+        public void Run(World world)
+        {
+            if (!store.writeFailed)
+                store.Save();
+        }
+    }
+}

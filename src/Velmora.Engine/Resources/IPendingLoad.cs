@@ -1,0 +1,6 @@
+namespace Velmora.Engine.Resources;
+
+internal interface IPendingLoad
+{
+    void Complete(ResourceStore store);
+}

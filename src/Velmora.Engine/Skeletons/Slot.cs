@@ -1,0 +1,28 @@
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.Skeletons;
+
+/// <summary>A slot of one skeleton: the attachment it shows now and its own tint.</summary>
+public sealed class Slot
+{
+    internal Slot(SlotData data)
+    {
+        Data = data;
+        SetToSetupPose();
+    }
+
+    public SlotData Data { get; }
+
+    public string Name => Data.Name;
+
+    public Color Color { get; set; }
+
+    /// <summary>Name of the attachment shown, looked up in the skeleton's skin; null shows nothing.</summary>
+    public string? AttachmentName { get; set; }
+
+    public void SetToSetupPose()
+    {
+        Color = Data.SetupColor;
+        AttachmentName = Data.SetupAttachment;
+    }
+}

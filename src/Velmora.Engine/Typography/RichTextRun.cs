@@ -1,0 +1,6 @@
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.Typography;
+
+/// <summary>A piece of rich text: characters in one colour (null: the text's own), an inline sprite, or a line break.</summary>
+public readonly record struct RichTextRun(string Text, Color? Color, string? SpriteName, bool IsLineBreak = false);

@@ -1,0 +1,134 @@
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.Typography;
+
+/// <summary>One placed piece of a laid-out text: characters or a sprite, at an x offset within its line.</summary>
+public readonly record struct TextPiece(int Line, float X, float Width, string Text, Color? Color, string? SpriteName);
+
+/// <summary>
+/// Rich text broken into lines that fit a width: words move whole to the next line, a word longer than a line is
+/// cut between characters, and inline sprites are one size square.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<TextPiece> pieces = new();
+    private readonly List<float> lineWidths = new();
+
+    public IReadOnlyList<TextPiece> Pieces => pieces;
+
+    public IReadOnlyList<float> LineWidths => lineWidths;
+
+    public int LineCount => lineWidths.Count;
+
+    public float Width => lineWidths.Count == 0 ? 0 : lineWidths.Max();
+
+    public static TextLayout Build(IReadOnlyList<RichTextRun> runs, FontMetrics font, float size, float maxWidth, bool wrap)
+    {
+        var layout = new TextLayout();
+        var builder = new LineBuilder(layout, font, size, wrap ? maxWidth : float.PositiveInfinity);
+        foreach (var run in runs)
+        {
+            if (run.IsLineBreak)
+                builder.Break();
+            else if (run.SpriteName != null)
+                builder.AddSprite(run.SpriteName);
+            else
+                builder.AddText(run.Text, run.Color);
+        }
+        builder.Finish();
+        return layout;
+    }
+
+    private sealed class LineBuilder(TextLayout layout, FontMetrics font, float size, float maxWidth)
+    {
+        private int line;
+        private float x;
+
+        public void AddSprite(string name)
+        {
+            if (x > 0 && x + size > maxWidth)
+                Break();
+            layout.pieces.Add(new TextPiece(line, x, size, "", null, name));
+            x += size;
+        }
+
+        public void AddText(string text, Color? color)
+        {
+            int i = 0;
+            while (i < text.Length)
+            {
+                int wordEnd = i;
+                while (wordEnd < text.Length && text[wordEnd] != ' ')
+                    wordEnd++;
+                int spaceEnd = wordEnd;
+                while (spaceEnd < text.Length && text[spaceEnd] == ' ')
+                    spaceEnd++;
+                AddWord(text[i..wordEnd], text[wordEnd..spaceEnd], color);
+                i = spaceEnd;
+            }
+        }
+
+        private void AddWord(string word, string spaces, Color? color)
+        {
+            float wordWidth = font.Measure(word, size);
+            if (x > 0 && x + wordWidth > maxWidth)
+                Break();
+            while (wordWidth > maxWidth && word.Length > 1)
+            {
+                int fit = FitChars(word, maxWidth - x);
+                Place(word[..fit], color);
+                Break();
+                word = word[fit..];
+                wordWidth = font.Measure(word, size);
+            }
+            Place(word + spaces, color);
+        }
+
+        private int FitChars(string word, float room)
+        {
+            int fit = 0;
+            float width = 0;
+            while (fit < word.Length)
+            {
+                float next = font.Advance(word[fit]) * size;
+                if (width + next > room && fit > 0)
+                    break;
+                width += next;
+                fit++;
+            }
+            return Math.Max(1, fit);
+        }
+
+        private void Place(string text, Color? color)
+        {
+            if (text.Length == 0)
+                return;
+            float width = font.Measure(text, size);
+            // Words of one colour on one line draw as one piece.
+            if (layout.pieces.Count > 0 && layout.pieces[^1] is { SpriteName: null } last && last.Line == line && last.Color == color)
+                layout.pieces[^1] = last with { Width = last.Width + width, Text = last.Text + text };
+            else
+                layout.pieces.Add(new TextPiece(line, x, width, text, color, null));
+            x += width;
+        }
+
+        public void Break()
+        {
+            EndLine();
+            line++;
+            x = 0;
+        }
+
+        public void Finish() => EndLine();
+
+        /// <summary>Trailing spaces count for placing the next word, not for the line's width.</summary>
+        private void EndLine()
+        {
+            float width = 0;
+            foreach (var piece in layout.pieces)
+                if (piece.Line == line)
+                    width = Math.Max(width, piece.X + (piece.SpriteName != null ? piece.Width : font.Measure(piece.Text.AsSpan().TrimEnd(' '), size)));
+            layout.lineWidths.Add(width);
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using Velmora.Engine.Assets;
+using System.Numerics;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Localization;
+using Velmora.Engine.Typography;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// Text in the element's rectangle: rich colour spans and inline sprites, wrapped to the width, aligned, with an
+/// optional outline. The layout is kept until the text, size or width changes.
+/// </summary>
+public sealed class Text : Graphic, ILocalizeTarget
+{
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    private string value = string.Empty;
+    private float fontSize = 24f;
+    private bool wrap = true;
+    private bool richText = true;
+    private TextLayout? layout;
+    private float layoutWidth = float.NaN;
+
+    [Serialized]
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            if (this.value == (value ?? string.Empty))
+                return;
+            this.value = value ?? string.Empty;
+            layout = null;
+        }
+    }
+
+    [Serialized]
+
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            fontSize = value;
+            layout = null;
+        }
+    }
+
+    [Serialized]
+
+    public bool Wrap
+    {
+        get => wrap;
+        set
+        {
+            wrap = value;
+            layout = null;
+        }
+    }
+
+    [Serialized]
+
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            richText = value;
+            layout = null;
+        }
+    }
+
+    [Serialized]
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    [Serialized]
+
+    public float LineSpacing { get; set; } = 1f;
+
+    [Serialized]
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    [Serialized]
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Finds the sprites that &lt;sprite name=X&gt; names.</summary>
+    public Func<string, Sprite?>? SpriteLookup { get; set; }
+
+    /// <summary>The width the text takes on one line per paragraph, without wrapping.</summary>
+    public float PreferredWidth => Build(float.PositiveInfinity).Width;
+
+    /// <summary>The height the text takes when wrapped to the element's current width.</summary>
+    public float PreferredHeight => GetPreferredHeight(RectTransform.Rect.Width);
+
+    public float GetPreferredHeight(float width) => Height(Build(width));
+
+    public TextLayout Layout => Current();
+
+    public void SetLocalizedText(string text) => Value = text;
+
+    private FontMetrics Font => FontLibrary.For(GameObject.World).Default;
+
+    private float LineHeight => Font.LineHeight(fontSize) * LineSpacing;
+
+    private float Height(TextLayout built) => built.LineCount == 0 ? 0 : (built.LineCount - 1) * LineHeight + fontSize;
+
+    private TextLayout Current()
+    {
+        float width = RectTransform.Rect.Width;
+        if (layout == null || layoutWidth != width)
+        {
+            layout = Build(width);
+            layoutWidth = width;
+        }
+        return layout;
+    }
+
+    private TextLayout Build(float width) =>
+        TextLayout.Build(RichTextParser.Parse(value, richText), Font, fontSize, width, wrap);
+
+    protected internal override void Populate(DrawList drawList, float groupAlpha)
+    {
+        var built = Current();
+        if (built.LineCount == 0)
+            return;
+        var rect = RectTransform.Rect;
+        var color = DrawColor(groupAlpha);
+        float top = VerticalStart(rect, Height(built));
+        float scale = Transform.LossyScale.Y;
+        foreach (var piece in built.Pieces)
+        {
+            float lineX = HorizontalStart(rect, built.LineWidths[piece.Line]);
+            var localTopLeft = new Vector3(lineX + piece.X, top - piece.Line * LineHeight, 0);
+            var world = Transform.TransformPoint(localTopLeft);
+            var at = new Vector2(world.X, world.Y);
+            if (piece.SpriteName != null)
+            {
+                if (SpriteLookup?.Invoke(piece.SpriteName) is { } sprite)
+                {
+                    var half = new Vector2(fontSize, -fontSize) * scale / 2f;
+                    drawList.Sprite(sprite.Texture, at + half, new Vector2(fontSize * scale), color with { R = 255, G = 255, B = 255 }, 0f, sprite.Uv);
+                }
+                continue;
+            }
+            var pieceColor = piece.Color is { } own ? own with { A = color.A } : color;
+            if (OutlineWidth > 0)
+            {
+                var outline = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };
+                foreach (var offset in OutlineOffsets)
+                    drawList.Text(piece.Text, at + offset * OutlineWidth * scale, fontSize * scale, outline);
+            }
+            drawList.Text(piece.Text, at, fontSize * scale, pieceColor);
+        }
+    }
+
+    private float HorizontalStart(DrawRect rect, float lineWidth) => ((int)Alignment % 3) switch
+    {
+        0 => rect.X,
+        1 => rect.X + (rect.Width - lineWidth) / 2f,
+        _ => rect.XMax - lineWidth,
+    };
+
+    private float VerticalStart(DrawRect rect, float height) => ((int)Alignment / 3) switch
+    {
+        0 => rect.YMax,
+        1 => rect.Y + (rect.Height + height) / 2f,
+        _ => rect.Y + height,
+    };
+}

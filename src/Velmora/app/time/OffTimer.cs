@@ -1,0 +1,3 @@
+namespace Velmora.Utils;
+
+public class OffTimer;

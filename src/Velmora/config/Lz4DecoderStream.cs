@@ -1,0 +1,543 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Lz4;
+
+/// <summary>
+/// Read-only stream that decodes one raw LZ4 block (no frame, no checksums) from another stream,
+/// handing out the decoded bytes in pieces of any size. Decoding resumes at any byte between calls;
+/// the last 64 KiB of output are kept so that matches can reach back across calls.
+/// </summary>
+/// <remarks>
+/// A corrupt block fails with <see cref="InvalidDataException"/> carrying one of the messages below,
+/// and every later <c>Read</c> fails the same way until the next <c>Reset</c>.
+/// No copy ever leaves the caller's range or reaches bytes not produced since the last reset; bytes of
+/// the caller's range past the count returned may be overwritten, as block copies round lengths up.
+/// </remarks>
+public sealed class Lz4DecoderStream : Stream
+{
+    public const string TruncatedBlockMessage = "LZ4 block is truncated";
+    public const string ZeroOffsetMessage = "LZ4 match offset is 0";
+    public const string OffsetBeforeStartMessage = "LZ4 match reaches before the start of the output";
+    public const string DecodedLengthExceededMessage = "LZ4 block decodes past its declared length";
+
+    private const int DecBufLen = 65536;
+    private const int DecBufMask = DecBufLen - 1;
+    private const int InBufLen = 128;
+    private const int MinMatch = 4;
+    private const int LengthNibbleMask = 15;
+    private const int ExtendedLength = 15;
+    private const int ExtendedMatchLength = ExtendedLength + MinMatch;
+
+    private enum DecodePhase
+    {
+        ReadToken,
+        ReadExLiteralLength,
+        CopyLiteral,
+        ReadOffset,
+        ReadExMatchLength,
+        CopyMatch,
+    }
+
+    private long nTotalReadBytes;
+    private long inputLength;
+    private Stream? input;
+    private readonly byte[] decodeBuffer = new byte[DecBufLen + InBufLen];
+    private int decodeBufferPos;
+    private int inBufPos = DecBufLen;
+    private int inBufEnd = DecBufLen;
+    // The array inBufPos and inBufEnd index: decodeBuffer, or the buffer of a memory stream read in place.
+    private byte[] inBuf;
+    private DecodePhase phase;
+    private int litLen;
+    private int matLen;
+    private int matDst;
+    private readonly byte[] onebyte = new byte[1];
+
+    // Guards against corrupt blocks: matches may reach back only over bytes decoded since the reset,
+    // and the output may not grow past what the block declares.
+    private long decodedBytes;
+    private long maxDecodedLength;
+    private string? faultMessage;
+
+    /// <summary>A decoder without input: <see cref="Reset(Stream, long)"/> must come before the first read.</summary>
+    public Lz4DecoderStream()
+    {
+        inBuf = decodeBuffer;
+    }
+
+    public Lz4DecoderStream(Stream input, long inputLength)
+        : this()
+    {
+        Reset(input, inputLength);
+    }
+
+    public int DecodeBufLen => decodeBuffer.Length;
+
+    /// <summary>Sum of the counts asked of <c>Read</c> since the last reset, whatever was produced.</summary>
+    public long TotalReadBytes => nTotalReadBytes;
+
+    public override bool CanRead => true;
+    public override bool CanSeek => false;
+    public override bool CanWrite => false;
+
+    public override long Length => throw new NotSupportedException();
+
+    public override long Position
+    {
+        get => throw new NotSupportedException();
+        set => throw new NotSupportedException();
+    }
+
+    /// <summary>Decodes a block of unknown decoded length, taking at most <paramref name="inputLength"/> bytes of input.</summary>
+    public void Reset(Stream input, long inputLength) => Reset(input, inputLength, long.MaxValue);
+
+    /// <summary>
+    /// Decodes a block that declares <paramref name="maxDecodedLength"/> decoded bytes: it may produce fewer,
+    /// but a sequence that would run past it is corrupt. The window is not cleared; stale bytes stay unreachable.
+    /// </summary>
+    public void Reset(Stream input, long inputLength, long maxDecodedLength)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentOutOfRangeException.ThrowIfNegative(inputLength);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
+        this.input = input;
+        this.inputLength = inputLength;
+        this.maxDecodedLength = maxDecodedLength;
+        nTotalReadBytes = 0;
+        decodedBytes = 0;
+        decodeBufferPos = 0;
+        litLen = 0;
+        matLen = 0;
+        matDst = 0;
+        phase = DecodePhase.ReadToken;
+        inBuf = decodeBuffer;
+        inBufPos = DecBufLen;
+        inBufEnd = DecBufLen;
+        faultMessage = null;
+    }
+
+    public override int Read(byte[] buffer, int offset, int count)
+    {
+        nTotalReadBytes += count;
+        ArgumentNullException.ThrowIfNull(buffer);
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length - offset);
+        return ReadDecoded(buffer.AsSpan(offset, count));
+    }
+
+    public override int Read(Span<byte> buffer)
+    {
+        nTotalReadBytes += buffer.Length;
+        return ReadDecoded(buffer);
+    }
+
+    public override int ReadByte() => Read(onebyte, 0, 1) == 0 ? -1 : onebyte[0];
+
+    public override void Flush()
+    {
+    }
+
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+    public override void SetLength(long value) => throw new NotSupportedException();
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    /// <summary>Drops the input without closing it: the input belongs to the caller.</summary>
+    protected override void Dispose(bool disposing)
+    {
+        input = null;
+        base.Dispose(disposing);
+    }
+
+    private int ReadDecoded(Span<byte> output)
+    {
+        if (input is null)
+            throw new InvalidOperationException("The LZ4 decoder has no input: reset it over a block first.");
+        if (faultMessage is not null)
+            throw new InvalidDataException(faultMessage);
+        int produced = Decode(output);
+        AppendToWindow(output[..produced]);
+        decodedBytes += produced;
+        return produced;
+    }
+
+    private int Decode(Span<byte> output)
+    {
+        int pos = 0;
+        while (pos < output.Length)
+        {
+            switch (phase)
+            {
+                case DecodePhase.ReadToken:
+                    if (inBufPos == inBufEnd && !RefillChunk())
+                        return EndAfterMatch(pos);
+                    pos = DecodeSequencesWithinChunk(output, pos);
+                    if (pos == output.Length)
+                        return pos;
+                    if (!TryTakeByte(out int token))
+                        return EndAfterMatch(pos);
+                    StartSequence(token, pos);
+                    break;
+                case DecodePhase.ReadExLiteralLength:
+                    litLen = ReadLengthExtension(litLen, pos);
+                    phase = DecodePhase.CopyLiteral;
+                    break;
+                case DecodePhase.CopyLiteral:
+                    pos = CopyLiteral(output, pos);
+                    break;
+                case DecodePhase.ReadOffset:
+                    if (!TryTakeOffset(out int offset))
+                        return pos;
+                    StartMatch(offset, pos);
+                    break;
+                case DecodePhase.ReadExMatchLength:
+                    matLen = ReadLengthExtension(matLen, pos);
+                    phase = DecodePhase.CopyMatch;
+                    break;
+                case DecodePhase.CopyMatch:
+                    int length = Math.Min(matLen, output.Length - pos);
+                    CopyMatch(output, pos, matDst, length);
+                    pos += length;
+                    matLen -= length;
+                    if (matLen == 0)
+                        phase = DecodePhase.ReadToken;
+                    break;
+            }
+        }
+        return pos;
+    }
+
+    /// <summary>
+    /// The hot loop: decodes whole sequences whose bytes all lie in the input chunk and whose output fits,
+    /// leaving the rest to the resumable phases. It raises no error of its own: a sequence it cannot
+    /// prove sound is left to the phases, which report it.
+    /// </summary>
+    private int DecodeSequencesWithinChunk(Span<byte> output, int pos)
+    {
+        byte[] chunk = inBuf;
+        int next = inBufPos;
+        int end = inBufEnd;
+        int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
+        uint history = (uint)Math.Min(decodedBytes, DecBufLen);
+        // Block copies may run this far past a literal or a match; near the ends the exact copies take over.
+        int chunkCopyEnd = chunk.Length - Lz4WildCopy.MaxOverrun;
+        int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
+        ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
+        ref byte outputStart = ref MemoryMarshal.GetReference(output);
+        while (next < end)
+        {
+            int p = next;
+            int token = Unsafe.Add(ref chunkStart, p++);
+            int literals = token >> 4;
+            if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals))
+                break;
+            if (end - p < literals + 2)
+                break;
+            int literalsAt = p;
+            p += literals;
+            int offset = Unsafe.Add(ref chunkStart, p) | Unsafe.Add(ref chunkStart, p + 1) << 8;
+            p += 2;
+            int match = (token & LengthNibbleMask) + MinMatch;
+            if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match))
+                break;
+            if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
+                break;
+
+            if (literalsAt + literals <= chunkCopyEnd && pos + literals <= outputCopyEnd)
+                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
+            else
+                chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
+            pos += literals;
+
+            if (offset > pos || pos + match > outputCopyEnd || offset < Lz4WildCopy.BlockLength)
+                CopyMatch(output, pos, offset, match);
+            else if (offset < Lz4WildCopy.WideBlockLength)
+                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+            else
+                Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+            pos += match;
+            next = p;
+        }
+        inBufPos = next;
+        return pos;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length)
+    {
+        int b;
+        do
+        {
+            if (p == end)
+                return false;
+            b = Unsafe.Add(ref chunkStart, p++);
+            length += b;
+        }
+        while (b == byte.MaxValue);
+        return true;
+    }
+
+    private void StartSequence(int token, int pos)
+    {
+        litLen = token >> 4;
+        matLen = (token & LengthNibbleMask) + MinMatch;
+        if (litLen == 0)
+        {
+            phase = DecodePhase.ReadOffset;
+        }
+        else if (litLen == ExtendedLength)
+        {
+            phase = DecodePhase.ReadExLiteralLength;
+        }
+        else
+        {
+            EnsureFitsDeclaredLength(litLen, pos);
+            phase = DecodePhase.CopyLiteral;
+        }
+    }
+
+    private void StartMatch(int offset, int pos)
+    {
+        EnsureReachable(offset, pos);
+        matDst = offset;
+        if (matLen == ExtendedMatchLength)
+        {
+            phase = DecodePhase.ReadExMatchLength;
+        }
+        else
+        {
+            EnsureFitsDeclaredLength(matLen, pos);
+            phase = DecodePhase.CopyMatch;
+        }
+    }
+
+    /// <summary>Adds 255-extension bytes to a length, refusing it as soon as it outgrows the declared output.</summary>
+    private int ReadLengthExtension(int length, int pos)
+    {
+        long limit = Math.Min(int.MaxValue, RemainingDeclared(pos));
+        int b;
+        do
+        {
+            if (!TryTakeByte(out b))
+                throw Fault(TruncatedBlockMessage);
+            if (length + (long)b > limit)
+                throw Fault(DecodedLengthExceededMessage);
+            length += b;
+        }
+        while (b == byte.MaxValue);
+        return length;
+    }
+
+    private int CopyLiteral(Span<byte> output, int pos)
+    {
+        int start = pos;
+        int wanted = Math.Min(litLen, output.Length - pos);
+        int fromChunk = Math.Min(wanted, inBufEnd - inBufPos);
+        inBuf.AsSpan(inBufPos, fromChunk).CopyTo(output[pos..]);
+        inBufPos += fromChunk;
+        pos += fromChunk;
+        wanted -= fromChunk;
+        // Long literal runs skip the chunk and land straight in the caller's buffer.
+        bool bypassChunk = wanted >= InBufLen;
+        while (wanted > 0)
+        {
+            int taken;
+            if (bypassChunk)
+            {
+                taken = ReadInput(output.Slice(pos, wanted));
+            }
+            else
+            {
+                taken = RefillChunk() ? Math.Min(wanted, inBufEnd - inBufPos) : 0;
+                inBuf.AsSpan(inBufPos, taken).CopyTo(output[pos..]);
+                inBufPos += taken;
+            }
+            if (taken == 0)
+                throw Fault(TruncatedBlockMessage);
+            pos += taken;
+            wanted -= taken;
+        }
+        litLen -= pos - start;
+        if (litLen == 0)
+            phase = DecodePhase.ReadOffset;
+        return pos;
+    }
+
+    /// <summary>
+    /// Copies a match of <paramref name="length"/> bytes from <paramref name="distance"/> back: the part that
+    /// lies before this call's output comes from the window, the rest from the output itself.
+    /// </summary>
+    private void CopyMatch(Span<byte> output, int pos, int distance, int length)
+    {
+        int beforeOutput = distance - pos;
+        if (beforeOutput > 0)
+        {
+            int fromWindow = Math.Min(length, beforeOutput);
+            CopyFromWindow(beforeOutput, output.Slice(pos, fromWindow));
+            pos += fromWindow;
+            length -= fromWindow;
+        }
+        if (length > 0)
+            CopyWithinOutput(output, pos - distance, pos, length);
+    }
+
+    private void CopyFromWindow(int bytesBack, Span<byte> destination)
+    {
+        int start = (decodeBufferPos - bytesBack) & DecBufMask;
+        int beforeWrap = Math.Min(destination.Length, DecBufLen - start);
+        decodeBuffer.AsSpan(start, beforeWrap).CopyTo(destination);
+        decodeBuffer.AsSpan(0, destination.Length - beforeWrap).CopyTo(destination[beforeWrap..]);
+    }
+
+    /// <summary>A match closer than its length repeats its own output, so it is copied in growing runs of whole periods.</summary>
+    private static void CopyWithinOutput(Span<byte> output, int source, int destination, int length)
+    {
+        int distance = destination - source;
+        if (distance >= length)
+        {
+            output.Slice(source, length).CopyTo(output[destination..]);
+        }
+        else if (distance == 1)
+        {
+            output.Slice(destination, length).Fill(output[source]);
+        }
+        else
+        {
+            while (length > 0)
+            {
+                int run = Math.Min(length, destination - source);
+                output.Slice(source, run).CopyTo(output[destination..]);
+                destination += run;
+                length -= run;
+            }
+        }
+    }
+
+    private void AppendToWindow(ReadOnlySpan<byte> produced)
+    {
+        if (produced.Length >= DecBufLen)
+        {
+            produced[^DecBufLen..].CopyTo(decodeBuffer);
+            decodeBufferPos = 0;
+            return;
+        }
+        int beforeWrap = Math.Min(produced.Length, DecBufLen - decodeBufferPos);
+        produced[..beforeWrap].CopyTo(decodeBuffer.AsSpan(decodeBufferPos));
+        produced[beforeWrap..].CopyTo(decodeBuffer);
+        decodeBufferPos = (decodeBufferPos + produced.Length) & DecBufMask;
+    }
+
+    private bool TryTakeByte(out int value)
+    {
+        if (inBufPos == inBufEnd && !RefillChunk())
+        {
+            value = 0;
+            return false;
+        }
+        value = inBuf[inBufPos++];
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the two offset bytes, low byte first. False when the input ends right before them,
+    /// which is where a complete block ends.
+    /// </summary>
+    private bool TryTakeOffset(out int offset)
+    {
+        while (inBufEnd - inBufPos < 2)
+        {
+            if (inBufEnd - inBufPos == 1)
+            {
+                // Keep the first offset byte in front of the refilled chunk.
+                decodeBuffer[DecBufLen] = inBuf[inBufPos];
+                inBuf = decodeBuffer;
+                inBufPos = DecBufLen;
+                inBufEnd = DecBufLen + 1 + ReadInput(decodeBuffer.AsSpan(DecBufLen + 1, InBufLen - 1));
+                if (inBufEnd == DecBufLen + 1)
+                    throw Fault(TruncatedBlockMessage);
+            }
+            else if (!RefillChunk())
+            {
+                offset = 0;
+                return false;
+            }
+        }
+        offset = inBuf[inBufPos] | inBuf[inBufPos + 1] << 8;
+        inBufPos += 2;
+        return true;
+    }
+
+    private bool RefillChunk()
+    {
+        if (TryTakeMemoryInPlace())
+            return true;
+        int taken = ReadInput(decodeBuffer.AsSpan(DecBufLen, InBufLen));
+        inBuf = decodeBuffer;
+        inBufPos = DecBufLen;
+        inBufEnd = DecBufLen + taken;
+        return taken > 0;
+    }
+
+    /// <summary>
+    /// A memory stream that exposes its buffer is taken whole as the chunk, as if read in one call, so that
+    /// compressed bytes already in memory are not copied again. A subclass may change how it reads, so only
+    /// a plain memory stream qualifies.
+    /// </summary>
+    private bool TryTakeMemoryInPlace()
+    {
+        if (input!.GetType() != typeof(MemoryStream) || !((MemoryStream)input).TryGetBuffer(out var memory))
+            return false;
+        long position = input.Position;
+        int taken = (int)Math.Min(inputLength, Math.Max(0, memory.Count - position));
+        if (taken == 0)
+            return false;
+        input.Position = position + taken;
+        inputLength -= taken;
+        inBuf = memory.Array!;
+        inBufPos = memory.Offset + (int)position;
+        inBufEnd = inBufPos + taken;
+        return true;
+    }
+
+    private int ReadInput(Span<byte> destination)
+    {
+        if (inputLength < destination.Length)
+            destination = destination[..(int)inputLength];
+        if (destination.IsEmpty)
+            return 0;
+        int taken = input!.Read(destination);
+        inputLength -= taken;
+        return taken;
+    }
+
+    /// <summary>A block ends after the literals of its last sequence; input that ends after a match was cut short.</summary>
+    private int EndAfterMatch(int pos)
+    {
+        if (decodedBytes + pos > 0)
+            throw Fault(TruncatedBlockMessage);
+        return pos;
+    }
+
+    private void EnsureReachable(int offset, int pos)
+    {
+        if (offset == 0)
+            throw Fault(ZeroOffsetMessage);
+        if (offset > decodedBytes + pos)
+            throw Fault(OffsetBeforeStartMessage);
+    }
+
+    private void EnsureFitsDeclaredLength(int length, int pos)
+    {
+        if (length > RemainingDeclared(pos))
+            throw Fault(DecodedLengthExceededMessage);
+    }
+
+    private long RemainingDeclared(int pos) => maxDecodedLength - decodedBytes - pos;
+
+    private InvalidDataException Fault(string message)
+    {
+        faultMessage = message;
+        return new InvalidDataException(message);
+    }
+}

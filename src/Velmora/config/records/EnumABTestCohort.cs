@@ -1,0 +1,7 @@
+namespace game;
+
+public enum EnumABTestCohort
+{
+    A = 0,
+    B = 1,
+}

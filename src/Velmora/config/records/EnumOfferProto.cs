@@ -1,0 +1,6 @@
+namespace game;
+
+public enum EnumOfferProto
+{
+    None = 0,
+}

@@ -1,0 +1,5 @@
+using Velmora.Engine;
+
+namespace AutoBot;
+
+public partial class AutoBot : Behaviour;

@@ -1,0 +1,3 @@
+namespace Velmora.State;
+
+public interface ILevelObjective;

@@ -1,0 +1,9 @@
+namespace AutoBot;
+
+public partial class AutoBot
+{
+    public readonly struct BotDisabledEvent(AutoBot bot)
+    {
+        public readonly AutoBot Bot = bot;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct Connection_Change(bool isConnected)
+{
+    public readonly bool IsConnected = isConnected;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct DebugCurrencyCode(string code)
+{
+    public readonly string code = code;
+}

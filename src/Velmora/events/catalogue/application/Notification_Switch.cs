@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct Notification_Switch(bool enabled)
+{
+    public readonly bool Enabled = enabled;
+}

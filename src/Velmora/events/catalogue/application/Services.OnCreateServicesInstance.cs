@@ -1,0 +1,6 @@
+namespace Velmora.Services;
+
+public partial class Services
+{
+    public readonly struct OnCreateServicesInstance;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct Settings_MusicChange(bool enabled)
+{
+    public readonly bool Enabled = enabled;
+}

@@ -1,0 +1,8 @@
+using Velmora.State.Boosters;
+
+namespace Velmora.Events;
+
+public readonly struct Booster_Activated(BoosterName boosterName)
+{
+    public readonly BoosterName BoosterName = boosterName;
+}

@@ -1,0 +1,9 @@
+using Velmora.Utils;
+
+namespace Velmora.Events;
+
+public readonly struct Lives_TimerChange(bool isAvailable, TimeDelta timer)
+{
+    public readonly bool IsAvailable = isAvailable;
+    public readonly TimeDelta Timer = timer;
+}

@@ -1,0 +1,3 @@
+namespace Velmora.State.DailyBonus;
+
+public readonly struct Ready;

@@ -1,0 +1,3 @@
+namespace Velmora.Events;
+
+public readonly struct CatStreakShowWidgetProgress;

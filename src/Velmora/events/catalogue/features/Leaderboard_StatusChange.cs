@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct Leaderboard_StatusChange(bool active)
+{
+    public readonly bool Active = active;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct TransitionAnimationEventProcessed(string eventName)
+{
+    public readonly string EventName = eventName;
+}

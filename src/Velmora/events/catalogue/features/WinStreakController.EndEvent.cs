@@ -1,0 +1,6 @@
+namespace Velmora.State.StreakEvent;
+
+public partial class WinStreakController
+{
+    public readonly struct EndEvent;
+}

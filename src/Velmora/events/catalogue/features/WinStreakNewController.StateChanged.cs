@@ -1,0 +1,6 @@
+namespace Velmora.State.StreakEvent;
+
+public partial class WinStreakNewController
+{
+    public readonly struct StateChanged;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct SpecialOffer_Offed(string offerId)
+{
+    public readonly string OfferId = offerId;
+}

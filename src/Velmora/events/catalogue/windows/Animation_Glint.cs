@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct Animation_Glint(string name)
+{
+    public readonly string Name = name;
+}

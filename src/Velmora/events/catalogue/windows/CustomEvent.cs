@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct CustomEvent(string id)
+{
+    public readonly string id = id;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.UI;
+
+public partial class StreakLoseConfirmWindow
+{
+    public readonly struct LoseConfirmedEvent;
+}

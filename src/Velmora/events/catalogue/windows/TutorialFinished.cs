@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct TutorialFinished(string tutorialName)
+{
+    public string TutorialName { get; } = tutorialName;
+}

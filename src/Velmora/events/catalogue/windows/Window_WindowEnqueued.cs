@@ -1,0 +1,6 @@
+namespace Velmora.Events;
+
+public readonly struct Window_WindowEnqueued(Type type)
+{
+    public readonly Type Type = type;
+}

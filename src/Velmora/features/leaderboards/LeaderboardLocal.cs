@@ -1,0 +1,3 @@
+namespace Velmora.State.Leaderboards;
+
+public class LeaderboardLocal;

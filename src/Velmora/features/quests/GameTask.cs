@@ -1,0 +1,3 @@
+namespace Velmora.State.Quests;
+
+public class GameTask;

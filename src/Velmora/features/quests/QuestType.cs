@@ -1,0 +1,7 @@
+namespace Velmora.State.Quests;
+
+public enum QuestType
+{
+    Daily = 0,
+    Weekly = 1,
+}

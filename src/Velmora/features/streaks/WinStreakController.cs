@@ -1,0 +1,3 @@
+namespace Velmora.State.StreakEvent;
+
+public partial class WinStreakController;

@@ -1,0 +1,8 @@
+using Velmora.Engine;
+
+namespace Velmora.State.TransformationEvent;
+
+public class ProblemChainView : Behaviour
+{
+    public class ProblemView;
+}

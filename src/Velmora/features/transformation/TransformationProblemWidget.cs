@@ -1,0 +1,5 @@
+using Velmora.Engine;
+
+namespace Velmora.UI;
+
+public class TransformationProblemWidget : Behaviour;

@@ -1,0 +1,3 @@
+namespace Velmora.Game;
+
+public interface IProgressTracker;

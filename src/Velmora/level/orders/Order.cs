@@ -1,0 +1,16 @@
+namespace Velmora.Game;
+
+public partial class Order
+{
+    public enum State
+    {
+        NON_SERVABLE = 0,
+        SERVABLE = 1,
+        IN_SERVICE = 2,
+        EXPIRED = 3,
+        COMPLETE = 4,
+        CANCELED = 5,
+    }
+
+    public State state;
+}

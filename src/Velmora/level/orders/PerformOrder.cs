@@ -1,0 +1,3 @@
+namespace Velmora.Game.Routines;
+
+public partial class PerformOrder;

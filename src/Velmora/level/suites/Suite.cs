@@ -1,0 +1,5 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+public class Suite : Behaviour;

@@ -1,0 +1,5 @@
+using Velmora.Engine;
+
+namespace Velmora.Services;
+
+public partial class Services : Behaviour;

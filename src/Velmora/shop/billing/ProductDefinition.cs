@@ -1,0 +1,3 @@
+namespace Velmora.State.Billing;
+
+public class ProductDefinition;

@@ -1,0 +1,5 @@
+using Velmora.Engine;
+
+namespace Velmora.UI;
+
+public class JournalItem : Behaviour;

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Engine;
+
+public class CloneTests
+{
+    private sealed class Bubble : Behaviour
+    {
+        [Serialized] public int Score { get; set; }
+        [Serialized] public Transform? Icon { get; set; }
+        [Serialized] public GameObject? Elsewhere { get; set; }
+        [Serialized] public List<Transform> Parts { get; set; } = new();
+        public int ScoreSeenInAwake { get; private set; } = -1;
+        protected override void Awake() => ScoreSeenInAwake = Score;
+    }
+
+    [Fact]
+    public void ACopyHasItsOwnTreeWithReferencesIntoItAndWakesWithItsValues()
+    {
+        using var test = new TestHost();
+        var shared = new GameObject("Shared");
+        var template = new GameObject("Bubble");
+        template.Transform.LocalPosition = new Vector3(5, 6, 0);
+        var icon = new GameObject("Icon");
+        icon.Transform.SetParent(template.Transform);
+        var hidden = new GameObject("Hidden");
+        hidden.Transform.SetParent(template.Transform);
+        hidden.SetActive(false);
+        var bubble = template.AddComponent<Bubble>();
+        bubble.Score = 7;
+        bubble.Icon = icon.Transform;
+        bubble.Elsewhere = shared;
+        bubble.Parts = [icon.Transform, shared.Transform];
+        var pool = new GameObject("Pool");
+
+        var copy = EngineObject.Instantiate(bubble, pool.Transform);
+
+        Assert.NotSame(bubble, copy);
+        Assert.Equal(7, copy.Score);
+        Assert.Equal(7, copy.ScoreSeenInAwake);
+        Assert.Same(copy.Transform.Find("Icon"), copy.Icon);
+        Assert.Same(shared, copy.Elsewhere);
+        Assert.NotSame(bubble.Parts, copy.Parts);
+        Assert.Equal([copy.Icon!, shared.Transform], copy.Parts);
+        Assert.Same(pool.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(5, 6, 0), copy.Transform.LocalPosition);
+        Assert.False(copy.Transform.Find("Hidden")!.GameObject.ActiveSelf);
+        Assert.Null(test.ActiveScene.Find("(cloning)"));
+    }
+
+    [Fact]
+    public void ACopiedInterfaceElementLaysItselfOutInItsNewParent()
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var row = UIElements.Create("Row", canvas.Transform, Vector2.Zero, new Vector2(100, 20));
+        row.AnchorMin = row.AnchorMax = row.Pivot = Vector2.One;
+        var list = UIElements.Create("List", canvas.Transform, Vector2.Zero, new Vector2(400, 300));
+        var copy = EngineObject.Instantiate(row, list.Transform);
+        Assert.Equal(new Vector2(840, 510), copy.WorldRect.Max);
+    }
+}

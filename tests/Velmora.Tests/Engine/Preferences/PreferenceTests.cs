@@ -1,0 +1,138 @@
+using Velmora.Engine;
+using Velmora.Engine.Preferences;
+using Velmora.Tests.Engine.Platform;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Engine.Preferences;
+
+public sealed class PreferenceTests
+{
+    /// <summary>A second world on the same data folder, as the game after a restart.</summary>
+    private static PreferenceStore Restart(TestHost test) =>
+        PreferenceStore.Of(new World(new WorldOptions { PersistentDataPath = test.DataPath }));
+
+    public static TheoryData<string, Action<PreferenceStore>, Func<PreferenceStore, object>, object> Values => new()
+    {
+        { "int", p => p.SetInt("k", -7), p => p.GetInt("k"), -7 },
+        { "int max", p => p.SetInt("k", int.MaxValue), p => p.GetInt("k"), int.MaxValue },
+        { "float", p => p.SetFloat("k", 0.1f), p => p.GetFloat("k"), 0.1f },
+        { "float tiny", p => p.SetFloat("k", float.Epsilon), p => p.GetFloat("k"), float.Epsilon },
+        { "float NaN", p => p.SetFloat("k", float.NaN), p => p.GetFloat("k"), float.NaN },
+        { "float infinity", p => p.SetFloat("k", float.NegativeInfinity), p => p.GetFloat("k"), float.NegativeInfinity },
+        { "string", p => p.SetString("k", "Уровень \"5\"\n\t\\ 😀"), p => p.GetString("k"), "Уровень \"5\"\n\t\\ 😀" },
+        { "empty string", p => p.SetString("k", ""), p => p.HasKey("k"), true },
+        { "odd key", p => p.SetInt("GameState.SessionIdPrefsKey {\"/\\", 3), p => p.GetInt("GameState.SessionIdPrefsKey {\"/\\"), 3 },
+        { "kind replaced", p => { p.SetInt("k", 1); p.SetString("k", "one"); }, p => (p.GetInt("k", -1), p.GetString("k")), (-1, "one") },
+        { "deleted", p => { p.SetInt("k", 1); p.SetInt("j", 2); p.DeleteKey("k"); }, p => (p.HasKey("k"), p.GetInt("j")), (false, 2) },
+        { "all deleted", p => { p.SetInt("k", 1); p.DeleteAll(); }, p => p.HasKey("k"), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void ValuesSurviveARestart(string kind, Action<PreferenceStore> write, Func<PreferenceStore, object> read, object expected)
+    {
+        using var test = new TestHost();
+        var store = PreferenceStore.Of(test.World);
+        write(store);
+        Assert.Equal(expected, read(store));
+        test.RunFrame();
+
+        Assert.True(File.Exists(store.FilePath), kind);
+        Assert.Equal(expected, read(Restart(test)));
+    }
+
+    [Fact]
+    public void ReadingAKeyOfAnotherKindGivesTheDefault()
+    {
+        using var test = new TestHost();
+        PlayerPrefs.SetString("name", "x");
+        PlayerPrefs.SetFloat("volume", 0.5f);
+
+        Assert.Equal(4, PlayerPrefs.GetInt("name", 4));
+        Assert.Equal(0, PlayerPrefs.GetInt("volume"));
+        Assert.Equal("", PlayerPrefs.GetString("volume"));
+        Assert.Equal(2.5f, PlayerPrefs.GetFloat("missing", 2.5f));
+    }
+
+    [Fact]
+    public void SaveWritesAtOnceThroughATemporaryFileThatDoesNotStay()
+    {
+        using var test = new TestHost();
+        PlayerPrefs.SetInt("level", 12);
+
+        PlayerPrefs.Save();
+
+        var store = PreferenceStore.Of(test.World);
+        Assert.Equal(12, Restart(test).GetInt("level"));
+        Assert.False(File.Exists(store.FilePath + DataFolder.TemporarySuffix));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsThePreviousFileAndIsTriedAgainOnTheNextSave()
+    {
+        using var test = new TestHost();
+        var store = PreferenceStore.Of(test.World);
+        store.SetInt("level", 1);
+        store.Save();
+        string blocker = store.FilePath + DataFolder.TemporarySuffix;
+        Directory.CreateDirectory(blocker);
+        using var log = new LogCapture();
+
+        store.SetInt("level", 2);
+        test.RunFrames(3);
+
+        Assert.Single(log.Lines, l => l.Contains("Could not write " + store.FilePath));
+        Assert.Equal(1, Restart(test).GetInt("level"));
+
+        Directory.Delete(blocker);
+        store.Save();
+        Assert.Equal(2, Restart(test).GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"ints\": { \"a\": \"x\" } }")]
+    [InlineData("{ \"ints\": { \"a\": 1.5 } }")]
+    [InlineData("{ \"strings\": { \"a\": null } }")]
+    [InlineData("{ \"ints\": { \"a\": 1 }, \"strings\": { \"a\": \"b\" } }")]
+    [InlineData("{ \"ints\": { \"a\": 1 ")]
+    public void ACorruptFileIsLoggedKeptAsideAndThePreferencesStartEmpty(string content)
+    {
+        using var test = new TestHost();
+        string path = Path.Combine(test.DataPath, PreferenceStore.FileName);
+        File.WriteAllText(path, content);
+        File.WriteAllText(path + DataFolder.SetAsideSuffix, "an earlier bad file");
+        using var log = new LogCapture();
+
+        var store = PreferenceStore.Of(test.World);
+
+        Assert.False(store.HasKey("a"));
+        Assert.False(File.Exists(path));
+        Assert.Equal(content, File.ReadAllText(path + DataFolder.SetAsideSuffix + "1"));
+        Assert.Equal("an earlier bad file", File.ReadAllText(path + DataFolder.SetAsideSuffix));
+        Assert.True(log.Has($"[PlayerPrefs] {path} is not a preferences file"), string.Join("\n", log.Lines));
+
+        store.SetInt("a", 5);
+        test.RunFrame();
+        Assert.Equal(5, Restart(test).GetInt("a"));
+    }
+
+    [Fact]
+    public void NothingIsWrittenWhileNothingChanged()
+    {
+        using var test = new TestHost();
+        var store = PreferenceStore.Of(test.World);
+        store.SetInt("a", 1);
+        test.RunFrame();
+        var written = File.GetLastWriteTimeUtc(store.FilePath);
+        File.SetLastWriteTimeUtc(store.FilePath, written.AddDays(-1));
+
+        store.SetInt("a", 1);
+        test.RunFrames(2);
+
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(store.FilePath));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Typography;
+using Velmora.Engine.UI;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Engine.Typography;
+
+public class TextLayoutTests
+{
+    /// <summary>Every character one unit wide, so widths are character counts times the size.</summary>
+    private static readonly FontMetrics Mono = new(new Dictionary<int, float>(), 1f, 0f);
+
+    public static TheoryData<string, bool, string[]> RichTexts => new()
+    {
+        { "plain", true, ["plain|-|-"] },
+        { "a <color=#FF0000>red</color> b", true, ["a |-|-", "red|FF0000|-", " b|-|-"] },
+        { "<color=#00FF00>g<color=#0000FF>b</color>g</color>", true, ["g|00FF00|-", "b|0000FF|-", "g|00FF00|-"] },
+        { "coin <sprite name=coin> x3", true, ["coin |-|-", "|-|coin", " x3|-|-"] },
+        { "<b>bold</b> <color=nope>x", true, ["<b>bold</b> <color=nope>x|-|-"] },
+        { "a <color=#FF0000>red", false, ["a <color=#FF0000>red|-|-"] },
+        { "one\ntwo", true, ["one|-|-", "\\n|-|-", "two|-|-"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RichTexts))]
+    public void RichTextSplitsIntoRuns(string text, bool rich, string[] expected)
+    {
+        var runs = RichTextParser.Parse(text, rich).Select(r =>
+            $"{(r.IsLineBreak ? "\\n" : r.Text)}|{(r.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : "-")}|{r.SpriteName ?? "-"}");
+        Assert.Equal(expected, runs);
+    }
+
+    public static TheoryData<string, float, string[]> Wraps => new()
+    {
+        // text, width in characters, lines
+        { "the quick brown fox", 100, ["the quick brown fox"] },
+        { "the quick brown fox", 10, ["the quick ", "brown fox"] },
+        { "the quick brown fox", 5, ["the ", "quick ", "brown ", "fox"] },
+        { "abcdefghij", 4, ["abcd", "efgh", "ij"] },
+        { "a\n\nb", 10, ["a", "", "b"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wraps))]
+    public void WordsWrapToTheWidthAndLongWordsAreCut(string text, float width, string[] lines)
+    {
+        var layout = TextLayout.Build(RichTextParser.Parse(text, true), Mono, 1f, width, wrap: true);
+        var actual = Enumerable.Range(0, layout.LineCount)
+            .Select(line => string.Concat(layout.Pieces.Where(p => p.Line == line).Select(p => p.Text)));
+        Assert.Equal(lines, actual);
+        Assert.All(layout.LineWidths, w => Assert.True(w <= width));
+    }
+
+    [Fact]
+    public void TheGameFontIsReadAndMeasuresNarrowAndWideLettersApart()
+    {
+        using var test = new TestHost();
+        var font = FontLibrary.For(test.World).Default;
+        Assert.NotSame(FontMetrics.Fallback, font);
+        Assert.True(font.Advance('M') > font.Advance('i'));
+        Assert.InRange(font.Measure("Velmora", 20f), 60f, 110f);
+    }
+
+    [Fact]
+    public void TextReportsItsPreferredSizeAndDrawsColouredRunsAligned()
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var rect = UIElements.Create("Label", canvas.Transform, Vector2.Zero, new Vector2(400, 200));
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = "Score <color=#FFCC00>120</color>";
+        text.FontSize = 20;
+        text.Alignment = TextAnchor.MiddleCenter;
+        test.RunFrame();
+
+        var runs = test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.Equal(["Score ", "120"], runs.Select(r => r.Text));
+        Assert.Equal(new Color(255, 204, 0), runs[1].Tint);
+        float width = text.PreferredWidth;
+        // centred: the run starts half the text's width left of the screen centre, the line's top half a size above
+        Assert.Equal(640 - width / 2, runs[0].Position.X, 2);
+        Assert.Equal(360 - 10, runs[0].Position.Y, 2);
+
+        text.Value = string.Join(' ', Enumerable.Repeat("word", 40));
+        Assert.True(text.PreferredWidth > 400);
+        Assert.True(text.GetPreferredHeight(400) > text.GetPreferredHeight(2000));
+        test.RunFrame();
+        Assert.All(test.DrawList.Commands, c => Assert.InRange(c.Position.X, 440f, 840f));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Engine.UI;
+
+public class EventSystemTests
+{
+    private sealed class Listener : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Heard { get; } = new();
+        public void OnPointerDown(PointerEventData e) => Heard.Add("down");
+        public void OnPointerUp(PointerEventData e) => Heard.Add("up");
+        public void OnPointerClick(PointerEventData e) => Heard.Add("click");
+        public void OnBeginDrag(PointerEventData e) => Heard.Add("begin-drag");
+        public void OnDrag(PointerEventData e) => Heard.Add("drag");
+        public void OnEndDrag(PointerEventData e) => Heard.Add("end-drag");
+    }
+
+    /// <summary>A canvas with a window holding a button, and an overlay canvas above it covering the left half.</summary>
+    private static (Canvas Main, Canvas Overlay, Button Button, Image Blocker) Scene()
+    {
+        var main = UIElements.CreateCanvas("UICanvas");
+        var window = UIElements.Create("Window", main.Transform, Vector2.Zero, new Vector2(600, 400));
+        window.GameObject.AddComponent<Image>().Color = new Color(40, 40, 60);
+        var buttonRect = UIElements.Create("Play", window.Transform, new Vector2(-100, 0), new Vector2(200, 80));
+        buttonRect.GameObject.AddComponent<Image>();
+        var button = buttonRect.GameObject.AddComponent<Button>();
+        var label = UIElements.Create("Label", buttonRect.Transform, Vector2.Zero, new Vector2(100, 30));
+        label.GameObject.AddComponent<Image>().RaycastTarget = false;
+
+        var overlay = UIElements.CreateCanvas("Overlay", sortingOrder: 10);
+        var blockerRect = UIElements.Create("Blocker", overlay.Transform, new Vector2(-320, 0), new Vector2(640, 720));
+        var blocker = blockerRect.GameObject.AddComponent<Image>();
+        blocker.GameObject.SetActive(false);
+        return (main, overlay, button, blocker);
+    }
+
+    [Fact]
+    public void RaycastsSeeTheTopmostCanvasFirstAndLaterSiblingsBeforeEarlierOnes()
+    {
+        using var test = new TestHost();
+        var (_, _, _, blocker) = Scene();
+        var hits = new List<RaycastResult>();
+        var at = test.ScreenPointOf("UICanvas/Window/Play");
+
+        EventSystem.Current.RaycastAll(at, hits);
+        Assert.Equal(["Play", "Window"], hits.Select(h => h.GameObject.Name));
+        Assert.All(hits, h => Assert.True(h.IsUi));
+
+        blocker.GameObject.SetActive(true);
+        EventSystem.Current.RaycastAll(at, hits);
+        Assert.Equal(["Blocker", "Play", "Window"], hits.Select(h => h.GameObject.Name));
+
+        EventSystem.Current.RaycastAll(new Vector2(1200, 700), hits);
+        Assert.Empty(hits);
+    }
+
+    public static TheoryData<string, Action<Button, Image, CanvasGroup>, int> Blocking => new()
+    {
+        // case, set-up, expected clicks
+        { "open", (_, _, _) => { }, 1 },
+        { "covered by an overlay", (_, blocker, _) => blocker.GameObject.SetActive(true), 0 },
+        { "overlay lets raycasts through", (_, blocker, group) => { blocker.GameObject.SetActive(true); group.BlocksRaycasts = false; }, 1 },
+        { "window group not interactable", (button, _, _) => button.Transform.Parent!.GameObject.AddComponent<CanvasGroup>().Interactable = false, 0 },
+        { "window group ignores raycasts", (button, _, _) => button.Transform.Parent!.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false, 0 },
+        { "button not interactable", (button, _, _) => button.Interactable = false, 0 },
+        { "window hidden", (button, _, _) => button.Transform.Parent!.GameObject.SetActive(false), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blocking))]
+    public void AClickReachesTheButtonOnlyWhenNothingBlocksIt(string name, Action<Button, Image, CanvasGroup> setUp, int expectedClicks)
+    {
+        using var test = new TestHost();
+        var (_, overlay, button, blocker) = Scene();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        setUp(button, blocker, blocker.GameObject.AddComponent<CanvasGroup>());
+        var at = button.GetComponent<RectTransform>()!.ScreenCentre();
+        test.Enqueue(InputEvent.PointerMove(at));
+        test.Enqueue(InputEvent.PointerDown(at));
+        test.RunFrame();
+        test.Enqueue(InputEvent.PointerUp(at));
+        test.RunFrame();
+        Assert.True(expectedClicks == clicks, $"{name}: {clicks} clicks");
+    }
+
+    [Fact]
+    public void EventsBubbleToTheNearestHandlerAndADragIsNoClick()
+    {
+        using var test = new TestHost();
+        var (_, _, button, _) = Scene();
+        var listener = button.Transform.Parent!.GameObject.AddComponent<Listener>();
+        // The window hears what the button does not handle: drags.
+        test.Click("UICanvas/Window/Play/Label");
+        Assert.Empty(listener.Heard);
+        test.Drag("UICanvas/Window/Play", new Vector2(0, 60));
+        Assert.Equal("begin-drag", listener.Heard[0]);
+        Assert.Equal("end-drag", listener.Heard[^1]);
+        Assert.All(listener.Heard[1..^1], h => Assert.Equal("drag", h));
+        Assert.True(listener.Heard.Count >= 7);
+
+        var windowObject = test.Find("UICanvas/Window");
+        EngineObject.Destroy(button);
+        listener.Heard.Clear();
+        test.Click("UICanvas/Window");
+        Assert.Equal(["down", "up", "click"], listener.Heard);
+        Assert.True(windowObject != null);
+    }
+
+    [Fact]
+    public void ForwardedEventsReachAnObjectThatWasNotHit()
+    {
+        using var test = new TestHost();
+        var (_, _, button, blocker) = Scene();
+        blocker.GameObject.SetActive(true);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        test.Click("Overlay/Blocker");
+        Assert.Equal(0, clicks);
+        // A hole in a tutorial cover passes the tap on to what lies under it.
+        var handled = ExecuteEvents.ExecuteHierarchy(test.Find("UICanvas/Window/Play/Label"), new PointerEventData(), ExecuteEvents.PointerClickHandler);
+        Assert.Same(button.GameObject, handled);
+        Assert.Equal(1, clicks);
+    }
+}
