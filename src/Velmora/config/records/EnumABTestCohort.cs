@@ -1,7 +1,0 @@
-namespace game;
-
-public enum EnumABTestCohort
-{
-    A = 0,
-    B = 1,
-}

@@ -1,6 +1,0 @@
-namespace game;
-
-public enum EnumOfferProto
-{
-    None = 0,
-}
