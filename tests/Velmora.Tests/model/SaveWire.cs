@@ -22,11 +22,11 @@ internal static class SaveWire
         return (object?[])Read(ref reader)!;
     }
 
-    /// <summary>Writes a value tree as MessagePack, so tests can hand-craft stored files.</summary>
+    /// <summary>Writes a value tree in the MessagePack form the runtime reads (no 8-bit string headers), so tests can hand-craft stored files.</summary>
     public static byte[] Pack(object?[] values)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        var writer = new MessagePackWriter(buffer);
+        var writer = new MessagePackWriter(buffer) { OldSpec = true };
         Write(ref writer, values);
         writer.Flush();
         return buffer.WrittenSpan.ToArray();
@@ -80,6 +80,7 @@ internal static class SaveWire
                 break;
             case bool flag: writer.Write(flag); break;
             case string text: writer.Write(text); break;
+            case double number: writer.Write(number); break;
             case long signed: writer.Write(signed); break;
             case ulong unsigned: writer.Write(unsigned); break;
             case int small: writer.Write(small); break;
