@@ -107,15 +107,19 @@ public sealed class BundleWriter
             Check(writer.WriteU32(entry.Id));
             Check(writer.WriteU32(entry.Strid));
             Check(writer.WriteU32(entry.ClassId));
-            Check(writer.WriteI64(entry.Offset ?? offsets[i]));
-            Check(writer.WriteI64(entry.Size ?? entry.Data.Length));
+            Check(WriteInteger(writer, entry.Offset ?? offsets[i]));
+            Check(WriteInteger(writer, entry.Size ?? entry.Data.Length));
             foreach (var extra in entry.Extra)
-                Check(writer.WriteI64(extra));
+                Check(WriteInteger(writer, extra));
             Check(writer.EndContainer());
         }
         Check(writer.EndContainer());
         return stream.ToArray();
     }
+
+    /// <summary>The index holds integers of at most 32 bits: unsigned forms up to 0xFFFFFFFF, signed below 0.</summary>
+    private static MetaIoError WriteInteger(MsgPackDataWriter writer, long value) =>
+        value >= 0 ? writer.WriteU32(checked((uint)value)) : writer.WriteI32(checked((int)value));
 
     private static void Check(MetaIoError err)
     {
