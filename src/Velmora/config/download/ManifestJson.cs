@@ -19,7 +19,7 @@ public static class ManifestJson
         if (manifest.files is null)
             throw new JsonException("The manifest has no list of files");
         foreach (var file in manifest.files)
-            if (file?.path is null || file.url is null)
+            if (string.IsNullOrEmpty(file?.path) || string.IsNullOrEmpty(file.url))
                 throw new JsonException("The manifest lists a file without a path or an address");
         return manifest;
     }
