@@ -17,7 +17,10 @@ public sealed class ConfigsRemoteConfigProvider
         this.paths = paths;
     }
 
-    public MetagenRemoteConfigProviderStatus Status { get; private set; } = MetagenRemoteConfigProviderStatus.DOWNLOADING;
+    /// <summary>
+    /// ERROR until a download succeeds: a provider that never started is not downloading, so nobody waits for it.
+    /// </summary>
+    public MetagenRemoteConfigProviderStatus Status { get; private set; } = MetagenRemoteConfigProviderStatus.ERROR;
 
     /// <summary>
     /// Every listed file is tried, in order, even after one fails; the status is DONE only when all are current.

@@ -20,7 +20,10 @@ public sealed class ManifestRemoteConfigProvider
         this.metaVersion = metaVersion;
     }
 
-    public MetagenRemoteConfigProviderStatus Status { get; private set; } = MetagenRemoteConfigProviderStatus.DOWNLOADING;
+    /// <summary>
+    /// ERROR until a download succeeds: a provider that never started is not downloading, so nobody waits for it.
+    /// </summary>
+    public MetagenRemoteConfigProviderStatus Status { get; private set; } = MetagenRemoteConfigProviderStatus.ERROR;
 
     /// <summary>The last manifest accepted in this run.</summary>
     public ExtConfigsManifest? Manifest { get; private set; }
