@@ -21,7 +21,6 @@ internal static class BundleIndexReader
         var err = r.BeginContainer();
         return err == MetaIoError.NONE ? r.GetContainerSize(ref count) : err;
     };
-    private static readonly ReadStep<int> EndArray = static (MsgPackDataReader r, ref int _) => r.EndContainer();
 
     /// <param name="add">Adds an entry with its strid; returns 0, or the reason code of a duplicate.</param>
     public static void Read(Stream source, Func<ConfEntry, uint, int> add, Func<uint, Type?> classId2Type, Action<uint> countFormat)
@@ -77,7 +76,22 @@ internal static class BundleIndexReader
         int reason = add(new ConfEntry(format, id, classId, dataStart + offset, size, classId2Type), strid);
         if (reason != 0)
             throw new ConfigsException("Duplicate id: " + id + "(" + strid + ") " + reason);
-        Read(reader, EndArray, "Bad index: entry " + id + " does not end");
+        EndEntry(reader, id);
+    }
+
+    // The message is made only on failure: an index has thousands of entries.
+    private static void EndEntry(MsgPackDataReader reader, uint id)
+    {
+        try
+        {
+            if (reader.EndContainer() == MetaIoError.NONE)
+                return;
+        }
+        catch (MsgPackFormatException e)
+        {
+            throw new ConfigsException("Bad index: entry " + id + " does not end", e);
+        }
+        throw new ConfigsException("Bad index: entry " + id + " does not end");
     }
 
     private static T Read<T>(MsgPackDataReader reader, ReadStep<T> step, string failure)
