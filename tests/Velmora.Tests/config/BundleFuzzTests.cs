@@ -1,14 +1,17 @@
 using Corvane.Config;
 using game;
+using Velmora.Tests.Foundation.Support;
 using Velmora.Tests.Shared;
 using static Velmora.Tests.Config.BundleStores;
 
 namespace Velmora.Tests.Config;
 
+// The store and the downloads write to the engine log, which other tests capture.
 /// <summary>
 /// Cut and mutated bundles must fail only with the store's own error, and never allocate more than the bundle's
 /// size justifies; any other exception, a hang or a huge allocation is a fault.
 /// </summary>
+[Collection(EngineLogCollection.Name)]
 public class BundleFuzzTests
 {
     // The decoder's window, the scratch streams and the index are a few times the bundle; a length read from the

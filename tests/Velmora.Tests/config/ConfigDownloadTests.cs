@@ -6,7 +6,9 @@ using Velmora.Tests.Foundation.Support;
 
 namespace Velmora.Tests.Config;
 
+// The store and the downloads write to the engine log, which other tests capture.
 /// <summary>The downloader and both providers against a loopback server.</summary>
+[Collection(EngineLogCollection.Name)]
 public sealed class ConfigDownloadTests : IDisposable
 {
     private const int MetaVersion = 495;

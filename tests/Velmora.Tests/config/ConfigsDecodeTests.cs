@@ -8,7 +8,9 @@ using static Velmora.Tests.Config.BundleStores;
 
 namespace Velmora.Tests.Config;
 
+// The store and the downloads write to the engine log, which other tests capture.
 /// <summary>Entries whose bytes are damaged fail at their lookup, naming the entry; the store stays usable.</summary>
+[Collection(EngineLogCollection.Name)]
 public class ConfigsDecodeTests
 {
     private const uint Id = 5;

@@ -1,11 +1,14 @@
 using Corvane.Config;
 using game;
+using Velmora.Tests.Foundation.Support;
 using Velmora.Tests.Shared;
 using static Velmora.Tests.Config.BundleStores;
 using ConfigStore = Corvane.Config.Configs;
 
 namespace Velmora.Tests.Config;
 
+// The store and the downloads write to the engine log, which other tests capture.
+[Collection(EngineLogCollection.Name)]
 public class ConfigsLoadTests
 {
     private static readonly byte[] Record = BundleWriter.Encode(Conf(17, "@a"));

@@ -1,12 +1,15 @@
 using Corvane.Config;
 using game;
 using metagen;
+using Velmora.Tests.Foundation.Support;
 using Velmora.Tests.Shared;
 using static Velmora.Tests.Config.BundleStores;
 using ConfigStore = Corvane.Config.Configs;
 
 namespace Velmora.Tests.Config;
 
+// The store and the downloads write to the engine log, which other tests capture.
+[Collection(EngineLogCollection.Name)]
 public class ConfigsLookupTests
 {
     private readonly ConfigStore store = Open(new BundleWriter()
