@@ -6,9 +6,10 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// Text in the element's rectangle: rich colour spans and inline sprites, wrapped to the width, aligned, with an
-/// optional outline. The layout is kept until the text, size or width changes.
+/// optional outline. The layout is kept until the text, size or width changes; a change that alters the size it
+/// asks for has the layout it sits in rebuilt.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private static readonly Vector2[] OutlineOffsets =
     {
@@ -30,7 +31,7 @@ public sealed class Text : Graphic
             if (this.value == (value ?? string.Empty))
                 return;
             this.value = value ?? string.Empty;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -40,7 +41,7 @@ public sealed class Text : Graphic
         set
         {
             fontSize = value;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -50,7 +51,7 @@ public sealed class Text : Graphic
         set
         {
             wrap = value;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -60,7 +61,7 @@ public sealed class Text : Graphic
         set
         {
             richText = value;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -85,6 +86,34 @@ public sealed class Text : Graphic
     public float GetPreferredHeight(float width) => Height(Build(width));
 
     public TextLayout Layout => Current();
+
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.FlexibleWidth => -1f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.FlexibleHeight => -1f;
+
+    int ILayoutElement.LayoutPriority => 0;
+
+    void ILayoutElement.CalculateLayoutInputHorizontal()
+    {
+    }
+
+    void ILayoutElement.CalculateLayoutInputVertical()
+    {
+    }
+
+    protected internal override void OnEnable() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+
+    protected internal override void OnDisable() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+
+    private void Invalidate()
+    {
+        layout = null;
+        LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+    }
 
     private FontMetrics Font => FontLibrary.For(GameObject.World).Default;
 
