@@ -185,8 +185,11 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (Movement == MovementType.Elastic && over != 0f)
             {
                 float target = at + over;
-                at = Math.Abs(over) < SnapDistance ? target : SmoothDamp(at, target, ref speed, Math.Max(Elasticity, 0.001f), deltaTime);
-                if (Math.Abs(speed) < RestSpeed)
+                float next = Math.Abs(over) < SnapDistance ? target : SmoothDamp(at, target, ref speed, Math.Max(Elasticity, 0.001f), deltaTime);
+                // Springing back past the end would be a bounce into the list: it stops at the end instead.
+                bool crossed = Math.Sign(next - target) == Math.Sign(over);
+                at = crossed ? target : next;
+                if (crossed || Math.Abs(speed) < RestSpeed)
                     speed = 0f;
             }
             else if (Inertia)
