@@ -83,10 +83,10 @@ public class Dropdown : Selectable, IPointerClickHandler
             Show();
     }
 
-    /// <summary>Lists the options under the dropdown; nothing happens without options or outside a canvas.</summary>
+    /// <summary>Lists the options under the dropdown; nothing happens while it is hidden, without options or outside a canvas.</summary>
     public void Show()
     {
-        if (IsExpanded || options.Count == 0 || GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        if (IsExpanded || !IsActiveAndEnabled || options.Count == 0 || GameObject.GetComponentInParent<Canvas>() is not { } canvas)
             return;
         var host = canvas.SortingCanvas.RectTransform;
         blocker = UIElements.Create(BlockerName, host.Transform, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
