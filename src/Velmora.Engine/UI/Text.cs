@@ -105,14 +105,21 @@ public sealed class Text : Graphic, ILayoutElement
     {
     }
 
-    protected internal override void OnEnable() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+    protected internal override void OnEnable() => MarkLayout();
 
-    protected internal override void OnDisable() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+    protected internal override void OnDisable() => MarkLayout();
 
     private void Invalidate()
     {
         layout = null;
-        LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+        MarkLayout();
+    }
+
+    /// <summary>A label that is gone may still be written to through a stale reference; it has no layout left.</summary>
+    private void MarkLayout()
+    {
+        if (!IsDestroyed && GameObject.GetComponent<RectTransform>() is { } rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
     private FontMetrics Font => FontLibrary.For(GameObject.World).Default;

@@ -48,13 +48,13 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController, IWatch
     protected internal override void OnEnable()
     {
         LayoutRebuilder.Queue(GameObject.World).Watch(this);
-        LayoutRebuilder.MarkLayoutForRebuild(Rect);
+        MarkLayout();
     }
 
     protected internal override void OnDisable()
     {
         LayoutRebuilder.Queue(GameObject.World).Unwatch(this);
-        LayoutRebuilder.MarkLayoutForRebuild(Rect);
+        MarkLayout();
     }
 
     private void Fit(RectTransform.Axis axis, FitMode mode)
@@ -72,7 +72,13 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController, IWatch
         if (field == value)
             return;
         field = value;
-        LayoutRebuilder.MarkLayoutForRebuild(Rect);
+        MarkLayout();
+    }
+
+    private void MarkLayout()
+    {
+        if (!IsDestroyed && GameObject.GetComponent<RectTransform>() is { } rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
     /// <summary>A wrapped text asks for a height that follows its width, which a parent or the screen may change.</summary>

@@ -136,8 +136,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup, IWa
 
     protected void SetDirty()
     {
-        if (!IsDestroyed)
-            LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+        if (!IsDestroyed && GameObject.GetComponent<RectTransform>() is { } rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
     protected internal override void OnEnable()

@@ -22,8 +22,6 @@ internal sealed class LayoutRebuildQueue : IFrameStep
         world.AddStep(FrameStage.BeforeDraw, this);
     }
 
-    public int PendingCount => pending.Count;
-
     public void Watch(IWatchedLayout layout)
     {
         if (!watched.Contains(layout))

@@ -121,9 +121,11 @@ public class LayoutRebuildTests
         var loose = UIElements.Create("Loose", list.Transform.Parent!, new Vector2(7, 7), new Vector2(10, 10));
         LayoutRebuilder.MarkLayoutForRebuild(loose);
         LayoutRebuilder.MarkLayoutForRebuild(null!);
+        var label = Child(rows[0], 0).GameObject.AddComponent<Text>();
         EngineObject.Destroy(list.GameObject);
         LayoutRebuilder.MarkLayoutForRebuild(rows[0]);
         test.RunFrame();
+        label.Value = "written through a stale reference";
         Assert.Equal(new Vector2(7, 7), loose.AnchoredPosition);
         Assert.Equal(new Vector2(10, 10), loose.SizeDelta);
     }
