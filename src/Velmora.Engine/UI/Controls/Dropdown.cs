@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 
@@ -35,9 +36,11 @@ public class Dropdown : Selectable, IPointerClickHandler
     public List<OptionData> Options => options;
 
     /// <summary>Shows the chosen option's text.</summary>
+    [Serialized]
     public Text? CaptionText { get; set; }
 
     /// <summary>Height of one line of the shown list, in canvas units.</summary>
+    [Serialized]
     public float ItemHeight { get; set; } = 40f;
 
     public UIEvent<int> OnValueChanged { get; } = new();

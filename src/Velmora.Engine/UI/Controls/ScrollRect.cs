@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 
 namespace Velmora.Engine.UI;
@@ -38,26 +39,40 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Bounds previousContent;
     private Vector2 previousPosition;
 
+    [Serialized]
+
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; the scroll rect's own rectangle when not set.</summary>
+    [Serialized]
     public RectTransform? Viewport { get; set; }
+
+    [Serialized]
 
     public bool Horizontal { get; set; } = true;
 
+    [Serialized]
+
     public bool Vertical { get; set; } = true;
+
+    [Serialized]
 
     public MovementType Movement { get; set; } = MovementType.Elastic;
 
     /// <summary>Roughly the seconds an elastic spring-back takes.</summary>
+    [Serialized]
     public float Elasticity { get; set; } = 0.1f;
+
+    [Serialized]
 
     public bool Inertia { get; set; } = true;
 
     /// <summary>The share of its speed a fling keeps after one second.</summary>
+    [Serialized]
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Canvas units one wheel step moves the content.</summary>
+    [Serialized]
     public float ScrollSensitivity { get; set; } = 40f;
 
     /// <summary>Canvas units a second the content moves by itself.</summary>

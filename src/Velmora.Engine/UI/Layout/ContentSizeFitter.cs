@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine.UI;
@@ -19,11 +20,15 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController, IWatch
     private FitMode verticalFit;
     private int laidOutSignature;
 
+    [Serialized]
+
     public FitMode HorizontalFit
     {
         get => horizontalFit;
         set => Set(ref horizontalFit, value);
     }
+
+    [Serialized]
 
     public FitMode VerticalFit
     {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 
 namespace Velmora.Engine.UI;
@@ -36,11 +37,15 @@ public sealed class GridLayoutGroup : LayoutGroup
     private Constraint constraint = Constraint.Flexible;
     private int constraintCount = 2;
 
+    [Serialized]
+
     public Corner StartCorner
     {
         get => startCorner;
         set => SetProperty(ref startCorner, value);
     }
+
+    [Serialized]
 
     public Axis StartAxis
     {
@@ -48,17 +53,23 @@ public sealed class GridLayoutGroup : LayoutGroup
         set => SetProperty(ref startAxis, value);
     }
 
+    [Serialized]
+
     public Vector2 CellSize
     {
         get => cellSize;
         set => SetProperty(ref cellSize, value);
     }
 
+    [Serialized]
+
     public Vector2 Spacing
     {
         get => spacing;
         set => SetProperty(ref spacing, value);
     }
+
+    [Serialized]
 
     public Constraint ConstraintMode
     {
@@ -67,6 +78,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     }
 
     /// <summary>Columns or rows of a fixed constraint; at least one, since a grid of no lines has nowhere to put a child.</summary>
+    [Serialized]
     public int ConstraintCount
     {
         get => constraintCount;

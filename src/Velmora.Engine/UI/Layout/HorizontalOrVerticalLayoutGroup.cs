@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 namespace Velmora.Engine.UI;
 
 /// <summary>
@@ -14,6 +15,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool childControlWidth;
     private bool childControlHeight;
 
+    [Serialized]
+
     public float Spacing
     {
         get => spacing;
@@ -21,11 +24,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     }
 
     /// <summary>Counts every child as flexible across the width, so spare room is shared out.</summary>
+    [Serialized]
     public bool ChildForceExpandWidth
     {
         get => childForceExpandWidth;
         set => SetProperty(ref childForceExpandWidth, value);
     }
+
+    [Serialized]
 
     public bool ChildForceExpandHeight
     {
@@ -34,11 +40,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     }
 
     /// <summary>Sets the children's widths from their layout sizes instead of leaving them as they are.</summary>
+    [Serialized]
     public bool ChildControlWidth
     {
         get => childControlWidth;
         set => SetProperty(ref childControlWidth, value);
     }
+
+    [Serialized]
 
     public bool ChildControlHeight
     {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 namespace Velmora.Engine.UI;
 
 /// <summary>
@@ -15,11 +16,15 @@ public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
     private float flexibleHeight = -1f;
     private int layoutPriority = 1;
 
+    [Serialized]
+
     public bool IgnoreLayout
     {
         get => ignoreLayout;
         set => Set(ref ignoreLayout, value);
     }
+
+    [Serialized]
 
     public float MinWidth
     {
@@ -27,11 +32,15 @@ public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
         set => Set(ref minWidth, value);
     }
 
+    [Serialized]
+
     public float MinHeight
     {
         get => minHeight;
         set => Set(ref minHeight, value);
     }
+
+    [Serialized]
 
     public float PreferredWidth
     {
@@ -39,11 +48,15 @@ public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
         set => Set(ref preferredWidth, value);
     }
 
+    [Serialized]
+
     public float PreferredHeight
     {
         get => preferredHeight;
         set => Set(ref preferredHeight, value);
     }
+
+    [Serialized]
 
     public float FlexibleWidth
     {
@@ -51,11 +64,15 @@ public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
         set => Set(ref flexibleWidth, value);
     }
 
+    [Serialized]
+
     public float FlexibleHeight
     {
         get => flexibleHeight;
         set => Set(ref flexibleHeight, value);
     }
+
+    [Serialized]
 
     public int LayoutPriority
     {

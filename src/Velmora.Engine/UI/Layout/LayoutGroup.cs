@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -20,11 +21,15 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup, IWa
     private Vector2 totalFlexible;
     private int laidOutSignature;
 
+    [Serialized]
+
     public RectOffset Padding
     {
         get => padding;
         set => SetProperty(ref padding, value);
     }
+
+    [Serialized]
 
     public TextAnchor ChildAlignment
     {
