@@ -18,7 +18,9 @@ internal sealed class RaylibInput
 
     public void Poll(InputState state)
     {
-        var pointer = Raylib_cs.Raylib.GetMousePosition();
+        // The window counts from the top left; the game's screen space from the bottom left.
+        var window = Raylib_cs.Raylib.GetMousePosition();
+        var pointer = new System.Numerics.Vector2(window.X, Raylib_cs.Raylib.GetScreenHeight() - window.Y);
         if (pointer != lastPointer)
         {
             state.Enqueue(InputEvent.PointerMove(pointer));

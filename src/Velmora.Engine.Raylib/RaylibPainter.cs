@@ -130,11 +130,16 @@ internal sealed class RaylibPainter : IDisposable
         return texture;
     }
 
+    /// <summary>The characters the game's languages need: Latin with its accents, and Cyrillic.</summary>
+    private static int[] Glyphs() =>
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)).Concat(Enumerable.Range(0x400, 0x60)).Append(0x2026).ToArray();
+
     private static (Font Font, bool Owned) LoadFont(string path)
     {
         if (File.Exists(path))
         {
-            var loaded = Raylib_cs.Raylib.LoadFontEx(path, FontBaseSize, null, 0);
+            var codepoints = Glyphs();
+            var loaded = Raylib_cs.Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             if (loaded.Texture.Id != 0)
             {
                 Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);

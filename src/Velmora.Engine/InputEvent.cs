@@ -45,7 +45,7 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
 }
 
-/// <summary>One thing the player did, in screen pixels with the origin at the top left.</summary>
+/// <summary>One thing the player did, in screen pixels with the origin at the bottom left, as cameras and the interface count.</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button = 0, Key Key = Key.None, float Wheel = 0f, int FingerId = 0)
 {
     public static InputEvent PointerDown(Vector2 position, int button = 0) => new(InputEventKind.PointerDown, position, button);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Navigation;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Physics;
 
@@ -18,7 +19,12 @@ internal sealed class PhysicsWorld2D : IFrameStep
     private Dictionary<long, (Collider2D A, Collider2D B)> touchingNow = new();
     private int nextId = 1;
 
-    private PhysicsWorld2D(World world) => world.AddStep(FrameStage.AfterTasks, this);
+    private PhysicsWorld2D(World world)
+    {
+        world.AddStep(FrameStage.AfterTasks, this);
+        // Taps reach scene objects through their colliders.
+        world.Service(static w => new EventSystem(w)).AddWorldRaycaster(new ColliderRaycaster(this, world));
+    }
 
     public static PhysicsWorld2D Of(World world) => world.Service(static w => new PhysicsWorld2D(w));
 

@@ -8,9 +8,10 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// Text in the element's rectangle: rich colour spans and inline sprites, wrapped to the width, aligned, with an
-/// optional outline. The layout is kept until the text, size or width changes.
+/// optional outline. The layout is kept until the text, size or width changes; a change that alters the size it
+/// asks for has the layout it sits in rebuilt.
 /// </summary>
-public sealed class Text : Graphic, ILocalizeTarget
+public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 {
     private static readonly Vector2[] OutlineOffsets =
     {
@@ -34,7 +35,7 @@ public sealed class Text : Graphic, ILocalizeTarget
             if (this.value == (value ?? string.Empty))
                 return;
             this.value = value ?? string.Empty;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -46,7 +47,7 @@ public sealed class Text : Graphic, ILocalizeTarget
         set
         {
             fontSize = value;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -58,7 +59,7 @@ public sealed class Text : Graphic, ILocalizeTarget
         set
         {
             wrap = value;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -70,7 +71,7 @@ public sealed class Text : Graphic, ILocalizeTarget
         set
         {
             richText = value;
-            layout = null;
+            Invalidate();
         }
     }
 
@@ -104,6 +105,41 @@ public sealed class Text : Graphic, ILocalizeTarget
     public TextLayout Layout => Current();
 
     public void SetLocalizedText(string text) => Value = text;
+
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.FlexibleWidth => -1f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.FlexibleHeight => -1f;
+
+    int ILayoutElement.LayoutPriority => 0;
+
+    void ILayoutElement.CalculateLayoutInputHorizontal()
+    {
+    }
+
+    void ILayoutElement.CalculateLayoutInputVertical()
+    {
+    }
+
+    protected internal override void OnEnable() => MarkLayout();
+
+    protected internal override void OnDisable() => MarkLayout();
+
+    private void Invalidate()
+    {
+        layout = null;
+        MarkLayout();
+    }
+
+    /// <summary>A label that is gone may still be written to through a stale reference; it has no layout left.</summary>
+    private void MarkLayout()
+    {
+        if (!IsDestroyed && GameObject.GetComponent<RectTransform>() is { } rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
 
     private FontMetrics Font => FontLibrary.For(GameObject.World).Default;
 

@@ -43,9 +43,17 @@ public class DemoWindowTests
         test.Click("UICanvas/DemoWindow/Music");
         Assert.Equal("Music off", test.Find<Text>("UICanvas/DemoWindow/Music/Label").Value);
 
+        var guests = test.Find<ScrollRect>("UICanvas/DemoWindow/Guests");
+        Assert.Equal(1f, guests.VerticalNormalizedPosition, 3);
+        test.Drag("UICanvas/DemoWindow/Guests", new System.Numerics.Vector2(0, 60));
+        test.RunFrames(30);
+        Assert.True(guests.VerticalNormalizedPosition < 0.9f, $"scrolled to {guests.VerticalNormalizedPosition}");
+
         test.RunFrame();
         var texts = test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
         Assert.Contains("Front desk", texts);
         Assert.Contains("2", texts);
+        Assert.Contains("Hal Voss", texts); // the last guest row, drawn though clipped to the list
+        Assert.All(test.DrawList.Commands.Where(c => c.Text == "Ada Quill"), c => Assert.False(c.Clip.IsNone));
     }
 }

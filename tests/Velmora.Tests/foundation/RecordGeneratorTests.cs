@@ -21,6 +21,8 @@ public class RecordGeneratorTests
         Assert.True(stale.Count == 0, "Run `dotnet run --project tools/Velmora.RecordGen`:\n" + string.Join("\n", stale));
     }
 
+    private const string Bucket = "record B bucket\n  u32 class_id\n  u64[] ids\n";
+
     public static TheoryData<Case<(string Schema, string Error)>> Faults => Case.Table<(string, string)>(new()
     {
         { "unknown type", ("record A\n  Missing x", "unknown type 'Missing'") },
@@ -44,6 +46,13 @@ public class RecordGeneratorTests
         { "rpc without its records", ("rpc PING 1", "needs the record 'RPC_REQ_PING'") },
         { "rpc code used twice", ("record RPC_REQ_A\nrecord RPC_RSP_A\nrecord RPC_REQ_B\nrecord RPC_RSP_B\nrpc A 1\nrpc B 1", "rpc code 1 is used twice") },
         { "class id shared by two names", ("record Rec3985819\nrecord Rec4420602", "has the class id 159478876") },
+        { "uncompared field outside a mask", ("record A\n  u32 n uncompared", "uncompared fields mark mask bits") },
+        { "bucket of another shape", ("record B bucket\n  u32 class_id", "a bucket is a plain record") },
+        { "two buckets in a namespace", (Bucket + "record C bucket\n  u32 class_id\n  u64[] ids", "more than one bucket") },
+        { "difference without comparers", (Bucket + "record M masked\n  u32 id key\nrecord R masked diff\n  M m", "needs a masked record with comparers") },
+        { "difference without a bucket", ("record M masked\n  u32 id key\nrecord R masked comparers diff\n  M m", "needs a bucket record") },
+        { "difference over an unkeyed member", (Bucket + "record M masked\n  u32 id\nrecord R masked comparers diff\n  M m", "keyed masked records only") },
+        { "difference over a member holding a list", (Bucket + "record M masked\n  u32 id key\n  u32[] xs\nrecord R masked comparers diff\n  M m", "single numbers") },
     });
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Velmora.RecordGen.Emit;
 /// <summary>One record class: fields in wire order, reset, syncFields, counts, class id, and mask operations.</summary>
 public sealed class RecordEmitter
 {
-    private const string Mask = "fields_mask";
+    internal const string Mask = "fields_mask";
 
     private readonly SchemaSet set;
     private readonly RecordDef record;
@@ -53,6 +53,8 @@ public sealed class RecordEmitter
             EmitCloning();
         if (record.HasComparers)
             EmitComparers();
+        if (record.HasDiff)
+            DiffEmitter.Emit(code, set, record);
         code.Close();
     }
 
@@ -214,14 +216,15 @@ public sealed class RecordEmitter
 
     private void EmitCloning()
     {
-        code.Open("public void copy(IMetaStruct source)");
-        code.Line($"var typed = ({record.Name})source;");
-        code.Line($"Meta.CopyByEncoding(this, typed, {RegistryReference()}.createById);");
+        code.Line($"public virtual void copy(IMetaStruct other) => copyFrom(({record.Name})other);");
+        code.Blank();
+        code.Open($"public void copyFrom({record.Name} other)");
+        code.Line($"Meta.CopyByEncoding(this, other, {RegistryReference()}.createById);");
         if (record.IsMasked)
-            code.Line($"{Mask} = typed.{Mask};");
+            code.Line($"{Mask} = other.{Mask};");
         code.Close();
         code.Blank();
-        code.Open("public IMetaStruct clone()");
+        code.Open("public virtual IMetaStruct clone()");
         code.Line($"var copy = new {record.Name}();");
         code.Line("copy.copy(this);");
         code.Line("return copy;");

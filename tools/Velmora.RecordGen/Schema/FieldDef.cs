@@ -10,4 +10,5 @@ public sealed record FieldDef(
     bool? Optional,
     bool IsPrimary,
     bool IsKey,
+    bool IsUncompared,
     SourceLocation Where);

@@ -8,6 +8,8 @@ public sealed record RecordDef(
     bool FieldsOptional,
     bool HasComparers,
     bool IsCloneable,
+    bool HasDiff,
+    bool IsBucket,
     IReadOnlyList<FieldDef> Fields,
     string Namespace,
     string SchemaFolder,

@@ -94,12 +94,12 @@ public sealed partial class SchemaParser
             baseName = Identifier(tokens[3], where);
             next = 4;
         }
-        var flags = new FlagSet(tokens[next..], where, "masked", "optional", "comparers", "cloneable");
+        var flags = new FlagSet(tokens[next..], where, "masked", "optional", "comparers", "cloneable", "diff", "bucket");
         var fields = new List<FieldDef>();
         memberHandler = (member, at) => fields.Add(ParseField(member, at));
         closeBlock = () => records.Add(new RecordDef(
             name, baseName, flags.Has("masked"), flags.Has("optional"), flags.Has("comparers"), flags.Has("cloneable"),
-            fields, ns, schemaFolder, where));
+            flags.Has("diff"), flags.Has("bucket"), fields, ns, schemaFolder, where));
     }
 
     private void AddRpc(string[] tokens, SourceLocation where)
@@ -129,11 +129,11 @@ public sealed partial class SchemaParser
             defaultValue = Expect(tokens, 4, where, minimum: true)[3];
             next = 4;
         }
-        var flags = new FlagSet(tokens[next..], where, "optional", "required", "primary", "key");
+        var flags = new FlagSet(tokens[next..], where, "optional", "required", "primary", "key", "uncompared");
         if (flags.Has("optional") && flags.Has("required"))
             throw SchemaException.At(where, "a field is either optional or required");
         bool? optional = flags.Has("optional") ? true : flags.Has("required") ? false : null;
-        return new FieldDef(Identifier(type, where), isList, isPolymorphic, name, defaultValue, optional, flags.Has("primary"), flags.Has("key"), where);
+        return new FieldDef(Identifier(type, where), isList, isPolymorphic, name, defaultValue, optional, flags.Has("primary"), flags.Has("key"), flags.Has("uncompared"), where);
     }
 
     private static string[] Tokenize(string line)

@@ -68,6 +68,9 @@ public sealed class SchemaSet
             .Distinct()
             .ToList();
 
+    /// <summary>The record that holds the removed ids of a difference, one per namespace.</summary>
+    public RecordDef BucketFor(RecordDef root) => Records.Single(r => r.IsBucket && r.Namespace == root.Namespace);
+
     private static void CheckUniqueTypeNames(List<RecordDef> records, List<EnumDef> enums, List<RpcDef> rpcs)
     {
         var seen = new Dictionary<string, SourceLocation>();
@@ -109,6 +112,50 @@ public sealed class SchemaSet
             ValidateField(record, field);
         if (record.Fields.Count(f => f.IsKey) > 1)
             throw SchemaException.At(record.Where, "a record has at most one key field");
+        if (record.IsBucket)
+            ValidateBucket(record);
+        if (record.HasDiff)
+            ValidateDiff(record);
+    }
+
+    /// <summary>A bucket is the plain pair the difference fills: a member's class id and the ids of its removed items.</summary>
+    private void ValidateBucket(RecordDef record)
+    {
+        var shape = record.Fields.Select(f => (f.TypeName, f.IsList, f.Name));
+        if (record.IsMasked || record.BaseName is not null || !shape.SequenceEqual([("u32", false, "class_id"), ("u64", true, "ids")]))
+            throw SchemaException.At(record.Where, "a bucket is a plain record of 'u32 class_id' and 'u64[] ids'");
+        if (Records.Count(r => r.IsBucket && r.Namespace == record.Namespace) > 1)
+            throw SchemaException.At(record.Where, $"namespace {record.Namespace} has more than one bucket");
+    }
+
+    /// <summary>
+    /// The difference pairs list items by key and compares members value by value, so every field holds a
+    /// keyed masked record, alone or in a list, whose own fields are single values.
+    /// </summary>
+    private void ValidateDiff(RecordDef record)
+    {
+        if (!record.IsMasked || !record.HasComparers)
+            throw SchemaException.At(record.Where, "a difference needs a masked record with comparers");
+        if (!Records.Any(r => r.IsBucket && r.Namespace == record.Namespace))
+            throw SchemaException.At(record.Where, $"a difference needs a bucket record in namespace {record.Namespace}");
+        foreach (var field in record.Fields)
+        {
+            bool keyedMember = KindOf(field) == FieldKind.Record && !field.IsPolymorphic
+                && Record(field.TypeName) is { IsMasked: true } member && KeyField(member) is not null;
+            if (!keyedMember)
+                throw SchemaException.At(field.Where, "a difference compares keyed masked records only");
+            foreach (var memberField in Record(field.TypeName).Fields)
+            {
+                bool singleValue = !memberField.IsList && KindOf(memberField) switch
+                {
+                    FieldKind.Enum => true,
+                    FieldKind.Scalar => Scalar(memberField).Category != ScalarCategory.Bytes,
+                    _ => false,
+                };
+                if (!singleValue)
+                    throw SchemaException.At(memberField.Where, "a difference compares single numbers, flags, texts and enums only");
+            }
+        }
     }
 
     private void ValidateBase(RecordDef record)
@@ -136,6 +183,8 @@ public sealed class SchemaSet
             ValidateDefault(field, kind);
         if (field.IsPrimary && !record.IsMasked)
             throw SchemaException.At(field.Where, "primary fields mark mask bits, so only masked records have them");
+        if (field.IsUncompared && !record.IsMasked)
+            throw SchemaException.At(field.Where, "uncompared fields mark mask bits, so only masked records have them");
         if (field.IsKey && (kind != FieldKind.Scalar || field.IsList || !Scalar(field).CanBeKey))
             throw SchemaException.At(field.Where, "a key is a single unsigned integer");
     }

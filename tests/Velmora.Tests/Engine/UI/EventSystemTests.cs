@@ -112,6 +112,35 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void SceneObjectsWithCollidersAreHitAfterTheInterfaceAndTellWhichIsWhich()
+    {
+        using var test = new TestHost();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 5;
+        var desk = new GameObject("Desk");
+        desk.Transform.LocalPosition = new Vector3(7, 0, 0); // right of the window
+        desk.AddComponent<Velmora.Engine.Physics.BoxCollider2D>().size = new Vector2(1, 1);
+        var listener = desk.AddComponent<Listener>();
+        var (_, _, _, blocker) = Scene();
+        var atDesk = camera.WorldToScreenPoint(desk.Transform.Position);
+        var hits = new List<RaycastResult>();
+
+        EventSystem.Current.RaycastAll(new Vector2(atDesk.X, atDesk.Y), hits);
+        Assert.Equal("Desk", Assert.Single(hits).GameObject.Name);
+        Assert.False(hits[0].IsUi);
+        test.Click("Desk");
+        Assert.Equal(["down", "up", "click"], listener.Heard);
+
+        blocker.GameObject.SetActive(false);
+        var covered = blocker.GetComponent<RectTransform>()!;
+        covered.AnchoredPosition = new Vector2(atDesk.X - 640, 0);
+        blocker.GameObject.SetActive(true);
+        EventSystem.Current.RaycastAll(new Vector2(atDesk.X, atDesk.Y), hits);
+        Assert.Equal(["Blocker", "Desk"], hits.Select(h => h.GameObject.Name));
+        Assert.True(hits[0].IsUi);
+    }
+
+    [Fact]
     public void ForwardedEventsReachAnObjectThatWasNotHit()
     {
         using var test = new TestHost();

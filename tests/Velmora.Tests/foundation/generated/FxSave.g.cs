@@ -69,14 +69,15 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     {
     }
 
-    public void copy(IMetaStruct source)
+    public virtual void copy(IMetaStruct other) => copyFrom((FxSave)other);
+
+    public void copyFrom(FxSave other)
     {
-        var typed = (FxSave)source;
-        Meta.CopyByEncoding(this, typed, FixtureBundle.createById);
-        fields_mask = typed.fields_mask;
+        Meta.CopyByEncoding(this, other, FixtureBundle.createById);
+        fields_mask = other.fields_mask;
     }
 
-    public IMetaStruct clone()
+    public virtual IMetaStruct clone()
     {
         var copy = new FxSave();
         copy.copy(this);

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine.Physics;
+
+/// <summary>Lets the event system hit scene colliders: the screen point is taken into the world through the main camera.</summary>
+internal sealed class ColliderRaycaster(PhysicsWorld2D physics, World world) : IWorldRaycaster
+{
+    private readonly List<RaycastHit2D> hits = new();
+
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        var camera = world.Service(static w => new CameraRegistry(w)).Main;
+        var worldPoint = camera?.ScreenToWorldPoint(new Vector3(screenPoint, 0)) ?? new Vector3(screenPoint, 0);
+        physics.RaycastAll(new Vector2(worldPoint.X, worldPoint.Y), hits);
+        foreach (var hit in hits)
+            results.Add(new RaycastResult(hit.GameObject, false, screenPoint, new Vector3(hit.Point, hit.Transform.Position.Z)));
+    }
+}

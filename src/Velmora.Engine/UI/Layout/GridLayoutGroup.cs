@@ -1,0 +1,197 @@
+using Velmora.Engine.Assets;
+using System.Numerics;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// Places its children in cells of one size, filling lines along the start axis from the start corner. The
+/// constraint fixes the number of columns or rows; flexible grids fit as many columns as the width allows.
+/// </summary>
+public sealed class GridLayoutGroup : LayoutGroup
+{
+    public enum Corner
+    {
+        UpperLeft,
+        UpperRight,
+        LowerLeft,
+        LowerRight,
+    }
+
+    public enum Axis
+    {
+        Horizontal,
+        Vertical,
+    }
+
+    public enum Constraint
+    {
+        Flexible,
+        FixedColumnCount,
+        FixedRowCount,
+    }
+
+    private Corner startCorner = Corner.UpperLeft;
+    private Axis startAxis = Axis.Horizontal;
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private Constraint constraint = Constraint.Flexible;
+    private int constraintCount = 2;
+
+    [Serialized]
+
+    public Corner StartCorner
+    {
+        get => startCorner;
+        set => SetProperty(ref startCorner, value);
+    }
+
+    [Serialized]
+
+    public Axis StartAxis
+    {
+        get => startAxis;
+        set => SetProperty(ref startAxis, value);
+    }
+
+    [Serialized]
+
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetProperty(ref cellSize, value);
+    }
+
+    [Serialized]
+
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetProperty(ref spacing, value);
+    }
+
+    [Serialized]
+
+    public Constraint ConstraintMode
+    {
+        get => constraint;
+        set => SetProperty(ref constraint, value);
+    }
+
+    /// <summary>Columns or rows of a fixed constraint; at least one, since a grid of no lines has nowhere to put a child.</summary>
+    [Serialized]
+    public int ConstraintCount
+    {
+        get => constraintCount;
+        set => SetProperty(ref constraintCount, Math.Max(1, value));
+    }
+
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        int n = RectChildren.Count;
+        int minColumns, preferredColumns;
+        switch (constraint)
+        {
+            case Constraint.FixedColumnCount:
+                minColumns = preferredColumns = constraintCount;
+                break;
+            case Constraint.FixedRowCount:
+                minColumns = preferredColumns = CeilDiv(n, constraintCount);
+                break;
+            default:
+                minColumns = 1;
+                preferredColumns = (int)MathF.Ceiling(MathF.Sqrt(n));
+                break;
+        }
+        SetLayoutInputForAxis(Extent(minColumns, 0), Extent(preferredColumns, 0), -1f, 0);
+    }
+
+    public override void CalculateLayoutInputVertical()
+    {
+        int n = RectChildren.Count;
+        int rows = constraint switch
+        {
+            Constraint.FixedColumnCount => CeilDiv(n, constraintCount),
+            Constraint.FixedRowCount => constraintCount,
+            _ => CeilDiv(n, FittingCells(0)),
+        };
+        float height = Extent(rows, 1);
+        SetLayoutInputForAxis(height, height, -1f, 1);
+    }
+
+    /// <summary>Sizes only: positions need the height, which is known once the vertical pass comes.</summary>
+    public override void SetLayoutHorizontal()
+    {
+        var children = RectChildren;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SetChildAlongAxis(children[i], 0, 0f, cellSize.X);
+            SetChildAlongAxis(children[i], 1, 0f, cellSize.Y);
+        }
+    }
+
+    public override void SetLayoutVertical()
+    {
+        var children = RectChildren;
+        int n = children.Count;
+        if (n == 0)
+            return;
+        int columns, rows;
+        switch (constraint)
+        {
+            case Constraint.FixedColumnCount:
+                columns = constraintCount;
+                rows = CeilDiv(n, columns);
+                break;
+            case Constraint.FixedRowCount:
+                rows = constraintCount;
+                columns = CeilDiv(n, rows);
+                break;
+            default:
+                columns = FittingCells(0);
+                rows = FittingCells(1);
+                break;
+        }
+        bool byRows = startAxis == Axis.Horizontal;
+        int perLine = byRows ? columns : rows;
+        int usedColumns = byRows ? Math.Clamp(columns, 1, n) : Math.Clamp(columns, 1, CeilDiv(n, rows));
+        int usedRows = byRows ? Math.Clamp(rows, 1, CeilDiv(n, columns)) : Math.Clamp(rows, 1, n);
+        float startX = GetStartOffset(0, usedColumns * cellSize.X + (usedColumns - 1) * spacing.X);
+        float startY = GetStartOffset(1, usedRows * cellSize.Y + (usedRows - 1) * spacing.Y);
+        bool fromRight = startCorner is Corner.UpperRight or Corner.LowerRight;
+        bool fromBottom = startCorner is Corner.LowerLeft or Corner.LowerRight;
+        for (int i = 0; i < n; i++)
+        {
+            int x = byRows ? i % perLine : i / perLine;
+            int y = byRows ? i / perLine : i % perLine;
+            if (fromRight)
+                x = usedColumns - 1 - x;
+            if (fromBottom)
+                y = usedRows - 1 - y;
+            SetChildAlongAxis(children[i], 0, startX + (cellSize.X + spacing.X) * x, cellSize.X);
+            SetChildAlongAxis(children[i], 1, startY + (cellSize.Y + spacing.Y) * y, cellSize.Y);
+        }
+    }
+
+    private float Extent(int cells, int axis)
+    {
+        float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        float cell = axis == 0 ? cellSize.X : cellSize.Y;
+        float gap = axis == 0 ? spacing.X : spacing.Y;
+        return padding + (cell + gap) * cells - gap;
+    }
+
+    /// <summary>How many cells fit across the padded rectangle on the axis; one at least, and one when cells take no room.</summary>
+    private int FittingCells(int axis)
+    {
+        float step = axis == 0 ? cellSize.X + spacing.X : cellSize.Y + spacing.Y;
+        if (step <= 0f)
+            return 1;
+        float room = axis == 0
+            ? RectTransform.Size.X - Padding.Horizontal + spacing.X
+            : RectTransform.Size.Y - Padding.Vertical + spacing.Y;
+        return Math.Max(1, (int)MathF.Floor((room + 0.001f) / step));
+    }
+
+    private static int CeilDiv(int count, int per) => per <= 0 ? count : (count + per - 1) / per;
+}

@@ -1,0 +1,116 @@
+using System.Buffers.Binary;
+using System.Text;
+using Corvane.Lz4;
+using metagen;
+
+namespace Corvane.Config;
+
+/// <summary>
+/// Turns an entry's bytes into its record. The decoder, the streams and the reader are made once and reused
+/// by every decode, and entry bytes come from the rotating temporary buffers.
+/// </summary>
+internal sealed class ConfEntryDecoder
+{
+    /// <summary>
+    /// No LZ4 block decodes to more than this many bytes per input byte (an extension byte adds at most 255 to
+    /// a length), so a decoded length above it is a lie and must not size a buffer.
+    /// </summary>
+    public const int MaxLz4Ratio = 255;
+
+    private const int Lz4LengthFieldSize = 4;
+
+    private readonly Func<uint, IMetaStruct?> factory;
+    private readonly Lz4DecoderStream lz_decoder = new();
+    private readonly MemoryStream lz_stream = new();
+    private readonly MemoryStream lz_dst_stream = new();
+    private readonly MemoryStream entry_stream = new();
+    private readonly MsgPackDataReader entry_msgp_reader;
+
+    public ConfEntryDecoder(Func<uint, IMetaStruct?> factory)
+    {
+        this.factory = factory;
+        entry_msgp_reader = new MsgPackDataReader(entry_stream);
+    }
+
+    public BaseMetaStruct Decode(ConfEntry entry, Stream source, string? fileReferenceFolder)
+    {
+        byte[] bytes = ReadEntryBytes(entry, source);
+        try
+        {
+            switch (entry.format)
+            {
+                case ConfEntry.FMT_BIN:
+                    entry_stream.SetData(bytes, 0, entry.stream_size);
+                    break;
+                case ConfEntry.FMT_LZ4:
+                    int decoded = DecodeLz4(entry, bytes);
+                    entry_stream.SetData(lz_dst_stream.GetBuffer(), 0, decoded);
+                    break;
+                case ConfEntry.FMT_FILE_REF:
+                    ReadReferencedFile(entry, bytes, fileReferenceFolder);
+                    break;
+                default:
+                    throw new ConfigsException("Config(" + entry.id + ") has format " + entry.format + ", which no reader decodes");
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            throw ReadError(entry, e);
+        }
+        entry_msgp_reader.setPos(0);
+        var record = factory(entry.class_id)
+            ?? throw new ConfigsException("Config(" + entry.id + ") has class id " + entry.class_id + ", which no record has");
+        try
+        {
+            Meta.Sync(MetaSyncContext.NewForRead(factory, entry_msgp_reader, MetaSyncContextOpts.NONE), record, MetaSyncFieldOpts.NONE);
+        }
+        catch (Exception e)
+        {
+            throw ReadError(entry, e);
+        }
+        return record as BaseMetaStruct ?? throw new ConfigsException("Config(" + entry.id + ") invalid cast");
+    }
+
+    private static ConfigsException ReadError(ConfEntry entry, Exception cause) => new("Config(" + entry.id + ") read error", cause);
+
+    /// <summary>The entry's bytes, never more than the bundle holds: an entry placed past its end fails here.</summary>
+    private static byte[] ReadEntryBytes(ConfEntry entry, Stream source)
+    {
+        if (entry.stream_size <= 0 || entry.stream_pos < 0 || entry.stream_pos > source.Length - entry.stream_size)
+            throw new ConfigsException("Config(" + entry.id + ") lies outside the bundle: position " + entry.stream_pos + ", size " + entry.stream_size);
+        byte[] buffer = TempBuffer.Get(entry.stream_size);
+        source.Position = entry.stream_pos;
+        source.ReadExactly(buffer, 0, entry.stream_size);
+        return buffer;
+    }
+
+    /// <returns>The number of bytes decoded into <see cref="lz_dst_stream"/>.</returns>
+    private int DecodeLz4(ConfEntry entry, byte[] bytes)
+    {
+        int compressed = entry.stream_size - Lz4LengthFieldSize;
+        if (compressed < 0)
+            throw new ConfigsException("Config(" + entry.id + ") is shorter than its LZ4 length field");
+        uint declared = BinaryPrimitives.ReadUInt32LittleEndian(bytes);
+        if (declared > (long)compressed * MaxLz4Ratio)
+            throw new ConfigsException("Config(" + entry.id + ") declares " + declared + " decoded bytes, more than " + compressed + " LZ4 bytes can hold");
+        lz_stream.SetData(bytes, Lz4LengthFieldSize, compressed);
+        lz_decoder.Reset(lz_stream, compressed, declared);
+        if (lz_dst_stream.Capacity < declared)
+            lz_dst_stream.Capacity = (int)declared;
+        lz_dst_stream.SetLength(0);
+        return lz_decoder.CopyToExt((Stream)lz_dst_stream);
+    }
+
+    private void ReadReferencedFile(ConfEntry entry, byte[] bytes, string? folder)
+    {
+        string reference = Encoding.UTF8.GetString(bytes, 0, entry.stream_size);
+        if (folder is null)
+            throw new ConfigsException("Config(" + entry.id + ") refers to the file '" + reference + "', but the store has no folder for file references");
+        if (!ConfinedPath.TryResolve(folder, reference, out string path))
+            throw new ConfigsException("Config(" + entry.id + ") refers to the file '" + reference + "' outside " + folder);
+        using var file = File.OpenRead(path);
+        entry_stream.SetLength(0);
+        file.CopyToExt(entry_stream);
+        entry_stream.Position = 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Configs;
+
+public enum MetagenRemoteConfigProviderStatus
+{
+    DOWNLOADING = 0,
+    ERROR = 1,
+    DONE = 2,
+}
