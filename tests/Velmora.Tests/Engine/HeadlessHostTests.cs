@@ -49,8 +49,8 @@ public class HeadlessHostTests
         test.RunFrames(30);
         float rising = window.AnchoredPosition.Y;
         test.RunFrames(60);
-        Assert.True(start < rising && rising < -40f, $"{start} then {rising}");
-        Assert.Equal(-40f, window.AnchoredPosition.Y, 3);
+        Assert.True(start < rising && rising < -20f, $"{start} then {rising}");
+        Assert.Equal(-20f, window.AnchoredPosition.Y, 3);
     }
 
     [Fact]
