@@ -10,10 +10,7 @@ public class SteadyFrameTests
     {
         using var test = new TestHost();
         SteadyLoad.Populate(1000);
-        test.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        test.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = FrameAllocations.Measure(test);
         Assert.Equal(1000, test.World.UpdatingCount);
         Assert.Equal(0, allocated);
     }

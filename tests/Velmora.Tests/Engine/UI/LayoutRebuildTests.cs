@@ -142,9 +142,6 @@ public class LayoutRebuildTests
                     cell.GameObject.AddComponent<Image>();
             list.AnchoredPosition = new Vector2(0, i * 10);
         }
-        test.RunFrames(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        test.RunFrames(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, FrameAllocations.Measure(test, frames: 50));
     }
 }

@@ -1,0 +1,22 @@
+namespace Velmora.Tests.Harness;
+
+/// <summary>
+/// Bytes allocated on this thread by steady frames after a warm-up. It measures several windows and reports the
+/// smallest: work that allocates every frame shows in each window, while a one-off (a lazily made cache, a
+/// runtime recompiling a hot method) cannot fail the test.
+/// </summary>
+public static class FrameAllocations
+{
+    public static long Measure(TestHost test, int frames = 100, int windows = 3)
+    {
+        test.RunFrames(10);
+        long least = long.MaxValue;
+        for (int w = 0; w < windows; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            test.RunFrames(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+}
