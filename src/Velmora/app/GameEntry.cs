@@ -23,10 +23,12 @@ public static class GameEntry
     }
 
     /// <summary>Builds and loads the game state and starts the saving loop.</summary>
-    public static GameState StartState(World world)
+    public static GameState StartState(World world) => StartState(world, GameEnvironment.Of(world));
+
+    public static GameState StartState(World world, GameEnvironment environment)
     {
         world.MakeCurrent();
-        var state = GameState.TryCreate(GameEnvironment.Of(world));
+        var state = GameState.TryCreate(environment);
         GameStateDriver.Create(state);
         state.StartSaving();
         return state;
