@@ -19,10 +19,9 @@ public static class GameEntry
         LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, TermsFile));
         world.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Load(FirstScene);
-        StartState(world);
     }
 
-    /// <summary>Builds and loads the game state and starts the saving loop.</summary>
+    /// <summary>Builds and loads the game state and starts the saving loop: once per process, after <see cref="Boot"/>.</summary>
     public static GameState StartState(World world) => StartState(world, GameEnvironment.Of(world));
 
     public static GameState StartState(World world, GameEnvironment environment)

@@ -104,7 +104,7 @@ public sealed class SessionController : StateController<SessionController>
             _state.client_first_launch_time = TimeUtc.Now;
         _state.session_num++;
         Owner.Save();
-        var id = string.Create(SessionIdLength, World.Current.Random, static (span, random) =>
+        var id = string.Create(SessionIdLength, Random.Shared, static (span, random) =>
         {
             for (int i = 0; i < span.Length; i++)
                 span[i] = chars[random.Next(chars.Length)];
