@@ -17,7 +17,9 @@ internal static class GameRunner
             using Host host = options.Headless
                 ? new HeadlessHost(world)
                 : new RaylibHost(world, "Velmora", world.ContentRoot);
+            using var stop = StopSignals.RequestQuitOf(world);
             GameEntry.Boot(world);
+            using var state = GameEntry.StartState(world);
             host.Run(options.Frames);
             if (options.ScreenshotPath != null && host is RaylibHost window)
                 window.SaveScreenshot(options.ScreenshotPath);

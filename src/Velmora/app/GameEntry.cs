@@ -1,9 +1,11 @@
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Localization;
+using Velmora.State;
 
 namespace Velmora.Game;
 
-/// <summary>What the program starts: registers the game's scenes with the world and loads the first one.</summary>
+/// <summary>What the program starts: registers the game's scenes with the world, loads the first one and the saved state.</summary>
 public static class GameEntry
 {
     public const string FirstScene = PlaceholderScene.Name;
@@ -13,8 +15,21 @@ public static class GameEntry
     public static void Boot(World world)
     {
         world.MakeCurrent();
+        Settings.Secrets = BuildSecrets.Load(Path.Combine(world.PersistentDataPath, BuildSecrets.FileName));
         LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, TermsFile));
         world.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Load(FirstScene);
+    }
+
+    /// <summary>Builds and loads the game state and starts the saving loop: once per process, after <see cref="Boot"/>.</summary>
+    public static GameState StartState(World world) => StartState(world, GameEnvironment.Of(world));
+
+    public static GameState StartState(World world, GameEnvironment environment)
+    {
+        world.MakeCurrent();
+        var state = GameState.TryCreate(environment);
+        GameStateDriver.Create(state);
+        state.StartSaving();
+        return state;
     }
 }

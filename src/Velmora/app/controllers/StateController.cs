@@ -1,9 +1,20 @@
 namespace Velmora.State;
 
-/// <summary>Base of the state controllers: each controller type is reached through its one instance.</summary>
-public abstract class StateController<T> where T : StateController<T>
+/// <summary>Base of the state controllers: each controller class is reached through its one live instance.</summary>
+public abstract class StateController<T> : IStateController where T : StateController<T>
 {
-    protected StateController() => Instance = (T)this;
+    private string? _debugName;
+
+    protected StateController(GameState owner) : base(owner)
+    {
+        if (Instance != null)
+            throw new InvalidOperationException("StateController<" + typeof(T).Name + ">. Instance already created!");
+        Instance = (T)this;
+    }
 
     public static T? Instance { get; private set; }
+
+    public override void Reset() => Instance = null;
+
+    public override string debugName => _debugName ??= typeof(T).Name;
 }

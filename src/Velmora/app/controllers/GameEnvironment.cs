@@ -1,0 +1,19 @@
+using Velmora.Engine;
+using Velmora.Utils;
+
+namespace Velmora.State;
+
+/// <summary>What the game state reads from outside: the data folder, the device clocks and the network time.</summary>
+public sealed class GameEnvironment
+{
+    /// <summary>Time allowed for a network-time request, name lookup included, before it counts as failed.</summary>
+    public static readonly TimeSpan NetworkTimeLimit = TimeSpan.FromSeconds(3);
+
+    public required string DataFolder { get; init; }
+
+    public IDeviceClock Clock { get; init; } = DeviceClock.System;
+
+    public Func<Task<DateTime>> RequestNetworkTime { get; init; } = () => NtpTimeClient.Request().WaitAsync(NetworkTimeLimit);
+
+    public static GameEnvironment Of(World world) => new() { DataFolder = world.PersistentDataPath };
+}

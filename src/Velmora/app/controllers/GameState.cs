@@ -1,0 +1,365 @@
+using Corvane.Logs;
+using game;
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.ScenesLoading;
+using Velmora.State.Billing;
+using Velmora.State.CharacterComments;
+using Velmora.State.Mail;
+using Velmora.State.Quests;
+using Velmora.State.RateUs;
+using Velmora.State.SecondChance;
+using Velmora.State.Session;
+using Velmora.State.SoftHelper;
+using Velmora.State.SuperGoal;
+using Velmora.State.VoteUs;
+using Velmora.UI.Buttons.BackButton;
+using Velmora.Configs;
+
+namespace Velmora.State;
+
+/// <summary>
+/// Owns the state controllers: builds them in registry order, runs their start-up phases, drives them every
+/// frame, hands them focus and pause changes, and reads and writes their state in "game.dat".
+/// </summary>
+public sealed class GameState : IDisposable
+{
+    private readonly OrderedDictionary<string, SController> controllers = new();
+    private readonly LongLivedControllers longLived;
+    private readonly SaveFile file;
+    private readonly CancellationTokenSource loopCancellation = new();
+    private readonly Action<StateChanged> onStateChanged;
+    private readonly Action<Level_End> onLevelEnd;
+    private readonly Action<Purchase_Complete> onPurchaseComplete;
+    private CancellationTokenSource? localSaveCancellationTokenSource;
+    private bool loadFailed;
+    private bool _disposed;
+
+    public GameState(GameEnvironment environment)
+    {
+        if (Instance != null)
+            throw new InvalidOperationException("GameState. Instance already created!");
+        Log.Info("GameState::Create");
+        Environment = environment;
+        file = new SaveFile(environment.DataFolder);
+        longLived = new LongLivedControllers(this);
+        onStateChanged = _ => Save();
+        onLevelEnd = _ => Save();
+        onPurchaseComplete = _ => Save();
+        EventManager.Subscribe(this, onLevelEnd);
+        EventManager.Subscribe(this, onPurchaseComplete);
+    }
+
+    public static GameState? Instance { get; private set; }
+
+    public GameEnvironment Environment { get; }
+
+    public SavingInfo saving { get; } = new();
+
+    public DataSave dataSave { get; } = new();
+
+    public bool ControllersInitialized { get; private set; }
+
+    public bool HasPrevState { get; private set; }
+
+    public IReadOnlyList<string> Keys => controllers.Keys;
+
+    public SController this[string key] => controllers[key];
+
+    public string GetDataPath() => file.DataPath;
+
+    public string GetTempDataPath() => file.TempDataPath;
+
+    /// <summary>The game state of this process, built and loaded on the first call.</summary>
+    public static GameState TryCreate(GameEnvironment environment)
+    {
+        Log.Info("GameState::TryCreate start");
+        Instance ??= new GameState(environment);
+        if (!Instance.ControllersInitialized)
+            Instance.Reload();
+        return Instance;
+    }
+
+    public GameState Reload()
+    {
+        Log.Info("GameState.Reload start");
+        ResetControllers();
+        Register();
+        EventManager.Unsubscribe(onStateChanged);
+        EventManager.Subscribe(this, onStateChanged);
+        ForEach(c => c.Init());
+        ForEach(c => c.PostInit());
+        if (TryLoad())
+            HasPrevState = true;
+        ForEach(c => c.PostLoad());
+        ControllersInitialized = true;
+        Log.Info("GameState.Reload finish");
+        return this;
+    }
+
+    /// <summary>The registry: order of construction and registration is the order of every walk.</summary>
+    private void Register()
+    {
+        Add("migrations", new MigrationsController(this));
+        Add("abtest", new ABTesterController(this));
+        Add("firebase", new FirebaseController(this));
+        var time = new TimeController(this);
+        var confs = new ConfsController(this);
+        var boosters = new BoostersController(this);
+        var progress = new ProgressController(this);
+        var statist = new StatistController(this);
+        var levelData = new LevelDataController(this);
+        Add("confs", confs);
+        Add("progress", progress);
+        Add("level_data_controller", levelData);
+        var purchases = new PurchasesController(this);
+        Add("devtodev", new DevToDevController(this));
+        Add("statist", statist);
+        Add("balance", new BalanceController(this));
+        Add("boosters", boosters);
+        Add("cut_scenes", new CutscenesStateController(this));
+        Add("lives", new LivesController(this));
+        Add("chapter_chest", new ChapterChestController(this));
+        Add("purchases", purchases);
+        Add("time", time);
+        Add("compensations", new CompensationController(this));
+        Add("recommendations", new RecommendationController(this));
+        Add("objectives", new ObjectivesController(this));
+        Add("buffs", new BuffController(this));
+        Add("daily_bonus", new DailyBonusController(this));
+        Add("pause", new PauseController(this));
+        Add("character_comments", new CharacterCommentsController(this));
+        Add("back_button", new BackButtonController(this));
+        Add("session", new SessionController(this, time, statist));
+        Add("quests", new QuestsController(this));
+        Add("super_goal", new SuperGoalController(this));
+        Add("mail", new MailController(this));
+        Add("soft_helper_controller", new SoftHelperController(this));
+        Add("orvx", new OrvexController(this));
+        Add("billing", longLived.Billing);
+        Add("social", new FacebookAuthController(this));
+        Add("special_offers", longLived.SpecialOffers);
+        Add("payment_bonuses", new PaymentBonusesController(this));
+        Add("second_chance", new SecondChanceController(this));
+        Add("scenes", new ScenesLoadingController(this));
+        Add("settings", longLived.Settings);
+        Add("advt", longLived.Ads);
+        Add("notification", longLived.Notification);
+        Add("holidays", longLived.Holidays);
+        Add("analytics", longLived.Analytics);
+        Add("rate_us", longLived.RateUs);
+        Add("vote_us", longLived.VoteUs);
+        Add("ads_order", new AdsOrderController(this));
+        Add("customization_manager", new Customization.Manager.CustomizationManager());
+    }
+
+    private void Add(string key, SController controller) => controllers.Add(key, controller);
+
+    private void ForEach(Action<SController> phase)
+    {
+        foreach (var controller in controllers.Values)
+            phase(controller);
+    }
+
+    /// <summary>
+    /// Reads the save into the controllers. A controller whose load throws is logged and the others go on;
+    /// the file is then kept as it is, because saving stays refused for this run.
+    /// </summary>
+    public bool TryLoad()
+    {
+        var data = file.Read();
+        if (data == null)
+            return false;
+        foreach (var (key, controller) in controllers)
+        {
+            try
+            {
+                controller.Load(data);
+            }
+            catch (Exception e)
+            {
+                loadFailed = true;
+                Log.ErrorSafe($"[GameState] Controller \"{key}\" failed to load; saving is off for this run so the save stays as it is: {e}");
+            }
+        }
+        return true;
+    }
+
+    public void ResetControllers()
+    {
+        ForEach(c =>
+        {
+            c.Reset();
+            c.Stop();
+        });
+        ForEach(c => (c as IDisposable)?.Dispose());
+        controllers.Clear();
+        ControllersInitialized = false;
+    }
+
+    /// <summary>Every frame, once the clock is ready. A controller that throws is logged and tried again next frame.</summary>
+    public void Update()
+    {
+        if (!ControllersInitialized || TimeController.Instance is not { IsInited: true })
+            return;
+        foreach (var (key, controller) in controllers)
+        {
+            try
+            {
+                controller.Update();
+            }
+            catch (Exception e)
+            {
+                Log.ErrorSafe($"[GameState] Update of \"{key}\" failed: {e}");
+            }
+        }
+    }
+
+    public void OnAppFocus(bool hasFocus)
+    {
+        if (!saving.Allowed)
+            return;
+        if (!hasFocus)
+            SaveNow();
+        ForEach(c => c.OnAppFocus(hasFocus));
+        EventManager.Fire(new State_AppFocus(hasFocus));
+    }
+
+    public void OnAppPause(bool isPaused) => ForEach(c => c.OnAppPause(isPaused));
+
+    public DataGame ToData => SaveControllersToData();
+
+    private DataGame SaveControllersToData()
+    {
+        var data = new DataGame();
+        ForEach(c => c.Save(0, data));
+        return data;
+    }
+
+    /// <summary>Asks for a save; the saving loop writes it.</summary>
+    public void Save() => saving.Require();
+
+    public void AllowSaves() => saving.Allow();
+
+    public void ForbidSaves() => saving.Forbid();
+
+    public void AllowRemoteSaves() => saving.AllowRemote();
+
+    public void ForbidRemoteSaves() => saving.ForbidRemote();
+
+    public bool IsCorvSaveExists() => file.Exists();
+
+    /// <summary>The build's version as one number, stamped into every save.</summary>
+    public static uint CalcClientVersion() => ClientVersionNumber.FromText(Configs.Settings.GAME_VERSION);
+
+    /// <summary>Nothing may overwrite the file while the controllers are half built or one of them failed to load.</summary>
+    private bool CanWrite => ControllersInitialized && !loadFailed && !_disposed;
+
+    public void StartSaving()
+    {
+        if (saving.Launched)
+            return;
+        saving.MarkLaunched();
+        // Started through the frame loop's context, so every pass continues on the main thread even when
+        // the loop is started before the first frame.
+        World.Current.TaskContext.Post(_ => SavingTask(loopCancellation.Token).Forget(nameof(GameState)), null);
+    }
+
+    private async Task SavingTask(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            if (saving.Allowed)
+            {
+                bool wasRunning = saving.LocalInProgress;
+                if (saving.ShouldSaveLocal)
+                    SaveLocalNew();
+                if (!wasRunning)
+                    saving.Unrequire();
+            }
+            await FrameTask.NextFrame(stop);
+        }
+    }
+
+    /// <summary>Starts a save in the background; a newer one cancels it, and only the current one clears the flag.</summary>
+    public void SaveLocalNew()
+    {
+        if (!TrySnapshot(out var copy, out var bytes))
+            return;
+        var cancellation = RenewCancellation();
+        SaveLocalTask(copy, bytes, cancellation).Forget(nameof(GameState));
+    }
+
+    private async Task SaveLocalTask(DataGame copy, byte[] bytes, CancellationTokenSource cancellation)
+    {
+        saving.StartLocalSave();
+        Log.Info("[SAVE] Local save");
+        try
+        {
+            if (await file.WriteAsync(bytes, cancellation.Token) && !cancellation.IsCancellationRequested)
+                dataSave.local = copy;
+        }
+        finally
+        {
+            if (localSaveCancellationTokenSource == cancellation)
+                saving.FinishLocalSave();
+        }
+    }
+
+    /// <summary>Writes at once and waits for it: on quit and focus loss, so leaving the game never loses progress.</summary>
+    public bool SaveNow()
+    {
+        if (!TrySnapshot(out var copy, out var bytes))
+            return false;
+        RenewCancellation();
+        saving.StartLocalSave();
+        Log.Info("[SAVE] Local save");
+        bool written = file.Write(bytes);
+        if (written)
+            dataSave.local = copy;
+        saving.FinishLocalSave();
+        return written;
+    }
+
+    private bool TrySnapshot(out DataGame copy, out byte[] bytes)
+    {
+        copy = null!;
+        bytes = [];
+        if (!CanWrite)
+        {
+            Log.Warn("[GameState] Not saving: the controllers are not all loaded");
+            return false;
+        }
+        copy = (DataGame)SaveControllersToData().clone();
+        copy.player.client_version = CalcClientVersion();
+        return SaveFile.TryEncode(copy, out bytes);
+    }
+
+    private CancellationTokenSource RenewCancellation()
+    {
+        localSaveCancellationTokenSource?.Cancel();
+        localSaveCancellationTokenSource = new CancellationTokenSource();
+        return localSaveCancellationTokenSource;
+    }
+
+    /// <summary>Tears the controllers down and forgets the instance, the long-lived controllers included.</summary>
+    public void Reset()
+    {
+        ResetControllers();
+        longLived.Release();
+        Instance = null;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        loopCancellation.Cancel();
+        localSaveCancellationTokenSource?.Cancel();
+        EventManager.Unsubscribe(onStateChanged);
+        EventManager.Unsubscribe(onLevelEnd);
+        EventManager.Unsubscribe(onPurchaseComplete);
+        Reset();
+    }
+}

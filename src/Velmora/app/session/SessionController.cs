@@ -1,0 +1,166 @@
+using System.Globalization;
+using game;
+using Velmora.Engine;
+using Velmora.Engine.Preferences;
+using Velmora.Events;
+using Velmora.Utils;
+
+namespace Velmora.State.Session;
+
+/// <summary>
+/// Counts sessions, gives each a random id, and keeps in the preferences when the previous session started
+/// and was last seen, so the new session can report them.
+/// </summary>
+public sealed class SessionController : StateController<SessionController>
+{
+    public const int SessionIdLength = 32;
+    public const string SessionIdPrefsKey = "GameState.SessionIdPrefsKey";
+    public const string SessionConfigGroupPrefsKey = "GameState.SessionConfigGroupPrefsKey";
+    public const string SessionTimeStartPrefsKey = "GameState.SessionTimeStartPrefsKey";
+    public const string SessionTimeStopPrefsKey = "GameState.SessionTimeStopPrefsKey";
+
+    private static readonly string chars = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890!@#$%^&*(){}[]~-=_+";
+
+    private readonly TimeController? _timeController;
+    private readonly Action<TimeControllerAllInited> onTimeInited;
+    private readonly State _state = new();
+    private int _lastSavedSessionTimeSecond = -1;
+    private bool _isSessionStarted;
+
+    public SessionController(GameState owner, TimeController? timeController, StatistController statistController) : base(owner)
+    {
+        _timeController = timeController;
+        onTimeInited = _ => CheckRegTime();
+    }
+
+    public sealed record SessionsData(string sessionId, uint sessionNum, DateTime time, string? prevSessionId,
+        string prevConfigGroup, DateTime? prevSessionTimeStart, DateTime? prevSessionTimeStop);
+
+    public string ClientVersionFirstLaunch => _state.client_version_first_launch;
+    public long RegTime => _state.reg_time;
+    public bool IsRegTimeInited => _state.reg_time >= 0;
+    public long ServerRegTime => _state.server_reg_time;
+    public long ClientFirstLaunchTime => _state.client_first_launch_time;
+    public uint SessionNum => _state.session_num;
+    public SessionsData? SessionsDataValue { get; private set; }
+    public ActionsLog Actions { get; private set; } = new();
+
+    public string CachedConfigGroup
+    {
+        get => PlayerPrefs.GetString(SessionConfigGroupPrefsKey, string.Empty);
+        set => PlayerPrefs.SetString(SessionConfigGroupPrefsKey, value);
+    }
+
+    public override void Init()
+    {
+        Actions = new ActionsLog();
+        EventManager.Subscribe(this, onTimeInited);
+        if (_timeController is { IsInited: true })
+            CheckRegTime();
+    }
+
+    public override void Stop() => EventManager.Unsubscribe(onTimeInited);
+
+    public override void Update()
+    {
+        if (_isSessionStarted)
+        {
+            SaveSessionTimeStopToPrefs();
+            return;
+        }
+        if (_timeController == null)
+            return;
+        CheckRegTime();
+        StartSession();
+        _isSessionStarted = true;
+    }
+
+    public void ForcedCheckRegTime(DateTime time) => CheckRegTime(time);
+
+    private void CheckRegTime()
+    {
+        if (_timeController == null)
+        {
+            EngineLog.Error("SessionController: CheckRegTime try get time but _timeController is null");
+            return;
+        }
+        CheckRegTime(_timeController.ServerTime);
+    }
+
+    /// <summary>The registration time only moves earlier; unset (-1) compares above every time.</summary>
+    private void CheckRegTime(DateTime time)
+    {
+        uint seconds = unchecked((uint)TimeUtils.ConvertToUnixTimestamp(time.ToUniversalTime()));
+        if ((ulong)seconds >= unchecked((ulong)_state.reg_time))
+            return;
+        _state.reg_time = seconds;
+        Owner.Save();
+    }
+
+    private void StartSession()
+    {
+        var now = _timeController!.ServerTime;
+        if (_state.client_first_launch_time <= 0)
+            _state.client_first_launch_time = TimeUtc.Now;
+        _state.session_num++;
+        Owner.Save();
+        var id = string.Create(SessionIdLength, Random.Shared, static (span, random) =>
+        {
+            for (int i = 0; i < span.Length; i++)
+                span[i] = chars[random.Next(chars.Length)];
+        });
+        SessionsDataValue = new SessionsData(id, _state.session_num, now,
+            PlayerPrefs.HasKey(SessionIdPrefsKey) ? PlayerPrefs.GetString(SessionIdPrefsKey) : null,
+            CachedConfigGroup, ReadTime(SessionTimeStartPrefsKey), ReadTime(SessionTimeStopPrefsKey));
+        SaveSessionTimeStopToPrefs();
+        PlayerPrefs.SetString(SessionIdPrefsKey, id);
+        PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
+        PlayerPrefs.Save();
+        CachedConfigGroup = string.Empty;
+    }
+
+    private void SaveSessionTimeStopToPrefs()
+    {
+        if (_timeController == null)
+        {
+            EngineLog.Error("SessionController: SaveSessionTimeStopToPrefs try get time but _timeController is null");
+            return;
+        }
+        var now = _timeController.ServerTime;
+        if (now.Second == _lastSavedSessionTimeSecond)
+            return;
+        PlayerPrefs.SetString(SessionTimeStopPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
+        _lastSavedSessionTimeSecond = now.Second;
+    }
+
+    private static DateTime? ReadTime(string key) =>
+        PlayerPrefs.HasKey(key) && DateTime.TryParse(PlayerPrefs.GetString(key), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)
+            ? time
+            : null;
+
+    public override void Save(uint playerId, DataGame data)
+    {
+        var player = data.player;
+        player.id = playerId;
+        player.reg_at = _state.reg_time;
+        player.platform = EnumPlatform.ANDROID;
+        player.client_version_first_launch = _state.client_version_first_launch;
+        player.session_num = _state.session_num;
+        player.server_reg_time = _state.server_reg_time;
+        player.client_first_launch_time = _state.server_reg_time > 0 && _state.server_reg_time < _state.client_first_launch_time
+            ? _state.server_reg_time
+            : _state.client_first_launch_time;
+    }
+
+    public override void Load(DataGame data)
+    {
+        var player = data.player;
+        _state.reg_time = player.reg_at;
+        _state.client_version_first_launch = string.IsNullOrEmpty(player.client_version_first_launch)
+            ? Configs.Settings.GAME_VERSION
+            : player.client_version_first_launch;
+        _state.session_num = player.session_num;
+        _state.server_reg_time = player.server_reg_time;
+        _state.client_first_launch_time = player.client_first_launch_time;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Velmora.Configs;
+
+/// <summary>
+/// The build settings: fixed for a build and read by name. Read-only fields rather than constants, so code
+/// behind a switch that is off still compiles as live. Keys and passwords are not compiled in: they come from
+/// the settings file read at start (<see cref="BuildSecrets"/>).
+/// </summary>
+public static class Settings
+{
+    public static readonly bool ENABLE_LOCAL_LEADERBOARDS = false;
+    public static readonly bool ENABLE_LEADERBOARDS = false;
+    public static readonly bool PURCHASES_RPC_IN_EDITOR = true;
+    public static readonly bool GAME_SUPPRESS_LOG_BACKTRACES = false;
+    public static readonly bool GAME_EDITOR_NO_ERROR_PAUSE = false;
+    public static readonly string GAME_VERSION = "24.0";
+    public static readonly string GAME_BUILD_NAME = "Sorvanta_gplay_Release";
+    public static readonly string GAME_REVISION_HASH = "000000000";
+    public static readonly string GAME_VERSION_BRANCH = "release/sorvanta/24.0";
+    public static readonly int BUNDLE_VERSION_CODE = 11514;
+
+    /// <summary>The version of the record definitions; a downloaded manifest must carry exactly this one.</summary>
+    public static readonly int META_VERSION = 495;
+
+    /// <summary>The lowest configuration version a downloaded manifest may carry.</summary>
+    public static readonly int CONFIGS_VERSION = 657;
+
+    public static readonly string ANDROID_ORVEX_PLATFORM = "Android";
+    public static readonly string CLIENT_ERR_URL = string.Empty;
+
+    /// <summary>The manifest on the configuration file server; the server is chosen per build, none is built in.</summary>
+    public static readonly string EXT_CONFIGS_MANIFEST_URL = string.Empty;
+
+    public static readonly bool USE_REMOTE_CONFIGS = false;
+    public static readonly bool USE_GAME_SERVER = false;
+    public static readonly bool EXT_BOT_MODE = false;
+    public static readonly string APPS_FLYER_APP_ID = string.Empty;
+    public static readonly bool ENABLE_GAME_SERVER_RESTORE = false;
+    public static readonly bool ENABLE_HALCYRA_AUTH = false;
+    public static readonly bool ENABLE_FACEBOOK_AUTH = false;
+    public static readonly bool ENABLE_AUTH_SERVICES = false;
+    public static readonly uint EDITOR_DEFAULT_PLAYER_ID = 0;
+    public static readonly string EXT_BOT_CMD = string.Empty;
+    public static readonly string EXT_BOT_CMD_ARGS = string.Empty;
+    public static readonly string BUILD_CLIENT_OPTS = "CompressWithLz4HC";
+    public static readonly bool ACCOUNT_DELETION = false;
+    public static readonly bool GAMEPLAY_SHOW_CLOUDS = false;
+    public static readonly bool GAMEPLAY_TARGET_MOD_NO_SUITES = true;
+    public static readonly bool ENABLE_STATS_HOLDER = false;
+
+    /// <summary>The game-server link's address and headers.</summary>
+    public static readonly string RPC_CONFIG_JSON =
+        "{\"url\":\"\",\"header\":[{\"name\":\"Corv-Client-Version\",\"value\":\"24.0\"},{\"name\":\"Corv-Client-Platform\",\"value\":\"1\"},{\"name\":\"Corv-Client-MetaVersion\",\"value\":\"495\"}]}";
+
+    /// <summary>Keys, passwords and tokens: the defaults until <see cref="BuildSecrets.Load"/> read the settings file.</summary>
+    public static BuildSecrets Secrets { get; set; } = new();
+}

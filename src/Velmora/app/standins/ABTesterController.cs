@@ -1,0 +1,28 @@
+using game;
+using Velmora.Utils;
+
+namespace Velmora.State;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class ABTesterController : PassThroughController<ABTesterController>
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.player.ab_tester_timestamp, (d, v) => d.player.ab_tester_timestamp = v),
+    ];
+
+    public ABTesterController(GameState owner) : base(owner, Slices)
+    {
+    }
+
+    /// <summary>The player's key for A/B groups: set once, on the first start.</summary>
+    public override void PostLoad()
+    {
+        var kept = new DataGame();
+        Save(0, kept);
+        if (kept.player.ab_tester_timestamp != 0)
+            return;
+        kept.player.ab_tester_timestamp = TimeUtc.Now;
+        Load(kept);
+        Owner.Save();
+    }
+}

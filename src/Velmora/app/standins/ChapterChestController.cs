@@ -1,0 +1,13 @@
+namespace Velmora.State;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class ChapterChestController : PassThroughController<ChapterChestController>
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.chapter_chest, (d, v) => d.chapter_chest = v),
+    ];
+
+    public ChapterChestController(GameState owner) : base(owner, Slices)
+    {
+    }
+}

@@ -1,0 +1,16 @@
+using Velmora.State;
+
+namespace Customization.Manager;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class CustomizationManager : PassThroughService
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.customizable_characters, (d, v) => d.customizable_characters = v),
+        SaveSlice.Of(d => d.unlocked_customization_items, (d, v) => d.unlocked_customization_items = v),
+    ];
+
+    public CustomizationManager() : base(Slices)
+    {
+    }
+}

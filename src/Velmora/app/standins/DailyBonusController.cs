@@ -1,0 +1,13 @@
+namespace Velmora.State;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class DailyBonusController : PassThroughController<DailyBonusController>
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.daily_bonus, (d, v) => d.daily_bonus = v),
+    ];
+
+    public DailyBonusController(GameState owner) : base(owner, Slices)
+    {
+    }
+}

@@ -1,0 +1,13 @@
+namespace Velmora.State;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class HolidaysManager : PassThroughService
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.holidays, (d, v) => d.holidays = v),
+    ];
+
+    public HolidaysManager() : base(Slices)
+    {
+    }
+}

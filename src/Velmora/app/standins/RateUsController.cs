@@ -1,0 +1,15 @@
+using Velmora.State;
+
+namespace Velmora.State.RateUs;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class RateUsController : PassThroughService
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.rate_us, (d, v) => d.rate_us = v),
+    ];
+
+    public RateUsController() : base(Slices)
+    {
+    }
+}

@@ -1,0 +1,15 @@
+using Velmora.State;
+
+namespace Velmora.State.SecondChance;
+
+/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+public sealed class SecondChanceController : PassThroughController<SecondChanceController>
+{
+    private static readonly SaveSlice[] Slices = [
+        SaveSlice.Of(d => d.second_chance, (d, v) => d.second_chance = v),
+    ];
+
+    public SecondChanceController(GameState owner) : base(owner, Slices)
+    {
+    }
+}

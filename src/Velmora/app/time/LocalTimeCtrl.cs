@@ -1,0 +1,119 @@
+using System.Xml;
+using System.Xml.Serialization;
+using Velmora.Engine;
+using Velmora.State;
+
+namespace Velmora.Utils;
+
+/// <summary>
+/// Server time estimated from the device clock and a stored offset. The "localtime" file keeps the offset
+/// across runs and notices when the device clock was moved while the game was closed.
+/// </summary>
+public sealed class LocalTimeCtrl : ITimeCtrl
+{
+    public const string FileName = "localtime";
+    public const float MinDeltaTimeSeconds = 15.0f;
+    public const int MaxDeltaTicks = 259_200_000;
+
+    private static readonly XmlSerializer Serializer = new(typeof(LocalTimeData), new XmlRootAttribute("Data"));
+
+    private readonly IDeviceClock clock;
+    private readonly LocalTimeData _cachedData;
+    private readonly DateTime _localStartTime;
+    private double _deltaTimeCompensator;
+
+    public LocalTimeCtrl(string dataFolder, IDeviceClock clock)
+    {
+        this.clock = clock;
+        CacheFilePath = Path.Combine(dataFolder, FileName);
+        _localStartTime = clock.UtcNow.AddSeconds(-clock.RealtimeSinceStartup);
+        var stored = Read(CacheFilePath);
+        _cachedData = stored ?? new LocalTimeData();
+        if (stored != null)
+            _deltaTimeCompensator = stored.ServerDeltaTime;
+        else
+            Refresh();
+        CorrectClockChange();
+        Save();
+    }
+
+    public string CacheFilePath { get; }
+
+    public double ServerDeltaTime => _cachedData.ServerDeltaTime;
+
+    public bool IsInited => true;
+
+    public bool IsAvailable => true;
+
+    public bool IsUnavailable => false;
+
+    public DateTime ServerTime => _localStartTime.AddSeconds(_deltaTimeCompensator + clock.RealtimeSinceStartup);
+
+    public DateTime LocalTime => _localStartTime.AddSeconds(clock.RealtimeSinceStartup);
+
+    public void Update()
+    {
+    }
+
+    public void CalculateClientServerTimeOffset(DateTime serverTime)
+    {
+        _cachedData.ServerDeltaTime = (serverTime - LocalTime).TotalSeconds;
+        _deltaTimeCompensator = Math.Abs((float)_cachedData.ServerDeltaTime) > MinDeltaTimeSeconds ? _cachedData.ServerDeltaTime : 0;
+        Save();
+    }
+
+    /// <summary>
+    /// When the device clock moved by more than 15 s against the millisecond counter between two runs, the
+    /// offset moves the other way so the estimate stays on server time. Skipped after a restart of the device
+    /// (the counter went back) and after three days (the counter may have wrapped).
+    /// </summary>
+    private void CorrectClockChange()
+    {
+        long ticks = (long)clock.TickCount - _cachedData.LastTicksCount;
+        if (ticks <= 0 || ticks >= MaxDeltaTicks)
+            return;
+        var expected = _cachedData.LastLocalTime.AddSeconds(ticks / 1000);
+        double shift = (LocalTime - expected).TotalSeconds;
+        if (Math.Abs((float)shift) <= MinDeltaTimeSeconds)
+            return;
+        _cachedData.ServerDeltaTime -= shift;
+        _deltaTimeCompensator = _cachedData.ServerDeltaTime;
+    }
+
+    private void Refresh()
+    {
+        _cachedData.LastLocalTime = LocalTime;
+        _cachedData.LastTicksCount = clock.TickCount;
+    }
+
+    private void Save()
+    {
+        Refresh();
+        try
+        {
+            using var bytes = new MemoryStream();
+            Serializer.Serialize(bytes, _cachedData);
+            AtomicFile.WriteAllBytes(CacheFilePath, bytes.ToArray());
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"[LocalTimeCtrl] Could not write {CacheFilePath}: {e.Message}");
+        }
+    }
+
+    private static LocalTimeData? Read(string path)
+    {
+        try
+        {
+            if (!File.Exists(path) || new FileInfo(path).Length == 0)
+                return null;
+            using var reader = XmlReader.Create(path);
+            return (LocalTimeData?)Serializer.Deserialize(reader);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"[LocalTimeCtrl] {path} is unreadable, starting from a zero offset: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using game;
+using metagen;
+using Velmora.State;
+
+namespace Velmora.Tests.App;
+
+public class SaveFileTests : GameStateTest
+{
+    private static DataGame Read(string path)
+    {
+        var data = new DataGame();
+        Assert.Equal(MetaIoError.NONE, MetaEncoding.Decode(File.ReadAllBytes(path), data, MetaSyncContextOpts.NONE, AutogenBundle.createById));
+        return data;
+    }
+
+    [Fact]
+    public void ANewGameWritesItsStartingValuesAndARestartReadsThemBack()
+    {
+        var first = Start();
+        Assert.False(first.HasPrevState);
+        var saved = Read(SavePath);
+        Assert.True(saved.settings.music_on && saved.settings.sounds_on && saved.notification.push_enabled);
+        Assert.Equal((15u, "USD", -1), (saved.vote_us.levels_played, saved.player.currency, saved.gift_for_paymen.tier));
+        Assert.Equal(SaveTime.NeverSetUnixSeconds, saved.mas_offer.start_time);
+        Assert.Equal(2400000u, saved.player.client_version);
+
+        saved.lives.lives = 3;
+        saved.balance.crystals = 77;
+        File.WriteAllBytes(SavePath, SaveFileBytes(saved));
+        var second = Start();
+        Assert.True(second.HasPrevState);
+        second.SaveNow();
+        var again = Read(SavePath);
+        Assert.Equal((3, 77), ((int)again.lives.lives, (int)again.balance.crystals));
+        Assert.Equal(saved.player.ab_tester_timestamp, again.player.ab_tester_timestamp);
+    }
+
+    private static byte[] SaveFileBytes(DataGame data)
+    {
+        Assert.True(SaveFile.TryEncode(data, out var bytes));
+        return bytes;
+    }
+
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "empty", [] },
+        { "cut short", [0xDC, 0x00, 0x48, 0x95] },
+        { "not a record", "hello"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AnUnreadableSaveIsKeptAsideAndTheBackupLoads(string what, byte[] content)
+    {
+        var state = Start();
+        state.SaveNow();
+        state.SaveNow();
+        var good = File.ReadAllBytes(SavePath + SaveFile.BackupSuffix);
+        File.WriteAllBytes(SavePath, content);
+
+        var reloaded = Start();
+
+        Assert.True(reloaded.HasPrevState, what);
+        var aside = Assert.Single(Directory.GetFiles(Test.DataPath, "game.dat" + SaveFile.CorruptPrefix + "*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Equal(good, File.ReadAllBytes(SavePath + SaveFile.BackupSuffix));
+    }
+
+    [Fact]
+    public void AWriteThatFailsLeavesThePreviousFileInPlace()
+    {
+        var state = Start();
+        state.SaveNow();
+        var before = File.ReadAllBytes(SavePath);
+        Directory.CreateDirectory(state.GetTempDataPath());
+
+        Assert.False(state.SaveNow());
+
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void OverlappingSavesLeaveOneCompleteFile()
+    {
+        var state = Start();
+        for (int i = 0; i < 5; i++)
+        {
+            state.SaveLocalNew();
+            state.Save();
+        }
+        state.SaveNow();
+        Test.RunUntil(() => !state.saving.LocalInProgress && !state.saving.Required, what: "the saves to end");
+        var expected = SaveFileBytes(Read(SavePath));
+        Assert.Equal(expected, File.ReadAllBytes(SavePath));
+        Assert.False(File.Exists(state.GetTempDataPath()));
+    }
+
+    [Fact]
+    public void ARequestWaitsForTheLoopAndIsServedOnce()
+    {
+        var state = Start();
+        File.Delete(SavePath);
+        state.Save();
+        Test.RunUntil(() => File.Exists(SavePath), what: "the requested save");
+        Assert.False(state.saving.Required);
+    }
+}
