@@ -29,10 +29,16 @@ public sealed class ParticleSystem : Behaviour
 
     public void Play(bool withChildren = true) => ForEach(withChildren, static p => p.IsEmitting = true);
 
-    public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting) =>
-        ForEach(withChildren, stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear
-            ? static p => { p.IsEmitting = false; p.ClearParticles(); }
-            : static p => p.IsEmitting = false);
+    public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
+    {
+        bool clear = stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear;
+        ForEach(withChildren, p =>
+        {
+            p.IsEmitting = false;
+            if (clear)
+                p.ClearParticles();
+        });
+    }
 
     /// <summary>Removes the live particles; emission goes on if it was on.</summary>
     public void Clear(bool withChildren = true) => ForEach(withChildren, static p => p.ClearParticles());
