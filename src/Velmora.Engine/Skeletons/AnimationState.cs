@@ -174,11 +174,15 @@ public sealed class AnimationState
         foreach (var e in entry.Animation.Events)
         {
             if ((e.Time > from || (inclusive && e.Time == from)) && e.Time <= to)
-            {
-                entry.RaiseEvent(e);
-                Event?.Invoke(entry, e);
-            }
+                DispatchEvent(entry, e);
         }
+    }
+
+    /// <summary>Tells the entry's and the state's listeners of the event as if the entry's clip had raised it.</summary>
+    public void DispatchEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        entry.RaiseEvent(e);
+        Event?.Invoke(entry, e);
     }
 
     private void RaiseComplete(TrackEntry entry)

@@ -55,7 +55,7 @@ public sealed class TrackEntry
     internal bool Started { get; set; }
 
     /// <summary>Where the clip stands at the track time: wrapped by the animation end when looping.</summary>
-    internal float ClipTime => Loop && AnimationEnd > 0f ? TrackTime % AnimationEnd : Math.Min(TrackTime, Animation.Duration);
+    public float ClipTime => Loop && AnimationEnd > 0f ? TrackTime % AnimationEnd : Math.Min(TrackTime, Animation.Duration);
 
     internal void RaiseStart() => Start?.Invoke(this);
 

@@ -1,0 +1,28 @@
+using Velmora.Engine;
+using Velmora.Engine.Injection;
+
+/// <summary>The service locator over the project-wide container of the current world.</summary>
+public static class Ioc
+{
+    /// <summary>
+    /// The service bound to <typeparamref name="T"/>, or null: before the project container exists (it is not made
+    /// here), and when the resolve fails, which is logged as an error; callers take null as a feature that is absent.
+    /// </summary>
+    public static T? Get<T>() where T : class
+    {
+        if (!World.HasCurrent)
+            return null;
+        var context = ProjectContext.Current;
+        if (!context.HasContainer)
+            return null;
+        try
+        {
+            return context.Container.Resolve<T>();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
+    }
+}
