@@ -41,11 +41,13 @@ public static class EngineLog
         ExceptionLogged?.Invoke(line, exception);
     }
 
+    /// <summary>Lines that already end in a line break (the game's log lines do) are written as they are.</summary>
     private static void WriteToConsole(LogLevel level, string line)
     {
-        if (level >= LogLevel.Error)
-            Console.Error.WriteLine(line);
+        var writer = level >= LogLevel.Error ? Console.Error : Console.Out;
+        if (line.EndsWith('\n'))
+            writer.Write(line);
         else
-            Console.Out.WriteLine(line);
+            writer.WriteLine(line);
     }
 }

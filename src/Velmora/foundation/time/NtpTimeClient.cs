@@ -12,12 +12,14 @@ namespace Velmora.Utils;
 /// </summary>
 public static class NtpTimeClient
 {
-    public static NtpSettings Settings { get; set; } = new();
+    public static NtpSettings Settings { get; set; } = NtpSettings.FromEnvironment();
 
     public static Task<DateTime> Request() => Request(Settings);
 
     public static async Task<DateTime> Request(NtpSettings settings)
     {
+        if (settings.IsOff)
+            throw new InvalidOperationException("Network time is switched off");
         var addresses = await Dns.GetHostAddressesAsync(settings.Host);
         if (addresses.Length == 0)
             throw new SocketException((int)SocketError.HostNotFound);

@@ -69,4 +69,21 @@ public class NtpTimeClientTests
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => request);
         Assert.True(request.IsCanceled);
     }
+
+    [Theory]
+    [InlineData(null, "pool.ntp.org", false)]
+    [InlineData("", "", true)]
+    [InlineData("  ", "", true)]
+    [InlineData(" time.example ", "time.example", false)]
+    public void TheEnvironmentCanNameAnotherServerOrNone(string? variable, string host, bool off)
+    {
+        var settings = NtpSettings.FromEnvironment(name => name == NtpSettings.HostVariable ? variable : null);
+        Assert.Equal((host, off), (settings.Host, settings.IsOff));
+    }
+
+    [Fact]
+    public async Task NoServerMeansNoRequest()
+    {
+        await Assert.ThrowsAsync<InvalidOperationException>(() => NtpTimeClient.Request(new NtpSettings { Host = "" }));
+    }
 }
