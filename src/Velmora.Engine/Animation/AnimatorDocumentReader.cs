@@ -103,10 +103,10 @@ internal sealed class AnimatorDocumentReader
             Report($"state '{name}' plays the unknown clip '{document.Clip}'");
         if (document.Tracks != null || document.Events != null)
             clip = ReadClip(name, document.Duration, document.Loop ?? false, document.Tracks, document.Events);
-        var behaviours = new List<BehaviourSpec>();
+        var behaviours = new List<BehaviourTemplate>();
         foreach (var b in document.Behaviours ?? [])
-            if (BehaviourSpec.Resolve(b.Type, b.Fields, problem => Report($"state '{name}': {problem}")) is { } spec)
-                behaviours.Add(spec);
+            if (BehaviourTemplate.Resolve(b.Type, b.Fields, problem => Report($"state '{name}': {problem}")) is { } template)
+                behaviours.Add(template);
         float duration = document.Duration ?? clip?.Length ?? 1f;
         return new AnimatorState(name, document.Tag ?? string.Empty, clip, duration, document.Loop ?? clip?.Loop ?? false, document.Speed ?? 1f, behaviours);
     }

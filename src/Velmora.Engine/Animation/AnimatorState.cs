@@ -3,7 +3,7 @@ namespace Velmora.Engine.Animation;
 /// <summary>A state of a layer: what it plays, how long one run lasts, where it may go and which behaviours it carries.</summary>
 public sealed class AnimatorState
 {
-    internal AnimatorState(string name, string tag, AnimationClip? clip, float duration, bool loop, float speed, IReadOnlyList<BehaviourSpec> behaviours)
+    internal AnimatorState(string name, string tag, AnimationClip? clip, float duration, bool loop, float speed, IReadOnlyList<BehaviourTemplate> behaviours)
     {
         Name = name;
         NameHash = Animator.StringToHash(name);
@@ -35,5 +35,5 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions { get; internal set; } = [];
 
-    internal IReadOnlyList<BehaviourSpec> Behaviours { get; }
+    internal IReadOnlyList<BehaviourTemplate> Behaviours { get; }
 }

@@ -4,14 +4,14 @@ using System.Text.Json;
 namespace Velmora.Engine.Animation;
 
 /// <summary>A state behaviour as a document gives it: its type and the values of its fields, made into an instance per animator.</summary>
-internal sealed class BehaviourSpec
+internal sealed class BehaviourTemplate
 {
     private const BindingFlags MemberFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<string, Type?> TypesByName = new(StringComparer.Ordinal);
 
     private readonly JsonElement? fields;
 
-    private BehaviourSpec(Type type, JsonElement? fields)
+    private BehaviourTemplate(Type type, JsonElement? fields)
     {
         Type = type;
         this.fields = fields;
@@ -19,8 +19,8 @@ internal sealed class BehaviourSpec
 
     public Type Type { get; }
 
-    /// <summary>The spec, or null with the problem reported when the type is unknown.</summary>
-    public static BehaviourSpec? Resolve(string? typeName, JsonElement? fields, Action<string> report)
+    /// <summary>The template, or null with the problem reported when the type is unknown.</summary>
+    public static BehaviourTemplate? Resolve(string? typeName, JsonElement? fields, Action<string> report)
     {
         var type = typeName == null ? null : FindType(typeName);
         if (type == null)
@@ -28,9 +28,9 @@ internal sealed class BehaviourSpec
             report($"unknown state behaviour type '{typeName}'");
             return null;
         }
-        var spec = new BehaviourSpec(type, fields);
-        spec.Create(report);
-        return spec;
+        var template = new BehaviourTemplate(type, fields);
+        template.Create(report);
+        return template;
     }
 
     /// <summary>A new instance with the document's field values; a field it cannot set is reported and left as it was.</summary>
