@@ -24,7 +24,16 @@ public class LogTests
     public void LinesCarryTheTimeOfDayTheCountersAndTheMessage(DateTime now, object? message, string expected)
     {
         _ = new World(); // a fresh world on this thread, at frame 0
-        Assert.Equal(expected, Log.MakeMsg(message, now).ToString());
+        int tick = Log.TickCount;
+        try
+        {
+            Log.TickCount = 0;
+            Assert.Equal(expected, Log.MakeMsg(message, now).ToString());
+        }
+        finally
+        {
+            Log.TickCount = tick;
+        }
     }
 
     [Fact]
