@@ -7,7 +7,7 @@ namespace Velmora.Engine.Animation;
 /// and the clips the states play. A document that cannot be read gives an empty controller, with the error logged
 /// under the document's name, so the animator that uses it stands still instead of failing.
 /// </summary>
-public sealed class AnimatorController
+public sealed class AnimatorController : Velmora.Engine.Resources.Asset
 {
     internal AnimatorController(string name, IReadOnlyList<AnimatorControllerParameter> parameters, IReadOnlyList<AnimatorLayer> layers, IReadOnlyDictionary<string, AnimationClip> clips)
     {

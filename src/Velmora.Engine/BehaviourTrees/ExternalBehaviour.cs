@@ -7,7 +7,7 @@ namespace Velmora.Engine.BehaviourTrees;
 /// A behaviour graph read from a tree document, shared by every tree that runs it; each tree makes its own tasks and
 /// variables from it. A broken document is logged with its source and gives an empty graph, whose runs end in Failure.
 /// </summary>
-public sealed class ExternalBehaviour
+public sealed class ExternalBehaviour : Velmora.Engine.Resources.Asset
 {
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -15,6 +15,8 @@ public sealed class ResourceStore
         new TextAssetReader(),
         new AssetDocumentReader(),
         new SettingsAssetReader(),
+        new JsonAssetReader<BehaviourTrees.ExternalBehaviour>(BehaviourTrees.ExternalBehaviour.FromJson),
+        new JsonAssetReader<Animation.AnimatorController>(Animation.AnimatorController.Load),
     ];
 
     private readonly Dictionary<(Type Kind, string Path), Asset> cache = new();
