@@ -1,3 +1,4 @@
+using Velmora.Engine;
 namespace Velmora.Configs;
 
 /// <summary>Where the configuration manager finds the bundle and whether it considers a downloaded copy.</summary>
@@ -17,5 +18,6 @@ public sealed record ConfigSourceOptions
     /// <summary>The longest a single file transfer may take before it is abandoned.</summary>
     public TimeSpan DownloadTimeLimit { get; init; } = TimeSpan.FromSeconds(60);
 
-    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The current world's content folder, or the one beside the program outside a world.</summary>
+    public static string DefaultContentRoot => World.HasCurrent ? World.Current.ContentRoot : Path.Combine(AppContext.BaseDirectory, "content");
 }
