@@ -1,3 +1,4 @@
+using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
@@ -23,11 +24,18 @@ public abstract class GameStateTest : IDisposable
 
     protected string SavePath => Path.Combine(Test.DataPath, "game.dat");
 
+    /// <summary>Ends the game state as the end of the process would: with the project container.</summary>
+    protected void Stop()
+    {
+        GameState.Instance?.Dispose();
+        ProjectContext.Of(Test.World).TearDown();
+    }
+
     /// <summary>Starts (or restarts) the game state offline, on the device clock unless given one, and runs a few frames.</summary>
     protected GameState Start(IDeviceClock? clock = null, IReadOnlyList<MigrationsController.NamedMigration>? migrations = null,
         Func<Task<DateTime>>? networkTime = null)
     {
-        GameState.Instance?.Dispose();
+        Stop();
         var environment = new GameEnvironment
         {
             DataFolder = Test.DataPath,
@@ -42,7 +50,7 @@ public abstract class GameStateTest : IDisposable
 
     public void Dispose()
     {
-        GameState.Instance?.Dispose();
+        Stop();
         EventManager.ResetForTests();
         Test.Dispose();
         GC.SuppressFinalize(this);
