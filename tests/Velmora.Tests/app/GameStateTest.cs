@@ -1,8 +1,10 @@
+using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
+using Velmora.Utils;
 
 namespace Velmora.Tests.App;
 
@@ -10,6 +12,8 @@ namespace Velmora.Tests.App;
 [Collection(EventBusCollection.Name)]
 public abstract class GameStateTest : IDisposable
 {
+    public static readonly Func<Task<DateTime>> Offline = () => Task.FromException<DateTime>(new TimeoutException("offline"));
+
     protected GameStateTest()
     {
         EventManager.ResetForTests();
@@ -20,22 +24,33 @@ public abstract class GameStateTest : IDisposable
 
     protected string SavePath => Path.Combine(Test.DataPath, "game.dat");
 
-    protected GameState Start()
+    /// <summary>Ends the game state as the end of the process would: with the project container.</summary>
+    protected void Stop()
     {
         GameState.Instance?.Dispose();
-        var offline = new GameEnvironment
+        ProjectContext.Of(Test.World).TearDown();
+    }
+
+    /// <summary>Starts (or restarts) the game state offline, on the device clock unless given one, and runs a few frames.</summary>
+    protected GameState Start(IDeviceClock? clock = null, IReadOnlyList<MigrationsController.NamedMigration>? migrations = null,
+        Func<Task<DateTime>>? networkTime = null)
+    {
+        Stop();
+        var environment = new GameEnvironment
         {
             DataFolder = Test.DataPath,
-            RequestNetworkTime = () => Task.FromException<DateTime>(new TimeoutException("offline")),
+            Clock = clock ?? DeviceClock.System,
+            RequestNetworkTime = networkTime ?? Offline,
+            Migrations = migrations ?? [],
         };
-        var state = GameEntry.StartState(Test.World, offline);
+        var state = GameEntry.StartState(Test.World, environment);
         Test.RunFrames(3);
         return state;
     }
 
     public void Dispose()
     {
-        GameState.Instance?.Dispose();
+        Stop();
         EventManager.ResetForTests();
         Test.Dispose();
         GC.SuppressFinalize(this);

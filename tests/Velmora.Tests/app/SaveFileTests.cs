@@ -67,6 +67,24 @@ public class SaveFileTests : GameStateTest
     }
 
     [Fact]
+    public void AControllerThatFailsToLoadLeavesTheFileAsItIsForTheWholeRun()
+    {
+        Start().SaveNow();
+        var before = File.ReadAllBytes(SavePath);
+        var broken = new MigrationsController.NamedMigration("broken", (ref DataGame _) => throw new InvalidDataException("bad record"));
+
+        var state = Start(migrations: [broken]);
+
+        Assert.True(state.ControllersInitialized);
+        Assert.False(state.SaveNow());
+        state.Save();
+        state.OnAppFocus(false);
+        Test.RunFrames(5);
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.False(File.Exists(state.GetTempDataPath()));
+    }
+
+    [Fact]
     public void AWriteThatFailsLeavesThePreviousFileInPlace()
     {
         var state = Start();

@@ -15,5 +15,8 @@ public sealed class GameEnvironment
 
     public Func<Task<DateTime>> RequestNetworkTime { get; init; } = () => NtpTimeClient.Request().WaitAsync(NetworkTimeLimit);
 
+    /// <summary>The one-time fix-ups of loaded saves, in the order they run; this version defines none.</summary>
+    public IReadOnlyList<MigrationsController.NamedMigration> Migrations { get; init; } = [];
+
     public static GameEnvironment Of(World world) => new() { DataFolder = world.PersistentDataPath };
 }

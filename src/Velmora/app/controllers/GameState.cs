@@ -1,6 +1,7 @@
 using Corvane.Logs;
 using game;
 using Velmora.Engine;
+using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.ScenesLoading;
 using Velmora.State.Billing;
@@ -25,24 +26,26 @@ namespace Velmora.State;
 public sealed class GameState : IDisposable
 {
     private readonly OrderedDictionary<string, SController> controllers = new();
-    private readonly LongLivedControllers longLived;
+    private readonly DiContainer container;
     private readonly SaveFile file;
     private readonly CancellationTokenSource loopCancellation = new();
     private readonly Action<StateChanged> onStateChanged;
     private readonly Action<Level_End> onLevelEnd;
     private readonly Action<Purchase_Complete> onPurchaseComplete;
+    private LongLivedControllers? longLived;
     private CancellationTokenSource? localSaveCancellationTokenSource;
     private bool loadFailed;
     private bool _disposed;
 
-    public GameState(GameEnvironment environment)
+    /// <summary>Made by the project container (see <see cref="ProjectInstaller"/>), which hands itself in.</summary>
+    public GameState(GameEnvironment environment, DiContainer container)
     {
         if (Instance != null)
             throw new InvalidOperationException("GameState. Instance already created!");
         Log.Info("GameState::Create");
         Environment = environment;
         file = new SaveFile(environment.DataFolder);
-        longLived = new LongLivedControllers(this);
+        this.container = container;
         onStateChanged = _ => Save();
         onLevelEnd = _ => Save();
         onPurchaseComplete = _ => Save();
@@ -70,11 +73,17 @@ public sealed class GameState : IDisposable
 
     public string GetTempDataPath() => file.TempDataPath;
 
-    /// <summary>The game state of this process, built and loaded on the first call.</summary>
+    /// <summary>The game state of this process, taken from the project container and loaded on the first call.</summary>
     public static GameState TryCreate(GameEnvironment environment)
     {
         Log.Info("GameState::TryCreate start");
-        Instance ??= new GameState(environment);
+        var container = ProjectInstaller.Install(ProjectContext.Current, environment);
+        if (Instance == null)
+        {
+            Log.Info("GameState::Resolve start");
+            Instance = container.Resolve<GameState>();
+            Log.Info("GameState::Resolve finish");
+        }
         if (!Instance.ControllersInitialized)
             Instance.Reload();
         return Instance;
@@ -100,6 +109,7 @@ public sealed class GameState : IDisposable
     /// <summary>The registry: order of construction and registration is the order of every walk.</summary>
     private void Register()
     {
+        var longLived = this.longLived ??= new LongLivedControllers(container);
         Add("migrations", new MigrationsController(this));
         Add("abtest", new ABTesterController(this));
         Add("firebase", new FirebaseController(this));
@@ -347,7 +357,7 @@ public sealed class GameState : IDisposable
     public void Reset()
     {
         ResetControllers();
-        longLived.Release();
+        longLived?.Release();
         Instance = null;
     }
 

@@ -1,21 +1,22 @@
+using Velmora.Engine.Injection;
 using Velmora.State.Billing;
 using Velmora.State.RateUs;
 using Velmora.State.VoteUs;
 
 namespace Velmora.State;
 
-/// <summary>The controllers made once for the process: a reload of the registry takes the same objects again.</summary>
-public sealed class LongLivedControllers(GameState owner)
+/// <summary>The controllers made once for the process by the container: a reload of the registry takes the same objects again.</summary>
+public sealed class LongLivedControllers(DiContainer container)
 {
-    public BillingController Billing { get; } = new(owner);
-    public SpecialOfferPresenter SpecialOffers { get; } = new(owner);
-    public SettingsController Settings { get; } = new();
-    public AdsController Ads { get; } = new(owner);
-    public NotificationController Notification { get; } = new(owner);
-    public HolidaysManager Holidays { get; } = new();
-    public AnalyticsController Analytics { get; } = new(owner);
-    public RateUsController RateUs { get; } = new();
-    public VoteUsController VoteUs { get; } = new();
+    public BillingController Billing { get; } = container.Resolve<BillingController>();
+    public SpecialOfferPresenter SpecialOffers { get; } = container.Resolve<SpecialOfferPresenter>();
+    public SettingsController Settings { get; } = container.Resolve<SettingsController>();
+    public AdsController Ads { get; } = container.Resolve<AdsController>();
+    public NotificationController Notification { get; } = container.Resolve<NotificationController>();
+    public HolidaysManager Holidays { get; } = container.Resolve<HolidaysManager>();
+    public AnalyticsController Analytics { get; } = container.Resolve<AnalyticsController>();
+    public RateUsController RateUs { get; } = container.Resolve<RateUsController>();
+    public VoteUsController VoteUs { get; } = container.Resolve<VoteUsController>();
 
     public void Release()
     {

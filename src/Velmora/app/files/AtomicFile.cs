@@ -7,6 +7,7 @@ namespace Velmora.State;
 public static class AtomicFile
 {
     public const string TempSuffix = ".temp";
+    public const string CorruptPrefix = ".corrupt-";
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -25,6 +26,14 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>Moves a file that cannot be read out of the way under a stamped name, so nothing overwrites it.</summary>
+    public static string MoveAside(string path)
+    {
+        string aside = path + CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        File.Move(path, aside);
+        return aside;
     }
 
     public static void TryDelete(string path)

@@ -11,15 +11,12 @@ public sealed class MigrationsController : StateController<MigrationsController>
 {
     public delegate void Migration(ref DataGame data);
 
-    private readonly IReadOnlyList<(string Name, Migration Run)> migrations;
+    public sealed record NamedMigration(string Name, Migration Run);
+
+    private readonly IReadOnlyList<NamedMigration> migrations;
     private readonly HashSet<uint> migration_complete = [];
 
-    public MigrationsController(GameState owner) : this(owner, [])
-    {
-    }
-
-    public MigrationsController(GameState owner, IReadOnlyList<(string Name, Migration Run)> migrations) : base(owner) =>
-        this.migrations = migrations;
+    public MigrationsController(GameState owner) : base(owner) => migrations = owner.Environment.Migrations;
 
     public static uint KeyOf(string name) => Hash.CRC32(name);
 

@@ -13,7 +13,7 @@ public sealed class SaveFile(string folder)
 {
     public const string FileName = "game.dat";
     public const string BackupSuffix = ".bak";
-    public const string CorruptPrefix = ".corrupt-";
+    public const string CorruptPrefix = AtomicFile.CorruptPrefix;
 
     private readonly SemaphoreSlim writer = new(1, 1);
 
@@ -172,11 +172,9 @@ public sealed class SaveFile(string folder)
     /// <summary>Keeps an unreadable file for inspection instead of letting the next save overwrite it.</summary>
     private void MoveAside()
     {
-        string aside = DataPath + CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff");
         try
         {
-            File.Move(DataPath, aside);
-            Log.ErrorSafe("[GameState] The unreadable save was moved to " + aside);
+            Log.ErrorSafe("[GameState] The unreadable save was moved to " + AtomicFile.MoveAside(DataPath));
         }
         catch (Exception e)
         {

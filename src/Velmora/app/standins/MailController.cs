@@ -9,7 +9,8 @@ public sealed class MailController : PassThroughController<MailController>
         SaveSlice.Of(d => d.opened_mail_messages, (d, v) => d.opened_mail_messages = v),
     ];
 
-    public MailController(GameState owner) : base(owner, Slices)
-    {
-    }
+    public MailController(GameState owner) : base(owner, Slices) => LocalSave = new MailControllerLocalSave(owner.Environment.DataFolder);
+
+    /// <summary>Where the fetched messages are kept between runs.</summary>
+    public MailControllerLocalSave LocalSave { get; }
 }

@@ -1,0 +1,138 @@
+using System.Text;
+using System.Text.Json;
+using Corvane.Logs;
+
+namespace Velmora.State;
+
+/// <summary>
+/// A feature's data kept beside the save in a file of its own: Base64 of the UTF-8 JSON of one object. Writes
+/// go through a temporary file, so a crash leaves the old content or the new; a file that cannot be decoded is
+/// kept aside for inspection rather than deleted, and the owner starts without its data.
+/// </summary>
+public abstract class ControllerDataLocalSave
+{
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    protected ControllerDataLocalSave(string dataFolder)
+    {
+        DirectoryPath = DirectoryOf(dataFolder, DirectoryName);
+        FilePath = Path.Combine(DirectoryPath, FileName);
+        CheckDirectory();
+    }
+
+    protected abstract string DirectoryName { get; }
+
+    protected abstract string FileName { get; }
+
+    public string DirectoryPath { get; }
+
+    public string FilePath { get; }
+
+    public void CheckDirectory()
+    {
+        try
+        {
+            if (DirectoryName.Length > 0 && !Directory.Exists(DirectoryPath))
+                Directory.CreateDirectory(DirectoryPath);
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR ControllerDataLocalSave.CheckDirectory: " + e.Message);
+        }
+    }
+
+    public T? Load<T>() where T : class
+    {
+        CheckDirectory();
+        if (!File.Exists(FilePath))
+            return null;
+        try
+        {
+            return StringToObject<T>(File.ReadAllText(FilePath));
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR ControllerDataLocalSave.Load: " + e.Message + " (" + FilePath + ")");
+            KeepAside();
+            return null;
+        }
+    }
+
+    public void Save<T>(T data)
+    {
+        CheckDirectory();
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, Encoding.ASCII.GetBytes(ObjectToString(data)));
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR ControllerDataLocalSave.Save: " + e.Message + " (" + FilePath + ")");
+        }
+    }
+
+    public static string ObjectToString<T>(T data)
+    {
+        try
+        {
+            return Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(data, Json));
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException("ControllerDataLocalSave: try ObjectToString but " + e.Message, e);
+        }
+    }
+
+    public static T StringToObject<T>(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Convert.FromBase64String(text), Json)
+                ?? throw new JsonException("the file holds null");
+        }
+        catch (Exception e)
+        {
+            throw new InvalidDataException("ControllerDataLocalSave: try StringToObject but " + e.Message, e);
+        }
+    }
+
+    public void ClearAll() => ClearAll(DirectoryPath, FilePath);
+
+    /// <summary>Deletes the file and then its directory, which fails (and is logged) while other files remain in it.</summary>
+    public static void ClearAll(string directoryPath, string filePath)
+    {
+        try
+        {
+            if (!Directory.Exists(directoryPath))
+                return;
+            if (File.Exists(filePath))
+                File.Delete(filePath);
+            Directory.Delete(directoryPath);
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR ControllerDataLocalSave.ClearAll: " + e.Message);
+        }
+    }
+
+    protected static void ClearAll(string dataFolder, string directoryName, string fileName)
+    {
+        string directory = DirectoryOf(dataFolder, directoryName);
+        ClearAll(directory, Path.Combine(directory, fileName));
+    }
+
+    private static string DirectoryOf(string dataFolder, string directoryName) =>
+        directoryName.Length == 0 ? dataFolder : Path.Combine(dataFolder, directoryName);
+
+    private void KeepAside()
+    {
+        try
+        {
+            Log.Error("ERROR ControllerDataLocalSave.Load: the unreadable file was kept as " + AtomicFile.MoveAside(FilePath));
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR ControllerDataLocalSave.Load: could not keep the unreadable file aside: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using game;
+using metagen;
+
+namespace Velmora.Tests.App;
+
+/// <summary>The built desktop program run headless in a child process on a data folder of its own.</summary>
+public static class HeadlessGame
+{
+    public static string Program()
+    {
+        string config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd('/'))!);
+        string root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Velmora.sln")))
+            root = Path.GetDirectoryName(root.TrimEnd('/'))!;
+        return Path.Combine(root, "src", "Velmora.Desktop", "bin", config, "net10.0", "Velmora.Desktop.dll");
+    }
+
+    public static Process Start(string dataDir, int frames) => Process.Start(new ProcessStartInfo("dotnet")
+    {
+        ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+    })!;
+
+    /// <summary>Runs the game to its end and answers what it printed.</summary>
+    public static string Run(string dataDir, int frames)
+    {
+        using var game = Start(dataDir, frames);
+        var errors = game.StandardError.ReadToEndAsync();
+        string output = game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+        return output + errors.Result;
+    }
+
+    /// <summary>A complete record as the game writes it, or none: missing, cut short or damaged.</summary>
+    public static DataGame? ReadSave(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        var data = new DataGame();
+        return MetaEncoding.Decode(File.ReadAllBytes(path), data, MetaSyncContextOpts.NONE, AutogenBundle.createById) == MetaIoError.NONE
+            ? data
+            : null;
+    }
+}

@@ -1,0 +1,84 @@
+using Velmora.Tests.Harness;
+using Velmora.Utils;
+
+namespace Velmora.Tests.App;
+
+/// <summary>The local estimate of server time across runs of the application, with its "localtime" file.</summary>
+public sealed class LocalTimeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("velmora-localtime-").FullName;
+    private readonly ManualClock clock = new();
+
+    private TimeSpan Estimate(LocalTimeCtrl source) => source.ServerTime - clock.UtcNow;
+
+    public static TheoryData<double, double> Offsets => new()
+    {
+        { 10, 0 },
+        { -10, 0 },
+        { 15, 0 },
+        { 20, 20 },
+        { -20, -20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offsets))]
+    public void OnlyOffsetsAboveFifteenSecondsCountAfterAnAnswerButTheStoredOneAppliesAtTheNextStart(double offset, double applied)
+    {
+        var source = new LocalTimeCtrl(folder, clock);
+        source.CalculateClientServerTimeOffset(clock.UtcNow.AddSeconds(offset));
+        Assert.Equal(TimeSpan.FromSeconds(applied), Estimate(source));
+
+        clock.Restart(TimeSpan.FromHours(1));
+        var next = new LocalTimeCtrl(folder, clock);
+
+        Assert.Equal(offset, next.ServerDeltaTime, 6);
+        Assert.Equal(TimeSpan.FromSeconds(offset), Estimate(next));
+    }
+
+    private const long Hour = 3_600_000;
+
+    public static TheoryData<string, long, TimeSpan, double> ClosedRuns => new()
+    {
+        { "clock moved forward an hour", 2 * Hour, TimeSpan.FromHours(3), -3600 },
+        { "clock moved back an hour", 2 * Hour, TimeSpan.FromHours(1), 3600 },
+        { "clock moved 10 s", 2 * Hour, TimeSpan.FromHours(2) + TimeSpan.FromSeconds(10), 0 },
+        { "clock moved 20 s", 2 * Hour, TimeSpan.FromHours(2) + TimeSpan.FromSeconds(20), -20 },
+        { "device restarted: the counter went back", -900_000, TimeSpan.FromHours(3), 0 },
+        { "the counter did not move", 0, TimeSpan.FromHours(3), 0 },
+        { "three days: the counter may have wrapped", LocalTimeCtrl.MaxDeltaTicks, TimeSpan.FromDays(3) + TimeSpan.FromHours(1), 0 },
+        { "just under three days", LocalTimeCtrl.MaxDeltaTicks - 1000, TimeSpan.FromDays(3) - TimeSpan.FromSeconds(1) + TimeSpan.FromHours(1), -3600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedRuns))]
+    public void AClockChangeWhileClosedMovesTheOffsetTheOtherWay(string what, long counterMs, TimeSpan clockMoved, double correction)
+    {
+        _ = new LocalTimeCtrl(folder, clock);
+
+        clock.TickCount += (int)counterMs;
+        clock.UtcNow += clockMoved;
+        clock.RealtimeSinceStartup = 0;
+        var next = new LocalTimeCtrl(folder, clock);
+
+        Assert.True(Math.Abs(correction - next.ServerDeltaTime) < 1e-6, $"{what}: offset {next.ServerDeltaTime}");
+        Assert.Equal(TimeSpan.FromSeconds(correction), Estimate(next));
+    }
+
+    [Fact]
+    public void AnUnreadableFileIsLoggedAndReplacedByAZeroOffset()
+    {
+        string path = Path.Combine(folder, LocalTimeCtrl.FileName);
+        File.WriteAllText(path, "<Data><ServerDeltaTime>not a number");
+        using var log = new LogCapture();
+
+        var source = new LocalTimeCtrl(folder, clock);
+
+        Assert.Contains(log.Errors, line => line.Contains(path, StringComparison.Ordinal));
+        Assert.Equal(TimeSpan.Zero, Estimate(source));
+        using var again = new LogCapture();
+        _ = new LocalTimeCtrl(folder, clock);
+        Assert.Empty(again.Errors);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

@@ -1,0 +1,63 @@
+using Velmora.Engine.Injection;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.State.RateUs;
+using Velmora.State.VoteUs;
+
+namespace Velmora.Tests.App;
+
+public class ServiceBindingTests : GameStateTest
+{
+    private DiContainer Container => ProjectContext.Of(Test.World).Container;
+
+    public static TheoryData<string, Type> LongLived => new()
+    {
+        { "billing", typeof(BillingController) },
+        { "special_offers", typeof(SpecialOfferPresenter) },
+        { "settings", typeof(SettingsController) },
+        { "advt", typeof(AdsController) },
+        { "notification", typeof(NotificationController) },
+        { "holidays", typeof(HolidaysManager) },
+        { "analytics", typeof(AnalyticsController) },
+        { "rate_us", typeof(RateUsController) },
+        { "vote_us", typeof(VoteUsController) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongLived))]
+    public void TheRegistryHoldsTheContainersOneObjectAcrossReloads(string key, Type type)
+    {
+        var state = Start();
+        var served = Container.Resolve(type);
+        Assert.Same(served, state[key]);
+
+        state.Reload();
+
+        Assert.Same(served, state[key]);
+        Assert.Same(served, Container.Resolve(type));
+    }
+
+    [Fact]
+    public void TheGameStateIsTheContainersAndAReloadRenewsOnlyTheControllersItMakes()
+    {
+        var state = Start();
+        Assert.Same(state, Container.Resolve<GameState>());
+        var pause = PauseController.Instance;
+        var billing = BillingController.Instance;
+
+        state.Reload();
+
+        Assert.NotNull(PauseController.Instance);
+        Assert.NotSame(pause, PauseController.Instance);
+        Assert.Same(billing, BillingController.Instance);
+    }
+
+    [Fact]
+    public void TearingTheContainerDownDisposesTheGameState()
+    {
+        Start();
+        ProjectContext.Of(Test.World).TearDown();
+        Assert.Null(GameState.Instance);
+        Assert.Null(BillingController.Instance);
+    }
+}

@@ -1,0 +1,71 @@
+using Velmora.Engine.Preferences;
+using Velmora.State;
+using Velmora.State.Session;
+using Velmora.Utils;
+
+namespace Velmora.Tests.App;
+
+public class SessionControllerTests : GameStateTest
+{
+    private readonly ManualClock clock = new();
+
+    private static SessionController Session => SessionController.Instance!;
+
+    [Fact]
+    public void TheFirstStartHasNoPreviousSession()
+    {
+        long before = TimeUtc.Now;
+        Start(clock);
+
+        var data = Session.SessionsDataValue!;
+        Assert.Null(data.prevSessionId);
+        Assert.Equal("", data.prevConfigGroup);
+        Assert.Null(data.prevSessionTimeStart);
+        Assert.Null(data.prevSessionTimeStop);
+        Assert.Equal(1u, data.sessionNum);
+        Assert.Equal(clock.UtcNow, data.time);
+        Assert.InRange(Session.ClientFirstLaunchTime, before, TimeUtc.Now);
+        Assert.Equal(TimeUtils.ConvertToUnixTimestamp(clock.UtcNow), Session.RegTime);
+    }
+
+    [Fact]
+    public void TheSecondStartFindsTheFirstSession()
+    {
+        var first = Start(clock);
+        var firstSession = Session.SessionsDataValue!;
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Test.RunFrames(1);
+        var lastSeen = clock.UtcNow;
+        PlayerPrefs.SetString(SessionController.SessionConfigGroupPrefsKey, "b");
+        first.SaveNow();
+
+        clock.Restart(TimeSpan.FromMinutes(30));
+        Start(clock);
+
+        var second = Session.SessionsDataValue!;
+        Assert.Equal(firstSession.sessionId, second.prevSessionId);
+        Assert.Equal(firstSession.time, second.prevSessionTimeStart);
+        Assert.Equal(lastSeen, second.prevSessionTimeStop);
+        Assert.Equal("b", second.prevConfigGroup);
+        Assert.Equal(2u, second.sessionNum);
+        Assert.NotEqual(firstSession.sessionId, second.sessionId);
+        Assert.Equal(TimeUtils.ConvertToUnixTimestamp(firstSession.time), Session.RegTime);
+    }
+
+    [Fact]
+    public void SessionIdsAreThirtyTwoCharactersOfTheAlphabet()
+    {
+        Start(clock);
+        string id = Session.SessionsDataValue!.sessionId;
+        Assert.Equal(SessionController.SessionIdLength, id.Length);
+        Assert.All(id, c => Assert.Contains(c, "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890!@#$%^&*(){}[]~-=_+"));
+    }
+
+    [Fact]
+    public void ASaveWithoutTheFirstVersionLoadsTheCurrentOne()
+    {
+        Start(clock).SaveNow();
+        Start(clock);
+        Assert.Equal(Velmora.Configs.Settings.GAME_VERSION, Session.ClientVersionFirstLaunch);
+    }
+}

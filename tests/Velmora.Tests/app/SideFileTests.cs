@@ -1,0 +1,93 @@
+using System.Text;
+using Velmora.State;
+using Velmora.State.Mail;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.App;
+
+public sealed class SideFileTests : IDisposable
+{
+    public sealed class Schedule
+    {
+        public string name = "";
+        public List<int> days = [];
+        public Schedule? next;
+    }
+
+    private readonly string folder = Directory.CreateTempSubdirectory("velmora-sidefile-").FullName;
+
+    private MailControllerLocalSave NewFile() => new(folder);
+
+    [Fact]
+    public void ASavedObjectReadsBackEqualAndTheFileIsBase64OfItsJson()
+    {
+        var file = NewFile();
+        file.Save(new Schedule { name = "spring", days = [1, 3], next = new Schedule { name = "summer" } });
+
+        var read = NewFile().Load<Schedule>()!;
+
+        Assert.Equal(("spring", "summer"), (read.name, read.next!.name));
+        Assert.Equal([1, 3], read.days);
+        string json = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(file.FilePath)));
+        Assert.StartsWith("{\"name\":\"spring\",\"days\":[1,3]", json);
+        Assert.Empty(Directory.GetFiles(file.DirectoryPath, "*" + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
+    public void LoadWithoutAFileAnswersNoneAndMakesTheDirectory()
+    {
+        var file = NewFile();
+        Directory.Delete(file.DirectoryPath);
+
+        Assert.Null(file.Load<Schedule>());
+        Assert.True(Directory.Exists(Path.Combine(folder, MailControllerLocalSave.Directory)));
+    }
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "not Base64", "%%% not base64 %%%" },
+        { "Base64 of text that is not JSON", Convert.ToBase64String("hello"u8.ToArray()) },
+        { "Base64 of JSON of another shape", Convert.ToBase64String("[1,2]"u8.ToArray()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AnUnreadableFileIsLoggedAndKeptAsideAndTheOwnerStartsWithoutData(string what, string content)
+    {
+        var file = NewFile();
+        File.WriteAllText(file.FilePath, content);
+        using var log = new LogCapture();
+
+        Assert.Null(file.Load<Schedule>());
+
+        Assert.Contains(log.Errors, line => line.Contains("ERROR ControllerDataLocalSave.Load: ", StringComparison.Ordinal) && line.Contains(file.FilePath, StringComparison.Ordinal));
+        Assert.False(File.Exists(file.FilePath), what);
+        var aside = Assert.Single(Directory.GetFiles(file.DirectoryPath, MailControllerLocalSave.File + AtomicFile.CorruptPrefix + "*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void ClearAllKeepsADirectoryThatHoldsOtherFilesAndLogsIt()
+    {
+        var file = NewFile();
+        file.Save(new Schedule());
+        File.WriteAllText(Path.Combine(file.DirectoryPath, "other"), "x");
+        using var log = new LogCapture();
+
+        file.ClearAll();
+
+        Assert.False(File.Exists(file.FilePath));
+        Assert.True(Directory.Exists(file.DirectoryPath));
+        Assert.Contains(log.Errors, line => line.Contains("ERROR ControllerDataLocalSave.ClearAll: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ClearAllStaticRemovesTheFileAndItsDirectory()
+    {
+        NewFile().Save(new Schedule());
+        MailControllerLocalSave.ClearAllStatic(folder);
+        Assert.False(Directory.Exists(Path.Combine(folder, MailControllerLocalSave.Directory)));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
