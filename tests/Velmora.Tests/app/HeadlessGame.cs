@@ -16,11 +16,13 @@ public static class HeadlessGame
         return Path.Combine(root, "src", "Velmora.Desktop", "bin", config, "net10.0", "Velmora.Desktop.dll");
     }
 
+    /// <summary>Starts the game in a child process that keeps to the device clock, so tests ask no time server.</summary>
     public static Process Start(string dataDir, int frames) => Process.Start(new ProcessStartInfo("dotnet")
     {
         ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
         RedirectStandardOutput = true,
         RedirectStandardError = true,
+        Environment = { [Velmora.Utils.NtpSettings.HostVariable] = "" },
     })!;
 
     /// <summary>Runs the game to its end and answers what it printed.</summary>
