@@ -147,7 +147,7 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
             Log.Error("RewardContent: cannot read the saved reward [" + contentJson + "]: " + e.Message);
             return this;
         }
-        AddAll((container?.rewards ?? []).Where(r => r != null).Select(r => (r.type ?? string.Empty, r.amount)), "the saved reward");
+        AddAll((container?.rewards ?? []).Where(r => !string.IsNullOrEmpty(r?.type)).Select(r => (r.type, r.amount)), "the saved reward");
         return this;
     }
 
