@@ -70,6 +70,14 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
     }
 
     [Fact]
+    public void ABundleLocationCarriesItsUpgradeRecords()
+    {
+        var hotel = Confs.FindLocationInfo(0, 0)!;
+        Assert.Equal("hotel_0", hotel.ConfUpgradesDataBase?.cityId);
+        Assert.Empty(hotel.UpgradesDataPatches!.UpgradesList);
+    }
+
+    [Fact]
     public void TheOnlyLocationHasNoNeighbours()
     {
         Assert.False(Confs.TryGetNextLocationNum(new LevelId(0, 0, 2), out int nextRegion, out int nextLocation));

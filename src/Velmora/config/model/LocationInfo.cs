@@ -15,6 +15,7 @@ public sealed class LocationInfo : XmlUtils.XmlNodeLoadable<LocationInfo>
 {
     private readonly List<int> rateUsLevels = new();
     private readonly Dictionary<int, LevelInfo> _levelsMap = new();
+    private UpgradesCityData? _upgradesCityData;
 
     public LocationInfo(RegionInfo regionInfo, int region, int location)
     {
@@ -52,6 +53,12 @@ public sealed class LocationInfo : XmlUtils.XmlNodeLoadable<LocationInfo>
 
     public List<LevelInfo> LevelsEntries => Chapters.SelectMany(c => c.Levels).ToList();
 
+    /// <summary>The upgrades patch of this hotel: the bundle's, else this hotel's entry of the upgrades data set.</summary>
+    public UpgradesCityData? UpgradesDataPatches =>
+        _upgradesCityData ?? Ioc.Get<ApplicationConfig<UpgradesDataSet>>()?.DataSet?.CitiesDictionary.GetValueOrDefault(Name);
+
+    public void Setup(UpgradesCityData upgradesCityData) => _upgradesCityData = upgradesCityData;
+
     public bool IsRateUsLevel(int level) => rateUsLevels.Contains(level);
 
     public LocationInfo Load(XmlNode node)
@@ -88,6 +95,7 @@ public sealed class LocationInfo : XmlUtils.XmlNodeLoadable<LocationInfo>
         SetupLevels(renumberChapterLevels: false);
         SetupLevelsMap();
         ConfUpgradesDataBase = record.upgrades_base == 0 ? null : configs.Get<ConfUpgradesCityData>(record.upgrades_base);
+        _upgradesCityData = new UpgradesCityData().Load(record.upgrades_patch == 0 ? new ConfUpgradesCityData() : configs.Get<ConfUpgradesCityData>(record.upgrades_patch));
         return this;
     }
 
