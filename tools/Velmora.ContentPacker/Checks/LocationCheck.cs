@@ -33,6 +33,12 @@ public sealed class LocationCheck : IContentCheck
         int next = 0;
         foreach (var chapter in chapters)
         {
+            // The game repeats the last chapter after the location's last level, so it must have levels to repeat.
+            if (chapter == chapters[^1] && chapter.ends_at < chapter.starts_at)
+            {
+                diagnostics.Error(source.File, $"the last chapter '{chapter.name}' of {name} has no levels, but the game repeats it after the location's last level");
+                return;
+            }
             if (chapter.starts_at != next || chapter.ends_at < chapter.starts_at)
             {
                 diagnostics.Error(source.File, $"chapter '{chapter.name}' of {name} spans {chapter.starts_at} to {chapter.ends_at}; it must start at level {next} and end at or after it");

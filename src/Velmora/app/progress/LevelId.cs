@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Xml;
+using game;
+using Velmora.Configs;
 using Velmora.Engine;
 
 namespace Velmora.Utils;
@@ -20,6 +22,11 @@ public struct LevelId : IComparable<LevelId>, IEquatable<LevelId>
         this.level = level;
     }
 
+    /// <summary>The record form keeps the same bits in unsigned fields.</summary>
+    public LevelId(ConfLevelId level) : this(unchecked((int)level.region), unchecked((int)level.location), unchecked((int)level.level))
+    {
+    }
+
     public int Region { readonly get => region; set => region = value; }
 
     public int Location { readonly get => location; set => location = value; }
@@ -29,9 +36,9 @@ public struct LevelId : IComparable<LevelId>, IEquatable<LevelId>
     public readonly bool IsUnknown => this == Unknown;
 
     /// <summary>The level's index within its chapter; -1 while no configuration knows the chapters.</summary>
-    public readonly int ChapterLevel => -1;
+    public readonly int ChapterLevel => ConfsController.Instance?.GetChapterLevel(this) ?? -1;
 
-    public readonly int Chapter => -1;
+    public readonly int Chapter => ConfsController.Instance?.GetChapter(this) ?? -1;
 
     public readonly int RegionLocation => -1;
 

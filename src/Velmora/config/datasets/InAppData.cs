@@ -1,0 +1,6 @@
+namespace Velmora.Configs;
+
+public sealed class InAppData
+{
+    public string ProductId = string.Empty;
+}

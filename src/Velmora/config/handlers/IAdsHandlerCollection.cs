@@ -1,0 +1,3 @@
+namespace Velmora.Configs;
+
+public interface IAdsHandlerCollection : IHandlerCollection<IConfAdsHandler>;

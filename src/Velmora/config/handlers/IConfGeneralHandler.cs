@@ -1,0 +1,4 @@
+namespace Velmora.Configs;
+
+/// <summary>Marks the handlers its collection builds.</summary>
+public interface IConfGeneralHandler;

@@ -1,0 +1,3 @@
+namespace Velmora.Configs;
+
+public interface IPaymentBonusesHandlerCollection : IHandlerCollection<IConfPaymentBonusesHandler>;

@@ -1,0 +1,4 @@
+namespace Velmora.Configs;
+
+/// <summary>Sorts the player by one configured criterion.</summary>
+public interface ISegmentator;

@@ -1,0 +1,3 @@
+namespace Velmora.Configs;
+
+public sealed class FloatVar(string name, float value) : VarProxy<float>(name, value);

@@ -1,0 +1,6 @@
+namespace Velmora.Configs;
+
+public static class LockNames
+{
+    public const string SecondChance = "SecondChance";
+}

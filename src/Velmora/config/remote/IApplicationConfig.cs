@@ -1,0 +1,6 @@
+namespace Velmora.Configs;
+
+public interface IApplicationConfig
+{
+    void LoadConfig();
+}

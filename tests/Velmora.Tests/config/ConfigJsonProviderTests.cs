@@ -1,0 +1,180 @@
+using Velmora.Configs;
+using Velmora.Engine.Resources;
+using Velmora.Events;
+using Velmora.Tests.Events;
+using Velmora.Tests.Foundation.Support;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Config;
+
+/// <summary>Finding a data set's JSON through the remote configuration, and the holder that parses it.</summary>
+[Collection(EventBusCollection.Name)]
+public sealed class ConfigJsonProviderTests : IDisposable
+{
+    private const string UpgradesKey = "upgrades_config_path";
+    private const string DefaultPath = "Configs/DataSets/Upgrades";
+
+    private sealed class Remote : IRemoteConfigProvider
+    {
+        public Dictionary<string, string> Values { get; } = new();
+
+        public event Action? OnBeforeFetch;
+
+        public event Action<bool>? OnRequestCompleted;
+
+        public void FetchConfig()
+        {
+            OnBeforeFetch?.Invoke();
+            OnRequestCompleted?.Invoke(true);
+        }
+
+        public bool HasKey(string key) => Values.ContainsKey(key);
+
+        public IReadOnlyList<string>? GetKeys() => Values.Keys.ToList();
+
+        public bool GetBool(string key, bool defaultValue) => defaultValue;
+
+        public int GetInt(string key, int defaultValue) => defaultValue;
+
+        public long GetLong(string key, long defaultValue) => defaultValue;
+
+        public float GetFloat(string key, float defaultValue) => defaultValue;
+
+        public string GetString(string key, string defaultValue) => Values.GetValueOrDefault(key, defaultValue);
+
+        public Dictionary<string, object> GetDictionary() => Values.ToDictionary(v => v.Key, v => (object)v.Value);
+    }
+
+    private sealed class PlainResources : IResourceVariation
+    {
+        public TextAsset? ResolveAsset(string path) => Resources.Load<TextAsset>(path);
+    }
+
+    private sealed class ABTest : IConfigABTest
+    {
+        public event Action? OnABTestUpdated;
+
+        public void Update() => OnABTestUpdated?.Invoke();
+    }
+
+    private readonly TempFolder content = new();
+    private readonly TestHost test;
+    private readonly LogCapture log = new();
+    private readonly Remote remote = new();
+
+    public ConfigJsonProviderTests()
+    {
+        EventManager.ResetForTests();
+        Write(RemoteConfigsSettings.DefaultResourcesAssetPath,
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", RemoteConfigsSettings.DefaultResourcesAssetPath + ".json")));
+        test = new TestHost(contentRoot: content.Path);
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        test.Dispose();
+        content.Dispose();
+        EventManager.ResetForTests();
+    }
+
+    private void Write(string path, string json)
+    {
+        string file = content.File(path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
+
+    private static string City(string id) => $$"""{ "CitiesList": [{ "CityId": "{{id}}", "UpgradesList": [] }] }""";
+
+    private ConfigJsonProvider Provider() => new ConfigJsonProviderCreator(remote, new PlainResources()).Create();
+
+    [Fact]
+    public void WithoutARemoteValueTheDefaultPathIsRead()
+    {
+        Write(DefaultPath, City("plain"));
+        var holder = new ApplicationConfig<UpgradesDataSet>(Provider(), abTest: null);
+        Assert.True(holder.DataSet!.CitiesDictionary.ContainsKey("plain"));
+        Assert.Equal((DefaultPath, true), (holder.ConfigPath, holder.IsDefaultConfig));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void ARemotePathIsReadWhenItNamesAnAsset()
+    {
+        Write(DefaultPath, City("plain"));
+        Write("Configs/DataSets/UpgradesB", City("variant"));
+        remote.Values[UpgradesKey] = "Configs/DataSets/UpgradesB";
+        var holder = new ApplicationConfig<UpgradesDataSet>(Provider(), abTest: null);
+        Assert.True(holder.DataSet!.CitiesDictionary.ContainsKey("variant"));
+        Assert.False(holder.IsDefaultConfig);
+    }
+
+    [Fact]
+    public void ARemotePathWithoutAnAssetFallsBackToTheDefaultAndKeepsTheRemotePath()
+    {
+        Write(DefaultPath, City("plain"));
+        remote.Values[UpgradesKey] = "Configs/DataSets/Missing";
+        var json = Provider().LoadConfigJson(typeof(UpgradesDataSet), out var path);
+        Assert.Contains("plain", json);
+        Assert.Equal("Configs/DataSets/Missing", path);
+        Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
+    public void AMissingDefaultIsLoggedOnceWithoutASecondAttempt()
+    {
+        var json = Provider().LoadConfigJson(typeof(UpgradesDataSet), out _);
+        Assert.Null(json);
+        Assert.Equal(2, log.Errors.Count());
+        Assert.Contains(log.Errors, e => e.Contains("Can't load default config json at path " + DefaultPath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATypeWithoutSettingsIsLoggedAndReadsNothing()
+    {
+        Assert.Null(Provider().LoadConfigJson(typeof(string), out _));
+        Assert.Contains("Default configs for data of type String doesn't set!", log.Errors.Single());
+    }
+
+    [Fact]
+    public void TextThatDoesNotParseKeepsThePreviousDataSetUntilTheNextABUpdate()
+    {
+        Write(DefaultPath, City("first"));
+        var ab = new ABTest();
+        var holder = new ApplicationConfig<UpgradesDataSet>(Provider(), ab);
+        var first = holder.DataSet;
+
+        Write(DefaultPath, "{ broken");
+        test.World.MakeCurrent();
+        Resources.UnloadAll();
+        ab.Update();
+        Assert.Same(first, holder.DataSet);
+        Assert.Contains(log.Errors, e => e.Contains("Can't parse config from Json for type UpgradesDataSet", StringComparison.Ordinal));
+
+        Write(DefaultPath, City("second"));
+        Resources.UnloadAll();
+        EventManager.Fire(new ABTestNewBeginningChange());
+        Assert.True(holder.DataSet!.CitiesDictionary.ContainsKey("second"));
+    }
+
+    [Fact]
+    public void ASuccessfulFetchOnlyMarksANewConfig()
+    {
+        Write(DefaultPath, City("first"));
+        var holder = new ApplicationConfig<UpgradesDataSet>(Provider(), abTest: null);
+        var first = holder.DataSet;
+        remote.Values[UpgradesKey] = "Configs/DataSets/Other";
+        remote.FetchConfig();
+        Assert.Same(first, holder.DataSet);
+        Assert.True(holder.NewConfigAvailable);
+    }
+
+    [Fact]
+    public void WithoutTheSettingsAssetNoProviderIsMade()
+    {
+        File.Delete(content.File(RemoteConfigsSettings.DefaultResourcesAssetPath + ".json"));
+        var thrown = Assert.Throws<InvalidOperationException>(Provider);
+        Assert.Contains(RemoteConfigsSettings.DefaultResourcesAssetPath, thrown.Message);
+    }
+}
