@@ -35,7 +35,7 @@ internal sealed class ConfsWorld : IDisposable
         Test = new TestHost(contentRoot: content?.Path);
         if (store != null)
             ConfigsGame.Configs = store;
-        state = new GameState(new GameEnvironment { DataFolder = Test.DataPath });
+        state = new GameState(new GameEnvironment { DataFolder = Test.DataPath }, new Velmora.Engine.Injection.DiContainer());
         Confs = new ConfsController(state, newBeginning);
         Confs.Init();
         Confs.PostLoad();
