@@ -27,6 +27,9 @@ public static class GameEntry
     public static GameState StartState(World world, GameEnvironment environment)
     {
         world.MakeCurrent();
+        // The controllers read the configuration while they load; until the start-up sequence does it, load it here.
+        if (ConfigsGame.Configs is not { Count: > 0 })
+            MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
         var state = GameState.TryCreate(environment);
         GameStateDriver.Create(state);
         state.StartSaving();

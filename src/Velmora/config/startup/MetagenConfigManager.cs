@@ -153,7 +153,29 @@ public sealed class MetagenConfigManager : Behaviour
 
     /// <summary>Clears the store and loads the bundle into it.</summary>
     /// <param name="fileReferenceFolder">The folder the bundle's file-reference entries are read from.</param>
-    public void FillConfigs(byte[] bundle, string? fileReferenceFolder = null)
+    public void FillConfigs(byte[] bundle, string? fileReferenceFolder = null) => Fill(bundle, fileReferenceFolder);
+
+    /// <summary>
+    /// Loads the built-in bundle at once, for a start that reads the configuration before its first frame; false,
+    /// logged, when the bundle is missing or broken, and the game goes on with what the XML layer gives.
+    /// </summary>
+    public static bool LoadBuiltInBundle(string contentRoot)
+    {
+        try
+        {
+            string file = FindResource(contentRoot, BUNDLE_PATH + CONFIGS_BUNDLE_NAME)
+                ?? throw new ConfigsException("File not found " + BUNDLE_PATH + CONFIGS_BUNDLE_NAME);
+            Fill(File.ReadAllBytes(file), Path.Combine(contentRoot, BUNDLE_PATH));
+            return true;
+        }
+        catch (Exception e) when (e is ConfigsException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[MetagenConfigManager] The built-in configuration could not be loaded: " + e.Message);
+            return false;
+        }
+    }
+
+    private static void Fill(byte[] bundle, string? fileReferenceFolder)
     {
         var store = ConfigsGame.Configs ??= new ConfigStore(AutogenBundle.createById, AutogenBundle.id2type);
         store.Clear();
