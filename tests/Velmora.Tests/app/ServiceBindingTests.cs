@@ -53,6 +53,22 @@ public class ServiceBindingTests : GameStateTest
     }
 
     [Fact]
+    public void TheConfigurationServicesResolveOverTheFirstContent()
+    {
+        Start();
+        Assert.True(Velmora.Configs.MetagenConfigManager.LoadBuiltInBundle(Test.World.ContentRoot));
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IAdsHandlerCollection>());
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IOffersHandlerCollection>());
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IStoryHandlerCollection>());
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IGeneralHandlerCollection>());
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IEventsHandlerCollection>());
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IPaymentBonusesHandlerCollection>());
+        Assert.Same(Container.Resolve<Velmora.Configs.IUIHandlerCollection>(), Container.Resolve<Velmora.Configs.IUIHandlerCollection>());
+        Assert.Equal(0, Container.Resolve<ISortingWidgetPriorities>().GetPriority(game.EnumSortingWidgetType.Mail));
+        Assert.NotNull(Container.Resolve<Velmora.Configs.IRemoteConfigProvider>());
+    }
+
+    [Fact]
     public void TearingTheContainerDownDisposesTheGameState()
     {
         Start();

@@ -1,3 +1,4 @@
+using Velmora.Configs;
 using Velmora.Engine.Injection;
 using Velmora.State.Billing;
 using Velmora.State.RateUs;
@@ -23,7 +24,26 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<NotificationController>();
         container.Bind<BillingController>();
         container.Bind<SpecialOfferPresenter>();
+        BindConfiguration(container);
     }
+
+    /// <summary>The seven handler collections over the loaded configuration, the side-bar order and the remote configuration.</summary>
+    private static void BindConfiguration(DiContainer container)
+    {
+        container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
+        container.Bind<IStoryHandlerCollection>().FromMethod(static _ => new StoryHandlerCollection());
+        container.Bind<IGeneralHandlerCollection>().FromMethod(static _ => new GeneralHandlerCollection());
+        container.Bind<IAdsHandlerCollection>().FromMethod(static _ => new AdsHandlerCollection());
+        container.Bind<IEventsHandlerCollection>().FromMethod(static _ => new EventsHandlerCollection());
+        container.Bind<IPaymentBonusesHandlerCollection>().FromMethod(static _ => new PaymentBonusesHandlerCollection());
+        container.Bind<IUIHandlerCollection>().FromMethod(static _ => new UIHandlerCollection());
+        container.Bind<ISortingWidgetPriorities>().FromMethod(static c => c.Resolve<IUIHandlerCollection>().GetHandler<UISortingWidgetHandler>()!);
+        container.Bind<IRemoteConfigProvider>().FromMethod(static c =>
+            new ConfigOverrideDecorator(new LocalRemoteConfigProvider(Path.Combine(c.Resolve<GameEnvironment>().DataFolder, LocalRemoteConfigFile))));
+    }
+
+    /// <summary>An optional developer file of remote configuration values in the data folder.</summary>
+    public const string LocalRemoteConfigFile = "remote_config.json";
 
     /// <summary>The project container with these bindings, installed once per world, serving the given environment.</summary>
     public static DiContainer Install(ProjectContext context, GameEnvironment environment)

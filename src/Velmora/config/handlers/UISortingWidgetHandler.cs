@@ -3,7 +3,7 @@ using game;
 namespace Velmora.Configs;
 
 /// <summary>The order of the main-menu side widgets.</summary>
-public sealed class UISortingWidgetHandler(ConfSortingWidgetBars configs) : ConfHandler<ConfSortingWidgetBars>(configs), IConfUIHandler
+public sealed class UISortingWidgetHandler(ConfSortingWidgetBars configs) : ConfHandler<ConfSortingWidgetBars>(configs), IConfUIHandler, ISortingWidgetPriorities
 {
     /// <summary>The left bar's priority of the widget, else the right bar's, else 0.</summary>
     public int GetPriority(EnumSortingWidgetType type) =>
