@@ -57,7 +57,10 @@ public sealed class MsgPackDataReader : IDataReader
     public void reset(byte[] data, int offset, int count)
     {
         ArgumentNullException.ThrowIfNull(data);
-        io = new MsgPackStreamReader(data, offset, count);
+        if (io is { ReadsBytes: true })
+            io.SetData(data, offset, count);
+        else
+            io = new MsgPackStreamReader(data, offset, count);
         depth = 0;
     }
 

@@ -15,9 +15,9 @@ public sealed class MsgPackStreamReader
     private const int MaxPayloadSize = 8;
 
     private readonly Stream? stream;
-    private readonly byte[] payload;
-    private readonly int start;
-    private readonly int end;
+    private byte[] payload;
+    private int start;
+    private int end;
     private int pos;
 
     public MsgPackStreamReader(Stream stream)
@@ -30,14 +30,29 @@ public sealed class MsgPackStreamReader
     /// <summary>Reads <paramref name="count"/> bytes of <paramref name="data"/> from <paramref name="offset"/>, which the caller leaves unchanged.</summary>
     public MsgPackStreamReader(byte[] data, int offset, int count)
     {
+        payload = [];
+        SetData(data, offset, count);
+    }
+
+    /// <summary>True when the reader reads bytes in memory, which <see cref="SetData"/> can replace.</summary>
+    public bool ReadsBytes => stream is null;
+
+    /// <summary>Starts over on other bytes, so a reader used for many messages is made once.</summary>
+    public void SetData(byte[] data, int offset, int count)
+    {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, data.Length - offset);
+        if (stream is not null)
+            throw new InvalidOperationException("The reader reads a stream");
         payload = data;
         start = offset;
         end = offset + count;
         pos = offset;
+        Type = default;
+        Bits = 0;
+        Length = 0;
     }
 
     public MsgPackType Type { get; private set; }
