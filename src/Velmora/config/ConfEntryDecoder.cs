@@ -57,7 +57,8 @@ internal sealed class ConfEntryDecoder
         {
             throw ReadError(entry, e);
         }
-        entry_msgp_reader.setPos(0);
+        // Read in place from the stream's own buffer: through the stream every byte of the entry was a call.
+        entry_msgp_reader.reset(entry_stream.GetBuffer(), 0, (int)entry_stream.Length);
         var record = factory(entry.class_id)
             ?? throw new ConfigsException("Config(" + entry.id + ") has class id " + entry.class_id + ", which no record has");
         try

@@ -97,6 +97,18 @@ public static partial class Meta
     public static void SyncEndList(MetaSyncContext ctx)
         => ensure(ctx.is_read ? ctx.Reader.EndContainer() : ctx.Writer.EndContainer());
 
+    /// <summary>
+    /// Doubles like the list itself would, but never past the elements still announced, so a long list ends
+    /// at its exact size instead of a larger array (often one on the large object heap). It still grows only
+    /// as elements arrive.
+    /// </summary>
+    private static void GrowForElements<T>(List<T> list, int remaining)
+    {
+        long doubled = Math.Max(4L, 2L * list.Capacity);
+        long needed = (long)list.Count + remaining;
+        list.Capacity = (int)Math.Min(Math.Min(doubled, needed), Array.MaxLength);
+    }
+
     private static void SyncList<T, TElement>(MetaSyncContext ctx, ref List<T> list, MetaSyncFieldOpts opts)
         where TElement : IListElement<T>
     {
@@ -110,7 +122,11 @@ public static partial class Meta
         if (ctx.is_read)
         {
             for (int i = 0; i < count; i++)
+            {
+                if (list.Count == list.Capacity)
+                    GrowForElements(list, count - i);
                 list.Add(TElement.ReadFresh(ctx));
+            }
         }
         else
         {

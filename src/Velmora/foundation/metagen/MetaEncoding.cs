@@ -9,10 +9,9 @@ public static class MetaEncoding
     /// </summary>
     public static MetaIoError TryEncode(IMetaStruct root, MetaSyncContextOpts opts, out byte[] bytes)
     {
-        var stream = new MemoryStream();
-        var writer = new MsgPackDataWriter(stream);
+        using var writer = new MsgPackDataWriter();
         var err = Meta.SyncSafe(MetaSyncContext.NewForWrite(writer, opts), ref root, MetaSyncFieldOpts.NONE);
-        bytes = err == MetaIoError.NONE && writer.IsComplete ? stream.ToArray() : [];
+        bytes = err == MetaIoError.NONE && writer.IsComplete ? writer.ToArray() : [];
         return err;
     }
 
@@ -20,7 +19,7 @@ public static class MetaEncoding
     public static MetaIoError Decode<T>(byte[] bytes, T root, MetaSyncContextOpts opts, Func<uint, IMetaStruct?>? factory)
         where T : IMetaStruct
     {
-        var reader = new MsgPackDataReader(new MemoryStream(bytes, writable: false));
+        var reader = new MsgPackDataReader(bytes);
         return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);
     }
 }

@@ -20,12 +20,17 @@ public sealed class MsgPackDataReader : IDataReader
     private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth];
     private int depth;
     private MsgPackStreamReader io = null!;
-    private Stream stream = null!;
     private int lastContainerSize;
 
     public MsgPackDataReader(Stream stream)
     {
         reset(stream);
+    }
+
+    /// <summary>Reads <paramref name="data"/> in place, which is much faster than through a stream; the caller leaves it unchanged.</summary>
+    public MsgPackDataReader(byte[] data)
+    {
+        reset(data, 0, data?.Length ?? 0);
     }
 
     public struct ContainerPosition
@@ -44,14 +49,24 @@ public sealed class MsgPackDataReader : IDataReader
         ArgumentNullException.ThrowIfNull(newStream);
         if (!newStream.CanRead || !newStream.CanSeek)
             throw new ArgumentException("The reader needs a readable, seekable stream", nameof(newStream));
-        stream = newStream;
         io = new MsgPackStreamReader(newStream);
+        depth = 0;
+    }
+
+    /// <param name="data">Bytes read in place: the caller leaves them unchanged while the reader uses them.</param>
+    public void reset(byte[] data, int offset, int count)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (io is { ReadsBytes: true })
+            io.SetData(data, offset, count);
+        else
+            io = new MsgPackStreamReader(data, offset, count);
         depth = 0;
     }
 
     public void setPos(long position)
     {
-        stream.Position = position;
+        io.Position = position;
         depth = 0;
     }
 
@@ -171,6 +186,12 @@ public sealed class MsgPackDataReader : IDataReader
         if (err != MetaIoError.NONE)
             return err;
         int length = (int)io.Length;
+        if (io.TryTakeBytes(length, out var inPlace))
+        {
+            value = Encoding.UTF8.GetString(inPlace);
+            CountElement();
+            return MetaIoError.NONE;
+        }
         byte[]? rented = null;
         Span<byte> bytes = length <= StackTextLimit
             ? stackalloc byte[StackTextLimit]

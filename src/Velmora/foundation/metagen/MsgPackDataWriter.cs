@@ -4,9 +4,11 @@ namespace metagen;
 /// The runtime's MessagePack sink. It keeps the number of elements each open array still owes, so a
 /// record that writes more or fewer fields than it announced fails its pass.
 /// </summary>
-public sealed class MsgPackDataWriter : IDataWriter
+public sealed class MsgPackDataWriter : IDataWriter, IDisposable
 {
-    private readonly Stack<int> space = new();
+    // The elements each open array still owes, innermost last; an array, not a Stack, because every value touches it.
+    private int[] space = new int[16];
+    private int spaceCount;
     private MsgPackStreamWriter io = null!;
     private bool failed;
 
@@ -15,18 +17,39 @@ public sealed class MsgPackDataWriter : IDataWriter
         reset(stream);
     }
 
+    /// <summary>Writes into a buffer of its own, handed out by <see cref="ToArray"/>; <see cref="Dispose"/> returns it to the pool.</summary>
+    public MsgPackDataWriter()
+    {
+        io = new MsgPackStreamWriter();
+        ResetSpace();
+    }
+
+    /// <summary>The bytes written so far when the writer has its own buffer; empty for a stream.</summary>
+    public ReadOnlySpan<byte> WrittenSpan => io.WrittenSpan;
+
+    public byte[] ToArray() => io.ToArray();
+
+    public void Dispose() => io.Dispose();
+
     /// <summary>
     /// True when exactly one root value was written whole and no operation has failed since the last reset.
     /// The bytes of a failed pass stay on the stream, so callers check this (or the pass result) before
     /// they use the output.
     /// </summary>
-    public bool IsComplete => !failed && space.Count == 1 && space.Peek() == 0;
+    public bool IsComplete => !failed && spaceCount == 1 && space[0] == 0;
 
     public void reset(Stream newStream)
     {
-        io = new MsgPackStreamWriter(newStream);
-        space.Clear();
-        space.Push(1);
+        var fresh = new MsgPackStreamWriter(newStream);
+        io?.Dispose();
+        io = fresh;
+        ResetSpace();
+    }
+
+    private void ResetSpace()
+    {
+        spaceCount = 1;
+        space[0] = 1;
         failed = false;
     }
 
@@ -81,19 +104,21 @@ public sealed class MsgPackDataWriter : IDataWriter
         var taken = TakeElement();
         if (taken != MetaIoError.NONE)
             return taken;
-        space.Push(count);
+        if (spaceCount == space.Length)
+            Array.Resize(ref space, space.Length * 2);
+        space[spaceCount++] = count;
         io.WriteArrayHeader((uint)count);
         return MetaIoError.NONE;
     }
 
     public MetaIoError EndContainer()
     {
-        if (space.Count <= 1)
+        if (spaceCount <= 1)
             return Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
-        return space.Pop() != 0 ? Fail(MetaIoError.HAS_LEFT_SPACE) : MetaIoError.NONE;
+        return space[--spaceCount] != 0 ? Fail(MetaIoError.HAS_LEFT_SPACE) : MetaIoError.NONE;
     }
 
-    public MetaIoError End() => space.Count == 1 ? MetaIoError.NONE : Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
+    public MetaIoError End() => spaceCount == 1 ? MetaIoError.NONE : Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
 
     private MetaIoError Signed(long value)
     {
@@ -109,12 +134,12 @@ public sealed class MsgPackDataWriter : IDataWriter
 
     private MetaIoError TakeElement()
     {
-        if (space.Count == 0)
+        if (spaceCount == 0)
             return Fail(MetaIoError.NO_SPACE_LEFT_IN_ARRAY);
-        int left = space.Pop();
+        ref int left = ref space[spaceCount - 1];
         if (left == 0)
             return Fail(MetaIoError.NO_SPACE_LEFT_IN_ARRAY);
-        space.Push(left - 1);
+        left--;
         return MetaIoError.NONE;
     }
 

@@ -4,18 +4,55 @@ namespace metagen;
 
 /// <summary>
 /// Reads one form of the early MessagePack format at a time and remembers its type, its value bits and,
-/// for raws, arrays and maps, its length. Raw payloads are left on the stream for the caller.
+/// for raws, arrays and maps, its length. Raw payloads are left on the source for the caller.
 /// </summary>
+/// <remarks>
+/// The source is either a stream or bytes already in memory; the latter is read in place, because a stream
+/// call per byte dominates decoding.
+/// </remarks>
 public sealed class MsgPackStreamReader
 {
     private const int MaxPayloadSize = 8;
 
-    private readonly Stream stream;
-    private readonly byte[] payload = new byte[MaxPayloadSize];
+    private readonly Stream? stream;
+    private byte[] payload;
+    private int start;
+    private int end;
+    private int pos;
 
     public MsgPackStreamReader(Stream stream)
     {
+        ArgumentNullException.ThrowIfNull(stream);
         this.stream = stream;
+        payload = new byte[MaxPayloadSize];
+    }
+
+    /// <summary>Reads <paramref name="count"/> bytes of <paramref name="data"/> from <paramref name="offset"/>, which the caller leaves unchanged.</summary>
+    public MsgPackStreamReader(byte[] data, int offset, int count)
+    {
+        payload = [];
+        SetData(data, offset, count);
+    }
+
+    /// <summary>True when the reader reads bytes in memory, which <see cref="SetData"/> can replace.</summary>
+    public bool ReadsBytes => stream is null;
+
+    /// <summary>Starts over on other bytes, so a reader used for many messages is made once.</summary>
+    public void SetData(byte[] data, int offset, int count)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, data.Length - offset);
+        if (stream is not null)
+            throw new InvalidOperationException("The reader reads a stream");
+        payload = data;
+        start = offset;
+        end = offset + count;
+        pos = offset;
+        Type = default;
+        Bits = 0;
+        Length = 0;
     }
 
     public MsgPackType Type { get; private set; }
@@ -25,7 +62,24 @@ public sealed class MsgPackStreamReader
 
     public uint Length { get; private set; }
 
-    public long BytesLeft => stream.Length - stream.Position;
+    public long BytesLeft => stream is null ? end - pos : stream.Length - stream.Position;
+
+    /// <summary>Where the next form starts, counted from the start of the data.</summary>
+    public long Position
+    {
+        get => stream is null ? pos - start : stream.Position;
+        set
+        {
+            if (stream is not null)
+            {
+                stream.Position = value;
+                return;
+            }
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            // Like a memory stream, a position past the end is allowed and simply reads nothing.
+            pos = (int)Math.Min(start + value, end);
+        }
+    }
 
     public bool IsUnsigned32Form => Type is MsgPackType.PositiveFixnum or MsgPackType.UInt8 or MsgPackType.UInt16 or MsgPackType.UInt32;
 
@@ -49,12 +103,22 @@ public sealed class MsgPackStreamReader
     /// <exception cref="MsgPackFormatException">A first byte outside the early format, or a cut-off payload.</exception>
     public bool TryReadForm()
     {
-        int first = stream.ReadByte();
-        if (first < 0)
-            return false;
+        byte code;
+        if (stream is null)
+        {
+            if (pos >= end)
+                return false;
+            code = payload[pos++];
+        }
+        else
+        {
+            int first = stream.ReadByte();
+            if (first < 0)
+                return false;
+            code = (byte)first;
+        }
         Bits = 0;
         Length = 0;
-        byte code = (byte)first;
         switch (code)
         {
             case <= 0x7F: Set(MsgPackType.PositiveFixnum, code); break;
@@ -91,11 +155,40 @@ public sealed class MsgPackStreamReader
     {
         if (target.Length > BytesLeft)
             return false;
+        if (stream is null)
+        {
+            payload.AsSpan(pos, target.Length).CopyTo(target);
+            pos += target.Length;
+            return true;
+        }
         return stream.ReadAtLeast(target, target.Length, throwOnEndOfStream: false) == target.Length;
     }
 
     /// <summary>Moves past up to <paramref name="count"/> bytes, never beyond the end of the data.</summary>
-    public void SkipBytes(long count) => stream.Seek(Math.Min(count, BytesLeft), SeekOrigin.Current);
+    public void SkipBytes(long count)
+    {
+        long skipped = Math.Min(count, BytesLeft);
+        if (stream is null)
+            pos += (int)skipped;
+        else
+            stream.Seek(skipped, SeekOrigin.Current);
+    }
+
+    /// <summary>
+    /// The next <paramref name="count"/> bytes in place, consumed; false, with nothing consumed, when the data
+    /// is shorter or the source is a stream.
+    /// </summary>
+    public bool TryTakeBytes(int count, out ReadOnlySpan<byte> bytes)
+    {
+        if (stream is not null || count > end - pos)
+        {
+            bytes = default;
+            return false;
+        }
+        bytes = payload.AsSpan(pos, count);
+        pos += count;
+        return true;
+    }
 
     private void Set(MsgPackType type, ulong bits)
     {
@@ -111,6 +204,18 @@ public sealed class MsgPackStreamReader
 
     private ReadOnlySpan<byte> Payload(int size)
     {
+        if (stream is null)
+        {
+            if (end - pos < size)
+            {
+                // A stream would have been read to its end before the cut-off showed.
+                pos = end;
+                throw new MsgPackFormatException("Value cut off by the end of the data");
+            }
+            var data = payload.AsSpan(pos, size);
+            pos += size;
+            return data;
+        }
         var span = payload.AsSpan(0, size);
         if (stream.ReadAtLeast(span, size, throwOnEndOfStream: false) < size)
             throw new MsgPackFormatException("Value cut off by the end of the data");

@@ -8,28 +8,113 @@ namespace metagen;
 /// Writes single values of the early MessagePack format: signed values only in signed forms, unsigned
 /// ones only in unsigned forms, texts and byte arrays under the one raw header.
 /// </summary>
-public sealed class MsgPackStreamWriter
+/// <remarks>
+/// The sink is either a stream, which receives every value as soon as it is written, or a buffer the writer
+/// grows itself, which spares a stream call per value and the copies of a growing memory stream.
+/// </remarks>
+public sealed class MsgPackStreamWriter : IDisposable
 {
     private const int MaxHeaderSize = 9;
     private const int StackTextLimit = 256;
+    private const int InitialBufferSize = 4096;
 
-    private readonly Stream stream;
+    private readonly Stream? stream;
+    private byte[] buffer;
+    private int written;
 
     public MsgPackStreamWriter(Stream stream)
     {
+        ArgumentNullException.ThrowIfNull(stream);
         this.stream = stream;
+        buffer = new byte[MaxHeaderSize];
+    }
+
+    /// <summary>Writes into a buffer of its own, read through <see cref="WrittenSpan"/> or <see cref="ToArray"/>.</summary>
+    public MsgPackStreamWriter()
+    {
+        buffer = ArrayPool<byte>.Shared.Rent(InitialBufferSize);
+    }
+
+    /// <summary>What was written so far when the writer has its own buffer; empty for a stream.</summary>
+    public ReadOnlySpan<byte> WrittenSpan => stream is null ? buffer.AsSpan(0, written) : default;
+
+    public byte[] ToArray() => WrittenSpan.ToArray();
+
+    /// <summary>Gives the own buffer back to the pool; the writer must not be used afterwards.</summary>
+    public void Dispose()
+    {
+        if (stream is not null || buffer.Length == 0)
+            return;
+        var old = buffer;
+        buffer = [];
+        written = 0;
+        ArrayPool<byte>.Shared.Return(old);
+    }
+
+    /// <summary>Room for <paramref name="size"/> bytes; a stream's bytes go out in <see cref="Commit"/>.</summary>
+    private Span<byte> Reserve(int size)
+    {
+        if (stream is not null)
+            return buffer.AsSpan(0, size);
+        if (buffer.Length - written < size)
+            Grow(size);
+        return buffer.AsSpan(written, size);
+    }
+
+    private void Commit(int size)
+    {
+        if (stream is not null)
+            stream.Write(buffer, 0, size);
+        else
+            written += size;
+    }
+
+    private void Grow(int size)
+    {
+        ObjectDisposedException.ThrowIf(buffer.Length == 0, this);
+        long needed = (long)written + size;
+        if (needed > Array.MaxLength)
+            throw new IOException("The encoded data would exceed the largest byte array");
+        long doubled = Math.Min(Math.Max((long)buffer.Length * 2, needed), Array.MaxLength);
+        var bigger = ArrayPool<byte>.Shared.Rent((int)doubled);
+        buffer.AsSpan(0, written).CopyTo(bigger);
+        ArrayPool<byte>.Shared.Return(buffer);
+        buffer = bigger;
+    }
+
+    private void WriteByte(byte value)
+    {
+        if (stream is not null)
+        {
+            stream.WriteByte(value);
+            return;
+        }
+        if (written == buffer.Length)
+            Grow(1);
+        buffer[written++] = value;
+    }
+
+    private void WriteBytes(ReadOnlySpan<byte> bytes)
+    {
+        if (stream is not null)
+        {
+            stream.Write(bytes);
+            return;
+        }
+        bytes.CopyTo(Reserve(bytes.Length));
+        written += bytes.Length;
     }
 
     public void WriteSigned(long value)
     {
-        Span<byte> buf = stackalloc byte[MaxHeaderSize];
-        int size;
         if (value >= -32 && value <= 127)
         {
-            buf[0] = (byte)value;
-            size = 1;
+            WriteByte((byte)value);
+            return;
         }
-        else if (value >= sbyte.MinValue && value < -32)
+        var buf = Reserve(MaxHeaderSize);
+        int size;
+        if (value >= sbyte.MinValue && value < -32)
         {
             buf[0] = 0xD0;
             buf[1] = (byte)value;
@@ -53,69 +138,74 @@ public sealed class MsgPackStreamWriter
             BinaryPrimitives.WriteInt64BigEndian(buf[1..], value);
             size = 9;
         }
-        stream.Write(buf[..size]);
+        Commit(size);
     }
 
     public void WriteUnsigned(ulong value)
     {
         if (value <= 127)
         {
-            stream.WriteByte((byte)value);
+            WriteByte((byte)value);
             return;
         }
-        Span<byte> buf = stackalloc byte[MaxHeaderSize];
-        stream.Write(buf[..EncodeUnsigned(buf, value)]);
+        Commit(EncodeUnsigned(Reserve(MaxHeaderSize), value));
     }
 
     public void WriteFloat(float value)
     {
-        Span<byte> buf = stackalloc byte[5];
+        var buf = Reserve(5);
         buf[0] = 0xCA;
         BinaryPrimitives.WriteSingleBigEndian(buf[1..], value);
-        stream.Write(buf);
+        Commit(5);
     }
 
     public void WriteDouble(double value)
     {
-        Span<byte> buf = stackalloc byte[9];
+        var buf = Reserve(9);
         buf[0] = 0xCB;
         BinaryPrimitives.WriteDoubleBigEndian(buf[1..], value);
-        stream.Write(buf);
+        Commit(9);
     }
 
-    public void WriteBool(bool value) => stream.WriteByte(value ? (byte)0xC3 : (byte)0xC2);
+    public void WriteBool(bool value) => WriteByte(value ? (byte)0xC3 : (byte)0xC2);
 
-    public void WriteNil() => stream.WriteByte(0xC0);
+    public void WriteNil() => WriteByte(0xC0);
 
     public void WriteArrayHeader(uint count)
     {
         if (count < 16)
         {
-            stream.WriteByte((byte)(0x90 + count));
+            WriteByte((byte)(0x90 + count));
             return;
         }
-        Span<byte> buf = stackalloc byte[5];
-        stream.Write(buf[..EncodeHeader(buf, count, 0xDC, 0xDD)]);
+        Commit(EncodeHeader(Reserve(5), count, 0xDC, 0xDD));
     }
 
     public void WriteRaw(ReadOnlySpan<byte> bytes)
     {
         WriteRawHeader((uint)bytes.Length);
-        stream.Write(bytes);
+        WriteBytes(bytes);
     }
 
     /// <summary>Writes the header from the UTF-8 byte count first, so nothing but the bytes is buffered.</summary>
     public void WriteString(string text)
     {
         int byteCount = Encoding.UTF8.GetByteCount(text);
+        if (stream is null)
+        {
+            // Into the own buffer straight after the header: the count already fixed the header.
+            WriteRawHeader((uint)byteCount);
+            written += Encoding.UTF8.GetBytes(text, Reserve(byteCount));
+            return;
+        }
         byte[]? rented = null;
         Span<byte> bytes = byteCount <= StackTextLimit
             ? stackalloc byte[StackTextLimit]
             : (rented = ArrayPool<byte>.Shared.Rent(byteCount));
         try
         {
-            int written = Encoding.UTF8.GetBytes(text, bytes);
-            WriteRaw(bytes[..written]);
+            int count = Encoding.UTF8.GetBytes(text, bytes);
+            WriteRaw(bytes[..count]);
         }
         finally
         {
@@ -128,11 +218,10 @@ public sealed class MsgPackStreamWriter
     {
         if (length < 32)
         {
-            stream.WriteByte((byte)(0xA0 + length));
+            WriteByte((byte)(0xA0 + length));
             return;
         }
-        Span<byte> buf = stackalloc byte[5];
-        stream.Write(buf[..EncodeHeader(buf, length, 0xDA, 0xDB)]);
+        Commit(EncodeHeader(Reserve(5), length, 0xDA, 0xDB));
     }
 
     private static int EncodeHeader(Span<byte> buf, uint length, byte code16, byte code32)
