@@ -16,6 +16,10 @@ internal static class Lz4WildCopy
     public const int MaxOverrun = WideBlockLength;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Block16(ref byte source, ref byte destination) =>
+        Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector128<byte>>(ref source));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Blocks16(ref byte source, ref byte destination, int length)
     {
         int at = 0;
