@@ -29,11 +29,10 @@ public sealed class Lz4DecoderStream : Stream
     private const int LengthNibbleMask = 15;
     private const int ExtendedLength = 15;
     private const int ExtendedMatchLength = ExtendedLength + MinMatch;
-    // A short sequence: the token, at most 14 literals read as one block, and the offset.
-    private const int ShortSequenceInput = 1 + Lz4WildCopy.BlockLength;
-    private const int ShortSequenceOutput = ExtendedLength - 1 + ExtendedMatchLength - 1;
-    // Its literals as one block, then its match as two blocks.
-    private const int ShortSequenceOverrun = ExtendedLength - 1 + 2 * Lz4WildCopy.BlockLength;
+    // A short sequence: the token, at most 14 literals read as one block, the offset and one extension byte.
+    private const int ShortSequenceInput = 1 + Lz4WildCopy.BlockLength + 1;
+    // Its literals as one block, then the first 32 bytes of its match.
+    private const int ShortSequenceOverrun = ExtendedLength - 1 + Lz4WildCopy.WideBlockLength;
 
     private enum DecodePhase
     {
@@ -229,11 +228,11 @@ public sealed class Lz4DecoderStream : Stream
         // Block copies may run this far past a literal or a match; near the ends the exact copies take over.
         int chunkCopyEnd = chunk.Length - Lz4WildCopy.MaxOverrun;
         int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
-        // A short sequence (under 15 literals, under 19 match bytes) starting before these bounds has all its
-        // input in the chunk, fits the declared length and leaves room for whole-block copies, so only its
-        // offset needs a test.
+        // A short sequence (under 15 literals, at most one match extension byte) starting before these bounds
+        // has all its input in the chunk and room for whole-block copies; up to a 32-byte match it also fits
+        // the declared length, so only its offset needs a test.
         int shortInputEnd = end - ShortSequenceInput;
-        int shortOutputEnd = Math.Min(output.Length - ShortSequenceOverrun, limit - ShortSequenceOutput);
+        int shortOutputEnd = Math.Min(output.Length - ShortSequenceOverrun, limit - ShortSequenceOverrun);
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (next < end)
@@ -248,30 +247,43 @@ public sealed class Lz4DecoderStream : Stream
                 // A match at least one block back within this call's output copies block by block.
                 if ((shortOffset >= Lz4WildCopy.BlockLength) & (shortOffset <= matchAt))
                 {
-                    int shortMatch = (token & LengthNibbleMask) + MinMatch;
+                    // The extension byte is taken without a branch, as matches on either side of 19 bytes are common.
+                    int nibble = token & LengthNibbleMask;
+                    int extended = (nibble + 1) >> 4;
                     int after = offsetAt + 2;
-                    if (shortMatch != ExtendedMatchLength)
+                    int extension = Unsafe.Add(ref chunkStart, after) & -extended;
+                    int shortMatch = nibble + MinMatch + extension;
+                    if (extension != byte.MaxValue)
                     {
+                        after += extended;
                         Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
                         ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
                         ref byte source = ref Unsafe.Subtract(ref destination, shortOffset);
-                        Lz4WildCopy.Block16(ref source, ref destination);
-                        Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
-                        pos = matchAt + shortMatch;
-                        next = after;
-                        continue;
-                    }
-                    if (TryReadLengthExtensionWithinChunk(ref chunkStart, ref after, end, ref shortMatch, Math.Min(limit, outputCopyEnd) - matchAt))
-                    {
-                        Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
-                        ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
-                        if (shortOffset < Lz4WildCopy.WideBlockLength)
-                            Lz4WildCopy.Blocks16(ref Unsafe.Subtract(ref destination, shortOffset), ref destination, shortMatch);
+                        if (shortOffset >= Lz4WildCopy.WideBlockLength)
+                        {
+                            Lz4WildCopy.Block32(ref source, ref destination);
+                        }
                         else
-                            Lz4WildCopy.Blocks32(ref Unsafe.Subtract(ref destination, shortOffset), ref destination, shortMatch);
-                        pos = matchAt + shortMatch;
-                        next = after;
-                        continue;
+                        {
+                            Lz4WildCopy.Block16(ref source, ref destination);
+                            Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
+                        }
+                        if (shortMatch <= Lz4WildCopy.WideBlockLength)
+                        {
+                            pos = matchAt + shortMatch;
+                            next = after;
+                            continue;
+                        }
+                        if (shortMatch <= limit - matchAt && shortMatch <= outputCopyEnd - matchAt)
+                        {
+                            if (shortOffset >= Lz4WildCopy.WideBlockLength)
+                                Lz4WildCopy.Blocks32(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
+                            else
+                                Lz4WildCopy.Blocks16(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
+                            pos = matchAt + shortMatch;
+                            next = after;
+                            continue;
+                        }
                     }
                 }
             }
