@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -28,6 +29,10 @@ public sealed class Lz4DecoderStream : Stream
     private const int LengthNibbleMask = 15;
     private const int ExtendedLength = 15;
     private const int ExtendedMatchLength = ExtendedLength + MinMatch;
+    // A short sequence: the token, at most 14 literals read as one block, the offset and one extension byte.
+    private const int ShortSequenceInput = 1 + Lz4WildCopy.BlockLength + 1;
+    // Its literals as one block, then the first 32 bytes of its match.
+    private const int ShortSequenceOverrun = ExtendedLength - 1 + Lz4WildCopy.WideBlockLength;
 
     private enum DecodePhase
     {
@@ -223,23 +228,78 @@ public sealed class Lz4DecoderStream : Stream
         // Block copies may run this far past a literal or a match; near the ends the exact copies take over.
         int chunkCopyEnd = chunk.Length - Lz4WildCopy.MaxOverrun;
         int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
+        // A short sequence (under 15 literals, at most one match extension byte) starting before these bounds
+        // has all its input in the chunk and room for whole-block copies; up to a 32-byte match it also fits
+        // the declared length, so only its offset needs a test.
+        int shortInputEnd = end - ShortSequenceInput;
+        int shortOutputEnd = Math.Min(output.Length - ShortSequenceOverrun, limit - ShortSequenceOverrun);
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (next < end)
         {
-            int p = next;
-            int token = Unsafe.Add(ref chunkStart, p++);
+            int token = Unsafe.Add(ref chunkStart, next);
+            if (token < ExtendedLength << 4 && next <= shortInputEnd && pos <= shortOutputEnd)
+            {
+                int shortLiterals = token >> 4;
+                int offsetAt = next + 1 + shortLiterals;
+                int shortOffset = ReadOffset(ref Unsafe.Add(ref chunkStart, offsetAt));
+                int matchAt = pos + shortLiterals;
+                // A match at least one block back within this call's output copies block by block.
+                if ((shortOffset >= Lz4WildCopy.BlockLength) & (shortOffset <= matchAt))
+                {
+                    // The extension byte is taken without a branch, as matches on either side of 19 bytes are common.
+                    int nibble = token & LengthNibbleMask;
+                    int extended = (nibble + 1) >> 4;
+                    int after = offsetAt + 2;
+                    int extension = Unsafe.Add(ref chunkStart, after) & -extended;
+                    int shortMatch = nibble + MinMatch + extension;
+                    if (extension != byte.MaxValue)
+                    {
+                        after += extended;
+                        Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
+                        ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
+                        ref byte source = ref Unsafe.Subtract(ref destination, shortOffset);
+                        if (shortOffset >= Lz4WildCopy.WideBlockLength)
+                        {
+                            Lz4WildCopy.Block32(ref source, ref destination);
+                        }
+                        else
+                        {
+                            Lz4WildCopy.Block16(ref source, ref destination);
+                            Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
+                        }
+                        if (shortMatch <= Lz4WildCopy.WideBlockLength)
+                        {
+                            pos = matchAt + shortMatch;
+                            next = after;
+                            continue;
+                        }
+                        if (shortMatch <= limit - matchAt && shortMatch <= outputCopyEnd - matchAt)
+                        {
+                            if (shortOffset >= Lz4WildCopy.WideBlockLength)
+                                Lz4WildCopy.Blocks32(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
+                            else
+                                Lz4WildCopy.Blocks16(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
+                            pos = matchAt + shortMatch;
+                            next = after;
+                            continue;
+                        }
+                    }
+                }
+            }
+
+            int p = next + 1;
             int literals = token >> 4;
-            if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals))
+            if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
                 break;
             if (end - p < literals + 2)
                 break;
             int literalsAt = p;
             p += literals;
-            int offset = Unsafe.Add(ref chunkStart, p) | Unsafe.Add(ref chunkStart, p + 1) << 8;
+            int offset = ReadOffset(ref Unsafe.Add(ref chunkStart, p));
             p += 2;
             int match = (token & LengthNibbleMask) + MinMatch;
-            if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match))
+            if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match, limit - pos))
                 break;
             if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
                 break;
@@ -264,7 +324,18 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length)
+    private static int ReadOffset(ref byte at)
+    {
+        ushort offset = Unsafe.ReadUnaligned<ushort>(ref at);
+        return BitConverter.IsLittleEndian ? offset : BinaryPrimitives.ReverseEndianness(offset);
+    }
+
+    /// <summary>
+    /// Adds 255-extension bytes that lie in the chunk; false when they run past it or the length outgrows
+    /// <paramref name="cap"/>, which also keeps a long run of 255s from overflowing the length.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length, int cap)
     {
         int b;
         do
@@ -272,6 +343,8 @@ public sealed class Lz4DecoderStream : Stream
             if (p == end)
                 return false;
             b = Unsafe.Add(ref chunkStart, p++);
+            if (b > cap - length)
+                return false;
             length += b;
         }
         while (b == byte.MaxValue);

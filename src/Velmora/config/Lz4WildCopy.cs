@@ -16,9 +16,16 @@ internal static class Lz4WildCopy
     public const int MaxOverrun = WideBlockLength;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Blocks16(ref byte source, ref byte destination, int length)
+    public static void Block16(ref byte source, ref byte destination) =>
+        Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector128<byte>>(ref source));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Block32(ref byte source, ref byte destination) =>
+        Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector256<byte>>(ref source));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Blocks16(ref byte source, ref byte destination, int length, int at = 0)
     {
-        int at = 0;
         do
         {
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Add(ref source, at)));
@@ -28,9 +35,8 @@ internal static class Lz4WildCopy
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Blocks32(ref byte source, ref byte destination, int length)
+    public static void Blocks32(ref byte source, ref byte destination, int length, int at = 0)
     {
-        int at = 0;
         do
         {
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at)));
