@@ -203,21 +203,12 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         value = null;
         if (json.ValueKind != JsonValueKind.Array)
             return Fail(where, json, $"a list of {element.Name}");
-        var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        var list = ListValues.NewList(element);
         int index = 0;
         foreach (var item in json.EnumerateArray())
             if (TryRead(item, element, $"{where}[{index++}]", out var read))
                 list.Add(read);
-        if (type.IsArray)
-        {
-            var array = Array.CreateInstance(element, list.Count);
-            list.CopyTo(array, 0);
-            value = array;
-        }
-        else
-        {
-            value = list;
-        }
+        value = ListValues.AsFieldValue(list, type, element);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using System.Collections;
 using System.Text.Json;
 
@@ -146,7 +147,7 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         value = null;
         if (json.ValueKind != JsonValueKind.Array)
             return Fail(where, "a list is given as an array");
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        var list = ListValues.NewList(element);
         int index = 0;
         foreach (var item in json.EnumerateArray())
         {
@@ -154,16 +155,7 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
                 list.Add(itemValue);
             index++;
         }
-        if (type.IsArray)
-        {
-            var array = Array.CreateInstance(element, list.Count);
-            list.CopyTo(array, 0);
-            value = array;
-        }
-        else
-        {
-            value = list;
-        }
+        value = ListValues.AsFieldValue(list, type, element);
         return true;
     }
 
