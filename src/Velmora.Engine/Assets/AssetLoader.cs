@@ -33,11 +33,20 @@ public sealed class AssetLoader
     /// <summary>A new copy of the document's single root under the parent, or a root of the active scene without one; null when the document has no single root.</summary>
     public GameObject? Instantiate(AssetDocument document, Transform? parent = null)
     {
-        var scene = parent?.GameObject.Scene ?? world.Scenes.ActiveScene;
-        if (new DocumentBuild(document, store).BuildSingleRoot(scene, parent) is not var (root, active))
+        if (InstantiateInactive(document, parent) is not var (root, active))
             return null;
         root.SetActive(active);
         return root;
+    }
+
+    /// <summary>
+    /// A new copy of the document's single root under the parent, left inactive so that its maker can prepare it
+    /// (inject it, say) before any of its components wakes; with whether the document has the root active.
+    /// </summary>
+    public (GameObject Root, bool Active)? InstantiateInactive(AssetDocument document, Transform? parent = null)
+    {
+        var scene = parent?.GameObject.Scene ?? world.Scenes.ActiveScene;
+        return new DocumentBuild(document, store).BuildSingleRoot(scene, parent);
     }
 
     /// <summary>A new copy of the prefab document at the resource path; null when there is none.</summary>

@@ -8,13 +8,15 @@ namespace Velmora.Engine.Assets;
 
 /// <summary>
 /// Sets serialized members from JSON: numbers, strings, enums, colours, vectors, lists and arrays, nested classes,
-/// references to objects of the same document ({"ref": "Root/Child"}) and to assets ({"asset": "path"}).
+/// references to objects of the same document ({"ref": "Root/Child"}, or {"ref": "Root", "component": "Type"} where a
+/// field of a general type must name which component it means) and to assets ({"asset": "path"}).
 /// A value that does not fit its member is logged and the member keeps what it had.
 /// </summary>
 internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
 {
     private const string ReferenceKey = "ref";
     private const string AssetKey = "asset";
+    private const string ComponentKey = "component";
 
     /// <summary>Sets each member the object names; <paramref name="owner"/> says whose members they are in log lines.</summary>
     public void Populate(object target, JsonElement fields, string owner)
@@ -50,6 +52,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         type = underlying ?? type;
         if (IsKeyed(json, ReferenceKey, out var path))
             return TryResolve(path, type, where, out value);
+        if (IsComponentReference(json, out path, out var componentName))
+            return TryResolveComponent(path, componentName, type, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
         if (ListElement(type) is { } element)
@@ -78,6 +82,28 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return false;
         text = value.GetString()!;
         return true;
+    }
+
+    private static bool IsComponentReference(JsonElement json, out string path, out string componentName)
+    {
+        path = componentName = string.Empty;
+        if (json.ValueKind != JsonValueKind.Object || json.GetPropertyCount() != 2
+            || !json.TryGetProperty(ReferenceKey, out var reference) || reference.ValueKind != JsonValueKind.String
+            || !json.TryGetProperty(ComponentKey, out var component) || component.ValueKind != JsonValueKind.String)
+            return false;
+        path = reference.GetString()!;
+        componentName = component.GetString()!;
+        return true;
+    }
+
+    private bool TryResolveComponent(string path, string componentName, Type type, string where, out object? value)
+    {
+        value = null;
+        if (!TypeRegistry.TryFindComponent(componentName, out var componentType, out var problem))
+            return Error(where, problem);
+        if (!type.IsAssignableFrom(componentType))
+            return Error(where, $"a {componentName} is no {type.Name}");
+        return TryResolve(path, componentType, where, out value);
     }
 
     private static bool IsObjectReference(Type type) =>

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Resources;
-using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
+using Velmora.UI;
 
 namespace Velmora.Game;
 
@@ -15,7 +14,7 @@ public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
 
-    public const string WindowPath = "windows/DemoWindow";
+    public const string WindowName = WindowAssetPaths.WindowsPrefabs + "DemoWindow";
 
     private static readonly Color[] GuestColours =
     {
@@ -26,17 +25,7 @@ public static class PlaceholderScene
         new(187, 107, 217),
     };
 
-    /// <summary>Lays the scene out in screen pixels (no camera: one world unit per pixel, origin at the bottom left).</summary>
-    /// <summary>Brings the window up from below the screen with an overshoot, as windows appear.</summary>
-    private static void SlideIn(GameObject? window)
-    {
-        if (window?.GetComponent<RectTransform>() is not { } rect)
-            return;
-        var shown = rect.AnchoredPosition;
-        rect.AnchoredPosition = shown with { Y = shown.Y - 720 };
-        rect.TweenAnchorPos(shown, 0.8f).SetEase(Ease.OutBack).SetDelay(0.3f).Played();
-    }
-
+    /// <summary>Lays the scene out in screen pixels (no camera: one world unit per pixel, origin at the bottom left) and opens its window.</summary>
     public static void Build(Scene scene)
     {
         var world = World.Current;
@@ -77,7 +66,8 @@ public static class PlaceholderScene
 
         TweenShowcase.Build(scene);
 
-        var canvas = UIElements.CreateCanvas("UICanvas");
-        SlideIn(Resources.Instantiate(WindowPath, canvas.Transform));
+        UIElements.CreateCanvas(WindowManager.CanvasName);
+        WindowManager.AddWindow<DemoWindow>(WindowName);
+        WindowManager.ShowWindow<DemoWindow>();
     }
 }

@@ -1,0 +1,19 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>Stand-in for the level session until it is built: whether a level is being played.</summary>
+public class LevelController : Behaviour
+{
+    public static LevelController? Instance { get; private set; }
+
+    public bool IsPlaying { get; set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}

@@ -1,0 +1,150 @@
+namespace Velmora.UI;
+
+/// <summary>
+/// Where each window script class is loaded from, and which classes the manager registers: those whose script
+/// and document are part of the game. A class joins <see cref="WindowClasses"/> when its window lands.
+/// </summary>
+public static class WindowRegistry
+{
+    private const string Folder = WindowAssetPaths.WindowsPrefabs;
+
+    /// <summary>The window classes the game has, registered at the manager's first set-up.</summary>
+    private static readonly Type[] WindowClasses = [];
+
+    /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
+    public static readonly WindowRegistration[] Registrations =
+    [
+        new("AdditionalWindow", Folder + "AdditionalWindow"),
+        new("ChestWindow", Folder + "ChestWindow"),
+        new("RetryLevelWindow", Folder + "RetryLevelWindow"),
+        new("PauseWindow", Folder + "PauseWindow"),
+        new("PlayWindow", Folder + "PlayWindow"),
+        new("SettingsWindow", Folder + "SettingsWindow"),
+        new("WinWindow", Folder + "WinWindow"),
+        new("LevelFailedWindow", Folder + "LevelFailedWindow"),
+        new("LevelExitWindow", Folder + "LevelExitWindow"),
+        new("EnterNameWindow", Folder + "EnterNameWindow"),
+        new("JournalWindow", Folder + "JournalWindow"),
+        new("ExchangeWindow", Folder + "ExchangeWindow"),
+        new("DeliveryWindow", Folder + "DeliveryWindow"),
+        new("CompensationWindow", Folder + "CompensationWindow"),
+        new("PurchaseSuccessWindow", Folder + "PurchaseSuccessWindow"),
+        new("PurchaseFailedWindow", Folder + "PurchaseFailedWindow"),
+        new("PurchaseUnavailableWindow", Folder + "PurchaseUnavailableWindow"),
+        new("PurchasePendingWindow", Folder + "PurchasePendingWindow"),
+        new("PurchaseNoInternetWindow", Folder + "PurchaseNoInternetWindow"),
+        new("NoInternetWindow", Folder + "NoInternetWindow"),
+        new("DailyBonusWindow", Folder + "DailyBonusWindow"),
+        new("ShopWindow", Folder + "ShopWindow"),
+        new("OfferWindow", Folder + "OfferWindow"),
+        new("OfferFailCancelWindow", Folder + "OfferFailCancelWindow"),
+        new("OfferRejectWindow", Folder + "OfferRejectWindow"),
+        new("LocSwitchWindow", Folder + "LocSwitchWindow"),
+        new("TelevisorWindow", Folder + "TelevisorWindow"),
+        new("ObjectivesWindow", Folder + "ObjectivesWindow"),
+        new("AdsBoxWindow", Folder + "AdsBoxWindow"),
+        new("AdsOrderWindow", Folder + "AdsOrderWindow"),
+        new("AdsBoxRewardWindow", Folder + "AdsBoxWindow", Folder + "AdsBoxRewardWindow"),
+        new("LanguageWindow", Folder + "LanguageWindow"),
+        new("DummyAd", Folder + "DummyAd"),
+        new("DummyAdInterstitial", Folder + "DummyAdInterstitial"),
+        new("HotelChooserWindow", Folder + "HotelChooserWindow"),
+        new("SecondChanceWindowRedesign", Folder + "SecondChanceWindow"),
+        new("ConnectionWindow", Folder + "ConnectionWindow"),
+        new("TokensInfoWindow", Folder + "TokensInfoWindow"),
+        new("BoostersInstructions", Folder + "BoostersInstructions"),
+        new("WinStreakStartWindow", Folder + "WinStreakStartWindow"),
+        new("WinStreakWindow", Folder + "WinStreakWindow"),
+        new("WinStreakEndWindow", Folder + "WinStreakEndWindow"),
+        new("StreakLoseConfirmWindow", Folder + "StreakLoseConfirmWindow"),
+        new("NotificationsPermissionWindow", Folder + "PushesConfirmWindow"),
+        new("PlayerReturnWindow", Folder + "PlayerReturnWindow"),
+        new("ReminderATTWindow", Folder + "ReminderATTWindow"),
+        new("RateUsWindow", Folder + "RateWindow"),
+        new("QuitGameWindow", Folder + "QuitGameWindow"),
+        new("WinStreakProlongWindow", Folder + "StreakProlongWindow"),
+        new("LeaderboardScoresWindow", Folder + "LeaderboardScores"),
+        new("LeaderboardLeaguesWindow", Folder + "LeaderboardLeagues"),
+        new("LeaderboardTipWindow", Folder + "LeaguesTip"),
+        new("LeagueChangeWindow", Folder + "LeagueChangeWindow"),
+        new("LeaderboardNameWindow", Folder + "LeaderboardNameWindow"),
+        new("LeaderboardNewAvatarWindow", Folder + "LeaderboardNewAvatarWindow"),
+        new("LeaderboardAvatarAndNameWindow", Folder + "LeaderboardAvatarAndNameWindow"),
+        new("PaymentChainWindow", Folder + "PaymentChainWindow"),
+        new("LeaderboardAnnounce", Folder + "Leaderboards_announce"),
+        new("LeaderboardsNoInternetWindow", Folder + "Leaderboards_NoInternetWindow"),
+        new("WinStreakNewWindow", Folder + "WinStreakNewWindow"),
+        new("QuestsWindow", Folder + "QuestsWindow"),
+        new("RewardWindow", Folder + "RewardWindow"),
+        new("BattlePassWindow", Folder + "BattlePassWindow"),
+        new("BattlePassStartSeasonWindow", Folder + "BattlePassStartSeasonWindow"),
+        new("BuyPassAndGetRewardWindow", Folder + "BuyPassAndGetRewardWindow"),
+        new("BattlePassEndSeasonWindow", Folder + "BattlePassEndSeasonWindow"),
+        new("BuyPassWindow", Folder + "BuyPassWindow"),
+        new("BattlePassHowItWorksWindow", Folder + "BattlePassHowItWorksWindow"),
+        new("BattlePassProgressAnimationWindow", Folder + "BattlePassProgressAnimationWindow"),
+        new("RestoreProgressWindow", Folder + "SaveSelectWindow"),
+        new("RestoreProgressSuccessWindow", Folder + "AuthorizationConfirmWindow"),
+        new("RestoreProgressFailWindow", Folder + "ConnectionErrorWindow"),
+        new("AuthorizationServicesWindow", Folder + "AuthorizationSettingsWindow"),
+        new("AuthorizationServiceErrorWindow", Folder + "AuthorizationErrorWindow"),
+        new("MailWindow", Folder + "MailWindow"),
+        new("CatStreakWindow", Folder + "CatStreakWindow"),
+        new("CharacterCustomizationWindow", Folder + "CharacterCustomizationWindow"),
+        new("OutdatedVersionInfoWindow", Folder + "OutdatedVersionInfoWindow"),
+        new("OutdatedVersionErrorWindow", Folder + "OutdatedVersionErrorWindow"),
+        new("AccountDeletingWindow", Folder + "AccountDeletingWindow"),
+        new("KOTH_FallWindow", Folder + "KingOfTheHill/KothFallWindow"),
+        new("KOTH_RewardWindow", Folder + "KingOfTheHill/KothRewardWindow"),
+        new("KOTH_MainWindow", Folder + "KingOfTheHill/KothMainWindow"),
+        new("KOTH_EndWindow", Folder + "KingOfTheHill/KothFinishWindow"),
+        new("KOTH_TopWindow", Folder + "KingOfTheHill/KothTopWindow"),
+    ];
+
+    /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>
+    private static readonly Dictionary<WindowType, string> ClassesByKind = new()
+    {
+        [WindowType.AdditionalWindow] = "AdditionalWindow",
+        [WindowType.WinWindow] = "WinWindow",
+        [WindowType.ChestWindow] = "ChestWindow",
+        [WindowType.RetryLevelWindow] = "RetryLevelWindow",
+        [WindowType.PauseWindow] = "PauseWindow",
+        [WindowType.PlayWindow] = "PlayWindow",
+        [WindowType.SettingsWindow] = "SettingsWindow",
+        [WindowType.ShopWindow] = "ShopWindow",
+        [WindowType.LevelFailedWindow] = "LevelFailedWindow",
+        [WindowType.LevelExitWindow] = "LevelExitWindow",
+        [WindowType.EnterNameWindow] = "EnterNameWindow",
+        [WindowType.JournalWindow] = "JournalWindow",
+        [WindowType.SecondChanceWindow] = "SecondChanceWindowRedesign",
+        [WindowType.TokensInfoWindow] = "TokensInfoWindow",
+        [WindowType.RateUsWindow] = "RateUsWindow",
+        [WindowType.LeaderboardAnnounceWindow] = "LeaderboardAnnounce",
+        [WindowType.LeaderboardScoresWindow] = "LeaderboardScoresWindow",
+        [WindowType.LeagueInfoWindow] = "LeagueInfoWindow",
+        [WindowType.LeagueChangeWindow] = "LeagueChangeWindow",
+        [WindowType.LeaderboardNameWindow] = "LeaderboardNameWindow",
+        [WindowType.MailWindow] = "MailWindow",
+    };
+
+    public static void RegisterAll()
+    {
+        foreach (var windowClass in WindowClasses)
+            if (Find(windowClass.Name) is { } registration)
+                WindowManager.AddWindow(windowClass, registration.Name, registration.ResourcePath);
+    }
+
+    public static WindowRegistration? Find(string className) => Array.Find(Registrations, r => r.ClassName == className);
+
+    /// <summary>The class that opens for a kind; false for the kinds that are not opened by kind.</summary>
+    public static bool ClassNameOf(WindowType type, out string className) => ClassesByKind.TryGetValue(type, out className!);
+
+    /// <summary>The registered window script class of that name, if any.</summary>
+    public static Type? RegisteredClass(string className)
+    {
+        foreach (var windowClass in WindowManager.TypeInfos.Keys)
+            if (windowClass.Name == className)
+                return windowClass;
+        return null;
+    }
+}
