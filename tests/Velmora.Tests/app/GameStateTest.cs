@@ -14,10 +14,11 @@ public abstract class GameStateTest : IDisposable
 {
     public static readonly Func<Task<DateTime>> Offline = () => Task.FromException<DateTime>(new TimeoutException("offline"));
 
-    protected GameStateTest()
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    protected GameStateTest(string? contentRoot = null)
     {
         EventManager.ResetForTests();
-        Test = new TestHost();
+        Test = new TestHost(contentRoot: contentRoot);
     }
 
     protected TestHost Test { get; }

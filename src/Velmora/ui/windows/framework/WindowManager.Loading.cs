@@ -26,7 +26,7 @@ public sealed partial class WindowManager
         }
         if (IsLoadingWindow)
         {
-            Log.Warn($"WindowManager: {windowClass.Name} was not opened: another window is loading");
+            EngineLog.Warning($"WindowManager: {windowClass.Name} was not opened: another window is loading");
             return;
         }
         PauseController.Instance?.PauseBy(this);

@@ -33,7 +33,7 @@ public sealed partial class WindowManager
             Instance.ShowWindowDirect(init);
             return;
         }
-        Log.Warn($"WindowManager: TryShowWindow [{typeof(T).Name}] but Network Not Reachable");
+        EngineLog.Warning($"WindowManager: TryShowWindow [{typeof(T).Name}] but Network Not Reachable");
         Instance.ShowWindowDirect<NoInternetWindow>(null);
     }
 
@@ -119,7 +119,7 @@ public sealed partial class WindowManager
             yield return null;
         if (!opened)
         {
-            Log.Warn($"WindowManager: {typeof(T).Name} did not open; not waiting for it to close");
+            EngineLog.Warning($"WindowManager: {typeof(T).Name} did not open; not waiting for it to close");
             yield break;
         }
         yield return EventManager.WaitFor<Window_Hide>(e => e.Window.Type == type);

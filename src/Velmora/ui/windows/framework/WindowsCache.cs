@@ -37,7 +37,7 @@ public sealed class WindowsCache : Behaviour, IWindowsCache
     {
         if (cached.TryGetValue(windowClass, out var old) && IsAlive(old) && old != controller)
         {
-            Log.Warn("Cached window already exists, old value will be destroyed! " + windowClass.Name);
+            EngineLog.Warning("Cached window already exists, old value will be destroyed! " + windowClass.Name);
             Destroy(old.GameObject);
         }
         cached[windowClass] = controller;

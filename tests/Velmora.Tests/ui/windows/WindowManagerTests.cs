@@ -1,0 +1,324 @@
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.UI;
+using static Velmora.UI.WindowController;
+
+namespace Velmora.Tests.UI.Windows;
+
+public class WindowManagerTests : WindowTest
+{
+    [Fact]
+    public void TheLobbyWindowOpensThroughTheManagerClosesOnTheBackKeyIntoTheCacheAndReopensAtOnce()
+    {
+        WindowManager.AddWindow<DemoWindow>(PlaceholderScene.WindowName);
+        WindowManager.ShowWindow<DemoWindow>();
+        Assert.True(Paused, "the game waits while a window loads");
+        Test.RunUntil(() => Controller<DemoWindow>() is { State: WindowState.Shown }, what: "the demo window shown");
+        var window = Controller<DemoWindow>()!;
+        Assert.Equal(["DemoWindow Appear", "DemoWindow Shown"], Events);
+        Assert.False(Paused);
+        Assert.Equal(new System.Numerics.Vector2(0, -20), window.CachedTransform.AnchoredPosition);
+        Assert.Equal(1f, Manager.Background!.GetComponent<CanvasGroup>()!.Alpha);
+
+        Events.Clear();
+        PressBack();
+        Assert.Equal(WindowState.Disapper, window.State);
+        var group = window.GetComponent<CanvasGroup>()!;
+        // On the frame the key is released the window starts shrinking; it is see-through after 0.261 s and gone at 0.408 s.
+        RunSeconds(0.2f);
+        Assert.True(group.Alpha > 0f && window.Transform.LocalScale.X > 0f, $"alpha {group.Alpha} scale {window.Transform.LocalScale.X}");
+        RunSeconds(0.09f);
+        Assert.Equal(0f, group.Alpha, 3);
+        Assert.Equal(WindowState.Disapper, window.State);
+        RunSeconds(0.13f);
+        Assert.Equal(WindowState.Hidden, window.State);
+        Assert.Equal(0f, window.Transform.LocalScale.X, 3);
+        Assert.False(window.GameObject.ActiveSelf);
+        Assert.Equal(["DemoWindow Disapper", "DemoWindow Hidden"], Events);
+
+        WindowManager.ShowWindow<DemoWindow>();
+        Assert.Same(window, Controller<DemoWindow>());
+        Assert.Equal(WindowState.Appear, window.State);
+        Assert.False(Paused, "a cached window opens without a load");
+        Assert.Equal(1f, window.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void ARequestDuringALoadIsDroppedWithAWarningAndTheFirstWindowOpens()
+    {
+        using var log = new LogCapture();
+        WindowManager.ShowWindow<TestWindowA>();
+        WindowManager.ShowWindow<TestWindowB>();
+        Test.RunUntil(() => !Manager.HasWindows || Manager.CurrentWindow is { State: WindowState.Shown });
+        RunSeconds(1f);
+        Assert.NotNull(Controller<TestWindowA>());
+        Assert.Null(Controller<TestWindowB>());
+        Assert.True(log.Has("TestWindowB was not opened: another window is loading"));
+    }
+
+    public static TheoryData<Type, string> WindowsThatCannotOpen => new()
+    {
+        { typeof(TestWindowUnregistered), "Unknown window type: TestWindowUnregistered." },
+        { typeof(TestMissingWindow), "no window document at" },
+        { typeof(TestBareWindow), "No WindowController on prefab" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowsThatCannotOpen))]
+    public void AWindowThatCannotOpenLogsWhyOpensNothingAndLeavesNoPause(Type windowClass, string error)
+    {
+        using var log = new LogCapture();
+        Manager.ShowWindowDirect(windowClass, null);
+        RunSeconds(0.5f);
+        Assert.True(log.Errors.Any(line => line.Contains(error)), string.Join("\n", log.Lines));
+        Assert.False(Manager.HasWindows);
+        Assert.False(Paused);
+        Assert.Empty(Events);
+        Assert.DoesNotContain(Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)!.GetComponentsInChildren<TestBareWindow>(includeInactive: true), _ => true);
+    }
+
+    [Fact]
+    public void AThrowingInitIsLoggedAndFreesTheLoadSlotAndThePause()
+    {
+        using var log = new LogCapture();
+        WindowManager.ShowWindow<TestWindowA>(_ => throw new InvalidOperationException("init broke"));
+        RunSeconds(0.2f);
+        Assert.Contains(log.Errors, line => line.Contains("init broke"));
+        Assert.False(Paused);
+        Open<TestWindowB>();
+    }
+
+    [Fact]
+    public void AWindowShownAgainWhileOpenStandsOnceOnTheStack()
+    {
+        var window = Open<TestWindowA>();
+        window.Show(true);
+        Assert.Equal(1, Manager.WindowsCount);
+        window.HideForce();
+        Assert.False(Manager.SomeWindowsAreOpen());
+    }
+
+    [Fact]
+    public void AWindowReopenedDuringItsHideAnimationOpensAgain()
+    {
+        var window = Open<TestWindowA>();
+        window.Hide();
+        RunSeconds(0.1f);
+        Assert.Equal(WindowState.Disapper, window.State);
+
+        WindowManager.ShowWindow<TestWindowA>();
+        Assert.Same(window, Controller<TestWindowA>());
+        Assert.Equal(WindowState.Appear, window.State);
+        RunSeconds(0.5f);
+        Assert.Equal(WindowState.Shown, window.State);
+        Assert.Equal(1, Manager.WindowsCount);
+        Assert.False(WindowManager.IsWindowHiding(WindowType.ShopWindow));
+    }
+
+    [Fact]
+    public void ASecondRequestWhileTheWindowIsOpenMakesASecondInstance()
+    {
+        var first = Open<TestWindowA>();
+        WindowManager.ShowWindow<TestWindowA>();
+        Test.RunUntil(() => Manager.WindowsCount == 2);
+        Assert.NotSame(first, Manager.CurrentWindow);
+    }
+
+    [Fact]
+    public void PlacingKeepsThePositionTheDocumentGives()
+    {
+        var window = Open<TestWindowA>();
+        Assert.Equal(Manager.CurrentUIParent.Transform, window.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector2(40, -20), window.CachedTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void EnqueueingWaitsForTheScreenToEmptyAndKeepsEachWaitingClassOnce()
+    {
+        Open<TestWindowA>();
+        int enqueued = 0;
+        EventManager.Subscribe<Window_WindowEnqueued>(this, _ => enqueued++);
+        WindowManager.EnqueueWindow<TestWindowB>();
+        WindowManager.EnqueueWindow<TestWindowB>();
+        Assert.Equal(1, enqueued);
+        Assert.True(WindowManager.IsWindowInQueue<TestWindowB>());
+
+        // Asked to queue behind an open kind, a window waits even when it waits already.
+        WindowManager.ShowWindow<TestWindowB>(WindowType.ShopWindow);
+        Assert.Equal(2, enqueued);
+        // Not behind an open kind, it opens at once.
+        WindowManager.ShowWindow<TestWindowC>(WindowType.PauseWindow);
+        Test.RunUntil(() => Controller<TestWindowC>() != null);
+
+        Manager.CurrentWindow!.HideForce();
+        Manager.CurrentWindow!.HideForce();
+        Test.RunUntil(() => Controller<TestWindowB>() is { State: WindowState.Shown });
+    }
+
+    [Fact]
+    public void TheQueueMovesOnPastACallbackThatOpensNothingAndPastAWindowThatFailsToLoad()
+    {
+        var window = Open<TestWindowA>();
+        bool ran = false;
+        WindowManager.EnqueueCallback(() => ran = true);
+        WindowManager.EnqueueWindow<TestMissingWindow>();
+        WindowManager.EnqueueWindow<TestWindowB>();
+        window.HideForce();
+        Assert.True(ran);
+        Test.RunUntil(() => Controller<TestWindowB>() is { State: WindowState.Shown }, what: "the last queued window");
+        Assert.True(Manager.IsQueueEmpty);
+    }
+
+    [Fact]
+    public void AnOverlayLeavesTheWindowBelowVisibleWhileAnotherWindowHidesItUntilItCloses()
+    {
+        var below = Open<TestWindowA>();
+        var overlay = Open<TestOverlayWindow>();
+        Assert.True(below.GameObject.ActiveSelf);
+        overlay.HideForce();
+
+        var cover = Open<TestWindowB>();
+        Assert.False(below.GameObject.ActiveSelf);
+        cover.HideForce();
+        Assert.True(below.GameObject.ActiveSelf);
+        var group = below.GetComponent<CanvasGroup>()!;
+        RunSeconds(0.1f);
+        Assert.InRange(group.Alpha, 0.2f, 0.8f);
+        RunSeconds(0.15f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Same(below, Manager.CurrentWindow);
+    }
+
+    [Fact]
+    public void AWindowKeptOnScreenStaysVisibleUnderANewWindow()
+    {
+        var kept = Open<TestKeptWindow>();
+        Open<TestWindowA>();
+        Assert.True(kept.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackgroundTapsRunTheTopWindowsHandlerAndCloseOnlyAWindowThatAllowsIt()
+    {
+        var fixedWindow = Open<TestWindowC>();
+        int clicks = 0;
+        fixedWindow.OnBackgroundClick = () => clicks++;
+        var background = Manager.Background!;
+        TapScreenCorner();
+        Assert.Equal(1, clicks);
+        Assert.Equal(WindowState.Shown, fixedWindow.State);
+        fixedWindow.HideForce();
+
+        var closable = Open<TestWindowA>();
+        TapScreenCorner();
+        Assert.Equal(WindowState.Disapper, closable.State);
+        RunSeconds(0.6f);
+        Assert.False(background.GetComponent<CanvasGroup>()!.BlocksRaycasts, "a hidden background lets taps through");
+    }
+
+    [Fact]
+    public void ClearHistoryClosesEveryShownWindowBottomFirstIntoTheCacheAndFadesTheBackgroundOnce()
+    {
+        Open<TestWindowA>();
+        Open<TestWindowB>();
+        Open<TestWindowC>();
+        Events.Clear();
+        WindowManager.ClearHistory();
+        Assert.Equal(["TestWindowA Disapper", "TestWindowB Disapper", "TestWindowC Disapper"], Events);
+        Assert.False(Manager.SomeWindowsAreOpen());
+        Assert.True(WindowManager.IsWindowHiding(WindowType.QuestsWindow));
+        RunSeconds(0.6f);
+        Assert.False(WindowManager.IsWindowHiding(WindowType.ShopWindow));
+        Assert.False(WindowManager.IsWindowHiding(WindowType.QuestsWindow));
+        Assert.Equal(0f, Manager.Background!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(Manager.Background.IsShown);
+
+        WindowManager.ShowWindow<TestWindowB>();
+        Assert.Equal(WindowState.Appear, Controller<TestWindowB>()!.State);
+    }
+
+    [Fact]
+    public void BackToScreenClosesTheWindowsAboveAndStopsAtOneThatStillAppears()
+    {
+        var target = Open<TestWindowA>();
+        Open<TestWindowB>();
+        Assert.True(WindowManager.TryBackToScreen(WindowType.ShopWindow));
+        Assert.Same(target, Manager.CurrentWindow);
+        Assert.False(WindowManager.TryBackToScreen(WindowType.PauseWindow));
+
+        WindowManager.ShowWindow<TestWindowC>();
+        Test.RunUntil(() => Controller<TestWindowC>() is { State: WindowState.Appear });
+        Assert.True(WindowManager.TryBackToScreen(WindowType.ShopWindow));
+        Assert.Equal(2, Manager.WindowsCount);
+    }
+
+    [Fact]
+    public void HidingAllStopsAtAWindowThatMayNotBeClosedFromTheBackground()
+    {
+        Open<TestWindowC>();
+        Open<TestWindowA>();
+        bool called = false;
+        Manager.TryToHideAllWindows(() => called = true);
+        Assert.True(called);
+        Assert.Equal(1, Manager.WindowsCount);
+        Assert.True(Manager.IsPrevWindow(WindowType.QuestsWindow));
+    }
+
+    [Fact]
+    public void TheWindowRoutineWaitsForTheCloseAndEndsAtOnceWhenItsWindowNeverOpens()
+    {
+        var waiting = Manager.StartRoutine(WindowManager.ShowWindowCoroutine<TestWindowA>());
+        Test.RunUntil(() => Controller<TestWindowA>() is { State: WindowState.Shown });
+        Assert.True(waiting.IsRunning);
+        Controller<TestWindowA>()!.HideForce();
+        Test.RunFrames(2);
+        Assert.False(waiting.IsRunning);
+
+        using var log = new LogCapture();
+        var failing = Manager.StartRoutine(WindowManager.ShowWindowCoroutine<TestMissingWindow>());
+        Test.RunUntil(() => !failing.IsRunning, what: "the routine of a window that never opens to end");
+        Assert.True(log.Has("TestMissingWindow did not open"));
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("a/b")]
+    [InlineData("a\\b")]
+    public void ContentVariantsThatLeadElsewhereAreRefused(string variant)
+    {
+        using var log = new LogCapture();
+        Manager.AddContentPath(WindowContentType.Common, "Banner", WindowAssetPaths.CommonPrefabs + "Banner");
+        bool answered = false;
+        WindowManager.LoadCommonContent("Banner", variant, asset => answered = asset == null);
+        Assert.True(answered);
+        Assert.Contains(log.Errors, line => line.Contains("Refused content variant"));
+    }
+
+    [Fact]
+    public void OpeningByKindAnswersUnknownForKindsWithoutARegisteredWindow()
+    {
+        using var log = new LogCapture();
+        WindowManager.ShowWindow(WindowType.LeagueInfoWindow);
+        WindowManager.ShowWindow(WindowType.PauseWindow);
+        WindowManager.ShowWindow(WindowType.KothMainWindow);
+        Assert.Equal(["Unknown window type: LeagueInfoWindow.", "Unknown window type: PauseWindow."], log.Errors.Select(Tail).ToArray());
+        Assert.False(Manager.HasWindows);
+    }
+
+    private static string Tail(string line) => line[line.IndexOf("Unknown", StringComparison.Ordinal)..].TrimEnd();
+
+    /// <summary>A tap away from every window, where only the background lies.</summary>
+    private void TapScreenCorner()
+    {
+        var corner = new System.Numerics.Vector2(12, 12);
+        Test.Enqueue(InputEvent.PointerMove(corner));
+        Test.Enqueue(InputEvent.PointerDown(corner));
+        Test.RunFrame();
+        Test.Enqueue(InputEvent.PointerUp(corner));
+        Test.RunFrame();
+    }
+}
+
+public sealed class TestWindowUnregistered : Behaviour;
