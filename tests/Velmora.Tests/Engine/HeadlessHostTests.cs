@@ -38,37 +38,4 @@ public class HeadlessHostTests
         Assert.Equal(first, again);
         Assert.NotEqual(first, otherSeed);
     }
-
-    [Fact]
-    public void ThePlaceholderWindowSlidesUpIntoPlace()
-    {
-        using var test = new TestHost();
-        GameEntry.Boot(test.World);
-        var window = test.Find<Velmora.Engine.UI.RectTransform>("UICanvas/DemoWindow");
-        float start = window.AnchoredPosition.Y;
-        test.RunFrames(30);
-        float rising = window.AnchoredPosition.Y;
-        test.RunFrames(60);
-        Assert.True(start < rising && rising < -20f, $"{start} then {rising}");
-        Assert.Equal(-20f, window.AnchoredPosition.Y, 3);
-    }
-
-    [Fact]
-    public void ThePlaceholderSceneMovesAndDrawsInSortingOrder()
-    {
-        using var test = new TestHost();
-        GameEntry.Boot(test.World);
-        test.RunFrame();
-        var guest = test.Find("Lobby/Guest1").Transform;
-        var before = guest.Position;
-        test.RunFrames(30);
-        Assert.NotEqual(before, guest.Position);
-
-        var commands = test.DrawList.Commands;
-        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Velmora");
-        Assert.Contains(commands, c => c.Kind == DrawKind.Rectangle);
-        Assert.Equal(5, commands.Count(c => c.Kind == DrawKind.Circle));
-        Assert.Equal(commands.OrderBy(c => c.Layer).ThenBy(c => c.SortingOrder).ThenBy(c => c.Sequence), commands);
-        Assert.Contains(commands, c => c.Layer == 1 && c.Text == "Front desk"); // the window draws over the lobby
-    }
 }

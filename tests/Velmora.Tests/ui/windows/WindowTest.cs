@@ -52,6 +52,10 @@ public abstract class WindowTest : GameStateTest, IDisposable
 
     public new void Dispose()
     {
+        // Scene singletons of this test's world must not outlive it into the next test.
+        foreach (var scene in Test.World.Scenes.Loaded.ToArray())
+            foreach (var root in scene.RootObjects.ToArray())
+                EngineObject.DestroyImmediate(root);
         Sound.Requested -= OnSound;
         foreach (var type in TestWindows)
             WindowManager.TypeInfos.Remove(type);

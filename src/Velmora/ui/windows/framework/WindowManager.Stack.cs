@@ -157,6 +157,9 @@ public sealed partial class WindowManager
 
     private void OnWindowStateChange(Window_StateChange e)
     {
+        // The bus serves every world of the process; a manager keeps the windows of its own.
+        if (e.Window.GameObject.World != GameObject.World)
+            return;
         switch (e.State)
         {
             case WindowController.WindowState.Appear:

@@ -72,7 +72,8 @@ public sealed partial class WindowManager : Behaviour
         _instance.Init();
     }
 
-    public static bool IsInitialized() => _instance != null && IsAlive(_instance);
+    /// <summary>A live manager of the current world exists; each world (the game has one, tests several) has its own.</summary>
+    public static bool IsInitialized() => _instance != null && IsAlive(_instance) && _instance.GameObject.World == World.Current;
 
     /// <summary>Adds a window script class to the registry, loaded from the resource path when one is given, else from the name.</summary>
     public static void AddWindow<T>(string name, string? resourcePath = null) where T : Component => AddWindow(typeof(T), name, resourcePath);

@@ -1,0 +1,144 @@
+using Velmora.Engine;
+using Velmora.Game;
+using Velmora.UI;
+using Velmora.UI.Buttons.BackButton;
+using static Velmora.UI.WindowController;
+
+namespace Velmora.Tests.UI.Windows;
+
+public class BackKeyTests : WindowTest
+{
+    private static T Place<T>(string name, bool active = true) where T : Component, new()
+    {
+        var gameObject = new GameObject(name);
+        var component = gameObject.AddComponent<T>();
+        gameObject.SetActive(active);
+        return component;
+    }
+
+    [Fact]
+    public void InARunningLevelTheKeyOpensThePauseWindowAndWithAWindowUpItClosesThatWindow()
+    {
+        Place<LevelController>("Level").IsPlaying = true;
+        using (var log = new LogCapture())
+        {
+            PressBack();
+            Assert.True(log.Has("Show<Window>: PauseWindow"));
+        }
+
+        var window = Open<TestWindowA>();
+        PressBack();
+        Assert.Equal(WindowState.Disapper, window.State);
+    }
+
+    [Fact]
+    public void AWindowWithAnUnusableCloseButtonLetsTheKeyGoOnToTheLevel()
+    {
+        Place<LevelController>("Level").IsPlaying = true;
+        var window = Open<TestWindowC>();
+        var button = new GameObject("Close").AddComponent<Velmora.Engine.UI.Button>();
+        button.Interactable = false;
+        window.HideButton = button;
+        using var log = new LogCapture();
+        // The window pauses nothing here, so the level is running under it.
+        PressBack();
+        Assert.Equal(WindowState.Shown, window.State);
+        Assert.True(log.Has("Show<Window>: PauseWindow"));
+    }
+
+    [Fact]
+    public void WithNothingOnScreenTheKeyOffersToQuitThroughTheMainMenuWhenThereIsOne()
+    {
+        using (var log = new LogCapture())
+        {
+            PressBack();
+            Assert.True(log.Has("Show<Window>: QuitGameWindow"));
+        }
+
+        var menu = Place<MainMenuController>("MainMenu");
+        using (var log = new LogCapture())
+        {
+            PressBack();
+            Assert.False(log.Has("Show<Window>: QuitGameWindow"));
+        }
+        Assert.True(menu.QuitActivity.IsRequired);
+        Assert.False(menu.QuitActivity.CancelOnTried);
+
+        menu.QuitActivity.Cancel();
+        menu.Enabled = false;
+        PressBack();
+        Assert.False(menu.QuitActivity.IsRequired);
+    }
+
+    [Fact]
+    public void TheTutorialSpeaksFirstAndALockingTutorialSwallowsTheKey()
+    {
+        var tutor = Place<TutorScreen>("TutorScreen");
+        tutor.IsShown = true;
+        var window = Open<TestWindowA>();
+        PressBack();
+        Assert.Equal(WindowState.Disapper, window.State);
+
+        window = Open<TestWindowB>();
+        tutor.IsShown = false;
+        tutor.LockEnabled = true;
+        PressBack();
+        Assert.Equal(WindowState.Shown, window.State);
+
+        int skipped = 0;
+        tutor.CommandCreator = new FixedCommand(() => skipped++);
+        tutor.IsShown = true;
+        PressBack();
+        Assert.Equal(1, skipped);
+        Assert.Equal(WindowState.Shown, window.State);
+    }
+
+    [Fact]
+    public void ADialogueOnScreenSkipsItsLine()
+    {
+        int skipped = 0;
+        Place<DialogueViewBase>("Dialogue").OnSkip = () => skipped++;
+        var window = Open<TestWindowA>();
+        PressBack();
+        Assert.Equal(1, skipped);
+        Assert.Equal(WindowState.Shown, window.State);
+    }
+
+    [Fact]
+    public void OnlyANoConnectionNoticeOnScreenTakesTheKey()
+    {
+        Place<LevelController>("Level").IsPlaying = true;
+        var hidden = Place<NoInternetWindow>("Cached", active: false);
+        hidden.GameObject.AddComponent<WindowController>().Type = WindowType.NoInternetWindow;
+        Assert.Null(new NoInternetWindowHandler().GetCommand());
+        Assert.NotNull(new GameHandler().GetCommand());
+
+        hidden.GameObject.SetActive(true);
+        Assert.NotNull(new NoInternetWindowHandler().GetCommand());
+    }
+
+    [Fact]
+    public void WhileAWindowLoadsTheEmptyMenuHandlerDoesNothing()
+    {
+        WindowManager.ShowWindow<TestWindowA>();
+        Assert.Null(new EmptyMenuHandler().GetCommand());
+        Test.RunUntil(() => Controller<TestWindowA>() != null);
+    }
+
+    [Fact]
+    public void TheHandlerForShownWindowsOnlyIgnoresWindowsInOtherStates()
+    {
+        var shownOnly = new WindowsHandler(new HashSet<WindowState> { WindowState.Shown });
+        WindowManager.ShowWindow<TestWindowA>();
+        Test.RunUntil(() => Controller<TestWindowA>() is { State: WindowState.Appear });
+        Assert.Null(shownOnly.GetCommand());
+        Assert.NotNull(new WindowsHandler().GetCommand());
+        RunSeconds(0.5f);
+        Assert.NotNull(shownOnly.GetCommand());
+    }
+
+    private sealed class FixedCommand(Action command) : ICommandCreator
+    {
+        public Action CreateCommand() => command;
+    }
+}
