@@ -2,6 +2,7 @@ using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Localization;
+using Velmora.Engine.Materials;
 using Velmora.Engine.Typography;
 
 namespace Velmora.Engine.UI;
@@ -90,6 +91,10 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     [Serialized]
     public float OutlineWidth { get; set; }
+
+    /// <summary>The material the glyphs are shaded with, such as a coloured or outlined variant of the font; none for the font's own.</summary>
+    [Serialized]
+    public Material? FontMaterial { get; set; }
 
     /// <summary>Finds the sprites that &lt;sprite name=X&gt; names.</summary>
     public Func<string, Sprite?>? SpriteLookup { get; set; }

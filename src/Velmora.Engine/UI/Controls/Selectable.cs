@@ -114,6 +114,6 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             SelectionState.Disabled => colors.Disabled,
             _ => colors.Normal,
         };
-        TargetGraphic.CrossFadeColor(tint, instant ? 0f : colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
+        TargetGraphic.CrossFadeColor(colors.Multiplied(tint), instant ? 0f : colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
     }
 }

@@ -47,6 +47,10 @@ public static class Settings
     public static readonly bool GAMEPLAY_TARGET_MOD_NO_SUITES = true;
     public static readonly bool ENABLE_STATS_HOLDER = false;
 
+    /// <summary>The game's store page as a link for the store app, and the same page as a web address; set per build.</summary>
+    public static readonly string STORE_PAGE_APP_LINK = string.Empty;
+    public static readonly string STORE_PAGE_WEB_LINK = string.Empty;
+
     /// <summary>The game-server link's address and headers.</summary>
     public static readonly string RPC_CONFIG_JSON =
         "{\"url\":\"\",\"header\":[{\"name\":\"Corv-Client-Version\",\"value\":\"24.0\"},{\"name\":\"Corv-Client-Platform\",\"value\":\"1\"},{\"name\":\"Corv-Client-MetaVersion\",\"value\":\"495\"}]}";
