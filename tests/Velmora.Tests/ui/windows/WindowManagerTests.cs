@@ -307,6 +307,35 @@ public class WindowManagerTests : WindowTest
         Assert.False(Manager.HasWindows);
     }
 
+    [Fact]
+    public void WithoutTheNetworkAGuardedRequestOpensTheNoConnectionNoticeInstead()
+    {
+        using var log = new LogCapture();
+        WindowManager.TryShowWindow<TestWindowA>();
+        Assert.True(log.Has("WindowManager: TryShowWindow [TestWindowA] but Network Not Reachable"));
+        Assert.True(log.Has("Unknown window type: NoInternetWindow."));
+
+        var services = new GameObject("Services").AddComponent<Velmora.Services.Services>();
+        services.NetworkReachable = true;
+        WindowManager.TryShowWindow<TestWindowA>();
+        Test.RunUntil(() => Controller<TestWindowA>() != null);
+    }
+
+    [Fact]
+    public void KillingAWindowAbandonsTheLoadInProgressAndReleasesItsPause()
+    {
+        var window = Open<TestWindowA>();
+        WindowManager.ShowWindow<TestWindowB>();
+        Assert.True(Paused);
+        window.Kill();
+        Assert.Equal(WindowState.Hidden, window.State);
+        Assert.False(Paused);
+        RunSeconds(0.5f);
+        Assert.Null(Controller<TestWindowB>());
+        Assert.False(Manager.HasWindows);
+        Assert.True(WindowManager.IsWindowReadyDirect<TestWindowB>());
+    }
+
     private static string Tail(string line) => line[line.IndexOf("Unknown", StringComparison.Ordinal)..].TrimEnd();
 
     /// <summary>A tap away from every window, where only the background lies.</summary>

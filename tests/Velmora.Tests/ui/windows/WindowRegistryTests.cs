@@ -1,0 +1,53 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
+using Velmora.Game;
+using Velmora.UI;
+
+namespace Velmora.Tests.UI.Windows;
+
+public class WindowRegistryTests : WindowTest
+{
+    [Fact]
+    public void TheInterfaceKnowsEightyFiveWindowClassesOnceEachMostInTheWindowFolderUnderTheirOwnName()
+    {
+        var registrations = WindowRegistry.Registrations;
+        Assert.Equal(85, registrations.Length);
+        Assert.Equal(85, registrations.Select(r => r.ClassName).Distinct().Count());
+        Assert.All(registrations, r => Assert.StartsWith(WindowAssetPaths.WindowsPrefabs, r.ResourcePath ?? r.Name));
+        Assert.Equal(65, registrations.Count(r => r.ResourcePath == null && r.Name == WindowAssetPaths.WindowsPrefabs + r.ClassName));
+        var adsReward = WindowRegistry.Find("AdsBoxRewardWindow")!;
+        Assert.Equal(WindowAssetPaths.WindowsPrefabs + "AdsBoxWindow", adsReward.Name);
+        Assert.Equal(WindowAssetPaths.WindowsPrefabs + "AdsBoxRewardWindow", adsReward.ResourcePath);
+    }
+
+    [Fact]
+    public void EveryRegisteredWindowOfTheGameHasADocumentWithAControllerLinkedToItsScript()
+    {
+        WindowManager.AddWindow<DemoWindow>(PlaceholderScene.WindowName);
+        _ = Manager;
+        var gameWindows = WindowManager.TypeInfos.Where(entry => entry.Key.Assembly == typeof(WindowManager).Assembly).ToList();
+        Assert.Contains(gameWindows, entry => entry.Key == typeof(DemoWindow));
+        foreach (var (windowClass, info) in gameWindows)
+        {
+            if (WindowRegistry.Find(windowClass.Name) is { } registration)
+                Assert.Equal(registration.ResourcePath ?? registration.Name, info.Identifier);
+            var document = Resources.Load<AssetDocument>(WindowAssetPaths.ToContentPath(info.Identifier));
+            Assert.True(document != null, $"{windowClass.Name} has no document at {info.Identifier}");
+            var instance = AssetLoader.Of(Test.World).Instantiate(document!)!;
+            var controller = instance.GetComponent<WindowController>();
+            Assert.True(controller != null, $"{windowClass.Name}'s document has no window controller");
+            Assert.IsType(windowClass, controller!.LinkedComponent);
+            Assert.NotEqual(WindowType.None, controller.Type);
+            EngineObject.DestroyImmediate(instance);
+        }
+    }
+
+    [Theory]
+    [InlineData("UserInterface/Prefabs/WindowsPrefabs/ShopWindow", "windows/ShopWindow")]
+    [InlineData("UserInterface/Prefabs/WindowsPrefabs/KingOfTheHill/KothMainWindow", "windows/KingOfTheHill/KothMainWindow")]
+    [InlineData("UserInterface/Prefabs/CommonPrefabs/Tooltip", "windows/common/Tooltip")]
+    [InlineData("windows/DemoWindow", "windows/DemoWindow")]
+    public void InterfaceIdentifiersMapToTheWindowContentFolders(string identifier, string path) =>
+        Assert.Equal(path, WindowAssetPaths.ToContentPath(identifier));
+}
