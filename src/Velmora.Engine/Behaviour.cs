@@ -3,7 +3,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// A component with a life: Awake and OnEnable in the frame it becomes active, Start before its first Update,
 /// then Update and LateUpdate every frame while enabled, OnDisable at once when disabled or deactivated, and
-/// OnDestroy when destroyed after having woken.
+/// OnDestroy when destroyed after having woken. While active and enabled it also hears of children that join or
+/// leave its object (OnTransformChildrenChanged).
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -38,6 +39,7 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTransformChildrenChanged() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }

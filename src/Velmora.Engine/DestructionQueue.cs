@@ -68,8 +68,10 @@ internal sealed class DestructionQueue
         if (root.ActiveInHierarchy)
             world.Lifecycle.OnHierarchyActiveChanged(root, nowActive: false);
         CallOnDestroy(root);
+        var parent = root.Transform.Parent;
         root.Transform.Detach();
         MarkDestroyed(root);
+        parent?.NotifyChildrenChanged();
     }
 
     private static void CallOnDestroy(GameObject gameObject)

@@ -99,6 +99,7 @@ public sealed class Transform : Component
                 throw new InvalidOperationException($"[{Name}] cannot become a child of its own descendant");
 
         var world = GameObject.World;
+        var oldParent = parent;
         bool wasActive = GameObject.ActiveInHierarchy;
         var worldPosition = Position;
         var worldRotation = RotationZ;
@@ -131,6 +132,18 @@ public sealed class Transform : Component
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive)
             world.Lifecycle.OnHierarchyActiveChanged(GameObject, isActive);
+        oldParent?.NotifyChildrenChanged();
+        newParent?.NotifyChildrenChanged();
+    }
+
+    /// <summary>Tells the active and enabled behaviours of this object that a child joined or left it.</summary>
+    internal void NotifyChildrenChanged()
+    {
+        if (GameObject.PendingDestroy)
+            return;
+        foreach (var component in GameObject.Components.ToArray())
+            if (component is Behaviour { IsActiveAndEnabled: true } behaviour)
+                Lifecycle.Invoke(behaviour, static b => b.OnTransformChildrenChanged());
     }
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;

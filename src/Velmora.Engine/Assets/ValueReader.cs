@@ -1,15 +1,17 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Resources;
 
 namespace Velmora.Engine.Assets;
 
 /// <summary>
-/// Sets serialized members from JSON: numbers, strings, enums, colours, vectors, lists and arrays, nested classes,
-/// references to objects of the same document ({"ref": "Root/Child"}, or {"ref": "Root", "component": "Type"} where a
-/// field of a general type must name which component it means) and to assets ({"asset": "path"}).
+/// Sets serialized members from JSON: numbers, strings, enums, colours, vectors (quaternions as x, y, z, w), curves
+/// (their keys), lists and arrays, nested classes, references to objects of the same document ({"ref": "Root/Child"},
+/// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means) and
+/// to assets ({"asset": "path"}).
 /// A value that does not fit its member is logged and the member keeps what it had.
 /// </summary>
 internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
@@ -56,6 +58,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return TryResolveComponent(path, componentName, type, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
+        if (type == typeof(AnimationCurve))
+            return TryReadCurve(json, out value) || Fail(where, json, "a list of keys {\"time\", \"value\", \"inTangent\", \"outTangent\"}");
         if (ListElement(type) is { } element)
             return TryReadList(json, type, element, where, out value);
         if (typeof(Asset).IsAssignableFrom(type))
@@ -197,7 +201,7 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     }
 
     private static int VectorSize(Type type) =>
-        type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : type == typeof(Vector4) ? 4 : 0;
+        type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : type == typeof(Vector4) || type == typeof(Quaternion) ? 4 : 0;
 
     private static bool TryReadVector(JsonElement json, Type type, int size, out object? value)
     {
@@ -208,9 +212,28 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         {
             2 => new Vector2(v.X, v.Y),
             3 => new Vector3(v.X, v.Y, v.Z),
+            _ when type == typeof(Quaternion) => new Quaternion(v.X, v.Y, v.Z, v.W),
             _ => v,
         };
         return true;
+    }
+
+    /// <summary>A curve from its keys, written as the keys of animation clips are.</summary>
+    private static bool TryReadCurve(JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Array || json.EnumerateArray().Any(k => k.ValueKind != JsonValueKind.Object))
+            return false;
+        try
+        {
+            var keys = json.Deserialize<List<KeyDocument>>(AnimationJson.Options)!;
+            value = new AnimationCurve(keys.Select(k => new Keyframe(k.Time, k.Value, k.InTangent, k.OutTangent)).ToArray());
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The element type of an array, a List, or an interface that a List can stand for.</summary>

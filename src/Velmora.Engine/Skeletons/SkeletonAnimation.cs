@@ -1,16 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Materials;
 
 namespace Velmora.Engine.Skeletons;
 
 /// <summary>
 /// Plays a <see cref="SkeletonData"/> on its object: advances the animation state every frame (scaled time unless
 /// told otherwise), puts the current frames on the skeleton's slots and draws the slots in order, each tinted by
-/// its slot colour and the skeleton's colour, mirrored when the skeleton is.
+/// its slot colour, the skeleton's colour and its material's main colour, mirrored when the skeleton is.
 /// </summary>
 public sealed class SkeletonAnimation : Renderer
 {
     private SkeletonData? data;
+    private Material? sharedMaterial;
 
     public SkeletonData? SkeletonData
     {
@@ -28,6 +32,21 @@ public sealed class SkeletonAnimation : Renderer
     public AnimationState? AnimationState { get; private set; }
 
     public bool UsesUnscaledTime { get; set; }
+
+    /// <summary>The material its mesh shares with other skeletons; the default skeleton material while none is given.</summary>
+    [Serialized]
+    [AllowNull]
+    public Material SharedMaterial
+    {
+        get => sharedMaterial ?? DefaultMaterials.Of(GameObject.World).Skeleton;
+        set => sharedMaterial = value;
+    }
+
+    /// <summary>Replacements of shared materials for this skeleton alone, so that it can look different from the others.</summary>
+    public Dictionary<Material, Material> CustomMaterialOverride { get; } = new();
+
+    /// <summary>What the skeleton draws with: the replacement of its shared material, or that material.</summary>
+    public Material MaterialForRendering => CustomMaterialOverride.GetValueOrDefault(SharedMaterial) ?? SharedMaterial;
 
     /// <summary>
     /// Plays a clip whose name ends in a facing, or its mirror image drawn mirrored when only that exists.
@@ -58,7 +77,7 @@ public sealed class SkeletonAnimation : Renderer
         var scale = Transform.LossyScale;
         var flip = new Vector2(skeleton.ScaleX * MathF.Sign(scale.X == 0 ? 1 : scale.X), MathF.Sign(scale.Y == 0 ? 1 : scale.Y));
         var size = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var tint = Tint.Multiply(skeleton.Color);
+        var tint = Tint.Multiply(skeleton.Color).Multiply(MaterialForRendering.Color);
         foreach (var slot in skeleton.Slots)
         {
             if (skeleton.GetAttachment(slot) is not { } attachment)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Materials;
 using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Skeletons;
@@ -8,10 +7,13 @@ namespace Velmora.Engine.Skeletons;
 /// <summary>
 /// A skeleton shown by a canvas: it plays its clips every frame like <see cref="SkeletonAnimation"/>, tells
 /// <see cref="UpdateComplete"/> once the frame's pose is applied, and draws its slots around the element's pivot.
+/// It may split its drawing over several canvas renderers, one for each run of slots that share a texture; the draw
+/// list takes the skeleton whole either way, so only their number is kept.
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
     private SkeletonData? data;
+    private int runsLastDrawn = 1;
 
     public SkeletonData? SkeletonData
     {
@@ -28,8 +30,11 @@ public sealed class SkeletonGraphic : Graphic
 
     public AnimationState? AnimationState { get; private set; }
 
-    /// <summary>How the backend shades the skeleton; null for its default.</summary>
-    public Material? Material { get; set; }
+    /// <summary>Whether a run of slots with a texture of its own gets a canvas renderer of its own.</summary>
+    public bool AllowMultipleCanvasRenderers { get; set; }
+
+    /// <summary>The canvas renderers held: renderers once made are kept for later frames until trimmed.</summary>
+    public int CanvasRendererCount { get; private set; } = 1;
 
     public bool UsesUnscaledTime { get; set; }
 
@@ -46,10 +51,17 @@ public sealed class SkeletonGraphic : Graphic
         UpdateComplete?.Invoke(this);
     }
 
+    /// <summary>Lets go of the renderers that the last drawing did not need, as the current setting counts them.</summary>
+    public void TrimRenderers() => CanvasRendererCount = RenderersFor(runsLastDrawn);
+
+    private int RenderersFor(int runs) => AllowMultipleCanvasRenderers ? runs : 1;
+
     protected internal override void Populate(DrawList drawList, float groupAlpha)
     {
         if (Skeleton is not { } skeleton)
             return;
+        runsLastDrawn = TextureRuns(skeleton);
+        CanvasRendererCount = Math.Max(CanvasRendererCount, RenderersFor(runsLastDrawn));
         var tint = DrawColor(groupAlpha).Multiply(skeleton.Color);
         if (tint.A == 0)
             return;
@@ -68,5 +80,21 @@ public sealed class SkeletonGraphic : Graphic
             else
                 drawList.Sprite(attachment.Texture, centre, extent * mirror, colour);
         }
+    }
+
+    /// <summary>The runs of consecutive drawn slots that share a texture (plain boxes count as one texture); at least one.</summary>
+    private static int TextureRuns(Skeleton skeleton)
+    {
+        int runs = 0;
+        string? last = null;
+        foreach (var slot in skeleton.Slots)
+        {
+            if (skeleton.GetAttachment(slot) is not { } attachment)
+                continue;
+            if (runs == 0 || attachment.Texture != last)
+                runs++;
+            last = attachment.Texture;
+        }
+        return Math.Max(runs, 1);
     }
 }

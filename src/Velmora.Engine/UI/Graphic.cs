@@ -1,12 +1,14 @@
-using Velmora.Engine.Assets;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Materials;
 
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// Something a canvas draws inside its element's rectangle, tinted by its colour and by the groups above it, and
-/// optionally a target for pointer raycasts.
+/// Something a canvas draws inside its element's rectangle, tinted by its colour, by its material's main colour and
+/// by the groups above it, and optionally a target for pointer raycasts.
 /// </summary>
 public abstract class Graphic : Behaviour
 {
@@ -15,6 +17,7 @@ public abstract class Graphic : Behaviour
     private float fadeDuration;
     private float fadeElapsed = -1f;
     private bool fadeIgnoresTimeScale;
+    private Material? material;
 
     [Serialized]
 
@@ -31,10 +34,25 @@ public abstract class Graphic : Behaviour
 
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>(includeInactive: true);
 
-    /// <summary>The colour drawn: own colour, cross-fade tint and group alpha.</summary>
+    /// <summary>The graphic's own material, or the default one while it has none; null gives the default back.</summary>
+    [Serialized]
+    [AllowNull]
+    public Material Material
+    {
+        get => material ?? DefaultMaterial;
+        set => material = value;
+    }
+
+    /// <summary>What the graphic draws with.</summary>
+    public Material MaterialForRendering => Material;
+
+    /// <summary>The material shared by every graphic of its kind that has none of its own.</summary>
+    protected virtual Material DefaultMaterial => DefaultMaterials.Of(GameObject.World).Interface;
+
+    /// <summary>The colour drawn: own colour, cross-fade tint, material colour and group alpha.</summary>
     protected Color DrawColor(float groupAlpha)
     {
-        var c = Color.Multiply(CanvasTint);
+        var c = Color.Multiply(CanvasTint).Multiply(MaterialForRendering.Color);
         return c with { A = (byte)Math.Round(c.A * Math.Clamp(groupAlpha, 0f, 1f)) };
     }
 

@@ -1,5 +1,6 @@
-using Velmora.Engine.Assets;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Localization;
 using Velmora.Engine.Materials;
@@ -92,9 +93,19 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     [Serialized]
     public float OutlineWidth { get; set; }
 
-    /// <summary>The material the glyphs are shaded with, such as a coloured or outlined variant of the font; none for the font's own.</summary>
-    [Serialized]
-    public Material? FontMaterial { get; set; }
+    /// <summary>
+    /// The material of the text's font face, which is the text's material: the font's shared one until the text is
+    /// given its own. Its main colour tints the letters; the inline sprites and the outline take only its alpha, as
+    /// they do of the text's colour.
+    /// </summary>
+    [AllowNull]
+    public Material FontMaterial
+    {
+        get => Material;
+        set => Material = value;
+    }
+
+    protected override Material DefaultMaterial => DefaultMaterials.Of(GameObject.World).Font;
 
     /// <summary>Finds the sprites that &lt;sprite name=X&gt; names.</summary>
     public Func<string, Sprite?>? SpriteLookup { get; set; }
@@ -190,7 +201,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
                 }
                 continue;
             }
-            var pieceColor = piece.Color is { } own ? own with { A = color.A } : color;
+            var pieceColor = piece.Color is { } own ? own.Multiply(MaterialForRendering.Color) with { A = color.A } : color;
             if (OutlineWidth > 0)
             {
                 var outline = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };

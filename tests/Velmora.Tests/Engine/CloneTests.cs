@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
@@ -62,5 +63,19 @@ public class CloneTests
         var list = UIElements.Create("List", canvas.Transform, Vector2.Zero, new Vector2(400, 300));
         var copy = EngineObject.Instantiate(row, list.Transform);
         Assert.Equal(new Vector2(840, 510), copy.WorldRect.Max);
+    }
+
+    [Fact]
+    public void ACopiedAnimatorRunsTheSameControllerWithStatesOfItsOwn()
+    {
+        using var test = new TestHost();
+        var original = new GameObject("Icon").AddComponent<Animator>();
+        original.Controller = AnimatorController.Load("""
+            { "parameters": [ { "name": "Start", "type": "Trigger" } ], "layers": [ { "states": [ { "name": "Idle", "duration": 1 } ] } ] }
+            """, "icon");
+        var copy = EngineObject.Instantiate(original);
+        Assert.Same(original.Controller, copy.Controller);
+        copy.SetTrigger("Start");
+        Assert.Equal((true, false), (copy.GetBool("Start"), original.GetBool("Start")));
     }
 }

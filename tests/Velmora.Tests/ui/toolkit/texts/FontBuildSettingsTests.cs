@@ -2,7 +2,7 @@ using Velmora.Engine.Resources;
 using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Harness;
 
-namespace Velmora.Tests.UI.Toolkit.Text;
+namespace Velmora.Tests.UI.Toolkit.Texts;
 
 public class FontBuildSettingsTests
 {

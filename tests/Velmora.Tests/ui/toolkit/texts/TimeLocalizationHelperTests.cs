@@ -2,7 +2,7 @@ using Velmora.Engine.Localization;
 using Velmora.Game;
 using Velmora.Tests.App;
 
-namespace Velmora.Tests.UI.Toolkit.Text;
+namespace Velmora.Tests.UI.Toolkit.Texts;
 
 /// <summary>
 /// On the game's own terms: the helper keeps the letters it read for a language process-wide, so every world that

@@ -9,7 +9,7 @@ using Velmora.Tests.Harness;
 using Velmora.UI;
 using EngineText = Velmora.Engine.UI.Text;
 
-namespace Velmora.Tests.UI.Toolkit.Text;
+namespace Velmora.Tests.UI.Toolkit.Texts;
 
 public class LocalizedTextTests
 {

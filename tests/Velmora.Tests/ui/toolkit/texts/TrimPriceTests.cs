@@ -1,4 +1,4 @@
-namespace Velmora.Tests.UI.Toolkit.Text;
+namespace Velmora.Tests.UI.Toolkit.Texts;
 
 public class TrimPriceTests
 {
