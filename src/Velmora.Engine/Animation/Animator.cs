@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Engine.Animation;
 
 /// <summary>
@@ -17,6 +19,8 @@ public sealed class Animator : Behaviour
     private ClipPlayback? playback;
     private readonly HashSet<int> reportedParameters = new();
 
+    /// <summary>Shared, as assets are, by the copies of the object.</summary>
+    [Serialized]
     public AnimatorController? Controller
     {
         get => controller;

@@ -63,4 +63,26 @@ public class CloneTests
         var copy = EngineObject.Instantiate(row, list.Transform);
         Assert.Equal(new Vector2(840, 510), copy.WorldRect.Max);
     }
+
+    [Fact]
+    public void ACopiedAnimatorRunsTheSameControllerOnItsOwnParameters()
+    {
+        using var test = new TestHost();
+        const string document = """
+            { "parameters": [ { "name": "Hide", "type": "Trigger" } ],
+              "layers": [ { "defaultState": "Shown",
+                "anyStateTransitions": [ { "to": "Hidden", "conditions": [ { "parameter": "Hide", "mode": "If" } ] } ],
+                "states": [ { "name": "Shown", "duration": 1, "loop": true }, { "name": "Hidden", "duration": 1, "loop": true } ] } ] }
+            """;
+        var template = new GameObject("Timer");
+        var animator = template.AddComponent<Velmora.Engine.Animation.Animator>();
+        animator.Controller = Velmora.Engine.Animation.AnimatorController.Load(document, "timer.json");
+
+        var copy = EngineObject.Instantiate(animator);
+        Assert.Same(animator.Controller, copy.Controller);
+        copy.SetTrigger("Hide");
+        test.RunFrames(2);
+        Assert.True(copy.GetCurrentAnimatorStateInfo(0).IsName("Hidden"));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Shown"));
+    }
 }
