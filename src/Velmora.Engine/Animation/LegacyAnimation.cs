@@ -58,6 +58,12 @@ public sealed class LegacyAnimation : Behaviour
             Playback.Sample(clip, clip.LocalTime(time, clip.Loop));
     }
 
+    /// <summary>
+    /// Puts the objects where any clip, added or not, has them at the time held within its length: a looping clip
+    /// sampled at its length shows its last pose, not its first.
+    /// </summary>
+    public void SampleClip(AnimationClip clip, float time) => Playback.Sample(clip, clip.LocalTime(time, loop: false));
+
     protected internal override void Start()
     {
         if (PlayAutomatically)

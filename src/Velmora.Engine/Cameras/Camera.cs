@@ -29,6 +29,13 @@ public sealed class Camera : Behaviour
     [Serialized]
     public int Depth { get; set; }
 
+    /// <summary>
+    /// Sees the screen itself: its world points are screen pixels, where the elements of a screen-space canvas lie,
+    /// whatever its place and size. Interface code converts through such a camera; it is never the main camera.
+    /// </summary>
+    [Serialized]
+    public bool ScreenSpace { get; set; }
+
     public DrawRect PixelRect
     {
         get
@@ -49,12 +56,14 @@ public sealed class Camera : Behaviour
 
     public static Camera? Main => World.Current.Service(static w => new CameraRegistry(w)).Main;
 
-    private float PixelsPerUnit => PixelRect.Height / (2f * orthographicSize);
+    private float PixelsPerUnit => ScreenSpace ? 1f : PixelRect.Height / (2f * orthographicSize);
+
+    private Vector3 Eye => ScreenSpace ? new Vector3(PixelRect.Centre, 0f) : Transform.Position;
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var pixels = PixelRect;
-        var eye = Transform.Position;
+        var eye = Eye;
         float ppu = PixelsPerUnit;
         return new Vector3((world.X - eye.X) * ppu + pixels.Centre.X, (world.Y - eye.Y) * ppu + pixels.Centre.Y, world.Z - eye.Z);
     }
@@ -62,7 +71,7 @@ public sealed class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var pixels = PixelRect;
-        var eye = Transform.Position;
+        var eye = Eye;
         float ppu = PixelsPerUnit;
         return new Vector3((screen.X - pixels.Centre.X) / ppu + eye.X, (screen.Y - pixels.Centre.Y) / ppu + eye.Y, screen.Z + eye.Z);
     }
@@ -89,7 +98,7 @@ public sealed class Camera : Behaviour
         get
         {
             var pixels = PixelRect;
-            var eye = Transform.Position;
+            var eye = Eye;
             float ppu = PixelsPerUnit;
             return Matrix3x2.CreateTranslation(-eye.X, -eye.Y)
                 * Matrix3x2.CreateScale(ppu, -ppu)

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>The enabled cameras of a world, and the main one: the first tagged "MainCamera", else the first.</summary>
+/// <summary>
+/// The enabled cameras of a world, and the main one: of those that see the world (not the screen), the first tagged
+/// "MainCamera", else the first.
+/// </summary>
 public sealed class CameraRegistry
 {
     private readonly World world;
@@ -16,10 +19,16 @@ public sealed class CameraRegistry
     {
         get
         {
+            Camera? first = null;
             foreach (var camera in cameras)
+            {
+                if (camera.ScreenSpace)
+                    continue;
                 if (camera.GameObject.Tag == Camera.MainCameraTag)
                     return camera;
-            return cameras.Count > 0 ? cameras[0] : null;
+                first ??= camera;
+            }
+            return first;
         }
     }
 

@@ -20,6 +20,10 @@ public sealed class ParticleSystem : Behaviour
     [Serialized]
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Seconds one play of the effect lasts; the system emits on until stopped, and owners that pace it read this.</summary>
+    [Serialized]
+    public float Duration { get; set; } = 5f;
+
     public bool IsEmitting { get; private set; }
 
     /// <summary>Emitting, or stopped with particles still alive.</summary>

@@ -33,7 +33,16 @@ public static class UIPlacement
     public static void PinOver(RectTransform element, Camera camera, Vector3 worldPoint)
     {
         var screen = camera.WorldToScreenPoint(worldPoint);
-        element.Transform.Position = new Vector3(screen.X, screen.Y, element.Transform.Position.Z);
+        MoveTo(element, new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>
+    /// Puts the element's pivot at a point of its world space (screen pixels on a screen-space canvas), keeping its z,
+    /// and takes its anchored position from there, so a later layout pass leaves it where it was put.
+    /// </summary>
+    public static void MoveTo(RectTransform element, Vector2 worldPoint)
+    {
+        element.Transform.Position = new Vector3(worldPoint, element.Transform.Position.Z);
         var parentRect = element.ParentRect;
         var parentSize = parentRect?.Size ?? Vector2.Zero;
         var parentMin = parentRect?.Rect.Min ?? Vector2.Zero;

@@ -1,3 +1,5 @@
+using Velmora.State.Boosters;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -11,4 +13,7 @@ public sealed class BoostersController : PassThroughController<BoostersControlle
     public BoostersController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>The saved records hold no booster effect, and nothing switches one on before the feature is built.</summary>
+    public bool IsBoosterActivated(BoosterName booster) => false;
 }

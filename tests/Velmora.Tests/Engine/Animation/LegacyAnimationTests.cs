@@ -33,4 +33,21 @@ public class LegacyAnimationTests
         Assert.Equal(0f, body.Transform.LocalRotationZ, 0.01f);
         Assert.False(player.Play("missing"));
     }
+
+    [Fact]
+    public void AnyClipCanBeSampledAndALoopAtItsLengthShowsItsLastPose()
+    {
+        using var test = new TestHost();
+        var root = new GameObject("Marker");
+        var player = root.AddComponent<LegacyAnimation>();
+        var slide = new AnimationClip("slide", 2f, loop: true, [new ClipTrack("", "localPosition.x", AnimationCurve.Linear(0f, 0f, 2f, 10f))]);
+
+        player.SampleClip(slide, 2f);
+        Assert.Equal(10f, root.Transform.LocalPosition.X, 0.01f);
+        player.SampleClip(slide, 0.5f);
+        Assert.Equal(2.5f, root.Transform.LocalPosition.X, 0.01f);
+        player.SampleClip(slide, 5f);
+        Assert.Equal(10f, root.Transform.LocalPosition.X, 0.01f);
+        Assert.Null(player.GetClip("slide"));
+    }
 }

@@ -58,6 +58,23 @@ public class CameraAndPlacementTests
         Assert.Equal(Vector2.Zero, UIPlacement.WorldToLocal(camera, guest, bubble));
     }
 
+    [Fact]
+    public void AScreenSpaceCameraSeesPixelsWhereverItIsAndIsNeverTheMainOne()
+    {
+        using var test = new TestHost();
+        var screen = new GameObject("UICamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        screen.ScreenSpace = true;
+        screen.Transform.Position = new Vector3(-50, 80, 0);
+        Assert.Null(Camera.Main);
+        var world = new GameObject("Scene Camera").AddComponent<Camera>();
+        Assert.Same(world, Camera.Main);
+
+        AssertNear(new Vector3(320, 360, 0), screen.ViewportToWorldPoint(new Vector3(0.25f, 0.5f, 0)));
+        AssertNear(new Vector3(17, 33, 0), screen.WorldToScreenPoint(new Vector3(17, 33, 0)));
+        test.World.SetScreenSize(640, 480);
+        AssertNear(new Vector3(160, 240, 0), screen.ViewportToWorldPoint(new Vector3(0.25f, 0.5f, 0)));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
 }

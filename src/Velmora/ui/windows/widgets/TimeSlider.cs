@@ -1,0 +1,40 @@
+using Velmora.Engine;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+
+namespace Velmora.UI;
+
+/// <summary>A plain fill bar pinned over a scene object.</summary>
+public sealed class TimeSlider : Behaviour
+{
+    public const string HideTrigger = "Hide";
+
+    [Serialized]
+    public Image? Bar;
+
+    [Serialized]
+    public float progress;
+
+    public float Progress
+    {
+        get => progress;
+        set
+        {
+            progress = value;
+            if (Bar != null)
+                Bar.FillAmount = value;
+        }
+    }
+
+    /// <summary>Pins the bar over the point and shows it with the given progress.</summary>
+    public void Show(Transform point, float progress)
+    {
+        CanvasPin.PinOwner(this, point);
+        Progress = progress;
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>The asset's animation ends the bar; the first animator beneath it, inactive ones included, plays it.</summary>
+    public void Hide() => GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger(HideTrigger);
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Velmora.Engine.Localization;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// Writes a remaining time as its one or two leading units with the localized unit letters ("1d 4h", "5m 10s").
+/// It remembers the whole second it wrote last, so a label fed every frame builds one text a second.
+/// </summary>
+public sealed class TimerLocalization
+{
+    private const string DaysTerm = "Timer/D";
+    private const string HoursTerm = "Timer/H";
+    private const string MinutesTerm = "Timer/M";
+    private const string SecondsTerm = "Timer/S";
+
+    private string d = string.Empty;
+    private string h = string.Empty;
+    private string m = string.Empty;
+    private string s = string.Empty;
+    private string? currentTime;
+    private int totalSeconds = -1;
+
+    public TimerLocalization() => UpdateLocalization();
+
+    /// <summary>
+    /// The text of the span, or null for a negative span. The same whole second as the last call gives the last
+    /// text again without building it; <paramref name="showZero"/> keeps a second unit that is zero ("1h 0m").
+    /// </summary>
+    public string? GetLocalizationTime(TimeSpan time, bool showZero)
+    {
+        int t = WholeSeconds(time);
+        if (t == totalSeconds)
+            return totalSeconds < 0 ? null : currentTime;
+        totalSeconds = t;
+        currentTime = t < 0 ? null : t == 0 ? GetZeroTime() : Format(TimeSpan.FromSeconds(t), showZero);
+        return currentTime;
+    }
+
+    public string GetCurrentTime() => currentTime ?? GetZeroTime();
+
+    public string GetZeroTime() => "0" + m + " 0" + s;
+
+    /// <summary>Sets the second taken as already written; -1 makes the next call write whatever it is given.</summary>
+    public void SetTotalSeconds(int seconds) => totalSeconds = seconds;
+
+    /// <summary>Reads the unit letters in the current language; owners call it when the language changes.</summary>
+    public void UpdateLocalization()
+    {
+        d = Letter(DaysTerm);
+        h = Letter(HoursTerm);
+        m = Letter(MinutesTerm);
+        s = Letter(SecondsTerm);
+    }
+
+    /// <summary>Cut toward zero; a span beyond the range of whole seconds counts as the smallest, so it shows nothing.</summary>
+    internal static int WholeSeconds(TimeSpan time)
+    {
+        double seconds = Math.Truncate(time.TotalSeconds);
+        return seconds is >= int.MinValue and <= int.MaxValue ? (int)seconds : int.MinValue;
+    }
+
+    private string Format(TimeSpan span, bool showZero)
+    {
+        if (span.Days > 0)
+            return Number(span.Days) + d + " " + Number(span.Hours) + h;
+        if (span.Hours > 0)
+            return span.Minutes > 0 || showZero ? Number(span.Hours) + h + " " + Number(span.Minutes) + m : Number(span.Hours) + h;
+        if (span.Minutes > 0)
+            return span.Seconds > 0 || showZero ? Number(span.Minutes) + m + " " + Number(span.Seconds) + s : Number(span.Minutes) + m;
+        return Number(span.Seconds) + s;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // A missing letter shows its term, as every localized text does, so the gap is seen rather than hidden.
+    private static string Letter(string term) => LocalizationManager.GetTranslation(term, applyParameters: false) ?? term;
+}
