@@ -263,3 +263,73 @@ public class WindowControllerTests : WindowTest
         public Action CreateCommand() => () => Runs++;
     }
 }
+
+public class WindowScriptTests : WindowTest
+{
+    private sealed class CountingWindow : WindowExpanded
+    {
+        public int Appeared { get; private set; }
+
+        public int Disappeared { get; private set; }
+
+        protected override void OnAppear() => Appeared++;
+
+        protected override void OnDisappear() => Disappeared++;
+    }
+
+    private static (WindowController Controller, T Script) Make<T>(string name) where T : Component, new()
+    {
+        var gameObject = new GameObject(name);
+        gameObject.AddComponent<RectTransform>();
+        var controller = gameObject.AddComponent<WindowController>();
+        controller.Type = WindowType.RewardWindow;
+        var script = gameObject.AddComponent<T>();
+        controller.LinkedComponent = script;
+        return (controller, script);
+    }
+
+    [Fact]
+    public void AnExpandedWindowHearsOnlyItsOwnWindowAppearAndDisappear()
+    {
+        var (mine, script) = Make<CountingWindow>("Mine");
+        var (other, _) = Make<CountingWindow>("Other");
+        other.Show(true);
+        other.HideForce();
+        mine.Show(true);
+        mine.HideForce();
+        Assert.Equal((1, 1), (script.Appeared, script.Disappeared));
+        Assert.Equal(WindowType.RewardWindow, script.WindowType);
+    }
+
+    [Fact]
+    public void AWindowsCloseButtonCanBeGivenAnotherAction()
+    {
+        var (controller, script) = Make<CountingWindow>("Window");
+        var button = new GameObject("Close").AddComponent<Button>();
+        controller.HideButton = button;
+        controller.Init();
+        int pressed = 0;
+        script.SetHideButtonAction(() => pressed++, removeAllListeners: true);
+        controller.Show(true);
+        button.Press();
+        Assert.Equal(1, pressed);
+        Assert.Equal(WindowController.WindowState.Shown, controller.State);
+    }
+
+    [Fact]
+    public void TheWorkInProgressNoticeClosesAndAsksForTheHotelChooser()
+    {
+        var gameObject = new GameObject("WIP");
+        gameObject.SetActive(false);
+        gameObject.AddComponent<RectTransform>();
+        var button = new GameObject("Ok").AddComponent<Button>();
+        var notice = gameObject.AddComponent<WIPWindow>();
+        notice.Type = WindowType.WIPWindow;
+        notice._okButton = button;
+        notice.Show(true);
+        using var log = new LogCapture();
+        button.Press();
+        Assert.Equal(WindowController.WindowState.Disapper, notice.State);
+        Assert.True(log.Has("Show<Window>: HotelChooserWindow"));
+    }
+}

@@ -351,3 +351,84 @@ public class WindowManagerTests : WindowTest
 }
 
 public sealed class TestWindowUnregistered : Behaviour;
+
+public class WindowsCacheTests : WindowTest
+{
+    private sealed class FixedDecision(bool value) : ScriptableDecision
+    {
+        protected override bool IsTrueInternal() => value;
+    }
+
+    [Fact]
+    public void ASceneCachePreparesTheWindowsItHoldsAndThoseWhoseDecisionHolds()
+    {
+        using var log = new LogCapture();
+        var placed = new GameObject("Placed");
+        placed.SetActive(false);
+        var placedController = placed.AddComponent<WindowController>();
+        placedController.Type = WindowType.ShopWindow;
+        placedController.LinkedComponent = placed.AddComponent<TestWindowA>();
+        var unlinked = new GameObject("Unlinked").AddComponent<WindowController>();
+
+        var holder = new GameObject("Cache");
+        holder.SetActive(false);
+        var cache = holder.AddComponent<WindowsCache>();
+        cache.initial = [placedController, unlinked];
+        cache.conditionalInitial =
+        [
+            new ConditionalWindowConfig { decision = new FixedDecision(true), prefabPath = WindowManager.TypeInfos[typeof(TestWindowB)].Identifier },
+            new ConditionalWindowConfig { decision = new FixedDecision(false), prefabPath = WindowManager.TypeInfos[typeof(TestWindowC)].Identifier },
+        ];
+        holder.SetActive(true);
+        Assert.Contains(log.Errors, line => line.Contains("controller name Unlinked"));
+        Assert.Equal(0.5f, cache.LoadingProgress);
+        Test.RunUntil(() => cache.LoadingProgress == 1f);
+
+        Assert.True(cache.TryPop(typeof(TestWindowA), out var a));
+        Assert.Same(placedController, a);
+        Assert.True(cache.TryPop(typeof(TestWindowB), out var b));
+        Assert.False(b.GameObject.ActiveSelf);
+        Assert.False(cache.TryPop(typeof(TestWindowC), out _));
+        Assert.False(cache.TryPop(typeof(TestWindowB), out _), "a popped window leaves the cache");
+    }
+
+    [Fact]
+    public void PushingASecondWindowOfAClassDestroysTheFirst()
+    {
+        using var log = new LogCapture();
+        var cache = new GameObject("Cache").AddComponent<WindowsCache>();
+        var first = new GameObject("First").AddComponent<WindowController>();
+        var second = new GameObject("Second").AddComponent<WindowController>();
+        cache.Push(typeof(TestWindowA), first);
+        cache.Push(typeof(TestWindowA), first);
+        Assert.True(EngineObject.IsAlive(first.GameObject), "pushing the held window again keeps it");
+        cache.Push(typeof(TestWindowA), second);
+        Test.RunFrame();
+        Assert.False(EngineObject.IsAlive(first.GameObject));
+        Assert.True(log.Has("Cached window already exists, old value will be destroyed! TestWindowA"));
+        Assert.True(cache.TryPop(typeof(TestWindowA), out var held));
+        Assert.Same(second, held);
+    }
+
+    [Fact]
+    public void PreloadedWindowsHandOutTheHeldInstanceOrAFreshCopyOfTheHeldTemplate()
+    {
+        var instance = new GameObject("Held").AddComponent<WindowController>();
+        var templateObject = new GameObject("Template");
+        var template = templateObject.AddComponent<WindowController>();
+        var holder = new GameObject("Preloaded");
+        holder.SetActive(false);
+        var preloaded = holder.AddComponent<PreloadedWindows>();
+        preloaded.instancesConfig = [new PreloadedWindowData { windowController = instance, windowComponent = instance.GameObject.AddComponent<TestWindowA>() }];
+        preloaded.prefabsConfig = [new PreloadedWindowData { windowController = template }, new PreloadedWindowData()];
+        holder.SetActive(true);
+
+        Assert.True(preloaded.TryGetInstance(typeof(TestWindowA), out var held));
+        Assert.Same(instance, held);
+        Assert.True(preloaded.TryGetInstance(typeof(WindowController), out var first));
+        Assert.True(preloaded.TryGetInstance(typeof(WindowController), out var second));
+        Assert.NotSame(template, first);
+        Assert.NotSame(first, second);
+        Assert.False(preloaded.TryGetInstance(typeof(TestWindowB), out _));
+    }
+}

@@ -7,10 +7,10 @@ namespace Velmora.UI;
 public sealed class WIPWindow : WindowController
 {
     [Serialized]
-    private WindowController? _controller = null;
+    public WindowController? _controller;
 
     [Serialized]
-    private Button? _okButton = null;
+    public Button? _okButton;
 
     public override void Init()
     {

@@ -12,7 +12,6 @@ namespace UserInterface.Scripts;
 public sealed class TextColorChanger : Behaviour
 {
     private Material? _originalMaterial;
-    private bool _originalMaterialTaken;
     private string? _originalTerm;
     private Text? _targetText;
     private Localize? _targetLocalizer;
@@ -42,11 +41,7 @@ public sealed class TextColorChanger : Behaviour
             _targetLocalizer = GetComponent<Localize>();
         if (_originalTerm == null && _targetLocalizer)
             _originalTerm = _targetLocalizer!.SecondaryTerm;
-        // A text may have no material of its own, so whether the original was taken is kept apart from its value.
-        if (!_originalMaterialTaken && _targetText)
-        {
+        if (_originalMaterial == null && _targetText)
             _originalMaterial = _targetText!.FontMaterial;
-            _originalMaterialTaken = true;
-        }
     }
 }

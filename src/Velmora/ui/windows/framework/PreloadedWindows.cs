@@ -10,10 +10,10 @@ public sealed class PreloadedWindows : Behaviour
     private readonly Dictionary<Type, WindowController> prefabs = new();
 
     [Serialized]
-    private PreloadedWindowData[]? instancesConfig = null;
+    public PreloadedWindowData[]? instancesConfig;
 
     [Serialized]
-    private PreloadedWindowData[]? prefabsConfig = null;
+    public PreloadedWindowData[]? prefabsConfig;
 
     protected override void Awake()
     {

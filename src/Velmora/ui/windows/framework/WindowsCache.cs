@@ -1,6 +1,9 @@
+using System.Collections;
 using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Injection;
+using Velmora.Engine.Resources;
 
 namespace Velmora.UI;
 
@@ -14,9 +17,15 @@ public sealed class WindowsCache : Behaviour, IWindowsCache
 
     /// <summary>Window instances placed in the scene beforehand.</summary>
     [Serialized]
-    private WindowController[]? initial = null;
+    public WindowController[]? initial;
 
-    public float LoadingProgress => 1f;
+    /// <summary>Windows prepared beforehand when their decision holds.</summary>
+    [Serialized]
+    public ConditionalWindowConfig[] conditionalInitial = [];
+
+    private int conditionalLoadedCount;
+
+    public float LoadingProgress => conditionalInitial.Length == 0 ? 1f : (float)conditionalLoadedCount / conditionalInitial.Length;
 
     public int Count => cached.Count;
 
@@ -31,6 +40,13 @@ public sealed class WindowsCache : Behaviour, IWindowsCache
             else
                 Log.Error("controller name " + controller.GameObject.Name);
         }
+        foreach (var config in conditionalInitial)
+        {
+            if (config.decision is { IsTrue: true })
+                StartRoutine(Prepare(config.prefabPath));
+            else
+                conditionalLoadedCount++;
+        }
     }
 
     public void Push(Type windowClass, WindowController controller)
@@ -41,6 +57,23 @@ public sealed class WindowsCache : Behaviour, IWindowsCache
             Destroy(old.GameObject);
         }
         cached[windowClass] = controller;
+    }
+
+    /// <summary>Makes an inactive copy of the window under the cache, ready to be taken.</summary>
+    private IEnumerator Prepare(string identifier)
+    {
+        var request = Resources.LoadAsync<AssetDocument>(WindowAssetPaths.ToContentPath(identifier));
+        while (!request.IsDone)
+            yield return null;
+        conditionalLoadedCount++;
+        if (request.Asset is not { } document
+            || AssetLoader.Of(GameObject.World).InstantiateInactive(document, Transform) is not var (copy, _))
+            yield break;
+        ProjectContext.Of(GameObject.World).Container.InjectGameObject(copy);
+        if (copy.GetComponent<WindowController>() is { LinkedComponent: { } script } controller)
+            Push(script.GetType(), controller);
+        else
+            Destroy(copy);
     }
 
     public bool TryPop(Type windowClass, out WindowController controller)

@@ -81,6 +81,7 @@ public class LocalizedTextTests
         LoadTerms(test);
         var own = hasOwn ? new Material("font-plain") : null;
         var (changer, label, localizer) = Label(own, localized);
+        var original = label.FontMaterial;
         var red = new Material("font-red");
 
         changer.Material = red;
@@ -88,7 +89,8 @@ public class LocalizedTextTests
         Assert.Equal(string.Empty, localizer?.SecondaryTerm ?? string.Empty);
 
         changer.Material = null;
-        Assert.Same(own, changer.Material);
+        Assert.Same(original, changer.Material);
+        Assert.Same(own ?? original, label.FontMaterial);
         Assert.Equal(localized ? "Fonts/Main" : null, localizer?.SecondaryTerm);
     }
 
