@@ -23,7 +23,7 @@ internal static class ControlScene
     public static Button Button(string name, Transform? parent = null, bool active = true) =>
         Element(name, parent, active).GameObject.AddComponent<Button>();
 
-    /// <summary>A plain object under the element, for the parts a control shows or hides.</summary>
+    /// <summary>A plain object under the element, for the pieces a control shows or hides.</summary>
     public static GameObject Part(string name, Component owner)
     {
         var part = new GameObject(name, owner.GameObject.Scene);
