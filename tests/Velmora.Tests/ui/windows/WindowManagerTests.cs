@@ -58,6 +58,20 @@ public class WindowManagerTests : WindowTest
         Assert.True(log.Has("TestWindowB was not opened: another window is loading"));
     }
 
+    [Fact]
+    public void AnInitAskingForAnotherUncachedWindowIsStillInsideTheLoadAndItsRequestIsDropped()
+    {
+        WindowManager.ShowWindow<TestWindowA>(window =>
+        {
+            WindowManager.ShowWindow<TestWindowB>();
+            window.GetComponent<WindowController>()!.Show();
+        });
+        RunSeconds(1f);
+        Assert.NotNull(Controller<TestWindowA>());
+        Assert.Null(Controller<TestWindowB>());
+        Assert.False(Paused);
+    }
+
     public static TheoryData<Type, string> WindowsThatCannotOpen => new()
     {
         { typeof(TestWindowUnregistered), "Unknown window type: TestWindowUnregistered." },
