@@ -1,3 +1,5 @@
+using Velmora.Engine.Platform;
+
 namespace Velmora.Engine.Hosting;
 
 /// <summary>
@@ -8,8 +10,13 @@ public sealed class HeadlessHost : Host
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public HeadlessHost(World world) : base(world)
+    /// <param name="reachability">A fixed value for runs that must not depend on the machine's network; without it the operating system's.</param>
+    public HeadlessHost(World world, NetworkReachability? reachability = null) : base(world)
     {
+        if (reachability is { } fixedValue)
+            ReachabilityService.Of(world).Set(fixedValue);
+        else
+            FollowSystemReachability();
     }
 
     public HeadlessHost(WorldOptions? options = null) : this(new World(options))
