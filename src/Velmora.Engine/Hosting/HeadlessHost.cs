@@ -4,7 +4,8 @@ namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Runs with no window: every frame is exactly <see cref="FrameSeconds"/> on a virtual clock and nothing sleeps, so
-/// frames go as fast as the processor allows and the same inputs give the same run every time.
+/// frames go as fast as the processor allows and the same inputs (the network's reachability among them, when it is
+/// fixed) give the same run every time.
 /// </summary>
 public sealed class HeadlessHost : Host
 {
