@@ -8,7 +8,7 @@ using EngineColor = Velmora.Engine.Drawing.Color;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Runs a world in a desktop window: real frame times, the mouse and keyboard, the draw list on screen, sound and the clipboard.</summary>
+/// <summary>Runs a world in a desktop window: real frame times, the mouse and keyboard, the draw list on screen, sound, the clipboard and the system's reachability.</summary>
 public sealed class RaylibHost : Host
 {
     private readonly RaylibPainter painter;
@@ -27,6 +27,7 @@ public sealed class RaylibHost : Host
         audio = RaylibAudioOutput.Create(contentRoot);
         AudioService.Of(world).Output = audio;
         ClipboardService.Of(world).System = new RaylibClipboard();
+        FollowSystemReachability();
     }
 
     protected override bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();

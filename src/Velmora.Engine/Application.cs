@@ -14,6 +14,9 @@ public static class Application
 
     public static bool IsFocused => World.Current.IsFocused;
 
+    /// <summary>How the device reaches the internet (see <see cref="Platform.ReachabilityService"/>); cheap enough to read every frame.</summary>
+    public static Platform.NetworkReachability InternetReachability => Platform.ReachabilityService.Of(World.Current).Current;
+
     /// <summary>Opens a web or store address (see <see cref="Platform.Browser"/>).</summary>
     public static void OpenURL(string url) => Platform.Browser.OpenUrl(url);
 

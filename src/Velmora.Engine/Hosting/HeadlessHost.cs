@@ -1,15 +1,23 @@
+using Velmora.Engine.Platform;
+
 namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Runs with no window: every frame is exactly <see cref="FrameSeconds"/> on a virtual clock and nothing sleeps, so
-/// frames go as fast as the processor allows and the same inputs give the same run every time.
+/// frames go as fast as the processor allows and the same inputs (the network's reachability among them, when it is
+/// fixed) give the same run every time.
 /// </summary>
 public sealed class HeadlessHost : Host
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public HeadlessHost(World world) : base(world)
+    /// <param name="reachability">A fixed value for runs that must not depend on the machine's network; without it the operating system's.</param>
+    public HeadlessHost(World world, NetworkReachability? reachability = null) : base(world)
     {
+        if (reachability is { } fixedValue)
+            ReachabilityService.Of(world).Set(fixedValue);
+        else
+            FollowSystemReachability();
     }
 
     public HeadlessHost(WorldOptions? options = null) : this(new World(options))

@@ -1,10 +1,13 @@
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Platform;
 
 namespace Velmora.Engine.Hosting;
 
 /// <summary>Where the game runs: feeds a world input and frame times, and shows what it draws.</summary>
 public abstract class Host : IDisposable
 {
+    private SystemReachability? systemReachability;
+
     protected Host(World world) => World = world;
 
     public World World { get; }
@@ -41,8 +44,23 @@ public abstract class Host : IDisposable
     {
     }
 
+    /// <summary>Has the world follow the operating system's reachability until the host is disposed.</summary>
+    protected void FollowSystemReachability()
+    {
+        systemReachability ??= new SystemReachability();
+        ReachabilityService.Of(World).System = systemReachability;
+    }
+
     public virtual void Dispose()
     {
+        if (systemReachability != null)
+        {
+            var service = ReachabilityService.Of(World);
+            if (service.System == systemReachability)
+                service.System = null;
+            systemReachability.Dispose();
+            systemReachability = null;
+        }
         GC.SuppressFinalize(this);
     }
 }

@@ -2,8 +2,8 @@ using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.Typography;
 
-/// <summary>One placed piece of a laid-out text: characters or a sprite, at an x offset within its line.</summary>
-public readonly record struct TextPiece(int Line, float X, float Width, string Text, Color? Color, string? SpriteName);
+/// <summary>One placed piece of a laid-out text: characters or a sprite, at an x offset within its line, part of a link or not.</summary>
+public readonly record struct TextPiece(int Line, float X, float Width, string Text, Color? Color, string? SpriteName, string? Link = null);
 
 /// <summary>
 /// Rich text broken into lines that fit a width: words move whole to the next line, a word longer than a line is
@@ -31,9 +31,9 @@ public sealed class TextLayout
             if (run.IsLineBreak)
                 builder.Break();
             else if (run.SpriteName != null)
-                builder.AddSprite(run.SpriteName);
+                builder.AddSprite(run.SpriteName, run.Link);
             else
-                builder.AddText(run.Text, run.Color);
+                builder.AddText(run);
         }
         builder.Finish();
         return layout;
@@ -44,16 +44,17 @@ public sealed class TextLayout
         private int line;
         private float x;
 
-        public void AddSprite(string name)
+        public void AddSprite(string name, string? link)
         {
             if (x > 0 && x + size > maxWidth)
                 Break();
-            layout.pieces.Add(new TextPiece(line, x, size, "", null, name));
+            layout.pieces.Add(new TextPiece(line, x, size, "", null, name, link));
             x += size;
         }
 
-        public void AddText(string text, Color? color)
+        public void AddText(RichTextRun run)
         {
+            string text = run.Text;
             int i = 0;
             while (i < text.Length)
             {
@@ -63,12 +64,12 @@ public sealed class TextLayout
                 int spaceEnd = wordEnd;
                 while (spaceEnd < text.Length && text[spaceEnd] == ' ')
                     spaceEnd++;
-                AddWord(text[i..wordEnd], text[wordEnd..spaceEnd], color);
+                AddWord(text[i..wordEnd], text[wordEnd..spaceEnd], run);
                 i = spaceEnd;
             }
         }
 
-        private void AddWord(string word, string spaces, Color? color)
+        private void AddWord(string word, string spaces, RichTextRun run)
         {
             float wordWidth = font.Measure(word, size);
             if (x > 0 && x + wordWidth > maxWidth)
@@ -76,12 +77,12 @@ public sealed class TextLayout
             while (wordWidth > maxWidth && word.Length > 1)
             {
                 int fit = FitChars(word, maxWidth - x);
-                Place(word[..fit], color);
+                Place(word[..fit], run);
                 Break();
                 word = word[fit..];
                 wordWidth = font.Measure(word, size);
             }
-            Place(word + spaces, color);
+            Place(word + spaces, run);
         }
 
         private int FitChars(string word, float room)
@@ -99,16 +100,16 @@ public sealed class TextLayout
             return Math.Max(1, fit);
         }
 
-        private void Place(string text, Color? color)
+        private void Place(string text, RichTextRun run)
         {
             if (text.Length == 0)
                 return;
             float width = font.Measure(text, size);
-            // Words of one colour on one line draw as one piece.
-            if (layout.pieces.Count > 0 && layout.pieces[^1] is { SpriteName: null } last && last.Line == line && last.Color == color)
+            // Words of one colour and link on one line draw as one piece.
+            if (layout.pieces.Count > 0 && layout.pieces[^1] is { SpriteName: null } last && last.Line == line && last.Color == run.Color && last.Link == run.Link)
                 layout.pieces[^1] = last with { Width = last.Width + width, Text = last.Text + text };
             else
-                layout.pieces.Add(new TextPiece(line, x, width, text, color, null));
+                layout.pieces.Add(new TextPiece(line, x, width, text, run.Color, null, run.Link));
             x += width;
         }
 

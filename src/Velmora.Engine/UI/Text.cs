@@ -9,9 +9,10 @@ using Velmora.Engine.Typography;
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// Text in the element's rectangle: rich colour spans and inline sprites, wrapped to the width, aligned, with an
-/// optional outline. The layout is kept until the text, size or width changes; a change that alters the size it
-/// asks for has the layout it sits in rebuilt.
+/// Text in the element's rectangle: rich colour spans, link spans and inline sprites, wrapped to the width, aligned,
+/// with an optional outline. The layout is kept until the text, size or width changes; a change that alters the size
+/// it asks for has the layout it sits in rebuilt. Links draw in the link colour, or in one given to their id, and a
+/// screen point finds the link under it.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 {
@@ -20,6 +21,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
 
+    private readonly Dictionary<string, Color> linkColors = new(StringComparer.Ordinal);
     private string value = string.Empty;
     private float fontSize = 24f;
     private bool wrap = true;
@@ -93,6 +95,10 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     [Serialized]
     public float OutlineWidth { get; set; }
 
+    /// <summary>The colour of links whose id was given none of its own; it is tinted like colour spans are.</summary>
+    [Serialized]
+    public Color LinkColor { get; set; } = new(30, 100, 210);
+
     /// <summary>
     /// The material of the text's font face, which is the text's material: the font's shared one until the text is
     /// given its own. Its main colour tints the letters; the inline sprites and the outline take only its alpha, as
@@ -121,6 +127,41 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     public TextLayout Layout => Current();
 
     public void SetLocalizedText(string text) => Value = text;
+
+    /// <summary>Gives the link with this id a colour of its own; null gives it the link colour back.</summary>
+    public void SetLinkColor(string id, Color? color)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        if (color is { } own)
+            linkColors[id] = own;
+        else
+            linkColors.Remove(id);
+    }
+
+    public Color LinkColorOf(string id) => linkColors.TryGetValue(id, out var own) ? own : LinkColor;
+
+    /// <summary>
+    /// The id of the link drawn under a screen point (in the canvas's space, as pointer raycasts take it), or null.
+    /// A link counts over its characters' boxes, one size high from the top of their line.
+    /// </summary>
+    public string? LinkAt(Vector2 screenPoint)
+    {
+        if (!IsActiveAndEnabled)
+            return null;
+        var built = Current();
+        var rect = RectTransform.Rect;
+        float top = VerticalStart(rect, Height(built));
+        var point = Transform.InverseTransformPoint(new Vector3(screenPoint, 0));
+        foreach (var piece in built.Pieces)
+        {
+            if (piece.Link == null)
+                continue;
+            var topLeft = LocalTopLeft(built, rect, top, piece);
+            if (point.X >= topLeft.X && point.X <= topLeft.X + piece.Width && point.Y <= topLeft.Y && point.Y >= topLeft.Y - fontSize)
+                return piece.Link;
+        }
+        return null;
+    }
 
     float ILayoutElement.MinWidth => 0f;
 
@@ -188,9 +229,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
         float scale = Transform.LossyScale.Y;
         foreach (var piece in built.Pieces)
         {
-            float lineX = HorizontalStart(rect, built.LineWidths[piece.Line]);
-            var localTopLeft = new Vector3(lineX + piece.X, top - piece.Line * LineHeight, 0);
-            var world = Transform.TransformPoint(localTopLeft);
+            var world = Transform.TransformPoint(new Vector3(LocalTopLeft(built, rect, top, piece), 0));
             var at = new Vector2(world.X, world.Y);
             if (piece.SpriteName != null)
             {
@@ -201,7 +240,8 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
                 }
                 continue;
             }
-            var pieceColor = piece.Color is { } own ? own.Multiply(MaterialForRendering.Color) with { A = color.A } : color;
+            var ownColor = piece.Link is { } link ? LinkColorOf(link) : piece.Color;
+            var pieceColor = ownColor is { } own ? own.Multiply(MaterialForRendering.Color) with { A = color.A } : color;
             if (OutlineWidth > 0)
             {
                 var outline = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };
@@ -211,6 +251,9 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
             drawList.Text(piece.Text, at, fontSize * scale, pieceColor);
         }
     }
+
+    private Vector2 LocalTopLeft(TextLayout built, DrawRect rect, float top, TextPiece piece) =>
+        new(HorizontalStart(rect, built.LineWidths[piece.Line]) + piece.X, top - piece.Line * LineHeight);
 
     private float HorizontalStart(DrawRect rect, float lineWidth) => ((int)Alignment % 3) switch
     {

@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 namespace Velmora.Tests.Harness;
@@ -16,13 +17,14 @@ public sealed class TestHost : IDisposable
     private readonly HeadlessHost host;
 
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
-    public TestHost(int seed = 1, string? contentRoot = null)
+    /// <param name="reachability">What the device's network reachability reads; never the machine's own, so runs repeat.</param>
+    public TestHost(int seed = 1, string? contentRoot = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         var options = new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed };
         World = new World(contentRoot == null ? options : options with { ContentRoot = contentRoot });
-        host = new HeadlessHost(World);
+        host = new HeadlessHost(World, reachability);
     }
 
     public World World { get; }
@@ -32,6 +34,13 @@ public sealed class TestHost : IDisposable
     public DrawList DrawList => World.DrawList;
 
     public int FramesRun => host.FramesRun;
+
+    /// <summary>The device's reachability; set it to switch networks or go offline between frames.</summary>
+    public NetworkReachability Reachability
+    {
+        get => ReachabilityService.Of(World).Current;
+        set => ReachabilityService.Of(World).Set(value);
+    }
 
     public Scene ActiveScene => World.Scenes.ActiveScene;
 

@@ -29,6 +29,36 @@ public class ContentPackerBundleTests
         Assert.Equal(byStrId.id, store.ValidID(strid));
     }
 
+    public static TheoryData<string, EnumService> ServiceRecords => new()
+    {
+        { "@services/coppa", EnumService.coppa },
+        { "@services/gdpr", EnumService.gdpr },
+        { "@services/ccpa", EnumService.ccpa },
+        { "@services/idfa", EnumService.idfa },
+        { "@services/geo_ip", EnumService.geo_ip },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServiceRecords))]
+    public void EachConsentAndDeviceServiceFindsItsRecordAndPaysNoFirstLoginReward(string strid, EnumService service)
+    {
+        var record = LoadBuiltInBundle().Get<ConfService>(strid);
+
+        Assert.Equal(service, record.service);
+        Assert.Empty(record.first_login_rewards);
+    }
+
+    [Fact]
+    public void TheGeoIpRecordFallsBackToACountryCodeOfItsOwn()
+    {
+        var geo = LoadBuiltInBundle().Get<ConfServiceGeo>("@services/geo_ip");
+
+        // Lower case as the service stores codes; "ru" is what the service takes when there is no record at all.
+        Assert.Matches("^[a-z]{2}$", geo.fallback_country);
+        Assert.NotEqual("ru", geo.fallback_country);
+        Assert.Equal("", geo.fallback_region);
+    }
+
     [Fact]
     public void EveryRecordOfTheBundleDecodesAsTheClassItsIndexNames()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Typography;
@@ -21,6 +22,12 @@ public class TextLayoutTests
         { "<b>bold</b> <color=nope>x", true, ["<b>bold</b> <color=nope>x|-|-"] },
         { "a <color=#FF0000>red", false, ["a <color=#FF0000>red|-|-"] },
         { "one\ntwo", true, ["one|-|-", "\\n|-|-", "two|-|-"] },
+        { "Read <link=\"https://a.example/privacy\">the policy</link> now", true, ["Read |-|-", "the policy|-|-|https://a.example/privacy", " now|-|-"] },
+        { "<link=terms><color=#FF0000>T</color>s</link>", true, ["T|FF0000|-|terms", "s|-|-|terms"] },
+        { "<link=a>x<link='b'>y</link>z</link>w", true, ["x|-|-|a", "y|-|-|b", "z|-|-|a", "w|-|-"] },
+        { "<link=shop><sprite name=coin></link>", true, ["|-|coin|shop"] },
+        { "<link=\"\">x</link>", true, ["<link=\"\">x|-|-"] },
+        { "<link=a>x</link>", false, ["<link=a>x</link>|-|-"] },
     };
 
     [Theory]
@@ -28,7 +35,7 @@ public class TextLayoutTests
     public void RichTextSplitsIntoRuns(string text, bool rich, string[] expected)
     {
         var runs = RichTextParser.Parse(text, rich).Select(r =>
-            $"{(r.IsLineBreak ? "\\n" : r.Text)}|{(r.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : "-")}|{r.SpriteName ?? "-"}");
+            $"{(r.IsLineBreak ? "\\n" : r.Text)}|{(r.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : "-")}|{r.SpriteName ?? "-"}{(r.Link is { } link ? "|" + link : "")}");
         Assert.Equal(expected, runs);
     }
 
@@ -51,6 +58,24 @@ public class TextLayoutTests
             .Select(line => string.Concat(layout.Pieces.Where(p => p.Line == line).Select(p => p.Text)));
         Assert.Equal(lines, actual);
         Assert.All(layout.LineWidths, w => Assert.True(w <= width));
+    }
+
+    [Theory]
+    [InlineData("see the <link=privacy>privacy policy</link> and the <link=terms>terms</link> here", 100)]
+    [InlineData("see the <link=privacy>privacy policy</link> and the <link=terms>terms</link> here", 12)]
+    [InlineData("<link=long>abcdefghijklmnop</link> q", 5)]
+    public void LinksAreLaidOutAsThePlainTextWouldBe(string text, float width)
+    {
+        string plain = Regex.Replace(text, "</?link[^>]*>", "");
+        var linked = TextLayout.Build(RichTextParser.Parse(text, true), Mono, 1f, width, wrap: true);
+        var unlinked = TextLayout.Build(RichTextParser.Parse(plain, true), Mono, 1f, width, wrap: true);
+
+        Assert.Equal(unlinked.LineWidths, linked.LineWidths);
+        string Lines(TextLayout layout) => string.Join("|", Enumerable.Range(0, layout.LineCount)
+            .Select(line => string.Concat(layout.Pieces.Where(p => p.Line == line).Select(p => p.Text))));
+        Assert.Equal(Lines(unlinked), Lines(linked));
+        foreach (Match span in Regex.Matches(text, "<link=(\\w+)>(.*?)</link>"))
+            Assert.Equal(span.Groups[2].Value, string.Concat(linked.Pieces.Where(p => p.Link == span.Groups[1].Value).Select(p => p.Text)));
     }
 
     [Fact]

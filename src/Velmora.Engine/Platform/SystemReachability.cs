@@ -1,0 +1,76 @@
+using System.Net.NetworkInformation;
+
+namespace Velmora.Engine.Platform;
+
+/// <summary>
+/// The operating system's reachability, read when made and again whenever the system reports that its network
+/// addresses changed, so that reading it every frame is a field read. The system reports on a thread of its own.
+/// </summary>
+public sealed class SystemReachability : IReachabilitySource, IDisposable
+{
+    private readonly Lock gate = new();
+    private int current;
+    private int disposed;
+
+    public SystemReachability()
+    {
+        NetworkChange.NetworkAddressChanged += OnAddressChanged;
+        Refresh();
+    }
+
+    public NetworkReachability Current => (NetworkReachability)Volatile.Read(ref current);
+
+    /// <summary>
+    /// A local-area network when an interface other than the loopback is up; the carrier's data network when the only
+    /// ones up are mobile broadband; otherwise not reachable.
+    /// </summary>
+    public static NetworkReachability Classify(IEnumerable<NetworkInterface> interfaces)
+    {
+        var found = NetworkReachability.NotReachable;
+        foreach (var face in interfaces)
+        {
+            if (face.OperationalStatus != OperationalStatus.Up || face.NetworkInterfaceType == NetworkInterfaceType.Loopback)
+                continue;
+            if (face.NetworkInterfaceType is not (NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2))
+                return NetworkReachability.ReachableViaLocalAreaNetwork;
+            found = NetworkReachability.ReachableViaCarrierDataNetwork;
+        }
+        return found;
+    }
+
+    private void OnAddressChanged(object? sender, EventArgs e)
+    {
+        try
+        {
+            if (Volatile.Read(ref disposed) == 0)
+                Refresh();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(nameof(SystemReachability), exception);
+        }
+    }
+
+    /// <summary>
+    /// Readings take turns, so the last one stored is the newest even when a notice comes while the first reading
+    /// runs. A system that cannot list its interfaces keeps the last value read.
+    /// </summary>
+    private void Refresh()
+    {
+        try
+        {
+            lock (gate)
+                Volatile.Write(ref current, (int)Classify(NetworkInterface.GetAllNetworkInterfaces()));
+        }
+        catch (NetworkInformationException e)
+        {
+            EngineLog.Error($"[SystemReachability] Could not list the network interfaces: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 0)
+            NetworkChange.NetworkAddressChanged -= OnAddressChanged;
+    }
+}
