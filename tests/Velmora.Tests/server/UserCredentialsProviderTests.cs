@@ -53,26 +53,26 @@ public class UserCredentialsProviderTests : IDisposable
         Assert.NotEqual(DeviceIdentity.Of(restarted).UniqueIdentifier, DeviceIdentity.Of(other.World).UniqueIdentifier);
     }
 
-    public static TheoryData<string, string?, string?, string, bool, double> Stores => new()
+    public static TheoryData<string, string?, string?, string, bool, double, bool> Stores => new()
     {
-        // case, the file's text, the preference's text, external id, account deletion, deletion time
-        { "neither copy", null, null, "", false, 0 },
-        { "the file alone", Base64(Stored), null, "ext-7", true, 1700000000.5 },
-        { "the preference alone", null, Base64(Preferred), "pref-9", false, 0 },
-        { "the file over the preference", Base64(Stored), Base64(Preferred), "ext-7", true, 1700000000.5 },
-        { "a file that is not Base64, the preference unread", "not base64!", Base64(Preferred), "", false, 0 },
-        { "a file that is not JSON", Base64("ext_id=1"), null, "", false, 0 },
-        { "a file that is not UTF-8", Convert.ToBase64String([0x22, 0xFF, 0x22]), null, "", false, 0 },
-        { "a null record", Base64("null"), Base64(Preferred), "", false, 0 },
-        { "a null external id", Base64("""{"ext_id":null}"""), null, "", false, 0 },
-        { "keys in another order, others missing", Base64("""{"account_deletion_time":3,"ext_id":"x"}"""), null, "x", false, 3 },
-        { "a deletion flag other than 1", Base64("""{"account_deletion":2}"""), null, "", false, 0 },
+        // case, the file's text, the preference's text, external id, account deletion, deletion time, a decoding failure is logged
+        { "neither copy", null, null, "", false, 0, false },
+        { "the file alone", Base64(Stored), null, "ext-7", true, 1700000000.5, false },
+        { "the preference alone", null, Base64(Preferred), "pref-9", false, 0, false },
+        { "the file over the preference", Base64(Stored), Base64(Preferred), "ext-7", true, 1700000000.5, false },
+        { "a file that is not Base64, the preference unread", "not base64!", Base64(Preferred), "", false, 0, true },
+        { "a file that is not JSON", Base64("ext_id=1"), null, "", false, 0, true },
+        { "a file that is not UTF-8", Convert.ToBase64String([0x22, 0xFF, 0x22]), null, "", false, 0, true },
+        { "a null record", Base64("null"), Base64(Preferred), "", false, 0, true },
+        { "a null external id", Base64("""{"ext_id":null}"""), null, "", false, 0, true },
+        { "keys in another order, others missing", Base64("""{"account_deletion_time":3,"ext_id":"x"}"""), null, "x", false, 3, false },
+        { "a deletion flag other than 1", Base64("""{"account_deletion":2}"""), null, "", false, 0, false },
     };
 
     [Theory]
     [MemberData(nameof(Stores))]
     public void LoadingTakesTheFileElseThePreferenceElseDefaults(string what, string? file, string? preference, string extId,
-        bool deletion, double deletionTime)
+        bool deletion, double deletionTime, bool failureLogged)
     {
         if (file != null)
             File.WriteAllText(FilePath, file);
@@ -84,6 +84,7 @@ public class UserCredentialsProviderTests : IDisposable
 
         Assert.True((extId, deletion, deletionTime) == (provider.ExtId, provider.IsAccountDeletion, provider.AccountDeletionTime), what);
         Assert.Equal(extId.Length > 0, provider.HasExtId);
+        Assert.Equal(failureLogged ? 1 : 0, log.Lines.Count);
         Assert.All(log.Lines, line => Assert.StartsWith("Velmora.Authorization decode UserCredentials exception: ", line));
         Assert.DoesNotContain(log.Lines, line => file != null && line.Contains(file, StringComparison.Ordinal));
     }
