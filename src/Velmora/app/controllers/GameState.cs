@@ -3,6 +3,7 @@ using game;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Events;
+using Velmora.Services;
 using Velmora.ScenesLoading;
 using Velmora.State.Billing;
 using Velmora.State.CharacterComments;
@@ -93,6 +94,8 @@ public sealed class GameState : IDisposable
     {
         Log.Info("GameState.Reload start");
         ResetControllers();
+        // Made before any controller, so every controller that asks finds the player's credentials loaded.
+        _ = UserCredentialsProvider.Instance;
         Register();
         EventManager.Unsubscribe(onStateChanged);
         EventManager.Subscribe(this, onStateChanged);
@@ -243,7 +246,8 @@ public sealed class GameState : IDisposable
     private DataGame SaveControllersToData()
     {
         var data = new DataGame();
-        ForEach(c => c.Save(0, data));
+        uint playerId = UserCredentialsProvider.Instance.PlayerId;
+        ForEach(c => c.Save(playerId, data));
         return data;
     }
 
