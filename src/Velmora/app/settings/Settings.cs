@@ -47,6 +47,17 @@ public static class Settings
     public static readonly bool GAMEPLAY_TARGET_MOD_NO_SUITES = true;
     public static readonly bool ENABLE_STATS_HOLDER = false;
 
+    /// <summary>The publisher SDK's application id, four digits as text; <see cref="OrvexAppId"/> gives it as a number.</summary>
+    public static readonly string ORVEX_APP_ID = "0000";
+
+    /// <summary>The login and publisher-account identifiers of this build; none is given to this one.</summary>
+    public static readonly string FACEBOOK_APP_ID = string.Empty;
+    public static readonly string HALCYRA_APP_ID = string.Empty;
+
+    /// <summary>The privacy policy and the terms of service the agreement window links to; set per build.</summary>
+    public static readonly string PRIVACY_URL = string.Empty;
+    public static readonly string TERMS_URL = string.Empty;
+
     /// <summary>The game's store page as a link for the store app, and the same page as a web address; set per build.</summary>
     public static readonly string STORE_PAGE_APP_LINK = string.Empty;
     public static readonly string STORE_PAGE_WEB_LINK = string.Empty;

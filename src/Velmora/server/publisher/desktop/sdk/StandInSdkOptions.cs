@@ -1,0 +1,60 @@
+using System.Globalization;
+using Corvane.Logs;
+
+namespace Orvex.Desktop.Sdk;
+
+/// <summary>
+/// Picks the stand-in SDK's answers. Tests build one; a run reads it from VELMORA_SDK_GDPR ("needed", "accepted",
+/// "silent"), VELMORA_SDK_GEO ("DE/BY", "error") and VELMORA_SDK_COPPA (error codes, comma-separated).
+/// </summary>
+public sealed record StandInSdkOptions
+{
+    public const string GdprVariable = "VELMORA_SDK_GDPR";
+    public const string GeoVariable = "VELMORA_SDK_GEO";
+    public const string CoppaVariable = "VELMORA_SDK_COPPA";
+
+    public StandInGdpr Gdpr { get; init; } = StandInGdpr.Needed;
+
+    /// <summary>Nothing is ever answered: for the waits that must end on their own.</summary>
+    public bool Silent { get; init; }
+
+    /// <summary>The errors the age gate reports, one per showing, before it finishes.</summary>
+    public IReadOnlyList<int> CoppaErrors { get; init; } = [];
+
+    /// <summary>The geo-IP answer; none means the system's region setting.</summary>
+    public StandInGeo? Geo { get; init; }
+
+    public bool CcpaOffered { get; init; }
+
+    /// <summary>The game requests the stand-in holds, which can be deleted once each.</summary>
+    public IReadOnlyList<string> GameRequests { get; init; } = [];
+
+    public static StandInSdkOptions FromEnvironment() => FromVariables(Environment.GetEnvironmentVariable);
+
+    public static StandInSdkOptions FromVariables(Func<string, string?> read)
+    {
+        string gdpr = (read(GdprVariable) ?? string.Empty).Trim().ToLowerInvariant();
+        if (gdpr is not ("" or "needed" or "accepted" or "silent"))
+            Log.Error($"[StandInSdk] {GdprVariable} \"{gdpr}\" is not needed, accepted or silent; needed is used");
+        return new StandInSdkOptions
+        {
+            Gdpr = gdpr == "accepted" ? StandInGdpr.Accepted : StandInGdpr.Needed,
+            Silent = gdpr == "silent",
+            Geo = StandInGeo.Parse(read(GeoVariable)),
+            CoppaErrors = ParseCodes(read(CoppaVariable)),
+        };
+    }
+
+    private static List<int> ParseCodes(string? text)
+    {
+        var codes = new List<int>();
+        foreach (string part in (text ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code))
+                codes.Add(code);
+            else
+                Log.Error($"[StandInSdk] {CoppaVariable} part \"{part}\" is not an error code; left out");
+        }
+        return codes;
+    }
+}
