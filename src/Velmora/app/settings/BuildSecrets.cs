@@ -4,26 +4,31 @@ using Corvane.Logs;
 namespace Velmora.Configs;
 
 /// <summary>
-/// The secret build settings, read from a JSON settings file of string members at start. A member the file
-/// leaves out keeps its default. Values are never logged, and <see cref="ToString"/> does not show them.
+/// The secret build settings, read from a JSON settings file of string members at start, or else from the
+/// environment variable of the member's name with the prefix <see cref="EnvironmentPrefix"/>. None is built in: a
+/// member given by neither stays empty, and what needs it stays off. Values are never logged, and
+/// <see cref="ToString"/> does not show them.
 /// </summary>
 public sealed record BuildSecrets
 {
     public const string FileName = "build-settings.json";
+    public const string EnvironmentPrefix = "VELMORA_";
 
-    public string KEYSTORE_PASS { get; init; } = "Tq7mRw2Lx";
-    public string KEYSTORE_ALIAS_PASS { get; init; } = "Hp4zNc8Vb";
-    public string ORVEX_APP_SECRET { get; init; } = "Zr8KqP2mWx5TnB7vLc3HdF6sJg9YeA4u";
-    public string TOPJOY_SDK_KEY { get; init; } = "Vn3QsK8pLm2Rw_Bx7TfH4jZc9GdN6yPq1WkE5uSa8MrC3vJt2XhL7oFb4Yi9";
-    public string APPS_FLYER_DEV_KEY { get; init; } = "Pw6HrT2kNz8QcV4mXb7LsD";
-    public string IRON_SOURCE_APP_KEY { get; init; } = "c4e7a19bd";
-    public string AD_QUALITY_APP_KEY { get; init; } = "c4e7a19bd";
-    public string DEV_TO_DEV_APP_SECRET { get; init; } = "Kd5NwR9tYh3BcX7pMv2QsL8gJz4TfW6e";
-    public string STATIST_SERVER_TOKEN { get; init; } = "Rm8YbQ3vKx6TzN2h";
-    public string SAVES_CLIENT_KEY { get; init; } = "qlorvitan4739ek";
+    public string KEYSTORE_PASS { get; init; } = string.Empty;
+    public string KEYSTORE_ALIAS_PASS { get; init; } = string.Empty;
+    public string ORVEX_APP_SECRET { get; init; } = string.Empty;
+    public string TOPJOY_SDK_KEY { get; init; } = string.Empty;
+    public string APPS_FLYER_DEV_KEY { get; init; } = string.Empty;
+    public string IRON_SOURCE_APP_KEY { get; init; } = string.Empty;
+    public string AD_QUALITY_APP_KEY { get; init; } = string.Empty;
+    public string DEV_TO_DEV_APP_SECRET { get; init; } = string.Empty;
+    public string STATIST_SERVER_TOKEN { get; init; } = string.Empty;
+    public string SAVES_CLIENT_KEY { get; init; } = string.Empty;
 
-    /// <summary>The file's values over the defaults; a missing file gives the defaults, a broken one too, logged by name only.</summary>
-    public static BuildSecrets Load(string path)
+    /// <summary>The file's values, then the environment's for what the file leaves empty; a broken file is logged by name only.</summary>
+    public static BuildSecrets Load(string path) => FromEnvironment(ReadFile(path));
+
+    private static BuildSecrets ReadFile(string path)
     {
         if (!File.Exists(path))
             return new BuildSecrets();
@@ -33,9 +38,21 @@ public sealed record BuildSecrets
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[BuildSecrets] {path} is unreadable ({e.GetType().Name}); the built-in defaults are used");
+            Log.Error($"[BuildSecrets] {path} is unreadable ({e.GetType().Name}); its values are not used");
             return new BuildSecrets();
         }
+    }
+
+    private static BuildSecrets FromEnvironment(BuildSecrets secrets)
+    {
+        foreach (var member in typeof(BuildSecrets).GetProperties())
+        {
+            if (member.PropertyType != typeof(string) || !string.IsNullOrEmpty((string?)member.GetValue(secrets)))
+                continue;
+            if (Environment.GetEnvironmentVariable(EnvironmentPrefix + member.Name) is { Length: > 0 } value)
+                member.SetValue(secrets, value);
+        }
+        return secrets;
     }
 
     public override string ToString() => nameof(BuildSecrets);

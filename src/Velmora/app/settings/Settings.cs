@@ -66,6 +66,6 @@ public static class Settings
     public static readonly string RPC_CONFIG_JSON =
         "{\"url\":\"\",\"header\":[{\"name\":\"Corv-Client-Version\",\"value\":\"24.0\"},{\"name\":\"Corv-Client-Platform\",\"value\":\"1\"},{\"name\":\"Corv-Client-MetaVersion\",\"value\":\"495\"}]}";
 
-    /// <summary>Keys, passwords and tokens: the defaults until <see cref="BuildSecrets.Load"/> read the settings file.</summary>
+    /// <summary>Keys, passwords and tokens: empty until <see cref="BuildSecrets.Load"/> read the settings file and the environment.</summary>
     public static BuildSecrets Secrets { get; set; } = new();
 }
