@@ -51,6 +51,17 @@ public sealed class OrvexAsyncableTest : IDisposable
         Assert.Null(Completed.ResultOf(task));
     }
 
+    [Fact]
+    public void OnceTheExecutorIsGoneACallIsCancelledRatherThanLeftWaiting()
+    {
+        Velmora.Engine.EngineObject.DestroyImmediate(OrvexDoOnMainThread.Instance!.GameObject);
+        bool called = false;
+        var task = OrvexAsyncable.RunAsync<int>((Action<int> _) => called = true);
+        test.RunFrame();
+        Assert.True(task.IsCanceled);
+        Assert.False(called);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -30,6 +30,11 @@ public sealed class StandInDecisionStore
             Log.Error($"[StandInSdk] {FileName} is unreadable ({e.Message}); set aside as {Path.GetFileName(kept)}");
             return new StandInDecisions();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[StandInSdk] {FileName} cannot be read ({e.GetType().Name}); nothing is taken as decided");
+            return new StandInDecisions();
+        }
     }
 
     public void Save(StandInDecisions decisions) => DataFolder.WriteAllText(path, JsonSerializer.Serialize(decisions));
