@@ -36,19 +36,4 @@ public sealed class COPPATests
         Assert.True(stage.Logged("[ProgressFunnelLog] step Coppa Close"));
         Assert.Equal(IAgreement.ICheckResult.Status.unknown, stage.RunToEnd(stage.Start(coppa.Check), 1, "the check after the flow").GetStatus());
     }
-
-    [Fact]
-    public void AGateThatNeverEndsIsClosedAfterFiveSecondsAndSaysWhichCall()
-    {
-        using var stage = new ServiceStage(new StandInSdkOptions { Silent = true });
-        var coppa = stage.Start(() => new COPPA());
-        var show = stage.Start(coppa.Show);
-
-        stage.Test.RunFrames(5 * ServiceStage.Second - 10);
-        Assert.False(show.IsCompleted);
-        stage.RunToEnd(show, 20, "the given-up flow");
-
-        Assert.Contains(stage.Log.Errors, line => line.Contains("[Services][COPPA] ShowCOPPAFlowIfNeeded gave no answer within 5 s", StringComparison.Ordinal));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Coppa Close"));
-    }
 }

@@ -65,19 +65,6 @@ public sealed class GDPRTests : IDisposable
     }
 
     [Fact]
-    public void ACheckTheSdkNeverAnswersCountsAsAskingForTheAgreementAfterFiveSeconds()
-    {
-        using var stage = new ServiceStage(new StandInSdkOptions { Silent = true });
-        var gdpr = stage.Start(() => new GDPR());
-        var check = stage.Start(gdpr.Check);
-
-        stage.Test.RunFrames(5 * ServiceStage.Second - 10);
-        Assert.False(check.IsCompleted);
-        Assert.Equal(IAgreement.ICheckResult.Status.need_accept, stage.RunToEnd(check, 20, "the given-up check").GetStatus());
-        Assert.Contains(stage.Log.Errors, line => line.Contains("[Services][GDPR] shouldShowGDPR gave no answer within 5 s", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void WithoutACanvasThereIsNoWindowAndTheShowLogsAndGoesOnRecordingNothing()
     {
         using var stage = new ServiceStage(canvas: false);

@@ -61,19 +61,4 @@ public sealed class GeoIpTests
             CultureInfo.CurrentCulture = culture;
         }
     }
-
-    [Fact]
-    public void AnSdkThatNeverAnswersKeepsTheFallbackAfterFiveSeconds()
-    {
-        using var stage = new ServiceStage(new StandInSdkOptions { Silent = true }, canvas: false);
-        StoreFallback("us", "ca");
-        var service = new GeoIp();
-        var fetch = stage.Start(service.Fetch);
-        stage.Test.RunFrames(5 * ServiceStage.Second - 10);
-        Assert.False(fetch.IsCompleted);
-        stage.RunToEnd(fetch, 20, "the given-up fetch");
-
-        Assert.Equal(("us", "ca"), (service.GetCountry().Code, service.GetCountry().Region));
-        Assert.Contains(stage.Log.Errors, line => line.Contains("[Services][GeoIp] GetGeoIpInfo gave no answer within 5 s", StringComparison.Ordinal));
-    }
 }

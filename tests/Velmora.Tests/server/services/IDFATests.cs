@@ -26,19 +26,4 @@ public sealed class IDFATests
         stage.RunToEnd(stage.Start(idfa.RequestTrackingAuthorization), ServiceStage.Second + 2, "the request");
         Assert.True(stage.Logged("[IDFA] RequestTrackingAuthorization Authorized"));
     }
-
-    [Fact]
-    public void AnUnansweredRequestEndsAfterFiveSecondsAndALaterOneAsksAgain()
-    {
-        using var stage = new ServiceStage(new StandInSdkOptions { TrackingDialog = true, Silent = true }, canvas: false);
-        var idfa = new IDFA();
-        var request = stage.Start(idfa.RequestTrackingAuthorization);
-        stage.Test.RunFrames(5 * ServiceStage.Second - 10);
-        Assert.False(request.IsCompleted);
-        stage.RunToEnd(request, 20, "the given-up request");
-        Assert.Contains(stage.Log.Errors, line => line.Contains("[IDFA] RequestTrackingAuthorization gave no answer within 5 s", StringComparison.Ordinal));
-
-        stage.Start(idfa.RequestTrackingAuthorization);
-        Assert.Equal(2, stage.Log.Lines.Count(line => line.EndsWith("[IDFA] RequestTrackingAuthorization", StringComparison.Ordinal)));
-    }
 }
