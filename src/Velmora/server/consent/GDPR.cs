@@ -95,18 +95,25 @@ public sealed class GDPR : IService, IAgreement
     public async Task OnAccept()
     {
         await Accept();
-        view?.Close();
+        CloseWindow();
     }
 
     public async Task OnDecline()
     {
         await Decline();
-        view?.Close();
+        CloseWindow();
     }
 
     public void OnPrivacy() => Application.OpenURL(Settings.PRIVACY_URL);
 
     public void OnTerms() => Application.OpenURL(Settings.TERMS_URL);
+
+    /// <summary>The window may be gone with its scene while the answer was being recorded.</summary>
+    private void CloseWindow()
+    {
+        if (view is { Opened: true })
+            view.Close();
+    }
 
     private static async Task<int> Record(bool advertising)
     {

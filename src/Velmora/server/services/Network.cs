@@ -11,6 +11,11 @@ namespace Velmora.Services.Service;
 /// </summary>
 public sealed class Network : IService, IDisposable
 {
+    public const string TokenHeader = "token";
+
+    // One client for every request: a client per request would hold a socket each until the system lets go.
+    private static readonly HttpClient Client = new();
+
     private CancellationTokenSource? cancellation;
 
     public Network() => CheckConnection();
@@ -31,6 +36,19 @@ public sealed class Network : IService, IDisposable
         cancellation?.Cancel();
         cancellation = new CancellationTokenSource();
         Poll(cancellation.Token).Forget(nameof(Network));
+    }
+
+    /// <summary>
+    /// Sends a GET, with the token as a header when there is one, and hands the whole response, read, to the
+    /// callback, which owns it from then on. The server's certificate is checked by the system's rules.
+    /// </summary>
+    public async Task GetRequest(string url, string token, Action<HttpResponseMessage> callback)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, url);
+        if (!string.IsNullOrEmpty(token))
+            request.Headers.Add(TokenHeader, token);
+        var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead);
+        callback(response);
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using Velmora.Engine.Platform;
 using Velmora.Events;
 using Velmora.Services.Service;
+using Velmora.Tests.Config;
 using Velmora.Tests.Events;
 
 namespace Velmora.Tests.Server.Services;
@@ -79,5 +80,23 @@ public sealed class NetworkTests : IDisposable
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, network.Status);
         Assert.Equal(1, changes);
         Assert.Contains("Network polling cancelled", log.Lines.Last(line => line.Contains("Network", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("abc", true)]
+    [InlineData("", false)]
+    public void AGetRequestCarriesTheTokenOnlyWhenThereIsOneAndHandsOverTheWholeResponse(string token, bool headerSent)
+    {
+        using var server = new ConfigDownloadServer();
+        server.Replies["/status"] = ConfigDownloadReply.Ok("fine");
+        var network = StartInFrame();
+        string? body = null;
+
+        var request = network.GetRequest(server.Url("/status"), token, response => body = response.Content.ReadAsStringAsync().Result);
+        test.RunUntilInRealTime(() => request.IsCompleted, TimeSpan.FromSeconds(10), "the loopback answer");
+
+        Assert.Null(request.Exception);
+        Assert.Equal("fine", body);
+        Assert.Equal(headerSent, server.LastHead("/status")!.Contains("token: abc", StringComparison.OrdinalIgnoreCase));
     }
 }
