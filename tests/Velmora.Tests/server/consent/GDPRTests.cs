@@ -32,6 +32,8 @@ public sealed class GDPRTests : IDisposable
         stage.Test.RunUntil(() => Shown(stage), 10, "the window shown");
         Assert.Equal("Before you check in", stage.Test.Find<Text>(Window + "/Title").Value);
         Assert.Contains("https://velmora.example/privacy", stage.Test.Find<Text>(Window + "/TextBody").Value);
+        stage.Test.RunFrames(2 * 5 * ServiceStage.Second);
+        Assert.True(Shown(stage) && !show.IsCompleted, "the player's time at the window ran out");
 
         stage.Test.Click(Window + "/Button");
         stage.Test.RunFrames(4);
@@ -49,6 +51,22 @@ public sealed class GDPRTests : IDisposable
         bool? asked = null;
         new StandInSdk(stage.Test.DataPath, new StandInSdkOptions()).ShouldShowGdpr(show => asked = show);
         Assert.False(asked);
+    }
+
+    [Fact]
+    public void AWindowAlreadyLoadedElsewhereMovesUnderTheCanvasKeepingItsLocalPlacement()
+    {
+        using var stage = new ServiceStage();
+        var window = Velmora.Engine.Resources.Resources.Instantiate("windows/AgreementWindow");
+        Assert.NotNull(window);
+        var placement = window.GetComponent<RectTransform>()!;
+        placement.AnchoredPosition = new Vector2(10, 20);
+        var gdpr = stage.Start(() => new GDPR());
+
+        Assert.Same(stage.Test.Find("UICanvas").Transform, window.Transform.Parent);
+        Assert.Equal(new Vector2(10, 20), placement.AnchoredPosition);
+        Assert.False(window.ActiveSelf);
+        Assert.Single(EngineObject.FindObjectsOfType<GDPRView>(includeInactive: true));
     }
 
     [Fact]
