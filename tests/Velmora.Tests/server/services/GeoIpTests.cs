@@ -5,7 +5,6 @@ using Velmora.Configs;
 using Velmora.Services.Service;
 using Velmora.Tests.Config;
 using Velmora.Tests.Events;
-using Velmora.Tests.Server.Consent;
 using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.Server.Services;

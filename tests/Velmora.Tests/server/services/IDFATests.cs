@@ -1,7 +1,6 @@
 using Orvex.Desktop.Sdk;
 using Velmora.Services.Service;
 using Velmora.Tests.Events;
-using Velmora.Tests.Server.Consent;
 
 namespace Velmora.Tests.Server.Services;
 

@@ -4,7 +4,7 @@ using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.UI;
 
-namespace Velmora.Tests.Server.Consent;
+namespace Velmora.Tests.Server;
 
 /// <summary>
 /// A headless world with the stand-in SDK answering as told, the game's terms and (unless left out) the canvas
