@@ -32,6 +32,7 @@ internal sealed class ConfigDownloadServer : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Task accepting;
     private readonly ConcurrentDictionary<string, int> hits = new();
+    private readonly ConcurrentDictionary<string, string> heads = new();
 
     public ConfigDownloadServer()
     {
@@ -44,6 +45,9 @@ internal sealed class ConfigDownloadServer : IDisposable
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
 
     public int Hits(string path) => hits.GetValueOrDefault(path);
+
+    /// <summary>The request line and headers of the last request for the path.</summary>
+    public string? LastHead(string path) => heads.GetValueOrDefault(path);
 
     public void Dispose()
     {
@@ -78,9 +82,10 @@ internal sealed class ConfigDownloadServer : IDisposable
         try
         {
             var stream = client.GetStream();
-            string? path = await ReadRequestPath(stream, requestLimit.Token);
+            var (path, received) = await ReadRequest(stream, requestLimit.Token);
             if (path is null)
                 return;
+            heads[path] = received;
             hits.AddOrUpdate(path, 1, (_, n) => n + 1);
             var reply = Replies.GetValueOrDefault(path, NotFound);
             if (reply.Stall)
@@ -97,8 +102,8 @@ internal sealed class ConfigDownloadServer : IDisposable
         }
     }
 
-    /// <summary>The path of the request line, once the headers have ended; null for anything else.</summary>
-    private static async Task<string?> ReadRequestPath(NetworkStream stream, CancellationToken cancel)
+    /// <summary>The path of the request line and the whole head, once the headers have ended; no path for anything else.</summary>
+    private static async Task<(string? Path, string Head)> ReadRequest(NetworkStream stream, CancellationToken cancel)
     {
         var received = new List<byte>();
         var chunk = new byte[1024];
@@ -106,15 +111,15 @@ internal sealed class ConfigDownloadServer : IDisposable
         {
             int read = await stream.ReadAsync(chunk, cancel);
             if (read == 0)
-                return null;
+                return (null, string.Empty);
             received.AddRange(chunk.AsSpan(0, read));
             string text = Encoding.ASCII.GetString(received.ToArray());
             if (text.Contains("\r\n\r\n"))
             {
                 var parts = text[..text.IndexOf("\r\n", StringComparison.Ordinal)].Split(' ');
-                return parts.Length == 3 && parts[0] == "GET" ? parts[1] : null;
+                return (parts.Length == 3 && parts[0] == "GET" ? parts[1] : null, text);
             }
         }
-        return null;
+        return (null, string.Empty);
     }
 }

@@ -54,9 +54,9 @@ public static class Settings
     public static readonly string FACEBOOK_APP_ID = string.Empty;
     public static readonly string HALCYRA_APP_ID = string.Empty;
 
-    /// <summary>The privacy policy and the terms of service the agreement window links to; set per build.</summary>
-    public static readonly string PRIVACY_URL = string.Empty;
-    public static readonly string TERMS_URL = string.Empty;
+    /// <summary>The privacy policy and the terms of service the agreement window links to; until a build has them published, addresses of the reserved example domain.</summary>
+    public static readonly string PRIVACY_URL = "https://velmora.example/privacy";
+    public static readonly string TERMS_URL = "https://velmora.example/terms";
 
     /// <summary>The game's store page as a link for the store app, and the same page as a web address; set per build.</summary>
     public static readonly string STORE_PAGE_APP_LINK = string.Empty;

@@ -27,7 +27,7 @@ public sealed class OrvexDeviceDesktop : OrvexDevice
     public override void OpenSystemSettingsOfApplication() =>
         Log.Info("[OrvexDevice] a desktop has no settings page for the application");
 
-    public override bool ShouldShowTrackingAuthorizationDialog() => false;
+    public override bool ShouldShowTrackingAuthorizationDialog() => StandInSdk.Current.ShowsTrackingDialog;
 
     public override void RequestTrackingAuthorization(Action<OrvexIDFATrackingAuthorizationStatus> completion) =>
         StandInSdk.Current.RequestTrackingAuthorization(

@@ -104,6 +104,8 @@ public sealed class StandInSdk
             answer(Velmora.Engine.Platform.DeviceIdentity.Of(world).UniqueIdentifier);
     }
 
+    public bool ShowsTrackingDialog => options.TrackingDialog;
+
     /// <summary>Asks nothing: a desktop has no tracking dialog, so tracking counts as authorised.</summary>
     public void RequestTrackingAuthorization(Action answer)
     {

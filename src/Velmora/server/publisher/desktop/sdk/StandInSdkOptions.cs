@@ -26,6 +26,9 @@ public sealed record StandInSdkOptions
 
     public bool CcpaOffered { get; init; }
 
+    /// <summary>Whether the device has a tracking permission dialog to ask; a desktop has none.</summary>
+    public bool TrackingDialog { get; init; }
+
     /// <summary>The game requests the stand-in holds, which can be deleted once each.</summary>
     public IReadOnlyList<string> GameRequests { get; init; } = [];
 

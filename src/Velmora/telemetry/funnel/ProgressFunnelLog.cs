@@ -1,0 +1,16 @@
+using Corvane.Logs;
+
+namespace Velmora.Telemetry;
+
+/// <summary>
+/// Stand-in until the statistics are built: the onboarding funnel only writes each step it is given to the log,
+/// so the screens that report steps already do so where the statistics will hear them.
+/// </summary>
+public sealed class ProgressFunnelLog
+{
+    private static readonly Lazy<ProgressFunnelLog> Self = new(static () => new ProgressFunnelLog());
+
+    public static ProgressFunnelLog Instance => Self.Value;
+
+    public void Send(SvProgressFunnel funnel) => Log.Info($"[ProgressFunnelLog] step {funnel.step} {funnel.action}");
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Telemetry;
+
+/// <summary>The onboarding-funnel steps sent so far; the rest join with the features that send them.</summary>
+public enum ProgressFunnelStepEnum : uint
+{
+    None = 0,
+    Coppa = 200,
+    Gdpr = 300,
+}
