@@ -20,6 +20,7 @@ internal static class GameRunner
             using var stop = StopSignals.RequestQuitOf(world);
             GameEntry.Boot(world);
             using var state = GameEntry.StartState(world);
+            GameEntry.AskConsent(world).Forget(nameof(GameEntry));
             host.Run(options.Frames);
             if (options.ScreenshotPath != null && host is RaylibHost window)
                 window.SaveScreenshot(options.ScreenshotPath);

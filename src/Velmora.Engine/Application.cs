@@ -18,6 +18,9 @@ public static class Application
     public static Platform.NetworkReachability InternetReachability => Platform.ReachabilityService.Of(World.Current).Current;
 
     /// <summary>Opens a web or store address (see <see cref="Platform.Browser"/>).</summary>
+    /// <summary>The application's package identifier: on the desktop, the name of the program.</summary>
+    public static string Identifier => System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "Velmora";
+
     public static void OpenURL(string url) => Platform.Browser.OpenUrl(url);
 
     /// <summary>Asks the host to stop after this frame.</summary>

@@ -2,6 +2,7 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.State;
+using Velmora.UI;
 
 namespace Velmora.Game;
 
@@ -23,6 +24,33 @@ public static class GameEntry
 
     /// <summary>Builds and loads the game state and starts the saving loop: once per process, after <see cref="Boot"/>.</summary>
     public static GameState StartState(World world) => StartState(world, GameEnvironment.Of(world));
+
+    /// <summary>
+    /// Asks where the player is and then for the consents, as the start-up sequence will; the game state and its
+    /// saving run on meanwhile. Quitting from the agreement opens the quit window, or, until there is one, quits in order.
+    /// </summary>
+    public static Task AskConsent(World world)
+    {
+        world.MakeCurrent();
+        return FrameTask.Run(AskConsent);
+    }
+
+    private static async Task AskConsent()
+    {
+        var hub = Velmora.Services.Services.Instance;
+        await hub.FetchGeo();
+        await hub.ShowAgreements(QuitFromAgreement);
+    }
+
+    private static void QuitFromAgreement()
+    {
+        if (WindowManager.IsWindowShowing(WindowType.QuitGameWindow) || WindowManager.IsWindowHiding(WindowType.QuitGameWindow))
+            return;
+        if (WindowManager.TypeInfos.ContainsKey(typeof(QuitGameWindow)))
+            WindowManager.ShowWindow<QuitGameWindow>();
+        else
+            global::Utils.ApplicationDisabler.Quit();
+    }
 
     public static GameState StartState(World world, GameEnvironment environment)
     {

@@ -1,22 +1,121 @@
+using game;
+using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Services.Service;
 
 namespace Velmora.Services;
 
 /// <summary>
-/// Stand-in for the services hub until it is built: it knows only whether the network is reachable, which it
-/// is told (no network service exists yet to ask).
+/// The one road from the game to the platform and account services: consent, where the player is, whether the
+/// network is reachable, the version check, tracking permission, the game-server connection, the account logins
+/// and account deletion. It keeps one service per class, found by its kind, and runs every piece of service work
+/// as a job of its <see cref="Taskman"/>, so at most one job of a kind runs at a time.
 /// </summary>
-public partial class Services : Behaviour
+public sealed partial class Services : Behaviour
 {
-    public static Services? Instance { get; private set; }
+    public const int CONNECTION_RETRY_MS = 5000;
 
-    public bool NetworkReachable { get; set; }
+    private static Services? instance;
 
-    protected override void Awake() => Instance = this;
+    private Taskman taskman = new();
+    private Dictionary<Type, IService> services = new();
+    private bool connected_to_game_server;
 
-    protected override void OnDestroy()
+    public Action<IAccountDeletion.CheckStatus>? OnAccountDeletionStatusChanged;
+    public Action<CheckVersionStatus>? OnNewVersionFound;
+    public Action? OnConnectedToGameServer;
+    public Action? OnAccountDeletion;
+
+    /// <summary>The live hub: one placed in a loaded scene, else a new one that survives scene loads.</summary>
+    public static Services Instance
     {
-        if (Instance == this)
-            Instance = null;
+        get
+        {
+            if (!IsLiveHere(instance))
+                instance = FindObjectOfType<Services>();
+            if (!IsLiveHere(instance))
+            {
+                var holder = new GameObject(nameof(Services));
+                instance = holder.AddComponent<Services>();
+                DontDestroyOnLoad(holder);
+                EventManager.Fire(new OnCreateServicesInstance());
+            }
+            return instance!;
+        }
     }
+
+    // Tests run several worlds in one process; a hub serves the world it lives in.
+    private static bool IsLiveHere(Services? hub) => IsAlive(hub) && hub!.GameObject.World == World.Current;
+
+    public bool IsConnectedToGameServer => connected_to_game_server;
+
+    public bool AuthServicesEnabled => Settings.ENABLE_AUTH_SERVICES;
+
+    public bool AuthServicesReady => connected_to_game_server && Settings.ENABLE_AUTH_SERVICES;
+
+    public string Country => GetService<GeoIp>()?.GetCountry().Code is { Length: > 0 } code ? code : "en";
+
+    public string Region => GetService<GeoIp>()?.GetCountry().Region ?? string.Empty;
+
+    public CheckVersionStatus NewVersionStatus => GetService<VersionCheck>()?.Status ?? CheckVersionStatus.not_found;
+
+    public bool NetworkReachable => GetService<Network>()?.Reachable ?? false;
+
+    public IAccountDeletion.CheckStatus AccountDeletionStatus =>
+        FindService(EnumService.account_deletion) is IAccountDeletion { Status: { } status } ? status : IAccountDeletion.CheckStatus.NotFound;
+
+    protected override void OnEnable()
+    {
+        EngineLog.Info("Services::Enable");
+        instance ??= this;
+        connected_to_game_server = false;
+        taskman = new Taskman();
+        services = new Dictionary<Type, IService>();
+        RegisterServices();
+    }
+
+    private void RegisterServices()
+    {
+        AddService(new GDPR());
+        AddService(new COPPA());
+        AddService(new CCPA());
+        AddService(new Facebook(() => Country));
+        AddService(new GeoIp());
+        AddService(new VersionCheck(NewVersionFoundHandler));
+        AddService(new IDFA());
+        AddService(new Network());
+    }
+
+    protected override void OnDisable()
+    {
+        EngineLog.Info("Services::Disable");
+        if (instance == this)
+            instance = null;
+        Destroy(GameObject);
+    }
+
+    /// <summary>Registers the service under its class; a second service of that class takes the first one's place.</summary>
+    public void AddService(IService service) => services[service.GetType()] = service;
+
+    /// <summary>The service registered under exactly the class <typeparamref name="T"/>, or none.</summary>
+    public T? GetService<T>() where T : class, IService => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>The first service registered of the kind, or none.</summary>
+    public IService? FindService(EnumService kind)
+    {
+        foreach (var service in services.Values)
+            if (service.GetServiceType() == kind)
+                return service;
+        return null;
+    }
+
+    public bool IsSupported(EnumService kind) => FindService(kind) is { } service && service.IsAvailable();
+
+    public bool IsReadyToUse(EnumService kind) =>
+        IsSupported(kind) && AuthServicesReady && !taskman.IsRunning(kind) && !taskman.IsRunning(EnumService.game_server);
+
+    public void AccountDeletionStatusHandler(IAccountDeletion.CheckStatus status) => OnAccountDeletionStatusChanged?.Invoke(status);
+
+    public void NewVersionFoundHandler(CheckVersionStatus status) => OnNewVersionFound?.Invoke(status);
 }

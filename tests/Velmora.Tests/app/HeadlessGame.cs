@@ -22,7 +22,7 @@ public static class HeadlessGame
         ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
         RedirectStandardOutput = true,
         RedirectStandardError = true,
-        Environment = { [Velmora.Utils.NtpSettings.HostVariable] = "" },
+        Environment = { [Velmora.Utils.NtpSettings.HostVariable] = "", [Orvex.Desktop.Sdk.StandInSdkOptions.GdprVariable] = "accepted" },
     })!;
 
     /// <summary>Runs the game to its end and answers what it printed.</summary>

@@ -1,3 +1,5 @@
+using Corvane.Logs;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -8,4 +10,7 @@ public sealed class FirebaseController : PassThroughController<FirebaseControlle
     public FirebaseController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>Until crash reporting exists, a reported exception is only logged.</summary>
+    public static void LogException(string message, bool nonFatal) => Log.Error($"[FirebaseController] {(nonFatal ? "non-fatal" : "fatal")}: {message}");
 }

@@ -1,3 +1,6 @@
+using Corvane.Logs;
+using Velmora.Analytics;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -8,4 +11,8 @@ public sealed class StatistController : PassThroughController<StatistController>
     public StatistController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>Until statistics are sent, the attribution conversion is only logged, by its kind and size.</summary>
+    public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload) =>
+        Log.Info($"[StatistController] attribution conversion {type}, {payload.Length} characters");
 }

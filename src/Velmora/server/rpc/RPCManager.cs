@@ -41,6 +41,9 @@ public sealed class RPCManager
     /// <summary>The game server is off (<see cref="Settings.USE_GAME_SERVER"/>) and no client exists to carry a call.</summary>
     public Task<RPCClient.EnumRpcCallResult> Call(IRpc p, double timeout) => Task.FromResult(RPCClient.EnumRpcCallResult.NOT_AVAILABLE);
 
+    /// <summary>Whether only the emergency calls go out.</summary>
+    public bool Locked => locked;
+
     public void Lock() => locked = true;
 
     public void Unlock() => locked = false;

@@ -35,7 +35,8 @@ public sealed class Network : IService, IDisposable
     {
         cancellation?.Cancel();
         cancellation = new CancellationTokenSource();
-        Poll(cancellation.Token).Forget(nameof(Network));
+        var token = cancellation.Token;
+        FrameTask.Start(() => Poll(token), nameof(Network));
     }
 
     /// <summary>

@@ -12,13 +12,9 @@ namespace Velmora.Tests.Server.Consent;
 
 /// <summary>The agreement at start-up: the SDK's check, the window under the canvas, and what the player's answer records.</summary>
 [Collection(EventBusCollection.Name)]
-public sealed class GDPRTests : IDisposable
+public sealed class GDPRTests
 {
     private const string Window = "UICanvas/AgreementWindow";
-
-    public GDPRTests() => ApplicationDisabler.ResetForTests();
-
-    public void Dispose() => ApplicationDisabler.ResetForTests();
 
     private static bool Shown(ServiceStage stage) => stage.Test.Find(Window).ActiveSelf;
 
@@ -140,6 +136,8 @@ public sealed class GDPRTests : IDisposable
         stage.Test.RunFrame();
         stage.Test.Enqueue(InputEvent.KeyUp(Key.Escape));
         stage.Test.RunFrame();
+        // The orderly quit lets the scene and the assets go over the next frames before it asks the engine.
+        stage.Test.RunFrames(3);
 
         Assert.Equal(quitActionGiven ? 1 : 0, quits);
         Assert.Equal(!quitActionGiven, stage.Test.World.QuitRequested);

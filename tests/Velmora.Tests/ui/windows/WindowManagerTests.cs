@@ -324,13 +324,17 @@ public class WindowManagerTests : WindowTest
     [Fact]
     public void WithoutTheNetworkAGuardedRequestOpensTheNoConnectionNoticeInstead()
     {
-        using var log = new LogCapture();
-        WindowManager.TryShowWindow<TestWindowA>();
-        Assert.True(log.Has("WindowManager: TryShowWindow [TestWindowA] but Network Not Reachable"));
-        Assert.True(log.Has("Unknown window type: NoInternetWindow."));
+        Test.Reachability = Velmora.Engine.Platform.NetworkReachability.NotReachable;
+        Test.RunFrames(2);
+        using (var log = new LogCapture())
+        {
+            WindowManager.TryShowWindow<TestWindowA>();
+            Assert.True(log.Has("WindowManager: TryShowWindow [TestWindowA] but Network Not Reachable"));
+            Assert.True(log.Has("Unknown window type: NoInternetWindow."));
+        }
 
-        var services = new GameObject("Services").AddComponent<Velmora.Services.Services>();
-        services.NetworkReachable = true;
+        Test.Reachability = Velmora.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+        Test.RunFrames(2);
         WindowManager.TryShowWindow<TestWindowA>();
         Test.RunUntil(() => Controller<TestWindowA>() != null);
     }

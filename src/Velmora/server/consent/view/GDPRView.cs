@@ -78,6 +78,8 @@ public sealed class GDPRView : Behaviour, IGDPRView, IAgreementView, IServiceVie
     public void Open()
     {
         ConsentFunnel.Opened(ProgressFunnelStepEnum.Gdpr);
+        // The agreement comes before everything else on screen, so it covers the windows already open.
+        Transform.SetAsLastSibling();
         GameObject.SetActive(true);
     }
 
