@@ -58,9 +58,6 @@ public sealed partial class WindowManager : Behaviour
         }
     }
 
-    /// <summary>True once the application started quitting: from then on no request opens a window.</summary>
-    public static bool IsClosing => _isClosing;
-
     private static WindowContentLoader ContentLoader => Loader ??= WindowContentLoader.CreateInstance();
 
     public static void TryInitialize()

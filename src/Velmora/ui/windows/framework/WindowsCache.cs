@@ -27,8 +27,6 @@ public sealed class WindowsCache : Behaviour, IWindowsCache
 
     public float LoadingProgress => conditionalInitial.Length == 0 ? 1f : (float)conditionalLoadedCount / conditionalInitial.Length;
 
-    public int Count => cached.Count;
-
     protected override void Awake()
     {
         if (initial == null)
