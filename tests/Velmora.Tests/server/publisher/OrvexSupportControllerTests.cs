@@ -86,7 +86,7 @@ public sealed class OrvexSupportControllerTests : GameStateTest
     }
 
     [Fact]
-    public void TheHelpCentreOpensTheDeskOnceTheSdkKnowsThePlayerAndClearsTheBadge()
+    public void TheHelpCentreOpensTheDeskOnceTheSdkKnowsThePlayerAndElseTheBuildsPage()
     {
         using var log = new LogCapture();
         var controller = StartController();
@@ -100,6 +100,13 @@ public sealed class OrvexSupportControllerTests : GameStateTest
             Assert.False(controller.NewTicket);
             Assert.Equal([true, false], badges);
             Assert.DoesNotContain(log.Errors, l => l.StartsWith("[Browser]", StringComparison.Ordinal));
+
+            // Without the SDK controller the help-centre page is asked for instead, and this build has none.
+            Stop();
+            Assert.Null(OrvexController.Instance);
+            controller.ShowHelpCenter();
+            Assert.Equal(shows + 1, Desk.Shows);
+            Assert.Contains(log.Errors, l => l.StartsWith("[Browser] Refused to open \"\"", StringComparison.Ordinal));
         }
         finally
         {
