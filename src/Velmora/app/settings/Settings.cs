@@ -62,6 +62,9 @@ public static class Settings
     public static readonly string STORE_PAGE_APP_LINK = string.Empty;
     public static readonly string STORE_PAGE_WEB_LINK = string.Empty;
 
+    /// <summary>The publisher's help-centre page, opened when its support desk cannot be; set per build.</summary>
+    public static readonly string HELP_CENTER_URL = string.Empty;
+
     /// <summary>The game-server link's address and headers.</summary>
     public static readonly string RPC_CONFIG_JSON =
         "{\"url\":\"\",\"header\":[{\"name\":\"Corv-Client-Version\",\"value\":\"24.0\"},{\"name\":\"Corv-Client-Platform\",\"value\":\"1\"},{\"name\":\"Corv-Client-MetaVersion\",\"value\":\"495\"}]}";

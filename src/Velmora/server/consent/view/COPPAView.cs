@@ -1,6 +1,5 @@
 using Corvane.Logs;
 using Orvex;
-using Velmora.Configs;
 using Velmora.Telemetry;
 
 namespace Velmora.Services.View;
@@ -19,10 +18,7 @@ public sealed class COPPAView : IAgreementView, IServiceView, OrvexCOPPA.IShowDe
     public COPPAView()
     {
         opened = false;
-        var coppa = OrvexCOPPA.Instance;
-        coppa.Setup(Settings.ORVEX_APP_ID, Settings.Secrets.ORVEX_APP_SECRET);
-        coppa.Delegate = this;
-        coppa.Parameters.DisableAccessForUnderagedUsers = false;
+        AgeGate.Prepare(this);
     }
 
     public Action? OnAccept { get; set; }
