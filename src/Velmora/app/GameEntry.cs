@@ -25,6 +25,18 @@ public static class GameEntry
     /// <summary>Builds and loads the game state and starts the saving loop: once per process, after <see cref="Boot"/>.</summary>
     public static GameState StartState(World world) => StartState(world, GameEnvironment.Of(world));
 
+    public static GameState StartState(World world, GameEnvironment environment)
+    {
+        world.MakeCurrent();
+        // The controllers read the configuration while they load; until the start-up sequence does it, load it here.
+        if (ConfigsGame.Configs is not { Count: > 0 })
+            MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
+        var state = GameState.TryCreate(environment);
+        GameStateDriver.Create(state);
+        state.StartSaving();
+        return state;
+    }
+
     /// <summary>
     /// Asks where the player is and then for the consents, as the start-up sequence will; the game state and its
     /// saving run on meanwhile. Quitting from the agreement opens the quit window, or, until there is one, quits in order.
@@ -50,17 +62,5 @@ public static class GameEntry
             WindowManager.ShowWindow<QuitGameWindow>();
         else
             global::Utils.ApplicationDisabler.Quit();
-    }
-
-    public static GameState StartState(World world, GameEnvironment environment)
-    {
-        world.MakeCurrent();
-        // The controllers read the configuration while they load; until the start-up sequence does it, load it here.
-        if (ConfigsGame.Configs is not { Count: > 0 })
-            MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
-        var state = GameState.TryCreate(environment);
-        GameStateDriver.Create(state);
-        state.StartSaving();
-        return state;
     }
 }

@@ -25,8 +25,9 @@ public sealed partial class Services
     /// <summary>The age gate, then the privacy agreement; <paramref name="onGdprQuit"/> runs when the player quits from the agreement.</summary>
     public async Task ShowAgreements(Action onGdprQuit)
     {
-        if (FindService(EnumService.coppa) is IAgreement coppa && ((IService)coppa).IsAvailable())
-            await Queued(EnumService.coppa, coppa.Show);
+        var coppa = FindService(EnumService.coppa);
+        if (coppa is IAgreement ageGate && coppa.IsAvailable())
+            await Queued(EnumService.coppa, ageGate.Show);
         if (GetService<GDPR>() is { } gdpr)
         {
             gdpr.Setup(onGdprQuit);
