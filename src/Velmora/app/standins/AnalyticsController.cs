@@ -1,6 +1,12 @@
+using game;
+using Velmora.Telemetry;
+
 namespace Velmora.State;
 
-/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+/// <summary>
+/// Stand-in until the feature is built: carries its save records unchanged and keeps whether the consent event was
+/// sent on this device; every send does nothing yet.
+/// </summary>
 public sealed class AnalyticsController : PassThroughController<AnalyticsController>
 {
     private static readonly SaveSlice[] Slices = [
@@ -11,10 +17,51 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     {
     }
 
+    /// <summary>No consent event was ever sent on this device: the very first start of the game.</summary>
+    public bool IsFirstStart => !Kept().analytics.consent_sent;
+
+    /// <summary>Records that the consent event went out, so every later start is not the first; saved at once.</summary>
+    public void PolicySignedEvent()
+    {
+        var kept = Kept();
+        if (kept.analytics.consent_sent)
+            return;
+        kept.analytics.consent_sent = true;
+        Load(kept);
+        Owner.Save();
+    }
+
+    public void LoadingStep(string step)
+    {
+    }
+
+    public void LoadingLevel(IReadOnlyDictionary<string, object> parameters)
+    {
+    }
+
+    public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters)
+    {
+    }
+
+    public void Tutorial(string name, AnalyticsUtils.TutorialType type)
+    {
+    }
+
+    public void AppInstallEvent()
+    {
+    }
+
     /// <summary>Lives for the whole process, so a reload of the controllers keeps it.</summary>
     public override void Reset()
     {
     }
 
     public void Release() => base.Reset();
+
+    private DataGame Kept()
+    {
+        var kept = new DataGame();
+        Save(0, kept);
+        return kept;
+    }
 }
