@@ -19,9 +19,8 @@ internal static class GameRunner
                 : new RaylibHost(world, "Velmora", world.ContentRoot);
             using var stop = StopSignals.RequestQuitOf(world);
             GameEntry.Boot(world);
-            using var state = GameEntry.StartState(world);
-            GameEntry.AskConsent(world).Forget(nameof(GameEntry));
             host.Run(options.Frames);
+            GameEntry.State?.Dispose();
             if (options.ScreenshotPath != null && host is RaylibHost window)
                 window.SaveScreenshot(options.ScreenshotPath);
             return 0;

@@ -38,6 +38,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<IPaymentBonusesHandlerCollection>().FromMethod(static _ => new PaymentBonusesHandlerCollection());
         container.Bind<IUIHandlerCollection>().FromMethod(static _ => new UIHandlerCollection());
         container.Bind<ISortingWidgetPriorities>().FromMethod(static c => c.Resolve<IUIHandlerCollection>().GetHandler<UISortingWidgetHandler>()!);
+        container.Bind<IConfigABTest>().FromMethod(static _ => new Telemetry.ConfigABTest());
         container.Bind<IRemoteConfigProvider>().FromMethod(static c =>
             new ConfigOverrideDecorator(new LocalRemoteConfigProvider(Path.Combine(c.Resolve<GameEnvironment>().DataFolder, LocalRemoteConfigFile))));
     }

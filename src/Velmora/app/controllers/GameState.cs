@@ -64,6 +64,9 @@ public sealed class GameState : IDisposable
 
     public bool ControllersInitialized { get; private set; }
 
+    /// <summary>The A/B readiness seen at the last reload: a change of it rebuilds the controllers.</summary>
+    public bool ABState { get; private set; }
+
     public bool HasPrevState { get; private set; }
 
     public IReadOnlyList<string> Keys => controllers.Keys;
@@ -79,14 +82,19 @@ public sealed class GameState : IDisposable
     {
         Log.Info("GameState::TryCreate start");
         var container = ProjectInstaller.Install(ProjectContext.Current, environment);
+        bool abReady = container.Resolve<IConfigABTest>().IsReady;
+        Log.Info($"GameState::TryCreate, HasInstance: {Instance != null}, AbTestReady: {abReady}");
         if (Instance == null)
         {
             Log.Info("GameState::Resolve start");
             Instance = container.Resolve<GameState>();
             Log.Info("GameState::Resolve finish");
         }
-        if (!Instance.ControllersInitialized)
+        if (!Instance.ControllersInitialized || Instance.ABState != abReady)
+        {
             Instance.Reload();
+            Instance.ABState = abReady;
+        }
         return Instance;
     }
 

@@ -11,6 +11,10 @@ public class MainMenuController : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    public void Show(bool instant)
+    {
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)

@@ -1,28 +1,67 @@
 using System.Collections;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Telemetry;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// The loading screen that covers the hand-over from a start scene to the game. This build draws none, so it keeps
-/// only whether it would be showing, per world.
+/// The boot scene's object: it installs the exception handler, shows the boot screen and loads the entry scene on
+/// top of its own, which the start-up sequence unloads once the game is under way.
 /// </summary>
-public static class Preloader
+public sealed class Preloader : Behaviour
 {
-    public static bool Visible => State.Of(World.Current).Visible;
+    private static Preloader? preloader;
+    private Scene? preloaderScene;
 
-    public static void SetVisibility(bool visible) => State.Of(World.Current).Visible = visible;
+    [Serialized]
+    public string EntryPointSceneName { get; set; } = "EntryPoint";
 
-    /// <summary>Lets the start scene's loading screen go; with nothing drawn there is nothing to wait for.</summary>
-    public static IEnumerator Release()
+    /// <summary>The boot screen.</summary>
+    [Serialized]
+    public GameObject? screen { get; set; }
+
+    private static Preloader? Live => LiveObjects.IsInCurrentWorld(preloader) ? preloader : null;
+
+    /// <summary>Whether a boot screen is up.</summary>
+    public static bool Visible => Live?.screen is { ActiveSelf: true };
+
+    protected override void Awake()
     {
-        yield break;
+        ExceptionHandler.Create();
+        preloader = this;
+        preloaderScene = GameObject.World.Scenes.ActiveScene;
+        StartRoutine(LoadScene());
     }
 
-    private sealed class State
+    protected override void OnDestroy()
     {
-        public bool Visible;
+        if (preloader == this)
+            preloader = null;
+    }
 
-        public static State Of(World world) => world.Service(static _ => new State());
+    private IEnumerator LoadScene()
+    {
+        var scenes = GameObject.World.Scenes;
+        var load = scenes.LoadAsync(EntryPointSceneName, LoadSceneMode.Additive);
+        yield return load;
+        if (load.Scene is { IsLoaded: true } entry)
+            scenes.SetActiveScene(entry);
+    }
+
+    /// <summary>Unloads the boot scene; ends at once when there is none.</summary>
+    public static IEnumerator Release()
+    {
+        if (Live is not { preloaderScene: { } scene } live)
+            yield break;
+        live.GameObject.World.Scenes.Unload(scene);
+        yield return null;
+    }
+
+    public static void SetVisibility(bool visible)
+    {
+        if (Live?.screen is { } bootScreen)
+            bootScreen.SetActive(visible);
     }
 }

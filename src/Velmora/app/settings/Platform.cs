@@ -1,13 +1,15 @@
 namespace Velmora.Utils;
 
-/// <summary>
-/// Where the game runs. The desktop is a device of its own rather than None, which code reads as the editor,
-/// so desktop players get the device behaviour.
-/// </summary>
-public enum Platform
+/// <summary>The platform the game runs on, worked out once: this program is always the desktop player.</summary>
+public static class Platform
 {
-    None = 0,
-    Android = 1,
-    IOS = 2,
-    Desktop = 3,
+    private static PlatformEnum? platform;
+
+    public static PlatformEnum Get() => platform ??= PlatformEnum.Desktop;
+
+    public static bool IsEditor() => Get() is PlatformEnum.None or PlatformEnum.Editor;
+
+    public static bool IsAndroid() => Get() == PlatformEnum.Android;
+
+    public static bool IsiOS() => Get() == PlatformEnum.IPhone;
 }

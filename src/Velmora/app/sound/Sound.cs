@@ -15,6 +15,16 @@ public static class Sound
     /// <summary>Every clip the cue lists; nothing for <see cref="AudioEvent.Unknown"/>.</summary>
     public static void PlayAll(AudioEvent audioEvent) => Announce(audioEvent, all: true);
 
+    public static void Caching(AudioEvent audioEvent, Action<AudioEvent>? complete)
+    {
+    }
+
+    public static void PlayMusic(AudioEvent audioEvent, bool loop, float volume) => Announce(audioEvent, all: false);
+
+    public static void StopAmbience()
+    {
+    }
+
     private static void Announce(AudioEvent audioEvent, bool all)
     {
         if (audioEvent != AudioEvent.Unknown)

@@ -1,3 +1,4 @@
+using Corvane.Logs;
 using game;
 using Velmora.Telemetry;
 
@@ -29,6 +30,15 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
         kept.analytics.consent_sent = true;
         Load(kept);
         Owner.Save();
+    }
+
+    /// <summary>The first data of a start: the loading step, the install event and the entry screen.</summary>
+    public void SendAnalyticsData()
+    {
+        Log.Info("AnalyticsController::SendAnalyticsData");
+        LoadingStep("entry");
+        AppInstallEvent();
+        CustomEvent("ScreenShown", new Dictionary<string, object> { ["screen"] = "EntryPoint" });
     }
 
     public void LoadingStep(string step)

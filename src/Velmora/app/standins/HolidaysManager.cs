@@ -10,4 +10,9 @@ public sealed class HolidaysManager : PassThroughService
     public HolidaysManager() : base(Slices)
     {
     }
+
+    /// <summary>Would set the holiday's flag by the server time; no holiday is kept yet.</summary>
+    public void CheckEvent(string holiday)
+    {
+    }
 }

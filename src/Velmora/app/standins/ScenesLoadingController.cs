@@ -10,4 +10,6 @@ public sealed class ScenesLoadingController : PassThroughController<ScenesLoadin
     public ScenesLoadingController(GameState owner) : base(owner, Slices)
     {
     }
+
+    public void LoadGameScene() => Velmora.Engine.World.Current.Scenes.LoadAsync("GameScene");
 }

@@ -4,4 +4,10 @@ namespace Velmora.Configs;
 public interface IConfigABTest
 {
     event Action? OnABTestUpdated;
+
+    /// <summary>Whether the player's A/B groups are known.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Starts the request for the groups, once.</summary>
+    void Request();
 }

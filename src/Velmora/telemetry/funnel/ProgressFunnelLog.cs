@@ -12,5 +12,7 @@ public sealed class ProgressFunnelLog
 
     public static ProgressFunnelLog Instance => Self.Value;
 
+    public static void Send(ProgressFunnelStepEnum step, ProgressFunnelStepActionEnum action) => Instance.Send(new SvProgressFunnel(step, action));
+
     public void Send(SvProgressFunnel funnel) => Log.Info($"[ProgressFunnelLog] step {funnel.step} {funnel.action}");
 }

@@ -4,6 +4,10 @@ namespace Velmora.Telemetry;
 public enum ProgressFunnelStepEnum : uint
 {
     None = 0,
+    Preloader = 100,
     Coppa = 200,
     Gdpr = 300,
+    EntryPoint = 400,
+    LoadingScreen = 500,
+    SaveProgressStartScreen = 100001,
 }

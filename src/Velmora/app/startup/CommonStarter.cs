@@ -1,0 +1,22 @@
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.State;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The object that starts a scene and passes the application's focus and pause changes on to the game state.
+/// The state is also saved, completely, before the application ends.
+/// </summary>
+public abstract class CommonStarter : Behaviour
+{
+    protected override void OnApplicationFocus(bool hasFocus) => GameState.Instance?.OnAppFocus(hasFocus);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        EventManager.Fire(new State_AppPause(paused));
+        GameState.Instance?.OnAppPause(paused);
+    }
+
+    protected override void OnApplicationQuit() => GameState.Instance?.SaveNow();
+}

@@ -1,0 +1,122 @@
+using Corvane.Logs;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Injection;
+using Velmora.Engine.Platform;
+using Velmora.Services;
+using Velmora.State;
+using Velmora.Telemetry;
+using Velmora.UI;
+using Velmora.UI.Buttons.BackButton;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The entry scene's starter: runs the start-up sequence, one step after another, and then hands over to the
+/// start menu. Until the sequence has finished it only answers the back key for a window that is fully shown.
+/// </summary>
+public sealed partial class GameLauncher : CommonStarter<GameLauncher>
+{
+    public const double FETCH_CONFIG_TIMEOUT_SECONDS = 5.0;
+    public const int TaskDelayInMileseconds = 100;
+    public const float TimeOutSeconds = 2.5f;
+
+    /// <summary>How long the account-deletion status is waited for before the sequence goes on without it.</summary>
+    public const float AccountDeletionWaitSeconds = 5f;
+
+    private readonly WindowsHandler _windowsHandler = new(new HashSet<WindowController.WindowState> { WindowController.WindowState.Shown });
+    private HolidaysManager? holidays_manager;
+    private IConfigABTest? conf_ab_test;
+    private bool game_started;
+    private string currentStep = "start";
+
+    /// <summary>The start menu's object; the start menu lies on it or among its children.</summary>
+    [Serialized]
+    public GameObject? StartMenu { get; set; }
+
+    /// <summary>This entry scene restarts the game rather than starting it: no consent, no tracking request.</summary>
+    [Serialized]
+    public bool IsRestart { get; set; }
+
+    public LauncherSwitches Switches { get; set; } = LauncherSwitches.Build;
+
+    public bool GameStarted => game_started;
+
+    /// <summary>Finishes when the sequence has; faults with what escaped it.</summary>
+    public Task? Sequence { get; private set; }
+
+    [Inject]
+    public void Init(HolidaysManager holidaysManager, IConfigABTest confAbTestTest)
+    {
+        holidays_manager = holidaysManager;
+        conf_ab_test = confAbTestTest;
+    }
+
+    protected override void Awake()
+    {
+        ExceptionHandler.Create();
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+            return;
+        conf_ab_test?.Request();
+        Sequence = StartGame();
+        Sequence.ContinueWith(ReportFailure, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    protected override void Update()
+    {
+        if (game_started)
+            base.Update();
+        else if (Input.BackPressed)
+            _windowsHandler.TryHandle();
+    }
+
+    /// <summary>
+    /// Nothing else catches what escapes the sequence, and the player would face the throbber for ever: the step and
+    /// the exception are logged at once and the engine's pop-up says that the game cannot start.
+    /// </summary>
+    private void ReportFailure(Task failed)
+    {
+        var error = failed.Exception!.GetBaseException();
+        Log.Error($"[GameLauncher] start-up failed in {currentStep}: {error}");
+        NativePopup.ShowMessage(FailureTitle, FailureText, FailureButton);
+    }
+
+    public const string FailureTitle = "Velmora";
+    public const string FailureText = "The game could not start. Please restart it.";
+    public const string FailureButton = "OK";
+
+    /// <summary>Closes the game when the player leaves the agreement: through the quit window when there is none yet.</summary>
+    private static void OnGdprQuit()
+    {
+        if (WindowManager.IsWindowShowing(WindowType.QuitGameWindow) || WindowManager.IsWindowHiding(WindowType.QuitGameWindow))
+            return;
+        WindowManager.ShowWindow<QuitGameWindow>();
+    }
+
+    private void Step(string name)
+    {
+        currentStep = name;
+        Log.Info("GameLauncher::" + name + " - Start");
+    }
+
+    private static void Finish(string name) => Log.Info("GameLauncher::" + name + " - Finish");
+
+    /// <summary>The game-server link's answer that this client's records are too old for it.</summary>
+    public void OnIncompatibleMetaError()
+    {
+        RPC.RPCManager.instance.LockSending();
+        if (Switches.ExtBotMode)
+            return;
+        NativePopup.ShowMessage("Server Error", IncompatibleMetaText, "ok");
+        if (Utils.Platform.IsEditor())
+            Log.Error("GameLauncher::OnIncompatibleMetaError - " + IncompatibleMetaText);
+    }
+
+    public const string IncompatibleMetaText = "Incompatible meta!\nDEBUG INFO:\n  Обновите пожалуйста сервер\n  Отправка rpc залочена";
+}
