@@ -44,7 +44,7 @@ public abstract class GameStateTest : IDisposable
             RequestNetworkTime = networkTime ?? Offline,
             Migrations = migrations ?? [],
         };
-        var state = GameEntry.StartState(Test.World, environment);
+        var state = StateStart.Run(Test.World, environment);
         Test.RunFrames(3);
         return state;
     }

@@ -54,6 +54,12 @@ public sealed class ConfigJsonProviderTests : IDisposable
     {
         public event Action? OnABTestUpdated;
 
+        public bool IsReady => true;
+
+        public void Request()
+        {
+        }
+
         public void Update() => OnABTestUpdated?.Invoke();
     }
 

@@ -18,5 +18,10 @@ public sealed class GameEnvironment
     /// <summary>The one-time fix-ups of loaded saves, in the order they run; this version defines none.</summary>
     public IReadOnlyList<MigrationsController.NamedMigration> Migrations { get; init; } = [];
 
-    public static GameEnvironment Of(World world) => new() { DataFolder = world.PersistentDataPath };
+    /// <summary>The environment the scenes' starters build the game state with: the one given to the world, else the real one.</summary>
+    public static GameEnvironment Of(World world) =>
+        world.TryGetService<GameEnvironment>(out var given) ? given : new() { DataFolder = world.PersistentDataPath };
+
+    /// <summary>Makes the world's game state read this environment, as tests and tools do before the first scene starts.</summary>
+    public static void Use(World world, GameEnvironment environment) => world.Service(_ => environment);
 }

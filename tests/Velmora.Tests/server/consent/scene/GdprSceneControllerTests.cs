@@ -24,6 +24,7 @@ public sealed class GdprSceneControllerTests
             Controller.Agreement = Agreement;
             Controller.EntryPoint = EntryPoint;
             Controller.SoundManager = SoundManager;
+            AddBootScreen(stage.Test.World);
             stage.Test.RunFrames(3);
         }
 
@@ -36,6 +37,19 @@ public sealed class GdprSceneControllerTests
         public GameObject SoundManager { get; }
 
         public bool Entered => EntryPoint.ActiveSelf && SoundManager.ActiveSelf;
+
+        /// <summary>A boot scene's preloader whose screen starts hidden; the scene it loads is empty.</summary>
+        private static void AddBootScreen(World world)
+        {
+            const string entry = "ConsentEntry";
+            world.Scenes.Register(entry, _ => { });
+            var boot = new GameObject("Boot");
+            boot.SetActive(false);
+            var preloader = boot.AddComponent<Preloader>();
+            preloader.EntryPointSceneName = entry;
+            preloader.screen = Child(boot, "Screen", active: false);
+            boot.SetActive(true);
+        }
 
         private static GameObject Child(GameObject root, string name, bool active)
         {

@@ -1,0 +1,39 @@
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.State;
+
+namespace Velmora.Tests.App;
+
+/// <summary>
+/// The game state as the start-up leaves it, without the scenes: the configuration, the controllers, a driver for
+/// their frames and the saving loop.
+/// </summary>
+public static class StateStart
+{
+    public static GameState Run(World world, GameEnvironment environment)
+    {
+        world.MakeCurrent();
+        if (ConfigsGame.Configs is not { Count: > 0 })
+            MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
+        var state = GameState.TryCreate(environment);
+        var holder = new GameObject("GameState");
+        EngineObject.DontDestroyOnLoad(holder);
+        holder.AddComponent<StateDriver>().State = state;
+        state.StartSaving();
+        return state;
+    }
+
+    /// <summary>Drives the state as a scene's starter does, and saves it before the application ends.</summary>
+    private sealed class StateDriver : Behaviour
+    {
+        public GameState? State { get; set; }
+
+        protected override void Update() => State?.Update();
+
+        protected override void OnApplicationFocus(bool hasFocus) => State?.OnAppFocus(hasFocus);
+
+        protected override void OnApplicationPause(bool paused) => State?.OnAppPause(paused);
+
+        protected override void OnApplicationQuit() => State?.SaveNow();
+    }
+}
