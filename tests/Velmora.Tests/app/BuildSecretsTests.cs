@@ -1,4 +1,5 @@
 using Velmora.Configs;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.App;
 
@@ -36,5 +37,21 @@ public class BuildSecretsTests : IDisposable
             File.WriteAllText(FilePath, file);
         Environment.SetEnvironmentVariable(Variable, environment);
         Assert.Equal(expected, BuildSecrets.Load(FilePath).STATIST_SERVER_TOKEN);
+    }
+
+    [Fact]
+    public void AMissingSecretIsNoticedOnceByNameAndASetOneNeverReachesTheLog()
+    {
+        File.WriteAllText(FilePath, "{ \"STATIST_SERVER_TOKEN\": \"tk-value-7\" }");
+        var secrets = BuildSecrets.Load(FilePath);
+        using var log = new LogCapture();
+
+        Assert.True(secrets.IsSet(nameof(BuildSecrets.STATIST_SERVER_TOKEN)));
+        Assert.False(secrets.IsSet(nameof(BuildSecrets.SAVES_CLIENT_KEY)));
+        Assert.False(secrets.IsSet(nameof(BuildSecrets.SAVES_CLIENT_KEY)));
+
+        Assert.Single(log.Lines, l => l.Contains(nameof(BuildSecrets.SAVES_CLIENT_KEY), StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("tk-value-7", StringComparison.Ordinal) || l.Contains(nameof(BuildSecrets.STATIST_SERVER_TOKEN), StringComparison.Ordinal));
+        Assert.DoesNotContain("tk-value-7", secrets.ToString());
     }
 }

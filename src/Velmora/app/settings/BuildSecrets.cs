@@ -25,6 +25,25 @@ public sealed record BuildSecrets
     public string STATIST_SERVER_TOKEN { get; init; } = string.Empty;
     public string SAVES_CLIENT_KEY { get; init; } = string.Empty;
 
+    private readonly HashSet<string> noticed = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Whether the named secret has a value. A feature that needs a missing one stays off, and says so once per
+    /// setting, by name only.
+    /// </summary>
+    public bool IsSet(string setting)
+    {
+        var member = typeof(BuildSecrets).GetProperty(setting) ?? throw new ArgumentException($"[BuildSecrets] no secret named {setting}", nameof(setting));
+        if (!string.IsNullOrEmpty((string?)member.GetValue(this)))
+            return true;
+        lock (noticed)
+        {
+            if (noticed.Add(setting))
+                Velmora.Engine.EngineLog.Warning($"[BuildSecrets] {setting} is not set in {FileName} or {EnvironmentPrefix}{setting}; what needs it stays off");
+        }
+        return false;
+    }
+
     /// <summary>The file's values, then the environment's for what the file leaves empty; a broken file is logged by name only.</summary>
     public static BuildSecrets Load(string path) => FromEnvironment(ReadFile(path));
 

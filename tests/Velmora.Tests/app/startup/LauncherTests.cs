@@ -1,0 +1,144 @@
+using Orvex.Desktop.Sdk;
+using Velmora.Engine;
+using Velmora.Engine.Injection;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.App.Startup;
+
+/// <summary>The launcher and the other starters on scenes built in code, with the switches a build cannot turn.</summary>
+[Collection(EventBusCollection.Name)]
+public sealed class LauncherTests : IDisposable
+{
+    private readonly TestHost test;
+    private readonly LogCapture log = new();
+
+    public LauncherTests() : this(null)
+    {
+    }
+
+    private LauncherTests(string? contentRoot)
+    {
+        EventManager.ResetForTests();
+        WindowManager.ResetForTests();
+        test = new TestHost(contentRoot: contentRoot);
+        test.World.MakeCurrent();
+        StandInSdk.Install(test.World, new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        GameEnvironment.Use(test.World, new GameEnvironment { DataFolder = test.DataPath, RequestNetworkTime = GameStateTest.Offline });
+    }
+
+    public void Dispose()
+    {
+        test.World.MakeCurrent();
+        GameState.Instance?.Dispose();
+        ProjectContext.Of(test.World).TearDown();
+        EventManager.ResetForTests();
+        WindowManager.ResetForTests();
+        log.Dispose();
+        test.Dispose();
+    }
+
+    private GameLauncher Launch(LauncherSwitches? switches = null)
+    {
+        var holder = new GameObject("GameLauncher");
+        holder.SetActive(false);
+        var launcher = holder.AddComponent<GameLauncher>();
+        launcher.Switches = switches ?? LauncherSwitches.Build;
+        holder.SetActive(true);
+        return launcher;
+    }
+
+    private void RunToEnd(GameLauncher launcher) =>
+        test.RunUntil(() => launcher.Sequence is { IsCompleted: true }, 20 * 60, "the start-up to end" + string.Join("\n", log.Lines.TakeLast(12)));
+
+    [Fact]
+    public void WhatEscapesTheStartUpIsLoggedWithItsStepAndTheGameSaysItCannotStart()
+    {
+        string empty = Path.Combine(test.DataPath, "no-content");
+        Directory.CreateDirectory(empty);
+        using var bare = new LauncherTests(empty);
+        var launcher = bare.Launch();
+        bare.RunToEnd(launcher);
+
+        Assert.True(launcher.Sequence!.IsFaulted);
+        Assert.Contains(bare.log.Errors, l => l.Contains("[GameLauncher] start-up failed in SetupConfigs", StringComparison.Ordinal));
+        var dialog = DialogService.Of(bare.test.World).Current;
+        Assert.NotNull(dialog);
+        Assert.Equal(GameLauncher.FailureText, dialog.Message);
+        Assert.False(launcher.GameStarted);
+    }
+
+    [Theory]
+    [InlineData(false, "", null, null)]
+    [InlineData(true, "", null, null)]
+    [InlineData(true, "level_run", null, "level_run|3,fast")]
+    [InlineData(true, "level_run", "kept", "kept")]
+    public void BotModeWritesTheRunnersCommandOnceAndNeverOverAnExistingOne(bool botMode, string command, string? existing, string? expected)
+    {
+        string path = Path.Combine(test.DataPath, GameLauncher.BotCommandFile);
+        if (existing != null)
+            File.WriteAllText(path, existing);
+        var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode, ExtBotCmd = command, ExtBotCmdArgs = "3,fast" });
+        RunToEnd(launcher);
+
+        Assert.True(launcher.GameStarted);
+        string? written = File.Exists(path) ? File.ReadAllText(path) : null;
+        if (expected == null)
+            Assert.Null(written);
+        else if (expected == existing)
+            Assert.Equal(existing, written);
+        else
+            Assert.Equal("{\"main\":\"level_run\",\"args\":[\"3\",\"fast\"]}", written);
+        Assert.True(log.Has("StartMenu component not found."));
+    }
+
+    [Fact]
+    public void ASecondStarterOfAKindRemovesItselfAndTheFirstLocksAndUnlocksInput()
+    {
+        var launcher = Launch();
+        var inputs = new GameObject("EventSystem").AddComponent<EventSystemObject>();
+        var second = Launch();
+        test.RunFrame();
+
+        Assert.True(log.Has("CommonStarter(GameLauncher) already created!"));
+        Assert.False(LiveObjects.IsInCurrentWorld(second));
+        Assert.Same(launcher, GameLauncher.Instance);
+
+        launcher.LockAllControls();
+        Assert.True(launcher.IsControlsLocked);
+        Assert.False(EventSystem.Current.Enabled);
+        Assert.False(inputs.GameObject.ActiveSelf);
+        launcher.UnlockAllControls();
+        Assert.False(launcher.IsControlsLocked);
+        Assert.True(EventSystem.Current.Enabled);
+
+        RunToEnd(launcher);
+        EngineObject.Destroy(launcher.GameObject);
+        test.RunFrame();
+        Assert.Null(GameLauncher.Instance);
+    }
+
+    [Fact]
+    public void TheStarterPassesThePauseOnAndTheDesktopIsADeviceNotTheEditor()
+    {
+        var launcher = Launch();
+        RunToEnd(launcher);
+        var heard = new List<bool>();
+        EventManager.Subscribe<State_AppPause>(this, e => heard.Add(e.Pause));
+        test.World.SetPaused(true);
+        test.World.SetPaused(false);
+        Assert.Equal([true, false], heard);
+
+        Assert.Equal(PlatformEnum.Desktop, Platform.Get());
+        Assert.False(Platform.IsEditor());
+        Assert.False(Platform.IsAndroid() || Platform.IsiOS());
+        Assert.Equal("24.0 11514\n" + BuildInfo.RevisionHash, BuildInfo.Get());
+    }
+}
