@@ -1,6 +1,8 @@
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Injection;
 using Velmora.Engine.Localization;
+using Velmora.State;
 
 namespace Velmora.Game;
 
@@ -16,9 +18,11 @@ public static class GameEntry
         world.MakeCurrent();
         Settings.Secrets = BuildSecrets.Load(Path.Combine(world.PersistentDataPath, BuildSecrets.FileName));
         LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, TermsFile));
+        // The project's services are bound before the first scene, so that every scene's objects are injected.
+        ProjectInstaller.Install(ProjectContext.Of(world), GameEnvironment.Of(world));
         world.Scenes.Load(BootScene);
     }
 
-    /// <summary>The game state as it is once running, and the launcher whose start-up made it: for the program's end.</summary>
-    public static State.GameState? State => Velmora.State.GameState.Instance;
+    /// <summary>The game state the start-up made, once it has: for the program's end.</summary>
+    public static GameState? State => GameState.Instance;
 }

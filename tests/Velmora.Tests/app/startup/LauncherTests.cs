@@ -126,7 +126,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void TheStarterPassesThePauseOnAndTheDesktopIsADeviceNotTheEditor()
+    public void TheStarterPassesThePauseOnSavesAtTheEndAndTheDesktopIsADeviceNotTheEditor()
     {
         var launcher = Launch();
         RunToEnd(launcher);
@@ -135,6 +135,11 @@ public sealed class LauncherTests : IDisposable
         test.World.SetPaused(true);
         test.World.SetPaused(false);
         Assert.Equal([true, false], heard);
+
+        string save = Path.Combine(test.DataPath, "game.dat");
+        File.Delete(save);
+        test.World.NotifyQuit();
+        Assert.True(File.Exists(save), "the state is saved, completely, before the application ends");
 
         Assert.Equal(PlatformEnum.Desktop, Platform.Get());
         Assert.False(Platform.IsEditor());
