@@ -1,3 +1,4 @@
+using Utils;
 using Velmora.Engine;
 using Velmora.State;
 
@@ -32,7 +33,7 @@ public sealed class LoadingModel : ILoadingModel
     /// </summary>
     public void LoadScene(string sceneName, bool allowActivation)
     {
-        Notify(OnLoadingStart);
+        SafeActionInvoker.Try(OnLoadingStart, "[LoadingModel] OnLoadingStart", sendToCrashReporting: false);
         isLoading = true;
         progressDecorator.SetValue(0f);
         PauseController.Instance?.UnpauseAll();
@@ -71,18 +72,6 @@ public sealed class LoadingModel : ILoadingModel
             request.AllowSceneActivation = true;
     }
 
-    private static void Notify(Action handlers)
-    {
-        try
-        {
-            handlers();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(nameof(LoadingModel), e);
-        }
-    }
-
     /// <summary>Passes the progress on as it comes.</summary>
     public class ProgressDecorator(LoadingModel model)
     {
@@ -97,9 +86,9 @@ public sealed class LoadingModel : ILoadingModel
                 if (value == progress)
                     return;
                 progress = value;
-                Notify(model.OnProgressChanged);
+                SafeActionInvoker.Try(model.OnProgressChanged, "[LoadingModel] OnProgressChanged", sendToCrashReporting: false);
                 if (progress == 1f)
-                    Notify(model.OnLoadingFinished);
+                    SafeActionInvoker.Try(model.OnLoadingFinished, "[LoadingModel] OnLoadingFinished", sendToCrashReporting: false);
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Utils;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.State;
@@ -43,7 +44,7 @@ public sealed class LoadingScreen : MonobehSingleton<LoadingScreen>
             return;
         view.ShowLoader(GameRandom.Range(0, view.loaders.Count));
         view.GameObject.SetActive(true);
-        Notify(OnShown);
+        SafeActionInvoker.Try(OnShown, "[LoadingScreen] OnShown", sendToCrashReporting: false);
         showTimestamp = Time.RealtimeSinceStartup;
         AnalyticsController.Instance?.LoadingLevel(new Dictionary<string, object> { [StepName] = "loading_start" });
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Shown));
@@ -55,7 +56,7 @@ public sealed class LoadingScreen : MonobehSingleton<LoadingScreen>
             return;
         view.GameObject.SetActive(false);
         AnalyticsController.Instance?.LoadingLevel(LoadingEndStep());
-        Notify(OnHidden);
+        SafeActionInvoker.Try(OnHidden, "[LoadingScreen] OnHidden", sendToCrashReporting: false);
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
     }
 
@@ -67,16 +68,4 @@ public sealed class LoadingScreen : MonobehSingleton<LoadingScreen>
         [StepName] = "loading_end",
         ["loading_time"] = string.Format(CultureInfo.InvariantCulture, "{0:0.0}", Time.RealtimeSinceStartup - showTimestamp),
     };
-
-    private static void Notify(Action handlers)
-    {
-        try
-        {
-            handlers();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(nameof(LoadingScreen), e);
-        }
-    }
 }
