@@ -3,13 +3,13 @@ using Velmora.Engine;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
-using Velmora.Game;
+using Velmora.Tests.Shared;
 using Velmora.UI;
 
 namespace Velmora.Bench.UI;
 
 /// <summary>
-/// Opening the lobby's window through the window manager: the first open of its document (read, built,
+/// Opening a window of the test content through the window manager: the first open of its document (read, built,
 /// injected, placed and shown, over the frames its load takes) and the reopen of the hidden instance the
 /// manager keeps, which reads no document.
 /// </summary>
@@ -43,7 +43,7 @@ public class WindowOpenBenchmark
     public void CachedReopen()
     {
         WindowManager.Instance.CurrentWindow!.HideForce();
-        WindowManager.ShowWindowImmediate<DemoWindow>();
+        WindowManager.ShowWindowImmediate<FixtureWindow>();
     }
 
     [GlobalCleanup]
@@ -54,14 +54,14 @@ public class WindowOpenBenchmark
         WindowManager.ForceDestroy = forceDestroy;
         host = new HeadlessHost(new WorldOptions { PersistentDataPath = Path.GetTempPath() });
         UIElements.CreateCanvas(WindowManager.CanvasName);
-        WindowManager.AddWindow<DemoWindow>(PlaceholderScene.WindowName);
+        WindowManager.AddWindow<FixtureWindow>(FixtureWindow.Identifier);
         WindowManager.TryInitialize();
         OpenAndWait();
     }
 
     private void OpenAndWait()
     {
-        WindowManager.ShowWindowImmediate<DemoWindow>();
+        WindowManager.ShowWindowImmediate<FixtureWindow>();
         host.RunUntil(() => WindowManager.Instance.CurrentWindow != null, 600);
     }
 }

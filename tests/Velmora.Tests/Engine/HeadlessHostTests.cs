@@ -1,12 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
-using Velmora.Game;
+using Velmora.Tests.Fixtures;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine;
 
-public class HeadlessHostTests
+public class HeadlessHostTests : FixtureSceneTest
 {
     private sealed class Wanderer : Renderer
     {
@@ -20,7 +20,7 @@ public class HeadlessHostTests
     private static List<DrawCommand> Run(int seed, int frames)
     {
         using var test = new TestHost(seed);
-        GameEntry.Boot(test.World);
+        FixtureScene.Load(test.World);
         for (int i = 0; i < 20; i++)
             new GameObject($"Wanderer{i}").AddComponent<Wanderer>();
         test.RunFrames(frames);

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Events;
-using Velmora.Game;
+using Velmora.Tests.Shared;
 using Velmora.UI;
 using static Velmora.UI.WindowController;
 
@@ -10,14 +10,14 @@ namespace Velmora.Tests.UI.Windows;
 public class WindowManagerTests : WindowTest
 {
     [Fact]
-    public void TheLobbyWindowOpensThroughTheManagerClosesOnTheBackKeyIntoTheCacheAndReopensAtOnce()
+    public void AWindowOpensThroughTheManagerClosesOnTheBackKeyIntoTheCacheAndReopensAtOnce()
     {
-        WindowManager.AddWindow<DemoWindow>(PlaceholderScene.WindowName);
-        WindowManager.ShowWindow<DemoWindow>();
+        WindowManager.AddWindow<FixtureWindow>(FixtureWindow.Identifier);
+        WindowManager.ShowWindow<FixtureWindow>();
         Assert.True(Paused, "the game waits while a window loads");
-        Test.RunUntil(() => Controller<DemoWindow>() is { State: WindowState.Shown }, what: "the demo window shown");
-        var window = Controller<DemoWindow>()!;
-        Assert.Equal(["DemoWindow Appear", "DemoWindow Shown"], Events);
+        Test.RunUntil(() => Controller<FixtureWindow>() is { State: WindowState.Shown }, what: "the fixture window shown");
+        var window = Controller<FixtureWindow>()!;
+        Assert.Equal(["FixtureWindow Appear", "FixtureWindow Shown"], Events);
         Assert.False(Paused);
         Assert.Equal(new System.Numerics.Vector2(0, -20), window.CachedTransform.AnchoredPosition);
         Assert.Equal(1f, Manager.Background!.GetComponent<CanvasGroup>()!.Alpha);
@@ -36,10 +36,10 @@ public class WindowManagerTests : WindowTest
         Assert.Equal(WindowState.Hidden, window.State);
         Assert.Equal(0f, window.Transform.LocalScale.X, 3);
         Assert.False(window.GameObject.ActiveSelf);
-        Assert.Equal(["DemoWindow Disapper", "DemoWindow Hidden"], Events);
+        Assert.Equal(["FixtureWindow Disapper", "FixtureWindow Hidden"], Events);
 
-        WindowManager.ShowWindow<DemoWindow>();
-        Assert.Same(window, Controller<DemoWindow>());
+        WindowManager.ShowWindow<FixtureWindow>();
+        Assert.Same(window, Controller<FixtureWindow>());
         Assert.Equal(WindowState.Appear, window.State);
         Assert.False(Paused, "a cached window opens without a load");
         Assert.Equal(1f, window.Transform.LocalScale.X);

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
-using Velmora.Game;
+using Velmora.Tests.Shared;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI.Windows;
@@ -24,11 +24,12 @@ public class WindowRegistryTests : WindowTest
     [Fact]
     public void EveryRegisteredWindowOfTheGameHasADocumentWithAControllerLinkedToItsScript()
     {
-        WindowManager.AddWindow<DemoWindow>(PlaceholderScene.WindowName);
+        // The test content's window stands with the game's, so the check is seen to pass a sound window even while the game registers none.
+        WindowManager.AddWindow<FixtureWindow>(FixtureWindow.Identifier);
         _ = Manager;
-        var gameWindows = WindowManager.TypeInfos.Where(entry => entry.Key.Assembly == typeof(WindowManager).Assembly).ToList();
-        Assert.Contains(gameWindows, entry => entry.Key == typeof(DemoWindow));
-        foreach (var (windowClass, info) in gameWindows)
+        var windows = WindowManager.TypeInfos.Where(entry => entry.Key.Assembly == typeof(WindowManager).Assembly || entry.Key == typeof(FixtureWindow)).ToList();
+        Assert.Contains(windows, entry => entry.Key == typeof(FixtureWindow));
+        foreach (var (windowClass, info) in windows)
         {
             if (WindowRegistry.Find(windowClass.Name) is { } registration)
                 Assert.Equal(registration.ResourcePath ?? registration.Name, info.Identifier);
@@ -47,7 +48,7 @@ public class WindowRegistryTests : WindowTest
     [InlineData("UserInterface/Prefabs/WindowsPrefabs/ShopWindow", "windows/ShopWindow")]
     [InlineData("UserInterface/Prefabs/WindowsPrefabs/KingOfTheHill/KothMainWindow", "windows/KingOfTheHill/KothMainWindow")]
     [InlineData("UserInterface/Prefabs/CommonPrefabs/Tooltip", "windows/common/Tooltip")]
-    [InlineData("windows/DemoWindow", "windows/DemoWindow")]
+    [InlineData("windows/FixtureWindow", "windows/FixtureWindow")]
     public void InterfaceIdentifiersMapToTheWindowContentFolders(string identifier, string path) =>
         Assert.Equal(path, WindowAssetPaths.ToContentPath(identifier));
 }

@@ -1,44 +1,32 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
-using Velmora.Events;
-using Velmora.Game;
-using Velmora.Tests.Events;
+using Velmora.Tests.Fixtures;
 using Velmora.Tests.Harness;
+using Velmora.Tests.Shared;
 using Velmora.UI;
 
-namespace Velmora.Tests.App;
+namespace Velmora.Tests.Engine;
 
-/// <summary>The placeholder lobby: its window opens through the window manager, which, like the event bus, is process-wide.</summary>
-[Collection(EventBusCollection.Name)]
-public sealed class DemoWindowTests : IDisposable
+/// <summary>The fixture lobby: its objects move and draw, and its window opens through the window manager.</summary>
+public sealed class FixtureSceneTests : FixtureSceneTest
 {
-    public DemoWindowTests()
-    {
-        EventManager.ResetForTests();
-        WindowManager.ResetForTests();
-    }
+    private const string Window = "UICanvas/" + nameof(FixtureWindow);
 
-    public void Dispose()
+    /// <summary>Loads the lobby and runs until its window has risen into place.</summary>
+    private static void LoadUntilShown(TestHost test)
     {
-        WindowManager.ResetForTests();
-        EventManager.ResetForTests();
-    }
-
-    /// <summary>Boots the lobby and runs until its window has risen into place.</summary>
-    private static void BootUntilShown(TestHost test)
-    {
-        GameEntry.Boot(test.World);
+        FixtureScene.Load(test.World);
         test.RunUntil(() => WindowManager.Instance.CurrentWindow is { State: WindowController.WindowState.Shown }, what: "the lobby window shown");
     }
 
     [Fact]
-    public void ThePlaceholderWindowRisesIntoPlaceOverTheDimmedLobby()
+    public void TheWindowRisesIntoPlaceOverTheDimmedLobby()
     {
         using var test = new TestHost();
-        GameEntry.Boot(test.World);
+        FixtureScene.Load(test.World);
         test.RunUntil(() => WindowManager.Instance.CurrentWindow != null, what: "the lobby window loaded");
-        var window = test.Find<RectTransform>("UICanvas/DemoWindow");
+        var window = test.Find<RectTransform>(Window);
         float start = window.AnchoredPosition.Y;
         test.RunFrames(6);
         float rising = window.AnchoredPosition.Y;
@@ -48,44 +36,43 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal(1f, test.Find<CanvasGroup>("UICanvas/BlackScreen").Alpha);
     }
 
-
     [Fact]
-    public void TheBootedLobbyShowsItsWindowInTheCurrentLanguage()
+    public void TheShownWindowSpeaksTheCurrentLanguage()
     {
         using var test = new TestHost();
-        BootUntilShown(test);
-        Assert.Equal("Front desk", test.Find<Text>("UICanvas/DemoWindow/Title").Value);
+        LoadUntilShown(test);
+        Assert.Equal("Front desk", test.Find<Text>(Window + "/Title").Value);
         Velmora.Engine.Localization.LocalizationManager.CurrentLanguage = "German";
-        Assert.Equal("Rezeption", test.Find<Text>("UICanvas/DemoWindow/Title").Value);
-        Assert.Equal("Einchecken", test.Find<Text>("UICanvas/DemoWindow/CheckIn/Label").Value);
+        Assert.Equal("Rezeption", test.Find<Text>(Window + "/Title").Value);
+        Assert.Equal("Einchecken", test.Find<Text>(Window + "/CheckIn/Label").Value);
     }
 
     [Fact]
     public void TheWindowDocumentLoadsAndAClickOnItsButtonChangesItsState()
     {
         using var test = new TestHost();
-        Velmora.Engine.Localization.LocalizationService.Of(test.World).LoadSource(Path.Combine(test.World.ContentRoot, GameEntry.TermsFile));
+        FixtureScene.LoadTerms(test.World);
         var canvas = UIElements.CreateCanvas("UICanvas");
-        var window = Velmora.Engine.Resources.Resources.Instantiate("windows/DemoWindow", canvas.Transform);
-        Assert.NotNull(window);
+        var instance = Velmora.Engine.Resources.Resources.Instantiate(WindowAssetPaths.ToContentPath(FixtureWindow.Identifier), canvas.Transform);
+        Assert.NotNull(instance);
         test.RunFrame();
 
-        var demo = test.Find<DemoWindow>("UICanvas/DemoWindow");
-        var counter = test.Find<Text>("UICanvas/DemoWindow/Counter");
+        var window = test.Find<FixtureWindow>(Window);
+        var counter = test.Find<Text>(Window + "/Counter");
         Assert.Equal("Guests checked in: <color=#FFD166>0</color>", counter.Value);
-        Assert.Equal("Music on", test.Find<Text>("UICanvas/DemoWindow/Music/Label").Value);
+        Assert.Equal("Music on", test.Find<Text>(Window + "/Music/Label").Value);
 
-        test.Click("UICanvas/DemoWindow/CheckIn/Label");
-        test.Click("UICanvas/DemoWindow/CheckIn");
-        Assert.Equal(2, demo.Clicks);
+        test.Click(Window + "/CheckIn/Label");
+        test.Click(Window + "/CheckIn");
+        Assert.Equal(2, window.Clicks);
         Assert.Equal(2, Velmora.Engine.Audio.AudioService.Of(test.World).PlaysOf("audio/bell"));
         Assert.Contains(">2<", counter.Value);
-        test.Click("UICanvas/DemoWindow/Music");
-        Assert.Equal("Music off", test.Find<Text>("UICanvas/DemoWindow/Music/Label").Value);
+        test.Click(Window + "/Music");
+        Assert.Equal("Music off", test.Find<Text>(Window + "/Music/Label").Value);
 
-        var guests = test.Find<ScrollRect>("UICanvas/DemoWindow/Guests");
+        var guests = test.Find<ScrollRect>(Window + "/Guests");
         Assert.Equal(1f, guests.VerticalNormalizedPosition, 3);
-        test.Drag("UICanvas/DemoWindow/Guests", new System.Numerics.Vector2(0, 60));
+        test.Drag(Window + "/Guests", new System.Numerics.Vector2(0, 60));
         test.RunFrames(30);
         Assert.True(guests.VerticalNormalizedPosition < 0.9f, $"scrolled to {guests.VerticalNormalizedPosition}");
 
@@ -98,10 +85,10 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
-    public void ThePlaceholderSceneMovesAndDrawsInSortingOrder()
+    public void TheSceneMovesAndDrawsInSortingOrder()
     {
         using var test = new TestHost();
-        BootUntilShown(test);
+        LoadUntilShown(test);
         var guest = test.Find("Lobby/Guest1").Transform;
         var before = guest.Position;
         test.RunFrames(30);
