@@ -22,7 +22,8 @@ public static class HeadlessGame
         ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
         RedirectStandardOutput = true,
         RedirectStandardError = true,
-        Environment = { [Velmora.Utils.NtpSettings.HostVariable] = "", [Orvex.Desktop.Sdk.StandInSdkOptions.GdprVariable] = "accepted" },
+        Environment = { [Velmora.Utils.NtpSettings.HostVariable] = "", [Orvex.Desktop.Sdk.StandInSdkOptions.GdprVariable] = "accepted",
+            [Velmora.ScenesLoading.PingSettings.HostVariable] = "" },
     })!;
 
     /// <summary>Runs the game to its end and answers what it printed.</summary>

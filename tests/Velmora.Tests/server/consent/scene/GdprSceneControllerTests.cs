@@ -12,6 +12,13 @@ namespace Velmora.Tests.Server.Consent.Scene;
 [Collection(EventBusCollection.Name)]
 public sealed class GdprSceneControllerTests
 {
+    private sealed class ShowCounter : Behaviour
+    {
+        public int Shows { get; private set; }
+
+        protected override void OnEnable() => Shows++;
+    }
+
     private sealed class ConsentScene
     {
         public ConsentScene(ServiceStage stage)
@@ -24,7 +31,7 @@ public sealed class GdprSceneControllerTests
             Controller.Agreement = Agreement;
             Controller.EntryPoint = EntryPoint;
             Controller.SoundManager = SoundManager;
-            AddBootScreen(stage.Test.World);
+            BootScreen = AddBootScreen(stage.Test.World);
             stage.Test.RunFrames(3);
         }
 
@@ -38,17 +45,26 @@ public sealed class GdprSceneControllerTests
 
         public bool Entered => EntryPoint.ActiveSelf && SoundManager.ActiveSelf;
 
-        /// <summary>A boot scene's preloader whose screen starts hidden; the scene it loads is empty.</summary>
-        private static void AddBootScreen(World world)
+        /// <summary>How often the boot screen came up.</summary>
+        public ShowCounter BootScreen { get; }
+
+        /// <summary>A boot scene of its own with a preloader whose screen starts hidden; the scene it loads is empty.</summary>
+        private static ShowCounter AddBootScreen(World world)
         {
             const string entry = "ConsentEntry";
             world.Scenes.Register(entry, _ => { });
+            var scenes = world.Scenes;
+            var consent = scenes.ActiveScene;
+            scenes.SetActiveScene(scenes.Create("Boot"));
             var boot = new GameObject("Boot");
             boot.SetActive(false);
             var preloader = boot.AddComponent<Preloader>();
             preloader.EntryPointSceneName = entry;
             preloader.screen = Child(boot, "Screen", active: false);
+            var counter = preloader.screen.AddComponent<ShowCounter>();
             boot.SetActive(true);
+            scenes.SetActiveScene(consent);
+            return counter;
         }
 
         private static GameObject Child(GameObject root, string name, bool active)
@@ -108,7 +124,8 @@ public sealed class GdprSceneControllerTests
         scene.Controller.OnGDPRDone();
         stage.Test.RunUntil(() => scene.Entered, 5, "the game woken");
         Assert.False(scene.Agreement.ActiveSelf);
-        Assert.True(Preloader.Visible);
+        Assert.Equal(1, scene.BootScreen.Shows);
+        Assert.Null(stage.Test.World.Scenes.GetByName("Boot"));
         Assert.True(stage.Logged("Done with GDPR"));
         Assert.False(ApplicationDisabler.quitting);
     }
