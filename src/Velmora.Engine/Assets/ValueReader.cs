@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Resources;
 
@@ -11,7 +12,7 @@ namespace Velmora.Engine.Assets;
 /// Sets serialized members from JSON: numbers, strings, enums, colours, vectors (quaternions as x, y, z, w), curves
 /// (their keys), lists and arrays, nested classes, references to objects of the same document ({"ref": "Root/Child"},
 /// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means) and
-/// to assets ({"asset": "path"}).
+/// to assets ({"asset": "path"}); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
 /// A value that does not fit its member is logged and the member keeps what it had.
 /// </summary>
 internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
@@ -19,6 +20,7 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     private const string ReferenceKey = "ref";
     private const string AssetKey = "asset";
     private const string ComponentKey = "component";
+    private const string GroupKey = "group";
 
     /// <summary>Sets each member the object names; <paramref name="owner"/> says whose members they are in log lines.</summary>
     public void Populate(object target, JsonElement fields, string owner)
@@ -56,6 +58,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return TryResolve(path, type, where, out value);
         if (IsComponentReference(json, out path, out var componentName))
             return TryResolveComponent(path, componentName, type, where, out value);
+        if (type == typeof(AudioMixerGroup))
+            return TryReadMixerGroup(json, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
         if (type == typeof(AnimationCurve))
@@ -88,16 +92,32 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         return true;
     }
 
-    private static bool IsComponentReference(JsonElement json, out string path, out string componentName)
+    private static bool IsComponentReference(JsonElement json, out string path, out string componentName) =>
+        IsKeyedPair(json, ReferenceKey, ComponentKey, out path, out componentName);
+
+    /// <summary>Whether the value is an object of exactly the two keys, each with a string.</summary>
+    private static bool IsKeyedPair(JsonElement json, string firstKey, string secondKey, out string first, out string second)
     {
-        path = componentName = string.Empty;
+        first = second = string.Empty;
         if (json.ValueKind != JsonValueKind.Object || json.GetPropertyCount() != 2
-            || !json.TryGetProperty(ReferenceKey, out var reference) || reference.ValueKind != JsonValueKind.String
-            || !json.TryGetProperty(ComponentKey, out var component) || component.ValueKind != JsonValueKind.String)
+            || !json.TryGetProperty(firstKey, out var firstValue) || firstValue.ValueKind != JsonValueKind.String
+            || !json.TryGetProperty(secondKey, out var secondValue) || secondValue.ValueKind != JsonValueKind.String)
             return false;
-        path = reference.GetString()!;
-        componentName = component.GetString()!;
+        first = firstValue.GetString()!;
+        second = secondValue.GetString()!;
         return true;
+    }
+
+    /// <summary>A group is no asset of its own: it is found by name in the mixer asset that holds it.</summary>
+    private bool TryReadMixerGroup(JsonElement json, string where, out object? value)
+    {
+        value = null;
+        if (!IsKeyedPair(json, AssetKey, GroupKey, out var mixerPath, out var groupName))
+            return Fail(where, json, $"{{\"{AssetKey}\": \"path of a mixer\", \"{GroupKey}\": \"name of a group\"}}");
+        if (store.Load<AudioMixer>(mixerPath) is not { } mixer)
+            return Error(where, $"no AudioMixer at '{mixerPath}'");
+        value = mixer.FindGroup(groupName);
+        return value != null || Error(where, $"the mixer {mixer.Name} has no group '{groupName}'");
     }
 
     private bool TryResolveComponent(string path, string componentName, Type type, string where, out object? value)
