@@ -11,7 +11,8 @@ namespace Velmora.Engine.Assets;
 /// <summary>
 /// Sets serialized members from JSON: numbers, strings, enums, colours, vectors (quaternions as x, y, z, w), curves
 /// (their keys), lists and arrays, nested classes, references to objects of the same document ({"ref": "Root/Child"},
-/// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means) and
+/// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means, with
+/// "index": n for the n-th of several components of that type on the object, counted from 0) and
 /// to assets ({"asset": "path"}); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
 /// A value that does not fit its member is logged and the member keeps what it had.
 /// </summary>
@@ -21,6 +22,7 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     private const string AssetKey = "asset";
     private const string ComponentKey = "component";
     private const string GroupKey = "group";
+    private const string IndexKey = "index";
 
     /// <summary>Sets each member the object names; <paramref name="owner"/> says whose members they are in log lines.</summary>
     public void Populate(object target, JsonElement fields, string owner)
@@ -56,8 +58,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         type = underlying ?? type;
         if (IsKeyed(json, ReferenceKey, out var path))
             return TryResolve(path, type, where, out value);
-        if (IsComponentReference(json, out path, out var componentName))
-            return TryResolveComponent(path, componentName, type, where, out value);
+        if (IsComponentReference(json, out path, out var componentName, out int index))
+            return TryResolveComponent(path, componentName, index, type, where, out value);
         if (type == typeof(AudioMixerGroup))
             return TryReadMixerGroup(json, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
@@ -92,19 +94,33 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         return true;
     }
 
-    private static bool IsComponentReference(JsonElement json, out string path, out string componentName) =>
-        IsKeyedPair(json, ReferenceKey, ComponentKey, out path, out componentName);
+    /// <summary>A reference that names the component's type, and with "index" which one of that type.</summary>
+    private static bool IsComponentReference(JsonElement json, out string path, out string componentName, out int index)
+    {
+        path = componentName = string.Empty;
+        index = 0;
+        if (json.ValueKind != JsonValueKind.Object)
+            return false;
+        bool indexed = json.TryGetProperty(IndexKey, out var indexValue);
+        if (indexed && (indexValue.ValueKind != JsonValueKind.Number || !indexValue.TryGetInt32(out index) || index < 0))
+            return false;
+        return json.GetPropertyCount() == (indexed ? 3 : 2)
+            && TryGetString(json, ReferenceKey, out path) && TryGetString(json, ComponentKey, out componentName);
+    }
 
     /// <summary>Whether the value is an object of exactly the two keys, each with a string.</summary>
     private static bool IsKeyedPair(JsonElement json, string firstKey, string secondKey, out string first, out string second)
     {
-        first = second = string.Empty;
-        if (json.ValueKind != JsonValueKind.Object || json.GetPropertyCount() != 2
-            || !json.TryGetProperty(firstKey, out var firstValue) || firstValue.ValueKind != JsonValueKind.String
-            || !json.TryGetProperty(secondKey, out var secondValue) || secondValue.ValueKind != JsonValueKind.String)
+        second = string.Empty;
+        return TryGetString(json, firstKey, out first) && TryGetString(json, secondKey, out second) && json.GetPropertyCount() == 2;
+    }
+
+    private static bool TryGetString(JsonElement json, string key, out string text)
+    {
+        text = string.Empty;
+        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String)
             return false;
-        first = firstValue.GetString()!;
-        second = secondValue.GetString()!;
+        text = value.GetString()!;
         return true;
     }
 
@@ -120,14 +136,18 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         return value != null || Error(where, $"the mixer {mixer.Name} has no group '{groupName}'");
     }
 
-    private bool TryResolveComponent(string path, string componentName, Type type, string where, out object? value)
+    private bool TryResolveComponent(string path, string componentName, int index, Type type, string where, out object? value)
     {
         value = null;
         if (!TypeRegistry.TryFindComponent(componentName, out var componentType, out var problem))
             return Error(where, problem);
         if (!type.IsAssignableFrom(componentType))
             return Error(where, $"a {componentName} is no {type.Name}");
-        return TryResolve(path, componentType, where, out value);
+        // The first of its type, and every missing scope or object, is what a plain reference resolves and reports.
+        if (index == 0 || scope?.Find(path) is not { } target)
+            return TryResolve(path, componentType, where, out value);
+        value = target.GetComponents<Component>().Where(componentType.IsInstanceOfType).ElementAtOrDefault(index);
+        return value != null || Error(where, $"'{path}' has no {componentName} at index {index}");
     }
 
     private static bool IsObjectReference(Type type) =>
