@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Resources;
 using Velmora.Events;
+using Velmora.State;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.App.Sound;
@@ -21,7 +22,8 @@ internal sealed class SoundRig : IDisposable
     public const string Lobby = "Lobby";
     public const string Level = "Level";
 
-    public SoundRig()
+    /// <param name="settings">Given to the audio settings before their first frame, as the container gives it in the game.</param>
+    public SoundRig(SettingsController? settings = null)
     {
         EventManager.ResetForTests();
         Test = new TestHost();
@@ -30,6 +32,8 @@ internal sealed class SoundRig : IDisposable
         Test.World.Scenes.Load(Lobby);
         Root = Resources.Instantiate("prefabs/SoundManager") ?? throw new InvalidOperationException("no sound manager prefab");
         Manager = Root.GetComponent<SoundManager>()!;
+        if (settings != null)
+            Manager.Settings!.Init(settings);
         Test.RunFrame();
     }
 
