@@ -9,8 +9,7 @@ namespace Velmora.Audio;
 
 /// <summary>
 /// Fades the sources of its object whose clip is listed in <see cref="pausableSounds"/> out when the game pauses and
-/// back in when it resumes. The fades run on unscaled time: pausing stops scaled time, which would hold a fade-out
-/// at full volume for the whole pause.
+/// back in when it resumes, on unscaled time as tweens run, so they fade while the paused game's time stands still.
 /// </summary>
 public sealed class SoundPause : Behaviour
 {
@@ -57,7 +56,7 @@ public sealed class SoundPause : Behaviour
             if (volumeChangeSequences.TryGetValue(source, out var running))
                 running.Kill();
             float target = pausing ? 0f : _desiredVolumes.GetValueOrDefault(source, 1f);
-            volumeChangeSequences[source] = Tweening.To(() => source.Volume, v => source.Volume = v, target, changeDuration).SetUpdate(true);
+            volumeChangeSequences[source] = Tweening.To(() => source.Volume, v => source.Volume = v, target, changeDuration).Played();
         }
     }
 }
