@@ -20,16 +20,9 @@ public sealed class SoundTriggerTests
     {
         using var test = new TestHost();
         using var sounds = new SoundLog();
-        var data = new SkeletonData("cat");
-        data.AddClip(new SkeletonClip("walk", 0.1f, [new Dictionary<string, string?>(), new Dictionary<string, string?>()], [new SkeletonEvent(0.05f, "step")]));
-        var element = ControlScene.Element("Cat");
-        var graphic = element.GameObject.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = data;
-        var listener = element.GameObject.AddComponent<SpineAnimationEventSoundPlayListener>();
-        (listener.skeletonGraphic, listener.eventName, listener.SoundPlay) = (graphic, listenedName, AudioEvent.CatStreakPurring);
+        var listener = Listening(listenedName);
         test.RunFrame();
-        graphic.AnimationState!.SetAnimation(0, "walk", loop: false);
-        test.RunFrames(20);
+        Walk(test, listener);
 
         Assert.Equal(plays ? [AudioEvent.CatStreakPurring] : [], sounds.Played);
     }
@@ -39,20 +32,32 @@ public sealed class SoundTriggerTests
     {
         using var test = new TestHost();
         using var sounds = new SoundLog();
+        var listener = Listening("step");
+        test.RunFrame();
+        EngineObject.Destroy(listener);
+        test.RunFrame();
+        Walk(test, listener);
+
+        Assert.Empty(sounds.Played);
+    }
+
+    /// <summary>A skeleton whose walk raises "step" once, and a listener for the given name beside it.</summary>
+    private static SpineAnimationEventSoundPlayListener Listening(string eventName)
+    {
         var data = new SkeletonData("cat");
         data.AddClip(new SkeletonClip("walk", 0.1f, [new Dictionary<string, string?>(), new Dictionary<string, string?>()], [new SkeletonEvent(0.05f, "step")]));
         var element = ControlScene.Element("Cat");
         var graphic = element.GameObject.AddComponent<SkeletonGraphic>();
         graphic.SkeletonData = data;
         var listener = element.GameObject.AddComponent<SpineAnimationEventSoundPlayListener>();
-        (listener.skeletonGraphic, listener.eventName, listener.SoundPlay) = (graphic, "step", AudioEvent.CatStreakPurring);
-        test.RunFrame();
-        EngineObject.Destroy(listener);
-        test.RunFrame();
-        graphic.AnimationState!.SetAnimation(0, "walk", loop: false);
-        test.RunFrames(20);
+        (listener.skeletonGraphic, listener.eventName, listener.SoundPlay) = (graphic, eventName, AudioEvent.CatStreakPurring);
+        return listener;
+    }
 
-        Assert.Empty(sounds.Played);
+    private static void Walk(TestHost test, SpineAnimationEventSoundPlayListener listener)
+    {
+        listener.skeletonGraphic!.AnimationState!.SetAnimation(0, "walk", loop: false);
+        test.RunFrames(20);
     }
 
     public static TheoryData<bool, bool, bool, string[]> Setups => new()
