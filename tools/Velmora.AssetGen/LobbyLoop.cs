@@ -28,8 +28,9 @@ internal sealed class LobbyLoop : ISound
             float start = b * bar;
             foreach (int note in chord.Skip(1))
                 Add(samples, sampleRate, start, Pad(Frequency(note), bar + 0.6f), 0.22f, bar + 0.6f);
-            Add(samples, sampleRate, start, new Tone(beat * 1.8f, Frequency(chord[0] - 12), [1f, 0.4f, 0.1f], 2.5f, 0.1f), 0.55f);
-            Add(samples, sampleRate, start + 2 * beat, new Tone(beat * 1.8f, Frequency(chord[0] - 12), [1f, 0.4f, 0.1f], 2.5f, 0.1f), 0.45f);
+            var bass = new Tone(beat * 1.8f, Frequency(chord[0] - 12), [1f, 0.4f, 0.1f], 2.5f, 0.1f);
+            Add(samples, sampleRate, start, bass, 0.55f);
+            Add(samples, sampleRate, start + 2 * beat, bass, 0.45f);
             for (int e = 0; e < Arpeggio.Length; e++)
                 Add(samples, sampleRate, start + e * beat / 2, new Tone(0.9f, Frequency(chord[Arpeggio[e]] + 12), [1f, 0.25f, 0.08f], 5f, 0.1f), 0.18f);
         }
