@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Resources;
 
@@ -10,8 +11,9 @@ namespace Velmora.Engine.Assets;
 /// <summary>
 /// Sets serialized members from JSON: numbers, strings, enums, colours, vectors (quaternions as x, y, z, w), curves
 /// (their keys), lists and arrays, nested classes, references to objects of the same document ({"ref": "Root/Child"},
-/// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means) and
-/// to assets ({"asset": "path"}).
+/// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means, with
+/// "index": n for the n-th of several components of that type on the object, counted from 0) and
+/// to assets ({"asset": "path"}); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
 /// A value that does not fit its member is logged and the member keeps what it had.
 /// </summary>
 internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
@@ -19,6 +21,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     private const string ReferenceKey = "ref";
     private const string AssetKey = "asset";
     private const string ComponentKey = "component";
+    private const string GroupKey = "group";
+    private const string IndexKey = "index";
 
     /// <summary>Sets each member the object names; <paramref name="owner"/> says whose members they are in log lines.</summary>
     public void Populate(object target, JsonElement fields, string owner)
@@ -54,8 +58,10 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         type = underlying ?? type;
         if (IsKeyed(json, ReferenceKey, out var path))
             return TryResolve(path, type, where, out value);
-        if (IsComponentReference(json, out path, out var componentName))
-            return TryResolveComponent(path, componentName, type, where, out value);
+        if (IsComponentReference(json, out path, out var componentName, out int index))
+            return TryResolveComponent(path, componentName, index, type, where, out value);
+        if (type == typeof(AudioMixerGroup))
+            return TryReadMixerGroup(json, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
         if (type == typeof(AnimationCurve))
@@ -88,26 +94,60 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         return true;
     }
 
-    private static bool IsComponentReference(JsonElement json, out string path, out string componentName)
+    /// <summary>A reference that names the component's type, and with "index" which one of that type.</summary>
+    private static bool IsComponentReference(JsonElement json, out string path, out string componentName, out int index)
     {
         path = componentName = string.Empty;
-        if (json.ValueKind != JsonValueKind.Object || json.GetPropertyCount() != 2
-            || !json.TryGetProperty(ReferenceKey, out var reference) || reference.ValueKind != JsonValueKind.String
-            || !json.TryGetProperty(ComponentKey, out var component) || component.ValueKind != JsonValueKind.String)
+        index = 0;
+        if (json.ValueKind != JsonValueKind.Object)
             return false;
-        path = reference.GetString()!;
-        componentName = component.GetString()!;
+        bool indexed = json.TryGetProperty(IndexKey, out var indexValue);
+        if (indexed && (indexValue.ValueKind != JsonValueKind.Number || !indexValue.TryGetInt32(out index) || index < 0))
+            return false;
+        return json.GetPropertyCount() == (indexed ? 3 : 2)
+            && TryGetString(json, ReferenceKey, out path) && TryGetString(json, ComponentKey, out componentName);
+    }
+
+    /// <summary>Whether the value is an object of exactly the two keys, each with a string.</summary>
+    private static bool IsKeyedPair(JsonElement json, string firstKey, string secondKey, out string first, out string second)
+    {
+        second = string.Empty;
+        return TryGetString(json, firstKey, out first) && TryGetString(json, secondKey, out second) && json.GetPropertyCount() == 2;
+    }
+
+    private static bool TryGetString(JsonElement json, string key, out string text)
+    {
+        text = string.Empty;
+        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String)
+            return false;
+        text = value.GetString()!;
         return true;
     }
 
-    private bool TryResolveComponent(string path, string componentName, Type type, string where, out object? value)
+    /// <summary>A group is no asset of its own: it is found by name in the mixer asset that holds it.</summary>
+    private bool TryReadMixerGroup(JsonElement json, string where, out object? value)
+    {
+        value = null;
+        if (!IsKeyedPair(json, AssetKey, GroupKey, out var mixerPath, out var groupName))
+            return Fail(where, json, $"{{\"{AssetKey}\": \"path of a mixer\", \"{GroupKey}\": \"name of a group\"}}");
+        if (store.Load<AudioMixer>(mixerPath) is not { } mixer)
+            return Error(where, $"no AudioMixer at '{mixerPath}'");
+        value = mixer.FindGroup(groupName);
+        return value != null || Error(where, $"the mixer {mixer.Name} has no group '{groupName}'");
+    }
+
+    private bool TryResolveComponent(string path, string componentName, int index, Type type, string where, out object? value)
     {
         value = null;
         if (!TypeRegistry.TryFindComponent(componentName, out var componentType, out var problem))
             return Error(where, problem);
         if (!type.IsAssignableFrom(componentType))
             return Error(where, $"a {componentName} is no {type.Name}");
-        return TryResolve(path, componentType, where, out value);
+        // The first of its type, and every missing scope or object, is what a plain reference resolves and reports.
+        if (index == 0 || scope?.Find(path) is not { } target)
+            return TryResolve(path, componentType, where, out value);
+        value = target.GetComponents<Component>().Where(componentType.IsInstanceOfType).ElementAtOrDefault(index);
+        return value != null || Error(where, $"'{path}' has no {componentName} at index {index}");
     }
 
     private static bool IsObjectReference(Type type) =>

@@ -1,10 +1,13 @@
+using Velmora.Engine.Resources;
+
 namespace Velmora.Engine.Audio;
 
 /// <summary>
 /// A tree of groups under "Master" whose volumes are set in decibels through exposed parameters by name, as the
-/// game's sound switches do (0 dB on, -80 dB off).
+/// game's sound switches do (0 dB on, -80 dB off). Made in code, or loaded by resource path from a mixer document
+/// (<see cref="AudioMixerDocument"/>) so that scene documents can route sources to its groups.
 /// </summary>
-public sealed class AudioMixer
+public sealed class AudioMixer : Asset
 {
     private readonly List<AudioMixerGroup> groups = new();
     private readonly Dictionary<string, AudioMixerGroup> exposedVolumes = new(StringComparer.Ordinal);

@@ -27,6 +27,8 @@ public sealed class AudioSource : Behaviour
         set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>In documents: {"asset": "path of the mixer", "group": "name of the group"}.</summary>
+    [Serialized]
     public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
 
     public bool IsPlaying

@@ -17,6 +17,7 @@ public sealed class ResourceStore
         new SettingsAssetReader(),
         new JsonAssetReader<BehaviourTrees.ExternalBehaviour>(BehaviourTrees.ExternalBehaviour.FromJson),
         new JsonAssetReader<Animation.AnimatorController>(Animation.AnimatorController.Load),
+        new JsonAssetReader<Audio.AudioMixer>(Audio.AudioMixerDocument.Load),
     ];
 
     private readonly Dictionary<(Type Kind, string Path), Asset> cache = new();

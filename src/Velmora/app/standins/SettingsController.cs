@@ -1,8 +1,12 @@
 using game;
+using Velmora.Events;
 
 namespace Velmora.State;
 
-/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+/// <summary>
+/// Stand-in until the feature is built: carries its save records unchanged and owns the player's music and sound
+/// switches. A switch that changes tells the game through its change event and asks for a save.
+/// </summary>
 public sealed class SettingsController : PassThroughService
 {
     private static readonly SaveSlice[] Slices = [
@@ -13,10 +17,49 @@ public sealed class SettingsController : PassThroughService
     {
     }
 
+    public bool MusicOn
+    {
+        get => Kept().settings.music_on;
+        set
+        {
+            if (Change(value, static s => s.music_on, static (s, on) => s.music_on = on))
+                EventManager.Fire(new Settings_MusicChange(value));
+        }
+    }
+
+    public bool SoundsOn
+    {
+        get => Kept().settings.sounds_on;
+        set
+        {
+            if (Change(value, static s => s.sounds_on, static (s, on) => s.sounds_on = on))
+                EventManager.Fire(new Settings_SoundChange(value));
+        }
+    }
+
     /// <summary>The feature's own starting values where they differ from the record's reset values.</summary>
     private static void NewGame(DataGame d)
     {
         d.settings.music_on = true;
         d.settings.sounds_on = true;
+    }
+
+    /// <summary>Writes the switch into the kept record; false when it already held the value.</summary>
+    private bool Change(bool value, Func<DataSettings, bool> read, Action<DataSettings, bool> write)
+    {
+        var kept = Kept();
+        if (read(kept.settings) == value)
+            return false;
+        write(kept.settings, value);
+        Load(kept);
+        GameState.Instance?.Save();
+        return true;
+    }
+
+    private DataGame Kept()
+    {
+        var kept = new DataGame();
+        Save(0, kept);
+        return kept;
     }
 }
