@@ -16,7 +16,11 @@ public sealed class AssetLoader
 
     public static AssetLoader Of(World world) => world.Service(static w => new AssetLoader(w));
 
-    /// <summary>Builds every root of the document into the scene and then activates them; objects that behaviours make while waking go there too.</summary>
+    /// <summary>
+    /// Builds every root of the document into the scene, injects the scene and then activates the roots, so that a
+    /// component has its services before it wakes (and may leave the scene as it does); objects that behaviours make
+    /// while waking go into the scene too.
+    /// </summary>
     public IReadOnlyList<GameObject> LoadInto(AssetDocument document, Scene scene)
     {
         var build = new DocumentBuild(document, store);
@@ -24,6 +28,7 @@ public sealed class AssetLoader
         {
             var made = document.Roots.Select(root => build.CreateRoot(root, scene, parent: null)).OfType<(GameObject Root, bool Active)>().ToArray();
             build.ApplyFields();
+            Injection.ProjectContext.Of(world).InjectScene(scene);
             foreach (var (root, active) in made)
                 root.SetActive(active);
             return made.Select(m => m.Root).ToArray();
