@@ -69,21 +69,10 @@ public sealed class AudioSettings : Behaviour
     {
         EventManager.Subscribe(this, onMusicChange);
         EventManager.Subscribe(this, onSoundChange);
-        settingsController ??= ProjectSettingsController();
         if (settingsController == null)
             return;
         UpdateMusic(settingsController.MusicOn);
         UpdateSound(settingsController.SoundsOn);
-    }
-
-    /// <summary>
-    /// The sound manager's object leaves its scene as it wakes, before the scene's objects are injected, so it may
-    /// never be; the switches then come from the project's container, where the game state has bound them by now.
-    /// </summary>
-    private SettingsController? ProjectSettingsController()
-    {
-        var project = ProjectContext.Of(GameObject.World);
-        return project.HasContainer ? project.Container.TryResolve<SettingsController>() : null;
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,6 @@
 using Velmora.Audio;
 using Velmora.Engine.Injection;
-using Velmora.Engine.Resources;
+using Velmora.Engine.Assets;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.Events;
@@ -8,7 +8,7 @@ using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.App.Sound;
 
-/// <summary>The sound manager prefab placed in an entry scene, with the settings controller bound in the project container.</summary>
+/// <summary>The sound manager prefab placed in an entry scene's document, injected from the project container before it wakes.</summary>
 [Collection(EventBusCollection.Name)]
 public sealed class SoundManagerInSceneTests : IDisposable
 {
@@ -22,12 +22,13 @@ public sealed class SoundManagerInSceneTests : IDisposable
     }
 
     [Fact]
-    public void InAnEntrySceneTheSwitchesComeFromTheProjectAndTheMusicSurvivesTheNextScene()
+    public void InAnEntrySceneTheSwitchesAreInjectedAndTheMusicSurvivesTheNextScene()
     {
         using var test = new TestHost();
         var settings = new SettingsController { MusicOn = false };
         ProjectContext.Of(test.World).AddInstaller(new SettingsInstaller(settings));
-        test.World.Scenes.Register("Entry", _ => Resources.Instantiate("prefabs/SoundManager"));
+        var entry = AssetDocument.Parse("Entry", "{ \"objects\": [{ \"prefab\": \"prefabs/SoundManager\" }] }")!;
+        test.World.Scenes.Register("Entry", scene => AssetLoader.Of(test.World).LoadInto(entry, scene));
         test.World.Scenes.Register("Hotel", _ => { });
         test.World.Scenes.Load("Entry");
         Velmora.Audio.Sound.PlayMusic(AudioEvent.BGMLobby, true, 1f);
