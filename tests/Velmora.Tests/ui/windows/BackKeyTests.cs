@@ -61,13 +61,13 @@ public class BackKeyTests : WindowTest
             PressBack();
             Assert.False(log.Has("Show<Window>: QuitGameWindow"));
         }
-        Assert.True(menu.QuitActivity.IsRequired);
-        Assert.False(menu.QuitActivity.CancelOnTried);
+        Assert.True(menu.ShowQuitWindowActivityGenerator.IsRequired);
+        Assert.False(menu.ShowQuitWindowActivityGenerator.CancelOnTried);
 
-        menu.QuitActivity.Cancel();
+        menu.ShowQuitWindowActivityGenerator.Cancel();
         menu.Enabled = false;
         PressBack();
-        Assert.False(menu.QuitActivity.IsRequired);
+        Assert.False(menu.ShowQuitWindowActivityGenerator.IsRequired);
     }
 
     [Fact]
