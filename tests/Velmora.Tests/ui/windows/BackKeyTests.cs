@@ -54,6 +54,10 @@ public class BackKeyTests : WindowTest
             PressBack();
             Assert.True(log.Has("Show<Window>: QuitGameWindow"));
         }
+        // On the quit window itself the key means "return".
+        Test.RunUntil(() => Controller<QuitGameWindow>() is { State: WindowState.Shown }, what: "the quit window shown");
+        PressBack();
+        Test.RunUntil(() => !Manager.HasWindows, what: "the quit window closed");
 
         var menu = Place<MainMenuController>("MainMenu");
         using (var log = new LogCapture())
