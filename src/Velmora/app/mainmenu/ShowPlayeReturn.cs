@@ -1,25 +1,20 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using Velmora.Events;
 using Velmora.State;
 
 namespace Velmora.UI;
 
 /// <summary>The returning player's welcome: the base reward, then the return window until the player is done with it.</summary>
-public sealed class ShowPlayeReturn : IActivityGenerator
+public sealed class ShowPlayeReturn : ConditionalActivityGenerator
 {
-    public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
-    {
-        activity = PlayerReturnController.Instance is { IsLocked: false, IsBaseReward: true } ? Welcome : null;
-        return activity != null;
-    }
-
     /// <summary>Nothing to do: the return window follows the reward window by itself.</summary>
     public void CloseRewardWindow()
     {
     }
 
-    private static IEnumerator Welcome()
+    protected override bool IsDue() => PlayerReturnController.Instance is { IsLocked: false, IsBaseReward: true };
+
+    protected override IEnumerator Activity()
     {
         bool completed = false;
         yield return WindowManager.ShowWindowCoroutine<RewardWindow>(static window =>

@@ -1,20 +1,15 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using Velmora.Events;
 using Velmora.State;
 
 namespace Velmora.UI;
 
 /// <summary>The end of the player's return: the main reward, then the return window until the player is done with it.</summary>
-public sealed class ShowPlayerReturnFinish : IActivityGenerator
+public sealed class ShowPlayerReturnFinish : ConditionalActivityGenerator
 {
-    public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
-    {
-        activity = PlayerReturnController.Instance is { IsLocked: false, IsMainReward: true } ? Finish : null;
-        return activity != null;
-    }
+    protected override bool IsDue() => PlayerReturnController.Instance is { IsLocked: false, IsMainReward: true };
 
-    private static IEnumerator Finish()
+    protected override IEnumerator Activity()
     {
         var controller = PlayerReturnController.Instance;
         int wins = controller?.WinCount ?? 0;

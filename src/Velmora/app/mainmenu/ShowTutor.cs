@@ -1,25 +1,15 @@
-using System.Diagnostics.CodeAnalysis;
+using System.Collections;
 using Velmora.Game;
 
 namespace Velmora.UI;
 
 /// <summary>Runs a scripted tutorial while its condition holds; without a condition, whenever asked.</summary>
-public sealed class ShowTutor : IActivityGenerator
+public sealed class ShowTutor(string tutorialId, Func<bool>? validateFunc) : ConditionalActivityGenerator
 {
-    private readonly string _tutorialId;
-    private readonly Func<bool>? _validateFunc;
-    private readonly FocusActivity activity;
+    private readonly string _tutorialId = tutorialId;
+    private readonly Func<bool>? _validateFunc = validateFunc;
 
-    public ShowTutor(string tutorialId, Func<bool>? validateFunc)
-    {
-        _tutorialId = tutorialId;
-        _validateFunc = validateFunc;
-        activity = () => Tutors.TryExecute(_tutorialId);
-    }
+    protected override bool IsDue() => _validateFunc == null || _validateFunc();
 
-    public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
-    {
-        activity = _validateFunc == null || _validateFunc() ? this.activity : null;
-        return activity != null;
-    }
+    protected override IEnumerator Activity() => Tutors.TryExecute(_tutorialId);
 }

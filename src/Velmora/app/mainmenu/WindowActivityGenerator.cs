@@ -1,19 +1,10 @@
-using System.Diagnostics.CodeAnalysis;
+using System.Collections;
 using Velmora.Engine;
 
 namespace Velmora.UI;
 
 /// <summary>A plain generator whose activity opens one window and lasts until that window has hidden.</summary>
-public abstract class WindowActivityGenerator<TWindow> : IActivityGenerator where TWindow : Component
+public abstract class WindowActivityGenerator<TWindow> : ConditionalActivityGenerator where TWindow : Component
 {
-    private static readonly FocusActivity OpenWindow = static () => WindowManager.ShowWindowCoroutine<TWindow>();
-
-    public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
-    {
-        activity = IsDue() ? OpenWindow : null;
-        return activity != null;
-    }
-
-    protected abstract bool IsDue();
+    protected override IEnumerator Activity() => WindowManager.ShowWindowCoroutine<TWindow>();
 }
-
