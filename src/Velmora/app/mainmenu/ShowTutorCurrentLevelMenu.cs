@@ -12,18 +12,28 @@ namespace Velmora.UI;
 /// </summary>
 public sealed class ShowTutorCurrentLevelMenu : IActivityGenerator
 {
+    private static readonly Func<bool> TakeMenuTutorOnce = static () => ProgressController.Instance?.TakeMenuTutorOnce() == true;
+
     public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
     {
         activity = null;
-        if (CurrentLevelInfo() is not { } level)
+        if (CurrentLevelInfo() is not { } level || DueTutorial(level, TakeMenuTutorOnce) is not { } tutorial)
             return false;
-        // The one-time flag is read only for a level that has a one-time tutorial, since reading it clears it.
-        bool onceDue = level.MenuTutorOnce.Length > 0 && ProgressController.Instance is { } progress && progress.TakeMenuTutorOnce();
-        if (!onceDue && level.MenuTutor.Length == 0)
-            return false;
-        string tutorial = level.MenuTutorOnce.Length > 0 ? level.MenuTutorOnce : level.MenuTutor;
         activity = () => Run(tutorial);
         return true;
+    }
+
+    /// <summary>
+    /// The level's menu tutorial that is due: the one-time one when its flag is set, else the standing one; when both
+    /// are named, the one-time name is the one that runs. The flag is read only for a level with a one-time
+    /// tutorial, since reading it clears it.
+    /// </summary>
+    internal static string? DueTutorial(LevelInfo level, Func<bool> takeMenuTutorOnce)
+    {
+        bool onceDue = level.MenuTutorOnce.Length > 0 && takeMenuTutorOnce();
+        if (!onceDue && level.MenuTutor.Length == 0)
+            return null;
+        return level.MenuTutorOnce.Length > 0 ? level.MenuTutorOnce : level.MenuTutor;
     }
 
     private static LevelInfo? CurrentLevelInfo() =>

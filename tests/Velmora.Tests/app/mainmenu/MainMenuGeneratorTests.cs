@@ -5,7 +5,10 @@ using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Engine.Resources;
 using Velmora.State;
+using Velmora.State.RateUs;
+using Velmora.State.VoteUs;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 using Velmora.Utils;
@@ -150,6 +153,47 @@ public class MainMenuGeneratorTests : MainMenuTest
         using (new LogCapture())
             Drain(activity());
         Assert.Null(journal.RecommendedId);
+    }
+
+    [Fact]
+    public void TheInjectedRateUsPromptIsAskedForOnEveryVisitAndEndsAtOnceWhileNoRatingIsDue()
+    {
+        var holder = new GameObject("Holder");
+        holder.Transform.SetParent(Canvas.Transform);
+        holder.SetActive(false);
+        var menu = Resources.Instantiate("prefabs/MainMenu", holder.Transform)!.GetComponent<MainMenuController>()!;
+        menu.Init(new RateUsController(), new VoteUsController());
+        holder.SetActive(true);
+        var rateUs = Assert.Single(menu.ActivityGenerators.OfType<ShowRateUs>());
+        Assert.True(rateUs.IsRequired);
+
+        menu.Show(instant: true);
+        Test.RunUntil(() => menu.IsEndActivityGenerators, what: "the queue asked through");
+        Assert.False(rateUs.IsRequired);
+        Assert.False(menu.IsOnLaunchActivity(rateUs));
+
+        menu.Enabled = false;
+        menu.Enabled = true;
+        Assert.True(rateUs.IsRequired);
+    }
+
+    [Theory]
+    [InlineData("", "standing", false, "standing", false)]
+    [InlineData("once", "", true, "once", true)]
+    [InlineData("once", "", false, null, true)]
+    [InlineData("once", "standing", false, "once", true)]
+    [InlineData("", "", true, null, false)]
+    public void TheLevelsMenuTutorialIsItsOneTimeOneWhenDueElseItsStandingOne(
+        string once, string standing, bool flag, string? expected, bool flagRead)
+    {
+        var level = new LevelInfo(0).Load(new game.ConfLevelInfo { menu_tutor_once = once, menu_tutor = standing });
+        bool read = false;
+        Assert.Equal(expected, ShowTutorCurrentLevelMenu.DueTutorial(level, () =>
+        {
+            read = true;
+            return flag;
+        }));
+        Assert.Equal(flagRead, read);
     }
 
     /// <summary>Steps a routine that waits on nothing but frames; false once it has ended.</summary>
