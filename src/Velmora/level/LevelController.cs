@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Game;
 
@@ -16,4 +17,8 @@ public class LevelController : Behaviour
         if (Instance == this)
             Instance = null;
     }
+
+    /// <summary>The object the level's scene objects are placed under.</summary>
+    [Serialized]
+    public Transform? LevelContainer { get; set; }
 }

@@ -1,8 +1,10 @@
 using Velmora.Configs;
+using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.State.Billing;
 using Velmora.State.RateUs;
 using Velmora.State.VoteUs;
+using Velmora.UI;
 
 namespace Velmora.State;
 
@@ -25,6 +27,15 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<BillingController>();
         container.Bind<SpecialOfferPresenter>();
         BindConfiguration(container);
+        container.Bind<IActivitiesManager>().FromInstance(CreateActivitiesManager());
+    }
+
+    /// <summary>The pause switch of the main menu's pop-ups, on an object of its own that outlives every scene.</summary>
+    private static ActivitiesManager CreateActivitiesManager()
+    {
+        var managers = new GameObject("Managers");
+        EngineObject.DontDestroyOnLoad(managers);
+        return managers.AddComponent<ActivitiesManager>();
     }
 
     /// <summary>The seven handler collections over the loaded configuration, the side-bar order and the remote configuration.</summary>

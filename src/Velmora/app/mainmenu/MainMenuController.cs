@@ -1,15 +1,153 @@
+using Customization.Manager;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Injection;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.State.CharacterComments;
+using Velmora.State.RateUs;
+using Velmora.State.Session;
+using Velmora.State.VoteUs;
+using EngineCanvas = Velmora.Engine.UI.Canvas;
 
 namespace Velmora.UI;
 
-/// <summary>Stand-in for the main menu until it is built: the menu's presence and its quit-window activity.</summary>
-public class MainMenuController : Behaviour
+/// <summary>
+/// The hotel screen between levels. Features do not open their pop-ups themselves: each one has a generator here,
+/// and every frame, while the menu is shown and nothing else is on screen, the generators are asked in priority
+/// order and the first one that has something runs it. A level start from the Play button comes before all of
+/// them but waits for a running activity, unless that activity may be left running.
+/// </summary>
+public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 {
-    public static MainMenuController? Instance { get; private set; }
+    private const string CustomizationTutorial = "CharacterCustomizationWindowTutorial";
 
-    public ShowQuitWindowActivityGenerator QuitActivity { get; } = new();
+    public readonly ShowQuitWindow ShowQuitWindowActivityGenerator = new();
+    public readonly ShowJournal ShowJournalActivityGenerator = new();
+    public readonly ShowJournal RecommendationActivityGenerator = new();
+    public readonly ShowDailyBonus ShowDailyBonusActivityGenerator = new();
+    public readonly ShowSpecialOffer ShowSpecialOfferActivityGenerator = new();
+    public readonly ShowHolidayOffer ShowHolidayOfferActivityGenerator = new();
+    public readonly ShowOfferActivity showOfferActivity = new();
+    public readonly ShowPaymentChainActivity ShowPaymentChainActivity = new();
+    public readonly ShowMasOfferActivity showMasOfferActivity = new();
+    public readonly ShowAdsOfferActivity showAdsOfferActivity = new();
+    public readonly MailAutoOpenActivity MailAutoOpenActivity = new();
+    public readonly ShowDeliveries ShowDeliveriesActivityGenerator = new();
+    public readonly ShowPlayerReturnProgress PlayerReturnProgressActivityGenerator = new();
+    public readonly ShowNotificationsPermission ShowNotificationsPermissionGenerator = new();
+    public readonly ShowDialogue ShowDialogueGenerator = new();
 
-    protected override void Awake() => Instance = this;
+    private readonly MainMenuAnimator mainMenuAnimator = new();
+    private readonly CachedComponent<PlayButtonWidget> playButtonWidget = new();
+    private readonly List<IActivityGenerator> activityGenerators = [];
+    private readonly CachedService<IActivitiesManager> _activitiesManager = new();
+    private ActivityExecutor? activityExecutor;
+    private ShowRateUs? showRateUsGenerator;
+    private bool _controllerDisabled;
+    private bool _destroying;
+
+    [Serialized]
+    private EngineCanvas? _uiCanvas = null;
+
+    /// <summary>A full-screen object that swallows input while it is active.</summary>
+    [Serialized]
+    public GameObject? InterfaceBlocker { get; set; }
+
+    public MainMenuStartActivitiesGenerator? StartActivityGenerator { get; private set; }
+
+    public EngineCanvas? UICanvas => _uiCanvas;
+
+    public PlayButtonWidget? PlayButtonWidget => playButtonWidget.Get(this, CachedComponent.CacheMode.FromChildren);
+
+    public Transform? PlayButtonTransform => PlayButtonWidget?.Button is { } button ? button.Transform : null;
+
+    /// <summary>The queue in priority order.</summary>
+    internal List<IActivityGenerator> ActivityGenerators => activityGenerators;
+
+    public bool IsStartActivityGenerators { get; set; }
+
+    public bool IsEndActivityGenerators { get; set; }
+
+    public bool IsShowing => mainMenuAnimator.IsShowing;
+
+    public bool IsHidden => mainMenuAnimator.IsHidden;
+
+    public bool IsActive => GameObject.ActiveSelf;
+
+    /// <summary>While set, the menu neither shows nor hides.</summary>
+    public bool Disabled
+    {
+        get => _controllerDisabled;
+        set => _controllerDisabled = value;
+    }
+
+    /// <summary>The activities' pause held by the activities manager itself.</summary>
+    public bool PauseActivities
+    {
+        get => ActivitiesManager?.IsActivitiesPaused ?? false;
+        set => ActivitiesManager?.SetActivitiesPaused(value, ActivitiesManager);
+    }
+
+    private IActivitiesManager? ActivitiesManager => _activitiesManager.Service;
+
+    /// <summary>
+    /// Given by the container when it injects the scene, before the menu is created. Nothing on the menu reads the
+    /// vote-us controller yet.
+    /// </summary>
+    [Inject]
+    public void Init(RateUsController rateUsController, VoteUsController voteUsController) =>
+        showRateUsGenerator = new ShowRateUs(rateUsController);
+
+    /// <summary>Whether the generator has not been checked yet since the menu was made.</summary>
+    public bool IsOnLaunchActivity(IActivityGenerator generator) => activityExecutor?.IsOnLaunchActivity(generator) ?? true;
+
+    public void BlockInterface(bool blocked) => InterfaceBlocker?.SetActive(blocked);
+
+    public void Show(bool instant)
+    {
+        if (_controllerDisabled || _destroying)
+            return;
+        SessionController.Instance?.Actions.Log(ActionsLog.EnumAction.MainMenuEnter);
+        GameObject.SetActive(true);
+        mainMenuAnimator.Show(instant);
+    }
+
+    public void Hide(bool instant, bool dontDisable)
+    {
+        if (_controllerDisabled)
+            return;
+        mainMenuAnimator.Hide(instant, dontDisable);
+        activityExecutor?.Interrupt();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        mainMenuAnimator.Bind(this);
+        // Ends a pause that was taken without a holder before the menu existed.
+        ActivitiesManager?.SetActivitiesPaused(false);
+        StartActivityGenerator = new MainMenuStartActivitiesGenerator(PlayButtonWidget, ActivitiesManager, PlayerReturnProgressActivityGenerator);
+        // The root canvas outlives the menu's own deactivation, which would end the routines of the menu object.
+        activityExecutor = new ActivityExecutor(RootCanvasStaticLink.Instance is { } canvas && EngineObject.IsAlive(canvas) ? canvas : this);
+        FillGenerators();
+    }
+
+    protected override void OnEnable()
+    {
+        AnalyticsController.Instance?.CustomEvent("ScreenShown", new Dictionary<string, object> { ["screen"] = "MainMenu" });
+        StartActivityGenerator?.Require(cancelOnTried: true);
+        showRateUsGenerator?.Require(cancelOnTried: true);
+        RequireRecommendation();
+        IsStartActivityGenerators = false;
+        IsEndActivityGenerators = false;
+        EventManager.Fire(new Game_MainMenuControllerEnabled());
+    }
+
+    protected override void Update() => CheckActivities();
+
+    protected override void OnDisable() => activityExecutor?.Interrupt();
 
     public void Show(bool instant)
     {
@@ -17,7 +155,95 @@ public class MainMenuController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        _destroying = true;
+        base.OnDestroy();
+    }
+
+    private void FillGenerators()
+    {
+        activityGenerators.Clear();
+        Add(new ShowPurchasingReward());
+        Add(ShowDailyBonusActivityGenerator);
+        Add(new BuyPassAndGetRewardGenerator());
+        Add(ShowPaymentChainActivity);
+        Add(ShowDialogueGenerator);
+        Add(StartActivityGenerator);
+        Add(showMasOfferActivity);
+        Add(showOfferActivity);
+        Add(showAdsOfferActivity);
+        Add(ShowSpecialOfferActivityGenerator);
+        Add(ShowHolidayOfferActivityGenerator);
+        Add(ShowDeliveriesActivityGenerator);
+        Add(UpgradeAnimationManager.Instance);
+        Add(showRateUsGenerator);
+        Add(RecommendationActivityGenerator);
+        Add(ShowNotificationsPermissionGenerator);
+        Add(CharacterCommentsController.Instance);
+        Add(LevelStarter.Instance);
+        Add(ShowJournalActivityGenerator);
+        Add(ShowQuitWindowActivityGenerator);
+        Add(MailAutoOpenActivity);
+        if (ProjectContext.Current.HasContainer && ProjectContext.Current.ContainerFor(GameObject).TryResolve<ICustomizationManager>() is { } customization)
+            Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));
+    }
+
+    /// <summary>The generators of features that are absent in this scene are left out.</summary>
+    private void Add(IActivityGenerator? generator)
+    {
+        if (generator != null)
+            activityGenerators.Add(generator);
+    }
+
+    private static bool IsCustomizationTutorialDue(ICustomizationManager customization) =>
+        ProgressController.Instance is { } progress && !progress.IsLevelTutorialPassed(customization.CustomizationUnlockLevel, CustomizationTutorial);
+
+    private void RequireRecommendation()
+    {
+        if (RecommendationController.Instance?.RecommendedUpgradeId is not { } recommended)
+            return;
+        if (SessionController.Instance?.Actions.HasDone(ActionsLog.EnumAction.LevelEnter) != true || ShowJournalActivityGenerator.IsRequired)
+            return;
+        RecommendationActivityGenerator.RecommendedId = recommended;
+        RecommendationActivityGenerator.Require(cancelOnTried: false);
+    }
+
+    private void CheckActivities()
+    {
+        if (!mainMenuAnimator.IsSettledShown || ActivitiesManager is { IsActivitiesPaused: true } || activityExecutor == null)
+            return;
+        var levelStarter = LevelStarter.Instance;
+        bool startRequested = levelStarter is { StartFromMenu: true };
+        if (activityExecutor.IsRunning)
+        {
+            // The level start runs beside an activity that may be left running; it does not stop it.
+            if (activityExecutor.CanBeIgnoredForStartLevelActivity && startRequested)
+                activityExecutor.TryRunActivity(levelStarter!);
+            return;
+        }
+        if (startRequested)
+        {
+            activityExecutor.TryRunActivity(levelStarter!);
+            return;
+        }
+        if (LevelController.Instance is { IsPlaying: true })
+            return;
+        if (!IsStartActivityGenerators)
+        {
+            IsStartActivityGenerators = true;
+            EventManager.Fire(new StartActivityGenerators());
+        }
+        int count = activityGenerators.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (!WindowManager.IsInitialized() || WindowManager.Instance.HasWindows)
+                return;
+            if (activityExecutor.TryRunActivity(activityGenerators[i]))
+                return;
+        }
+        if (!IsEndActivityGenerators)
+        {
+            IsEndActivityGenerators = true;
+            EventManager.Fire(new EndActivityGenerators());
+        }
     }
 }

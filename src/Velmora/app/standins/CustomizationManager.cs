@@ -1,9 +1,10 @@
+using Velmora.Utils;
 using Velmora.State;
 
 namespace Customization.Manager;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
-public sealed class CustomizationManager : PassThroughService
+public sealed class CustomizationManager : PassThroughService, ICustomizationManager
 {
     private static readonly SaveSlice[] Slices = [
         SaveSlice.Of(d => d.customizable_characters, (d, v) => d.customizable_characters = v),
@@ -13,4 +14,7 @@ public sealed class CustomizationManager : PassThroughService
     public CustomizationManager() : base(Slices)
     {
     }
+
+    /// <summary>Unknown until the feature is built, so no level unlocks customization.</summary>
+    public LevelId CustomizationUnlockLevel => LevelId.Unknown;
 }

@@ -10,4 +10,7 @@ public sealed class DailyBonusController : PassThroughController<DailyBonusContr
     public DailyBonusController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>Whether a daily bonus waits to be taken; none until the feature is built.</summary>
+    public bool IsBonusAvailable => false;
 }

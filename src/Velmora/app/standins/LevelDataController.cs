@@ -14,4 +14,7 @@ public sealed class LevelDataController : PassThroughController<LevelDataControl
     public void PlusTime(float hours)
     {
     }
+
+    /// <summary>Whether an upgrade of the current level is finished and waits to be delivered; none until the feature is built.</summary>
+    public bool HasFinishedUpgrades => false;
 }

@@ -27,4 +27,33 @@ public sealed class NotificationController : PassThroughController<NotificationC
     {
         d.notification.push_enabled = true;
     }
+
+    private bool permissionUpdated;
+
+    /// <summary>
+    /// True once after each refresh of the permission status: the read that answers true clears it, so one refresh
+    /// offers one prompt.
+    /// </summary>
+    public bool IsPermissionUpdated
+    {
+        get
+        {
+            bool updated = permissionUpdated;
+            permissionUpdated = false;
+            return updated;
+        }
+    }
+
+    /// <summary>The device's permission status was read again; the feature is not built, so nothing else changes.</summary>
+    public void RefreshPermissionStatus() => permissionUpdated = true;
+
+    /// <summary>Whether the stored last-view date of the prompt lies behind; the feature is not built, so never.</summary>
+    public bool CheckLastViewPermissionDateValid() => false;
+
+    /// <summary>Answers whether the game must ask for permission; the feature is not built, so no.</summary>
+    public void IsPermissionRequired(Action<bool> answer) => answer(false);
+
+    public void RefreshLastViewPermissionDate()
+    {
+    }
 }

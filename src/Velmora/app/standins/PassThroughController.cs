@@ -13,4 +13,7 @@ public abstract class PassThroughController<T> : StateController<T> where T : Pa
     public override void Save(uint playerId, DataGame data) => store.Save(data);
 
     public override void Load(DataGame data) => store.Load(data);
+
+    /// <summary>The records as loaded, for the few answers a stand-in gives from them.</summary>
+    protected DataGame KeptRecords => store.Kept;
 }

@@ -17,6 +17,8 @@ public sealed class PassThroughStore
         newGame?.Invoke(kept);
     }
 
+    public DataGame Kept => kept;
+
     public void Save(DataGame data)
     {
         var copy = (DataGame)kept.clone();

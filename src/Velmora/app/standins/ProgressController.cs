@@ -1,3 +1,6 @@
+using Velmora.Configs;
+using Velmora.Utils;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -15,4 +18,18 @@ public sealed class ProgressController : PassThroughController<ProgressControlle
     public ProgressController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>
+    /// Whether the level's tutorial counts as passed: the record decides while the player is at that level; before
+    /// and after it the tutorial is not due, so it counts as passed.
+    /// </summary>
+    public bool IsLevelTutorialPassed(LevelId target, string key)
+    {
+        if (ConfsController.Instance?.LevelProgress?.CurrentLevelId != target)
+            return true;
+        return KeptRecords.tutorials_passed.Exists(t => t.tutorial_id == key && t.is_passed);
+    }
+
+    /// <summary>Takes the just-completed level's request for its one-time menu tutorial; none until the feature is built.</summary>
+    public bool TakeMenuTutorOnce() => false;
 }

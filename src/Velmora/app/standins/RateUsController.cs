@@ -12,4 +12,7 @@ public sealed class RateUsController : PassThroughService
     public RateUsController() : base(Slices)
     {
     }
+
+    /// <summary>Whether the player should be asked to rate the game now; never until the feature is built.</summary>
+    public bool IsRateRequired => false;
 }

@@ -8,4 +8,7 @@ public sealed class RecommendationController : PassThroughController<Recommendat
     public RecommendationController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>The upgrade the journal recommends now; none until the feature is built.</summary>
+    public string? RecommendedUpgradeId => null;
 }

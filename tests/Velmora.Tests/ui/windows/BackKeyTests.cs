@@ -54,6 +54,10 @@ public class BackKeyTests : WindowTest
             PressBack();
             Assert.True(log.Has("Show<Window>: QuitGameWindow"));
         }
+        // On the quit window itself the key means "return".
+        Test.RunUntil(() => Controller<QuitGameWindow>() is { State: WindowState.Shown }, what: "the quit window shown");
+        PressBack();
+        Test.RunUntil(() => !Manager.HasWindows, what: "the quit window closed");
 
         var menu = Place<MainMenuController>("MainMenu");
         using (var log = new LogCapture())
@@ -61,13 +65,13 @@ public class BackKeyTests : WindowTest
             PressBack();
             Assert.False(log.Has("Show<Window>: QuitGameWindow"));
         }
-        Assert.True(menu.QuitActivity.IsRequired);
-        Assert.False(menu.QuitActivity.CancelOnTried);
+        Assert.True(menu.ShowQuitWindowActivityGenerator.IsRequired);
+        Assert.False(menu.ShowQuitWindowActivityGenerator.CancelOnTried);
 
-        menu.QuitActivity.Cancel();
+        menu.ShowQuitWindowActivityGenerator.Cancel();
         menu.Enabled = false;
         PressBack();
-        Assert.False(menu.QuitActivity.IsRequired);
+        Assert.False(menu.ShowQuitWindowActivityGenerator.IsRequired);
     }
 
     [Fact]

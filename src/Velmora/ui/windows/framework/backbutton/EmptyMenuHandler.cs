@@ -15,6 +15,6 @@ public sealed class EmptyMenuHandler : BackButtonHandler
             return OpenQuitWindow;
         if (!menu.IsActiveAndEnabled)
             return null;
-        return () => menu.QuitActivity.Require(false);
+        return () => menu.ShowQuitWindowActivityGenerator.Require(false);
     }
 }

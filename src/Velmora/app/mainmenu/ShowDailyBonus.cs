@@ -1,0 +1,11 @@
+using Velmora.Configs;
+using Velmora.State;
+
+namespace Velmora.UI;
+
+/// <summary>Opens the daily bonus when the feature is unlocked and a bonus waits.</summary>
+public sealed class ShowDailyBonus : WindowActivityGenerator<DailyBonusWindow>
+{
+    protected override bool IsDue() =>
+        ConfsController.Instance is { } confs && !confs.IsLocked("DailyBonusWindow", false) && DailyBonusController.Instance is { IsBonusAvailable: true };
+}

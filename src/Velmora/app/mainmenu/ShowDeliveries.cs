@@ -1,0 +1,9 @@
+using Velmora.State;
+
+namespace Velmora.UI;
+
+/// <summary>Opens the delivery window when an upgrade of the current level is finished.</summary>
+public sealed class ShowDeliveries : WindowActivityGenerator<DeliveryWindow>
+{
+    protected override bool IsDue() => LevelDataController.Instance is { HasFinishedUpgrades: true };
+}

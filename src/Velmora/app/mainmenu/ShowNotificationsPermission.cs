@@ -1,0 +1,50 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Velmora.State;
+using Velmora.Utils;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// Asks for the notifications permission after a fresh permission check found push switched off, at most once
+/// per ten days, on the platforms that ask at all.
+/// </summary>
+public sealed class ShowNotificationsPermission : IActivityGenerator
+{
+    /// <summary>The device and the editor; the editor stands for every desktop editor.</summary>
+    public static readonly IReadOnlyList<Platform> PlatformsToShowPermission = [Platform.IOS, Platform.None];
+
+    private static readonly FocusActivity Ask = AskForPermission;
+
+    public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
+    {
+        activity = null;
+        // The platform goes first: elsewhere the update flag must stay unread for whoever else reads it.
+        if (!Contains(PlatformInfo.Get()) || NotificationController.Instance is not { } notifications)
+            return false;
+        if (!notifications.IsPermissionUpdated || !notifications.CheckLastViewPermissionDateValid())
+            return false;
+        activity = Ask;
+        return true;
+    }
+
+    private static bool Contains(Platform platform)
+    {
+        for (int i = 0; i < PlatformsToShowPermission.Count; i++)
+            if (PlatformsToShowPermission[i] == platform)
+                return true;
+        return false;
+    }
+
+    private static IEnumerator AskForPermission()
+    {
+        bool? required = null;
+        NotificationController.Instance?.IsPermissionRequired(answer => required = answer);
+        while (required == null)
+            yield return null;
+        if (required == false)
+            yield break;
+        yield return WindowManager.ShowWindowCoroutine<NotificationsPermissionWindow>();
+        NotificationController.Instance?.RefreshLastViewPermissionDate();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using Velmora.Events;
+using Velmora.State;
+
+namespace Velmora.UI;
+
+/// <summary>The returning player's welcome: the base reward, then the return window until the player is done with it.</summary>
+public sealed class ShowPlayeReturn : ConditionalActivityGenerator
+{
+    /// <summary>Nothing to do: the return window follows the reward window by itself.</summary>
+    public void CloseRewardWindow()
+    {
+    }
+
+    protected override bool IsDue() => PlayerReturnController.Instance is { IsLocked: false, IsBaseReward: true };
+
+    protected override IEnumerator Activity()
+    {
+        bool completed = false;
+        yield return WindowManager.ShowWindowCoroutine<RewardWindow>(static window =>
+        {
+            window.GetComponent<WindowController>()?.Show();
+            PlayerReturnController.Instance?.GivBaseReward();
+        });
+        WindowManager.EnqueueWindow<PlayerReturnWindow>(window =>
+            window.Show(PlayerReturnController.Instance?.WinCount ?? 0, () => completed = true));
+        EventManager.Fire(new PlayerReturn_Start());
+        while (!completed)
+            yield return null;
+    }
+}

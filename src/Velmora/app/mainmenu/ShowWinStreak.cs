@@ -1,0 +1,10 @@
+using Velmora.State.StreakEvent;
+
+namespace Velmora.UI;
+
+/// <summary>Shows the streak's new milestone while a streak runs.</summary>
+public sealed class ShowWinStreak : WindowActivityGenerator<WinStreakWindow>
+{
+    protected override bool IsDue() =>
+        WinStreakController.Instance is { State: WinStreakController.StreakState.InProgress, CanPresentNewMilestone: true };
+}

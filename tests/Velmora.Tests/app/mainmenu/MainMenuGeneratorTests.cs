@@ -1,0 +1,224 @@
+using System.Collections;
+using Customization.Manager;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Injection;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.Engine.Resources;
+using Velmora.State;
+using Velmora.State.RateUs;
+using Velmora.State.VoteUs;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.App.MainMenu;
+
+public class MainMenuGeneratorTests : MainMenuTest
+{
+    private static readonly LevelId UnlockLevel = new(1, 1, 5);
+
+    [Fact]
+    public void ARequiredGeneratorYieldsOnceForEachRequireWhateverItIsToldAboutTrying()
+    {
+        var generator = new ShowPlayerReturnProgress();
+        Assert.False(generator.TryGetActivity(out _));
+        foreach (bool cancelOnTried in new[] { true, false })
+        {
+            generator.Require(cancelOnTried);
+            Assert.True(generator.TryGetActivity(out var activity));
+            Assert.NotNull(activity);
+            Assert.False(generator.TryGetActivity(out _));
+        }
+
+        generator.Require(false);
+        generator.Cancel();
+        Assert.False(generator.TryGetActivity(out _));
+    }
+
+    [Fact]
+    public void TwoQueuedDialoguesPlayOneForEachRequestInTheOrderQueued()
+    {
+        new GameObject("Dialogues").AddComponent<DialogueSceneController>();
+        var menu = ShowMenu();
+        menu.ActivityGenerators.Clear();
+        menu.ActivityGenerators.Add(menu.ShowDialogueGenerator);
+        using var log = new LogCapture();
+        menu.ShowDialogueGenerator.EnqueueDialogue("first");
+        menu.ShowDialogueGenerator.EnqueueDialogue("second");
+        Test.RunFrames(2);
+        Assert.True(log.Has("'first'"));
+        Assert.False(log.Has("'second'"));
+
+        EventManager.Fire(new Dialogue_End());
+        Test.RunFrames(3);
+        Assert.False(log.Has("'second'"));
+
+        menu.ShowDialogueGenerator.EnqueueDialogue("third");
+        Test.RunFrames(2);
+        Assert.True(log.Has("'second'"));
+        Assert.False(log.Has("'third'"));
+    }
+
+    [Fact]
+    public void WithoutDialogueScenesAConversationEndsAtOnceAndTheQueueGoesOn()
+    {
+        var menu = ShowMenu();
+        var after = Fake("after");
+        menu.ActivityGenerators.Clear();
+        menu.ActivityGenerators.AddRange([menu.ShowDialogueGenerator, after]);
+        menu.ShowDialogueGenerator.EnqueueDialogue("first");
+        Test.RunFrames(2);
+        Assert.Equal(["after"], Asked);
+    }
+
+    [Fact]
+    public void OnThisDesktopThePermissionPromptNeverYieldsAndLeavesTheUpdateFlagUnread()
+    {
+        Assert.DoesNotContain(PlatformInfo.Get(), ShowNotificationsPermission.PlatformsToShowPermission);
+        var notifications = NotificationController.Instance!;
+        notifications.RefreshPermissionStatus();
+        Assert.False(new ShowNotificationsPermission().TryGetActivity(out _));
+        Assert.True(notifications.IsPermissionUpdated);
+        Assert.False(notifications.IsPermissionUpdated);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void TheCustomizationTutorialIsOfferedAtTheUnlockLevelOnly(int level, bool passed)
+    {
+        var container = ProjectContext.Of(Test.World).Container;
+        container.Bind<ICustomizationManager>().FromInstance(new FixedUnlock());
+        var confs = ConfsController.Instance!;
+        var previous = confs.LevelProgress;
+        confs.LevelProgress = new AtLevel(new LevelId(1, 1, level));
+        try
+        {
+            var menu = ShowMenu(keepGenerators: true);
+            var tutor = Assert.IsType<ShowTutor>(menu.ActivityGenerators[^1]);
+            Assert.Equal(!passed, tutor.TryGetActivity(out _));
+            Assert.Equal(passed, ProgressController.Instance!.IsLevelTutorialPassed(UnlockLevel, "CharacterCustomizationWindowTutorial"));
+        }
+        finally
+        {
+            confs.LevelProgress = previous;
+        }
+    }
+
+    [Fact]
+    public void TheStartActivitiesRunOncePerVisitAndWaitOutAPause()
+    {
+        var menu = ShowMenu();
+        var manager = ProjectContext.Of(Test.World).Container.Resolve<IActivitiesManager>();
+        var start = menu.StartActivityGenerator!;
+        Assert.True(start.IsRequired);
+        Assert.True(start.TryGetActivity(out var activity));
+        Assert.False(start.TryGetActivity(out _));
+
+        manager.SetActivitiesPaused(true, this);
+        menu.PlayerReturnProgressActivityGenerator.Require(false);
+        var run = activity();
+        Assert.True(run.MoveNext());
+        Assert.True(run.MoveNext());
+        Assert.True(menu.PlayerReturnProgressActivityGenerator.IsRequired);
+
+        manager.SetActivitiesPaused(false, this);
+        Assert.False(Drain(run));
+        Assert.False(menu.PlayerReturnProgressActivityGenerator.IsRequired);
+
+        menu.Enabled = false;
+        menu.Enabled = true;
+        Assert.True(start.IsRequired);
+    }
+
+    [Fact]
+    public void TheChestRewardAlwaysYieldsAndEndsAtOnceWithoutAChestWidget()
+    {
+        ShowMenu();
+        var chest = new ShowChestReward();
+        Assert.True(chest.TryGetActivity(out var activity));
+        Assert.False(Drain(activity()));
+    }
+
+    [Fact]
+    public void AJournalOpenedForAnEntryUsesItsIdOnce()
+    {
+        ShowMenu();
+        var journal = new ShowJournal { RecommendedId = "lobby_sofa" };
+        journal.Require(false);
+        Assert.True(journal.TryGetActivity(out var activity));
+        using (new LogCapture())
+            Drain(activity());
+        Assert.Null(journal.RecommendedId);
+    }
+
+    [Fact]
+    public void TheInjectedRateUsPromptIsAskedForOnEveryVisitAndEndsAtOnceWhileNoRatingIsDue()
+    {
+        var holder = new GameObject("Holder");
+        holder.Transform.SetParent(Canvas.Transform);
+        holder.SetActive(false);
+        var menu = Resources.Instantiate("prefabs/MainMenu", holder.Transform)!.GetComponent<MainMenuController>()!;
+        menu.Init(new RateUsController(), new VoteUsController());
+        holder.SetActive(true);
+        var rateUs = Assert.Single(menu.ActivityGenerators.OfType<ShowRateUs>());
+        Assert.True(rateUs.IsRequired);
+
+        menu.Show(instant: true);
+        Test.RunUntil(() => menu.IsEndActivityGenerators, what: "the queue asked through");
+        Assert.False(rateUs.IsRequired);
+        Assert.False(menu.IsOnLaunchActivity(rateUs));
+
+        menu.Enabled = false;
+        menu.Enabled = true;
+        Assert.True(rateUs.IsRequired);
+    }
+
+    [Theory]
+    [InlineData("", "standing", false, "standing", false)]
+    [InlineData("once", "", true, "once", true)]
+    [InlineData("once", "", false, null, true)]
+    [InlineData("once", "standing", false, "once", true)]
+    [InlineData("", "", true, null, false)]
+    public void TheLevelsMenuTutorialIsItsOneTimeOneWhenDueElseItsStandingOne(
+        string once, string standing, bool flag, string? expected, bool flagRead)
+    {
+        var level = new LevelInfo(0).Load(new game.ConfLevelInfo { menu_tutor_once = once, menu_tutor = standing });
+        bool read = false;
+        Assert.Equal(expected, ShowTutorCurrentLevelMenu.DueTutorial(level, () =>
+        {
+            read = true;
+            return flag;
+        }));
+        Assert.Equal(flagRead, read);
+    }
+
+    /// <summary>Steps a routine that waits on nothing but frames; false once it has ended.</summary>
+    private static bool Drain(IEnumerator routine)
+    {
+        var stack = new Stack<IEnumerator>([routine]);
+        for (int step = 0; step < 100 && stack.Count > 0; step++)
+        {
+            if (!stack.Peek().MoveNext())
+                stack.Pop();
+            else if (stack.Peek().Current is IEnumerator nested)
+                stack.Push(nested);
+        }
+        return stack.Count > 0;
+    }
+
+    private sealed class FixedUnlock : ICustomizationManager
+    {
+        public LevelId CustomizationUnlockLevel => UnlockLevel;
+    }
+
+    private sealed class AtLevel(LevelId current) : ILevelProgress
+    {
+        public LevelId CurrentLevelId => current;
+
+        public bool IsLevelReached(LevelId level, bool ignoreFreshProgress) => level.CompareTo(current) <= 0;
+    }
+}
