@@ -149,10 +149,6 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     protected override void OnDisable() => activityExecutor?.Interrupt();
 
-    public void Show(bool instant)
-    {
-    }
-
     protected override void OnDestroy()
     {
         _destroying = true;

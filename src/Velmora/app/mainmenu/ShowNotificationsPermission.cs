@@ -12,7 +12,7 @@ namespace Velmora.UI;
 public sealed class ShowNotificationsPermission : IActivityGenerator
 {
     /// <summary>The device and the editor; the editor stands for every desktop editor.</summary>
-    public static readonly IReadOnlyList<Platform> PlatformsToShowPermission = [Platform.IOS, Platform.None];
+    public static readonly IReadOnlyList<PlatformEnum> PlatformsToShowPermission = [PlatformEnum.IPhone, PlatformEnum.Editor];
 
     private static readonly FocusActivity Ask = AskForPermission;
 
@@ -20,7 +20,7 @@ public sealed class ShowNotificationsPermission : IActivityGenerator
     {
         activity = null;
         // The platform goes first: elsewhere the update flag must stay unread for whoever else reads it.
-        if (!Contains(PlatformInfo.Get()) || NotificationController.Instance is not { } notifications)
+        if (!Contains(Platform.Get()) || NotificationController.Instance is not { } notifications)
             return false;
         if (!notifications.IsPermissionUpdated || !notifications.CheckLastViewPermissionDateValid())
             return false;
@@ -28,7 +28,7 @@ public sealed class ShowNotificationsPermission : IActivityGenerator
         return true;
     }
 
-    private static bool Contains(Platform platform)
+    private static bool Contains(PlatformEnum platform)
     {
         for (int i = 0; i < PlatformsToShowPermission.Count; i++)
             if (PlatformsToShowPermission[i] == platform)

@@ -76,7 +76,7 @@ public class MainMenuGeneratorTests : MainMenuTest
     [Fact]
     public void OnThisDesktopThePermissionPromptNeverYieldsAndLeavesTheUpdateFlagUnread()
     {
-        Assert.DoesNotContain(PlatformInfo.Get(), ShowNotificationsPermission.PlatformsToShowPermission);
+        Assert.DoesNotContain(Platform.Get(), ShowNotificationsPermission.PlatformsToShowPermission);
         var notifications = NotificationController.Instance!;
         notifications.RefreshPermissionStatus();
         Assert.False(new ShowNotificationsPermission().TryGetActivity(out _));

@@ -50,6 +50,8 @@ public sealed class StartUpTests
         {
             using (var first = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Needed }))
             {
+                int queueEnds = 0;
+                EventManager.Subscribe<EndActivityGenerators>(first, _ => queueEnds++);
                 first.Boot();
                 first.Test.RunUntil(() => first.Shown(StartUpStage.Agreement), Frames, "the agreement window shown");
                 Assert.True(first.InScene("EntryPoint"));
@@ -57,7 +59,10 @@ public sealed class StartUpTests
                 first.Test.RunUntil(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
                 AssertInOrder(first.Log.Lines, Steps);
                 Assert.True(first.InScene("GameScene"));
-                first.Test.RunFrames(5);
+                first.Test.RunFrames(90);
+                Assert.False(LoadingScreen.Instance!.IsActive, "the loading screen is hidden once the game scene is up");
+                Assert.True(MainMenuController.Instance!.IsShowing);
+                Assert.Equal(1, queueEnds);
                 first.Test.World.NotifyQuit();
                 Directory.CreateDirectory(kept);
                 foreach (var file in Directory.GetFiles(first.Test.DataPath))

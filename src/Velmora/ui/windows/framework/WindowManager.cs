@@ -64,7 +64,9 @@ public sealed partial class WindowManager : Behaviour
     {
         if (IsInitialized())
             return;
+        // Made once, in the entry scene, and serving every scene after it.
         var holder = new GameObject(ObjectName);
+        DontDestroyOnLoad(holder);
         _instance = holder.AddComponent<WindowManager>();
         _instance.Init();
     }
