@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Raylib;
 using Velmora.Game;
+using Velmora.State;
 
 namespace Velmora.Desktop;
 
@@ -20,7 +21,7 @@ internal static class GameRunner
             using var stop = StopSignals.RequestQuitOf(world);
             GameEntry.Boot(world);
             host.Run(options.Frames);
-            GameEntry.State?.Dispose();
+            GameState.Instance?.Dispose();
             if (options.ScreenshotPath != null && host is RaylibHost window)
                 window.SaveScreenshot(options.ScreenshotPath);
             return 0;

@@ -22,7 +22,4 @@ public static class GameEntry
         ProjectInstaller.Install(ProjectContext.Of(world), GameEnvironment.Of(world));
         world.Scenes.Load(BootScene);
     }
-
-    /// <summary>The game state the start-up made, once it has: for the program's end.</summary>
-    public static GameState? State => GameState.Instance;
 }

@@ -163,10 +163,18 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
         float step = Time.DeltaTime;
         foreach (var pending in _listOfAudioEventsWithDelay)
             pending.Delay -= step;
-        var due = _listOfAudioEventsWithDelay.FindAll(pending => pending.Delay <= 0f);
-        _listOfAudioEventsWithDelay.RemoveAll(pending => pending.Delay <= 0f);
-        foreach (var pending in due)
+        // In list order and without a list of its own each frame: a due entry leaves the list as it plays.
+        for (int i = 0; i < _listOfAudioEventsWithDelay.Count;)
+        {
+            var pending = _listOfAudioEventsWithDelay[i];
+            if (pending.Delay > 0f)
+            {
+                i++;
+                continue;
+            }
+            _listOfAudioEventsWithDelay.RemoveAt(i);
             Play(pending.AudioEvent);
+        }
     }
 
     private void Play(ClipInfo info, AudioEvent audioEvent)

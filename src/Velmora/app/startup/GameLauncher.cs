@@ -22,6 +22,11 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
     public const int TaskDelayInMileseconds = 100;
     public const float TimeOutSeconds = 2.5f;
 
+    /// <summary>The pop-up that tells the player the start-up failed.</summary>
+    public const string FailureTitle = "Velmora";
+    public const string FailureText = "The game could not start. Please restart it.";
+    public const string FailureButton = "OK";
+
     /// <summary>How long the account-deletion status is waited for before the sequence goes on without it.</summary>
     public const float AccountDeletionWaitSeconds = 5f;
 
@@ -86,10 +91,6 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
         Log.Error($"[GameLauncher] start-up failed in {currentStep}: {error}");
         NativePopup.ShowMessage(FailureTitle, FailureText, FailureButton);
     }
-
-    public const string FailureTitle = "Velmora";
-    public const string FailureText = "The game could not start. Please restart it.";
-    public const string FailureButton = "OK";
 
     /// <summary>Closes the game when the player leaves the agreement: through the quit window when there is none yet.</summary>
     private static void OnGdprQuit()
