@@ -1,3 +1,5 @@
+using Velmora.State.Buff;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -10,4 +12,6 @@ public sealed class BuffController : PassThroughController<BuffController>
     public BuffController(GameState owner) : base(owner, Slices)
     {
     }
+
+    public bool IsBuffActive(BuffName name) => false;
 }

@@ -1,3 +1,4 @@
+using game;
 using Velmora.Configs;
 using Velmora.Utils;
 
@@ -32,4 +33,20 @@ public sealed class ProgressController : PassThroughController<ProgressControlle
 
     /// <summary>Takes the just-completed level's request for its one-time menu tutorial; none until the feature is built.</summary>
     public bool TakeMenuTutorOnce() => false;
+
+    public LevelId CurrentLevelId => default;
+
+    public LocationInfo? CurrentLocationInfo => null;
+
+    public int GetCoinsFrom(int region) => 0;
+
+    public int GetCoinsFrom(string regionName) => 0;
+
+    public void AddCoinsTo(int coins, BalanceFlowMessage msg, string regionName, EnumOfferProto offerProto)
+    {
+    }
+
+    public void AddCoinsTo(int coins, BalanceFlowMessage msg, int region, int location, EnumOfferProto offerProto)
+    {
+    }
 }

@@ -62,6 +62,9 @@ public static class GeneralConfigs
 
     public static int MaxLives => 5;
 
+    /// <summary>The crystals a new player starts with.</summary>
+    public static int InitialCryst => 10;
+
     /// <summary>Seconds for one life to come back.</summary>
     public static int LiveRestoreTime => 1800;
 

@@ -1,0 +1,10 @@
+namespace Velmora.State;
+
+/// <summary>Stand-in for the battle pass until it lands: this build makes none, so the instance stays empty.</summary>
+public sealed class BattlePassController
+{
+    public static BattlePassController? Instance { get; set; }
+
+    /// <summary>The extra lives the running pass grants; the reward grant replaces them.</summary>
+    public int AdditionalLives { get; set; }
+}

@@ -1,0 +1,111 @@
+using Corvane.Rozevez;
+using game;
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.State.Boosters;
+using Velmora.Tests.App;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Economy.Balance;
+
+public class BalanceControllerTests : GameStateTest
+{
+    private readonly ManualClock clock = new();
+    private readonly List<Cryst_CountChange> changes = [];
+
+    public BalanceControllerTests() => Start(clock);
+
+    private static BalanceController Balance => BalanceController.Instance!;
+
+    private static BalanceFlowMessage Debug => new("debug", ResourceFlowContextEnum.Cheat, BoosterName.None, null);
+
+    [Fact]
+    public void ANewGameHasTenCrystalsAlsoAfterARestart()
+    {
+        Assert.Equal(10, Balance.Cryst);
+        GameState.Instance!.SaveNow();
+
+        Start(clock);
+
+        Assert.Equal(10, Balance.Cryst);
+        Assert.Equal(10u, GameState.Instance!.ToData.balance.crystals);
+    }
+
+    public static TheoryData<string, bool, int, int, int, bool> CrystalChanges => new()
+    {
+        { "a gain", true, 5, 15, 5, true },
+        { "a gain of nothing is still reported", true, 0, 10, 0, true },
+        { "a loss", false, 4, 6, -4, true },
+        { "a loss of nothing is still reported", false, 0, 10, 0, true },
+        { "a loss of everything", false, 10, 0, -10, true },
+        { "a loss beyond the balance is refused", false, 11, 10, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrystalChanges))]
+    public void ACrystalChangeIsReportedAndSavedOrRefusedWhole(string what, bool add, int amount, int balance, int diff, bool reported)
+    {
+        var state = GameState.Instance!;
+        state.saving.Unrequire();
+        EventManager.Subscribe<Cryst_CountChange>(this, changes.Add);
+
+        if (add)
+            Balance.AddCryst(amount, Debug, false, EnumOfferProto.None);
+        else
+            Balance.RemoveCryst(amount, Debug, EnumOfferProto.None);
+
+        Assert.True(balance == Balance.Cryst, what);
+        Assert.Equal(reported ? [(balance, diff, "debug")] : Array.Empty<(int, int, string?)>(), changes.Select(c => (c.Cryst, c.Diff, c.Reason)));
+        Assert.True(reported == state.saving.Required, what + ": save requested");
+    }
+
+    public static TheoryData<bool, uint> SpentInLevel => new()
+    {
+        { true, 5u },
+        { false, 0u },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpentInLevel))]
+    public void CrystalsSpentWhileALevelIsPlayedAreCountedUntilTheNextStart(bool playing, uint spent)
+    {
+        new GameObject("Level").AddComponent<LevelController>().IsPlaying = playing;
+
+        Balance.RemoveCryst(5, Debug, EnumOfferProto.None);
+        Balance.RemoveCryst(0, Debug, EnumOfferProto.None);
+        Balance.RemoveCryst(50, Debug, EnumOfferProto.None);
+        Assert.Equal(spent, Balance.CrystalsSpendPerLevel);
+
+        EventManager.Fire(new Level_Started());
+        Assert.Equal(0u, Balance.CrystalsSpendPerLevel);
+    }
+
+    public static TheoryData<int, bool> CrystalPrices => new()
+    {
+        { 10, true },
+        { 11, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrystalPrices))]
+    public void WhatCostsOnlyCrystalsIsAffordableUpToTheBalance(int crystals, bool affordable) =>
+        Assert.Equal(affordable, Balance.CanAfford(0, crystals, false));
+
+    [Fact]
+    public void NegativeCrystalsAreSavedAsZeroWithAnErrorNamingThem()
+    {
+        Balance.AddCryst(-25, Debug, false, EnumOfferProto.None);
+        Assert.Equal(-15, Balance.Cryst);
+
+        using (var log = new LogCapture())
+        {
+            Assert.True(GameState.Instance!.SaveNow());
+            Assert.Contains(log.Lines, l => l.Contains("[BalanceController]") && l.Contains("\"crystals\"") && l.Contains("-15"));
+        }
+
+        Start(clock);
+        Assert.Equal(0, Balance.Cryst);
+    }
+}
