@@ -58,7 +58,7 @@ public class MigrationsTests : GameStateTest
     {
         SaveListing();
         Start(migrations: [Named("a")]).SaveNow();
-        Assert.Equal(10, (int)Saved().balance.crystals);
+        Assert.Equal(Velmora.Configs.GeneralConfigs.InitialCryst + 10, (int)Saved().balance.crystals);
     }
 
     [Fact]
