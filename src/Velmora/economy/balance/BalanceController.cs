@@ -1,6 +1,5 @@
 using Corvane.Rozevez;
 using game;
-using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
 
@@ -29,6 +28,7 @@ public sealed class BalanceController : StateController<BalanceController>
 
     private static ProgressController? Progress => ProgressController.Instance;
 
+    /// <summary>An empty <paramref name="regName"/> is the current region; <paramref name="force"/> changes nothing.</summary>
     public void AddCoins(int value, BalanceFlowMessage msg, string regName, bool force, EnumOfferProto offerProto)
     {
         Progress?.AddCoinsTo(value, msg, regName, offerProto);
@@ -54,6 +54,7 @@ public sealed class BalanceController : StateController<BalanceController>
         Owner.Save();
     }
 
+    /// <summary>Unbounded, reported even for 0; <paramref name="force"/> changes nothing.</summary>
     public void AddCryst(int value, BalanceFlowMessage msg, bool force, EnumOfferProto offerProto)
     {
         state.Cryst += value;

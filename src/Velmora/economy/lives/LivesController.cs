@@ -38,14 +38,14 @@ public sealed class LivesController : StateController<LivesController>
 
     public bool IsTimerAvailable => state.LiveTimer.IsAvailable;
 
-    private static bool IsFreeToPlay =>
+    private static bool TakesNoLife =>
         BuffController.Instance?.IsBuffActive(BuffName.Immortality) == true
         || ConfsController.Instance?.IsLocked(MainMenuLockId, false) != false;
 
     /// <summary>Takes the life a level start costs, and starts the countdown when it leaves the maximum.</summary>
     public void DropLive()
     {
-        if (IsFreeToPlay)
+        if (TakesNoLife)
             return;
         if (IsMaxLives)
             state.LiveTimer.Start(MaxLiveTimer, false);

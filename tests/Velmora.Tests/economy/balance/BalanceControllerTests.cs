@@ -21,16 +21,43 @@ public class BalanceControllerTests : GameStateTest
 
     private static BalanceFlowMessage Debug => new("debug", ResourceFlowContextEnum.Cheat, BoosterName.None, null);
 
-    [Fact]
-    public void ANewGameHasTenCrystalsAlsoAfterARestart()
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(27, 37)]
+    public void ANewGameHasTenCrystalsAndTheBalanceIsSavedAndReadBack(int added, int balance)
     {
         Assert.Equal(10, Balance.Cryst);
+        Balance.AddCryst(added, Debug, false, EnumOfferProto.None);
         GameState.Instance!.SaveNow();
 
         Start(clock);
 
-        Assert.Equal(10, Balance.Cryst);
-        Assert.Equal(10u, GameState.Instance!.ToData.balance.crystals);
+        Assert.Equal(balance, Balance.Cryst);
+        Assert.Equal((uint)balance, GameState.Instance!.ToData.balance.crystals);
+    }
+
+    public static TheoryData<string, bool, string, int, bool> CoinChanges => new()
+    {
+        { "a gain for a region no record carries still asks for a save", true, "no_such_region", 5, true },
+        { "a loss the current region cannot cover is refused", false, "", 1_000_000, false },
+        { "a loss the named region cannot cover is refused", false, "region_0", 1_000_000, false },
+        { "a loss of a negative amount is a gain and never refused", false, "", -5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinChanges))]
+    public void ACoinChangeAsksForASaveUnlessItIsRefused(string what, bool add, string region, int amount, bool saved)
+    {
+        var state = GameState.Instance!;
+        state.saving.Unrequire();
+        var msg = new BalanceFlowMessage("upgrade", ResourceFlowContextEnum.UpgradeProps, BoosterName.None, null);
+
+        if (add)
+            Balance.AddCoins(amount, msg, region, false, EnumOfferProto.None);
+        else
+            Balance.RemoveCoins(amount, msg, region);
+
+        Assert.True(saved == state.saving.Required, what);
     }
 
     public static TheoryData<string, bool, int, int, int, bool> CrystalChanges => new()
