@@ -40,6 +40,13 @@ public sealed class PlayerRequirementTests : GameStateTest
     }
 
     [Fact]
+    public void TheConfiguredSegmentationSortsANewPlayerLowest()
+    {
+        Assert.True(ConfRequirementUtil.IsMet(new ConfRequirementSegmentation { tier = 0, max_tier = 0, magnate = 0, max_magnate = 0, ltv = 0f }, null));
+        Assert.False(ConfRequirementUtil.IsMet(new ConfRequirementSegmentation { tier = 1, max_tier = 5 }, null));
+    }
+
+    [Fact]
     public void AStartConditionHoldsUpToTheLastUnlockedLevel()
     {
         Assert.True(ConfUtils.Condition(At(progress.LastUnlockedLevelId), progress));
