@@ -6,7 +6,7 @@ namespace Velmora.State;
 
 /// <summary>
 /// Stand-in until the feature is built: carries its save records unchanged and keeps whether the consent event was
-/// sent on this device; every send does nothing yet.
+/// sent on this device; the events of the economy are written to the log, the other sends do nothing yet.
 /// </summary>
 public sealed class AnalyticsController : PassThroughController<AnalyticsController>
 {
@@ -49,9 +49,16 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     {
     }
 
-    public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters)
-    {
-    }
+    /// <summary>No analytics service is connected yet, so a custom event only leaves its log entry.</summary>
+    public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters) => AnalyticsUtils.Log(name, parameters);
+
+    public void GoldFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesGoldFlow, parameters);
+
+    public void CrystalsFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesCrystalFlow, parameters);
+
+    public void BoostersFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesBoostersFlow, parameters);
+
+    public void TokensFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesTokensFlow, parameters);
 
     public void Tutorial(string name, AnalyticsUtils.TutorialType type)
     {

@@ -1,3 +1,5 @@
+using Velmora.Configs;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -11,8 +13,6 @@ public sealed class HolidaysManager : PassThroughService
     {
     }
 
-    /// <summary>Would set the holiday's flag by the server time; no holiday is kept yet.</summary>
-    public void CheckEvent(string holiday)
-    {
-    }
+    /// <summary>Would set the holiday's flag by the server time and give the running holiday; none runs yet.</summary>
+    public HolidayInfo? CheckEvent(string holiday) => null;
 }

@@ -31,6 +31,8 @@ public sealed class ProgressController : PassThroughController<ProgressControlle
         return KeptRecords.tutorials_passed.Exists(t => t.tutorial_id == key && t.is_passed);
     }
 
+    public LevelId LastUnlockedLevelId => LevelId.Unknown;
+
     /// <summary>Takes the just-completed level's request for its one-time menu tutorial; none until the feature is built.</summary>
     public bool TakeMenuTutorOnce() => false;
 

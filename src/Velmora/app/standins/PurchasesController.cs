@@ -12,4 +12,7 @@ public sealed class PurchasesController : PassThroughController<PurchasesControl
     public PurchasesController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>The player's lifetime value; nothing is bought yet, so it is 0.</summary>
+    public float Ltv => 0f;
 }

@@ -3,12 +3,20 @@ using Corvane.Rozevez;
 using game;
 using Velmora.Analytics;
 using Velmora.State.Boosters;
+using Velmora.State.Buff;
+using Velmora.Telemetry;
 
 namespace Velmora.State;
 
-/// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
+/// <summary>
+/// Stand-in until the feature is built: carries its save records unchanged. No statistics runtime is connected yet,
+/// so each resource-flow record is written to the log under the name it would be queued with.
+/// </summary>
 public sealed class StatistController : PassThroughController<StatistController>
 {
+    public const string ResourceFlowEvent = "resource_flow";
+    public const string AddResourceFlowEvent = "add_resource_flow";
+
     private static readonly SaveSlice[] Slices = [];
 
     public StatistController(GameState owner) : base(owner, Slices)
@@ -19,8 +27,63 @@ public sealed class StatistController : PassThroughController<StatistController>
     public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload) =>
         Log.Info($"[StatistController] attribution conversion {type}, {payload.Length} characters");
 
+    /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,
         int? region, int? location, EnumOfferProto offer)
     {
+        var fields = new Dictionary<string, object>
+        {
+            ["resource"] = resource.ToString(),
+            ["amount"] = amount,
+            ["context"] = context.ToString(),
+            ["booster"] = StatisticsName(boughtBooster),
+        };
+        if (region is { } regionIndex)
+            fields["region"] = regionIndex;
+        if (location is { } locationIndex)
+            fields["location"] = locationIndex;
+        fields["offer"] = offer.ToString();
+        AnalyticsUtils.Log(ResourceFlowEvent, fields);
     }
+
+    public void SendEventResourseFlow(BoosterName booster, int value, ResourceFlowContextEnum context, EnumOfferProto offer) =>
+        AnalyticsUtils.Log(ResourceFlowEvent, new Dictionary<string, object>
+        {
+            ["booster"] = StatisticsName(booster),
+            ["amount"] = value,
+            ["context"] = context.ToString(),
+            ["offer"] = offer.ToString(),
+        });
+
+    public void SendEventResourseFlow(BuffName buff, int minutes, ResourceFlowContextEnum context, EnumOfferProto offer) =>
+        AnalyticsUtils.Log(ResourceFlowEvent, new Dictionary<string, object>
+        {
+            ["buff"] = buff.ToString(),
+            ["amount"] = minutes,
+            ["context"] = context.ToString(),
+            ["offer"] = offer.ToString(),
+        });
+
+    /// <summary>A resource given by its statistics id, with the balance after the change.</summary>
+    public void SendEventAddResource_ResourseFlow(int resourceId, int value, uint balance, ResourceFlowContextEnum context, EnumOfferProto offer) =>
+        AnalyticsUtils.Log(AddResourceFlowEvent, new Dictionary<string, object>
+        {
+            ["resource_id"] = resourceId,
+            ["amount"] = value,
+            ["balance"] = balance,
+            ["context"] = context.ToString(),
+            ["offer"] = offer.ToString(),
+        });
+
+    /// <summary>The statistics records name boosters by their effect, not by the game's member names.</summary>
+    public static string StatisticsName(BoosterName booster) => booster switch
+    {
+        BoosterName.SuperStaff => "speed",
+        BoosterName.SuperStation => "craft",
+        BoosterName.DoubleIncome => "coins",
+        BoosterName.DjinnTonic => "cleaner",
+        BoosterName.Rocket => "waiting",
+        BoosterName.Smoothie => "smoothie",
+        _ => "none",
+    };
 }

@@ -1,0 +1,6 @@
+namespace Velmora.Utils;
+
+public enum OfferType
+{
+    StartetPack = 0,
+}
