@@ -68,10 +68,6 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     {
     }
 
-    public void CrystalsFlow(IReadOnlyDictionary<string, object> parameters)
-    {
-    }
-
     /// <summary>Lives for the whole process, so a reload of the controllers keeps it.</summary>
     public override void Reset()
     {
