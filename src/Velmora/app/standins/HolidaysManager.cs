@@ -12,7 +12,5 @@ public sealed class HolidaysManager : PassThroughService
     }
 
     /// <summary>Would set the holiday's flag by the server time; no holiday is kept yet.</summary>
-    public void CheckEvent(string holiday)
-    {
-    }
+    public Configs.HolidayInfo? CheckEvent(string holiday) => null;
 }
