@@ -11,13 +11,7 @@ public sealed class CustomObjectiveTests : ObjectivesTest
 {
     private readonly BehaviourTree tree;
 
-    public CustomObjectiveTests()
-    {
-        var director = new GameObject("LevelDirector");
-        tree = director.AddComponent<BehaviourTree>();
-        tree.StartWhenEnabled = false;
-        director.AddComponent<LevelDirector>();
-    }
+    public CustomObjectiveTests() => tree = AddDirector();
 
     [Theory]
     [InlineData(1)]

@@ -1,5 +1,3 @@
-using Velmora.Engine;
-using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
@@ -12,10 +10,7 @@ public sealed class ObjectivesReloadTests : ObjectivesTest
     [Fact]
     public void TheObjectivesOfAReloadedGameStateNoLongerCount()
     {
-        var director = new GameObject("LevelDirector");
-        var tree = director.AddComponent<BehaviourTree>();
-        tree.StartWhenEnabled = false;
-        director.AddComponent<LevelDirector>();
+        var tree = AddDirector();
         Begin(Level(guests: 5, customEvent: "Build", customCount: 3, noExpire: true));
         var old = Objectives;
 

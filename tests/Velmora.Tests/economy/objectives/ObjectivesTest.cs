@@ -1,5 +1,8 @@
 using game;
 using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Game;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
@@ -27,6 +30,16 @@ public abstract class ObjectivesTest : GameStateTest
     protected static ObjectivesController Objectives => ObjectivesController.Instance!;
 
     protected static void StandAt(LevelId level) => ConfsController.Instance!.LevelProgress = new FixedProgress(level);
+
+    /// <summary>An enabled level director whose tree does not run, so only the events sent to it happen.</summary>
+    protected static BehaviourTree AddDirector()
+    {
+        var director = new GameObject("LevelDirector");
+        var tree = director.AddComponent<BehaviourTree>();
+        tree.StartWhenEnabled = false;
+        director.AddComponent<LevelDirector>();
+        return tree;
+    }
 
     /// <summary>The level's steps up to play: its targets, its cleared progress, its start.</summary>
     protected static void Begin(LevelInfo level)

@@ -31,6 +31,35 @@ public sealed class TimeObjectiveTests : ObjectivesTest
         Assert.Equal(clock.Time, ticks.Events.Sum(t => t.DeltaTime), 3);
     }
 
+    /// <summary>
+    /// A frame's share of a level in play, repeated: the clock's tick, a guest's arrival, the late update and the end
+    /// test it causes. Measured on its own, since the rest of the frame is not the objectives' to answer for.
+    /// </summary>
+    [Fact]
+    public void ALevelInPlayAllocatesNothingPerFrame()
+    {
+        Begin(Level(time: 600, guests: 5));
+        using var referee = new Referee();
+        PlayFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayFrames(1000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(referee.Decided);
+        Assert.Equal(ObjectiveType.Guests, referee.DecidedBy);
+    }
+
+    private static void PlayFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Objectives.Update();
+            EventManager.Fire(new Objective_GuestArrived());
+            Objectives.UpdateObjectives();
+        }
+    }
+
     [Fact]
     public void AClockNotStartedOrStoppedStandsStill()
     {
