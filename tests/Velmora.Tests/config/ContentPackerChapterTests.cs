@@ -16,7 +16,7 @@ public sealed class ContentPackerChapterTests
             [
               { "class": "ConfRegionInfo", "strid": "@region", "name": "r", "locations": ["@loc"] },
               { "class": "ConfLocationInfo", "strid": "@loc", "name": "hotel", "levels": "@loc/levels", "chapter_entries": [{{chapters}}] },
-              { "class": "ConfLevels", "strid": "@loc/levels", "entries": [{ "index": 0, "score": { "gold": 1 } }, { "index": 1, "score": { "gold": 1 } }] }
+              { "class": "ConfLevels", "strid": "@loc/levels", "entries": [{ "index": 0, "score": { "gold": 1 }, "time_limit": 60 }, { "index": 1, "score": { "gold": 1 }, "time_limit": 60 }] }
             ]
             """,
     };

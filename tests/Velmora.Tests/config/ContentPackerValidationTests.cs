@@ -25,7 +25,12 @@ public class ContentPackerValidationTests
         ["handler area missing from the map"] = new(new() { ["maps.json"] = """[{ "class": "ConfAllMaps", "strid": "@conf_maps/conf_all_maps", "maps": [] }]""" }, "maps.json", "the map lists no area Offers"),
         ["missing fixed lock name"] = new(Map(Balance(locks: ["ObjectiveTypeGold"])), "balance.json", "missing lock name 'MainMenu'", new PackRules([], ["MainMenu"])),
         ["missing booster lock name"] = new(Map(Balance(locks: ["ObjectiveTypeGold"], boosters: ["Rocket"])), "balance.json", "missing lock name 'Rocket'"),
-        ["missing objective lock name"] = new(Map(Balance(locks: []), likes: 5), "balance.json", "missing lock name 'ObjectiveTypeLikes'"),
+        ["missing objective lock name"] = new(Map(Balance(locks: []), likes: 5), "map.json", "level 0-0-000 plays for Likes, but no lock 'ObjectiveTypeLikes' opens at or before it"),
+        ["objective lock opening after the level"] = new(Map(Balance(lockLevel: 2)), "map.json", "level 0-0-001 plays for Gold, but no lock 'ObjectiveTypeGold' opens at or before it"),
+        ["level without a time limit"] = new(Map(Balance(), timeLimit: 0), "map.json", "level 0-0-000 has the time limit 0; it must be above 0"),
+        ["level with a negative time limit"] = new(Map(Balance(), timeLimit: -30), "map.json", "level 0-0-000 has the time limit -30; it must be above 0"),
+        ["custom event naming no objective kind"] = new(Map(Balance(), custom: ("build", 1)), "map.json", "level 0-0-000 counts the custom event 'build', which names no objective kind"),
+        ["custom event naming no kind at all"] = new(Map(Balance(), custom: ("None", 3)), "map.json", "counts the custom event 'None', which names no objective kind"),
         ["location without a cycled chapter"] = new(Map(Balance(), chapters: [(0, 2, false)]), "map.json", "has no cycled chapter"),
         ["level indexes with a gap"] = new(Map(Balance(), levels: [0, 1, 3], chapters: [(0, 2, true)]), "map.json", "numbered 0, 1, 3, not contiguously from 0"),
         ["level indexes not from 0"] = new(Map(Balance(), levels: [1, 2, 3], chapters: [(0, 2, true)]), "map.json", "not contiguously from 0"),
@@ -75,21 +80,43 @@ public class ContentPackerValidationTests
         Assert.True(File.Exists(Path.Combine(fixture.Output, ContentPack.XmlPath)));
     }
 
+    public static TheoryData<Case<Dictionary<string, string>>> AcceptedLevels => Case.Table<Dictionary<string, string>>(new()
+    {
+        ["custom event naming an objective kind"] = Map(Balance(), custom: ("Build", 3)),
+        ["custom objective without a count"] = Map(Balance(), custom: ("anything", 0)),
+        ["score lock opening at the level of its kind"] = Map(Balance(locks: ["MainMenu", "ObjectiveTypeLikes"]), likes: 5),
+        ["one-second time limit"] = Map(Balance(), timeLimit: 1),
+    });
+
+    [Theory]
+    [MemberData(nameof(AcceptedLevels))]
+    public void LevelsTheObjectivesCanDecidePack(Case<Dictionary<string, string>> row)
+    {
+        using var fixture = new ContentPackerFixture(row.Data);
+        Assert.Empty(fixture.Pack().Errors);
+    }
+
     private static string Switch(string strid) => $$"""{ "class": "ConfSwitch", "strid": "{{strid}}", "enabled": 1 }""";
 
-    private static string Balance(string[]? locks = null, string[]? boosters = null)
+    private static string Balance(string[]? locks = null, string[]? boosters = null, int lockLevel = 0)
     {
-        var lockList = string.Join(", ", (locks ?? ["MainMenu", "ObjectiveTypeGold"]).Select(l => $$"""{ "name": "{{l}}" }"""));
+        var lockList = string.Join(", ", (locks ?? ["MainMenu", "ObjectiveTypeGold"])
+            .Select(l => $$"""{ "name": "{{l}}", "level": { "region": 0, "location": 0, "level": {{lockLevel}} } }"""));
         var boosterList = string.Join(", ", (boosters ?? []).Select(b => $$"""{ "name": "{{b}}" }"""));
         return $$"""
             { "class": "ConfBalanceData", "strid": "@general/configs", "regions": ["@region"], "locks": [{{lockList}}], "boosters": [{{boosterList}}] }
             """;
     }
 
-    /// <summary>One region with one location of three levels in two chapters, unless told otherwise.</summary>
-    private static Dictionary<string, string> Map(string balance, int[]? levels = null, (int Start, int End, bool Cycled)[]? chapters = null, int likes = 0)
+    /// <summary>One region with one location of three levels of a minute in two chapters, unless told otherwise.</summary>
+    private static Dictionary<string, string> Map(string balance, int[]? levels = null, (int Start, int End, bool Cycled)[]? chapters = null, int likes = 0,
+        int timeLimit = 60, (string EventName, int Count)? custom = null)
     {
-        var levelList = string.Join(", ", (levels ?? [0, 1, 2]).Select(i => $$"""{ "index": {{i}}, "score": { "gold": 100, "likes": {{likes}} } }"""));
+        var (eventName, count) = custom ?? (string.Empty, 0);
+        var levelList = string.Join(", ", (levels ?? [0, 1, 2]).Select(i => $$"""
+            { "index": {{i}}, "score": { "gold": 100, "likes": {{likes}} }, "time_limit": {{timeLimit}},
+              "limits": { "custom": { "event_name": "{{eventName}}", "count": {{count}} } } }
+            """));
         var chapterList = string.Join(", ", (chapters ?? [(0, 1, false), (2, 2, true)]).Select((c, i) =>
             $$"""{ "name": "c{{i}}", "index": {{i}}, "starts_at": {{c.Start}}, "ends_at": {{c.End}}, "cycled": {{(c.Cycled ? "true" : "false")}} }"""));
         return new()

@@ -1,4 +1,5 @@
 using game;
+using Velmora.Configs;
 
 namespace Velmora.State;
 
@@ -17,4 +18,6 @@ public sealed class LevelDataController : PassThroughController<LevelDataControl
 
     /// <summary>Whether an upgrade of the current level is finished and waits to be delivered; none until the feature is built.</summary>
     public bool HasFinishedUpgrades => false;
+
+    public LevelInfo? CurrentLevelInfo => null;
 }

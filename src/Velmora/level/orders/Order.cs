@@ -13,4 +13,7 @@ public partial class Order
     }
 
     public State state;
+
+    /// <summary>The asset that made the order.</summary>
+    public GuestOrderAsset? asset;
 }

@@ -1,0 +1,11 @@
+namespace Velmora.Game;
+
+/// <summary>The loaded hotel's configuration, as far as the level's rules read it.</summary>
+public sealed class HotelConfig
+{
+    /// <summary>The configuration of the hotel scene that is loaded; none between hotel scenes.</summary>
+    public static HotelConfig? Instance { get; set; }
+
+    /// <summary>Orders whose expiry counts as banishing the guest.</summary>
+    public OrderAsset[] banishOrders = [];
+}
