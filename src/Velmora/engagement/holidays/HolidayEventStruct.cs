@@ -1,3 +1,5 @@
+using Velmora.Configs;
+
 namespace Velmora.State;
 
 public readonly struct HolidayEventStruct(bool isGoing, HolidayInfo? holidayInfo)

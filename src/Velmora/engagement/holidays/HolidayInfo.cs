@@ -1,3 +1,0 @@
-namespace Velmora.State;
-
-public class HolidayInfo;
