@@ -74,4 +74,8 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
         Save(0, kept);
         return kept;
     }
+
+    public void GoldFlow(IReadOnlyDictionary<string, object> parameters)
+    {
+    }
 }

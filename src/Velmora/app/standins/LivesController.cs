@@ -10,4 +10,14 @@ public sealed class LivesController : PassThroughController<LivesController>
     public LivesController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>Takes the life a level start costs; nothing until the feature is built.</summary>
+    public void DropLive()
+    {
+    }
+
+    /// <summary>Gives back the life a won level took; nothing until the feature is built.</summary>
+    public void RestoreDroppedLive()
+    {
+    }
 }

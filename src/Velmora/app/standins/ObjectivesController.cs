@@ -1,3 +1,5 @@
+using Velmora.Configs;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -6,6 +8,11 @@ public sealed class ObjectivesController : PassThroughController<ObjectivesContr
     private static readonly SaveSlice[] Slices = [];
 
     public ObjectivesController(GameState owner) : base(owner, Slices)
+    {
+    }
+
+    /// <summary>Takes the targets of a level; nothing until the feature is built.</summary>
+    public void Reload(LevelInfo? levelInfo)
     {
     }
 }

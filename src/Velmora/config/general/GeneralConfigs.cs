@@ -45,6 +45,7 @@ public static class GeneralConfigs
     public const float supStatOffset = 0f;
     public const int LivePrice = 10;
     public const int LiveRestoreAmount = 1;
+    public const int InitialCryst = 10;
 
     /// <summary>Seconds; two more than four hours, as the data always had it.</summary>
     public const int HotelsIncomeCooldown = 14402;
