@@ -1,7 +1,7 @@
-using Corvane.Logs;
 using Corvane.Rozevez;
 using Corvane.Tools;
 using game;
+using Velmora.Engine;
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State.Progress;
@@ -71,7 +71,7 @@ public sealed partial class ProgressController : StateController<ProgressControl
     public override void Load(DataGame data)
     {
         if (!_state.Load(data))
-            Log.Warn("[ProgressController] the save holds no region; the new player's records stay");
+            EngineLog.Warning("[ProgressController] the save holds no region; the new player's records stay");
         var last = LastVisitedLocation();
         if (_confs.TryGetNextLocationNum(last, out int nextRegion, out int nextLocation) && IsLocationReady(nextRegion, nextLocation))
             last = new LevelId(nextRegion, nextLocation, 0);

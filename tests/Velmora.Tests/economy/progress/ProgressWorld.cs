@@ -11,7 +11,7 @@ namespace Velmora.Tests.Economy.Progress;
 
 /// <summary>
 /// A headless world whose game state holds the configuration of a given XML map (no bundle layer), progress and the
-/// level data, started as the game starts them: Init, then Load when a save is given, then PostLoad.
+/// level data (and the level-up report), started as the game starts them: Init, then Load when a save is given, then PostLoad.
 /// </summary>
 internal sealed class ProgressWorld : IDisposable
 {
@@ -33,7 +33,7 @@ internal sealed class ProgressWorld : IDisposable
         Confs = new ConfsController(state);
         Progress = new ProgressController(state);
         LevelData = new LevelDataController(state);
-        controllers = [Confs, Progress, LevelData];
+        controllers = [Confs, Progress, LevelData, new DevToDevController(state)];
         foreach (var controller in controllers)
             controller.Init();
         if (save != null)
