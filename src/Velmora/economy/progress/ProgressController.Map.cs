@@ -60,12 +60,13 @@ public sealed partial class ProgressController
 
     public bool IsRegionExists(int region) => region == 0 || _confs.CheckLocationExists(region, 0);
 
+    /// <summary>The region's last configured hotel must have been entered: an earlier hotel's level says nothing of it.</summary>
     public bool IsAllLevelCompleted(int region)
     {
-        if (_state.RegionAt(region) is not { } record)
+        if (_state.RegionAt(region) is not { } record || _confs.GetRegionInfo(region)?.Locations is not { Count: > 0 } configured)
             return false;
-        return _confs.GetRegionInfo(region)?.Locations is { Count: > 0 } configured
-            && (record.LastLocation?.LevelId.level ?? 0) >= configured[^1].LastProgressLevel.level;
+        return record.Locations.Count >= configured.Count
+            && record.Locations[configured.Count - 1].LevelId.level >= configured[^1].LastProgressLevel.level;
     }
 
     public bool IsLocationFromLastRegionReached(string locationName) =>

@@ -1,9 +1,5 @@
 using Corvane.Rozevez;
 using game;
-using Velmora.Configs;
-using Velmora.Engine.Localization;
-using Velmora.Engine.Platform;
-using Velmora.Engine.Preferences;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
@@ -209,5 +205,81 @@ public sealed class ProgressControllerTests : IDisposable
             Assert.Empty(events);
         else
             Assert.Equal((balances[changedRegion], 30, changedRegion, "win"), (Assert.Single(events).Coins, events[0].Diff, events[0].Region, events[0].Reason));
+    }
+
+    /// <summary>The map played to the second region: r0's hotels at levels 2 and 1, r1's first at 1.</summary>
+    private void PlayToSecondRegion()
+    {
+        WinUpTo(2);
+        Progress.SetCurrentLocation(0, 1, force: false);
+        WinUpTo(1);
+        Progress.SetCurrentLocation(1, 0, force: false);
+        WinUpTo(1);
+    }
+
+    public static TheoryData<string, Func<ProgressController, object?>, object?> Queries => new()
+    {
+        { "last ready hotel", p => p.GetLastReadyLocation(), new LevelId(1, 0, 1) },
+        { "last unlocked level", p => p.LastUnlockedLevelId, new LevelId(1, 0, 1) },
+        { "hotel in work", p => p.IsLocationReady(1, 1), false },
+        { "negative hotel", p => p.IsLocationReady(-1, 0), false },
+        { "every level of r0", p => p.IsAllLevelCompleted(0), true },
+        { "every level of r1", p => p.IsAllLevelCompleted(1), false },
+        { "r1 exists", p => p.IsRegionExists(1), true },
+        { "r2 exists", p => p.IsRegionExists(2), false },
+        { "r0's last hotel", p => p.LastHotelLevelCompletedCount, 1 },
+        { "hotel b reached in the last region", p => p.IsLocationFromLastRegionReached("b"), false },
+        { "hotel c reached in the last region", p => p.IsLocationFromLastRegionReached("c"), true },
+        { "r0 where left", p => p.GetCurrentLevelId(0), new LevelId(0, 0, 0) },
+        { "r5 where left", p => p.GetCurrentLevelId(5), new LevelId(0, 0, 0) },
+        { "r5's name", p => p.GetRegionName(5), "" },
+        { "r5's coins", p => p.GetCoinsFrom(5), 0 },
+        { "the current region's coins", p => p.GetCoinsFrom(""), 500 },
+        { "r5's last hotel", p => p.GetMaxLocationIndex(5), -1 },
+        { "r1's second hotel level", p => p.GetLocationLevel(1, 1), -1 },
+        { "r0 visited", p => p.IsLocationVisited(0, 7), true },
+        { "r1 second hotel visited", p => p.IsLocationVisited(1, 1), false },
+        { "last region's coins", p => p.LastRegionCoinsCount, 500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Queries))]
+    public void TheExtentOfProgressIsAnsweredFromTheRecords(string what, Func<ProgressController, object?> query, object? expected)
+    {
+        PlayToSecondRegion();
+        Assert.True(Equals(expected, query(Progress)), $"{what}: {query(Progress)}");
+    }
+
+    /// <summary>The first hotel past its last progress level does not complete a region whose last hotel was never entered.</summary>
+    [Fact]
+    public void TheLastUnlockedLevelIsTheNextHotelsFirstOnceItIsReadyAndTheRegionIsNotYetComplete()
+    {
+        WinUpTo(2);
+        Assert.Equal(new LevelId(0, 1, 0), Progress.LastUnlockedLevelId);
+        Assert.False(Progress.IsAllLevelCompleted(0));
+    }
+
+    [Fact]
+    public void SettingTheLastHotelGoesBackToTheFurthestRecord()
+    {
+        PlayToSecondRegion();
+        Progress.SetCurrentLocation(0, 1, force: false);
+        Assert.Equal(new LevelId(0, 1, 1), Progress.CurrentLevelId);
+
+        Progress.SetLastLocation();
+
+        Assert.Equal(new LevelId(1, 0, 1), Progress.CurrentLevelId);
+    }
+
+    /// <summary>A hotel still in work is entered only by force; its scene is then the last hotel that is not.</summary>
+    [Fact]
+    public void AHotelInWorkShowsTheSceneOfTheLastOneThatIsNot()
+    {
+        PlayToSecondRegion();
+        WinUpTo(2);
+        Progress.SetCurrentLocation(1, 1, force: true);
+
+        Assert.Equal("d", Progress.CurrentLocationInfo?.Name);
+        Assert.Equal("c", world.LevelData.GetLocationInfoToLoad()?.Name);
     }
 }

@@ -115,6 +115,23 @@ public sealed class ProgressGameStateTests : GameStateTest
         Assert.Equal((2, 3u), (Saved().lives.lives, Saved().balance.crystals));
     }
 
+    /// <summary>Progress and the level data run every frame: they must not feed the collector.</summary>
+    [Fact]
+    public void AFrameOfProgressAndLevelDataAllocatesNothing()
+    {
+        Start();
+        var controllers = new SController[] { Progress, LevelDataController.Instance! };
+        foreach (var controller in controllers)
+            controller.Update();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+            foreach (var controller in controllers)
+                controller.Update();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>The names of the save's records whose encoded form differs.</summary>
     private static List<string> ChangedRecords(DataGame before, DataGame after)
     {
