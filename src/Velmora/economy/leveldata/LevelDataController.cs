@@ -13,10 +13,10 @@ public sealed class LevelDataController : StateController<LevelDataController>, 
 {
     private readonly LevelFlowController _levelFlowController;
     private readonly LevelFlowControllerNoProgress _levelFlowControllerNoProgress = new();
+    private readonly ConfsController? _confs = ConfsController.Instance;
     private bool _isSandboxLevelData;
     private LevelId _currentLevelId = LevelId.Unknown;
     private UpgradesController? _currentLevelUpgrades;
-    private readonly ConfsController? _confs = ConfsController.Instance;
 
     public LevelDataController(GameState owner) : base(owner) =>
         _levelFlowController = Progress.LevelFlowController;
