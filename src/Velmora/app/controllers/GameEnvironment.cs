@@ -15,8 +15,8 @@ public sealed class GameEnvironment
 
     public Func<Task<DateTime>> RequestNetworkTime { get; init; } = () => NtpTimeClient.Request().WaitAsync(NetworkTimeLimit);
 
-    /// <summary>The one-time fix-ups of loaded saves, in the order they run; this version defines none.</summary>
-    public IReadOnlyList<MigrationsController.NamedMigration> Migrations { get; init; } = [];
+    /// <summary>The one-time fix-ups of loaded saves, in the order they run.</summary>
+    public IReadOnlyList<MigrationsController.NamedMigration> Migrations { get; init; } = [StandInSaveUpgrade.Migration];
 
     /// <summary>The environment the scenes' starters build the game state with: the one given to the world, else the real one.</summary>
     public static GameEnvironment Of(World world) =>

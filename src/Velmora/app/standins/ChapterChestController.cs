@@ -1,3 +1,5 @@
+using Velmora.Utils;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -8,6 +10,11 @@ public sealed class ChapterChestController : PassThroughController<ChapterChestC
     ];
 
     public ChapterChestController(GameState owner) : base(owner, Slices)
+    {
+    }
+
+    /// <summary>Opens the chapter chest a won level carries; nothing until the feature is built.</summary>
+    public void CheckReward(LevelId levelId)
     {
     }
 }

@@ -1,3 +1,6 @@
+using Corvane.Logs;
+using Velmora.Utils;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -7,5 +10,12 @@ public sealed class DevToDevController : PassThroughController<DevToDevControlle
 
     public DevToDevController(GameState owner) : base(owner, Slices)
     {
+    }
+
+    /// <summary>Reports a level-up: the player's level number over the whole game and the level reached.</summary>
+    public void LevelUp(int levelNumber, LevelId levelId)
+    {
+        Log.Info("[DEVTODEV] level up to " + levelNumber);
+        AnalyticsController.Instance?.CustomEvent("level_up", new Dictionary<string, object> { ["level_full_name"] = levelId.String });
     }
 }

@@ -45,6 +45,7 @@ public static class GeneralConfigs
     public const float supStatOffset = 0f;
     public const int LivePrice = 10;
     public const int LiveRestoreAmount = 1;
+    public const int InitialCryst = 10;
 
     /// <summary>Seconds; two more than four hours, as the data always had it.</summary>
     public const int HotelsIncomeCooldown = 14402;
@@ -61,9 +62,6 @@ public static class GeneralConfigs
     public static int StateVersion => 18;
 
     public static int MaxLives => 5;
-
-    /// <summary>The crystals a new player starts with.</summary>
-    public static int InitialCryst => 10;
 
     /// <summary>Seconds for one life to come back.</summary>
     public static int LiveRestoreTime => 1800;

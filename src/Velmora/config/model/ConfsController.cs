@@ -81,6 +81,7 @@ public class ConfsController : StateController<ConfsController>
         if (LoadXmlLayer() is not { } reloaded)
             return;
         _confs = reloaded;
+        ProgressController.Instance?.RefreshCurrentLocationInfo();
         if (overlaySource != null)
             ApplyOverlay(overlaySource);
     }
@@ -256,13 +257,17 @@ public class ConfsController : StateController<ConfsController>
         }
     }
 
-    /// <summary>Bad bundle data is logged and leaves the model as it was: the overlay replaces nothing until all of it is read.</summary>
+    /// <summary>
+    /// Bad bundle data is logged and leaves the model as it was: the overlay replaces nothing until all of it is read.
+    /// An applied overlay replaces location objects, so progress looks its current location up again.
+    /// </summary>
     private void ApplyOverlay(ConfigStore store)
     {
         try
         {
             _confs.Load(store, CachedGroup);
             overlaySource = store;
+            ProgressController.Instance?.RefreshCurrentLocationInfo();
         }
         catch (Exception e) when (e is ConfigsException or InvalidDataException)
         {

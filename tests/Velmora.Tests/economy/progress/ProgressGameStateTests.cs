@@ -1,0 +1,154 @@
+using System.Reflection;
+using Corvane.Rozevez;
+using game;
+using metagen;
+using Velmora.Configs;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.Tests.App;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Economy.Progress;
+
+/// <summary>Progress in the started game, on the built-in configuration, across restarts.</summary>
+public sealed class ProgressGameStateTests : GameStateTest
+{
+    private static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "Fixtures", "saves", "standin-era-new-game.dat");
+
+    private static ProgressController Progress => ProgressController.Instance!;
+
+    private static IReadOnlyList<MigrationsController.NamedMigration> DefaultMigrations => new GameEnvironment { DataFolder = string.Empty }.Migrations;
+
+    private DataGame Saved()
+    {
+        var data = new DataGame();
+        Assert.Equal(MetaIoError.NONE, MetaEncoding.Decode(File.ReadAllBytes(SavePath), data, MetaSyncContextOpts.NONE, AutogenBundle.createById));
+        return data;
+    }
+
+    private static void AssertNewPlayer()
+    {
+        Assert.Equal((new LevelId(0, 0, 0), 100, 0), (Progress.CurrentLevelId, Progress.GetCoinsFrom(0), Progress.MaxRegionIndex));
+        Assert.Equal(("region_0", "hotel_0", 1), (Progress.GetRegionName(0), Progress.CurrentLocation?.Name, Progress.OpenHotelsCount));
+        Assert.True(ConfsController.Instance!.IsLocked("MainMenu", false));
+    }
+
+    [Fact]
+    public void ANewGameStartsOnTheFirstHotelWithTheMenuLockedAlsoAfterARestart()
+    {
+        Start().SaveNow();
+        AssertNewPlayer();
+
+        Start();
+        AssertNewPlayer();
+        Assert.Equal("hotel_0", Saved().locations.Single().name);
+    }
+
+    /// <summary>The bundle layer replaces the XML layer's locations after progress took its own.</summary>
+    [Fact]
+    public void TheCurrentLocationIsTheOneOfTheAppliedConfiguration()
+    {
+        Start();
+        var location = ConfsController.Instance!.FindLocationInfo(Progress.CurrentLevelId);
+        Assert.NotNull(location);
+        Assert.Same(location, Progress.CurrentLocationInfo);
+        Assert.Same(location, LevelDataController.Instance!.GetLocationInfoToLoad());
+    }
+
+    [Fact]
+    public void ALevelCutShortByTheEndOfTheProcessIsBookedAsQuitAtTheNextStart()
+    {
+        Start();
+        LevelDataController.Instance!.StartLevel();
+        Test.RunUntil(() => Saved().regions.Count > 0 && !GameState.Instance!.saving.Required, what: "the start of the level saved");
+        var failed = new List<Level_Failed>();
+        EventManager.Subscribe<Level_Failed>(this, failed.Add);
+
+        Start();
+
+        var booked = Assert.Single(failed);
+        Assert.Equal((LevelResultEnum.ManualExit, true, false), (booked.LevelResult, booked.ByGameQuit, booked.IsSandboxLevel));
+        Assert.Equal(1, Progress.FailCount);
+        GameState.Instance!.SaveNow();
+
+        Start();
+        Assert.Single(failed);
+        Assert.Equal(1, Progress.FailCount);
+    }
+
+    /// <summary>
+    /// A new game saved before progress, lives and balance were kept: it reads as a new player, and every record
+    /// those do not own is kept as it was (the player record is stamped by every save).
+    /// </summary>
+    [Fact]
+    public void AStandInSaveLoadsWithTheNewPlayersValuesAndKeepsEveryOtherRecord()
+    {
+        Directory.CreateDirectory(Test.DataPath);
+        File.Copy(Fixture, SavePath, overwrite: true);
+        var before = Saved();
+
+        Start(migrations: DefaultMigrations).SaveNow();
+
+        AssertNewPlayer();
+        var after = Saved();
+        Assert.Equal((5, 0L, 0L, 10u), (after.lives.lives, after.lives.start_time, after.lives.delta_time, after.balance.crystals));
+        var region = Assert.Single(after.regions);
+        Assert.Equal(("region_0", 100u), (region.name, region.coins));
+        var hotel = Assert.Single(after.locations);
+        Assert.Equal(("hotel_0", 0u, 0u, 0u), (hotel.name, hotel.region, hotel.location, hotel.level));
+        Assert.Equal(["player", "balance", "lives", "regions", "locations", "booster_recommendation", "migrations"], ChangedRecords(before, after));
+    }
+
+    [Fact]
+    public void TheUpgradeLeavesASaveThatHasRegionsAsItIs()
+    {
+        Start().SaveNow();
+        var saved = Saved();
+        saved.lives.lives = 2;
+        saved.balance.crystals = 3;
+        saved.migrations.Clear();
+        Assert.True(SaveFile.TryEncode(saved, out var bytes));
+        File.WriteAllBytes(SavePath, bytes);
+
+        Start(migrations: DefaultMigrations).SaveNow();
+
+        Assert.Equal((2, 3u), (Saved().lives.lives, Saved().balance.crystals));
+    }
+
+    /// <summary>Progress and the level data run every frame: they must not feed the collector.</summary>
+    [Fact]
+    public void AFrameOfProgressAndLevelDataAllocatesNothing()
+    {
+        Start();
+        var controllers = new SController[] { Progress, LevelDataController.Instance! };
+        foreach (var controller in controllers)
+            controller.Update();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+            foreach (var controller in controllers)
+                controller.Update();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The names of the save's records whose encoded form differs.</summary>
+    private static List<string> ChangedRecords(DataGame before, DataGame after)
+    {
+        var changed = new List<string>();
+        foreach (var field in typeof(DataGame).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!EncodedAlone(field, before).AsSpan().SequenceEqual(EncodedAlone(field, after)))
+                changed.Add(field.Name);
+        }
+        return changed;
+    }
+
+    private static byte[] EncodedAlone(FieldInfo field, DataGame from)
+    {
+        var alone = new DataGame();
+        field.SetValue(alone, field.GetValue(from));
+        Assert.True(SaveFile.TryEncode(alone, out var bytes));
+        return bytes;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Xml;
+using game;
+using Velmora.State;
+using Velmora.Tests.Events;
+
+namespace Velmora.Tests.Economy.Upgrades;
+
+/// <summary>A hotel's upgrade records in their saved forms; only owned tiers are kept.</summary>
+[Collection(EventBusCollection.Name)]
+public sealed class UpgradeRecordsTests
+{
+    private static List<DataLocationUpgrade> Records() =>
+    [
+        new() { id = 0, loc_id = 3, name = "desk", tier = 2, packed = 1, shown_tier = 1, start_time = 1_700_000_000, delta_time = 600 },
+        new() { id = 1, loc_id = 3, name = "sofa", tier = unchecked((uint)-1) },
+        new() { id = 2, loc_id = 4, name = "lamp", tier = 0 },
+    ];
+
+    [Fact]
+    public void TheRecordsOfOneHotelAreReadAndOwnedTiersWrittenWithIdsRunningOnTheList()
+    {
+        var upgrades = new UpgradesController();
+        upgrades.Load(3, Records());
+
+        var desk = Assert.Single(upgrades.GetAllUpgrades().Values);
+        Assert.Equal(("desk", 2, 1, 1, true), (desk.Name, desk.Tier, desk.ShownTier, desk.Packed, desk.Timer.IsActive));
+        Assert.Same(desk, Assert.Single(upgrades.FinishedUpgrades));
+
+        var written = new List<DataLocationUpgrade> { new() };
+        upgrades.Save(9, 7, written);
+        var record = written[1];
+        Assert.Equal((1u, 9u, 7u, "desk", 2u, 1u, 1u, 1_700_000_000L, 600L),
+            (record.id, record.loc_id, record.player_id, record.name, record.tier, record.packed, record.shown_tier, record.start_time, record.delta_time));
+    }
+
+    [Fact]
+    public void TheXmlFormWritesOnlyWhatDiffersFromItsDefaults()
+    {
+        var upgrades = new UpgradesController();
+        upgrades.Load(4, Records());
+        var document = new XmlDocument();
+        var element = document.CreateElement("location");
+        document.AppendChild(element);
+
+        upgrades.Save(element);
+
+        var lamp = (XmlElement)element.FirstChild!;
+        Assert.Equal(["name", "tier"], lamp.Attributes.Cast<XmlAttribute>().Select(a => a.Name));
+        var read = new UpgradesController();
+        read.Load(element);
+        Assert.Equal(0, read.GetUpgradeData("lamp")?.Tier);
+        Assert.Empty(read.FinishedUpgrades);
+    }
+
+    [Fact]
+    public void ACopySharesTheRecordsOfTheOneItWasMadeFrom()
+    {
+        var upgrades = new UpgradesController();
+        upgrades.Load(3, Records());
+        var copy = new UpgradesController();
+
+        copy.Reload(upgrades);
+
+        Assert.Same(upgrades.GetUpgradeData("desk"), copy.GetUpgradeData("desk"));
+        Assert.Equal(2, copy.FinishedUpgrades.Count);
+    }
+}
