@@ -53,6 +53,14 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     {
     }
 
+    public void BoostersFlow(IReadOnlyDictionary<string, object> parameters)
+    {
+    }
+
+    public void TokensFlow(IReadOnlyDictionary<string, object> parameters)
+    {
+    }
+
     public void Tutorial(string name, AnalyticsUtils.TutorialType type)
     {
     }

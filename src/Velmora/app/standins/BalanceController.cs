@@ -1,3 +1,5 @@
+using game;
+
 namespace Velmora.State;
 
 /// <summary>Stand-in until the feature is built: carries its save records unchanged.</summary>
@@ -8,6 +10,14 @@ public sealed class BalanceController : PassThroughController<BalanceController>
     ];
 
     public BalanceController(GameState owner) : base(owner, Slices)
+    {
+    }
+
+    public void AddCoins(int value, BalanceFlowMessage msg, string regName, bool force, EnumOfferProto offerProto)
+    {
+    }
+
+    public void AddCryst(int value, BalanceFlowMessage msg, bool force, EnumOfferProto offerProto)
     {
     }
 }

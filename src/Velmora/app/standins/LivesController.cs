@@ -10,4 +10,8 @@ public sealed class LivesController : PassThroughController<LivesController>
     public LivesController(GameState owner) : base(owner, Slices)
     {
     }
+
+    public void RestoreAllLives()
+    {
+    }
 }

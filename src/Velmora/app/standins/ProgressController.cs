@@ -19,6 +19,8 @@ public sealed class ProgressController : PassThroughController<ProgressControlle
     {
     }
 
+    public Progress.BoosterRecommendation? CurrentLevelBoosterRecommendation => null;
+
     /// <summary>
     /// Whether the level's tutorial counts as passed: the record decides while the player is at that level; before
     /// and after it the tutorial is not due, so it counts as passed.

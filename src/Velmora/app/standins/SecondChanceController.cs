@@ -1,3 +1,5 @@
+using Corvane.Rozevez;
+using game;
 using Velmora.State;
 
 namespace Velmora.State.SecondChance;
@@ -10,6 +12,10 @@ public sealed class SecondChanceController : PassThroughController<SecondChanceC
     ];
 
     public SecondChanceController(GameState owner) : base(owner, Slices)
+    {
+    }
+
+    public void AddTickets(int count, ResourceFlowContextEnum context, EnumOfferProto offerProto)
     {
     }
 }

@@ -1,4 +1,8 @@
 using Corvane.Logs;
+using Corvane.Rozevez;
+using game;
+using Velmora.State.Boosters;
+using Velmora.State.Buff;
 using Velmora.Analytics;
 
 namespace Velmora.State;
@@ -9,6 +13,18 @@ public sealed class StatistController : PassThroughController<StatistController>
     private static readonly SaveSlice[] Slices = [];
 
     public StatistController(GameState owner) : base(owner, Slices)
+    {
+    }
+
+    public void SendEventResourseFlow(BoosterName booster, int value, ResourceFlowContextEnum context, EnumOfferProto offer)
+    {
+    }
+
+    public void SendEventResourseFlow(BuffName buff, int minutes, ResourceFlowContextEnum context, EnumOfferProto offer)
+    {
+    }
+
+    public void SendEventAddResource_ResourseFlow(int resourceId, int value, uint balance, ResourceFlowContextEnum context, EnumOfferProto offer)
     {
     }
 
