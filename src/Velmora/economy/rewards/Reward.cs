@@ -1,3 +1,4 @@
+using System.Globalization;
 using game;
 
 namespace Velmora.Utils;
@@ -19,5 +20,5 @@ public sealed class Reward
 
     public Reward Copy() => new(Amount, ItemConf);
 
-    public override string ToString() => $"{ItemConf.item} {Amount}";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{ItemConf.item} {Amount}");
 }
