@@ -1,6 +1,6 @@
 namespace Corvane.Rozevez;
 
-/// <summary>Why a resource changed, as the statistics records name it.</summary>
+/// <summary>Why a resource changed, as the statistics runtime records it.</summary>
 public enum ResourceFlowContextEnum
 {
     None = 0,

@@ -81,7 +81,7 @@ public sealed class BoostersController : StateController<BoostersController>, IB
     {
         base.Init();
         settings = Resources.Load<BoosterAssetBase>(BoostersAssetBasePath);
-        Recommendations = new BoosterRecommendationsModel(settings, IsBoosterAvailable);
+        Recommendations = new BoosterRecommendationsModel();
         foreach (var booster in AllBoosters)
             FireCountChange(booster);
         EventManager.Subscribe(this, onLevelStarted);
