@@ -271,6 +271,32 @@ public class BoostersControllerTests : EconomyTest
         Assert.True(Boosters.IsTokensTutorPassed);
     }
 
+    /// <summary>The announcement comes before the save is read, so it carries the starting counts; readers ask for the rest.</summary>
+    [Fact]
+    public void AStartAnnouncesEveryBoosterInOrder()
+    {
+        Stock(BoosterName.Rocket, 3);
+        using var counts = new Recorded<Booster_CountChange>();
+
+        Restart(TimeSpan.Zero);
+
+        Assert.Equal(Enum.GetValues<BoosterName>().Select(b => (b, 0)), counts.Events.Select(e => (e.BoosterName, e.Count)));
+        Assert.Equal(3, Boosters.GetBoosterCount(BoosterName.Rocket));
+    }
+
+    [Theory]
+    [InlineData(BoosterName.SuperStaff, BoosterAssetBase.VisualTypeEnum.Default, "UserInterface/Boosters/superstaff")]
+    [InlineData(BoosterName.Rocket, BoosterAssetBase.VisualTypeEnum.BigVariant, "UserInterface/Boosters/rocket_big")]
+    [InlineData(BoosterName.SuperStaff, BoosterAssetBase.VisualTypeEnum.Widget, null)]
+    [InlineData(BoosterName.None, BoosterAssetBase.VisualTypeEnum.Default, null)]
+    public void PicturesComeFromTheBoosterAssetAndAMissingOneIsLogged(BoosterName booster, BoosterAssetBase.VisualTypeEnum visual, string? path)
+    {
+        using var log = new LogCapture();
+
+        Assert.Equal(path, Boosters.GetSprite(booster, visual));
+        Assert.Equal(path == null, log.Errors.Any(line => line.Contains($"can't find sprite for [{booster}] [{visual}]", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheSavedFormListsEveryBoosterMetWithRunningIds()
     {

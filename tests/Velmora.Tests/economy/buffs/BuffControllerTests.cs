@@ -154,6 +154,12 @@ public class BuffControllerTests : EconomyTest
         Assert.Equal(booster == BoosterName.Rocket ? BoosterName.None : booster, BoostersController.GetLinkedBooster(buff));
     }
 
+    [Theory]
+    [InlineData(BuffName.Immortality, "UserInterface/Buffs/immortality")]
+    [InlineData(BuffName.AutoDoubleIncome, "UserInterface/Buffs/autodoubleincome")]
+    [InlineData(BuffName.None, null)]
+    public void IconsComeFromTheBuffAsset(BuffName buff, string? path) => Assert.Equal(path, BuffController.GetSprite(buff));
+
     /// <summary>The rest of the game state has its own steady cost per frame; running buffs add nothing to it.</summary>
     [Fact]
     public void RunningBuffsAddNoAllocationToAFrame()
