@@ -1,3 +1,4 @@
+using Corvane.Logs;
 using Velmora.Utils;
 using Velmora.State;
 
@@ -17,4 +18,7 @@ public sealed class CustomizationManager : PassThroughService, ICustomizationMan
 
     /// <summary>Unknown until the feature is built, so no level unlocks customization.</summary>
     public LevelId CustomizationUnlockLevel => LevelId.Unknown;
+
+    /// <summary>Until the feature is built nothing keeps an unlock, so it is only logged.</summary>
+    public void UnlockItem(string itemKey) => Log.Info($"[CustomizationManager] '{itemKey}' is not unlocked: customization is not built yet");
 }

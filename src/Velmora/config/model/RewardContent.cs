@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Xml;
 using Corvane.Logs;
+using Corvane.Rozevez;
 using game;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
@@ -150,6 +151,10 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
         AddAll((container?.rewards ?? []).Where(r => !string.IsNullOrEmpty(r?.type)).Select(r => (r.type, r.amount)), "the saved reward");
         return this;
     }
+
+    /// <summary>Grants every entry to the player; coins go to the named region, the current one for an empty name.</summary>
+    public void ApplyReward(string source, ResourceFlowContextEnum context, string purchaseSource, string regionName) =>
+        ApplyReward(new RewardReceiver(source, context, purchaseSource, regionName));
 
     /// <summary>Grants every entry it knows, in order; other keys grant nothing.</summary>
     public void ApplyReward(IRewardReceiver receiver)

@@ -41,6 +41,18 @@ public sealed class BoosterRecommendation
         _boosters.Clear();
     }
 
+    /// <summary>Which boosters the player chose for the level; judging them against the hints comes with the hints.</summary>
+    public void SetActiveBoosters(List<BoosterName> boosters)
+    {
+    }
+
+    /// <summary>Counts the losses at this level, which decide when a hint is offered.</summary>
+    public void UpdateState(bool isWin)
+    {
+        if (!isWin)
+            _failCount++;
+    }
+
     public void Load(DataBoosterRecommendation data)
     {
         _passiveType = (BoosterName)data.passive_type;

@@ -213,6 +213,10 @@ public class MainMenuGeneratorTests : MainMenuTest
     private sealed class FixedUnlock : ICustomizationManager
     {
         public LevelId CustomizationUnlockLevel => UnlockLevel;
+
+        public void UnlockItem(string itemKey)
+        {
+        }
     }
 
     private sealed class AtLevel(LevelId current) : ILevelProgress
