@@ -78,7 +78,7 @@ public sealed class ProgressGameStateTests : GameStateTest
 
     /// <summary>
     /// A new game saved before progress, lives and balance were kept: it reads as a new player, and every record
-    /// those do not own is kept as it was (the player record is stamped by every save).
+    /// those do not own is kept as it was (the player and booster-state records are stamped with the player by every save).
     /// </summary>
     [Fact]
     public void AStandInSaveLoadsWithTheNewPlayersValuesAndKeepsEveryOtherRecord()
@@ -96,7 +96,8 @@ public sealed class ProgressGameStateTests : GameStateTest
         Assert.Equal(("region_0", 100u), (region.name, region.coins));
         var hotel = Assert.Single(after.locations);
         Assert.Equal(("hotel_0", 0u, 0u, 0u), (hotel.name, hotel.region, hotel.location, hotel.level));
-        Assert.Equal(["player", "balance", "lives", "regions", "locations", "booster_recommendation", "migrations"], ChangedRecords(before, after));
+        Assert.Equal(["player", "balance", "booster_state", "lives", "regions", "locations", "booster_recommendation", "migrations"], ChangedRecords(before, after));
+        Assert.Equal(before.booster_state.is_tokens_tutor_passed, after.booster_state.is_tokens_tutor_passed);
     }
 
     [Fact]
