@@ -77,8 +77,9 @@ public sealed class ProgressGameStateTests : GameStateTest
     }
 
     /// <summary>
-    /// A new game saved before progress, lives and balance were kept: it reads as a new player, and every record
-    /// those do not own is kept as it was (the player and booster-state records are stamped with the player by every save).
+    /// A new game saved before progress, lives, balance, boosters and buffs were kept: it reads as a new player, and
+    /// every record those do not own is kept as it was (the player and booster-state records are stamped with the
+    /// player by every save, and the buffs are written with their timers off).
     /// </summary>
     [Fact]
     public void AStandInSaveLoadsWithTheNewPlayersValuesAndKeepsEveryOtherRecord()
@@ -96,7 +97,7 @@ public sealed class ProgressGameStateTests : GameStateTest
         Assert.Equal(("region_0", 100u), (region.name, region.coins));
         var hotel = Assert.Single(after.locations);
         Assert.Equal(("hotel_0", 0u, 0u, 0u), (hotel.name, hotel.region, hotel.location, hotel.level));
-        Assert.Equal(["player", "balance", "booster_state", "lives", "regions", "locations", "booster_recommendation", "migrations"], ChangedRecords(before, after));
+        Assert.Equal(["player", "balance", "booster_state", "lives", "regions", "locations", "buffs", "booster_recommendation", "migrations"], ChangedRecords(before, after));
         Assert.Equal(before.booster_state.is_tokens_tutor_passed, after.booster_state.is_tokens_tutor_passed);
     }
 
