@@ -1,6 +1,6 @@
 using Velmora.Events;
 
-namespace Velmora.Tests.Economy.Objectives;
+namespace Velmora.Tests.Harness;
 
 /// <summary>The events of one type fired while it lives.</summary>
 public sealed class Recorded<T> : IDisposable where T : struct
