@@ -14,7 +14,8 @@ namespace Velmora.Tests.Harness;
 /// A level played without the simulation, on a started game state: the game scene's entry into a level and its
 /// return to the menu, the level session's begin, its end test on every objective event and its end with the
 /// booking and the coins. The test stands in for the guests, orders, stations and the director's tree by firing
-/// what they would fire. The fail window offers no second chance here: a decided loss ends the level at once.
+/// what they would fire. The fail window offers no second chance here, so a decided loss ends the level at once,
+/// and no super goal is ever completed, so a win is booked as Win.
 /// </summary>
 public sealed class ScriptedLevel : IDisposable
 {

@@ -95,29 +95,25 @@ public sealed class LevelRoundTests : ScriptedLevelTest
         Assert.Equal(LevelResultEnum.MainGoalFailed, Progress.LastLevelResult);
     }
 
-    [Fact]
-    public void AQuitBooksALossAndCreditsNothing()
+    public sealed record Leaving(Action<LevelRoundTests> Leave, string[] Flow);
+
+    public static TheoryData<Case<Leaving>> Leavings => Case.Table<Leaving>(new()
+    {
+        ["the player quits"] = new(t => t.Level.Quit(), ["Level_Failed ManualExit", "Level_End False True"]),
+        ["the process ends in the level"] = new(t => t.Restart(), ["Level_Failed ManualExit"]),
+    });
+
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void ALevelLeftBeforeItsEndIsBookedAsQuitAndCreditsNothing(Case<Leaving> row)
     {
         Level.Start();
         Level.CompleteOrder(40f);
         flow.Clear();
 
-        Level.Quit();
+        row.Data.Leave(this);
 
-        Assert.Equal(["Level_Failed ManualExit", "Level_End False True"], flow);
-        Assert.Empty(coins);
-        Assert.Equal(1, Progress.FailCount);
-    }
-
-    [Fact]
-    public void ALevelCutShortByTheEndOfTheProcessIsBookedAsQuitAtTheNextStart()
-    {
-        Level.Start();
-        Level.CompleteOrder(40f);
-
-        Restart();
-
-        Assert.Equal(["Level_Started", "Level_Failed ManualExit"], flow);
+        Assert.Equal(row.Data.Flow, flow);
         Assert.Empty(coins);
         Assert.Equal(1, Progress.FailCount);
     }

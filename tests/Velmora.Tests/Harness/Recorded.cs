@@ -1,6 +1,6 @@
 using Velmora.Events;
 
-namespace Velmora.Tests.Economy.Boosters;
+namespace Velmora.Tests.Harness;
 
 /// <summary>Every event of one kind fired while it lives, in order.</summary>
 public sealed class Recorded<T> : IDisposable where T : struct
