@@ -3,6 +3,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Foundation;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Economy.Objectives;
 

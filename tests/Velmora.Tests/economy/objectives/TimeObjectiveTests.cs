@@ -1,5 +1,6 @@
 using Velmora.Events;
 using Velmora.State;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Economy.Objectives;
 
