@@ -4,6 +4,7 @@ using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
+using Velmora.Tests.Shared;
 using Velmora.Utils;
 
 namespace Velmora.Tests.App;

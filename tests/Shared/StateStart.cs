@@ -2,7 +2,7 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.State;
 
-namespace Velmora.Tests.App;
+namespace Velmora.Tests.Shared;
 
 /// <summary>
 /// The game state as the start-up leaves it, without the scenes: the configuration, the controllers, a driver for
