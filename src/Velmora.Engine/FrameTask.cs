@@ -3,8 +3,11 @@ namespace Velmora.Engine;
 /// <summary>Awaitables that continue on the frame loop of the current world.</summary>
 public static class FrameTask
 {
-    /// <summary>Continues in the next frame.</summary>
-    public static Task NextFrame(CancellationToken cancellation = default) => World.Current.Tasks.NextFrame(cancellation);
+    /// <summary>
+    /// Continues in the next frame. Loops that wait every frame use it, so the wait is reused and allocates
+    /// nothing: await it once, and take <see cref="ValueTask.AsTask"/> to keep or combine it.
+    /// </summary>
+    public static ValueTask NextFrame(CancellationToken cancellation = default) => World.Current.Tasks.NextFrame(cancellation);
 
     /// <summary>Waits for scaled game time: stands still while the time scale is 0.</summary>
     public static Task Delay(float seconds, CancellationToken cancellation = default) => World.Current.Tasks.Delay(seconds, cancellation);

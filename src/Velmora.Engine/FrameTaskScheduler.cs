@@ -11,75 +11,77 @@ internal sealed class FrameTaskScheduler
         Condition,
     }
 
-    private sealed class Waiter(Until until, double due, Func<bool>? condition)
+    private readonly record struct Pending(FrameWait Wait, short Version, Until Until, double Due, Func<bool>? Condition)
     {
-        public readonly TaskCompletionSource Completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        public readonly Until Until = until;
-        public readonly double Due = due;
-        public readonly Func<bool>? Condition = condition;
-        public CancellationTokenRegistration Registration;
+        public bool IsCurrent => Wait.IsPending(Version);
     }
 
     private readonly World world;
-    private readonly List<Waiter> waiters = new();
+    private readonly FrameWaitPool pool;
+    private readonly List<Pending> waiting = new();
+    // Kept between frames: the waits that came due are signalled only after the sweep, as a continuation run at
+    // once (a task's own awaiters) may start new waits.
+    private readonly List<Pending> due = new();
 
-    public FrameTaskScheduler(World world) => this.world = world;
-
-    public int Count => waiters.Count;
-
-    public Task NextFrame(CancellationToken cancellation) => Add(Until.Frame, world.Clock.FrameCount + 1, null, cancellation);
-
-    public Task Delay(double seconds, CancellationToken cancellation) => Add(Until.ScaledTime, world.Clock.Time + seconds, null, cancellation);
-
-    public Task DelayRealtime(double seconds, CancellationToken cancellation) => Add(Until.RealTime, world.Clock.UnscaledTime + seconds, null, cancellation);
-
-    public Task WaitUntil(Func<bool> condition, CancellationToken cancellation) => Add(Until.Condition, 0, condition, cancellation);
-
-    private Task Add(Until until, double due, Func<bool>? condition, CancellationToken cancellation)
+    public FrameTaskScheduler(World world)
     {
-        var waiter = new Waiter(until, due, condition);
+        this.world = world;
+        pool = new FrameWaitPool(world.TaskContext);
+    }
+
+    public ValueTask NextFrame(CancellationToken cancellation) => Add(Until.Frame, world.Clock.FrameCount + 1, null, cancellation);
+
+    public Task Delay(double seconds, CancellationToken cancellation) => Add(Until.ScaledTime, world.Clock.Time + seconds, null, cancellation).AsTask();
+
+    public Task DelayRealtime(double seconds, CancellationToken cancellation) => Add(Until.RealTime, world.Clock.UnscaledTime + seconds, null, cancellation).AsTask();
+
+    public Task WaitUntil(Func<bool> condition, CancellationToken cancellation) => Add(Until.Condition, 0, condition, cancellation).AsTask();
+
+    private ValueTask Add(Until until, double due, Func<bool>? condition, CancellationToken cancellation)
+    {
         if (cancellation.IsCancellationRequested)
-            return Task.FromCanceled(cancellation);
-        if (cancellation.CanBeCanceled)
-            waiter.Registration = cancellation.Register(static s => ((Waiter)s!).Completion.TrySetCanceled(), waiter);
-        waiters.Add(waiter);
-        return waiter.Completion.Task;
+            return ValueTask.FromCanceled(cancellation);
+        var wait = pool.Rent();
+        short version = wait.Version;
+        waiting.Add(new Pending(wait, version, until, due, condition));
+        wait.Watch(cancellation);
+        return new ValueTask(wait, version);
     }
 
     public void CompleteDue()
     {
-        if (waiters.Count == 0)
+        if (waiting.Count == 0)
             return;
         var clock = world.Clock;
-        for (int i = 0; i < waiters.Count; i++)
+        int kept = 0;
+        for (int i = 0; i < waiting.Count; i++)
         {
-            var waiter = waiters[i];
-            if (waiter.Completion.Task.IsCompleted)
+            var pending = waiting[i];
+            if (!pending.IsCurrent)
                 continue;
             try
             {
-                if (IsDue(waiter, clock))
-                    waiter.Completion.TrySetResult();
+                if (IsDue(pending, clock))
+                    due.Add(pending);
+                else
+                    waiting[kept++] = pending;
             }
             catch (Exception e)
             {
-                waiter.Completion.TrySetException(e);
+                pending.Wait.TryFail(pending.Version, e);
             }
         }
-        waiters.RemoveAll(static w =>
-        {
-            if (!w.Completion.Task.IsCompleted)
-                return false;
-            w.Registration.Dispose();
-            return true;
-        });
+        waiting.RemoveRange(kept, waiting.Count - kept);
+        foreach (var pending in due)
+            pending.Wait.TryComplete(pending.Version);
+        due.Clear();
     }
 
-    private static bool IsDue(Waiter waiter, FrameClock clock) => waiter.Until switch
+    private static bool IsDue(Pending pending, FrameClock clock) => pending.Until switch
     {
-        Until.Frame => clock.FrameCount >= waiter.Due,
-        Until.ScaledTime => clock.Time >= waiter.Due,
-        Until.RealTime => clock.UnscaledTime >= waiter.Due,
-        _ => waiter.Condition!(),
+        Until.Frame => clock.FrameCount >= pending.Due,
+        Until.ScaledTime => clock.Time >= pending.Due,
+        Until.RealTime => clock.UnscaledTime >= pending.Due,
+        _ => pending.Condition!(),
     };
 }

@@ -66,6 +66,98 @@ public class FrameTaskTests
     }
 
     [Fact]
+    public void ALoopWaitingEveryFrameAllocatesNothing()
+    {
+        using var test = new TestHost();
+        using var stop = new CancellationTokenSource();
+        int frames = 0;
+        StartInFrame(test, async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                frames++;
+                await FrameTask.NextFrame(stop.Token);
+            }
+        });
+
+        long allocated = FrameAllocations.Measure(test);
+
+        Assert.True(frames > 300, $"the loop ran {frames} times");
+        Assert.Equal(0L, allocated);
+    }
+
+    /// <summary>A wait is reused once read: what cancels or completes an earlier use must leave the later one alone.</summary>
+    [Fact]
+    public void AnEarlierWaitsCancellationDoesNotReachTheWaitThatReusedIt()
+    {
+        using var test = new TestHost();
+        using var first = new CancellationTokenSource();
+        var log = new List<string>();
+        var job = StartInFrame(test, async () =>
+        {
+            await FrameTask.NextFrame(first.Token);
+            log.Add("first");
+            var second = FrameTask.NextFrame();
+            first.Cancel();
+            await second;
+            log.Add("second");
+        });
+        test.RunFrames(3);
+        Assert.Equal(["first", "second"], log);
+        Assert.True(job.IsCompletedSuccessfully);
+    }
+
+    public static TheoryData<string, Func<CancellationToken, Task>> CancelledWaits => new()
+    {
+        { "next frame", t => FrameTask.NextFrame(t).AsTask() },
+        { "delay", t => FrameTask.Delay(10f, t) },
+        { "real-time delay", t => FrameTask.DelayRealtime(10f, t) },
+        { "condition", t => FrameTask.WaitUntil(() => false, t) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CancelledWaits))]
+    public void EveryWaitEndsCancelledWhenItsTokenIsCancelledBeforeOrWhileItWaits(string kind, Func<CancellationToken, Task> wait)
+    {
+        using var test = new TestHost();
+        using var before = new CancellationTokenSource();
+        before.Cancel();
+        using var during = new CancellationTokenSource();
+        var early = StartInFrame(test, () => wait(before.Token));
+        var late = StartInFrame(test, () => wait(during.Token));
+        Assert.True(early.IsCanceled, kind);
+        Assert.False(late.IsCompleted, kind);
+
+        during.Cancel();
+        test.RunFrame();
+
+        Assert.True(late.IsCanceled, kind);
+    }
+
+    [Fact]
+    public void AFrameWaitIsReadOnceAndAConditionThatThrowsFailsItsWait()
+    {
+        using var test = new TestHost();
+        ValueTask wait = default;
+        Task? read = null;
+        Task? failing = null;
+        var runner = Runner.Create();
+        runner.StartRoutine(Start());
+        System.Collections.IEnumerator Start()
+        {
+            yield return null;
+            wait = FrameTask.NextFrame();
+            read = wait.AsTask();
+            failing = FrameTask.WaitUntil(() => throw new InvalidOperationException("bad condition"));
+        }
+        test.RunFrames(3);
+
+        Assert.True(read!.IsCompletedSuccessfully);
+        Assert.Throws<InvalidOperationException>(() => wait.GetAwaiter().GetResult());
+        Assert.Equal("bad condition", failing!.Exception!.InnerException!.Message);
+    }
+
+    [Fact]
     public void CancellationEndsAWaitAndWorkFromOtherThreadsComesBackToTheLoop()
     {
         using var test = new TestHost();

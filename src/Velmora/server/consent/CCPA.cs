@@ -18,7 +18,7 @@ public sealed class CCPA : IService, IAgreement
 
     public bool IsAvailable() => OrvexGDPR.getInstance().shouldShowCCPAButton();
 
-    public Task Show() => FrameTask.NextFrame();
+    public Task Show() => FrameTask.NextFrame().AsTask();
 
     public Task<IAgreement.ICheckResult> Check()
     {

@@ -72,24 +72,16 @@ public sealed class Network : IService, IDisposable
                     EngineLog.Info($"Network reachable = {Reachable}");
                     EventManager.Fire(new Network_ConnectionStatusChanged());
                 }
-                await NextFrame(token);
+                await FrameTask.NextFrame(token);
             }
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
         }
         catch (Exception e)
         {
             EngineLog.Exception(nameof(Network), e);
         }
         EngineLog.Info("Network polling cancelled");
-    }
-
-    private static async Task NextFrame(CancellationToken token)
-    {
-        try
-        {
-            await FrameTask.NextFrame(token);
-        }
-        catch (OperationCanceledException)
-        {
-        }
     }
 }
