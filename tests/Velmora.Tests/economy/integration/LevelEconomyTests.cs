@@ -158,23 +158,24 @@ public sealed class LevelEconomyTests : ScriptedLevelTest
         Assert.Equal((firstRegion, current), (Progress.GetCoinsFrom(0), Balance.Coins));
     }
 
+    private const int HalfASecond = 30;
+
     /// <summary>
     /// A level in play with the life countdown and a buff running: every frame ticks the level's clock, announces
-    /// the timers and runs the end test. The controllers' part of a frame allocates nothing, and the whole frame
-    /// costs no more than one in the menu.
+    /// the timers and runs the end test, and allocates nothing. Once a second the session notes the time it was last
+    /// seen in the preferences, a text and a write of their file; windows of half a second see the frames between.
     /// </summary>
     [Fact]
     public void AFrameOfALevelInPlayWithRunningTimersAllocatesNothing()
     {
         PassTheTutorialLevel();
-        long menu = FrameAllocations.Measure(Test);
         Buffs.AddBuff(BuffName.AutoSuperStaff, 3600, ResourceFlowContextEnum.Cheat, EnumOfferProto.None);
         Level.Start();
         Level.CompleteOrder(5f);
         var state = GameState.Instance!;
         var objectives = ObjectivesController.Instance!;
 
-        long playing = FrameAllocations.Measure(Test);
+        long playing = FrameAllocations.Measure(Test, frames: HalfASecond);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 100; frame++)
         {
@@ -185,7 +186,7 @@ public sealed class LevelEconomyTests : ScriptedLevelTest
 
         Assert.True(Level.IsPlaying && !Lives.IsMaxLives);
         Assert.Equal(0, controllers);
-        Assert.True(playing <= menu, $"{playing} bytes in play, {menu} in the menu");
+        Assert.Equal(0, playing);
     }
 
     private void MakeDebugDevice()
