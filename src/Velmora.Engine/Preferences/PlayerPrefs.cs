@@ -23,5 +23,9 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    public static void Bind(string key, Func<string?> current) => Store.Bind(key, current);
+
+    public static void Unbind(string key) => Store.Unbind(key);
+
     public static void Save() => Store.Save();
 }

@@ -2,13 +2,16 @@ namespace Velmora.Engine.Preferences;
 
 /// <summary>
 /// A world's key-value preferences, kept in "preferences.json" of its data folder. Changes are written at the end
-/// of the frame they happen in, or at once by <see cref="Save"/>; a key holds one kind of value at a time.
+/// of the frame they happen in, or at once by <see cref="Save"/>; a key holds one kind of value at a time. A bound
+/// text (<see cref="Bind"/>) is read from its owner whenever the file is written, so a value that changes all the
+/// time costs nothing until then.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, object> values;
+    private readonly Dictionary<string, Func<string?>> bound = new();
     private bool dirty;
     private bool writeFailed; // holds the end-of-frame write back until something changes, so a full disk is not retried every frame
 
@@ -51,9 +54,26 @@ public sealed class PreferenceStore
         Changed();
     }
 
+    /// <summary>
+    /// Makes the key's text the owner's current answer each time the file is written (null keeps the last one);
+    /// reads in between see the text of the last write.
+    /// </summary>
+    public void Bind(string key, Func<string?> current)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        bound[key] = current;
+    }
+
+    public void Unbind(string key) => bound.Remove(key);
+
     /// <summary>Writes pending changes now; a failed write is logged and tried again at the next change or save.</summary>
     public void Save()
     {
+        foreach (var (key, current) in bound)
+        {
+            if (current() is { } text)
+                Set(key, text);
+        }
         if (!dirty)
             return;
         try
@@ -90,7 +110,7 @@ public sealed class PreferenceStore
     {
         public void Run(World world)
         {
-            if (!store.writeFailed)
+            if (store.dirty && !store.writeFailed)
                 store.Save();
         }
     }

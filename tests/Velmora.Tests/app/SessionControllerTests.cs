@@ -1,3 +1,5 @@
+using System.Globalization;
+using Velmora.Engine;
 using Velmora.Engine.Preferences;
 using Velmora.State;
 using Velmora.State.Session;
@@ -50,6 +52,20 @@ public class SessionControllerTests : GameStateTest
         Assert.Equal(2u, second.sessionNum);
         Assert.NotEqual(firstSession.sessionId, second.sessionId);
         Assert.Equal(TimeUtils.ConvertToUnixTimestamp(firstSession.time), Session.RegTime);
+    }
+
+    /// <summary>The last-seen time is kept in memory and reaches the file when the game loses focus.</summary>
+    [Fact]
+    public void LosingFocusWritesTheTimeTheSessionWasLastSeen()
+    {
+        Start(clock);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Test.RunFrames(2);
+
+        GameState.Instance!.OnAppFocus(false);
+
+        var written = PreferenceStore.Of(new World(new WorldOptions { PersistentDataPath = Test.DataPath }));
+        Assert.Equal(clock.UtcNow.ToString("o", CultureInfo.InvariantCulture), written.GetString(SessionController.SessionTimeStopPrefsKey));
     }
 
     [Fact]

@@ -9,7 +9,9 @@ namespace Velmora.State.Session;
 
 /// <summary>
 /// Counts sessions, gives each a random id, and keeps in the preferences when the previous session started
-/// and was last seen, so the new session can report them.
+/// and was last seen, so the new session can report them. The last-seen time is bound to the preferences, so
+/// every write of them holds the current time (at the latest when the game pauses, loses focus or stops) without
+/// a text and a file write every second.
 /// </summary>
 public sealed class SessionController : StateController<SessionController>
 {
@@ -24,8 +26,8 @@ public sealed class SessionController : StateController<SessionController>
     private readonly TimeController? _timeController;
     private readonly Action<TimeControllerAllInited> onTimeInited;
     private readonly State _state = new();
-    private int _lastSavedSessionTimeSecond = -1;
     private bool _isSessionStarted;
+    private DateTime _lastSeen;
 
     public SessionController(GameState owner, TimeController? timeController, StatistController statistController) : base(owner)
     {
@@ -59,16 +61,34 @@ public sealed class SessionController : StateController<SessionController>
             CheckRegTime();
     }
 
-    public override void Stop() => EventManager.Unsubscribe(onTimeInited);
+    public override void Stop()
+    {
+        EventManager.Unsubscribe(onTimeInited);
+        if (!_isSessionStarted || !World.HasCurrent)
+            return;
+        PlayerPrefs.Save();
+        PlayerPrefs.Unbind(SessionTimeStopPrefsKey);
+    }
 
+    public override void OnAppFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            SaveLastSeen();
+    }
+
+    public override void OnAppPause(bool isPaused)
+    {
+        if (isPaused)
+            SaveLastSeen();
+    }
+
+    /// <summary>The time of each frame is kept, since the clock may be torn down before the last write.</summary>
     public override void Update()
     {
-        if (_isSessionStarted)
-        {
-            SaveSessionTimeStopToPrefs();
-            return;
-        }
         if (_timeController == null)
+            return;
+        _lastSeen = _timeController.ServerTime;
+        if (_isSessionStarted)
             return;
         CheckRegTime();
         StartSession();
@@ -112,26 +132,20 @@ public sealed class SessionController : StateController<SessionController>
         SessionsDataValue = new SessionsData(id, _state.session_num, now,
             PlayerPrefs.HasKey(SessionIdPrefsKey) ? PlayerPrefs.GetString(SessionIdPrefsKey) : null,
             CachedConfigGroup, ReadTime(SessionTimeStartPrefsKey), ReadTime(SessionTimeStopPrefsKey));
-        SaveSessionTimeStopToPrefs();
+        PlayerPrefs.Bind(SessionTimeStopPrefsKey, LastSeen);
         PlayerPrefs.SetString(SessionIdPrefsKey, id);
         PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
         CachedConfigGroup = string.Empty;
     }
 
-    private void SaveSessionTimeStopToPrefs()
+    private void SaveLastSeen()
     {
-        if (_timeController == null)
-        {
-            EngineLog.Error("SessionController: SaveSessionTimeStopToPrefs try get time but _timeController is null");
-            return;
-        }
-        var now = _timeController.ServerTime;
-        if (now.Second == _lastSavedSessionTimeSecond)
-            return;
-        PlayerPrefs.SetString(SessionTimeStopPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
-        _lastSavedSessionTimeSecond = now.Second;
+        if (_isSessionStarted)
+            PlayerPrefs.Save();
     }
+
+    private string LastSeen() => _lastSeen.ToString("o", CultureInfo.InvariantCulture);
 
     private static DateTime? ReadTime(string key) =>
         PlayerPrefs.HasKey(key) && DateTime.TryParse(PlayerPrefs.GetString(key), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)

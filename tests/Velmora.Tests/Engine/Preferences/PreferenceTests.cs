@@ -41,6 +41,39 @@ public sealed class PreferenceTests
         Assert.Equal(expected, read(Restart(test)));
     }
 
+    /// <summary>
+    /// A bound text costs nothing while it changes: it is asked for only when the file is written, by a save or
+    /// with another change, and no longer once unbound.
+    /// </summary>
+    [Fact]
+    public void ABoundTextIsReadOnlyWhenTheFileIsWritten()
+    {
+        using var test = new TestHost();
+        var store = PreferenceStore.Of(test.World);
+        int asked = 0;
+        string seen = "a";
+        store.Bind("seen", () => { asked++; return seen; });
+
+        test.RunFrames(5);
+        Assert.Equal((0, false), (asked, File.Exists(store.FilePath)));
+
+        store.SetInt("other", 1);
+        test.RunFrame();
+        Assert.Equal((1, "a"), (asked, Restart(test).GetString("seen")));
+
+        seen = "b";
+        test.RunFrames(5);
+        Assert.Equal("a", store.GetString("seen"));
+        store.Save();
+        Assert.Equal("b", Restart(test).GetString("seen"));
+
+        store.Unbind("seen");
+        seen = "c";
+        store.SetInt("other", 2);
+        test.RunFrame();
+        Assert.Equal((2, "b"), (asked, Restart(test).GetString("seen")));
+    }
+
     [Fact]
     public void ReadingAKeyOfAnotherKindGivesTheDefault()
     {

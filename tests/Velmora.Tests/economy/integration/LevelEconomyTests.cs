@@ -158,12 +158,9 @@ public sealed class LevelEconomyTests : ScriptedLevelTest
         Assert.Equal((firstRegion, current), (Progress.GetCoinsFrom(0), Balance.Coins));
     }
 
-    private const int HalfASecond = 30;
-
     /// <summary>
     /// A level in play with the life countdown and a buff running: every frame ticks the level's clock, announces
-    /// the timers and runs the end test, and allocates nothing. Once a second the session notes the time it was last
-    /// seen in the preferences, a text and a write of their file; windows of half a second see the frames between.
+    /// the timers and runs the end test, and allocates nothing.
     /// </summary>
     [Fact]
     public void AFrameOfALevelInPlayWithRunningTimersAllocatesNothing()
@@ -175,7 +172,7 @@ public sealed class LevelEconomyTests : ScriptedLevelTest
         var state = GameState.Instance!;
         var objectives = ObjectivesController.Instance!;
 
-        long playing = FrameAllocations.Measure(Test, frames: HalfASecond);
+        long playing = FrameAllocations.Measure(Test);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 100; frame++)
         {
