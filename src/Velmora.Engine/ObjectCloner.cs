@@ -5,8 +5,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Copies a live object and everything under it: the same components with the same serialized values, where
-/// references into the copied tree point at the copies and everything else is shared. Lists are copied so the
-/// copies do not share them. Behaviours wake in the copy only after every value is in place.
+/// references into the copied tree point at the copies and everything else is shared. Lists and dictionaries are
+/// copied so the copies do not share them. Behaviours wake in the copy only after every value is in place.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -84,6 +84,13 @@ internal static class ObjectCloner
                 var copied = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list)
                     copied.Add(Remap(item, map));
+                return copied;
+            }
+            case IDictionary dictionary when value.GetType().GetConstructor(Type.EmptyTypes) != null:
+            {
+                var copied = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary)
+                    copied[entry.Key] = Remap(entry.Value, map);
                 return copied;
             }
             default:

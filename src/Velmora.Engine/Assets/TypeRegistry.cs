@@ -1,46 +1,54 @@
 using System.Reflection;
+using Velmora.Engine.Resources;
 
 namespace Velmora.Engine.Assets;
 
 /// <summary>
-/// Component types by name, across the engine and every assembly that builds on it. The index is made once, on
-/// first use, and grows as assemblies load, so a document load never scans. Type metadata never changes, so one
-/// index serves every world. A short name shared by two types is ambiguous and must be written in full.
+/// Component types and asset kinds by name, across the engine and every assembly that builds on it. The index is
+/// made once, on first use, and grows as assemblies load, so a document load never scans. Type metadata never
+/// changes, so one index serves every world. A short name shared by two types is ambiguous and must be written in full.
 /// </summary>
 public static class TypeRegistry
 {
     private static readonly object Gate = new();
     private static readonly string EngineAssemblyName = typeof(Component).Assembly.GetName().Name!;
-    private static Dictionary<string, List<Type>>? byName;
+    private static Index? index;
     private static readonly HashSet<Assembly> Indexed = new();
 
     /// <summary>The component type of the short or full name; false with the reason otherwise.</summary>
-    public static bool TryFindComponent(string name, out Type type, out string problem)
+    public static bool TryFindComponent(string name, out Type type, out string problem) =>
+        TryFind(static i => i.Components, "component type", name, out type, out problem);
+
+    /// <summary>The asset kind (a concrete <see cref="Asset"/> class) of the short or full name; false with the reason otherwise.</summary>
+    public static bool TryFindAsset(string name, out Type type, out string problem) =>
+        TryFind(static i => i.Assets, "asset kind", name, out type, out problem);
+
+    private static bool TryFind(Func<Index, Dictionary<string, List<Type>>> table, string what, string name, out Type type, out string problem)
     {
         type = null!;
         problem = string.Empty;
         List<Type>? found;
         lock (Gate)
-            Index().TryGetValue(name, out found);
+            table(Built()).TryGetValue(name, out found);
         switch (found?.Count ?? 0)
         {
             case 0:
-                problem = $"unknown component type '{name}'";
+                problem = $"unknown {what} '{name}'";
                 return false;
             case 1:
                 type = found![0];
                 return true;
             default:
-                problem = $"component type '{name}' is ambiguous: write one of {string.Join(", ", found!.Select(t => t.FullName))}";
+                problem = $"{what} '{name}' is ambiguous: write one of {string.Join(", ", found!.Select(t => t.FullName))}";
                 return false;
         }
     }
 
-    private static Dictionary<string, List<Type>> Index()
+    private static Index Built()
     {
-        if (byName != null)
-            return byName;
-        byName = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        if (index != null)
+            return index;
+        index = new Index();
         AppDomain.CurrentDomain.AssemblyLoad += (_, args) =>
         {
             lock (Gate)
@@ -58,34 +66,37 @@ public static class TypeRegistry
             Add(assembly);
             if (assembly != entry && !BuildsOnEngine(assembly))
                 continue;
-            // Assemblies load lazily: one whose code has not run yet may still hold the components a document names.
+            // Assemblies load lazily: one whose code has not run yet may still hold the types a document names.
             foreach (var reference in assembly.GetReferencedAssemblies())
                 if (TryLoad(reference) is { } loaded)
                     pending.Enqueue(loaded);
         }
-        return byName;
+        return index;
     }
 
-    /// <summary>Indexes the components of an assembly built on the engine, once.</summary>
+    /// <summary>Indexes the components and asset kinds of an assembly built on the engine, once.</summary>
     private static void Add(Assembly assembly)
     {
-        if (byName == null || !BuildsOnEngine(assembly) || !Indexed.Add(assembly))
+        if (index == null || !BuildsOnEngine(assembly) || !Indexed.Add(assembly))
             return;
         foreach (var type in LoadableTypes(assembly))
         {
-            if (!IsDocumentComponent(type))
-                continue;
-            AddName(type.Name, type);
-            AddName(type.FullName!, type);
+            if (IsDocumentComponent(type))
+                AddNames(index.Components, type);
+            else if (IsAssetKind(type))
+                AddNames(index.Assets, type);
         }
     }
 
-    private static void AddName(string name, Type type)
+    private static void AddNames(Dictionary<string, List<Type>> table, Type type)
     {
-        if (!byName!.TryGetValue(name, out var types))
-            byName[name] = types = new List<Type>(1);
-        if (!types.Contains(type))
-            types.Add(type);
+        foreach (var name in (string[])[type.Name, type.FullName!])
+        {
+            if (!table.TryGetValue(name, out var types))
+                table[name] = types = new List<Type>(1);
+            if (!types.Contains(type))
+                types.Add(type);
+        }
     }
 
     private static bool BuildsOnEngine(Assembly assembly) =>
@@ -98,6 +109,9 @@ public static class TypeRegistry
         && !type.IsAbstract
         && !type.ContainsGenericParameters
         && type.GetConstructor(Type.EmptyTypes) != null;
+
+    private static bool IsAssetKind(Type type) =>
+        typeof(Asset).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;
 
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
@@ -121,5 +135,12 @@ public static class TypeRegistry
         {
             return null;
         }
+    }
+
+    private sealed class Index
+    {
+        public Dictionary<string, List<Type>> Components { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, List<Type>> Assets { get; } = new(StringComparer.Ordinal);
     }
 }

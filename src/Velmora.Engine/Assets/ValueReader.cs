@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -13,8 +14,10 @@ namespace Velmora.Engine.Assets;
 /// (their keys), lists and arrays, nested classes, references to objects of the same document ({"ref": "Root/Child"},
 /// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means, with
 /// "index": n for the n-th of several components of that type on the object, counted from 0) and
-/// to assets ({"asset": "path"}); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
-/// A value that does not fit its member is logged and the member keeps what it had.
+/// to assets ({"asset": "path"}, and {"asset": "path", "kind": "Texture"} where a field of a general type must name
+/// which kind of asset it means); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
+/// Dictionaries with text keys are objects of their entries. A value that does not fit its member is logged and the
+/// member keeps what it had.
 /// </summary>
 internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
 {
@@ -23,6 +26,7 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     private const string ComponentKey = "component";
     private const string GroupKey = "group";
     private const string IndexKey = "index";
+    private const string KindKey = "kind";
 
     /// <summary>Sets each member the object names; <paramref name="owner"/> says whose members they are in log lines.</summary>
     public void Populate(object target, JsonElement fields, string owner)
@@ -56,6 +60,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         if (json.ValueKind == JsonValueKind.Null)
             return type.IsValueType && underlying == null ? Fail(where, json, "a value (null is no value of " + type.Name + ")") : true;
         type = underlying ?? type;
+        if (DictionaryValue(type) is { } entry)
+            return TryReadDictionary(json, type, entry, where, out value);
         if (IsKeyed(json, ReferenceKey, out var path))
             return TryResolve(path, type, where, out value);
         if (IsComponentReference(json, out path, out var componentName, out int index))
@@ -64,6 +70,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return TryReadMixerGroup(json, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
+        if (IsKeyedPair(json, AssetKey, KindKey, out assetPath, out var kindName))
+            return TryLoadAssetOfKind(assetPath, kindName, type, where, out value);
         if (type == typeof(AnimationCurve))
             return TryReadCurve(json, out value) || Fail(where, json, "a list of keys {\"time\", \"value\", \"inTangent\", \"outTangent\"}");
         if (ListElement(type) is { } element)
@@ -171,8 +179,20 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         value = null;
         if (!typeof(Asset).IsAssignableFrom(type))
             return Error(where, $"a {type.Name} is no asset ('{path}')");
+        if (type.IsAbstract)
+            return Error(where, $"a {type.Name} may be of several kinds: name one, {{\"{AssetKey}\": \"{path}\", \"{KindKey}\": \"Texture\"}}");
         value = store.Load(type, path);
         return value != null || Error(where, $"no {type.Name} at '{path}'");
+    }
+
+    private bool TryLoadAssetOfKind(string path, string kindName, Type type, string where, out object? value)
+    {
+        value = null;
+        if (!TypeRegistry.TryFindAsset(kindName, out var kind, out var problem))
+            return Error(where, problem);
+        if (!type.IsAssignableFrom(kind))
+            return Error(where, $"a {kindName} is no {type.Name}");
+        return TryLoadAsset(path, kind, where, out value);
     }
 
     private bool TryReadEnum(JsonElement json, Type type, string where, out object? value)
@@ -301,10 +321,47 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         return true;
     }
 
+    /// <summary>The entry type of a dictionary with text keys: a class of its own, or an interface a Dictionary stands for.</summary>
+    private static Type? DictionaryValue(Type type)
+    {
+        Type[] faces = type.IsInterface ? [type, .. type.GetInterfaces()] : type.GetInterfaces();
+        foreach (var face in faces)
+        {
+            if (!face.IsGenericType || face.GetGenericArguments() is not [var key, var entry] || key != typeof(string))
+                continue;
+            var form = face.GetGenericTypeDefinition();
+            if (form != typeof(IDictionary<,>) && form != typeof(IReadOnlyDictionary<,>))
+                continue;
+            if (type.IsInterface ? type.IsAssignableFrom(StandIn(entry)) : typeof(IDictionary).IsAssignableFrom(type))
+                return entry;
+        }
+        return null;
+    }
+
+    private static Type StandIn(Type entry) => typeof(Dictionary<,>).MakeGenericType(typeof(string), entry);
+
+    /// <summary>Reads every entry it can; one that does not fit is logged and left out.</summary>
+    private bool TryReadDictionary(JsonElement json, Type type, Type entry, string where, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Object)
+            return Fail(where, json, $"an object of {entry.Name} entries by name");
+        if (type.IsInterface)
+            type = StandIn(entry);
+        else if (!CanMake(type))
+            return Error(where, $"a {type.Name} cannot be made from a document");
+        var dictionary = (IDictionary)Activator.CreateInstance(type, nonPublic: true)!;
+        foreach (var property in json.EnumerateObject())
+            if (TryRead(property.Value, entry, $"{where}[\"{property.Name}\"]", out var read))
+                dictionary[property.Name] = read;
+        value = dictionary;
+        return true;
+    }
+
     private bool TryReadNested(JsonElement json, Type type, string where, out object? value)
     {
         value = null;
-        if (type.IsAbstract || type.IsInterface || (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null))
+        if (!CanMake(type))
             return Error(where, $"a {type.Name} cannot be made from a document");
         if (json.ValueKind != JsonValueKind.Object)
             return Fail(where, json, $"an object of {type.Name} fields");
@@ -312,6 +369,10 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         Populate(value, json, where);
         return true;
     }
+
+    private static bool CanMake(Type type) =>
+        !type.IsAbstract && !type.IsInterface
+        && (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null);
 
     private bool Fail(string where, JsonElement json, string expected) => Error(where, $"expected {expected}, got {JsonValues.Describe(json)}");
 
