@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees.Loading;
 
 namespace Velmora.Engine.BehaviourTrees;
@@ -19,15 +20,19 @@ public sealed class BehaviourTree : Behaviour
     private bool paused;
     private bool startRequested;
 
+    [Serialized]
     public string TreeName { get; set; } = "Behaviour";
 
     /// <summary>Starts the tree whenever the component becomes enabled.</summary>
+    [Serialized]
     public bool StartWhenEnabled { get; set; } = true;
 
     /// <summary>Starts the tree again once it has ended.</summary>
+    [Serialized]
     public bool RestartWhenComplete { get; set; }
 
     /// <summary>Disabling the component pauses the tree instead of stopping it.</summary>
+    [Serialized]
     public bool PauseWhenDisabled { get; set; }
 
     /// <summary>Running while the tree runs, then the status it ended with; a stopped tree ends with Failure.</summary>
@@ -43,6 +48,7 @@ public sealed class BehaviourTree : Behaviour
     public event Action<BehaviourTree, TreeStatus>? BehaviourEnded;
 
     /// <summary>The graph the tree runs. Setting it on a running tree aborts the old tasks and goes on with the new graph.</summary>
+    [Serialized]
     public ExternalBehaviour? ExternalBehaviour
     {
         get => graph;
@@ -90,7 +96,7 @@ public sealed class BehaviourTree : Behaviour
 
     public T? GetVariable<T>(string name) where T : SharedVariable => GetVariable(name) as T;
 
-    /// <summary>Copies the value into the variable of that name; false (and no change) when the tree has none.</summary>
+    /// <summary>Copies the value into the variable of that name; false (and no change, but a log line) when the tree has none.</summary>
     public bool SetVariableValue(string name, object? value)
     {
         EnsureInstalled();

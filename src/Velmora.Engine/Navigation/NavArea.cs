@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Engine.Navigation;
 
 /// <summary>One polygon of a walkable surface with its area name; polygons named "Not Walkable" cut holes into the others.</summary>
@@ -7,8 +9,10 @@ public sealed class NavArea
     public const string NotWalkable = "Not Walkable";
 
     /// <summary>Corners in the surface object's local space, in either winding.</summary>
+    [Serialized]
     public List<System.Numerics.Vector2> points = new();
 
+    [Serialized]
     public string area = Walkable;
 
     public NavArea()

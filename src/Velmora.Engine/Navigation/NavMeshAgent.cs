@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Navigation;
 
@@ -10,6 +11,7 @@ namespace Velmora.Engine.Navigation;
 public sealed class NavMeshAgent : Behaviour
 {
     /// <summary>The areas the agent may walk, as bits (1 &lt;&lt; area index); "Walkable" only unless more are added.</summary>
+    [Serialized]
     public int areaMask = 1 << 0;
 
     private readonly NavMeshPath scratch = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Navigation;
 
@@ -9,6 +10,7 @@ namespace Velmora.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
+    [Serialized]
     public List<NavArea> areas = new();
 
     private NavMeshData? data;

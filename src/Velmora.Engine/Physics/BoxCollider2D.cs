@@ -1,10 +1,12 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Physics;
 
 /// <summary>A box of <see cref="size"/> centred on the object (plus the offset), turning and scaling with it.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
+    [Serialized]
     public Vector2 size = Vector2.One;
 
     private readonly Vector2[] corners = new Vector2[4];

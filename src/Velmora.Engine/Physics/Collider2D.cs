@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 
 namespace Velmora.Engine.Physics;
@@ -9,6 +10,7 @@ namespace Velmora.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
+    [Serialized]
     public bool isTrigger;
 
     public Vector2 offset;

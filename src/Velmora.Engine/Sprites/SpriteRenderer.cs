@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.Sprites;
@@ -10,9 +11,12 @@ namespace Velmora.Engine.Sprites;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The texture's resource path.</summary>
+    [Serialized]
     public string? Sprite { get; set; }
 
     /// <summary>Pixels at scale 1.</summary>
+    [Serialized]
     public Vector2 Size { get; set; } = new(64, 64);
 
     public Color Color

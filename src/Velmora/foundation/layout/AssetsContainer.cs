@@ -1,10 +1,15 @@
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
 
-/// <summary>Assets by name; the level director reads its asset variables from it.</summary>
+/// <summary>
+/// Assets by name; the level director reads its asset variables from it. A document names each entry's asset with
+/// its kind, <c>{"_assetEntries": {"guestVisit": {"asset": "trees/guest-visit", "kind": "ExternalBehaviour"}}}</c>.
+/// </summary>
 public sealed class AssetsContainer : Behaviour
 {
-    private readonly AssetEntries _assetEntries = new();
+    [Serialized]
+    private AssetEntries _assetEntries = new();
 
     /// <summary>The asset under the key, or null when the container holds none there.</summary>
     public Asset? GetAsset(string key)
