@@ -7,6 +7,6 @@ public sealed class NamedVariable
 
     public SharedVariable? value;
 
-    /// <summary>Copies the value into the tree's variable of this name; false when the tree has no such variable.</summary>
+    /// <summary>Copies the value into the tree's variable of this name; false, and logged, when the tree has no such variable.</summary>
     public bool ApplyTo(BehaviourTree tree) => value != null && !value.IsNone && tree.SetVariableValue(name, value.GetValue());
 }

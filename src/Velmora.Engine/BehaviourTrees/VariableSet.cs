@@ -19,12 +19,18 @@ public sealed class VariableSet
 
     public T? Get<T>(string name) where T : SharedVariable => Get(name) as T;
 
-    /// <summary>Copies a value into the variable of that name; nothing happens (false) when there is none or the value does not fit.</summary>
+    /// <summary>
+    /// Copies a value into the variable of that name; nothing happens (false) when there is none or the value does not
+    /// fit. Either is logged: a value set by name for a variable the document forgot to declare would vanish unseen.
+    /// </summary>
     public bool SetValue(string name, object? value)
     {
         var variable = Get(name);
         if (variable == null)
+        {
+            EngineLog.Error($"[BehaviourTree] {OwnerName}: no variable '{name}' is declared; the value is dropped");
             return false;
+        }
         if (variable.TrySetValue(value))
             return true;
         EngineLog.Error($"[BehaviourTree] {OwnerName}: variable '{name}' of type {variable.ValueType.Name} cannot take {value?.GetType().Name ?? "null"}");

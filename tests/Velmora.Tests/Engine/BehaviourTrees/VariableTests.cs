@@ -89,6 +89,36 @@ public class VariableTests
             Assert.Null(GlobalVariables.GetVariable("open"));
     }
 
+    public static TheoryData<string, string> UndeclaredNames => new()
+    {
+        // how a value is set by a name nothing declares, and who the log line names
+        { "tree", "Life" },
+        { "named", "Life" },
+        { "global", "Global" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndeclaredNames))]
+    public void AValueSetByANameNothingDeclaresIsLoggedAndDropped(string how, string owner)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var tree = TreeFixture.Add(new GameObject("Bellboy"), "a:S", variables: "waypoint:String=desk", treeName: "Life");
+
+        bool set = how switch
+        {
+            "tree" => tree.SetVariableValue("restTimeMin", 2f),
+            "named" => new NamedVariable { name = "restTimeMin", value = new SharedFloat { Value = 2f } }.ApplyTo(tree),
+            _ => GlobalVariables.SetVariableValue("restTimeMin", 2f),
+        };
+
+        Assert.False(set);
+        Assert.Equal([$"[BehaviourTree] {owner}: no variable 'restTimeMin' is declared; the value is dropped"], log.Errors);
+        Assert.Null(tree.GetVariable("restTimeMin"));
+        Assert.True(tree.SetVariableValue("waypoint", "lift"));
+        Assert.Single(log.Errors);
+    }
+
     [Fact]
     public void NamedVariablesCopyTheirValueOnlyIntoAVariableTheTreeHas()
     {
