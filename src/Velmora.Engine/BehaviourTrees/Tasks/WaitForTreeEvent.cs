@@ -14,33 +14,18 @@ public sealed class WaitForTreeEvent : ActionTask
 
     public SharedVariable storedValue3 = new SharedObject { IsNone = true };
 
-    private readonly Action onNone;
-    private readonly Action<object?> onOne;
-    private readonly Action<object?, object?> onTwo;
-    private readonly Action<object?, object?, object?> onThree;
-    private BehaviourTree? listeningTo;
+    private readonly TreeEventListener listener;
     private string listeningFor = string.Empty;
     private bool received;
 
-    public WaitForTreeEvent()
-    {
-        onNone = () => received = true;
-        onOne = a => Receive(a, null, null, 1);
-        onTwo = (a, b) => Receive(a, b, null, 2);
-        onThree = (a, b, c) => Receive(a, b, c, 3);
-    }
+    public WaitForTreeEvent() => listener = new TreeEventListener(Receive);
 
     public override void OnStart()
     {
         received = false;
         listeningFor = eventName.Value;
-        if (listeningFor.Length == 0)
-            return;
-        listeningTo = Owner;
-        listeningTo.RegisterEvent(listeningFor, onNone);
-        listeningTo.RegisterEvent(listeningFor, onOne);
-        listeningTo.RegisterEvent(listeningFor, onTwo);
-        listeningTo.RegisterEvent(listeningFor, onThree);
+        if (listeningFor.Length > 0)
+            listener.Listen(Owner, listeningFor);
     }
 
     public override TreeStatus OnUpdate()
@@ -52,22 +37,15 @@ public sealed class WaitForTreeEvent : ActionTask
 
     public override void OnEnd()
     {
-        if (listeningTo != null)
-        {
-            listeningTo.UnregisterEvent(listeningFor, onNone);
-            listeningTo.UnregisterEvent(listeningFor, onOne);
-            listeningTo.UnregisterEvent(listeningFor, onTwo);
-            listeningTo.UnregisterEvent(listeningFor, onThree);
-            listeningTo = null;
-        }
+        listener.Stop();
         received = false;
     }
 
-
-    private void Receive(object? first, object? second, object? third, int count)
+    private void Receive(int count, object? first, object? second, object? third)
     {
         received = true;
-        Store(storedValue1, first);
+        if (count > 0)
+            Store(storedValue1, first);
         if (count > 1)
             Store(storedValue2, second);
         if (count > 2)

@@ -42,6 +42,40 @@ public class EventTests
         Assert.Equal(third, tree.GetVariable("third")!.GetValue());
     }
 
+    [Theory]
+    [MemberData(nameof(Arities))]
+    public void ACodeListenerHearsTheEventWithAnyNumberOfArgumentsUntilItStops(int count, object? first, object? second, string third)
+    {
+        using var test = new TestHost();
+        var tree = TreeFixture.Create("a:R");
+        var other = TreeFixture.Create("a:R");
+        var heard = new List<(int, object?, object?, object?)>();
+        var listener = new TreeEventListener((n, a, b, c) => heard.Add((n, a, b, c)));
+        object?[] sent = [first, second, third];
+        void Send(BehaviourTree to)
+        {
+            switch (count)
+            {
+                case 0: to.SendEvent("emote-end"); break;
+                case 1: to.SendEvent("emote-end", first); break;
+                case 2: to.SendEvent("emote-end", first, second); break;
+                default: to.SendEvent("emote-end", first, second, third); break;
+            }
+        }
+
+        listener.Listen(other, "emote-end");
+        listener.Listen(tree, "emote-end");
+        Send(other);
+        Send(tree);
+        tree.SendEvent("entered-room", first);
+        listener.Stop();
+        Send(tree);
+
+        var expected = (count, count > 0 ? sent[0] : null, count > 1 ? sent[1] : null, count > 2 ? sent[2] : null);
+        Assert.Equal([expected], heard);
+        Assert.False(listener.IsListening);
+    }
+
     [Fact]
     public void AnEventSentBeforeTheWaitStartsOrAfterItEndedIsNotHeard()
     {
