@@ -27,13 +27,7 @@ public class EventTests
         var tree = TreeFixture.Create(Waiting, journal, Slots);
         test.RunFrames(2);
         Assert.Empty(journal);
-        switch (count)
-        {
-            case 0: tree.SendEvent("suite-ready"); break;
-            case 1: tree.SendEvent("suite-ready", "suite 4"); break;
-            case 2: tree.SendEvent("suite-ready", "suite 4", 7); break;
-            default: tree.SendEvent("suite-ready", "suite 4", 7, "point"); break;
-        }
+        Send(tree, "suite-ready", count, "suite 4", 7, "point");
         test.RunFrame();
         Assert.Equal(["a"], journal);
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
@@ -51,29 +45,29 @@ public class EventTests
         var other = TreeFixture.Create("a:R");
         var heard = new List<(int, object?, object?, object?)>();
         var listener = new TreeEventListener((n, a, b, c) => heard.Add((n, a, b, c)));
-        object?[] sent = [first, second, third];
-        void Send(BehaviourTree to)
-        {
-            switch (count)
-            {
-                case 0: to.SendEvent("emote-end"); break;
-                case 1: to.SendEvent("emote-end", first); break;
-                case 2: to.SendEvent("emote-end", first, second); break;
-                default: to.SendEvent("emote-end", first, second, third); break;
-            }
-        }
 
         listener.Listen(other, "emote-end");
         listener.Listen(tree, "emote-end");
-        Send(other);
-        Send(tree);
+        Send(other, "emote-end", count, "suite 4", 7, "point");
+        Send(tree, "emote-end", count, "suite 4", 7, "point");
         tree.SendEvent("entered-room", first);
         listener.Stop();
-        Send(tree);
+        Send(tree, "emote-end", count, "suite 4", 7, "point");
 
-        var expected = (count, count > 0 ? sent[0] : null, count > 1 ? sent[1] : null, count > 2 ? sent[2] : null);
-        Assert.Equal([expected], heard);
+        Assert.Equal([(count, first, second, count > 2 ? third : null)], heard);
         Assert.False(listener.IsListening);
+    }
+
+    /// <summary>Sends the event with the first <paramref name="count"/> of the three arguments.</summary>
+    private static void Send(BehaviourTree tree, string name, int count, object? first, object? second, object? third)
+    {
+        switch (count)
+        {
+            case 0: tree.SendEvent(name); break;
+            case 1: tree.SendEvent(name, first); break;
+            case 2: tree.SendEvent(name, first, second); break;
+            default: tree.SendEvent(name, first, second, third); break;
+        }
     }
 
     [Fact]
