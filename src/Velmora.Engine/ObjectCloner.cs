@@ -87,14 +87,17 @@ internal static class ObjectCloner
                 return copied;
             }
             case IDictionary dictionary when value.GetType().GetConstructor(Type.EmptyTypes) != null:
-            {
-                var copied = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                foreach (DictionaryEntry entry in dictionary)
-                    copied[entry.Key] = Remap(entry.Value, map);
-                return copied;
-            }
+                return CopyDictionary(dictionary, map);
             default:
                 return value;
         }
+    }
+
+    private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copied = (IDictionary)Activator.CreateInstance(dictionary.GetType())!;
+        foreach (DictionaryEntry entry in dictionary)
+            copied[entry.Key] = Remap(entry.Value, map);
+        return copied;
     }
 }
