@@ -8,8 +8,9 @@ namespace Velmora.Engine.Skeletons;
 
 /// <summary>
 /// Plays a <see cref="SkeletonData"/> on its object: advances the animation state every frame (scaled time unless
-/// told otherwise), puts the current frames on the skeleton's slots and draws the slots in order, each tinted by
-/// its slot colour, the skeleton's colour and its material's main colour, mirrored when the skeleton is.
+/// told otherwise), poses the skeleton's bones and slots from the current frames and draws the slots in order, each
+/// on its bone, tinted by its slot colour, the skeleton's colour and its material's main colour, mirrored when the
+/// skeleton is. The object's turn is not applied; its scale is, a negative one mirroring the drawing.
 /// </summary>
 public sealed class SkeletonAnimation : Renderer
 {
