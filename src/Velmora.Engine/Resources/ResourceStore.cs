@@ -18,6 +18,7 @@ public sealed class ResourceStore
         new JsonAssetReader<BehaviourTrees.ExternalBehaviour>(BehaviourTrees.ExternalBehaviour.FromJson),
         new JsonAssetReader<Animation.AnimatorController>(Animation.AnimatorController.Load),
         new JsonAssetReader<Audio.AudioMixer>(Audio.AudioMixerDocument.Load),
+        new JsonAssetReader<Skeletons.SkeletonData>(Skeletons.SkeletonDocument.Load),
     ];
 
     private readonly Dictionary<(Type Kind, string Path), Asset> cache = new();

@@ -99,17 +99,24 @@ public sealed class AnimationState
                 UpdateEntry(i, entry, deltaTime * TimeScale);
     }
 
-    /// <summary>Puts the attachments of every started clip's current frame on the skeleton's slots, track by track.</summary>
+    /// <summary>
+    /// Poses the skeleton from the current frames, track by track: bones start from their setup pose and take the
+    /// moves of the frames that name them; slots take the attachments the frames name and keep the rest.
+    /// </summary>
     public void Apply(Skeleton skeleton)
     {
+        skeleton.SetBonesToSetupPose();
         foreach (var entry in tracks)
         {
             if (entry is not { Started: true } || entry.Animation.FrameAt(entry.ClipTime) is not { } frame)
                 continue;
-            foreach (var (slotName, attachment) in frame)
+            foreach (var (slotName, attachment) in frame.SlotPictures)
                 if (skeleton.FindSlot(slotName) is { } slot)
                     slot.AttachmentName = attachment;
+            foreach (var (boneName, pose) in frame.BonePoses)
+                skeleton.FindBone(boneName)?.Apply(pose);
         }
+        skeleton.UpdatePose();
     }
 
     private SkeletonClip Find(string name) =>
@@ -171,7 +178,7 @@ public sealed class AnimationState
 
     private void RaiseEvents(TrackEntry entry, float from, float to, bool inclusive)
     {
-        foreach (var e in entry.Animation.Events)
+        foreach (var e in entry.Animation.EventsInOrder)
         {
             if ((e.Time > from || (inclusive && e.Time == from)) && e.Time <= to)
                 DispatchEvent(entry, e);

@@ -3,20 +3,27 @@ using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.Skeletons;
 
-/// <summary>One character's pose: its slots, its skin, an overall tint and whether it is drawn mirrored.</summary>
+/// <summary>One character's pose: its bones, its slots, its skin, an overall tint and whether it is drawn mirrored.</summary>
 public sealed class Skeleton
 {
     private readonly Slot[] slots;
+    private readonly Bone[] bones;
 
     public Skeleton(SkeletonData data)
     {
         Data = data;
-        slots = data.Slots.Select(s => new Slot(s)).ToArray();
+        bones = new Bone[data.Bones.Count];
+        for (int i = 0; i < bones.Length; i++)
+            bones[i] = new Bone(data.Bones[i], data.Bones[i].Parent is { } parent ? bones[parent.Index] : null);
+        slots = data.Slots.Select(s => new Slot(s, s.Bone is { } bone ? bones[bone.Index] : null)).ToArray();
+        UpdatePose();
     }
 
     public SkeletonData Data { get; }
 
     public IReadOnlyList<Slot> Slots => slots;
+
+    public IReadOnlyList<Bone> Bones => bones;
 
     public Skin? Skin { get; private set; }
 
@@ -32,11 +39,20 @@ public sealed class Skeleton
     /// <summary>-1 mirrors the skeleton left to right about its origin.</summary>
     public float ScaleX { get; set; } = 1f;
 
-    public Slot? FindSlot(string name) => Array.Find(slots, s => s.Name == name);
+    internal Slot[] SlotArray => slots;
 
-    /// <summary>Where a bone point lies from the skeleton's origin, mirrored with it; null for an unknown bone.</summary>
+    public Slot? FindSlot(string name) => Data.FindSlot(name) is { } slot ? slots[slot.Index] : null;
+
+    public Bone? FindBone(string name, bool ignoreCase = false) => Data.FindBone(name, ignoreCase) is { } bone ? bones[bone.Index] : null;
+
+    /// <summary>Where a bone lies now from the skeleton's origin, mirrored with it; null for an unknown bone.</summary>
     public Vector2? FindBonePosition(string name, bool ignoreCase = false) =>
-        Data.FindBone(name, ignoreCase) is { } bone ? bone.Position * new Vector2(ScaleX, 1f) : null;
+        FindBone(name, ignoreCase) is { } bone ? Mirror(bone.Position) : null;
+
+    /// <summary>A bone's turn now in degrees, counter-clockwise, mirrored with the skeleton.</summary>
+    public float BoneRotation(Bone bone) => bone.Rotation * ScaleX;
+
+    public Vector2 Mirror(Vector2 point) => new(point.X * ScaleX, point.Y);
 
     /// <summary>Takes the skin; attachments it lacks still come from the data's default skin. Null keeps the default alone.</summary>
     public void SetSkin(Skin? skin) => Skin = skin;
@@ -56,10 +72,29 @@ public sealed class Skeleton
             slot.SetToSetupPose();
     }
 
+    public void SetBonesToSetupPose()
+    {
+        foreach (var bone in bones)
+            bone.SetToSetupPose();
+    }
+
+    /// <summary>Places every bone from its parent's place after their local poses changed.</summary>
+    public void UpdatePose()
+    {
+        foreach (var bone in bones)
+            bone.UpdatePlacement();
+    }
+
     public Attachment? GetAttachment(Slot slot)
     {
         if (slot.AttachmentName is not { } name)
             return null;
         return Skin?.GetAttachment(slot.Data.Index, name) ?? Data.DefaultSkin.GetAttachment(slot.Data.Index, name);
     }
+
+    /// <summary>Where the slot's attachment is centred from the skeleton's origin and how far it is turned, mirrored with the skeleton.</summary>
+    public (Vector2 Centre, float Rotation) Place(Slot slot, Attachment attachment) =>
+        slot.Bone is { } bone
+            ? (Mirror(bone.ToSkeleton(attachment.Offset)), BoneRotation(bone))
+            : (Mirror(attachment.Offset), 0f);
 }

@@ -8,14 +8,17 @@ namespace Velmora.Engine.Skeletons;
 
 /// <summary>
 /// Plays a <see cref="SkeletonData"/> on its object: advances the animation state every frame (scaled time unless
-/// told otherwise), puts the current frames on the skeleton's slots and draws the slots in order, each tinted by
-/// its slot colour, the skeleton's colour and its material's main colour, mirrored when the skeleton is.
+/// told otherwise), poses the skeleton's bones and slots from the current frames and draws the slots in order, each
+/// on its bone, tinted by its slot colour, the skeleton's colour and its material's main colour, mirrored when the
+/// skeleton is. The object's turn is not applied; its scale is, a negative one mirroring the drawing.
 /// </summary>
 public sealed class SkeletonAnimation : Renderer
 {
     private SkeletonData? data;
     private Material? sharedMaterial;
 
+    /// <summary>What it plays; documents name a skeleton document, {"asset": "skeletons/guest"}.</summary>
+    [Serialized]
     public SkeletonData? SkeletonData
     {
         get => data;
@@ -69,26 +72,24 @@ public sealed class SkeletonAnimation : Renderer
         AnimationState.Apply(Skeleton);
     }
 
+    /// <summary>A point from the skeleton's origin, mirrored with it, in the world as the skeleton is drawn there.</summary>
+    public Vector2 SkeletonToWorld(Vector2 skeletonPoint)
+    {
+        var position = Transform.Position;
+        return SkeletonPainter.ToDrawSpace(new Vector2(position.X, position.Y), PlaneScale, skeletonPoint);
+    }
+
+    /// <summary>A turn of the skeleton (mirrored with it) as the world sees it, in degrees counter-clockwise.</summary>
+    public float SkeletonToWorld(float rotation) => SkeletonPainter.ToDrawSpace(PlaneScale, rotation);
+
+    private Vector2 PlaneScale => new(Transform.LossyScale.X, Transform.LossyScale.Y);
+
     protected internal override void Draw(DrawList drawList)
     {
         if (Skeleton is not { } skeleton || skeleton.Color.A == 0)
             return;
-        var origin = Transform.Position;
-        var scale = Transform.LossyScale;
-        var flip = new Vector2(skeleton.ScaleX * MathF.Sign(scale.X == 0 ? 1 : scale.X), MathF.Sign(scale.Y == 0 ? 1 : scale.Y));
-        var size = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var position = Transform.Position;
         var tint = Tint.Multiply(skeleton.Color).Multiply(MaterialForRendering.Color);
-        foreach (var slot in skeleton.Slots)
-        {
-            if (skeleton.GetAttachment(slot) is not { } attachment)
-                continue;
-            var extent = attachment.Size * size;
-            var centre = new Vector2(origin.X, origin.Y) + attachment.Offset * size * flip;
-            var colour = tint.Multiply(slot.Color);
-            if (attachment.Texture == null)
-                drawList.Rectangle(centre, extent, attachment.Fill.Multiply(colour));
-            else
-                drawList.Sprite(attachment.Texture, centre, extent * flip, colour);
-        }
+        SkeletonPainter.Draw(drawList, skeleton, new Vector2(position.X, position.Y), PlaneScale, tint);
     }
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Resources;
 
 namespace Velmora.Engine.Skeletons;
 
-/// <summary>What every skeleton of one character shares: slots, bone points, skins and clips.</summary>
-public sealed class SkeletonData
+/// <summary>
+/// What every skeleton of one character shares: bones, slots, skins and clips. Built in code or read from a
+/// skeleton document by resource path (<see cref="SkeletonDocument"/>), one instance per path.
+/// </summary>
+public sealed class SkeletonData : Asset
 {
     private readonly List<SlotData> slots = new();
     private readonly List<BoneData> bones = new();
@@ -22,6 +26,7 @@ public sealed class SkeletonData
 
     public IReadOnlyList<SlotData> Slots => slots;
 
+    /// <summary>Parents before their children.</summary>
     public IReadOnlyList<BoneData> Bones => bones;
 
     public IReadOnlyList<Skin> Skins => skins;
@@ -31,25 +36,51 @@ public sealed class SkeletonData
 
     public IEnumerable<SkeletonClip> Clips => clips.Values;
 
-    public SlotData AddSlot(string name, string? setupAttachment = null, Color? setupColor = null)
+    public SlotData AddSlot(string name, string? setupAttachment = null, Color? setupColor = null, BoneData? bone = null)
     {
-        var slot = new SlotData(slots.Count, name, setupAttachment, setupColor ?? Color.White);
+        var slot = new SlotData(slots.Count, name, setupAttachment, setupColor ?? Color.White, bone);
         slots.Add(slot);
         return slot;
     }
 
-    public void AddBone(string name, Vector2 position) => bones.Add(new BoneData(name, position));
+    /// <exception cref="ArgumentException">The parent is no bone of this data.</exception>
+    public BoneData AddBone(string name, Vector2 position, float rotation = 0f, BoneData? parent = null)
+    {
+        if (parent != null && (parent.Index >= bones.Count || !ReferenceEquals(bones[parent.Index], parent)))
+            throw new ArgumentException($"{parent.Name} is no bone of the skeleton {Name}", nameof(parent));
+        var bone = new BoneData(bones.Count, name, position, rotation, parent);
+        bones.Add(bone);
+        return bone;
+    }
 
     public void AddSkin(Skin skin) => skins.Add(skin);
 
     public void AddClip(SkeletonClip clip) => clips[clip.Name] = clip;
 
-    public SlotData? FindSlot(string name) => slots.Find(s => s.Name == name);
+    public SlotData? FindSlot(string name)
+    {
+        foreach (var slot in slots)
+            if (slot.Name == name)
+                return slot;
+        return null;
+    }
 
-    public BoneData? FindBone(string name, bool ignoreCase = false) =>
-        bones.Find(b => string.Equals(b.Name, name, ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal));
+    public BoneData? FindBone(string name, bool ignoreCase = false)
+    {
+        var comparison = ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        foreach (var bone in bones)
+            if (string.Equals(bone.Name, name, comparison))
+                return bone;
+        return null;
+    }
 
-    public Skin? FindSkin(string name) => skins.Find(s => s.Name == name);
+    public Skin? FindSkin(string name)
+    {
+        foreach (var skin in skins)
+            if (skin.Name == name)
+                return skin;
+        return null;
+    }
 
     public SkeletonClip? FindAnimation(string name) => clips.GetValueOrDefault(name);
 }

@@ -66,20 +66,7 @@ public sealed class SkeletonGraphic : Graphic
         if (tint.A == 0)
             return;
         var origin = Transform.Position;
-        var scale = new Vector2(Transform.LossyScale.X, Transform.LossyScale.Y);
-        var mirror = new Vector2(skeleton.ScaleX, 1f);
-        foreach (var slot in skeleton.Slots)
-        {
-            if (skeleton.GetAttachment(slot) is not { } attachment)
-                continue;
-            var centre = new Vector2(origin.X, origin.Y) + attachment.Offset * scale * mirror;
-            var extent = attachment.Size * scale;
-            var colour = tint.Multiply(slot.Color);
-            if (attachment.Texture == null)
-                drawList.Rectangle(centre, extent, attachment.Fill.Multiply(colour));
-            else
-                drawList.Sprite(attachment.Texture, centre, extent * mirror, colour);
-        }
+        SkeletonPainter.Draw(drawList, skeleton, new Vector2(origin.X, origin.Y), new Vector2(Transform.LossyScale.X, Transform.LossyScale.Y), tint);
     }
 
     /// <summary>The runs of consecutive drawn slots that share a texture (plain boxes count as one texture); at least one.</summary>
@@ -87,7 +74,7 @@ public sealed class SkeletonGraphic : Graphic
     {
         int runs = 0;
         string? last = null;
-        foreach (var slot in skeleton.Slots)
+        foreach (var slot in skeleton.SlotArray)
         {
             if (skeleton.GetAttachment(slot) is not { } attachment)
                 continue;

@@ -5,13 +5,17 @@ namespace Velmora.Engine.Skeletons;
 /// <summary>A slot of one skeleton: the attachment it shows now and its own tint.</summary>
 public sealed class Slot
 {
-    internal Slot(SlotData data)
+    internal Slot(SlotData data, Bone? bone)
     {
         Data = data;
+        Bone = bone;
         SetToSetupPose();
     }
 
     public SlotData Data { get; }
+
+    /// <summary>The bone its pictures hang on; none places them from the skeleton's origin.</summary>
+    public Bone? Bone { get; }
 
     public string Name => Data.Name;
 
