@@ -33,6 +33,9 @@ public sealed class SkeletonAnimation : Renderer
 
     public bool UsesUnscaledTime { get; set; }
 
+    /// <summary>The enabled separator that splits this skeleton's drawing, if any.</summary>
+    internal SkeletonRenderSeparator? Separator { get; set; }
+
     /// <summary>The material its mesh shares with other skeletons; the default skeleton material while none is given.</summary>
     [Serialized]
     [AllowNull]
@@ -78,8 +81,14 @@ public sealed class SkeletonAnimation : Renderer
         var flip = new Vector2(skeleton.ScaleX * MathF.Sign(scale.X == 0 ? 1 : scale.X), MathF.Sign(scale.Y == 0 ? 1 : scale.Y));
         var size = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var tint = Tint.Multiply(skeleton.Color).Multiply(MaterialForRendering.Color);
+        var separator = Separator;
+        int part = 0;
+        if (separator != null)
+            drawList.StartUnit(SortingKeys.Of(SortingLayer, separator.PartOrder(part, SortingOrder)));
         foreach (var slot in skeleton.Slots)
         {
+            if (separator != null && separator.StartsPart(slot) && slot.Data.Index > 0)
+                drawList.StartUnit(SortingKeys.Of(SortingLayer, separator.PartOrder(++part, SortingOrder)));
             if (skeleton.GetAttachment(slot) is not { } attachment)
                 continue;
             var extent = attachment.Size * size;
