@@ -85,8 +85,10 @@ public sealed class SkeletonAnimation : Renderer
         int part = 0;
         if (separator != null)
             drawList.StartUnit(SortingKeys.Of(SortingLayer, separator.PartOrder(part, SortingOrder)));
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (separator != null && separator.StartsPart(slot) && slot.Data.Index > 0)
                 drawList.StartUnit(SortingKeys.Of(SortingLayer, separator.PartOrder(++part, SortingOrder)));
             if (skeleton.GetAttachment(slot) is not { } attachment)
