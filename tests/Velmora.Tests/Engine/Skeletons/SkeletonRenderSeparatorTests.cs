@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Skeletons;
 using Velmora.Engine.Sprites;
+using Velmora.Tests.Engine.Sprites;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine.Skeletons;
@@ -22,9 +23,7 @@ public class SkeletonRenderSeparatorTests
         var guest = new GameObject("Skeleton").AddComponent<SkeletonAnimation>();
         guest.Transform.SetParent(group.Transform, worldPositionStays: false);
         guest.SkeletonData = data;
-        var tub = new GameObject("Tub").AddComponent<SpriteRenderer>();
-        tub.Sprite = "tub";
-        tub.SortingOrder = 5;
+        DrawnScene.Sprite("tub", 5);
         var separatorObject = new GameObject("Separator");
         separatorObject.Transform.SetParent(guest.Transform, worldPositionStays: false);
         var separator = separatorObject.AddComponent<SkeletonRenderSeparator>();
@@ -55,7 +54,7 @@ public class SkeletonRenderSeparatorTests
         separator.PartSortingOrders = orders;
         separator.Enabled = enabled;
         test.RunFrame();
-        Assert.Equal(expected, string.Join(" ", test.DrawList.Commands.Select(c => c.Texture)));
+        Assert.Equal(expected, DrawnScene.DrawOrder(test.DrawList));
     }
 
     [Fact]
@@ -66,9 +65,9 @@ public class SkeletonRenderSeparatorTests
         separator.PartSortingOrders = [2, 9];
         separator.Enabled = true;
         test.RunFrame();
-        Assert.Equal("legs tub body head", string.Join(" ", test.DrawList.Commands.Select(c => c.Texture)));
+        Assert.Equal("legs tub body head", DrawnScene.DrawOrder(test.DrawList));
         separator.Enabled = false;
         test.RunFrame();
-        Assert.Equal("legs body head tub", string.Join(" ", test.DrawList.Commands.Select(c => c.Texture)));
+        Assert.Equal("legs body head tub", DrawnScene.DrawOrder(test.DrawList));
     }
 }

@@ -1,24 +1,12 @@
-using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Sprites;
 using Velmora.Tests.Harness;
+using static Velmora.Tests.Engine.Sprites.DrawnScene;
 
 namespace Velmora.Tests.Engine.Sprites;
 
 public class SortingGroupTests
 {
-    private static SpriteRenderer Sprite(string texture, int order, Transform? parent = null)
-    {
-        var renderer = new GameObject(texture).AddComponent<SpriteRenderer>();
-        renderer.Sprite = texture;
-        renderer.SortingOrder = order;
-        if (parent != null)
-            renderer.Transform.SetParent(parent, worldPositionStays: false);
-        return renderer;
-    }
-
-    private static string DrawOrder(TestHost test) => string.Join(" ", test.DrawList.Commands.Select(c => c.Texture));
-
     /// <summary>
     /// q (5) is made first, then the group with "arm" (10) on a grandchild and "body" (-3) on a child, then p (5) and o (7).
     /// </summary>
@@ -28,8 +16,8 @@ public class SortingGroupTests
         var group = new GameObject("Guest").AddComponent<SortingGroup>();
         var hips = new GameObject("Hips");
         hips.Transform.SetParent(group.Transform, worldPositionStays: false);
-        Sprite("arm", 10, hips.Transform);
-        Sprite("body", -3, group.Transform);
+        Sprite("arm", 10, parent: hips.Transform);
+        Sprite("body", -3, parent: group.Transform);
         Sprite("p", 5);
         Sprite("o", 7);
         return group;
@@ -57,7 +45,7 @@ public class SortingGroupTests
         group.SortingLayer = layer;
         group.SortingOrder = order;
         test.RunFrame();
-        Assert.Equal(expected, DrawOrder(test));
+        Assert.Equal(expected, DrawOrder(test.DrawList));
     }
 
     [Fact]
@@ -66,12 +54,12 @@ public class SortingGroupTests
         using var test = new TestHost();
         var first = new GameObject("First").AddComponent<SortingGroup>();
         var second = new GameObject("Second").AddComponent<SortingGroup>();
-        Sprite("a-front", 9, first.Transform);
-        Sprite("b-front", 9, second.Transform);
-        Sprite("a-back", 1, first.Transform);
-        Sprite("b-back", 1, second.Transform);
+        Sprite("a-front", 9, parent: first.Transform);
+        Sprite("b-front", 9, parent: second.Transform);
+        Sprite("a-back", 1, parent: first.Transform);
+        Sprite("b-back", 1, parent: second.Transform);
         test.RunFrame();
-        Assert.Equal("a-back a-front b-back b-front", DrawOrder(test));
+        Assert.Equal("a-back a-front b-back b-front", DrawOrder(test.DrawList));
     }
 
     [Fact]
@@ -81,12 +69,12 @@ public class SortingGroupTests
         var group = Scene();
         group.SortingOrder = 8;
         test.RunFrame();
-        Assert.Equal("q p o body arm", DrawOrder(test));
+        Assert.Equal("q p o body arm", DrawOrder(test.DrawList));
         group.SortingOrder = 6;
         test.RunFrame();
-        Assert.Equal("q p body arm o", DrawOrder(test));
+        Assert.Equal("q p body arm o", DrawOrder(test.DrawList));
         group.Transform.Find("Hips")!.GameObject.SetActive(false);
         test.RunFrame();
-        Assert.Equal("q p body o", DrawOrder(test));
+        Assert.Equal("q p body o", DrawOrder(test.DrawList));
     }
 }

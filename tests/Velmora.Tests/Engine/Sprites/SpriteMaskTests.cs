@@ -20,16 +20,6 @@ public class SpriteMaskTests
         new(400, 400), // off the sprite
     ];
 
-    private static SpriteRenderer Sprite(string texture, Vector2 at, float size, int order = 0)
-    {
-        var renderer = new GameObject(texture).AddComponent<SpriteRenderer>();
-        renderer.Sprite = texture;
-        renderer.Size = new Vector2(size);
-        renderer.SortingOrder = order;
-        renderer.Transform.LocalPosition = new Vector3(at, 0);
-        return renderer;
-    }
-
     private static SpriteMask Mask(string name, Vector2 at, float size)
     {
         var mask = new GameObject(name).AddComponent<SpriteMask>();
@@ -75,7 +65,7 @@ public class SpriteMaskTests
     {
         using var test = new TestHost();
         AddMasks(masks);
-        Sprite("guest", new Vector2(200, 200), 200).MaskInteraction = interaction;
+        DrawnScene.Sprite("guest", at: new Vector2(200, 200), size: 200).MaskInteraction = interaction;
         test.RunFrame();
         Assert.Equal(expected, Probes.Select(p => TimesPainted(test.DrawList, "guest", p)).ToArray());
     }
@@ -86,7 +76,7 @@ public class SpriteMaskTests
         using var test = new TestHost();
         AddMasks("AB");
         Mask("Far", new Vector2(1000, 600), 50);
-        Sprite("guest", new Vector2(200, 200), 200).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        DrawnScene.Sprite("guest", at: new Vector2(200, 200), size: 200).MaskInteraction = MaskInteraction.VisibleInsideMask;
         test.RunFrame();
         var clips = test.DrawList.Commands.Select(c => c.Clip).ToList();
         Assert.DoesNotContain(clips, c => c.Contains(ToDraw(new Vector2(1000, 600))));
@@ -114,7 +104,7 @@ public class SpriteMaskTests
         mask.Size = size;
         mask.Offset = offset;
         mask.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        Sprite("wall", Vector2.Zero, 4000).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        DrawnScene.Sprite("wall", size: 4000).MaskInteraction = MaskInteraction.VisibleInsideMask;
         test.RunFrame();
         var clip = Assert.Single(test.DrawList.Commands).Clip;
         Assert.Equal(expected, clip);
@@ -125,8 +115,8 @@ public class SpriteMaskTests
     {
         using var test = new TestHost();
         var mask = Mask("A", new Vector2(150, 150), 100);
-        Sprite("guest", new Vector2(200, 200), 200).MaskInteraction = MaskInteraction.VisibleInsideMask;
-        Sprite("outsider", new Vector2(200, 200), 200).MaskInteraction = MaskInteraction.VisibleOutsideMask;
+        DrawnScene.Sprite("guest", at: new Vector2(200, 200), size: 200).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        DrawnScene.Sprite("outsider", at: new Vector2(200, 200), size: 200).MaskInteraction = MaskInteraction.VisibleOutsideMask;
         int Painted(string texture) => Probes.Count(p => TimesPainted(test.DrawList, texture, p) > 0);
 
         test.RunFrame();
@@ -147,12 +137,11 @@ public class SpriteMaskTests
     {
         using var test = new TestHost();
         AddMasks("AB");
-        Sprite("front", new Vector2(200, 200), 200, order: 5);
-        Sprite("guest", new Vector2(200, 200), 200, order: 3).MaskInteraction = MaskInteraction.VisibleInsideMask;
-        Sprite("back", new Vector2(200, 200), 200, order: 1);
+        DrawnScene.Sprite("front", 5, new Vector2(200, 200), 200);
+        DrawnScene.Sprite("guest", 3, new Vector2(200, 200), 200).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        DrawnScene.Sprite("back", 1, new Vector2(200, 200), 200);
         test.RunFrame();
-        var order = test.DrawList.Commands.Select(c => c.Texture ?? "").Distinct().ToArray();
-        Assert.Equal(["back", "guest", "front"], order);
+        Assert.Equal("back guest front", string.Join(" ", DrawnScene.DrawOrder(test.DrawList).Split(' ').Distinct()));
         Assert.True(test.DrawList.Commands.Count(c => c.Texture == "guest") > 1);
     }
 }
