@@ -33,12 +33,22 @@ internal sealed class RaylibPainter : IDisposable
                     Raylib_cs.Raylib.EndScissorMode();
                 clip = command.Clip;
                 if (!clip.IsNone)
-                    Raylib_cs.Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                    BeginScissor(clip);
             }
             Paint(command, drawList);
         }
         if (!clip.IsNone)
             Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Rounds both edges rather than the corner and the size, so that the pieces of a masked area, which share
+    /// edges, meet on the same pixel and none is painted twice.
+    /// </summary>
+    private static void BeginScissor(DrawRect clip)
+    {
+        int x = (int)MathF.Round(clip.X), y = (int)MathF.Round(clip.Y);
+        Raylib_cs.Raylib.BeginScissorMode(x, y, (int)MathF.Round(clip.XMax) - x, (int)MathF.Round(clip.YMax) - y);
     }
 
     private void Paint(in DrawCommand c, DrawList list)

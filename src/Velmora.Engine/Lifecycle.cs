@@ -147,6 +147,8 @@ internal sealed class Lifecycle
         try
         {
             list.Begin(r.DrawLayer, r.SortingKey, r.DrawMatrix(r.GameObject.World));
+            Sprites.SortingGroup.Place(r, list);
+            list.SetMaskInteraction(r.MaskInteraction);
             r.Draw(list);
         }
         catch (Exception e)

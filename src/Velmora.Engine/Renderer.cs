@@ -19,8 +19,12 @@ public abstract class Renderer : Behaviour
     [Serialized]
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>Whether the sprite masks of the world cut what this renderer draws.</summary>
+    [Serialized]
+    public MaskInteraction MaskInteraction { get; set; }
+
     /// <summary>Layer and order as one key for the draw list.</summary>
-    internal int SortingKey => (Math.Clamp(SortingLayer, -16384, 16383) << 16) + Math.Clamp(SortingOrder, -32768, 32767);
+    internal int SortingKey => SortingKeys.Of(SortingLayer, SortingOrder);
 
     /// <summary>World renderers draw on layer 0; interface canvases above them.</summary>
     protected internal virtual int DrawLayer => 0;

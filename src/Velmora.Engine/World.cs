@@ -153,6 +153,7 @@ public sealed class World
             Destruction.ProcessPending();
             RunSteps(FrameStage.BeforeDraw);
             DrawList.Clear();
+            Sprites.SpriteMasks.Of(this).Submit(this, DrawList);
             Lifecycle.RunDraws(DrawList);
             DrawList.Sort();
             Routines.RunEndOfFrame();

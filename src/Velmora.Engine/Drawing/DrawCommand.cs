@@ -9,13 +9,17 @@ namespace Velmora.Engine.Drawing;
 /// its texture. A line runs from Position to <see cref="End"/>; a circle has radius Size.X; text has its first
 /// line's top-left corner at Position and the font size Size.Y; a polygon is a fan over
 /// <see cref="FirstVertex"/>..+<see cref="VertexCount"/> of the list's vertices. <see cref="Clip"/>, unless none,
-/// cuts the drawing to a rectangle.
+/// cuts the drawing to a rectangle. Commands sort by <see cref="Layer"/>, <see cref="SortingOrder"/>, then as units:
+/// a renderer's commands form one unit, a sorting group's renderers one unit together, whose members sort by
+/// <see cref="UnitOrder"/>; <see cref="Unit"/> is the sequence at which the unit began.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
     int Layer,
     int SortingOrder,
     int Sequence,
+    int Unit,
+    int UnitOrder,
     Vector2 Position,
     Vector2 Size,
     Vector2 End,

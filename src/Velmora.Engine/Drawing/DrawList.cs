@@ -6,7 +6,8 @@ namespace Velmora.Engine.Drawing;
 /// The commands of one frame. A renderer first says where it draws (<see cref="Begin"/>: a layer, a sorting order
 /// and the matrix from its own space, where y grows upwards, to draw space) and then adds shapes in its own space;
 /// the list maps them. Once all renderers have drawn, it is sorted by layer, then sorting order, ties kept in the
-/// order added, and a backend draws it front to back.
+/// order added, and a backend draws it front to back. A renderer that meets the sprite masks has each shape added
+/// once for every piece of the masked (or unmasked) area it touches, clipped to that piece.
 /// </summary>
 public sealed class DrawList
 {
@@ -15,12 +16,18 @@ public sealed class DrawList
     private static readonly Comparison<DrawCommand> ByOrder = static (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
         : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.Unit != b.Unit ? a.Unit.CompareTo(b.Unit)
+        : a.UnitOrder != b.UnitOrder ? a.UnitOrder.CompareTo(b.UnitOrder)
         : a.Sequence.CompareTo(b.Sequence);
 
     private readonly List<DrawCommand> commands = new(256);
     private readonly List<DrawVertex> vertices = new(256);
+    private readonly MaskRegion masks = new();
     private int layer;
     private int order;
+    private int unit;
+    private int unitOrder;
+    private MaskInteraction maskInteraction;
     private Matrix3x2 toDraw = Matrix3x2.Identity;
     private Vector2 scale = Vector2.One;
     private float rotationSign = 1f;
@@ -37,6 +44,9 @@ public sealed class DrawList
     /// <summary>The current space's units per draw pixel along x and y.</summary>
     public Vector2 Scale => scale;
 
+    /// <summary>Counts the frames drawn, so that a frame's first visit to something can be told apart.</summary>
+    internal int Generation { get; private set; }
+
     /// <summary>Later adds go to this layer and order and are mapped by the matrix, until the next call.</summary>
     public void Begin(int drawLayer, int sortingOrder, in Matrix3x2 sourceToDraw)
     {
@@ -47,7 +57,33 @@ public sealed class DrawList
         // Turning counter-clockwise in a y-up space is turning clockwise in draw space once y is flipped.
         rotationSign = toDraw.GetDeterminant() < 0 ? -1f : 1f;
         clip = DrawRect.None;
+        maskInteraction = MaskInteraction.None;
+        StartUnit(sortingOrder);
     }
+
+    /// <summary>Later adds sort as one unit of their own at the key, apart from what was added before.</summary>
+    internal void StartUnit(int sortingKey)
+    {
+        order = sortingKey;
+        unit = commands.Count;
+        unitOrder = 0;
+    }
+
+    /// <summary>Later adds belong to a unit begun at <paramref name="unitStart"/>, sorted within it by their own key.</summary>
+    internal void JoinUnit(int unitKey, int unitStart, int memberKey)
+    {
+        order = unitKey;
+        unit = unitStart;
+        unitOrder = memberKey;
+    }
+
+    /// <summary>Until the next <see cref="Begin"/>, adds are cut to the masked area, to the area outside it, or not at all.</summary>
+    internal void SetMaskInteraction(MaskInteraction interaction) => maskInteraction = interaction;
+
+    /// <summary>A mask rectangle in draw space for this frame; <see cref="BuildMasks"/> takes it in.</summary>
+    internal void AddMask(DrawRect drawRect) => masks.Add(drawRect);
+
+    internal void BuildMasks(DrawRect screen) => masks.Build(screen);
 
     /// <summary>Cuts later adds to a rectangle given in the current space; <see cref="DrawRect.None"/> stops cutting.</summary>
     public void SetClip(DrawRect sourceRect)
@@ -88,16 +124,38 @@ public sealed class DrawList
         int first = vertices.Count;
         for (int i = 0; i < points.Length; i++)
             vertices.Add(new DrawVertex(ToDraw(points[i]), i < uvs.Length ? uvs[i] : Vector2.Zero));
-        commands.Add(new DrawCommand(DrawKind.Polygon, layer, order, commands.Count, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length));
+        var command = new DrawCommand(DrawKind.Polygon, layer, order, 0, unit, unitOrder, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length);
+        Add(command, DrawBounds.OfVertices(vertices, first, points.Length));
     }
 
-    private void Add(DrawKind kind, Vector2 position, Vector2 size, Vector2 end, float rotation, float thickness, Color tint, string? texture, string? text, Vector4 uv) =>
-        commands.Add(new DrawCommand(kind, layer, order, commands.Count, position, size, end, rotation, thickness, tint, texture, text, uv, clip, 0, 0));
+    private void Add(DrawKind kind, Vector2 position, Vector2 size, Vector2 end, float rotation, float thickness, Color tint, string? texture, string? text, Vector4 uv)
+    {
+        var command = new DrawCommand(kind, layer, order, 0, unit, unitOrder, position, size, end, rotation, thickness, tint, texture, text, uv, clip, 0, 0);
+        Add(command, DrawBounds.Of(command));
+    }
+
+    private void Add(in DrawCommand command, DrawRect bounds)
+    {
+        if (maskInteraction == MaskInteraction.None)
+        {
+            commands.Add(command with { Sequence = commands.Count });
+            return;
+        }
+        var pieces = maskInteraction == MaskInteraction.VisibleInsideMask ? masks.Inside : masks.Outside;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = clip.IsNone ? pieces[i] : pieces[i].Intersect(clip);
+            if (!piece.IsNone && (bounds.IsNone || !piece.Intersect(bounds).IsNone))
+                commands.Add(command with { Sequence = commands.Count, Clip = piece });
+        }
+    }
 
     internal void Clear()
     {
         commands.Clear();
         vertices.Clear();
+        masks.Clear();
+        Generation++;
         Begin(0, 0, Matrix3x2.Identity);
     }
 

@@ -36,6 +36,9 @@ public sealed class SkeletonAnimation : Renderer
 
     public bool UsesUnscaledTime { get; set; }
 
+    /// <summary>The enabled separator that splits this skeleton's drawing, if any.</summary>
+    internal SkeletonRenderSeparator? Separator { get; set; }
+
     /// <summary>The material its mesh shares with other skeletons; the default skeleton material while none is given.</summary>
     [Serialized]
     [AllowNull]
@@ -90,6 +93,6 @@ public sealed class SkeletonAnimation : Renderer
             return;
         var position = Transform.Position;
         var tint = Tint.Multiply(skeleton.Color).Multiply(MaterialForRendering.Color);
-        SkeletonPainter.Draw(drawList, skeleton, new Vector2(position.X, position.Y), PlaneScale, tint);
+        SkeletonPainter.Draw(drawList, skeleton, new Vector2(position.X, position.Y), PlaneScale, tint, Separator, SortingLayer, SortingOrder);
     }
 }

@@ -13,11 +13,18 @@ internal static class SkeletonPainter
     public static float ToDrawSpace(Vector2 scale, float rotation) => (scale.X < 0) != (scale.Y < 0) ? -rotation : rotation;
 
     /// <param name="scale">The object's scale along x and y, signs kept: a negative one mirrors the drawing.</param>
-    public static void Draw(DrawList drawList, Skeleton skeleton, Vector2 origin, Vector2 scale, Color tint)
+    /// <param name="separator">When given, the slots split into parts that sort on their own on the layer.</param>
+    public static void Draw(DrawList drawList, Skeleton skeleton, Vector2 origin, Vector2 scale, Color tint,
+        SkeletonRenderSeparator? separator = null, int sortingLayer = 0, int sortingOrder = 0)
     {
         var mirror = new Vector2(skeleton.ScaleX, 1f);
+        int part = 0;
+        if (separator != null)
+            drawList.StartUnit(SortingKeys.Of(sortingLayer, separator.PartOrder(part, sortingOrder)));
         foreach (var slot in skeleton.SlotArray)
         {
+            if (separator != null && separator.StartsPart(slot) && slot.Data.Index > 0)
+                drawList.StartUnit(SortingKeys.Of(sortingLayer, separator.PartOrder(++part, sortingOrder)));
             if (skeleton.GetAttachment(slot) is not { } attachment)
                 continue;
             var (centre, rotation) = skeleton.Place(slot, attachment);

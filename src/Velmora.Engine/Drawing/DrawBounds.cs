@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Velmora.Engine.Drawing;
+
+/// <summary>The draw-space box around a command, to skip mask pieces it cannot reach; none when it is not known.</summary>
+internal static class DrawBounds
+{
+    public static DrawRect Of(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+            case DrawKind.Rectangle:
+                var half = Vector2.Abs(c.Size) / 2;
+                float radians = c.Rotation * MathF.PI / 180f;
+                float cos = MathF.Abs(MathF.Cos(radians)), sin = MathF.Abs(MathF.Sin(radians));
+                var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+                return DrawRect.FromCorners(c.Position - extent, c.Position + extent);
+            case DrawKind.RectangleOutline:
+                var outer = Vector2.Abs(c.Size) / 2 + new Vector2(c.Thickness);
+                return DrawRect.FromCorners(c.Position - outer, c.Position + outer);
+            case DrawKind.Line:
+                var width = new Vector2(c.Thickness);
+                return DrawRect.FromCorners(Vector2.Min(c.Position, c.End) - width, Vector2.Max(c.Position, c.End) + width);
+            case DrawKind.Circle:
+                var radius = new Vector2(c.Size.X);
+                return DrawRect.FromCorners(c.Position - radius, c.Position + radius);
+            default:
+                return DrawRect.None;
+        }
+    }
+
+    public static DrawRect OfVertices(List<DrawVertex> vertices, int first, int count)
+    {
+        var min = vertices[first].Position;
+        var max = min;
+        for (int i = first + 1; i < first + count; i++)
+        {
+            min = Vector2.Min(min, vertices[i].Position);
+            max = Vector2.Max(max, vertices[i].Position);
+        }
+        return DrawRect.FromCorners(min, max);
+    }
+}
