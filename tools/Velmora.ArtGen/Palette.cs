@@ -26,8 +26,6 @@ public sealed partial class Palette
         Stylesheet = BuildStylesheet(colours);
     }
 
-    public IReadOnlyDictionary<string, PaletteColour> Colours => colours;
-
     /// <summary>The rules of every class the palette gives pictures.</summary>
     public string Stylesheet { get; }
 
