@@ -25,19 +25,26 @@ public static class ArtBuild
             return report;
         }
         var sharedInputsTime = Max(File.GetLastWriteTimeUtc(request.PalettePath), File.GetLastWriteTimeUtc(typeof(ArtBuild).Assembly.Location));
-        var sources = Directory.GetFiles(artFolder, SourcePattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
-        foreach (var source in sources)
-            DrawIfChanged(source, PicturePath(artFolder, outputFolder, source), sharedInputsTime, palette, report, Path.GetRelativePath(artFolder, source).Replace('\\', '/'));
-        RemoveOrphans(outputFolder, sources.Select(source => PicturePath(artFolder, outputFolder, source)).ToHashSet(StringComparer.Ordinal));
+        var pictures = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var source in Directory.GetFiles(artFolder, SourcePattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var relative = Path.GetRelativePath(artFolder, source);
+            var picture = Path.ChangeExtension(Path.Combine(outputFolder, relative), PictureExtension);
+            pictures.Add(picture);
+            if (DrawIfChanged(source, picture, Max(sharedInputsTime, File.GetLastWriteTimeUtc(source)), palette, report))
+                report.AddDrawn(relative.Replace('\\', '/'));
+        }
+        RemoveOrphans(outputFolder, pictures);
         return report;
     }
 
-    private static void DrawIfChanged(string source, string picture, DateTime sharedInputsTime, Palette palette, ArtReport report, string relative)
+    /// <summary>Whether the picture was drawn: false when it was up to date or the source could not be drawn.</summary>
+    private static bool DrawIfChanged(string source, string picture, DateTime newestInput, Palette palette, ArtReport report)
     {
-        if (File.Exists(picture) && File.GetLastWriteTimeUtc(picture) >= Max(sharedInputsTime, File.GetLastWriteTimeUtc(source)))
+        if (File.Exists(picture) && File.GetLastWriteTimeUtc(picture) >= newestInput)
         {
             report.AddUpToDate();
-            return;
+            return false;
         }
         byte[] png;
         try
@@ -47,11 +54,11 @@ public static class ArtBuild
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             report.Error(source, e.Message);
-            return;
+            return false;
         }
         Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
         File.WriteAllBytes(picture, png);
-        report.AddDrawn(relative);
+        return true;
     }
 
     private static void RemoveOrphans(string outputFolder, HashSet<string> pictures)
@@ -61,9 +68,6 @@ public static class ArtBuild
         foreach (var orphan in Directory.GetFiles(outputFolder, "*" + PictureExtension, SearchOption.AllDirectories).Where(file => !pictures.Contains(file)))
             File.Delete(orphan);
     }
-
-    private static string PicturePath(string artFolder, string outputFolder, string source)
-        => Path.ChangeExtension(Path.Combine(outputFolder, Path.GetRelativePath(artFolder, source)), PictureExtension);
 
     private static DateTime Max(DateTime a, DateTime b) => a > b ? a : b;
 }
