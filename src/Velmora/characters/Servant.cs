@@ -2,4 +2,8 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-public class Servant : Behaviour;
+public class Servant : Character
+{
+    /// <summary>One point per hand.</summary>
+    public List<Transform> itemSlots = [];
+}

@@ -1,0 +1,74 @@
+using Velmora.Engine;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Skeletons;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// Lays the hand clips over the body on tracks 1 and 2 from the number of carried items and the facing, changing them
+/// only when either changes.
+/// </summary>
+public class ServantHandState : StateMachineBehaviour
+{
+    private const int OneHandTrack = 1;
+    private const int TwoHandsTrack = 2;
+    private static readonly int Items = Animator.StringToHash("Items");
+    private static readonly int Facing = Animator.StringToHash("Facing");
+    private static readonly int SwitchHands = Animator.StringToHash("SwitchHands");
+
+    public string oneHandClip = string.Empty;
+    public string twoHandsClip = string.Empty;
+
+    private SkeletonAnimation? skeleton;
+    private int lastItems = -1;
+    private int lastFacing = -1;
+
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => UpdateHands(animator, forced: true);
+
+    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => UpdateHands(animator, forced: false);
+
+    private void UpdateHands(Animator animator, bool forced)
+    {
+        int items = animator.GetInteger(Items);
+        int facing = animator.GetInteger(Facing);
+        bool changed = forced || items != lastItems || facing != lastFacing;
+        lastItems = items;
+        if (!changed)
+            return;
+        lastFacing = facing;
+        skeleton ??= animator.GetComponentInChildren<SkeletonAnimation>();
+        if (skeleton?.AnimationState is not { } state)
+            return;
+        try
+        {
+            Lay(state, animator, items, FacingUtils.IntToName(facing));
+        }
+        catch (ArgumentException e)
+        {
+            EngineLog.Warning($"[{nameof(ServantHandState)}] {animator.GameObject.Name}: {e.Message}");
+        }
+    }
+
+    private void Lay(AnimationState state, Animator animator, int items, string? facingName)
+    {
+        switch (items)
+        {
+            case 2:
+                state.SetAnimation(OneHandTrack, string.Format(oneHandClip, facingName), true);
+                state.SetAnimation(TwoHandsTrack, string.Format(twoHandsClip, facingName), true);
+                break;
+            case 1 when animator.GetBool(SwitchHands):
+                state.SetAnimation(TwoHandsTrack, string.Format(twoHandsClip, facingName), true);
+                state.SetEmptyAnimation(OneHandTrack, 0f);
+                break;
+            case 1:
+                state.SetAnimation(OneHandTrack, string.Format(oneHandClip, facingName), true);
+                state.SetEmptyAnimation(TwoHandsTrack, 0f);
+                break;
+            default:
+                state.SetEmptyAnimation(OneHandTrack, 0f);
+                state.SetEmptyAnimation(TwoHandsTrack, 0f);
+                break;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Velmora.Engine;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Skeletons;
+
+namespace Velmora.Game;
+
+/// <summary>A guest's emote on a suite's equipment: the clips come from the suite, and the suite may split the guest's drawing.</summary>
+public class PlayTrainerEmote : PlayEmote
+{
+    public const string CustomStartOperatingTag = "CustomStartOperating";
+    public const string CustomOperatingTag = "CustomOperating";
+    public const string CustomStopOperatingTag = "CustomStopOperating";
+
+    public SharedGameObject _animationSource = new();
+
+    private SpineAnimation? _spineState;
+    private bool spineStateLooked;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (!spineStateLooked && animator != null)
+        {
+            _spineState = ITaggedState.Find<SpineAnimation>(animator, emote.ToString());
+            spineStateLooked = true;
+        }
+        var suite = _animationSource.Value?.GetComponent<Suite>();
+        if (suite is { separateGuest: true } && EmoteObject.GetComponentInChildren<SkeletonRenderSeparator>(includeInactive: true) is { } separator)
+            separator.Enabled = true;
+        if (emote != Character.Emote.StartCustomOperating)
+        {
+            if (_spineState != null && suite != null)
+                _spineState.animationClip = suite.GuestAnimation;
+            return;
+        }
+        if (animator == null || suite == null)
+            return;
+        animator.ResetTrigger(CharacterSpineState.EmoteEndTrigger);
+        SetCustomClip(CustomStartOperatingTag, suite.GuestCustomStartOperatingAnimation);
+        SetCustomClip(CustomOperatingTag, suite.GuestCustomOperatingAnimation);
+        SetCustomClip(CustomStopOperatingTag, suite.GuestCustomStopOperatingAnimation);
+    }
+
+    private void SetCustomClip(string tag, string clip)
+    {
+        if (clip.Length > 0 && animator != null && ITaggedState.Find<CharacterSpineState>(animator, tag) is { } state)
+            state.animationClip = clip;
+    }
+}
