@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
-using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Skeletons;
 using Velmora.Game;
@@ -14,8 +13,6 @@ namespace Velmora.Tests.Characters;
 /// </summary>
 internal sealed class CharacterRig
 {
-    static CharacterRig() => TaskRegistry.RegisterAll(typeof(PlayEmote).Assembly);
-
     private CharacterRig(GameObject root, Animator animator, SkeletonAnimation skeleton)
     {
         Root = root;

@@ -5,13 +5,13 @@ namespace Velmora.Game;
 /// <summary>Shows or hides a shared object, or the descendant of it at a path when it has one.</summary>
 public class EnableSharedGameObject : ActionTask
 {
-    public SharedGameObject? Shared;
+    public SharedGameObject Shared = new() { IsNone = true };
     public string ChildName = string.Empty;
     public bool Enabled;
 
     public override TreeStatus OnUpdate()
     {
-        if (Shared == null)
+        if (Shared.IsNone)
             return TreeStatus.Failure;
         if (Shared.Value is not { } shared)
         {
