@@ -12,7 +12,7 @@ public class SpineEventListener : Behaviour
     private AnimationState? interfaceState;
 
     [Serialized]
-    public SpineEventEntry[] events { get; set; } = [];
+    public SpineEventEntry[] Events { get; set; } = [];
 
     protected override void OnEnable()
     {
@@ -36,18 +36,18 @@ public class SpineEventListener : Behaviour
 
     private void OnEvent(TrackEntry entry, SkeletonEvent e)
     {
-        foreach (var listened in events)
+        foreach (var listened in Events)
         {
-            if (listened.eventName == e.Name)
-                listened.action.Invoke();
+            if (listened.EventName == e.Name)
+                listened.Action.Invoke();
         }
     }
 
     /// <summary>One animation event name and what it sets off.</summary>
     public sealed class SpineEventEntry
     {
-        public string eventName { get; set; } = string.Empty;
+        public string EventName { get; set; } = string.Empty;
 
-        public UIEvent action { get; set; } = new();
+        public UIEvent Action { get; set; } = new();
     }
 }

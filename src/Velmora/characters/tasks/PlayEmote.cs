@@ -21,9 +21,9 @@ public class PlayEmote : ActionTask
 
     public PlayEmote() => listener = new TreeEventListener(OnEmoteEnd);
 
-    protected Character? charComponent { get; private set; }
+    protected Character? EmoteCharacter { get; private set; }
 
-    protected Animator? animator { get; private set; }
+    protected Animator? EmoteAnimator { get; private set; }
 
     /// <summary>The tree that hears the emote's end.</summary>
     protected virtual BehaviourTree EmoteTree => Owner;
@@ -33,8 +33,8 @@ public class PlayEmote : ActionTask
 
     public override void OnStart()
     {
-        charComponent = EmoteObject.GetComponent<Character>();
-        animator = charComponent?.Animator ?? EmoteObject.GetComponentInChildren<Animator>();
+        EmoteCharacter = EmoteObject.GetComponent<Character>();
+        EmoteAnimator = EmoteCharacter?.Animator ?? EmoteObject.GetComponentInChildren<Animator>();
         triggerSet = false;
         complete = instantAction;
         if (!instantAction)
@@ -45,7 +45,7 @@ public class PlayEmote : ActionTask
     {
         if (!triggerSet)
         {
-            animator?.SetFloat(Speed, 0f);
+            EmoteAnimator?.SetFloat(Speed, 0f);
             Play(emote);
             triggerSet = true;
         }
@@ -62,10 +62,10 @@ public class PlayEmote : ActionTask
 
     private void Play(Character.Emote played)
     {
-        if (charComponent != null)
-            charComponent.PlayEmote(played);
+        if (EmoteCharacter != null)
+            EmoteCharacter.PlayEmote(played);
         else
-            animator?.SetTrigger(played.ToString());
+            EmoteAnimator?.SetTrigger(played.ToString());
     }
 
     private void OnEmoteEnd(int count, object? first, object? second, object? third) =>

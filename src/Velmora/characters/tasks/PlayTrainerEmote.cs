@@ -19,9 +19,9 @@ public class PlayTrainerEmote : PlayEmote
     public override void OnStart()
     {
         base.OnStart();
-        if (!spineStateLooked && animator != null)
+        if (!spineStateLooked && EmoteAnimator != null)
         {
-            _spineState = ITaggedState.Find<SpineAnimation>(animator, emote.ToString());
+            _spineState = ITaggedState.Find<SpineAnimation>(EmoteAnimator, emote.ToString());
             spineStateLooked = true;
         }
         var suite = _animationSource.Value?.GetComponent<Suite>();
@@ -33,9 +33,9 @@ public class PlayTrainerEmote : PlayEmote
                 _spineState.animationClip = suite.GuestAnimation;
             return;
         }
-        if (animator == null || suite == null)
+        if (EmoteAnimator == null || suite == null)
             return;
-        animator.ResetTrigger(CharacterSpineState.EmoteEndTrigger);
+        EmoteAnimator.ResetTrigger(CharacterSpineState.EmoteEndTrigger);
         SetCustomClip(CustomStartOperatingTag, suite.GuestCustomStartOperatingAnimation);
         SetCustomClip(CustomOperatingTag, suite.GuestCustomOperatingAnimation);
         SetCustomClip(CustomStopOperatingTag, suite.GuestCustomStopOperatingAnimation);
@@ -43,7 +43,7 @@ public class PlayTrainerEmote : PlayEmote
 
     private void SetCustomClip(string tag, string clip)
     {
-        if (clip.Length > 0 && animator != null && ITaggedState.Find<CharacterSpineState>(animator, tag) is { } state)
+        if (clip.Length > 0 && EmoteAnimator != null && ITaggedState.Find<CharacterSpineState>(EmoteAnimator, tag) is { } state)
             state.animationClip = clip;
     }
 }

@@ -14,9 +14,9 @@ public class PlayUpgradeableEmote : PlayEmote
     public override void OnStart()
     {
         base.OnStart();
-        if (!spineStateLooked && animator != null)
+        if (!spineStateLooked && EmoteAnimator != null)
         {
-            _spineState = ITaggedState.Find<SpineAnimation>(animator, emote.ToString());
+            _spineState = ITaggedState.Find<SpineAnimation>(EmoteAnimator, emote.ToString());
             defaultAnimationClip = _spineState?.animationClip ?? string.Empty;
             spineStateLooked = true;
         }
