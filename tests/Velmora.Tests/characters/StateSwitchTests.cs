@@ -102,4 +102,23 @@ public class StateSwitchTests
         test.RunFrames(20);
         Assert.Equal(7, group.SortingOrder);
     }
+
+    [Fact]
+    public void LeavingASeparatedStateJoinsTheSkeletonAgain()
+    {
+        using var test = new TestHost();
+        Velmora.Engine.Skeletons.SkeletonRenderSeparator? separator = null;
+        var seen = EnterAndLeave(test, """{ "type": "CharacterSeparateState" }""", _ => separator!.Enabled,
+            prepare: rig => separator = rig.Animator.GameObject.AddComponent<Velmora.Engine.Skeletons.SkeletonRenderSeparator>());
+        Assert.Equal((true, false), seen);
+    }
+
+    [Fact]
+    public void AFastTransitionLetsTheBodyClipGo()
+    {
+        using var test = new TestHost();
+        var seen = EnterAndLeave(test, """{ "type": "FastTransition" }""", rig => rig.ClipOn(0) == "<empty>",
+            prepare: rig => rig.Skeleton.AnimationState!.SetAnimation(0, "walk_W", true));
+        Assert.True(seen.During);
+    }
 }
