@@ -1,5 +1,3 @@
-using Velmora.Engine;
-
 namespace Velmora.Game;
 
-public class Servant : Behaviour;
+public class Servant : Character;
