@@ -70,7 +70,8 @@ public class Character : Behaviour
 
     public BehaviourTree? RoutineBehavior { get; private set; }
 
-    public BaseWalker? Walker => personWalker;
+    /// <summary>Looked up again until found, since a document may add the walker after the character.</summary>
+    public BaseWalker? Walker => personWalker ??= GetComponent<BaseWalker>();
 
     public Animator? CharacterAnimator => animator;
 
@@ -91,11 +92,11 @@ public class Character : Behaviour
 
     public void InvokeTrigger(TriggerEventEnum trigger) => OnEventTrigger?.Invoke(trigger);
 
-    public void FaceToDirection(CharacterFacing direction) => personWalker?.Face(direction);
+    public void FaceToDirection(CharacterFacing direction) => Walker?.Face(direction);
 
-    public void FaceCamera() => personWalker?.Face(CharacterFacing.S);
+    public void FaceCamera() => Walker?.Face(CharacterFacing.S);
 
-    public float CalculateDistanceTo(Vector3 position) => personWalker?.CalculateDistanceTo(position) ?? -1f;
+    public float CalculateDistanceTo(Vector3 position) => Walker?.CalculateDistanceTo(position) ?? -1f;
 
     public void RecalculateBubbleOffset()
     {

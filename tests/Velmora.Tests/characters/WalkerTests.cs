@@ -13,21 +13,22 @@ public class WalkerTests : CharacterTest
         Assert.True(Vector2.Distance(expected, new Vector2(walker.Transform.Position.X, walker.Transform.Position.Y)) < 1e-3f,
             $"{walker.Transform.Position} is not {expected}");
 
-    [Fact]
-    public void AWalkEndsExactlyOnThePathsLastCornerAndTellsItsSourceOnce()
+    [Theory]
+    [InlineData(1f, 1f, 8f, 3f, false)]
+    [InlineData(8f, 3f, 1f, 1f, true)]
+    [InlineData(5f, 5f, 5f, 5f, false)]
+    public void AWalkEndsExactlyOnThePathsLastCornerFacingTheWayItLastStepped(float x0, float y0, float x1, float y1, bool left)
     {
-        var walker = Walker(new Vector2(1, 1));
+        var walker = Walker(new Vector2(x0, y0));
         var source = new Source();
-        walker.SetDestination(new Vector3(8, 3, 0), source);
-        Test.RunFrame();
-        Assert.True(walker.IsWalking || walker.IsPathing);
+        walker.SetDestination(new Vector3(x1, y1, 0), source);
         Test.RunUntil(() => source.Told.Count > 0, what: "arrival");
         Test.RunFrames(3);
 
         Assert.Equal(["reached"], source.Told);
-        AssertAt(new Vector2(8, 3), walker);
+        AssertAt(new Vector2(x1, y1), walker);
         Assert.Equal(0f, walker.CurrentSpeed);
-        Assert.False(walker.IsFacingLeft);
+        Assert.Equal(left, walker.IsFacingLeft);
     }
 
     public static TheoryData<Vector2[], Vector2> PersonalSpaces => new()
