@@ -5,6 +5,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Skeletons;
+using Velmora.Game.Tasks;
 
 namespace Velmora.Game;
 
@@ -89,6 +90,8 @@ public abstract class BaseWalker : Behaviour
     public abstract void SetDestination(Vector3 worldPosition, IMovementSource? source);
 
     public abstract void SetDestination(Transform targetTransform, IMovementSource? source);
+
+    public abstract void SetDestination(ScenePosition scenePosition, IMovementSource? source);
 
     public abstract void Stop(IMovementSource? source);
 

@@ -4,6 +4,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;
 using Velmora.Events;
+using Velmora.Game.Tasks;
 using Velmora.Utils;
 
 namespace Velmora.Game;
@@ -100,6 +101,15 @@ public class PersonWalker : BaseWalker
             return;
         }
         SetDestination(targetTransform.Position, source);
+    }
+
+    /// <summary>Resolved once: a key shared by several waypoints could name another place on a second look.</summary>
+    public override void SetDestination(ScenePosition scenePosition, IMovementSource? source)
+    {
+        if (scenePosition.transform is { } target)
+            SetDestination(target, source);
+        else
+            SetDestination(scenePosition.worldPosition, source);
     }
 
     /// <summary>Only the current requester may stop the walk; a path still being computed is dropped with it.</summary>

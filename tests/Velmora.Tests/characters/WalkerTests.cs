@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Physics;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.Tasks;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Characters;
@@ -226,5 +227,27 @@ public class WalkerTests : CharacterTest
         Assert.InRange(walker.CurrentSpeed, 0.5f, 1.01f);
         walker.SetToDefaultSpeed();
         Assert.Equal(4f, walker.speed);
+    }
+
+    [Theory]
+    [InlineData(ScenePosition.ValueType.UseWaypointKey, "bench", 7f, 2f)]
+    [InlineData(ScenePosition.ValueType.UseWaypointKey, "nowhere", 3f, 8f)]
+    [InlineData(ScenePosition.ValueType.UseGameObject, "", 7f, 2f)]
+    [InlineData(ScenePosition.ValueType.UseWorldPosition, "bench", 3f, 8f)]
+    public void ATasksScenePositionSendsTheWalkerToItsObjectOrElseItsPoint(ScenePosition.ValueType kind, string key, float x, float y)
+    {
+        var bench = Point("Bench", new Vector2(7, 2)).GameObject.AddComponent<Waypoint>();
+        bench.tag = "bench";
+        var walker = Walker(new Vector2(1, 1));
+        var place = new ScenePosition(kind, key, kind == ScenePosition.ValueType.UseGameObject ? bench.GameObject : null)
+        {
+            position = new Vector3(3, 8, 0),
+        };
+        var source = new Source();
+
+        walker.SetDestination(place, source);
+        Test.RunUntil(() => source.Told.Count > 0, what: "arrival");
+
+        AssertAt(new Vector2(x, y), walker);
     }
 }
