@@ -9,8 +9,10 @@ public class CharacterTriggerObjectsActivator : Behaviour
     /// <summary>The objects one trigger switches.</summary>
     public sealed class TriggerObjects
     {
+        [Serialized]
         public Character.TriggerEventEnum Trigger;
 
+        [Serialized]
         public List<GameObject> Objects = new();
     }
 
