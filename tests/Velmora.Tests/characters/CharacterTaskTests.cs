@@ -10,15 +10,6 @@ public class CharacterTaskTests : CharacterTest
 {
     public CharacterTaskTests() => TaskRegistry.RegisterAll(typeof(Character).Assembly);
 
-    private static Waypoint Place(string name, string tag, bool enabled)
-    {
-        var waypoint = Point(name, new Vector2(5, 5)).GameObject.AddComponent<Waypoint>();
-        waypoint.tag = tag;
-        waypoint.Enabled = false;
-        waypoint.Enabled = enabled;
-        return waypoint;
-    }
-
     public static TheoryData<string, TreeStatus, string?> Lookups => new()
     {
         // task, tree result, object left in "found"
@@ -35,8 +26,8 @@ public class CharacterTaskTests : CharacterTest
     [MemberData(nameof(Lookups))]
     public void WaypointLookupsFillTheirResultAndFailOnlyWhenAsked(string task, TreeStatus status, string? found)
     {
-        Place("Door", "door", true);
-        Place("Shut", "shut", false);
+        Place("Door", "door", new Vector2(5, 5));
+        Place("Shut", "shut", new Vector2(5, 5)).Enabled = false;
         var tree = TreeFixture.Create(task, variables: "found:GameObject, key:String=door");
         tree.SetVariableValue("found", tree.GameObject);
 

@@ -46,6 +46,16 @@ public abstract class CharacterTest : IDisposable
         return point;
     }
 
+    /// <summary>A waypoint registered under its key: the key is set after it joined its object, so it is enabled again.</summary>
+    protected static Waypoint Place(string name, string tag, Vector2 at)
+    {
+        var waypoint = Point(name, at).GameObject.AddComponent<Waypoint>();
+        waypoint.tag = tag;
+        waypoint.Enabled = false;
+        waypoint.Enabled = true;
+        return waypoint;
+    }
+
     public void Dispose()
     {
         Test.Dispose();

@@ -7,15 +7,6 @@ namespace Velmora.Tests.Characters;
 
 public class WaypointTests : CharacterTest
 {
-    private static Waypoint Place(string name, string tag, Vector2 at)
-    {
-        var waypoint = Point(name, at).GameObject.AddComponent<Waypoint>();
-        waypoint.tag = tag;
-        waypoint.Enabled = false;
-        waypoint.Enabled = true;
-        return waypoint;
-    }
-
     [Fact]
     public void TheWaypointEnabledLastOwnsItsKeyAndDisablingTheOtherLeavesIt()
     {
