@@ -1,7 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Events;
 using Velmora.Game;
+using Velmora.Tests.Engine.BehaviourTrees;
 
 namespace Velmora.Tests.Characters;
 
@@ -74,5 +76,31 @@ public class WaypointTests : CharacterTest
         waypoint.Enabled = true;
 
         Assert.Same(waypoint.GameObject, GlobalVariables.GetVariable("lobby")?.GetValue());
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ALevelWaypointFillsTheDirectorsVariableWhilePlayingAndAgainWhenTheNextLevelIsPrepared(bool playing, bool filledAtOnce)
+    {
+        var director = TreeFixture.Add(new GameObject("Director"), "Wait[waitTime=100]", variables: "door:GameObject, stray:GameObject");
+        director.GameObject.AddComponent<LevelDirector>();
+        new GameObject("Level").AddComponent<LevelController>().IsPlaying = playing;
+        var waypoint = Point("Door", new Vector2(1, 1)).GameObject.AddComponent<Waypoint>();
+        waypoint.Enabled = false;
+        waypoint.tag = "door";
+        waypoint.levelVariable = true;
+        waypoint.Enabled = true;
+
+        Assert.Equal(filledAtOnce ? waypoint.GameObject : null, director.GetVariable("door")?.GetValue());
+        director.SetVariableValue("door", null);
+        EventManager.Fire(new Level_Prepare());
+        Assert.Same(waypoint.GameObject, director.GetVariable("door")?.GetValue());
+
+        waypoint.Enabled = false;
+        director.SetVariableValue("door", null);
+        EventManager.Fire(new Level_Started());
+        Assert.Null(director.GetVariable("door")?.GetValue());
+        Assert.Null(director.GetVariable("stray")?.GetValue());
     }
 }
