@@ -1,5 +1,6 @@
 namespace Velmora.Game;
 
+/// <summary>Eight screen directions; N is screen-up, E screen-right. The names appear in clip names.</summary>
 public enum CharacterFacing
 {
     N = 0,

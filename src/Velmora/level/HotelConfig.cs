@@ -8,4 +8,7 @@ public sealed class HotelConfig
 
     /// <summary>Orders whose expiry counts as banishing the guest.</summary>
     public OrderAsset[] banishOrders = [];
+
+    /// <summary>Eight-direction facing with the animator's facing parameter when set; left and right only otherwise.</summary>
+    public bool Isometric;
 }

@@ -38,7 +38,7 @@ internal sealed class CharacterRig
             root.AddComponent<Servant>();
         else
             root.AddComponent<Character>();
-        root.AddComponent<BaseWalker>();
+        root.AddComponent<PersonWalker>();
         var visual = new GameObject("Visual");
         visual.Transform.SetParent(root.Transform);
         var skeleton = visual.AddComponent<SkeletonAnimation>();

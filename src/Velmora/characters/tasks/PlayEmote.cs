@@ -34,7 +34,7 @@ public class PlayEmote : ActionTask
     public override void OnStart()
     {
         EmoteCharacter = EmoteObject.GetComponent<Character>();
-        EmoteAnimator = EmoteCharacter?.Animator ?? EmoteObject.GetComponentInChildren<Animator>();
+        EmoteAnimator = EmoteCharacter?.CharacterAnimator ?? EmoteObject.GetComponentInChildren<Animator>();
         triggerSet = false;
         complete = instantAction;
         if (!instantAction)

@@ -1,0 +1,98 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Events;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// A named point of the hotel scene. Enabled waypoints are registered under their key, and "key/child/..." reaches a
+/// child of the waypoint. A waypoint may also publish itself into a global or level-director tree variable of its name.
+/// </summary>
+public class Waypoint : Behaviour
+{
+    private const char PathSeparator = '/';
+
+    /// <summary>One object per key; the waypoint enabled last wins.</summary>
+    public static readonly Dictionary<string, GameObject> EnabledWaypoints = new(50);
+
+    private readonly Action<Level_Prepare> onLevelPrepare;
+    private readonly Action<Level_Started> onLevelStarted;
+
+    [Serialized]
+    public string tag = string.Empty;
+
+    [Serialized]
+    public bool levelVariable;
+
+    [Serialized]
+    public bool globalVariable;
+
+    public Waypoint()
+    {
+        onLevelPrepare = _ => SetLevelVariable();
+        onLevelStarted = _ => SetLevelVariable();
+    }
+
+    /// <summary>A random one of the active waypoints with the key; a '/'-path resolves its prefix without the enabled filter.</summary>
+    public static GameObject? Get(string tag, bool ignoreDisabled)
+    {
+        if (string.IsNullOrEmpty(tag))
+            return null;
+        var matches = EngineObject.FindObjectsOfType<Waypoint>();
+        matches.RemoveAll(waypoint => waypoint.tag != tag || (ignoreDisabled && !waypoint.Enabled));
+        if (matches.Count > 0)
+            return matches[GameRandom.Range(0, matches.Count)].GameObject;
+        return Child(tag, static prefix => Get(prefix, false));
+    }
+
+    public static GameObject? TryGetEnabledFast(string tag)
+    {
+        if (EnabledWaypoints.TryGetValue(tag, out var waypoint))
+            return waypoint;
+        return Child(tag, TryGetEnabledFast);
+    }
+
+    public void SetLevelVariable()
+    {
+        var tree = LevelDirector.Instance?.Behavior;
+        if (tree?.GetVariable(tag) != null)
+            tree.SetVariableValue(tag, GameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        if (globalVariable && GlobalVariables.GetVariable(tag) != null)
+            GlobalVariables.SetVariableValue(tag, GameObject);
+        if (levelVariable)
+        {
+            if (LevelController.Instance is { IsPlaying: true })
+                SetLevelVariable();
+            EventManager.Subscribe(this, onLevelPrepare);
+            EventManager.Subscribe(this, onLevelStarted);
+        }
+        if (!string.IsNullOrEmpty(tag))
+            EnabledWaypoints[tag] = GameObject;
+    }
+
+    /// <summary>Drops the key only while it is this waypoint's: another enabled waypoint of the key keeps its entry.</summary>
+    protected override void OnDisable()
+    {
+        if (levelVariable)
+        {
+            EventManager.Unsubscribe(onLevelPrepare);
+            EventManager.Unsubscribe(onLevelStarted);
+        }
+        if (!string.IsNullOrEmpty(tag) && EnabledWaypoints.TryGetValue(tag, out var entry) && entry == GameObject)
+            EnabledWaypoints.Remove(tag);
+    }
+
+    private static GameObject? Child(string tag, Func<string, GameObject?> resolvePrefix)
+    {
+        int separator = tag.IndexOf(PathSeparator);
+        if (separator < 0)
+            return null;
+        var parent = resolvePrefix(tag[..separator]);
+        return parent?.Transform.Find(tag[(separator + 1)..])?.GameObject;
+    }
+}
