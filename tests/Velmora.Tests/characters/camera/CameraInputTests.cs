@@ -11,11 +11,15 @@ public class CameraInputTests
 {
     private static readonly Vector2 ScreenCentre = new(640f, 360f);
 
-    private static CameraConfig SteppedLayers()
+    /// <summary>A map in front whose camera, from the whole-map view, double-clicks in to the interior layer.</summary>
+    private static BoundedCamera DoubleClickToInterior()
     {
+        CameraRig.ShowMap();
         var config = CameraRig.Config();
         config.layersZoomConfigs.layerMinSizeMultipliers = [new(0.9f, 0.9f), new(0.6f, 0.6f), new(0.3f, 0.3f), Vector2.Zero];
-        return config;
+        var camera = CameraRig.Create(config);
+        camera.InputManager!.layerSwitchConfigs.SetSwitchLayer(BoundedCamera.Layer.General, BoundedCamera.Layer.Interior);
+        return camera;
     }
 
     private static void Drag(TestHost test, Vector2 from, Vector2 to, int steps = 5)
@@ -89,9 +93,7 @@ public class CameraInputTests
     public void APressOnAnInterfaceElementNeitherDragsNorClicks()
     {
         using var test = new TestHost();
-        CameraRig.ShowMap();
-        var camera = CameraRig.Create(SteppedLayers());
-        camera.InputManager!.layerSwitchConfigs.SetSwitchLayer(BoundedCamera.Layer.General, BoundedCamera.Layer.Interior);
+        var camera = DoubleClickToInterior();
         var canvas = UIElements.CreateCanvas("UICanvas");
         UIElements.Create("Button", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f)).GameObject.AddComponent<Image>();
         camera.SetBounds(CameraRig.View(0f, 0f, 5f));
@@ -110,9 +112,7 @@ public class CameraInputTests
     public void ADoubleClickZoomsToTheTargetLayer()
     {
         using var test = new TestHost();
-        CameraRig.ShowMap();
-        var camera = CameraRig.Create(SteppedLayers());
-        camera.InputManager!.layerSwitchConfigs.SetSwitchLayer(BoundedCamera.Layer.General, BoundedCamera.Layer.Interior);
+        var camera = DoubleClickToInterior();
         Assert.Equal(BoundedCamera.Layer.General, camera.CurrentLayer);
 
         Tap(test, ScreenCentre);
@@ -121,7 +121,7 @@ public class CameraInputTests
         test.RunUntil(() => !camera.IsCameraMoving, what: "the layer zoom");
 
         Assert.Equal(BoundedCamera.Layer.Interior, camera.CurrentLayer);
-        Assert.False(camera.InputManager.IsLocked);
+        Assert.False(camera.InputManager!.IsLocked);
     }
 
     public static TheoryData<string, int[], int> Taps => new()
