@@ -26,7 +26,19 @@ public sealed class DoubleClickTrigger
         if (now - lastPointerDownTime > clickMaxTime)
             return;
         if (now - lastClickTime < doubleClickTime)
-            OnTriggered?.Invoke();
+            Trigger();
         lastClickTime = now;
+    }
+
+    private void Trigger()
+    {
+        try
+        {
+            OnTriggered?.Invoke();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"[{nameof(DoubleClickTrigger)}] a double-click listener failed: {e}");
+        }
     }
 }

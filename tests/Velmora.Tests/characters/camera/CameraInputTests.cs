@@ -2,11 +2,13 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Game.BoundedCam;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 
 namespace Velmora.Tests.Characters.Camera;
 
+[Collection(EventBusCollection.Name)]
 public class CameraInputTests
 {
     private static readonly Vector2 ScreenCentre = new(640f, 360f);

@@ -4,10 +4,12 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Game;
 using Velmora.Game.BoundedCam;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Characters.Camera;
 
+[Collection(EventBusCollection.Name)]
 public class CameraMoveTests
 {
     private static readonly CameraBox Start = CameraRig.View(0f, 0f, 5f);

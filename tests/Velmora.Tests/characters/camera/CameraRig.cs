@@ -30,10 +30,11 @@ internal static class CameraRig
         return camera;
     }
 
-    /// <summary>The hotel map in front: the main menu up, unblocked, and the window manager with nothing open.</summary>
+    /// <summary>The hotel map in front: the main menu up, unblocked, and a fresh window manager with nothing open.</summary>
     public static MainMenuController ShowMap()
     {
         var menu = new GameObject("MainMenu").AddComponent<MainMenuController>();
+        WindowManager.ResetForTests();
         WindowManager.TryInitialize();
         return menu;
     }
