@@ -64,6 +64,21 @@ public class BoundedCameraTests
     }
 
     [Fact]
+    public void CurrentZoomFollowsTheViewSizeAndTheRecompute()
+    {
+        using var test = new TestHost();
+        var camera = CameraRig.Create();
+
+        camera.SetBounds(CameraRig.View(0f, 0f, 4.5f));
+        Assert.Equal(2f, camera.CurrentZoom, 1e-4f);
+        camera.SetBounds(CameraRig.View(0f, 0f, 6f));
+        Assert.Equal(1.5f, camera.CurrentZoom, 1e-4f);
+
+        camera.OuterBounds = CameraBox.FromSize(Vector3.Zero, new Vector3(64f, 36f, 0f));
+        Assert.Equal(3f, camera.CurrentZoom, 1e-4f);
+    }
+
+    [Fact]
     public void AMissingConfigIsLoggedAndADefaultOneTakesItsPlace()
     {
         using var test = new TestHost();
