@@ -16,6 +16,7 @@ public static class GameEntry
     public static void Boot(World world)
     {
         world.MakeCurrent();
+        GameTreeTypes.Register();
         Settings.Secrets = BuildSecrets.Load(Path.Combine(world.PersistentDataPath, BuildSecrets.FileName));
         LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, TermsFile));
         // The project's services are bound before the first scene, so that every scene's objects are injected.

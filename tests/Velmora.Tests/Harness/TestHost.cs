@@ -3,6 +3,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
+using Velmora.Game;
 
 namespace Velmora.Tests.Harness;
 
@@ -20,6 +21,7 @@ public sealed class TestHost : IDisposable
     /// <param name="reachability">What the device's network reachability reads; never the machine's own, so runs repeat.</param>
     public TestHost(int seed = 1, string? contentRoot = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
     {
+        GameTreeTypes.Register();
         DataPath = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         var options = new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed };

@@ -8,8 +8,6 @@ namespace Velmora.Tests.Characters;
 
 public class CharacterTaskTests : CharacterTest
 {
-    public CharacterTaskTests() => TaskRegistry.RegisterAll(typeof(Character).Assembly);
-
     public static TheoryData<string, TreeStatus, string?> Lookups => new()
     {
         // task, tree result, object left in "found"

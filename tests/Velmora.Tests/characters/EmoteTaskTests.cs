@@ -10,8 +10,6 @@ namespace Velmora.Tests.Characters;
 [Collection(LogCapture.Collection)]
 public class EmoteTaskTests
 {
-    static EmoteTaskTests() => TaskRegistry.RegisterAll(typeof(PlayEmote).Assembly);
-
     private static CharacterRig Rig() => Build(
         Looping("Idle", transitions: On("Happy", "Happy")) + "," +
         Looping("Happy", """{ "type": "CharacterEmoteState", "fields": { "emote": "Happy" } }""", On("EmoteEnd", "Idle")),

@@ -13,7 +13,6 @@ public class SkeletonStateTests
 {
     private const float Frame = 1f / 60f;
 
-    static SkeletonStateTests() => TaskRegistry.RegisterAll(typeof(PlayEmote).Assembly);
 
     public static TheoryData<string, float, float> SpineEnds => new()
     {

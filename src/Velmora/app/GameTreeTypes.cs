@@ -1,0 +1,16 @@
+using Velmora.Engine.BehaviourTrees;
+
+namespace Velmora.Game;
+
+/// <summary>The game's own behaviour-tree tasks, which tree documents name; registered before any document loads.</summary>
+public static class GameTreeTypes
+{
+    private static readonly Lazy<bool> Registered = new(() =>
+    {
+        TaskRegistry.RegisterAll(typeof(GameTreeTypes).Assembly);
+        return true;
+    });
+
+    /// <summary>Once per process: every world of it names the same tasks.</summary>
+    public static void Register() => _ = Registered.Value;
+}
