@@ -20,7 +20,6 @@ public sealed class BoostersController : StateController<BoostersController>, IB
     public const string BoostersAssetBasePath = BoosterAssetBase.DefaultPath;
     public const string TokensTutorialKey = "TokensTutor";
     public const string BoosterFromTokensTutorialKey = "BoosterFromTokensTutorial";
-    public const string TokensFilledSource = "tokens_filled";
 
     /// <summary>Spent during a level, which sets off their effect at once; never chosen before it.</summary>
     public static readonly IReadOnlyList<BoosterName> InstantBoosetsList = [BoosterName.DjinnTonic, BoosterName.Rocket];
@@ -218,8 +217,8 @@ public sealed class BoostersController : StateController<BoostersController>, IB
             boosterState.Tokens -= spent;
             StatistController.Instance?.SendEventAddResource_ResourseFlow(resourceId, -spent, (uint)boosterState.Tokens,
                 ResourceFlowContextEnum.BoosterCreation, offerProto);
-            AnalyticsController.Instance?.TokensFlow(FlowParameters(booster, -spent, TokensFilledSource, msg.PurchaseSource));
-            AddBooster(booster, filled, new BoosterFlowMessage(TokensFilledSource, ResourceFlowContextEnum.FromCombinedTokens, string.Empty), offerProto);
+            AnalyticsController.Instance?.TokensFlow(FlowParameters(booster, -spent, AnalyticsUtils.Source.Tokens, msg.PurchaseSource));
+            AddBooster(booster, filled, new BoosterFlowMessage(AnalyticsUtils.Source.Tokens, ResourceFlowContextEnum.FromCombinedTokens, string.Empty), offerProto);
         }
         Owner.Save();
     }
