@@ -37,7 +37,10 @@ public struct ScenePosition
         _ => sharedGameObject?.Value,
     };
 
-    public readonly Transform? transform => ResolvedObject is { } resolved && resolved ? resolved.Transform : null;
+    /// <summary>A station's object stands for the place a staff member stands to work there.</summary>
+    public readonly Transform? transform => ResolvedObject is { } resolved && resolved
+        ? resolved.GetComponent<Interactable>()?.target ?? resolved.Transform
+        : null;
 
     public readonly Vector3 worldPosition => valueType != ValueType.UseWorldPosition && transform is { } resolved
         ? resolved.Position
