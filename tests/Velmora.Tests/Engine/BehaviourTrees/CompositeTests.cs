@@ -25,6 +25,8 @@ public class CompositeTests
         { "Repeater[until=Failure](a:SSF)", "a a a", TreeStatus.Success, 3 },
         { "Repeater[until=Success](a:FFS)", "a a a", TreeStatus.Success, 3 },
         { "Repeater(a:S)", "a a a a a a a a a a", TreeStatus.Running, 0 },
+        { "Repeater[count=0](a:S)", "", TreeStatus.Success, 1 },
+        { "Repeater[count=-2](a:S)", "", TreeStatus.Success, 1 },
         { "RandomSelector(a:F, b:F, c:F)", "a b c", TreeStatus.Failure, 1 },
     };
 
@@ -45,6 +47,35 @@ public class CompositeTests
         Assert.Equal(expectedJournal, string.Join(" ", seen));
         Assert.Equal(expectedStatus, tree.ExecutionStatus);
         Assert.Equal(expectedFrames, tree.IsRunning ? 0 : frames);
+    }
+
+    public static TheoryData<int, int?, string, int> CountsFromAVariable => new()
+    {
+        // "orders" when the tree starts, what it is set to after the first frame, journal, frames until the repeat ended
+        { 2, null, "a a a", 3 },
+        { 0, null, "", 1 },
+        { 3, 1, "a a", 2 },
+        { 1, 2, "a a a", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountsFromAVariable))]
+    public void ARepeaterCountedByAVariableRunsAsOftenAsItHoldsWhenARunEnds(int orders, int? changedTo, string expectedJournal, int expectedFrames)
+    {
+        using var test = new TestHost();
+        var journal = new List<string>();
+        var tree = TreeFixture.Create("Repeater[count=$orders](a:RS)", journal, variables: "orders:Int");
+        Assert.True(tree.SetVariableValue("orders", orders));
+        int frames = 0;
+        while (tree.IsRunning && frames < 10)
+        {
+            test.RunFrame();
+            if (++frames == 1 && changedTo is { } count)
+                tree.SetVariableValue("orders", count);
+        }
+        Assert.Equal(expectedJournal, string.Join(" ", journal));
+        Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
+        Assert.Equal(expectedFrames, frames);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public class TreeControlTests
         Assert.Equal(["a", "b", "e", "c", "d"], scripted.Select(t => t.Name));
         Assert.Equal([false, true, false, false, false], scripted.Select(t => t.Disabled));
         Assert.Equal("R", scripted[3].script);
-        Assert.Equal(1, tree.FindTask<Repeater>()!.count);
+        Assert.Equal(1, tree.FindTask<Repeater>()!.count.Value);
 
         test.RunFrames(2);
         Assert.Equal(["Sequence", "Repeater", "c"], tree.GetActiveTasks().Select(t => t.Name));
