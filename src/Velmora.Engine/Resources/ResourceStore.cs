@@ -23,6 +23,7 @@ public sealed class ResourceStore
 
     private readonly Dictionary<(Type Kind, string Path), Asset> cache = new();
     private readonly List<IPendingLoad> pending = new();
+    private readonly HashSet<(Type Kind, string Path)> reading = new();
 
     private ResourceStore(World world)
     {
@@ -60,7 +61,21 @@ public sealed class ResourceStore
             EngineLog.Warning($"[Resources] No {assetType.Name} at '{normalized}'");
             return null;
         }
-        var asset = Read(reader, file, assetType);
+        // A document may name other assets, which load while it is read; one that names itself would never end.
+        if (!reading.Add((assetType, normalized)))
+        {
+            EngineLog.Error($"[Resources] {file.RelativePath} names itself while it loads");
+            return null;
+        }
+        Asset? asset;
+        try
+        {
+            asset = Read(reader, file, assetType);
+        }
+        finally
+        {
+            reading.Remove((assetType, normalized));
+        }
         if (asset == null)
             return null;
         asset.ResourcePath = normalized;
