@@ -7,13 +7,19 @@ namespace Velmora.Engine.BehaviourTrees.Loading;
 /// <summary>
 /// Turns the JSON value of a field into the field's value. A shared-variable field takes a constant, or
 /// {"variable": name} to bind the tree's variable of that name, or {"global": name} to bind a global variable;
-/// an untyped one takes {"type": kind, "value": …}. Nested values with public fields are read field by field.
+/// an untyped one takes {"type": kind, "value": …}. Nested values with public fields are read field by field; a
+/// <see cref="JsonElement"/> field keeps the value as written, for tasks that read it once other fields are known.
 /// </summary>
 internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Action<string>? report)
 {
     public bool TryRead(JsonElement json, Type type, string where, out object? value)
     {
         value = null;
+        if (type == typeof(JsonElement))
+        {
+            value = json.Clone();
+            return true;
+        }
         if (typeof(SharedVariable).IsAssignableFrom(type))
         {
             value = ReadShared(json, type, where);
@@ -50,19 +56,51 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
     /// <summary>The variable the value gives, or null (reported) when it cannot be read, so the field keeps its default.</summary>
     public SharedVariable? ReadShared(JsonElement json, Type type, string where)
     {
-        if (json.ValueKind == JsonValueKind.Object)
-        {
-            if (json.TryGetProperty("variable", out var variableName) && variableName.ValueKind == JsonValueKind.String)
-                return Bind(variables.Get(variableName.GetString()!), "variable", variableName.GetString()!, type, where);
-            if (json.TryGetProperty("global", out var globalName) && globalName.ValueKind == JsonValueKind.String)
-                return BindGlobal(globalName.GetString()!, type, where);
-        }
+        if (Binding(json) is { } binding)
+            return binding.Global ? BindGlobal(binding.Name, type, where) : Bind(variables.Get(binding.Name), "variable", binding.Name, type, where);
         if (json.ValueKind == JsonValueKind.Null)
             return None(type);
         if (type.IsAbstract)
             return ReadUntyped(json, type, where);
         var constant = (SharedVariable)Activator.CreateInstance(type)!;
         return SetConstant(constant, json, where) ? constant : null;
+    }
+
+    /// <summary>
+    /// An argument for a parameter of the type: a bound variable of any kind (whether its values fit is the caller's
+    /// check), or a constant of a simple kind (a number, text, enum, vector, colour, asset path, or null for an object)
+    /// read as the parameter's type; null, reported, otherwise.
+    /// </summary>
+    public SharedVariable? ReadArgument(JsonElement json, Type parameterType, string where)
+    {
+        if (Binding(json) != null)
+            return ReadShared(json, typeof(SharedVariable), where);
+        bool simple = json.ValueKind == JsonValueKind.Null
+            ? !parameterType.IsValueType
+            : parameterType.IsEnum || TreeValueReaders.TryGet(parameterType, out _);
+        if (!simple)
+        {
+            Report(where, $"a {parameterType.Name} is given by a variable, {{\"variable\": name}}");
+            return null;
+        }
+        if (!TryRead(json, parameterType, where, out var value))
+            return null;
+        var constant = ConstantVariable.Of(parameterType);
+        return constant.TrySetValue(value) ? constant : null;
+    }
+
+    public void Report(string where, string message) => report?.Invoke($"{where}: {message}");
+
+    /// <summary>The name of the tree variable, or of the global one, that the value binds; null when it is a constant.</summary>
+    private static (string Name, bool Global)? Binding(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+            return null;
+        if (json.TryGetProperty("variable", out var variableName) && variableName.ValueKind == JsonValueKind.String)
+            return (variableName.GetString()!, false);
+        if (json.TryGetProperty("global", out var globalName) && globalName.ValueKind == JsonValueKind.String)
+            return (globalName.GetString()!, true);
+        return null;
     }
 
     /// <summary>A fresh variable of the field's type marked as unset; an untyped field gets an object variable.</summary>
@@ -193,7 +231,7 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
 
     private bool Fail(string where, string message)
     {
-        report?.Invoke($"{where}: {message}");
+        Report(where, message);
         return false;
     }
 }

@@ -72,6 +72,8 @@ internal sealed class TreeBuilder
         tasks.Add(task);
         task.OnReset();
         reader.ApplyFields(task, (node.Fields ?? []).Select(p => (p.Key, p.Value)), where);
+        if (task is ILateBoundTask late)
+            late.Bind(reader, where);
         AddChildren(task, node, path, where);
         return task;
     }

@@ -1,0 +1,101 @@
+using System.Reflection;
+using System.Text.Json;
+using Velmora.Engine.Assets;
+
+namespace Velmora.Engine.BehaviourTrees.Loading;
+
+/// <summary>
+/// Finds the method a document names on a component type and reads its arguments as its parameters take them.
+/// Every fault is reported with where it stands in the document; the method is then left unbound.
+/// </summary>
+internal static class MethodBinder
+{
+    public readonly record struct Bound(ComponentMethod Method, SharedVariable[] Arguments);
+
+    public static Bound? Bind(string componentName, string methodName, IReadOnlyList<JsonElement> arguments, SharedVariable result, FieldReader reader, string where)
+    {
+        if (!TypeRegistry.TryFindComponent(componentName, out var componentType, out string problem))
+            return Fail(reader, where, problem);
+        if (FindMethod(componentType, methodName, arguments.Count, reader, where) is not { } method)
+            return null;
+        var parameters = method.GetParameters();
+        var values = new SharedVariable[parameters.Length];
+        var kinds = new Type[parameters.Length];
+        bool bound = true;
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            string at = $"{where}.arguments[{i}]";
+            var parameter = parameters[i];
+            if (parameter.ParameterType.IsByRef || parameter.ParameterType.IsPointer)
+            {
+                reader.Report(at, $"{Describe(method)} takes '{parameter.Name}' by reference, which a tree cannot give");
+                bound = false;
+                continue;
+            }
+            if (reader.ReadArgument(arguments[i], parameter.ParameterType, at) is not { } value)
+            {
+                bound = false;
+                continue;
+            }
+            if (!ComponentMethod.Fits(value.ValueType, parameter.ParameterType))
+            {
+                reader.Report(at, $"'{value.Name}' holds a {value.ValueType.Name}, {Describe(method)} takes a {parameter.ParameterType.Name} for '{parameter.Name}'");
+                bound = false;
+                continue;
+            }
+            values[i] = value;
+            kinds[i] = value.ValueType;
+        }
+        if (!bound || !TryResultKind(method, result, reader, where, out var resultKind))
+            return null;
+        try
+        {
+            return new Bound(ComponentMethod.Of(componentType, method, kinds, resultKind), values);
+        }
+        catch (InvalidOperationException e)
+        {
+            return Fail(reader, where, $"{Describe(method)} cannot be called with these arguments: {e.Message}");
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type componentType, string methodName, int argumentCount, FieldReader reader, string where)
+    {
+        var candidates = componentType.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m.Name == methodName && !m.ContainsGenericParameters && m.GetParameters().Length == argumentCount)
+            .ToList();
+        if (candidates.Count == 1)
+            return candidates[0];
+        reader.Report(where, candidates.Count == 0
+            ? $"{componentType.Name} has no public method '{methodName}' that takes {argumentCount} argument(s)"
+            : $"{componentType.Name}.{methodName} has {candidates.Count} forms that take {argumentCount} argument(s); a tree cannot tell them apart");
+        return null;
+    }
+
+    /// <summary>The kind of the variable the result goes to; null when the result is not kept.</summary>
+    private static bool TryResultKind(MethodInfo method, SharedVariable result, FieldReader reader, string where, out Type? kind)
+    {
+        kind = null;
+        if (result.IsNone && result is SharedObject)
+            return true;
+        if (method.ReturnType == typeof(void))
+        {
+            reader.Report($"{where}.storeResult", $"{Describe(method)} returns nothing to store");
+            return false;
+        }
+        if (!ComponentMethod.Fits(method.ReturnType, result.ValueType))
+        {
+            reader.Report($"{where}.storeResult", $"{Describe(method)} returns a {method.ReturnType.Name}, which '{result.Name}' ({result.ValueType.Name}) cannot hold");
+            return false;
+        }
+        kind = result.ValueType;
+        return true;
+    }
+
+    private static string Describe(MethodInfo method) => $"{method.DeclaringType!.Name}.{method.Name}";
+
+    private static Bound? Fail(FieldReader reader, string where, string problem)
+    {
+        reader.Report(where, problem);
+        return null;
+    }
+}
