@@ -63,6 +63,8 @@ internal static class MethodBinder
         var candidates = componentType.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m.Name == methodName && !m.ContainsGenericParameters && m.GetParameters().Length == argumentCount)
             .ToList();
+        // A type that hides a base method with its own of the same parameters ("new") lists both; its own is meant.
+        candidates.RemoveAll(m => candidates.Any(other => other.DeclaringType!.IsSubclassOf(m.DeclaringType!) && SameParameters(other, m)));
         if (candidates.Count == 1)
             return candidates[0];
         reader.Report(where, candidates.Count == 0
@@ -70,6 +72,9 @@ internal static class MethodBinder
             : $"{componentType.Name}.{methodName} has {candidates.Count} forms that take {argumentCount} argument(s); a tree cannot tell them apart");
         return null;
     }
+
+    private static bool SameParameters(MethodInfo a, MethodInfo b) =>
+        a.GetParameters().Select(static p => p.ParameterType).SequenceEqual(b.GetParameters().Select(static p => p.ParameterType));
 
     /// <summary>The kind of the variable the result goes to; null when the result is not kept.</summary>
     private static bool TryResultKind(MethodInfo method, SharedVariable result, FieldReader reader, string where, out Type? kind)

@@ -9,8 +9,14 @@ public enum ProbeState
     Busy,
 }
 
+/// <summary>A line that any character may join; the probe's own line hides its join.</summary>
+public class LineProbe : Behaviour
+{
+    public bool Enqueue(object guest) => throw new InvalidOperationException("the probe's own join is meant");
+}
+
 /// <summary>A component with methods of the shapes trees call: a line to join, a seat to take, a state to set.</summary>
-public sealed class MethodProbe : Behaviour
+public sealed class MethodProbe : LineProbe
 {
     public List<object?> Line { get; } = new();
 
@@ -20,7 +26,7 @@ public sealed class MethodProbe : Behaviour
 
     public ExternalBehaviour? Graph { get; private set; }
 
-    public bool Enqueue(object guest)
+    public new bool Enqueue(object guest)
     {
         Line.Add(guest);
         return Line.Count > 1;
