@@ -38,6 +38,7 @@ public class CallMethodTests
             Call("Enqueue", "[ { \"variable\": \"self\" } ]", ", \"storeResult\": { \"variable\": \"waits\" }"),
             Call("Enqueue", "[ { \"variable\": \"line\" } ]", ", \"storeResult\": { \"variable\": \"waits\" }"),
             Call("TakeSeat", "[ { \"variable\": \"self\" } ]", ", \"storeResult\": { \"variable\": \"seat\" }"),
+            Call("Enqueue", "[ { \"global\": \"visitor\" } ]"),
             Call("SetState", "[ \"Busy\" ]"),
             Call("Scale", "[ { \"variable\": \"f\" }, { \"variable\": \"times\" } ]"),
             Call("Count", "[]", ", \"storeResult\": { \"variable\": \"any\" }"),
@@ -46,16 +47,18 @@ public class CallMethodTests
         ];
         var tree = Run(test, $"{{ \"type\": \"Sequence\", \"children\": [ {string.Join(", ", calls)} ] }}", out var line, frames: 0);
         tree.GameObject.AddComponent<MethodProbe>();
+        var visitor = new GameObject("Visitor");
+        GlobalVariables.SetVariableValue("visitor", visitor);
         test.RunFrame();
 
         var probe = line.GetComponent<MethodProbe>()!;
         Assert.Empty(log.Errors);
-        Assert.Equal([tree.GameObject, line], probe.Line);
+        Assert.Equal([tree.GameObject, line, visitor], probe.Line);
         Assert.True(tree.GetVariable<SharedBool>("waits")!.Value);
         Assert.Same(line, tree.GetVariable("seat")!.GetValue());
         Assert.Equal(ProbeState.Busy, probe.State);
         Assert.Equal(3.0, probe.Scaled);
-        Assert.Equal(2, tree.GetVariable("any")!.GetValue());
+        Assert.Equal(3, tree.GetVariable("any")!.GetValue());
         Assert.Equal("Guest idle", probe.Graph!.Name);
         Assert.Equal(0, tree.GetVariable<SharedInt>("n")!.Value);
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
