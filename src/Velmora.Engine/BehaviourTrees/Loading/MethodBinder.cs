@@ -19,38 +19,15 @@ internal static class MethodBinder
         if (FindMethod(componentType, methodName, arguments.Count, reader, where) is not { } method)
             return null;
         var parameters = method.GetParameters();
-        var values = new SharedVariable[parameters.Length];
-        var kinds = new Type[parameters.Length];
-        bool bound = true;
+        var values = new SharedVariable?[parameters.Length];
         for (int i = 0; i < parameters.Length; i++)
-        {
-            string at = $"{where}.arguments[{i}]";
-            var parameter = parameters[i];
-            if (parameter.ParameterType.IsByRef || parameter.ParameterType.IsPointer)
-            {
-                reader.Report(at, $"{Describe(method)} takes '{parameter.Name}' by reference, which a tree cannot give");
-                bound = false;
-                continue;
-            }
-            if (reader.ReadArgument(arguments[i], parameter.ParameterType, at) is not { } value)
-            {
-                bound = false;
-                continue;
-            }
-            if (!ComponentMethod.Fits(value.ValueType, parameter.ParameterType))
-            {
-                reader.Report(at, $"'{value.Name}' holds a {value.ValueType.Name}, {Describe(method)} takes a {parameter.ParameterType.Name} for '{parameter.Name}'");
-                bound = false;
-                continue;
-            }
-            values[i] = value;
-            kinds[i] = value.ValueType;
-        }
-        if (!bound || !TryResultKind(method, result, reader, where, out var resultKind))
+            values[i] = Argument(method, parameters[i], arguments[i], reader, $"{where}.arguments[{i}]");
+        if (Array.IndexOf(values, null) >= 0 || !TryResultKind(method, result, reader, where, out var resultKind))
             return null;
+        var bound = values.Select(static v => v!).ToArray();
         try
         {
-            return new Bound(ComponentMethod.Of(componentType, method, kinds, resultKind), values);
+            return new Bound(ComponentMethod.Of(componentType, method, bound.Select(static v => v.ValueType).ToArray(), resultKind), bound);
         }
         catch (InvalidOperationException e)
         {
@@ -58,6 +35,21 @@ internal static class MethodBinder
         }
     }
 
+    /// <summary>The variable that gives the parameter its value, or null once the reason was reported.</summary>
+    private static SharedVariable? Argument(MethodInfo method, ParameterInfo parameter, JsonElement json, FieldReader reader, string where)
+    {
+        if (parameter.ParameterType.IsByRef || parameter.ParameterType.IsPointer)
+        {
+            reader.Report(where, $"{Describe(method)} takes '{parameter.Name}' by reference, which a tree cannot give");
+            return null;
+        }
+        if (reader.ReadArgument(json, parameter.ParameterType, where) is not { } value)
+            return null;
+        if (ComponentMethod.Fits(value.ValueType, parameter.ParameterType))
+            return value;
+        reader.Report(where, $"'{value.Name}' holds a {value.ValueType.Name}, {Describe(method)} takes a {parameter.ParameterType.Name} for '{parameter.Name}'");
+        return null;
+    }
     private static MethodInfo? FindMethod(Type componentType, string methodName, int argumentCount, FieldReader reader, string where)
     {
         var candidates = componentType.GetMethods(BindingFlags.Public | BindingFlags.Instance)
