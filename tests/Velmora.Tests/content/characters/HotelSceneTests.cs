@@ -87,7 +87,7 @@ public class HotelSceneTests
         Assert.InRange(startSize - zoomed, 0.02f * startSize, 0.2f * startSize);
 
         var before = camera.CameraBounds.Center;
-        Drag(test, ScreenCentre, ScreenCentre + new Vector2(2000f, 1200f));
+        CameraRig.Drag(test, ScreenCentre, ScreenCentre + new Vector2(2000f, 1200f), steps: 10);
         Assert.True(camera.CameraBounds.Center.X < before.X && camera.CameraBounds.Center.Y < before.Y, "the view follows the pointer");
         test.RunUntil(() => camera.InputManager!.InputAction == CameraInputAction.None && camera.RubberVelocity == Vector3.Zero, what: "the spring back");
         AssertInside(camera.CameraBounds, camera.OuterBounds);
@@ -108,19 +108,6 @@ public class HotelSceneTests
         Assert.Equal(1, hotelLoads);
         Assert.True(stage.Logged(GameController.ReachedLine));
         Assert.NotNull(Waypoint.TryGetEnabledFast("entrance"));
-    }
-
-    private static void Drag(TestHost test, Vector2 from, Vector2 to, int steps = 10)
-    {
-        test.Enqueue(InputEvent.PointerDown(from));
-        test.RunFrame();
-        for (int i = 1; i <= steps; i++)
-        {
-            test.Enqueue(InputEvent.PointerMove(Vector2.Lerp(from, to, i / (float)steps)));
-            test.RunFrame();
-        }
-        test.Enqueue(InputEvent.PointerUp(to));
-        test.RunFrame();
     }
 
     private static void AssertInside(CameraBox view, CameraBox bounds)
