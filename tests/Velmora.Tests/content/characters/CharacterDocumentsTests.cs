@@ -106,6 +106,45 @@ public class CharacterDocumentsTests
         test.RunUntil(() => controller.GetCurrentAnimatorStateInfo(0).IsName("Idle"), what: "idle again");
     }
 
+    public enum Release
+    {
+        NextLevelStarts,
+        LevelResets,
+    }
+
+    public static TheoryData<string, string, string, Release> LevelEnds => new()
+    {
+        // skeleton, animator, trigger at the level's end, what lets it go
+        { "skeletons/guest", CharacterContent.GuestAnimator, "Win", Release.NextLevelStarts },
+        { "skeletons/guest", CharacterContent.GuestAnimator, "Lose", Release.NextLevelStarts },
+        { "skeletons/hostess", CharacterContent.StaffAnimator, "Win", Release.NextLevelStarts },
+        { "skeletons/hostess", CharacterContent.StaffAnimator, "Lose", Release.LevelResets },
+    };
+
+    /// <summary>
+    /// A level's end holds the pose (an interaction ending then may finish) until the next level or a reset; only staff
+    /// have "GameEnd" set with it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelEnds))]
+    public void ALevelsEndHoldsItsPoseUntilLetGo(string skeleton, string animator, string ending, Release release)
+    {
+        using var test = new TestHost();
+        var (_, controller, skeletonAnimation) = CharacterContent.Build(skeleton, animator);
+        test.RunFrames(2);
+        controller.SetBool("GameEnd", animator == CharacterContent.StaffAnimator);
+        controller.SetTrigger(ending);
+        test.RunFrames(120);
+        Assert.True(controller.GetCurrentAnimatorStateInfo(0).IsName(ending), $"{ending} holds");
+        Assert.Equal(ending, skeletonAnimation.AnimationState!.GetCurrent(0)!.Animation.Name);
+
+        if (release == Release.NextLevelStarts)
+            controller.SetTrigger("GameStart");
+        else
+            controller.SetBool("GameEnd", false);
+        test.RunUntil(() => controller.GetCurrentAnimatorStateInfo(0).IsName("Idle"), what: "idle again");
+    }
+
     public static TheoryData<int, string?, string?> CarriedItems => new()
     {
         // items carried, clip on the first hand's track, clip on the second's
