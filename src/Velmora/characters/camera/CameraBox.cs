@@ -1,9 +1,10 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Game.BoundedCam;
 
-/// <summary>An axis-aligned box of the scene given by its centre and half sizes.</summary>
-public readonly record struct CameraBox(Vector3 Center, Vector3 Extents)
+/// <summary>An axis-aligned box of the scene given by its centre and half sizes; a scene's camera config sets both.</summary>
+public readonly record struct CameraBox([property: Serialized] Vector3 Center, [property: Serialized] Vector3 Extents)
 {
     public Vector3 Size => Extents * 2f;
 

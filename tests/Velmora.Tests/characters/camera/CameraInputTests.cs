@@ -24,19 +24,6 @@ public class CameraInputTests
         return camera;
     }
 
-    private static void Drag(TestHost test, Vector2 from, Vector2 to, int steps = 5)
-    {
-        test.Enqueue(InputEvent.PointerDown(from));
-        test.RunFrame();
-        for (int i = 1; i <= steps; i++)
-        {
-            test.Enqueue(InputEvent.PointerMove(Vector2.Lerp(from, to, i / (float)steps)));
-            test.RunFrame();
-        }
-        test.Enqueue(InputEvent.PointerUp(to));
-        test.RunFrame();
-    }
-
     private static void Tap(TestHost test, Vector2 at)
     {
         test.Enqueue(InputEvent.PointerDown(at));
@@ -54,10 +41,10 @@ public class CameraInputTests
         camera.SetBounds(CameraRig.View(0f, 0f, 5f));
         var input = camera.InputManager!;
 
-        Drag(test, ScreenCentre, ScreenCentre - new Vector2(72f, 0f));
+        CameraRig.Drag(test, ScreenCentre, ScreenCentre - new Vector2(72f, 0f));
         Assert.True(camera.CameraBounds.Center.X > 0.9f, $"the view follows the pointer, at {camera.CameraBounds.Center.X}");
 
-        Drag(test, ScreenCentre, ScreenCentre - new Vector2(1000f, 0f), steps: 20);
+        CameraRig.Drag(test, ScreenCentre, ScreenCentre - new Vector2(1000f, 0f), steps: 20);
         Assert.True(camera.CameraBounds.Max.X > 15.05f, "dragged out past the soft limit");
         Assert.True(camera.CameraBounds.Max.X <= 16f, "never past the hard limit");
 
@@ -101,7 +88,7 @@ public class CameraInputTests
         camera.SetBounds(CameraRig.View(0f, 0f, 5f));
         var start = camera.CameraBounds;
 
-        Drag(test, ScreenCentre, ScreenCentre - new Vector2(150f, 0f));
+        CameraRig.Drag(test, ScreenCentre, ScreenCentre - new Vector2(150f, 0f));
         Tap(test, ScreenCentre);
         Tap(test, ScreenCentre);
         test.RunFrames(5);
@@ -180,7 +167,7 @@ public class CameraInputTests
 
         test.Enqueue(InputEvent.Scroll(ScreenCentre, 1f));
         test.RunFrame();
-        Drag(test, ScreenCentre, ScreenCentre - new Vector2(150f, 0f));
+        CameraRig.Drag(test, ScreenCentre, ScreenCentre - new Vector2(150f, 0f));
 
         Assert.True(CameraRig.View(0f, 0f, 6f) == camera.CameraBounds, name);
     }
@@ -222,7 +209,7 @@ public class CameraInputTests
         camera.SetBounds(CameraRig.View(-6.2f, 0f, 5f));
         Assert.NotEqual(0f, camera.GetRubberPowerCoefs().X);
 
-        Drag(test, ScreenCentre, ScreenCentre + new Vector2(20f, 0f), steps: 1);
+        CameraRig.Drag(test, ScreenCentre, ScreenCentre + new Vector2(20f, 0f), steps: 1);
         var moves = new List<float>();
         for (int i = 0; i < 3; i++)
         {

@@ -2,6 +2,7 @@ using EngineCamera = Velmora.Engine.Camera;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.BoundedCam;
+using Velmora.Tests.Harness;
 using Velmora.UI;
 
 namespace Velmora.Tests.Characters.Camera;
@@ -37,6 +38,20 @@ internal static class CameraRig
         WindowManager.ResetForTests();
         WindowManager.TryInitialize();
         return menu;
+    }
+
+    /// <summary>A mouse press, moves in even steps, one a frame, and the release.</summary>
+    public static void Drag(TestHost test, Vector2 from, Vector2 to, int steps = 5)
+    {
+        test.Enqueue(InputEvent.PointerDown(from));
+        test.RunFrame();
+        for (int i = 1; i <= steps; i++)
+        {
+            test.Enqueue(InputEvent.PointerMove(Vector2.Lerp(from, to, i / (float)steps)));
+            test.RunFrame();
+        }
+        test.Enqueue(InputEvent.PointerUp(to));
+        test.RunFrame();
     }
 
     public static CameraBox View(float x, float y, float halfHeight) =>
