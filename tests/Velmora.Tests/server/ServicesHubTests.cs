@@ -186,7 +186,7 @@ public sealed class ServicesHubTests : IDisposable
         var server = new FakeGameServer([IAuthorization.IRegistrationCheckResult.Status.success], [IAuthorization.ILoginResult.Status.success]);
         hub.AddService(server);
         test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        test.RunUntil(() => hub.IsConnectedToGameServer);
+        test.RunUntilInRealTime(() => hub.IsConnectedToGameServer, TimeSpan.FromSeconds(20), "the first connection");
         Await(() => hub.ConnectToGameServer().ContinueWith(_ => 0));
         Assert.Equal(1, server.Checks);
         Assert.False(Velmora.RPC.RPCManager.instance.Locked);
