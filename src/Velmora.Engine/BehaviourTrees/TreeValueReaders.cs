@@ -6,7 +6,7 @@ namespace Velmora.Engine.BehaviourTrees;
 
 /// <summary>
 /// How a JSON value of a tree document becomes a field value of a given type. Numbers, texts, vectors ([x, y, z] or
-/// {"x":…}) and colours ("#RRGGBB") are built in; the game registers readers for its own value types.
+/// {"x":…}), colours ("#RRGGBB") and other tree documents (by resource path) are built in; the game registers readers for its own value types.
 /// </summary>
 public static class TreeValueReaders
 {
@@ -27,6 +27,8 @@ public static class TreeValueReaders
         Register(static e => Color.TryParseHex(e.GetString() ?? string.Empty, out var color)
             ? color
             : throw new FormatException($"'{e.GetString()}' is not a colour like \"#RRGGBB\""));
+        Register(static e => Resources.Resources.Load<ExternalBehaviour>(e.GetString() ?? string.Empty)
+            ?? throw new FormatException($"no tree document at '{e.GetString()}'"));
     }
 
     /// <summary>Adds or replaces the reader of a type; it throws FormatException or InvalidOperationException for values it cannot read.</summary>
