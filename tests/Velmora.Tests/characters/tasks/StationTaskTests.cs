@@ -4,13 +4,11 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.UI;
 using Velmora.Game;
-using Velmora.Game.Tasks;
 using Velmora.Tests.Engine.BehaviourTrees;
 using Velmora.Tests.Harness;
 using Velmora.Tests.UI;
 using Velmora.Tests.UI.Widgets;
 using Velmora.UI;
-using Velmora.UI.Stage;
 using Timer = Velmora.UI.Timer;
 
 namespace Velmora.Tests.Characters.Tasks;

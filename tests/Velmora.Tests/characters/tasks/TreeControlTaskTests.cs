@@ -76,6 +76,15 @@ public class TreeControlTaskTests : CharacterTest
         Assert.Equal(TreeStatus.Failure, logic.ExecutionStatus);
     }
 
+    [Fact]
+    public void ARoutineNamingAMissingTreeDocumentIsReportedWithTheDocumentItIsIn()
+    {
+        using var log = new LogCapture();
+        TreeFixture.Graph("Routine[behaviorAsset=trees/nowhere]", name: "bellboy-logic");
+        Assert.Contains(log.Errors, line => line.Contains("bellboy-logic.json", StringComparison.Ordinal)
+            && line.Contains("no tree document at 'trees/nowhere'", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, TreeStatus, string> Transfers => new()
     {
         // fields beside targetValue=$gift, end status, where "rose" landed ("" for nowhere)
