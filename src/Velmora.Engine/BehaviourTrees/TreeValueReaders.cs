@@ -6,7 +6,7 @@ namespace Velmora.Engine.BehaviourTrees;
 
 /// <summary>
 /// How a JSON value of a tree document becomes a field value of a given type. Numbers, texts, vectors ([x, y, z] or
-/// {"x":…}), colours ("#RRGGBB") and other tree documents (by resource path) are built in; the game registers readers for its own value types.
+/// {"x":…}), colours ("#RRGGBB") and other tree documents (by resource path, alone or as {"asset": path}) are built in; the game registers readers for its own value types.
 /// </summary>
 public static class TreeValueReaders
 {
@@ -27,8 +27,7 @@ public static class TreeValueReaders
         Register(static e => Color.TryParseHex(e.GetString() ?? string.Empty, out var color)
             ? color
             : throw new FormatException($"'{e.GetString()}' is not a colour like \"#RRGGBB\""));
-        Register(static e => Resources.Resources.Load<ExternalBehaviour>(e.GetString() ?? string.Empty)
-            ?? throw new FormatException($"no tree document at '{e.GetString()}'"));
+        Register(static e => Resources.Resources.Load<ExternalBehaviour>(AssetPath(e)) ?? throw new FormatException($"no tree document at '{AssetPath(e)}'"));
     }
 
     /// <summary>Adds or replaces the reader of a type; it throws FormatException or InvalidOperationException for values it cannot read.</summary>
@@ -43,6 +42,10 @@ public static class TreeValueReaders
         lock (Gate)
             return ByType.TryGetValue(type, out read!);
     }
+
+    /// <summary>A resource path, given alone or as scene documents give assets: {"asset": path}.</summary>
+    private static string AssetPath(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty("asset", out var path) ? path.GetString() ?? string.Empty : e.GetString() ?? string.Empty;
 
     private static float Component(JsonElement e, int index, string name, bool optional = false)
     {

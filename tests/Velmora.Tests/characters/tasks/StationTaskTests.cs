@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.UI;
 using Velmora.Game;
@@ -228,9 +229,32 @@ public class StationTaskTests : CharacterTest
         return template;
     }
 
+    [Fact]
+    public void ABakersShiftFromItsDocumentsFuelsTheOvenTakesALoafAndBakesFasterUntilClosing()
+    {
+        using var log = new LogCapture();
+        Test.World.Scenes.Load("FixtureBakery", LoadSceneMode.Additive);
+        Test.RunFrames(3);
+        var oven = Test.Find<TimedInteractable>("Oven");
+        var baker = Test.Find<BehaviourTree>("Baker");
+        Assert.Empty(log.Errors);
+
+        Assert.Same(Test.Find<FuelTank>("Tank"), oven.fuelSource.source);
+        Assert.Equal(2f, oven.fuelSource.amount);
+        Assert.Equal(1, Test.Find<ItemHeap>("Counter").Count);
+        Assert.Equal(1.5f, oven.OperationTime);
+        Assert.Equal(6f, Test.Find<AutoProducer>("Bakery").ProductionTime);
+
+        Velmora.Events.EventManager.Fire(new Velmora.Events.CustomEvent("closing"));
+        Test.RunFrames(2);
+        Assert.Equal(TreeStatus.Success, baker.ExecutionStatus);
+        Assert.Equal(8f, oven.OperationTime);
+    }
+
     /// <summary>An upgrade's current value that a station's time refers to.</summary>
     public sealed class Upgrade : Behaviour, IFloatProvider
     {
+        [Serialized]
         public float Value { get; set; }
     }
 }
