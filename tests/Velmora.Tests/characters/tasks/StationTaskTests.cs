@@ -44,7 +44,7 @@ public class StationTaskTests : CharacterTest
     }
 
     [Fact]
-    public void OverrideInteractionTimeHoldsWhileItRunsAndPutsBackTheConfiguredTimesOfTheStationItResolvedWhenAborted()
+    public void OverrideInteractionTimeHoldsWhileItRunsAndPutsBackTheConfiguredTimesOfTheStationItResolvedWhenAbortedEvenIfTheKeyNowNamesAnother()
     {
         var ovens = new[] { Oven("Oven A", "oven"), Oven("Oven B", "oven") };
         var configured = ovens.Select(o => (o.Station.operationTime, o.Producer.productionTime)).ToArray();
@@ -54,6 +54,10 @@ public class StationTaskTests : CharacterTest
         Assert.True(tree.IsRunning);
         var overridden = Assert.Single(ovens, o => o.Station.OperationTime == 2f);
         Assert.Equal(2f, overridden.Producer.ProductionTime);
+        var key = overridden.Station.GetComponent<Waypoint>()!;
+        key.Enabled = false;
+        key.tag = "cold oven";
+        key.Enabled = true;
 
         tree.DisableBehaviour();
 
@@ -207,17 +211,19 @@ public class StationTaskTests : CharacterTest
         Assert.Same(pinObject ? sink : character.bubblePin, timer.GetComponent<CanvasPin>()!.pinnedTo);
     }
 
-    [Fact]
-    public void ShowTimerWithoutTheHudGoesOnWithoutATimer()
+    [Theory]
+    [InlineData(true, "Failed to get stageUI timer!")]
+    [InlineData(false, "[ShowTimer] Chef: nothing to pin the timer to")]
+    public void ShowTimerWithoutTheHudOrAPlaceToPinGoesOnWithoutATimer(bool bubblePin, string error)
     {
         using var log = new LogCapture();
         var chef = Walker(new Vector2(5, 5), name: "Chef");
-        chef.GameObject.AddComponent<Character>().bubblePin = chef.Transform;
+        chef.GameObject.AddComponent<Character>().bubblePin = bubblePin ? chef.Transform : null;
         var tree = TreeFixture.Add(chef.GameObject, "ShowTimer[duration=3, result=$timer]", variables: "timer:GameObject");
         Test.RunFrames(2);
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
         Assert.Null(tree.GetVariable("timer")!.GetValue());
-        Assert.Contains(log.Errors, line => line.Contains("Failed to get stageUI timer!", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, line => line.Contains(error, StringComparison.Ordinal));
     }
 
     private static GameObject TimerTemplate()

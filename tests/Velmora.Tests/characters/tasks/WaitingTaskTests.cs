@@ -18,45 +18,57 @@ public class WaitingTaskTests : CharacterTest
         return built;
     }
 
-    public static TheoryData<string, string, string> Arrivals => new()
+    public static TheoryData<string, string[]?, string> Arrivals => new()
     {
-        // how the event comes, what lands in a/b/c
-        { "tree event without arguments", "", "||" },
-        { "tree event with two arguments", "x,y", "x|y|" },
-        { "tree event with three arguments", "x,y,z", "x|y|z" },
-        { "bus event of the id", "bus", "||" },
+        // how the event comes, the tree event's arguments (none for the bus), what lands in a|b|c
+        { "tree event without arguments", [], "||" },
+        { "tree event with one argument", ["x"], "x||" },
+        { "tree event with two arguments", ["x", "y"], "x|y|" },
+        { "tree event with three arguments", ["x", "y", "z"], "x|y|z" },
+        { "bus event of the id", null, "||" },
     };
 
     [Theory]
     [MemberData(nameof(Arrivals))]
-    public void WaitForEventEndsOnATreeEventOrABusEventOfItsNameStoringTheArguments(string how, string arguments, string stored)
+    public void WaitForEventEndsOnATreeEventOrABusEventOfItsNameStoringTheArguments(string how, string[]? arguments, string stored)
     {
         var tree = Run("WaitForEvent[eventName=bell, storedValue1=$a, storedValue2=$b, storedValue3=$c]", "a:String, b:String, c:String");
         Assert.True(tree.IsRunning, how);
 
-        var sent = arguments.Split(',');
-        switch (arguments)
+        if (arguments == null)
         {
-            case "":
-                tree.SendEvent("bell");
-                break;
-            case "bus":
-                EventManager.Fire(new CustomEvent("horn"));
-                Test.RunFrame();
-                Assert.True(tree.IsRunning, "another id is not the awaited event");
-                EventManager.Fire(new CustomEvent("bell"));
-                break;
-            case var _ when sent.Length == 2:
-                tree.SendEvent("bell", sent[0], sent[1]);
-                break;
-            default:
-                tree.SendEvent("bell", sent[0], sent[1], sent[2]);
-                break;
+            EventManager.Fire(new CustomEvent("horn"));
+            Test.RunFrame();
+            Assert.True(tree.IsRunning, "another id is not the awaited event");
+            EventManager.Fire(new CustomEvent("bell"));
+        }
+        else
+        {
+            Send(tree, "bell", arguments);
         }
         Test.RunFrame();
 
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
         Assert.Equal(stored, string.Join('|', new[] { "a", "b", "c" }.Select(n => tree.GetVariable(n)!.GetValue())));
+    }
+
+    private static void Send(BehaviourTree tree, string name, string[] arguments)
+    {
+        switch (arguments.Length)
+        {
+            case 0:
+                tree.SendEvent(name);
+                break;
+            case 1:
+                tree.SendEvent(name, arguments[0]);
+                break;
+            case 2:
+                tree.SendEvent(name, arguments[0], arguments[1]);
+                break;
+            default:
+                tree.SendEvent(name, arguments[0], arguments[1], arguments[2]);
+                break;
+        }
     }
 
     [Fact]
