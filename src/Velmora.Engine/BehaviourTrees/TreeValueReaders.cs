@@ -1,12 +1,15 @@
 using System.Numerics;
 using System.Text.Json;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Resources;
 
 namespace Velmora.Engine.BehaviourTrees;
 
 /// <summary>
 /// How a JSON value of a tree document becomes a field value of a given type. Numbers, texts, vectors ([x, y, z] or
-/// {"x":…}), colours ("#RRGGBB") and other tree documents (by resource path, alone or as {"asset": path}) are built in; the game registers readers for its own value types.
+/// {"x":…}) and colours ("#RRGGBB") are built in; the game registers readers for its own value types. Every concrete
+/// kind of asset is read from its content path, "orders/coffee" or {"asset": "orders/coffee"} as scene documents
+/// write it, and loaded from the current world's resources.
 /// </summary>
 public static class TreeValueReaders
 {
@@ -27,7 +30,6 @@ public static class TreeValueReaders
         Register(static e => Color.TryParseHex(e.GetString() ?? string.Empty, out var color)
             ? color
             : throw new FormatException($"'{e.GetString()}' is not a colour like \"#RRGGBB\""));
-        Register(static e => Resources.Resources.Load<ExternalBehaviour>(AssetPath(e)) ?? throw new FormatException($"no tree document at '{AssetPath(e)}'"));
     }
 
     /// <summary>Adds or replaces the reader of a type; it throws FormatException or InvalidOperationException for values it cannot read.</summary>
@@ -40,12 +42,26 @@ public static class TreeValueReaders
     internal static bool TryGet(Type type, out Func<JsonElement, object?> read)
     {
         lock (Gate)
-            return ByType.TryGetValue(type, out read!);
+        {
+            if (ByType.TryGetValue(type, out read!))
+                return true;
+            if (!typeof(Asset).IsAssignableFrom(type) || type.IsAbstract)
+                return false;
+            read = ByType[type] = e => LoadAsset(type, e);
+            return true;
+        }
     }
 
-    /// <summary>A resource path, given alone or as scene documents give assets: {"asset": path}.</summary>
-    private static string AssetPath(JsonElement e) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty("asset", out var path) ? path.GetString() ?? string.Empty : e.GetString() ?? string.Empty;
+    private static Asset LoadAsset(Type kind, JsonElement e)
+    {
+        var path = e.ValueKind switch
+        {
+            JsonValueKind.String => e.GetString()!,
+            JsonValueKind.Object when e.TryGetProperty("asset", out var named) && named.ValueKind == JsonValueKind.String => named.GetString()!,
+            _ => throw new FormatException($"a {kind.Name} is named by its content path, \"path\" or {{\"asset\": \"path\"}}"),
+        };
+        return ResourceStore.Of(World.Current).Load(kind, path) ?? throw new FormatException($"no {kind.Name} loads from '{path}'");
+    }
 
     private static float Component(JsonElement e, int index, string name, bool optional = false)
     {

@@ -82,7 +82,7 @@ public class TreeControlTaskTests : CharacterTest
         using var log = new LogCapture();
         TreeFixture.Graph("Routine[behaviorAsset=trees/nowhere]", name: "bellboy-logic");
         Assert.Contains(log.Errors, line => line.Contains("bellboy-logic.json", StringComparison.Ordinal)
-            && line.Contains("no tree document at 'trees/nowhere'", StringComparison.Ordinal));
+            && line.Contains("no ExternalBehaviour loads from 'trees/nowhere'", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, TreeStatus, string> Transfers => new()
