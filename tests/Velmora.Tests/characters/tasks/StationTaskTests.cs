@@ -257,6 +257,17 @@ public class StationTaskTests : CharacterTest
         Assert.Equal(8f, oven.OperationTime);
     }
 
+    [Theory]
+    [InlineData("2.5", 2.5f, false)]
+    [InlineData("\"slow\"", 0f, true)]
+    public void TreeDocumentsGiveATuningValueAsItsNumber(string value, float read, bool reported)
+    {
+        using var log = new LogCapture();
+        var tree = Add(new GameObject("Chef"), ExternalBehaviour.FromJson(Root("TuningProbe", $$"""{ "time": {{value}} }"""), "tuning.json"));
+        Assert.Equal(read, tree.FindTask<TuningProbe>()!.time.Value);
+        Assert.Equal(reported, log.Errors.Any(line => line.Contains("tuning.json", StringComparison.Ordinal)));
+    }
+
     /// <summary>An upgrade's current value that a station's time refers to.</summary>
     public sealed class Upgrade : Behaviour, IFloatProvider
     {
