@@ -2,9 +2,10 @@ namespace Velmora.Engine.BehaviourTrees.Tasks;
 
 /// <summary>
 /// Runs until its owner tree hears the named event, then succeeds; the event's arguments go into the stored values
-/// that are set. It listens from its start to its end, so an event sent while it runs is never missed.
+/// that are set. It listens from its start to its end, so an event sent while it runs is never missed. Waits that
+/// also hear the event by other roads derive from it.
 /// </summary>
-public sealed class WaitForTreeEvent : ActionTask
+public class WaitForTreeEvent : ActionTask
 {
     public SharedString eventName = string.Empty;
 
@@ -41,6 +42,12 @@ public sealed class WaitForTreeEvent : ActionTask
         received = false;
     }
 
+    /// <summary>The name read at the start; empty while the task does not run.</summary>
+    protected string ListeningFor => listeningFor;
+
+    /// <summary>The awaited event came by another road than the owner tree.</summary>
+    protected void MarkReceived() => received = true;
+
     private void Receive(int count, object? first, object? second, object? third)
     {
         received = true;
@@ -55,6 +62,6 @@ public sealed class WaitForTreeEvent : ActionTask
     private void Store(SharedVariable variable, object? value)
     {
         if (!variable.IsNone && !variable.TrySetValue(value))
-            EngineLog.Error($"[WaitForTreeEvent] {Owner.TreeName}: '{variable.Name}' ({variable.ValueType.Name}) cannot take the argument of '{listeningFor}'");
+            EngineLog.Error($"[{GetType().Name}] {Owner.TreeName}: '{variable.Name}' ({variable.ValueType.Name}) cannot take the argument of '{listeningFor}'");
     }
 }

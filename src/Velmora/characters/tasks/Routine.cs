@@ -1,0 +1,35 @@
+using Velmora.Engine;
+using Velmora.Engine.BehaviourTrees;
+
+namespace Velmora.Game.Tasks;
+
+/// <summary>
+/// Runs a graph in the character's Routine tree, which then shares the Logic tree's variable objects, so a value
+/// either tree writes is seen by both.
+/// </summary>
+public sealed class Routine : TargetedBehavior
+{
+    public ExternalBehaviour? behaviorAsset;
+
+    public override void OnStart()
+    {
+        var character = GameObject.GetComponent<Character>();
+        behavior = character?.RoutineBehavior;
+        if (behavior != null)
+        {
+            if (behavior.IsRunning)
+                EngineLog.Warning(GameObject.Name + " : Routine action called on already running routine behavior tree. Don't do this!");
+            behavior.ExternalBehaviour = behaviorAsset;
+            ShareLogicVariables(character!.LogicBehavior, behavior);
+        }
+        base.OnStart();
+    }
+
+    private static void ShareLogicVariables(BehaviourTree? logic, BehaviourTree routine)
+    {
+        if (logic == null)
+            return;
+        foreach (var variable in logic.GetAllVariables())
+            routine.SetVariable(variable.Name, variable);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Game;
+
+/// <summary>The tank a timed station draws on and how much one operation takes; no tank means the station needs no fuel.</summary>
+public sealed class FuelSource
+{
+    public FuelTank? source;
+
+    public float amount;
+}
