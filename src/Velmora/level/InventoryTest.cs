@@ -1,0 +1,42 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>Stand-in for the two-hand item panel until the HUD is built: which item kind each hand slot shows.</summary>
+public class InventoryTest : Behaviour
+{
+    public static InventoryTest? Instance { get; private set; }
+
+    /// <summary>A debug switch: hands never run full, the first item makes room for a new one.</summary>
+    public static bool EnableJugglerTest { get; set; }
+
+    public ItemType? Left { get; private set; }
+
+    public ItemType? Right { get; private set; }
+
+    public bool HasEmptyHand => Left == null || Right == null;
+
+    public void AddItem(ItemType type)
+    {
+        if (Left == null)
+            Left = type;
+        else
+            Right = type;
+    }
+
+    public void RemoveItem(ItemType type)
+    {
+        if (Right == type)
+            Right = null;
+        else if (Left == type)
+            Left = null;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}
