@@ -125,12 +125,13 @@ public class ServantLife : Behaviour
         TutorScreen.Instance?.LockEnabled != true
         && ConfsController.Instance?.IsLocked(MainMenuLock, false) == false
         && LevelController.Instance is { IsPlaying: false }
-        && life.GetActiveTasks().Count == 0;
+        && !life.IsRunning;
 
     private void StopLife()
     {
         Listen(false);
-        if (_lifeBehavior is { } life && HasActivities && life.GetActiveTasks().Count > 0)
+        // A tree started this frame has no active task before its first tick, yet it runs: stop it all the same.
+        if (_lifeBehavior is { } life && HasActivities && life.IsRunning)
             life.DisableBehaviour();
     }
 
