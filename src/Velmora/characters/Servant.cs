@@ -27,7 +27,6 @@ public class Servant : Character
 
     public static readonly int SwitchHands = Animator.StringToHash("SwitchHands");
 
-    private static readonly LinkedList<Servant> EnabledServantsList = new();
     private static readonly string[] RoleNames = Enum.GetNames<Role>();
     private static readonly int Items = Animator.StringToHash("Items");
     private static readonly int GameStart = Animator.StringToHash("GameStart");
@@ -65,8 +64,10 @@ public class Servant : Character
         onFacingChange = OnFacingChange;
     }
 
-    /// <summary>Enabled staff in the order they were enabled.</summary>
-    public static LinkedListReadonly<Servant> EnabledServants { get; } = new(EnabledServantsList);
+    /// <summary>Enabled staff of the current world in the order they were enabled.</summary>
+    public static LinkedListReadonly<Servant> EnabledServants => EnabledOf(World.Current).View;
+
+    private static LinkedList<Servant> EnabledServantsList => EnabledOf(World.Current).List;
 
     /// <summary>The role's name: what graphs and hints call this staff member.</summary>
     public override string Name
@@ -241,7 +242,7 @@ public class Servant : Character
 
     protected override void OnEnable()
     {
-        enabledNode = EnabledServantsList.AddLast(this);
+        enabledNode = EnabledOf(GameObject.World).List.AddLast(this);
         EventManager.Subscribe(this, onLevelEnd);
         EventManager.Subscribe(this, onLevelStarted);
         EventManager.Subscribe(this, onBoosterEffect);
@@ -249,8 +250,7 @@ public class Servant : Character
 
     protected override void OnDisable()
     {
-        if (enabledNode?.List != null)
-            EnabledServantsList.Remove(enabledNode);
+        enabledNode?.List?.Remove(enabledNode);
         enabledNode = null;
         EventManager.Unsubscribe(onLevelEnd);
         EventManager.Unsubscribe(onLevelStarted);
@@ -356,6 +356,9 @@ public class Servant : Character
             Hold(itemsCarried[i], itemSlots[i]);
     }
 
+    /// <summary>Each world keeps its own staff, so a world that is let go leaves none behind in the next.</summary>
+    private static EnabledList EnabledOf(World world) => world.Service(static _ => new EnabledList());
+
     private static void Hold(Item item, Transform slot)
     {
         item.Transform.SetParent(slot, false);
@@ -367,5 +370,14 @@ public class Servant : Character
     {
         if (item.GetComponent<Collider2D>() is { } collider)
             collider.Enabled = enabled;
+    }
+
+    private sealed class EnabledList
+    {
+        public EnabledList() => View = new LinkedListReadonly<Servant>(List);
+
+        public LinkedList<Servant> List { get; } = new();
+
+        public LinkedListReadonly<Servant> View { get; }
     }
 }

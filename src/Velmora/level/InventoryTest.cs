@@ -5,7 +5,7 @@ namespace Velmora.Game;
 /// <summary>Stand-in for the two-hand item panel until the HUD is built: which item kind each hand slot shows.</summary>
 public class InventoryTest : Behaviour
 {
-    public static InventoryTest? Instance { get; private set; }
+    public static InventoryTest? Instance => World.HasCurrent ? Shown(World.Current).Panel : null;
 
     /// <summary>A debug switch: hands never run full, the first item makes room for a new one.</summary>
     public static bool EnableJugglerTest { get; set; }
@@ -32,11 +32,20 @@ public class InventoryTest : Behaviour
             Left = null;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shown(GameObject.World).Panel = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        var shown = Shown(GameObject.World);
+        if (shown.Panel == this)
+            shown.Panel = null;
+    }
+
+    /// <summary>Each world has its own panel, so a world that is let go leaves none behind in the next.</summary>
+    private static ShownPanel Shown(World world) => world.Service(static _ => new ShownPanel());
+
+    private sealed class ShownPanel
+    {
+        public InventoryTest? Panel { get; set; }
     }
 }
