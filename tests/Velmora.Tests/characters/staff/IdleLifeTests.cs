@@ -50,6 +50,7 @@ public sealed class IdleLifeTests : IDisposable
     [Fact]
     public void PastTheLockEachActivityRunsInTurnNeverTwiceInARowAndTheLastOneToo()
     {
+        using var log = new LogCapture();
         Open();
         test.RunUntil(() => visits["Bellboy"].Count >= 12, maxFrames: 3000, what: "twelve bellboy activities");
 
@@ -59,6 +60,7 @@ public sealed class IdleLifeTests : IDisposable
         // One activity allowed at this level: after it, nothing further starts.
         Assert.Equal(["desk"], visits["Hostess"]);
         Assert.False(Life("Hostess").IsRunning);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Characters.Staff;
 
@@ -25,6 +26,7 @@ public class InteractTests : CharacterTest
     [Fact]
     public void ATappedStationIsWalkedToWorkedAndKeptUntilTheBellboyIsIdle()
     {
+        using var log = new LogCapture();
         var desk = StaffRig.Station<Interactable>("Desk", new Vector2(8, 5));
         desk.operatingAnimation = "work_2";
         var shelf = StaffRig.Station<Interactable>("Shelf", new Vector2(5, 8));
@@ -53,6 +55,7 @@ public class InteractTests : CharacterTest
         Assert.False(staff.StationAnimatorOf(desk).GetBool("Running"));
         Assert.Equal(CharacterFacing.S, staff.Rig.Walker.LastFacing);
         Test.RunUntil(() => staff.Servant.CurrentTask == shelf, what: "the shelf taken next");
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

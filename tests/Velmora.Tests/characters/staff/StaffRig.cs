@@ -59,7 +59,7 @@ internal sealed class StaffRig
         var logic = rig.Root.AddComponent<BehaviourTree>();
         logic.TreeName = "Logic";
         logic.RestartWhenComplete = true;
-        logic.ExternalBehaviour = Resources.Load<ExternalBehaviour>("trees/staff-logic");
+        logic.ExternalBehaviour = Resources.Load<ExternalBehaviour>("trees/staff/logic");
         return new StaffRig(rig);
     }
 
