@@ -46,16 +46,7 @@ public class ServantPerformOperation : ActionTask
         remainingTime = OperationTime;
         var point = servant?.timer != null ? servant.timer.Transform : servant?.bubblePin;
         timer = point != null ? Timer.Show(point, remainingTime) : null;
-        if (animator == null)
-            return;
-        if (intName.Length > 0)
-            animator.SetInteger(intName, intInValue);
-        if (toggleName.Length > 0)
-            animator.SetBool(toggleName, true);
-        if (triggerOffName.Length > 0)
-            animator.ResetTrigger(triggerOffName);
-        if (triggerOnName.Length > 0)
-            animator.SetTrigger(triggerOnName);
+        Operate(true);
     }
 
     public override TreeStatus OnUpdate()
@@ -73,15 +64,23 @@ public class ServantPerformOperation : ActionTask
             timer.Hide();
             timer = null;
         }
+        Operate(false);
+    }
+
+    /// <summary>Tells the animator the work begins or ends, through each parameter that is named.</summary>
+    private void Operate(bool on)
+    {
         if (animator == null)
             return;
         if (intName.Length > 0)
-            animator.SetInteger(intName, intOutValue);
+            animator.SetInteger(intName, on ? intInValue : intOutValue);
         if (toggleName.Length > 0)
-            animator.SetBool(toggleName, false);
-        if (triggerOnName.Length > 0)
-            animator.ResetTrigger(triggerOnName);
-        if (triggerOffName.Length > 0)
-            animator.SetTrigger(triggerOffName);
+            animator.SetBool(toggleName, on);
+        string reset = on ? triggerOffName : triggerOnName;
+        string set = on ? triggerOnName : triggerOffName;
+        if (reset.Length > 0)
+            animator.ResetTrigger(reset);
+        if (set.Length > 0)
+            animator.SetTrigger(set);
     }
 }
