@@ -18,8 +18,8 @@ public class ServantTests : CharacterTest
     public ServantTests()
     {
         rig = CharacterRig.Build(
-            CharacterRig.Looping("Idle"),
-            """{ "name": "Items", "type": "Int" }, { "name": "GameStart", "type": "Trigger" }, { "name": "GameEnd", "type": "Bool" }, { "name": "Win", "type": "Trigger" }, { "name": "Lose", "type": "Trigger" }""",
+            CharacterRig.Looping("Idle", """{ "type": "ServantHandState", "fields": { "oneHandClip": "hand1_{0}", "twoHandsClip": "hand2_{0}" } }"""),
+            """{ "name": "Items", "type": "Int" }, { "name": "Facing", "type": "Int" }, { "name": "SwitchHands", "type": "Bool" }, { "name": "GameStart", "type": "Trigger" }, { "name": "GameEnd", "type": "Bool" }, { "name": "Win", "type": "Trigger" }, { "name": "Lose", "type": "Trigger" }""",
             servant: true);
         foreach (var hand in new[] { "HandL", "HandR" })
             Servant.itemSlots.Add(Point(hand, Vector2.Zero, rig.Root.Transform));
@@ -29,6 +29,7 @@ public class ServantTests : CharacterTest
         booster.Enabled = false;
         Servant.superFx = fx;
         panel = new GameObject("Panel").AddComponent<InventoryTest>();
+        rig.Animator.SetInteger("Facing", (int)CharacterFacing.W);
         Test.RunFrame();
     }
 
@@ -70,6 +71,7 @@ public class ServantTests : CharacterTest
             Assert.Equal(carried, Carried);
             Assert.Equal(consumed, items.Where(item => !item).Select(item => item.type.ToString()));
             Assert.Equal(2, rig.Animator.GetInteger("Items"));
+            Assert.Equal(("hand1_W", "hand2_W"), (rig.ClipOn(1), rig.ClipOn(2)));
             Assert.Same(Servant.itemSlots[1], Servant.CarriedItems[^1].Transform.Parent);
             Assert.All(Servant.CarriedItems, item => Assert.False(item.GetComponent<BoxCollider2D>()!.Enabled));
             Assert.Equal(((ItemType?)shown[0], (ItemType?)shown[1]), (panel.Left, panel.Right));
