@@ -5,7 +5,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// A frame-stepped routine owned by a behaviour. What it yields decides when it goes on: null for the next frame,
 /// the wait types for scaled or real time, the end of the frame or a condition, a nested enumerator to run in
-/// place, another routine or a task to wait for.
+/// place, another routine or a task to wait for. A routine stopped before its end disposes its enumerators, innermost
+/// first, so their finally blocks still run.
 /// </summary>
 public sealed class Routine
 {
@@ -25,6 +26,8 @@ public sealed class Routine
     private double resumeAt;
     private object? waitingOn;
     private Routine? waiter;
+    private bool stepping;
+    private bool disposeWhenStepped;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -41,8 +44,30 @@ public sealed class Routine
     public void Stop()
     {
         IsRunning = false;
-        stack.Clear();
         waitingOn = null;
+        // An enumerator cannot be disposed from inside its own MoveNext: wait until it has returned.
+        if (stepping)
+            disposeWhenStepped = true;
+        else
+            DisposeStack();
+    }
+
+    private void DisposeStack()
+    {
+        disposeWhenStepped = false;
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            var enumerator = stack[i];
+            stack.RemoveAt(i);
+            try
+            {
+                (enumerator as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(Owner, e);
+            }
+        }
     }
 
     internal bool IsReady(FrameClock clock) => wait switch
@@ -64,18 +89,25 @@ public sealed class Routine
         {
             var top = stack[^1];
             bool moved;
+            stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                stepping = false;
                 Stop();
                 EngineLog.Exception(Owner, e);
                 return;
             }
+            stepping = false;
             if (!IsRunning)
+            {
+                if (disposeWhenStepped)
+                    DisposeStack();
                 return;
+            }
             if (!moved)
             {
                 stack.RemoveAt(stack.Count - 1);

@@ -151,4 +151,53 @@ public class RoutineTests
         test.RunFrames(2);
         Assert.False(routine.IsRunning);
     }
+
+    public static TheoryData<string> Stops => new() { "stopped by its owner", "stopped from its own step", "owner destroyed" };
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void AStoppedRoutineRunsTheFinallyBlocksOfItsNestedEnumeratorsInnermostFirst(string how)
+    {
+        using var test = new TestHost();
+        var log = new List<string>();
+        var runner = Runner.Create();
+        Routine? routine = null;
+        IEnumerator Inner()
+        {
+            try
+            {
+                while (true)
+                {
+                    if (how == "stopped from its own step" && Time.FrameCount == 2)
+                        routine!.Stop();
+                    yield return null;
+                }
+            }
+            finally
+            {
+                log.Add("inner");
+            }
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                log.Add("outer");
+            }
+        }
+        routine = runner.StartRoutine(Outer());
+        test.RunFrames(2);
+        if (how == "stopped by its owner")
+            runner.StopRoutine(routine);
+        else if (how == "owner destroyed")
+            EngineObject.DestroyImmediate(runner.GameObject);
+        test.RunFrames(2);
+
+        Assert.Equal(["inner", "outer"], log);
+        Assert.False(routine.IsRunning);
+    }
 }

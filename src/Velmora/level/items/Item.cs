@@ -10,6 +10,12 @@ public class Item : Interactable
 
     [Serialized] public bool indestructible;
 
-    /// <summary>Used up: the item's object goes away.</summary>
-    public void Consume() => Destroy(GameObject);
+    /// <summary>Used up: a pooled item goes back to its pool, any other goes away.</summary>
+    public void Consume()
+    {
+        if (GetComponent<ObjectPool.PooledObject>() is { } pooled)
+            pooled.ReturnToPool();
+        else
+            Destroy(GameObject);
+    }
 }

@@ -10,8 +10,6 @@ namespace Velmora.Game;
 /// </summary>
 public class TaskQueue : Behaviour
 {
-    private static readonly Dictionary<Servant.Role, TaskQueue> Instances = [];
-
     private readonly LinkedList<Interactable> queue = new();
     private Interactable? activeTask;
 
@@ -20,7 +18,7 @@ public class TaskQueue : Behaviour
     /// <summary>Raised just before a station's end step, with the station, the staff member and how it went.</summary>
     public event Action<Interactable, Servant, TreeStatus>? OnTaskEnded;
 
-    public static TaskQueue? GetInstance(Servant.Role role) => Instances.GetValueOrDefault(role);
+    public static TaskQueue? GetInstance(Servant.Role role) => Instances(World.Current).GetValueOrDefault(role);
 
     public bool IsEmpty => queue.Count == 0;
 
@@ -58,11 +56,16 @@ public class TaskQueue : Behaviour
         OnTaskEnded?.Invoke(station, servant, status);
     }
 
-    protected override void Awake() => Instances[servantRole] = this;
+    protected override void Awake() => Instances(GameObject.World)[servantRole] = this;
 
     protected override void OnDestroy()
     {
-        if (Instances.GetValueOrDefault(servantRole) == this)
-            Instances.Remove(servantRole);
+        var instances = Instances(GameObject.World);
+        if (instances.GetValueOrDefault(servantRole) == this)
+            instances.Remove(servantRole);
     }
+
+    /// <summary>Each world keeps its own queues, so a world that is let go leaves none behind in the next.</summary>
+    private static Dictionary<Servant.Role, TaskQueue> Instances(World world) =>
+        world.Service(static _ => new Dictionary<Servant.Role, TaskQueue>());
 }
