@@ -169,13 +169,13 @@ public partial class Order
             switch (_speed)
             {
                 case Speed.FAST:
-                    t = c.fast * value;
+                    t = Part(c.fast, value);
                     break;
                 case Speed.MEDIUM:
-                    t = c.fast + c.medium * value;
+                    t = c.fast + Part(c.medium, value);
                     break;
                 case Speed.SLOW:
-                    t = c.fast + c.medium + c.slow * value;
+                    t = c.fast + c.medium + Part(c.slow, value);
                     break;
             }
         }
@@ -293,6 +293,9 @@ public partial class Order
 
     /// <summary>A stage of no length has made no progress: dividing by it would carry NaN into the timer.</summary>
     private static float Share(float elapsed, float duration) => duration > 0f ? elapsed / duration : 0f;
+
+    /// <summary>No progress into an endless stage is no time, where the product would be NaN.</summary>
+    private static float Part(float duration, float share) => share == 0f ? 0f : duration * share;
 
     private static Speed StageAt(float time, TimeConfig c)
     {
