@@ -113,6 +113,27 @@ public sealed class OrderPatienceTests : OrderTest
         Assert.Equal(30f, order.Config.Total, 4);
     }
 
+    [Fact]
+    public void AStepAmongManyStationsAllocatesNothing()
+    {
+        var order = Servable(Asset(1e6f, 1e6f, 1e6f));
+        var other = new GameObject("Other").AddComponent<Guest>();
+        for (int i = 0; i < 40; i++)
+        {
+            if (i % 8 == 0)
+                Station(other, new Order.TimeConfig(1f, 1f, 1f));
+            else
+                new GameObject("Plain").AddComponent<Interactable>();
+        }
+        order.Update(0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+            order.Update(1f / 60f);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static ServingStation Station(Guest customer, Order.TimeConfig timeOverride)
     {
         var station = new GameObject("Station").AddComponent<ServingStation>();
