@@ -11,6 +11,7 @@ public static class GameTreeTypes
         SharedVariableTypes.Register<SharedOrderAsset>();
         SharedVariableTypes.Register<SharedOrder>();
         SharedVariableTypes.Register<SharedOrderState>();
+        OrderAssetReader.Register();
         return true;
     });
 

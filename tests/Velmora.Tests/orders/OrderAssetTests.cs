@@ -82,7 +82,7 @@ public sealed class OrderAssetTests : OrderTest
     }
 
     [Fact]
-    public void AnOrderAssetDocumentSetsDurationsRewardsAndABonusReference()
+    public void AnOrderAssetDocumentSetsDurationsRewardsAndABonusReferenceAndATreeNamesItByPath()
     {
         string root = Path.Combine(Path.GetTempPath(), "velmora-orders-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "orders"));
@@ -103,7 +103,14 @@ public sealed class OrderAssetTests : OrderTest
 
             var asset = Resources.Load<CustomRoutineOrder>("orders/checkin")!;
             var order = asset.CreateOrder(null)!;
+            var tree = new GameObject("Director").AddComponent<BehaviourTree>();
+            tree.StartWhenEnabled = false;
+            tree.ExternalBehaviour = ExternalBehaviour.FromJson("""
+                { "variables": [ { "name": "checkin", "type": "OrderAsset", "value": { "asset": "orders/checkin", "kind": "CustomRoutineOrder" } } ],
+                  "root": { "type": "Wait" } }
+                """, "trees/director.json");
 
+            Assert.Same(asset, tree.GetVariable<SharedOrderAsset>("checkin")!.Value);
             Assert.Empty(log.Errors);
             Assert.Equal((new Order.TimeConfig(1f, 2f, 3f), new Order.RewardConfig(15, 10, 4), new Order.RewardConfig(3, 2, 1), Servant.Role.Hostess),
                 (order.config, order.rewardConfig, order.likesRewardConfig, order.servant));

@@ -36,4 +36,24 @@ public sealed class OrderVariableTests
         Assert.Same(order, tree.GetVariable<SharedOrder>("order")!.Value);
         Assert.False(tree.SetVariableValue("orderAsset", order));
     }
+
+    [Theory]
+    [InlineData("\"orders/checkin\"", "is named as")]
+    [InlineData("{ \"asset\": \"orders/checkin\" }", "is named as")]
+    [InlineData("{ \"asset\": \"orders/checkin\", \"kind\": \"NoSuchOrder\" }", "unknown asset kind 'NoSuchOrder'")]
+    [InlineData("{ \"asset\": \"orders/checkin\", \"kind\": \"BonusOrderRewardConfig\" }", "a BonusOrderRewardConfig is no order asset")]
+    [InlineData("{ \"asset\": \"orders/missing\", \"kind\": \"OrderDeck\" }", "no OrderDeck loads from 'orders/missing'")]
+    public void AnOrderAssetNamedWithoutAKindOfOrderOrAPathThatLoadsIsLoggedAndLeftEmpty(string value, string logged)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var tree = new GameObject("Director").AddComponent<BehaviourTree>();
+        tree.StartWhenEnabled = false;
+        tree.ExternalBehaviour = ExternalBehaviour.FromJson($$"""
+            { "variables": [ { "name": "deck", "type": "OrderAsset", "value": {{value}} } ], "root": { "type": "Wait" } }
+            """, "trees/director.json");
+
+        Assert.Null(tree.GetVariable<SharedOrderAsset>("deck")!.Value);
+        Assert.Contains(log.Lines, line => line.Contains("trees/director.json", StringComparison.Ordinal) && line.Contains(logged, StringComparison.Ordinal));
+    }
 }

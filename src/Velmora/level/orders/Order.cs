@@ -30,7 +30,7 @@ public partial class Order
     }
 
     /// <summary>How long before a stage ends its warning rises.</summary>
-    public static float decayWarningTime = 3f;
+    public static readonly float decayWarningTime = 3f;
 
     /// <summary>Seconds the timer ran since the order became servable or was renewed.</summary>
     public float t;
