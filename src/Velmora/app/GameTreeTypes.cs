@@ -2,13 +2,17 @@ using Velmora.Engine.BehaviourTrees;
 
 namespace Velmora.Game;
 
-/// <summary>The game's own behaviour-tree tasks, which tree documents name; registered before any document loads.</summary>
+/// <summary>The game's own behaviour-tree tasks and variable kinds, which tree documents name; registered before any document loads.</summary>
 public static class GameTreeTypes
 {
     private static readonly Lazy<bool> Registered = new(() =>
     {
         TaskRegistry.RegisterAll(typeof(GameTreeTypes).Assembly);
         TreeValueReaders.Register(static e => (InplaceableFloat)e.GetSingle());
+        SharedVariableTypes.Register<SharedOrderAsset>();
+        SharedVariableTypes.Register<SharedOrder>();
+        SharedVariableTypes.Register<SharedOrderState>();
+        OrderAssetReader.Register();
         return true;
     });
 

@@ -10,6 +10,9 @@ public class LevelController : Behaviour
 
     public bool IsPlaying { get; set; }
 
+    /// <summary>Orders' timers stand still on such a level.</summary>
+    public bool IsLevelWithEndlessPatience { get; set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

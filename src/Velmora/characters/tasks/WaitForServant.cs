@@ -40,7 +40,7 @@ public class WaitForServant : ActionTask
     {
         if (change.servant.role != servant)
             return;
-        if (interactable.gameObject is { } station && station && change.interactable?.GameObject != station)
+        if (interactable.ResolvedObject is { } station && station && change.interactable?.GameObject != station)
             return;
         success |= state switch
         {

@@ -1,4 +1,5 @@
 using game;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Game;
 
@@ -8,10 +9,10 @@ namespace Velmora.Game;
 /// </summary>
 public struct Modifier
 {
-    public float baseValue;
-    public float additiveMultiplier;
-    public float multiplicativeMultiplier;
-    public float flatBonus;
+    [Serialized] public float baseValue;
+    [Serialized] public float additiveMultiplier;
+    [Serialized] public float multiplicativeMultiplier;
+    [Serialized] public float flatBonus;
 
     public Modifier(float baseValue, float additiveMultiplier = 0f, float multiplicativeMultiplier = 0f, float flatBonus = 0f)
     {

@@ -13,6 +13,12 @@ public class Interactable : Behaviour
     /// <summary>Hints of refused starts, shown together once the tap is handled.</summary>
     public static readonly List<string> HintBuffer = [];
 
+    /// <summary>The enabled stations in the order they were enabled.</summary>
+    public static readonly List<Interactable> EnabledInteractables = [];
+
+    /// <summary>Counts the changes of <see cref="EnabledInteractables"/>, so searches over it can keep their results meanwhile.</summary>
+    public static int EnabledChanges { get; private set; }
+
     [Serialized] public Servant.Role servantRole;
 
     /// <summary>The animator trigger the staff member plays while working here; none when empty.</summary>
@@ -32,9 +38,24 @@ public class Interactable : Behaviour
     /// <summary>How long a stand-in station works before it succeeds; 0 finishes on the first update.</summary>
     [Serialized] public float workTime;
 
+    /// <summary>Stage durations for the orders served here, in place of their own; none keeps theirs.</summary>
+    [Serialized] public UpgradeableOrderTimeConfig? orderTimeOverride;
+
     private float worked;
 
     public Transform Target => target ?? Transform;
+
+    protected override void OnEnable()
+    {
+        EnabledInteractables.Add(this);
+        EnabledChanges++;
+    }
+
+    protected override void OnDisable()
+    {
+        EnabledInteractables.Remove(this);
+        EnabledChanges++;
+    }
 
     public virtual bool CanStart(Servant servant, List<string>? hintsBuffer) => true;
 

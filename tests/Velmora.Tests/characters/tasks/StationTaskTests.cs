@@ -269,7 +269,7 @@ public class StationTaskTests : CharacterTest
     }
 
     /// <summary>An upgrade's current value that a station's time refers to.</summary>
-    public sealed class Upgrade : Behaviour, IFloatProvider
+    public sealed class Upgrade : Behaviour, IValueProvider<float>
     {
         [Serialized]
         public float Value { get; set; }

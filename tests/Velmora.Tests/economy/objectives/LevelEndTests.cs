@@ -222,5 +222,5 @@ public sealed class LevelEndTests : ObjectivesTest
             EventManager.Fire(default(T));
     }
 
-    private sealed class BanishingOrder : GuestOrderAsset;
+    private sealed class BanishingOrder : GuestRoutineOrder<RoutineOrder>;
 }
