@@ -8,6 +8,7 @@ public static class GameTreeTypes
     private static readonly Lazy<bool> Registered = new(() =>
     {
         TaskRegistry.RegisterAll(typeof(GameTreeTypes).Assembly);
+        GameTreeValues.Register();
         return true;
     });
 

@@ -3,12 +3,19 @@ using Velmora.Engine.Assets;
 
 namespace Velmora.Game;
 
-/// <summary>Stand-in for the level session until it is built: whether a level is being played.</summary>
+/// <summary>Stand-in for the level session until it is built: whether a level is being played, and its guests' moods.</summary>
 public class LevelController : Behaviour
 {
     public static LevelController? Instance { get; private set; }
 
     public bool IsPlaying { get; set; }
+
+    /// <summary>How guests' moods move with their orders, unless a guest brings its own.</summary>
+    [Serialized]
+    public Mood.Settings moodSettings;
+
+    /// <summary>Raised when a counted guest begins its visit.</summary>
+    public event Action<Guest>? OnGuestSpawned;
 
     protected override void Awake() => Instance = this;
 
@@ -21,4 +28,6 @@ public class LevelController : Behaviour
     /// <summary>The object the level's scene objects are placed under.</summary>
     [Serialized]
     public Transform? LevelContainer { get; set; }
+
+    public void RaiseGuestSpawned(Guest guest) => OnGuestSpawned?.Invoke(guest);
 }
