@@ -76,13 +76,14 @@ public partial class Guest : Character
 
     public void RaiseOrderDecay(Order changed) => OnOrderDecay?.Invoke(changed);
 
-    /// <summary>Counts once, and only while a level is being played.</summary>
+    /// <summary>Counts once, and only while a level is being played; an uncounted guest never counts.</summary>
     public void Arrive()
     {
         if (hasArrived || LevelController.Instance is not { IsPlaying: true })
             return;
         hasArrived = true;
-        EventManager.Fire(new Objective_GuestArrived());
+        if (!ignoresGuestCounter)
+            EventManager.Fire(new Objective_GuestArrived());
     }
 
     /// <summary>Ends the visit; only the next start of the Logic tree opens it again, so a visit is served once.</summary>
