@@ -9,8 +9,6 @@ namespace Velmora.Game;
 /// </summary>
 public class Suite : Behaviour
 {
-    private static readonly List<Suite> enabledSuites = [];
-
     [Serialized] public SuiteType type;
 
     [Serialized] public bool separateGuest;
@@ -29,8 +27,8 @@ public class Suite : Behaviour
     /// <summary>Cleared when a guest leaves it dirty; the stand-in has no cleaning, so it stays so.</summary>
     public bool isClean = true;
 
-    /// <summary>Any enabled suite free and clean.</summary>
-    public static bool HasSuites => enabledSuites.Exists(suite => suite.owner == null && suite.isClean);
+    /// <summary>Any enabled suite of the current world free and clean.</summary>
+    public static bool HasSuites => FindObjectsOfType<Suite>().Exists(suite => suite.Enabled && suite.owner == null && suite.isClean);
 
     public Guest? Owner
     {
@@ -51,8 +49,4 @@ public class Suite : Behaviour
     public string GuestCustomStopOperatingAnimation { get; set; } = string.Empty;
 
     public void MakeDirty() => isClean = false;
-
-    protected override void OnEnable() => enabledSuites.Add(this);
-
-    protected override void OnDisable() => enabledSuites.Remove(this);
 }
