@@ -1,4 +1,3 @@
-using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 
@@ -25,7 +24,7 @@ public class CopyPositionFromGO : ActionTask
         if (target != null && destination != null)
             target.Position = destination.Position;
         else
-            Log.Warn("Transform is null");
+            EngineLog.Warning($"[{nameof(CopyPositionFromGO)}] Transform is null");
         return TreeStatus.Success;
     }
 
