@@ -117,6 +117,23 @@ public class GuestVisitTests : GuestTest
         Assert.True(guest.IgnoreReset);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALevelResetStopsOnlyAWalkThatNobodyRequested(bool requested)
+    {
+        var guest = NewGuest("Wait[seconds=100]");
+        var walker = (PersonWalker)guest.Walker!;
+        var requester = requested ? new Source() : null;
+        walker.SetDestination(new Vector3(9, 9, 0), requester);
+        Test.RunFrames(3);
+
+        EventManager.Fire(new Level_Reset());
+        Test.RunFrames(3);
+
+        Assert.Equal(requested, walker.IsWalking || walker.IsPathing);
+    }
+
     [Fact]
     public void ALevelResetDestroysAnInactiveGuest()
     {
