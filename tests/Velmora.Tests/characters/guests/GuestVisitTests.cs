@@ -69,7 +69,7 @@ public class GuestVisitTests : GuestTest
         var suite = NewSuite("Suite", new Vector2(7, 6));
         var emotes = new List<Character.Emote>();
         Suite? heldOnEmote = null;
-        var guest = NewGuest(graph: Resources.Load<ExternalBehaviour>("trees/fixture-guest-visit"), at: new Vector2(1, 1));
+        var guest = NewGuest(graph: Resources.Load<ExternalBehaviour>("trees/guests/fixture-guest-visit"), at: new Vector2(1, 1));
         guest.OnEmoteTrigger += emote =>
         {
             emotes.Add(emote);
@@ -149,7 +149,7 @@ public class GuestVisitTests : GuestTest
     [Fact]
     public void TheHotelsResetGraphWalksTheGuestToTheExit()
     {
-        HotelConfig.Instance!.guestReset = "trees/guest-reset";
+        HotelConfig.Instance!.guestReset = "trees/guests/guest-reset";
         Place("Exit", "exit", new Vector2(8, 8));
         var guest = NewGuest("Wait[seconds=100]");
 
