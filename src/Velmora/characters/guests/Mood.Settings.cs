@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Game;
 
 public partial class Mood
@@ -5,14 +7,14 @@ public partial class Mood
     /// <summary>What each order outcome adds to happiness, and where happy and angry begin.</summary>
     public struct Settings
     {
-        public float initialScore;
-        public float fastScore;
-        public float mediumScore;
-        public float slowScore;
-        public float expiredScore;
-        public bool instantDecay;
-        public float happyThreshold;
-        public float angryThreshold;
-        public int happyBonus;
+        [Serialized] public float initialScore;
+        [Serialized] public float fastScore;
+        [Serialized] public float mediumScore;
+        [Serialized] public float slowScore;
+        [Serialized] public float expiredScore;
+        [Serialized] public bool instantDecay;
+        [Serialized] public float happyThreshold;
+        [Serialized] public float angryThreshold;
+        [Serialized] public int happyBonus;
     }
 }
