@@ -27,8 +27,13 @@ public partial class Guest
         if (logic != null)
             logic.Enabled = false;
         Walker?.Stop(null);
-        if (resetBehavior == null || RoutineBehavior is not { } routine)
+        if (resetBehavior == null)
             return;
+        if (RoutineBehavior is not { } routine)
+        {
+            EngineLog.Error($"[{nameof(Guest)}] {GameObject.Name} has no Routine tree to walk out with");
+            return;
+        }
         routine.ExternalBehaviour = resetBehavior;
         if (Walker is { } walker)
             walker.Enabled = true;

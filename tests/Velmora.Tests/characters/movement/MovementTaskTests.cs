@@ -83,10 +83,12 @@ public class MovementTaskTests : GuestTest
         if (takenOver)
             walker.SetDestination(new Vector3(1, 9, 0), other);
         tree.DisableBehaviour();
+        var stoppedAt = walker.Transform.Position;
         Test.RunUntil(() => other.Told.Count > 0 || !(walker.IsWalking || walker.IsPathing), what: "the walker to settle");
+        Test.RunFrames(5);
 
         Assert.Equal(takenOver ? ["reached"] : [], other.Told);
-        Assert.Equal(!takenOver, walker.MovementSource == null && walker.Transform.Position.Y < 5);
+        AssertNear(takenOver ? new Vector2(1, 9) : new Vector2(stoppedAt.X, stoppedAt.Y), walker.Transform);
     }
 
     [Fact]
