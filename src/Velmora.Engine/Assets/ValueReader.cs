@@ -11,7 +11,7 @@ namespace Velmora.Engine.Assets;
 
 /// <summary>
 /// Sets serialized members from JSON: numbers, strings, enums, colours, vectors (quaternions as x, y, z, w), curves
-/// (their keys), lists and arrays, nested classes, references to objects of the same document ({"ref": "Root/Child"},
+/// (their keys), lists and arrays, kinds that convert from a text (their key), nested classes, references to objects of the same document ({"ref": "Root/Child"},
 /// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means, with
 /// "index": n for the n-th of several components of that type on the object, counted from 0) and
 /// to assets ({"asset": "path"}, and {"asset": "path", "kind": "Texture"} where a field of a general type must name
@@ -88,8 +88,19 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return TryReadColour(json, out value) || Fail(where, json, "a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
         if (VectorSize(type) is int size and > 0)
             return TryReadVector(json, type, size, out value) || Fail(where, json, $"a vector of {size} numbers");
+        if (json.ValueKind == JsonValueKind.String && FromText(type) is { } convert)
+        {
+            value = convert.Invoke(null, [json.GetString()]);
+            return true;
+        }
         return TryReadNested(json, type, where, out value);
     }
+
+    /// <summary>Kinds named by a key (item kinds, room kinds) convert from their key's text, and documents write just the key.</summary>
+    private static MethodInfo? FromText(Type type) =>
+        type.GetMethod("op_Implicit", BindingFlags.Public | BindingFlags.Static, [typeof(string)]) is { } method && method.ReturnType == type
+            ? method
+            : null;
 
     /// <summary>Whether the value is an object of the one key with a string, as references are written.</summary>
     private static bool IsKeyed(JsonElement json, string key, out string text)

@@ -13,6 +13,7 @@ public static class GameTreeTypes
         SharedVariableTypes.Register<SharedOrder>();
         SharedVariableTypes.Register<SharedOrderState>();
         OrderAssetReader.Register();
+        GameTreeValues.Register();
         return true;
     });
 

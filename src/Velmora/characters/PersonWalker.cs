@@ -112,10 +112,13 @@ public class PersonWalker : BaseWalker
             SetDestination(scenePosition.worldPosition, source);
     }
 
-    /// <summary>Only the current requester may stop the walk; a path still being computed is dropped with it.</summary>
+    /// <summary>
+    /// Only the current requester may stop the walk, and none stops only a walk nobody requested; a path still being
+    /// computed is dropped with it.
+    /// </summary>
     public override void Stop(IMovementSource? source)
     {
-        if (source == null || source != movementSource)
+        if (source != movementSource)
             return;
         isWalking = false;
         movementSource = null;

@@ -3,7 +3,7 @@ using Velmora.Engine.Assets;
 
 namespace Velmora.Game;
 
-/// <summary>Stand-in for the level session until it is built: whether a level is being played.</summary>
+/// <summary>Stand-in for the level session until it is built: whether a level is being played, and its guests' moods.</summary>
 public class LevelController : Behaviour
 {
     public static LevelController? Instance { get; private set; }
@@ -12,6 +12,13 @@ public class LevelController : Behaviour
 
     /// <summary>Orders' timers stand still on such a level.</summary>
     public bool IsLevelWithEndlessPatience { get; set; }
+
+    /// <summary>How guests' moods move with their orders, unless a guest brings its own.</summary>
+    [Serialized]
+    public Mood.Settings moodSettings;
+
+    /// <summary>Raised when a counted guest begins its visit.</summary>
+    public event Action<Guest>? OnGuestSpawned;
 
     protected override void Awake() => Instance = this;
 
@@ -24,4 +31,6 @@ public class LevelController : Behaviour
     /// <summary>The object the level's scene objects are placed under.</summary>
     [Serialized]
     public Transform? LevelContainer { get; set; }
+
+    public void RaiseGuestSpawned(Guest guest) => OnGuestSpawned?.Invoke(guest);
 }

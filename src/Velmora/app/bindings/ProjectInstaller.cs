@@ -26,6 +26,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<NotificationController>();
         container.Bind<BillingController>();
         container.Bind<SpecialOfferPresenter>();
+        container.Bind<Velmora.Game.IGuestManager>().To<Velmora.Game.GuestManager>();
         BindConfiguration(container);
         container.Bind<IActivitiesManager>().FromInstance(CreateActivitiesManager());
     }

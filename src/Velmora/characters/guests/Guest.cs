@@ -1,25 +1,188 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Resources;
+using Velmora.Events;
 
 namespace Velmora.Game;
 
-/// <summary>Stand-in for a guest until guests are built: its item slot, guest count and the order it holds.</summary>
-public class Guest : Character
+/// <summary>
+/// The state a guest's trees and the level share: its order and the order's timer copy, its suite and luggage, where
+/// items are handed to it, and whether it counts for the guest objectives. It announces its arrival and the end of
+/// its visit; a level reset walks it out through the reset graph.
+/// </summary>
+public partial class Guest : Character
 {
-    [Serialized] public Transform? itemSlot;
+    public const string ItemSlot = "itemFollower/itemSlot";
 
-    /// <summary>A scripted stand-in guest is left out of the level's guest count.</summary>
-    [Serialized] public bool ignoresGuestCounter;
+    private readonly Action<BehaviourTree> onLogicStarted;
+    private readonly Action<BehaviourTree, TreeStatus> onLogicEnded;
+    private BehaviourTree? hookedLogic;
 
-    /// <summary>The order being performed, or the last one; none before the first.</summary>
-    public Order? order;
+    public LinkedListNode<Guest>? enabledNode;
 
-    /// <summary>The durations the current order runs with, rewritten whenever they are recomputed.</summary>
+    private Suite? _suite;
+
+    /// <summary>The stage lengths of the current order, written by the order when it becomes servable.</summary>
     public Order.TimeConfig currentOrderConfig;
 
-    /// <summary>Called with the order on its state and lock changes, in the order the listeners were added.</summary>
-    public Action<Order>? OnOrderUpdate;
+    public Order? order;
 
-    /// <summary>Called with the order on its stage changes and when its decay warning rises.</summary>
-    public Action<Order>? OnOrderDecay;
+    public ItemConsumerVariant? itemReceiver;
+
+    [Serialized] public Transform? itemSlot;
+
+    /// <summary>Set on a staff member turned guest: it neither counts for the guest objectives nor announces itself.</summary>
+    [Serialized] public bool ignoresGuestCounter;
+
+    [Serialized] public ItemType luggage;
+
+    public bool isSmiling = true;
+
+    /// <summary>The graph run on a level reset; the hotel's when not set.</summary>
+    [Serialized] public ExternalBehaviour? resetBehavior;
+
+    public GameObject? luggageInstance;
+
+    private bool isEvicted;
+    private bool hasArrived;
+    private IGuestManager? _guestManager;
+
+    public Guest()
+    {
+        onLogicStarted = _ => OnLogicStarted();
+        onLogicEnded = (tree, _) => Evict(tree);
+    }
+
+    public event Action<Order>? OnOrderUpdate;
+
+    public event Action<Order>? OnOrderDecay;
+
+    public bool IsEvicted => isEvicted;
+
+    [Serialized] public bool DestroyOnDisable { get; set; }
+
+    public bool IgnoreReset => ignoreReset;
+
+    private bool ignoreReset;
+
+    [Serialized] public bool IgnoreRocket { get; set; }
+
+    [Serialized] public string AnimationSpecifier { get; set; } = string.Empty;
+
+    [Serialized] public string AnimationSpecifierFallback { get; set; } = string.Empty;
+
+    /// <summary>For the order, which calls them one by one so that one failing listener does not silence the rest.</summary>
+    public Action<Order>? OrderUpdateListeners => OnOrderUpdate;
+
+    public Action<Order>? OrderDecayListeners => OnOrderDecay;
+
+    /// <summary>Counts once, and only while a level is being played; an uncounted guest never counts.</summary>
+    public void Arrive()
+    {
+        if (hasArrived || LevelController.Instance is not { IsPlaying: true })
+            return;
+        hasArrived = true;
+        if (!ignoresGuestCounter)
+            EventManager.Fire(new Objective_GuestArrived());
+    }
+
+    /// <summary>Ends the visit; only the next start of the Logic tree opens it again, so a visit is served once.</summary>
+    public void Evict(BehaviourTree? behavior)
+    {
+        if (isEvicted)
+            return;
+        isEvicted = true;
+        if (!ignoresGuestCounter)
+            EventManager.Fire(new Objective_GuestServed());
+    }
+
+    /// <summary>Puts the order at the start of its slow stage.</summary>
+    public void DecayOrderToRed()
+    {
+        if (order == null)
+            return;
+        order.Renew();
+        order.Update(order.GetRemainingTime() - currentOrderConfig.slow);
+    }
+
+    public void SetOrderState(Order.State state)
+    {
+        if (order != null)
+            order.state = state;
+    }
+
+    public void SetResetBehavior(ExternalBehaviour behavior) => resetBehavior = behavior;
+
+    /// <summary>For scene events, which hand over any object: replaces the graph only when one is given.</summary>
+    public void SetResetBehavior(Asset? behavior)
+    {
+        if (behavior is ExternalBehaviour graph)
+            resetBehavior = graph;
+    }
+
+    public void SetAnimationSpecifier(string animationSpecifier, string animationSpecifierFallback)
+    {
+        AnimationSpecifier = animationSpecifier;
+        AnimationSpecifierFallback = animationSpecifierFallback;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        itemSlot ??= CharacterAnimator?.Transform.Find(ItemSlot);
+        if (resetBehavior == null && HotelConfig.Instance?.guestReset is { Length: > 0 } resetPath)
+            resetBehavior = Resources.Load<ExternalBehaviour>(resetPath);
+        HookLogic();
+    }
+
+    /// <summary>A tree added after the guest is hooked at the start; one already running counts as started.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        HookLogic();
+    }
+
+    protected override void OnEnable()
+    {
+        ignoreReset = false;
+        _guestManager = Ioc.Get<IGuestManager>();
+        enabledNode = _guestManager?.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (enabledNode != null)
+            _guestManager?.Remove(enabledNode);
+        enabledNode = null;
+        if (DestroyOnDisable)
+            Destroy(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (hookedLogic == null)
+            return;
+        hookedLogic.BehaviourStarted -= onLogicStarted;
+        hookedLogic.BehaviourEnded -= onLogicEnded;
+    }
+
+    private void HookLogic()
+    {
+        if (hookedLogic != null || LogicBehavior is not { } logic)
+            return;
+        hookedLogic = logic;
+        logic.BehaviourStarted += onLogicStarted;
+        logic.BehaviourEnded += onLogicEnded;
+        if (logic.IsRunning)
+            OnLogicStarted();
+    }
+
+    private void OnLogicStarted()
+    {
+        isEvicted = false;
+        if (!ignoresGuestCounter)
+            LevelController.Instance?.RaiseGuestSpawned(this);
+    }
 }

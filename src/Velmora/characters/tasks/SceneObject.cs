@@ -3,7 +3,7 @@ using Velmora.Engine.BehaviourTrees;
 
 namespace Velmora.Game.Tasks;
 
-/// <summary>How a task names an object of the scene: by waypoint key or as an object.</summary>
+/// <summary>How a task names an object: by a waypoint key or directly.</summary>
 public struct SceneObject
 {
     public enum ValueType
@@ -26,9 +26,11 @@ public struct SceneObject
     }
 
     /// <summary>A key shared by several waypoints may resolve to another of them each time.</summary>
-    public readonly GameObject? ResolvedObject => valueType == ValueType.UseWaypointKey
-        ? Waypoint.Get(waypointKey?.Value ?? string.Empty, false)
-        : sharedGameObject?.Value;
+    public readonly GameObject? ResolvedObject => Resolve(valueType == ValueType.UseWaypointKey, waypointKey, sharedGameObject);
 
     public static implicit operator GameObject?(SceneObject sceneObject) => sceneObject.ResolvedObject;
+
+    /// <summary>One of the waypoints of the key, or the object the variable holds.</summary>
+    internal static GameObject? Resolve(bool byWaypointKey, SharedString? key, SharedGameObject? held) =>
+        byWaypointKey ? Waypoint.Get(key?.Value ?? string.Empty, false) : held?.Value;
 }

@@ -31,11 +31,7 @@ public struct ScenePosition
     }
 
     /// <summary>A key shared by several waypoints may resolve to another of them each time.</summary>
-    public readonly GameObject? ResolvedObject => valueType switch
-    {
-        ValueType.UseWaypointKey => Waypoint.Get(waypointKey?.Value ?? string.Empty, false),
-        _ => sharedGameObject?.Value,
-    };
+    public readonly GameObject? ResolvedObject => SceneObject.Resolve(valueType == ValueType.UseWaypointKey, waypointKey, sharedGameObject);
 
     /// <summary>A station's object stands for the place a staff member stands to work there.</summary>
     public readonly Transform? transform => ResolvedObject is { } resolved && resolved

@@ -87,7 +87,7 @@ public partial class Order
             if (value == State.SERVABLE)
                 OnPatienceChanged();
             OnStateChange();
-            Notify(guest?.OnOrderUpdate);
+            Notify(guest?.OrderUpdateListeners);
             EventManager.Fire(new StateChange(this, prevState));
         }
     }
@@ -101,7 +101,7 @@ public partial class Order
                 return;
             _speed = value;
             _decayWarning = false;
-            Notify(guest?.OnOrderDecay);
+            Notify(guest?.OrderDecayListeners);
         }
     }
 
@@ -114,7 +114,7 @@ public partial class Order
             if (!value || _decayWarning)
                 return;
             _decayWarning = true;
-            Notify(guest?.OnOrderDecay);
+            Notify(guest?.OrderDecayListeners);
         }
     }
 
@@ -127,7 +127,7 @@ public partial class Order
             if (_isLocked == value)
                 return;
             _isLocked = value;
-            Notify(guest?.OnOrderUpdate);
+            Notify(guest?.OrderUpdateListeners);
             EventManager.Fire(new LockChange { order = this });
         }
     }

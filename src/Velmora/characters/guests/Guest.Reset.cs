@@ -1,0 +1,53 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+public partial class Guest
+{
+    /// <summary>
+    /// Gives up the suite and a servable order, then walks the guest out under the reset graph, which gets the
+    /// Logic tree's variables so it knows the guest's suite, points and targets. Runs once per visit.
+    /// </summary>
+    protected override void Reset()
+    {
+        if (ignoreReset || !GameObject)
+            return;
+        if (_suite != null)
+            suite = null;
+        if (order is { state: Order.State.SERVABLE })
+            order.Cancel();
+        if (!GameObject.ActiveInHierarchy)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        isEvicted = true;
+        ignoreReset = true;
+        var logic = LogicBehavior;
+        if (logic != null)
+            logic.Enabled = false;
+        Walker?.Stop(null);
+        if (resetBehavior == null)
+            return;
+        if (RoutineBehavior is not { } routine)
+        {
+            EngineLog.Error($"[{nameof(Guest)}] {GameObject.Name} has no Routine tree to walk out with");
+            return;
+        }
+        routine.ExternalBehaviour = resetBehavior;
+        if (Walker is { } walker)
+            walker.Enabled = true;
+        routine.Enabled = true;
+        routine.EnableBehaviour();
+        if (logic != null)
+            CopyVariables(logic, routine);
+    }
+
+    /// <summary>Only the names the reset graph declares: the others are of no use to it.</summary>
+    private static void CopyVariables(Engine.BehaviourTrees.BehaviourTree from, Engine.BehaviourTrees.BehaviourTree to)
+    {
+        foreach (var variable in from.GetAllVariables())
+            if (to.GetVariable(variable.Name) != null)
+                to.SetVariableValue(variable.Name, variable.GetValue());
+    }
+}

@@ -1,0 +1,23 @@
+namespace Velmora.Game;
+
+/// <summary>A kind of room, nothing but its key: two kinds are the same when their keys are.</summary>
+public readonly struct SuiteType : IEquatable<SuiteType>
+{
+    public readonly string? key;
+
+    public SuiteType(string? key) => this.key = key;
+
+    public static implicit operator SuiteType(string? key) => new(key);
+
+    public static bool operator ==(SuiteType a, SuiteType b) => string.Equals(a.key, b.key, StringComparison.Ordinal);
+
+    public static bool operator !=(SuiteType a, SuiteType b) => !(a == b);
+
+    public bool Equals(SuiteType other) => this == other;
+
+    public override bool Equals(object? obj) => obj is SuiteType other && this == other;
+
+    public override int GetHashCode() => key?.GetHashCode(StringComparison.Ordinal) ?? 0;
+
+    public override string ToString() => key ?? string.Empty;
+}
