@@ -1,12 +1,20 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
 /// <summary>Stand-in for the level session until it is built: whether a level is being played, and its guests' moods.</summary>
 public class LevelController : Behaviour
 {
-    public static LevelController? Instance { get; private set; }
+    private static LevelController? instance;
+
+    /// <summary>The level controller of the running world; one left in a world that was let go is none.</summary>
+    public static LevelController? Instance
+    {
+        get => LiveObjects.IsInCurrentWorld(instance) ? instance : null;
+        private set => instance = value;
+    }
 
     public bool IsPlaying { get; set; }
 
@@ -24,7 +32,7 @@ public class LevelController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
             Instance = null;
     }
 
