@@ -15,4 +15,7 @@ public class Servant : Character
 
     /// <summary>One point per hand: as many items as it can carry.</summary>
     [Serialized] public List<Transform> itemSlots = [];
+
+    /// <summary>The station the staff member walks to or works at, or none.</summary>
+    public Interactable? CurrentTask { get; set; }
 }

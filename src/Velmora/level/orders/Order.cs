@@ -16,4 +16,10 @@ public partial class Order
 
     /// <summary>The asset that made the order.</summary>
     public GuestOrderAsset? asset;
+
+    /// <summary>The guest that placed the order.</summary>
+    public Guest? guest;
+
+    /// <summary>A locked order waits behind another guest's; its timer runs as usual.</summary>
+    public bool IsLocked { get; set; }
 }

@@ -36,6 +36,12 @@ public class Interactable : Behaviour
 
     public Transform Target => target ?? Transform;
 
+    /// <summary>Whether the task queue takes the station at all.</summary>
+    public bool CanBeInteracted => true;
+
+    /// <summary>Whether the task queue shows a number badge over the station.</summary>
+    public virtual bool NeedToMark() => true;
+
     public virtual bool CanStart(Servant servant, List<string>? hintsBuffer) => true;
 
     public virtual void OnStart(Servant servant) => worked = 0f;
