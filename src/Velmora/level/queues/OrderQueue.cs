@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
@@ -48,7 +49,7 @@ public class OrderQueue : Behaviour
     {
         if (string.IsNullOrEmpty(name))
             name = DefaultQueue;
-        if (Queues.TryGetValue(name, out var found) && found)
+        if (Queues.TryGetValue(name, out var found) && LiveObjects.IsInCurrentWorld(found))
             return found;
         Log.Error("OrderQueue with key " + name + " doesn't exists!");
         return null;

@@ -44,6 +44,7 @@ internal sealed class TaskMarkers
         for (int i = 0; i < badges.Length; i++)
         {
             badges[i] = EngineObject.Instantiate(template!, parent, worldPositionStays: true);
+            CopyClips(template!, badges[i]);
             badges[i].SetActive(false);
         }
         if (template)
@@ -80,7 +81,7 @@ internal sealed class TaskMarkers
     {
         foreach (var badge in badges)
             if (badge && badge.GetComponent<LegacyAnimation>() is { IsPlaying: false } animation)
-                animation.Play(ShakeClip);
+                Play(animation, ShakeClip);
     }
 
     public void Destroy()
@@ -125,13 +126,29 @@ internal sealed class TaskMarkers
         if (badge.GetComponentInChildren<Text>(includeInactive: true) is { } text)
             text.Value = (position + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (wobble && badge.GetComponent<LegacyAnimation>() is { } animation)
-            animation.Play(WobbleClip);
+            Play(animation, WobbleClip);
         if (position < owner.specialSprites.Count && owner.specialSprites[position] is { } special && badge.GetComponent<Image>() is { } image)
         {
             image.Texture = special;
             if (owner.nativeSizeSprite && image.Sprite is { PixelSize: { X: > 0, Y: > 0 } })
                 image.SetNativeSize();
         }
+    }
+
+    /// <summary>A badge drawn without the clip simply stays still.</summary>
+    private static void Play(LegacyAnimation animation, string clip)
+    {
+        if (animation.GetClip(clip) != null)
+            animation.Play(clip);
+    }
+
+    /// <summary>Clips are no serialized values, so a copy of the template does not carry them by itself.</summary>
+    private static void CopyClips(GameObject template, GameObject badge)
+    {
+        if (template.GetComponent<LegacyAnimation>() is not { } source || badge.GetComponent<LegacyAnimation>() is not { } copy)
+            return;
+        foreach (var clip in source.Clips)
+            copy.AddClip(clip);
     }
 
     /// <summary>Where the HUD camera shows what the main camera shows at the point; the point itself without both cameras.</summary>
