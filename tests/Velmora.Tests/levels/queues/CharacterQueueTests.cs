@@ -100,6 +100,17 @@ public class CharacterQueueTests : LevelSceneTest
     }
 
     [Fact]
+    public void APlaceThatCannotBeReadIsReportedAndAnsweredWithTheRoom()
+    {
+        using var log = new LogCapture();
+        var line = Line(1);
+        line.seats.Add(null!);
+
+        Assert.Equal("Lobby", line.GetSeat(1)?.Name);
+        Assert.Contains(log.Errors, e => e.Contains("Error in CharacterQueueBase: "));
+    }
+
+    [Fact]
     public void AGuestArrivingAtAFullLineWaitsOutsideUntilAPlaceFreesUp()
     {
         var line = Line(3);
