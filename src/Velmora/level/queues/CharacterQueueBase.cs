@@ -55,7 +55,12 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
         current = null;
     }
 
-    public void Forget(GameObject character) => Release(character);
+    /// <summary>Only a character still held leaves, so a long-gone one calls nobody forward.</summary>
+    public void Forget(GameObject character)
+    {
+        if (character.GetComponent<T>() is { } member && Holds(member))
+            Release(character);
+    }
 
     public GameObject? GetSeat(GameObject occupant) => GetSeat(GetPosition(occupant));
 
@@ -148,6 +153,8 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
                 Send(follower, QueueUpdatedEvent);
         return true;
     }
+
+    protected virtual bool Holds(T member) => queue.Contains(member);
 
     protected static void Send(T member, string eventName) => member.RoutineBehavior?.SendEvent(eventName);
 

@@ -118,6 +118,8 @@ public class GuestQueue : CharacterQueueBase<Guest>
         Send(current!, QueueReadyEvent);
     }
 
+    protected override bool Holds(Guest member) => base.Holds(member) || hardQueue.Contains(member);
+
     protected override void Start() => EventManager.Subscribe(this, onLevelReset);
 
     protected override void OnDestroy()

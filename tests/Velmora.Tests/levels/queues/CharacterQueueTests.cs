@@ -234,6 +234,25 @@ public class CharacterQueueTests : LevelSceneTest
     }
 
     [Fact]
+    public void AGuestDestroyedLongAfterItLeftCallsNobodyForward()
+    {
+        var line = Line(2);
+        var guests = Guests(4);
+        line.Enqueue(guests[0].GameObject);
+        line.Release(guests[0].GameObject);
+        line.Enqueue(guests[1].GameObject);
+        line.Enqueue(guests[2].GameObject);
+        line.EnqueueHard(guests[3].GameObject);
+        line.Release(guests[2].GameObject);
+        Heard.Clear();
+
+        EngineObject.Destroy(guests[0].GameObject);
+
+        Assert.Empty(Heard);
+        Assert.Equal("B", line.Current?.Name);
+    }
+
+    [Fact]
     public void FindFirstWalksTheLineHeadFirst()
     {
         var line = Line(3);
