@@ -7,6 +7,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Tests.Engine.BehaviourTrees;
 using Velmora.Tests.UI;
+using Velmora.UI;
 
 namespace Velmora.Tests.Levels.Staff;
 
@@ -23,17 +24,19 @@ public class TaskQueueTests : LevelSceneTest
 
     public TaskQueueTests() => hints = new GameObject("Hints").AddComponent<HintController>().GameObject;
 
-    private TaskQueue Queue(Servant.Role role = Servant.Role.Bellboy, string name = "Bellboy queue") =>
+    private TaskQueue Queue(Servant.Role role = Servant.Role.Bellboy, string name = "Bellboy queue", bool pinned = false) =>
         Build<TaskQueue>(name, queue =>
         {
             queue.servantRole = role;
-            queue.markerTemplate = Badge();
+            queue.markerTemplate = Badge(pinned);
         });
 
     /// <summary>A badge with a number label and a player that has the "shake" and "wobble" clips.</summary>
-    private static GameObject Badge()
+    private static GameObject Badge(bool pinned)
     {
         var badge = UiBuild.Element("Badge", null);
+        if (pinned)
+            badge.AddComponent<CanvasPin>();
         UiBuild.Label("Number", badge.Transform);
         var player = badge.AddComponent<LegacyAnimation>();
         player.AddClip(new AnimationClip("shake", 0.5f, loop: false));
@@ -111,10 +114,12 @@ public class TaskQueueTests : LevelSceneTest
         Assert.Equal(shakes, shaken.Events.Count);
     }
 
-    [Fact]
-    public void BadgesSitOverTheirStationsMarkerPointUnderTheHintScreen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BadgesSitOverTheirStationsMarkerPointUnderTheHintScreen(bool pinned)
     {
-        var queue = Queue();
+        var queue = Queue(pinned: pinned);
         var station = Station("B");
         station.markerTransform = Point("B marker", 7f, 8f);
         station.markerTransform.SetParent(station.Transform, worldPositionStays: true);
@@ -124,6 +129,8 @@ public class TaskQueueTests : LevelSceneTest
 
         Assert.Equal(4, Badges.Count);
         Assert.Equal([new Vector3(0f, 1f, 0f), new Vector3(7f, 8f, 0f)], Badges.Where(b => b.ActiveSelf).Select(b => b.Transform.Position));
+        if (pinned)
+            Assert.Equal(["A", "B marker"], Badges.Where(b => b.ActiveSelf).Select(b => b.GetComponent<CanvasPin>()!.pinnedTo?.Name));
     }
 
     [Fact]
