@@ -1,44 +1,113 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Resources;
+using Velmora.Events;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// Stand-in for a role's task queue until the level's queues are built: tapped stations wait in tap order and the
-/// staff member of the role takes them one by one.
+/// The task queue of one staff role: tapped stations wait here in tap order, numbered by badges on screen, and the
+/// staff member of the role takes them one by one. The role holds at most <see cref="maxQueueSize"/> tasks, the
+/// station it walks to counted, the one it works at not.
 /// </summary>
 public class TaskQueue : Behaviour
 {
+    public const string SubstituteName = "taskDummy";
+    public const string SubstituteMarkerName = "markerTransform";
+    public const string NextTaskVariable = "nextTask";
+
+    private static readonly Dictionary<Servant.Role, TaskQueue> Instances = [];
+
     private readonly LinkedList<Interactable> queue = new();
+    private readonly Action<Interactable, Servant, TreeStatus> onTaskEnded;
+    private TaskMarkers? markers;
     private Interactable? activeTask;
 
     [Serialized] public Servant.Role servantRole;
 
+    [Serialized] public int maxQueueSize = 3;
+
+    /// <summary>The badge: an image, optionally a text child, a canvas pin and an animation with "shake" and "wobble".</summary>
+    [Serialized] public GameObject? markerTemplate;
+
+    [Serialized] public bool nativeSizeSprite = true;
+
+    /// <summary>Per position in the marking order (0 the first), a picture that replaces the badge's image.</summary>
+    [Serialized] public List<Texture?> specialSprites = [];
+
+    public TaskQueue() => onTaskEnded = (station, _, _) => DropActive(station);
+
     /// <summary>Raised just before a station's end step, with the station, the staff member and how it went.</summary>
     public event Action<Interactable, Servant, TreeStatus>? OnTaskEnded;
 
-    public static TaskQueue? GetInstance(Servant.Role role) => Instances(World.Current).GetValueOrDefault(role);
+    public static TaskQueue? GetInstance(Servant.Role role) =>
+        Instances.TryGetValue(role, out var found) && LiveObjects.IsInCurrentWorld(found) ? found : null;
 
+    /// <summary>Clears every role's queue, active tasks included; play has stopped.</summary>
+    public static void ClearAll()
+    {
+        foreach (var taskQueue in Instances.Values.ToArray())
+            if (LiveObjects.IsInCurrentWorld(taskQueue))
+                taskQueue.Clear(keepActive: false);
+    }
+
+    /// <summary>No station waits; the one the staff member walks to does not count.</summary>
     public bool IsEmpty => queue.Count == 0;
+
+    /// <summary>The stations badged in the last marker pass, the active task first.</summary>
+    public IReadOnlyList<Interactable> TasksList => markers?.Marked ?? [];
 
     /// <summary>The staff member has started at the station it walked to: it is no longer the active task.</summary>
     public Interactable? CurrentlyInteracted
     {
-        set
-        {
-            if (value != null && value == activeTask)
-                activeTask = null;
-        }
+        set => DropActive(value);
     }
 
+    /// <summary>Takes a tapped station when the role has room for it; a full queue shakes its badges instead.</summary>
     public bool Enqueue(Interactable station)
     {
-        station.isQueued = true;
-        queue.AddLast(station);
+        if (!station.CanBeInteracted)
+            return false;
+        int held = queue.Count + (activeTask ? 1 : 0);
+        if (held < maxQueueSize)
+        {
+            station.isQueued = true;
+            queue.AddLast(station);
+            EventManager.Fire(new Game_TaskQueueCounter(queue));
+            Renumber(station);
+            return true;
+        }
+        markers?.Shake();
+        EventManager.Fire(new Game_TaskQueueShake());
+        return false;
+    }
+
+    /// <summary>
+    /// Takes every entry of the station out. When it is the task being walked to and may be replaced, a substitute
+    /// that refuses to start takes its place, so the walking staff member still has somewhere to go.
+    /// </summary>
+    public bool Cancel(Interactable station, bool replaceActiveTask)
+    {
+        bool removed = false;
+        while (queue.Remove(station))
+            removed = true;
+        if (replaceActiveTask && activeTask && station == activeTask)
+        {
+            var substitute = CreateSubstitute(station);
+            activeTask = substitute;
+            Retarget(station, substitute);
+            Renumber(null);
+            return true;
+        }
+        if (!removed)
+            return false;
+        Renumber(null);
         return true;
     }
 
+    /// <summary>Hands the first waiting station to the staff member; it becomes the task being walked to.</summary>
     public bool TryPopNextTask(out Interactable? station)
     {
         station = queue.First?.Value;
@@ -49,23 +118,78 @@ public class TaskQueue : Behaviour
         return true;
     }
 
-    public void RaiseTaskEnded(Interactable station, Servant servant, TreeStatus status)
+    public void Clear(bool keepActive)
     {
-        if (station == activeTask)
+        foreach (var station in queue)
+            if (station)
+                station.isQueued = false;
+        queue.Clear();
+        if (!keepActive && activeTask)
+        {
+            activeTask!.isQueued = false;
             activeTask = null;
-        OnTaskEnded?.Invoke(station, servant, status);
+        }
+        Renumber(null);
     }
 
-    protected override void Awake() => Instances(GameObject.World)[servantRole] = this;
+    public void RaiseTaskEnded(Interactable station, Servant servant, TreeStatus status) =>
+        OnTaskEnded?.Invoke(station, servant, status);
+
+    protected override void Awake()
+    {
+        if (GetInstance(servantRole) != null)
+            EngineLog.Warning("Only one " + typeof(TaskQueue).FullName + " for every sevant role should exist in a scene");
+        Instances[servantRole] = this;
+        OnTaskEnded += onTaskEnded;
+        markers = TaskMarkers.Create(markerTemplate, maxQueueSize, HintController.Instance?.Transform);
+    }
 
     protected override void OnDestroy()
     {
-        var instances = Instances(GameObject.World);
-        if (instances.GetValueOrDefault(servantRole) == this)
-            instances.Remove(servantRole);
+        foreach (var station in queue)
+            if (station)
+                station.isQueued = false;
+        if (Instances.TryGetValue(servantRole, out var registered) && ReferenceEquals(registered, this))
+            Instances.Remove(servantRole);
+        markers?.Destroy();
     }
 
-    /// <summary>Each world keeps its own queues, so a world that is let go leaves none behind in the next.</summary>
-    private static Dictionary<Servant.Role, TaskQueue> Instances(World world) =>
-        world.Service(static _ => new Dictionary<Servant.Role, TaskQueue>());
+    private void DropActive(Interactable? station)
+    {
+        if (station == null || station != activeTask)
+            return;
+        activeTask = null;
+        Renumber(null);
+    }
+
+    private void Renumber(Interactable? wobble) => markers?.Renumber(activeTask, queue, wobble, this);
+
+    private FailedInteractable CreateSubstitute(Interactable station)
+    {
+        var dummy = new GameObject(SubstituteName, station.GameObject.Scene);
+        dummy.Transform.Position = station.Transform.Position;
+        var substitute = dummy.AddComponent<FailedInteractable>();
+        substitute.servantRole = servantRole;
+        if (station.markerTransform)
+        {
+            var marker = new GameObject(SubstituteMarkerName, station.GameObject.Scene).Transform;
+            marker.SetParent(dummy.Transform, worldPositionStays: false);
+            marker.Position = station.markerTransform!.Position;
+            substitute.markerTransform = marker;
+        }
+        return substitute;
+    }
+
+    /// <summary>The staff member on its way to the cancelled station goes to the substitute instead.</summary>
+    private static void Retarget(Interactable station, Interactable substitute)
+    {
+        foreach (var servant in FindObjectsOfType<Servant>(includeInactive: true))
+        {
+            if (servant.CurrentTask != station || servant.LogicBehavior is not { } logic)
+                continue;
+            servant.CurrentTask = substitute;
+            logic.SetVariableValue(NextTaskVariable, substitute.GameObject);
+            return;
+        }
+    }
 }

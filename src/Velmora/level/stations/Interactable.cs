@@ -45,6 +45,12 @@ public class Interactable : Behaviour
 
     public Transform Target => target ?? Transform;
 
+    /// <summary>Whether the task queue takes the station at all.</summary>
+    public bool CanBeInteracted => true;
+
+    /// <summary>Whether the task queue shows a number badge over the station.</summary>
+    public virtual bool NeedToMark() => true;
+
     protected override void OnEnable()
     {
         EnabledInteractables.Add(this);

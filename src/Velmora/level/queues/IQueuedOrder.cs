@@ -1,6 +1,6 @@
 namespace Velmora.Game;
 
-/// <summary>An order waiting for a guest to take it.</summary>
+/// <summary>An order waiting in an order queue for a guest to take it.</summary>
 public interface IQueuedOrder
 {
     OrderAsset? GetOrderAsset();
