@@ -5,6 +5,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Resources;
 using Velmora.UI.Stage;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
@@ -37,8 +38,14 @@ public class LevelDirector : Behaviour
 
     public OrderCountDistribution randomOrderCountWeights = new();
 
-    /// <summary>The director that is enabled, or none.</summary>
-    public static LevelDirector? Instance { get; private set; }
+    private static LevelDirector? instance;
+
+    /// <summary>The director that is enabled in the running world, or none.</summary>
+    public static LevelDirector? Instance
+    {
+        get => LiveObjects.IsInCurrentWorld(instance) ? instance : null;
+        private set => instance = value;
+    }
 
     /// <summary>Looked up on the director's object once, then kept.</summary>
     public BehaviourTree? Behavior => _behavior ??= GetComponent<BehaviourTree>();
