@@ -330,6 +330,10 @@ public class LevelDirector : Behaviour
         }
     }
 
-    private static string AssetName(Asset asset) =>
-        asset is ExternalBehaviour graph ? graph.Name : Path.GetFileNameWithoutExtension(asset.ResourcePath);
+    private static string AssetName(Asset asset) => asset switch
+    {
+        ExternalBehaviour graph => graph.Name,
+        GuestAssetBase guests => guests.Name,
+        _ => Path.GetFileNameWithoutExtension(asset.ResourcePath),
+    };
 }
