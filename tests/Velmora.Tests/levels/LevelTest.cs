@@ -22,10 +22,11 @@ public abstract class LevelTest : IDisposable
           { "type": "Guest" }, { "type": "PersonWalker" }, { "type": "BehaviourTree", "fields": { "TreeName": "Logic" } } ] } ] }
         """;
 
-    protected LevelTest()
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    protected LevelTest(string? contentRoot = null)
     {
         EventManager.ResetForTests();
-        Test = new TestHost();
+        Test = new TestHost(contentRoot: contentRoot);
         Hotel = new HotelConfig { guestBase = Document("guest-base", GuestBaseJson) };
         HotelConfig.Instance = Hotel;
         Waypoint.EnabledWaypoints.Clear();

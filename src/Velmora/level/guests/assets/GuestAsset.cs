@@ -84,8 +84,8 @@ public sealed class GuestAsset : GuestAssetBase
 
     private void Reskin(Guest guest, string visualName, Skeleton skeleton, AnimationState? state)
     {
-        // The data's default skin is the one skin every skeleton has; only further skins give a choice.
-        if (skeleton.Data.Skins.Count == 0)
+        // Every skeleton has its default skin; only further skins give a choice.
+        if (skeleton.Data.Skins.Count <= 1)
             return;
         if (!skinsDeck.TryGetValue(visualName, out var deck))
             skinsDeck[visualName] = deck = new Queue<string>();
