@@ -5,7 +5,7 @@ using Velmora.Game;
 
 namespace Velmora.Tests.Levels.Guests;
 
-public sealed class GuestAssetTests : LevelTest
+public sealed class GuestAssetTests(GuestAssetTests.SkeletonContent content) : LevelTest(content.Root), IClassFixture<GuestAssetTests.SkeletonContent>
 {
     private const string SkeletonJson = """
         { "name": "visitor", "slots": [ { "name": "body", "attachment": "body" } ],
@@ -20,12 +20,6 @@ public sealed class GuestAssetTests : LevelTest
         { "name": "plain", "slots": [ { "name": "body", "attachment": "body" } ],
           "skins": [ { "name": "default", "attachments": { "body": { "body": { "fill": "#808080", "width": 4, "height": 8 } } } } ] }
         """;
-
-    private static readonly string ContentRoot = WriteContent();
-
-    public GuestAssetTests() : base(ContentRoot)
-    {
-    }
 
     [Fact]
     public void ASpawnedGuestIsTheHotelsBaseDressedInTheAssetsVisualAndNumberedAcrossAssets()
@@ -83,6 +77,22 @@ public sealed class GuestAssetTests : LevelTest
     }
 
     [Fact]
+    public void AGuestWithASkinCombinerStartsWithItsHairSkinsFromTheAssetsLists()
+    {
+        Hotel.guestBase = Document("combined-guest-base", GuestBaseJson.Replace("""{ "type": "Guest" },""", """{ "type": "Guest" }, { "type": "ComplexSkinCombiner" },""", StringComparison.Ordinal));
+        var visitor = Dressed("visitor", "skeletons/visitor");
+        visitor._skinsHairDefault = ["red"];
+        visitor._skinsHairProces = ["blue"];
+
+        var guest = visitor.SpawnGuest(default, isometric: true)!;
+
+        var combiner = guest.GetComponent<ComplexSkinCombiner>()!;
+        var skeleton = guest.GetComponentInChildren<SkeletonAnimation>()!.Skeleton!;
+        Assert.Equal(ComplexSkinCombiner.StateEnum.Start, combiner.GetState(ComplexSkinCombiner.SkinTypeEnum.Hair));
+        Assert.Same(skeleton.Data.FindSkin("red")!.GetAttachment(0, "body"), skeleton.Skin!.GetAttachment(0, "body"));
+    }
+
+    [Fact]
     public void WithoutAGuestBaseNothingIsSpawned()
     {
         Hotel.guestBase = null;
@@ -104,12 +114,18 @@ public sealed class GuestAssetTests : LevelTest
         return asset;
     }
 
-    private static string WriteContent()
+    /// <summary>A content folder of the two skeletons, made once for the class and removed after it.</summary>
+    public sealed class SkeletonContent : IDisposable
     {
-        string root = Path.Combine(Path.GetTempPath(), "velmora-guest-assets-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "skeletons"));
-        File.WriteAllText(Path.Combine(root, "skeletons", "visitor.json"), SkeletonJson);
-        File.WriteAllText(Path.Combine(root, "skeletons", "plain.json"), PlainSkeletonJson);
-        return root;
+        public SkeletonContent()
+        {
+            Directory.CreateDirectory(Path.Combine(Root, "skeletons"));
+            File.WriteAllText(Path.Combine(Root, "skeletons", "visitor.json"), SkeletonJson);
+            File.WriteAllText(Path.Combine(Root, "skeletons", "plain.json"), PlainSkeletonJson);
+        }
+
+        public string Root { get; } = Path.Combine(Path.GetTempPath(), "velmora-guest-assets-" + Guid.NewGuid().ToString("N"));
+
+        public void Dispose() => Directory.Delete(Root, recursive: true);
     }
 }
