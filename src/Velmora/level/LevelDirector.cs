@@ -188,29 +188,20 @@ public class LevelDirector : Behaviour
     public IEnumerator Prepare()
     {
         PreparationFailure = null;
-        var steps = new Stack<IEnumerator>();
-        steps.Push(PrepareSteps());
-        while (steps.Count > 0)
+        var steps = PrepareSteps();
+        while (true)
         {
-            object? current;
             try
             {
-                if (!steps.Peek().MoveNext())
-                {
-                    steps.Pop();
-                    continue;
-                }
-                current = steps.Peek().Current;
+                if (!steps.MoveNext())
+                    yield break;
             }
             catch (Exception e)
             {
                 Fail(e);
                 yield break;
             }
-            if (current is IEnumerator nested)
-                steps.Push(nested);
-            else
-                yield return current;
+            yield return steps.Current;
         }
     }
 
