@@ -21,6 +21,8 @@ public class LevelDirector : Behaviour
     public const string OrdersVariable = "orders";
     public const string OutOfPlanWarning = "Index was outside the bounds of the array.";
 
+    private static LevelDirector? instance;
+
     private readonly List<GameObject> directedPreloads = [];
     private BehaviourTree? _behavior;
     private int[] orderCounts = [];
@@ -37,8 +39,6 @@ public class LevelDirector : Behaviour
     [Serialized] public int totalOrders;
 
     public OrderCountDistribution randomOrderCountWeights = new();
-
-    private static LevelDirector? instance;
 
     /// <summary>The director that is enabled in the running world, or none.</summary>
     public static LevelDirector? Instance
