@@ -30,6 +30,8 @@ public class ContentPackerValidationTests
         ["level without a time limit"] = new(Map(Balance(), timeLimit: 0), "map.json", "level 0-0-000 has the time limit 0; it must be above 0"),
         ["level with a negative time limit"] = new(Map(Balance(), timeLimit: -30), "map.json", "level 0-0-000 has the time limit -30; it must be above 0"),
         ["custom event naming no objective kind"] = new(Map(Balance(), custom: ("build", 1)), "map.json", "level 0-0-000 counts the custom event 'build', which names no objective kind"),
+        ["more fixed order counts than directed guests"] = new(Map(Balance(), director: (2, 9, [1, 2, 3])), "map.json", "level 0-0-000 gives 3 fixed order counts for 2 directed guests"),
+        ["orders beyond the fixed counts of every guest"] = new(Map(Balance(), director: (2, 9, [1, 2])), "map.json", "level 0-0-000 plans 6 orders beyond its fixed counts, but every directed guest has a fixed count"),
         ["custom event naming no kind at all"] = new(Map(Balance(), custom: ("None", 3)), "map.json", "counts the custom event 'None', which names no objective kind"),
         ["location without a cycled chapter"] = new(Map(Balance(), chapters: [(0, 2, false)]), "map.json", "has no cycled chapter"),
         ["level indexes with a gap"] = new(Map(Balance(), levels: [0, 1, 3], chapters: [(0, 2, true)]), "map.json", "numbered 0, 1, 3, not contiguously from 0"),
@@ -86,6 +88,8 @@ public class ContentPackerValidationTests
         ["custom objective without a count"] = Map(Balance(), custom: ("anything", 0)),
         ["score lock opening at the level of its kind"] = Map(Balance(locks: ["MainMenu", "ObjectiveTypeLikes"]), likes: 5),
         ["one-second time limit"] = Map(Balance(), timeLimit: 1),
+        ["fixed counts with a free guest for the rest"] = Map(Balance(), director: (3, 9, [1, 2])),
+        ["fixed counts for every guest and no orders beyond them"] = Map(Balance(), director: (2, 3, [1, 2])),
     });
 
     [Theory]
@@ -110,11 +114,16 @@ public class ContentPackerValidationTests
 
     /// <summary>One region with one location of three levels of a minute in two chapters, unless told otherwise.</summary>
     private static Dictionary<string, string> Map(string balance, int[]? levels = null, (int Start, int End, bool Cycled)[]? chapters = null, int likes = 0,
-        int timeLimit = 60, (string EventName, int Count)? custom = null)
+        int timeLimit = 60, (string EventName, int Count)? custom = null, (int Guests, int Orders, int[] Fixed)? director = null)
     {
         var (eventName, count) = custom ?? (string.Empty, 0);
+        string plan = director is var (guests, orders, fixedCounts)
+            ? $$"""
+                "director_vars": { "directedGuestCount": {{guests}}, "totalOrders": {{orders}}, "overrideFixedOrderCounts": true, "fixedOrderCounts": [{{string.Join(", ", fixedCounts)}}] },
+                """
+            : string.Empty;
         var levelList = string.Join(", ", (levels ?? [0, 1, 2]).Select(i => $$"""
-            { "index": {{i}}, "score": { "gold": 100, "likes": {{likes}} }, "time_limit": {{timeLimit}},
+            { "index": {{i}}, {{plan}} "score": { "gold": 100, "likes": {{likes}} }, "time_limit": {{timeLimit}},
               "limits": { "custom": { "event_name": "{{eventName}}", "count": {{count}} } } }
             """));
         var chapterList = string.Join(", ", (chapters ?? [(0, 1, false), (2, 2, true)]).Select((c, i) =>

@@ -7,7 +7,9 @@ namespace Velmora.ContentPacker.Checks;
 /// <summary>
 /// Every level of the map can be decided as its objectives read it: a time limit above 0 (0 ends the level at
 /// its first objective event), a lock of its main score kind open at or before it (a locked kind never counts),
-/// and a custom objective whose event name is an objective kind (any other name leaves it inactive).
+/// a custom objective whose event name is an objective kind (any other name leaves it inactive), and a director plan
+/// whose fixed order counts fit its directed guests, leaving a guest for the orders beyond them (the director would
+/// drop what does not fit).
 /// </summary>
 public sealed class LevelObjectivesCheck : IContentCheck
 {
@@ -43,5 +45,19 @@ public sealed class LevelObjectivesCheck : IContentCheck
         var custom = level.limits.custom;
         if (custom.count >= 1 && ICustomEventObjective.ParseType(custom.event_name) == ObjectiveType.None)
             diagnostics.Error(file, $"{name} counts the custom event '{custom.event_name}', which names no objective kind, so the objective would never take part");
+        CheckDirectorPlan(name, level.director_vars, file, diagnostics);
+    }
+
+    /// <summary>Only a plan that gives its own fixed counts can be judged here; otherwise the scene's director has them.</summary>
+    private static void CheckDirectorPlan(string name, DirectorVariables plan, string file, PackDiagnostics diagnostics)
+    {
+        if (!plan.overrideFixedOrderCounts)
+            return;
+        int fixedCount = plan.fixedOrderCounts.Count, guests = plan.directedGuestCount;
+        if (fixedCount > guests)
+            diagnostics.Error(file, $"{name} gives {fixedCount} fixed order counts for {guests} directed guests; the director would ignore the surplus");
+        int remaining = plan.totalOrders - plan.fixedOrderCounts.Take(guests).Sum();
+        if (guests > 0 && fixedCount >= guests && remaining > 0)
+            diagnostics.Error(file, $"{name} plans {remaining} orders beyond its fixed counts, but every directed guest has a fixed count; the director would drop them");
     }
 }

@@ -3,7 +3,10 @@ using Velmora.Engine.Assets;
 
 namespace Velmora.UI.Stage;
 
-/// <summary>Stand-in of the level HUD until it is built: the camera that sees its canvas and the pool of station timers.</summary>
+/// <summary>
+/// Stand-in of the level HUD until it is built: the camera that sees its canvas, the pool of station timers and
+/// the order-bubble pools, one per staff role in the role's order.
+/// </summary>
 public sealed class StageUI : MonobehSingleton<StageUI>
 {
     [Serialized]
@@ -11,4 +14,7 @@ public sealed class StageUI : MonobehSingleton<StageUI>
 
     [Serialized]
     public ObjectPool? timers;
+
+    [Serialized]
+    public ObjectPool?[] bubbles = [];
 }

@@ -1,0 +1,35 @@
+using Velmora.Engine.Assets;
+using Velmora.Utils;
+
+namespace Velmora.Game;
+
+/// <summary>The hotel scene's hold on its configuration, which makes it <see cref="HotelConfig.Instance"/>.</summary>
+public sealed class HotelConfigHolder : MonobehSingleton<HotelConfigHolder>
+{
+    // Kept apart from the singleton's own lookup, which searches the scenes when there is no holder: the hotel's
+    // flags are read every frame, in the menu too.
+    private static HotelConfigHolder? loaded;
+
+    [Serialized] public HotelConfig? config;
+
+    /// <summary>Set by the debug jumps just before they reload the game scene; the next holder takes it down.</summary>
+    public static bool DebugJumpLoad { get; set; }
+
+    /// <summary>The configuration of the holder in the running world, or none.</summary>
+    internal static HotelConfig? LoadedConfig => LiveObjects.IsInCurrentWorld(loaded) ? loaded!.config : null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        loaded = this;
+    }
+
+    protected override void Init() => DebugJumpLoad = false;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(loaded, this))
+            loaded = null;
+        base.OnDestroy();
+    }
+}
