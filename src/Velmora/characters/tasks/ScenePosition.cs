@@ -33,9 +33,9 @@ public struct ScenePosition
     /// <summary>A key shared by several waypoints may resolve to another of them each time.</summary>
     public readonly GameObject? ResolvedObject => SceneObject.Resolve(valueType == ValueType.UseWaypointKey, waypointKey, sharedGameObject);
 
-    /// <summary>A station's object stands for the place a staff member stands to work there.</summary>
+    /// <summary>A station's or producer's object stands for the place a staff member stands to work there.</summary>
     public readonly Transform? transform => ResolvedObject is { } resolved && resolved
-        ? resolved.GetComponent<Interactable>()?.target ?? resolved.Transform
+        ? resolved.GetComponent<Interactable>()?.target ?? resolved.GetComponent<AutoProducer>()?.target ?? resolved.Transform
         : null;
 
     public readonly Vector3 worldPosition => valueType != ValueType.UseWorldPosition && transform is { } resolved

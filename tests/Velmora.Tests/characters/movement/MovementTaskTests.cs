@@ -136,6 +136,19 @@ public class MovementTaskTests : GuestTest
     }
 
     [Fact]
+    public void AProducerStandsForItsTargetAndAnObjectWithoutOneForItself()
+    {
+        var producer = Point("Oven", new Vector2(9, 1)).GameObject.AddComponent<AutoProducer>();
+        var plain = Point("Plant", new Vector2(4, 4)).GameObject;
+        var position = new ScenePosition(ScenePosition.ValueType.UseGameObject, "", producer.GameObject);
+        Assert.Equal(new Vector3(9, 1, 0), (Vector3)position);
+
+        producer.target = Point("OvenFront", new Vector2(9, 3));
+        Assert.Equal(new Vector3(9, 3, 0), (Vector3)position);
+        Assert.Equal(new Vector3(4, 4, 0), (Vector3)new ScenePosition(ScenePosition.ValueType.UseGameObject, "", plain));
+    }
+
+    [Fact]
     public void TeleportPutsTheNamedCharacterOrTheTreesOwnAtThePlace()
     {
         var self = Walker(new Vector2(1, 1), name: "Self");
