@@ -63,7 +63,28 @@ internal sealed class StaffRig
         return new StaffRig(rig);
     }
 
-    public static T Station<T>(string name, Vector2 at, float workTime = 0.5f) where T : Interactable, new()
+    /// <summary>A station whose work lasts a set time, with no timer to show.</summary>
+    public class WorkedStation : Interactable
+    {
+        public float workTime;
+        private float left;
+
+        public override void OnStart(Servant servant)
+        {
+            base.OnStart(servant);
+            left = workTime;
+        }
+
+        public override TreeStatus OnUpdate(Servant servant)
+        {
+            left -= Time.DeltaTime;
+            return left > 0f ? TreeStatus.Running : TreeStatus.Success;
+        }
+
+        public override bool IsInstant() => workTime <= 0f;
+    }
+
+    public static T Station<T>(string name, Vector2 at, float workTime = 0.5f) where T : WorkedStation, new()
     {
         var station = new GameObject(name);
         station.Transform.Position = new Vector3(at, 0f);

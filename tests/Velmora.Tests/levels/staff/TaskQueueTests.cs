@@ -204,7 +204,7 @@ public class TaskQueueTests : LevelSceneTest
         Assert.Equal("1|2", Shown);
 
         queue.CurrentlyInteracted = substitute;
-        Assert.False(substitute.CanStart(staff, Interactable.HintBuffer));
+        Assert.False(substitute.CanStart(staff, Interactable.HintBuffer).IsReadyToStart);
         substitute.OnEnd(staff, TreeStatus.Failure);
         Test.RunFrame();
         Assert.False(substitute);
