@@ -24,10 +24,14 @@ internal sealed class StaffRig
         }
         """;
 
-    private StaffRig(CharacterRig rig)
+    private StaffRig(CharacterRig rig, GameObject? badge)
     {
         Rig = rig;
-        Queue = new GameObject("Queue").AddComponent<TaskQueue>();
+        var queue = new GameObject("Queue");
+        queue.SetActive(false);
+        Queue = queue.AddComponent<TaskQueue>();
+        Queue.markerTemplate = badge;
+        queue.SetActive(true);
         Queue.OnTaskEnded += (station, _, status) => Ended.Add((station.Name, status));
         EventManager.Subscribe<Interact.StateChange>(this, change =>
             Changes.Add((change.interactable?.Name, change.end, change.success)));
@@ -47,7 +51,8 @@ internal sealed class StaffRig
     /// <summary>What the queue heard of ended tasks.</summary>
     public List<(string Station, TreeStatus Status)> Ended { get; } = new();
 
-    public static StaffRig Build(Vector2 at)
+    /// <param name="badge">The queue's badge template; no badges without one.</param>
+    public static StaffRig Build(Vector2 at, GameObject? badge = null)
     {
         var rig = CharacterRig.Build(
             CharacterRig.Looping("Idle", transitions: CharacterRig.On("Operating", "Operation")) + ","
@@ -60,7 +65,7 @@ internal sealed class StaffRig
         logic.TreeName = "Logic";
         logic.RestartWhenComplete = true;
         logic.ExternalBehaviour = Resources.Load<ExternalBehaviour>("trees/staff/logic");
-        return new StaffRig(rig);
+        return new StaffRig(rig, badge);
     }
 
     /// <summary>A station whose work lasts a set time, with no timer to show.</summary>

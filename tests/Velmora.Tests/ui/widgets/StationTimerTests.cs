@@ -32,7 +32,7 @@ public sealed class StationTimerTests : IDisposable
 
     public void Dispose() => test.Dispose();
 
-    private static GameObject TimerTemplate()
+    internal static GameObject TimerTemplate()
     {
         var template = UiBuild.Element("Timer", null, active: false);
         template.AddComponent<Animator>().Controller = TimerAnimator.Load();
