@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Events;
 using Velmora.Game;
 using Velmora.Tests.Engine.BehaviourTrees;
 
@@ -7,6 +8,30 @@ namespace Velmora.Tests.Levels.Stations;
 /// <summary>What the role's queue and the walking staff member keep of a station that goes away in each way it can.</summary>
 public class StationLifetimeTests : LevelSceneTest
 {
+    /// <summary>Counts the level's resets it hears.</summary>
+    public sealed class ResetCounter : Interactable
+    {
+        public int Resets { get; private set; }
+
+        public override void Reset(Level_Reset reset) => Resets++;
+    }
+
+    [Fact]
+    public void AStationHearsTheLevelsResetsFromItsFirstFrameUntilItIsDestroyed()
+    {
+        var desk = new GameObject("Desk").AddComponent<ResetCounter>();
+        EventManager.Fire(new Level_Reset());
+        Test.RunFrame();
+        EventManager.Fire(new Level_Reset());
+        EventManager.Fire(new Level_End(win: false, forced: false, isSandboxLevel: false));
+        Assert.Equal(1, desk.Resets);
+
+        EngineObject.Destroy(desk.GameObject);
+        Test.RunFrame();
+        EventManager.Fire(new Level_Reset());
+        Assert.Equal(1, desk.Resets);
+    }
+
     public static TheoryData<string, bool, bool> Endings => new()
     {
         // how the walked-to station goes; the queue in the station's scene; a substitute is left

@@ -30,9 +30,7 @@ public class StationTapTests : CharacterTest
     public StationTapTests()
     {
         UiBuild.WorldCamera(new Vector3(5f, 5f, 0f));
-        stage = UiBuild.Hud();
-        stage.timers = UiBuild.Element("Timers", stage.Transform).AddComponent<ObjectPool>();
-        stage.timers.Sample = StationTimerTests.TimerTemplate();
+        stage = StationTimerTests.HudWithTimers();
         hints = new GameObject("Hints").AddComponent<HintController>().GameObject;
         level = new GameObject("Level").AddComponent<LevelController>();
         level.IsPlaying = true;

@@ -20,9 +20,7 @@ public class StationWorkTests : LevelSceneTest
     public StationWorkTests()
     {
         UiBuild.WorldCamera(Vector3.Zero);
-        stage = UiBuild.Hud();
-        stage.timers = UiBuild.Element("Timers", stage.Transform).AddComponent<ObjectPool>();
-        stage.timers.Sample = StationTimerTests.TimerTemplate();
+        stage = StationTimerTests.HudWithTimers();
         bellboy = new GameObject("Bellboy").AddComponent<Servant>();
         bellboy.bubblePin = Point("Bubble", 0f, 2f);
     }
