@@ -37,6 +37,7 @@ public class StationLifetimeTests : LevelSceneTest
         // how the walked-to station goes; the queue in the station's scene; a substitute is left
         { "disabled", true, true },
         { "destroyed", true, true },
+        { "disabled as the application quits", true, false },
         { "scene unloaded", false, false },
         { "scene unloaded", true, false },
     };
@@ -64,6 +65,10 @@ public class StationLifetimeTests : LevelSceneTest
         switch (ending)
         {
             case "disabled":
+                desk.Enabled = false;
+                break;
+            case "disabled as the application quits":
+                Test.World.NotifyQuit();
                 desk.Enabled = false;
                 break;
             case "destroyed":
