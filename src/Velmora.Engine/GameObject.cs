@@ -122,9 +122,11 @@ public sealed class GameObject : EngineObject
         var own = GetComponent<T>();
         if (own != null)
             return own;
-        foreach (var child in Transform.Children)
+        // Indexed, not enumerated: characters look up their parts every frame and the children are a read-only view.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
                 return found;
         }
@@ -143,8 +145,9 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetComponents(result);
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectComponentsInChildren(result, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.CollectComponentsInChildren(result, includeInactive);
     }
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class

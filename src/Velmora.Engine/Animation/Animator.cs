@@ -204,13 +204,19 @@ public sealed class Animator : Behaviour
 
     private int ChooseTransition(AnimatorLayer layer, LayerRun run, float before, float after)
     {
-        foreach (var transition in layer.AnyStateTransitions)
+        // Indexed, not enumerated: the lists are read-only views, whose enumerators would be allocated every frame.
+        var anyState = layer.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
+        {
+            var transition = anyState[i];
             if ((transition.Destination != run.State || transition.CanTransitionToSelf) && Holds(transition, before, after, loop: false))
                 return Take(transition);
+        }
         var state = layer.States[run.State];
-        foreach (var transition in state.Transitions)
-            if (Holds(transition, before, after, state.Loop))
-                return Take(transition);
+        var transitions = state.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
+            if (Holds(transitions[i], before, after, state.Loop))
+                return Take(transitions[i]);
         return -1;
     }
 
@@ -224,8 +230,9 @@ public sealed class Animator : Behaviour
             if (!reached)
                 return false;
         }
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition))
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i]))
                 return false;
         return true;
     }
@@ -247,9 +254,10 @@ public sealed class Animator : Behaviour
     /// <summary>Triggers a transition tests are used up by taking it.</summary>
     private int Take(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
-            if (controller!.Parameters[condition.Parameter].Type == AnimatorParameterType.Trigger)
-                values[condition.Parameter] = 0f;
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (controller!.Parameters[conditions[i].Parameter].Type == AnimatorParameterType.Trigger)
+                values[conditions[i].Parameter] = 0f;
         return transition.Destination;
     }
 

@@ -39,10 +39,19 @@ public class Waypoint : Behaviour
     {
         if (string.IsNullOrEmpty(tag))
             return null;
-        var matches = EngineObject.FindObjectsOfType<Waypoint>();
-        matches.RemoveAll(waypoint => waypoint.tag != tag || (ignoreDisabled && !waypoint.Enabled));
+        // Walks start from keys all the time: the world's own waypoints are looked through, not its whole scene tree.
+        var registry = RegistryOf(World.Current);
+        var matches = registry.Matches;
+        matches.Clear();
+        foreach (var waypoint in registry.All)
+            if (waypoint.tag == tag && waypoint.GameObject.ActiveInHierarchy && (!ignoreDisabled || waypoint.Enabled))
+                matches.Add(waypoint);
         if (matches.Count > 0)
-            return matches[GameRandom.Range(0, matches.Count)].GameObject;
+        {
+            var chosen = matches[GameRandom.Range(0, matches.Count)].GameObject;
+            matches.Clear();
+            return chosen;
+        }
         return Child(tag, static prefix => Get(prefix, false));
     }
 
@@ -59,6 +68,10 @@ public class Waypoint : Behaviour
         if (tree?.GetVariable(tag) != null)
             tree.SetVariableValue(tag, GameObject);
     }
+
+    protected override void Awake() => RegistryOf(GameObject.World).All.Add(this);
+
+    protected override void OnDestroy() => RegistryOf(GameObject.World).All.Remove(this);
 
     protected override void OnEnable()
     {
@@ -87,6 +100,8 @@ public class Waypoint : Behaviour
             EnabledWaypoints.Remove(tag);
     }
 
+    private static Registry RegistryOf(World world) => world.Service(static _ => new Registry());
+
     private static GameObject? Child(string tag, Func<string, GameObject?> resolvePrefix)
     {
         int separator = tag.IndexOf(PathSeparator);
@@ -94,5 +109,13 @@ public class Waypoint : Behaviour
             return null;
         var parent = resolvePrefix(tag[..separator]);
         return parent?.Transform.Find(tag[(separator + 1)..])?.GameObject;
+    }
+
+    /// <summary>Every waypoint of a world that has woken, and the matches of the key being looked up.</summary>
+    private sealed class Registry
+    {
+        public List<Waypoint> All { get; } = new();
+
+        public List<Waypoint> Matches { get; } = new();
     }
 }

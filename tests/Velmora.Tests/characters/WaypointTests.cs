@@ -35,6 +35,27 @@ public class WaypointTests : CharacterTest
         Assert.All(Enumerable.Range(0, 10), _ => Assert.Same(a.GameObject, Waypoint.Get("bench", true)));
     }
 
+    /// <summary>Only waypoints standing in the running world count: not one whose object is put away, gone, or of another world.</summary>
+    [Fact]
+    public void GetLeavesOutInactiveDestroyedAndOtherWorldsWaypoints()
+    {
+        var kept = Place("Bench A", "bench", new Vector2(1, 1));
+        var hidden = Place("Bench B", "bench", new Vector2(2, 2));
+        var gone = Place("Bench C", "bench", new Vector2(3, 3));
+        hidden.GameObject.SetActive(false);
+        EngineObject.DestroyImmediate(gone.GameObject);
+        using (var other = new TestHost())
+        {
+            Place("Bench D", "bench", new Vector2(4, 4));
+            Assert.Equal("Bench D", Waypoint.Get("bench", false)?.Name);
+        }
+        Test.World.MakeCurrent();
+
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.Same(kept.GameObject, Waypoint.Get("bench", false)));
+        hidden.GameObject.SetActive(true);
+        Assert.Equal(["Bench A", "Bench B"], Enumerable.Range(0, 40).Select(_ => Waypoint.Get("bench", false)!.Name).Distinct().Order());
+    }
+
     public static TheoryData<string, bool, string?> Keys => new()
     {
         // key, only enabled waypoints, object found
