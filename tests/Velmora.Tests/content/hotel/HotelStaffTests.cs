@@ -103,7 +103,8 @@ public sealed class HotelStaffTests
         hotel.StartLevel();
         var changes = new List<(string? Station, bool End)>();
         EventManager.Subscribe<Interact.StateChange>(this, change => changes.Add((change.interactable?.Name, change.end)));
-        var book = StaffRig.Station<Interactable>("Book", new Vector2(-160f, -150f), workTime: 1f);
+        var book = StaffRig.Station<StaffRig.WorkedStation>("Book", new Vector2(-160f, -150f), workTime: 1f);
+        book.servantRole = Servant.Role.Hostess;
         var hostess = hotel.Servant("Hostess");
         var animator = hostess.CharacterAnimator!;
 
