@@ -1,0 +1,34 @@
+using System.Collections;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The level's intro. Until its scenes land it only waits one frame after <see cref="StartScene"/>, so the level
+/// view and the director's preparation settle, and then begins the level.
+/// </summary>
+public sealed class LevelIntroController : MonobehSingleton<LevelIntroController>
+{
+    private Routine? running;
+
+    public bool IsRunning => running is { IsRunning: true };
+
+    public void StartScene()
+    {
+        Stop();
+        running = StartRoutine(Intro());
+    }
+
+    public void Stop()
+    {
+        StopRoutine(running);
+        running = null;
+    }
+
+    private static IEnumerator Intro()
+    {
+        yield return null;
+        if (LevelController.Instance is { ActiveDirector: not null } level)
+            level.BeginLevel();
+    }
+}
