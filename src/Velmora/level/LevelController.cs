@@ -78,6 +78,9 @@ public class LevelController : Behaviour
     /// <summary>The level has been decided: won, or lost and waiting for the fail and second-chance windows.</summary>
     public bool IsEnded => ended;
 
+    /// <summary>The director's preparation is still under way.</summary>
+    public bool IsPreparing => preparation is { IsRunning: true };
+
     /// <summary>The director prepared for the current level, or none.</summary>
     public LevelDirector? ActiveDirector => activeDirector;
 
@@ -331,13 +334,21 @@ public class LevelController : Behaviour
         bool hard = isLevelHard;
         if (win)
         {
-            WindowManager.ShowWindow<WinWindow>(window => window.Init(coins ?? [], hard, this));
+            WindowManager.ShowWindow<WinWindow>(window =>
+            {
+                window.Init(coins ?? [], hard, this);
+                window.Show();
+            });
             Sound.StopMusic();
             Sound.Play(AudioEvent.WinLvl);
         }
         else
         {
-            WindowManager.ShowWindow<RetryLevelWindow>(window => window.Init(hard));
+            WindowManager.ShowWindow<RetryLevelWindow>(window =>
+            {
+                window.Init(hard);
+                window.Show();
+            });
             Sound.Play(AudioEvent.LvlLoseWindow);
         }
     }
