@@ -1,6 +1,7 @@
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.BoundedCam;
 using Velmora.State;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
@@ -34,6 +35,24 @@ public sealed class LevelSessionTests : SessionStage
         Game!.StartLevel();
         Test.RunFrames(3);
         Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
+    }
+
+    [Fact]
+    public void TheHotelLookedAtForAVariantAndLoadedAgainLeavesOnlyTheSecondCopysSingletonsAndWaypoints()
+    {
+        AddDirector("LevelDirector");
+        int loads = 0;
+        Test.World.Scenes.SceneLoaded += (scene, _) => loads += scene.Name == "hotel_0" ? 1 : 0;
+
+        OpenGameScene();
+
+        var hotel = Game!.LocationScene!;
+        Assert.Equal((2, "hotel_0", true), (loads, hotel.Name, hotel.IsLoaded));
+        Assert.Single(Test.World.Scenes.Loaded, scene => scene.Name == "hotel_0");
+        Assert.Same(hotel, BoundedCamera.Instance!.GameObject.Scene);
+        Assert.NotEmpty(Waypoint.EnabledWaypoints);
+        Assert.All(Waypoint.EnabledWaypoints.Values, point => Assert.Same(hotel, point.Scene));
+        Assert.Same(hotel, Test.World.Scenes.ActiveScene);
     }
 
     public sealed record Unpreparable(string DirectorName, string Tree);
