@@ -55,6 +55,25 @@ public sealed class LevelSessionTests : SessionStage
         Assert.Same(hotel, Test.World.Scenes.ActiveScene);
     }
 
+    [Fact]
+    public void ARetryAfterALeftLevelPreparesTheSameDirectorAgainAndBeginsTheLevel()
+    {
+        var director = AddDirector("LevelDirector");
+        OpenGameScene();
+        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Session.ForceEndGame();
+        var starter = Game!.GameObject.AddComponent<LevelStarter>();
+        Flow.Clear();
+
+        starter.RetryLevel();
+        Test.RunUntil(() => Session.IsPlaying, 60, "the retried level's begin");
+
+        Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
+        Assert.Same(director, Session.ActiveDirector);
+        Assert.Equal(["LevelDirector", "LevelDirector"], DirectorHeard);
+        Assert.Equal(4, director.DirectedPreloads.Count);
+    }
+
     public sealed record Unpreparable(string DirectorName, string Tree);
 
     public static TheoryData<Case<Unpreparable>> Unpreparables => Case.Table<Unpreparable>(new()
