@@ -102,6 +102,16 @@ public sealed class GameController : CommonStarter<GameController>
         EventManager.Fire(new Level_Reset());
     }
 
+    /// <summary>A level left for another application waits paused behind the pause window.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        base.OnApplicationFocus(hasFocus);
+        if (hasFocus || LevelController.Instance is not { IsPlaying: true } || !WindowManager.IsInitialized())
+            return;
+        if (!WindowManager.Instance.SomeWindowsAreOpen())
+            WindowManager.ShowWindow<PauseWindow>();
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -74,6 +74,30 @@ public sealed class LevelSessionTests : SessionStage
         Assert.Equal(4, director.DirectedPreloads.Count);
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void LosingFocusInPlayWithNoWindowUpAsksForThePauseWindow(bool playing, bool windowUp, bool paused)
+    {
+        AddDirector("LevelDirector");
+        OpenGameScene();
+        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        if (!playing)
+            Session.ForceEndGame();
+        if (windowUp)
+            Session.GameEnd(true, false);
+        Test.RunUntil(() => !windowUp || WindowManager.Instance.SomeWindowsAreOpen(), 5 * 60, "the win window");
+        WindowManager.TryInitialize();
+        using var log = new LogCapture();
+        if (windowUp)
+            Session.IsPlaying = true;
+
+        Test.World.SetFocus(false);
+
+        Assert.Equal(paused, log.Has("Show<Window>: PauseWindow"));
+    }
+
     public sealed record Unpreparable(string DirectorName, string Tree);
 
     public static TheoryData<Case<Unpreparable>> Unpreparables => Case.Table<Unpreparable>(new()
