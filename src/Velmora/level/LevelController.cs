@@ -109,12 +109,7 @@ public class LevelController : Behaviour
     {
         StopRoutine(preparation);
         preparation = null;
-        if (activeDirector != null)
-        {
-            activeDirector.PreparationFailed -= onPreparationFailed;
-            activeDirector.Deactivate();
-            activeDirector = null;
-        }
+        ForgetDirector();
         string directorName = levelInfo.DirectorName;
         try
         {
@@ -268,13 +263,17 @@ public class LevelController : Behaviour
     {
         EngineLog.Warning(DirectorLoadFailure + directorName);
         EngineLog.Warning($"[LevelController] {failure}");
-        if (activeDirector != null)
-        {
-            activeDirector.PreparationFailed -= onPreparationFailed;
-            activeDirector.Deactivate();
-            activeDirector = null;
-        }
+        ForgetDirector();
         GameController.Instance?.ReturnAfterFailedPreparation();
+    }
+
+    private void ForgetDirector()
+    {
+        if (activeDirector == null)
+            return;
+        activeDirector.PreparationFailed -= onPreparationFailed;
+        activeDirector.Deactivate();
+        activeDirector = null;
     }
 
     private void TestObjectives()
