@@ -26,7 +26,8 @@ internal sealed class HotelStaff : IDisposable
         while (progress.Progress.CurrentLevelId.level < level)
             progress.Progress.SetLevelComplete();
         Log = new LogCapture();
-        Test.World.Scenes.Load(GameController.HotelSceneName, LoadSceneMode.Additive);
+        Level = new GameObject("Level").AddComponent<LevelController>();
+        Test.World.Scenes.Load("hotel_0", LoadSceneMode.Additive);
         foreach (var role in LivingRoles)
         {
             Visits[role] = [];
@@ -54,7 +55,8 @@ internal sealed class HotelStaff : IDisposable
 
     public BehaviourTree Life(string role) => Servant(role).LifeBehavior!;
 
-    public LevelController Level => Test.Find<LevelController>("Level");
+    /// <summary>The game scene's level session, which the staff's idle life waits on; the hotel scene brings none.</summary>
+    public LevelController Level { get; }
 
     public Vector3 PositionOf(string role) => Servant(role).Transform.Position;
 
