@@ -40,9 +40,10 @@ public sealed class ServicesHubTests : IDisposable
         return Await(task!);
     }
 
+    /// <summary>In real time: a continuation may finish the answer on another thread, which frames do not wait for.</summary>
     private T Await<T>(Task<T> task)
     {
-        test.RunUntil(() => task.IsCompleted, what: "the hub's answer");
+        test.RunUntilInRealTime(() => task.IsCompleted, TimeSpan.FromSeconds(20), "the hub's answer");
         return task.Result;
     }
 
