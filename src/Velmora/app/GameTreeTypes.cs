@@ -12,7 +12,8 @@ public static class GameTreeTypes
         SharedVariableTypes.Register<SharedOrderAsset>();
         SharedVariableTypes.Register<SharedOrder>();
         SharedVariableTypes.Register<SharedOrderState>();
-        OrderAssetReader.Register();
+        KindedAssetReader.Register<OrderAsset>();
+        KindedAssetReader.Register<GuestAssetBase>();
         GameTreeValues.Register();
         return true;
     });
