@@ -1,6 +1,7 @@
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Injection;
 using Velmora.Game;
 using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
@@ -31,6 +32,7 @@ internal static class HotelLevel
     {
         Waypoint.EnabledWaypoints.Clear();
         GameTreeTypes.Register();
+        ProjectContext.Of(test.World).Container.Bind<IGuestManager>().To<GuestManager>();
         var hotel = test.World.Scenes.Load(GameController.HotelSceneName, LoadSceneMode.Additive);
         test.RunFrame();
         test.World.Scenes.SetActiveScene(hotel);

@@ -1,0 +1,80 @@
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Content.Level;
+
+/// <summary>The first hotel's director and guests on the hotel's own layout, with each level's packed variables.</summary>
+[Collection(EventBusCollection.Name)]
+public sealed class HotelLevelPlayTests : IDisposable
+{
+    private readonly TestHost test;
+
+    public HotelLevelPlayTests()
+    {
+        EventManager.ResetForTests();
+        HotelConfig.Instance = null;
+        test = new TestHost();
+    }
+
+    public void Dispose()
+    {
+        test.Dispose();
+        Waypoint.EnabledWaypoints.Clear();
+        EventManager.ResetForTests();
+    }
+
+    public static TheoryData<int> Levels => HotelLevel.LevelIndices;
+
+    /// <summary>The objective counts the guests the director brings, so the last guest's going can end the level.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachLevelsDirectorPreloadsAsManyGuestsAsTheLevelCountsWithAllItsOrders(int index)
+    {
+        var level = HotelLevel.Levels[index];
+        using var log = new LogCapture();
+        var director = Prepared(level);
+
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
+        Assert.Null(director.PreparationFailure);
+        Assert.Equal(level.guests, director.DirectedPreloads.Count);
+        Assert.Equal(level.director_vars.totalOrders, director.OrderCounts.Sum());
+        Assert.All(director.DirectedPreloads, guest => Assert.False(guest.ActiveSelf));
+    }
+
+    [Fact]
+    public void GuestsShowOnlyOncePlayBeginsThenQueueAskAndLeaveWhenTheirOrdersExpire()
+    {
+        var director = Prepared(HotelLevel.Levels[0]);
+        var guests = director.DirectedPreloads.ToArray();
+        int left = 0;
+        EventManager.Subscribe<Guest_Left>(this, _ => left++);
+        test.RunFrames(30);
+        Assert.All(guests, guest => Assert.False(guest.ActiveSelf));
+
+        LevelController.Instance!.IsPlaying = true;
+        var first = guests[0].GetComponent<Guest>()!;
+        var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
+        test.RunUntil(() => line.Current == first.GameObject, 20 * 60, "the first guest in line");
+        test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
+        Assert.False(first.order!.IsLocked);
+        test.RunUntil(() => first.order is { state: Order.State.EXPIRED }, 20 * 60, "the first order's expiry");
+        test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");
+        Assert.True(line.IsEmpty);
+    }
+
+    private LevelDirector Prepared(game.ConfLevelInfo level)
+    {
+        HotelLevel.Load(test);
+        var container = LevelController.Instance!.LevelContainer!;
+        var director = LevelDirector.SelectIn(container, level.director_name)!;
+        director.SetVariables(level.director_vars, container.GameObject.GetComponent<AssetsContainer>());
+        director.Activate();
+        var routine = director.StartRoutine(director.Prepare());
+        test.RunUntil(() => !routine.IsRunning, what: "the preparation");
+        return director;
+    }
+}
