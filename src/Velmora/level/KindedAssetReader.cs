@@ -12,16 +12,18 @@ namespace Velmora.Game;
 /// </summary>
 public static class KindedAssetReader
 {
-    public static void Register<TBase>() where TBase : Asset => TreeValueReaders.Register<TBase?>(Read<TBase>);
+    /// <param name="described">What the base is called in the load log: "order asset".</param>
+    public static void Register<TBase>(string described, string exampleKind) where TBase : Asset =>
+        TreeValueReaders.Register<TBase?>(e => Read<TBase>(e, described, exampleKind));
 
-    private static TBase? Read<TBase>(JsonElement e) where TBase : Asset
+    private static TBase? Read<TBase>(JsonElement e, string described, string exampleKind) where TBase : Asset
     {
         if (e.ValueKind != JsonValueKind.Object || !TryGetText(e, "asset", out var path) || !TryGetText(e, "kind", out var kindName))
-            throw new FormatException($"a {typeof(TBase).Name} is named as {{\"asset\": \"path\", \"kind\": \"TheKind\"}}");
+            throw new FormatException($"an {described} is named as {{\"asset\": \"path\", \"kind\": \"{exampleKind}\"}}");
         if (!TypeRegistry.TryFindAsset(kindName, out var kind, out var problem))
             throw new FormatException(problem);
         if (!typeof(TBase).IsAssignableFrom(kind))
-            throw new FormatException($"a {kindName} is no {typeof(TBase).Name}");
+            throw new FormatException($"a {kindName} is no {described}");
         return ResourceStore.Of(World.Current).Load(kind, path) as TBase ?? throw new FormatException($"no {kindName} loads from '{path}'");
     }
 

@@ -61,7 +61,16 @@ public sealed class HotelLevelPlayTests : IDisposable
         test.RunUntil(() => line.Current == first.GameObject, 20 * 60, "the first guest in line");
         test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
         Assert.False(first.order!.IsLocked);
-        test.RunUntil(() => first.order is { state: Order.State.EXPIRED }, 20 * 60, "the first order's expiry");
+        var order = first.order;
+        var stages = new List<string>();
+        test.RunUntil(() =>
+        {
+            string stage = $"{order.speed}{(order.DecayWarning ? "!" : "")}";
+            if (stages.Count == 0 || stages[^1] != stage)
+                stages.Add(stage);
+            return order.state == Order.State.EXPIRED;
+        }, 20 * 60, "the first order's expiry");
+        Assert.Equal(["FAST", "FAST!", "MEDIUM", "MEDIUM!", "SLOW", "SLOW!"], stages);
         test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");
         Assert.True(line.IsEmpty);
     }
