@@ -4,39 +4,20 @@ using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
-using Velmora.Events;
 using Velmora.Game;
-using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Content.Level;
 
-[Collection(EventBusCollection.Name)]
-public sealed class HotelLevelLayoutTests : IDisposable
+public sealed class HotelLevelLayoutTests : HotelLevelTest
 {
     private static readonly string[] GuestWaypoints = [SpawnGuest.DefaultSpawnWaypoint, "guest-line", "guest-exit"];
-
-    private readonly TestHost test;
-
-    public HotelLevelLayoutTests()
-    {
-        EventManager.ResetForTests();
-        HotelConfig.Instance = null;
-        test = new TestHost();
-    }
-
-    public void Dispose()
-    {
-        test.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
-        EventManager.ResetForTests();
-    }
 
     [Fact]
     public void TheLayoutGivesTheHotelItsConfigurationSessionDirectorLineAndWaysInAndOut()
     {
         using var log = new LogCapture();
-        HotelLevel.Load(test);
+        Load();
 
         Assert.Empty(log.Errors);
         var config = HotelConfig.Instance!;
@@ -66,7 +47,7 @@ public sealed class HotelLevelLayoutTests : IDisposable
     [InlineData(Servant.Role.Hostess)]
     public void BellboyAndHostessEachHaveATaskQueueWithBadgesAndATappableTimedStation(Servant.Role role)
     {
-        HotelLevel.Load(test);
+        Load();
 
         var queue = TaskQueue.GetInstance(role)!;
         Assert.False(queue.markerTemplate!.ActiveSelf);

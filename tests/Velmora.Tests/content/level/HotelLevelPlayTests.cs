@@ -1,39 +1,19 @@
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
-using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Content.Level;
 
 /// <summary>The first hotel's director and guests on the hotel's own layout, with each level's packed variables.</summary>
-[Collection(EventBusCollection.Name)]
-public sealed class HotelLevelPlayTests : IDisposable
+public sealed class HotelLevelPlayTests : HotelLevelTest
 {
-    private readonly TestHost test;
-
-    public HotelLevelPlayTests()
-    {
-        EventManager.ResetForTests();
-        HotelConfig.Instance = null;
-        test = new TestHost();
-    }
-
-    public void Dispose()
-    {
-        test.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
-        EventManager.ResetForTests();
-    }
-
-    public static TheoryData<int> Levels => HotelLevel.LevelIndices;
-
     /// <summary>The objective counts the guests the director brings, so the last guest's going can end the level.</summary>
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelIndices))]
     public void EachLevelsDirectorPreloadsAsManyGuestsAsTheLevelCountsWithAllItsOrders(int index)
     {
-        var level = HotelLevel.Levels[index];
+        var level = Levels[index];
         using var log = new LogCapture();
         var director = Prepared(level);
 
@@ -48,22 +28,22 @@ public sealed class HotelLevelPlayTests : IDisposable
     [Fact]
     public void GuestsShowOnlyOncePlayBeginsThenQueueAskAndLeaveWhenTheirOrdersExpire()
     {
-        var director = Prepared(HotelLevel.Levels[0]);
+        var director = Prepared(Levels[0]);
         var guests = director.DirectedPreloads.ToArray();
         int left = 0;
         EventManager.Subscribe<Guest_Left>(this, _ => left++);
-        test.RunFrames(30);
+        Test.RunFrames(30);
         Assert.All(guests, guest => Assert.False(guest.ActiveSelf));
 
         LevelController.Instance!.IsPlaying = true;
         var first = guests[0].GetComponent<Guest>()!;
         var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
-        test.RunUntil(() => line.Current == first.GameObject, 20 * 60, "the first guest in line");
-        test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
+        Test.RunUntil(() => line.Current == first.GameObject, 20 * 60, "the first guest in line");
+        Test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
         Assert.False(first.order!.IsLocked);
         var order = first.order;
         var stages = new List<string>();
-        test.RunUntil(() =>
+        Test.RunUntil(() =>
         {
             string stage = $"{order.speed}{(order.DecayWarning ? "!" : "")}";
             if (stages.Count == 0 || stages[^1] != stage)
@@ -71,19 +51,19 @@ public sealed class HotelLevelPlayTests : IDisposable
             return order.state == Order.State.EXPIRED;
         }, 20 * 60, "the first order's expiry");
         Assert.Equal(["FAST", "FAST!", "MEDIUM", "MEDIUM!", "SLOW", "SLOW!"], stages);
-        test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");
+        Test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");
         Assert.True(line.IsEmpty);
     }
 
     private LevelDirector Prepared(game.ConfLevelInfo level)
     {
-        HotelLevel.Load(test);
+        Load();
         var container = LevelController.Instance!.LevelContainer!;
         var director = LevelDirector.SelectIn(container, level.director_name)!;
         director.SetVariables(level.director_vars, container.GameObject.GetComponent<AssetsContainer>());
         director.Activate();
         var routine = director.StartRoutine(director.Prepare());
-        test.RunUntil(() => !routine.IsRunning, what: "the preparation");
+        Test.RunUntil(() => !routine.IsRunning, what: "the preparation");
         return director;
     }
 }
