@@ -18,6 +18,7 @@ namespace Velmora.Tests.Content.Level;
 [Collection(EventBusCollection.Name)]
 public abstract class HotelLevelTest : IDisposable
 {
+    public const string HotelScene = "hotel_0";
     public const string LayoutPrefab = "prefabs/hotel_0_level";
     public const string LevelsId = "@map/hotel_0/levels";
 
@@ -47,7 +48,7 @@ public abstract class HotelLevelTest : IDisposable
     {
         GameTreeTypes.Register();
         ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        var hotel = Test.World.Scenes.Load(GameController.HotelSceneName, LoadSceneMode.Additive);
+        var hotel = Test.World.Scenes.Load(HotelScene, LoadSceneMode.Additive);
         Test.RunFrame();
         Test.World.Scenes.SetActiveScene(hotel);
         if (AssetLoader.Of(Test.World).Instantiate(LayoutPrefab) == null)
