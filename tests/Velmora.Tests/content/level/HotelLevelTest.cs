@@ -20,6 +20,9 @@ public abstract class HotelLevelTest : IDisposable
 {
     public const string HotelScene = "hotel_0";
     public const string LayoutPrefab = "prefabs/hotel_0_level";
+
+    /// <summary>The entry of the hotel document's object list that places the layout.</summary>
+    public const string IncludeLine = "{ \"prefab\": \"" + LayoutPrefab + "\" }";
     public const string LevelsId = "@map/hotel_0/levels";
 
     private static readonly Lazy<ConfigStore> Bundle = new(() =>
@@ -43,16 +46,24 @@ public abstract class HotelLevelTest : IDisposable
 
     protected TestHost Test { get; } = new();
 
-    /// <summary>Loads the hotel, places the layout in it and lets both settle.</summary>
+    /// <summary>Has the world load the hotel scene with the layout included, as its document will include it.</summary>
+    public static void IncludeLayout(World world)
+    {
+        string json = File.ReadAllText(Path.Combine(world.ContentRoot, "scenes", HotelScene + ".json"));
+        if (!json.Contains(IncludeLine, StringComparison.Ordinal))
+            json = json.Replace("\"objects\": [", "\"objects\": [ " + IncludeLine + ",", StringComparison.Ordinal);
+        var document = AssetDocument.Parse(HotelScene + " (with its level)", json)
+            ?? throw new InvalidOperationException("the hotel document does not parse");
+        world.Scenes.Register(HotelScene, scene => AssetLoader.Of(world).LoadInto(document, scene));
+    }
+
+    /// <summary>Loads the hotel with its layout and lets it settle.</summary>
     protected void Load()
     {
         GameTreeTypes.Register();
         ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        var hotel = Test.World.Scenes.Load(HotelScene, LoadSceneMode.Additive);
-        Test.RunFrame();
-        Test.World.Scenes.SetActiveScene(hotel);
-        if (AssetLoader.Of(Test.World).Instantiate(LayoutPrefab) == null)
-            throw new InvalidOperationException($"{LayoutPrefab} does not instantiate");
+        IncludeLayout(Test.World);
+        Test.World.Scenes.Load(HotelScene, LoadSceneMode.Additive);
         Test.RunFrames(2);
     }
 
