@@ -42,15 +42,19 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
         Test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
         Assert.False(first.order!.IsLocked);
         var order = first.order;
+        var second = guests[1].GetComponent<Guest>()!;
         var stages = new List<string>();
+        bool secondWaitedLocked = false;
         Test.RunUntil(() =>
         {
             string stage = $"{order.speed}{(order.DecayWarning ? "!" : "")}";
             if (stages.Count == 0 || stages[^1] != stage)
                 stages.Add(stage);
+            secondWaitedLocked |= second.order is { state: Order.State.SERVABLE, IsLocked: true };
             return order.state == Order.State.EXPIRED;
         }, 20 * 60, "the first order's expiry");
         Assert.Equal(["FAST", "FAST!", "MEDIUM", "MEDIUM!", "SLOW", "SLOW!"], stages);
+        Assert.True(secondWaitedLocked, "the second guest's order waited locked behind the first");
         Test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");
         Assert.True(line.IsEmpty);
     }
