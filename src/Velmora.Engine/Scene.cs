@@ -17,6 +17,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>True while the scene's objects are being destroyed by its unload, so they can tell it from their own end.</summary>
+    public bool IsUnloading { get; internal set; }
+
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     public int RootCount => roots.Count;

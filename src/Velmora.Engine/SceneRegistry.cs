@@ -96,8 +96,16 @@ public sealed class SceneRegistry
     {
         if (!scene.IsLoaded || scene == Persistent)
             return;
-        foreach (var root in scene.RootObjects.ToArray())
-            world.Destruction.DestroyNow(root);
+        scene.IsUnloading = true;
+        try
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+                world.Destruction.DestroyNow(root);
+        }
+        finally
+        {
+            scene.IsUnloading = false;
+        }
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (active == scene)

@@ -1,40 +1,226 @@
+using System.Collections;
 using Corvane.Logs;
+using game;
 using Velmora.Audio;
+using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Game.BoundedCam;
+using Velmora.ScenesLoading;
+using Velmora.State;
 using Velmora.UI;
+using Velmora.UI.Stage;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// Stand-in for the game scene's controller until the level session is built: once the game state is there it
-/// loads the first hotel behind the menu, completes and hides the loading screen and shows the main menu over the
-/// lobby music.
+/// The starter of the game scene: it loads the current hotel on top of it and is the one place where a level is
+/// entered (<see cref="StartLevel"/>) and left for the menu (<see cref="StartMenu"/>), switching the whole scene
+/// between the level view and the menu view.
 /// </summary>
 public sealed class GameController : CommonStarter<GameController>
 {
     public const string ReachedLine = "GameController: the game scene was reached";
-    public const string HotelSceneName = "hotel_0";
+    public const string MenuLockedFailureLine = "[GameController] the level could not be prepared while the main menu is locked; staying in the menu";
+    public const float WindowsManagerLoadingThreshold = 0.9f;
+    public const float MaxConfigLoadTimeSec = 10f;
+    public const float LevelCameraTime = 1f;
+    public const float MenuCameraTime = 0.5f;
+
+    private bool preparationFailed;
+
+    /// <summary>The hotel scene loaded on top of the game scene; it becomes the active scene when a level starts.</summary>
+    public Scene? LocationScene { get; private set; }
+
+    /// <summary>From <see cref="StartLevel"/> until <see cref="ResetLevel"/>.</summary>
+    public bool levelStarted { get; private set; }
+
+    public static Action StartMenuSetViewState => StartMenuStateDefault;
+
+    public static Action StartLevelSetViewState => StartLevelStateDefault;
+
+    /// <summary>Enters the current level; nothing while one is entered.</summary>
+    public void StartLevel()
+    {
+        if (levelStarted)
+            return;
+        levelStarted = true;
+        preparationFailed = false;
+        var levelData = LevelDataController.Instance;
+        levelData?.LevelJustCompleted.Set(false);
+        var levelInfo = levelData?.CurrentLevelInfo;
+        if (LevelController.Instance is not { } level || levelInfo == null || !level.Prepare(levelInfo))
+        {
+            if (!preparationFailed)
+                ReturnAfterFailedPreparation();
+            return;
+        }
+        LevelIntroController.Instance?.StartScene();
+        ObjectivesController.Instance?.Reload(levelInfo);
+        if (LocationScene is { IsLoaded: true } location)
+            GameObject.World.Scenes.SetActiveScene(location);
+        StartLevelSetViewState();
+        EventManager.Fire(new Level_Prepare());
+    }
+
+    /// <summary>Back to the hotel menu; while the tutorial locks the main menu this starts the next level instead.</summary>
+    public void StartMenu()
+    {
+        var levelData = LevelDataController.Instance;
+        if (levelData != null)
+            levelData.LevelJustCompleted.Unlocks = false;
+        ResetLevel();
+        if (!preparationFailed && ConfsController.Instance?.IsLocked(LivesController.MainMenuLockId, false) == true)
+        {
+            StartLevel();
+            return;
+        }
+        ObjectivesController.Instance?.Reload(levelData?.CurrentLevelInfo);
+        StartMenuSetViewState();
+        EventManager.Fire(new Level_Out());
+    }
+
+    /// <summary>
+    /// The level could not be prepared: back to the menu, and there it stays even while the main menu is locked,
+    /// since starting the same level again would fail the same way.
+    /// </summary>
+    public void ReturnAfterFailedPreparation()
+    {
+        if (preparationFailed)
+            return;
+        preparationFailed = true;
+        if (ConfsController.Instance?.IsLocked(LivesController.MainMenuLockId, false) == true)
+            EngineLog.Warning(MenuLockedFailureLine);
+        StartMenu();
+    }
+
+    public void ResetLevel()
+    {
+        levelStarted = false;
+        LevelIntroController.Instance?.Stop();
+        LevelController.Instance?.Reset();
+        EventManager.Fire(new Level_Reset());
+    }
+
+    /// <summary>A level left for another application waits paused behind the pause window.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        base.OnApplicationFocus(hasFocus);
+        if (hasFocus || LevelController.Instance is not { IsPlaying: true } || !WindowManager.IsInitialized())
+            return;
+        if (!WindowManager.Instance.SomeWindowsAreOpen())
+            WindowManager.ShowWindow<PauseWindow>();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this)
+            return;
+        if (MainMenuController.Instance is { } menu)
+        {
+            menu.GameObject.SetActive(false);
+            menu.Disabled = false;
+        }
+    }
 
     protected override void Start()
     {
         base.Start();
         if (Instance != this)
             return;
-        LoadHotel();
+        if (LevelDataController.Instance?.GetLocationInfoToLoad() is { } location)
+            StartRoutine(LoadLocation(location, StartMenu));
+        else
+            Log.Error("[GameController] there is no location to load");
+    }
+
+    private IEnumerator LoadLocation(LocationInfo location, Action completion)
+    {
+        EventManager.Fire(new Location_LoadingStarted(location.Name, location));
+        var pick = new VariantPick(SceneVariantSelector.GetCurrentSceneName());
+        yield return pick.Run(this, location.Name);
+        var variant = pick.Variant ?? new SceneVariantData { SceneName = location.Name };
+        Log.Info($"[GameController] loading {variant}");
+        SceneVariantSelector.SetCurrentSceneData(variant);
+
+        var scenes = GameObject.World.Scenes;
+        var load = scenes.LoadAsync(variant.SceneName, LoadSceneMode.Additive);
         var loading = LoadingScreen.Instance;
+        float threshold = LoadingSceneParamTemplates.GetTemplate(LoadingSceneParamTemplates.GameScene).ProgressDisplayThreshold;
+        while (!load.IsDone)
+        {
+            loading?.SetProgress(threshold + (WindowsManagerLoadingThreshold - threshold) * Math.Clamp(load.Progress, 0f, 1f));
+            yield return null;
+        }
+        LocationScene = load.Scene;
+        while (WindowManager.IsInitialized() && WindowManager.Instance.LoadingProgress < 1f)
+        {
+            loading?.SetProgress(WindowsManagerLoadingThreshold + (1f - WindowsManagerLoadingThreshold) * Math.Clamp(WindowManager.Instance.LoadingProgress, 0f, 1f));
+            yield return null;
+        }
         loading?.SetProgress(1f);
+        completion();
+        yield return null;
+        yield return null;
         loading?.Hide();
-        MainMenuController.Instance?.Show(false);
-        Sound.PlayMusic(AudioEvent.BGMLobby, true, 1f);
-        Sound.StopAmbience();
+        EventManager.Fire(new Location_LoadingFinished(location.Name, location));
         Log.Info(ReachedLine);
     }
 
-    // Loaded once: the hotel already under the menu is not built a second time.
-    private void LoadHotel()
+    private static void StartMenuStateDefault()
     {
-        var scenes = GameObject.World.Scenes;
-        if (scenes.GetByName(HotelSceneName) == null)
-            scenes.LoadAsync(HotelSceneName, LoadSceneMode.Additive);
+        StageUiSetState(false);
+        MainMenuControllerSetState(false);
+        MusicSetState(false);
+        CameraSetState(false);
+    }
+
+    private static void StartLevelStateDefault()
+    {
+        StageUiSetState(true);
+        MainMenuControllerSetState(true);
+        MusicSetState(true);
+        CameraSetState(true);
+    }
+
+    private static void StageUiSetState(bool gameplay) => StageUI.Instance?.GameObject.SetActive(gameplay);
+
+    private static void MainMenuControllerSetState(bool gameplay)
+    {
+        if (MainMenuController.Instance is not { } menu)
+            return;
+        if (gameplay)
+        {
+            menu.Hide(false, false);
+            return;
+        }
+        menu.GameObject.SetActive(true);
+        menu.Show(false);
+    }
+
+    private static void MusicSetState(bool gameplay)
+    {
+        if (!gameplay)
+        {
+            Sound.PlayMusic(AudioEvent.BGMLobby, true, 1f);
+            Sound.StopAmbience();
+            return;
+        }
+        if (HotelConfig.Instance?.regionalAssets is { } regional)
+            HotelMusic.Play(regional);
+    }
+
+    private static void CameraSetState(bool gameplay)
+    {
+        if (BoundedCamera.Instance is not { } camera)
+            return;
+        if (gameplay)
+        {
+            camera.AutoZoom(camera.HotelBoundsSampled, LevelCameraTime, false);
+            return;
+        }
+        var menuBounds = new CameraBox(camera.OuterBounds.Center, camera.MinSoftZoomBoundsExtents * 2f);
+        camera.AutoZoom(menuBounds, MenuCameraTime, true);
     }
 }

@@ -31,6 +31,8 @@ public sealed class ScriptedLevel : IDisposable
     {
         level = new GameObject("Level");
         controller = level.AddComponent<LevelController>();
+        // Only its play flag is used: the objective test and the end are played here instead.
+        controller.Enabled = false;
         level.AddComponent<LateObjectives>().Level = this;
         director = new GameObject("LevelDirector");
         Tree = director.AddComponent<BehaviourTree>();

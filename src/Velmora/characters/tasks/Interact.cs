@@ -57,7 +57,7 @@ public partial class Interact : ActionTask
         {
             if (TaskQueue.GetInstance(interactable.servantRole) is { } queue)
                 queue.CurrentlyInteracted = interactable;
-            canStart = interactable.CanStart(worker, Interactable.HintBuffer);
+            canStart = interactable.CanStart(worker, Interactable.HintBuffer).IsReadyToStart;
         }
         failStart = !canStart;
         if (failStart)

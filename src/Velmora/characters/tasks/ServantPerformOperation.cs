@@ -57,13 +57,8 @@ public class ServantPerformOperation : ActionTask
 
     public override void OnEnd()
     {
-        if (timer != null)
-        {
-            if (timer.GetComponent<CanvasPin>() is { } pin)
-                pin.pinnedTo = null;
-            timer.Hide();
-            timer = null;
-        }
+        timer?.Stop();
+        timer = null;
         Operate(false);
     }
 

@@ -9,10 +9,10 @@ namespace Velmora.Game;
 /// </summary>
 public class FailedInteractable : Interactable
 {
-    public override bool CanStart(Servant servant, List<string>? hintsBuffer)
+    public override CanStartResult CanStart(Servant? servant, List<HintParams>? hintsBuffer)
     {
         hintsBuffer?.Clear();
-        return false;
+        return CanStartResult.NotReady;
     }
 
     public override void OnEnd(Servant servant, TreeStatus status)

@@ -1,3 +1,4 @@
+using Velmora.Configs;
 using Velmora.State;
 using Velmora.State.Boosters;
 
@@ -6,10 +7,8 @@ namespace Velmora.Game;
 /// <summary>How the super-station booster shortens the work of stations and producers while it runs.</summary>
 public static class StationBoost
 {
-    public const float SuperStationFactor = 0.5f;
-
     public static bool IsActive => BoostersController.Instance?.IsBoosterActivated(BoosterName.SuperStation) == true;
 
     /// <summary>The configured time, shortened while the booster runs.</summary>
-    public static float Apply(float configured) => IsActive ? configured * SuperStationFactor : configured;
+    public static float Apply(float configured) => IsActive ? GeneralConfigs.SSProductionTime(configured) : configured;
 }

@@ -146,4 +146,27 @@ public class SceneLoadingTests : IDisposable
             ["loaded Annex Additive", "active Office > Annex", "active Annex > Office", "unloaded Annex", "active Office > Untitled", "unloaded Office"],
             events);
     }
+
+    /// <summary>Notes whether its scene was unloading when it was switched off.</summary>
+    private sealed class UnloadWitness : Behaviour
+    {
+        public List<bool> SeenUnloading { get; } = [];
+
+        protected override void OnDisable() => SeenUnloading.Add(GameObject.Scene.IsUnloading);
+    }
+
+    [Fact]
+    public void ObjectsSwitchedOffByTheirScenesUnloadSeeItUnloadingAndNoOthersDo()
+    {
+        Scenes.Register("Annex", scene => new GameObject("Wing", scene).AddComponent<UnloadWitness>());
+        var annex = Scenes.Load("Annex", LoadSceneMode.Additive);
+        var witness = annex.RootObjects[0].GetComponent<UnloadWitness>()!;
+        witness.Enabled = false;
+        witness.Enabled = true;
+
+        Scenes.Unload(annex);
+
+        Assert.Equal([false, true], witness.SeenUnloading);
+        Assert.False(annex.IsUnloading);
+    }
 }

@@ -13,7 +13,7 @@ public class FlatHotelInteractTests() : CharacterTest(isometric: false)
     public void TheStaffMemberFacesTheStationsDirectionWhileItWorks(CharacterFacing direction, bool left)
     {
         var staff = StaffRig.Build(new Vector2(2, 5));
-        var desk = StaffRig.Station<Interactable>("Desk", new Vector2(8, 5));
+        var desk = StaffRig.Station<StaffRig.WorkedStation>("Desk", new Vector2(8, 5));
         desk.interactDiraction = direction;
         bool? facedLeft = null;
         EventManager.Subscribe<Interact.StateChange>(this, change => facedLeft ??= staff.Rig.Walker.IsFacingLeft);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
 using Velmora.Game;
@@ -14,12 +15,12 @@ public class InteractTests : CharacterTest
     public InteractTests() => staff = StaffRig.Build(new Vector2(2, 5));
 
     /// <summary>A station that will not start, and says why.</summary>
-    private sealed class RefusingStation : Interactable
+    private sealed class RefusingStation : StaffRig.WorkedStation
     {
-        public override bool CanStart(Servant servant, List<string>? hintsBuffer)
+        public override CanStartResult CanStart(Servant? servant, List<HintParams>? hintsBuffer)
         {
-            hintsBuffer?.Add("no towels");
-            return false;
+            AddHintToBuffer("no towels", null, hintsBuffer);
+            return CanStartResult.NotReady;
         }
     }
 
@@ -27,9 +28,9 @@ public class InteractTests : CharacterTest
     public void ATappedStationIsWalkedToWorkedAndKeptUntilTheBellboyIsIdle()
     {
         using var log = new LogCapture();
-        var desk = StaffRig.Station<Interactable>("Desk", new Vector2(8, 5));
+        var desk = StaffRig.Station<StaffRig.WorkedStation>("Desk", new Vector2(8, 5));
         desk.operatingAnimation = "work_2";
-        var shelf = StaffRig.Station<Interactable>("Shelf", new Vector2(5, 8));
+        var shelf = StaffRig.Station<StaffRig.WorkedStation>("Shelf", new Vector2(5, 8));
         staff.Tap(desk);
         staff.Tap(shelf);
 
@@ -61,7 +62,7 @@ public class InteractTests : CharacterTest
     [Fact]
     public void AnInteractionCutShortWithItsTreeStillEndsSoTheNextStationIsTaken()
     {
-        var desk = StaffRig.Station<Interactable>("Desk", new Vector2(8, 5));
+        var desk = StaffRig.Station<StaffRig.WorkedStation>("Desk", new Vector2(8, 5));
         staff.Tap(desk);
         Test.RunUntil(() => staff.Changes.Count == 1 && !staff.Logic.FindTask<Interact>()!.IsActive, what: "the desk's work");
         Assert.True(staff.IsOperating);
@@ -71,7 +72,7 @@ public class InteractTests : CharacterTest
         Assert.Equal(("Desk", true, true), staff.Changes[^1]);
         Assert.Null(staff.Servant.CurrentTask);
         staff.Logic.EnableBehaviour();
-        var shelf = StaffRig.Station<Interactable>("Shelf", new Vector2(5, 8));
+        var shelf = StaffRig.Station<StaffRig.WorkedStation>("Shelf", new Vector2(5, 8));
         staff.Tap(shelf);
         Test.RunUntil(() => staff.Servant.CurrentTask == shelf, what: "the shelf taken after the cut");
     }
@@ -79,7 +80,7 @@ public class InteractTests : CharacterTest
     [Fact]
     public void AnInstantStationLeavesTheBellboysPoseAloneButStillRunsItsOwn()
     {
-        var bell = StaffRig.Station<Interactable>("Bell", new Vector2(8, 5), workTime: 0f);
+        var bell = StaffRig.Station<StaffRig.WorkedStation>("Bell", new Vector2(8, 5), workTime: 0f);
         bool? runningAtStart = null;
         EventManager.Subscribe<Interact.StateChange>(this, change => runningAtStart ??= staff.StationAnimatorOf(bell).GetBool("Running"));
         staff.Tap(bell);
@@ -93,6 +94,8 @@ public class InteractTests : CharacterTest
     [Fact]
     public void ARefusedStartFailsShowsItsHintsAndStillFiresBothEvents()
     {
+        new GameObject("Hints").AddComponent<HintController>();
+        using var shown = new Recorded<Game_HintShown>();
         var linen = StaffRig.Station<RefusingStation>("Linen", new Vector2(8, 5));
         bool failStart = false;
         staff.Tap(linen);
@@ -106,7 +109,7 @@ public class InteractTests : CharacterTest
         Assert.Equal([("Linen", false, false), ("Linen", true, false)], staff.Changes);
         // The refusal never reached the station's update, so the queue hears the status of a task that did not run.
         Assert.Equal([("Linen", TreeStatus.Inactive)], staff.Ended);
-        Assert.Empty(Interactable.HintBuffer);
+        Assert.Equal(["no towels over none"], shown.Events.Select(e => e.hintName + " over " + e.characterName));
         Assert.False(staff.IsOperating);
     }
 }

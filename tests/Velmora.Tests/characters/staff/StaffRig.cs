@@ -24,10 +24,14 @@ internal sealed class StaffRig
         }
         """;
 
-    private StaffRig(CharacterRig rig)
+    private StaffRig(CharacterRig rig, GameObject? badge)
     {
         Rig = rig;
-        Queue = new GameObject("Queue").AddComponent<TaskQueue>();
+        var queue = new GameObject("Queue");
+        queue.SetActive(false);
+        Queue = queue.AddComponent<TaskQueue>();
+        Queue.markerTemplate = badge;
+        queue.SetActive(true);
         Queue.OnTaskEnded += (station, _, status) => Ended.Add((station.Name, status));
         EventManager.Subscribe<Interact.StateChange>(this, change =>
             Changes.Add((change.interactable?.Name, change.end, change.success)));
@@ -47,7 +51,8 @@ internal sealed class StaffRig
     /// <summary>What the queue heard of ended tasks.</summary>
     public List<(string Station, TreeStatus Status)> Ended { get; } = new();
 
-    public static StaffRig Build(Vector2 at)
+    /// <param name="badge">The queue's badge template; no badges without one.</param>
+    public static StaffRig Build(Vector2 at, GameObject? badge = null)
     {
         var rig = CharacterRig.Build(
             CharacterRig.Looping("Idle", transitions: CharacterRig.On("Operating", "Operation")) + ","
@@ -60,10 +65,31 @@ internal sealed class StaffRig
         logic.TreeName = "Logic";
         logic.RestartWhenComplete = true;
         logic.ExternalBehaviour = Resources.Load<ExternalBehaviour>("trees/staff/logic");
-        return new StaffRig(rig);
+        return new StaffRig(rig, badge);
     }
 
-    public static T Station<T>(string name, Vector2 at, float workTime = 0.5f) where T : Interactable, new()
+    /// <summary>A station whose work lasts a set time, with no timer to show.</summary>
+    public class WorkedStation : Interactable
+    {
+        public float workTime;
+        private float left;
+
+        public override void OnStart(Servant servant)
+        {
+            base.OnStart(servant);
+            left = workTime;
+        }
+
+        public override TreeStatus OnUpdate(Servant servant)
+        {
+            left -= Time.DeltaTime;
+            return left > 0f ? TreeStatus.Running : TreeStatus.Success;
+        }
+
+        public override bool IsInstant() => workTime <= 0f;
+    }
+
+    public static T Station<T>(string name, Vector2 at, float workTime = 0.5f) where T : WorkedStation, new()
     {
         var station = new GameObject(name);
         station.Transform.Position = new Vector3(at, 0f);

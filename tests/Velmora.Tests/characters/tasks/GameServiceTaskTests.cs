@@ -65,12 +65,12 @@ public class GameServiceTaskTests : EconomyTest
         var configured = new InplaceableFloat { useReference = true, reference = upgrade };
         station.operationTime = configured;
         Boosters.SetBoostWithSourceStatus(Boosters, BoosterName.SuperStation, true);
-        Assert.Equal(10f * StationBoost.SuperStationFactor, station.OperationTime);
+        Assert.Equal(3.3f, station.OperationTime, 4);
 
         var tree = TreeFixture.Create("OverrideInteractionTime[time=2]");
         tree.FindTask<Velmora.Game.Tasks.OverrideInteractionTime>()!.target = new(Velmora.Game.Tasks.SceneObject.ValueType.UseGameObject, string.Empty, oven);
         Test.RunFrames(2);
-        Assert.Equal(2f * StationBoost.SuperStationFactor, station.OperationTime);
+        Assert.Equal(0.66f, station.OperationTime, 4);
 
         tree.DisableBehaviour();
         Assert.Same(configured, station.operationTime);

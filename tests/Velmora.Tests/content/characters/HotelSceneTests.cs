@@ -15,6 +15,8 @@ namespace Velmora.Tests.Content.Characters;
 [Collection(EventBusCollection.Name)]
 public class HotelSceneTests
 {
+    private const string HotelSceneName = "hotel_0";
+
     private static readonly Vector2 ScreenCentre = new(640f, 360f);
 
     private static readonly string[] StaffWaypoints = ["hostess_desk", "chef_counter"];
@@ -25,7 +27,7 @@ public class HotelSceneTests
     private static Scene LoadHotel(TestHost test)
     {
         Waypoint.EnabledWaypoints.Clear();
-        var hotel = test.World.Scenes.Load(GameController.HotelSceneName, LoadSceneMode.Additive);
+        var hotel = test.World.Scenes.Load(HotelSceneName, LoadSceneMode.Additive);
         test.RunFrames(2);
         return hotel;
     }
@@ -94,18 +96,22 @@ public class HotelSceneTests
         Assert.InRange(camera.Camera.OrthographicSize, camera.MaxHardZoomBoundsExtents.Y, startSize);
     }
 
-    /// <summary>The game scene starts with the hotel behind its menu.</summary>
+    /// <summary>
+    /// The game scene starts with the hotel behind its menu. The hotel has no variant selector, so it is loaded
+    /// once to look for one, let go and loaded again: one copy stays.
+    /// </summary>
     [Fact]
-    public void TheGameSceneLoadsTheHotelOnce()
+    public void TheGameSceneLeavesOneCopyOfTheHotel()
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         int hotelLoads = 0;
-        stage.Test.World.Scenes.SceneLoaded += (scene, _) => hotelLoads += scene.Name == GameController.HotelSceneName ? 1 : 0;
+        stage.Test.World.Scenes.SceneLoaded += (scene, _) => hotelLoads += scene.Name == HotelSceneName ? 1 : 0;
         stage.Boot();
-        stage.Test.RunUntil(() => stage.Test.World.Scenes.GetByName(GameController.HotelSceneName) is { IsLoaded: true }, 20 * 60, "the hotel");
+        stage.Test.RunUntil(() => stage.Logged(GameController.ReachedLine), 20 * 60, "the game scene reached");
         stage.Test.RunFrames(10);
 
-        Assert.Equal(1, hotelLoads);
+        Assert.Equal(2, hotelLoads);
+        Assert.Single(stage.Test.World.Scenes.Loaded, scene => scene.Name == HotelSceneName);
         Assert.True(stage.Logged(GameController.ReachedLine));
         Assert.NotNull(Waypoint.TryGetEnabledFast("entrance"));
     }

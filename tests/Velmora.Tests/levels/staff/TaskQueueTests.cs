@@ -32,7 +32,7 @@ public class TaskQueueTests : LevelSceneTest
         });
 
     /// <summary>A badge with a number label and a player that has the "shake" and "wobble" clips.</summary>
-    private static GameObject Badge(bool pinned)
+    internal static GameObject Badge(bool pinned)
     {
         var badge = UiBuild.Element("Badge", null);
         if (pinned)
@@ -204,7 +204,7 @@ public class TaskQueueTests : LevelSceneTest
         Assert.Equal("1|2", Shown);
 
         queue.CurrentlyInteracted = substitute;
-        Assert.False(substitute.CanStart(staff, Interactable.HintBuffer));
+        Assert.False(substitute.CanStart(staff, Interactable.HintBuffer).IsReadyToStart);
         substitute.OnEnd(staff, TreeStatus.Failure);
         Test.RunFrame();
         Assert.False(substitute);

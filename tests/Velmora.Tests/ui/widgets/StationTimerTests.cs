@@ -23,14 +23,21 @@ public sealed class StationTimerTests : IDisposable
     public StationTimerTests()
     {
         UiBuild.WorldCamera(Vector3.Zero);
-        stage = UiBuild.Hud();
-        stage.timers = UiBuild.Element("Timers", stage.Transform).AddComponent<ObjectPool>();
-        stage.timers.Sample = TimerTemplate();
+        stage = HudWithTimers();
         station = new GameObject("Desk").Transform;
         station.Position = new Vector3(-1f, 2f, 0f);
     }
 
     public void Dispose() => test.Dispose();
+
+    /// <summary>The level HUD with its pool of station timers.</summary>
+    internal static StageUI HudWithTimers()
+    {
+        var hud = UiBuild.Hud();
+        hud.timers = UiBuild.Element("Timers", hud.Transform).AddComponent<ObjectPool>();
+        hud.timers.Sample = TimerTemplate();
+        return hud;
+    }
 
     private static GameObject TimerTemplate()
     {

@@ -9,7 +9,7 @@ public static class WindowRegistry
     private const string Folder = WindowAssetPaths.WindowsPrefabs;
 
     /// <summary>The window classes the game has, registered at the manager's first set-up.</summary>
-    private static readonly Type[] WindowClasses = [typeof(QuitGameWindow)];
+    private static readonly Type[] WindowClasses = [typeof(QuitGameWindow), typeof(LevelFailedWindow), typeof(WinWindow), typeof(RetryLevelWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

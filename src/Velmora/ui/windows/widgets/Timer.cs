@@ -87,6 +87,14 @@ public sealed class Timer : Behaviour
         HideDebugLabel();
     }
 
+    /// <summary>Let go before its time: no longer follows its point, and hides.</summary>
+    public void Stop()
+    {
+        if (GetComponent<CanvasPin>() is { } pin)
+            pin.pinnedTo = null;
+        Hide();
+    }
+
     protected override void Awake()
     {
         animator = GetComponent<Animator>();
