@@ -36,13 +36,14 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
         Assert.All(guests, guest => Assert.False(guest.ActiveSelf));
 
         LevelController.Instance!.IsPlaying = true;
-        var first = guests[0].GetComponent<Guest>()!;
+        var asking = Asking(director);
+        var first = asking[0];
         var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
         Test.RunUntil(() => line.Current == first.GameObject, 20 * 60, "the first guest in line");
         Test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
         Assert.False(first.order!.IsLocked);
         var order = first.order;
-        var second = guests[1].GetComponent<Guest>()!;
+        var second = asking[1];
         var stages = new List<string>();
         bool secondWaitedLocked = false;
         Test.RunUntil(() =>

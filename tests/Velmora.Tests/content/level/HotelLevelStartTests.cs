@@ -3,6 +3,7 @@ using Orvex.Desktop.Sdk;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.State;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.App;
 using Velmora.Tests.Events;
@@ -27,12 +28,15 @@ public sealed class HotelLevelStartTests
         float retryShownAt = -1f;
         int left = 0;
         stage.Boot();
-        test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine + "0"), 2 * Minute, "the first level's start");
-        EventManager.Subscribe<Level_End>(this, end => ended.Add((end, Time.UnscaledTime)));
+        test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
+        EventManager.Subscribe<Level_End>(this, end => ended.Add((end, Time.GameTime)));
         EventManager.Subscribe<Level_Failed>(this, fail => failed.Add(fail.LevelResult));
         EventManager.Subscribe<Guest_Left>(this, _ => left++);
-        EventManager.Subscribe<Window_Show>(this, shown => retryShownAt = shown.Window is RetryLevelWindow ? Time.UnscaledTime : retryShownAt);
+        EventManager.Subscribe<Window_Show>(this, shown => retryShownAt = shown.Window is RetryLevelWindow ? Time.GameTime : retryShownAt);
 
+        var levelId = LevelDataController.Instance!.CurrentLevelId;
+        Assert.Equal(0, levelId.level);
+        Assert.True(stage.Logged(LevelController.LevelStartedLine + levelId));
         Assert.False(stage.Shown("UICanvas/MainMenu"));
         var level = LevelController.Instance!;
         var director = level.ActiveDirector!;
@@ -42,17 +46,19 @@ public sealed class HotelLevelStartTests
         Assert.Equal(levelInfo.director_vars.totalOrders, director.OrderCounts.Sum());
 
         var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
-        var first = director.DirectedPreloads[0].GetComponent<Guest>()!;
-        test.RunUntil(() => line.Current == first.GameObject, Minute, "the first guest at the head of the line");
-        test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, Minute, "the first guest's order");
+        var first = HotelLevelTest.Asking(director)[0];
+        bool headed = false;
+        test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, Minute, "the first order");
         var order = first.order!;
         var stages = new List<Order.Speed>();
         test.RunUntil(() =>
         {
+            headed |= line.Current == first.GameObject;
             if (stages.Count == 0 || stages[^1] != order.speed)
                 stages.Add(order.speed);
             return order.state == Order.State.EXPIRED;
         }, Minute, "the first order's expiry");
+        Assert.True(headed, "the guest came to the head of the line");
         Assert.Equal([Order.Speed.FAST, Order.Speed.MEDIUM, Order.Speed.SLOW], stages);
 
         test.RunUntil(() => ended.Count > 0, 3 * Minute, "the level's end");
@@ -61,7 +67,8 @@ public sealed class HotelLevelStartTests
         Assert.Equal([LevelResultEnum.MainGoalFailed], failed);
         Assert.Equal(levelInfo.guests, left);
         test.RunUntil(() => retryShownAt >= 0f, 5 * 60, "the retry window");
-        Assert.InRange(retryShownAt - endedAt, LevelController.EndWindowDelay - 0.05f, LevelController.EndWindowDelay + 0.1f);
+        // Asked for after the delay, the window is shown once its own opening has played.
+        Assert.InRange(retryShownAt - endedAt, LevelController.EndWindowDelay, LevelController.EndWindowDelay + 0.5f);
         test.RunFrames(2);
         var save = HeadlessGame.ReadSave(Path.Combine(test.DataPath, "game.dat"))!;
         Assert.Equal(1u, save.locations.Single(l => l.name == "hotel_0").fail_count);

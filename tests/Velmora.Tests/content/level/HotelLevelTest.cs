@@ -46,6 +46,11 @@ public abstract class HotelLevelTest : IDisposable
 
     protected TestHost Test { get; } = new();
 
+    /// <summary>The director's guests that were planned some orders, in the order they come; one planned none just passes through the line.</summary>
+    public static Guest[] Asking(LevelDirector director) =>
+        director.DirectedPreloads.Where(guest => (int)guest.GetComponent<Character>()!.LogicBehavior!.GetVariable(LevelDirector.OrdersVariable)!.GetValue()! > 0)
+            .Select(guest => guest.GetComponent<Guest>()!).ToArray();
+
     /// <summary>Has the world load the hotel scene with the layout included, as its document will include it.</summary>
     public static void IncludeLayout(World world)
     {
