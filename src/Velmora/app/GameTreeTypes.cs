@@ -12,7 +12,8 @@ public static class GameTreeTypes
         SharedVariableTypes.Register<SharedOrderAsset>();
         SharedVariableTypes.Register<SharedOrder>();
         SharedVariableTypes.Register<SharedOrderState>();
-        OrderAssetReader.Register();
+        KindedAssetReader.Register<OrderAsset>("order asset", nameof(OrderDeck));
+        KindedAssetReader.Register<GuestAssetBase>("guest asset", nameof(GuestDeck));
         GameTreeValues.Register();
         return true;
     });

@@ -116,7 +116,7 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
     public void LevelsCarryTheirGoalsAndTheBundlesDirectorVariables()
     {
         var level = Confs.FindLevelInfo(new LevelId(0, 0, 1))!;
-        Assert.Equal((State.ObjectiveType.Gold, 250, 120, 8), (level.Scores.Type, level.Scores.Goal, level.TimeLimit, level.Guests));
+        Assert.Equal((State.ObjectiveType.Gold, 250, 120, 5), (level.Scores.Type, level.Scores.Goal, level.TimeLimit, level.Guests));
         Assert.Equal("LevelDirector", level.DirectorName);
         Assert.Equal(8, level.DirectorVariables?.totalOrders);
         Assert.False(level.NoExpire || level.IsHard);

@@ -89,6 +89,10 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
         return constant.TrySetValue(value) ? constant : null;
     }
 
+    /// <summary>The kind of value the tree variable that the JSON binds holds; null for a constant, a global or an unknown name.</summary>
+    public Type? BoundValueType(JsonElement json) =>
+        Binding(json) is { Global: false } binding ? variables.Get(binding.Name)?.ValueType : null;
+
     public void Report(string where, string message) => report?.Invoke($"{where}: {message}");
 
     /// <summary>The name of the tree variable, or of the global one, that the value binds; null when it is a constant.</summary>

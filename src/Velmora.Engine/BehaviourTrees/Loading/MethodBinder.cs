@@ -16,7 +16,7 @@ internal static class MethodBinder
     {
         if (!TypeRegistry.TryFindComponent(componentName, out var componentType, out string problem))
             return Fail(reader, where, problem);
-        if (FindMethod(componentType, methodName, arguments.Count, reader, where) is not { } method)
+        if (FindMethod(componentType, methodName, arguments, reader, where) is not { } method)
             return null;
         var parameters = method.GetParameters();
         var values = new SharedVariable?[parameters.Length];
@@ -50,13 +50,17 @@ internal static class MethodBinder
         reader.Report(where, $"'{value.Name}' holds a {value.ValueType.Name}, {Describe(method)} takes a {parameter.ParameterType.Name} for '{parameter.Name}'");
         return null;
     }
-    private static MethodInfo? FindMethod(Type componentType, string methodName, int argumentCount, FieldReader reader, string where)
+    private static MethodInfo? FindMethod(Type componentType, string methodName, IReadOnlyList<JsonElement> arguments, FieldReader reader, string where)
     {
+        int argumentCount = arguments.Count;
         var candidates = componentType.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m.Name == methodName && !m.ContainsGenericParameters && m.GetParameters().Length == argumentCount)
             .ToList();
         // A type that hides a base method with its own of the same parameters ("new") lists both; its own is meant.
         candidates.RemoveAll(m => candidates.Any(other => other.DeclaringType!.IsSubclassOf(m.DeclaringType!) && SameParameters(other, m)));
+        // Overloads such as a line's GetSeat(GameObject) and GetSeat(int) are told apart by the bound variables' kinds.
+        if (candidates.Count > 1)
+            candidates.RemoveAll(m => !TakesBoundKinds(m, arguments, reader));
         if (candidates.Count == 1)
             return candidates[0];
         reader.Report(where, candidates.Count == 0
@@ -64,6 +68,9 @@ internal static class MethodBinder
             : $"{componentType.Name}.{methodName} has {candidates.Count} forms that take {argumentCount} argument(s); a tree cannot tell them apart");
         return null;
     }
+
+    private static bool TakesBoundKinds(MethodInfo method, IReadOnlyList<JsonElement> arguments, FieldReader reader) =>
+        method.GetParameters().Select((parameter, i) => reader.BoundValueType(arguments[i]) is not { } kind || kind == parameter.ParameterType).All(static fits => fits);
 
     private static bool SameParameters(MethodInfo a, MethodInfo b) =>
         a.GetParameters().Select(static p => p.ParameterType).SequenceEqual(b.GetParameters().Select(static p => p.ParameterType));

@@ -10,7 +10,8 @@ public class CallMethodTests
     private const string Variables = """
         [ { "name": "line", "type": "GameObject" }, { "name": "self", "type": "GameObject" },
           { "name": "waits", "type": "Bool" }, { "name": "seat", "type": "GameObject" }, { "name": "n", "type": "Int", "value": 3 },
-          { "name": "f", "type": "Float", "value": 1.5 }, { "name": "times", "type": "UInt", "value": 2 }, { "name": "any", "type": "Object" } ]
+          { "name": "f", "type": "Float", "value": 1.5 }, { "name": "times", "type": "UInt", "value": 2 }, { "name": "any", "type": "Object" },
+          { "name": "word", "type": "String", "value": "hello" } ]
         """;
 
     private static BehaviourTree Run(TestHost test, string root, out GameObject line, int frames = 1)
@@ -62,6 +63,21 @@ public class CallMethodTests
         Assert.Equal("Guest idle", probe.Graph!.Name);
         Assert.Equal(0, tree.GetVariable<SharedInt>("n")!.Value);
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
+    }
+
+    /// <summary>A constant could be either form; a bound variable's kind names one.</summary>
+    [Theory]
+    [InlineData("n", 3.0)]
+    [InlineData("word", 5.0)]
+    public void AVariableOfOneKindPicksTheFormThatTakesThatKind(string variable, double scaled)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var tree = Run(test, Call("Twice", $"[ {{ \"variable\": \"{variable}\" }} ]"), out var line);
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
+        Assert.Equal(scaled, line.GetComponent<MethodProbe>()!.Scaled);
     }
 
     public static TheoryData<string, string> BadBindings => new()

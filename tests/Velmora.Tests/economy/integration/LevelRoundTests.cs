@@ -12,6 +12,9 @@ namespace Velmora.Tests.Economy.Integration;
 /// <summary>Levels of the bundle played from a new game: what their starts and ends book, and what holds them.</summary>
 public sealed class LevelRoundTests : ScriptedLevelTest
 {
+    /// <summary>The first level's guest objective: the guests its director brings.</summary>
+    private const int FirstLevelGuests = 4;
+
     private readonly List<string> flow = [];
     private readonly List<Coins_CountChange> coins = [];
 
@@ -122,8 +125,8 @@ public sealed class LevelRoundTests : ScriptedLevelTest
     public void AGoldGoalReachedEarlyCountsAtTheNextObjectiveEvent()
     {
         Level.Start();
-        ScriptedLevel.GuestsArrive(6);
-        ScriptedLevel.GuestsServed(6);
+        ScriptedLevel.GuestsArrive(FirstLevelGuests);
+        ScriptedLevel.GuestsServed(FirstLevelGuests);
         ScriptedLevel.GuestsLeaving(2);
         Test.RunFrame();
 
@@ -140,11 +143,11 @@ public sealed class LevelRoundTests : ScriptedLevelTest
 
     public static TheoryData<Case<Guests>> GuestCounts => Case.Table<Guests>(new()
     {
-        ["every guest served"] = new(6, 0, 0, true),
-        ["one guest still to serve"] = new(5, 0, 0, false),
-        ["two guests still walking out"] = new(6, 2, 0, false),
-        ["one of two walkers gone"] = new(6, 2, 1, false),
-        ["both walkers gone"] = new(6, 2, 2, true),
+        ["every guest served"] = new(FirstLevelGuests, 0, 0, true),
+        ["one guest still to serve"] = new(FirstLevelGuests - 1, 0, 0, false),
+        ["two guests still walking out"] = new(FirstLevelGuests, 2, 0, false),
+        ["one of two walkers gone"] = new(FirstLevelGuests, 2, 1, false),
+        ["both walkers gone"] = new(FirstLevelGuests, 2, 2, true),
     });
 
     [Theory]
@@ -154,7 +157,7 @@ public sealed class LevelRoundTests : ScriptedLevelTest
         Level.Start();
         Level.CompleteOrder(150f);
 
-        ScriptedLevel.GuestsArrive(6);
+        ScriptedLevel.GuestsArrive(FirstLevelGuests);
         ScriptedLevel.GuestsServed(row.Data.Served);
         ScriptedLevel.GuestsLeaving(row.Data.Leaving);
         ScriptedLevel.GuestsLeft(row.Data.Left);

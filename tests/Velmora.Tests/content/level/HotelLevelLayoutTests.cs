@@ -1,0 +1,62 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Physics;
+using Velmora.Engine.Resources;
+using Velmora.Engine.UI;
+using Velmora.Game;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Content.Level;
+
+public sealed class HotelLevelLayoutTests : HotelLevelTest
+{
+    private static readonly string[] GuestWaypoints = [SpawnGuest.DefaultSpawnWaypoint, "guest-line", "guest-exit"];
+
+    [Fact]
+    public void TheLayoutGivesTheHotelItsConfigurationSessionDirectorLineAndWaysInAndOut()
+    {
+        using var log = new LogCapture();
+        Load();
+
+        Assert.Empty(log.Errors);
+        var config = HotelConfig.Instance!;
+        Assert.NotNull(config.guestBase);
+        Assert.NotNull(Resources.Load<ExternalBehaviour>(config.guestReset!));
+        Assert.NotNull(config.regionalAssets.themeMusic);
+        Assert.Empty(config.itemTypes);
+        Assert.Empty(config.suiteTypes);
+
+        var container = LevelController.Instance!.LevelContainer!;
+        Assert.Single(container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true));
+        Assert.NotNull(container.GameObject.GetComponent<AssetsContainer>());
+        var director = LevelDirector.SelectIn(container, LevelDirector.GlobalVariableName)!;
+        Assert.NotNull(director.Behavior!.ExternalBehaviour);
+        Assert.IsType<WaitForLevelStart>(director.Behavior.FindTasks<TreeTask>().First(t => t is not ParentTask));
+
+        foreach (var key in GuestWaypoints)
+            Assert.True(Waypoint.TryGetEnabledFast(key) != null, $"no waypoint '{key}'");
+        var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
+        Assert.Equal(4, line.seats.Count);
+        Assert.All(line.seats, seat => Assert.NotNull(seat));
+    }
+
+    /// <summary>Each staff role has its queue with hidden badges and a station the player can tap.</summary>
+    [Theory]
+    [InlineData(Servant.Role.Bellboy)]
+    [InlineData(Servant.Role.Hostess)]
+    public void BellboyAndHostessEachHaveATaskQueueWithBadgesAndATappableTimedStation(Servant.Role role)
+    {
+        Load();
+
+        var queue = TaskQueue.GetInstance(role)!;
+        Assert.False(queue.markerTemplate!.ActiveSelf);
+        var badges = EngineObject.FindObjectsOfType<Image>(includeInactive: true)
+            .Where(image => image.GameObject != queue.markerTemplate && image.GameObject.Name.StartsWith(queue.markerTemplate.Name, StringComparison.Ordinal));
+        Assert.Equal(queue.maxQueueSize + 1, badges.Count());
+        var station = Assert.Single(EngineObject.FindObjectsOfType<TimedInteractable>(), s => s.servantRole == role);
+        Assert.True(station.OperationTime > 0f);
+        Assert.NotNull(station.target);
+        Assert.NotNull(station.GameObject.GetComponent<Collider2D>());
+    }
+}

@@ -1,0 +1,74 @@
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Content.Level;
+
+/// <summary>The first hotel's director and guests on the hotel's own layout, with each level's packed variables.</summary>
+public sealed class HotelLevelPlayTests : HotelLevelTest
+{
+    /// <summary>The objective counts the guests the director brings, so the last guest's going can end the level.</summary>
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void EachLevelsDirectorPreloadsAsManyGuestsAsTheLevelCountsWithAllItsOrders(int index)
+    {
+        var level = Levels[index];
+        using var log = new LogCapture();
+        var director = Prepared(level);
+
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
+        Assert.Null(director.PreparationFailure);
+        Assert.Equal(level.guests, director.DirectedPreloads.Count);
+        Assert.Equal(level.director_vars.totalOrders, director.OrderCounts.Sum());
+        Assert.All(director.DirectedPreloads, guest => Assert.False(guest.ActiveSelf));
+    }
+
+    [Fact]
+    public void GuestsShowOnlyOncePlayBeginsThenQueueAskAndLeaveWhenTheirOrdersExpire()
+    {
+        var director = Prepared(Levels[0]);
+        var guests = director.DirectedPreloads.ToArray();
+        int left = 0;
+        EventManager.Subscribe<Guest_Left>(this, _ => left++);
+        Test.RunFrames(30);
+        Assert.All(guests, guest => Assert.False(guest.ActiveSelf));
+
+        LevelController.Instance!.IsPlaying = true;
+        var asking = Asking(director);
+        var first = asking[0];
+        var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
+        Test.RunUntil(() => line.Current == first.GameObject, 20 * 60, "the first guest in line");
+        Test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, 5 * 60, "the first order");
+        Assert.False(first.order!.IsLocked);
+        var order = first.order;
+        var second = asking[1];
+        var stages = new List<string>();
+        bool secondWaitedLocked = false;
+        Test.RunUntil(() =>
+        {
+            string stage = $"{order.speed}{(order.DecayWarning ? "!" : "")}";
+            if (stages.Count == 0 || stages[^1] != stage)
+                stages.Add(stage);
+            secondWaitedLocked |= second.order is { state: Order.State.SERVABLE, IsLocked: true };
+            return order.state == Order.State.EXPIRED;
+        }, 20 * 60, "the first order's expiry");
+        Assert.Equal(["FAST", "FAST!", "MEDIUM", "MEDIUM!", "SLOW", "SLOW!"], stages);
+        Assert.True(secondWaitedLocked, "the second guest's order waited locked behind the first");
+        Test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");
+        Assert.True(line.IsEmpty);
+    }
+
+    private LevelDirector Prepared(game.ConfLevelInfo level)
+    {
+        Load();
+        var container = LevelController.Instance!.LevelContainer!;
+        var director = LevelDirector.SelectIn(container, level.director_name)!;
+        director.SetVariables(level.director_vars, container.GameObject.GetComponent<AssetsContainer>());
+        director.Activate();
+        var routine = director.StartRoutine(director.Prepare());
+        Test.RunUntil(() => !routine.IsRunning, what: "the preparation");
+        return director;
+    }
+}

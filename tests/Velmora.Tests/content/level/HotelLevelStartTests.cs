@@ -1,0 +1,76 @@
+using Corvane.Rozevez;
+using Orvex.Desktop.Sdk;
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Tests.App.Startup;
+using Velmora.Tests.App;
+using Velmora.Tests.Events;
+using Velmora.UI;
+
+namespace Velmora.Tests.Content.Level;
+
+/// <summary>The program's own start on a fresh save plays the first level of the first hotel to its loss.</summary>
+[Collection(EventBusCollection.Name)]
+public sealed class HotelLevelStartTests
+{
+    private const int Minute = 60 * 60;
+
+    [Fact]
+    public void TheFirstLevelStartsAtOnceItsGuestsQueueAndLeaveWithExpiredOrdersAndTheLevelIsLost()
+    {
+        using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        var test = stage.Test;
+        HotelLevelTest.IncludeLayout(test.World);
+        var ended = new List<(Level_End End, float At)>();
+        var failed = new List<LevelResultEnum>();
+        float retryShownAt = -1f;
+        int left = 0;
+        stage.Boot();
+        test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
+        EventManager.Subscribe<Level_End>(this, end => ended.Add((end, Time.GameTime)));
+        EventManager.Subscribe<Level_Failed>(this, fail => failed.Add(fail.LevelResult));
+        EventManager.Subscribe<Guest_Left>(this, _ => left++);
+        EventManager.Subscribe<Window_Show>(this, shown => retryShownAt = shown.Window is RetryLevelWindow ? Time.GameTime : retryShownAt);
+
+        var levelId = LevelDataController.Instance!.CurrentLevelId;
+        Assert.Equal(0, levelId.level);
+        Assert.True(stage.Logged(LevelController.LevelStartedLine + levelId));
+        Assert.False(stage.Shown("UICanvas/MainMenu"));
+        var level = LevelController.Instance!;
+        var director = level.ActiveDirector!;
+        Assert.Equal(LevelDirector.GlobalVariableName, director.GameObject.Name);
+        var levelInfo = HotelLevelTest.Levels[0];
+        test.RunUntil(() => director.DirectedPreloads.Count == levelInfo.guests, 60, "the preloaded guests");
+        Assert.Equal(levelInfo.director_vars.totalOrders, director.OrderCounts.Sum());
+
+        var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
+        var first = HotelLevelTest.Asking(director)[0];
+        bool headed = false;
+        test.RunUntil(() => first.order is { state: Order.State.SERVABLE }, Minute, "the first order");
+        var order = first.order!;
+        var stages = new List<Order.Speed>();
+        test.RunUntil(() =>
+        {
+            headed |= line.Current == first.GameObject;
+            if (stages.Count == 0 || stages[^1] != order.speed)
+                stages.Add(order.speed);
+            return order.state == Order.State.EXPIRED;
+        }, Minute, "the first order's expiry");
+        Assert.True(headed, "the guest came to the head of the line");
+        Assert.Equal([Order.Speed.FAST, Order.Speed.MEDIUM, Order.Speed.SLOW], stages);
+
+        test.RunUntil(() => ended.Count > 0, 3 * Minute, "the level's end");
+        var (end, endedAt) = ended.Single();
+        Assert.False(end.Win);
+        Assert.Equal([LevelResultEnum.MainGoalFailed], failed);
+        Assert.Equal(levelInfo.guests, left);
+        test.RunUntil(() => retryShownAt >= 0f, 5 * 60, "the retry window");
+        // Asked for after the delay, the window is shown once its own opening has played.
+        Assert.InRange(retryShownAt - endedAt, LevelController.EndWindowDelay, LevelController.EndWindowDelay + 0.5f);
+        test.RunFrames(2);
+        var save = HeadlessGame.ReadSave(Path.Combine(test.DataPath, "game.dat"))!;
+        Assert.Equal(1u, save.locations.Single(l => l.name == "hotel_0").fail_count);
+    }
+}
