@@ -58,11 +58,11 @@ public sealed class StartUpTests
                 first.Test.Click(StartUpStage.Agreement + "/Button");
                 first.Test.RunUntil(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
                 AssertInOrder(first.Log.Lines, Steps);
-                Assert.True(first.InScene("GameScene"));
+                Assert.Contains(first.Test.World.Scenes.Loaded, scene => scene.Name == "GameScene");
                 first.Test.RunFrames(90);
                 Assert.False(LoadingScreen.Instance!.IsActive, "the loading screen is hidden once the game scene is up");
-                Assert.True(MainMenuController.Instance!.IsShowing);
-                Assert.Equal(1, queueEnds);
+                Assert.False(MainMenuController.Instance!.IsShowing, "a new player is taken into the first level at once, past the menu and its activities");
+                Assert.Equal(0, queueEnds);
                 first.Test.World.NotifyQuit();
                 Directory.CreateDirectory(kept);
                 foreach (var file in Directory.GetFiles(first.Test.DataPath))

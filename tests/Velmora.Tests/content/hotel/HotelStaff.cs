@@ -26,7 +26,6 @@ internal sealed class HotelStaff : IDisposable
         while (progress.Progress.CurrentLevelId.level < level)
             progress.Progress.SetLevelComplete();
         Log = new LogCapture();
-        Level = new GameObject("Level").AddComponent<LevelController>();
         Test.World.Scenes.Load("hotel_0", LoadSceneMode.Additive);
         foreach (var role in LivingRoles)
         {
@@ -55,8 +54,8 @@ internal sealed class HotelStaff : IDisposable
 
     public BehaviourTree Life(string role) => Servant(role).LifeBehavior!;
 
-    /// <summary>The game scene's level session, which the staff's idle life waits on; the hotel scene brings none.</summary>
-    public LevelController Level { get; }
+    /// <summary>The hotel's level session, which the staff's idle life waits on.</summary>
+    public LevelController Level => LevelController.Instance!;
 
     public Vector3 PositionOf(string role) => Servant(role).Transform.Position;
 

@@ -11,9 +11,9 @@ using Velmora.Tests.Levels.Director;
 namespace Velmora.Tests.Levels.Sessions;
 
 /// <summary>
-/// A started game with a level session beside the game scene's controller, which loads the first hotel and, while
-/// the tutorial locks the main menu, enters its first level at once. The directors are the test's own; what the
-/// game scene fires is written into <see cref="Flow"/>.
+/// A started game whose game scene's controller loads the first hotel and, while the tutorial locks the main menu,
+/// enters its first level at once. The hotel's level session is handed the test's own container of directors each
+/// time the hotel loads; what the game scene fires is written into <see cref="Flow"/>.
 /// </summary>
 public abstract class SessionStage : GameStateTest, IDisposable
 {
@@ -32,17 +32,16 @@ public abstract class SessionStage : GameStateTest, IDisposable
         EventManager.Subscribe<Level_Started>(this, _ => Flow.Add("Level_Started"));
         EventManager.Subscribe<Level_Play_Failed>(this, _ => Flow.Add("Level_Play_Failed"));
         EventManager.Subscribe<Level_End>(this, e => Flow.Add($"Level_End {e.Win} {e.Forced}"));
-        var hotel = new GameObject("Level");
-        hotel.SetActive(false);
-        Session = hotel.AddComponent<LevelController>();
         container = new GameObject("LevelContainer");
-        container.Transform.SetParent(hotel.Transform, false);
         container.AddComponent<AssetsContainer>();
-        Session.LevelContainer = container.Transform;
-        hotel.SetActive(true);
+        Test.World.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == "hotel_0" && LevelController.Instance is { } session)
+                session.LevelContainer = container.Transform;
+        };
     }
 
-    protected LevelController Session { get; }
+    protected LevelController Session => LevelController.Instance!;
 
     protected List<string> Flow { get; } = [];
 
