@@ -33,8 +33,10 @@ public abstract class Collider2D : Behaviour
         {
             worldShape.Clear();
             var toWorld = Transform.LocalToWorldMatrix;
-            foreach (var point in LocalShape())
-                worldShape.Add(Vector2.Transform(point + offset, toWorld));
+            // Indexed: a foreach over the interface would box the list's enumerator on every physics step.
+            var local = LocalShape();
+            for (int i = 0; i < local.Count; i++)
+                worldShape.Add(Vector2.Transform(local[i] + offset, toWorld));
             return worldShape;
         }
     }
