@@ -82,7 +82,6 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
 
         Test.RunUntil(() => behind.All(guest => !InLine(guest) || AtOwnPlace(guest)), 10 * 60, "the guests behind at their new places");
         Assert.Contains(behind, InLine);
-        Assert.All(behind.Where(InLine), guest => Assert.True(AtOwnPlace(guest), guest.Name + " stands at its new place"));
     }
 
     private LevelDirector Prepared(game.ConfLevelInfo level)
