@@ -60,6 +60,30 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
         Assert.True(line.IsEmpty);
     }
 
+    /// <summary>A guest left standing at its old place would be served from the wrong spot and block the one behind.</summary>
+    [Fact]
+    public void GuestsBehindStepUpToTheFreedPlacesWhenSomeoneAheadLeaves()
+    {
+        var director = Prepared(Levels[0]);
+        LevelController.Instance!.IsPlaying = true;
+        var guests = director.DirectedPreloads.Select(guest => guest.GetComponent<Guest>()!).ToArray();
+        var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;
+        bool InLine(Guest guest) => line.FindFirst(member => member == guest) != null;
+        Guest[] Standing() => guests.Where(InLine).OrderBy(line.GetPosition).ToArray();
+        bool AtOwnPlace(Guest guest) =>
+            System.Numerics.Vector3.Distance(guest.Transform.Position, line.seats[line.GetPosition(guest)].Position) < 2f;
+
+        Test.RunUntil(() => Standing() is { Length: >= 3 } standing && standing.All(AtOwnPlace), 60 * 60, "three guests at their places");
+        var before = Standing();
+        Test.RunUntil(() => !before.All(InLine), 60 * 60, "a guest leaving the line");
+        int freed = Array.FindIndex(before, guest => !InLine(guest));
+        var behind = before.Skip(freed + 1).ToArray();
+        Assert.NotEmpty(behind);
+
+        Test.RunUntil(() => behind.All(guest => !InLine(guest) || AtOwnPlace(guest)), 10 * 60, "the guests behind at their new places");
+        Assert.Contains(behind, InLine);
+    }
+
     private LevelDirector Prepared(game.ConfLevelInfo level)
     {
         Load();

@@ -1,6 +1,7 @@
 using Corvane.Rozevez;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
@@ -72,5 +73,36 @@ public sealed class HotelLevelStartTests
         test.RunFrames(2);
         var save = HeadlessGame.ReadSave(Path.Combine(test.DataPath, "game.dat"))!;
         Assert.Equal(1u, save.locations.Single(l => l.name == "hotel_0").fail_count);
+    }
+
+    /// <summary>Badges left up after the end would float over the retry window and the next level.</summary>
+    [Fact]
+    public void TheLevelsEndHidesTheBadgesOfEveryTappedStation()
+    {
+        using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        var test = stage.Test;
+        HotelLevelTest.IncludeLayout(test.World);
+        stage.Boot();
+        test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
+        var queues = new[] { TaskQueue.GetInstance(Servant.Role.Bellboy)!, TaskQueue.GetInstance(Servant.Role.Hostess)! };
+        var badges = EngineObject.FindObjectsOfType<Image>(includeInactive: true)
+            .Where(image => queues.Any(queue => image.GameObject != queue.markerTemplate
+                && image.GameObject.Name.StartsWith(queue.markerTemplate!.Name, StringComparison.Ordinal)))
+            .Select(image => image.GameObject).ToArray();
+
+        // Tapped by the stations' own entry, as a click reaches it; the click's road is the station tests' business.
+        foreach (var station in new[] { "LuggageCart", "Plants" })
+        {
+            test.Find("Level/Stations/" + station).GetComponent<TimedInteractable>()!.Invoke();
+            test.RunFrame();
+        }
+        Assert.Equal(2, badges.Count(badge => badge.ActiveSelf));
+        Assert.All(queues, queue => Assert.NotEmpty(queue.TasksList));
+
+        LevelController.Instance!.GameEnd(false, false);
+        test.RunFrame();
+
+        Assert.All(badges, badge => Assert.False(badge.ActiveSelf, badge.Name + " is hidden"));
+        Assert.All(queues, queue => Assert.Empty(queue.TasksList));
     }
 }
