@@ -23,7 +23,6 @@ public sealed class HotelLevelStartTests
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
-        HotelLevelTest.IncludeLayout(test.World);
         var ended = new List<(Level_End End, float At)>();
         var failed = new List<LevelResultEnum>();
         float retryShownAt = -1f;
@@ -81,7 +80,6 @@ public sealed class HotelLevelStartTests
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
-        HotelLevelTest.IncludeLayout(test.World);
         stage.Boot();
         test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
         var queues = new[] { TaskQueue.GetInstance(Servant.Role.Bellboy)!, TaskQueue.GetInstance(Servant.Role.Hostess)! };

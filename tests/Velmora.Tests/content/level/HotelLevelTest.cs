@@ -1,6 +1,5 @@
 using game;
 using Velmora.Engine;
-using Velmora.Engine.Assets;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
@@ -19,10 +18,7 @@ namespace Velmora.Tests.Content.Level;
 public abstract class HotelLevelTest : IDisposable
 {
     public const string HotelScene = "hotel_0";
-    public const string LayoutPrefab = "prefabs/hotel_0_level";
 
-    /// <summary>The entry of the hotel document's object list that places the layout.</summary>
-    public const string IncludeLine = "{ \"prefab\": \"" + LayoutPrefab + "\" }";
     public const string LevelsId = "@map/hotel_0/levels";
 
     private static readonly Lazy<ConfigStore> Bundle = new(() =>
@@ -51,23 +47,11 @@ public abstract class HotelLevelTest : IDisposable
         director.DirectedPreloads.Where(guest => (int)guest.GetComponent<Character>()!.LogicBehavior!.GetVariable(LevelDirector.OrdersVariable)!.GetValue()! > 0)
             .Select(guest => guest.GetComponent<Guest>()!).ToArray();
 
-    /// <summary>Has the world load the hotel scene with the layout included, as its document will include it.</summary>
-    public static void IncludeLayout(World world)
-    {
-        string json = File.ReadAllText(Path.Combine(world.ContentRoot, "scenes", HotelScene + ".json"));
-        if (!json.Contains(IncludeLine, StringComparison.Ordinal))
-            json = json.Replace("\"objects\": [", "\"objects\": [ " + IncludeLine + ",", StringComparison.Ordinal);
-        var document = AssetDocument.Parse(HotelScene + " (with its level)", json)
-            ?? throw new InvalidOperationException("the hotel document does not parse");
-        world.Scenes.Register(HotelScene, scene => AssetLoader.Of(world).LoadInto(document, scene));
-    }
-
     /// <summary>Loads the hotel with its layout and lets it settle.</summary>
     protected void Load()
     {
         GameTreeTypes.Register();
         ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        IncludeLayout(Test.World);
         Test.World.Scenes.Load(HotelScene, LoadSceneMode.Additive);
         Test.RunFrames(2);
     }
