@@ -125,15 +125,16 @@ public sealed class DrawList
         for (int i = 0; i < points.Length; i++)
             vertices.Add(new DrawVertex(ToDraw(points[i]), i < uvs.Length ? uvs[i] : Vector2.Zero));
         var command = new DrawCommand(DrawKind.Polygon, layer, order, 0, unit, unitOrder, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length);
-        Add(command, DrawBounds.OfVertices(vertices, first, points.Length));
+        Add(command, maskInteraction == MaskInteraction.None ? DrawRect.None : DrawBounds.OfVertices(vertices, first, points.Length));
     }
 
     private void Add(DrawKind kind, Vector2 position, Vector2 size, Vector2 end, float rotation, float thickness, Color tint, string? texture, string? text, Vector4 uv)
     {
         var command = new DrawCommand(kind, layer, order, 0, unit, unitOrder, position, size, end, rotation, thickness, tint, texture, text, uv, clip, 0, 0);
-        Add(command, DrawBounds.Of(command));
+        Add(command, maskInteraction == MaskInteraction.None ? DrawRect.None : DrawBounds.Of(command));
     }
 
+    /// <summary>The bounds matter only to a masked draw; unmasked ones skip working them out.</summary>
     private void Add(in DrawCommand command, DrawRect bounds)
     {
         if (maskInteraction == MaskInteraction.None)

@@ -103,13 +103,16 @@ public class PersonWalker : BaseWalker
         SetDestination(targetTransform.Position, source);
     }
 
-    /// <summary>Resolved once: a key shared by several waypoints could name another place on a second look.</summary>
+    /// <summary>
+    /// Resolved once: a key shared by several waypoints could name another place on a second look. A world position
+    /// is the point, even when an object is set too.
+    /// </summary>
     public override void SetDestination(ScenePosition scenePosition, IMovementSource? source)
     {
-        if (scenePosition.transform is { } target)
+        if (scenePosition.valueType != ScenePosition.ValueType.UseWorldPosition && scenePosition.transform is { } target)
             SetDestination(target, source);
         else
-            SetDestination(scenePosition.worldPosition, source);
+            SetDestination(scenePosition.position?.Value ?? Vector3.Zero, source);
     }
 
     /// <summary>

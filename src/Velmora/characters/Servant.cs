@@ -28,7 +28,7 @@ public class Servant : Character
     public static readonly int SwitchHands = Animator.StringToHash("SwitchHands");
 
     private static readonly string[] RoleNames = Enum.GetNames<Role>();
-    private static readonly int Items = Animator.StringToHash("Items");
+    internal static readonly int Items = Animator.StringToHash("Items");
     private static readonly int GameStart = Animator.StringToHash("GameStart");
     private static readonly int GameEnd = Animator.StringToHash("GameEnd");
     private static readonly int Win = Animator.StringToHash("Win");

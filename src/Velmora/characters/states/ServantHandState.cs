@@ -12,9 +12,6 @@ public class ServantHandState : StateMachineBehaviour
 {
     private const int OneHandTrack = 1;
     private const int TwoHandsTrack = 2;
-    private static readonly int Items = Animator.StringToHash("Items");
-    private static readonly int Facing = Animator.StringToHash("Facing");
-    private static readonly int SwitchHands = Animator.StringToHash("SwitchHands");
 
     public string oneHandClip = string.Empty;
     public string twoHandsClip = string.Empty;
@@ -29,8 +26,8 @@ public class ServantHandState : StateMachineBehaviour
 
     private void UpdateHands(Animator animator, bool forced)
     {
-        int items = animator.GetInteger(Items);
-        int facing = animator.GetInteger(Facing);
+        int items = animator.GetInteger(Servant.Items);
+        int facing = animator.GetInteger(BaseWalker.Facing);
         bool changed = forced || items != lastItems || facing != lastFacing;
         lastItems = items;
         if (!changed)
@@ -57,7 +54,7 @@ public class ServantHandState : StateMachineBehaviour
                 state.SetAnimation(OneHandTrack, string.Format(oneHandClip, facingName), true);
                 state.SetAnimation(TwoHandsTrack, string.Format(twoHandsClip, facingName), true);
                 break;
-            case 1 when animator.GetBool(SwitchHands):
+            case 1 when animator.GetBool(Servant.SwitchHands):
                 state.SetAnimation(TwoHandsTrack, string.Format(twoHandsClip, facingName), true);
                 state.SetEmptyAnimation(OneHandTrack, 0f);
                 break;

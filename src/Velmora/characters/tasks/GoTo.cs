@@ -33,14 +33,20 @@ public class GoTo : ActionTask, BaseWalker.IMovementSource
         if (position.worldPosition.LengthSquared() < ZeroSquared)
             RebindFromTree();
 
-        if (checkForDistance && IsWithinDistance())
+        // Resolved once: a key shared by several waypoints could name another place on a second look, and the
+        // distance check must test the place the walk goes to.
+        var target = position.transform;
+        if (checkForDistance && IsWithinDistance(target ?? Transform))
         {
             status = TreeStatus.Success;
             return;
         }
 
         status = TreeStatus.Running;
-        personWalker.SetDestination(position, this);
+        if (target != null && position.valueType != ScenePosition.ValueType.UseWorldPosition)
+            personWalker.SetDestination(target, this);
+        else
+            personWalker.SetDestination(position.position?.Value ?? System.Numerics.Vector3.Zero, this);
     }
 
     public override TreeStatus OnUpdate() => status;
@@ -64,9 +70,6 @@ public class GoTo : ActionTask, BaseWalker.IMovementSource
         position.sharedGameObject = variable as SharedGameObject ?? new SharedGameObject();
     }
 
-    private bool IsWithinDistance()
-    {
-        var target = position.transform ?? Transform;
-        return System.Numerics.Vector3.Distance(target.Position, Transform.Position) < distance;
-    }
+    private bool IsWithinDistance(Transform target) =>
+        System.Numerics.Vector3.Distance(target.Position, Transform.Position) < distance;
 }

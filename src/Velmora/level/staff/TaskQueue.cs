@@ -48,7 +48,7 @@ public class TaskQueue : Behaviour
     /// <summary>Clears every role's queue, active tasks included; play has stopped.</summary>
     public static void ClearAll()
     {
-        foreach (var taskQueue in Instances.Values.ToArray())
+        foreach (var taskQueue in Instances.Values)
             if (LiveObjects.IsInCurrentWorld(taskQueue))
                 taskQueue.Clear(keepActive: false);
     }

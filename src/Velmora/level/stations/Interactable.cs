@@ -97,9 +97,7 @@ public partial class Interactable : Behaviour, IPointerClickHandler
                 isQueued = false;
             return;
         }
-        if (queue.Enqueue(this))
-            isQueued = true;
-        else
+        if (!queue.Enqueue(this))
             Sound.Play(AudioEvent.TapWillBeIgnored);
     }
 
