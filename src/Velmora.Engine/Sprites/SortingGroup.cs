@@ -24,7 +24,8 @@ public sealed class SortingGroup : Behaviour
     /// <summary>Puts the renderer's coming commands in its group's unit, when it has a group.</summary>
     internal static void Place(Renderer renderer, DrawList drawList)
     {
-        if (Nearest(renderer.Transform) is not { } group)
+        // Most worlds have no group: every renderer would otherwise walk up its parents each frame for nothing.
+        if (EnabledIn(renderer.GameObject.World).Count == 0 || Nearest(renderer.Transform) is not { } group)
             return;
         if (group.generation != drawList.Generation)
         {
@@ -34,11 +35,22 @@ public sealed class SortingGroup : Behaviour
         drawList.JoinUnit(group.SortingKey, group.unitStart, renderer.SortingKey);
     }
 
+    protected internal override void OnEnable() => EnabledIn(GameObject.World).Count++;
+
+    protected internal override void OnDisable() => EnabledIn(GameObject.World).Count--;
+
+    private static EnabledGroups EnabledIn(World world) => world.Service(static _ => new EnabledGroups());
+
     private static SortingGroup? Nearest(Transform from)
     {
         for (var node = from; node != null; node = node.Parent)
             if (node.GameObject.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group)
                 return group;
         return null;
+    }
+
+    private sealed class EnabledGroups
+    {
+        public int Count;
     }
 }
