@@ -12,6 +12,10 @@ public sealed class SkeletonData : Asset
 {
     private readonly List<SlotData> slots = new();
     private readonly List<BoneData> bones = new();
+
+    // Clips name their slots and bones on every frame they play; the first of a name is the one found.
+    private readonly Dictionary<string, SlotData> slotsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BoneData> bonesByName = new(StringComparer.Ordinal);
     private readonly List<Skin> skins = new();
     private readonly Dictionary<string, SkeletonClip> clips = new(StringComparer.Ordinal);
 
@@ -40,6 +44,7 @@ public sealed class SkeletonData : Asset
     {
         var slot = new SlotData(slots.Count, name, setupAttachment, setupColor ?? Color.White, bone);
         slots.Add(slot);
+        slotsByName.TryAdd(name, slot);
         return slot;
     }
 
@@ -50,6 +55,7 @@ public sealed class SkeletonData : Asset
             throw new ArgumentException($"{parent.Name} is no bone of the skeleton {Name}", nameof(parent));
         var bone = new BoneData(bones.Count, name, position, rotation, parent);
         bones.Add(bone);
+        bonesByName.TryAdd(name, bone);
         return bone;
     }
 
@@ -57,19 +63,14 @@ public sealed class SkeletonData : Asset
 
     public void AddClip(SkeletonClip clip) => clips[clip.Name] = clip;
 
-    public SlotData? FindSlot(string name)
-    {
-        foreach (var slot in slots)
-            if (slot.Name == name)
-                return slot;
-        return null;
-    }
+    public SlotData? FindSlot(string name) => slotsByName.GetValueOrDefault(name);
 
     public BoneData? FindBone(string name, bool ignoreCase = false)
     {
-        var comparison = ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        if (!ignoreCase)
+            return bonesByName.GetValueOrDefault(name);
         foreach (var bone in bones)
-            if (string.Equals(bone.Name, name, comparison))
+            if (string.Equals(bone.Name, name, StringComparison.OrdinalIgnoreCase))
                 return bone;
         return null;
     }
