@@ -378,6 +378,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return Fail(where, json, $"an object of {type.Name} fields");
         value = Activator.CreateInstance(type, nonPublic: true)!;
         Populate(value, json, where);
+        if (value is IBoundAtLoad bound)
+            bound.Bind(message => log.Error($"{where}: {message}"));
         return true;
     }
 
