@@ -23,6 +23,17 @@ public sealed class BehaviourTree : Behaviour
     [Serialized]
     public string TreeName { get; set; } = "Behaviour";
 
+    /// <summary>The first tree of that name on the object, or none; objects carry their trees by name (logic, life, reset).</summary>
+    public static BehaviourTree? Named(GameObject holder, string treeName)
+    {
+        foreach (var component in holder.Components)
+        {
+            if (component is BehaviourTree tree && tree.TreeName == treeName)
+                return tree;
+        }
+        return null;
+    }
+
     /// <summary>Starts the tree whenever the component becomes enabled.</summary>
     [Serialized]
     public bool StartWhenEnabled { get; set; } = true;

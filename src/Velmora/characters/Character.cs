@@ -129,15 +129,7 @@ public class Character : Behaviour
 
     protected override void OnDestroy() => EventManager.Unsubscribe(onLevelReset);
 
-    private BehaviourTree? FindTree(string name)
-    {
-        foreach (var tree in GameObject.GetComponents<BehaviourTree>())
-        {
-            if (tree.TreeName == name)
-                return tree;
-        }
-        return null;
-    }
+    private BehaviourTree? FindTree(string name) => BehaviourTree.Named(GameObject, name);
 
     protected override void Start()
     {

@@ -226,7 +226,7 @@ public class Servant : Character
 
     protected override void Awake()
     {
-        LifeBehavior = GameObject.GetComponents<BehaviourTree>().Find(tree => tree.TreeName == "Life");
+        LifeBehavior = BehaviourTree.Named(GameObject, "Life");
         base.Awake();
     }
 

@@ -86,14 +86,14 @@ public class InteractionEffectTests
     }
 
     [Fact]
-    public void AGuestWithoutASkeletonIsReportedUntilItHasOne()
+    public void AGuestWithoutASkeletonIsReportedOnceAndFollowsOnceItHasOne()
     {
         using var test = new TestHost();
         using var log = new LogCapture();
         var guest = new GameObject("Lonely").AddComponent<GuestInteractionEffectsController>();
-        test.RunFrames(2);
+        test.RunFrames(5);
         Assert.False(guest.IsInited);
-        Assert.Contains(log.Errors, line => line.Contains("Cant find SkeletonAnimation // Lonely"));
+        Assert.Single(log.Errors, line => line.Contains("Cant find SkeletonAnimation // Lonely"));
         var visual = new GameObject("Visual");
         visual.Transform.SetParent(guest.Transform);
         visual.AddComponent<SkeletonAnimation>().SkeletonData = Data(headBone: true);

@@ -17,6 +17,7 @@ public class GuestInteractionEffectsController : Behaviour
     private Character? subscribed;
     private SkeletonAnimation? _skeleton;
     private bool _isInited;
+    private bool missingReported;
 
     public GuestInteractionEffectsController() => onTrigger = OnTrigger;
 
@@ -67,12 +68,12 @@ public class GuestInteractionEffectsController : Behaviour
         _skeleton ??= GetComponentInChildren<SkeletonAnimation>();
         if (_skeleton == null)
         {
-            Log.Error("Cant find SkeletonAnimation // " + PathOf(Transform));
+            ReportMissingOnce("Cant find SkeletonAnimation // ");
             return;
         }
         if (_skeleton.SkeletonData is not { } data)
         {
-            Log.Error("Cant find SkeletonAnimation.skeletonDataAsset // " + PathOf(Transform));
+            ReportMissingOnce("Cant find SkeletonAnimation.skeletonDataAsset // ");
             return;
         }
         HeadBone = data.FindBone(HeadBoneName, ignoreCase: true);
@@ -86,6 +87,15 @@ public class GuestInteractionEffectsController : Behaviour
             BoneFollower.SetBone(HeadBone.Name);
         }
         _isInited = true;
+    }
+
+    /// <summary>It looks again every frame until the skeleton comes; saying so every frame would flood the log.</summary>
+    private void ReportMissingOnce(string problem)
+    {
+        if (missingReported)
+            return;
+        missingReported = true;
+        Log.Error(problem + PathOf(Transform));
     }
 
     private static string PathOf(Transform transform) =>

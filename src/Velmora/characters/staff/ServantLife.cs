@@ -75,7 +75,7 @@ public class ServantLife : Behaviour
     }
 
     protected override void Awake() =>
-        _lifeBehavior = GameObject.GetComponents<BehaviourTree>().Find(tree => tree.TreeName == "Life");
+        _lifeBehavior = BehaviourTree.Named(GameObject, "Life");
 
     protected override void OnEnable()
     {

@@ -42,11 +42,5 @@ public class SitToCar : CharacterTask
             child.GameObject.SetActive(false);
     }
 
-    private static BehaviourTree? LogicOf(GameObject seat)
-    {
-        foreach (var tree in seat.GetComponents<BehaviourTree>())
-            if (tree.TreeName == "Logic")
-                return tree;
-        return null;
-    }
+    private static BehaviourTree? LogicOf(GameObject seat) => BehaviourTree.Named(seat, "Logic");
 }

@@ -14,8 +14,6 @@ public sealed class TransferSharedVariable : ActionTask
 
     public SharedString targetTree = string.Empty;
 
-    private readonly List<BehaviourTree> trees = new();
-
     public override void OnStart()
     {
         if (targetGameObject.Value == null)
@@ -32,13 +30,6 @@ public sealed class TransferSharedVariable : ActionTask
         return TreeStatus.Success;
     }
 
-    private BehaviourTree? FindTargetTree()
-    {
-        trees.Clear();
-        targetGameObject.Value?.GetComponents(trees);
-        foreach (var tree in trees)
-            if (tree.TreeName == targetTree.Value)
-                return tree;
-        return null;
-    }
+    private BehaviourTree? FindTargetTree() =>
+        targetGameObject.Value is { } holder ? BehaviourTree.Named(holder, targetTree.Value) : null;
 }
