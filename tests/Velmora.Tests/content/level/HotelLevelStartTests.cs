@@ -9,6 +9,7 @@ using Velmora.Tests.App.Startup;
 using Velmora.Tests.App;
 using Velmora.Tests.Events;
 using Velmora.UI;
+using Timer = Velmora.UI.Timer;
 
 namespace Velmora.Tests.Content.Level;
 
@@ -102,5 +103,29 @@ public sealed class HotelLevelStartTests
 
         Assert.All(badges, badge => Assert.False(badge.ActiveSelf, badge.Name + " is hidden"));
         Assert.All(queues, queue => Assert.Empty(queue.TasksList));
+    }
+
+    /// <summary>Badges and timers outside a canvas are never drawn: a tap would seem to do nothing.</summary>
+    [Fact]
+    public void ClickedStationsShowTheirBadgesAndTheWorkTimerOverTheHotel()
+    {
+        using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        var test = stage.Test;
+        stage.Boot();
+        test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
+        test.RunFrames(60);
+
+        test.Click("Level/Stations/Plants");
+        test.Click("Level/Stations/Plants");
+        test.Click("Level/Stations/LuggageCart");
+        var hostessBadge = EngineObject.FindObjectsOfType<Text>().Single(text => text.Value == "1+2");
+        test.RunUntil(() => EngineObject.FindObjectsOfType<Timer>().Count > 0, 600, "the bellboy's work timer");
+
+        var timer = EngineObject.FindObjectsOfType<Timer>().Single();
+        var overlay = HintController.Instance!.GameObject;
+        Assert.Same(overlay, hostessBadge.GetComponentInParent<Canvas>()!.GameObject);
+        Assert.Same(overlay, timer.GetComponentInParent<Canvas>()!.GameObject);
+        Assert.Equal(test.Find("Staff/Bellboy/BubblePin").Transform, timer.GetComponent<CanvasPin>()!.pinnedTo);
+        test.RunUntil(() => !timer.GameObject.ActiveSelf, 600, "the timer to go when the work is done");
     }
 }
