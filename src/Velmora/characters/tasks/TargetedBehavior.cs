@@ -25,6 +25,8 @@ public class TargetedBehavior : ActionTask
             return;
         behaviorStarted = false;
         behaviorComplete = false;
+        if (subscribed != null)
+            subscribed.BehaviourEnded -= onBehaviorEnded;
         behavior.BehaviourEnded += onBehaviorEnded;
         subscribed = behavior;
     }
@@ -49,6 +51,9 @@ public class TargetedBehavior : ActionTask
         subscribed.BehaviourEnded -= onBehaviorEnded;
         subscribed = null;
     }
+
+    /// <summary>Goes on waiting for the tree's next end, as when it was handed more work mid-run.</summary>
+    protected void ClearComplete() => behaviorComplete = false;
 
     // A tree that restarts when complete is running again by the next tick: its end status is kept from the event.
     private void OnBehaviorEnded(BehaviourTree tree, TreeStatus status)

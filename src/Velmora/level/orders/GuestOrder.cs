@@ -1,5 +1,3 @@
-using Velmora.Events;
-
 namespace Velmora.Game;
 
 /// <summary>Makes orders of one kind from the asset's current values and announces each.</summary>
@@ -11,7 +9,7 @@ public abstract class GuestOrder<T> : GuestOrderAsset where T : Order, new()
         var picture = HotelConfig.Instance is { Isometric: true } || icon2D.Value == null ? icon.Value : icon2D.Value;
         order.Initialize(guest, config.Value, rewardConfig.Value, likesRewardConfig.Value, picture, servant);
         order.asset = this;
-        EventManager.Fire(new Order_Created(order));
+        OrderAnnouncements.Created(order);
         return order;
     }
 }

@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Utils.Collections;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
@@ -106,6 +107,23 @@ public class OrderQueue : Behaviour
     {
         orders.Remove(order);
         UpdateCounters();
+    }
+
+    /// <summary>Drops every waiting order; waiting guests and promises stay.</summary>
+    public void ClearOrders()
+    {
+        orders.Clear();
+        UpdateCounters();
+    }
+
+    /// <summary>Puts the waiting orders in a random order.</summary>
+    public void ShuffleOrders(Shuffler shuffler)
+    {
+        var shuffled = orders.ToList();
+        shuffler.Shuffle(shuffled);
+        orders.Clear();
+        foreach (var order in shuffled)
+            orders.AddLast(order);
     }
 
     public void ReserveOneOrder() => ReservedOrdersCount++;

@@ -22,6 +22,9 @@ public class Suite : Behaviour
     /// <summary>Where staff hand items for its guest; may be absent.</summary>
     [Serialized] public ItemConsumerVariant? itemReceiver;
 
+    /// <summary>Lengthens the orders of a guest who moves in.</summary>
+    [Serialized] public IValueProvider<Patience.PatienceMod>? premiumPatience;
+
     public Guest? owner;
 
     /// <summary>Cleared when a guest leaves it dirty; the stand-in has no cleaning, so it stays so.</summary>
@@ -47,6 +50,9 @@ public class Suite : Behaviour
     public string GuestCustomOperatingAnimation { get; set; } = string.Empty;
 
     public string GuestCustomStopOperatingAnimation { get; set; } = string.Empty;
+
+    /// <summary>The stand-in has no door object, so its door reads open.</summary>
+    public bool DoorOpen { get; set; } = true;
 
     public void MakeDirty() => isClean = false;
 }

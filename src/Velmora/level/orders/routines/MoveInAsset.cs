@@ -1,0 +1,26 @@
+using Velmora.Engine.Assets;
+
+namespace Velmora.Game.Routines;
+
+/// <summary>Makes check-in and check-out orders: what each room kind earns, and the kind that earns a match key.</summary>
+public class MoveInAsset : GuestRoutineOrder<MoveInOrder>
+{
+    /// <summary>Put before the room kind's key to name the match key shown.</summary>
+    [Serialized] public string matchKeyPrefix = string.Empty;
+
+    [Serialized] public SuiteBonuses suites = new();
+
+    [Serialized] public SuiteType correctSuiteType;
+
+    [Serialized] public bool moveOut;
+
+    /// <summary>The gold rewards by room kind, keyed by the kind's key.</summary>
+    public sealed class SuiteBonuses : Dictionary<string, InplaceableOrderRewardConfig>
+    {
+        public SuiteBonuses() : base(StringComparer.Ordinal)
+        {
+        }
+
+        public InplaceableOrderRewardConfig? Of(SuiteType type) => type.key != null && TryGetValue(type.key, out var bonus) ? bonus : null;
+    }
+}
