@@ -29,7 +29,7 @@ public sealed class GameSceneTests : SessionStage
     }
 
     [Fact]
-    public void LowMemoryAfterTheHotelLoadedDropsUnheldAssetsAtMostOnceInThirtySecondsOfUnscaledTime()
+    public void LowMemoryWhileTheGameSceneShowsTheHotelDropsUnheldAssetsAtMostOnceInThirtySecondsOfUnscaledTime()
     {
         AddDirector("LevelDirector");
         var early = LoadUnheld();
@@ -55,6 +55,12 @@ public sealed class GameSceneTests : SessionStage
         Test.RunFrames(60 + 1);
         Test.World.NotifyLowMemory();
         Assert.False(second.IsAlive, "scaled time stood still: the interval is unscaled");
+
+        EngineObject.Destroy(Game!.GameObject);
+        Test.RunFrames(31 * 60);
+        var third = LoadUnheld();
+        Test.World.NotifyLowMemory();
+        Assert.True(third.IsAlive, "a game scene that is gone no longer answers");
         Time.TimeScale = 1f;
     }
 
