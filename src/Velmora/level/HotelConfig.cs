@@ -101,7 +101,7 @@ public sealed class HotelConfig : SettingsAsset
     }
 
     /// <summary>Follows the new-beginning test from now on and picks the shop of the player's group.</summary>
-    public void Init(IConfigABTest abTest)
+    public void Init(IConfigABTest? abTest)
     {
         EventManager.Subscribe(this, onNewBeginningChange);
         MergeUpgradeShopConfigs();

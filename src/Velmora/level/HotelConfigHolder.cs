@@ -27,9 +27,9 @@ public sealed class HotelConfigHolder : MonobehSingleton<HotelConfigHolder>
         loaded = this;
     }
 
-    /// <summary>Given by the container when it injects the hotel scene.</summary>
+    /// <summary>Given by the container when it injects the hotel scene; one that binds no A/B test still merges the shop.</summary>
     [Inject]
-    public void Init(IConfigABTest abTest) => config?.Init(abTest);
+    public void Init(IConfigABTest? abTest = null) => config?.Init(abTest);
 
     /// <summary>
     /// A debug jump skipped the levels that would have unlocked upgrades on their own, so they are pushed now; the
