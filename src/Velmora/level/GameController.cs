@@ -184,8 +184,7 @@ public sealed class GameController : CommonStarter<GameController>
 
     protected override void OnDestroy()
     {
-        if (Instance == this && World.HasCurrent)
-            Application.LowMemory -= onLowMemory;
+        GameObject.World.LowMemory -= onLowMemory;
         base.OnDestroy();
     }
 
