@@ -14,6 +14,13 @@ public static class Application
 
     public static bool IsFocused => World.Current.IsFocused;
 
+    /// <summary>The platform's warning that memory runs short (see <see cref="World.NotifyLowMemory"/>).</summary>
+    public static event Action? LowMemory
+    {
+        add => World.Current.LowMemory += value;
+        remove => World.Current.LowMemory -= value;
+    }
+
     /// <summary>How the device reaches the internet (see <see cref="Platform.ReachabilityService"/>); cheap enough to read every frame.</summary>
     public static Platform.NetworkReachability InternetReachability => Platform.ReachabilityService.Of(World.Current).Current;
 

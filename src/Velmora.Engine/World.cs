@@ -185,6 +185,31 @@ public sealed class World
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Raised when the platform asks the application to give memory back.</summary>
+    public event Action? LowMemory;
+
+    /// <summary>
+    /// Passes the platform's low-memory warning on; each handler runs on its own, so one that fails does not keep
+    /// the others from freeing what they hold. The desktop has no such warning.
+    /// </summary>
+    public void NotifyLowMemory()
+    {
+        MakeCurrent();
+        if (LowMemory == null)
+            return;
+        foreach (var handler in LowMemory.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(nameof(LowMemory), e);
+            }
+        }
+    }
+
     /// <summary>Tells every behaviour that the application ends; hosts call it once when they stop.</summary>
     public void NotifyQuit()
     {

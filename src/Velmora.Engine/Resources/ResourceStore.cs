@@ -125,6 +125,33 @@ public sealed class ResourceStore
             Release(asset);
     }
 
+    /// <summary>
+    /// Lets go of every asset nothing outside the store holds any more, so its memory can be collected; what is still
+    /// held stays cached as it was. Such an asset can no longer be reached, so no <see cref="Unloaded"/> is raised for
+    /// it. Costs a full collection: it answers a shortage of memory, not a frame's work.
+    /// </summary>
+    public void UnloadUnused()
+    {
+        var held = LetGo();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        foreach (var (key, weak) in held)
+            if (weak.TryGetTarget(out var asset))
+                cache[key] = asset;
+    }
+
+    // Apart from the collection, so that no slot of the caller's frame still holds one of the assets.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private List<((Type Kind, string Path) Key, WeakReference<Asset> Asset)> LetGo()
+    {
+        var held = new List<((Type, string), WeakReference<Asset>)>(cache.Count);
+        foreach (var entry in cache)
+            held.Add((entry.Key, new WeakReference<Asset>(entry.Value)));
+        cache.Clear();
+        return held;
+    }
+
     private void Release(Asset asset)
     {
         asset.IsUnloaded = true;

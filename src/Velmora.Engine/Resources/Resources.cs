@@ -13,6 +13,9 @@ public static class Resources
 
     public static void UnloadAll() => Store.UnloadAll();
 
+    /// <summary>Drops the assets nothing holds any more (see <see cref="ResourceStore.UnloadUnused"/>).</summary>
+    public static void UnloadUnusedAssets() => Store.UnloadUnused();
+
     /// <summary>A new copy of the prefab document at the path, under the parent (a root of the active scene without one); null when it cannot be loaded.</summary>
     public static GameObject? Instantiate(string path, Transform? parent = null) => AssetLoader.Of(World.Current).Instantiate(path, parent);
 

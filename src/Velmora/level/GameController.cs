@@ -4,10 +4,13 @@ using game;
 using Velmora.Audio;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
 using Velmora.Events;
 using Velmora.Game.BoundedCam;
 using Velmora.ScenesLoading;
 using Velmora.State;
+using Velmora.Telemetry;
 using Velmora.UI;
 using Velmora.UI.Stage;
 
@@ -27,7 +30,14 @@ public sealed class GameController : CommonStarter<GameController>
     public const float LevelCameraTime = 1f;
     public const float MenuCameraTime = 0.5f;
 
+    private readonly Action onLowMemory;
     private bool preparationFailed;
+    private float lowMemoryTime;
+
+    /// <summary>Least seconds of unscaled time between two clean-ups after low-memory warnings.</summary>
+    [Serialized] public float lowMemoryInterval = 30f;
+
+    public GameController() => onLowMemory = OnLowMemory;
 
     /// <summary>The hotel scene loaded on top of the game scene; it becomes the active scene when a level starts.</summary>
     public Scene? LocationScene { get; private set; }
@@ -48,6 +58,7 @@ public sealed class GameController : CommonStarter<GameController>
         preparationFailed = false;
         var levelData = LevelDataController.Instance;
         levelData?.LevelJustCompleted.Set(false);
+        levelData?.CurrentLevelUpgrades.PushAutoUnlocks(false, false);
         var levelInfo = levelData?.CurrentLevelInfo;
         if (LevelController.Instance is not { } level || levelInfo == null || !level.Prepare(levelInfo))
         {
@@ -129,6 +140,7 @@ public sealed class GameController : CommonStarter<GameController>
         base.Start();
         if (Instance != this)
             return;
+        AnalyticsController.Instance?.LoadingStep(AnalyticsUtils.LoadingStep.GameScreen);
         if (LevelDataController.Instance?.GetLocationInfoToLoad() is { } location)
             StartRoutine(LoadLocation(location, StartMenu));
         else
@@ -166,22 +178,49 @@ public sealed class GameController : CommonStarter<GameController>
         loading?.Hide();
         EventManager.Fire(new Location_LoadingFinished(location.Name, location));
         Log.Info(ReachedLine);
+        Application.LowMemory -= onLowMemory;
+        Application.LowMemory += onLowMemory;
     }
 
-    private static void StartMenuStateDefault()
+    protected override void OnDestroy()
     {
-        StageUiSetState(false);
-        MainMenuControllerSetState(false);
-        MusicSetState(false);
-        CameraSetState(false);
+        GameObject.World.LowMemory -= onLowMemory;
+        base.OnDestroy();
     }
 
-    private static void StartLevelStateDefault()
+    /// <summary>One clean-up answers a burst of warnings; a failing unload must not take the game down with it.</summary>
+    private void OnLowMemory()
     {
-        StageUiSetState(true);
-        MainMenuControllerSetState(true);
-        MusicSetState(true);
-        CameraSetState(true);
+        if (Time.UnscaledTime < lowMemoryTime)
+            return;
+        lowMemoryTime = Time.UnscaledTime + lowMemoryInterval;
+        try
+        {
+            Resources.UnloadUnusedAssets();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"[GameController] the low-memory clean-up failed: {e.Message}");
+        }
+    }
+
+    private static void StartMenuStateDefault() => SetViewState(false, true);
+
+    private static void StartLevelStateDefault() => SetViewState(true, true);
+
+    /// <summary>The menu view of a feature with its own screen over the hotel: the main menu is left as it is.</summary>
+    public static void StartMenuStateKOTH() => SetViewState(false, false);
+
+    /// <summary>The level view, leaving the main menu as it is.</summary>
+    public static void StartLevelStateKOTH() => SetViewState(true, false);
+
+    private static void SetViewState(bool gameplay, bool withMainMenu)
+    {
+        StageUiSetState(gameplay);
+        if (withMainMenu)
+            MainMenuControllerSetState(gameplay);
+        MusicSetState(gameplay);
+        CameraSetState(gameplay);
     }
 
     private static void StageUiSetState(bool gameplay) => StageUI.Instance?.GameObject.SetActive(gameplay);

@@ -1,4 +1,7 @@
+using Velmora.Configs;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Injection;
+using Velmora.State;
 using Velmora.Utils;
 
 namespace Velmora.Game;
@@ -24,7 +27,21 @@ public sealed class HotelConfigHolder : MonobehSingleton<HotelConfigHolder>
         loaded = this;
     }
 
-    protected override void Init() => DebugJumpLoad = false;
+    /// <summary>Given by the container when it injects the hotel scene; one that binds no A/B test still merges the shop.</summary>
+    [Inject]
+    public void Init(IConfigABTest? abTest = null) => config?.Init(abTest);
+
+    /// <summary>
+    /// A debug jump skipped the levels that would have unlocked upgrades on their own, so they are pushed now; the
+    /// shop starts the hotel afresh.
+    /// </summary>
+    protected override void Init()
+    {
+        if (DebugJumpLoad)
+            LevelDataController.Instance?.CurrentLevelUpgrades.PushAutoUnlocks(true, true);
+        DebugJumpLoad = false;
+        config?.UpgradeShop?.Reset();
+    }
 
     protected override void OnDestroy()
     {

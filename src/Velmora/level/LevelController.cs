@@ -9,6 +9,7 @@ using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.Session;
+using Velmora.State.SuperGoal;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -219,6 +220,35 @@ public class LevelController : Behaviour
 
     /// <summary>Sends the named tree event to the director found in the scene, when it has a tree.</summary>
     public void SendLevelEvent(string eventName) => LevelDirector.Instance?.Behavior?.SendEvent(eventName);
+
+    /// <summary>
+    /// On a debug device: prepares every level of the current hotel in turn, has the super goal worked out for it and
+    /// leaves it, then goes back to the level it was on with the upgrades at their recommended tiers.
+    /// </summary>
+    public void DebugTestAllLevelsGoal()
+    {
+        if (GeneralConfigs.IsCheater && ProgressController.Instance is { } progress)
+            StartRoutine(TestAllLevelsGoal(progress));
+    }
+
+    private IEnumerator TestAllLevelsGoal(ProgressController progress)
+    {
+        var remembered = progress.CurrentLevelId;
+        int count = ConfsController.Instance?.FindLocationInfo(remembered)?.Levels.Count ?? 0;
+        for (int level = 0; level < count; level++)
+        {
+            progress.DebugSetLevel(new LevelId(remembered.region, remembered.location, level));
+            yield return null;
+            if (LevelDataController.Instance?.CurrentLevelInfo is { } levelInfo)
+                Prepare(levelInfo);
+            yield return null;
+            SuperGoalController.Instance?.DebugRecalculation();
+            GameEnd(false, true);
+            yield return null;
+        }
+        progress.DebugSetLevel(remembered);
+        SuperGoalController.Instance?.CheatSetPropsTo(SuperGoalController.PropsStateEnum.Recommended, true);
+    }
 
     // Reset when made rather than at the first frame, so whatever sets play going before that frame keeps it.
     protected override void Awake()

@@ -41,9 +41,8 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
         CustomEvent("ScreenShown", new Dictionary<string, object> { ["screen"] = "EntryPoint" });
     }
 
-    public void LoadingStep(string step)
-    {
-    }
+    public void LoadingStep(string step) =>
+        CustomEvent(AnalyticsUtils.Event.LoadingStage, new Dictionary<string, object> { [AnalyticsUtils.Parameter.StepName] = step });
 
     public void LoadingLevel(IReadOnlyDictionary<string, object> parameters)
     {

@@ -70,6 +70,14 @@ public sealed class UpgradesController
         AfterLoad();
     }
 
+    /// <summary>
+    /// Moves the upgrades to the tiers the current level unlocks by itself. Stand-in until the shop's automatic tiers
+    /// are built: with no shop in the hotel there is nothing to push, and the stand-in shop has no tiers yet.
+    /// </summary>
+    public void PushAutoUnlocks(bool forceDown, bool overwritePreview)
+    {
+    }
+
     public void Update()
     {
     }

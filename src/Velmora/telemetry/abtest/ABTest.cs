@@ -2,10 +2,16 @@ using Velmora.Configs;
 
 namespace Velmora.State;
 
-/// <summary>Stand-in until the A/B tests are built: a test with no groups whose request is complete from the start.</summary>
+/// <summary>
+/// Stand-in until the A/B tests are built: a test whose request is complete from the start; its group is none until
+/// something records one.
+/// </summary>
 public sealed class ABTest : INewBeginningTest
 {
     public bool IsRequestCompleted => true;
 
-    public string? CachedGroup => null;
+    public string? CachedGroup { get; set; }
+
+    /// <summary>What the configurations of the player's group are named with: empty for the default group.</summary>
+    public string ConfigPostfix => NewBeginningVariant.ConfigPostfix(CachedGroup);
 }

@@ -62,6 +62,27 @@ public class ResourceLoadTests : IDisposable
     }
 
     [Fact]
+    public void TheUnusedSweepLetsGoOfWhatNothingHoldsAndKeepsWhatIsHeld()
+    {
+        var store = ResourceStore.Of(test.World);
+        var released = new List<Asset>();
+        store.Unloaded += released.Add;
+        var held = store.Load<TextAsset>("notes/menu")!;
+        var dropped = LoadUnheld(store, "data/blob");
+
+        store.UnloadUnused();
+
+        Assert.False(dropped.IsAlive);
+        Assert.Same(held, store.Load<TextAsset>("notes/menu"));
+        Assert.False(held.IsUnloaded);
+        Assert.Empty(released);
+        Assert.Equal([1, 2], store.Load<TextAsset>("data/blob")!.Bytes.ToArray());
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LoadUnheld(ResourceStore store, string path) => new(store.Load<TextAsset>(path));
+
+    [Fact]
     public void AnAsynchronousLoadCompletesAtTheStartOfTheNextFrame()
     {
         var request = Resources.LoadAsync<TextAsset>("notes/menu");

@@ -170,8 +170,8 @@ public class GuestVisitTests : GuestTest
 
         first.Enabled = false;
 
-        Assert.Equal([second], manager.Guests);
+        Assert.Equal([second], manager.GuestList);
         first.Enabled = true;
-        Assert.Equal([second, first], manager.Guests);
+        Assert.Equal([second, first], manager.GuestList);
     }
 }
