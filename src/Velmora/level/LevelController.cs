@@ -132,6 +132,11 @@ public class LevelController : Behaviour
     /// <summary>Starts play; the intro calls it when it ends.</summary>
     public void BeginLevel()
     {
+        if (IsIntroInstantTest)
+        {
+            _isPlaying = true;
+            return;
+        }
         Reset();
         _isPlaying = true;
         ObjectivesController.Instance?.StartObjectives();
@@ -144,8 +149,11 @@ public class LevelController : Behaviour
         OnLevelBegin?.Invoke();
     }
 
+    /// <summary>Nothing to reset while the hotel scene is tried on its own.</summary>
     public void Reset()
     {
+        if (IsIntroInstantTest)
+            return;
         ObjectivesController.Instance?.ResetObjectives();
         ended = false;
         IsPlaying = false;
@@ -165,7 +173,7 @@ public class LevelController : Behaviour
         isLevelHard = levelInfo?.IsHard == true;
         IsLevelWithEndlessPatience = false;
         levelData?.LevelJustCompleted.Set(levelInfo);
-        LevelStats.LevelEnded(win, false, false);
+        LevelStats.Instance?.LevelEnded(win, false, false);
         var actions = SessionController.Instance?.Actions;
         if (win)
         {
@@ -216,6 +224,8 @@ public class LevelController : Behaviour
         }
         return objectives.GetLevelResult();
     }
+
+    private static bool IsIntroInstantTest => LevelIntroController.Instance is { IsInstantTest: true };
 
     /// <summary>Sends the named tree event to the director found in the scene, when it has a tree.</summary>
     public void SendLevelEvent(string eventName) => LevelDirector.Instance?.Behavior?.SendEvent(eventName);
