@@ -225,8 +225,6 @@ public class LevelController : Behaviour
         return objectives.GetLevelResult();
     }
 
-    private static bool IsIntroInstantTest => LevelIntroController.Instance is { IsInstantTest: true };
-
     /// <summary>Sends the named tree event to the director found in the scene, when it has a tree.</summary>
     public void SendLevelEvent(string eventName) => LevelDirector.Instance?.Behavior?.SendEvent(eventName);
 
@@ -261,6 +259,8 @@ public class LevelController : Behaviour
         if (instance == this)
             Instance = null;
     }
+
+    private static bool IsIntroInstantTest => LevelIntroController.Instance is { IsInstantTest: true };
 
     // A preparation may stop frames after it began; the level it was for is not started then, or is left.
     private void OnPreparationFailed(LevelDirector director, Exception failure)

@@ -44,7 +44,11 @@ public sealed class LevelStatsTests : ObjectivesTest
         Assert.Equal(["level_win", "level_boosters", "level_orders", "level_scores"], AnalyticsRecords.Read(log).Select(r => r.Name));
         Assert.Equal(new Dictionary<string, string>
         {
-            ["fast_orders"] = "3", ["medium_orders"] = "2", ["expired_orders"] = "1", ["result"] = "win", ["banished_guest"] = "0",
+            ["fast_orders"] = "3",
+            ["medium_orders"] = "2",
+            ["expired_orders"] = "1",
+            ["result"] = "win",
+            ["banished_guest"] = "0",
         }, AnalyticsRecords.Single(log, "level_orders"));
         Assert.Empty(stats.OrdersOnLevel);
     }
