@@ -133,6 +133,11 @@ public class LevelController : Behaviour
     /// <summary>Starts play; the intro calls it when it ends.</summary>
     public void BeginLevel()
     {
+        if (IsIntroInstantTest)
+        {
+            _isPlaying = true;
+            return;
+        }
         Reset();
         _isPlaying = true;
         ObjectivesController.Instance?.StartObjectives();
@@ -145,8 +150,11 @@ public class LevelController : Behaviour
         OnLevelBegin?.Invoke();
     }
 
+    /// <summary>Nothing to reset while the hotel scene is tried on its own.</summary>
     public void Reset()
     {
+        if (IsIntroInstantTest)
+            return;
         ObjectivesController.Instance?.ResetObjectives();
         ended = false;
         IsPlaying = false;
@@ -166,7 +174,7 @@ public class LevelController : Behaviour
         isLevelHard = levelInfo?.IsHard == true;
         IsLevelWithEndlessPatience = false;
         levelData?.LevelJustCompleted.Set(levelInfo);
-        LevelStats.LevelEnded(win, false, false);
+        LevelStats.Instance?.LevelEnded(win, false, false);
         var actions = SessionController.Instance?.Actions;
         if (win)
         {
@@ -281,6 +289,8 @@ public class LevelController : Behaviour
         if (instance == this)
             Instance = null;
     }
+
+    private static bool IsIntroInstantTest => LevelIntroController.Instance is { IsInstantTest: true };
 
     // A preparation may stop frames after it began; the level it was for is not started then, or is left.
     private void OnPreparationFailed(LevelDirector director, Exception failure)

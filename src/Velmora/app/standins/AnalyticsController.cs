@@ -59,6 +59,22 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
 
     public void TokensFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesTokensFlow, parameters);
 
+    public void LevelStarted(IReadOnlyDictionary<string, object> parameters) => LevelResultEvent(AnalyticsUtils.Event.LevelStart, parameters);
+
+    public void LevelWin(IReadOnlyDictionary<string, object> parameters) => LevelResultEvent(AnalyticsUtils.Event.LevelWin, parameters);
+
+    public void LevelLose(IReadOnlyDictionary<string, object> parameters) => LevelResultEvent(AnalyticsUtils.Event.LevelLose, parameters);
+
+    public void LevelQuit(IReadOnlyDictionary<string, object> parameters) => LevelResultEvent(AnalyticsUtils.Event.LevelQuit, parameters);
+
+    public void LevelRageQuit(IReadOnlyDictionary<string, object> parameters) => LevelResultEvent(AnalyticsUtils.Event.LevelRageQuit, parameters);
+
+    public void LevelBoosters(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.LevelBoosters, parameters);
+
+    public void LevelOrders(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.LevelOrders, parameters);
+
+    public void LevelScores(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.LevelScores, parameters);
+
     public void Tutorial(string name, AnalyticsUtils.TutorialType type)
     {
     }
@@ -73,6 +89,17 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     }
 
     public void Release() => base.Reset();
+
+    /// <summary>The start and the results of a level carry the balance the player holds then.</summary>
+    private void LevelResultEvent(string name, IReadOnlyDictionary<string, object> parameters)
+    {
+        var withBalance = new Dictionary<string, object>(parameters)
+        {
+            ["gold_current"] = BalanceController.Instance?.Coins ?? 0,
+            ["crystals_current"] = BalanceController.Instance?.Cryst ?? 0,
+        };
+        CustomEvent(name, withBalance);
+    }
 
     private DataGame Kept()
     {

@@ -15,6 +15,9 @@ public sealed class SecondChanceController : PassThroughController<SecondChanceC
     {
     }
 
+    /// <summary>The second chances used in the running level; none while the second chance is not built.</summary>
+    public int usedChancesCount => 0;
+
     /// <summary>Would add second-chance tickets and report them; the second chance is not built yet.</summary>
     public void AddTickets(int count, ResourceFlowContextEnum context, EnumOfferProto offerProto)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.State;
 using Velmora.UI;
@@ -7,12 +8,16 @@ using Velmora.UI;
 namespace Velmora.Game;
 
 /// <summary>
-/// The gate between the hotel menu and a level: a start asked for from the menu runs as one of the menu's
-/// activities and enters the level while a life is left. The lives and play windows are not there yet, so without
-/// a life nothing starts and with one the level is entered at once.
+/// The gate between the hotel menu and a level: without a life it offers the lives window first, then shows the
+/// play window unless the tutorial still locks it or the start is a retry, and only a confirmed play window (or
+/// none) enters the level. A start asked for from the menu runs as one of the menu's activities. The menu asks for
+/// it every frame, so it is registered when made rather than looked for in the scenes.
 /// </summary>
 public sealed class LevelStarter : Behaviour, IActivityGenerator
 {
+    public const string PlayWindowLockId = "PlayWindow";
+    public const string LivesPanel = "Live";
+
     private readonly FocusActivity startActivity;
 
     public LevelStarter() => startActivity = Run;
@@ -22,10 +27,18 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
     /// <summary>The Play button asked for a level start, which the main menu runs at its next check.</summary>
     public bool StartFromMenu { get; set; }
 
-    /// <summary>The start comes from the retry window.</summary>
+    /// <summary>The start comes from the retry window; the play window is skipped.</summary>
     public bool StartFromRetry { get; private set; }
 
+    /// <summary>The player confirmed the play window; the play window sets it and the start clears it.</summary>
+    public bool PlayWindowConfirm { get; set; }
+
     public bool IsRunning { get; private set; }
+
+    private static bool HasLife => LivesController.Instance is not { Lives: < 1 };
+
+    // Without a configuration there is no lock to open, so the play window stays shut as on a fresh game.
+    private static bool PlayWindowLocked => ConfsController.Instance?.IsLocked(PlayWindowLockId, false) != false;
 
     public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
     {
@@ -55,10 +68,30 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
     {
         IsRunning = true;
         StartFromMenu = false;
-        if (LivesController.Instance is not { Lives: < 1 })
-            GameController.Instance?.StartLevel();
+        if (!HasLife)
+            yield return WindowManager.ShowWindowCoroutine<AdditionalWindow>(window => window.Show(LivesPanel, true));
+        if (HasLife)
+        {
+            if (PlayWindowLocked || StartFromRetry)
+            {
+                GameController.Instance?.StartLevel();
+            }
+            else
+            {
+                PlayWindowConfirm = false;
+                yield return WindowManager.ShowWindowCoroutine<PlayWindow>();
+                if (PlayWindowConfirm)
+                {
+                    GameController.Instance?.StartLevel();
+                    PlayWindowConfirm = false;
+                }
+                else
+                {
+                    GameController.Instance?.StartMenu();
+                }
+            }
+        }
         StartFromRetry = false;
         IsRunning = false;
-        yield break;
     }
 }

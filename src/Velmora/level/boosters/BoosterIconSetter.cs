@@ -1,0 +1,64 @@
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Pictures;
+using Velmora.Engine.Resources;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Boosters;
+using Velmora.Utils;
+
+namespace Velmora.Game;
+
+/// <summary>Shows a booster's picture of one visual kind on an interface image, at the picture's own size by default.</summary>
+public sealed class BoosterIconSetter : Behaviour
+{
+    public const string MissingImageLine = "Try set booster icon but _image is null: ";
+    public const string MissingBoostersLine = "Try set booster icon but BoostersController.Instance is null: ";
+
+    public enum ResizeTypeEnum
+    {
+        None = 0,
+        AutoResize = 1,
+    }
+
+    [Serialized] public Image? _image;
+
+    [Serialized] public BoosterName _boosterName;
+
+    [Serialized] public BoosterAssetBase.VisualTypeEnum _visualType;
+
+    [Serialized] public ResizeTypeEnum _resizeType = ResizeTypeEnum.AutoResize;
+
+    public void RefreshImage()
+    {
+        if (_image == null)
+        {
+            EngineLog.Error(MissingImageLine + StaticDebugHelper.GetPathInHierarchy(Transform));
+            return;
+        }
+        if (BoostersController.Instance is not { } boosters)
+        {
+            EngineLog.Error(MissingBoostersLine + StaticDebugHelper.GetPathInHierarchy(Transform));
+            return;
+        }
+        _image.Sprite = boosters.GetSprite(_boosterName, _visualType) is { } path ? LoadSprite(path) : null;
+        if (_resizeType == ResizeTypeEnum.AutoResize)
+            _image.SetNativeSize();
+    }
+
+    protected override void Awake() => RefreshImage();
+
+    // The picture's own size is read from its file, since a texture by itself knows only its path.
+    private Sprite? LoadSprite(string path)
+    {
+        if (Resources.Load<Texture>(path) is not { } texture)
+            return null;
+        string file = Path.Combine(GameObject.World.ContentRoot, texture.FilePath);
+        int width = 0;
+        int height = 0;
+        if (File.Exists(file))
+            PictureHeader.TryReadSize(File.ReadAllBytes(file), out width, out height);
+        return new Sprite(texture.ResourcePath, texture.FilePath, width, height);
+    }
+}
