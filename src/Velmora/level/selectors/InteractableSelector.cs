@@ -48,6 +48,8 @@ public class InteractableSelector : InteractableComposite
     public override void OnStart(Servant servant)
     {
         ClearList();
+        if (!Enum.IsDefined(mode))
+            return;
         for (int i = 0; i < list.Length; i++)
         {
             if (!IsActive(list[i].interactable))
