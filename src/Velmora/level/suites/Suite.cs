@@ -185,6 +185,8 @@ public partial class Suite : Behaviour
             station.SetActive(true);
         else if (station.ActiveSelf)
             animator?.SetTrigger(clean ? HideTrigger : ReviveTrigger);
+        // A desk waiting for a room choice learns that this room may now (or may no longer) be given.
+        LevelController.Instance?.RaiseSuitesChanged(this);
     }
 
     /// <summary>The entry of the owned tier, clamped into the list; none in an empty list.</summary>

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Velmora.Audio;
+using Velmora.Engine;
+using Velmora.Engine.Injection;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.Tests.Engine.Assets;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Levels.Stations;
+using Velmora.Tests.UI;
+
+namespace Velmora.Tests.Levels.Reception;
+
+/// <summary>
+/// Check-ins and check-outs at a desk of the reception documents, played with taps on real frames: guests queue by
+/// their trees, the hostess serves the desk and the player chooses the room on screen.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class ReceptionDeskTests : IDisposable
+{
+    private readonly ContentFolder content = ReceptionFixture.Write(new ContentFolder());
+    private readonly TestHost test;
+    private readonly List<string> angry = [];
+
+    public ReceptionDeskTests()
+    {
+        EventManager.ResetForTests();
+        Waypoint.EnabledWaypoints.Clear();
+        GameTreeTypes.Register();
+        test = new TestHost(contentRoot: content.Root);
+        ProjectContext.Of(test.World).Container.Bind<IGuestManager>().To<GuestManager>();
+        test.World.Scenes.Load(ReceptionFixture.Scene);
+        test.RunFrame();
+        UiBuild.WorldCamera(new Vector3(3f, 0f, 0f));
+        test.Find<LevelController>("Level").IsPlaying = true;
+    }
+
+    private ReceptionDesk Desk => test.Find<ReceptionDesk>("Desk");
+
+    private Servant Hostess => test.Find<Servant>("Hostess");
+
+    private Suite Suite(string name) => test.Find<Suite>(name);
+
+    private bool Shown(string path) => test.Find(path).ActiveInHierarchy;
+
+    /// <summary>Brings the guests in, in turn, until each has its order open to serving.</summary>
+    private Guest Arrive(string name, Action<Guest>? before = null)
+    {
+        var guest = test.Find<Guest>(name);
+        before?.Invoke(guest);
+        guest.GameObject.SetActive(true);
+        guest.RoutineBehavior!.RegisterEvent(ReceptionDesk.GetAngryEvent, () => angry.Add(name));
+        test.RunUntil(() => guest.order is { state: Order.State.SERVABLE }, what: name + "'s order open to serving");
+        return guest;
+    }
+
+    /// <summary>The player taps the desk and the hostess leaves it waiting for the room choice.</summary>
+    private void ServeCheckIn()
+    {
+        test.Click("Desk");
+        test.RunUntil(() => Desk.WaitForMoveIn, what: "the hostess at the desk");
+        test.RunUntil(() => Hostess.CurrentTask == null, what: "the hostess free again");
+    }
+
+    [Theory]
+    [InlineData("SuiteA", "SuiteB", 0, 12f)]
+    [InlineData("SuiteB", "SuiteA", 1, 20f)]
+    public void ATappedFreeCleanSuiteGivesTheFirstGuestItsRoomAndItsKeysAndOpensTheNextGuestsOrder(string tapped, string dirty, int matchKeys, float gold)
+    {
+        using var log = new LogCapture();
+        var first = Arrive("First");
+        var second = Arrive("Second");
+        Suite(dirty).MakeDirty();
+        Assert.IsType<MoveInOrder>(first.order);
+        Assert.Equal((false, true), (first.order.IsLocked, second.order!.IsLocked));
+
+        ServeCheckIn();
+
+        Assert.True(Suite(tapped).selector!.IsSelectable);
+        Assert.Equal((true, false, true, false), (Shown(tapped + "/Selector/Green"), Shown(tapped + "/Selector/Red"), Shown(tapped + "/Available"), Shown(tapped + "/Unavailable")));
+        Assert.False(Suite(dirty).selector!.IsSelectable);
+        Assert.Equal((false, true, false, true), (Shown(dirty + "/Selector/Green"), Shown(dirty + "/Selector/Red"), Shown(dirty + "/Available"), Shown(dirty + "/Unavailable")));
+        test.Click(dirty + "/Selector");
+        test.RunFrames(2);
+        Assert.True(Desk.WaitForMoveIn);
+
+        test.Click(tapped + "/Selector");
+        test.RunUntil(() => first.order.state == Order.State.COMPLETE, what: "the check-in");
+
+        Assert.Same(Suite(tapped), first.suite);
+        Assert.Same(first, Suite(tapped).Owner);
+        var routine = first.RoutineBehavior!;
+        Assert.Same(test.Find(tapped), routine.GetVariable("chosen")!.GetValue());
+        Assert.Same(test.Find(tapped + "/Bed"), routine.GetVariable("bed")!.GetValue());
+        var reward = first.order.Reward;
+        Assert.Equal((1, matchKeys, gold), (reward.Keys, reward.MatchKeys, reward.Gold.baseValue));
+        Assert.False(Desk.WaitForMoveIn);
+        Assert.False(Shown(tapped + "/Selector") || Shown(dirty + "/Selector") || Shown(tapped + "/Available") || Shown(dirty + "/Unavailable"));
+        Assert.False(second.order.IsLocked);
+        Assert.Empty(angry);
+        Assert.Equal("", string.Join("\n", log.Errors));
+    }
+
+    [Fact]
+    public void ACheckInWithNoRoomToGiveStartsAnywayUnderTheNoRoomsHintAndEndsOnceARoomIsCleanedAndTapped()
+    {
+        using var hints = new Recorded<Game_HintShown>();
+        var first = Arrive("First");
+        Suite("SuiteA").MakeDirty();
+        Suite("SuiteB").Owner = new GameObject("Sleeper").AddComponent<Guest>();
+
+        ServeCheckIn();
+
+        Assert.Contains(hints.Events, h => h.hintName == ReceptionDesk.NoRoomsHint && h.characterName == Hostess.Name);
+        Assert.Equal((false, true, false, true), (Shown("SuiteA/Available"), Shown("SuiteA/Unavailable"), Shown("SuiteB/Available"), Shown("SuiteB/Unavailable")));
+        test.Click("SuiteA/Selector");
+        test.RunFrames(2);
+        Assert.True(Desk.WaitForMoveIn);
+
+        Suite("SuiteA").cleanStation!.Deliver();
+        Assert.Equal((true, false), (Shown("SuiteA/Available"), Shown("SuiteA/Unavailable")));
+        test.Click("SuiteA/Selector");
+        test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
+
+        Assert.Same(Suite("SuiteA"), first.suite);
+    }
+
+    public static TheoryData<string, Action<Guest>, string> EndsWhileWaiting => new()
+    {
+        // what ends the wait; how; who is angry
+        { "the order expired", guest => guest.order!.Expire(), "" },
+        { "the level failed", _ => EventManager.Fire(new Level_Play_Failed()), "First" },
+        { "the level ended", _ => EventManager.Fire(new Level_End(false, true, false)), "First" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndsWhileWaiting))]
+    public void AWaitForTheRoomChoiceEndsInFailureHidingTheHighlightsAndAngersOnlyAGuestStillServable(string what, Action<Guest> end, string angered)
+    {
+        var first = Arrive("First");
+        ServeCheckIn();
+        Assert.True(Shown("SuiteA/Available"), what);
+
+        end(first);
+        test.RunFrame();
+
+        Assert.False(Desk.WaitForMoveIn);
+        Assert.False(Shown("SuiteA/Selector") || Shown("SuiteA/Available") || Shown("SuiteB/Available"));
+        Assert.Equal(angered, string.Join(",", angry));
+        Assert.Null(first.suite);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ACheckOutEndsAtTheDeskWithCoinsAndASmileOnlyFromAGuestStillSmiling(bool smiling, int smiles)
+    {
+        using var sounds = new RequestedSounds();
+        var leaver = Arrive("Leaver", guest =>
+        {
+            guest.suite = Suite("SuiteA");
+            guest.isSmiling = smiling;
+        });
+
+        test.Click("Desk");
+        test.RunUntil(() => leaver.order!.state == Order.State.COMPLETE, what: "the check-out");
+
+        Assert.Contains(AudioEvent.Coins, sounds.Cues);
+        Assert.Equal((smiles, 0), (leaver.order!.Reward.Smiles, leaver.order.Reward.Keys));
+        Assert.Null(leaver.RoutineBehavior!.GetVariable("chosen")!.GetValue());
+        Assert.False(Desk.WaitForMoveIn);
+        Assert.False(Shown("SuiteA/Selector"));
+    }
+
+    [Fact]
+    public void AForcedVacateLeavesTheSuiteDirtyUntilItsCleaningStationIsServed()
+    {
+        using var cleaned = new Recorded<SuiteClean_Event>();
+        var suite = Suite("SuiteA");
+        var guest = test.Find<Guest>("First");
+        guest.suite = suite;
+
+        guest.ForceVacate();
+
+        Assert.Equal((false, true), (suite.IsClean, Shown("SuiteA/Cleaning")));
+        Assert.Null(suite.Owner);
+        var bellboy = test.Find<Servant>("Bellboy");
+        test.Click("SuiteA/Cleaning");
+        test.RunUntil(() => bellboy.LastTask == suite.cleanStation && bellboy.CurrentTask == null, what: "the bellboy's work");
+        // The consumer's delivery is the bellboy's hand-over; its wired event cleans the room.
+        suite.cleanStation!.Deliver();
+
+        Assert.True(suite.IsClean);
+        Assert.NotEmpty(cleaned.Events);
+        Assert.False(suite.cleanStation.Enabled);
+    }
+
+    public void Dispose()
+    {
+        test.Dispose();
+        content.Dispose();
+        Waypoint.EnabledWaypoints.Clear();
+        EventManager.ResetForTests();
+    }
+}
