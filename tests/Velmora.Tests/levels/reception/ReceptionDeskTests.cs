@@ -126,6 +126,58 @@ public sealed class ReceptionDeskTests : IDisposable
         Assert.Same(Suite("SuiteA"), first.suite);
     }
 
+    [Fact]
+    public void ADeskWhoseLineHasNoServableOrderRefusesSilently()
+    {
+        test.Find<LevelController>("Level").IsPlaying = false;
+        var first = test.Find<Guest>("First");
+        first.GameObject.SetActive(true);
+        test.RunUntil(() => first.order != null, what: "the order");
+
+        var answer = Desk.CanStart(Hostess, Interactable.HintBuffer);
+
+        Assert.Equal((false, null, 0), (answer.IsReadyToStart, answer.Hint, Interactable.HintBuffer.Count));
+        Assert.Equal(Order.State.NON_SERVABLE, first.order!.state);
+    }
+
+    [Fact]
+    public void WithoutManualRoomSelectionTheDeskGivesAFreeCleanRoomItselfInAnInstantService()
+    {
+        var first = Arrive("First");
+        Suite("SuiteA").MakeDirty();
+        ReceptionDesk.ManualRoomSelection = false;
+        try
+        {
+            Assert.True(Desk.IsInstant());
+            test.Click("Desk");
+            test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
+        }
+        finally
+        {
+            ReceptionDesk.ManualRoomSelection = true;
+        }
+
+        Assert.Same(Suite("SuiteB"), first.suite);
+        Assert.False(Shown("SuiteB/Selector") || Shown("SuiteB/Available"));
+    }
+
+    [Fact]
+    public void ARoomOfAKindTheGuestDoesNotTakeFailsTheCheckInAndAngersTheGuest()
+    {
+        var first = Arrive("First");
+        ((MoveInAsset)first.order!.asset!).suites!.Remove("deluxe");
+        ServeCheckIn();
+
+        test.Click("SuiteB/Selector");
+        test.RunUntil(() => !Desk.WaitForMoveIn, what: "the refused room");
+
+        Assert.Null(first.suite);
+        Assert.Null(Suite("SuiteB").Owner);
+        Assert.Equal("First", string.Join(",", angry));
+        Assert.Equal(Order.State.SERVABLE, first.order.state);
+        Assert.False(Shown("SuiteA/Selector") || Shown("SuiteB/Selector"));
+    }
+
     public static TheoryData<string, Action<Guest>, string> EndsWhileWaiting => new()
     {
         // what ends the wait; how; who is angry
