@@ -56,7 +56,9 @@ public class DualReceptionDesk : Interactable
         }
         else
         {
+            // A walk keeps the place it set out for, so a staff member already on the way strolls on from there.
             MoveTo(ServantPointOf(desk));
+            strollOnStart |= lastSubTask != null && desk != lastSubTask;
         }
         lastSubTask = desk;
     }

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Velmora.Audio;
 using Velmora.Engine;
-using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
-using Velmora.Tests.Engine.Assets;
-using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Stations;
-using Velmora.Tests.UI;
 
 namespace Velmora.Tests.Levels.Reception;
 
@@ -16,51 +11,37 @@ namespace Velmora.Tests.Levels.Reception;
 /// Check-ins and check-outs at a desk of the reception documents, played with taps on real frames: guests queue by
 /// their trees, the hostess serves the desk and the player chooses the room on screen.
 /// </summary>
-[Collection(EventBusCollection.Name)]
-public sealed class ReceptionDeskTests : IDisposable
+public sealed class ReceptionDeskTests : ReceptionTest
 {
-    private readonly ContentFolder content = ReceptionFixture.Write(new ContentFolder());
-    private readonly TestHost test;
     private readonly List<string> angry = [];
 
-    public ReceptionDeskTests()
+    public ReceptionDeskTests() : base(ReceptionFixture.Scene)
     {
-        EventManager.ResetForTests();
-        Waypoint.EnabledWaypoints.Clear();
-        GameTreeTypes.Register();
-        test = new TestHost(contentRoot: content.Root);
-        ProjectContext.Of(test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        test.World.Scenes.Load(ReceptionFixture.Scene);
-        test.RunFrame();
-        UiBuild.WorldCamera(new Vector3(3f, 0f, 0f));
-        test.Find<LevelController>("Level").IsPlaying = true;
     }
 
-    private ReceptionDesk Desk => test.Find<ReceptionDesk>("Desk");
+    private ReceptionDesk Desk => Test.Find<ReceptionDesk>("Desk");
 
-    private Servant Hostess => test.Find<Servant>("Hostess");
+    private Suite Suite(string name) => Test.Find<Suite>(name);
 
-    private Suite Suite(string name) => test.Find<Suite>(name);
-
-    private bool Shown(string path) => test.Find(path).ActiveInHierarchy;
+    private bool Shown(string path) => Test.Find(path).ActiveInHierarchy;
 
     /// <summary>Brings the guests in, in turn, until each has its order open to serving.</summary>
     private Guest Arrive(string name, Action<Guest>? before = null)
     {
-        var guest = test.Find<Guest>(name);
+        var guest = Test.Find<Guest>(name);
         before?.Invoke(guest);
         guest.GameObject.SetActive(true);
         guest.RoutineBehavior!.RegisterEvent(ReceptionDesk.GetAngryEvent, () => angry.Add(name));
-        test.RunUntil(() => guest.order is { state: Order.State.SERVABLE }, what: name + "'s order open to serving");
+        Test.RunUntil(() => guest.order is { state: Order.State.SERVABLE }, what: name + "'s order open to serving");
         return guest;
     }
 
     /// <summary>The player taps the desk and the hostess leaves it waiting for the room choice.</summary>
     private void ServeCheckIn()
     {
-        test.Click("Desk");
-        test.RunUntil(() => Desk.WaitForMoveIn, what: "the hostess at the desk");
-        test.RunUntil(() => Hostess.CurrentTask == null, what: "the hostess free again");
+        Test.Click("Desk");
+        Test.RunUntil(() => Desk.WaitForMoveIn, what: "the hostess at the desk");
+        Test.RunUntil(() => Hostess.CurrentTask == null, what: "the hostess free again");
     }
 
     [Theory]
@@ -81,18 +62,18 @@ public sealed class ReceptionDeskTests : IDisposable
         Assert.Equal((true, false, true, false), (Shown(tapped + "/Selector/Green"), Shown(tapped + "/Selector/Red"), Shown(tapped + "/Available"), Shown(tapped + "/Unavailable")));
         Assert.False(Suite(dirty).selector!.IsSelectable);
         Assert.Equal((false, true, false, true), (Shown(dirty + "/Selector/Green"), Shown(dirty + "/Selector/Red"), Shown(dirty + "/Available"), Shown(dirty + "/Unavailable")));
-        test.Click(dirty + "/Selector");
-        test.RunFrames(2);
+        Test.Click(dirty + "/Selector");
+        Test.RunFrames(2);
         Assert.True(Desk.WaitForMoveIn);
 
-        test.Click(tapped + "/Selector");
-        test.RunUntil(() => first.order.state == Order.State.COMPLETE, what: "the check-in");
+        Test.Click(tapped + "/Selector");
+        Test.RunUntil(() => first.order.state == Order.State.COMPLETE, what: "the check-in");
 
         Assert.Same(Suite(tapped), first.suite);
         Assert.Same(first, Suite(tapped).Owner);
         var routine = first.RoutineBehavior!;
-        Assert.Same(test.Find(tapped), routine.GetVariable("chosen")!.GetValue());
-        Assert.Same(test.Find(tapped + "/Bed"), routine.GetVariable("bed")!.GetValue());
+        Assert.Same(Test.Find(tapped), routine.GetVariable("chosen")!.GetValue());
+        Assert.Same(Test.Find(tapped + "/Bed"), routine.GetVariable("bed")!.GetValue());
         var reward = first.order.Reward;
         Assert.Equal((1, matchKeys, gold), (reward.Keys, reward.MatchKeys, reward.Gold.baseValue));
         Assert.False(Desk.WaitForMoveIn);
@@ -114,14 +95,14 @@ public sealed class ReceptionDeskTests : IDisposable
 
         Assert.Contains(hints.Events, h => h.hintName == ReceptionDesk.NoRoomsHint && h.characterName == Hostess.Name);
         Assert.Equal((false, true, false, true), (Shown("SuiteA/Available"), Shown("SuiteA/Unavailable"), Shown("SuiteB/Available"), Shown("SuiteB/Unavailable")));
-        test.Click("SuiteA/Selector");
-        test.RunFrames(2);
+        Test.Click("SuiteA/Selector");
+        Test.RunFrames(2);
         Assert.True(Desk.WaitForMoveIn);
 
         Suite("SuiteA").cleanStation!.Deliver();
         Assert.Equal((true, false), (Shown("SuiteA/Available"), Shown("SuiteA/Unavailable")));
-        test.Click("SuiteA/Selector");
-        test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
+        Test.Click("SuiteA/Selector");
+        Test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
 
         Assert.Same(Suite("SuiteA"), first.suite);
     }
@@ -129,10 +110,10 @@ public sealed class ReceptionDeskTests : IDisposable
     [Fact]
     public void ADeskWhoseLineHasNoServableOrderRefusesSilently()
     {
-        test.Find<LevelController>("Level").IsPlaying = false;
-        var first = test.Find<Guest>("First");
+        Test.Find<LevelController>("Level").IsPlaying = false;
+        var first = Test.Find<Guest>("First");
         first.GameObject.SetActive(true);
-        test.RunUntil(() => first.order != null, what: "the order");
+        Test.RunUntil(() => first.order != null, what: "the order");
 
         var answer = Desk.CanStart(Hostess, Interactable.HintBuffer);
 
@@ -149,8 +130,8 @@ public sealed class ReceptionDeskTests : IDisposable
         try
         {
             Assert.True(Desk.IsInstant());
-            test.Click("Desk");
-            test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
+            Test.Click("Desk");
+            Test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
         }
         finally
         {
@@ -168,14 +149,37 @@ public sealed class ReceptionDeskTests : IDisposable
         ((MoveInAsset)first.order!.asset!).suites!.Remove("deluxe");
         ServeCheckIn();
 
-        test.Click("SuiteB/Selector");
-        test.RunUntil(() => !Desk.WaitForMoveIn, what: "the refused room");
+        Test.Click("SuiteB/Selector");
+        Test.RunUntil(() => !Desk.WaitForMoveIn, what: "the refused room");
 
         Assert.Null(first.suite);
         Assert.Null(Suite("SuiteB").Owner);
         Assert.Equal("First", string.Join(",", angry));
         Assert.Equal(Order.State.SERVABLE, first.order.state);
         Assert.False(Shown("SuiteA/Selector") || Shown("SuiteB/Selector"));
+    }
+
+    [Fact]
+    public void WithADualDeskATapOnTheDeskIsItsSubTaskAndASecondTapWhileTheRoomIsChosenAddsNothingButTheNoRoomsHint()
+    {
+        using var hints = new Recorded<Game_HintShown>();
+        var dual = new GameObject("Dual").AddComponent<DualReceptionDesk>();
+        dual.servantRole = Servant.Role.Hostess;
+        var first = Arrive("First");
+        Suite("SuiteA").MakeDirty();
+        Suite("SuiteB").Owner = new GameObject("Sleeper").AddComponent<Guest>();
+
+        ServeCheckIn();
+        Assert.Empty(dual.subTasks);
+        hints.Events.Clear();
+        Test.Click("Desk");
+
+        Assert.Empty(dual.subTasks);
+        Assert.Contains(hints.Events, h => h.hintName == ReceptionDesk.NoRoomsHint);
+        Suite("SuiteA").cleanStation!.Deliver();
+        Test.Click("SuiteA/Selector");
+        Test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
+        Assert.Same(Suite("SuiteA"), first.suite);
     }
 
     public static TheoryData<string, Action<Guest>, string> EndsWhileWaiting => new()
@@ -195,7 +199,7 @@ public sealed class ReceptionDeskTests : IDisposable
         Assert.True(Shown("SuiteA/Available"), what);
 
         end(first);
-        test.RunFrame();
+        Test.RunFrame();
 
         Assert.False(Desk.WaitForMoveIn);
         Assert.False(Shown("SuiteA/Selector") || Shown("SuiteA/Available") || Shown("SuiteB/Available"));
@@ -215,8 +219,8 @@ public sealed class ReceptionDeskTests : IDisposable
             guest.isSmiling = smiling;
         });
 
-        test.Click("Desk");
-        test.RunUntil(() => leaver.order!.state == Order.State.COMPLETE, what: "the check-out");
+        Test.Click("Desk");
+        Test.RunUntil(() => leaver.order!.state == Order.State.COMPLETE, what: "the check-out");
 
         Assert.Contains(AudioEvent.Coins, sounds.Cues);
         Assert.Equal((smiles, 0), (leaver.order!.Reward.Smiles, leaver.order.Reward.Keys));
@@ -230,29 +234,21 @@ public sealed class ReceptionDeskTests : IDisposable
     {
         using var cleaned = new Recorded<SuiteClean_Event>();
         var suite = Suite("SuiteA");
-        var guest = test.Find<Guest>("First");
+        var guest = Test.Find<Guest>("First");
         guest.suite = suite;
 
         guest.ForceVacate();
 
         Assert.Equal((false, true), (suite.IsClean, Shown("SuiteA/Cleaning")));
         Assert.Null(suite.Owner);
-        var bellboy = test.Find<Servant>("Bellboy");
-        test.Click("SuiteA/Cleaning");
-        test.RunUntil(() => bellboy.LastTask == suite.cleanStation && bellboy.CurrentTask == null, what: "the bellboy's work");
+        var bellboy = Test.Find<Servant>("Bellboy");
+        Test.Click("SuiteA/Cleaning");
+        Test.RunUntil(() => bellboy.LastTask == suite.cleanStation && bellboy.CurrentTask == null, what: "the bellboy's work");
         // The consumer's delivery is the bellboy's hand-over; its wired event cleans the room.
         suite.cleanStation!.Deliver();
 
         Assert.True(suite.IsClean);
         Assert.NotEmpty(cleaned.Events);
         Assert.False(suite.cleanStation.Enabled);
-    }
-
-    public void Dispose()
-    {
-        test.Dispose();
-        content.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
-        EventManager.ResetForTests();
     }
 }

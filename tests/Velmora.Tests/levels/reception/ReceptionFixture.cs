@@ -12,8 +12,12 @@ internal static class ReceptionFixture
 {
     public const string Scene = "Reception";
 
+    /// <summary>Two held desks under one dual desk, with the hostess away from them.</summary>
+    public const string DualScene = "DualReception";
+
     public static ContentFolder Write(ContentFolder content) => content
         .Write("scenes/Reception.json", SceneDocument)
+        .Write("scenes/DualReception.json", DualSceneDocument)
         .Write("trees/fixture/staff-logic.json", StaffLogic)
         .Write("trees/fixture/checkin-guest.json", GuestLogic("MoveInReception", "orders/checkin"))
         .Write("trees/fixture/checkout-guest.json", GuestLogic("MoveOutReception", "orders/checkout"))
@@ -88,7 +92,6 @@ internal static class ReceptionFixture
           "name": "Staff logic",
           "variables": [
             { "name": "self", "type": "GameObject" },
-            { "name": "task", "type": "GameObject" },
             { "name": "nextTask", "type": "GameObject" },
             { "name": "idlePosition", "type": "GameObject" }
           ],
@@ -98,8 +101,8 @@ internal static class ReceptionFixture
               {
                 "type": "Sequence",
                 "children": [
-                  { "type": "WaitForNextTask", "fields": { "result": { "variable": "task" } } },
-                  { "type": "GoTo", "fields": { "position": { "valueType": "UseGameObject", "sharedGameObject": { "variable": "task" } } } },
+                  { "type": "WaitForNextTask", "fields": { "result": { "variable": "nextTask" } } },
+                  { "type": "GoTo", "fields": { "position": { "valueType": "UseGameObject", "sharedGameObject": { "variable": "nextTask" } } } },
                   { "type": "Interact" }
                 ]
               }
@@ -189,13 +192,46 @@ internal static class ReceptionFixture
         }
         """;
 
+    private static string HeldDesk(string name, int x) => $$"""
+        {
+          "name": "{{name}}",
+          "transform": { "position": [{{x}}, 0] },
+          "components": [ { "type": "HeldStation", "fields": { "servantRole": "Hostess", "target": { "ref": "Desks/{{name}}/Behind" } } } ],
+          "children": [ { "name": "Behind", "transform": { "position": [0, -1] } } ]
+        }
+        """;
+
+    private const string Floor = """
+        {
+          "name": "Floor",
+          "components": [ { "type": "NavMeshSurface", "fields": { "areas": [ { "area": "Walkable", "points": [ [-5, -6], [12, -6], [12, 6], [-5, 6] ] } ] } } ]
+        }
+        """;
+
+    private static readonly string DualSceneDocument = $$"""
+        {
+          "objects": [
+            {{Floor}},
+            { "name": "Level", "components": [ { "type": "LevelController" } ] },
+            { "name": "HostessQueue", "components": [ { "type": "TaskQueue", "fields": { "servantRole": "Hostess" } } ] },
+            {{Staff("Hostess", "0", "-5")}},
+            {
+              "name": "Desks",
+              "transform": { "position": [5, 0] },
+              "children": [
+                { "name": "Dual", "components": [ { "type": "DualReceptionDesk", "fields": { "servantRole": "Hostess" } } ] },
+                {{HeldDesk("DeskOne", -3)}},
+                {{HeldDesk("DeskTwo", 3)}}
+              ]
+            }
+          ]
+        }
+        """;
+
     private static readonly string SceneDocument = $$"""
         {
           "objects": [
-            {
-              "name": "Floor",
-              "components": [ { "type": "NavMeshSurface", "fields": { "areas": [ { "area": "Walkable", "points": [ [-5, -5], [12, -5], [12, 6], [-5, 6] ] } ] } } ]
-            },
+            {{Floor}},
             { "name": "Level", "components": [ { "type": "LevelController" } ] },
             { "name": "Hints", "components": [ { "type": "HintController" } ] },
             { "name": "HostessQueue", "components": [ { "type": "TaskQueue", "fields": { "servantRole": "Hostess" } } ] },
