@@ -228,6 +228,57 @@ public sealed class SuiteTests : LevelSceneTest
         }
     }
 
+    public static TheoryData<string, bool> SleepSteps => new()
+    {
+        // sleep changes and frames in turn; whether the room's visual shows after them
+        { "sleep", true },
+        { "sleep frame", false },
+        { "sleep frame wake", true },
+        { "sleep wake frame frame", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SleepSteps))]
+    public void TheRoomsVisualHidesAFrameAfterItsOwnerFallsAsleepAndShowsAtOnceOnWaking(string steps, bool shown)
+    {
+        var suite = Room("Sauna");
+        var visual = new GameObject("Steam");
+        Build<TrainerVisualDisabler>("Disabler", d => (d.Suite, d.Visual) = (suite, visual));
+        Test.RunFrame();
+
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "frame")
+                Test.RunFrame();
+            else
+                suite.IsSleeping = step == "sleep";
+        }
+
+        Assert.Equal(shown, visual.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOwnersDrawOrderGroupIsOffOnlyWhileTheOwnerItRemembersSleeps()
+    {
+        var suite = Room("Suite");
+        Build<TrainerSortingGroupDisabler>("Disabler", d => d.Suite = suite);
+        var guest = NewGuest();
+        var body = new GameObject("Body");
+        body.Transform.SetParent(guest.Transform, false);
+        var group = body.AddComponent<Velmora.Engine.Sprites.SortingGroup>();
+        Test.RunFrame();
+
+        suite.Owner = guest;
+        suite.IsSleeping = true;
+        Assert.False(group.Enabled);
+        suite.IsSleeping = false;
+        Assert.True(group.Enabled);
+        suite.Owner = null;
+        suite.IsSleeping = true;
+
+        Assert.True(group.Enabled);
+    }
+
     [Fact]
     public void ALevelResetCleansAndWakesTheRoomAndPutsAwayItsReceiverAndHighlightButKeepsItsOwner()
     {
