@@ -29,6 +29,7 @@ public partial class Suite
         set
         {
             isSleeping = value;
+            UpdateRoomAnimation();
             if (value)
                 MoveBubblePin();
             OnSleepingStateChanged?.Invoke(value);

@@ -160,6 +160,7 @@ public partial class Suite : Behaviour
     {
         var previous = owner;
         owner = value;
+        MatchOwnerToEquipment(value);
         if (value == null && previous != null)
             RestoreBubblePin(previous);
         EnableWaitingOwnerMark(value != null && !isSleeping);

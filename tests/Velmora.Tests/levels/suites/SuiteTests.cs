@@ -5,6 +5,7 @@ using Velmora.Engine.Physics;
 using Velmora.Engine.Skeletons;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Tests.Characters;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Levels.Suites;
@@ -180,6 +181,44 @@ public sealed class SuiteTests : LevelSceneTest
             suite._trainerGraphics.tier = tier;
 
         Assert.Equal((animation, start, ""), (suite.GuestAnimation, suite.GuestCustomStartOperatingAnimation, suite.GuestCustomStopOperatingAnimation));
+    }
+
+    public static TheoryData<string[], string, float, string> Equipment => new()
+    {
+        // the guest's animations by tier; its specifier and fallback; the delay of the equipment's loop; the equipment's clip while the guest sleeps
+        { [], "", 0.8f, "work" },
+        { ["emote"], "", 1.0f, "work" },
+        { [], "work_{0}", 0.8f, "work_2" },
+        { [], "lift_{0}|work_{0}", 0.8f, "work_2" },
+        { [], "lift_{0}", 1.0f, "work" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Equipment))]
+    public void TheEquipmentWaitsBetweenLoopsForTheLongerGuestAnimationAndPlaysTheGuestsSpecifiedClipWhileItSleeps(
+        string[] byTier, string specifier, float delay, string clip)
+    {
+        var equipment = CharacterRig.Build(
+            CharacterRig.Looping("Idle", """{ "type": "SpineAnimation", "fields": { "tag": "operating", "animationClip": "work", "loop": true } }"""),
+            """{ "name": "Operating", "type": "Bool" }, { "name": "LoopDelay", "type": "Float" }""");
+        var graphics = equipment.Root.AddComponent<UpgradeableObjectBase>();
+        graphics.tier = 2;
+        var suite = Room("Gym", setup: s => (s._trainerGraphics, s._guestAnimations) = (graphics, byTier));
+        var guest = NewGuest();
+        var body = new GameObject("Body");
+        body.Transform.SetParent(guest.Transform, false);
+        body.AddComponent<SkeletonAnimation>().SkeletonData = CharacterRig.Data(headBone: false);
+        var parts = specifier.Split('|');
+        guest.SetAnimationSpecifier(parts[0], parts.Length > 1 ? parts[1] : string.Empty);
+        Test.RunFrame();
+
+        suite.Owner = guest;
+        suite.IsSleeping = true;
+        Test.RunFrame();
+
+        Assert.Equal(delay, suite._operatingDelay, 3);
+        Assert.Equal((delay, true), (equipment.Animator.GetFloat("LoopDelay"), equipment.Animator.GetBool("Operating")));
+        Assert.Equal(clip, equipment.Animator.GetBehaviours<SpineAnimation>().Single().animationClip);
     }
 
     public static TheoryData<bool, bool, bool, string> Highlights => new()
