@@ -163,6 +163,7 @@ public class ReceptionDesk : Interactable
             servant?.CharacterAnimator?.SetBool(TalkFlag, false);
             guest.OnOrderUpdate -= onOrderUpdate;
         }
+        // A service ends once: an expiry racing the staff member's own end must not tell the guest again.
         currentGuest = null;
         // A service the desk ends by itself may have no staff member of its role in the scene; the base ignores it.
         base.OnEnd(servant!, status);

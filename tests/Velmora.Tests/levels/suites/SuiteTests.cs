@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Materials;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Skeletons;
@@ -316,6 +317,27 @@ public sealed class SuiteTests : LevelSceneTest
         suite.IsSleeping = true;
 
         Assert.True(group.Enabled);
+    }
+
+    [Theory]
+    [InlineData("deluxe", true, true)]
+    [InlineData("attic", true, false)]
+    [InlineData(null, true, false)]
+    [InlineData("deluxe", false, false)]
+    public void ASuiteTypeStandsForTheRoomTemplateTheLoadedHotelRegistersUnderItsKey(string? key, bool hotel, bool registered)
+    {
+        var previous = HotelConfig.Instance;
+        var room = LevelTest.Document("deluxe-room", """{ "objects": [ { "name": "Room" } ] }""");
+        HotelConfig.Instance = hotel ? new HotelConfig { suiteTypes = { ["deluxe"] = room } } : null;
+        try
+        {
+            AssetDocument? found = new SuiteType(key);
+            Assert.Same(registered ? room : null, found);
+        }
+        finally
+        {
+            HotelConfig.Instance = previous;
+        }
     }
 
     [Fact]
