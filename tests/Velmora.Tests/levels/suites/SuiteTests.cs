@@ -340,6 +340,24 @@ public sealed class SuiteTests : LevelSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void TheSleepEffectPlaysOnlyWhileTheGuestSleepsBehindAClosedDoor(bool sleeping, bool doorOpen, bool emitting)
+    {
+        var suite = Room("Suite", setup: s => s.sleepFX = Child(s, "Zzz").AddComponent<Velmora.Engine.Particles.ParticleSystem>());
+        Test.RunFrame();
+        suite.sleepFX!.Play();
+        suite.Owner = NewGuest();
+        suite.DoorOpen = doorOpen;
+        suite.IsSleeping = sleeping;
+
+        suite.UpdateSleepFX();
+
+        Assert.Equal((emitting, !doorOpen), (suite.sleepFX.IsEmitting, suite.door!.ActiveSelf));
+    }
+
     [Fact]
     public void ALevelResetCleansAndWakesTheRoomAndPutsAwayItsReceiverAndHighlightButKeepsItsOwner()
     {
