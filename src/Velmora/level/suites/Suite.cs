@@ -55,6 +55,9 @@ public partial class Suite : Behaviour
 
     [Serialized] public Selector? selector;
 
+    /// <summary>Lengthens the orders of a guest who moves in.</summary>
+    [Serialized] public IValueProvider<Patience.PatienceMod>? premiumPatience;
+
     [Serialized] public SceneEvent onOwnerAssigned = new();
 
     /// <summary>Raised when the last owner leaves.</summary>

@@ -2,6 +2,7 @@ using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.Routines;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Stations;
 

@@ -1,20 +1,29 @@
-using Velmora.Engine;
+using Corvane.Logs;
 using Velmora.Engine.BehaviourTrees;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Routines;
 
-// Stand-in until the order routines are built: the check-in and check-out order as the reception desk serves it.
-/// <summary>A guest's check-in into a room the player chooses at the desk, or its check-out from the room it has.</summary>
+/// <summary>
+/// A check-in or a check-out at a reception desk. A guest with a suite moves out of it; any other moves in, into the
+/// suite the desk sends it to. A check-in earns a key, and a match key in the room kind the asset names; a check-out
+/// earns a smile from a guest still smiling.
+/// </summary>
 public class MoveInOrder : RoutineOrder
 {
     public const string MoveInReception = "MoveInReception";
     public const string MoveOutReception = "MoveOutReception";
 
     public bool moveOut;
+
     public SuiteType suiteType;
+
     public Suite? suite;
+
     public ReceptionDesk? desk;
 
+    public string MatchKeyName => (asset as MoveInAsset)?.matchKeyPrefix + suiteType.key;
+
+    /// <summary>The desk, so that its order-time override applies.</summary>
     public override Interactable? Interactable
     {
         get => desk ?? base.Interactable;
@@ -31,10 +40,12 @@ public class MoveInOrder : RoutineOrder
         desk = Waypoint.Get(moveOut ? MoveOutReception : MoveInReception, false)?.GetComponent<ReceptionDesk>();
         tree.SetVariableValue("moveOut", moveOut);
         tree.SetVariableValue("desk", desk?.GameObject);
-        tree.SetVariableValue("leavePoint", desk == null ? null : (desk.leavePoint ?? desk.guestPoint)?.GameObject);
+        tree.SetVariableValue("leavePoint", (desk?.leavePoint ?? desk?.guestPoint)?.GameObject);
+        if (tree.GetVariable("luggage") != null)
+            tree.SetVariableValue("luggage", guest?.LogicBehavior?.GetVariable("luggage")?.GetValue() is true);
     }
 
-    /// <summary>Gives the guest the room unless the guest does not take its kind or the order is over.</summary>
+    /// <summary>The desk sends the guest to a suite; true when the guest takes it.</summary>
     public bool TryMoveIn(Suite? target)
     {
         if (target == null)
@@ -44,29 +55,31 @@ public class MoveInOrder : RoutineOrder
         if (guest == null)
             return Refuse("TryMoveIn: but guest is null");
         if (asset is not MoveInAsset moveIn)
-            return Refuse(string.Format("TryMoveIn: but asset [{0}] is not MoveInAsset", asset.GetType().Name));
+            return Refuse(string.Format(System.Globalization.CultureInfo.InvariantCulture, "TryMoveIn: but asset [{0}] is not MoveInAsset", asset.GetType().Name));
         if (moveIn.suites == null)
             return Refuse("TryMoveIn: but moveInAsset suites is null");
-        if (target.type.key is not { } key || !moveIn.suites.ContainsKey(key) || guest.order is null or { state: State.EXPIRED })
+        if (moveIn.suites.Of(target.type) == null || guest.order is not { state: not State.EXPIRED })
             return false;
         guest.suite = target;
         suiteType = target.type;
+        target.premiumPatience?.Value.Apply(guest.GameObject);
         return true;
     }
 
-    /// <summary>The chosen room kind's gold; a check-out smiles only while the guest does, a check-in earns its key.</summary>
     public override OrderReward GetReward()
     {
-        if (asset is MoveInAsset { suites: { } suites } && suiteType.key is { } key && suites.TryGetValue(key, out var gold))
-            rewardConfig = gold.Value;
+        if (asset is MoveInAsset { suites: { } suites } && suites.Of(suiteType) is { } bonus)
+            rewardConfig = bonus.Value;
         var reward = base.GetReward();
         if (moveOut)
         {
-            reward.Smiles = guest is { isSmiling: true } ? 1 : 0;
-            return reward;
+            reward.Smiles = guest?.isSmiling == true ? 1 : 0;
         }
-        reward.Keys = 1;
-        reward.MatchKeys = asset is MoveInAsset moveIn && suiteType == moveIn.correctSuiteType ? 1 : 0;
+        else
+        {
+            reward.Keys = 1;
+            reward.MatchKeys = asset is MoveInAsset moveIn && suiteType == moveIn.correctSuiteType ? 1 : 0;
+        }
         return reward;
     }
 
@@ -78,7 +91,7 @@ public class MoveInOrder : RoutineOrder
 
     private static bool Refuse(string error)
     {
-        EngineLog.Error(error);
+        Log.Error(error);
         return false;
     }
 }

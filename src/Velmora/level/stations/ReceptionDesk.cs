@@ -5,6 +5,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.Game.Routines;
 using BuildSettings = Velmora.Configs.Settings;
 
 namespace Velmora.Game;
