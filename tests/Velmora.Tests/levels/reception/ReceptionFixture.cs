@@ -74,6 +74,9 @@ internal static class ReceptionFixture
           "name": "Move in or out",
           "variables": [
             { "name": "self", "type": "GameObject" },
+            { "name": "moveOut", "type": "Bool" },
+            { "name": "desk", "type": "GameObject" },
+            { "name": "leavePoint", "type": "GameObject" },
             { "name": "chosen", "type": "GameObject" },
             { "name": "bed", "type": "GameObject" }
           ],
