@@ -101,6 +101,11 @@ public class LevelController : Behaviour
 
     public void RaiseGuestSpawned(Guest guest) => OnGuestSpawned?.Invoke(guest);
 
+    /// <summary>Raised by a suite whenever its owner is set; the reception desks listen while a room is chosen.</summary>
+    public event Action<Suite>? OnSuitesChanged;
+
+    public void RaiseSuitesChanged(Suite suite) => OnSuitesChanged?.Invoke(suite);
+
     /// <summary>
     /// Switches every director off and prepares the one the level names; its first step runs now, so a director
     /// that fails at once is known here. False, back in the menu with a warning, when none of that name is there or

@@ -83,7 +83,7 @@ public class SkeletonStateTests
         var separator = rig.Skeleton.GameObject.AddComponent<SkeletonRenderSeparator>();
         separator.Enabled = false;
         var suite = new GameObject("Sauna").AddComponent<Suite>();
-        suite.GuestAnimation = "work_2";
+        suite._guestAnimations = ["work_2"];
         suite.separateGuest = true;
         var tree = TreeFixture.Add(rig.Root, "Sequence(PlayTrainerEmote[emote=Operating,_animationSource=$suite], WaitForTreeEvent[eventName=never])", variables: "suite:GameObject");
         tree.SetVariableValue("suite", suite.GameObject);
@@ -102,7 +102,7 @@ public class SkeletonStateTests
             Looping("Loop", """{ "type": "CharacterSpineState", "fields": { "tag": "CustomOperating", "animationClip": "idle", "loop": true } }"""),
             """{ "name": "StartCustomOperating", "type": "Trigger" }""");
         var suite = new GameObject("Pool").AddComponent<Suite>();
-        suite.GuestCustomStartOperatingAnimation = "work";
+        suite._guestCustomStartOperatingAnimations = ["work"];
         var tree = TreeFixture.Add(rig.Root, "PlayTrainerEmote[emote=StartCustomOperating,instantAction=true,_animationSource=$suite]", variables: "suite:GameObject");
         tree.SetVariableValue("suite", suite.GameObject);
         test.RunUntil(() => rig.IsIn("Start"));

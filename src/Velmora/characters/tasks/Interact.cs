@@ -6,6 +6,7 @@ using Velmora.Events;
 using Velmora.UI;
 using Timer = Velmora.UI.Timer;
 using Velmora.UI.Stage;
+using BuildSettings = Velmora.Configs.Settings;
 
 namespace Velmora.Game;
 
@@ -114,6 +115,9 @@ public partial class Interact : ActionTask
         }
         if (!station.IsInstant())
             animator?.SetTrigger(OperatingTrigger);
+        // A check-in may start with no room to give: the desk's "no-rooms" hint shows over the staff member at once.
+        if (BuildSettings.GAMEPLAY_TARGET_MOD_NO_SUITES && !Suite.HasSuites)
+            Interactable.PingHintBuffer();
     }
 
     private CharacterSpineState? OperatingState() =>

@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 
 namespace Velmora.Game;
@@ -7,8 +8,8 @@ public class ItemConsumer : Interactable
 {
     [Serialized] public ItemType itemType;
 
-    /// <summary>Raised when the awaited item was delivered.</summary>
-    public event Action? onDone;
+    /// <summary>Raised when the awaited item was delivered; scenes wire it, a suite's cleaning station to the suite's cleaning.</summary>
+    [Serialized] public SceneEvent onDone = new();
 
-    public void Deliver() => onDone?.Invoke();
+    public void Deliver() => onDone.Invoke();
 }

@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Game;
 
 /// <summary>A kind of room, nothing but its key: two kinds are the same when their keys are.</summary>
@@ -8,6 +10,10 @@ public readonly struct SuiteType : IEquatable<SuiteType>
     public SuiteType(string? key) => this.key = key;
 
     public static implicit operator SuiteType(string? key) => new(key);
+
+    /// <summary>The room template the loaded hotel registers under the key; none without a hotel or without the key.</summary>
+    public static implicit operator AssetDocument?(SuiteType type) =>
+        type.key != null && HotelConfig.Instance?.suiteTypes.GetValueOrDefault(type.key) is { } template ? template : null;
 
     public static bool operator ==(SuiteType a, SuiteType b) => string.Equals(a.key, b.key, StringComparison.Ordinal);
 

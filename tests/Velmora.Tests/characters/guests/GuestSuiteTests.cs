@@ -50,7 +50,7 @@ public class GuestSuiteTests : GuestTest
 
         Assert.Null(suite.Owner);
         Assert.Null(guest.suite);
-        Assert.False(suite.isClean);
+        Assert.False(suite.IsClean);
         Assert.False(Suite.HasSuites);
         Assert.Null(Variable(guest.LogicBehavior!, "trainerPoint"));
         Assert.Null(Variable(guest.LogicBehavior!, "suite"));

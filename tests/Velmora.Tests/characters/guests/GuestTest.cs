@@ -45,13 +45,19 @@ public abstract class GuestTest : CharacterTest
         return guest;
     }
 
-    /// <summary>A suite whose guest point is a child above it; its item receiver is its own when asked for.</summary>
+    /// <summary>
+    /// A clean suite whose guest point is a child above it and whose cleaning station waits inactive beside it; its
+    /// item receiver is its own when asked for.
+    /// </summary>
     protected static Suite NewSuite(string name, Vector2 at, string type = "standard", bool receiver = false)
     {
         var room = Point(name, at).GameObject;
         var suite = room.AddComponent<Suite>();
         suite.type = type;
         suite.guestPoint = Point("bed", at + new Vector2(0, 1), room.Transform);
+        var cleaning = Point("cleaning", at + new Vector2(1, 0), room.Transform).GameObject;
+        cleaning.SetActive(false);
+        suite.cleanStation = cleaning.AddComponent<ItemConsumer>();
         if (receiver)
             suite.itemReceiver = room.AddComponent<ItemConsumerVariant>();
         return suite;

@@ -82,7 +82,7 @@ public class GuestVisitTests : GuestTest
         Assert.Equal([Character.Emote.Happy], emotes);
         Assert.Same(suite, heldOnEmote);
         Assert.Null(suite.Owner);
-        Assert.False(suite.isClean);
+        Assert.False(suite.IsClean);
         Assert.Equal((1, 1), (events.Arrived, events.Served));
         Assert.True(Vector2.Distance(new Vector2(1, 8), new Vector2(guest.Transform.Position.X, guest.Transform.Position.Y)) < 0.5f);
     }

@@ -14,6 +14,14 @@ public class MoveInAsset : GuestRoutineOrder<MoveInOrder>
 
     [Serialized] public bool moveOut;
 
+    /// <summary>Known from the start, so a desk reads the order's direction even before its graph is installed.</summary>
+    public override MoveInOrder ICreateOrder(Guest? guest)
+    {
+        var order = base.ICreateOrder(guest);
+        order.moveOut = moveOut || guest?.suite != null;
+        return order;
+    }
+
     /// <summary>The gold rewards by room kind, keyed by the kind's key.</summary>
     public sealed class SuiteBonuses : Dictionary<string, InplaceableOrderRewardConfig>
     {
