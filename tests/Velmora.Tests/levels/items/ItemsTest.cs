@@ -83,15 +83,7 @@ public abstract class ItemsTest : LevelTest
     });
 
     /// <summary>A component set up before it wakes, as a scene document would set it.</summary>
-    protected static T Build<T>(string name, Action<T> setup) where T : Behaviour, new()
-    {
-        var body = new GameObject(name);
-        body.SetActive(false);
-        var component = body.AddComponent<T>();
-        setup(component);
-        body.SetActive(true);
-        return component;
-    }
+    protected static T Build<T>(string name, Action<T> setup) where T : Behaviour, new() => LevelSceneTest.Build(name, setup);
 
     protected static GameObject Hidden(string name, Transform? parent = null)
     {
