@@ -113,4 +113,16 @@ public class ItemHeapTests : ItemsTest
 
         Assert.Equal(0, heap.Count);
     }
+
+    [Fact]
+    public void AHeapMadeBeforeTheHotelKnewItsKindHandsOutItemsOfTheKindOnceItDoes()
+    {
+        var heap = Heap("Early", 1, "jam");
+        heap.SetCount(1);
+        Kind("jam");
+
+        Visit(heap, Bellboy);
+
+        Assert.Equal(["jam"], Bellboy.ItemsCarried.Select(t => t.ToString()));
+    }
 }

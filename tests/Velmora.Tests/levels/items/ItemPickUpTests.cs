@@ -8,19 +8,21 @@ namespace Velmora.Tests.Levels.Items;
 /// <summary>An item lying in the scene: who may pick it up, and what a pick-up leaves in the queue and the hands.</summary>
 public class ItemPickUpTests : ItemsTest
 {
-    public static TheoryData<Servant.Role, int, bool, string> Starts => new()
+    public static TheoryData<Servant.Role, int, bool, bool, string> Starts => new()
     {
-        // the staff member's role; items already carried; ready; hints
-        { Servant.Role.Bellboy, 0, true, "" },
-        { Servant.Role.Hostess, 1, true, "" },
-        { Servant.Role.Bellboy, 2, false, "no-hands/Bellboy" },
-        { Servant.Role.Chef, 2, false, "no-hands/Chef" },
+        // the staff member's role; items already carried; the juggler test on; ready; hints
+        { Servant.Role.Bellboy, 0, false, true, "" },
+        { Servant.Role.Hostess, 1, false, true, "" },
+        { Servant.Role.Bellboy, 2, false, false, "no-hands/Bellboy" },
+        { Servant.Role.Chef, 2, false, false, "no-hands/Chef" },
+        { Servant.Role.Bellboy, 2, true, true, "" },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void AnyStaffMemberWithAFreeHandMayPickAnItemUpAndFullHandsAreRefusedWithNoHands(Servant.Role role, int carried, bool ready, string hints)
+    public void AnyStaffMemberWithAFreeHandMayPickAnItemUpAndFullHandsAreRefusedWithNoHands(Servant.Role role, int carried, bool juggler, bool ready, string hints)
     {
+        InventoryTest.EnableJugglerTest = juggler;
         var servant = role == Servant.Role.Bellboy ? Bellboy : Staff(role.ToString(), role, hands: 2);
         Carry(servant, [.. Enumerable.Repeat("tray", carried)]);
         var towel = Loose("towel");
