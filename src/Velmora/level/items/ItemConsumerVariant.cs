@@ -21,7 +21,7 @@ public class ItemConsumerVariant : TimedInteractable, IItemConsumer
     /// <summary>The delivered item is handed to <see cref="onDone"/> instead of being used up.</summary>
     public bool dontConsume;
 
-    public bool CanConsume(ItemType type) => type.key != null && variants != null && variants.Contains(type);
+    public bool CanConsume(ItemType type) => type.key != null && variants != null && variants.ContainsKey(type);
 
     public override CanStartResult CanStart(Servant? servant, List<HintParams>? hintsBuffer)
     {
@@ -30,10 +30,10 @@ public class ItemConsumerVariant : TimedInteractable, IItemConsumer
             return base.CanStart(servant, hintsBuffer);
         if (variants.Count == 0)
             return CanStartResult.NotReady;
-        string first = variants.GetAt(0).Key;
+        string? first = variants.GetAt(0).Key.key;
         AddHintToBuffer(first, servant, hintsBuffer);
-        foreach (var key in variants.Keys)
-            AddHintToBuffer(key, null, hintsBuffer);
+        foreach (var type in variants.Keys)
+            AddHintToBuffer(type.key, null, hintsBuffer);
         return new CanStartResult(false, first, servant);
     }
 
@@ -53,21 +53,19 @@ public class ItemConsumerVariant : TimedInteractable, IItemConsumer
             return;
         var type = consumed;
         var item = servant.UseItem(type, dontConsume);
-        onDone.Invoke(new ItemConsumed(type, item));
-        if (variants.TryGetValue(type.key ?? string.Empty, out var delivered))
+        onDone.Invoke(type, item);
+        if (variants.TryGetValue(type, out var delivered))
             delivered.Invoke();
     }
 
     private ItemType? FirstCarried(Servant servant)
     {
-        foreach (var key in variants.Keys)
-            if (servant.HasItem(key))
-                return key;
+        foreach (var type in variants.Keys)
+            if (servant.HasItem(type))
+                return type;
         return null;
     }
 
-    /// <summary>A delivery: the kind and the item taken from the hand, none when the hand held nothing of it.</summary>
-    public readonly record struct ItemConsumed(ItemType Type, Item? Item);
-
-    public sealed class OnItemConsumed : SceneEvent<ItemConsumed>;
+    /// <summary>A delivery: the kind, and the item taken from the hand (none when the hand held nothing of it).</summary>
+    public sealed class OnItemConsumed : SceneEvent<ItemType, Item?>;
 }

@@ -93,7 +93,7 @@ public class ItemConsumerTests : ItemsTest
     {
         receiver.operationTime = 0f;
         foreach (var kind in kinds)
-            receiver.variants.Register(kind);
+            receiver.variants.Add(kind, new SceneEvent());
     });
 
     public static TheoryData<string[], string, bool, string, string> Variants => new()
@@ -129,7 +129,7 @@ public class ItemConsumerTests : ItemsTest
         var receiver = Receiver("A", "B");
         receiver.dontConsume = dontConsume;
         var delivered = new List<string>();
-        receiver.onDone.AddListener(consumed => delivered.Add($"{consumed.Type} {consumed.Item != null}"));
+        receiver.onDone.AddListener((type, item) => delivered.Add($"{type} {item != null}"));
         receiver.variants["B"].AddListener(() => delivered.Add("B's own"));
         Carry(Bellboy, "B", "A");
         var a = Bellboy.CarriedItems[1];

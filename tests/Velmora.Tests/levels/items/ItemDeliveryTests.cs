@@ -55,8 +55,8 @@ public class ItemDeliveryTests : LevelTest
 
         var receiver = Test.Find<ItemConsumerVariant>("Guest/Receiver");
         receiver.dontConsume = true;
-        var delivered = new List<ItemConsumerVariant.ItemConsumed>();
-        receiver.onDone.AddListener(delivered.Add);
+        var delivered = new List<(ItemType Type, Item? Item)>();
+        receiver.onDone.AddListener((type, item) => delivered.Add((type, item)));
         receiver.Invoke();
         Test.RunUntil(() => delivered.Count > 0, 10 * Second, "the delivery");
         Test.RunFrame();
