@@ -16,7 +16,7 @@ namespace Velmora.Engine.Assets;
 /// "index": n for the n-th of several components of that type on the object, counted from 0) and
 /// to assets ({"asset": "path"}, and {"asset": "path", "kind": "Texture"} where a field of a general type must name
 /// which kind of asset it means); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
-/// Dictionaries with text keys are objects of their entries. A value that does not fit its member is logged and the
+/// Dictionaries with text keys, or keys of kinds named by a key, are objects of their entries. A value that does not fit its member is logged and the
 /// member keeps what it had.
 /// </summary>
 internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, ResourceStore store)
@@ -60,8 +60,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         if (json.ValueKind == JsonValueKind.Null)
             return type.IsValueType && underlying == null ? Fail(where, json, "a value (null is no value of " + type.Name + ")") : true;
         type = underlying ?? type;
-        if (DictionaryValue(type) is { } entry)
-            return TryReadDictionary(json, type, entry, where, out value);
+        if (DictionaryValue(type) is var (key, entry))
+            return TryReadDictionary(json, type, key, entry, where, out value);
         if (IsKeyed(json, ReferenceKey, out var path))
             return TryResolve(path, type, where, out value);
         if (IsComponentReference(json, out path, out var componentName, out int index))
@@ -332,39 +332,43 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         return true;
     }
 
-    /// <summary>The entry type of a dictionary with text keys: a class of its own, or an interface a Dictionary stands for.</summary>
-    private static Type? DictionaryValue(Type type)
+    /// <summary>
+    /// The key and entry types of a dictionary whose keys are texts or convert from a text: a class of its own, or an
+    /// interface a Dictionary stands for.
+    /// </summary>
+    private static (Type Key, Type Entry)? DictionaryValue(Type type)
     {
         Type[] faces = type.IsInterface ? [type, .. type.GetInterfaces()] : type.GetInterfaces();
         foreach (var face in faces)
         {
-            if (!face.IsGenericType || face.GetGenericArguments() is not [var key, var entry] || key != typeof(string))
+            if (!face.IsGenericType || face.GetGenericArguments() is not [var key, var entry] || (key != typeof(string) && FromText(key) == null))
                 continue;
             var form = face.GetGenericTypeDefinition();
             if (form != typeof(IDictionary<,>) && form != typeof(IReadOnlyDictionary<,>))
                 continue;
-            if (type.IsInterface ? type.IsAssignableFrom(StandIn(entry)) : typeof(IDictionary).IsAssignableFrom(type))
-                return entry;
+            if (type.IsInterface ? type.IsAssignableFrom(StandIn(key, entry)) : typeof(IDictionary).IsAssignableFrom(type))
+                return (key, entry);
         }
         return null;
     }
 
-    private static Type StandIn(Type entry) => typeof(Dictionary<,>).MakeGenericType(typeof(string), entry);
+    private static Type StandIn(Type key, Type entry) => typeof(Dictionary<,>).MakeGenericType(key, entry);
 
     /// <summary>Reads every entry it can; one that does not fit is logged and left out.</summary>
-    private bool TryReadDictionary(JsonElement json, Type type, Type entry, string where, out object? value)
+    private bool TryReadDictionary(JsonElement json, Type type, Type key, Type entry, string where, out object? value)
     {
         value = null;
         if (json.ValueKind != JsonValueKind.Object)
             return Fail(where, json, $"an object of {entry.Name} entries by name");
         if (type.IsInterface)
-            type = StandIn(entry);
+            type = StandIn(key, entry);
         else if (!CanMake(type))
             return Error(where, $"a {type.Name} cannot be made from a document");
         var dictionary = (IDictionary)Activator.CreateInstance(type, nonPublic: true)!;
+        var convert = key == typeof(string) ? null : FromText(key);
         foreach (var property in json.EnumerateObject())
             if (TryRead(property.Value, entry, $"{where}[\"{property.Name}\"]", out var read))
-                dictionary[property.Name] = read;
+                dictionary[convert?.Invoke(null, [property.Name]) ?? property.Name] = read;
         value = dictionary;
         return true;
     }

@@ -1,16 +1,71 @@
 using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.BehaviourTrees;
 
 namespace Velmora.Game;
 
-/// <summary>Stand-in for the item receiver of a guest or a suite until receivers are built: the kinds it accepts and its delivery event.</summary>
-public class ItemConsumerVariant : ItemConsumer
+/// <summary>
+/// A receiver that accepts any of several kinds, the first one the staff member carries in the order they are
+/// listed, and raises the delivered kind's own event. Every guest's item receiver is one: the item order sets it
+/// to keep the item and listens to <see cref="onDone"/>.
+/// </summary>
+public class ItemConsumerVariant : TimedInteractable, IItemConsumer
 {
-    public Dictionary<ItemType, SceneEvent> variants = new();
+    [Serialized] public ItemTypeVariantCallbacks variants = new();
 
-    /// <summary>Hands the taken item to <see cref="onDone"/> instead of destroying it.</summary>
+    /// <summary>Raised after each delivery with the delivered kind and the item, once it is out of the hand.</summary>
+    [Serialized] public OnItemConsumed onDone = new();
+
+    public ItemType consumed;
+
+    /// <summary>The delivered item is handed to <see cref="onDone"/> instead of being used up.</summary>
     public bool dontConsume;
 
-    public new event Action<ItemType, Item?>? onDone;
+    public bool CanConsume(ItemType type) => type.key != null && variants != null && variants.ContainsKey(type);
 
-    public void Consumed(ItemType type, Item? item) => onDone?.Invoke(type, item);
+    public override CanStartResult CanStart(Servant? servant, List<HintParams>? hintsBuffer)
+    {
+        hintsBuffer?.Clear();
+        if (servant != null && FirstCarried(servant) is not null)
+            return base.CanStart(servant, hintsBuffer);
+        if (variants.Count == 0)
+            return CanStartResult.NotReady;
+        string? first = variants.GetAt(0).Key.key;
+        AddHintToBuffer(first, servant, hintsBuffer);
+        foreach (var type in variants.Keys)
+            AddHintToBuffer(type.key, null, hintsBuffer);
+        return new CanStartResult(false, first, servant);
+    }
+
+    public override void OnStart(Servant servant)
+    {
+        if (FirstCarried(servant) is { } carried)
+        {
+            consumed = carried;
+            base.OnStart(servant);
+        }
+    }
+
+    public override void OnEnd(Servant servant, TreeStatus status)
+    {
+        base.OnEnd(servant, status);
+        if (status != TreeStatus.Success)
+            return;
+        var type = consumed;
+        var item = servant.UseItem(type, dontConsume);
+        onDone.Invoke(type, item);
+        if (variants.TryGetValue(type, out var delivered))
+            delivered.Invoke();
+    }
+
+    private ItemType? FirstCarried(Servant servant)
+    {
+        foreach (var type in variants.Keys)
+            if (servant.HasItem(type))
+                return type;
+        return null;
+    }
+
+    /// <summary>A delivery: the kind, and the item taken from the hand (none when the hand held nothing of it).</summary>
+    public sealed class OnItemConsumed : SceneEvent<ItemType, Item?>;
 }

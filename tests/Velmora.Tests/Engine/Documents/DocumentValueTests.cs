@@ -30,7 +30,8 @@ public class DocumentValueTests : IDisposable
         using var test = Load("TastingMenu", """
             "Prices": { "tea": 3, "cake": 5 },
             "Covers": { "morning": { "asset": "art/tea" }, "evening": null },
-            "Special": { "asset": "trees/rest", "kind": "ExternalBehaviour" }
+            "Special": { "asset": "trees/rest", "kind": "ExternalBehaviour" },
+            "Order": { "soup": 1, "fish": 2, "cake": 3 }
             """);
 
         var menu = test.Find<TastingMenu>("Staff");
@@ -40,6 +41,8 @@ public class DocumentValueTests : IDisposable
         Assert.Equal("art/tea", menu.Covers["morning"]!.ResourcePath);
         Assert.Null(menu.Covers["evening"]);
         Assert.Equal("trees/rest", Assert.IsAssignableFrom<Asset>(menu.Special).ResourcePath);
+        Assert.Equal(["soup", "fish", "cake"], menu.Order.Keys.Select(course => course.Name));
+        Assert.Equal(2, menu.Order["fish"]);
     }
 
     public static TheoryData<string, string, string> BadValues => new()

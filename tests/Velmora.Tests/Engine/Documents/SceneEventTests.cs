@@ -10,6 +10,8 @@ public sealed class Bell : Behaviour
     [Serialized] public SceneEvent onRung = new();
 
     [Serialized] public SceneEvent<int> onCount = new();
+
+    [Serialized] public SceneEvent<int, string> onNamed = new();
 }
 
 public sealed class Chamber : Behaviour
@@ -21,6 +23,8 @@ public sealed class Chamber : Behaviour
     public void Clean() => Cleaned++;
 
     public void Count(int value) => Counts.Add(value);
+
+    public void Label(int value, string label) => Counts.Add(value * 10 + label.Length);
 
     public void Explode() => throw new InvalidOperationException("boom");
 
@@ -55,7 +59,8 @@ public class SceneEventTests : IDisposable
         using var log = new LogCapture();
         using var test = Load($$"""
             "onRung": { "listeners": [ {{Listener("Explode")}}, {{Listener("Clean")}} ] },
-            "onCount": { "listeners": [ {{Listener("Count")}}, {{Listener("Clean")}} ] }
+            "onCount": { "listeners": [ {{Listener("Count")}}, {{Listener("Clean")}} ] },
+            "onNamed": { "listeners": [ {{Listener("Label")}}, {{Listener("Clean")}}, {{Listener("Explode")}} ] }
             """);
         var bell = test.Find<Bell>("Bell");
         var chamber = test.Find<Chamber>("Chamber");
@@ -63,12 +68,17 @@ public class SceneEventTests : IDisposable
         int heard = 0;
         bell.onRung.AddListener(() => heard++);
 
+        var named = new List<string>();
+        bell.onNamed.AddListener((value, name) => named.Add(name + value));
+
         bell.onRung.Invoke();
         bell.onCount.Invoke(3);
+        bell.onNamed.Invoke(4, "hall");
 
-        Assert.Equal(2, chamber.Cleaned);
-        Assert.Equal([3], chamber.Counts);
+        Assert.Equal(3, chamber.Cleaned);
+        Assert.Equal([3, 44], chamber.Counts);
         Assert.Equal(1, heard);
+        Assert.Equal(["hall4"], named);
         Assert.Contains(log.Errors, line => line.Contains("boom"));
     }
 

@@ -4,7 +4,10 @@ using Velmora.Engine.Resources;
 
 namespace Velmora.Tests.Engine.Documents;
 
-/// <summary>Dictionaries of the forms a document fills: an interface a Dictionary stands for, and a class of its own.</summary>
+/// <summary>
+/// Dictionaries of the forms a document fills: an interface a Dictionary stands for, a class of its own, and one keyed
+/// by a kind named by its text, in the order written.
+/// </summary>
 public sealed class TastingMenu : Behaviour
 {
     [Serialized] public IReadOnlyDictionary<string, int> Prices = new Dictionary<string, int>();
@@ -13,7 +16,16 @@ public sealed class TastingMenu : Behaviour
 
     [Serialized] public Asset? Special;
 
+    [Serialized] public Courses Order = new();
+
     public sealed class Pictures : Dictionary<string, Texture?>
     {
+    }
+
+    public sealed class Courses : OrderedDictionary<Course, int>;
+
+    public readonly record struct Course(string? Name)
+    {
+        public static implicit operator Course(string? name) => new(name);
     }
 }

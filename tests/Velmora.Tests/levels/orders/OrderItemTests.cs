@@ -71,6 +71,7 @@ public sealed class OrderItemTests : RoutineTest
     public void TheItemBroughtToTheGuestsReceiverCompletesTheOrderWithItsGenerosityAndIsUsedUpAtTheEnd()
     {
         var suite = new GameObject("Suite").AddComponent<Suite>();
+        suite.door = new GameObject("Door");
         Guest.suite = suite;
         suite.DoorOpen = false;
         var logic = Perform(Tea());
@@ -83,7 +84,7 @@ public sealed class OrderItemTests : RoutineTest
         Assert.Same(suite.GameObject, Routine.GetVariable(OrderItem.LocationVariable)!.GetValue());
         var tea = Item("tea", generosity: 0.5f);
 
-        receiver.Consumed("tea", tea);
+        receiver.onDone.Invoke("tea", tea);
         Assert.Same(slot, tea.Transform.Parent);
         Assert.True(tea.GameObject.ActiveSelf);
         Test.RunUntil(() => !logic.IsRunning, 10, "the order's end");
@@ -94,7 +95,7 @@ public sealed class OrderItemTests : RoutineTest
         Assert.False(suite.DoorOpen);
         Test.RunFrame();
         Assert.False(tea, "the item is used up");
-        receiver.Consumed("tea", null);
+        receiver.onDone.Invoke("tea", null);
         Assert.Equal(Order.State.COMPLETE, order.state);
     }
 
@@ -109,7 +110,7 @@ public sealed class OrderItemTests : RoutineTest
         Test.RunFrames(3);
         Assert.Equal(["tea", "coffee"], receiver.variants.Keys.Select(key => key.key));
 
-        receiver.Consumed(brought, Item(brought));
+        receiver.onDone.Invoke(brought, Item(brought));
         Test.RunUntil(() => !logic.IsRunning, 10, "the order's end");
 
         var order = Assert.IsType<OrderItemVariant>(Guest.order);

@@ -100,7 +100,7 @@ public sealed class ReceptionDeskTests : ReceptionTest
         Test.RunFrames(2);
         Assert.True(Desk.WaitForMoveIn);
 
-        Suite("SuiteA").cleanStation!.Deliver();
+        Suite("SuiteA").cleanStation!.onDone.Invoke();
         Assert.Equal((true, false), (Shown("SuiteA/Available"), Shown("SuiteA/Unavailable")));
         Test.Click("SuiteA/Selector");
         Test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
@@ -177,7 +177,7 @@ public sealed class ReceptionDeskTests : ReceptionTest
 
         Assert.Empty(dual.subTasks);
         Assert.Contains(hints.Events, h => h.hintName == ReceptionDesk.NoRoomsHint);
-        Suite("SuiteA").cleanStation!.Deliver();
+        Suite("SuiteA").cleanStation!.onDone.Invoke();
         Test.Click("SuiteA/Selector");
         Test.RunUntil(() => first.order!.state == Order.State.COMPLETE, what: "the check-in");
         Assert.Same(Suite("SuiteA"), first.suite);
@@ -243,13 +243,16 @@ public sealed class ReceptionDeskTests : ReceptionTest
         Assert.Equal((false, true), (suite.IsClean, Shown("SuiteA/Cleaning")));
         Assert.Null(suite.Owner);
         var bellboy = Test.Find<Servant>("Bellboy");
+        new GameObject("Hands").AddComponent<InventoryTest>();
+        var towel = new GameObject("Towel").AddComponent<Item>();
+        towel.type = "towel";
+        Assert.True(bellboy.PickUpItem(towel.GameObject));
         Test.Click("SuiteA/Cleaning");
         Test.RunUntil(() => bellboy.LastTask == suite.cleanStation && bellboy.CurrentTask == null, what: "the bellboy's work");
-        // The consumer's delivery is the bellboy's hand-over; its wired event cleans the room.
-        suite.cleanStation!.Deliver();
 
+        Assert.False(bellboy.HasItem("towel"));
         Assert.True(suite.IsClean);
         Assert.NotEmpty(cleaned.Events);
-        Assert.False(suite.cleanStation.Enabled);
+        Assert.False(suite.cleanStation!.Enabled);
     }
 }

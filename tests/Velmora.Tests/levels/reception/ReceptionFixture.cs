@@ -119,10 +119,11 @@ internal static class ReceptionFixture
           "name": "{{role}}",
           "transform": { "position": [{{x}}, {{y}}] },
           "components": [
-            { "type": "Servant", "fields": { "role": "{{role}}" } },
+            { "type": "Servant", "fields": { "role": "{{role}}", "itemSlots": [ { "ref": "{{role}}/Hand" } ] } },
             { "type": "PersonWalker", "fields": { "speed": 20 } },
             { "type": "BehaviourTree", "fields": { "TreeName": "Logic", "ExternalBehaviour": { "asset": "trees/fixture/staff-logic" }, "RestartWhenComplete": true } }
-          ]
+          ],
+          "children": [ { "name": "Hand" } ]
         }
         """;
 
@@ -172,6 +173,7 @@ internal static class ReceptionFixture
                   "type": "ItemConsumer",
                   "fields": {
                     "servantRole": "Bellboy",
+                    "itemType": "towel",
                     "onDone": { "listeners": [ { "target": { "ref": "{{name}}", "component": "Suite" }, "method": "Clean" } ] }
                   }
                 },

@@ -42,8 +42,8 @@ public class OrderItem : RoutineOrder
             itemReceiver.dontConsume = true;
             itemReceiver.variants.Clear();
             Accept(itemType);
-            itemReceiver.onDone -= onItemReceived;
-            itemReceiver.onDone += onItemReceived;
+            itemReceiver.onDone.RemoveListener(onItemReceived);
+            itemReceiver.onDone.AddListener(onItemReceived);
             itemReceiver.servantRole = servant;
             itemReceiver.GameObject.SetActive(state == State.SERVABLE);
         }
@@ -62,7 +62,7 @@ public class OrderItem : RoutineOrder
     public override void OnEnd()
     {
         if (itemReceiver != null)
-            itemReceiver.onDone -= onItemReceived;
+            itemReceiver.onDone.RemoveListener(onItemReceived);
         if (guest?.suite is { } suite)
             suite.DoorOpen = false;
         item?.Consume();
