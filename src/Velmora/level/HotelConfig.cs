@@ -58,6 +58,9 @@ public sealed class HotelConfig : SettingsAsset
     /// <summary>Eight-direction facing with the animator's facing parameter when set; left and right only otherwise.</summary>
     [Serialized] public bool Isometric = true;
 
+    /// <summary>The hotel's upgrade catalogue.</summary>
+    public UpgradeShop UpgradeShop { get; } = new();
+
     public sealed class ItemTypeData
     {
         [Serialized] public GameObject? template;
