@@ -18,6 +18,9 @@ public sealed class LegacyAnimation : Behaviour
 
     public bool UsesUnscaledTime { get; set; }
 
+    /// <summary>How fast clips play: 2 plays a clip in half its length.</summary>
+    public float Speed { get; set; } = 1f;
+
     public bool IsPlaying => playing != null;
 
     public IEnumerable<AnimationClip> Clips => clips.Values;
@@ -75,7 +78,7 @@ public sealed class LegacyAnimation : Behaviour
         if (playing is not { } clip)
             return;
         float before = elapsed;
-        elapsed += UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        elapsed += (UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed;
         Playback.Sample(clip, clip.LocalTime(elapsed, clip.Loop));
         Playback.RaiseEvents(clip, before, elapsed, clip.Loop, fromStart: false);
         if (!clip.Loop && elapsed >= clip.Length && playing == clip)

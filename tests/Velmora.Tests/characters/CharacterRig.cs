@@ -4,6 +4,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Skeletons;
 using Velmora.Game;
+using Attachment = Velmora.Engine.Skeletons.Attachment;
 
 namespace Velmora.Tests.Characters;
 

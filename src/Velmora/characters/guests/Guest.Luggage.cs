@@ -20,7 +20,7 @@ public partial class Guest
             luggageGhost = Instantiate(ghost, PlaceOf(consumer));
         consumer.itemType = luggage;
         luggageConsumer = consumer;
-        consumer.onDone += onLuggageDelivered ??= OnLuggageDelivered;
+        consumer.onDone.AddListener(onLuggageDelivered ??= OnLuggageDelivered);
         consumer.GameObject.SetActive(true);
     }
 
@@ -50,7 +50,7 @@ public partial class Guest
     private void OnLuggageDelivered()
     {
         var consumer = luggageConsumer!;
-        consumer.onDone -= onLuggageDelivered;
+        consumer.onDone.RemoveListener(onLuggageDelivered!);
         luggageConsumer = null;
         var at = luggageGhost != null ? luggageGhost.Transform.Position : PlaceOf(consumer).Position;
         if (luggage.Instantiate() is { } delivered && _suite != null)

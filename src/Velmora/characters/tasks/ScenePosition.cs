@@ -35,7 +35,7 @@ public struct ScenePosition
 
     /// <summary>A station's or producer's object stands for the place a staff member stands to work there.</summary>
     public readonly Transform? transform => ResolvedObject is { } resolved && resolved
-        ? resolved.GetComponent<Interactable>()?.target ?? resolved.GetComponent<AutoProducer>()?.target ?? resolved.Transform
+        ? resolved.GetComponent<Interactable>()?.target ?? resolved.GetComponent<AutoProducer>()?.TargetTransform ?? resolved.Transform
         : null;
 
     public readonly Vector3 worldPosition => valueType != ValueType.UseWorldPosition && transform is { } resolved

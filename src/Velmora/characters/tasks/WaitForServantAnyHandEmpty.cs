@@ -6,5 +6,5 @@ namespace Velmora.Game.Tasks;
 public class WaitForServantAnyHandEmpty : ActionTask
 {
     public override TreeStatus OnUpdate() =>
-        InventoryTest.Instance is { HasEmptyHand: true } ? TreeStatus.Success : TreeStatus.Running;
+        InventoryTest.Instance is { IsAnyHandEmpty: true } ? TreeStatus.Success : TreeStatus.Running;
 }

@@ -13,15 +13,19 @@ public readonly struct ItemType : IEquatable<ItemType>
 
     public bool IsEmpty => string.IsNullOrEmpty(key);
 
+    /// <summary>The picture of the kind for bubbles and the hand panel; none when the hotel does not know the kind.</summary>
+    public Sprite? Icon => Data?.icon;
+
     /// <summary>The placeholder look shown where an item of this kind is awaited; none, with a warning, when the hotel has none.</summary>
     public GameObject? Ghost
     {
         get
         {
-            var ghost = Data?.ghost;
-            if (ghost == null)
-                EngineLog.Warning($"[ItemType] no ghost for '{key}'");
-            return ghost;
+            if (Data is not { } data)
+                return null;
+            if (data.ghost == null)
+                EngineLog.Warning("Item type " + key + " does not have a ghost object. Please set in HotelConfig!");
+            return data.ghost;
         }
     }
 

@@ -1,9 +1,11 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Game;
 
 /// <summary>The tank a timed station draws on and how much one operation takes; no tank means the station needs no fuel.</summary>
 public sealed class FuelSource
 {
-    public FuelTank? source;
+    [Serialized] public FuelTank? source;
 
-    public float amount;
+    [Serialized] public float amount;
 }

@@ -44,8 +44,8 @@ public class LuggageTests : GuestTest
         Assert.Equal(new ItemType("suitcase"), spot.itemType);
         var shown = Assert.Single(spot.Transform.Find("pos")!.Children);
 
-        spot.Deliver();
-        spot.Deliver();
+        spot.onDone.Invoke();
+        spot.onDone.Invoke();
         Test.RunFrame();
 
         Assert.False(shown.GameObject);
@@ -76,7 +76,9 @@ public class LuggageTests : GuestTest
         var guest = NewGuest(dress: body => body.GetComponent<Guest>()!.luggage = "suitcase");
         var shelf = Point("Shelf", new Vector2(3, 3)).GameObject;
         var slot = Point("slot", new Vector2(3, 4), shelf.Transform);
-        shelf.AddComponent<ItemKeeper>().slots.Add(slot);
+        shelf.SetActive(false);
+        shelf.AddComponent<ItemKeeper>().itemSlots = [slot];
+        shelf.SetActive(true);
         var floor = Point("Corner", new Vector2(5, 5)).GameObject;
 
         guest.SpawnLuggage(shelf);

@@ -143,7 +143,7 @@ public class MovementTaskTests : GuestTest
         var position = new ScenePosition(ScenePosition.ValueType.UseGameObject, "", producer.GameObject);
         Assert.Equal(new Vector3(9, 1, 0), (Vector3)position);
 
-        producer.target = Point("OvenFront", new Vector2(9, 3));
+        producer._targetTransform = Point("OvenFront", new Vector2(9, 3));
         Assert.Equal(new Vector3(9, 3, 0), (Vector3)position);
         Assert.Equal(new Vector3(4, 4, 0), (Vector3)new ScenePosition(ScenePosition.ValueType.UseGameObject, "", plain));
     }

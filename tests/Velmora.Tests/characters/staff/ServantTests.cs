@@ -29,6 +29,9 @@ public class ServantTests : CharacterTest
         booster.Enabled = false;
         Servant.superFx = fx;
         panel = new GameObject("Panel").AddComponent<InventoryTest>();
+        // The panel counts a hand as taken only by a kind the hotel can make.
+        foreach (var kind in new[] { "towel", "tray", "key", "luggage" })
+            HotelConfig.Instance!.itemTypes[kind] = new HotelConfig.ItemTypeData { template = NewItem(kind).GameObject };
         rig.Animator.SetInteger("Facing", (int)CharacterFacing.W);
         Test.RunFrame();
     }
@@ -74,7 +77,7 @@ public class ServantTests : CharacterTest
             Assert.Equal(("hand1_W", "hand2_W"), (rig.ClipOn(1), rig.ClipOn(2)));
             Assert.Same(Servant.itemSlots[1], Servant.CarriedItems[^1].Transform.Parent);
             Assert.All(Servant.CarriedItems, item => Assert.False(item.GetComponent<BoxCollider2D>()!.Enabled));
-            Assert.Equal(((ItemType?)shown[0], (ItemType?)shown[1]), (panel.Left, panel.Right));
+            Assert.Equal(((ItemType)shown[0], (ItemType)shown[1]), (panel.leftType, panel.rightType));
         }
         finally
         {
@@ -128,7 +131,7 @@ public class ServantTests : CharacterTest
         Assert.False(towel);
         Assert.Same(Servant.itemSlots[0], luggage.Transform.Parent);
         Assert.Null(Servant.CurrentTask);
-        Assert.Equal(((ItemType?)"luggage", (ItemType?)null), (panel.Left, panel.Right));
+        Assert.Equal(((ItemType)"luggage", (ItemType)null), (panel.leftType, panel.rightType));
     }
 
     [Fact]
@@ -153,7 +156,7 @@ public class ServantTests : CharacterTest
         Assert.True(tray);
         Assert.Same(Servant.Transform.Parent, tray.Transform.Parent);
         Assert.Equal(0, rig.Animator.GetInteger("Items"));
-        Assert.Equal(((ItemType?)null, (ItemType?)null), (panel.Left, panel.Right));
+        Assert.Equal(((ItemType)null, (ItemType)null), (panel.leftType, panel.rightType));
     }
 
     public static TheoryData<bool, bool, string> LevelEnds => new()

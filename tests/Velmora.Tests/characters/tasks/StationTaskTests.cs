@@ -97,6 +97,9 @@ public class StationTaskTests : CharacterTest
     {
         var bakery = new GameObject("Bakery");
         var heap = Point("Counter", default, bakery.Transform).GameObject.AddComponent<ItemHeap>();
+        var loaf = new GameObject("Loaf");
+        loaf.SetActive(false);
+        heap.items = [loaf];
         var producer = bakery.AddComponent<AutoProducer>();
         producer.behaviourTag = "bakery";
         producer.targetHeap = heap;
@@ -121,7 +124,7 @@ public class StationTaskTests : CharacterTest
         Test.RunFrames(3);
         Assert.True(tree.IsRunning);
 
-        heap.TryAdd();
+        heap.ChangeCountBy(1);
         Test.RunFrame();
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
     }

@@ -171,13 +171,16 @@ public class WaitingTaskTests : CharacterTest
         bare.SetVariableValue("heap", Point("Shelf", default).GameObject);
         var pantry = Point("Pantry", default);
         var heap = Point("Heap", default, pantry).GameObject.AddComponent<ItemHeap>();
+        var jar = new GameObject("Jar");
+        jar.SetActive(false);
+        heap.items = [jar];
         var tree = TreeFixture.Create("WaitUntilReady[target=$heap]", variables: "heap:GameObject");
         tree.SetVariableValue("heap", pantry.GameObject);
         Test.RunFrames(3);
         Assert.Equal(TreeStatus.Failure, bare.ExecutionStatus);
         Assert.True(tree.IsRunning, "an empty heap is not ready");
 
-        heap.TryAdd();
+        heap.ChangeCountBy(1);
         Test.RunFrame();
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
     }
