@@ -41,6 +41,15 @@ public sealed class KolesoTests : LevelSceneTest
 
     private static void Seconds(Velmora.Tests.Harness.TestHost test, float seconds) => test.RunFrames((int)Math.Round(seconds * 60f));
 
+    /// <summary>The head of the line asks halfway through the first step, and the wheel comes to its first stop.</summary>
+    private void AskWhileTurning(Koleso wheel)
+    {
+        Seconds(Test, 1f);
+        wheel.Enqueue();
+        Assert.DoesNotContain(Heard, line => line.EndsWith(Koleso.InEvent, StringComparison.Ordinal));
+        Seconds(Test, 1.1f);
+    }
+
     public sealed record Turn(string? Curve, float Seconds, float Degrees);
 
     public static TheoryData<Case<Turn>> Turns => Case.Table<Turn>(new()
@@ -95,11 +104,8 @@ public sealed class KolesoTests : LevelSceneTest
             guest.order = null;
         if (row.Name == "an empty line brings nobody")
             line.Release(guest.GameObject);
-        Seconds(Test, 1f);
 
-        wheel.Enqueue();
-        Assert.Empty(Heard);
-        Seconds(Test, 1.1f);
+        AskWhileTurning(wheel);
 
         Assert.Equal(row.Data.Queued ? guest : null, wheel.queuedRider);
         Assert.Equal(row.Data.Queued ? ["A koleso-in"] : [], Heard);
@@ -112,9 +118,7 @@ public sealed class KolesoTests : LevelSceneTest
     {
         var wheel = Wheel(6);
         var first = Rider("A", Order.State.SERVABLE);
-        Seconds(Test, 1f);
-        wheel.Enqueue();
-        Seconds(Test, 1.1f);
+        AskWhileTurning(wheel);
         float stoppedAt = wheel.Transform.LocalRotationZ;
         Seconds(Test, 3f);
         Assert.Equal(stoppedAt, wheel.Transform.LocalRotationZ);
@@ -158,9 +162,7 @@ public sealed class KolesoTests : LevelSceneTest
     {
         var wheel = Wheel(2);
         var rider = Rider("A", Order.State.SERVABLE);
-        Seconds(Test, 1f);
-        wheel.Enqueue();
-        Seconds(Test, 1.1f);
+        AskWhileTurning(wheel);
         wheel.OnRiderEnter(rider.GameObject);
         Test.RunFrame();
 
