@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
@@ -126,5 +127,36 @@ public sealed class FlowerWaterTests : LevelSceneTest
         water.PlayBellboyAnimation("work");
         var entry = bellboy.Skeleton.AnimationState!.GetCurrent(0)!;
         Assert.Equal(("work", true), (entry.Animation.Name, entry.Loop));
+    }
+
+    [Fact]
+    public void TheGardenSceneFromItsDocumentIsTendedByItsTree()
+    {
+        using var log = new LogCapture();
+        ProjectContext.Of(Test.World);
+        Test.World.Scenes.Load("FixtureGarden", LoadSceneMode.Additive);
+        Test.RunFrames(2);
+        var garden = Test.Find<FlowerGarden>("Garden");
+        var bed = Test.Find<Flower>("Garden/Bed 1");
+        var tree = Test.Find<BehaviourTree>("Gardener");
+        Assert.Same(garden, Test.Find<FlowerWater>("Water").flowerGarden);
+        Assert.Same(garden, FlowerGarden.LevelInstance);
+        var watering = new List<bool>();
+        garden.onPouringStarted.AddListener(() => watering.Add(Watering));
+        garden.onPouringStopped.AddListener(() => watering.Add(Watering));
+
+        tree.SetVariableValue("garden", garden.GameObject);
+        tree.EnableBehaviour();
+        Test.RunFrames(66);
+        Assert.Equal((FlowerState.Growing, 0.6f), (bed.State, bed.NormalizedProgress));
+        Assert.Equal("Rose", bed.currentFlowerSkin?.Name);
+        Assert.Same(bed.timerPosition!.GameObject, garden.MostGrownFlowerTimer);
+        Test.RunFrames(100);
+
+        Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
+        Assert.Equal([true, false], watering);
+        Assert.Equal(FlowerState.Emptied, bed.State);
+        Assert.Equal(FlowerState.Emptied, Test.Find<Flower>("Garden/Bed 2").State);
+        Assert.Empty(log.Errors);
     }
 }
