@@ -5,7 +5,7 @@ using Velmora.Engine.BehaviourTrees;
 namespace Velmora.Game;
 
 /// <summary>
-/// A long piece of work done in visits: each visit lasts at least the operation time and goes on until the work is
+/// Long work done in visits: each visit lasts at least the operation time and goes on until the work is
 /// done or another task waits for the staff member. The work done is kept between visits, and the finished task
 /// puts itself out of use.
 /// </summary>

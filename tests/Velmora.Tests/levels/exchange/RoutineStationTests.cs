@@ -20,9 +20,9 @@ public sealed class RoutineStationTests : ExchangeSceneTest
     private GuestOrderAsset Asset(string name) => assets.TryGetValue(name, out var known) ? known : assets[name] = new CustomRoutineOrder();
 
     /// <summary>Guests in line, each "name:state" or "name:state:asset".</summary>
-    private Guest[] Line(params string[] guests) => [.. guests.Select(spec =>
+    private Guest[] Line(params string[] guests) => [.. guests.Select(entry =>
     {
-        var parts = spec.Split(':');
+        var parts = entry.Split(':');
         var guest = Member<Guest>(parts[0]);
         foreach (var id in GuestEvents)
             guest.RoutineBehavior!.RegisterEvent(id, () => Heard.Add(parts[0] + " " + id));
