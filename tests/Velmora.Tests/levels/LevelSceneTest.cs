@@ -40,7 +40,7 @@ public abstract class LevelSceneTest : IDisposable
     }
 
     /// <summary>A component set up before it wakes, as a scene document would set it.</summary>
-    protected static T Build<T>(string name, Action<T> setup) where T : Behaviour, new()
+    internal static T Build<T>(string name, Action<T> setup) where T : Behaviour, new()
     {
         var body = new GameObject(name);
         body.SetActive(false);

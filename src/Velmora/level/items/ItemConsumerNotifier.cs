@@ -46,7 +46,7 @@ public class ItemConsumerNotifier : ItemConsumer
 
     private void OnHintAdded(string hint)
     {
-        if (hint == itemType.key)
+        if (hint == itemType.key && IsAlive(this))
             BecomeAvailable();
     }
 

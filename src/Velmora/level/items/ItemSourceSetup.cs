@@ -15,6 +15,18 @@ public static class ItemSourceSetup
         return pool;
     }
 
+    /// <summary>
+    /// A ready item out of the pool, inactive until picked up. A source made before the hotel's table was loaded
+    /// takes its kind's template now.
+    /// </summary>
+    public static GameObject? Take(ObjectPool? pool, ItemType type)
+    {
+        if (pool == null)
+            return null;
+        pool.Sample ??= type;
+        return pool.Get();
+    }
+
     /// <summary>Refusals for want of the kind name its key, and the hint system points at the sources tagged with it.</summary>
     public static void Tag(GameObject owner, ItemType type)
     {

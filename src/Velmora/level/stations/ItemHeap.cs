@@ -87,7 +87,7 @@ public class ItemHeap : Interactable, IItemSource, IReadyCondition
         if (Count <= 0)
             return null;
         SetCount(Count - 1);
-        return pool?.Get();
+        return ItemSourceSetup.Take(pool, itemType);
     }
 
     public bool CanProduce(ItemType type) => itemType.key != null && type == itemType;

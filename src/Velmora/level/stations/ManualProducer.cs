@@ -39,7 +39,7 @@ public class ManualProducer : TimedInteractable, IItemSource
         base.OnEnd(servant, status);
         if (status != TreeStatus.Success)
             return;
-        servant.PickUpItem(pool?.Get());
+        servant.PickUpItem(ItemSourceSetup.Take(pool, result));
         onDone.Invoke();
     }
 

@@ -50,4 +50,23 @@ public class LegacyAnimationTests
         Assert.Equal(10f, root.Transform.LocalPosition.X, 0.01f);
         Assert.Null(player.GetClip("slide"));
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 30, 5f, true)]
+    [InlineData(2f, 1f, 30, 10f, false)]
+    [InlineData(0.5f, 2f, 60, 2.5f, true)]
+    public void APlayersSpeedScalesHowFastItsClipsRun(float speed, float length, int frames, float x, bool playing)
+    {
+        using var test = new TestHost();
+        var root = new GameObject("Marker");
+        var player = root.AddComponent<LegacyAnimation>();
+        player.AddClip(new AnimationClip("slide", length, loop: false, [new ClipTrack("", "localPosition.x", AnimationCurve.Linear(0f, 0f, length, 10f))]));
+        player.Speed = speed;
+
+        player.Play();
+        test.RunFrames(frames);
+
+        Assert.Equal(x, root.Transform.LocalPosition.X, 0.3f);
+        Assert.Equal(playing, player.IsPlaying);
+    }
 }
