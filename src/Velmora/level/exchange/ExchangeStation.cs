@@ -59,7 +59,7 @@ public class ExchangeStation : TimedInteractable, IItemSource, IItemConsumer
             return;
         foreach (var type in ingredients)
             servant.UseItem(type, dontDestroy: false);
-        servant.PickUpItem(pool?.Get());
+        servant.PickUpItem(ItemSourceSetup.Take(pool, result));
     }
 
     protected override void Awake()

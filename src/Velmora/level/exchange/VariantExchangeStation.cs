@@ -64,7 +64,7 @@ public class VariantExchangeStation : TimedInteractable, IItemConsumer, IItemSou
         if (status != TreeStatus.Success || usedRecipe is not { } recipe || !servant.HasItem(recipe.Source))
             return;
         servant.UseItem(recipe.Source, dontDestroy: false);
-        servant.PickUpItem(recipe.Pool?.Get());
+        servant.PickUpItem(ItemSourceSetup.Take(recipe.Pool, recipe.Result));
     }
 
     /// <summary>Each recipe gets a pool of its result and a hint of the result's key.</summary>
