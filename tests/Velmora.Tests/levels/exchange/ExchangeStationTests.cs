@@ -106,6 +106,22 @@ public sealed class ExchangeStationTests : ExchangeSceneTest
     }
 
     [Fact]
+    public void AnExchangeMadeBeforeTheHotelsItemTableGivesItsResultOnceTheTableIsThere()
+    {
+        var hotel = HotelConfig.Instance;
+        HotelConfig.Instance = null;
+        var station = Exchange("A");
+        var variants = Variants(("B", "Y"));
+        HotelConfig.Instance = hotel;
+        Carry("A", "B");
+
+        Visit(station);
+        Visit(variants);
+
+        Assert.Equal("X,Y", Carried);
+    }
+
+    [Fact]
     public void AnExchangeAlreadyTaggedKeepsItsOwnHint()
     {
         var station = Build<ExchangeStation>("Mixer", s =>
