@@ -1,10 +1,11 @@
 using Velmora.Engine.Assets;
+using Velmora.State;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// The catalogue of one hotel's upgrades. Stand-in until the catalogue is built: it carries its name only, and
-/// merging and resetting do nothing yet.
+/// The catalogue of one hotel's upgrades. Stand-in until the catalogue is built: it carries its name only, merging
+/// and resetting do nothing yet, and an upgrade's tier is its record's in the current level.
 /// </summary>
 public class UpgradeShop : SettingsAsset
 {
@@ -16,6 +17,10 @@ public class UpgradeShop : SettingsAsset
         get => name ?? Path.GetFileName(ResourcePath);
         set => name = value;
     }
+
+    /// <summary>The owned tier of the upgrade, −1 while it is not owned or not listed.</summary>
+    public int GetTier(string key) =>
+        LevelDataController.Instance?.CurrentLevelUpgrades.GetUpgradeData(key)?.Tier ?? -1;
 
     /// <summary>Takes in the upgrade data the configuration bundle holds for the city.</summary>
     public virtual void Merge(string cityKey)

@@ -71,7 +71,7 @@ public class OrderItem : RoutineOrder
     /// <summary>The receiver takes items of the kind too.</summary>
     protected void Accept(ItemType kind) => itemReceiver?.variants.TryAdd(kind, new SceneEvent());
 
-    protected virtual void OnItemReceived(ItemType received, Item? delivered)
+    public virtual void OnItemReceived(ItemType received, Item? delivered)
     {
         guest?.RoutineBehavior?.SendEvent(ItemReceivedEvent);
         if (delivered == null)

@@ -24,7 +24,7 @@ public class OrderItemVariant : OrderItem
         return reward;
     }
 
-    protected override void OnItemReceived(ItemType received, Item? delivered)
+    public override void OnItemReceived(ItemType received, Item? delivered)
     {
         base.OnItemReceived(received, delivered);
         itemReceived = received;
