@@ -105,19 +105,23 @@ public sealed class Koleso : Behaviour
         isMoving = false;
         if (queuedRider != null)
             Send(queuedRider, InEvent);
-        if (riders[current] is { } leaving)
+        var leaving = riders[current];
+        if (leaving != null)
         {
             leaving.Transform.SetParent(null, true);
             Send(leaving, OutEvent);
             Unpause(leaving);
         }
-        StartRoutine(StopAtDoor(door));
+        StartRoutine(StopAtDoor(door, leaving));
     }
 
-    private IEnumerator StopAtDoor(GameObject? door)
+    // A rider gone from the scene while it boards or leaves never reports back, so the door does not wait for it.
+    private IEnumerator StopAtDoor(GameObject? door, Character? leaving)
     {
-        while (letIn || letOut)
+        while ((letIn && IsAlive(queuedRider)) || (letOut && IsAlive(leaving)))
             yield return null;
+        if (!IsAlive(queuedRider))
+            queuedRider = null;
         riders[current] = queuedRider;
         if (queuedRider is { } boarding)
         {

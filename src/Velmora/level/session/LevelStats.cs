@@ -89,6 +89,17 @@ public sealed class LevelStats : MonobehSingleton<LevelStats>
         EventManager.Subscribe(this, onSecondChanceUsed);
     }
 
+    // The bus keeps a destroyed subscriber until its next clean-up; the statistics of a reloaded scene must not
+    // send the level's start a second time.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe(onLevelStarted);
+        EventManager.Unsubscribe(onOrderStateChange);
+        EventManager.Unsubscribe(onGuestLeave);
+        EventManager.Unsubscribe(onSecondChanceUsed);
+    }
+
     protected override void OnApplicationQuit()
     {
         if (LevelController.Instance is { IsPlaying: true })

@@ -157,6 +157,32 @@ public sealed class KolesoTests : LevelSceneTest
         Assert.Equal(4, wheel.current);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARiderGoneFromTheSceneWhileTheDoorIsOpenDoesNotStopTheWheelForGood(bool boarding)
+    {
+        var wheel = Wheel(2);
+        var rider = Rider("A", Order.State.SERVABLE);
+        AskWhileTurning(wheel);
+        if (!boarding)
+        {
+            wheel.OnRiderEnter(rider.GameObject);
+            Test.RunFrame();
+            line.Release(rider.GameObject);
+            Seconds(Test, 4.2f);
+            Assert.Contains("A koleso-out", Heard);
+        }
+        Assert.False(wheel.isMoving);
+
+        EngineObject.Destroy(rider.GameObject);
+        Test.RunFrames(2);
+
+        Assert.True(wheel.isMoving);
+        Assert.Null(wheel.queuedRider);
+        Assert.All(wheel.riders, seat => Assert.Null(seat));
+    }
+
     [Fact]
     public void ARiderGoneFromTheSceneDoesNotHoldTheWheelAtItsCabin()
     {

@@ -99,6 +99,23 @@ public sealed class OrderItemTests : RoutineTest
         Assert.Equal(Order.State.COMPLETE, order.state);
     }
 
+    [Fact]
+    public void AGuestWithNoHandForTheItemUsesItUpAtOnceKeepingItsGenerosity()
+    {
+        Guest.itemSlot = null;
+        var logic = Perform(Tea());
+        Test.RunFrames(3);
+        var tea = Item("tea", generosity: 0.5f);
+        tea.GameObject.SetActive(true);
+
+        receiver.onDone.Invoke("tea", tea);
+        Test.RunFrame();
+
+        Assert.False(tea, "the item is used up");
+        Test.RunUntil(() => !logic.IsRunning, 10, "the order's end");
+        Assert.Equal(15f, Guest.order!.Reward.Gold.Calculate());
+    }
+
     [Theory]
     [InlineData("coffee", 20f)]
     [InlineData("tea", 10f)]

@@ -163,6 +163,21 @@ public sealed class LevelStatsTests : ObjectivesTest
     }
 
     [Fact]
+    public void StatisticsDestroyedWithTheirSceneHearNothingMore()
+    {
+        EngineObject.Destroy(stats.GameObject);
+        Test.RunFrame();
+        new GameObject("LevelStats").AddComponent<LevelStats>();
+        Complete(Order.Speed.FAST, 1);
+        Assert.Empty(stats.OrdersOnLevel);
+        using var log = new LogCapture();
+
+        EventManager.Fire(new Level_Started());
+
+        Assert.Single(AnalyticsRecords.Read(log), r => r.Name == "level_start");
+    }
+
+    [Fact]
     public void ASecondChanceWithoutTheObjectiveThatStoppedTheLevelIsAnError()
     {
         using var log = new LogCapture();

@@ -79,8 +79,13 @@ public class OrderItem : RoutineOrder
         bonus = default;
         foreach (var generosity in delivered.GetComponentsInChildren<Generosity>(includeInactive: true))
             bonus.Apply(generosity.bonus);
+        // The staff member has let go of the item; a guest with no hand to hold it uses it up at once rather than
+        // leaving it in the scene for staff to pick up and deliver again.
         if (guest?.itemSlot is not { } slot)
+        {
+            delivered.Consume();
             return;
+        }
         item = delivered;
         delivered.Transform.SetParent(slot, false);
         delivered.Transform.LocalPosition = Vector3.Zero;
