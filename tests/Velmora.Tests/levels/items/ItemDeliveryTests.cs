@@ -14,13 +14,16 @@ public class ItemDeliveryTests : LevelTest
 {
     private const int Second = 60;
 
-    public ItemDeliveryTests()
+    public ItemDeliveryTests() => AddTowels(Hotel);
+
+    /// <summary>The hotel makes towels, each with a generosity of additive 0.5.</summary>
+    internal static void AddTowels(HotelConfig hotel)
     {
         var towel = new GameObject("Towel");
         towel.SetActive(false);
         towel.AddComponent<Item>().type = "towel";
         towel.AddComponent<Generosity>().bonus = new Modifier(0f, additiveMultiplier: 0.5f);
-        Hotel.itemTypes["towel"] = new HotelConfig.ItemTypeData { template = towel, icon = new Sprite("towel icon", "art/towel.png", 48, 32) };
+        hotel.itemTypes["towel"] = new HotelConfig.ItemTypeData { template = towel, icon = new Sprite("towel icon", "art/towel.png", 48, 32) };
     }
 
     private ItemHeap Counter => Test.Find<ItemHeap>("Counter");
