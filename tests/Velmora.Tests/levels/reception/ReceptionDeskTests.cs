@@ -230,11 +230,7 @@ public sealed class ReceptionDeskTests : ReceptionTest
 
         Assert.Equal((false, true), (suite.IsClean, Shown("SuiteA/Cleaning")));
         Assert.Null(suite.Owner);
-        var bellboy = Test.Find<Servant>("Bellboy");
-        new GameObject("Hands").AddComponent<InventoryTest>();
-        var towel = new GameObject("Towel").AddComponent<Item>();
-        towel.type = "towel";
-        Assert.True(bellboy.PickUpItem(towel.GameObject));
+        var bellboy = play.BellboyWithTowel();
         Test.Click("SuiteA/Cleaning");
         Test.RunUntil(() => bellboy.LastTask == suite.cleanStation && bellboy.CurrentTask == null, what: "the bellboy's work");
 

@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Tests.Harness;
 
@@ -20,6 +21,17 @@ internal sealed class ReceptionPlay(TestHost test)
         guest.RoutineBehavior!.RegisterEvent(ReceptionDesk.GetAngryEvent, () => Angry.Add(name));
         test.RunUntil(() => guest.order is { state: Order.State.SERVABLE }, what: name + "'s order open to serving");
         return guest;
+    }
+
+    /// <summary>The bellboy, holding a towel to clean a room with, the level HUD's hands being up.</summary>
+    public Servant BellboyWithTowel()
+    {
+        var bellboy = test.Find<Servant>("Bellboy");
+        new GameObject("Hands").AddComponent<InventoryTest>();
+        var towel = new GameObject("Towel").AddComponent<Item>();
+        towel.type = "towel";
+        Assert.True(bellboy.PickUpItem(towel.GameObject));
+        return bellboy;
     }
 
     /// <summary>The player taps the desk and the hostess leaves it waiting for the room choice.</summary>

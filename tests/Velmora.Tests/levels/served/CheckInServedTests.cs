@@ -101,11 +101,7 @@ public sealed class CheckInServedTests : ServedTest, IDisposable
 
         Assert.Contains(hints.Events, h => h.hintName == ReceptionDesk.NoRoomsHint && h.characterName == "Hostess");
         Assert.Equal(("red unavailable", "red unavailable"), (Look("SuiteA"), Look("SuiteB")));
-        var bellboy = Test.Find<Servant>("Bellboy");
-        new GameObject("Hands").AddComponent<InventoryTest>();
-        var towel = new GameObject("Towel").AddComponent<Item>();
-        towel.type = "towel";
-        Assert.True(bellboy.PickUpItem(towel.GameObject));
+        play.BellboyWithTowel();
         Test.Click("SuiteA/Cleaning");
         Test.RunUntil(() => cleaned.Events.Count > 0, what: "the room cleaned");
 

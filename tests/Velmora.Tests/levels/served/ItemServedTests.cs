@@ -15,18 +15,18 @@ namespace Velmora.Tests.Levels.Served;
 /// </summary>
 public sealed class ItemServedTests : ServedTest
 {
-    private const int Second = 60;
+    private const int Second = ItemsFixture.Second;
 
     public ItemServedTests()
     {
         HotelConfig.Instance = new HotelConfig();
-        ItemDeliveryTests.AddTowels(HotelConfig.Instance);
-        Test.World.Scenes.Load("FixtureItems", LoadSceneMode.Additive);
+        ItemsFixture.AddTowels(HotelConfig.Instance);
+        Test.World.Scenes.Load(ItemsFixture.Scene, LoadSceneMode.Additive);
         LoadStage();
         Test.RunFrame();
     }
 
-    private ItemHeap Counter => Test.Find<ItemHeap>("Counter");
+    private ItemHeap Counter => ItemsFixture.Counter(Test);
 
     private Servant Bellboy => Test.Find<Servant>("Bellboy");
 
@@ -35,14 +35,7 @@ public sealed class ItemServedTests : ServedTest
     {
         using var log = new LogCapture();
         Begin(Level(gold: 100));
-        Test.RunFrames(3 * Second);
-        Assert.Equal(0, Counter.Count);
-
-        Test.Find<LevelController>("Level").IsPlaying = true;
-        EventManager.Fire(new Level_Started());
-        Test.RunFrames(3 * Second);
-        var machine = Test.Find<AutoProducer>("Machine");
-        Assert.Equal((2, false), (Counter.Count, machine.isRunning));
+        var machine = ItemsFixture.FillInPlay(Test);
 
         var diner = Test.Find<Guest>("Diner");
         diner.suite = Test.Find<Suite>("Room");
@@ -53,10 +46,7 @@ public sealed class ItemServedTests : ServedTest
         var receiver = Test.Find<ItemConsumerVariant>("Room/Receiver");
         Assert.True(receiver.GameObject.ActiveSelf);
 
-        Counter.Invoke();
-        Test.RunUntil(() => Bellboy.HasItem("towel"), 10 * Second, "the bellboy's pick-up");
-        Assert.Equal((1, true), (Counter.Count, machine.isRunning));
-        Assert.Equal("towel icon", Test.Find<Image>("Hud/Hands/Left").Sprite?.Name);
+        ItemsFixture.PickUpTowel(Test, machine);
 
         var heard = new List<string>();
         diner.RoutineBehavior!.RegisterEvent(OrderItem.ItemReceivedEvent, () => heard.Add(OrderItem.ItemReceivedEvent));
