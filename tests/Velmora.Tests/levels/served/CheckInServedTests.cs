@@ -86,6 +86,27 @@ public sealed class CheckInServedTests : ServedTest, IDisposable
     }
 
     [Fact]
+    public void TwoGuestsInTheLineAreCheckedInInTurnEachIntoTheRoomTappedForIt()
+    {
+        Begin(Level(keys: 2));
+        var first = play.Arrive("First");
+        var second = play.Arrive("Second");
+
+        foreach (var (guest, room) in new[] { (first, "SuiteB"), (second, "SuiteA") })
+        {
+            play.ServeCheckIn();
+            Assert.Equal("green available", Look(room));
+            Test.Click(room + "/Selector");
+            Test.RunUntil(() => guest.order!.state == Order.State.COMPLETE, what: guest.Name + "'s check-in");
+            Test.RunFrame();
+            Assert.Same(Suite(room), guest.suite);
+        }
+
+        Assert.Equal((32, 2, 1, 0), Score());
+        Assert.Empty(play.Angry);
+    }
+
+    [Fact]
     public void WithNoRoomFreeTheHostessShowsNoRoomsUntilTheBellboyCleansAForcedlyVacatedRoomWhichTheGuestThenTakes()
     {
         using var hints = new Recorded<Game_HintShown>();
