@@ -1,3 +1,4 @@
+using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Events;
@@ -5,6 +6,7 @@ using Velmora.Game;
 using Velmora.Game.Routines;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Items;
+using Velmora.Tests.Levels.Stations;
 using Velmora.UI;
 
 namespace Velmora.Tests.Levels.Served;
@@ -63,5 +65,23 @@ public sealed class ItemServedTests : ServedTest
         Test.RunFrames(Second);
         Assert.Equal(2, Counter.Count);
         Assert.Equal("", string.Join("\n", log.Errors));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheTrashButtonOfTheTowelsHandThrowsItAwayWithItsSoundAndBreaksOnlyALevelThatForbidsTrash(bool noTrash)
+    {
+        Begin(Level(gold: 100, noTrash: noTrash));
+        var machine = ItemsFixture.FillInPlay(Test);
+        ItemsFixture.PickUpTowel(Test, machine);
+        using var sounds = new RequestedSounds();
+
+        Test.Click("Hud/Hands/TrashLeft");
+
+        Assert.Empty(Bellboy.ItemsCarried);
+        Assert.Equal([AudioEvent.InventoryTrash], sounds.Cues.Where(cue => cue == AudioEvent.InventoryTrash));
+        Assert.Equal(noTrash, Objectives.NoTrash!.IsFailed);
+        Assert.False(Test.Find("Hud/Hands/TrashLeft").ActiveSelf);
     }
 }
