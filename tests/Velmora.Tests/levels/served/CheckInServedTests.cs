@@ -86,8 +86,9 @@ public sealed class CheckInServedTests : ServedTest, IDisposable
     }
 
     [Fact]
-    public void TwoGuestsInTheLineAreCheckedInInTurnEachIntoTheRoomTappedForIt()
+    public void TwoGuestsInTheLineAreCheckedInInTurnEachIntoTheRoomTappedForItAndTheLevelsStatisticsCountBothFast()
     {
+        var stats = new GameObject("Stats").AddComponent<LevelStats>();
         Begin(Level(keys: 2));
         var first = play.Arrive("First");
         var second = play.Arrive("Second");
@@ -103,6 +104,7 @@ public sealed class CheckInServedTests : ServedTest, IDisposable
         }
 
         Assert.Equal((32, 2, 1, 0), Score());
+        Assert.Equal([(LevelStats.CreateOrderKey(Order.Speed.FAST), 2)], stats.OrdersOnLevel.Select(counter => (counter.Key, counter.Value)));
         Assert.Empty(play.Angry);
     }
 
