@@ -28,6 +28,15 @@ public class InventoryTest : Behaviour
 
     public ItemType rightType;
 
+    private readonly Action dropLeft;
+    private readonly Action dropRight;
+
+    public InventoryTest()
+    {
+        dropLeft = DropLeft;
+        dropRight = DropRight;
+    }
+
     public static InventoryTest? Instance => World.HasCurrent ? Shown(World.Current).Panel : null;
 
     /// <summary>A debug switch: hands never run full, the first item makes room for a new one.</summary>
@@ -84,16 +93,23 @@ public class InventoryTest : Behaviour
     protected override void Awake()
     {
         Shown(GameObject.World).Panel = this;
+        PressOf(leftButton)?.AddListener(dropLeft);
+        PressOf(rightButton)?.AddListener(dropRight);
         ShowLeft(leftType);
         ShowRight(rightType);
     }
 
     protected override void OnDestroy()
     {
+        PressOf(leftButton)?.RemoveListener(dropLeft);
+        PressOf(rightButton)?.RemoveListener(dropRight);
         var shown = Shown(GameObject.World);
         if (shown.Panel == this)
             shown.Panel = null;
     }
+
+    /// <summary>A trash button's press, when the button object carries one.</summary>
+    private static UIEvent? PressOf(GameObject? button) => button != null ? button.GetComponent<Button>()?.OnClick : null;
 
     /// <summary>The bellboy drops one item of the kind; false, with nothing done, for an empty or indestructible hand.</summary>
     private static bool Drop(ItemType type)

@@ -13,6 +13,20 @@ public sealed class ContentFolder : IDisposable
 
     public string Root { get; }
 
+    /// <summary>A folder holding the content beside the tests, for documents that need the game's own content with them.</summary>
+    public static ContentFolder WithTestContent()
+    {
+        var folder = new ContentFolder();
+        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder.Root, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return folder;
+    }
+
     /// <summary>The folder around the content folder, where nothing may be loaded from.</summary>
     public string Outside => outer;
 

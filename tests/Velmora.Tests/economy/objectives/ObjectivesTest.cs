@@ -21,7 +21,8 @@ public abstract class ObjectivesTest : GameStateTest
 
     public static readonly LevelId FirstLevel = new(0, 0, 0);
 
-    protected ObjectivesTest()
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    protected ObjectivesTest(string? contentRoot = null) : base(contentRoot)
     {
         Start();
         StandAt(FirstLevel);

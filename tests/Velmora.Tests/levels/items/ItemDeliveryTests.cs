@@ -12,18 +12,11 @@ namespace Velmora.Tests.Levels.Items;
 /// </summary>
 public class ItemDeliveryTests : LevelTest
 {
-    private const int Second = 60;
+    private const int Second = ItemsFixture.Second;
 
-    public ItemDeliveryTests()
-    {
-        var towel = new GameObject("Towel");
-        towel.SetActive(false);
-        towel.AddComponent<Item>().type = "towel";
-        towel.AddComponent<Generosity>().bonus = new Modifier(0f, additiveMultiplier: 0.5f);
-        Hotel.itemTypes["towel"] = new HotelConfig.ItemTypeData { template = towel, icon = new Sprite("towel icon", "art/towel.png", 48, 32) };
-    }
+    public ItemDeliveryTests() => ItemsFixture.AddTowels(Hotel);
 
-    private ItemHeap Counter => Test.Find<ItemHeap>("Counter");
+    private ItemHeap Counter => ItemsFixture.Counter(Test);
 
     private Servant Bellboy => Test.Find<Servant>("Bellboy");
 
@@ -33,24 +26,12 @@ public class ItemDeliveryTests : LevelTest
     public void TheMachineFillsTheCounterOnlyInPlayAndTheBellboyCarriesATowelToTheGuestsReceiver()
     {
         using var log = new LogCapture();
-        Test.World.Scenes.Load("FixtureItems", LoadSceneMode.Additive);
-        Test.RunFrames(3 * Second);
+        Test.World.Scenes.Load(ItemsFixture.Scene, LoadSceneMode.Additive);
+        var machine = ItemsFixture.FillInPlay(Test);
         Assert.Empty(log.Errors);
-        Assert.Equal(0, Counter.Count);
 
-        Test.Find<LevelController>("Level").IsPlaying = true;
-        EventManager.Fire(new Level_Started());
-        Test.RunFrames(3 * Second);
-        var machine = Test.Find<AutoProducer>("Machine");
-        Assert.Equal((2, false), (Counter.Count, machine.isRunning));
+        ItemsFixture.PickUpTowel(Test, machine);
 
-        Counter.Invoke();
-        Test.RunUntil(() => Bellboy.HasItem("towel"), 10 * Second, "the bellboy's pick-up");
-
-        Assert.Equal(1, Counter.Count);
-        Assert.True(machine.isRunning);
-        Assert.True(LeftHand.Enabled);
-        Assert.Equal("towel icon", LeftHand.Sprite?.Name);
         Assert.True(Test.Find("Hud/Hands/TrashLeft").ActiveSelf);
 
         var receiver = Test.Find<ItemConsumerVariant>("Guest/Receiver");
@@ -78,7 +59,7 @@ public class ItemDeliveryTests : LevelTest
     public void ALaundryBelowItsTanksCapacityTakesTheTowelAndItsWiredEventFillsTheTank(float before, float after, int stillCarried)
     {
         using var log = new LogCapture();
-        Test.World.Scenes.Load("FixtureItems", LoadSceneMode.Additive);
+        Test.World.Scenes.Load(ItemsFixture.Scene, LoadSceneMode.Additive);
         Test.RunFrame();
         Test.Find<LevelController>("Level").IsPlaying = true;
         EventManager.Fire(new Level_Started());

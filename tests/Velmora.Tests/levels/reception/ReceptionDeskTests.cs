@@ -14,36 +14,24 @@ namespace Velmora.Tests.Levels.Reception;
 /// </summary>
 public sealed class ReceptionDeskTests : ReceptionTest
 {
-    private readonly List<string> angry = [];
+    private readonly ReceptionPlay play;
+    private readonly List<string> angry;
 
     public ReceptionDeskTests() : base(ReceptionFixture.Scene)
     {
+        play = new ReceptionPlay(Test);
+        angry = play.Angry;
     }
 
-    private ReceptionDesk Desk => Test.Find<ReceptionDesk>("Desk");
+    private ReceptionDesk Desk => play.Desk;
 
     private Suite Suite(string name) => Test.Find<Suite>(name);
 
     private bool Shown(string path) => Test.Find(path).ActiveInHierarchy;
 
-    /// <summary>Brings the guests in, in turn, until each has its order open to serving.</summary>
-    private Guest Arrive(string name, Action<Guest>? before = null)
-    {
-        var guest = Test.Find<Guest>(name);
-        before?.Invoke(guest);
-        guest.GameObject.SetActive(true);
-        guest.RoutineBehavior!.RegisterEvent(ReceptionDesk.GetAngryEvent, () => angry.Add(name));
-        Test.RunUntil(() => guest.order is { state: Order.State.SERVABLE }, what: name + "'s order open to serving");
-        return guest;
-    }
+    private Guest Arrive(string name, Action<Guest>? before = null) => play.Arrive(name, before);
 
-    /// <summary>The player taps the desk and the hostess leaves it waiting for the room choice.</summary>
-    private void ServeCheckIn()
-    {
-        Test.Click("Desk");
-        Test.RunUntil(() => Desk.WaitForMoveIn, what: "the hostess at the desk");
-        Test.RunUntil(() => Hostess.CurrentTask == null, what: "the hostess free again");
-    }
+    private void ServeCheckIn() => play.ServeCheckIn();
 
     [Theory]
     [InlineData("SuiteA", "SuiteB", 0, 12f)]
@@ -242,11 +230,7 @@ public sealed class ReceptionDeskTests : ReceptionTest
 
         Assert.Equal((false, true), (suite.IsClean, Shown("SuiteA/Cleaning")));
         Assert.Null(suite.Owner);
-        var bellboy = Test.Find<Servant>("Bellboy");
-        new GameObject("Hands").AddComponent<InventoryTest>();
-        var towel = new GameObject("Towel").AddComponent<Item>();
-        towel.type = "towel";
-        Assert.True(bellboy.PickUpItem(towel.GameObject));
+        var bellboy = play.BellboyWithTowel();
         Test.Click("SuiteA/Cleaning");
         Test.RunUntil(() => bellboy.LastTask == suite.cleanStation && bellboy.CurrentTask == null, what: "the bellboy's work");
 

@@ -24,14 +24,23 @@ public abstract class ReceptionTest : IDisposable
         Waypoint.EnabledWaypoints.Clear();
         GameTreeTypes.Register();
         Test = new TestHost(contentRoot: content.Root);
-        ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        Test.World.Scenes.Load(scene);
-        Test.RunFrame();
-        UiBuild.WorldCamera(new Vector3(3f, 0f, 0f));
-        Test.Find<LevelController>("Level").IsPlaying = true;
+        Open(Test, scene);
     }
 
     protected TestHost Test { get; }
+
+    /// <summary>Loads the document as the level's scene, with the guest manager and a camera over it for taps, and starts play.</summary>
+    internal static void Open(TestHost test, string scene)
+    {
+        // A started game state binds the guest manager itself.
+        var container = ProjectContext.Of(test.World).Container;
+        if (!container.HasBinding<IGuestManager>())
+            container.Bind<IGuestManager>().To<GuestManager>();
+        test.World.Scenes.Load(scene);
+        test.RunFrame();
+        UiBuild.WorldCamera(new Vector3(3f, 0f, 0f));
+        test.Find<LevelController>("Level").IsPlaying = true;
+    }
 
     protected Servant Hostess => Test.Find<Servant>("Hostess");
 
