@@ -127,6 +127,14 @@ public sealed class BehaviourTree : Behaviour
         return variables.All;
     }
 
+    /// <summary>Takes the other tree's values for the names this tree declares too; it gains no variables of its own.</summary>
+    public void CopyValuesFrom(BehaviourTree source)
+    {
+        foreach (var variable in source.GetAllVariables())
+            if (GetVariable(variable.Name) != null)
+                SetVariableValue(variable.Name, variable.GetValue());
+    }
+
     // Events
 
     public void SendEvent(string name) => events.Send(name);

@@ -203,11 +203,7 @@ public class Servant : Character
         }
         routine.ExternalBehaviour = behavior;
         if (LogicBehavior is { } logic)
-        {
-            foreach (var variable in logic.GetAllVariables())
-                if (routine.GetVariable(variable.Name) != null)
-                    routine.SetVariableValue(variable.Name, variable.GetValue());
-        }
+            routine.CopyValuesFrom(logic);
         routine.EnableBehaviour();
     }
 

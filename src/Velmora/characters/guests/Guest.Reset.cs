@@ -40,14 +40,6 @@ public partial class Guest
         routine.Enabled = true;
         routine.EnableBehaviour();
         if (logic != null)
-            CopyVariables(logic, routine);
-    }
-
-    /// <summary>Only the names the reset graph declares: the others are of no use to it.</summary>
-    private static void CopyVariables(Engine.BehaviourTrees.BehaviourTree from, Engine.BehaviourTrees.BehaviourTree to)
-    {
-        foreach (var variable in from.GetAllVariables())
-            if (to.GetVariable(variable.Name) != null)
-                to.SetVariableValue(variable.Name, variable.GetValue());
+            routine.CopyValuesFrom(logic);
     }
 }
