@@ -113,7 +113,7 @@ public class Servant : Character
 
     public void ClearTask() => CurrentTask = null;
 
-    public bool HasItem(ItemType type) => itemsCarried.Exists(item => item.type == type);
+    public bool HasItem(ItemType type) => IndexOf(type) >= 0;
 
     public bool HasFreeHands(int hands) => InventoryTest.EnableJugglerTest || itemsCarried.Count + hands <= itemSlots.Count;
 
@@ -158,7 +158,7 @@ public class Servant : Character
     /// <summary>Takes the first carried item of the kind out of the hands; none when no such item is carried.</summary>
     public Item? UseItem(ItemType type, bool dontDestroy)
     {
-        int index = itemsCarried.FindIndex(item => item.type == type);
+        int index = IndexOf(type);
         if (index < 0)
             return null;
         var item = itemsCarried[index];
@@ -173,7 +173,7 @@ public class Servant : Character
     }
 
     public void DropItem(ItemType type, bool ignoreIndestructible) =>
-        DropItem(itemsCarried.FindIndex(item => item.type == type), ignoreIndestructible);
+        DropItem(IndexOf(type), ignoreIndestructible);
 
     /// <summary>An ordinary item is used up; an indestructible one stays where it is, to be picked up again.</summary>
     public void DropItem(int index, bool ignoreIndestructible)
@@ -350,6 +350,15 @@ public class Servant : Character
             return;
         for (int i = 0; i < count; i++)
             Hold(itemsCarried[i], itemSlots[i]);
+    }
+
+    /// <summary>The hand of the first carried item of the kind, -1 when none; stations ask it on every tap.</summary>
+    private int IndexOf(ItemType type)
+    {
+        for (int i = 0; i < itemsCarried.Count; i++)
+            if (itemsCarried[i].type == type)
+                return i;
+        return -1;
     }
 
     /// <summary>Each world keeps its own staff, so a world that is let go leaves none behind in the next.</summary>
