@@ -10,18 +10,18 @@ public sealed class WaitSharedVariable : ActionTask
 
     public override TreeStatus OnUpdate()
     {
-        if (Problem() is { } problem)
+        var watched = Owner.GetVariable(virable.name);
+        if (Problem(watched) is { } problem)
         {
             EngineLog.Error("WaitSharedVariable: Something went horribly wrong: " + problem);
             return TreeStatus.Running;
         }
-        return Owner.GetVariable(virable.name)!.ValueEquals(virable.value!) ? TreeStatus.Success : TreeStatus.Running;
+        return watched!.ValueEquals(virable.value!) ? TreeStatus.Success : TreeStatus.Running;
     }
 
     /// <summary>Why the two values cannot be compared; none when they can.</summary>
-    private string? Problem()
+    private string? Problem(SharedVariable? watched)
     {
-        var watched = Owner.GetVariable(virable.name);
         if (watched == null)
             return $"{Owner.TreeName} has no variable '{virable.name}'";
         if (virable.value == null || virable.value.IsNone)
