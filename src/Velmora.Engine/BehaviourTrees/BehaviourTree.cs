@@ -127,6 +127,13 @@ public sealed class BehaviourTree : Behaviour
         return variables.All;
     }
 
+    /// <summary>Puts every variable object of the other tree under its name here, so a value either tree writes is seen by both.</summary>
+    public void ShareVariablesOf(BehaviourTree source)
+    {
+        foreach (var variable in source.GetAllVariables())
+            SetVariable(variable.Name, variable);
+    }
+
     /// <summary>Takes the other tree's values for the names this tree declares too; it gains no variables of its own.</summary>
     public void CopyValuesFrom(BehaviourTree source)
     {

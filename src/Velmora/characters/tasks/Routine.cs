@@ -20,16 +20,9 @@ public sealed class Routine : TargetedBehavior
             if (behavior.IsRunning)
                 EngineLog.Warning(GameObject.Name + " : Routine action called on already running routine behavior tree. Don't do this!");
             behavior.ExternalBehaviour = behaviorAsset;
-            ShareLogicVariables(character!.LogicBehavior, behavior);
+            if (character!.LogicBehavior is { } logic)
+                behavior.ShareVariablesOf(logic);
         }
         base.OnStart();
-    }
-
-    private static void ShareLogicVariables(BehaviourTree? logic, BehaviourTree routine)
-    {
-        if (logic == null)
-            return;
-        foreach (var variable in logic.GetAllVariables())
-            routine.SetVariable(variable.Name, variable);
     }
 }

@@ -13,7 +13,6 @@ public class RoutineOrder : Order
         tree.ExternalBehaviour = externalBehavior;
         if (guest?.LogicBehavior is not { } logic)
             return;
-        foreach (var variable in logic.GetAllVariables())
-            tree.SetVariable(variable.Name, variable);
+        tree.ShareVariablesOf(logic);
     }
 }
