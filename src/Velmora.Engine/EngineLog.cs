@@ -30,6 +30,19 @@ public static class EngineLog
 
     public static void Error(string line) => sink(LogLevel.Error, line);
 
+    /// <summary>Runs a callback at a boundary: what it throws is logged under the source's name and goes no further.</summary>
+    public static void Guarded(string sourceName, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Exception(sourceName, e);
+        }
+    }
+
     /// <summary>Logs an exception caught at a callback boundary, headed by the name of the component it came from.</summary>
     public static void Exception(Component? source, Exception exception) =>
         Exception(source == null ? "Engine" : source.GetType().Name, exception);

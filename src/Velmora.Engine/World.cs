@@ -198,16 +198,7 @@ public sealed class World
         if (LowMemory == null)
             return;
         foreach (var handler in LowMemory.GetInvocationList())
-        {
-            try
-            {
-                ((Action)handler)();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(nameof(LowMemory), e);
-            }
-        }
+            EngineLog.Guarded(nameof(LowMemory), (Action)handler);
     }
 
     /// <summary>Tells every behaviour that the application ends; hosts call it once when they stop.</summary>

@@ -109,17 +109,7 @@ public abstract class SceneEventListeners<TCall> : IBoundAtLoad where TCall : De
 
 internal static class SceneEventCalls
 {
-    public static void Run(Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(nameof(SceneEvent), e);
-        }
-    }
+    public static void Run(Action call) => EngineLog.Guarded(nameof(SceneEvent), call);
 
     public static void Run<T>(Action<T> call, T value)
     {

@@ -18,15 +18,7 @@ internal static class TweenLog
     /// <summary>Runs a callback of game code; what it throws is logged and does not stop the tween engine.</summary>
     public static void Invoke(Action? callback)
     {
-        if (callback == null)
-            return;
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Exception(e);
-        }
+        if (callback != null)
+            EngineLog.Guarded(Source, callback);
     }
 }

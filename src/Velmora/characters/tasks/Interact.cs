@@ -182,8 +182,8 @@ public partial class Interact : ActionTask
             completed = true;
             if (station != null)
             {
-                Guard(() => TaskQueue.GetInstance(station.servantRole)?.RaiseTaskEnded(station, servant, status));
-                Guard(() => station.OnEnd(servant, status));
+                EngineLog.Guarded(nameof(Interact), () => TaskQueue.GetInstance(station.servantRole)?.RaiseTaskEnded(station, servant, status));
+                EngineLog.Guarded(nameof(Interact), () => station.OnEnd(servant, status));
             }
             servant.LastTask = servant.CurrentTask;
             servant.ClearTask();
@@ -205,18 +205,6 @@ public partial class Interact : ActionTask
                 return true;
             int state = animator.GetCurrentAnimatorStateInfo(0).ShortNameHash;
             return state == IdleState || state == WinState || state == LoseState;
-        }
-
-        private static void Guard(Action step)
-        {
-            try
-            {
-                step();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(nameof(Interact), e);
-            }
         }
     }
 }
