@@ -26,11 +26,12 @@ public sealed class BehaviourTree : Behaviour
     /// <summary>The first tree of that name on the object, or none; objects carry their trees by name (logic, life, reset).</summary>
     public static BehaviourTree? Named(GameObject holder, string treeName)
     {
-        foreach (var component in holder.Components)
-        {
-            if (component is BehaviourTree tree && tree.TreeName == treeName)
+        // Indexed, not enumerated: a character without a tree of the name looks again on every access, and the
+        // components are a read-only view whose enumerator would be allocated each time.
+        var components = holder.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is BehaviourTree tree && tree.TreeName == treeName)
                 return tree;
-        }
         return null;
     }
 
