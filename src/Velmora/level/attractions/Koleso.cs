@@ -48,7 +48,7 @@ public sealed class Koleso : Behaviour
     /// <summary>The guest at the head of the line asks to ride; one whose order has expired is not taken.</summary>
     public void Enqueue()
     {
-        if (queue?.Current?.GetComponent<Guest>() is not { } guest || guest.order?.state == Order.State.EXPIRED)
+        if (ServedGuests.Current(queue) is not { } guest || guest.order?.state == Order.State.EXPIRED)
             return;
         queuedRider = guest;
         if (isMoving)

@@ -48,7 +48,7 @@ public sealed class GiveAwayStation : Behaviour
             Destroy(hint);
     }
 
-    private OrderItem? ItemOrder() => queue?.Current?.GetComponent<Guest>()?.order as OrderItem;
+    private OrderItem? ItemOrder() => ServedGuests.Current(queue)?.order as OrderItem;
 
     /// <summary>A point beside the hand slot that follows the hand bone's place but not its depth or turn, so the balloon floats upright.</summary>
     private static Transform BalloonHolder(Transform slot)

@@ -96,7 +96,14 @@ public sealed class FlowerGarden : Behaviour
 
     private static Holder Of(World world) => world.Service(static _ => new Holder());
 
-    private Flower? First(FlowerState state) => flowers.Find(flower => flower.State == state);
+    // A loop rather than a lambda, which would capture the state and allocate at every question.
+    private Flower? First(FlowerState state)
+    {
+        foreach (var flower in flowers)
+            if (flower.State == state)
+                return flower;
+        return null;
+    }
 
     private void EmptyAll()
     {

@@ -49,8 +49,7 @@ public sealed class FlowerWater : Behaviour
     public void EnableOneObject(Transform shown)
     {
         if (shown.Parent is { } parent)
-            for (int i = 0; i < parent.ChildCount; i++)
-                parent.GetChild(i).GameObject.SetActive(false);
+            HideAllChilds(parent);
         shown.GameObject.SetActive(true);
     }
 
