@@ -76,7 +76,7 @@ public static class TreeValueReaders
 
     private static Asset LoadKinded(Type baseType, JsonElement e, string described, string exampleKind)
     {
-        if (!TryGetText(e, "asset", out var path) || !TryGetText(e, "kind", out var kindName))
+        if (!JsonValues.TryGetString(e, "asset", out var path) || !JsonValues.TryGetString(e, "kind", out var kindName))
             throw new FormatException($"an {described} is named as {{\"asset\": \"path\", \"kind\": \"{exampleKind}\"}}");
         if (!TypeRegistry.TryFindAsset(kindName, out var kind, out var problem))
             throw new FormatException(problem);
@@ -87,15 +87,6 @@ public static class TreeValueReaders
 
     private static Asset Load(Type kind, string path) =>
         ResourceStore.Of(World.Current).Load(kind, path) ?? throw new FormatException($"no {kind.Name} loads from '{path}'");
-
-    private static bool TryGetText(JsonElement e, string key, out string text)
-    {
-        text = string.Empty;
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String)
-            return false;
-        text = value.GetString()!;
-        return true;
-    }
 
     private static float Component(JsonElement e, int index, string name, bool optional = false)
     {
