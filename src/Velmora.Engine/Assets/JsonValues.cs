@@ -77,6 +77,16 @@ internal static class JsonValues
         return true;
     }
 
+    /// <summary>The text under the key; false when the value is no object or holds no text under the key.</summary>
+    public static bool TryGetString(JsonElement json, string key, out string text)
+    {
+        text = string.Empty;
+        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String)
+            return false;
+        text = value.GetString()!;
+        return true;
+    }
+
     public static bool TryGetSingleNumber(this JsonElement json, out float value)
     {
         value = 0;

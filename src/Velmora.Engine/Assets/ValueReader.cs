@@ -124,23 +124,14 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         if (indexed && (indexValue.ValueKind != JsonValueKind.Number || !indexValue.TryGetInt32(out index) || index < 0))
             return false;
         return json.GetPropertyCount() == (indexed ? 3 : 2)
-            && TryGetString(json, ReferenceKey, out path) && TryGetString(json, ComponentKey, out componentName);
+            && JsonValues.TryGetString(json, ReferenceKey, out path) && JsonValues.TryGetString(json, ComponentKey, out componentName);
     }
 
     /// <summary>Whether the value is an object of exactly the two keys, each with a string.</summary>
     private static bool IsKeyedPair(JsonElement json, string firstKey, string secondKey, out string first, out string second)
     {
         second = string.Empty;
-        return TryGetString(json, firstKey, out first) && TryGetString(json, secondKey, out second) && json.GetPropertyCount() == 2;
-    }
-
-    private static bool TryGetString(JsonElement json, string key, out string text)
-    {
-        text = string.Empty;
-        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String)
-            return false;
-        text = value.GetString()!;
-        return true;
+        return JsonValues.TryGetString(json, firstKey, out first) && JsonValues.TryGetString(json, secondKey, out second) && json.GetPropertyCount() == 2;
     }
 
     /// <summary>A group is no asset of its own: it is found by name in the mixer asset that holds it.</summary>

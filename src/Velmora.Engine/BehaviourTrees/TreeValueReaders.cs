@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Resources;
 
@@ -9,7 +10,8 @@ namespace Velmora.Engine.BehaviourTrees;
 /// How a JSON value of a tree document becomes a field value of a given type. Numbers, texts, vectors ([x, y, z] or
 /// {"x":…}) and colours ("#RRGGBB") are built in; the game registers readers for its own value types. Every concrete
 /// kind of asset is read from its content path, "orders/coffee" or {"asset": "orders/coffee"} as scene documents
-/// write it, and loaded from the current world's resources.
+/// write it, and loaded from the current world's resources. A base of several kinds is read once registered with
+/// <see cref="RegisterKinded{TBase}"/>.
 /// </summary>
 public static class TreeValueReaders
 {
@@ -39,6 +41,15 @@ public static class TreeValueReaders
             ByType[typeof(T)] = e => read(e);
     }
 
+    /// <summary>
+    /// Reads a base of several kinds of asset, whose documents do not say which kind they are: a tree document names
+    /// the kind beside the content path, {"asset": "orders/checkin", "kind": "CustomRoutineOrder"}, as scene
+    /// documents do for a field of a general type.
+    /// </summary>
+    /// <param name="described">What the base is called in the load log: "order asset".</param>
+    public static void RegisterKinded<TBase>(string described, string exampleKind) where TBase : Asset =>
+        Register<TBase?>(e => (TBase)LoadKinded(typeof(TBase), e, described, exampleKind));
+
     internal static bool TryGet(Type type, out Func<JsonElement, object?> read)
     {
         lock (Gate)
@@ -60,8 +71,22 @@ public static class TreeValueReaders
             JsonValueKind.Object when e.TryGetProperty("asset", out var named) && named.ValueKind == JsonValueKind.String => named.GetString()!,
             _ => throw new FormatException($"a {kind.Name} is named by its content path, \"path\" or {{\"asset\": \"path\"}}"),
         };
-        return ResourceStore.Of(World.Current).Load(kind, path) ?? throw new FormatException($"no {kind.Name} loads from '{path}'");
+        return Load(kind, path);
     }
+
+    private static Asset LoadKinded(Type baseType, JsonElement e, string described, string exampleKind)
+    {
+        if (!JsonValues.TryGetString(e, "asset", out var path) || !JsonValues.TryGetString(e, "kind", out var kindName))
+            throw new FormatException($"an {described} is named as {{\"asset\": \"path\", \"kind\": \"{exampleKind}\"}}");
+        if (!TypeRegistry.TryFindAsset(kindName, out var kind, out var problem))
+            throw new FormatException(problem);
+        if (!baseType.IsAssignableFrom(kind))
+            throw new FormatException($"a {kindName} is no {described}");
+        return Load(kind, path);
+    }
+
+    private static Asset Load(Type kind, string path) =>
+        ResourceStore.Of(World.Current).Load(kind, path) ?? throw new FormatException($"no {kind.Name} loads from '{path}'");
 
     private static float Component(JsonElement e, int index, string name, bool optional = false)
     {

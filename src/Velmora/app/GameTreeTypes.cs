@@ -12,8 +12,8 @@ public static class GameTreeTypes
         SharedVariableTypes.Register<SharedOrderAsset>();
         SharedVariableTypes.Register<SharedOrder>();
         SharedVariableTypes.Register<SharedOrderState>();
-        KindedAssetReader.Register<OrderAsset>("order asset", nameof(OrderDeck));
-        KindedAssetReader.Register<GuestAssetBase>("guest asset", nameof(GuestDeck));
+        TreeValueReaders.RegisterKinded<OrderAsset>("order asset", nameof(OrderDeck));
+        TreeValueReaders.RegisterKinded<GuestAssetBase>("guest asset", nameof(GuestDeck));
         GameTreeValues.Register();
         return true;
     });

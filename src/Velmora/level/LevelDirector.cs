@@ -78,10 +78,15 @@ public class LevelDirector : Behaviour
         return chosen;
     }
 
-    /// <summary>Sends the tree event to every tree of every guest that is shown.</summary>
+    /// <summary>
+    /// Sends the tree event to every tree of every guest that is shown. A handler may send a guest away, which
+    /// changes the guest manager's list, so the guests are taken as they were when the send began.
+    /// </summary>
     public static void SendEventToAllGuests(string eventName, object? argument1 = null, object? argument2 = null, object? argument3 = null)
     {
-        foreach (var guest in FindObjectsOfType<Guest>())
+        if (Ioc.Get<IGuestManager>() is not { } manager)
+            return;
+        foreach (var guest in manager.GuestList.ToArray())
         {
             if (!guest.GameObject.ActiveInHierarchy)
                 continue;

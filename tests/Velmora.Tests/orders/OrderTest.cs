@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Tests.Events;
@@ -6,7 +7,7 @@ using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Orders;
 
-/// <summary>A headless world with one guest; the bus, the hotel and the station list are process-wide and reset on both sides.</summary>
+/// <summary>A headless world with one guest, kept by the guest manager as in the game; the bus, the hotel and the station list are process-wide and reset on both sides.</summary>
 [Collection(EventBusCollection.Name)]
 public abstract class OrderTest : IDisposable
 {
@@ -14,6 +15,7 @@ public abstract class OrderTest : IDisposable
     {
         Reset();
         Test = new TestHost();
+        ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
         Guest = new GameObject("Guest").AddComponent<Guest>();
     }
 

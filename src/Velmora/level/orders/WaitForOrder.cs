@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
 
@@ -32,8 +31,8 @@ public class WaitForOrder : ActionTask
     public override void OnStart()
     {
         success = false;
-        if (!waitForNew)
-            foreach (var present in EngineObject.FindObjectsOfType<Guest>())
+        if (!waitForNew && Ioc.Get<IGuestManager>() is { } guests)
+            foreach (var present in guests.GuestList)
                 success |= Check(present.order);
         EventManager.Subscribe(Owner, onStateChange);
     }

@@ -2,6 +2,7 @@ using System.Text;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
@@ -168,17 +169,9 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
     {
         var report = new StringBuilder("Error in CharacterQueueBase: ").Append(problem)
             .Append("\nplaying: ").Append(LevelController.Instance?.IsPlaying == true)
-            .Append(", queue: ").Append(HierarchyPath())
+            .Append(", queue: ").Append(StaticDebugHelper.GetPathInHierarchy(Transform))
             .Append(", level: ").Append(LevelDataController.Instance?.CurrentLevelId.ToString() ?? "none")
             .Append('\n').Append(stack);
         FirebaseController.LogException(report.ToString(), true);
-    }
-
-    private string HierarchyPath()
-    {
-        var path = new StringBuilder(Name);
-        for (var parent = Transform.Parent; parent != null; parent = parent.Parent)
-            path.Insert(0, parent.GameObject.Name + "/");
-        return path.ToString();
     }
 }

@@ -73,9 +73,7 @@ public class SeatPool : Behaviour, ICharacterHolder
     {
         if (ignoreReset)
             return;
-        freeSeats.Clear();
-        foreach (var seat in seats)
-            freeSeats.AddLast(seat);
+        FreeAllSeats();
         takenSeats.Clear();
         queue.Clear();
     }
@@ -88,13 +86,16 @@ public class SeatPool : Behaviour, ICharacterHolder
         ReleaseSeat(character);
     }
 
-    protected override void Awake()
-    {
-        foreach (var seat in seats)
-            freeSeats.AddLast(seat);
-    }
+    protected override void Awake() => FreeAllSeats();
 
     protected override void Start() => EventManager.Subscribe(this, onLevelReset);
 
     protected override void OnDestroy() => EventManager.Unsubscribe(onLevelReset);
+
+    private void FreeAllSeats()
+    {
+        freeSeats.Clear();
+        foreach (var seat in seats)
+            freeSeats.AddLast(seat);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Tests.Engine.BehaviourTrees;
@@ -11,6 +12,9 @@ namespace Velmora.Tests.Levels.Guests;
 
 public class GuestSpawningTests : LevelTest
 {
+    /// <summary>The game's project container keeps the shown guests in its guest manager.</summary>
+    public GuestSpawningTests() => ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
+
     public static TheoryData<string, string> Sends => new()
     {
         // arguments given (a value, or "" for an empty text, or "-" for unset), what a guest received
