@@ -2,6 +2,7 @@ using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Skeletons;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
@@ -95,9 +96,6 @@ public class GuestInteractionEffectsController : Behaviour
         if (missingReported)
             return;
         missingReported = true;
-        Log.Error(problem + PathOf(Transform));
+        Log.Error(problem + StaticDebugHelper.GetPathInHierarchy(Transform));
     }
-
-    private static string PathOf(Transform transform) =>
-        transform.Parent == null ? transform.GameObject.Name : PathOf(transform.Parent) + "/" + transform.GameObject.Name;
 }
