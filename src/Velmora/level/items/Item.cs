@@ -55,7 +55,7 @@ public class Item : Interactable
     }
 
     /// <summary>The refusal of a staff member whose hands are full, buffered with the staff member.</summary>
-    public static CanStartResult NoHands(Servant? servant, List<HintParams>? hintsBuffer)
+    private static CanStartResult NoHands(Servant? servant, List<HintParams>? hintsBuffer)
     {
         AddHintToBuffer(NoHandsHint, servant, hintsBuffer);
         return new CanStartResult(false, NoHandsHint, servant);

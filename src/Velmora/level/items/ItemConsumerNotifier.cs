@@ -53,8 +53,7 @@ public class ItemConsumerNotifier : ItemConsumer
     /// <summary>The bellboy's bubble pool gives the bubble, pinned over the station with the kind's icon.</summary>
     private void BecomeAvailable()
     {
-        if (bubble == null && StageUI.Instance?.bubbles is { } pools && (int)Servant.Role.Bellboy < pools.Length
-            && pools[(int)Servant.Role.Bellboy]?.GetInstance<GuestBubble>() is { } taken)
+        if (bubble == null && StageUI.TakeBubble(Servant.Role.Bellboy) is { } taken)
         {
             bubble = taken;
             CanvasPin.PinOwner(taken, markerTransform ?? Transform);

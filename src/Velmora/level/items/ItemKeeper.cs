@@ -79,7 +79,7 @@ public class ItemKeeper : Interactable
             return checkedRole;
         if (IsEmpty)
             return FilteredCarried(servant!) != null ? CanStartResult.Ready : CanStartResult.NotReady;
-        return servant!.HasFreeHands(1) ? CanStartResult.Ready : Item.NoHands(servant, hintsBuffer);
+        return Item.FreeHandCheck(servant, hintsBuffer);
     }
 
     public override void OnEnd(Servant servant, TreeStatus status)

@@ -156,9 +156,6 @@ internal sealed class TaskMarkers
     {
         var main = Camera.Main;
         var hud = StageUI.Instance?.UICamera;
-        if (main == null || hud == null)
-            return point;
-        var seen = hud.ViewportToWorldPoint(main.WorldToViewportPoint(point));
-        return new Vector3(seen.X, seen.Y, depth);
+        return main == null || hud == null ? point : CanvasPin.Project(main, hud, point, depth);
     }
 }

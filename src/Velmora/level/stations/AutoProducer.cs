@@ -84,11 +84,7 @@ public class AutoProducer : Behaviour
     {
         if (LevelController.Instance is { IsPlaying: true } && CanStartCycle())
             StartCycle();
-        if (animator == null)
-            return;
-        SetItemCount();
-        if (hasIsProducingParameter)
-            animator.SetBool(IsProducing, isRunning);
+        ShowProducing();
     }
 
     /// <summary>Stops a running cycle: its countdown goes, and the machine returns to its rest pose.</summary>
@@ -101,12 +97,7 @@ public class AutoProducer : Behaviour
         StopRoutine(cycle);
         cycle = null;
         isRunning = false;
-        if (animator != null)
-        {
-            SetItemCount();
-            if (hasIsProducingParameter)
-                animator.SetBool(IsProducing, false);
-        }
+        ShowProducing();
         RestPose();
     }
 
@@ -205,6 +196,16 @@ public class AutoProducer : Behaviour
             return;
         animation.Stop();
         animation.Sample(clip.Name, 0f);
+    }
+
+    /// <summary>The animator shows the heap's count and whether a cycle runs.</summary>
+    private void ShowProducing()
+    {
+        if (animator == null)
+            return;
+        SetItemCount();
+        if (hasIsProducingParameter)
+            animator.SetBool(IsProducing, isRunning);
     }
 
     private void SetItemCount()

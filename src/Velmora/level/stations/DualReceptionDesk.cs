@@ -49,7 +49,7 @@ public class DualReceptionDesk : Interactable
             TryStartSubTask(desk, servant);
             StrollTo(ServantPointOf(desk));
         }
-        else if (servant != null && servant.LogicBehavior?.GetVariable("nextTask")?.GetValue() as GameObject == GameObject)
+        else if (servant != null && servant.LogicBehavior?.GetVariable(TaskQueue.NextTaskVariable)?.GetValue() as GameObject == GameObject)
         {
             MoveTo(ServantPointOf(lastSubTask ?? desk));
             strollOnStart = desk != lastSubTask;

@@ -10,9 +10,7 @@ public class FueledAutoProducer : AutoProducer
     /// <summary>Only while the level plays: a heap's reset must not make the machine burn fuel in the menu or the intro.</summary>
     public override void TryStart()
     {
-        if (LevelController.Instance is not { IsPlaying: true } || !CanStartCycle() || fuelSource.source is not { Value: > 0f } tank)
-            return;
-        tank.Value -= fuelSource.amount;
-        StartCycle();
+        if (LevelController.Instance is { IsPlaying: true } && CanStartCycle() && fuelSource.source?.Consume(fuelSource.amount) == true)
+            StartCycle();
     }
 }

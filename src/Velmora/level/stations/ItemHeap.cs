@@ -104,7 +104,7 @@ public class ItemHeap : Interactable, IItemSource, IReadyCondition
             AddHintToBuffer(hint.hint, servant, hintsBuffer);
             return new CanStartResult(false, hint.hint, servant);
         }
-        return servant!.HasFreeHands(1) ? CanStartResult.Ready : Item.NoHands(servant, hintsBuffer);
+        return Item.FreeHandCheck(servant, hintsBuffer);
     }
 
     public override void OnEnd(Servant servant, TreeStatus status)

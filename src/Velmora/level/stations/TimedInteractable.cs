@@ -52,14 +52,9 @@ public class TimedInteractable : Interactable
     /// <summary>Takes the fuel when the tank holds any at all, even less than an operation needs.</summary>
     public override void OnStart(Servant servant)
     {
-        fuelSpent = false;
         cancel = false;
         timer = null;
-        if (fuelSource.source is { } tank && tank.Value > 0f)
-        {
-            tank.Value -= fuelSource.amount;
-            fuelSpent = true;
-        }
+        fuelSpent = fuelSource.source?.Consume(fuelSource.amount) == true;
         t = OperationTime;
         base.OnStart(servant);
     }
@@ -77,7 +72,7 @@ public class TimedInteractable : Interactable
     public override void OnEnd(Servant servant, TreeStatus status)
     {
         if (status == TreeStatus.Failure && fuelSpent && fuelSource.source is { } tank)
-            tank.Value += fuelSource.amount;
+            tank.AddFuel(fuelSource.amount);
         fuelSpent = false;
         timer?.Stop();
         timer = null;

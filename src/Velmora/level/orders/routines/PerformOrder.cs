@@ -198,11 +198,7 @@ public partial class PerformOrder : TargetedBehavior
 
     private void ShowBubble(Order shown)
     {
-        var pools = StageUI.Instance?.bubbles;
-        int role = (int)shown.servant;
-        if (pools == null || role < 0 || role >= pools.Length || pools[role] is not { } pool)
-            return;
-        bubble = pool.GetInstance<GuestBubble>();
+        bubble = StageUI.TakeBubble(shown.servant);
         bubble?.Display(shown);
     }
 

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Game;
 
 namespace Velmora.UI.Stage;
 
@@ -17,4 +18,11 @@ public sealed class StageUI : MonobehSingleton<StageUI>
 
     [Serialized]
     public ObjectPool?[] bubbles = [];
+
+    /// <summary>A bubble out of the role's pool; none without the HUD or without a pool for the role.</summary>
+    public static GuestBubble? TakeBubble(Servant.Role role)
+    {
+        int index = (int)role;
+        return Instance?.bubbles is { } pools && index >= 0 && index < pools.Length ? pools[index]?.GetInstance<GuestBubble>() : null;
+    }
 }

@@ -84,6 +84,13 @@ public sealed class CanvasPin : Behaviour
             Log.Error($"[{owner.GetType().Name}] {owner.Name} has no CanvasPin");
     }
 
+    /// <summary>Where the interface camera shows what the scene camera shows at the point, at the given depth.</summary>
+    internal static Vector3 Project(Camera seenBy, Camera shownBy, Vector3 point, float depth)
+    {
+        var seen = shownBy.ViewportToWorldPoint(seenBy.WorldToViewportPoint(point));
+        return new Vector3(seen.X, seen.Y, depth);
+    }
+
     public void UpdatePosition()
     {
         if (pinnedTo == null)
@@ -98,8 +105,7 @@ public sealed class CanvasPin : Behaviour
         }
         else
         {
-            var seen = dstCamera.ViewportToWorldPoint(srcCamera.WorldToViewportPoint(point));
-            Place(Transform, new Vector3(seen.X, seen.Y, Transform.Position.Z));
+            Place(Transform, Project(srcCamera, dstCamera, point, Transform.Position.Z));
         }
         _targetCachedPosition = pinnedTo.Position;
         srcView = CameraView.Of(srcCamera);

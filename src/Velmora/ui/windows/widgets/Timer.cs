@@ -6,8 +6,6 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.Game;
-using Velmora.State;
-using Velmora.State.Boosters;
 using Velmora.UI.Stage;
 using Velmora.Utils;
 
@@ -72,7 +70,7 @@ public sealed class Timer : Behaviour
     {
         timer.Duration = time;
         CanvasPin.PinOwner(timer, point);
-        timer.diCog?.SetActive(BoostersController.Instance?.IsBoosterActivated(BoosterName.SuperStation) == true);
+        timer.diCog?.SetActive(StationBoost.IsActive);
         timer.GameObject.SetActive(true);
         timer._hourglass?.Begin();
         if (SingletonDebugController.Instance.IsShowDebugTimers)
