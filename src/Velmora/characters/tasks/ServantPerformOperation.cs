@@ -1,9 +1,6 @@
-using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.BehaviourTrees;
-using Velmora.State;
-using Velmora.State.Boosters;
 using Velmora.UI;
 using Timer = Velmora.UI.Timer;
 
@@ -30,10 +27,7 @@ public class ServantPerformOperation : ActionTask
     protected Animator? animator;
 
     /// <summary>How long the work lasts now.</summary>
-    public float OperationTime =>
-        !ignoreBooster && BoostersController.Instance?.IsBoosterActivated(BoosterName.SuperStation) == true
-            ? GeneralConfigs.SSProductionTime(operationTime)
-            : operationTime;
+    public float OperationTime => ignoreBooster ? operationTime : StationBoost.Apply(operationTime);
 
     public override void OnAwake()
     {
