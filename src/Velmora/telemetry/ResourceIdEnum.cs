@@ -6,4 +6,5 @@ public enum ResourceIdEnum
     None = 0,
     Coins = 1,
     Gems = 2,
+    SecondChance = 3,
 }

@@ -193,8 +193,8 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
         Assert.Equal([1, 2, 3, 4, 5], track.Select(r => r.Level));
         Assert.Equal(1, track[3].Content.GetBooster(BoosterName.SuperStaff));
         Assert.Equal((500, 10), (track[4].Content.Coins, track[4].Content.Crystals));
-        Assert.Equal((10, 5), (Confs.SecondChance.price_crystals, Confs.SecondChance.price_progression_crystals));
-        Assert.Equal("add_time", Assert.Single(Assert.Single(Confs.SecondChance.offers).actions_data).action_name);
+        Assert.Equal((10, 5), (Confs.SecondChance.PriceCrystals, Confs.SecondChance.PriceProgressionCrystals));
+        Assert.Equal("add_time", Assert.Single(Assert.Single(Confs.SecondChance.Offers).ActionsData).ActionName);
         Assert.Empty(Confs.PlayerReturn.PlayersList);
         Assert.Equal(new LevelId(0, 0, 0), Confs.PlayerReturn.Ghost.FirstLevel);
         Assert.Empty(Confs.OrvexShowacase.Reward.RewardsMap);

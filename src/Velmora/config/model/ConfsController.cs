@@ -4,6 +4,7 @@ using game;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.State.SecondChance;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
 
@@ -233,7 +234,7 @@ public class ConfsController : StateController<ConfsController>
 
     public OrderedDictionary<string, HolidayInfo> Holidays => _confs.Holidays;
 
-    public ConfSecondChanceConfig SecondChance => _confs.SecondChance;
+    public SecondChanceConfigs SecondChance => _confs.SecondChance;
 
     public System.Xml.XmlNode? CharacterComments => _confs.CharacterComments;
 

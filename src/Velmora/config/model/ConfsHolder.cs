@@ -3,6 +3,7 @@ using Corvane.Config;
 using Corvane.Logs;
 using game;
 using Velmora.Engine.Resources;
+using Velmora.State.SecondChance;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
 
@@ -28,7 +29,7 @@ public sealed class ConfsHolder
 
     public OrderedDictionary<string, HolidayInfo> Holidays { get; private set; } = new();
 
-    public ConfSecondChanceConfig SecondChance { get; private set; } = new();
+    public SecondChanceConfigs SecondChance { get; private set; } = new(0, 0, []);
 
     /// <summary>The character comment settings as written; only the XML layer carries them.</summary>
     public XmlNode? CharacterComments { get; private set; }
@@ -78,7 +79,7 @@ public sealed class ConfsHolder
         SiblingOrders = Ordered(XmlUtils.LoadNodeDict(node, "sibling_orders", "sibling_order", name => new SiblingOrderInfo(name)));
         Holidays = Ordered(XmlUtils.LoadNodeDict(node, "holidays", "holiday", name => new HolidayInfo(name)));
         DailyBonus = new DailyBonusInfo().Load(XmlUtils.SelectSingleNode(node, "daily_bonus"));
-        SecondChance = SecondChanceConfigsParser.Parse(Required(node, "second_chance"));
+        SecondChance = SecondChanceConfigsParser.Parse(Required(node, SecondChanceConfigsParser.NodeName.SecondChance));
         CharacterComments = Required(node, "character_comments").Clone();
         PlayerReturn = new PlayerReturnInfo().Load(Required(node, "player_return"));
         OrvexShowcase = XmlUtils.SelectSingleNode(node, "orvex_showcase") is { } showcase ? new OrvexShowcaseInfo().Load(showcase) : new OrvexShowcaseInfo();
@@ -103,6 +104,7 @@ public sealed class ConfsHolder
         var holidays = Named(balance.holidays, h => h.name, h => new HolidayInfo(h.name).Load(h), "holidays");
         var playerReturn = new PlayerReturnInfo().Load(balance.player_return);
         var showcase = new OrvexShowcaseInfo().Load(balance.orvex_showcase);
+        var secondChance = SecondChanceConfigsParser.Load(balance.second_chance);
 
         SetupRegions(regions);
         Locks = locks;
@@ -110,7 +112,7 @@ public sealed class ConfsHolder
         SiblingOrders = siblingOrders;
         Boosters = boosters;
         Holidays = holidays;
-        SecondChance = balance.second_chance;
+        SecondChance = secondChance;
         PlayerReturn = playerReturn;
         OrvexShowcase = showcase;
     }

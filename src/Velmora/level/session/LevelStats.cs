@@ -148,7 +148,7 @@ public sealed class LevelStats : MonobehSingleton<LevelStats>
             ["attempt"] = Attempt,
             ["timeleft"] = (int)MathF.Floor(ObjectivesController.Instance?.TimeObjective?.Time ?? 0f),
             ["goal_percent"] = GoalPercent(score),
-            ["second_chance"] = SecondChanceController.Instance?.usedChancesCount ?? 0,
+            ["second_chance"] = SecondChanceController.Instance?.UsedChancesCountPerLevel ?? 0,
         };
         string resultName;
         if (ragequit)
