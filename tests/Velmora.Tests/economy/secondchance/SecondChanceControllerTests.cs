@@ -1,0 +1,212 @@
+using game;
+using Velmora.Configs;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.State.Boosters;
+using Velmora.State.SecondChance;
+using Corvane.Rozevez;
+using Velmora.Tests.Economy.Objectives;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Economy.SecondChance;
+
+/// <summary>
+/// The game state on the real bundle, standing past the level that opens second chances, with a timed level whose
+/// time has run out; the prices and offers of each case are written into the loaded configuration.
+/// </summary>
+public class SecondChanceControllerTests : ObjectivesTest
+{
+    private static readonly LevelId PastTheLock = new(0, 0, 5);
+
+    private readonly List<Game_SecondChanceUsed> used = [];
+
+    public SecondChanceControllerTests()
+    {
+        StandAt(PastTheLock);
+        Configure(free: 0, limit: 5, prices: [10, 20, 40]);
+        Begin(Level(time: 90));
+        EventManager.Subscribe<Game_SecondChanceUsed>(this, used.Add);
+    }
+
+    private static SecondChanceController Chance => SecondChanceController.Instance!;
+
+    private static ITimeObjective TimeLimit => Objectives.TimeObjective!;
+
+    private static int Crystals => BalanceController.Instance!.Cryst;
+
+    private static ConfSecondChanceOfferActionData Action(string name, int amount = 0, string attribute = "") =>
+        new() { action_name = name, amount_attribute = amount, name_attribute = attribute };
+
+    /// <summary>Both records as a loaded configuration would hold them; by default one offer: 30 more seconds on a timed level.</summary>
+    private static void Configure(uint free, uint limit, uint[] prices, int priceBase = 15, int progression = 10,
+        EnumObjectiveType offerFor = EnumObjectiveType.Time, params ConfSecondChanceOfferActionData[] actions)
+    {
+        var store = ConfExtension.Store;
+        var config = store.Get<ConfSecondChance>(SecondChanceController.ConfId);
+        config.free_times_count = free;
+        config.use_per_level_limit = limit;
+        config.price = prices.ToList();
+        var offers = ConfsHolder.GetConfBalanceData(store, null).second_chance;
+        offers.price_crystals = priceBase;
+        offers.price_progression_crystals = progression;
+        offers.offers = [new ConfSecondChanceOffer { fail_num = 1, objective_types = [offerFor], actions_data = actions.Length > 0 ? actions.ToList() : [Action("add_time", 30)] }];
+        ConfsController.Instance!.PostLoad();
+    }
+
+    private static void GiveCrystals(int amount) =>
+        BalanceController.Instance!.AddCryst(amount, new BalanceFlowMessage("test", ResourceFlowContextEnum.None, BoosterName.None, null), true, EnumOfferProto.None);
+
+    /// <summary>The time runs out again in a new frame, so the stopping objective is looked up afresh.</summary>
+    private void RunOutOfTime()
+    {
+        Test.RunFrames(1);
+        TimeLimit.EndNow();
+    }
+
+    public static TheoryData<string, uint, uint, uint[], int, int, int[], bool> PriceRows => new()
+    {
+        { "two free uses, then the price list", 2, 5, [10, 20, 40], 15, 10, [0, 0, 10], true },
+        { "the price list, its last entry for all later, a sixth not offered", 0, 5, [10, 20, 40], 15, 10, [10, 20, 40, 40, 40], false },
+        { "no price list: the base price plus its progression", 0, 3, [], 15, 10, [15, 25, 35], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PriceRows))]
+    public void EachSecondChanceOfALevelCostsItsPriceUntilTheLimit(string what, uint free, uint limit, uint[] prices, int priceBase,
+        int progression, int[] costs, bool offeredAfter)
+    {
+        Configure(free, limit, prices, priceBase, progression);
+        GiveCrystals(1000);
+
+        var paid = new List<int>();
+        foreach (var _ in costs)
+        {
+            RunOutOfTime();
+            Assert.True(Chance.IsSecondChanceAvailable, what);
+            int before = Crystals;
+            int cost = Chance.Cost;
+            Assert.True(Chance.UseSecondChance(), what);
+            Assert.Equal(cost, before - Crystals);
+            Assert.False(TimeLimit.ForceLevelEnd);
+            paid.Add(cost);
+        }
+
+        RunOutOfTime();
+        Assert.Equal(costs, paid);
+        Assert.Equal(offeredAfter, Chance.IsSecondChanceAvailable);
+        Assert.Equal(Enumerable.Range(1, costs.Length), used.Select(u => u.FailNum));
+        Assert.All(used, u => Assert.Same(TimeLimit, u.StoppingObjective));
+        Assert.Equal((int)Math.Min(free, costs.Length), Chance.UsedFreeChancesCountTotal);
+    }
+
+    [Theory]
+    [InlineData("a paid chance", 0u)]
+    [InlineData("a chance that would be free", 1u)]
+    public void ATicketIsSpentWheneverThePlayerHasOneAndNoCrystalsGo(string what, uint free)
+    {
+        Configure(free, limit: 5, prices: [10]);
+        GiveCrystals(100);
+        int crystals = Crystals;
+        Chance.AddTickets(3, ResourceFlowContextEnum.None, EnumOfferProto.None);
+        int changes = 0;
+        EventManager.Subscribe<SecondChanceTicketsChanged_Event>(this, _ => changes++);
+        RunOutOfTime();
+
+        Assert.True(Chance.UseSecondChance(), what);
+
+        Assert.Equal((2, crystals, 0, 1), (Chance.Tickets, Crystals, Chance.UsedFreeChancesCountTotal, changes));
+        Assert.Equal(1, Assert.Single(used).FailNum);
+    }
+
+    /// <summary>An advert needs no crystals, so only the cases without an offer leave it unused as well.</summary>
+    public static TheoryData<string, Action, bool> UselessUses => new()
+    {
+        { "too few crystals and no ticket", () => Configure(0, 5, [1000]), true },
+        { "no offer for the stopping objective", () => Configure(0, 5, [0], offerFor: EnumObjectiveType.Guests), false },
+        { "second chances still locked", () => StandAt(FirstLevel), false },
+        { "no objective stopped the level", () => TimeLimit.AddTime(60), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UselessUses))]
+    public void AUseThatCannotHappenReportsFailureAndChangesNothing(string what, Action setUp, bool advertUsable)
+    {
+        RunOutOfTime();
+        setUp();
+        int crystals = Crystals;
+
+        Assert.False(Chance.UseSecondChance(), what);
+        Assert.Empty(used);
+        Assert.Equal((crystals, 0, 0), (Crystals, Chance.Tickets, Chance.UsedChancesCountPerLevel));
+        Assert.Equal(advertUsable, Chance.UseAdSecondChance());
+        Assert.Equal(advertUsable ? 1 : 0, used.Count);
+    }
+
+    [Fact]
+    public void AnAdvertChanceIsFreeButCountsTowardTheLimitAndLaterPrices()
+    {
+        Configure(free: 0, limit: 2, prices: [10, 20]);
+        RunOutOfTime();
+
+        Assert.True(Chance.UseAdSecondChance());
+
+        Assert.False(TimeLimit.ForceLevelEnd);
+        Assert.Equal(ProgressController.Instance!.LastUnlockedLevelId, Chance.AdsViewLevel);
+        RunOutOfTime();
+        Assert.Equal((20, 1), (Chance.Cost, Chance.UsedChancesCountPerLevel));
+        GiveCrystals(20);
+        Assert.True(Chance.UseSecondChance());
+        RunOutOfTime();
+        Assert.False(Chance.IsSecondChanceAvailable);
+        Assert.False(Chance.IsAdAvailable());
+    }
+
+    [Fact]
+    public void ANewLevelStartsTheCountsAndPricesOver()
+    {
+        GiveCrystals(100);
+        RunOutOfTime();
+        Chance.UseSecondChance();
+        Assert.Equal((20, 1), (Chance.Cost, Chance.UsedChancesCountPerLevel));
+
+        EventManager.Fire(new Level_Started());
+
+        Assert.Equal((10, 0), (Chance.Cost, Chance.UsedChancesCountPerLevel));
+    }
+
+    [Fact]
+    public void SecondChancesInOneFrameSeeTheSameStoppingObjective()
+    {
+        Configure(free: 1, limit: 5, prices: [10]);
+        RunOutOfTime();
+        var stopping = Chance.StoppingObjective;
+
+        Assert.True(Chance.UseSecondChance());
+        Assert.Same(stopping, Chance.StoppingObjective);
+        Test.RunFrames(1);
+
+        Assert.Null(Chance.StoppingObjective);
+        Assert.Same(TimeLimit, Assert.Single(used).StoppingObjective);
+    }
+
+    [Fact]
+    public void TicketsFreeUsesAndTheAdvertLevelSurviveARestart()
+    {
+        Configure(free: 1, limit: 5, prices: [10]);
+        RunOutOfTime();
+        Chance.UseSecondChance();
+        RunOutOfTime();
+        Chance.UseAdSecondChance();
+        Chance.AddTickets(4, ResourceFlowContextEnum.None, EnumOfferProto.None);
+        var adsView = Chance.AdsViewLevel;
+        GameState.Instance!.SaveNow();
+
+        Start();
+
+        Assert.Equal((4, 1, adsView), (Chance.Tickets, Chance.UsedFreeChancesCountTotal, Chance.AdsViewLevel));
+        var record = GameState.Instance!.ToData.second_chance;
+        Assert.Equal((4u, 1u), (record.tickets, record.used_count));
+        Assert.Equal(((uint)adsView.region, (uint)adsView.location, (uint)adsView.level), (record.ads_view_rgn, record.ads_view_loc, record.ads_view_lvl));
+        Assert.NotEqual(0u, record.player_id);
+    }
+}
