@@ -5,7 +5,11 @@ using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.SecondChance;
 using Corvane.Rozevez;
+using Velmora.Engine;
+using Velmora.Engine.UI;
 using Velmora.Tests.Economy.Objectives;
+using Velmora.Tests.Harness;
+using Velmora.UI;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Economy.SecondChance;
@@ -39,7 +43,7 @@ public class SecondChanceControllerTests : ObjectivesTest
 
     /// <summary>Both records as a loaded configuration would hold them; by default one offer: 30 more seconds on a timed level.</summary>
     private static void Configure(uint free, uint limit, uint[] prices, int priceBase = 15, int progression = 10,
-        EnumObjectiveType offerFor = EnumObjectiveType.Time, params ConfSecondChanceOfferActionData[] actions)
+        EnumObjectiveType offerFor = EnumObjectiveType.Time, ConfSecondChanceOfferActionData[]? actions = null)
     {
         var store = ConfExtension.Store;
         var config = store.Get<ConfSecondChance>(SecondChanceController.ConfId);
@@ -49,7 +53,7 @@ public class SecondChanceControllerTests : ObjectivesTest
         var offers = ConfsHolder.GetConfBalanceData(store, null).second_chance;
         offers.price_crystals = priceBase;
         offers.price_progression_crystals = progression;
-        offers.offers = [new ConfSecondChanceOffer { fail_num = 1, objective_types = [offerFor], actions_data = actions.Length > 0 ? actions.ToList() : [Action("add_time", 30)] }];
+        offers.offers = [new ConfSecondChanceOffer { fail_num = 1, objective_types = [offerFor], actions_data = (actions ?? [Action("add_time", 30)]).ToList() }];
         ConfsController.Instance!.PostLoad();
     }
 
@@ -208,5 +212,74 @@ public class SecondChanceControllerTests : ObjectivesTest
         Assert.Equal((4u, 1u), (record.tickets, record.used_count));
         Assert.Equal(((uint)adsView.region, (uint)adsView.location, (uint)adsView.level), (record.ads_view_rgn, record.ads_view_loc, record.ads_view_lvl));
         Assert.NotEqual(0u, record.player_id);
+    }
+
+    [Fact]
+    public void ForgivenMistakesClearTheFailedLimitThatStoppedTheLevel()
+    {
+        Begin(Level(time: 90, noTrash: true));
+        Configure(free: 1, limit: 5, prices: [10], offerFor: EnumObjectiveType.NoTrash, actions: [Action("forgive_mistakes")]);
+        Test.RunFrames(1);
+        Objectives.NoTrash!.IsFailed = true;
+
+        Assert.True(Chance.UseSecondChance());
+
+        Assert.False(Objectives.NoTrash.ForceLevelEnd);
+        Assert.Same(Objectives.NoTrash, Assert.Single(used).StoppingObjective);
+    }
+
+    [Fact]
+    public void AFreeBoosterWorksInTheLevelWithoutTouchingTheStock()
+    {
+        var boosters = BoostersController.Instance!;
+        int stock = boosters.GetBoosterCount(BoosterName.SuperStaff);
+        Configure(free: 1, limit: 5, prices: [10], actions: [Action("use_booster", attribute: "SuperStaff")]);
+        RunOutOfTime();
+
+        Assert.True(Chance.UseSecondChance());
+
+        Assert.True(boosters.IsBoosterActivated(BoosterName.SuperStaff));
+        Assert.Equal(stock, boosters.GetBoosterCount(BoosterName.SuperStaff));
+    }
+
+    [Fact]
+    public void MoreGuestsAreNotOfferedWhereNoExtraGuestCanComeAndEachCheckSaysSo()
+    {
+        using var log = new LogCapture();
+        Configure(free: 1, limit: 5, prices: [10], actions: [Action("add_time", 10), Action("add_guest", 3)]);
+        RunOutOfTime();
+
+        Assert.False(Chance.IsSecondChanceAvailable);
+        Assert.False(Chance.IsSecondChanceAvailable);
+
+        Assert.Equal(2, log.Warnings.Count(w => w.StartsWith("Add guests isn't available for ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnOfferWithoutActionsIsAvailableAndOnlyCountsTheChance()
+    {
+        Configure(free: 1, limit: 5, prices: [10], actions: []);
+        RunOutOfTime();
+
+        Assert.True(Chance.IsSecondChanceAvailable);
+        Assert.True(Chance.UseSecondChance());
+
+        Assert.True(TimeLimit.ForceLevelEnd);
+        Assert.Equal(1, Chance.UsedChancesCountPerLevel);
+    }
+
+    [Fact]
+    public void TheTicketWidgetShowsTheCountWhileItLives()
+    {
+        var widget = new GameObject("Tickets").AddComponent<BalanceSecondChanceTicketWidget>();
+        widget.amount = widget.GameObject.AddComponent<Text>();
+        Chance.AddTickets(2, ResourceFlowContextEnum.None, EnumOfferProto.None);
+        Assert.Equal("2", widget.amount.Value);
+
+        GameObject.Destroy(widget.GameObject);
+        Test.RunFrames(1);
+        Chance.AddTickets(1, ResourceFlowContextEnum.None, EnumOfferProto.None);
+
+        Assert.Equal("2", widget.amount.Value);
     }
 }
