@@ -282,4 +282,14 @@ public class SecondChanceControllerTests : ObjectivesTest
 
         Assert.Equal("2", widget.amount.Value);
     }
+
+    [Fact]
+    public void AGrantedSecondChanceItemAddsTickets()
+    {
+        var ticket = new Reward(2, ConfExtension.Store.Get<ItemBase>("@items/second_chance"));
+
+        RewardUtils.GivRewards([ticket], "test", ResourceFlowContextEnum.None, false, EnumOfferProto.None, string.Empty);
+
+        Assert.Equal((2, true), (Chance.Tickets, Chance.HasTickets));
+    }
 }
