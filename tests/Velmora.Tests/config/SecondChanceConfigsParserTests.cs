@@ -129,6 +129,7 @@ public class SecondChanceConfigsParserTests
         { "in rising order: one offer per fail number, the last for all later", [1, 2, 3], [0, 1, 2, 2, 2] },
         { "a later offer at a lower fail number never replaces the first", [2, 1], [0, 0, 0] },
         { "the first offer holds until a later one is reached", [1, 3], [0, 0, 1, 1] },
+        { "a later offer at the same fail number never replaces the first", [1, 1], [0, 0] },
     };
 
     [Theory]
