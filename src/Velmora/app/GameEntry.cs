@@ -11,16 +11,35 @@ public static class GameEntry
 {
     public const string BootScene = "Boot";
 
-    public const string TermsFile = "terms/main.json";
+    public const string TermsFolder = "terms";
+
+    public const string TermsFile = TermsFolder + "/main.json";
 
     public static void Boot(World world)
     {
         world.MakeCurrent();
         GameTreeTypes.Register();
         Settings.Secrets = BuildSecrets.Load(Path.Combine(world.PersistentDataPath, BuildSecrets.FileName));
-        LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, TermsFile));
+        LoadTerms(world);
         // The project's services are bound before the first scene, so that every scene's objects are injected.
         ProjectInstaller.Install(ProjectContext.Of(world), GameEnvironment.Of(world));
         world.Scenes.Load(BootScene);
+    }
+
+    /// <summary>
+    /// Loads the interface texts: the main document first, then every other terms document of the folder by name, so
+    /// that each area of the game keeps its texts in a document of its own.
+    /// </summary>
+    public static void LoadTerms(World world)
+    {
+        var localization = LocalizationService.Of(world);
+        string main = Path.Combine(world.ContentRoot, TermsFile);
+        localization.LoadSource(main);
+        string folder = Path.Combine(world.ContentRoot, TermsFolder);
+        foreach (string document in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            if (!string.Equals(Path.GetFullPath(document), Path.GetFullPath(main), StringComparison.Ordinal))
+                localization.LoadSource(document);
+        }
     }
 }

@@ -31,7 +31,7 @@ public static class FixtureScene
 
     /// <summary>The interface texts the window's titles and labels are localized from.</summary>
     public static void LoadTerms(World world) =>
-        LocalizationService.Of(world).LoadSource(Path.Combine(world.ContentRoot, GameEntry.TermsFile));
+        GameEntry.LoadTerms(world);
 
     private static void Build(Scene scene)
     {

@@ -20,7 +20,7 @@ internal sealed class ServiceStage : IDisposable
     {
         Test.World.MakeCurrent();
         Sdk = StandInSdk.Install(Test.World, options ?? new StandInSdkOptions());
-        LocalizationService.Of(Test.World).LoadSource(Path.Combine(Test.World.ContentRoot, GameEntry.TermsFile));
+        GameEntry.LoadTerms(Test.World);
         if (canvas)
             UIElements.CreateCanvas(WindowManager.CanvasName);
     }

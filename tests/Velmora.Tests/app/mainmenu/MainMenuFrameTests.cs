@@ -24,7 +24,7 @@ public class MainMenuFrameTests : MainMenuTest
 
     public MainMenuFrameTests()
     {
-        LocalizationService.Of(Test.World).LoadSource(Path.Combine(Test.World.ContentRoot, GameEntry.TermsFile));
+        GameEntry.LoadTerms(Test.World);
         var registration = WindowRegistry.Find(nameof(QuitGameWindow))!;
         WindowManager.AddWindow<QuitGameWindow>(registration.Name, registration.ResourcePath);
     }

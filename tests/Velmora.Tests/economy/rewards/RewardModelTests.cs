@@ -12,7 +12,7 @@ namespace Velmora.Tests.Economy.Rewards;
 public class RewardModelTests : EconomyTest
 {
     public RewardModelTests() =>
-        LocalizationService.Of(Test.World).LoadSource(Path.Combine(Test.World.ContentRoot, GameEntry.TermsFile));
+        GameEntry.LoadTerms(Test.World);
 
     private static ItemBase Item(string id) => ConfExtension.Store.Get<ItemBase>(id);
 

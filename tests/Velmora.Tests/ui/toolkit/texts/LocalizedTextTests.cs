@@ -14,7 +14,7 @@ namespace Velmora.Tests.UI.Toolkit.Texts;
 public class LocalizedTextTests
 {
     private static void LoadTerms(TestHost test) =>
-        LocalizationService.Of(test.World).LoadSource(Path.Combine(test.World.ContentRoot, GameEntry.TermsFile));
+        GameEntry.LoadTerms(test.World);
 
     public static TheoryData<string, int, int> Keys => new()
     {

@@ -13,7 +13,7 @@ public class TimeLocalizationHelperTests : GameStateTest
     private const float Day = 86400f;
 
     public TimeLocalizationHelperTests() =>
-        LocalizationService.Of(Test.World).LoadSource(Path.Combine(Test.World.ContentRoot, GameEntry.TermsFile));
+        GameEntry.LoadTerms(Test.World);
 
     public static TheoryData<float, bool, string> Spans => new()
     {
