@@ -1,4 +1,6 @@
 using game;
+using Velmora.Configs;
+using Velmora.Engine.Injection;
 using Velmora.State;
 
 namespace Velmora.State.Billing;
@@ -12,8 +14,27 @@ public sealed class BillingController : PassThroughController<BillingController>
         SaveSlice.Of(d => d.waiting_purchas, (d, v) => d.waiting_purchas = v),
     ];
 
-    public BillingController(GameState owner) : base(owner, Slices, NewGame)
+    private readonly DiContainer container;
+    private IStoryHandlerCollection? storyHandlerCollection;
+
+    public BillingController(GameState owner, DiContainer container) : base(owner, Slices, NewGame) => this.container = container;
+
+    /// <summary>The store answers at once in this configuration, so billing counts as initialised from the start.</summary>
+    public bool isInitBilling => true;
+
+    /// <summary>The story prices, loaded with the grade the content is written for when first asked for.</summary>
+    public IStoryHandlerCollection StoryHandlerCollection
     {
+        get
+        {
+            if (storyHandlerCollection == null)
+            {
+                var stories = container.Resolve<IStoryHandlerCollection>();
+                stories.Update(GradeBillingTable.Middle);
+                storyHandlerCollection = stories;
+            }
+            return storyHandlerCollection;
+        }
     }
 
     /// <summary>Lives for the whole process, so a reload of the controllers keeps it.</summary>
