@@ -19,6 +19,9 @@ public sealed class AdsController : IStateController
 
     public static AdsController? Instance { get; private set; }
 
+    /// <summary>The manager of rewarded ads; another manager may take its place, as a fake does in tests.</summary>
+    public AdManager Ad { get; set; } = new();
+
     public override string debugName => nameof(AdsController);
 
     public override void Save(uint playerId, DataGame data) => store.Save(data);

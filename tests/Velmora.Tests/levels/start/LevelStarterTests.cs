@@ -83,7 +83,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
         Starter.StartForce();
         Test.RunFrames(3);
         var livesWindow = Assert.IsType<AdditionalWindow>(Top);
-        Assert.Equal((LevelStarter.LivesPanel, true), (livesWindow.Panel, livesWindow.HidesMenu));
+        Assert.Equal((true, true), (livesWindow.IsLiveActive, livesWindow.IsHideMenu));
         if (refilled)
             lives.RestoreAllLives();
         livesWindow.Hide();

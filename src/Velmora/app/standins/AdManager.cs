@@ -1,0 +1,13 @@
+using Corvane.Logs;
+using game;
+
+namespace Velmora.State;
+
+/// <summary>Stand-in until the advertising manager is built: the advertising network reports no ad, so none is ever shown.</summary>
+public class AdManager
+{
+    public virtual bool IsAdAvailableAndLoaded(EnumAdvertisementType type) => false;
+
+    /// <summary>The show handler is empty in this configuration: the request leaves only its log line.</summary>
+    public virtual void ShowRewardedAd(EnumAdvertisementType type, Dictionary<string, object> parameters) => Log.Info($"Ads: show rewarded ad: {type}");
+}

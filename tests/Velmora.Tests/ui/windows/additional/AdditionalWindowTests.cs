@@ -1,0 +1,210 @@
+using game;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.State.Boosters;
+using Velmora.Tests.Foundation;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Levels.Sessions;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.UI.Windows.Additional;
+
+/// <summary>
+/// The additional window from its document over the started game, at the third level where lives are spent: its
+/// two forms, what its buy button charges and gives, and what it does when it cannot sell.
+/// </summary>
+public sealed class AdditionalWindowTests : WindowTest, IDisposable
+{
+    private const string Root = "UICanvas/AdditionalWindow/";
+
+    private readonly LogCapture log = new();
+    private readonly List<BoosterName> bought = [];
+
+    public AdditionalWindowTests()
+    {
+        GameEntry.LoadTerms(Test.World);
+        var registration = WindowRegistry.Find(nameof(AdditionalWindow))!;
+        WindowManager.AddWindow<AdditionalWindow>(registration.Name, registration.ResourcePath);
+        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 2));
+        EventManager.Subscribe<Booster_BuyStageOnLevel>(this, e => bought.Add(e.BoosterName));
+    }
+
+    public new void Dispose()
+    {
+        log.Dispose();
+        base.Dispose();
+    }
+
+    private static LivesController Lives => LivesController.Instance!;
+
+    private static BalanceController Balance => BalanceController.Instance!;
+
+    private static BoostersController Boosters => BoostersController.Instance!;
+
+    public sealed record Form(Action<AdditionalWindow> Show, string Title, string Description, string Price, string? Pack);
+
+    public static TheoryData<Case<Form>> Forms => Case.Table<Form>(new()
+    {
+        ["lives: one life at the configured life price"] = new(w => w.Show(LevelStarter.LivesPanel, false), "Out of lives", "Get a life to keep playing", "20", null),
+        ["super staff pack"] = new(w => w.Show(BoosterName.SuperStaff), "Super staff", "Your staff work faster all level", "30", "x3"),
+        ["djinn tonic pack, sold from the level's booster buttons"] = new(w => w.Show(BoosterName.DjinnTonic), "Djinn tonic", "The djinn serves waiting guests", "25", "x3"),
+        ["rocket pack, sold from the level's booster buttons"] = new(w => w.Show(BoosterName.Rocket), "Rocket", "Every guest's patience is full again", "25", "x3"),
+        ["a booster outside the packs costs nothing and holds none"] = new(w => w.Show(BoosterName.Smoothie), "Smoothie", "Guests wait longer", "0", "x0"),
+    });
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void EachFormShowsItsTextsAndPriceWithOnlyTheBigBuyButtonWhileNoAdIsReady(Case<Form> row)
+    {
+        var form = row.Data;
+        Lives.DropLive();
+        var window = Show(form.Show);
+
+        Assert.Equal(form.Title, Label("TitleBand/Title"));
+        Assert.Equal(form.Description, Label("Description"));
+        Assert.Equal(form.Price, Label("BigBuy/Amount"));
+        Assert.Equal(form.Pack == null, Test.Find(Root + "Lives").ActiveSelf);
+        Assert.Equal(form.Pack != null, Test.Find(Root + "Booster").ActiveSelf);
+        if (form.Pack != null)
+            Assert.Equal(form.Pack, Label("Booster/PackAmount"));
+        else
+            Assert.NotEmpty(Label("Lives/Timer"));
+        Assert.Equal([true, false, false], new[] { "BigBuy", "Buy", "Ad" }.Select(b => Test.Find(Root + b).ActiveSelf));
+        Assert.Equal(form.Pack == null, window.IsLiveActive);
+        Assert.Empty(log.Errors);
+    }
+
+    public sealed record Purchase(Action<AdditionalWindow> Show, int Crystals, bool LivesFull, int CrystalsLeft, int LivesGained, int BoostersGained, bool StaysOpen);
+
+    public static TheoryData<Case<Purchase>> Purchases => Case.Table<Purchase>(new()
+    {
+        ["a life for its price"] = new(w => w.Show(LevelStarter.LivesPanel, false), 25, false, 5, 1, 0, false),
+        ["a life for exactly its price"] = new(w => w.Show(LevelStarter.LivesPanel, false), 20, false, 0, 1, 0, false),
+        ["a life with too few crystals"] = new(w => w.Show(LevelStarter.LivesPanel, false), 19, false, 19, 0, 0, true),
+        ["no life while lives are full: the window closes uncharged"] = new(w => w.Show(LevelStarter.LivesPanel, false), 25, true, 25, 0, 0, false),
+        ["a booster pack for its price"] = new(w => w.Show(BoosterName.SuperStaff), 31, false, 1, 0, 3, false),
+        ["a booster pack with too few crystals"] = new(w => w.Show(BoosterName.SuperStaff), 29, false, 29, 0, 0, true),
+    });
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void TheBuyButtonBuysWhenTheCrystalsSufficeAndElseOpensTheShopOverTheWindow(Case<Purchase> row)
+    {
+        var purchase = row.Data;
+        SetCrystals(purchase.Crystals);
+        if (!purchase.LivesFull)
+            Lives.DropLive();
+        int lives = Lives.Lives;
+        int staff = Boosters.GetBoosterCount(BoosterName.SuperStaff);
+        var window = Show(purchase.Show);
+
+        Test.Click(Root + "BigBuy");
+        RunSeconds(1f);
+
+        Assert.Equal(purchase.CrystalsLeft, Balance.Cryst);
+        Assert.Equal(lives + purchase.LivesGained, Lives.Lives);
+        Assert.Equal(staff + purchase.BoostersGained, Boosters.GetBoosterCount(BoosterName.SuperStaff));
+        Assert.Equal(purchase.StaysOpen, window.IsVisible);
+        Assert.Equal(purchase.StaysOpen, log.Has("Unknown window type: ShopWindow."));
+        Assert.Equal(purchase.BoostersGained > 0 ? [BoosterName.SuperStaff] : [], bought);
+        Assert.Equal(purchase.BoostersGained > 0, Boosters.IsBoosterEnabled(BoosterName.SuperStaff));
+    }
+
+    [Fact]
+    public void ABoosterBoughtOutsideALevelIsChargedAsBoughtBeforeTheLevel()
+    {
+        SetCrystals(30);
+        Show(w => w.Show(BoosterName.DoubleIncome));
+        Test.Click(Root + "BigBuy");
+
+        var charge = AnalyticsRecords.Read(log).Last(r => r.Name == StatistController.ResourceFlowEvent && r.Parameters.GetValueOrDefault("resource") == "Gems");
+        Assert.Equal(("-30", "BuyBoostBeforeLevel"), (charge.Parameters["amount"], charge.Parameters["context"]));
+    }
+
+    [Fact]
+    public void TheShopOpenedForWantOfCrystalsLeavesTheWindowUsable()
+    {
+        SetCrystals(0);
+        Lives.DropLive();
+        var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
+        Test.Click(Root + "BigBuy");
+        SetCrystals(20);
+        Test.Click(Root + "BigBuy");
+        RunSeconds(1f);
+
+        Assert.False(window.IsVisible);
+        Assert.Equal(0, Balance.Cryst);
+        Assert.True(Lives.IsMaxLives);
+    }
+
+    [Fact]
+    public void ClosingTheWindowBuysNothing()
+    {
+        SetCrystals(100);
+        Lives.DropLive();
+        var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
+        Test.Click(Root + "TitleBand/Close");
+        RunSeconds(1f);
+
+        Assert.False(window.IsVisible);
+        Assert.Equal((100, false), (Balance.Cryst, Lives.IsMaxLives));
+    }
+
+    [Fact]
+    public void AWindowShownAgainForLivesAfterABoosterSellsALife()
+    {
+        SetCrystals(100);
+        Lives.DropLive();
+        var window = Show(w => w.Show(BoosterName.Rocket));
+        window.Hide();
+        RunSeconds(1f);
+        Assert.Same(window, Show(w => w.Show(LevelStarter.LivesPanel, false)));
+
+        Test.Click(Root + "BigBuy");
+
+        Assert.Equal((80, true), (Balance.Cryst, Lives.IsMaxLives));
+        Assert.Equal(BoosterName.None, window.Booster);
+        Assert.Empty(bought);
+    }
+
+    public static TheoryData<Case<Action<AdditionalWindow>>> FormsWithoutPrices => Case.Table<Action<AdditionalWindow>>(new()
+    {
+        ["lives"] = w => w.Show(LevelStarter.LivesPanel, true),
+        ["booster"] = w => w.Show(BoosterName.SuperStaff),
+    });
+
+    [Theory]
+    [MemberData(nameof(FormsWithoutPrices))]
+    public void WithoutTheBillingControllerEitherFormIsReportedAndStaysClosedAndItsHideIsAnnounced(Case<Action<AdditionalWindow>> row)
+    {
+        BillingController.Instance!.Release();
+        int hides = 0;
+        EventManager.Subscribe<Window_Hide>(this, e => hides += e.Window is AdditionalWindow ? 1 : 0);
+
+        WindowManager.ShowWindow(row.Data);
+        RunSeconds(1f);
+
+        Assert.Contains(log.Errors, e => e.Contains("non-fatal: Can't show additional window.", StringComparison.Ordinal));
+        Assert.Equal(1, hides);
+        Assert.Equal(WindowController.WindowState.Hidden, Controller<AdditionalWindow>()!.State);
+        Assert.False(Controller<AdditionalWindow>()!.GameObject.ActiveSelf);
+        Assert.Null(Manager.CurrentWindow);
+    }
+
+    private AdditionalWindow Show(Action<AdditionalWindow> show)
+    {
+        WindowManager.ShowWindow(show);
+        Test.RunUntil(() => Controller<AdditionalWindow>() is { State: WindowController.WindowState.Shown }, what: "the additional window shown");
+        RunSeconds(0.1f);
+        return (AdditionalWindow)Controller<AdditionalWindow>()!;
+    }
+
+    private string Label(string path) => Test.Find<Text>(Root + path).Value;
+
+    private static void SetCrystals(int crystals) =>
+        Balance.AddCryst(crystals - Balance.Cryst, new BalanceFlowMessage("test", default, BoosterName.None, null), false, EnumOfferProto.None);
+}
