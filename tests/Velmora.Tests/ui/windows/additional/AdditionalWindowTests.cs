@@ -1,4 +1,5 @@
 using game;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
@@ -73,7 +74,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
             Assert.Equal(form.Pack, Label("Booster/PackAmount"));
         else
             Assert.NotEmpty(Label("Lives/Timer"));
-        Assert.Equal([true, false, false], new[] { "BigBuy", "Buy", "Ad" }.Select(b => Test.Find(Root + b).ActiveSelf));
+        Assert.Equal([true, false, false], Rows());
         Assert.Equal(form.Pack == null, window.IsLiveActive);
         Assert.Empty(log.Errors);
     }
@@ -195,6 +196,51 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
         Assert.Null(Manager.CurrentWindow);
     }
 
+    [Fact]
+    public void AReadyAdIsOfferedBesideTheBuyButtonAndLeavesWithTheNetwork()
+    {
+        var ads = ReadyAds();
+        Lives.DropLive();
+        Show(w => w.Show(LevelStarter.LivesPanel, false));
+        Assert.Equal([false, true, true], Rows());
+
+        Test.Reachability = NetworkReachability.NotReachable;
+        Test.RunFrames(3);
+
+        Assert.Equal([false, true, false], Rows());
+        Assert.Empty(ads.Requests);
+    }
+
+    [Fact]
+    public void TheBoosterFormOffersNoAdEvenWhenOneIsReady()
+    {
+        ReadyAds();
+        Show(w => w.Show(BoosterName.Rocket));
+        Assert.Equal([true, false, false], Rows());
+    }
+
+    [Fact]
+    public void TheWatchAdButtonAsksOnceForALifeAdEvenInAWindowShownAgainAndTheAdsRewardClosesIt()
+    {
+        var ads = ReadyAds();
+        Lives.DropLive();
+        var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
+        window.Hide();
+        RunSeconds(1f);
+        Show(w => w.Show(LevelStarter.LivesPanel, false));
+
+        Test.Click(Root + "Ad");
+        Assert.Equal([EnumAdvertisementType.RestoreLive], ads.Requests);
+        Assert.Equal(new Dictionary<string, string> { ["type"] = "RestoreLive", ["level"] = "0-0-002" }, AnalyticsRecords.Single(log, AdditionalWindow.AdButtonClickedEvent));
+        Assert.True(window.IsVisible, "the life comes with the ad's reward");
+
+        EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.DoublingPoints, 1));
+        Assert.True(window.IsVisible);
+        EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.RestoreLive, 1));
+        RunSeconds(1f);
+        Assert.False(window.IsVisible);
+    }
+
     private AdditionalWindow Show(Action<AdditionalWindow> show)
     {
         WindowManager.ShowWindow(show);
@@ -203,8 +249,28 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
         return (AdditionalWindow)Controller<AdditionalWindow>()!;
     }
 
+    private bool[] Rows() => new[] { "BigBuy", "Buy", "Ad" }.Select(b => Test.Find(Root + b).ActiveSelf).ToArray();
+
+    private FakeAdManager ReadyAds()
+    {
+        var ads = new FakeAdManager();
+        AdsController.Instance!.Ad = ads;
+        Test.RunUntil(() => Services.Services.Instance.NetworkReachable, what: "the network reachable");
+        return ads;
+    }
+
     private string Label(string path) => Test.Find<Text>(Root + path).Value;
 
     private static void SetCrystals(int crystals) =>
         Balance.AddCryst(crystals - Balance.Cryst, new BalanceFlowMessage("test", default, BoosterName.None, null), false, EnumOfferProto.None);
+}
+
+/// <summary>An advertising manager with a life ad always ready, which notes what it is asked to show.</summary>
+internal sealed class FakeAdManager : AdManager
+{
+    public List<EnumAdvertisementType> Requests { get; } = [];
+
+    public override bool IsAdAvailableAndLoaded(EnumAdvertisementType type) => type == EnumAdvertisementType.RestoreLive;
+
+    public override void ShowRewardedAd(EnumAdvertisementType type, Dictionary<string, object> parameters) => Requests.Add(type);
 }
