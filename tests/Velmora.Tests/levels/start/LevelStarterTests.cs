@@ -81,7 +81,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
             lives.DropLive();
 
         Starter.StartForce();
-        Test.RunFrames(3);
+        Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true }, what: "the lives window shown");
         var livesWindow = Assert.IsType<AdditionalWindow>(Top);
         Assert.Equal((true, true), (livesWindow.IsLiveActive, livesWindow.IsHideMenu));
         if (refilled)

@@ -104,25 +104,27 @@ public sealed partial class WindowManager
     public static IEnumerator ShowWindowCoroutine<T>(Action<T>? init = null) where T : Component
     {
         var type = WindowType.None;
-        bool opened = false;
+        EventWaitRoutine<Window_Hide>? hidden = null;
         ShowWindow<T>(window =>
         {
-            opened = true;
             var controller = window.GetComponent<WindowController>();
             type = controller?.Type ?? WindowType.None;
+            // Listening from before the set-up: a window that cannot be shown hides within it.
+            hidden = EventManager.WaitFor<Window_Hide>(e => e.Window.Type == type);
+            hidden.MoveNext();
             if (init != null)
                 init(window);
             else
                 controller?.Show();
         });
-        while (!opened && IsInitialized() && _instance!.IsLoadingWindow)
+        while (hidden == null && IsInitialized() && _instance!.IsLoadingWindow)
             yield return null;
-        if (!opened)
+        if (hidden == null)
         {
             EngineLog.Warning($"WindowManager: {typeof(T).Name} did not open; not waiting for it to close");
             yield break;
         }
-        yield return EventManager.WaitFor<Window_Hide>(e => e.Window.Type == type);
+        yield return hidden;
     }
 
     public void EnqueueWindowDirect<T>(Action<T>? init) where T : Component
