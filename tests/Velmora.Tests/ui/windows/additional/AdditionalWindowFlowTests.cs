@@ -107,7 +107,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 0));
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, 120, "the first level's begin");
-        SetCrystals(40);
+        Crystals.Set(40);
 
         WindowManager.ShowWindow<AdditionalWindow>(w => w.Show(BoosterName.DoubleIncome));
         Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true }, what: "the booster window");
@@ -115,8 +115,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         Test.Click(Window + "BigBuy");
         Test.RunFrames(30);
 
-        var charge = AnalyticsRecords.Read(log).Last(r => r.Name == StatistController.ResourceFlowEvent && r.Parameters.GetValueOrDefault("resource") == "Gems");
-        Assert.Equal(("-30", "BuyBoostDuringLevel"), (charge.Parameters["amount"], charge.Parameters["context"]));
+        Assert.Equal(("-30", "BuyBoostDuringLevel"), Crystals.LastCharge(log));
         Assert.Equal(3, BoostersController.Instance!.GetBoosterCount(BoosterName.DoubleIncome));
         Assert.True(BoostersController.Instance.IsBoosterEnabled(BoosterName.DoubleIncome));
         Assert.False(PauseController.Instance.IsPaused);
@@ -132,9 +131,6 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         Flow.Clear();
         while (Lives.Lives > 0)
             Lives.DropLive();
-        SetCrystals(crystals);
+        Crystals.Set(crystals);
     }
-
-    private static void SetCrystals(int crystals) =>
-        Balance.AddCryst(crystals - Balance.Cryst, new BalanceFlowMessage("test", default, BoosterName.None, null), false, EnumOfferProto.None);
 }

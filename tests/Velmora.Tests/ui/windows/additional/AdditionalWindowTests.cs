@@ -96,7 +96,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     public void TheBuyButtonBuysWhenTheCrystalsSufficeAndElseOpensTheShopOverTheWindow(Case<Purchase> row)
     {
         var purchase = row.Data;
-        SetCrystals(purchase.Crystals);
+        Crystals.Set(purchase.Crystals);
         if (!purchase.LivesFull)
             Lives.DropLive();
         int lives = Lives.Lives;
@@ -118,22 +118,21 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     [Fact]
     public void ABoosterBoughtOutsideALevelIsChargedAsBoughtBeforeTheLevel()
     {
-        SetCrystals(30);
+        Crystals.Set(30);
         Show(w => w.Show(BoosterName.DoubleIncome));
         Test.Click(Root + "BigBuy");
 
-        var charge = AnalyticsRecords.Read(log).Last(r => r.Name == StatistController.ResourceFlowEvent && r.Parameters.GetValueOrDefault("resource") == "Gems");
-        Assert.Equal(("-30", "BuyBoostBeforeLevel"), (charge.Parameters["amount"], charge.Parameters["context"]));
+        Assert.Equal(("-30", "BuyBoostBeforeLevel"), Crystals.LastCharge(log));
     }
 
     [Fact]
     public void TheShopOpenedForWantOfCrystalsLeavesTheWindowUsable()
     {
-        SetCrystals(0);
+        Crystals.Set(0);
         Lives.DropLive();
         var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
         Test.Click(Root + "BigBuy");
-        SetCrystals(20);
+        Crystals.Set(20);
         Test.Click(Root + "BigBuy");
         RunSeconds(1f);
 
@@ -145,7 +144,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     [Fact]
     public void ClosingTheWindowBuysNothing()
     {
-        SetCrystals(100);
+        Crystals.Set(100);
         Lives.DropLive();
         var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
         Test.Click(Root + "TitleBand/Close");
@@ -158,7 +157,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     [Fact]
     public void AWindowShownAgainForLivesAfterABoosterSellsALife()
     {
-        SetCrystals(100);
+        Crystals.Set(100);
         Lives.DropLive();
         var window = Show(w => w.Show(BoosterName.Rocket));
         window.Hide();
@@ -260,9 +259,6 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     }
 
     private string Label(string path) => Test.Find<Text>(Root + path).Value;
-
-    private static void SetCrystals(int crystals) =>
-        Balance.AddCryst(crystals - Balance.Cryst, new BalanceFlowMessage("test", default, BoosterName.None, null), false, EnumOfferProto.None);
 }
 
 /// <summary>An advertising manager with a life ad always ready, which notes what it is asked to show.</summary>
