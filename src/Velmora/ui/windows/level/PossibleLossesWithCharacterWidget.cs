@@ -43,6 +43,8 @@ public sealed class PossibleLossesWithCharacterWidget : Behaviour
         widget = Instantiate(template, _possibleLossesAnchor ?? Transform, worldPositionStays: false);
         widget.Transform.LocalPosition = Vector3.Zero;
         widget.Transform.LocalScale = Vector3.One;
+        // A bubble is hidden until shown, whatever state its template was left in.
+        widget.Hide();
         _dictionaryPossibleLossesWidgets[type] = widget;
         return widget;
     }
