@@ -40,13 +40,7 @@ public sealed class CatStreakSecondChanceBubble : PossibleLossesBubbleBaseWidget
     public override bool NeedShow =>
         CatStreakController.Instance is { IsStartedAndActiveInThisArbel: true, IsSuperMagnifierActivated: false, StepNum: > 0 };
 
-    public bool ShowIfNecessary()
-    {
-        if (!NeedShow)
-            return false;
-        Show();
-        return true;
-    }
+    public bool ShowIfNecessary() => ShowWhenNeeded();
 
     public override void Show()
     {

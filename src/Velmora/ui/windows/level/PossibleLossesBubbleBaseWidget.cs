@@ -10,4 +10,13 @@ public abstract class PossibleLossesBubbleBaseWidget : Behaviour
     public virtual void Show() => GameObject.SetActive(true);
 
     public virtual void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Shows the bubble when it has something to say; whether it did.</summary>
+    protected bool ShowWhenNeeded()
+    {
+        if (!NeedShow)
+            return false;
+        Show();
+        return true;
+    }
 }

@@ -4,6 +4,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
+using Velmora.Utils;
 using Velmora.UI;
 using static Velmora.Tests.UI.Windows.Losses.LossesRig;
 
@@ -11,7 +12,33 @@ namespace Velmora.Tests.UI.Windows.Losses;
 
 public class PossibleLossBubblesTests : GameStateTest
 {
-    public PossibleLossBubblesTests() => CatStreakController.Instance = null;
+    public PossibleLossBubblesTests()
+    {
+        CatStreakController.Instance = null;
+        BattlePassController.Instance = null;
+    }
+
+    [Theory]
+    [InlineData(false, "free")]
+    [InlineData(true, "paid")]
+    public void TheBattlePassBubbleShowsTheMilestonesPointsOnBothSidesAndThePassesReward(bool gold, string reward)
+    {
+        var free = new Reward(1, new game.ItemBase());
+        var paid = new Reward(2, new game.ItemBase());
+        var bubble = Element("Battle pass", null).AddComponent<BattlePassSecondChanceBubble>();
+        bubble.progressText = Element("Progress", bubble.Transform).AddComponent<Text>();
+        bubble.rewardWidget = Element("Reward", bubble.Transform).AddComponent<BattlePassMilestoneRewardWidget>();
+        Assert.False(bubble.ShowIfNecessary());
+
+        var pass = new BattlePassController { Running = true, goldPassBought = gold };
+        BattlePassController.Instance = pass;
+        Assert.False(bubble.NeedShow);
+        pass.ReachableMilestone = new BattlePassMilestone { TargetPoints = 40, Free = free, Paid = paid };
+        Assert.True(bubble.ShowIfNecessary());
+        Assert.Equal("40/40", bubble.progressText.Value);
+        Assert.Same(reward == "paid" ? paid : free, bubble.rewardWidget.Reward);
+        BattlePassController.Instance = null;
+    }
 
     [Theory]
     [InlineData(5, 2, 0.5f)]
