@@ -63,6 +63,17 @@ public class PossibleLossBubblesTests : GameStateTest
     }
 
     [Fact]
+    public void AFinishedRaceOfOneLevelStandsAtTheEndOfItsTrack()
+    {
+        Bind(new RaceFixture { LevelsCount = 1, CurrentLevelIndex = 1 });
+        var bubble = Race();
+        bubble.Show();
+        var marker = Assert.Single(Markers<KOTH_SecondChanceMilestone>(bubble.Pool!));
+        Assert.Equal(150f, marker.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal(1f, bubble.FillerRect!.AnchorMax.X);
+    }
+
+    [Fact]
     public void TheRaceFollowsItsControllerAndHasNothingToSayWithoutIt()
     {
         var absent = Race();
@@ -87,7 +98,10 @@ public class PossibleLossBubblesTests : GameStateTest
     {
         CatStreakController.Instance = new CatStreakController
         {
-            IsStartedAndActiveInThisArbel = true, StepsInStageCount = 4, StageNum = stage, StepNum = step,
+            IsStartedAndActiveInThisArbel = true,
+            StepsInStageCount = 4,
+            StageNum = stage,
+            StepNum = step,
         };
         var bubble = Streak();
         Assert.True(bubble.ShowIfNecessary());

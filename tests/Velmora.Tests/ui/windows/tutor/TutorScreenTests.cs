@@ -1,9 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Injection;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Boosters;
+using Velmora.UI;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.UI.Stage;
@@ -99,6 +102,55 @@ public class TutorScreenTests : GameStateTest
         screen.Play([], false, true, Line, false, true, null, pauseGame: true);
         screen.GameObject.SetActive(false);
         Assert.False(pause.IsPaused);
+    }
+
+    [Fact]
+    public void ALockHoldsTheMenusActivitiesForItsOwner()
+    {
+        var activities = new GameObject("Managers").AddComponent<ActivitiesManager>();
+        ProjectContext.Of(Test.World).Container.Bind<IActivitiesManager>().FromInstance(activities);
+        var screen = Screen<TutorScreen>("TutorScreen");
+        var owner = new object();
+
+        screen.Lock(true, owner);
+        Assert.True(activities.IsActivitiesPaused);
+        screen.Lock(false, owner);
+        Assert.False(activities.IsActivitiesPaused);
+        Assert.False(screen.LockEnabled);
+    }
+
+    [Fact]
+    public void AHoleOutsideAnyTutorialIsLoggedAndIgnoresTheTap()
+    {
+        var desk = Target("Desk", new Vector2(400, 300));
+        var hole = new GameObject("Stray hole").AddComponent<ClickProxy>();
+        hole.Setup(desk.GameObject);
+        using var log = new LogCapture();
+        hole.OnPointerClick(new PointerEventData());
+        Assert.True(log.Has("ClickProxy: try OnTargetClicked but tutorScreen is null"));
+        Assert.Equal(0, desk.Taps);
+    }
+
+    public static TheoryData<Action<TutorScreen>, BoosterName> Gifts => new()
+    {
+        { s => s.GainStaffBooster(), BoosterName.SuperStaff },
+        { s => s.GainStationBooster(), BoosterName.SuperStation },
+        { s => s.GainIncomeBooster(), BoosterName.DoubleIncome },
+        { s => s.GainFreeRocket(), BoosterName.Rocket },
+        { s => s.GainFreeDjinn(), BoosterName.DjinnTonic },
+        { s => s.GainFreeSmoothie(), BoosterName.Smoothie },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void ATutorialGiftIsOneFreeUseOfItsBooster(Action<TutorScreen> gain, BoosterName booster)
+    {
+        Start();
+        var screen = Screen<TutorScreen>("TutorScreen");
+        var changed = new List<BoosterName>();
+        EventManager.Subscribe<Booster_CountChange>(this, e => changed.Add(e.BoosterName));
+        gain(screen);
+        Assert.Equal([booster], changed);
     }
 
     [Fact]
