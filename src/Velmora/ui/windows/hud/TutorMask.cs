@@ -21,11 +21,26 @@ public sealed class TutorMask : Behaviour
         if (_circle != null)
         {
             _circle.LocalScale = size;
-            _circle.GameObject.GetOrAddComponent<ClickProxy>().Setup(target);
+            var click = _circle.GameObject.GetOrAddComponent<ClickProxy>();
+            click.Setup(target);
             if (isDraggable)
                 _circle.GameObject.GetOrAddComponent<DragProxy>().Setup(target);
+            else
+                DropLeftoverDrag(click);
         }
         GetComponent<CanvasPin>()?.Setup(target, offset, GameObject);
         _finger?.GameObject.SetActive(!noFingers);
+    }
+
+    /// <summary>
+    /// A hole back from the pool may still carry the drag of a tutorial that ended without its drop; left there, it
+    /// would keep this tap-only hole from taking its tap.
+    /// </summary>
+    private static void DropLeftoverDrag(ClickProxy click)
+    {
+        if (click.GetComponent<DragProxy>() is not { } drag)
+            return;
+        Destroy(drag);
+        click.Enabled = true;
     }
 }

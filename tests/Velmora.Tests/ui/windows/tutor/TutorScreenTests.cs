@@ -192,6 +192,23 @@ public class TutorScreenTests : GameStateTest
         Assert.Null(circle.GetComponent<DragProxy>());
     }
 
+    [Fact]
+    public void AHoleReusedAfterAnUnfinishedDragTakesTapsAgain()
+    {
+        var screen = Screen<TutorScreen>("TutorScreen");
+        var item = Target("Item", new Vector2(400, 300));
+        screen.Play([Hole(item, draggable: true)], false, false, Line, false, true, null);
+        screen.HideTutor(true);
+        Test.RunFrame();
+
+        screen.Play([Hole(item)], false, false, Line, false, true, null);
+        Test.RunFrame();
+        var hole = Assert.Single(screen.GetComponentsInChildren<ClickProxy>());
+        Assert.Null(hole.GetComponent<DragProxy>());
+        hole.OnPointerClick(new PointerEventData());
+        Assert.Equal(1, item.Taps);
+    }
+
     private void Carry(TutorScreen screen, DragProxy circle)
     {
         circle.OnBeginDrag(new PointerEventData());
