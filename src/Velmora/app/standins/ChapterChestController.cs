@@ -13,6 +13,9 @@ public sealed class ChapterChestController : PassThroughController<ChapterChestC
     {
     }
 
+    /// <summary>Whether the chapter chest's reward is due; never until the feature is built.</summary>
+    public bool IsRewardTime => false;
+
     /// <summary>Opens the chapter chest a won level carries; nothing until the feature is built.</summary>
     public void CheckReward(LevelId levelId)
     {

@@ -5,6 +5,7 @@ using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.UI;
+using Velmora.UI.Stage;
 using Activity = Velmora.Game.Staff.ServantLifeDirector.ServantLifeActivity;
 
 namespace Velmora.Game.Staff;

@@ -7,4 +7,13 @@ public sealed class BattlePassController
 
     /// <summary>The extra lives the running pass grants; the reward grant replaces them.</summary>
     public int AdditionalLives { get; set; }
+
+    public bool Running { get; set; }
+
+    public bool goldPassBought { get; set; }
+
+    /// <summary>The next milestone this level's points would reach; none when they reach none.</summary>
+    public BattlePassMilestone? ReachableMilestone { get; set; }
+
+    public (bool, BattlePassMilestone?) CanReceiveRewardOnLevel() => (ReachableMilestone != null, ReachableMilestone);
 }

@@ -1,6 +1,6 @@
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
-using Velmora.UI;
+using Velmora.UI.Stage;
 
 namespace Velmora.Game;
 
@@ -32,7 +32,7 @@ public class WaitForLevelStart : ActionTask
     private void LockUntilTreeEnds()
     {
         var tree = Owner;
-        TutorScreen.Lock(true, tree);
+        TutorScreen.Instance?.Lock(true, tree);
         if (lockingTree == tree)
             return;
         lockingTree = tree;
@@ -43,6 +43,6 @@ public class WaitForLevelStart : ActionTask
     {
         tree.BehaviourEnded -= onTreeEnded;
         lockingTree = null;
-        TutorScreen.Lock(false, tree);
+        TutorScreen.Instance?.Lock(false, tree);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Tests.Engine.BehaviourTrees;
 using Velmora.UI;
+using Velmora.UI.Stage;
 using static Velmora.Tests.Levels.Director.DirectorRig;
 
 namespace Velmora.Tests.Levels.Director;

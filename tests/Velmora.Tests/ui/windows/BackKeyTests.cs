@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Game;
 using Velmora.UI;
 using Velmora.UI.Buttons.BackButton;
+using Velmora.UI.Stage;
 using static Velmora.UI.WindowController;
 
 namespace Velmora.Tests.UI.Windows;
@@ -78,23 +79,35 @@ public class BackKeyTests : WindowTest
     public void TheTutorialSpeaksFirstAndALockingTutorialSwallowsTheKey()
     {
         var tutor = Place<TutorScreen>("TutorScreen");
-        tutor.IsShown = true;
+        var talker = new GameObject("Talker").AddComponent<Talker>();
+        talker.Transform.SetParent(tutor.Transform);
+        tutor.talker = talker;
+        var line = new Talker.Entry { term = "Tutorial/Line" };
         var window = Open<TestWindowA>();
-        PressBack();
-        Assert.Equal(WindowState.Disapper, window.State);
 
-        window = Open<TestWindowB>();
-        tutor.IsShown = false;
+        int skipped = 0;
+        tutor.Play([], fade: false, noFingers: true, line, lockCameraInput: false, backButtonAllowed: true, () => skipped++);
+        PressBack();
+        Assert.Equal(1, skipped);
+        Assert.Equal(WindowState.Shown, window.State);
+
+        tutor.Play([], fade: false, noFingers: true, line, lockCameraInput: false, backButtonAllowed: false, null);
+        PressBack();
+        Assert.True(tutor.IsShown);
+        Assert.Equal(WindowState.Shown, window.State);
+
+        tutor.Play([], fade: false, noFingers: true, line, lockCameraInput: false, backButtonAllowed: true, null);
+        PressBack();
+        Assert.False(tutor.IsShown);
+        Assert.Equal(WindowState.Shown, window.State);
+
         tutor.LockEnabled = true;
         PressBack();
         Assert.Equal(WindowState.Shown, window.State);
 
-        int skipped = 0;
-        tutor.CommandCreator = new FixedCommand(() => skipped++);
-        tutor.IsShown = true;
+        tutor.LockEnabled = false;
         PressBack();
-        Assert.Equal(1, skipped);
-        Assert.Equal(WindowState.Shown, window.State);
+        Assert.Equal(WindowState.Disapper, window.State);
     }
 
     [Fact]
@@ -139,10 +152,5 @@ public class BackKeyTests : WindowTest
         Assert.NotNull(new WindowsHandler().GetCommand());
         RunSeconds(0.5f);
         Assert.NotNull(shownOnly.GetCommand());
-    }
-
-    private sealed class FixedCommand(Action command) : ICommandCreator
-    {
-        public Action CreateCommand() => command;
     }
 }

@@ -1,41 +1,60 @@
-using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Boosters;
 using Velmora.UI.Buttons.BackButton;
+using Velmora.Utils;
 
-namespace Velmora.UI;
+namespace Velmora.UI.Stage;
 
-/// <summary>
-/// Stand-in for the tutorial overlay until it is built: whether it is up or locking, who holds the lock, and its
-/// back-key say.
-/// </summary>
-public class TutorScreen : Behaviour, ICommandCreatorHolder
+/// <summary>The main tutorial overlay; its operations are called from tutorial graphs.</summary>
+public sealed class TutorScreen : BaseTutorScreen<TutorScreen>
 {
-    private readonly HashSet<object> lockOwners = [];
+    /// <summary>The income timer that the holiday tutorial restarts.</summary>
+    private const string NewYearIncomeKey = "Arbel";
 
-    public static TutorScreen? Instance { get; private set; }
+    public override string BehaviorTreeVariableName => "TutorScreen";
 
-    public bool IsShown { get; set; }
+    public void GainStaffBooster() => GainFree(BoosterName.SuperStaff);
 
-    public bool LockEnabled { get; set; }
+    public void GainStationBooster() => GainFree(BoosterName.SuperStation);
 
-    public ICommandCreator? CommandCreator { get; set; }
+    public void GainIncomeBooster() => GainFree(BoosterName.DoubleIncome);
 
-    /// <summary>Takes or gives back one owner's lock; the screen stays locked while any owner holds one.</summary>
-    public static void Lock(bool enabled, object owner)
+    public void GainFreeRocket() => GainFree(BoosterName.Rocket);
+
+    public void GainFreeDjinn() => GainFree(BoosterName.DjinnTonic);
+
+    public void GainFreeSmoothie() => GainFree(BoosterName.Smoothie);
+
+    public bool IsChestRewardTime() => ChapterChestController.Instance?.IsRewardTime == true;
+
+    public void ResetNYIncomeTimer()
     {
-        if (Instance is not { } screen)
-            return;
-        if (enabled)
-            screen.lockOwners.Add(owner);
-        else
-            screen.lockOwners.Remove(owner);
-        screen.LockEnabled = screen.lockOwners.Count > 0;
+        if (ProgressController.Instance?.Incomes.Incomes.TryGetValue(NewYearIncomeKey, out var timer) == true)
+            timer.Start(TimeDelta.Zero, timer.UseTimeZone);
     }
 
-    protected override void Awake() => Instance = this;
+    private static void GainFree(BoosterName booster) => BoostersController.Instance?.AddFreeBooster(booster);
 
-    protected override void OnDestroy()
+    /// <summary>
+    /// The back key while a tutorial is up: its own command or a tap on the overlay when it allows the key, else a
+    /// command that does nothing, so the key is swallowed and no window closes under the tutorial.
+    /// </summary>
+    public sealed class BackButtonCommandCreator(ITutorScreen screen) : ICommandCreator
     {
-        if (Instance == this)
-            Instance = null;
+        private static readonly Action Swallow = static () => { };
+
+        public bool IsSkipAllowed => screen.backButtonAllowed;
+
+        public Action? CreateCommand()
+        {
+            if (!screen.IsActiveAndEnabled)
+                return null;
+            if (!screen.backButtonAllowed)
+                return Swallow;
+            return screen.backButtonCustomCommand ?? TapOverlay;
+        }
+
+        private void TapOverlay() => (screen as IPointerClickHandler)?.OnPointerClick(new PointerEventData());
     }
 }

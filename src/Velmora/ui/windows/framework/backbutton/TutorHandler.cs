@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.UI.Stage;
 
 namespace Velmora.UI.Buttons.BackButton;
 

@@ -1,0 +1,333 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Physics;
+using Velmora.Engine.Tweens;
+using Velmora.Engine.UI;
+using Velmora.Game;
+using Velmora.Game.BoundedCam;
+using Velmora.State;
+using Velmora.UI.Buttons.BackButton;
+using Corvane.UI;
+
+namespace Velmora.UI.Stage;
+
+/// <summary>
+/// A tutorial overlay, one per screen class in a scene: it darkens the screen, cuts tappable holes around chosen
+/// targets, places the talker beside the main hole, and while up can pause the game, lock the camera and hold the
+/// main menu's activities. Tutorial graphs reach it through the global variable of its name.
+/// </summary>
+public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, ICommandCreatorHolder, IPointerClickHandler
+    where T : BaseTutorScreen<T>
+{
+    public const float _minSpeechBubbleWidth = 320f;
+    public const float _maxSpeechBubbleWidth = 740f;
+    public const float _speechBubbleShrinkStep = 40f;
+    public const float fadeDuration = 0.25f;
+
+    /// <summary>Narrowing steps allowed before the talker is shown where it stands: widths 740 down to 340.</summary>
+    private const float MaxShrinkSteps = 10.5f;
+
+    [Serialized]
+    public Talker? talker;
+
+    [Serialized]
+    public ObjectPool? pool;
+
+    [Serialized]
+    public CanvasGroup? _canvasGroup;
+
+    [Serialized]
+    public BoxCollider2D? _collider;
+
+    [Serialized]
+    public DoTweenBase? _backgroundTween;
+
+    [Serialized]
+    public bool _shouldFixTalkerPosition;
+
+    [Serialized]
+    public RectTransformCollider _clampCollider = new();
+
+    [Serialized]
+    public Vector2 _spacing = new(0.25f, 0.25f);
+
+    [Serialized]
+    public RectTransform? _speechBubbleRectTransform;
+
+    [Serialized]
+    public CanvasGroup? screenCg;
+
+    [Serialized]
+    public bool _leftSidePreferred = true;
+
+    [Serialized]
+    public bool _backButtonAllowed = true;
+
+    public bool fadeOnTap;
+    public bool hideOnTap;
+
+    protected readonly List<RectTransformCollider> _holeColliders = [];
+
+    private bool _fade;
+    private bool _lockEnabled;
+    private bool _interactable;
+    private RectTransformCollider? _talkerTargetHole;
+    private Action? _backButtonCustomCommand;
+    private ICommandCreator? backButtonCommandCreator;
+    private Routine? fitting;
+    private Tween? screenFade;
+
+    public static bool IsShownStatic => Instance is { } screen && screen.IsShown;
+
+    public abstract string BehaviorTreeVariableName { get; }
+
+    /// <summary>Up while its object is active and a hole or the talker is.</summary>
+    public virtual bool IsShown => GameObject.ActiveSelf && (activeHoles > 0 || (talker != null && talker.GameObject.ActiveSelf));
+
+    public bool backButtonAllowed => _backButtonAllowed;
+
+    public Action? backButtonCustomCommand => _backButtonCustomCommand;
+
+    public Talker? talkerView => talker;
+
+    public int activeHoles { get; set; }
+
+    public bool reactToTap { get; set; }
+
+    public bool noFingers { get; set; }
+
+    public bool fade
+    {
+        get => _fade;
+        set
+        {
+            _fade = value;
+            _backgroundTween?.Play(value);
+        }
+    }
+
+    public bool HideOnTap { set => hideOnTap = value; }
+
+    public virtual ICommandCreator? CommandCreator => backButtonCommandCreator ??= new TutorScreen.BackButtonCommandCreator(this);
+
+    public RectTransformCollider? TalkerTargetHole
+    {
+        get => _talkerTargetHole;
+        set => _talkerTargetHole = _shouldFixTalkerPosition ? value : null;
+    }
+
+    /// <summary>A locked screen catches every tap that misses a hole, even with nothing shown.</summary>
+    public bool LockEnabled
+    {
+        get => _lockEnabled;
+        set
+        {
+            _lockEnabled = value;
+            if (value)
+                GameObject.SetActive(true);
+            RefreshColliderState();
+        }
+    }
+
+    public bool IsTutorScreenInteractable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (_canvasGroup != null)
+                _canvasGroup.Interactable = value;
+            RefreshColliderState();
+        }
+    }
+
+    public void Play(IReadOnlyList<HoleTarget> targets, bool fade, bool noFingers, Talker.Entry? talkerEntry, bool lockCameraInput,
+        bool backButtonAllowed, Action? backButtonOverrideCommand, bool pauseGame = true)
+    {
+        _backButtonAllowed = backButtonAllowed;
+        _backButtonCustomCommand = backButtonOverrideCommand;
+        if (lockCameraInput)
+            CameraInput?.Lock(this);
+        _leftSidePreferred = talkerEntry?.direction == Talker.Direction.Left;
+        TalkerTargetHole = null;
+        _holeColliders.Clear();
+        hideOnTap = true;
+        RectTransformCollider? firstHole = null;
+        foreach (var target in targets)
+        {
+            hideOnTap = noFingers;
+            if (SetClickable(target.target, target.size, target.offset, noFingers, target.isDraggable) is not { } mask)
+                continue;
+            _holeColliders.Add(mask.rectTransformCollider);
+            firstHole ??= mask.rectTransformCollider;
+            if (target.isTalkerTarget)
+                TalkerTargetHole = mask.rectTransformCollider;
+        }
+        TalkerTargetHole ??= firstHole;
+        talker?.Show(talkerEntry, TalkerTargetHole);
+        GameObject.SetActive(true);
+        StopRoutine(fitting);
+        fitting = StartRoutine(FitTalker());
+        this.fade = fade;
+        fadeOnTap = !fade && !hideOnTap;
+        reactToTap = true;
+        this.noFingers = noFingers;
+        if (pauseGame)
+            PauseController.Instance?.PauseBy(this);
+        IsTutorScreenInteractable = true;
+    }
+
+    public void Play(GameObject? target, bool fade, bool noFingers, Talker.Entry? talkerEntry, bool lockCameraInput, bool backButtonAllowed,
+        Action? backButtonOverrideCommand, Vector3 holeSize, Vector3 holeOffset) =>
+        Play([new HoleTarget(target, holeSize, holeOffset)], fade, noFingers, talkerEntry, lockCameraInput, backButtonAllowed, backButtonOverrideCommand);
+
+    public IEnumerator PlayRoutine(GameObject? target, bool fade, bool noFingers, Talker.Entry? talkerEntry, bool lockCameraInput,
+        bool backButtonAllowed, Action? backButtonOverrideCommand, Vector3 holeSize, Vector3 holeOffset)
+    {
+        Play(target, fade, noFingers, talkerEntry, lockCameraInput, backButtonAllowed, backButtonOverrideCommand, holeSize, holeOffset);
+        while (IsShown)
+            yield return null;
+    }
+
+    public TutorMask? SetClickable(GameObject? target, Vector3 size, Vector3 offset, bool noFingers, bool isDraggable)
+    {
+        if (target == null)
+            return null;
+        if (target.GetComponent<Guest>() is { itemReceiver: { } receiver })
+            target = receiver.GameObject;
+        if (pool?.GetInstance<TutorMask>() is not { } mask)
+            return null;
+        mask.Setup(target, size, offset, noFingers, isDraggable);
+        mask.GameObject.SetActive(true);
+        return mask;
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (hideOnTap)
+        {
+            HideTutor(true);
+        }
+        else if (fadeOnTap && !fade)
+        {
+            fade = true;
+            fadeOnTap = false;
+        }
+    }
+
+    public virtual void HideTutor(bool unpauseGame)
+    {
+        if (unpauseGame)
+            PauseController.Instance?.UnpauseBy(this);
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        fade = false;
+        fadeOnTap = false;
+        hideOnTap = false;
+        talker?.Hide();
+        foreach (var hole in GetComponentsInChildren<ClickProxy>())
+            hole.Hide();
+        CameraInput?.Unlock(this);
+        IsTutorScreenInteractable = false;
+    }
+
+    /// <summary>Holds the main menu's activities for the owner while the lock is on.</summary>
+    public void Lock(bool lockEnabled, object lockOwner)
+    {
+        LockEnabled = lockEnabled;
+        Ioc.Get<IActivitiesManager>()?.SetActivitiesPaused(lockEnabled, lockOwner);
+    }
+
+    public void FadeIn() => FadeScreen(0f, catchesRaycasts: false);
+
+    public void FadeOut() => FadeScreen(1f, catchesRaycasts: true);
+
+    public void SetSpeechBubbleWidth(float width)
+    {
+        if (_speechBubbleRectTransform != null)
+            _speechBubbleRectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal,
+                Math.Clamp(width, _minSpeechBubbleWidth, _maxSpeechBubbleWidth));
+    }
+
+    protected override void Init()
+    {
+        var name = BehaviorTreeVariableName;
+        if (GlobalVariables.GetVariable(name) != null)
+            GlobalVariables.SetVariableValue(name, GameObject);
+        else
+            GlobalVariables.SetVariable(name, new SharedGameObject { Name = name, Value = GameObject });
+    }
+
+    protected override void OnDisable() => PauseController.Instance?.UnpauseBy(this);
+
+    private static CameraInputManager? CameraInput => BoundedCamera.Instance?.InputManager;
+
+    private void FadeScreen(float alpha, bool catchesRaycasts)
+    {
+        if (screenCg == null)
+            return;
+        screenFade?.Kill();
+        screenFade = screenCg.TweenFade(alpha, fadeDuration);
+        screenFade.Play();
+        screenCg.BlocksRaycasts = catchesRaycasts;
+    }
+
+    private void RefreshColliderState()
+    {
+        bool catches = LockEnabled || IsTutorScreenInteractable;
+        if (_collider != null)
+            _collider.Enabled = catches;
+        if (_canvasGroup != null)
+            _canvasGroup.BlocksRaycasts = catches;
+    }
+
+    /// <summary>Narrows the speech bubble until the talker stands beside its hole clear of every hole, then shows it.</summary>
+    private IEnumerator FitTalker()
+    {
+        if (talker == null)
+            yield break;
+        talker.IsCanvasGroupVisible = false;
+        talker.SetupLayout();
+        float width = _maxSpeechBubbleWidth;
+        SetSpeechBubbleWidth(width);
+        yield return WaitForEndOfFrame.Instance;
+        int steps = 0;
+        while (!TryFixTalkerPosition())
+        {
+            width -= _speechBubbleShrinkStep;
+            if (++steps >= MaxShrinkSteps)
+                break;
+            SetSpeechBubbleWidth(width);
+            yield return WaitForEndOfFrame.Instance;
+        }
+        talker.ResetLayout();
+        yield return WaitForEndOfFrame.Instance;
+        talker.IsCanvasGroupVisible = true;
+        while (talker.GameObject.ActiveSelf)
+            yield return null;
+    }
+
+    private bool TryFixTalkerPosition()
+    {
+        if (!_shouldFixTalkerPosition || talker == null)
+            return true;
+        var collider = talker.rectTransformCollider;
+        if (!collider.TryGetPositionOffsetWithoutIntersections(_clampCollider, TalkerTargetHole, _holeColliders, _leftSidePreferred, _spacing,
+                out var offset, out bool valid))
+            return valid;
+        if (talker.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition += ToLocal(talker.Transform.Parent, offset) + talker.Offset;
+        return valid;
+    }
+
+    private static Vector2 ToLocal(Transform? parent, Vector2 worldOffset)
+    {
+        if (parent == null)
+            return worldOffset;
+        var moved = parent.InverseTransformPoint(new Vector3(worldOffset, 0f)) - parent.InverseTransformPoint(Vector3.Zero);
+        return new Vector2(moved.X, moved.Y);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Physics;
+using Velmora.Engine.UI;
+
+namespace Velmora.UI.Stage;
+
+/// <summary>
+/// Screen rectangles seen as one axis-aligned box, so the talker panel, the holes and the safe screen area can be
+/// tested against each other, and the talker moved beside the main hole without covering any hole.
+/// </summary>
+public sealed class RectTransformCollider
+{
+    [Serialized]
+    public List<RectTransform?> _rectTransforms = [];
+
+    [Serialized]
+    public Vector2 _boundsMinOffset;
+
+    [Serialized]
+    public Vector2 _boundsMaxOffset;
+
+    private readonly Vector3[] _worldCorners = new Vector3[4];
+
+    public void Setup(IEnumerable<RectTransform?> rectTransforms) => _rectTransforms = [.. rectTransforms];
+
+    /// <summary>The box around every present rectangle, widened by the offsets; with no rectangle it is empty.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            foreach (var rect in _rectTransforms)
+            {
+                if (rect == null)
+                    continue;
+                rect.GetWorldCorners(_worldCorners);
+                foreach (var corner in _worldCorners)
+                {
+                    min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+                    max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+                }
+            }
+            return new Bounds(min + _boundsMinOffset, max + _boundsMaxOffset);
+        }
+    }
+
+    public bool IsIntersects(RectTransformCollider other) => IsIntersects(Bounds, other.Bounds);
+
+    public bool IsInside(RectTransformCollider other) => IsInside(Bounds, other.Bounds);
+
+    /// <summary>Touching counts as intersecting.</summary>
+    public static bool IsIntersects(Bounds lhs, Bounds rhs) =>
+        lhs.Min.X <= rhs.Max.X && lhs.Max.X >= rhs.Min.X && lhs.Min.Y <= rhs.Max.Y && lhs.Max.Y >= rhs.Min.Y;
+
+    /// <summary>Strictly inside: touching the border is out.</summary>
+    public static bool IsInside(Bounds objectBounds, Bounds borderBounds) =>
+        objectBounds.Min.X > borderBounds.Min.X && objectBounds.Min.Y > borderBounds.Min.Y
+        && objectBounds.Max.X < borderBounds.Max.X && objectBounds.Max.Y < borderBounds.Max.Y;
+
+    public static bool IsValidView(Bounds talker, Bounds hole, Bounds screen) => IsInside(talker, screen) && !IsIntersects(talker, hole);
+
+    /// <summary>
+    /// Moves this (the talker's) box beside the target hole, clear of every hole, then back inside the clamp area.
+    /// An empty box, on either side, moves nothing: its infinite edges would throw the talker off the screen.
+    /// </summary>
+    public bool TryGetPositionOffsetWithoutIntersections(RectTransformCollider clampCollider, RectTransformCollider? holeBounds,
+        IReadOnlyList<RectTransformCollider> allHoles, bool leftSidePreferred, Vector2 spacing, out Vector2 worldOffset, out bool layoutValid)
+    {
+        layoutValid = true;
+        worldOffset = Vector2.Zero;
+        var talker = Bounds;
+        if (IsEmpty(talker))
+            return false;
+        var clamp = clampCollider.Bounds;
+        bool moved = false;
+        if (holeBounds != null && !IsEmpty(holeBounds.Bounds))
+        {
+            var holes = new List<Bounds>(allHoles.Count);
+            foreach (var hole in allHoles)
+                holes.Add(hole.Bounds);
+            layoutValid = TryGetOffsetOutsideCollider(talker, holeBounds.Bounds, holes, clamp, leftSidePreferred, spacing, out var outside);
+            talker = Shift(talker, outside);
+            worldOffset += outside;
+            moved = true;
+        }
+        if (!IsEmpty(clamp) && TryGetOffsetInsideCollider(talker, clamp, out var inside))
+        {
+            worldOffset += inside;
+            return true;
+        }
+        return moved;
+    }
+
+    /// <summary>
+    /// The first placement of the preferred list that leaves the talker inside the screen and clear of every hole;
+    /// when none does, the preferred side's fallback, and false.
+    /// </summary>
+    public static bool TryGetOffsetOutsideCollider(Bounds talker, Bounds hole, IReadOnlyList<Bounds> allHoles, Bounds screen,
+        bool leftSidePreferred, Vector2 spacing, out Vector2 offset)
+    {
+        var widened = new Bounds(hole.Min - spacing * 0.5f, hole.Max + spacing * 0.5f);
+        foreach (var candidate in CollisionOffsets.Preferred(leftSidePreferred))
+        {
+            offset = candidate.Offset(talker, widened);
+            var placed = Shift(talker, offset);
+            if (IsValidView(placed, hole, screen) && ClearOfAll(placed, allHoles, screen))
+                return true;
+        }
+        offset = CollisionOffsets.Fallback(leftSidePreferred).Offset(talker, widened);
+        return false;
+    }
+
+    /// <summary>How far the box must move to come back inside the clamp area; a maximum side wins over a minimum one.</summary>
+    public static bool TryGetOffsetInsideCollider(Bounds bounds, Bounds clamp, out Vector2 offset)
+    {
+        offset = Vector2.Zero;
+        if (bounds.Min.X < clamp.Min.X && !Approximately(bounds.Min.X, clamp.Min.X))
+            offset.X = clamp.Min.X - bounds.Min.X;
+        if (bounds.Min.Y < clamp.Min.Y && !Approximately(bounds.Min.Y, clamp.Min.Y))
+            offset.Y = clamp.Min.Y - bounds.Min.Y;
+        if (bounds.Max.X > clamp.Max.X && !Approximately(bounds.Max.X, clamp.Max.X))
+            offset.X = clamp.Max.X - bounds.Max.X;
+        if (bounds.Max.Y > clamp.Max.Y && !Approximately(bounds.Max.Y, clamp.Max.Y))
+            offset.Y = clamp.Max.Y - bounds.Max.Y;
+        return offset != Vector2.Zero;
+    }
+
+    public static float Left(Bounds lhs, Bounds rhs) => lhs.Min.X - rhs.Max.X;
+
+    public static float Right(Bounds lhs, Bounds rhs) => lhs.Max.X - rhs.Min.X;
+
+    public static float Top(Bounds lhs, Bounds rhs) => lhs.Max.Y - rhs.Min.Y;
+
+    public static float Bottom(Bounds lhs, Bounds rhs) => lhs.Min.Y - rhs.Max.Y;
+
+    private static bool ClearOfAll(Bounds placed, IReadOnlyList<Bounds> holes, Bounds screen)
+    {
+        foreach (var hole in holes)
+            if (!IsValidView(placed, hole, screen))
+                return false;
+        return true;
+    }
+
+    private static Bounds Shift(Bounds bounds, Vector2 by) => new(bounds.Min + by, bounds.Max + by);
+
+    private static bool IsEmpty(Bounds bounds) => bounds.Min.X > bounds.Max.X || bounds.Min.Y > bounds.Max.Y;
+
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary>Where the talker may stand around a hole, tried in order for each preferred side.</summary>
+    public static class CollisionOffsets
+    {
+        public static readonly PlacementCandidate Center = new("Center", static (_, _) => Vector2.Zero);
+        public static readonly PlacementCandidate LeftSide = new("Left", static (t, e) => new(Left(e, t), 0f));
+        public static readonly PlacementCandidate LeftTop = new("LeftTop", static (t, e) => new(Left(e, t), Top(e, t)));
+        public static readonly PlacementCandidate TopSide = new("Top", static (t, e) => new(0f, Top(e, t)));
+        public static readonly PlacementCandidate LeftBottom = new("LeftBottom", static (t, e) => new(Left(e, t), Bottom(e, t)));
+        public static readonly PlacementCandidate BottomSide = new("Bottom", static (t, e) => new(0f, Bottom(e, t)));
+        public static readonly PlacementCandidate RightSide = new("Right", static (t, e) => new(Right(e, t), 0f));
+        public static readonly PlacementCandidate RightTop = new("RightTop", static (t, e) => new(Right(e, t), Top(e, t)));
+        public static readonly PlacementCandidate RightBottom = new("RightBottom", static (t, e) => new(Right(e, t), Bottom(e, t)));
+
+        public static readonly IReadOnlyList<PlacementCandidate> PreferredLeftOffsetFuncs =
+            [Center, LeftSide, LeftTop, TopSide, LeftBottom, BottomSide, RightSide, RightTop, RightBottom];
+
+        public static readonly IReadOnlyList<PlacementCandidate> PreferredRightOffsetFuncs =
+            [Center, RightSide, RightTop, TopSide, RightBottom, BottomSide, LeftSide, LeftTop, LeftBottom];
+
+        public static readonly PlacementCandidate LeftOffsetFallbackFunc = LeftSide;
+
+        public static readonly PlacementCandidate RightOffsetFallbackFunc = RightSide;
+
+        public static IReadOnlyList<PlacementCandidate> Preferred(bool leftSidePreferred) =>
+            leftSidePreferred ? PreferredLeftOffsetFuncs : PreferredRightOffsetFuncs;
+
+        public static PlacementCandidate Fallback(bool leftSidePreferred) => leftSidePreferred ? LeftOffsetFallbackFunc : RightOffsetFallbackFunc;
+    }
+
+    /// <summary>A named placement: from the talker's box and the widened hole, how far the talker moves.</summary>
+    public sealed record PlacementCandidate(string Name, Func<Bounds, Bounds, Vector2> Offset);
+}

@@ -1,0 +1,144 @@
+using Velmora.Engine;
+using Velmora.Engine.Injection;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.Tests.App;
+using Velmora.Utils;
+using Velmora.UI;
+using static Velmora.Tests.UI.Windows.Losses.LossesRig;
+
+namespace Velmora.Tests.UI.Windows.Losses;
+
+public class PossibleLossBubblesTests : GameStateTest
+{
+    public PossibleLossBubblesTests()
+    {
+        CatStreakController.Instance = null;
+        BattlePassController.Instance = null;
+    }
+
+    [Theory]
+    [InlineData(false, "free")]
+    [InlineData(true, "paid")]
+    public void TheBattlePassBubbleShowsTheMilestonesPointsOnBothSidesAndThePassesReward(bool gold, string reward)
+    {
+        var free = new Reward(1, new game.ItemBase());
+        var paid = new Reward(2, new game.ItemBase());
+        var bubble = Element("Battle pass", null).AddComponent<BattlePassSecondChanceBubble>();
+        bubble.progressText = Element("Progress", bubble.Transform).AddComponent<Text>();
+        bubble.rewardWidget = Element("Reward", bubble.Transform).AddComponent<BattlePassMilestoneRewardWidget>();
+        Assert.False(bubble.ShowIfNecessary());
+
+        var pass = new BattlePassController { Running = true, goldPassBought = gold };
+        BattlePassController.Instance = pass;
+        Assert.False(bubble.NeedShow);
+        pass.ReachableMilestone = new BattlePassMilestone { TargetPoints = 40, Free = free, Paid = paid };
+        Assert.True(bubble.ShowIfNecessary());
+        Assert.Equal("40/40", bubble.progressText.Value);
+        Assert.Same(reward == "paid" ? paid : free, bubble.rewardWidget.Reward);
+        BattlePassController.Instance = null;
+    }
+
+    [Theory]
+    [InlineData(5, 2, 0.5f)]
+    [InlineData(3, 1, 0.5f)]
+    [InlineData(4, 3, 1f)]
+    public void TheRaceShowsAMarkerPerLevelLitUpToTheCurrentOne(int levels, int current, float filled)
+    {
+        Bind(new RaceFixture { LevelsCount = levels, CurrentLevelIndex = current });
+        var bubble = Race();
+        Assert.True(bubble.NeedShow);
+
+        bubble.Show();
+        bubble.Show();
+        var markers = Markers<KOTH_SecondChanceMilestone>(bubble.Pool!);
+        Assert.Equal(levels, markers.Count);
+        Assert.Equal(Enumerable.Range(1, levels).Select(n => $"Milestone [{n}]"), markers.Select(m => m.Name));
+        Assert.Equal(Enumerable.Range(0, levels).Select(i => i <= current), markers.Select(m => m.IsEnabledView));
+        Assert.Equal(Enumerable.Range(0, levels).Select(i => i == current), markers.Select(m => m.HasArrow));
+        Assert.Equal(filled, bubble.FillerRect!.AnchorMax.X, 3);
+        Assert.Equal(-150f, markers[0].GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal(150f, markers[^1].GetComponent<RectTransform>()!.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void AFinishedRaceOfOneLevelStandsAtTheEndOfItsTrack()
+    {
+        Bind(new RaceFixture { LevelsCount = 1, CurrentLevelIndex = 1 });
+        var bubble = Race();
+        bubble.Show();
+        var marker = Assert.Single(Markers<KOTH_SecondChanceMilestone>(bubble.Pool!));
+        Assert.Equal(150f, marker.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal(1f, bubble.FillerRect!.AnchorMax.X);
+    }
+
+    [Fact]
+    public void TheRaceFollowsItsControllerAndHasNothingToSayWithoutIt()
+    {
+        var absent = Race();
+        Assert.False(absent.NeedShow);
+        EngineObject.Destroy(absent.GameObject);
+
+        var race = Bind(new RaceFixture { LevelsCount = 5, CurrentLevelIndex = 1 });
+        var bubble = Race();
+        bubble.Show();
+        race.FinishLevel();
+        Assert.Equal(3, Markers<KOTH_SecondChanceMilestone>(bubble.Pool!).Count(m => m.IsEnabledView));
+
+        race.End();
+        Assert.False(bubble.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 2, new[] { "5", "6", "7" }, "8", 1f / 3f, "4", CatStreakSecondChanceBubble.PossibleLoseLocaleKey, 1)]
+    [InlineData(0, 3, new[] { "1", "2", "3" }, "4", 2f / 3f, "0", CatStreakSecondChanceBubble.PossibleLoseBaseLocaleKey, 2)]
+    public void TheCatStreakShowsTheStepsOfItsStage(int stage, int step, string[] labels, string last, float filled, string level, string term,
+        int currentMarker)
+    {
+        CatStreakController.Instance = new CatStreakController
+        {
+            IsStartedAndActiveInThisArbel = true,
+            StepsInStageCount = 4,
+            StageNum = stage,
+            StepNum = step,
+        };
+        var bubble = Streak();
+        Assert.True(bubble.ShowIfNecessary());
+
+        var markers = Markers<CatStreakSecondChanceMilestone>(bubble._pool!);
+        Assert.Equal(labels, markers.Select(m => m.Label));
+        Assert.Equal(last, bubble._lastIndexLabel!.Value);
+        Assert.Equal(filled, bubble._fillerRect!.AnchorMax.X, 3);
+        Assert.Equal(level, bubble._descriptionParamsManager!.GetParameterValue(CatStreakSecondChanceBubble.PossibleLoseLocaleParameter));
+        Assert.Equal(term, bubble._description!.Term);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < step), markers.Select(m => m.IsStepEnabled));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == currentMarker), markers.Select(m => m.HasArrow));
+    }
+
+    [Fact]
+    public void StreakMarkersFollowProgressAndTheBubbleLeavesWhenTheSuperMagnifierStarts()
+    {
+        var streak = new CatStreakController { IsStartedAndActiveInThisArbel = true, StepsInStageCount = 4, StageNum = 1, StepNum = 1 };
+        CatStreakController.Instance = streak;
+        var bubble = Streak();
+        bubble.Show();
+        var markers = Markers<CatStreakSecondChanceMilestone>(bubble._pool!);
+        Assert.Equal(1, markers.Count(m => m.IsStepEnabled));
+
+        streak.StepNum = 3;
+        EventManager.Fire(new CatStreakProgressChanged());
+        Assert.Equal(3, markers.Count(m => m.IsStepEnabled));
+
+        streak.IsSuperMagnifierActivated = true;
+        Assert.False(bubble.NeedShow);
+        EventManager.Fire(new CatStreakSuperMagnifierStateChanged());
+        Assert.False(bubble.GameObject.ActiveSelf);
+    }
+
+    private RaceFixture Bind(RaceFixture race)
+    {
+        ProjectContext.Of(Test.World).Container.Bind<IKingOfTheHillController>().FromInstance(race);
+        return race;
+    }
+}
