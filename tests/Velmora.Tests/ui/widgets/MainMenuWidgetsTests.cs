@@ -64,6 +64,11 @@ public sealed class MainMenuWidgetsTests : MainMenuTest
     [Fact]
     public void TheCountersFitTheScreenBesideTheTitleAndTheOverlaysLieOverThem()
     {
+        BalanceController.Instance!.AddCryst(1_234_567 - BalanceController.Instance.Cryst,
+            new BalanceFlowMessage("test", Corvane.Rozevez.ResourceFlowContextEnum.Cheat, Velmora.State.Boosters.BoosterName.None, null), false,
+            game.EnumOfferProto.None);
+        var amount = menu.BalanceCrystalWidget!.balanceText!;
+        Assert.True(amount.PreferredWidth <= amount.GetComponent<RectTransform>()!.Size.X, $"'{amount.Value}' is {amount.PreferredWidth} wide");
         var title = Test.Find<Text>("UICanvas/MainMenu/TitleBand/Title");
         var band = title.GetComponent<RectTransform>()!.WorldRect;
         float half = title.PreferredWidth / 2f;
