@@ -46,6 +46,25 @@ public sealed class MainMenuWidgetsTests : MainMenuTest
         Assert.False(starter.StartFromMenu);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ATapOnTheLivesOffersMoreOnlyWithNoLifeLeft(int lives, bool offered)
+    {
+        var registration = WindowRegistry.Find(nameof(AdditionalWindow))!;
+        WindowManager.AddWindow<AdditionalWindow>(registration.Name, registration.ResourcePath);
+        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 2));
+        var livesController = LivesController.Instance!;
+        for (int drops = 0; drops < 10 && livesController.Lives > lives; drops++)
+            livesController.DropLive();
+        Test.RunFrame();
+        Assert.Equal(lives == 0, menu.LivesWidget!.iconPlus!.ActiveSelf);
+
+        Test.Click("UICanvas/MainMenu/TitleBand/Lives");
+        Test.RunFrames(5);
+        Assert.Equal(offered, Events.Exists(e => e.StartsWith(nameof(AdditionalWindow), StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheMenusCoinCounterRisesOnlyAsTheFlyingCoinsLand()
     {
