@@ -41,6 +41,9 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     private readonly MainMenuAnimator mainMenuAnimator = new();
     private readonly CachedComponent<PlayButtonWidget> playButtonWidget = new();
+    private readonly CachedComponent<BalanceCoinsWidget> balanceCoinsWidget = new();
+    private readonly CachedComponent<BalanceCrystalWidget> balanceCrystalWidget = new();
+    private readonly CachedComponent<LivesWidget> livesWidget = new();
     private readonly List<IActivityGenerator> activityGenerators = [];
     private readonly CachedService<IActivitiesManager> _activitiesManager = new();
     private ActivityExecutor? activityExecutor;
@@ -61,7 +64,13 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     public PlayButtonWidget? PlayButtonWidget => playButtonWidget.Get(this, CachedComponent.CacheMode.FromChildren);
 
-    public Transform? PlayButtonTransform => PlayButtonWidget?.Button is { } button ? button.Transform : null;
+    public Transform? PlayButtonTransform => PlayButtonWidget?.Btn is { } button ? button.Transform : null;
+
+    public BalanceCoinsWidget? BalanceCoinsWidget => balanceCoinsWidget.Get(this, CachedComponent.CacheMode.FromChildren);
+
+    public BalanceCrystalWidget? BalanceCrystalWidget => balanceCrystalWidget.Get(this, CachedComponent.CacheMode.FromChildren);
+
+    public LivesWidget? LivesWidget => livesWidget.Get(this, CachedComponent.CacheMode.FromChildren);
 
     /// <summary>The queue in priority order.</summary>
     internal List<IActivityGenerator> ActivityGenerators => activityGenerators;

@@ -25,6 +25,6 @@ public sealed class MainMenuStartActivitiesGenerator(
                 yield return activity();
         }
         if (_playButtonWidget != null)
-            _playButtonWidget.AnimateWithLevelCompletedCheck();
+            _playButtonWidget.Animate(true);
     }
 }

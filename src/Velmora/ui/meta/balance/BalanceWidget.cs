@@ -1,0 +1,63 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.Utils;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// A balance on screen: the real balance plus what is held back while reward icons are still flying, so the number
+/// only grows as they land. It never shows less than zero.
+/// </summary>
+public abstract class BalanceWidget : Behaviour, IFlyingResourceTarget
+{
+    public static readonly int LandParamId = Animator.StringToHash("Land");
+
+    [Serialized]
+    public Text? balanceText;
+
+    private int prevValue = -1;
+    private Animator? landing;
+
+    public abstract int ActualBalance { get; }
+
+    /// <summary>Negative while icons fly; not saved, and separate for every widget.</summary>
+    public virtual int RetainedBalance { get; set; }
+
+    public virtual Vector3 Position => Transform.Position;
+
+    public virtual void Retain(int amount)
+    {
+        RetainedBalance -= amount;
+        UpdateBalance();
+    }
+
+    public virtual void Release(int amount)
+    {
+        RetainedBalance += amount;
+        UpdateBalance();
+    }
+
+    public void ClearRetained()
+    {
+        RetainedBalance = 0;
+        UpdateBalance();
+    }
+
+    /// <summary>The bump of a landing icon.</summary>
+    public void AnimateIcon() => landing?.SetTrigger(LandParamId);
+
+    public void UpdateBalance()
+    {
+        int shown = Math.Max(ActualBalance + RetainedBalance, 0);
+        if (shown == prevValue)
+            return;
+        prevValue = shown;
+        if (balanceText != null)
+            balanceText.Value = NumericUtils.NumberFormat(shown);
+    }
+
+    protected override void Awake() => landing = GetComponent<Animator>();
+}
