@@ -8,6 +8,7 @@ using Velmora.Engine.Assets;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.State.SecondChance;
 using Velmora.State.Session;
 using Velmora.State.SuperGoal;
 using Velmora.UI;
@@ -339,10 +340,12 @@ public class LevelController : Behaviour
 
     private void OnWindowHide(Window_Hide hidden)
     {
-        if (hidden.Window is not LevelFailedWindow)
+        if (hidden.Window.LinkedComponent is not LevelFailedWindow)
             return;
-        // No second chance is offered yet, so a closed fail window ends the level.
-        GameEnd(false, false);
+        if (SecondChanceController.Instance is { IsSecondChanceAvailable: true })
+            WindowManager.ShowWindow<SecondChanceWindowRedesign>();
+        else
+            GameEnd(false, false);
     }
 
     private void OnSecondChanceUsed()
@@ -388,11 +391,7 @@ public class LevelController : Behaviour
         }
         else
         {
-            WindowManager.ShowWindow<RetryLevelWindow>(window =>
-            {
-                window.Init(hard);
-                window.Show();
-            });
+            WindowManager.ShowWindow<RetryLevelWindow>(window => window.Show(hard));
             Sound.Play(AudioEvent.LvlLoseWindow);
         }
     }

@@ -1,4 +1,5 @@
 using Velmora.Configs;
+using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.Tests.Events;
 using Velmora.Utils;
@@ -9,6 +10,10 @@ namespace Velmora.Tests.Config;
 [Collection(EventBusCollection.Name)]
 public sealed class ConfsControllerFirstContentTests : IDisposable
 {
+    /// <summary>The objectives that can stop a level; a second chance only ever answers one of these.</summary>
+    private static readonly ObjectiveType[] StoppingTypes =
+        [ObjectiveType.Time, ObjectiveType.Guests, ObjectiveType.NoExpire, ObjectiveType.NoTrash, ObjectiveType.NoBanished];
+
     private readonly ConfsWorld world = new(ConfsWorld.FirstContentBundle());
 
     private ConfsController Confs => world.Confs;
@@ -194,7 +199,8 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
         Assert.Equal(1, track[3].Content.GetBooster(BoosterName.SuperStaff));
         Assert.Equal((500, 10), (track[4].Content.Coins, track[4].Content.Crystals));
         Assert.Equal((10, 5), (Confs.SecondChance.PriceCrystals, Confs.SecondChance.PriceProgressionCrystals));
-        Assert.Equal("add_time", Assert.Single(Assert.Single(Confs.SecondChance.Offers).ActionsData).ActionName);
+        Assert.All(StoppingTypes, type => Assert.True(Confs.SecondChance.HasOffer(type), type + " has a second-chance offer"));
+        Assert.Equal("add_time", Confs.SecondChance.GetOffer(ObjectiveType.Time, 0)!.ActionsData[0].ActionName);
         Assert.Empty(Confs.PlayerReturn.PlayersList);
         Assert.Equal(new LevelId(0, 0, 0), Confs.PlayerReturn.Ghost.FirstLevel);
         Assert.Empty(Confs.OrvexShowacase.Reward.RewardsMap);

@@ -1,11 +1,10 @@
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Pictures;
-using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.UI;
 using Velmora.Utils;
 
 namespace Velmora.Game;
@@ -42,23 +41,10 @@ public sealed class BoosterIconSetter : Behaviour
             EngineLog.Error(MissingBoostersLine + StaticDebugHelper.GetPathInHierarchy(Transform));
             return;
         }
-        _image.Sprite = boosters.GetSprite(_boosterName, _visualType) is { } path ? LoadSprite(path) : null;
+        _image.Sprite = boosters.GetSprite(_boosterName, _visualType) is { } path ? SpriteResources.Load(GameObject.World, path) : null;
         if (_resizeType == ResizeTypeEnum.AutoResize)
             _image.SetNativeSize();
     }
 
     protected override void Awake() => RefreshImage();
-
-    // The picture's own size is read from its file, since a texture by itself knows only its path.
-    private Sprite? LoadSprite(string path)
-    {
-        if (Resources.Load<Texture>(path) is not { } texture)
-            return null;
-        string file = Path.Combine(GameObject.World.ContentRoot, texture.FilePath);
-        int width = 0;
-        int height = 0;
-        if (File.Exists(file))
-            PictureHeader.TryReadSize(File.ReadAllBytes(file), out width, out height);
-        return new Sprite(texture.ResourcePath, texture.FilePath, width, height);
-    }
 }

@@ -33,7 +33,7 @@ public sealed class HotelLevelStartTests
         EventManager.Subscribe<Level_End>(this, end => ended.Add((end, Time.GameTime)));
         EventManager.Subscribe<Level_Failed>(this, fail => failed.Add(fail.LevelResult));
         EventManager.Subscribe<Guest_Left>(this, _ => left++);
-        EventManager.Subscribe<Window_Show>(this, shown => retryShownAt = shown.Window is RetryLevelWindow ? Time.GameTime : retryShownAt);
+        EventManager.Subscribe<Window_Show>(this, shown => retryShownAt = shown.Window.LinkedComponent is RetryLevelWindow ? Time.GameTime : retryShownAt);
 
         var levelId = LevelDataController.Instance!.CurrentLevelId;
         Assert.Equal(0, levelId.level);

@@ -51,12 +51,8 @@ public sealed class LevelIntroTests : SessionStage, IDisposable
         SelfClosingWindow.HoldOpen = false;
         Test.RunUntil(() => Session.IsPlaying, 60, "the first level's begin");
         Session.ForceEndGame();
-        WindowManager.ShowWindow<RetryLevelWindow>(window =>
-        {
-            window.Init(false);
-            window.Show();
-        });
-        Test.RunUntil(() => WindowManager.Instance.CurrentWindow is RetryLevelWindow { IsVisible: true }, 60, "the retry window");
+        WindowManager.ShowWindow<RetryLevelWindow>(window => window.Show(false));
+        Test.RunUntil(() => WindowManager.Instance.CurrentWindow is { IsVisible: true, LinkedComponent: RetryLevelWindow }, 60, "the retry window");
         shown.Clear();
 
         Game!.GameObject.AddComponent<LevelStarter>().RetryLevel();

@@ -1,9 +1,233 @@
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+
 namespace Velmora.UI;
 
-/// <summary>The lost level's window that offers another try, on the hard layout after a hard level.</summary>
-public sealed class RetryLevelWindow : WindowController
+/// <summary>
+/// Closes a lost level: the level's goals again, the pre-level boosters, and the ways on: try again (a life is
+/// needed) or the journal. Leaving it any other way returns to the hotel menu and drops the boosters chosen in it.
+/// </summary>
+public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
 {
-    public bool IsHard { get; private set; }
+    public const string GoalParameter = "GOAL";
+    public const string LevelParameter = "LEVEL";
 
-    public void Init(bool isHard) => IsHard = isHard;
+    private readonly Action<Window_Appear> onAppear;
+    private readonly Action<Window_Disappear> onDisappear;
+    private readonly Action<Window_TopWindowChange> onWindowActivated;
+    private readonly Action<Window_Hide> onHide;
+    private readonly BoosterButtonsControl _boosterButtonsControl = new();
+
+    [Serialized] private GameObject? scoreObj = null;
+    [Serialized] private Text? scoreCount = null;
+    [Serialized] private Text? scoreCountHard = null;
+    [Serialized] private GameObject? buildObj = null;
+    [Serialized] private Text? buildCount = null;
+    [Serialized] private GameObject? noExpired = null;
+    [Serialized] private GameObject? noTrash = null;
+    [Serialized] private GameObject? noBanished = null;
+    [Serialized] private Button? tryAgainButton = null;
+    [Serialized] private Button? toJournalButton = null;
+    [Serialized] private Button? toSalesButton = null;
+    [Serialized] private List<LocalizationParamsManager> titleParams = [];
+    [Serialized] private GameObject? softHeader = null;
+    [Serialized] private GameObject? softLayout = null;
+    [Serialized] private GameObject? softBoosterTitle = null;
+    [Serialized] private GameObject? softGoalBack = null;
+    [Serialized] private GameObject? softXButton = null;
+    [Serialized] private GameObject? hardHeader = null;
+    [Serialized] private GameObject? hardLayout = null;
+    [Serialized] private GameObject? hardBoosterTitle = null;
+    [Serialized] private GameObject? hardGoalBack = null;
+    [Serialized] private GameObject? boostersPlace = null;
+    [Serialized] private GameObject? boosterButtonTemplate = null;
+
+    private WindowController? _controller;
+    private bool _initialized;
+    private bool _retry;
+    private bool _onlyHide;
+    private bool _isLevelHard;
+    private bool _keepBoostersOnHide;
+
+    public RetryLevelWindow()
+    {
+        onAppear = e => { if (IsMine(e.Window)) OnAppear(); };
+        onDisappear = e => { if (IsMine(e.Window)) OnDisappear(); };
+        onWindowActivated = e => { if (IsMine(e.Window)) OnWindowActivated(); };
+        onHide = e => { if (IsMine(e.Window)) OnHide(); };
+    }
+
+    public BoosterButton[] BoosterButtons => _boosterButtonsControl.BoosterButtons;
+
+    /// <summary>The window wears the hard level's look.</summary>
+    public bool IsLevelHard => _isLevelHard;
+
+    public void Show(bool isLevelHard)
+    {
+        _onlyHide = false;
+        _isLevelHard = isLevelHard;
+        toJournalButton?.GameObject.SetActive(true);
+        toSalesButton?.GameObject.SetActive(false);
+        Initialize();
+        SetDifficultyLook();
+        _controller?.Show();
+    }
+
+    /// <summary>Another try, when a life is there for it; without one the lives window opens over this one.</summary>
+    public void RetryLevel()
+    {
+        if (_retry)
+            return;
+        _retry = LivesController.Instance is not { Lives: < 1 };
+        if (!_retry)
+        {
+            WindowManager.ShowWindow<AdditionalWindow>(window => window.Show(LevelStarter.LivesPanel, false));
+            return;
+        }
+        _keepBoostersOnHide = true;
+        _controller?.Hide();
+        LevelStarter.Instance?.RetryLevel();
+    }
+
+    /// <summary>Back to the menu, which then opens the journal at the recommended upgrade.</summary>
+    public void ToJournal()
+    {
+        _retry = false;
+        if (MainMenuController.Instance is { } menu)
+        {
+            menu.ShowJournalActivityGenerator.RecommendedId = RecommendationController.Instance?.RecommendedUpgradeId;
+            menu.RecommendationActivityGenerator.Cancel();
+            menu.ShowJournalActivityGenerator.Require(false);
+        }
+        _controller?.Hide();
+    }
+
+    protected override void Awake() => Initialize();
+
+    protected override void OnEnable()
+    {
+        EventManager.Subscribe(this, onAppear);
+        EventManager.Subscribe(this, onDisappear);
+        EventManager.Subscribe(this, onWindowActivated);
+        EventManager.Subscribe(this, onHide);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Unsubscribe(onAppear);
+        EventManager.Unsubscribe(onDisappear);
+        EventManager.Unsubscribe(onWindowActivated);
+        EventManager.Unsubscribe(onHide);
+    }
+
+    private bool IsMine(WindowController window) => window == _controller;
+
+    private void Initialize()
+    {
+        if (_initialized)
+            return;
+        _initialized = true;
+        _controller = GetComponent<WindowController>();
+        if (_controller != null)
+            _controller.LinkedComponent = this;
+        Bind(tryAgainButton, RetryLevel);
+        Bind(toJournalButton, ToJournal);
+        if (boosterButtonTemplate != null && boostersPlace != null)
+            _boosterButtonsControl.Create(boosterButtonTemplate, boostersPlace);
+    }
+
+    // A press of either way on locks both, so a second tap cannot start a second road before the first is taken.
+    private void Bind(Button? button, Action action)
+    {
+        button?.OnClick.AddListener(() =>
+        {
+            action();
+            SetWaysInteractable(false);
+        });
+    }
+
+    private void SetWaysInteractable(bool interactable)
+    {
+        if (tryAgainButton != null)
+            tryAgainButton.Interactable = interactable;
+        if (toJournalButton != null)
+            toJournalButton.Interactable = interactable;
+    }
+
+    private void SetDifficultyLook()
+    {
+        foreach (var soft in new[] { softHeader, softLayout, softBoosterTitle, softGoalBack, softXButton })
+            soft?.SetActive(!_isLevelHard);
+        foreach (var hard in new[] { hardHeader, hardLayout, hardBoosterTitle, hardGoalBack })
+            hard?.SetActive(_isLevelHard);
+    }
+
+    private void SetObjectives()
+    {
+        if (ObjectivesController.Instance is not { } objectives)
+            return;
+        var score = objectives.ScoreObjective;
+        string goal = (score?.CurrentGoal ?? 0).ToString(CultureInfo.InvariantCulture);
+        foreach (var parameters in titleParams)
+            parameters.SetParameterValue(GoalParameter, goal);
+        SetIcon(buildObj, objectives, ObjectiveType.Build);
+        SetIcon(noExpired, objectives, ObjectiveType.NoExpire);
+        SetIcon(noTrash, objectives, ObjectiveType.NoTrash);
+        SetIcon(noBanished, objectives, ObjectiveType.NoBanished);
+        scoreObj?.SetActive(score is { IsActive: true });
+        if (score is { IsActive: true })
+        {
+            SpriteResources.Apply(scoreObj?.GetComponent<Image>(), objectives.GetSprite(score.Type, LevelFailedWindow.DefaultSprite));
+            scoreCount?.GameObject.SetActive(!_isLevelHard);
+            scoreCountHard?.GameObject.SetActive(_isLevelHard);
+            var count = _isLevelHard ? scoreCountHard : scoreCount;
+            if (count != null)
+                count.Value = goal;
+        }
+        var custom = objectives.CustomObjective;
+        buildObj?.SetActive(custom is { IsActive: true });
+        if (custom is { IsActive: true } && buildCount != null)
+            buildCount.Value = custom.MaxCount.ToString(CultureInfo.InvariantCulture);
+        noExpired?.SetActive(objectives.NoExpired is { IsActive: true });
+        noTrash?.SetActive(objectives.NoTrash is { IsActive: true });
+        noBanished?.SetActive(objectives.NoBanished is { IsActive: true });
+    }
+
+    private static void SetIcon(GameObject? group, ObjectivesController objectives, ObjectiveType type) =>
+        SpriteResources.Apply(group?.GetComponent<Image>(), objectives.GetSprite(type, LevelFailedWindow.DefaultSprite));
+
+    // The window's object is already active when its first document loads, so its contents are filled at each appearance.
+    private void OnAppear()
+    {
+        SetObjectives();
+        _boosterButtonsControl.Setup(_isLevelHard);
+        string level = ((ProgressController.Instance?.CurrentLevelId.level ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        foreach (var parameters in titleParams)
+            parameters.SetParameterValue(LevelParameter, level);
+    }
+
+    private void OnDisappear()
+    {
+        if (!_retry && !_onlyHide)
+            GameController.Instance?.StartMenu();
+    }
+
+    private void OnHide()
+    {
+        if (!_keepBoostersOnHide)
+            BoostersController.Instance?.DeactivateAllBoosters();
+        _keepBoostersOnHide = false;
+    }
+
+    private void OnWindowActivated()
+    {
+        _retry = false;
+        SetWaysInteractable(true);
+    }
 }
