@@ -1,4 +1,5 @@
 using game;
+using Velmora.State.Ads;
 using Velmora.Utils;
 
 namespace Velmora.State;
@@ -18,6 +19,9 @@ public sealed class AdsController : IStateController
     public AdsController(GameState owner) : base(owner) => Instance = this;
 
     public static AdsController? Instance { get; private set; }
+
+    /// <summary>The rewarded ads' manager; replaceable, so the ad surfaces can be shown an ad that is ready.</summary>
+    public AdManager Ad { get; set; } = new();
 
     public override string debugName => nameof(AdsController);
 
