@@ -215,11 +215,7 @@ public sealed class WinWindow : WindowController
     /// <summary>The animator's end state: nothing is left to skip.</summary>
     public void Finish()
     {
-        if (skipper != null)
-        {
-            skipper.Interactable = false;
-            skipper.GameObject.SetActive(false);
-        }
+        ShowSkipper(false);
         _skippedCountersAnimation = true;
     }
 
@@ -230,11 +226,7 @@ public sealed class WinWindow : WindowController
             return;
         _isMainAnimationEnd = true;
         _skippedCountersAnimation = true;
-        if (skipper != null)
-        {
-            skipper.Interactable = false;
-            skipper.GameObject.SetActive(false);
-        }
+        ShowSkipper(false);
         animator?.SetTrigger(AnimatorTriggerSkip);
         CompleteNow(countersSeq);
         CompleteNow(flyCoinsSeq);
@@ -366,11 +358,15 @@ public sealed class WinWindow : WindowController
             sequence?.Kill();
         flyAnimation = countersSeq = flyCoinsSeq = x2Seq = null;
         totalEarnedCoins = 0;
-        if (skipper != null)
-        {
-            skipper.GameObject.SetActive(true);
-            skipper.Interactable = true;
-        }
+        ShowSkipper(true);
+    }
+
+    private void ShowSkipper(bool shown)
+    {
+        if (skipper == null)
+            return;
+        skipper.Interactable = shown;
+        skipper.GameObject.SetActive(shown);
     }
 
     private void StartShowing()

@@ -1,3 +1,5 @@
+using Velmora.Engine.Localization;
+using Velmora.Engine.UI;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.UI;
@@ -144,5 +146,21 @@ public sealed class WinWindowTests : WinWindowStage
         Assert.Equal(2, steps.Length);
         Assert.Contains("window_action : open", steps[0], StringComparison.Ordinal);
         Assert.Contains("window_action : close", steps[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("de")]
+    public void EveryTextOfTheWindowFitsItsBoxInEachLanguage(string language)
+    {
+        LocalizationManager.CurrentLanguageCode = language;
+        Win(LikesAndNoExpire, true);
+        RunUntilFinished();
+
+        var texts = Window.GameObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToArray();
+        Assert.Contains(texts, text => text.Value == LocalizationManager.GetTranslation("Windows/Win/Continue"));
+        Assert.All(texts, text => Assert.True(text.PreferredWidth <= text.GameObject.GetComponent<RectTransform>()!.Size.X,
+            $"{text.GameObject.Name} \"{text.Value}\" is {text.PreferredWidth} wide"));
     }
 }
