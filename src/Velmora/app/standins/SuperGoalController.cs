@@ -22,6 +22,9 @@ public sealed class SuperGoalController : PassThroughController<SuperGoalControl
         Max = 3,
     }
 
+    /// <summary>Stand-in until the super goal is built: it is active on no level, so it is never completed.</summary>
+    public bool IsCompleted => false;
+
     /// <summary>Stand-in until the super goal is built: there is no estimate to check against the level's goal.</summary>
     public void DebugRecalculation()
     {

@@ -1,0 +1,166 @@
+using Velmora.Engine.Localization;
+using Velmora.Engine.UI;
+using Velmora.Tests.Foundation;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+
+namespace Velmora.Tests.UI.Windows.Win;
+
+public sealed class WinWindowTests : WinWindowStage
+{
+    public sealed record Totals(bool Hard, int Total, int FirstHalf);
+
+    public static TheoryData<Case<Totals>> WorkedTotals => Case.Table<Totals>(new()
+    {
+        ["a normal level: 85 counted and flown at once"] = new(false, 85, 85),
+        ["a hard level: 85 counted, then 85 more doubled"] = new(true, 170, 85),
+    });
+
+    [Theory]
+    [MemberData(nameof(WorkedTotals))]
+    public void TheLevelsCoinsCountUpOnTheGoldCounterAndLandInTheBalanceAsTheyFly(Case<Totals> row)
+    {
+        var (hard, total, firstHalf) = row.Data;
+        Win(LikesAndNoExpire, hard);
+        Assert.Equal(Coins(Balance - total), ShownCoins);
+        Assert.Equal("0", GoldCount(hard));
+
+        Test.RunUntil(() => GoldCount(hard) == firstHalf.ToString(System.Globalization.CultureInfo.InvariantCulture), 4 * 60, "the first count");
+        Assert.Equal(Coins(Balance - total), ShownCoins);
+        Test.RunUntil(() => ShownCoins == Coins(Balance - total + firstHalf), 2 * 60, "the first coins landing");
+        RunUntilFinished();
+        Test.RunUntil(() => ShownCoins == Coins(Balance), 4 * 60, "every coin landed");
+
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), GoldCount(hard));
+        RunSeconds(3f);
+        Assert.Equal(Coins(Balance), ShownCoins);
+    }
+
+    [Fact]
+    public void ALevelThatEarnedNothingFinishesWithoutAFlightAndContinueClosesAtOnce()
+    {
+        Win(new Dictionary<State.ObjectiveType, int> { [State.ObjectiveType.Gold] = 0 }, false);
+        RunUntilFinished();
+        Assert.Equal("0", GoldCount(false));
+
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+        Assert.Equal(Coins(Balance), ShownCoins);
+    }
+
+    [Theory]
+    [MemberData(nameof(WorkedTotals))]
+    public void ASkipDuringTheCountShowsTheTotalAndLetsEveryCoinInAtOnce(Case<Totals> row)
+    {
+        var (hard, total, _) = row.Data;
+        Win(LikesAndNoExpire, hard);
+        Test.RunUntil(() => Window.RewardAnimationState == WinWindow.RewardsAnimationStep.Counters, 2 * 60, "the count");
+
+        Test.Click(Root + "Skipper");
+
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), GoldCount(hard));
+        Assert.Equal(Coins(Balance), ShownCoins);
+        RunSeconds(4f);
+        Assert.Equal(Coins(Balance), ShownCoins);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSkippedHalfOfAHardLevelIsCountedOnceSoTheBalanceNeverShowsMoreAfterClosing(bool beforeTheCount)
+    {
+        Win(LikesAndNoExpire, true);
+        if (!beforeTheCount)
+            Test.RunUntil(() => Window.RewardAnimationState == WinWindow.RewardsAnimationStep.Counters, 2 * 60, "the count");
+
+        Test.Click(Root + "Skipper");
+        Assert.Equal(Coins(Balance - (beforeTheCount ? 85 : 0)), ShownCoins);
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+
+        Assert.Equal(Coins(Balance), ShownCoins);
+    }
+
+    [Fact]
+    public void AWindowShownAgainStartsWithoutTheLastShowingsSequences()
+    {
+        var first = Win(LikesAndNoExpire, true);
+        RunUntilFinished();
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+
+        var second = Win(LikesAndNoExpire, true);
+        Assert.Same(first, second);
+        Assert.Equal(Coins(Balance - 170), ShownCoins);
+        Test.RunUntil(() => Window.RewardAnimationState == WinWindow.RewardsAnimationStep.Counters, 2 * 60, "the count");
+        Test.Click(Root + "Skipper");
+
+        Assert.Equal(Coins(Balance), ShownCoins);
+        Assert.Equal("170", GoldCount(true));
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+        Assert.Equal(Coins(Balance), ShownCoins);
+    }
+
+    public static TheoryData<string> ClosingMoments => ["before the count", "during the count"];
+
+    [Theory]
+    [MemberData(nameof(ClosingMoments))]
+    public void ClosingLetsEveryHeldCoinInBeforeTheWindowIsGone(string moment)
+    {
+        Win(LikesAndNoExpire, false);
+        if (moment == "during the count")
+            Test.RunUntil(() => Window.RewardAnimationState == WinWindow.RewardsAnimationStep.Counters, 2 * 60, "the count");
+
+        Window.TryHideWindow();
+        RunUntilHidden();
+
+        Assert.Equal(Coins(Balance), ShownCoins);
+        RunSeconds(3f);
+        Assert.Equal(Coins(Balance), ShownCoins);
+    }
+
+    [Fact]
+    public void TheBackKeySkipsTheCountThenContinues()
+    {
+        Win(LikesAndNoExpire, false);
+        Test.RunUntil(() => Window.RewardAnimationState == WinWindow.RewardsAnimationStep.Counters, 2 * 60, "the count");
+
+        PressBack();
+        Assert.Equal("85", GoldCount(false));
+        Assert.Equal(WindowController.WindowState.Shown, Window.State);
+        RunUntilFinished();
+        PressBack();
+        RunUntilHidden();
+    }
+
+    [Fact]
+    public void TheOnboardingFunnelHearsTheWindowOpenAndClose()
+    {
+        using var log = new LogCapture();
+        Win(LikesAndNoExpire, false);
+        Window.TryHideWindow();
+        RunUntilHidden();
+
+        var steps = log.Lines.Where(line => line.Contains("level_win_window", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, steps.Length);
+        Assert.Contains("window_action : open", steps[0], StringComparison.Ordinal);
+        Assert.Contains("window_action : close", steps[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("de")]
+    public void EveryTextOfTheWindowFitsItsBoxInEachLanguage(string language)
+    {
+        LocalizationManager.CurrentLanguageCode = language;
+        Win(LikesAndNoExpire, true);
+        RunUntilFinished();
+
+        var texts = Window.GameObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToArray();
+        Assert.Contains(texts, text => text.Value == LocalizationManager.GetTranslation("Windows/Win/Continue"));
+        Assert.All(texts, text => Assert.True(text.PreferredWidth <= text.GameObject.GetComponent<RectTransform>()!.Size.X,
+            $"{text.GameObject.Name} \"{text.Value}\" is {text.PreferredWidth} wide"));
+    }
+}
