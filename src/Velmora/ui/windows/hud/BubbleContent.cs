@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 
 namespace Velmora.UI;
@@ -42,12 +43,12 @@ public sealed class BubbleContent
         }
     }
 
-    public void SetSprites(Sprite? baseSprite, Sprite? fillSprite)
+    public void SetSprites(Texture? baseSprite, Texture? fillSprite)
     {
         if (Base != null && baseSprite != null)
-            Base.Sprite = baseSprite;
+            Base.Texture = baseSprite;
         if (Fill != null && fillSprite != null)
-            Fill.Sprite = fillSprite;
+            Fill.Texture = fillSprite;
     }
 
     public void SetFill(float fill)

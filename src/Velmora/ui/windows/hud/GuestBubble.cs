@@ -8,6 +8,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Routines;
 using Velmora.State;
+using Velmora.UI.Stage;
 using Corvane.Logs;
 using Velmora.Utils;
 
@@ -51,6 +52,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     private Animator? animator;
     private Guest? listened;
     private bool isComplete;
+    private ScoreObjWidget? smileBar;
 
     public GuestBubble()
     {
@@ -171,10 +173,11 @@ public class GuestBubble : Behaviour, IPointerDownHandler
         if (Smile != null || Order is not MoveInOrder { moveOut: true } order || order.speed != Order.Speed.FAST
             || order.guest is not { isSmiling: true } || !IScoreObjective.IsUnlocked(ObjectiveType.Smile))
             return;
-        if (Stage.StageUI.Instance?.ScoreBar is not { } bar || bar.TakeIcon(ObjectiveType.Smile) is not { } smile)
+        if (StageUI.Instance?.ScoreBar is not { } bar || bar.TakeIcon(ObjectiveType.Smile) is not { } smile)
             return;
-        bar.Attach(smile, scoreFabPins.GetValueOrDefault(ObjectiveType.Smile)?.Position ?? Transform.Position);
+        bar.Attach(smile, bar.OnScreen(PinOf(ObjectiveType.Smile)?.Position ?? Transform.Position));
         Smile = smile;
+        smileBar = bar;
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -217,8 +220,9 @@ public class GuestBubble : Behaviour, IPointerDownHandler
         float alpha = gray && grayOutCurve != null ? Math.Clamp(grayOutCurve.Evaluate(1f - remaining / GrayOutTime), 0f, 1f) : 1f;
         Refresh(contentSmall, f, smallColor, gray, alpha);
         Refresh(contentBig, f, bigColor, gray, alpha);
-        if (Smile != null && !isComplete && PinOf(ObjectiveType.Smile) is { } smilePin && Smile.Transform.Position != smilePin.Position)
-            Smile.Transform.Position = smilePin.Position;
+        if (Smile != null && smileBar != null && !isComplete && PinOf(ObjectiveType.Smile) is { } smilePin
+            && smileBar.OnScreen(smilePin.Position) is var onBar && Smile.Transform.Position != onBar)
+            Smile.Transform.Position = onBar;
     }
 
     protected override void OnDisable()

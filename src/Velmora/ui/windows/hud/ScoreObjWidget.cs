@@ -33,6 +33,9 @@ public sealed class ScoreObjWidget : ObjWidget
     [Serialized] public Dictionary<ObjectiveType, GameObject> samplePool = [];
     [Serialized] public Dictionary<ObjectiveType, BarSetItem> barSet = [];
 
+    /// <summary>The camera that sees this screen canvas, through which icons starting over the hotel are placed on it.</summary>
+    [Serialized] public Camera? screenCamera;
+
     private readonly Dictionary<ObjectiveType, ObjectPool> objectsPools = [];
     private readonly Action<Order_Finished> onFinished;
     private readonly Action<Level_Prepare> onPrepare;
@@ -244,10 +247,14 @@ public sealed class ScoreObjWidget : ObjWidget
     {
         if (TakeIcon(kind) is not { } icon)
             return;
-        Attach(icon, (bubble.PinOf(kind) ?? bubble.IconTransform).Position);
+        Attach(icon, OnScreen((bubble.PinOf(kind) ?? bubble.IconTransform).Position));
         icon.Init(this, order);
         icon.StartAnimator();
     }
+
+    /// <summary>A point over the hotel as this canvas shows it; as it is without the cameras to convert it.</summary>
+    public Vector3 OnScreen(Vector3 world) =>
+        screenCamera != null && Camera.Main is { } main ? CanvasPin.Project(main, screenCamera, world, 0f) : world;
 
     private void Write(string format, int score, int goal)
     {

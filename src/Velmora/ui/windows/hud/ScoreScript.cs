@@ -55,7 +55,12 @@ public abstract class ScoreScript : Behaviour
             canvasGroup.Alpha = 1f;
         IsObject = widget.ObjectiveType == FabType;
         IsFlying = false;
-        Animator?.SetBool(IsObjectKey, IsObject);
+        if (Animator != null)
+        {
+            // Flying icons play on while the game is paused.
+            Animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+            Animator.SetBool(IsObjectKey, IsObject);
+        }
         barScript = widget;
         order = shown;
     }

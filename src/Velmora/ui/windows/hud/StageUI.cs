@@ -2,6 +2,7 @@ using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.Utils;
 
@@ -27,6 +28,12 @@ public sealed class StageUI : MonobehSingleton<StageUI>
 
     [Serialized]
     public ObjectPool?[] bubbles = [];
+
+    [Serialized]
+    public Button? pauseButton;
+
+    [Serialized]
+    public Button? trashButton;
 
     private ScoreObjWidget? scoreBar;
 
@@ -84,6 +91,20 @@ public sealed class StageUI : MonobehSingleton<StageUI>
 
     /// <summary>Wired to the trash button: the bellboy drops what he carries.</summary>
     public void OnTrashButtonClicked() => Servant.DestroyItems();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        pauseButton?.OnClick.AddListener(onPauseBtnClicked);
+        trashButton?.OnClick.AddListener(OnTrashButtonClicked);
+    }
+
+    protected override void OnDestroy()
+    {
+        pauseButton?.OnClick.RemoveListener(onPauseBtnClicked);
+        trashButton?.OnClick.RemoveListener(OnTrashButtonClicked);
+        base.OnDestroy();
+    }
 
     private Animator? Animator => GetComponent<Animator>() is { Controller: not null } animator ? animator : null;
 }
