@@ -9,7 +9,6 @@ using Velmora.Game;
 using Velmora.Game.Routines;
 using Velmora.State;
 using Velmora.UI.Stage;
-using Corvane.Logs;
 using Velmora.Utils;
 
 namespace Velmora.UI;
@@ -157,7 +156,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
                 break;
             case Order.State.COMPLETE when isComplete:
                 // The queue re-locks orders after they are done, and a lock change reports the state again.
-                Log.Error($"[{nameof(GuestBubble)}] {AlreadyCompletedLine}{Name}");
+                EngineLog.Error($"[{nameof(GuestBubble)}] {AlreadyCompletedLine}{Name}");
                 return;
             case Order.State.COMPLETE:
                 Complete(changed);

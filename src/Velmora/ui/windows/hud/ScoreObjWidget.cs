@@ -193,7 +193,7 @@ public sealed class ScoreObjWidget : ObjWidget
     /// <summary>The length of the view's diagonal, against which a flight's length is timed.</summary>
     public float ScreenDiagonal()
     {
-        var camera = StageUI.Instance?.UICamera ?? Camera.Main;
+        var camera = screenCamera ?? StageUI.Instance?.UICamera ?? Camera.Main;
         float diagonal = camera == null ? 0f
             : Vector3.Distance(camera.ViewportToWorldPoint(Vector3.Zero), camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f)));
         return diagonal > 0f ? diagonal : 1f;
