@@ -332,7 +332,7 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         Type[] faces = type.IsInterface ? [type, .. type.GetInterfaces()] : type.GetInterfaces();
         foreach (var face in faces)
         {
-            if (!face.IsGenericType || face.GetGenericArguments() is not [var key, var entry] || (key != typeof(string) && FromText(key) == null))
+            if (!face.IsGenericType || face.GetGenericArguments() is not [var key, var entry] || (key != typeof(string) && !key.IsEnum && FromText(key) == null))
                 continue;
             var form = face.GetGenericTypeDefinition();
             if (form != typeof(IDictionary<,>) && form != typeof(IReadOnlyDictionary<,>))
@@ -358,8 +358,13 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         var dictionary = (IDictionary)Activator.CreateInstance(type, nonPublic: true)!;
         var convert = key == typeof(string) ? null : FromText(key);
         foreach (var property in json.EnumerateObject())
-            if (TryRead(property.Value, entry, $"{where}[\"{property.Name}\"]", out var read))
-                dictionary[convert?.Invoke(null, [property.Name]) ?? property.Name] = read;
+        {
+            string at = $"{where}[\"{property.Name}\"]";
+            if (key.IsEnum && !Enum.TryParse(key, property.Name, ignoreCase: false, out _))
+                Error(at, $"{property.Name} is no {key.Name}");
+            else if (TryRead(property.Value, entry, at, out var read))
+                dictionary[key.IsEnum ? Enum.Parse(key, property.Name) : convert?.Invoke(null, [property.Name]) ?? property.Name] = read;
+        }
         value = dictionary;
         return true;
     }

@@ -227,8 +227,11 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
         var color = DrawColor(groupAlpha);
         float top = VerticalStart(rect, Height(built));
         float scale = Transform.LossyScale.Y;
-        foreach (var piece in built.Pieces)
+        // Indexed, since enumerating the read-only list would allocate an enumerator for every text every frame.
+        var pieces = built.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var world = Transform.TransformPoint(new Vector3(LocalTopLeft(built, rect, top, piece), 0));
             var at = new Vector2(world.X, world.Y);
             if (piece.SpriteName != null)

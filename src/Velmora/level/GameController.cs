@@ -223,7 +223,13 @@ public sealed class GameController : CommonStarter<GameController>
         CameraSetState(gameplay);
     }
 
-    private static void StageUiSetState(bool gameplay) => StageUI.Instance?.GameObject.SetActive(gameplay);
+    private static void StageUiSetState(bool gameplay)
+    {
+        if (gameplay)
+            StageUI.Instance?.Show(false);
+        else
+            StageUI.Instance?.Hide(false, false);
+    }
 
     private static void MainMenuControllerSetState(bool gameplay)
     {

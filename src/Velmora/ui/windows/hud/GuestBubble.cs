@@ -1,61 +1,317 @@
+using Velmora.Audio;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
+using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.Routines;
 using Velmora.State;
+using Velmora.UI.Stage;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
 /// <summary>
-/// Stand-in for the order bubble until the level HUD is built: shown for one order, it hands the order's reward to
-/// the score objective when the order completes, and hides once the order is over.
+/// The bubble over a guest with an order: the wanted item, a fill that drains through the order's stages (green,
+/// yellow, red) and a grey veil over its last seconds. A tap taps the order's station. On completion the bubble
+/// credits the order's reward to the score and plays its completion, whose state sends the score icons flying.
+/// Item consumers show the same bubble in its plain pink form.
 /// </summary>
-public class GuestBubble : Behaviour
+public class GuestBubble : Behaviour, IPointerDownHandler
 {
-    private readonly Action<Order> onOrderUpdate;
-    private Guest? listened;
+    public const float GrayOutTime = 3f;
+    public const string LockedKey = "Locked";
+    public const string ExpireTrigger = "Expire";
+    public const string DisappearTrigger = "Disappear";
+    public const string CompleteTrigger = "Complete";
+    public const string SuppressEmoteKey = "SuppressEmote";
+    public const string AlreadyCompletedLine = "Order already has been compleeted ";
 
-    public GuestBubble() => onOrderUpdate = OnOrderUpdate;
+    [Serialized] public GameObject? big;
+    [Serialized] public GameObject? small;
+    [Serialized] public Color bigColor = Color.White;
+    [Serialized] public Color smallColor = Color.White;
+    [Serialized] public Image? icon;
+    [Serialized] public SpriteSet red;
+    [Serialized] public SpriteSet yellow;
+    [Serialized] public SpriteSet green;
+    [Serialized] public SpriteSet blue;
+    [Serialized] public SpriteSet pinky;
+    [Serialized] public AnimationCurve? grayOutCurve;
+    [Serialized] public Dictionary<ObjectiveType, Transform> scoreFabPins = [];
+    [Serialized] public AudioEvent SoundEventExpired = AudioEvent.BubbleDeath;
+
+    private readonly Action<Order> onOrderUpdate;
+    private readonly Action<Order> onOrderDecay;
+    private BubbleContent? contentBig;
+    private BubbleContent? contentSmall;
+    private CanvasPin? pin;
+    private Animator? animator;
+    private Guest? listened;
+    private bool isComplete;
+    private ScoreObjWidget? smileBar;
+
+    public GuestBubble()
+    {
+        onOrderUpdate = OnOrderUpdate;
+        onOrderDecay = OnOrderDecay;
+    }
 
     public Order? Order { get; private set; }
 
-    public void Display(Order order)
+    /// <summary>The station this bubble stands for when it shows no order (an item consumer's).</summary>
+    public Interactable? Interactable { get; set; }
+
+    /// <summary>The smile icon waiting over a happy leaving guest, taken from the score bar's pool.</summary>
+    public ScoreScript? Smile { get; private set; }
+
+    public bool IsComplete => isComplete;
+
+    public void Display(Order o)
     {
-        StopListening();
-        Order = order;
-        listened = order.guest;
+        Unhook();
+        Order = o;
+        if (pin != null && o.guest is { } guest)
+            pin.pinnedTo = guest.bubblePin ?? guest.Transform;
+        listened = o.guest;
         if (listened != null)
+        {
             listened.OnOrderUpdate += onOrderUpdate;
+            listened.OnOrderDecay += onOrderDecay;
+        }
+        isComplete = o.state == Order.State.COMPLETE;
+        if (icon != null)
+        {
+            icon.Texture = o.Icon;
+            icon.SetNativeSize();
+        }
+        OnOrderDecay(o);
         GameObject.SetActive(true);
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        PlaceByLock(o.IsLocked);
+        foreach (var content in Contents())
+        {
+            content.SetGray(false, 0f, default);
+            content.IsGolden = o.IsGolden;
+        }
+        Sound.Play(AudioEvent.BubblePop);
     }
 
-    public void Hide()
+    /// <summary>The plain bubble of an item consumer, full and pink.</summary>
+    public void Show(Sprite iconSprite)
     {
-        StopListening();
-        Order = null;
-        GameObject.SetActive(false);
+        if (icon != null)
+        {
+            icon.Sprite = iconSprite;
+            icon.SetNativeSize();
+        }
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        Transform.SetAsLastSibling();
+        animator?.SetBool(LockedKey, false);
+        GameObject.SetActive(true);
+        ApplySet(pinky);
+        foreach (var content in Contents())
+        {
+            content.SetFill(1f);
+            content.SetGray(false, 0f, default);
+        }
     }
 
-    protected override void OnDestroy() => StopListening();
+    public void Hide() => Play(CompleteTrigger);
 
-    private void StopListening()
+    public void OnOrderDecay(Order changed)
     {
-        if (listened != null)
-            listened.OnOrderUpdate -= onOrderUpdate;
-        listened = null;
+        var stage = changed.speed;
+        ApplySet(float.IsNaN(changed.TimeBeforeExpired) ? green : stage switch
+        {
+            Order.Speed.FAST => green,
+            Order.Speed.MEDIUM => yellow,
+            Order.Speed.SLOW => red,
+            _ => blue,
+        });
+        if (stage != Order.Speed.FAST)
+            changed.guest?.CharacterAnimator?.SetBool(SuppressEmoteKey, true);
     }
 
-    private void OnOrderUpdate(Order changed)
+    public void OnOrderUpdate(Order changed)
     {
         if (changed != Order)
             return;
+        animator?.SetBool(LockedKey, changed.IsLocked);
+        PlaceByLock(changed.IsLocked);
         switch (changed.state)
         {
-            case Order.State.COMPLETE:
-                ObjectivesController.Instance?.ScoreObjective?.ApplyOrderReward(changed.Reward);
-                Hide();
+            case Order.State.EXPIRED:
+                Sound.Play(SoundEventExpired);
+                FadeOutSmile();
+                if (changed.guest != null)
+                    changed.guest.isSmiling = false;
+                Play(ExpireTrigger);
                 break;
-            case Order.State.EXPIRED or Order.State.CANCELED:
-                Hide();
+            case Order.State.CANCELED:
+                FadeOutSmile();
+                Play(DisappearTrigger);
+                break;
+            case Order.State.COMPLETE when isComplete:
+                // The queue re-locks orders after they are done, and a lock change reports the state again.
+                EngineLog.Error($"[{nameof(GuestBubble)}] {AlreadyCompletedLine}{Name}");
+                return;
+            case Order.State.COMPLETE:
+                Complete(changed);
                 break;
         }
+        foreach (var content in Contents())
+            content.IsGolden = changed.IsGolden;
+    }
+
+    /// <summary>Places the smile icon over a happy guest leaving in time; wired to the bubble's appearance.</summary>
+    public void BubbleBecomeServable()
+    {
+        if (Smile != null || Order is not MoveInOrder { moveOut: true } order || order.speed != Order.Speed.FAST
+            || order.guest is not { isSmiling: true } || !IScoreObjective.IsUnlocked(ObjectiveType.Smile))
+            return;
+        if (StageUI.Instance?.ScoreBar is not { } bar || bar.TakeIcon(ObjectiveType.Smile) is not { } smile)
+            return;
+        bar.Attach(smile, bar.OnScreen(PinOf(ObjectiveType.Smile)?.Position ?? Transform.Position));
+        Smile = smile;
+        smileBar = bar;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        var target = Order != null ? Order.Interactable : Interactable;
+        if (target != null && target.GameObject.ActiveInHierarchy)
+            ExecuteEvents.Execute(target.GameObject, new PointerEventData { Position = eventData.Position }, ExecuteEvents.PointerDownHandler);
+        Sound.Play(AudioEvent.TapCommon);
+    }
+
+    /// <summary>Where the score icon of a kind starts from, when the asset gives a pin for it.</summary>
+    public Transform? PinOf(ObjectiveType type) => scoreFabPins.GetValueOrDefault(type);
+
+    /// <summary>The origin of the score icons: the item's icon.</summary>
+    public Transform IconTransform => icon != null ? icon.Transform : Transform;
+
+    /// <summary>Called by the completion state: the score bar answers with its flying icons.</summary>
+    public void FinishOrder() => EventManager.Fire(new Order_Finished(this));
+
+    protected override void Awake()
+    {
+        pin = GetComponent<CanvasPin>();
+        animator = GetComponent<Animator>();
+        if (small != null)
+            contentSmall = new BubbleContent(small);
+        if (big != null)
+        {
+            contentBig = new BubbleContent(big);
+            (big.GetComponent<ClickProxy>() ?? big.AddComponent<ClickProxy>()).Owner = this;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Order is not { } order)
+            return;
+        float f = 1f - order.StageDecay;
+        float remaining = order.TimeBeforeExpired;
+        bool gray = order.state != Order.State.EXPIRED && remaining <= GrayOutTime;
+        float alpha = gray && grayOutCurve != null ? Math.Clamp(grayOutCurve.Evaluate(1f - remaining / GrayOutTime), 0f, 1f) : 1f;
+        Refresh(contentSmall, f, smallColor, gray, alpha);
+        Refresh(contentBig, f, bigColor, gray, alpha);
+        if (Smile != null && smileBar != null && !isComplete && PinOf(ObjectiveType.Smile) is { } smilePin
+            && smileBar.OnScreen(smilePin.Position) is var onBar && Smile.Transform.Position != onBar)
+            Smile.Transform.Position = onBar;
+    }
+
+    protected override void OnDisable()
+    {
+        Smile = null;
+        Unhook();
+        Order = null;
+    }
+
+    protected override void OnDestroy() => Unhook();
+
+    private static void Refresh(BubbleContent? content, float fill, Color color, bool gray, float alpha)
+    {
+        if (content == null)
+            return;
+        content.SetFill(fill);
+        content.Tint(color);
+        content.SetGray(gray, fill, color.WithAlpha(alpha));
+    }
+
+    private void Complete(Order completed)
+    {
+        if (completed.speed != Order.Speed.FAST && completed.guest is { } guest)
+        {
+            guest.isSmiling = false;
+            guest.CharacterAnimator?.SetBool(SuppressEmoteKey, true);
+        }
+        ObjectivesController.Instance?.ScoreObjective?.ApplyOrderReward(completed.Reward);
+        isComplete = true;
+        animator?.SetBool(LockedKey, false);
+        Sound.Play(AudioEvent.BubbleClick);
+        Play(CompleteTrigger);
+    }
+
+    /// <summary>A bubble without its animation has nothing to wait for: its show ends at once, scores included.</summary>
+    private void Play(string trigger)
+    {
+        if (animator?.Controller != null)
+        {
+            animator.SetTrigger(trigger);
+            return;
+        }
+        if (trigger == CompleteTrigger && Order != null)
+            FinishOrder();
+        GameObject.SetActive(false);
+    }
+
+    private void FadeOutSmile()
+    {
+        (Smile as ScoreScript_Smiles)?.ForceFadeOut();
+        Smile = null;
+    }
+
+    private void PlaceByLock(bool locked)
+    {
+        if (locked)
+            Transform.SetAsFirstSibling();
+        else
+            Transform.SetAsLastSibling();
+    }
+
+    private void ApplySet(SpriteSet set)
+    {
+        contentSmall?.SetSprites(set.smallBase, set.smallFill);
+        contentBig?.SetSprites(set.bigBase, set.bigFill);
+    }
+
+    private IEnumerable<BubbleContent> Contents()
+    {
+        if (contentSmall != null)
+            yield return contentSmall;
+        if (contentBig != null)
+            yield return contentBig;
+    }
+
+    private void Unhook()
+    {
+        if (listened != null)
+        {
+            listened.OnOrderUpdate -= onOrderUpdate;
+            listened.OnOrderDecay -= onOrderDecay;
+        }
+        listened = null;
+    }
+
+    /// <summary>Sits on the big content, so taps on it reach the bubble.</summary>
+    public sealed class ClickProxy : Behaviour, IPointerDownHandler
+    {
+        public GuestBubble? Owner { get; set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Owner?.OnPointerDown(eventData);
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.UI.Stage;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;

@@ -1,3 +1,4 @@
+using Velmora.UI.Stage;
 using System.Globalization;
 using Velmora.Configs;
 using Velmora.Engine;

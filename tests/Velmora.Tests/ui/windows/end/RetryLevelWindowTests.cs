@@ -52,10 +52,12 @@ public sealed class RetryLevelWindowTests : LossRoadStage
 
         Click("TryAgain");
         Test.RunUntil(() => Shown.Contains(nameof(AdditionalWindow)), 2 * Second, "the lives window");
+        var lives = Test.World.Scenes.Loaded.SelectMany(s => s.RootObjects)
+            .SelectMany(r => r.GetComponentsInChildren<AdditionalWindow>(includeInactive: true)).Single();
+        Assert.True(lives.IsLiveActive, "the window sells a life");
+        lives.Hide();
         WaitForWindow<RetryLevelWindow>(2 * Second);
 
-        Assert.Equal(LevelStarter.LivesPanel, Assert.IsType<AdditionalWindow>(Test.World.Scenes.Loaded
-            .SelectMany(s => s.RootObjects).SelectMany(r => r.GetComponentsInChildren<AdditionalWindow>(includeInactive: true)).Single()).Panel);
         Assert.DoesNotContain("Level_Prepare", Flow);
         Assert.False(Session.IsPlaying);
         Assert.True(InTop<Velmora.Engine.UI.Button>("TryAgain").IsInteractable(), "try again can be pressed again");

@@ -1,0 +1,13 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
+
+namespace Velmora.UI;
+
+/// <summary>The base and fill pictures of a bubble's small and big content for one stage of an order.</summary>
+public struct SpriteSet
+{
+    [Serialized] public Texture? smallBase;
+    [Serialized] public Texture? smallFill;
+    [Serialized] public Texture? bigBase;
+    [Serialized] public Texture? bigFill;
+}
