@@ -1,3 +1,5 @@
+using Velmora.State.Boosters;
+
 namespace Velmora.UI;
 
 /// <summary>Stand-in until the additional window is built: it opens on one of its panels, and closes.</summary>
@@ -7,10 +9,18 @@ public sealed class AdditionalWindow : SelfClosingWindow
 
     public bool HidesMenu { get; private set; }
 
+    public BoosterName Booster { get; private set; }
+
     public void Show(string panel, bool isHideMenu)
     {
         Panel = panel;
         HidesMenu = isHideMenu;
+        Show();
+    }
+
+    public void Show(BoosterName booster)
+    {
+        Booster = booster;
         Show();
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.State;
+
+namespace Velmora.UI;
+
+/// <summary>The row of pre-level booster slots of a window: made once from a template, set up at every showing.</summary>
+public sealed class BoosterButtonsControl
+{
+    private BoosterButton[] _boosterButtonInstances = [];
+
+    public IReadOnlyList<BoosterButton> BoosterButtons => _boosterButtonInstances;
+
+    /// <summary>One slot per usable booster, spread evenly across the container.</summary>
+    public void Create(GameObject template, GameObject container)
+    {
+        var boosters = BoostersController.Instance?.UsableBoosters ?? [];
+        int n = boosters.Count;
+        var made = new List<BoosterButton>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var copy = EngineObject.Instantiate(template, container.Transform);
+            if (copy.GetComponent<BoosterButton>() is not { } button)
+            {
+                EngineLog.Error($"[BoosterButtonsControl] the template {template.Name} has no BoosterButton");
+                EngineObject.Destroy(copy);
+                continue;
+            }
+            button.booster = boosters[i];
+            copy.SetActive(true);
+            if (copy.GetComponent<RectTransform>() is { } rect)
+            {
+                var anchor = new Vector2((i + 0.5f) / n, 0.5f);
+                rect.AnchorMin = anchor;
+                rect.AnchorMax = anchor;
+            }
+            made.Add(button);
+        }
+        _boosterButtonInstances = [.. made];
+    }
+
+    public void Setup(bool isLevelHard)
+    {
+        GameState.Instance?.Save();
+        foreach (var button in _boosterButtonInstances)
+        {
+            button.SetupButton();
+            button.SwitchLevelHard(isLevelHard);
+            button.SetRecommendedState(false);
+        }
+    }
+}
