@@ -75,6 +75,8 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
         var levelData = LevelDataController.Instance;
         currentLevelId = levelData?.CurrentLevelId ?? LevelId.Unknown;
         currentLevelInfo = levelData?.CurrentLevelInfo;
+        // Until a level is prepared the objectives hold the goals of the level played last, not of the one offered.
+        ObjectivesController.Instance?.Reload(currentLevelInfo);
         ShowGoal();
         ShowLimits();
         ShowTitle();
