@@ -40,7 +40,8 @@ public sealed class LevelExitWindow : WindowController
         Hide();
         PauseController.Instance?.UnpauseBy(this);
         LevelController.Instance?.ForceEndGame();
-        if (FindObjectOfType<PauseWindow>() is { } pause)
+        // The pause window under this one is out of sight, so it is looked for among the inactive objects too.
+        if (FindObjectOfType<PauseWindow>(includeInactive: true) is { } pause)
             pause.Hide();
         bool hard = LevelDataController.Instance?.CurrentLevelInfo?.IsHard == true;
         WindowManager.ShowWindow<RetryLevelWindow>(window =>
