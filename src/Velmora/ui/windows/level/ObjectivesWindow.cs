@@ -46,10 +46,13 @@ public sealed class ObjectivesWindow : WindowController
     [Serialized] public Vector2 _soloObjectiveOffset;
     [Serialized] public LayoutGroup? _objectivesLayout;
     [Serialized] public Text? _objectiveText;
-    [Serialized] public Dictionary<ObjectiveType, GameObject> limits = [];
+    [Serialized] public GameObject? noExpired;
+    [Serialized] public GameObject? noTrash;
+    [Serialized] public GameObject? noBanished;
     [Serialized] public GameObject? delimeter;
     [Serialized] public float showSpeed = 1f;
 
+    private readonly Dictionary<ObjectiveType, GameObject> limits = [];
     private Animator? animator;
     private Action? callbackOnStartHide;
     private Action? callbackOnHide;
@@ -70,6 +73,9 @@ public sealed class ObjectivesWindow : WindowController
     {
         base.Init();
         LinkedComponent = this;
+        AddLimit(ObjectiveType.NoExpire, noExpired);
+        AddLimit(ObjectiveType.NoTrash, noTrash);
+        AddLimit(ObjectiveType.NoBanished, noBanished);
         animator = GameObject.GetComponent<Animator>();
         if (animator != null)
             animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
@@ -101,7 +107,7 @@ public sealed class ObjectivesWindow : WindowController
         foreach (var type in LimitTypes)
             ShowPart(limits.GetValueOrDefault(type), IsLimitActive(objectives, type));
         delimeter?.SetActive(false);
-        ActivedLimitsCount = limits.Values.Count(limit => limit != null && limit.ActiveSelf);
+        ActivedLimitsCount = limits.Values.Count(limit => limit.ActiveSelf);
         _objectivesLayout?.Padding = ActivedLimitsCount == 0 ? _soloPadding : _layoutPadding;
         delimeter?.SetActive(ActivedLimitsCount > 0);
         callbackOnStartHide = onStartHide;
@@ -164,6 +170,12 @@ public sealed class ObjectivesWindow : WindowController
     {
         Take(ref callbackOnHide);
         Hide();
+    }
+
+    private void AddLimit(ObjectiveType type, GameObject? limit)
+    {
+        if (limit != null)
+            limits[type] = limit;
     }
 
     private static bool IsLimitActive(ObjectivesController? objectives, ObjectiveType type) => type switch

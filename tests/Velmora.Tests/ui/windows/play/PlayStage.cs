@@ -25,7 +25,7 @@ public abstract class PlayStage : SessionStage
         AddDirector("LevelDirector");
     }
 
-    protected LevelStarter Starter { get; private set; } = null!;
+    protected LevelStarter Starter { get; set; } = null!;
 
     protected static BoostersController Boosters => BoostersController.Instance!;
 
