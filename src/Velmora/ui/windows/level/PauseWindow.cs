@@ -32,6 +32,8 @@ public sealed class PauseWindow : WindowController
     {
         if (cheatEnabler == null)
             return;
+        // An ordinary player's pause window has no debug switch to show.
+        cheatEnabler.GameObject.SetActive(GeneralConfigs.IsCheater);
         cheatEnabler.OnValueChanged.AddListener(CheatsToggle);
         cheatEnabler.SetIsOnWithoutNotify(settingsController?.Cheats == true && GeneralConfigs.IsCheater);
     }

@@ -82,7 +82,7 @@ public sealed class PauseAndExitTests : PlayStage
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheCheatSwitchIsStoredOnlyOnADebugDeviceAndLogsNoDeviceIdentifier(bool debugDevice)
+    public void TheCheatSwitchShowsAndIsStoredOnlyOnADebugDeviceAndLogsNoDeviceIdentifier(bool debugDevice)
     {
         if (debugDevice)
             DebugDevice.Make(Test.World);
@@ -94,6 +94,7 @@ public sealed class PauseAndExitTests : PlayStage
         pause.CheatsToggle(true);
 
         Assert.Equal(debugDevice, settings.Cheats);
+        Assert.Equal(debugDevice, Test.Find($"{Pause}/Cheats").ActiveSelf);
         Assert.DoesNotContain(log.Lines, line => line.Contains("Device ID"));
     }
 
