@@ -37,6 +37,13 @@ public sealed class SettingsController : PassThroughService
         }
     }
 
+    /// <summary>The player's switch of the debug cheat panel.</summary>
+    public bool Cheats
+    {
+        get => Kept().settings.cheats_on;
+        set => Change(value, static s => s.cheats_on, static (s, on) => s.cheats_on = on);
+    }
+
     /// <summary>The feature's own starting values where they differ from the record's reset values.</summary>
     private static void NewGame(DataGame d)
     {

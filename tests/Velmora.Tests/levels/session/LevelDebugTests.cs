@@ -16,7 +16,7 @@ public sealed class LevelDebugTests : SessionStage
     {
         var director = AddDirector("LevelDirector");
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var remembered = new LevelId(0, 0, 2);
         ProgressController.Instance!.DebugSetLevel(remembered);
         if (debugDevice)

@@ -5,24 +5,19 @@ using Velmora.UI;
 
 namespace Velmora.Tests.Levels.Sessions;
 
-/// <summary>The hotel's first level, entered at the end of its load, with the objectives window held open until the test closes it.</summary>
+/// <summary>The hotel's first level, entered at the end of its load, with the objectives window presenting its goals first.</summary>
 public sealed class LevelIntroTests : SessionStage, IDisposable
 {
     private readonly List<(string Window, float At)> shown = [];
     private float startedAt = -1f;
+    private float closedAt = -1f;
 
     public LevelIntroTests()
     {
         AddDirector("LevelDirector");
-        SelfClosingWindow.HoldOpen = true;
         EventManager.Subscribe<Window_Show>(this, e => shown.Add((e.Window.GetType().Name, Time.GameTime)));
+        EventManager.Subscribe<Window_Disappear>(this, e => closedAt = e.Window is ObjectivesWindow ? Time.GameTime : closedAt);
         EventManager.Subscribe<Level_Started>(this, _ => startedAt = Time.GameTime);
-    }
-
-    public new void Dispose()
-    {
-        SelfClosingWindow.HoldOpen = false;
-        base.Dispose();
     }
 
     private static ObjectivesWindow? OpenObjectives => WindowManager.Instance.CurrentWindow as ObjectivesWindow;
@@ -32,11 +27,9 @@ public sealed class LevelIntroTests : SessionStage, IDisposable
     {
         OpenGameScene();
         Test.RunUntil(() => OpenObjectives is { IsVisible: true }, 60, "the objectives window");
-        Test.RunFrames(5 * 60);
-        Assert.False(Session.IsPlaying, "the objectives stay up until the player closes them");
+        Test.RunUntil(() => closedAt >= 0f || Session.IsPlaying, IntroFrames, "the objectives window's close");
+        Assert.False(Session.IsPlaying, "play waits for the objectives to close");
 
-        OpenObjectives!.Hide();
-        float closedAt = Time.GameTime;
         Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
 
         Assert.InRange(startedAt - closedAt, LevelIntroController.StartDelay, LevelIntroController.StartDelay + 2f / 60f);
@@ -47,9 +40,7 @@ public sealed class LevelIntroTests : SessionStage, IDisposable
     public void AWindowOpenWhenTheLevelIsPreparedHoldsTheObjectivesBackUntilItCloses()
     {
         OpenGameScene();
-        Test.RunUntil(() => OpenObjectives is { IsVisible: true }, 60, "the objectives window");
-        SelfClosingWindow.HoldOpen = false;
-        Test.RunUntil(() => Session.IsPlaying, 60, "the first level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the first level's begin");
         Session.ForceEndGame();
         WindowManager.ShowWindow<RetryLevelWindow>(window => window.Show(false));
         Test.RunUntil(() => WindowManager.Instance.CurrentWindow is { IsVisible: true, LinkedComponent: RetryLevelWindow }, 60, "the retry window");
@@ -62,7 +53,7 @@ public sealed class LevelIntroTests : SessionStage, IDisposable
 
         var retry = WindowManager.Instance.CurrentWindow!;
         retry.Hide();
-        Test.RunUntil(() => Session.IsPlaying, 2 * 60, "the retried level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the retried level's begin");
         Assert.Equal("ObjectivesWindow", Assert.Single(shown).Window);
     }
 
@@ -73,7 +64,7 @@ public sealed class LevelIntroTests : SessionStage, IDisposable
         Test.RunUntil(() => OpenObjectives is { IsVisible: true }, 60, "the objectives window");
 
         Game!.ResetLevel();
-        OpenObjectives!.Hide();
+        Test.RunUntil(() => closedAt >= 0f, IntroFrames, "the objectives window's close");
         Test.RunFrames(60);
 
         Assert.False(Session.IsPlaying);

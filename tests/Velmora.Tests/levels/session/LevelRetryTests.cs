@@ -21,13 +21,13 @@ public sealed class LevelRetryTests : SessionStage
         });
         var director = AddDirector("LevelDirector");
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var starter = Game!.GameObject.AddComponent<LevelStarter>();
         for (int retry = 1; retry < attempts; retry++)
         {
             Session.ForceEndGame();
             starter.RetryLevel();
-            Test.RunUntil(() => Session.IsPlaying, 60, "the retried level's begin");
+            Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the retried level's begin");
         }
         using var counts = new Recorded<Objective_OnCustomCountChange>();
 

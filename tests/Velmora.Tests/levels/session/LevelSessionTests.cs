@@ -23,7 +23,7 @@ public sealed class LevelSessionTests : SessionStage
         using var log = new LogCapture();
 
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the intro's end");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the intro's end");
 
         Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
         Assert.Same(last, Session.ActiveDirector);
@@ -60,13 +60,13 @@ public sealed class LevelSessionTests : SessionStage
     {
         var director = AddDirector("LevelDirector");
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         Session.ForceEndGame();
         var starter = Game!.GameObject.AddComponent<LevelStarter>();
         Flow.Clear();
 
         starter.RetryLevel();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the retried level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the retried level's begin");
 
         Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
         Assert.Same(director, Session.ActiveDirector);
@@ -82,7 +82,7 @@ public sealed class LevelSessionTests : SessionStage
     {
         AddDirector("LevelDirector");
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         if (!playing)
             Session.ForceEndGame();
         if (windowUp)
@@ -147,7 +147,7 @@ public sealed class LevelSessionTests : SessionStage
     {
         AddDirector("LevelDirector");
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         Flow.Clear();
         var coins = new List<string>();
         EventManager.Subscribe<Coins_CountChange>(this, change => coins.Add(change.Reason + " " + change.Diff));

@@ -16,7 +16,7 @@ public sealed class LevelStatsEndTests : SessionStage
         AddDirector("LevelDirector");
         OpenGameScene();
         Game!.GameObject.AddComponent<LevelStats>();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         EventManager.Subscribe<Coins_CountChange>(this, change => coins.Add(change.Reason + " " + change.Diff));
         ObjectivesController.Instance!.ScoreObjective!.ApplyOrderReward(new Order.OrderReward { Gold = new Modifier(7f) });
     }

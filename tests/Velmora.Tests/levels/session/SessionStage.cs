@@ -20,6 +20,9 @@ public abstract class SessionStage : GameStateTest, IDisposable
     /// <summary>A director the first level can be prepared with: its directed guests come from one spawner.</summary>
     public const string PlayableTree = "Sequence(WaitForLevelStart, Repeater[count=4](SpawnGuest[directedGuest=true]), WaitForLevelEnd)";
 
+    /// <summary>Frames enough for a level's intro: the objectives window presents the goals for some seconds before play.</summary>
+    public const int IntroFrames = 6 * 60;
+
     private readonly GameObject container;
 
     protected SessionStage()

@@ -43,7 +43,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
     {
         ["with the play window locked a start goes straight into the level"] = new(0, s => s.StartForce(), null, [], "Level_Prepare"),
         ["a retry skips the play window although it is open"] = new(1, s => s.RetryLevel(), null, [], "Level_Prepare"),
-        ["a confirmed play window leads into the level"] = new(1, s => s.StartForce(), w => w.Confirm(), ["PlayWindow"], "Level_Prepare"),
+        ["a confirmed play window leads into the level"] = new(1, s => s.StartForce(), w => w.StartScene(), ["PlayWindow"], "Level_Prepare"),
         ["a play window closed by its close button leads back to the menu"] = new(1, s => s.StartForce(), w => w.Hide(), ["PlayWindow"], "Level_Out"),
     });
 
@@ -59,9 +59,10 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
         if (road.Answer != null)
         {
             Assert.Empty(Flow);
+            Test.RunUntil(() => Top is PlayWindow { IsVisible: true }, 60, "the play window");
             road.Answer(Assert.IsType<PlayWindow>(Top));
         }
-        Test.RunUntil(() => Flow.Count > 0, 60, "the start's end");
+        Test.RunUntil(() => Flow.Count > 0, 2 * 60, "the start's end");
 
         Assert.Equal(road.Windows, windows);
         Assert.Equal(road.Flow, Flow[0]);
@@ -116,7 +117,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
         OpenGameScene();
         if (level == 0)
         {
-            Test.RunUntil(() => Session.IsPlaying, 120, "the first level's begin");
+            Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the first level's begin");
             Session.ForceEndGame();
             Game!.ResetLevel();
         }

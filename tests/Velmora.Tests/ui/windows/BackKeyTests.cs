@@ -26,10 +26,11 @@ public class BackKeyTests : WindowTest
             PressBack();
             Assert.True(log.Has("Show<Window>: PauseWindow"));
         }
+        WindowController? pause = null;
+        Test.RunUntil(() => (pause = Controller<PauseWindow>()) is { State: WindowState.Shown }, what: "the pause window shown");
 
-        var window = Open<TestWindowA>();
         PressBack();
-        Assert.Equal(WindowState.Disapper, window.State);
+        Assert.Equal(WindowState.Disapper, pause!.State);
     }
 
     [Fact]

@@ -2,39 +2,52 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State;
-using Velmora.State.Boosters;
 
 namespace Velmora.UI;
 
-/// <summary>Stand-in until the pre-level booster slots are built: one slot per usable booster, spread across the container.</summary>
+/// <summary>The row of pre-level booster slots of a window: made once from a template, set up at every showing.</summary>
 public sealed class BoosterButtonsControl
 {
     private BoosterButton[] _boosterButtonInstances = [];
 
-    public BoosterButton[] BoosterButtons => _boosterButtonInstances;
+    public IReadOnlyList<BoosterButton> BoosterButtons => _boosterButtonInstances;
 
+    /// <summary>One slot per usable booster, spread evenly across the container.</summary>
     public void Create(GameObject template, GameObject container)
     {
-        IReadOnlyList<BoosterName> boosters = BoostersController.Instance?.UsableBoosters ?? [];
-        _boosterButtonInstances = new BoosterButton[boosters.Count];
-        for (int i = 0; i < boosters.Count; i++)
+        var boosters = BoostersController.Instance?.UsableBoosters ?? [];
+        int n = boosters.Count;
+        var made = new List<BoosterButton>(n);
+        for (int i = 0; i < n; i++)
         {
-            var slot = EngineObject.Instantiate(template, container.Transform);
-            var button = slot.GetComponent<BoosterButton>() ?? slot.AddComponent<BoosterButton>();
+            var copy = EngineObject.Instantiate(template, container.Transform);
+            if (copy.GetComponent<BoosterButton>() is not { } button)
+            {
+                EngineLog.Error($"[BoosterButtonsControl] the template {template.Name} has no BoosterButton");
+                EngineObject.Destroy(copy);
+                continue;
+            }
             button.booster = boosters[i];
-            slot.SetActive(true);
-            if (slot.GetComponent<RectTransform>() is { } rect)
-                rect.AnchorMin = rect.AnchorMax = new Vector2((i + 0.5f) / boosters.Count, 0.5f);
-            _boosterButtonInstances[i] = button;
+            copy.SetActive(true);
+            if (copy.GetComponent<RectTransform>() is { } rect)
+            {
+                var anchor = new Vector2((i + 0.5f) / n, 0.5f);
+                rect.AnchorMin = anchor;
+                rect.AnchorMax = anchor;
+            }
+            made.Add(button);
         }
+        _boosterButtonInstances = [.. made];
     }
 
     public void Setup(bool isLevelHard)
     {
+        GameState.Instance?.Save();
         foreach (var button in _boosterButtonInstances)
         {
             button.SetupButton();
             button.SwitchLevelHard(isLevelHard);
+            button.SetRecommendedState(false);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora.UI;
 
-/// <summary>Stand-in until the play window is built: a window that shows the pre-level booster slots.</summary>
+/// <summary>A window holding pre-level booster slots, so that guidance can point at them.</summary>
 public interface IWindowWithBoosterButtons
 {
-    BoosterButton[] BoosterButtons { get; }
+    IReadOnlyList<BoosterButton> BoosterButtons { get; }
 }

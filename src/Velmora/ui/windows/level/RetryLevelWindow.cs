@@ -63,7 +63,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         onHide = e => { if (IsMine(e.Window)) OnHide(); };
     }
 
-    public BoosterButton[] BoosterButtons => _boosterButtonsControl.BoosterButtons;
+    public IReadOnlyList<BoosterButton> BoosterButtons => _boosterButtonsControl.BoosterButtons;
 
     /// <summary>The window wears the hard level's look.</summary>
     public bool IsLevelHard => _isLevelHard;

@@ -61,7 +61,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         Assert.Equal(["AdditionalWindow", "PlayWindow"], shown);
         Assert.Equal((1, 5), (Lives.Lives, Balance.Cryst));
         Assert.True(Starter.IsRunning);
-        ((PlayWindow)Top!).Confirm();
+        ((PlayWindow)Top!).StartScene();
         Test.RunUntil(() => Flow.Count > 0, what: "the level's start");
         Assert.Equal("Level_Prepare", Flow[0]);
     }

@@ -1,0 +1,49 @@
+using Corvane.UI;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.Game;
+using Velmora.State;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// Asks to confirm giving the level up. A confirmed quit ends the level once, as a manual exit, closes the pause
+/// window under it and offers the retry window; closing it any other way leaves the pause window open.
+/// </summary>
+public sealed class LevelExitWindow : WindowController
+{
+    [Serialized] public DoTweenPositionOneDirection? _tweenPosition;
+    [Serialized] public Button? quitButton;
+
+    private bool quitOnce;
+
+    public override void Init()
+    {
+        base.Init();
+        quitButton?.OnClick.AddListener(ReturnToMenu);
+    }
+
+    // The window is cached for reuse, so each showing starts with its quit still to come.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        quitOnce = false;
+        _tweenPosition?.Play(true);
+    }
+
+    /// <summary>The confirmation: the level ends as a manual exit and the retry window opens.</summary>
+    public void ReturnToMenu()
+    {
+        if (quitOnce)
+            return;
+        quitOnce = true;
+        Hide();
+        PauseController.Instance?.UnpauseBy(this);
+        LevelController.Instance?.ForceEndGame();
+        // The pause window under this one is out of sight, so it is looked for among the inactive objects too.
+        if (FindObjectOfType<PauseWindow>(includeInactive: true) is { } pause)
+            pause.Hide();
+        bool hard = LevelDataController.Instance?.CurrentLevelInfo?.IsHard == true;
+        WindowManager.ShowWindow<RetryLevelWindow>(window => window.Show(hard));
+    }
+}

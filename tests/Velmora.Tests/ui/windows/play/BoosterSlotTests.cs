@@ -1,0 +1,96 @@
+using Corvane.Rozevez;
+using game;
+using Velmora.Audio;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.State.Boosters;
+using Velmora.State.Buff;
+using Velmora.Tests.UI.Toolkit;
+using Velmora.UI;
+
+namespace Velmora.Tests.UI.Windows.Play;
+
+/// <summary>The play window's booster slots, from a save at the third level, where super station is still locked.</summary>
+public sealed class BoosterSlotTests : PlayStage
+{
+    [Fact]
+    public void ThreeSlotsSpreadEvenlyAcrossTheRowInTheBoostersOrderAndOnlyTheLockedOneIsPadlocked()
+    {
+        EnterMenu();
+        var window = OpenPlayWindow();
+
+        var slots = window.BoosterButtons;
+        Assert.Equal([BoosterName.SuperStaff, BoosterName.SuperStation, BoosterName.DoubleIncome], slots.Select(s => s.booster));
+        Assert.Equal([1f / 6f, 0.5f, 5f / 6f], slots.Select(s => s.GameObject.GetComponent<RectTransform>()!.AnchorMin.X));
+        Assert.Equal([false, true, false], slots.Select(s => Test.Find($"{Slot(s.booster)}/Closed").ActiveSelf));
+        Assert.Equal([true, false, true], slots.Select(s => Test.Find($"{Slot(s.booster)}/Open").ActiveSelf));
+    }
+
+    [Fact]
+    public void TappingASwitchedOnSlotSwitchesItOffSilentlyAndTappingAgainSwitchesItOnWithItsSound()
+    {
+        EnterMenu();
+        OpenPlayWindow();
+        string slot = Slot(BoosterName.SuperStaff);
+        Test.Click(slot);
+        using var sounds = new SoundLog();
+
+        Test.Click(slot);
+        Assert.DoesNotContain(BoosterName.SuperStaff, Boosters.ActiveBoosters);
+        Assert.False(Test.Find($"{slot}/Selected").ActiveSelf);
+        Assert.DoesNotContain(AudioEvent.BoosterSuperStaff, sounds.Played);
+
+        Test.Click(slot);
+        Assert.Contains(BoosterName.SuperStaff, Boosters.ActiveBoosters);
+        Assert.True(Test.Find($"{slot}/Selected").ActiveSelf);
+        Assert.True(Test.Find($"{slot}/Counter/Check").ActiveSelf);
+        Assert.Contains(AudioEvent.BoosterSuperStaff, sounds.Played);
+    }
+
+    [Fact]
+    public void WithNoneLeftATapOffersToBuyTheBoosterAndTheSlotStaysOff()
+    {
+        EnterMenu(doubleIncome: 0);
+        OpenPlayWindow();
+        var offered = new List<BoosterName>();
+        EventManager.Subscribe<Window_Show>(this, e => offered.AddRange(e.Window is AdditionalWindow buy ? [buy.Booster] : []));
+
+        Test.Click(Slot(BoosterName.DoubleIncome));
+        Test.RunUntil(() => offered.Count > 0, 60, "the buy window");
+
+        Assert.Equal([BoosterName.DoubleIncome], offered);
+        Assert.Empty(Boosters.ActiveBoosters);
+        Assert.False(Test.Find($"{Slot(BoosterName.DoubleIncome)}/Selected").ActiveSelf);
+    }
+
+    [Fact]
+    public void WhileItsBuffRunsTheSlotShowsTheCountdownAndTheFreeStateAndIgnoresTaps()
+    {
+        EnterMenu();
+        BuffController.Instance!.AddBuff(BuffName.AutoDoubleIncome, 90, ResourceFlowContextEnum.Cheat, EnumOfferProto.None);
+        OpenPlayWindow();
+        string slot = Slot(BoosterName.DoubleIncome);
+
+        Test.Click(slot);
+
+        Assert.True(Test.Find($"{slot}/BuffTimer").ActiveSelf);
+        Assert.Equal("01", Test.Find<Text>($"{slot}/BuffTimer/Minutes").Value);
+        Assert.Equal(string.Empty, Test.Find<Text>($"{slot}/Counter/Count").Value);
+        Assert.True(Boosters.IsBoosterEnabled(BoosterName.DoubleIncome));
+        Assert.Equal(1, Boosters.GetBoosterCount(BoosterName.DoubleIncome));
+        Assert.False(Test.Find($"{Slot(BoosterName.SuperStaff)}/BuffTimer").ActiveSelf);
+    }
+
+    [Fact]
+    public void ALockedSlotIgnoresTaps()
+    {
+        EnterMenu();
+        OpenPlayWindow();
+
+        Test.Click(Slot(BoosterName.SuperStation));
+
+        Assert.Empty(Boosters.ActiveBoosters);
+        Assert.Equal(typeof(PlayWindow), Top?.GetType());
+    }
+}
