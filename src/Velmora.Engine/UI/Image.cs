@@ -22,13 +22,17 @@ public sealed class Image : Graphic
 
     private float fillAmount = 1f;
 
+    /// <summary>The picture drawn; a copy of the image draws the same one.</summary>
+    [Serialized]
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Shows a whole texture; documents name one by its path.</summary>
+    /// <summary>
+    /// Shows a whole texture; documents name one by its path. It only sets the sprite, so a copy of the image takes
+    /// the sprite and never a texture read back as nothing.
+    /// </summary>
     [Serialized]
     public Resources.Texture? Texture
     {
-        get => null;
         set => Sprite = value == null ? null : new Sprite(value.ResourcePath, value.FilePath, 0, 0);
     }
 
