@@ -29,10 +29,11 @@ public abstract class FlowStage : IDisposable
     public const string Menu = "UICanvas/MainMenu";
     public const string MenuPlay = Menu + "/PlayButton/Button";
 
-    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2)
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, string? contentRoot = null)
     {
         string save = PrepareSave(lives, crystals, superStaff);
-        Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save);
+        Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: contentRoot);
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
         EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
@@ -62,10 +63,11 @@ public abstract class FlowStage : IDisposable
     protected DataGame Saved() => HeadlessGame.ReadSave(Path.Combine(Test.DataPath, "game.dat"))!;
 
     /// <summary>Runs until the window of script <typeparamref name="T"/> is the top window and fully shown.</summary>
-    protected T WaitForWindow<T>(int frames = 10 * Second) where T : WindowController
+    /// <remarks>A window is its controller's own script, or the script its controller is linked to.</remarks>
+    protected T WaitForWindow<T>(int frames = 10 * Second) where T : class
     {
-        Test.RunUntil(() => Top is T { IsVisible: true }, frames, typeof(T).Name);
-        return (T)Top!;
+        Test.RunUntil(() => Top is { IsVisible: true } top && (top is T || top.LinkedComponent is T), frames, typeof(T).Name);
+        return Top as T ?? (T)(object)Top!.LinkedComponent!;
     }
 
     /// <summary>The path of an object below the top window.</summary>
