@@ -48,6 +48,7 @@ public sealed class WinFlowTests : FlowStage
         Test.RunFrames(3 * Second);
 
         Assert.Equal([(true, false)], Ends);
+        Assert.False(Starter!.IsRunning, "the menu's start has ended");
         Assert.Equal(Number(coinsAfter), MenuText("TitleBand/CoinsBalance/Amount"));
         Assert.Equal(Number(BalanceController.Instance.Cryst), MenuText("TitleBand/CrystalBalance/Amount"));
         Assert.Equal((LevelIndex + 2).ToString(CultureInfo.InvariantCulture), MenuText("PlayButton/Button/Badge/Simple"));
