@@ -11,6 +11,7 @@ using Velmora.Tests.App.Startup;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
+using Velmora.Tests.UI.Windows.Additional;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -102,8 +103,7 @@ public abstract class FlowStage : IDisposable
             var livesNow = LivesController.Instance!;
             while (livesNow.Lives > lives)
                 livesNow.DropLive();
-            var balance = BalanceController.Instance!;
-            balance.AddCryst(crystals - balance.Cryst, new BalanceFlowMessage("test", default, BoosterName.None, null), false, EnumOfferProto.None);
+            Crystals.Set(crystals);
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
             state.SaveNow();
             state.Dispose();
