@@ -44,7 +44,7 @@ public sealed class LossFlowTests : FlowStage, IDisposable
     {
         ["declined by its close button, then tried again"] = new(t => t.Test.Click(InTop("Close")), "TryAgain", true),
         ["declined by a tap on the background, then back to the menu"] = new(t => t.TapBackground(), "Close", false),
-        ["declined by the back key, then tried again"] = new(t => t.PressBack(), "TryAgain", true),
+        ["declined by the back key, then tried again"] = new(t => t.Test.PressKey(Key.Escape), "TryAgain", true),
     });
 
     private static SecondChanceController Chance => SecondChanceController.Instance!;
@@ -98,14 +98,6 @@ public sealed class LossFlowTests : FlowStage, IDisposable
     {
         base.Dispose();
         content.Dispose();
-    }
-
-    private void PressBack()
-    {
-        Test.Enqueue(InputEvent.KeyDown(Key.Escape));
-        Test.RunFrame();
-        Test.Enqueue(InputEvent.KeyUp(Key.Escape));
-        Test.RunFrame();
     }
 
     private void TapBackground()
