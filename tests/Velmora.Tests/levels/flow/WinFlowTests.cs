@@ -1,17 +1,47 @@
 using System.Globalization;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.Tests.Engine.Assets;
 using Velmora.UI;
 using Velmora.UI.Stage;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Levels.Flow;
 
-/// <summary>A level won from the menu and back: the play window's booster, the HUD, the win window's coins, the menu after.</summary>
-public sealed class WinFlowTests : FlowStage
+/// <summary>
+/// A level won from the menu and back: the play window's booster, the HUD, guests whose greetings are completed and
+/// scored by their bubbles, the win window's coins, the menu after.
+/// </summary>
+public sealed class WinFlowTests : FlowStage, IDisposable
 {
+    /// <summary>The first hotel's greeting paying enough that its guests, served fast, reach the level's goal.</summary>
+    private const string GenerousWelcome = """
+        {
+          "servant": "Hostess",
+          "config": { "value": { "fast": 4, "medium": 4, "slow": 4 } },
+          "rewardConfig": { "value": { "fast": 80, "medium": 80, "slow": 80 } },
+          "likesRewardConfig": { "value": { "fast": 3, "medium": 2, "slow": 1 } },
+          "behaviorAsset": { "asset": "trees/level/welcome" }
+        }
+        """;
+
+    private readonly ContentFolder content;
+
+    public WinFlowTests() : this(ContentFolder.WithTestContent().Write("orders/hotel_0/welcome.json", GenerousWelcome))
+    {
+    }
+
+    private WinFlowTests(ContentFolder content) : base(contentRoot: content.Root) => this.content = content;
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        content.Dispose();
+    }
+
     private static string Number(int n) => NumericUtils.NumberFormat(n);
 
     private string MenuText(string path) => Test.Find<Text>(Menu + "/" + path).Value;
@@ -32,10 +62,17 @@ public sealed class WinFlowTests : FlowStage
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
         Assert.True(Boosters.IsBoosterActivated(BoosterName.SuperStaff));
 
-        var info = LevelDataController.Instance!.CurrentLevelInfo!;
-        ObjectivesController.Instance!.ScoreObjective!.ApplyOrderReward(new Order.OrderReward { Gold = new Modifier(info.Scores.GoldGoal) });
-        Test.RunUntil(() => Ends.Count > 0, 200 * Second, "the level's end");
+        // Each greeting is completed the moment it can be served, as a served order's own routine completes it.
+        Test.RunUntil(() =>
+        {
+            foreach (var guest in EngineObject.FindObjectsOfType<Guest>())
+                if (guest.order is { state: Order.State.SERVABLE } order)
+                    order.state = Order.State.COMPLETE;
+            return Ends.Count > 0;
+        }, 200 * Second, "the level's end");
         int endedAt = Test.FramesRun;
+        var score = ObjectivesController.Instance!.ScoreObjective!;
+        Assert.True(score.GoldScore >= score.GoldGoal, $"the bubbles scored {score.GoldScore} of {score.GoldGoal}");
         var win = WaitForWindow<WinWindow>(5 * Second);
         Assert.InRange(Test.FramesRun - endedAt, (int)(LevelController.EndWindowDelay * Second), (int)((LevelController.EndWindowDelay + 1) * Second));
         Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
