@@ -28,8 +28,6 @@ public sealed class BoosterButtonsControl
                 continue;
             }
             button.booster = boosters[i];
-            // Named after its booster, so that guidance and the window's own lookups find a slot by what it holds.
-            copy.Name = boosters[i].ToString();
             copy.SetActive(true);
             if (copy.GetComponent<RectTransform>() is { } rect)
             {
