@@ -8,6 +8,7 @@ using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.Tests.App;
 using Velmora.Tests.App.Startup;
+using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
@@ -30,11 +31,14 @@ public abstract class FlowStage : IDisposable
     public const string Menu = "UICanvas/MainMenu";
     public const string MenuPlay = Menu + "/PlayButton/Button";
 
-    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
-    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, string? contentRoot = null)
+    private readonly ContentFolder? content;
+
+    /// <param name="welcome">The first hotel's greeting as the test needs it; the game's own by default.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null)
     {
         string save = PrepareSave(lives, crystals, superStaff);
-        Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: contentRoot);
+        content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/welcome.json", welcome.Document);
+        Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root);
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
         EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
@@ -42,6 +46,20 @@ public abstract class FlowStage : IDisposable
         Test.RunUntil(() => Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false }, 60 * Second, "the hotel's menu");
         Test.RunFrames(Second);
         Shown.Clear();
+    }
+
+    /// <summary>The first hotel's greeting with its stages' length in seconds and the gold it pays at any speed.</summary>
+    public sealed record Welcome(int StageSeconds, int Gold)
+    {
+        public string Document => $$"""
+            {
+              "servant": "Hostess",
+              "config": { "value": { "fast": {{StageSeconds}}, "medium": {{StageSeconds}}, "slow": {{StageSeconds}} } },
+              "rewardConfig": { "value": { "fast": {{Gold}}, "medium": {{Gold}}, "slow": {{Gold}} } },
+              "likesRewardConfig": { "value": { "fast": 3, "medium": 2, "slow": 1 } },
+              "behaviorAsset": { "asset": "trees/level/welcome" }
+            }
+            """;
     }
 
     private protected StartUpStage Stage { get; }
@@ -86,6 +104,7 @@ public abstract class FlowStage : IDisposable
     public void Dispose()
     {
         Stage.Dispose();
+        content?.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -5,7 +5,6 @@ using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.SecondChance;
-using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Foundation;
 using Velmora.UI;
 
@@ -15,28 +14,14 @@ namespace Velmora.Tests.Levels.Flow;
 /// The booted game's level lost twice: once taken back by the free second chance, once for good, then left from
 /// the retry window either way, with a booster chosen there.
 /// </summary>
-public sealed class LossFlowTests : FlowStage, IDisposable
+public sealed class LossFlowTests : FlowStage
 {
     private const BoosterName Chosen = BoosterName.SuperStaff;
 
-    /// <summary>The first hotel's greeting with guests patient enough to outlast the level's clock.</summary>
-    private const string PatientWelcome = """
-        {
-          "servant": "Hostess",
-          "config": { "value": { "fast": 100, "medium": 100, "slow": 100 } },
-          "rewardConfig": { "value": { "fast": 10, "medium": 6, "slow": 3 } },
-          "likesRewardConfig": { "value": { "fast": 3, "medium": 2, "slow": 1 } },
-          "behaviorAsset": { "asset": "trees/level/welcome" }
-        }
-        """;
-
-    private readonly ContentFolder content;
-
-    public LossFlowTests() : this(ContentFolder.WithTestContent().Write("orders/hotel_0/welcome.json", PatientWelcome))
+    // Guests patient enough to outlast the level's clock.
+    public LossFlowTests() : base(welcome: new(StageSeconds: 100, Gold: 10))
     {
     }
-
-    private LossFlowTests(ContentFolder content) : base(contentRoot: content.Root) => this.content = content;
 
     public sealed record Road(Action<LossFlowTests> Decline, string Leave, bool Plays);
 
@@ -92,12 +77,6 @@ public sealed class LossFlowTests : FlowStage, IDisposable
         Assert.DoesNotContain(nameof(PlayWindow), Shown);
         Assert.Equal(row.Data.Plays ? lives - 1 : lives, LivesController.Instance.Lives);
         Assert.Equal((row.Data.Plays, row.Data.Plays), (Boosters.IsBoosterActivated(Chosen), Boosters.ActiveBoosters.Contains(Chosen)));
-    }
-
-    public new void Dispose()
-    {
-        base.Dispose();
-        content.Dispose();
     }
 
     private void TapBackground()

@@ -4,7 +4,6 @@ using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
-using Velmora.Tests.Engine.Assets;
 using Velmora.UI;
 using Velmora.UI.Stage;
 using Velmora.Utils;
@@ -15,31 +14,11 @@ namespace Velmora.Tests.Levels.Flow;
 /// A level won from the menu and back: the play window's booster, the HUD, guests whose greetings are completed and
 /// scored by their bubbles, the win window's coins, the menu after.
 /// </summary>
-public sealed class WinFlowTests : FlowStage, IDisposable
+public sealed class WinFlowTests : FlowStage
 {
-    /// <summary>The first hotel's greeting paying enough that its guests, served fast, reach the level's goal.</summary>
-    private const string GenerousWelcome = """
-        {
-          "servant": "Hostess",
-          "config": { "value": { "fast": 4, "medium": 4, "slow": 4 } },
-          "rewardConfig": { "value": { "fast": 80, "medium": 80, "slow": 80 } },
-          "likesRewardConfig": { "value": { "fast": 3, "medium": 2, "slow": 1 } },
-          "behaviorAsset": { "asset": "trees/level/welcome" }
-        }
-        """;
-
-    private readonly ContentFolder content;
-
-    public WinFlowTests() : this(ContentFolder.WithTestContent().Write("orders/hotel_0/welcome.json", GenerousWelcome))
+    // Greetings paying enough that the guests, served fast, reach the level's goal.
+    public WinFlowTests() : base(welcome: new(StageSeconds: 4, Gold: 80))
     {
-    }
-
-    private WinFlowTests(ContentFolder content) : base(contentRoot: content.Root) => this.content = content;
-
-    public new void Dispose()
-    {
-        base.Dispose();
-        content.Dispose();
     }
 
     private static string Number(int n) => NumericUtils.NumberFormat(n);
