@@ -120,6 +120,15 @@ public sealed class TestHost : IDisposable
         RunFrame();
     }
 
+    /// <summary>Presses the key in one frame and lets it go in the next, as a player's tap on it.</summary>
+    public void PressKey(Key key)
+    {
+        Enqueue(InputEvent.KeyDown(key));
+        RunFrame();
+        Enqueue(InputEvent.KeyUp(key));
+        RunFrame();
+    }
+
     /// <summary>Clicks the object found by its path: press in one frame, release in the next.</summary>
     public void Click(string path)
     {

@@ -20,7 +20,7 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
 
     private readonly FocusActivity startActivity;
 
-    public LevelStarter() => startActivity = Run;
+    public LevelStarter() => startActivity = RunForMenu;
 
     public static LevelStarter? Instance { get; private set; }
 
@@ -62,6 +62,15 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
     {
         if (Instance == this)
             Instance = null;
+    }
+
+    // The menu hides for the lives window and the level, and a hidden menu interrupts its running activity: the
+    // start runs on the starter, so an interrupt ends only the menu's wait for it, never the start half-way.
+    private IEnumerator RunForMenu()
+    {
+        StartForce();
+        while (IsRunning)
+            yield return null;
     }
 
     private IEnumerator Run()

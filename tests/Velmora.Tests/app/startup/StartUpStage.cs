@@ -18,8 +18,10 @@ internal sealed class StartUpStage : IDisposable
 {
     public const string Agreement = "UICanvas/AgreementWindow";
 
-    public StartUpStage(StandInSdkOptions? sdk = null, string? dataFrom = null, Func<Task<DateTime>>? networkTime = null)
+    /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
+    public StartUpStage(StandInSdkOptions? sdk = null, string? dataFrom = null, Func<Task<DateTime>>? networkTime = null, string? contentRoot = null)
     {
+        Test = new TestHost(contentRoot: contentRoot);
         EventManager.ResetForTests();
         WindowManager.ResetForTests();
         Test.World.MakeCurrent();
@@ -35,7 +37,7 @@ internal sealed class StartUpStage : IDisposable
         });
     }
 
-    public TestHost Test { get; } = new();
+    public TestHost Test { get; }
 
     public StandInSdk Sdk { get; }
 

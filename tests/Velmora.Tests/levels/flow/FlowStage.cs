@@ -1,0 +1,136 @@
+using Corvane.Rozevez;
+using game;
+using Orvex.Desktop.Sdk;
+using Velmora.Engine.Injection;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.State.Boosters;
+using Velmora.Tests.App;
+using Velmora.Tests.App.Startup;
+using Velmora.Tests.Engine.Assets;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Shared;
+using Velmora.Tests.UI.Windows.Additional;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Levels.Flow;
+
+/// <summary>
+/// The whole game booted by its own entry from a save made beforehand: the player stands at the third level of the
+/// first hotel, past the levels where the play window and second chances open, with boosters, lives and crystals in
+/// stock. It waits in the hotel's menu; the windows are the game's own, pressed as a player's finger would.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public abstract class FlowStage : IDisposable
+{
+    public const int Second = 60;
+    public const int LevelIndex = 2;
+    public const string Menu = "UICanvas/MainMenu";
+    public const string MenuPlay = Menu + "/PlayButton/Button";
+
+    private readonly ContentFolder? content;
+
+    /// <param name="welcome">The first hotel's greeting as the test needs it; the game's own by default.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null)
+    {
+        string save = PrepareSave(lives, crystals, superStaff);
+        content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/welcome.json", welcome.Document);
+        Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root);
+        Directory.Delete(save, recursive: true);
+        EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
+        EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
+        Stage.Boot();
+        Test.RunUntil(() => Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false }, 60 * Second, "the hotel's menu");
+        Test.RunFrames(Second);
+        Shown.Clear();
+    }
+
+    /// <summary>The first hotel's greeting with its stages' length in seconds and the gold it pays at any speed.</summary>
+    public sealed record Welcome(int StageSeconds, int Gold)
+    {
+        public string Document => $$"""
+            {
+              "servant": "Hostess",
+              "config": { "value": { "fast": {{StageSeconds}}, "medium": {{StageSeconds}}, "slow": {{StageSeconds}} } },
+              "rewardConfig": { "value": { "fast": {{Gold}}, "medium": {{Gold}}, "slow": {{Gold}} } },
+              "likesRewardConfig": { "value": { "fast": 3, "medium": 2, "slow": 1 } },
+              "behaviorAsset": { "asset": "trees/level/welcome" }
+            }
+            """;
+    }
+
+    private protected StartUpStage Stage { get; }
+
+    protected TestHost Test => Stage.Test;
+
+    /// <summary>The windows shown, by script, in order.</summary>
+    protected List<string> Shown { get; } = [];
+
+    protected List<(bool Win, bool Forced)> Ends { get; } = [];
+
+    protected static LevelController Session => LevelController.Instance!;
+
+    protected static LevelStarter? Starter => LevelStarter.Instance;
+
+    protected static BoostersController Boosters => BoostersController.Instance!;
+
+    protected static WindowController? Top => WindowManager.Instance.CurrentWindow;
+
+    protected DataGame Saved() => HeadlessGame.ReadSave(Path.Combine(Test.DataPath, "game.dat"))!;
+
+    /// <summary>Runs until the window of script <typeparamref name="T"/> is the top window and fully shown.</summary>
+    /// <remarks>A window is its controller's own script, or the script its controller is linked to.</remarks>
+    protected T WaitForWindow<T>(int frames = 10 * Second) where T : class
+    {
+        Test.RunUntil(() => Top is { IsVisible: true } top && (top is T || top.LinkedComponent is T), frames, typeof(T).Name);
+        return Top as T ?? (T)(object)Top!.LinkedComponent!;
+    }
+
+    /// <summary>The path of an object below the top window.</summary>
+    protected static string InTop(string path) => StaticDebugHelper.GetPathInHierarchy(Top!.Transform) + "/" + path;
+
+    /// <summary>The menu's Play pressed and the play window's own Play after it, into a level that plays.</summary>
+    protected void PlayFromTheMenu()
+    {
+        Test.Click(MenuPlay);
+        WaitForWindow<PlayWindow>();
+        Test.Click(InTop("Play"));
+        Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
+    }
+
+    public void Dispose()
+    {
+        Stage.Dispose();
+        content?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Writes the save the game boots from, by the game state itself, into a folder of its own.</summary>
+    private static string PrepareSave(int lives, int crystals, int superStaff)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        EventManager.ResetForTests();
+        using (var host = new TestHost())
+        {
+            var state = StateStart.Run(host.World, new GameEnvironment { DataFolder = host.DataPath, Clock = DeviceClock.System, RequestNetworkTime = GameStateTest.Offline });
+            host.RunFrames(3);
+            ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, LevelIndex));
+            var livesNow = LivesController.Instance!;
+            while (livesNow.Lives > lives)
+                livesNow.DropLive();
+            Crystals.Set(crystals);
+            Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
+            state.SaveNow();
+            state.Dispose();
+            ProjectContext.Of(host.World).TearDown();
+            foreach (var file in Directory.GetFiles(host.DataPath))
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+        EventManager.ResetForTests();
+        return folder;
+    }
+}
