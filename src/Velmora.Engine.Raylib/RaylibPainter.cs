@@ -140,9 +140,11 @@ internal sealed class RaylibPainter : IDisposable
         return texture;
     }
 
-    /// <summary>The characters the game's languages need: Latin with its accents, and Cyrillic.</summary>
+    /// <summary>The characters the game's languages need: Latin with its accents, Cyrillic, the dashes, quotes and
+    /// ellipsis of their punctuation, and the tick and cross that buttons show. A character left out draws as "?".</summary>
     private static int[] Glyphs() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)).Concat(Enumerable.Range(0x400, 0x60)).Append(0x2026).ToArray();
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)).Concat(Enumerable.Range(0x400, 0x60))
+            .Concat(Enumerable.Range(0x2010, 0x2027 - 0x2010)).Append(0x2713).Append(0x2715).ToArray();
 
     private static (Font Font, bool Owned) LoadFont(string path)
     {

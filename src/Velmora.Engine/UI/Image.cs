@@ -21,15 +21,23 @@ public sealed class Image : Graphic
     }
 
     private float fillAmount = 1f;
+    private Resources.Texture? texture;
+    private Sprite? textureSprite;
 
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Shows a whole texture; documents name one by its path.</summary>
+    /// <summary>Shows a whole texture; documents name one by its path. Reads back while that texture is still shown,
+    /// so that a copy of the element shows it too.</summary>
     [Serialized]
     public Resources.Texture? Texture
     {
-        get => null;
-        set => Sprite = value == null ? null : new Sprite(value.ResourcePath, value.FilePath, 0, 0);
+        get => Sprite != null && ReferenceEquals(Sprite, textureSprite) ? texture : null;
+        set
+        {
+            texture = value;
+            textureSprite = value == null ? null : new Sprite(value.ResourcePath, value.FilePath, 0, 0);
+            Sprite = textureSprite;
+        }
     }
 
     [Serialized]
@@ -61,10 +69,11 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Sizes the element to the sprite's pixels.</summary>
+    /// <summary>Sizes the element to the sprite's pixels; a whole texture, whose pixels are not known here, keeps the
+    /// element's size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite == null)
+        if (Sprite == null || Sprite.PixelSize.X <= 0 || Sprite.PixelSize.Y <= 0)
             return;
         var rect = RectTransform;
         rect.AnchorMax = rect.AnchorMin;

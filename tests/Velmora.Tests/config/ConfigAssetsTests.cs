@@ -34,10 +34,10 @@ public sealed class ConfigAssetsTests : IDisposable
 
     public static TheoryData<BoosterName, Visual, string?> Sprites => new()
     {
-        { BoosterName.SuperStaff, Visual.Default, "UserInterface/Boosters/superstaff" },
-        { BoosterName.SuperStaff, Visual.StartWindowLocked, "UserInterface/Boosters/superstaff_start_locked" },
+        { BoosterName.SuperStaff, Visual.Default, "art/boosters/superstaff" },
+        { BoosterName.SuperStaff, Visual.StartWindowLocked, "art/boosters/superstaff" },
         { BoosterName.SuperStaff, Visual.Widget, null },
-        { BoosterName.Smoothie, Visual.Widget, "UserInterface/Boosters/smoothie_widget" },
+        { BoosterName.Smoothie, Visual.Widget, "art/boosters/smoothie" },
         { BoosterName.Smoothie, Visual.StartWindow, null },
         { BoosterName.None, Visual.Default, null },
     };

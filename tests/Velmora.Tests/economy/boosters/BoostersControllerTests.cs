@@ -285,8 +285,8 @@ public class BoostersControllerTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(BoosterName.SuperStaff, BoosterAssetBase.VisualTypeEnum.Default, "UserInterface/Boosters/superstaff")]
-    [InlineData(BoosterName.Rocket, BoosterAssetBase.VisualTypeEnum.BigVariant, "UserInterface/Boosters/rocket_big")]
+    [InlineData(BoosterName.SuperStaff, BoosterAssetBase.VisualTypeEnum.Default, "art/boosters/superstaff")]
+    [InlineData(BoosterName.Rocket, BoosterAssetBase.VisualTypeEnum.BigVariant, "art/boosters/rocket")]
     [InlineData(BoosterName.SuperStaff, BoosterAssetBase.VisualTypeEnum.Widget, null)]
     [InlineData(BoosterName.None, BoosterAssetBase.VisualTypeEnum.Default, null)]
     public void PicturesComeFromTheBoosterAssetAndAMissingOneIsLogged(BoosterName booster, BoosterAssetBase.VisualTypeEnum visual, string? path)
