@@ -140,11 +140,12 @@ internal sealed class RaylibPainter : IDisposable
         return texture;
     }
 
-    /// <summary>The characters the game's languages need: Latin with its accents, Cyrillic, the dashes, quotes and
-    /// ellipsis of their punctuation, and the tick and cross that buttons show. A character left out draws as "?".</summary>
+    /// <summary>The characters the game's languages need: Latin with its accents, and Cyrillic.</summary>
+    // Latin and Cyrillic letters, the dashes, quotes and ellipsis of general punctuation, and the check and cross
+    // marks the windows draw on their buttons.
     private static int[] Glyphs() =>
         Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)).Concat(Enumerable.Range(0x400, 0x60))
-            .Concat(Enumerable.Range(0x2010, 0x2027 - 0x2010)).Append(0x2713).Append(0x2715).ToArray();
+            .Concat(Enumerable.Range(0x2010, 0x18)).Concat(Enumerable.Range(0x2713, 6)).ToArray();
 
     private static (Font Font, bool Owned) LoadFont(string path)
     {

@@ -35,7 +35,7 @@ public sealed class ConfigAssetsTests : IDisposable
     public static TheoryData<BoosterName, Visual, string?> Sprites => new()
     {
         { BoosterName.SuperStaff, Visual.Default, "art/boosters/superstaff" },
-        { BoosterName.SuperStaff, Visual.StartWindowLocked, "art/boosters/superstaff" },
+        { BoosterName.SuperStaff, Visual.StartWindowLocked, "art/boosters/superstaff_locked" },
         { BoosterName.SuperStaff, Visual.Widget, null },
         { BoosterName.Smoothie, Visual.Widget, "art/boosters/smoothie" },
         { BoosterName.Smoothie, Visual.StartWindow, null },

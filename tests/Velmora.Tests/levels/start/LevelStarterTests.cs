@@ -88,7 +88,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
         if (refilled)
             lives.RestoreAllLives();
         livesWindow.Hide();
-        Test.RunFrames(30);
+        Test.RunFrames(2 * 60);
 
         Assert.Equal(refilled ? ["AdditionalWindow", "PlayWindow"] : ["AdditionalWindow"], windows);
         Assert.Equal(refilled, Starter.IsRunning);

@@ -73,6 +73,8 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     {
         Unhook();
         Order = o;
+        // A bubble fresh from its pool is still asleep here, so its pin is looked up now rather than left to Awake.
+        pin ??= GetComponent<CanvasPin>();
         if (pin != null && o.guest is { } guest)
             pin.pinnedTo = guest.bubblePin ?? guest.Transform;
         listened = o.guest;

@@ -106,7 +106,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
     {
         ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 0));
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 120, "the first level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the first level's begin");
         Crystals.Set(40);
 
         WindowManager.ShowWindow<AdditionalWindow>(w => w.Show(BoosterName.DoubleIncome));

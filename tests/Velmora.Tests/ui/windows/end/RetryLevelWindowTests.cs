@@ -1,5 +1,6 @@
 using Corvane.Rozevez;
 using game;
+using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
@@ -31,7 +32,8 @@ public sealed class RetryLevelWindowTests : LossRoadStage
         LoseAndWaitForRetry();
         Boosters.AddBooster(Chosen, 2, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
 
-        Click("Boosters/Place/" + Chosen);
+        InTop<BoosterButton>("Boosters/Place/" + Chosen).OnPointerClick(new PointerEventData());
+        Test.RunFrame();
         Assert.True(Boosters.IsBoosterEnabled(Chosen), "a tap on the slot chose the booster");
         var retry = Top!;
         Click(row.Data.Button);

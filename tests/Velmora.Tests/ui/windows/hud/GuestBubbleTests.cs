@@ -45,6 +45,18 @@ public sealed class GuestBubbleTests : ObjectivesTest
         Assert.Single(log.Errors, line => line == "[GuestBubble] " + GuestBubble.AlreadyCompletedLine + bubble.Name);
     }
 
+    [Fact]
+    public void ABubbleFreshFromItsPoolIsPinnedOverItsGuestsBubblePin()
+    {
+        var pin = new GameObject("BubblePin");
+        pin.Transform.SetParent(hud.Guest.Transform, false);
+        hud.Guest.bubblePin = pin.Transform;
+
+        var (_, bubble) = hud.Show(gold: 10);
+
+        Assert.Same(pin.Transform, bubble.GetComponent<CanvasPin>()!.pinnedTo);
+    }
+
     public static TheoryData<float, string, bool> Moments => new()
     {
         // elapsed of three 10 s stages, the fill drawn, the grey veil shown

@@ -135,7 +135,20 @@ public sealed class ObjectivesWindowTests : PlayStage
         Velmora.State.ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 0));
         LevelData.CurrentLevelInfo!.Load(Level(noExpire, noTrash, noBanished));
         OpenGameScene();
+        if (!hud)
+            RemoveHudTargets();
         Starter = Game!.GameObject.AddComponent<Velmora.Game.LevelStarter>();
+    }
+
+    // The hotel brings the real HUD along; taking its goal widgets away leaves the window nothing to fly into.
+    private void RemoveHudTargets()
+    {
+        var names = ObjectivesWindow.HudTargets.Values.ToHashSet();
+        var targets = Test.World.Scenes.Loaded.SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<Transform>(includeInactive: true))
+            .Where(transform => names.Contains(transform.GameObject.Name)).ToList();
+        foreach (var target in targets)
+            EngineObject.DestroyImmediate(target.GameObject);
     }
 
     private static void HudWidget(string name, Transform canvas)

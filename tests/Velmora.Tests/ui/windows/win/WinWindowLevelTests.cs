@@ -14,7 +14,7 @@ public sealed class WinWindowLevelTests : SessionStage
     {
         AddDirector("LevelDirector");
         OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, 60, "the level's begin");
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var info = LevelData.CurrentLevelInfo!;
         var score = ObjectivesController.Instance!.ScoreObjective!;
         score.ApplyOrderReward(new Order.OrderReward { Gold = new Modifier(info.Scores.GoldGoal) });
