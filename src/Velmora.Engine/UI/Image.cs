@@ -65,10 +65,11 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Sizes the element to the sprite's pixels.</summary>
+    /// <summary>Sizes the element to the sprite's pixels; a whole texture, whose pixels are not known here, keeps the
+    /// element's size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite == null)
+        if (Sprite == null || Sprite.PixelSize.X <= 0 || Sprite.PixelSize.Y <= 0)
             return;
         var rect = RectTransform;
         rect.AnchorMax = rect.AnchorMin;

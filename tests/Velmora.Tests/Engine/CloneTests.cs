@@ -65,20 +65,6 @@ public class CloneTests
         Assert.Equal(new Vector2(840, 510), copy.WorldRect.Max);
     }
 
-    /// <summary>A picture given by its texture was lost in the copy, which then drew a blank box.</summary>
-    [Fact]
-    public void ACopiedImageDrawsThePictureItsTextureGaveTheOriginal()
-    {
-        using var test = new TestHost();
-        var original = new GameObject("Padlock").AddComponent<Image>();
-        original.Texture = Velmora.Engine.Resources.Resources.Load<Velmora.Engine.Resources.Texture>("art/ui/padlock");
-
-        var copy = EngineObject.Instantiate(original);
-
-        Assert.NotNull(original.Sprite);
-        Assert.Equal(original.Sprite.Texture, copy.Sprite?.Texture);
-    }
-
     [Fact]
     public void ACopiedAnimatorRunsTheSameControllerWithStatesOfItsOwn()
     {

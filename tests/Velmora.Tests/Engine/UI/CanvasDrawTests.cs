@@ -88,6 +88,24 @@ public class CanvasDrawTests
         Assert.All(fan, v => Assert.InRange(v.Position.X, 589.9f, 690.1f));
     }
 
+    [Fact]
+    public void AnImageShowingAWholeTextureKeepsItWhenCopiedAndKeepsItsSizeWhenSizedToIt()
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var slot = UIElements.Create("Slot", canvas.Transform, Vector2.Zero, new Vector2(56, 48));
+        var texture = Velmora.Engine.Resources.Resources.Load<Velmora.Engine.Resources.Texture>("art/ui/padlock")!;
+        slot.GameObject.AddComponent<Image>().Texture = texture;
+
+        var copy = EngineObject.Instantiate(slot.GameObject, canvas.Transform).GetComponent<Image>()!;
+        copy.SetNativeSize();
+        test.RunFrame();
+
+        Assert.Equal(texture.FilePath, copy.Sprite?.Texture);
+        Assert.All(test.DrawList.Commands, c => Assert.Equal((DrawKind.Sprite, texture.FilePath, new Vector2(56, 48)), (c.Kind, c.Texture, c.Size)));
+        Assert.Equal(2, test.DrawList.Commands.Count);
+    }
+
     private sealed class Dot : Renderer
     {
         protected override void Draw(DrawList drawList) => drawList.Circle(Vector2.Zero, 3, Tint);
