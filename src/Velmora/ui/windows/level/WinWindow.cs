@@ -331,7 +331,7 @@ public sealed class WinWindow : WindowController
     {
         initialized = true;
         canvasGroups = content?.GameObject.GetComponentsInChildren<CanvasGroup>(includeInactive: true).ToArray() ?? [];
-        localeParams = GameObject.GetComponent<LocalizationParamsManager>() ?? GameObject.AddComponent<LocalizationParamsManager>();
+        localeParams = GameObject.GetOrAddComponent<LocalizationParamsManager>();
         animator = GameObject.GetComponent<Animator>();
         if (animator != null)
             animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

@@ -178,5 +178,5 @@ public sealed class LivesWidget : Behaviour, IPointerClickHandler
         immortalTimer?.Set(delta);
     }
 
-    private LocalizationParamsManager LocaleParams => localeParams ??= GetComponent<LocalizationParamsManager>() ?? GameObject.AddComponent<LocalizationParamsManager>();
+    private LocalizationParamsManager LocaleParams => localeParams ??= GameObject.GetOrAddComponent<LocalizationParamsManager>();
 }
