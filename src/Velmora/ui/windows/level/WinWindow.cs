@@ -162,9 +162,7 @@ public sealed class WinWindow : WindowController
         Background?.SetActive(!isHard);
         totalEarnedCoins = earnedCoinsDict.Values.Sum() * (isHard ? 2 : 1);
         retainedCoins = totalEarnedCoins;
-        heldInWidget = totalEarnedCoins;
-        coinsTarget?.ClearRetained();
-        coinsTarget?.Retain(retainedCoins);
+        HoldInWidget(totalEarnedCoins);
         crystalsTarget?.ClearRetained();
         goldCounter?.Init(isHard, DoublingAdReady ? totalEarnedCoins * 2 : totalEarnedCoins);
         goldCounter?.SetCurrentValue(0);
@@ -497,6 +495,14 @@ public sealed class WinWindow : WindowController
             FlyingResourceController.Instance?.ReleaseReward(EnumItem.Gold, amount);
     }
 
+    /// <summary>The window's coin widget holds back exactly <paramref name="amount"/> from now on.</summary>
+    private void HoldInWidget(int amount)
+    {
+        heldInWidget = amount;
+        coinsTarget?.ClearRetained();
+        coinsTarget?.Retain(amount);
+    }
+
     /// <summary>Never more than the widget holds, so it never shows more than the balance.</summary>
     private void ReleaseToWidget(int amount)
     {
@@ -529,9 +535,7 @@ public sealed class WinWindow : WindowController
         if (rewarded.Type != EnumAdvertisementType.DoublingPoints)
             return;
         retainedCoins += totalEarnedCoins;
-        heldInWidget = totalEarnedCoins;
-        coinsTarget?.ClearRetained();
-        coinsTarget?.Retain(totalEarnedCoins);
+        HoldInWidget(totalEarnedCoins);
         if (RewardUtils.GetRewardItem(EnumItem.Gold, totalEarnedCoins) is { } doubled)
             FlyingResourceController.Instance?.RetainRewards([doubled]);
         flyCoinsSeq = LaunchCoins(FlyPoint, totalEarnedCoins).AppendCallback(() => animator?.SetTrigger(AnimatorTriggerCountersFinished)).Played();
