@@ -203,18 +203,10 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         foreach (var reward in rewards)
         {
             int amount = (int)reward.Amount;
-            switch (reward.Item)
-            {
-                case EnumItem.Gem:
-                    ForCrystals(widget => widget.Retain(amount));
-                    break;
-                case EnumItem.Gold:
-                    ForCoins(widget => widget.Retain(amount));
-                    break;
-                case EnumItem.TransformationSportCoin:
-                    SportCoins?.LockResource(amount);
-                    break;
-            }
+            if (reward.Item == EnumItem.TransformationSportCoin)
+                SportCoins?.LockResource(amount);
+            else
+                ForBalances(reward.Item, widget => widget.Retain(amount));
         }
     }
 
