@@ -47,7 +47,6 @@ public sealed class PlayButtonWidget : Behaviour
     private Action? _onClick;
     private bool _widgetInitialized;
     private LevelDataController? _levelDataController;
-    private Action? onLevelDataChanged;
 
     public Button? Btn { get; private set; }
 
@@ -122,10 +121,7 @@ public sealed class PlayButtonWidget : Behaviour
     {
         _levelDataController = LevelDataController.Instance;
         if (_levelDataController != null)
-        {
-            onLevelDataChanged = Setup;
-            _levelDataController.LevelDataChanged += onLevelDataChanged;
-        }
+            _levelDataController.LevelDataChanged += Setup;
         InitWidget();
         if (!isMainScreenWidget)
             Animate(false);
@@ -143,8 +139,8 @@ public sealed class PlayButtonWidget : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_levelDataController != null && onLevelDataChanged != null)
-            _levelDataController.LevelDataChanged -= onLevelDataChanged;
+        if (_levelDataController != null)
+            _levelDataController.LevelDataChanged -= Setup;
     }
 
     private void InitWidget()
