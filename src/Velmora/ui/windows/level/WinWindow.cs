@@ -572,7 +572,7 @@ public sealed class WinWindow : WindowController
         });
     }
 
-    private static bool IsRunning(Tween? tween) => tween is { IsActive: true, IsComplete: false } && tween.IsPlaying;
+    private static bool IsRunning(Tween? tween) => tween is { IsPlaying: true, IsComplete: false };
 
     private static void CompleteNow(Tween? tween)
     {
