@@ -25,7 +25,6 @@ public sealed class WinWindowRayMultiplier : Behaviour
         for (int k = totalRays.Count; k < maxRays; k++)
         {
             var copy = Instantiate(ray, Transform);
-            copy.Transform.RotationZ = 0f;
             copy.Transform.LocalRotationZ = rotationAngle * k;
             totalRays.Add(copy);
             copy.SetActive(true);
