@@ -106,7 +106,7 @@ public sealed class ObjectivesWindow : WindowController
         }
         ShowPart(scoreObj, score is { IsActive: true });
         foreach (var type in LimitTypes)
-            ShowPart(limits.GetValueOrDefault(type), IsLimitActive(objectives, type));
+            ShowPart(limits.GetValueOrDefault(type), objectives?.GetConstraint(type) is { IsActive: true });
         delimeter?.SetActive(false);
         ActivedLimitsCount = limits.Values.Count(limit => limit.ActiveSelf);
         _objectivesLayout?.Padding = ActivedLimitsCount == 0 ? _soloPadding : _layoutPadding;
@@ -178,14 +178,6 @@ public sealed class ObjectivesWindow : WindowController
         if (limit != null)
             limits[type] = limit;
     }
-
-    private static bool IsLimitActive(ObjectivesController? objectives, ObjectiveType type) => type switch
-    {
-        ObjectiveType.NoExpire => objectives?.NoExpired is { IsActive: true },
-        ObjectiveType.NoTrash => objectives?.NoTrash is { IsActive: true },
-        ObjectiveType.NoBanished => objectives?.NoBanished is { IsActive: true },
-        _ => false,
-    };
 
     private static void ShowPart(GameObject? part, bool active)
     {
