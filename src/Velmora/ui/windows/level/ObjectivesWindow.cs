@@ -107,7 +107,6 @@ public sealed class ObjectivesWindow : WindowController
         ShowPart(scoreObj, score is { IsActive: true });
         foreach (var type in LimitTypes)
             ShowPart(limits.GetValueOrDefault(type), objectives?.GetConstraint(type) is { IsActive: true });
-        delimeter?.SetActive(false);
         ActivedLimitsCount = limits.Values.Count(limit => limit.ActiveSelf);
         _objectivesLayout?.Padding = ActivedLimitsCount == 0 ? _soloPadding : _layoutPadding;
         delimeter?.SetActive(ActivedLimitsCount > 0);
