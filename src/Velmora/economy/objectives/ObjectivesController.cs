@@ -169,6 +169,15 @@ public sealed class ObjectivesController : StateController<ObjectivesController>
         return LevelResultEnum.MainGoalFailed;
     }
 
+    /// <summary>The level's limit of the kind (expired orders, trash or banished guests); none for any other kind.</summary>
+    public ILevelConstraint? GetConstraint(ObjectiveType type) => type switch
+    {
+        ObjectiveType.NoExpire => NoExpired,
+        ObjectiveType.NoTrash => NoTrash,
+        ObjectiveType.NoBanished => NoBanished,
+        _ => null,
+    };
+
     /// <summary>The coins of a won level per objective; the dictionary is this controller's own, refilled on each call.</summary>
     public Dictionary<ObjectiveType, int> GetEarnedCoins()
     {

@@ -106,8 +106,7 @@ public sealed class ObjectivesWindow : WindowController
         }
         ShowPart(scoreObj, score is { IsActive: true });
         foreach (var type in LimitTypes)
-            ShowPart(limits.GetValueOrDefault(type), IsLimitActive(objectives, type));
-        delimeter?.SetActive(false);
+            ShowPart(limits.GetValueOrDefault(type), objectives?.GetConstraint(type) is { IsActive: true });
         ActivedLimitsCount = limits.Values.Count(limit => limit.ActiveSelf);
         _objectivesLayout?.Padding = ActivedLimitsCount == 0 ? _soloPadding : _layoutPadding;
         delimeter?.SetActive(ActivedLimitsCount > 0);
@@ -178,14 +177,6 @@ public sealed class ObjectivesWindow : WindowController
         if (limit != null)
             limits[type] = limit;
     }
-
-    private static bool IsLimitActive(ObjectivesController? objectives, ObjectiveType type) => type switch
-    {
-        ObjectiveType.NoExpire => objectives?.NoExpired is { IsActive: true },
-        ObjectiveType.NoTrash => objectives?.NoTrash is { IsActive: true },
-        ObjectiveType.NoBanished => objectives?.NoBanished is { IsActive: true },
-        _ => false,
-    };
 
     private static void ShowPart(GameObject? part, bool active)
     {

@@ -43,8 +43,8 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
     [Serialized] public GameObject? boosterButtonTemplate;
     [Serialized] public LocalizationParamsManager? localeParams;
 
+    // Set by Play until the next showing: the hide that follows keeps the chosen boosters.
     private bool once;
-    private bool keepBoostersOnHide;
     private LevelId currentLevelId;
     private LevelInfo? currentLevelInfo;
 
@@ -109,7 +109,6 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
         WindowManager.ClearHistory();
         if (LevelStarter.Instance is { } starter)
             starter.PlayWindowConfirm = true;
-        keepBoostersOnHide = true;
         EventManager.Fire(new StartScene_Event());
     }
 
@@ -159,10 +158,7 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
 
     private void OnHide(WindowController window)
     {
-        if (window != this)
-            return;
-        if (!keepBoostersOnHide)
+        if (window == this && !once)
             BoostersController.Instance?.DeactivateAllBoosters();
-        keepBoostersOnHide = false;
     }
 }
