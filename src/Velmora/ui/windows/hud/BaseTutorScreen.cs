@@ -311,8 +311,6 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         talker.ResetLayout();
         yield return WaitForEndOfFrame.Instance;
         talker.IsCanvasGroupVisible = true;
-        while (talker.GameObject.ActiveSelf)
-            yield return null;
     }
 
     private bool TryFixTalkerPosition()
