@@ -79,6 +79,7 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
     private ICommandCreator? backButtonCommandCreator;
     private Routine? fitting;
     private Tween? screenFade;
+    private float screenFadeAlpha = float.NaN;
 
     public static bool IsShownStatic => Instance is { } screen && screen.IsShown;
 
@@ -265,14 +266,18 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
 
     private static CameraInputManager? CameraInput => BoundedCamera.Instance?.InputManager;
 
+    // A drag asks for the same fade at every move; the fade under way, or already done, is kept rather than begun again.
     private void FadeScreen(float alpha, bool catchesRaycasts)
     {
         if (screenCg == null)
             return;
+        screenCg.BlocksRaycasts = catchesRaycasts;
+        if (alpha == screenFadeAlpha && (screenFade is { IsPlaying: true } || screenCg.Alpha == alpha))
+            return;
+        screenFadeAlpha = alpha;
         screenFade?.Kill();
         screenFade = screenCg.TweenFade(alpha, fadeDuration);
         screenFade.Play();
-        screenCg.BlocksRaycasts = catchesRaycasts;
     }
 
     private void RefreshColliderState()
@@ -306,8 +311,6 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         talker.ResetLayout();
         yield return WaitForEndOfFrame.Instance;
         talker.IsCanvasGroupVisible = true;
-        while (talker.GameObject.ActiveSelf)
-            yield return null;
     }
 
     private bool TryFixTalkerPosition()

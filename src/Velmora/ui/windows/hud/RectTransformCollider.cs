@@ -75,12 +75,12 @@ public sealed class RectTransformCollider
             return false;
         var clamp = clampCollider.Bounds;
         bool moved = false;
-        if (holeBounds != null && !IsEmpty(holeBounds.Bounds))
+        if (holeBounds?.Bounds is { } target && !IsEmpty(target))
         {
             var holes = new List<Bounds>(allHoles.Count);
             foreach (var hole in allHoles)
                 holes.Add(hole.Bounds);
-            layoutValid = TryGetOffsetOutsideCollider(talker, holeBounds.Bounds, holes, clamp, leftSidePreferred, spacing, out var outside);
+            layoutValid = TryGetOffsetOutsideCollider(talker, target, holes, clamp, leftSidePreferred, spacing, out var outside);
             talker = Shift(talker, outside);
             worldOffset += outside;
             moved = true;

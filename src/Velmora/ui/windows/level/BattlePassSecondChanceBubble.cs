@@ -15,8 +15,6 @@ public sealed class BattlePassSecondChanceBubble : PossibleLossesBubbleBaseWidge
 
     public override bool NeedShow => BattlePassController.Instance is { Running: true } pass && pass.CanReceiveRewardOnLevel().Item1;
 
-    public bool ShowIfNecessary() => ShowWhenNeeded();
-
     public override void Show()
     {
         base.Show();

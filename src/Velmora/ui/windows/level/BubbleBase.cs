@@ -56,7 +56,7 @@ public class BubbleBase : PossibleLossesBubbleBaseWidget
         bubble_go?.SetActive(false);
     }
 
-    public virtual bool ShowIfNecessary()
+    public override bool ShowIfNecessary()
     {
         if (slots_info.Count == 0 || is_shown)
             return false;

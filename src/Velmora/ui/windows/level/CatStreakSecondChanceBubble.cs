@@ -40,8 +40,6 @@ public sealed class CatStreakSecondChanceBubble : PossibleLossesBubbleBaseWidget
     public override bool NeedShow =>
         CatStreakController.Instance is { IsStartedAndActiveInThisArbel: true, IsSuperMagnifierActivated: false, StepNum: > 0 };
 
-    public bool ShowIfNecessary() => ShowWhenNeeded();
-
     public override void Show()
     {
         base.Show();

@@ -73,8 +73,9 @@ public sealed class LevelFailedWindow : Behaviour
     {
         foreach (var icon in new[] { scoreObj, buildObj, noExpired, noTrash, noBanished })
             icon?.SetActive(false);
-        var objectives = ObjectivesController.Instance;
-        text?.SetTerm(ChooseReason(objectives));
+        // The reason is chosen apart from the label, since choosing it also shows the icons.
+        string reason = ChooseReason(ObjectivesController.Instance);
+        text?.SetTerm(reason);
     }
 
     // Banished before expired before trash: a guest sent away tells most about what went wrong.

@@ -12,7 +12,7 @@ public abstract class PossibleLossesBubbleBaseWidget : Behaviour
     public virtual void Hide() => GameObject.SetActive(false);
 
     /// <summary>Shows the bubble when it has something to say; whether it did.</summary>
-    protected bool ShowWhenNeeded()
+    public virtual bool ShowIfNecessary()
     {
         if (!NeedShow)
             return false;

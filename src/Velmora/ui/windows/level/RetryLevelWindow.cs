@@ -176,10 +176,6 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         string goal = (score?.CurrentGoal ?? 0).ToString(CultureInfo.InvariantCulture);
         foreach (var parameters in titleParams)
             parameters.SetParameterValue(GoalParameter, goal);
-        SetIcon(buildObj, objectives, ObjectiveType.Build);
-        SetIcon(noExpired, objectives, ObjectiveType.NoExpire);
-        SetIcon(noTrash, objectives, ObjectiveType.NoTrash);
-        SetIcon(noBanished, objectives, ObjectiveType.NoBanished);
         scoreObj?.SetActive(score is { IsActive: true });
         if (score is { IsActive: true })
         {
@@ -191,16 +187,20 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
                 count.Value = goal;
         }
         var custom = objectives.CustomObjective;
-        buildObj?.SetActive(custom is { IsActive: true });
+        ShowIcon(buildObj, objectives, ObjectiveType.Build, custom);
         if (custom is { IsActive: true } && buildCount != null)
             buildCount.Value = custom.MaxCount.ToString(CultureInfo.InvariantCulture);
-        noExpired?.SetActive(objectives.NoExpired is { IsActive: true });
-        noTrash?.SetActive(objectives.NoTrash is { IsActive: true });
-        noBanished?.SetActive(objectives.NoBanished is { IsActive: true });
+        ShowIcon(noExpired, objectives, ObjectiveType.NoExpire, objectives.NoExpired);
+        ShowIcon(noTrash, objectives, ObjectiveType.NoTrash, objectives.NoTrash);
+        ShowIcon(noBanished, objectives, ObjectiveType.NoBanished, objectives.NoBanished);
     }
 
-    private static void SetIcon(GameObject? group, ObjectivesController objectives, ObjectiveType type) =>
-        SpriteResources.Apply(group?.GetComponent<Image>(), objectives.GetSprite(type, LevelFailedWindow.DefaultSprite));
+    // The icon wears its kind's picture whether or not the level has that objective; it shows only when it has.
+    private static void ShowIcon(GameObject? icon, ObjectivesController objectives, ObjectiveType type, ILevelObjective? objective)
+    {
+        SpriteResources.Apply(icon?.GetComponent<Image>(), objectives.GetSprite(type, LevelFailedWindow.DefaultSprite));
+        icon?.SetActive(objective is { IsActive: true });
+    }
 
     // The window's object is already active when its first document loads, so its contents are filled at each appearance.
     private void OnAppear()

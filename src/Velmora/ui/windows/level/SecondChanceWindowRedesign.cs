@@ -111,7 +111,7 @@ public sealed class SecondChanceWindowRedesign : WindowController
         foreach (var button in secondChanceTicketButtons)
             button.OnClick.RemoveListener(OnSecondChanceTicketClick);
         foreach (var button in useChanceButtons)
-            button.OnClick.RemoveAllListeners();
+            button.OnClick.RemoveListener(OnUseChanceClick);
         HideButton?.OnClick.RemoveAllListeners();
     }
 

@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.UI;
+using static Velmora.Tests.UI.UiBuild;
 
 namespace Velmora.Tests.UI.Windows.Losses;
 
@@ -30,14 +31,6 @@ internal static class LossesRig
     }
 
     public static List<T> Markers<T>(ObjectPool pool) where T : MilestoneMarkerView => pool.GetComponentsInChildren<T>();
-
-    public static GameObject Element(string name, Transform? parent)
-    {
-        var element = new GameObject(name);
-        element.Transform.SetParent(parent, worldPositionStays: false);
-        element.AddComponent<RectTransform>();
-        return element;
-    }
 
     private static (ObjectPool, RectTransform, RectTransform) Track<T>(Transform bubble) where T : MilestoneMarkerView, new()
     {

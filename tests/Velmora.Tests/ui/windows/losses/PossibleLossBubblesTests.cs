@@ -6,6 +6,7 @@ using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Utils;
 using Velmora.UI;
+using static Velmora.Tests.UI.UiBuild;
 using static Velmora.Tests.UI.Windows.Losses.LossesRig;
 
 namespace Velmora.Tests.UI.Windows.Losses;

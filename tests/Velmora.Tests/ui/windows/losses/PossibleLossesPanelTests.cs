@@ -4,6 +4,7 @@ using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.UI;
+using static Velmora.Tests.UI.UiBuild;
 using static Velmora.Tests.UI.Windows.Losses.LossesRig;
 
 namespace Velmora.Tests.UI.Windows.Losses;

@@ -62,9 +62,8 @@ internal static class TutorRig
 
     private static GameObject Element(string name, Transform? parent, Vector2 size)
     {
-        var element = new GameObject(name);
-        element.Transform.SetParent(parent, worldPositionStays: false);
-        element.AddComponent<RectTransform>().SizeDelta = size;
+        var element = UiBuild.Element(name, parent);
+        element.GetComponent<RectTransform>()!.SizeDelta = size;
         return element;
     }
 
