@@ -435,12 +435,8 @@ public sealed class WinWindow : WindowController
                 Widget(type)?.ShowCoins(true);
     }
 
-    private static bool IsLimitActive(ObjectivesController? objectives, ObjectiveType type) => type switch
-    {
-        ObjectiveType.NoExpire => objectives?.NoExpired is { IsActive: true },
-        ObjectiveType.NoTrash => objectives?.NoTrash is { IsActive: true },
-        _ => objectives?.NoBanished is { IsActive: true },
-    };
+    private static bool IsLimitActive(ObjectivesController? objectives, ObjectiveType type) =>
+        objectives?.GetConstraint(type) is { IsActive: true };
 
     private WinWindowObjectiveWidget? Widget(ObjectiveType type) => limitsDictionary.GetValueOrDefault(type);
 
