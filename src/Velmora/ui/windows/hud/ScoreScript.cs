@@ -117,7 +117,7 @@ public abstract class ScoreScript : Behaviour
     public void ReturnToPool()
     {
         IsFlying = false;
-        if (GetComponent<ObjectPool.PooledObject>() is { Pool: not null } pooled)
+        if (GetComponent<ObjectPool.PooledObject>() is { } pooled)
             pooled.ReturnToPool();
         else
             Destroy(GameObject);
