@@ -360,10 +360,11 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
         foreach (var property in json.EnumerateObject())
         {
             string at = $"{where}[\"{property.Name}\"]";
-            if (key.IsEnum && !Enum.TryParse(key, property.Name, ignoreCase: false, out _))
+            object? name = property.Name;
+            if (key.IsEnum && !Enum.TryParse(key, property.Name, ignoreCase: false, out name))
                 Error(at, $"{property.Name} is no {key.Name}");
             else if (TryRead(property.Value, entry, at, out var read))
-                dictionary[key.IsEnum ? Enum.Parse(key, property.Name) : convert?.Invoke(null, [property.Name]) ?? property.Name] = read;
+                dictionary[convert?.Invoke(null, [property.Name]) ?? name!] = read;
         }
         value = dictionary;
         return true;

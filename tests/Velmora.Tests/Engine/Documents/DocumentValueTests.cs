@@ -31,7 +31,8 @@ public class DocumentValueTests : IDisposable
             "Prices": { "tea": 3, "cake": 5 },
             "Covers": { "morning": { "asset": "art/tea" }, "evening": null },
             "Special": { "asset": "trees/rest", "kind": "ExternalBehaviour" },
-            "Order": { "soup": 1, "fish": 2, "cake": 3 }
+            "Order": { "soup": 1, "fish": 2, "cake": 3 },
+            "Seats": { "Dinner": 40 }
             """);
 
         var menu = test.Find<TastingMenu>("Staff");
@@ -43,6 +44,7 @@ public class DocumentValueTests : IDisposable
         Assert.Equal("trees/rest", Assert.IsAssignableFrom<Asset>(menu.Special).ResourcePath);
         Assert.Equal(["soup", "fish", "cake"], menu.Order.Keys.Select(course => course.Name));
         Assert.Equal(2, menu.Order["fish"]);
+        Assert.Equal(new Dictionary<TastingMenu.Sitting, int> { [TastingMenu.Sitting.Dinner] = 40 }, menu.Seats);
     }
 
     public static TheoryData<string, string, string> BadValues => new()
@@ -67,6 +69,7 @@ public class DocumentValueTests : IDisposable
         { "AssetsContainer", "\"_assetEntries\": { \"rest\": { \"asset\": \"trees/rest\", \"kind\": \"Tree\" } }", "AssetsContainer._assetEntries[\"rest\"]: unknown asset kind 'Tree'" },
         { "AssetsContainer", "\"_assetEntries\": { \"rest\": { \"asset\": \"trees/rest\", \"kind\": \"FileAsset\" } }", "AssetsContainer._assetEntries[\"rest\"]: unknown asset kind 'FileAsset'" },
         { "TastingMenu", "\"Prices\": { \"tea\": \"three\" }", "TastingMenu.Prices[\"tea\"]: expected a whole number that fits Int32, got \"three\"" },
+        { "TastingMenu", "\"Seats\": { \"Breakfast\": 10 }", "TastingMenu.Seats[\"Breakfast\"]: Breakfast is no Sitting" },
     };
 
     [Theory]

@@ -5,8 +5,8 @@ using Velmora.Engine.Resources;
 namespace Velmora.Tests.Engine.Documents;
 
 /// <summary>
-/// Dictionaries of the forms a document fills: an interface a Dictionary stands for, a class of its own, and one keyed
-/// by a kind named by its text, in the order written.
+/// Dictionaries of the forms a document fills: an interface a Dictionary stands for, a class of its own, one keyed
+/// by a kind named by its text, in the order written, and one keyed by an enum's names.
 /// </summary>
 public sealed class TastingMenu : Behaviour
 {
@@ -17,6 +17,14 @@ public sealed class TastingMenu : Behaviour
     [Serialized] public Asset? Special;
 
     [Serialized] public Courses Order = new();
+
+    [Serialized] public Dictionary<Sitting, int> Seats = [];
+
+    public enum Sitting
+    {
+        Lunch,
+        Dinner,
+    }
 
     public sealed class Pictures : Dictionary<string, Texture?>
     {

@@ -102,10 +102,22 @@ public abstract class ScoreScript : Behaviour
             barScript.CurrentScoreChecked += amount;
     }
 
+    /// <summary>
+    /// The icon an animation state runs on, on the animated object or its parent; a state finding none is an
+    /// authoring fault, logged under the state's name.
+    /// </summary>
+    internal static ScoreScript? OfAnimated(Animator animated, string state)
+    {
+        var score = animated.GetComponent<ScoreScript>() ?? animated.Transform.Parent?.GameObject.GetComponent<ScoreScript>();
+        if (score == null)
+            EngineLog.Error($"[{state}] {animated.Name} has no score icon on it or on its parent");
+        return score;
+    }
+
     public void ReturnToPool()
     {
         IsFlying = false;
-        if (GetComponent<ObjectPool.PooledObject>() is { Pool: not null } pooled)
+        if (GetComponent<ObjectPool.PooledObject>() is { } pooled)
             pooled.ReturnToPool();
         else
             Destroy(GameObject);

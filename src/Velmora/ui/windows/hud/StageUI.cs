@@ -83,7 +83,7 @@ public sealed class StageUI : MonobehSingleton<StageUI>
     /// <summary>Wired to the pause button: one pause window at a time.</summary>
     public void onPauseBtnClicked()
     {
-        if (EngineObject.FindObjectOfType<PauseWindow>() is { } open && open.GameObject.ActiveInHierarchy)
+        if (EngineObject.FindObjectOfType<PauseWindow>() != null)
             return;
         WindowManager.ShowWindow<PauseWindow>();
         Sound.Play(AudioEvent.TapUI);
