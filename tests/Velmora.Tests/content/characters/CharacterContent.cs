@@ -18,6 +18,8 @@ internal static class CharacterContent
     public static readonly (string Skeleton, string Animator)[] Roles =
     [
         ("skeletons/guest", GuestAnimator),
+        ("skeletons/guest_b", GuestAnimator),
+        ("skeletons/guest_c", GuestAnimator),
         ("skeletons/bellboy", StaffAnimator),
         ("skeletons/hostess", StaffAnimator),
         ("skeletons/chef", StaffAnimator),

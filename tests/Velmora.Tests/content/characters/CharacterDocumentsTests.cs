@@ -170,19 +170,25 @@ public class CharacterDocumentsTests
     private static string? ClipOn(AnimationState state, int track) =>
         state.GetCurrent(track) is { } entry && entry.Animation != SkeletonClip.Empty ? entry.Animation.Name : null;
 
-    public static TheoryData<ComplexSkinCombiner.StateEnum, string> HairStages => new()
+    /// <summary>Every guest look, each with its own folder of pictures.</summary>
+    public static TheoryData<string, ComplexSkinCombiner.StateEnum, string> HairStages()
     {
-        { ComplexSkinCombiner.StateEnum.Start, "hair_start" },
-        { ComplexSkinCombiner.StateEnum.Proces, "hair_process" },
-        { ComplexSkinCombiner.StateEnum.Final, "hair_final" },
-    };
+        var data = new TheoryData<string, ComplexSkinCombiner.StateEnum, string>();
+        foreach (var look in new[] { "guest", "guest_b", "guest_c" })
+        {
+            data.Add(look, ComplexSkinCombiner.StateEnum.Start, "hair_start");
+            data.Add(look, ComplexSkinCombiner.StateEnum.Proces, "hair_process");
+            data.Add(look, ComplexSkinCombiner.StateEnum.Final, "hair_final");
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(HairStages))]
-    public void AGuestsHairLayerShowsTheStylesPicture(ComplexSkinCombiner.StateEnum stage, string picture)
+    public void AGuestsHairLayerShowsTheStylesPicture(string look, ComplexSkinCombiner.StateEnum stage, string picture)
     {
         using var test = new TestHost();
-        var (root, _, skeletonAnimation) = CharacterContent.Build("skeletons/guest", CharacterContent.GuestAnimator);
+        var (root, _, skeletonAnimation) = CharacterContent.Build($"skeletons/{look}", CharacterContent.GuestAnimator);
         var combiner = root.AddComponent<ComplexSkinCombiner>();
         test.RunFrame();
         combiner.ClearAndPrepareBaseSkin();
@@ -192,6 +198,6 @@ public class CharacterDocumentsTests
 
         var skeleton = skeletonAnimation.Skeleton!;
         var hair = skeleton.GetAttachment(skeleton.FindSlot("hair")!)!;
-        Assert.EndsWith($"characters/guest/{picture}.png", hair.Texture);
+        Assert.EndsWith($"characters/{look}/{picture}.png", hair.Texture);
     }
 }
