@@ -28,7 +28,7 @@ public sealed class AudioClipsRuntimeConfigTests
 
     [Theory]
     [InlineData(AudioEvent.Unknown, false)]
-    [InlineData(AudioEvent.BubblePop, true)]
+    [InlineData(AudioEvent.StrayCatMeow1, true)]
     public void ACueWithoutClipsHasNoneAndOnlyAKnownCueIsReported(AudioEvent key, bool reported)
     {
         using var test = new TestHost();
