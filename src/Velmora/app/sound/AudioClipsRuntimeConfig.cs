@@ -9,6 +9,8 @@ public sealed class AudioClipsRuntimeConfig : SettingsAsset
 {
     public const string PrefixPath = "Assets/Resources/";
 
+    private const int PicksSeed = 1;
+
     [Serialized]
     public string ErrorClipPath = string.Empty;
 
@@ -18,6 +20,9 @@ public sealed class AudioClipsRuntimeConfig : SettingsAsset
     [Serialized]
     public string AudioDictionaryPath = string.Empty;
 
+    // Clip picks draw from a stream of their own: taken from the world's, every clip added to the table would
+    // change which guests and orders a level deals out.
+    private readonly Random _picks = new(PicksSeed);
     private Dictionary<AudioEvent, List<ClipInfo>>? _dic;
     private ClipInfo? _errorInfo;
 
@@ -46,13 +51,14 @@ public sealed class AudioClipsRuntimeConfig : SettingsAsset
 
     /// <summary>
     /// One clip of the cue picked at random, or the error clip. The error clip is one shared info, so the sound
-    /// manager loads and caches it once rather than under a new key for every request.
+    /// manager loads and caches it once rather than under a new key for every request. The pick leaves the game's
+    /// random sequence where it was.
     /// </summary>
     public ClipInfo GetInfo(AudioEvent key)
     {
         var infos = GetAllInfos(key);
         if (infos is { Count: > 0 })
-            return infos[GameRandom.Range(0, infos.Count)];
+            return infos[_picks.Next(infos.Count)];
         return _errorInfo ??= new ClipInfo(string.Empty, ErrorClipPath) { ResourcesPath = ErrorClipPath };
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Audio;
+using Velmora.Engine;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Resources;
 using Velmora.Tests.Events;
@@ -28,7 +29,7 @@ public sealed class AudioClipsRuntimeConfigTests
 
     [Theory]
     [InlineData(AudioEvent.Unknown, false)]
-    [InlineData(AudioEvent.BubblePop, true)]
+    [InlineData(AudioEvent.StrayCatMeow1, true)]
     public void ACueWithoutClipsHasNoneAndOnlyAKnownCueIsReported(AudioEvent key, bool reported)
     {
         using var test = new TestHost();
@@ -60,6 +61,25 @@ public sealed class AudioClipsRuntimeConfigTests
         };
         var picked = Enumerable.Range(0, 200).Select(_ => config.GetInfo(AudioEvent.Coins).AssetPath).ToHashSet();
         Assert.Equal(paths.ToHashSet(), picked);
+    }
+
+    /// <summary>A level deals its guests and orders from the world's random sequence; sounds must not move it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void PickingClipsLeavesTheGamesRandomSequenceWhereItWas(int clips)
+    {
+        using var test = new TestHost();
+        var config = new AudioClipsRuntimeConfig
+        {
+            Clips = [new AudioClipsRuntimeConfig.Item { Key = AudioEvent.Coins, BundleName = "b", AudioClips = [.. Enumerable.Range(0, clips).Select(n => $"Assets/Resources/a/{n}.wav")] }],
+        };
+        GameRandom.InitState(7);
+        float expected = GameRandom.Value;
+        GameRandom.InitState(7);
+        for (int i = 0; i < 10; i++)
+            config.GetInfo(AudioEvent.Coins);
+        Assert.Equal(expected, GameRandom.Value);
     }
 
     [Fact]

@@ -74,24 +74,24 @@ public sealed class SoundManagerTests
         using var rig = new SoundRig();
         using var log = new LogCapture();
         var config = rig.Manager.Config!;
-        Assert.Same(config.GetInfo(AudioEvent.BubblePop), config.GetInfo(AudioEvent.Coins));
-        Velmora.Audio.Sound.Play(AudioEvent.BubblePop);
+        Assert.Same(config.GetInfo(AudioEvent.StrayCatMeow1), config.GetInfo(AudioEvent.StrayCatMeow2));
+        Velmora.Audio.Sound.Play(AudioEvent.StrayCatMeow1);
         rig.Test.RunUntil(() => rig.Plays(SoundRig.Error) == 1, what: "the error clip heard");
-        Velmora.Audio.Sound.Play(AudioEvent.Coins);
+        Velmora.Audio.Sound.Play(AudioEvent.StrayCatMeow2);
         rig.Test.RunFrame();
         Assert.Equal(2, rig.Plays(SoundRig.Error));
         Assert.Single(log.Lines, line => line.StartsWith("Loaded audio clip audio/ui/error", StringComparison.Ordinal));
-        Assert.Contains(log.Errors, line => line.Contains("AudioClipsRuntimeConfig error. Not found clips from Coins", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, line => line.Contains("AudioClipsRuntimeConfig error. Not found clips from StrayCatMeow2", StringComparison.Ordinal));
     }
 
     public static TheoryData<AudioEvent, bool> SecondMusic => new()
     {
         { AudioEvent.TapUI, false },
-        { AudioEvent.TapCommon, false },
+        { AudioEvent.TapOk, false },
         { AudioEvent.WindowOpen, true },
     };
 
-    /// <summary>TapUI and TapCommon name the same clip file; WindowOpen another.</summary>
+    /// <summary>TapUI and TapOk name the same clip file; WindowOpen another.</summary>
     [Theory]
     [MemberData(nameof(SecondMusic))]
     public void MusicRestartsOnlyForAnotherClipFile(AudioEvent second, bool restarts)

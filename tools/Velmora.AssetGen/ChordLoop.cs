@@ -1,21 +1,15 @@
 namespace Velmora.AssetGen;
 
 /// <summary>
-/// The lobby's calm music: four bars of soft pad chords (C, Am, F, G) with a plucked bass and a bell arpeggio at
-/// 96 beats a minute, ten seconds long. Every note's tail that runs past the end is folded onto the beginning, so
-/// the loop joins without a seam.
+/// Calm looping music: a bar of soft pad chords for each chord, with a plucked bass on beats one and three, a bell
+/// arpeggio in eighth notes and, where given, a soft lead melody. Every note's tail that runs past the end is folded
+/// onto the beginning, so the loop joins without a seam.
 /// </summary>
-internal sealed class LobbyLoop : ISound
+/// <param name="Chords">MIDI note numbers of each bar's chord, root first; the bass plays the root an octave down.</param>
+/// <param name="Arpeggio">Which chord tone each eighth note of a bar's arpeggio plays, an octave up.</param>
+internal sealed record ChordLoop(float BeatsPerMinute, int[][] Chords, int[] Arpeggio, Note[] Melody, float Peak) : ISound
 {
-    private const float BeatsPerMinute = 96f;
     private const int BeatsPerBar = 4;
-    private const float Peak = 0.28f;
-
-    // MIDI note numbers of each bar's chord, root first.
-    private static readonly int[][] Chords = [[48, 52, 55, 60], [45, 52, 57, 60], [41, 53, 57, 60], [43, 50, 55, 59]];
-
-    // Which chord tone each eighth note of a bar's arpeggio plays, an octave or two up.
-    private static readonly int[] Arpeggio = [1, 2, 3, 2, 1, 2, 3, 2];
 
     public float[] Render(int sampleRate)
     {
@@ -27,22 +21,22 @@ internal sealed class LobbyLoop : ISound
             var chord = Chords[b];
             float start = b * bar;
             foreach (int note in chord.Skip(1))
-                Add(samples, sampleRate, start, Pad(Frequency(note), bar + 0.6f), 0.22f, bar + 0.6f);
-            var bass = new Tone(beat * 1.8f, Frequency(chord[0] - 12), [1f, 0.4f, 0.1f], 2.5f, 0.1f);
+                Add(samples, sampleRate, start, Pad(Dsp.Midi(note), bar + 0.6f), 0.22f, bar + 0.6f);
+            var bass = new Tone(beat * 1.8f, Dsp.Midi(chord[0] - 12), [1f, 0.4f, 0.1f], 2.5f, 0.1f);
             Add(samples, sampleRate, start, bass, 0.55f);
             Add(samples, sampleRate, start + 2 * beat, bass, 0.45f);
             for (int e = 0; e < Arpeggio.Length; e++)
-                Add(samples, sampleRate, start + e * beat / 2, new Tone(0.9f, Frequency(chord[Arpeggio[e]] + 12), [1f, 0.25f, 0.08f], 5f, 0.1f), 0.18f);
+                Add(samples, sampleRate, start + e * beat / 2, new Tone(0.9f, Dsp.Midi(chord[Arpeggio[e]] + 12), [1f, 0.25f, 0.08f], 5f, 0.1f), 0.18f);
         }
+        foreach (var note in Melody)
+            Add(samples, sampleRate, note.Beat * beat, new Tone(note.Beats * beat + 0.3f, Dsp.Midi(note.Midi), [1f, 0.2f, 0.05f], 2.2f, 0.15f), 0.2f);
         return Levels.ToPeak(samples, Peak);
     }
-
-    private static float Frequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
 
     /// <summary>A sustained note that swells in and fades out, no decay of its own.</summary>
     private static Func<float, float> Pad(float frequency, float seconds) => t =>
         t < 0f || t >= seconds ? 0f
-        : (MathF.Sin(MathF.Tau * frequency * t) + 0.25f * MathF.Sin(MathF.Tau * frequency * 2 * t))
+        : (Dsp.Sine((double)frequency * t) + 0.25f * Dsp.Sine(2.0 * frequency * t))
           * Math.Min(1f, t / 0.5f) * Math.Min(1f, (seconds - t) / 0.8f);
 
     private static void Add(float[] samples, int sampleRate, float start, Tone tone, float gain) =>
