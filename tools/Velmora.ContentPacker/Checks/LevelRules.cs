@@ -8,8 +8,8 @@ namespace Velmora.ContentPacker.Checks;
 /// What makes one level decidable as its objectives read it: a time limit above 0 (0 ends the level at its first
 /// objective event), a lock of its main score kind open at or before it (a locked kind never counts), a custom
 /// objective whose event name is an objective kind (any other name leaves it inactive), and a director plan whose
-/// fixed order counts fit its directed guests, leaving a guest for the orders beyond them (the director would drop
-/// what does not fit). Each refusal names the level.
+/// fixed order counts fit its directed guests and its total of orders, leaving a guest for the orders beyond them (the
+/// director would drop what does not fit, and keeps fixed counts beyond the total). Each refusal names the level.
 /// </summary>
 public static class LevelRules
 {
@@ -47,7 +47,9 @@ public static class LevelRules
         int fixedCount = plan.fixedOrderCounts.Count, guests = plan.directedGuestCount;
         if (fixedCount > guests)
             yield return $"{name} gives {fixedCount} fixed order counts for {guests} directed guests; the director would ignore the surplus";
-        int remaining = plan.totalOrders - plan.fixedOrderCounts.Take(guests).Sum();
+        int fixedOrders = plan.fixedOrderCounts.Take(guests).Sum(), remaining = plan.totalOrders - fixedOrders;
+        if (remaining < 0)
+            yield return $"{name} gives fixed order counts adding up to {fixedOrders}, more than its totalOrders {plan.totalOrders}; its guests would ask for more orders than the level plans";
         if (guests > 0 && fixedCount >= guests && remaining > 0)
             yield return $"{name} plans {remaining} orders beyond its fixed counts, but every directed guest has a fixed count; the director would drop them";
     }

@@ -59,6 +59,8 @@ public sealed class HotelContentCheckTests : IDisposable
             "level 0-0-001 gives 3 fixed order counts for 2 directed guests"),
         ["orders left after every directed guest's fixed count"] = new(h => h with { Plan = (2, 9, [1, 2]) },
             "level 0-0-001 plans 6 orders beyond its fixed counts, but every directed guest has a fixed count"),
+        ["fixed order counts beyond the level's orders"] = new(h => h with { Plan = (3, 2, [1, 2]) },
+            "level 0-0-001 gives fixed order counts adding up to 3, more than its totalOrders 2"),
         ["a variable the director tree does not declare"] = new(h => h with { Variables = [("floatVariables", "rush")] },
             "level 0-0-001 sets director_vars.floatVariables 'rush', which the tree of the director 'LevelDirector' does not declare"),
         ["a variable of another type than the tree's"] = new(h => h with { Variables = [("int32Variables", "spawnInterval")] },
@@ -84,8 +86,13 @@ public sealed class HotelContentCheckTests : IDisposable
     [Fact]
     public void AHotelWhoseLevelsFitItsSceneIsNotRefused()
     {
-        var fixture = new HotelFixture { Likes = 5, Custom = ("Build", 2), Plan = (3, 9, [1, 2]),
-            Variables = [("floatVariables", "spawnInterval"), ("int32Variables", "pace"), ("assetReferenceVariables", "moveInDeck"), ("boolVariables", "")] };
+        var fixture = new HotelFixture
+        {
+            Likes = 5,
+            Custom = ("Build", 2),
+            Plan = (3, 9, [1, 2]),
+            Variables = [("floatVariables", "spawnInterval"), ("int32Variables", "pace"), ("assetReferenceVariables", "moveInDeck"), ("boolVariables", "")]
+        };
 
         Assert.Empty(Check(fixture));
     }
