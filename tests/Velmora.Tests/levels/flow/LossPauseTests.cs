@@ -35,12 +35,17 @@ public sealed class LossPauseTests : FlowStage
         Moment Now() => new(ObjectivesController.Instance!.TimeObjective!.Time, heap.Count, orders.Select(order => order.t).ToArray());
         var lost = Now();
 
-        WaitForWindow<LevelFailedWindow>();
-        Test.RunFrames(Second);
-        AssertSame(lost, Now(), "the failed window");
-        WaitForWindow<SecondChanceWindowRedesign>(5 * Second);
-        Test.RunFrames(2 * Second);
-        AssertSame(lost, Now(), "the second-chance offer");
+        string? ran = null;
+        bool Held(Func<bool> until)
+        {
+            ran ??= Difference(lost, Now(), Top?.LinkedComponent?.GetType().Name ?? Top?.GetType().Name ?? "no window");
+            return until();
+        }
+        Test.RunUntil(() => Held(() => Top is { IsVisible: true, LinkedComponent: LevelFailedWindow }), 10 * Second, "the failed window");
+        Test.RunUntil(() => Held(() => Top is { IsVisible: true, LinkedComponent: SecondChanceWindowRedesign }), 10 * Second, "the second-chance offer");
+        int offered = Test.FramesRun;
+        Test.RunUntil(() => Held(() => Test.FramesRun - offered >= 2 * Second), 3 * Second, "two seconds of the offer");
+        Assert.True(ran == null, ran);
 
         Test.Click(InTop("Buttons/Use"));
         Test.RunUntil(() => Top == null, 2 * Second, "the offer's close");
@@ -56,11 +61,14 @@ public sealed class LossPauseTests : FlowStage
             o => Assert.True(o.Third > o.Second, "an order's timer runs again"));
     }
 
-    private static void AssertSame(Moment expected, Moment actual, string window)
+    /// <summary>What ran on since the level was lost, with the window it ran behind; none when all held still.</summary>
+    private static string? Difference(Moment lost, Moment now, string window)
     {
-        Assert.True(expected.Clock == actual.Clock, $"the clock ran behind {window}");
-        Assert.True(expected.Made == actual.Made, $"the producer made {actual.Made - expected.Made} items behind {window}");
-        Assert.True(expected.OrderTimes.SequenceEqual(actual.OrderTimes), $"orders ran behind {window}");
+        if (now.Clock != lost.Clock)
+            return $"the clock ran {now.Clock - lost.Clock} s behind {window}";
+        if (now.Made != lost.Made)
+            return $"the producer made {now.Made - lost.Made} items behind {window}";
+        return now.OrderTimes.SequenceEqual(lost.OrderTimes) ? null : $"orders ran behind {window}";
     }
 
     /// <summary>A machine filling a heap far larger than a level needs, one item every half second of game time.</summary>
