@@ -32,6 +32,7 @@ public class ContentPackerValidationTests
         ["custom event naming no objective kind"] = new(Map(Balance(), custom: ("build", 1)), "map.json", "level 0-0-000 counts the custom event 'build', which names no objective kind"),
         ["more fixed order counts than directed guests"] = new(Map(Balance(), director: (2, 9, [1, 2, 3])), "map.json", "level 0-0-000 gives 3 fixed order counts for 2 directed guests"),
         ["orders beyond the fixed counts of every guest"] = new(Map(Balance(), director: (2, 9, [1, 2])), "map.json", "level 0-0-000 plans 6 orders beyond its fixed counts, but every directed guest has a fixed count"),
+        ["fixed order counts beyond the level's orders"] = new(Map(Balance(), director: (3, 2, [1, 2])), "map.json", "level 0-0-000 gives fixed order counts adding up to 3, more than its totalOrders 2"),
         ["custom event naming no kind at all"] = new(Map(Balance(), custom: ("None", 3)), "map.json", "counts the custom event 'None', which names no objective kind"),
         ["location without a cycled chapter"] = new(Map(Balance(), chapters: [(0, 2, false)]), "map.json", "has no cycled chapter"),
         ["level indexes with a gap"] = new(Map(Balance(), levels: [0, 1, 3], chapters: [(0, 2, true)]), "map.json", "numbered 0, 1, 3, not contiguously from 0"),

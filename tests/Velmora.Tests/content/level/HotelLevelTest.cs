@@ -21,7 +21,7 @@ public abstract class HotelLevelTest : IDisposable
 
     public const string LevelsId = "@map/hotel_0/levels";
 
-    private static readonly Lazy<ConfigStore> Bundle = new(() =>
+    internal static readonly Lazy<ConfigStore> Bundle = new(() =>
     {
         var store = new ConfigStore(AutogenBundle.createById, AutogenBundle.id2type);
         if (!store.Load(new MemoryStream(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, ConfsWorld.BundleFile)))))
