@@ -6,6 +6,7 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly SlotList<Behaviour> starting = new(static b => ref b.StartSlot);
     private readonly SlotList<Behaviour> updating = new(static b => ref b.UpdateSlot);
+    private readonly SlotList<Behaviour> lateUpdating = new(static b => ref b.LateUpdateSlot);
     private readonly SlotList<Renderer> rendering = new(static r => ref r.RenderSlot);
 
     public Lifecycle(World world) => this.world = world;
@@ -76,7 +77,7 @@ internal sealed class Lifecycle
             return;
         behaviour.Enabling = true;
         if (behaviour.Started)
-            updating.Add(behaviour);
+            AddFrameCalls(behaviour);
         else
             starting.Add(behaviour);
         if (behaviour is Renderer renderer)
@@ -91,6 +92,7 @@ internal sealed class Lifecycle
         behaviour.Enabling = false;
         starting.Remove(behaviour);
         updating.Remove(behaviour);
+        lateUpdating.Remove(behaviour);
         if (behaviour is Renderer renderer)
             rendering.Remove(renderer);
         Invoke(behaviour, static b => b.OnDisable());
@@ -109,7 +111,17 @@ internal sealed class Lifecycle
         behaviour.Started = true;
         Invoke(behaviour, static b => b.Start());
         if (behaviour.Enabling)
+            AddFrameCalls(behaviour);
+    }
+
+    /// <summary>Only behaviours that have an update of their own are called for it: most have none, and a frame calls every list.</summary>
+    private void AddFrameCalls(Behaviour behaviour)
+    {
+        var calls = FrameCalls.Of(behaviour.GetType());
+        if (calls.Update)
             updating.Add(behaviour);
+        if (calls.LateUpdate)
+            lateUpdating.Add(behaviour);
     }
 
     public void RunUpdates() => updating.ForEach(this, static (b, _) =>
@@ -126,7 +138,7 @@ internal sealed class Lifecycle
         }
     });
 
-    public void RunLateUpdates() => updating.ForEach(this, static (b, _) =>
+    public void RunLateUpdates() => lateUpdating.ForEach(this, static (b, _) =>
     {
         if (b.IsPendingDestroy)
             return;
