@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine;
@@ -23,6 +24,7 @@ public sealed class LevelRun : IDisposable
 {
     public const int Second = 60;
     private const string Menu = "UICanvas/MainMenu";
+    private static readonly TimeSpan PatienceForOtherThreads = TimeSpan.FromSeconds(30);
 
     private readonly string data;
     private readonly ILevelPlayer player;
@@ -123,15 +125,20 @@ public sealed class LevelRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds. The start reads and writes files on other threads, which the virtual
+    /// clock does not wait for, and frames this cheap can outrun them: it fails only past both the frames and a while.
+    /// </summary>
     private void RunUntil(Func<bool> condition, int maxFrames, string what)
     {
-        for (int i = 0; i < maxFrames; i++)
+        var started = Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames || started.Elapsed < PatienceForOtherThreads; i++)
         {
             RunFrames(1);
             if (condition())
                 return;
         }
-        throw new InvalidOperationException($"{what} did not come within {maxFrames} frames");
+        throw new InvalidOperationException($"{what} did not come within {maxFrames} frames and {PatienceForOtherThreads.TotalSeconds} s");
     }
 
     private bool Shown(string path) => Host.World.Scenes.Loaded.Any(s => s.Find(path) is { ActiveInHierarchy: true });

@@ -9,7 +9,7 @@ namespace Velmora.Bench.Level;
 /// Every run boots afresh, so each measures the same stretch of play.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 10, iterationCount: 10)]
 public class WholeLevelBenchmark
 {
     private const int LevelFrames = 3 * 60 * LevelRun.Second;
