@@ -67,9 +67,14 @@ internal sealed class ClipPlayback
 
     private void RaiseBetween(AnimationClip clip, float from, float to, bool inclusive)
     {
-        foreach (var e in clip.Events)
+        // Indexed: enumerating the read-only list would allocate at every step of a clip that has events.
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
             if ((e.Time > from || (inclusive && e.Time == from)) && e.Time <= to)
                 Raise(clip, e);
+        }
     }
 
     private void Raise(AnimationClip clip, AnimationEvent e)
