@@ -43,7 +43,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < components.Count && gameObject.ActiveInHierarchy; i++)
             if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
                 Activate(behaviour);
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = ChildrenSnapshot.Of(gameObject.Transform);
+        foreach (var child in children.Span)
             if (child.GameObject.ActiveInHierarchy)
                 ActivateTree(child.GameObject);
     }
@@ -55,7 +56,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour behaviour)
                 Disable(behaviour);
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = ChildrenSnapshot.Of(gameObject.Transform);
+        foreach (var child in children.Span)
             if (child.GameObject.ActiveSelf)
                 DeactivateTree(child.GameObject);
     }
