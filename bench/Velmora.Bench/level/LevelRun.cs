@@ -65,11 +65,7 @@ public sealed class LevelRun : IDisposable
     /// <summary>One frame of the level: the player's turn, then the host's.</summary>
     public void Play()
     {
-        if (release is { } at)
-        {
-            Host.World.Input.Enqueue(InputEvent.PointerUp(at));
-            release = null;
-        }
+        LetGo();
         player.BeforeFrame(this);
         Host.RunFrame();
         LevelFrames++;
@@ -116,12 +112,18 @@ public sealed class LevelRun : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            if (release is { } at)
-            {
-                Host.World.Input.Enqueue(InputEvent.PointerUp(at));
-                release = null;
-            }
+            LetGo();
             Host.RunFrame();
+        }
+    }
+
+    /// <summary>Lifts a finger put down before the last frame, so every tap is a press and a release a frame apart.</summary>
+    private void LetGo()
+    {
+        if (release is { } at)
+        {
+            Host.World.Input.Enqueue(InputEvent.PointerUp(at));
+            release = null;
         }
     }
 
