@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool Enabling; // between OnEnable and OnDisable
     internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
     internal int StartSlot = -1;
 
     public bool Enabled

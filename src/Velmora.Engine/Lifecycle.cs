@@ -6,6 +6,7 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly SlotList<Behaviour> starting = new(static b => ref b.StartSlot);
     private readonly SlotList<Behaviour> updating = new(static b => ref b.UpdateSlot);
+    private readonly SlotList<Behaviour> lateUpdating = new(static b => ref b.LateUpdateSlot);
     private readonly SlotList<Renderer> rendering = new(static r => ref r.RenderSlot);
 
     public Lifecycle(World world) => this.world = world;
@@ -42,7 +43,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < components.Count && gameObject.ActiveInHierarchy; i++)
             if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
                 Activate(behaviour);
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = ChildrenSnapshot.Of(gameObject.Transform);
+        foreach (var child in children.Span)
             if (child.GameObject.ActiveInHierarchy)
                 ActivateTree(child.GameObject);
     }
@@ -54,7 +56,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour behaviour)
                 Disable(behaviour);
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = ChildrenSnapshot.Of(gameObject.Transform);
+        foreach (var child in children.Span)
             if (child.GameObject.ActiveSelf)
                 DeactivateTree(child.GameObject);
     }
@@ -76,7 +79,7 @@ internal sealed class Lifecycle
             return;
         behaviour.Enabling = true;
         if (behaviour.Started)
-            updating.Add(behaviour);
+            AddFrameCalls(behaviour);
         else
             starting.Add(behaviour);
         if (behaviour is Renderer renderer)
@@ -91,6 +94,7 @@ internal sealed class Lifecycle
         behaviour.Enabling = false;
         starting.Remove(behaviour);
         updating.Remove(behaviour);
+        lateUpdating.Remove(behaviour);
         if (behaviour is Renderer renderer)
             rendering.Remove(renderer);
         Invoke(behaviour, static b => b.OnDisable());
@@ -109,7 +113,17 @@ internal sealed class Lifecycle
         behaviour.Started = true;
         Invoke(behaviour, static b => b.Start());
         if (behaviour.Enabling)
+            AddFrameCalls(behaviour);
+    }
+
+    /// <summary>Only behaviours that have an update of their own are called for it: most have none, and a frame calls every list.</summary>
+    private void AddFrameCalls(Behaviour behaviour)
+    {
+        var calls = FrameCalls.Of(behaviour.GetType());
+        if (calls.Update)
             updating.Add(behaviour);
+        if (calls.LateUpdate)
+            lateUpdating.Add(behaviour);
     }
 
     public void RunUpdates() => updating.ForEach(this, static (b, _) =>
@@ -126,7 +140,7 @@ internal sealed class Lifecycle
         }
     });
 
-    public void RunLateUpdates() => updating.ForEach(this, static (b, _) =>
+    public void RunLateUpdates() => lateUpdating.ForEach(this, static (b, _) =>
     {
         if (b.IsPendingDestroy)
             return;

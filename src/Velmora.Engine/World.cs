@@ -12,6 +12,7 @@ public sealed class World
     private static World? current;
 
     private readonly Dictionary<Type, object> services = new();
+    private bool buildsDrawList = true;
     private readonly List<IFrameStep>[] steps = Enum.GetValues<FrameStage>().Select(_ => new List<IFrameStep>()).ToArray();
 
     public World(WorldOptions? options = null)
@@ -40,6 +41,21 @@ public sealed class World
     public InputState Input { get; } = new();
 
     public DrawList DrawList { get; } = new();
+
+    /// <summary>
+    /// Whether frames build the draw list. A host that shows nothing turns it off unless someone reads the list,
+    /// since building it is most of a frame's work; the list is then left empty.
+    /// </summary>
+    public bool BuildsDrawList
+    {
+        get => buildsDrawList;
+        set
+        {
+            buildsDrawList = value;
+            if (!value)
+                DrawList.Clear();
+        }
+    }
 
     public SceneRegistry Scenes { get; }
 
@@ -128,7 +144,7 @@ public sealed class World
 
     /// <summary>
     /// One frame: input, the before-update steps, starts, updates, routines, frame tasks, the after-task steps,
-    /// late updates, destruction, the before-draw steps, drawing, end-of-frame routines and steps. Continuations started during the frame capture this world's context and so come back to the loop.
+    /// late updates, destruction, the before-draw steps, drawing (when the list is built), end-of-frame routines and steps. Continuations started during the frame capture this world's context and so come back to the loop.
     /// </summary>
     public void RunFrame(double realSeconds)
     {
@@ -152,10 +168,8 @@ public sealed class World
             Lifecycle.RunLateUpdates();
             Destruction.ProcessPending();
             RunSteps(FrameStage.BeforeDraw);
-            DrawList.Clear();
-            Sprites.SpriteMasks.Of(this).Submit(this, DrawList);
-            Lifecycle.RunDraws(DrawList);
-            DrawList.Sort();
+            if (buildsDrawList)
+                BuildDrawList();
             Routines.RunEndOfFrame();
             RunSteps(FrameStage.EndOfFrame);
             Destruction.ProcessPending();
@@ -165,6 +179,14 @@ public sealed class World
             InFrame = false;
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
+    }
+
+    private void BuildDrawList()
+    {
+        DrawList.Clear();
+        Sprites.SpriteMasks.Of(this).Submit(this, DrawList);
+        Lifecycle.RunDraws(DrawList);
+        DrawList.Sort();
     }
 
     public void SetFocus(bool hasFocus)

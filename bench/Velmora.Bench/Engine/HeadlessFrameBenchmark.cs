@@ -17,7 +17,7 @@ public class HeadlessFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new WorldOptions { PersistentDataPath = Path.GetTempPath() });
+        host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = Path.GetTempPath() }), buildsDrawList: true);
         SteadyLoad.Populate(Components);
         for (int i = 0; i < 10; i++)
             host.RunFrame();

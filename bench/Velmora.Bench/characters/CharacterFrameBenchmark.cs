@@ -43,7 +43,7 @@ public class CharacterFrameBenchmark
     {
         EventManager.ResetForTests();
         Waypoint.EnabledWaypoints.Clear();
-        host = new HeadlessHost(new WorldOptions { PersistentDataPath = Path.GetTempPath() });
+        host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = Path.GetTempPath() }), buildsDrawList: true);
         host.World.MakeCurrent();
         GameTreeTypes.Register();
         var surface = new GameObject("Floor").AddComponent<NavMeshSurface>();

@@ -17,7 +17,8 @@ internal sealed class ClipPlayback
     private readonly string ownerName;
     private readonly Dictionary<AnimationClip, Action<float>?[]> bindings = new();
     private readonly HashSet<string> unanswered = new(StringComparer.Ordinal);
-    private readonly object?[] oneArgument = new object?[1];
+    private readonly Dictionary<(Behaviour, string, bool), Action<float>?> calls = new();
+    private readonly Stack<List<Behaviour>> spareLists = new();
 
     public ClipPlayback(GameObject root, string ownerName)
     {
@@ -67,37 +68,76 @@ internal sealed class ClipPlayback
 
     private void RaiseBetween(AnimationClip clip, float from, float to, bool inclusive)
     {
-        foreach (var e in clip.Events)
+        // Indexed: enumerating the read-only list would allocate at every step of a clip that has events.
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
             if ((e.Time > from || (inclusive && e.Time == from)) && e.Time <= to)
                 Raise(clip, e);
+        }
     }
 
     private void Raise(AnimationClip clip, AnimationEvent e)
     {
         bool answered = false;
-        foreach (var component in root.GetComponents<Behaviour>())
+        // The components as they were, in a list of this playback's own: a receiver may add or remove components,
+        // or step an animation of this root and so raise further events inside this one.
+        var components = spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>();
+        root.GetComponents(components);
+        try
         {
-            var method = Receiver(component.GetType(), e.FunctionName, e.FloatParameter.HasValue);
-            if (method == null)
-                continue;
-            answered = true;
-            try
+            foreach (var component in components)
             {
-                if (method.GetParameters().Length == 0)
-                    method.Invoke(component, null);
-                else
+                if (CallOf(component, e) is not { } call)
+                    continue;
+                answered = true;
+                try
                 {
-                    oneArgument[0] = e.FloatParameter ?? 0f;
-                    method.Invoke(component, oneArgument);
+                    call(e.FloatParameter ?? 0f);
+                }
+                catch (TargetInvocationException failure)
+                {
+                    EngineLog.Exception(component, failure.InnerException ?? failure);
+                }
+                catch (Exception failure)
+                {
+                    EngineLog.Exception(component, failure);
                 }
             }
-            catch (TargetInvocationException failure)
-            {
-                EngineLog.Exception(component, failure.InnerException ?? failure);
-            }
+        }
+        finally
+        {
+            components.Clear();
+            spareLists.Push(components);
         }
         if (!answered && unanswered.Add(e.FunctionName))
             EngineLog.Error($"[{ownerName}] {clip.Source}: clip '{clip.Name}' calls '{e.FunctionName}', which no component of '{root.Name}' has");
+    }
+
+    /// <summary>The component's receiver of the event bound to it once, so raising it again neither reflects nor boxes.</summary>
+    private Action<float>? CallOf(Behaviour component, AnimationEvent e)
+    {
+        var key = (component, e.FunctionName, e.FloatParameter.HasValue);
+        if (calls.TryGetValue(key, out var known))
+            return known;
+        var method = Receiver(component.GetType(), e.FunctionName, e.FloatParameter.HasValue);
+        var call = method == null ? null : Bind(component, method);
+        calls[key] = call;
+        return call;
+    }
+
+    private static Action<float> Bind(Behaviour component, MethodInfo method)
+    {
+        if (method.ReturnType == typeof(void))
+        {
+            if (IsFloatReceiver(method))
+                return method.CreateDelegate<Action<float>>(component);
+            var plain = method.CreateDelegate<Action>(component);
+            return _ => plain();
+        }
+        bool takesFloat = IsFloatReceiver(method);
+        return value => method.Invoke(component, takesFloat ? [value] : null);
     }
 
     private static MethodInfo? Receiver(Type type, string name, bool withFloat)

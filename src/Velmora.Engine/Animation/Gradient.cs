@@ -36,7 +36,7 @@ public sealed class Gradient
     {
         if (colorKeys.Length == 0)
             return (1f, 1f, 1f);
-        int next = FindNext(colorKeys.Length, i => colorKeys[i].Time, time);
+        int next = FindNext(colorKeys, static k => k.Time, time);
         var a = colorKeys[Math.Max(next - 1, 0)];
         var b = colorKeys[Math.Min(next, colorKeys.Length - 1)];
         float t = Between(a.Time, b.Time, time);
@@ -47,17 +47,18 @@ public sealed class Gradient
     {
         if (alphaKeys.Length == 0)
             return 1f;
-        int next = FindNext(alphaKeys.Length, i => alphaKeys[i].Time, time);
+        int next = FindNext(alphaKeys, static k => k.Time, time);
         var a = alphaKeys[Math.Max(next - 1, 0)];
         var b = alphaKeys[Math.Min(next, alphaKeys.Length - 1)];
         return a.Alpha + (b.Alpha - a.Alpha) * Between(a.Time, b.Time, time);
     }
 
     /// <summary>The first key at or after the time; the key count when every key lies before it.</summary>
-    private static int FindNext(int count, Func<int, float> timeOf, float time)
+    /// <remarks>The key's time is read by a lambda of no state: one that held the gradient would be made anew at every call, every frame.</remarks>
+    private static int FindNext<TKey>(TKey[] keys, Func<TKey, float> timeOf, float time)
     {
         int next = 0;
-        while (next < count && timeOf(next) < time)
+        while (next < keys.Length && timeOf(keys[next]) < time)
             next++;
         return next;
     }

@@ -119,6 +119,10 @@ public sealed class DialogService : IModalInput
 
     private sealed class DrawStep(DialogService service) : IFrameStep
     {
-        public void Run(World world) => service.Draw(world.DrawList);
+        public void Run(World world)
+        {
+            if (world.BuildsDrawList)
+                service.Draw(world.DrawList);
+        }
     }
 }

@@ -172,8 +172,15 @@ public sealed class RectTransform : Component
         var reference = Vector2.Lerp(anchorLow, anchorHigh, pivot);
         var position = reference + anchoredPosition;
         Transform.LocalPosition = new Vector3(position, Transform.LocalPosition.Z);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponent<RectTransform>()?.Apply();
+        ApplyToChildren();
+    }
+
+    /// <summary>Indexed, since enumerating the read-only list would allocate for every element moved, every frame a pinned element follows its target.</summary>
+    private void ApplyToChildren()
+    {
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponent<RectTransform>()?.Apply();
     }
 
     internal override void OnAttached() => Apply();
@@ -192,8 +199,7 @@ public sealed class RectTransform : Component
         var reference = Vector2.Lerp(parentRect.Min + anchorMin * parentSize, parentRect.Min + anchorMax * parentSize, pivot);
         var local = Transform.LocalPosition;
         anchoredPosition = new Vector2(local.X, local.Y) - reference;
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponent<RectTransform>()?.Apply();
+        ApplyToChildren();
     }
 
     private void Set(ref Vector2 field, Vector2 value)

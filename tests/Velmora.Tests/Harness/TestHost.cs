@@ -19,14 +19,15 @@ public sealed class TestHost : IDisposable
 
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
     /// <param name="reachability">What the device's network reachability reads; never the machine's own, so runs repeat.</param>
-    public TestHost(int seed = 1, string? contentRoot = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
+    /// <param name="drawList">Whether frames build the draw list; tests that never read it may leave it out, as the game run headless does.</param>
+    public TestHost(int seed = 1, string? contentRoot = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork, bool drawList = true)
     {
         GameTreeTypes.Register();
         DataPath = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         var options = new WorldOptions { PersistentDataPath = DataPath, RandomSeed = seed };
         World = new World(contentRoot == null ? options : options with { ContentRoot = contentRoot });
-        host = new HeadlessHost(World, reachability);
+        host = new HeadlessHost(World, reachability, drawList);
     }
 
     public World World { get; }

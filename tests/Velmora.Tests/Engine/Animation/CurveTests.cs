@@ -49,6 +49,10 @@ public class CurveTests
         var gradient = new Gradient { Mode = mode, WrapMode = wrap };
         gradient.SetKeys([new(new Color(255, 0, 0), 0f), new(new Color(0, 0, 255), 1f)], [new(1f, 0f), new(0.5f, 1f)]);
         Assert.Equal(expected, gradient.Evaluate(time));
+        // The HUD's clock colours itself by a gradient every frame of a level.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        gradient.Evaluate(time);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

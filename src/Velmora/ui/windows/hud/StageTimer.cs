@@ -1,4 +1,4 @@
-using System.Text;
+using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -16,10 +16,10 @@ namespace Velmora.UI.Stage;
 /// </summary>
 public sealed class StageTimer : Behaviour
 {
-    private const string Dots = ":";
-    private const string DotsNZero = ":0";
+    // A level lasts minutes: the texts of its first hour are made once, so the ticking clock makes no garbage.
+    private const int KeptTexts = 60 * 60;
+    private static readonly string?[] Texts = new string?[KeptTexts];
 
-    private readonly StringBuilder sb = new("0:00", 16);
     private readonly HashSet<Component> pauseSources = [];
     private readonly Action<Objective_TimeTick> onTick;
     private readonly Action<Level_Prepare> onPrepare;
@@ -79,10 +79,13 @@ public sealed class StageTimer : Behaviour
         if (s == prevTimeLeft)
             return;
         prevTimeLeft = s;
-        sb.Clear().Append(s / 60).Append(s % 60 < 10 ? DotsNZero : Dots).Append(s % 60);
         if (timerText != null)
-            timerText.Value = sb.ToString();
+            timerText.Value = TextOf(s);
     }
+
+    private static string TextOf(int seconds) => seconds < KeptTexts ? Texts[seconds] ??= Format(seconds) : Format(seconds);
+
+    private static string Format(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
 
     protected override void Awake()
     {

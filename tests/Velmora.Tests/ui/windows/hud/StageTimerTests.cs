@@ -30,6 +30,7 @@ public sealed class StageTimerTests : ObjectivesTest
     [InlineData(65f, "1:05")]
     [InlineData(0f, "0:00")]
     [InlineData(600f, "10:00")]
+    [InlineData(3725f, "62:05")]
     [InlineData(59.99f, "0:59")]
     [InlineData(0.5f, "0:00")]
     [InlineData(-4f, "0:00")]
