@@ -24,8 +24,13 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.NotNull(config.guestBase);
         Assert.NotNull(Resources.Load<ExternalBehaviour>(config.guestReset!));
         Assert.NotNull(config.regionalAssets.themeMusic);
-        Assert.Empty(config.itemTypes);
-        Assert.Empty(config.suiteTypes);
+        var linen = Assert.Single(config.itemTypes);
+        Assert.Equal("linen", linen.Key);
+        Assert.Equal("linen", linen.Value.template?.GetComponent<Item>()?.type.key);
+        Assert.NotNull(linen.Value.ghost);
+        Assert.True(linen.Value.icon is { TextureWidth: > 0 }, "the linen has its icon");
+        Assert.Equal(["deluxe", "standard"], config.suiteTypes.Keys.Order());
+        Assert.Equal(config.suiteTypes.Keys.Order(), EngineObject.FindObjectsOfType<Suite>().Select(suite => suite.type.key!).Order());
 
         var container = LevelController.Instance!.LevelContainer!;
         Assert.Single(container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true));

@@ -16,7 +16,7 @@ public sealed class HotelLevelWinTests
 {
     private const int Second = HotelStage.Second;
 
-    public static TheoryData<int> Levels => [0, 1, 2, 3, 4, 5];
+    public static TheoryData<int> Levels => new(Enumerable.Range(0, Content.Level.HotelLevelTest.Levels.Count));
 
     [Theory]
     [MemberData(nameof(Levels))]
