@@ -64,4 +64,24 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.NotNull(station.target);
         Assert.NotNull(station.GameObject.GetComponent<Collider2D>());
     }
+
+    /// <summary>The level view zooms to the hotel's bounds: a tap target outside them could not be reached.</summary>
+    [Fact]
+    public void EveryTapTargetOfTheLevelLiesInsideTheHotelBounds()
+    {
+        Load();
+
+        var bounds = Game.BoundedCam.BoundedCamera.Instance!.HotelBounds;
+        var targets = LevelController.Instance!.GameObject.Transform.Parent!.GameObject
+            .GetComponentsInChildren<BoxCollider2D>(includeInactive: true)
+            .Where(box => !box.isTrigger).ToArray();
+        Assert.True(targets.Length >= 10, $"{targets.Length} tap targets");
+        foreach (var box in targets)
+        {
+            var p = box.Transform.Position;
+            var half = new System.Numerics.Vector3(box.size.X / 2f, box.size.Y / 2f, 0f);
+            Assert.True(p.X - half.X >= bounds.Min.X && p.X + half.X <= bounds.Max.X && p.Y - half.Y >= bounds.Min.Y && p.Y + half.Y <= bounds.Max.Y,
+                $"{box.GameObject.Name} at {p} lies outside the hotel bounds");
+        }
+    }
 }

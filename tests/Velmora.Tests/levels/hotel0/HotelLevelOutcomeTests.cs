@@ -10,7 +10,7 @@ namespace Velmora.Tests.Levels.Hotel0;
 /// <summary>
 /// Every level of the first hotel played from a save at it on the game's own content, both ways. Won by the scripted
 /// player, a tap at most each second: the win window counts the coins, its Continue leads on and the save holds the
-/// next level and the credited coins, twice the objectives' on the hard level. Left to itself: nobody taps, so its
+/// next level and the credited coins, twice the objectives' on the hard level; each guest counted as arriving once. Left to itself: nobody taps, so its
 /// guests give up and leave or its clock runs out and the level is lost; the second chance, where the level offers
 /// it, is declined, the retry window closed (a hard level's only lets the player try again), and the save counts the
 /// failure and the lives left.
@@ -34,6 +34,7 @@ public sealed class HotelLevelOutcomeTests
         stage.Player.Play(() => stage.Ends.Count > 0, info.TimeLimit + 5);
 
         Assert.True(stage.Ends is [(true, false)], Outcome(stage));
+        Assert.Equal(info.Guests, stage.Arrived);
         var win = stage.WaitForWindow<WinWindow>(5 * Second);
         stage.Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
         stage.Test.Click(HotelStage.InTopWindow("Content/Buttons/Continue"));

@@ -18,7 +18,11 @@ internal sealed class HotelStage : FlowStage
     {
         Level = level;
         Player = new ScriptedPlayer(Test);
-        EventManager.Subscribe<Level_End>(this, _ => Earned = ObjectivesController.Instance!.GetEarnedCoins().Values.Sum());
+        EventManager.Subscribe<Level_End>(this, _ =>
+        {
+            Earned = ObjectivesController.Instance!.GetEarnedCoins().Values.Sum();
+            Arrived = ObjectivesController.Instance.GuestsObjective!.GuestsSpawned;
+        });
     }
 
     public int Level { get; }
@@ -27,6 +31,9 @@ internal sealed class HotelStage : FlowStage
 
     /// <summary>The coins the level's objectives paid, before a hard level doubles them.</summary>
     public int Earned { get; private set; }
+
+    /// <summary>The arrivals the guest objective counted when the level ended.</summary>
+    public int Arrived { get; private set; }
 
     public LevelInfo Info => LevelDataController.Instance!.CurrentLevelInfo!;
 
