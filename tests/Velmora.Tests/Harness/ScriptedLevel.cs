@@ -103,6 +103,16 @@ public sealed class ScriptedLevel : IDisposable
     /// <summary>A completed order's reward reaches the score without an objective event, as the order bubble hands it over.</summary>
     public void CompleteOrder(Order.OrderReward reward) => Objectives.ScoreObjective!.ApplyOrderReward(reward);
 
+    /// <summary>A reward that reaches each of the level's score goals at once.</summary>
+    public static Order.OrderReward GoalsOf(LevelInfo info) => new()
+    {
+        Gold = new Modifier(info.Scores.GoldGoal),
+        Likes = new Modifier(info.Scores.LikesGoal),
+        Smiles = info.Scores.SmilesGoal,
+        Keys = info.Scores.KeyGoal,
+        MatchKeys = info.Scores.MatchKeyGoal,
+    };
+
     public void CompleteOrder(float gold) => CompleteOrder(new Order.OrderReward { Gold = new Modifier(gold) });
 
     public void ExpireOrder(Order order) => EventManager.Fire(new Objective_OrderExpired(order));
@@ -119,11 +129,11 @@ public sealed class ScriptedLevel : IDisposable
 
     public static void GuestsLeft(int count) => Fire<Guest_Left>(count);
 
-    /// <summary>Earns the level's gold goal and serves every guest; the end follows at the frame's objective update.</summary>
+    /// <summary>Earns the level's goals of every kind and serves every guest; the end follows at the frame's objective update.</summary>
     public void EarnGoalAndServeEveryone()
     {
         var info = Info ?? throw new InvalidOperationException("ScriptedLevel: no level is entered");
-        CompleteOrder(info.Scores.GoldGoal);
+        CompleteOrder(GoalsOf(info));
         GuestsArrive(info.Guests);
         GuestsServed(info.Guests);
     }

@@ -92,17 +92,17 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
         Assert.Equal(1, order);
     }
 
-    // Chapters of 3 and 2 levels; the second, cycled, repeats after level 4.
+    // Chapters of 3 levels each; the second, cycled, repeats after level 5.
     public static TheoryData<int, int, int, int?> Numbering => new()
     {
         { 0, 0, 0, 0 },
         { 2, 0, 2, 2 },
         { 3, 1, 0, 3 },
         { 4, 1, 1, 4 },
-        { 5, 1, 0, 3 },
-        { 6, 1, 1, 4 },
-        { 7, 1, 0, 3 },
-        { 104, 1, 1, 4 },
+        { 5, 1, 2, 5 },
+        { 6, 1, 0, 3 },
+        { 7, 1, 1, 4 },
+        { 104, 1, 2, 5 },
         { -1, 0, 0, null },
     };
 
@@ -120,11 +120,11 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
     [Fact]
     public void LevelsCarryTheirGoalsAndTheBundlesDirectorVariables()
     {
-        var level = Confs.FindLevelInfo(new LevelId(0, 0, 1))!;
-        Assert.Equal((State.ObjectiveType.Gold, 250, 120, 5), (level.Scores.Type, level.Scores.Goal, level.TimeLimit, level.Guests));
+        var level = Confs.FindLevelInfo(new LevelId(0, 0, 4))!;
+        Assert.Equal((State.ObjectiveType.Likes, 9, 180, 3), (level.Scores.Type, level.Scores.Goal, level.TimeLimit, level.Guests));
         Assert.Equal("LevelDirector", level.DirectorName);
-        Assert.Equal(8, level.DirectorVariables?.totalOrders);
-        Assert.False(level.NoExpire || level.IsHard);
+        Assert.Equal(3, level.DirectorVariables?.totalOrders);
+        Assert.True(level.IsHard && level.NoExpire);
     }
 
     [Fact]

@@ -24,8 +24,13 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.NotNull(config.guestBase);
         Assert.NotNull(Resources.Load<ExternalBehaviour>(config.guestReset!));
         Assert.NotNull(config.regionalAssets.themeMusic);
-        Assert.Empty(config.itemTypes);
-        Assert.Empty(config.suiteTypes);
+        var linen = Assert.Single(config.itemTypes);
+        Assert.Equal("linen", linen.Key);
+        Assert.Equal("linen", linen.Value.template?.GetComponent<Item>()?.type.key);
+        Assert.NotNull(linen.Value.ghost);
+        Assert.True(linen.Value.icon is { TextureWidth: > 0 }, "the linen has its icon");
+        Assert.Equal(["deluxe", "standard"], config.suiteTypes.Keys.Order());
+        Assert.Equal(config.suiteTypes.Keys.Order(), EngineObject.FindObjectsOfType<Suite>().Select(suite => suite.type.key!).Order());
 
         var container = LevelController.Instance!.LevelContainer!;
         Assert.Single(container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true));
@@ -58,5 +63,25 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.True(station.OperationTime > 0f);
         Assert.NotNull(station.target);
         Assert.NotNull(station.GameObject.GetComponent<Collider2D>());
+    }
+
+    /// <summary>The level view zooms to the hotel's bounds: a tap target outside them could not be reached.</summary>
+    [Fact]
+    public void EveryTapTargetOfTheLevelLiesInsideTheHotelBounds()
+    {
+        Load();
+
+        var bounds = Game.BoundedCam.BoundedCamera.Instance!.HotelBounds;
+        var targets = LevelController.Instance!.GameObject.Transform.Parent!.GameObject
+            .GetComponentsInChildren<BoxCollider2D>(includeInactive: true)
+            .Where(box => !box.isTrigger).ToArray();
+        Assert.True(targets.Length >= 10, $"{targets.Length} tap targets");
+        foreach (var box in targets)
+        {
+            var p = box.Transform.Position;
+            var half = new System.Numerics.Vector3(box.size.X / 2f, box.size.Y / 2f, 0f);
+            Assert.True(p.X - half.X >= bounds.Min.X && p.X + half.X <= bounds.Max.X && p.Y - half.Y >= bounds.Min.Y && p.Y + half.Y <= bounds.Max.Y,
+                $"{box.GameObject.Name} at {p} lies outside the hotel bounds");
+        }
     }
 }

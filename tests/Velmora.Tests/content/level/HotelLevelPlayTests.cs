@@ -53,7 +53,7 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
                 stages.Add(stage);
             secondWaitedLocked |= second.order is { state: Order.State.SERVABLE, IsLocked: true };
             return order.state == Order.State.EXPIRED;
-        }, 20 * 60, "the first order's expiry");
+        }, 60 * 60, "the first order's expiry");
         Assert.Equal(["FAST", "FAST!", "MEDIUM", "MEDIUM!", "SLOW", "SLOW!"], stages);
         Assert.True(secondWaitedLocked, "the second guest's order waited locked behind the first");
         Test.RunUntil(() => left == guests.Length, 120 * 60, "every guest gone");

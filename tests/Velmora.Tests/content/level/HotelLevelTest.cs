@@ -42,10 +42,8 @@ public abstract class HotelLevelTest : IDisposable
 
     protected TestHost Test { get; } = new();
 
-    /// <summary>The director's guests that were planned some orders, in the order they come; one planned none just passes through the line.</summary>
-    public static Guest[] Asking(LevelDirector director) =>
-        director.DirectedPreloads.Where(guest => (int)guest.GetComponent<Character>()!.LogicBehavior!.GetVariable(LevelDirector.OrdersVariable)!.GetValue()! > 0)
-            .Select(guest => guest.GetComponent<Guest>()!).ToArray();
+    /// <summary>The director's guests in the order they come; each asks for a room first, whatever else it was planned.</summary>
+    public static Guest[] Asking(LevelDirector director) => director.DirectedPreloads.Select(guest => guest.GetComponent<Guest>()!).ToArray();
 
     /// <summary>Loads the hotel with its layout and lets it settle.</summary>
     protected void Load()

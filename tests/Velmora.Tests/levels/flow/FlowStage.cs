@@ -33,22 +33,26 @@ public abstract class FlowStage : IDisposable
 
     private readonly ContentFolder? content;
 
-    /// <param name="welcome">The first hotel's greeting as the test needs it; the game's own by default.</param>
-    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null)
+    /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
+    /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex)
     {
-        string save = PrepareSave(lives, crystals, superStaff);
-        content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/welcome.json", welcome.Document);
+        string save = PrepareSave(lives, crystals, superStaff, level);
+        content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root);
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
         EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
         Stage.Boot();
-        Test.RunUntil(() => Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false }, 60 * Second, "the hotel's menu");
+        if (level == 0)
+            Test.RunUntil(() => LevelController.Instance is { IsPlaying: true }, 60 * Second, "the first level's begin");
+        else
+            Test.RunUntil(() => Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false }, 60 * Second, "the hotel's menu");
         Test.RunFrames(Second);
         Shown.Clear();
     }
 
-    /// <summary>The first hotel's greeting with its stages' length in seconds and the gold it pays at any speed.</summary>
+    /// <summary>The first hotel's check-in with its stages' length in seconds and the gold it pays at any speed and room.</summary>
     public sealed record Welcome(int StageSeconds, int Gold)
     {
         public string Document => $$"""
@@ -57,7 +61,12 @@ public abstract class FlowStage : IDisposable
               "config": { "value": { "fast": {{StageSeconds}}, "medium": {{StageSeconds}}, "slow": {{StageSeconds}} } },
               "rewardConfig": { "value": { "fast": {{Gold}}, "medium": {{Gold}}, "slow": {{Gold}} } },
               "likesRewardConfig": { "value": { "fast": 3, "medium": 2, "slow": 1 } },
-              "behaviorAsset": { "asset": "trees/level/welcome" }
+              "behaviorAsset": { "asset": "trees/orders/move" },
+              "suites": {
+                "standard": { "value": { "fast": {{Gold}}, "medium": {{Gold}}, "slow": {{Gold}} } },
+                "deluxe": { "value": { "fast": {{Gold}}, "medium": {{Gold}}, "slow": {{Gold}} } }
+              },
+              "correctSuiteType": "deluxe"
             }
             """;
     }
@@ -109,7 +118,7 @@ public abstract class FlowStage : IDisposable
     }
 
     /// <summary>Writes the save the game boots from, by the game state itself, into a folder of its own.</summary>
-    private static string PrepareSave(int lives, int crystals, int superStaff)
+    private static string PrepareSave(int lives, int crystals, int superStaff, int level)
     {
         string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -118,7 +127,7 @@ public abstract class FlowStage : IDisposable
         {
             var state = StateStart.Run(host.World, new GameEnvironment { DataFolder = host.DataPath, Clock = DeviceClock.System, RequestNetworkTime = GameStateTest.Offline });
             host.RunFrames(3);
-            ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, LevelIndex));
+            ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, level));
             var livesNow = LivesController.Instance!;
             while (livesNow.Lives > lives)
                 livesNow.DropLive();

@@ -26,16 +26,17 @@ public sealed class LevelDebugTests : SessionStage
         director.GameObject.AddComponent<Probe>().Journal = switches;
         using var log = new LogCapture();
 
+        int count = Content.Level.HotelLevelTest.Levels.Count;
         Session.DebugTestAllLevelsGoal();
-        Test.RunFrames(5 * 3 + 10);
+        Test.RunFrames(count * 3 + 10);
 
-        int[] levels = debugDevice ? [0, 1, 2, 3, 4, 2] : [];
+        int[] levels = debugDevice ? [.. Enumerable.Range(0, count), 2] : [];
         Assert.Equal(levels.Select(level => JumpLine + new LevelId(0, 0, level).String),
             log.Warnings.Where(line => line.StartsWith(JumpLine, StringComparison.Ordinal)));
-        Assert.Equal(Enumerable.Repeat("Level_End False True", debugDevice ? 5 : 0), Flow);
+        Assert.Equal(Enumerable.Repeat("Level_End False True", debugDevice ? count : 0), Flow);
         Assert.Equal(remembered, LevelData.CurrentLevelId);
         Assert.Same(director, Session.ActiveDirector);
         Assert.Equal(!debugDevice, director.GameObject.ActiveSelf);
-        Assert.Equal(debugDevice ? 5 : 0, switches.Count(entry => entry.EndsWith(".OnEnable", StringComparison.Ordinal)));
+        Assert.Equal(debugDevice ? count : 0, switches.Count(entry => entry.EndsWith(".OnEnable", StringComparison.Ordinal)));
     }
 }

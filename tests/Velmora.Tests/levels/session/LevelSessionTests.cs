@@ -11,6 +11,8 @@ namespace Velmora.Tests.Levels.Sessions;
 
 public sealed class LevelSessionTests : SessionStage
 {
+    private static int FirstLevelGuests => Content.Level.HotelLevelTest.Levels[0].guests;
+
     private static bool MenuLocked => ConfsController.Instance!.IsLocked(LivesController.MainMenuLockId, false);
 
     [Fact]
@@ -30,7 +32,7 @@ public sealed class LevelSessionTests : SessionStage
         Assert.Equal([false, false, true], new[] { first, other, last }.Select(d => d.GameObject.ActiveSelf));
         Assert.Equal(["LevelDirector"], DirectorHeard);
         Assert.Contains(LevelController.LevelStartedLine + LevelData.CurrentLevelId, log.Lines);
-        Assert.Equal(4, last.DirectedPreloads.Count);
+        Assert.Equal(FirstLevelGuests, last.DirectedPreloads.Count);
 
         Game!.StartLevel();
         Test.RunFrames(3);
@@ -71,7 +73,7 @@ public sealed class LevelSessionTests : SessionStage
         Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
         Assert.Same(director, Session.ActiveDirector);
         Assert.Equal(["LevelDirector", "LevelDirector"], DirectorHeard);
-        Assert.Equal(4, director.DirectedPreloads.Count);
+        Assert.Equal(FirstLevelGuests, director.DirectedPreloads.Count);
     }
 
     [Theory]
@@ -184,7 +186,7 @@ public sealed class LevelSessionTests : SessionStage
     private void Win()
     {
         var info = LevelData.CurrentLevelInfo!;
-        Score.ApplyOrderReward(new Order.OrderReward { Gold = new Modifier(info.Scores.GoldGoal) });
+        Score.ApplyOrderReward(ScriptedLevel.GoalsOf(info));
         for (int i = 0; i < info.Guests; i++)
         {
             EventManager.Fire(new Objective_GuestArrived());

@@ -17,7 +17,7 @@ public sealed class WinWindowLevelTests : SessionStage
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var info = LevelData.CurrentLevelInfo!;
         var score = ObjectivesController.Instance!.ScoreObjective!;
-        score.ApplyOrderReward(new Order.OrderReward { Gold = new Modifier(info.Scores.GoldGoal) });
+        score.ApplyOrderReward(Velmora.Tests.Harness.ScriptedLevel.GoalsOf(info));
         for (int i = 0; i < info.Guests; i++)
         {
             EventManager.Fire(new Objective_GuestArrived());

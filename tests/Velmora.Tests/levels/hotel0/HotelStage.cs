@@ -1,0 +1,57 @@
+using game;
+using Velmora.Configs;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Tests.Levels.Flow;
+using Velmora.UI;
+
+namespace Velmora.Tests.Levels.Hotel0;
+
+/// <summary>
+/// The whole game booted from a save at one of the first hotel's levels with its own content, waiting in the menu
+/// (or, at the first level, already playing), and the level's score when it ended.
+/// </summary>
+internal sealed class HotelStage : FlowStage
+{
+    public HotelStage(int level) : base(level: level)
+    {
+        Level = level;
+        Player = new ScriptedPlayer(Test);
+        EventManager.Subscribe<Level_End>(this, _ =>
+        {
+            Earned = ObjectivesController.Instance!.GetEarnedCoins().Values.Sum();
+            Arrived = ObjectivesController.Instance.GuestsObjective!.GuestsSpawned;
+        });
+    }
+
+    public int Level { get; }
+
+    public ScriptedPlayer Player { get; }
+
+    /// <summary>The coins the level's objectives paid, before a hard level doubles them.</summary>
+    public int Earned { get; private set; }
+
+    /// <summary>The arrivals the guest objective counted when the level ended.</summary>
+    public int Arrived { get; private set; }
+
+    public LevelInfo Info => LevelDataController.Instance!.CurrentLevelInfo!;
+
+    public new TestHost Test => base.Test;
+
+    public new List<(bool Win, bool Forced)> Ends => base.Ends;
+
+    public DataGame Save() => Saved();
+
+    public new T WaitForWindow<T>(int frames = 10 * Second) where T : class => base.WaitForWindow<T>(frames);
+
+    public static string InTopWindow(string path) => InTop(path);
+
+    /// <summary>Into the level: it plays already at the first level, from the menu's Play and the play window's after it.</summary>
+    public void Begin()
+    {
+        if (Level > 0)
+            PlayFromTheMenu();
+        Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
+    }
+}
