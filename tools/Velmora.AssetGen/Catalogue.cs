@@ -55,6 +55,7 @@ internal static class Catalogue
         ("gameplay/bubble_expire", new Quiet(new Tone(0.45f, 700f, Soft, 4f, 0.1f, Bend: -17f), 0.28f)),
         ("gameplay/station_start", new Quiet(new Tone(0.16f, 360f, Soft, 12f, 0.04f, Bend: 9f), 0.28f)),
         ("gameplay/station_ready", Struck([91, 96], 0.09f, 0.6f, Bell, 6f)),
+        ("gameplay/goal_done", Struck([84, 88, 91], 0.06f, 0.55f, Bell, 6f)),
         ("music/bgm_lobby", new ChordLoop(96f,
             [[48, 52, 55, 60], [45, 52, 57, 60], [41, 53, 57, 60], [43, 50, 55, 59]],
             [1, 2, 3, 2, 1, 2, 3, 2], [], 0.28f)),
