@@ -92,17 +92,17 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
         Assert.Equal(1, order);
     }
 
-    // Chapters of 3 levels each; the second, cycled, repeats after level 5.
+    // Chapters of 3 and 2 levels; the second, cycled, repeats after level 4.
     public static TheoryData<int, int, int, int?> Numbering => new()
     {
         { 0, 0, 0, 0 },
         { 2, 0, 2, 2 },
         { 3, 1, 0, 3 },
         { 4, 1, 1, 4 },
-        { 5, 1, 2, 5 },
-        { 6, 1, 0, 3 },
-        { 7, 1, 1, 4 },
-        { 104, 1, 2, 5 },
+        { 5, 1, 0, 3 },
+        { 6, 1, 1, 4 },
+        { 7, 1, 0, 3 },
+        { 104, 1, 1, 4 },
         { -1, 0, 0, null },
     };
 
