@@ -73,8 +73,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     {
         Unhook();
         Order = o;
-        // A bubble fresh from its pool is still asleep here, so its pin is looked up now rather than left to Awake.
-        pin ??= GetComponent<CanvasPin>();
+        FindParts();
         if (pin != null && o.guest is { } guest)
             pin.pinnedTo = guest.bubblePin ?? guest.Transform;
         listened = o.guest;
@@ -104,6 +103,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     /// <summary>The plain bubble of an item consumer, full and pink.</summary>
     public void Show(Sprite iconSprite)
     {
+        FindParts();
         if (icon != null)
         {
             icon.Sprite = iconSprite;
@@ -198,13 +198,17 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     /// <summary>Called by the completion state: the score bar answers with its flying icons.</summary>
     public void FinishOrder() => EventManager.Fire(new Order_Finished(this));
 
-    protected override void Awake()
+    protected override void Awake() => FindParts();
+
+    // A bubble fresh from its pool is still asleep when it is first given an order, so its parts are looked up then
+    // rather than left to Awake: otherwise its first stage colours would have nothing to go on.
+    private void FindParts()
     {
-        pin = GetComponent<CanvasPin>();
-        animator = GetComponent<Animator>();
+        pin ??= GetComponent<CanvasPin>();
+        animator ??= GetComponent<Animator>();
         if (small != null)
-            contentSmall = new BubbleContent(small);
-        if (big != null)
+            contentSmall ??= new BubbleContent(small);
+        if (big != null && contentBig == null)
         {
             contentBig = new BubbleContent(big);
             (big.GetComponent<ClickProxy>() ?? big.AddComponent<ClickProxy>()).Owner = this;

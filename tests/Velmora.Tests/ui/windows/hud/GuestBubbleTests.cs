@@ -46,7 +46,7 @@ public sealed class GuestBubbleTests : ObjectivesTest
     }
 
     [Fact]
-    public void ABubbleFreshFromItsPoolIsPinnedOverItsGuestsBubblePin()
+    public void ABubbleFreshFromItsPoolIsPinnedOverItsGuestsBubblePinAndDrawnInItsFirstStageAtOnce()
     {
         var pin = new GameObject("BubblePin");
         pin.Transform.SetParent(hud.Guest.Transform, false);
@@ -55,6 +55,8 @@ public sealed class GuestBubbleTests : ObjectivesTest
         var (_, bubble) = hud.Show(gold: 10);
 
         Assert.Same(pin.Transform, bubble.GetComponent<CanvasPin>()!.pinnedTo);
+        var drawnBase = bubble.Transform.Find("Big/base")!.GameObject.GetComponent<Velmora.Engine.UI.Image>()!.Sprite?.Texture;
+        Assert.Equal(("bubble_base", "bubble_fill_green"), (Path.GetFileNameWithoutExtension(drawnBase), Drawn(bubble)));
     }
 
     public static TheoryData<float, string, bool> Moments => new()

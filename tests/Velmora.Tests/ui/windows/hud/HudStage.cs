@@ -19,6 +19,8 @@ internal sealed class HudStage
         Stage = UiBuild.Element("StageUI", canvas.Transform).AddComponent<StageUI>();
         var sample = Resources.Instantiate("prefabs/level/guest-bubble")!;
         sample.Transform.SetParent(Stage.Transform, worldPositionStays: false);
+        // As in the HUD document, the pool's sample sleeps, so every bubble taken from it wakes on its first order.
+        sample.SetActive(false);
         Bubbles = UiBuild.Element("Bubbles", Stage.Transform).AddComponent<ObjectPool>();
         Bubbles.Sample = sample;
         Stage.bubbles = [Bubbles, Bubbles, Bubbles];
