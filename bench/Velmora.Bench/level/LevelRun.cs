@@ -17,8 +17,8 @@ namespace Velmora.Bench.Level;
 
 /// <summary>
 /// The whole game booted in process on the headless host from a save that stands at a level of the first hotel,
-/// taken from its menu through the play window into the level in play. From there each frame is the player's
-/// turn and then the host's; taps land where the player's finger would, through the event system.
+/// taken from its menu through the play window into the level in play. From there the first hotel's scripted player
+/// plays it; its taps land where a finger would, through the event system.
 /// </summary>
 public sealed class LevelRun : IDisposable
 {
@@ -27,12 +27,10 @@ public sealed class LevelRun : IDisposable
     private static readonly TimeSpan PatienceForOtherThreads = TimeSpan.FromSeconds(30);
 
     private readonly string data;
-    private readonly ILevelPlayer player;
-    private Vector2? release;
+    private readonly int framesBeforeLevel;
 
-    public LevelRun(int levelIndex, ILevelPlayer player)
+    public LevelRun(int levelIndex)
     {
-        this.player = player;
         data = Path.Combine(Path.GetTempPath(), "velmora-bench-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         WriteSave(levelIndex);
@@ -46,39 +44,80 @@ public sealed class LevelRun : IDisposable
         GameEntry.Boot(Host.World);
         RunUntil(() => Shown(Menu) && !Shown("UICanvas/LoadingScreen") && LevelStarter.Instance is { IsRunning: false }, 60 * Second, "the hotel's menu");
         RunFrames(Second);
-        Click(Find(Menu + "/PlayButton/Button"));
-        RunUntil(() => WindowManager.Instance.CurrentWindow is { IsVisible: true, LinkedComponent: PlayWindow }, 10 * Second, "the play window");
-        Click(Find(StaticDebugHelper.GetPathInHierarchy(WindowManager.Instance.CurrentWindow!.Transform) + "/Play"));
-        RunUntil(() => LevelController.Instance is { IsPlaying: true }, 20 * Second, "the level's begin");
+        framesBeforeLevel = Host.FramesRun;
+        Player = new ScriptedPlayer(Find, Click, RunFrames);
+        EnterLevel();
     }
 
     public HeadlessHost Host { get; }
 
-    /// <summary>Frames played since the level began.</summary>
-    public int LevelFrames { get; private set; }
+    public ScriptedPlayer Player { get; }
 
-    /// <summary>Whether a tap is down and lets go before the coming frame.</summary>
-    public bool Tapping => release != null;
+    /// <summary>Frames played since the menu first opened: the levels, their windows and the ways between them.</summary>
+    public int LevelFrames => Host.FramesRun - framesBeforeLevel;
 
     public bool Ended { get; private set; }
 
-    /// <summary>One frame of the level: the player's turn, then the host's.</summary>
-    public void Play()
+    /// <summary>
+    /// The scripted player's turns through the level in play and those after it, back to back, each won, its coins
+    /// counted and continued from to the menu, whose Play leads into the next.
+    /// </summary>
+    public void PlayLevels(int count)
     {
-        LetGo();
-        player.BeforeFrame(this);
-        Host.RunFrame();
-        LevelFrames++;
+        for (int level = 0; level < count; level++)
+        {
+            if (level > 0)
+                ContinueToNextLevel();
+            PlayUntil(int.MaxValue);
+        }
     }
 
-    /// <summary>Presses the object as a finger would, letting go a frame later.</summary>
-    public void Tap(GameObject target)
+    /// <summary>The scripted player's turns until the level ends or the run has played the frames.</summary>
+    public void PlayUntil(int levelFrames) => Player.Play(() => Ended || LevelFrames >= levelFrames, int.MaxValue);
+
+    /// <summary>Clicks the object as a finger would: pressed in one frame, let go in the next.</summary>
+    public void Click(string path)
     {
-        var at = ScreenPointOf(target);
+        var at = ScreenPointOf(Find(path));
         Host.World.Input.Enqueue(InputEvent.PointerMove(at));
         Host.World.Input.Enqueue(InputEvent.PointerDown(at));
-        release = at;
+        Host.RunFrame();
+        Host.World.Input.Enqueue(InputEvent.PointerUp(ScreenPointOf(Find(path))));
+        Host.RunFrame();
     }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Host.RunFrame();
+    }
+
+    private void EnterLevel()
+    {
+        Click(Menu + "/PlayButton/Button");
+        RunUntil(() => Top<PlayWindow>() != null, 10 * Second, "the play window");
+        RunFrames(Second);
+        Click(InTopWindow("Play"));
+        RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
+        Ended = false;
+    }
+
+    private void ContinueToNextLevel()
+    {
+        RunUntil(() => Top<WinWindow>() != null, 5 * Second, "the win window");
+        var win = Top<WinWindow>()!;
+        RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
+        Click(InTopWindow("Content/Buttons/Continue"));
+        RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true } && Shown(Menu), 20 * Second, "the menu");
+        RunFrames(3 * Second);
+        EnterLevel();
+    }
+
+    /// <summary>The top window when it shows and is of the script or linked to it.</summary>
+    private static T? Top<T>() where T : class =>
+        WindowManager.Instance.CurrentWindow is { IsVisible: true } top ? (object)top as T ?? top.LinkedComponent as T : null;
+
+    private static string InTopWindow(string path) => StaticDebugHelper.GetPathInHierarchy(WindowManager.Instance.CurrentWindow!.Transform) + "/" + path;
 
     public void Dispose()
     {
@@ -102,31 +141,6 @@ public sealed class LevelRun : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    private void Click(GameObject target)
-    {
-        Tap(target);
-        RunFrames(2);
-    }
-
-    private void RunFrames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            LetGo();
-            Host.RunFrame();
-        }
-    }
-
-    /// <summary>Lifts a finger put down before the last frame, so every tap is a press and a release a frame apart.</summary>
-    private void LetGo()
-    {
-        if (release is { } at)
-        {
-            Host.World.Input.Enqueue(InputEvent.PointerUp(at));
-            release = null;
-        }
-    }
-
     /// <summary>
     /// Runs frames until the condition holds. The start reads and writes files on other threads, which the virtual
     /// clock does not wait for, and frames this cheap can outrun them: it fails only past both the frames and a while.
@@ -136,7 +150,7 @@ public sealed class LevelRun : IDisposable
         var started = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames || started.Elapsed < PatienceForOtherThreads; i++)
         {
-            RunFrames(1);
+            Host.RunFrame();
             if (condition())
                 return;
         }
@@ -145,7 +159,7 @@ public sealed class LevelRun : IDisposable
 
     private bool Shown(string path) => Host.World.Scenes.Loaded.Any(s => s.Find(path) is { ActiveInHierarchy: true });
 
-    private GameObject Find(string path) =>
+    public GameObject Find(string path) =>
         Host.World.Scenes.Loaded.Select(s => s.Find(path)).FirstOrDefault(found => found != null)
         ?? throw new InvalidOperationException("no object at " + path);
 

@@ -4,52 +4,45 @@ using BenchmarkDotNet.Engines;
 namespace Velmora.Bench.Level;
 
 /// <summary>
-/// A level of the first hotel booted from its save and played at the host's 1/60-s step: the whole of it, up to
-/// three minutes of game time or its end, and a window of its steady frames once it is under way, per frame.
-/// Every run boots afresh, so each measures the same stretch of play.
+/// The last levels of the first hotel, booted from a save at the first of them and played back to back by the same
+/// scripted player that wins them in the tests, at the host's 1/60-s step: about three minutes of game time with
+/// their windows and the ways between them through the menu, and a window of steady frames once the first level is
+/// under way, per frame. Every run boots afresh, so each measures the same stretch of play.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 10, iterationCount: 10)]
 public class WholeLevelBenchmark
 {
-    private const int LevelFrames = 3 * 60 * LevelRun.Second;
+    private const int LevelsPlayed = 3;
     private const int SteadyFrom = 30 * LevelRun.Second;
     private const int SteadyWindow = 10 * LevelRun.Second;
 
     private LevelRun? run;
 
-    /// <summary>The level index in the first hotel; past the first levels, where the play window is unlocked.</summary>
+    /// <summary>The level index in the first hotel played first; past the first levels, where the play window is unlocked.</summary>
     [Params(2)]
     public int Level { get; set; }
 
-    /// <summary>Who plays; the station tapper until a scripted player is handed in.</summary>
-    public static Func<ILevelPlayer> Player { get; set; } = static () => new StationTapper();
-
-    [IterationSetup(Target = nameof(WholeLevel))]
-    public void BootAtLevel() => run = new LevelRun(Level, Player());
+    [IterationSetup(Target = nameof(WholeLevels))]
+    public void BootAtLevel() => run = new LevelRun(Level);
 
     [IterationSetup(Target = nameof(SteadyFrame))]
     public void BootIntoPlay()
     {
         BootAtLevel();
-        while (run!.LevelFrames < SteadyFrom && !run.Ended)
-            run.Play();
+        run!.PlayUntil(SteadyFrom);
     }
 
     [Benchmark]
-    public int WholeLevel()
+    public int WholeLevels()
     {
-        while (run!.LevelFrames < LevelFrames && !run.Ended)
-            run.Play();
+        run!.PlayLevels(LevelsPlayed);
         return run.LevelFrames;
     }
 
+    /// <summary>Frames with no tap in them: the player looks on while the level plays itself.</summary>
     [Benchmark(OperationsPerInvoke = SteadyWindow)]
-    public void SteadyFrame()
-    {
-        for (int i = 0; i < SteadyWindow; i++)
-            run!.Play();
-    }
+    public void SteadyFrame() => run!.RunFrames(SteadyWindow);
 
     [IterationCleanup]
     public void Close()

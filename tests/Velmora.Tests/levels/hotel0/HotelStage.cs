@@ -4,6 +4,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Shared;
 using Velmora.UI;
 
 namespace Velmora.Tests.Levels.Hotel0;
@@ -17,7 +18,7 @@ internal sealed class HotelStage : FlowStage
     public HotelStage(int level) : base(level: level)
     {
         Level = level;
-        Player = new ScriptedPlayer(Test);
+        Player = new ScriptedPlayer(Test.Find, Test.Click, Test.RunFrames);
         EventManager.Subscribe<Level_End>(this, _ =>
         {
             Earned = ObjectivesController.Instance!.GetEarnedCoins().Values.Sum();

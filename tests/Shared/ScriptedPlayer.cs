@@ -1,10 +1,9 @@
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Routines;
-using Velmora.Tests.Harness;
 using Velmora.Utils;
 
-namespace Velmora.Tests.Levels.Hotel0;
+namespace Velmora.Tests.Shared;
 
 /// <summary>
 /// A careful player of the first hotel: once a second it looks at the hotel and makes at most one tap, the most
@@ -12,9 +11,10 @@ namespace Velmora.Tests.Levels.Hotel0;
 /// linen in the bellboy's hand goes to a guest who asked for it, else to an untidy room; a free hostess checks out,
 /// then checks in while a room of the preferred kind is free, or any room once the guest has waited past its fast
 /// stage; a free bellboy with empty hands fetches linen while someone needs it. It
-/// knows the level only by what the scene shows and taps only what a person could tap.
+/// knows the level only by what the scene shows and taps only what a person could tap. Whoever runs the game lends
+/// it hands: finding an object by its path, clicking one by its path, and letting frames pass.
 /// </summary>
-public sealed class ScriptedPlayer(TestHost host)
+public sealed class ScriptedPlayer(Func<string, GameObject> find, Action<string> click, Action<int> runFrames)
 {
     public const int FramesPerLook = 60;
 
@@ -35,9 +35,9 @@ public sealed class ScriptedPlayer(TestHost host)
             if (NextTap() is { } path)
             {
                 Taps.Add(path);
-                host.Click(path);
+                click(path);
             }
-            host.RunFrames(FramesPerLook);
+            runFrames(FramesPerLook);
         }
     }
 
@@ -69,10 +69,13 @@ public sealed class ScriptedPlayer(TestHost host)
             return untidy?.cleanStation is { } cleaning ? PathOf(cleaning.Transform) : null;
         }
         bool needed = asking != null || untidy != null;
-        return needed && host.Find<ItemHeap>(Shelf).Count > 0 ? Shelf : null;
+        return needed && Find<ItemHeap>(Shelf).Count > 0 ? Shelf : null;
     }
 
-    private ReceptionDesk Desk(string path) => host.Find<ReceptionDesk>(path);
+    private ReceptionDesk Desk(string path) => Find<ReceptionDesk>(path);
+
+    private T Find<T>(string path) where T : class =>
+        find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
 
     private static string? RoomFor(ReceptionDesk desk, List<Suite> suites)
     {
