@@ -79,6 +79,27 @@ public sealed class LivesWidgetTests : BusTest
         Assert.Equal(("Full", LivesWidget.AllLivesTooltipTerm), (Timer.Value, Tooltip.localeKey));
     }
 
+    public static TheoryData<string> WaysToHide => ["the menu under a level is deactivated", "the flights' overlay is faded out"];
+
+    [Theory]
+    [MemberData(nameof(WaysToHide))]
+    public void HiddenTheTimerWritesNothingAndTheFirstTimeShownAgainIsWritten(string way)
+    {
+        TimerEvent(true, 725);
+        var holder = widget.Transform.Parent!.GameObject;
+        var fade = holder.AddComponent<CanvasGroup>();
+        Action<bool> show = way.Contains("deactivated") ? holder.SetActive : shown => fade.Alpha = shown ? 1f : 0f;
+        show(false);
+        TimerEvent(true, 724);
+        TimerEvent(true, 61);
+        Assert.Equal("12m 5s", Timer.Value);
+
+        show(true);
+        TimerEvent(true, 60);
+        Assert.Equal("1m 0s", Timer.Value);
+        Assert.Equal("1m 0s", Tooltip.localeParams!.GetComponent<LocalizationParamsManager>()!.GetParameterValue(LivesWidget.TimeParameter));
+    }
+
     [Fact]
     public void ImmortalityReplacesTheCountAndTimerUntilItEnds()
     {

@@ -100,8 +100,15 @@ public sealed class LivesWidget : Behaviour, IPointerClickHandler
         RefreshPlus();
     }
 
+    /// <summary>
+    /// Hidden, as the menu's widget is under a level and the flights' copy is until lives fly to it, nobody reads the
+    /// ticking time and its texts are not made; the lives controller tells the time every frame, so the widget shown
+    /// again catches up at once.
+    /// </summary>
     private void OnLivesTimerChange(Lives_TimerChange change)
     {
+        if (!GameObject.ActiveInHierarchy || CanvasGroup.InheritedAlpha(Transform) <= 0f)
+            return;
         RefreshPlus();
         UpdateLiveTimer(change.IsAvailable, change.Timer);
     }
