@@ -5,13 +5,16 @@ namespace Velmora.Engine.Skeletons;
 
 /// <summary>
 /// Keeps its object on a bone of a skeleton, after the skeleton took the frame's pose: its place in the plane, its
-/// depth (the skeleton's), its turn and its mirroring, each as switched on. The bone is found by name every frame,
-/// so a skeleton that changes its data keeps its follower.
+/// depth (the skeleton's), its turn and its mirroring, each as switched on. The bone is found by name once for each
+/// skeleton, whose bones never change: a skeleton animation given new data makes a new skeleton, and the follower
+/// finds its bone there.
 /// </summary>
 public sealed class BoneFollower : Behaviour
 {
     private string boneName = string.Empty;
     private SkeletonData? reportedData;
+    private Skeleton? searched;
+    private Bone? found;
 
     [Serialized]
     public SkeletonAnimation? SkeletonAnimation { get; set; }
@@ -24,6 +27,8 @@ public sealed class BoneFollower : Behaviour
         {
             boneName = value ?? string.Empty;
             reportedData = null;
+            searched = null;
+            found = null;
         }
     }
 
@@ -42,7 +47,7 @@ public sealed class BoneFollower : Behaviour
     public bool FollowSkeletonFlip { get; set; } = true;
 
     /// <summary>The bone followed now, when the skeleton has one of <see cref="BoneName"/>.</summary>
-    public Bone? Bone => SkeletonAnimation is { IsDestroyed: false, Skeleton: { } skeleton } && boneName.Length > 0 ? skeleton.FindBone(boneName) : null;
+    public Bone? Bone => SkeletonAnimation is { IsDestroyed: false, Skeleton: { } skeleton } && boneName.Length > 0 ? BoneOf(skeleton) : null;
 
     /// <summary>Follows the bone of that name; false when the skeleton has no such bone (yet).</summary>
     public bool SetBone(string name)
@@ -55,7 +60,7 @@ public sealed class BoneFollower : Behaviour
     {
         if (SkeletonAnimation is not { IsDestroyed: false, Skeleton: { } skeleton } animation || boneName.Length == 0)
             return;
-        if (skeleton.FindBone(boneName) is not { } bone)
+        if (BoneOf(skeleton) is not { } bone)
         {
             ReportMissing(skeleton.Data);
             return;
@@ -73,6 +78,16 @@ public sealed class BoneFollower : Behaviour
             Transform.RotationZ = animation.SkeletonToWorld(skeleton.BoneRotation(bone));
         if (FollowSkeletonFlip)
             Flip(skeleton.ScaleX * MathF.Sign(animation.Transform.LossyScale.X) < 0);
+    }
+
+    private Bone? BoneOf(Skeleton skeleton)
+    {
+        if (!ReferenceEquals(searched, skeleton))
+        {
+            searched = skeleton;
+            found = skeleton.FindBone(boneName);
+        }
+        return found;
     }
 
     private void Flip(bool mirrored)

@@ -153,6 +153,25 @@ public class SkeletonDocumentTests
         Assert.Equal(followerScaleX, MathF.Sign(follower.Transform.LossyScale.X));
     }
 
+    /// <summary>New data makes a new skeleton, and the follower keeps to the bone of that name on it.</summary>
+    [Fact]
+    public void AFollowerGoesOverToTheBoneOfTheNewSkeletonWhenItsAnimationTakesNewData()
+    {
+        using var test = new TestHost();
+        var animation = Character();
+        var follower = animation.GetComponentInChildren<BoneFollower>()!;
+        Assert.True(follower.SetBone("arm"));
+        animation.AnimationState!.SetAnimation(0, "wave", loop: true);
+        test.RunFrames(2);
+        var before = animation.Skeleton!.FindBone("arm");
+
+        animation.SkeletonData = animation.SkeletonData;
+        test.RunFrame();
+
+        Assert.NotSame(before, follower.Bone);
+        Assert.Same(animation.Skeleton!.FindBone("arm"), follower.Bone);
+    }
+
     [Fact]
     public void AFollowerTurnsWithItsBoneAndSaysWhenTheBoneIsMissing()
     {
