@@ -31,11 +31,14 @@ public static class EngineLog
     public static void Error(string line) => sink(LogLevel.Error, line);
 
     /// <summary>Runs a callback at a boundary: what it throws is logged under the source's name and goes no further.</summary>
-    public static void Guarded(string sourceName, Action call)
+    public static void Guarded(string sourceName, Action call) => Guarded(sourceName, call, static c => c());
+
+    /// <summary>The same for a callback handed its state, so that a static lambda serves and nothing is captured.</summary>
+    public static void Guarded<TState>(string sourceName, TState state, Action<TState> call)
     {
         try
         {
-            call();
+            call(state);
         }
         catch (Exception e)
         {

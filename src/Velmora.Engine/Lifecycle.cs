@@ -43,7 +43,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < components.Count && gameObject.ActiveInHierarchy; i++)
             if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
                 Activate(behaviour);
-        using var children = ChildrenSnapshot.Of(gameObject.Transform);
+        using var children = PooledSnapshot<Transform>.Of(gameObject.Transform.Children);
         foreach (var child in children.Span)
             if (child.GameObject.ActiveInHierarchy)
                 ActivateTree(child.GameObject);
@@ -56,7 +56,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour behaviour)
                 Disable(behaviour);
-        using var children = ChildrenSnapshot.Of(gameObject.Transform);
+        using var children = PooledSnapshot<Transform>.Of(gameObject.Transform.Children);
         foreach (var child in children.Span)
             if (child.GameObject.ActiveSelf)
                 DeactivateTree(child.GameObject);

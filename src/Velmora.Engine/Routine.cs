@@ -21,7 +21,7 @@ public sealed class Routine
         Task,
     }
 
-    private readonly List<IEnumerator> stack = new(4);
+    private EnumeratorStack stack;
     private Wait wait;
     private double resumeAt;
     private object? waitingOn;
@@ -32,7 +32,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Add(body);
+        stack.Push(body);
     }
 
     public Behaviour Owner { get; }
@@ -55,10 +55,9 @@ public sealed class Routine
     private void DisposeStack()
     {
         disposeWhenStepped = false;
-        for (int i = stack.Count - 1; i >= 0; i--)
+        while (stack.Count > 0)
         {
-            var enumerator = stack[i];
-            stack.RemoveAt(i);
+            var enumerator = stack.Pop();
             try
             {
                 (enumerator as IDisposable)?.Dispose();
@@ -87,7 +86,7 @@ public sealed class Routine
     {
         while (IsRunning)
         {
-            var top = stack[^1];
+            var top = stack.Top;
             bool moved;
             stepping = true;
             try
@@ -110,7 +109,7 @@ public sealed class Routine
             }
             if (!moved)
             {
-                stack.RemoveAt(stack.Count - 1);
+                stack.Pop();
                 if (stack.Count == 0)
                     Finish(clock);
                 continue;
@@ -137,7 +136,7 @@ public sealed class Routine
         switch (yielded)
         {
             case IEnumerator nested:
-                stack.Add(nested);
+                stack.Push(nested);
                 return false;
             case WaitForSeconds seconds:
                 wait = Wait.ScaledTime;

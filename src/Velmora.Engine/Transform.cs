@@ -126,8 +126,9 @@ public sealed class Transform : Component
             localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
-        foreach (var component in GameObject.Components)
-            component.OnTransformParentChanged(worldPositionStays);
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            components[i].OnTransformParentChanged(worldPositionStays);
 
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive)
@@ -141,7 +142,8 @@ public sealed class Transform : Component
     {
         if (GameObject.PendingDestroy)
             return;
-        foreach (var component in GameObject.Components.ToArray())
+        using var components = PooledSnapshot<Component>.Of(GameObject.Components);
+        foreach (var component in components.Span)
             if (component is Behaviour { IsActiveAndEnabled: true } behaviour)
                 Lifecycle.Invoke(behaviour, static b => b.OnTransformChildrenChanged());
     }

@@ -68,7 +68,9 @@ public sealed class AudioSource : Behaviour
         if (!CanPlay())
             return;
         var service = Service;
-        oneShots.RemoveAll(v => !service.IsPlaying(v));
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+            if (!service.IsPlaying(oneShots[i]))
+                oneShots.RemoveAt(i);
         oneShots.Add(service.Start(this, clip, Math.Max(0f, volumeScale), oneShot: true));
     }
 

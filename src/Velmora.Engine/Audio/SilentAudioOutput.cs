@@ -5,9 +5,23 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private readonly Dictionary<AudioVoice, Elapsed> elapsed = new();
 
-    public void Start(AudioVoice voice) => elapsed[voice] = new Elapsed();
+    // Voices start and stop all through play: the clocks of stopped ones serve again.
+    private readonly Stack<Elapsed> spare = new();
 
-    public void Stop(AudioVoice voice) => elapsed.Remove(voice);
+    public void Start(AudioVoice voice)
+    {
+        var time = spare.TryPop(out var kept) ? kept : new Elapsed();
+        time.Seconds = 0;
+        if (elapsed.Remove(voice, out var replaced))
+            spare.Push(replaced);
+        elapsed[voice] = time;
+    }
+
+    public void Stop(AudioVoice voice)
+    {
+        if (elapsed.Remove(voice, out var time))
+            spare.Push(time);
+    }
 
     public void Apply(AudioVoice voice)
     {
@@ -21,7 +35,11 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public bool IsPlaying(AudioVoice voice) => elapsed.TryGetValue(voice, out var time) && (voice.Loop || time.Seconds < voice.Clip.Length);
 
-    public void Dispose() => elapsed.Clear();
+    public void Dispose()
+    {
+        elapsed.Clear();
+        spare.Clear();
+    }
 
     // A class so that time advances in place, without touching the dictionary every frame.
     private sealed class Elapsed

@@ -33,7 +33,7 @@ public sealed class Image : Graphic
     [Serialized]
     public Resources.Texture? Texture
     {
-        set => Sprite = value == null ? null : new Sprite(value.ResourcePath, value.FilePath, 0, 0);
+        set => Sprite = value?.Whole;
     }
 
     [Serialized]

@@ -7,8 +7,9 @@ namespace Velmora.Tests.Engine;
 
 /// <summary>
 /// Work a level does at every frame of play allocates nothing once warm: an interface element that follows its
-/// target moves its children along, and a marker blinks on and off with what it holds. Each makes garbage at every
-/// frame when it enumerates a read-only list or copies children.
+/// target moves its children along, a marker blinks on and off with what it holds, and a carried thing passes from
+/// hand to hand. Each makes garbage at every frame when it enumerates a read-only list or copies children or
+/// components.
 /// </summary>
 public class SteadyPlayAllocationTests
 {
@@ -32,6 +33,30 @@ public class SteadyPlayAllocationTests
         }
     }
 
+    /// <summary>Hands the carried object to the other holder every frame, as staff pass items on.</summary>
+    private sealed class Carrier : Behaviour
+    {
+        public Transform[] Holders { get; set; } = [];
+
+        public Transform? Carried { get; set; }
+
+        public int Passes { get; private set; }
+
+        protected override void Update()
+        {
+            Carried!.SetParent(Holders[Passes % Holders.Length], worldPositionStays: true);
+            Passes++;
+        }
+    }
+
+    /// <summary>A holder that hears of every child that comes and goes.</summary>
+    private sealed class Holder : Behaviour
+    {
+        public int Changes { get; private set; }
+
+        protected override void OnTransformChildrenChanged() => Changes++;
+    }
+
     private static GameObject WithChildren(string name, bool rect)
     {
         var parent = new GameObject(name);
@@ -47,7 +72,7 @@ public class SteadyPlayAllocationTests
         return parent;
     }
 
-    public static TheoryData<string> Scenes => ["follower", "blinker"];
+    public static TheoryData<string> Scenes => ["follower", "blinker", "carrier"];
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -61,6 +86,15 @@ public class SteadyPlayAllocationTests
                 var moved = WithChildren("Pin", rect: true);
                 moved.AddComponent<Follower>();
                 working = () => moved.Transform.Children[0].Position.X > 0f;
+                break;
+            case "carrier":
+                var hands = new[] { new GameObject("Left hand"), new GameObject("Right hand") };
+                var left = hands[0].AddComponent<Holder>();
+                var carried = WithChildren("Linen", rect: false);
+                var carrier = new GameObject("Carrier").AddComponent<Carrier>();
+                carrier.Holders = [hands[0].Transform, hands[1].Transform];
+                carrier.Carried = carried.Transform;
+                working = () => carrier.Passes > 1 && left.Changes > 1;
                 break;
             default:
                 var target = WithChildren("Marker", rect: false);

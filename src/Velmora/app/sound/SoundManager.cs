@@ -29,6 +29,7 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
     private readonly List<AudioEventDelay> _listOfAudioEventsWithDelay = new();
     private readonly List<ClipInfo> _loadingInfos = new();
     private readonly Dictionary<ClipInfo, AudioClip> _clips = new();
+    private readonly SoundLogLines _logLines = new();
     private readonly Dictionary<object, AudioSource> _loopAudioSources = new();
     private AudioSourcePool? _pool;
     private ClipInfo? _lastMusicInfo;
@@ -71,7 +72,7 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
         if (audioEvent == AudioEvent.Unknown || Config == null)
             return;
         var info = Config.GetInfo(audioEvent);
-        EngineLog.Info(string.Format("Audio event = {0}; Audio clip info {1}", audioEvent, info.AssetPath));
+        EngineLog.Info(_logLines.Event(audioEvent, info));
         Play(info, audioEvent);
     }
 
@@ -186,7 +187,7 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
     private bool TryPlayOneShot(ClipInfo info)
     {
         bool cached = _clips.TryGetValue(info, out var clip);
-        EngineLog.Info(string.Format("Try play audio clip {0}; bp = {1}; try get {2}", info.AssetPath, info.BundleName, cached));
+        EngineLog.Info(_logLines.Try(info, cached));
         if (cached && AudioSource != null)
             AudioSource.PlayOneShot(clip!);
         return cached;

@@ -28,6 +28,7 @@ public class CharacterSpineState : StateMachineBehaviour, ITaggedState
     public Character.TriggerEventEnum characterTriggerOnStart;
     public Character.TriggerEventEnum characterTriggerOnEnd;
 
+    private FacingClips? facingClips;
     private SkeletonAnimation? skeleton;
     private SkeletonGraphic? uiSkeleton;
     private SkeletonData? previousDataAsset;
@@ -98,7 +99,7 @@ public class CharacterSpineState : StateMachineBehaviour, ITaggedState
         if (!forced && facing == LastFacing)
             return;
         LastFacing = facing;
-        Play(animator, string.Format(animationClip, FacingUtils.IntToName(facing)));
+        Play(animator, FacingClips.Of(ref facingClips, animationClip).For(facing));
     }
 
     private void Play(Animator animator, string clip)

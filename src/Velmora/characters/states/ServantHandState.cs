@@ -19,6 +19,8 @@ public class ServantHandState : StateMachineBehaviour
     private SkeletonAnimation? skeleton;
     private int lastItems = -1;
     private int lastFacing = -1;
+    private FacingClips? oneHand;
+    private FacingClips? twoHands;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => UpdateHands(animator, forced: true);
 
@@ -38,7 +40,7 @@ public class ServantHandState : StateMachineBehaviour
             return;
         try
         {
-            Lay(state, animator, items, FacingUtils.IntToName(facing));
+            Lay(state, animator, items, facing);
         }
         catch (ArgumentException e)
         {
@@ -46,20 +48,22 @@ public class ServantHandState : StateMachineBehaviour
         }
     }
 
-    private void Lay(AnimationState state, Animator animator, int items, string? facingName)
+    private void Lay(AnimationState state, Animator animator, int items, int facing)
     {
+        var one = FacingClips.Of(ref oneHand, oneHandClip);
+        var two = FacingClips.Of(ref twoHands, twoHandsClip);
         switch (items)
         {
             case 2:
-                state.SetAnimation(OneHandTrack, string.Format(oneHandClip, facingName), true);
-                state.SetAnimation(TwoHandsTrack, string.Format(twoHandsClip, facingName), true);
+                state.SetAnimation(OneHandTrack, one.For(facing), true);
+                state.SetAnimation(TwoHandsTrack, two.For(facing), true);
                 break;
             case 1 when animator.GetBool(Servant.SwitchHands):
-                state.SetAnimation(TwoHandsTrack, string.Format(twoHandsClip, facingName), true);
+                state.SetAnimation(TwoHandsTrack, two.For(facing), true);
                 state.SetEmptyAnimation(OneHandTrack, 0f);
                 break;
             case 1:
-                state.SetAnimation(OneHandTrack, string.Format(oneHandClip, facingName), true);
+                state.SetAnimation(OneHandTrack, one.For(facing), true);
                 state.SetEmptyAnimation(TwoHandsTrack, 0f);
                 break;
             default:

@@ -182,8 +182,8 @@ public partial class Interact : ActionTask
             completed = true;
             if (station != null)
             {
-                EngineLog.Guarded(nameof(Interact), () => TaskQueue.GetInstance(station.servantRole)?.RaiseTaskEnded(station, servant, status));
-                EngineLog.Guarded(nameof(Interact), () => station.OnEnd(servant, status));
+                EngineLog.Guarded(nameof(Interact), (end: this, at: station), static call => call.end.RaiseTaskEnded(call.at));
+                EngineLog.Guarded(nameof(Interact), (end: this, at: station), static call => call.end.EndAt(call.at));
             }
             servant.LastTask = servant.CurrentTask;
             servant.ClearTask();
@@ -198,6 +198,10 @@ public partial class Interact : ActionTask
             var idlePoint = station?.GetComponent<IdlePositionHandler>()?.Point;
             servant.LogicBehavior?.SetVariableValue("idlePosition", idlePoint != null ? idlePoint.GameObject : null);
         }
+
+        private void RaiseTaskEnded(Interactable at) => TaskQueue.GetInstance(at.servantRole)?.RaiseTaskEnded(at, servant, status);
+
+        private void EndAt(Interactable at) => at.OnEnd(servant, status);
 
         private bool IsIdle()
         {

@@ -16,7 +16,8 @@ namespace Velmora.UI.Stage;
 /// </summary>
 public sealed class StageTimer : Behaviour
 {
-    // A level lasts minutes: the texts of its first hour are made once, so the ticking clock makes no garbage.
+    // A level lasts minutes: the texts of its first hour are made once, those of a level's length when it is
+    // prepared, so the ticking clock makes no garbage.
     private const int KeptTexts = 60 * 60;
     private static readonly string?[] Texts = new string?[KeptTexts];
 
@@ -61,7 +62,9 @@ public sealed class StageTimer : Behaviour
         if (timerCircle != null && grad.ColorKeys.Count > 0)
             timerCircle.Color = grad.ColorKeys[0].Color;
         ShowElapsed();
-        SetTimer(TimeObjective?.MaxTime ?? 0f);
+        float maxTime = TimeObjective?.MaxTime ?? 0f;
+        KeepTexts(maxTime);
+        SetTimer(maxTime);
     }
 
     /// <summary>The tick comes before the frame's time is added, so the state shown is the tick's start.</summary>
@@ -81,6 +84,13 @@ public sealed class StageTimer : Behaviour
         prevTimeLeft = s;
         if (timerText != null)
             timerText.Value = TextOf(s);
+    }
+
+    private static void KeepTexts(float maxTime)
+    {
+        int last = float.IsNaN(maxTime) ? 0 : (int)Math.Clamp(maxTime, 0f, KeptTexts - 1);
+        for (int s = 0; s <= last; s++)
+            TextOf(s);
     }
 
     private static string TextOf(int seconds) => seconds < KeptTexts ? Texts[seconds] ??= Format(seconds) : Format(seconds);
