@@ -13,6 +13,7 @@ internal sealed class PhysicsWorld2D : IFrameStep
 {
     private readonly List<Collider2D> colliders = new();
     private readonly List<Bounds> bounds = new();
+    private readonly List<int> triggers = new();
     private readonly List<(Collider2D A, Collider2D B)> entered = new();
     private readonly List<(Collider2D A, Collider2D B)> exited = new();
     private Dictionary<long, (Collider2D A, Collider2D B)> touching = new();
@@ -44,19 +45,15 @@ internal sealed class PhysicsWorld2D : IFrameStep
     public void Run(World world)
     {
         bounds.Clear();
-        foreach (var collider in colliders)
-            bounds.Add(collider.Bounds);
-        touchingNow.Clear();
+        triggers.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
-            var a = colliders[i];
-            for (int j = i + 1; j < colliders.Count; j++)
-            {
-                var b = colliders[j];
-                if ((a.isTrigger || b.isTrigger) && bounds[i].Intersects(bounds[j]) && Overlap(a.WorldShape, b.WorldShape))
-                    touchingNow[Key(a, b)] = (a, b);
-            }
+            bounds.Add(colliders[i].Bounds);
+            if (colliders[i].isTrigger)
+                triggers.Add(i);
         }
+        touchingNow.Clear();
+        FindTouchingPairs();
         foreach (var (key, pair) in touchingNow)
             if (!touching.ContainsKey(key))
                 entered.Add(pair);
@@ -76,6 +73,35 @@ internal sealed class PhysicsWorld2D : IFrameStep
         }
         entered.Clear();
         exited.Clear();
+    }
+
+    /// <summary>
+    /// Only pairs with a trigger can touch, and most colliders are not triggers: a trigger is tested against every
+    /// collider after it, any other collider only against the triggers after it. The pairs come in the same order
+    /// as in a test of every pair, so contacts begin and end in that order.
+    /// </summary>
+    private void FindTouchingPairs()
+    {
+        int nextTrigger = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            while (nextTrigger < triggers.Count && triggers[nextTrigger] <= i)
+                nextTrigger++;
+            if (colliders[i].isTrigger)
+                for (int j = i + 1; j < colliders.Count; j++)
+                    TestPair(i, j);
+            else
+                for (int t = nextTrigger; t < triggers.Count; t++)
+                    TestPair(i, triggers[t]);
+        }
+    }
+
+    private void TestPair(int i, int j)
+    {
+        var a = colliders[i];
+        var b = colliders[j];
+        if (bounds[i].Intersects(bounds[j]) && Overlap(a.WorldShape, b.WorldShape))
+            touchingNow[Key(a, b)] = (a, b);
     }
 
     public int RaycastAll(Vector2 point, List<RaycastHit2D> results)

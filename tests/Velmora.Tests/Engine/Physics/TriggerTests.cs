@@ -64,6 +64,33 @@ public class TriggerTests
         Assert.Equal([room, room], entered);
     }
 
+    /// <summary>Writes "Self enter Other" into a journal it shares with the other colliders' ones.</summary>
+    private sealed class SharedJournal : Behaviour, ITriggerHandler2D
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public void OnTriggerEnter2D(Collider2D other) => Journal.Add($"{Name} enter {other.Name}");
+
+        public void OnTriggerExit2D(Collider2D other) => Journal.Add($"{Name} exit {other.Name}");
+    }
+
+    [Fact]
+    public void ContactsBeginPairByPairInTheOrderTheCollidersWereEnabledAndSolidsNeverTouchEachOther()
+    {
+        using var test = new TestHost();
+        var journal = new List<string>();
+        foreach (var (name, trigger) in new[] { ("Wall", false), ("Room", true), ("Guest", false), ("Desk", false), ("Zone", true) })
+            Box(name, Vector2.Zero, new Vector2(1, 1), trigger).GameObject.AddComponent<SharedJournal>().Journal = journal;
+        test.RunFrame();
+        Assert.Equal(
+            [
+                "Wall enter Room", "Room enter Wall", "Wall enter Zone", "Zone enter Wall",
+                "Room enter Guest", "Guest enter Room", "Room enter Desk", "Desk enter Room", "Room enter Zone", "Zone enter Room",
+                "Guest enter Zone", "Zone enter Guest", "Desk enter Zone", "Zone enter Desk",
+            ],
+            journal);
+    }
+
     [Fact]
     public void AConcavePolygonTouchesOnlyWhatLiesOnIt()
     {
