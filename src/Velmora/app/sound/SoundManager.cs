@@ -4,16 +4,20 @@ using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
+using Velmora.Events;
 
 namespace Velmora.Audio;
 
 /// <summary>
 /// Plays the sound cues: looks their clips up in <see cref="Config"/>, loads each clip on first use and caches it
 /// until the next scene, and plays on one source for one-shots, one for music, one for ambience, a pool of keyed
-/// sources and one source per running loop. Music carries on across scene loads; everything else is let go.
+/// sources and one source per running loop. Music carries on across scene loads; everything else is let go. A level
+/// being prepared loads the clips of the level's own cues, so none loads in the middle of play.
 /// </summary>
 public sealed class SoundManager : ImmortalSingleton<SoundManager>
 {
+    public const string LevelBundle = "gameplay";
+
     [Serialized]
     public AudioSource? AudioSource;
 
@@ -36,6 +40,9 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
     private AudioEvent _currentAudioEvent;
     private AudioContentLoader? _loader;
     private AudioSettings? _settings;
+    private readonly Action<Level_Prepare> _onLevelPrepare;
+
+    public SoundManager() => _onLevelPrepare = _ => CachingBundle(LevelBundle);
 
     public AudioSettings? Settings => _settings ??= GetComponent<AudioSettings>();
 
@@ -49,7 +56,10 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
     {
         _loader = AudioContentLoader.CreateInstance();
         base.Awake();
+        EventManager.Subscribe(this, _onLevelPrepare);
     }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe(_onLevelPrepare);
 
     /// <summary>A new scene keeps only the music: ambience stops, keyed sources go and cached clips are released.</summary>
     protected override void AfterLevelStarted()
@@ -91,6 +101,14 @@ public sealed class SoundManager : ImmortalSingleton<SoundManager>
         foreach (var info in Config?.GetAllInfos(audioEvent) ?? [])
             if (!_clips.ContainsKey(info))
                 StartLoad(info, audioEvent, complete);
+    }
+
+    /// <summary>Loads the clips not cached yet of every cue whose clips the bundle holds.</summary>
+    public void CachingBundle(string bundleName)
+    {
+        foreach (var item in Config?.Clips ?? [])
+            if (item.BundleName == bundleName)
+                Caching(item.Key, null);
     }
 
     public void PlayWithDelay(AudioEvent audioEvent, float delay)
