@@ -8,6 +8,13 @@ namespace Velmora.Bench.Level;
 /// scripted player that wins them in the tests, at the host's 1/60-s step: about three minutes of game time with
 /// their windows and the ways between them through the menu, and a window of steady frames once the first level is
 /// under way, per frame. Every run boots afresh, so each measures the same stretch of play.
+/// <para>
+/// Last measured: the three levels (about 13,000 frames) in 340-450 ms of wall time and 5.05 MB allocated, most of
+/// it in the frames that load windows, bring guests in and begin and end levels; steady frames 25-35 µs and 3 B each on average. Of those 600 frames only five
+/// allocate, the staff's work started by the last taps before them (a clip set on a skeleton's track, a voice for a
+/// one-shot sound, a routine and its enumerator, the end of an interaction); a stretch with none of these allocates
+/// nothing.
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 10, iterationCount: 10)]
