@@ -16,7 +16,7 @@ namespace Velmora.Audio;
 /// </summary>
 public sealed class SoundManager : ImmortalSingleton<SoundManager>
 {
-    public const string LevelBundle = "gameplay";
+    private const string LevelBundle = "gameplay";
 
     [Serialized]
     public AudioSource? AudioSource;
