@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine.Audio;
 
 /// <summary>Plays nothing but keeps time: a voice plays for its clip's length of real time, or until stopped when it loops.</summary>
@@ -10,11 +12,9 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Start(AudioVoice voice)
     {
-        var time = spare.TryPop(out var kept) ? kept : new Elapsed();
+        ref var time = ref CollectionsMarshal.GetValueRefOrAddDefault(elapsed, voice, out _);
+        time ??= spare.TryPop(out var kept) ? kept : new Elapsed();
         time.Seconds = 0;
-        if (elapsed.Remove(voice, out var replaced))
-            spare.Push(replaced);
-        elapsed[voice] = time;
     }
 
     public void Stop(AudioVoice voice)
