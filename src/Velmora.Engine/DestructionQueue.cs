@@ -76,10 +76,12 @@ internal sealed class DestructionQueue
 
     private static void CallOnDestroy(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components.ToArray())
-            if (component is Behaviour { Awoken: true } behaviour)
-                Lifecycle.Invoke(behaviour, static b => b.OnDestroy());
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using (var components = PooledSnapshot<Component>.Of(gameObject.Components))
+            foreach (var component in components.Span)
+                if (component is Behaviour { Awoken: true } behaviour)
+                    Lifecycle.Invoke(behaviour, static b => b.OnDestroy());
+        using var children = PooledSnapshot<Transform>.Of(gameObject.Transform.Children);
+        foreach (var child in children.Span)
             CallOnDestroy(child.GameObject);
     }
 
