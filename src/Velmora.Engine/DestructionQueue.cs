@@ -58,8 +58,9 @@ internal sealed class DestructionQueue
     private static void MarkPending(GameObject gameObject)
     {
         gameObject.PendingDestroy = true;
-        foreach (var child in gameObject.Transform.Children)
-            MarkPending(child.GameObject);
+        var children = gameObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            MarkPending(children[i].GameObject);
     }
 
     private void DestroyTree(GameObject root)
@@ -87,10 +88,13 @@ internal sealed class DestructionQueue
 
     private static void MarkDestroyed(GameObject gameObject)
     {
-        foreach (var child in gameObject.Transform.Children)
-            MarkDestroyed(child.GameObject);
-        foreach (var component in gameObject.Components)
-            component.IsDestroyed = true;
+        // Indexed: enumerating the read-only lists would allocate for every object of every tree destroyed.
+        var children = gameObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            MarkDestroyed(children[i].GameObject);
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            components[i].IsDestroyed = true;
         gameObject.IsDestroyed = true;
     }
 
