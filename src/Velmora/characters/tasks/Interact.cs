@@ -182,8 +182,10 @@ public partial class Interact : ActionTask
             completed = true;
             if (station != null)
             {
-                EngineLog.Guarded(nameof(Interact), (end: this, at: station), static call => call.end.RaiseTaskEnded(call.at));
-                EngineLog.Guarded(nameof(Interact), (end: this, at: station), static call => call.end.EndAt(call.at));
+                var end = (at: station, by: servant, status);
+                EngineLog.Guarded(nameof(Interact), end,
+                    static call => TaskQueue.GetInstance(call.at.servantRole)?.RaiseTaskEnded(call.at, call.by, call.status));
+                EngineLog.Guarded(nameof(Interact), end, static call => call.at.OnEnd(call.by, call.status));
             }
             servant.LastTask = servant.CurrentTask;
             servant.ClearTask();
@@ -198,10 +200,6 @@ public partial class Interact : ActionTask
             var idlePoint = station?.GetComponent<IdlePositionHandler>()?.Point;
             servant.LogicBehavior?.SetVariableValue("idlePosition", idlePoint != null ? idlePoint.GameObject : null);
         }
-
-        private void RaiseTaskEnded(Interactable at) => TaskQueue.GetInstance(at.servantRole)?.RaiseTaskEnded(at, servant, status);
-
-        private void EndAt(Interactable at) => at.OnEnd(servant, status);
 
         private bool IsIdle()
         {
