@@ -90,11 +90,13 @@ public abstract class FlowStage : IDisposable
 
     protected DataGame Saved() => HeadlessGame.ReadSave(Path.Combine(Test.DataPath, "game.dat"))!;
 
+    /// <summary>Whether the top window is of script <typeparamref name="T"/>: its controller's own, or the script its controller is linked to.</summary>
+    public static bool TopIs<T>() where T : class => Top is { } top && (top is T || top.LinkedComponent is T);
+
     /// <summary>Runs until the window of script <typeparamref name="T"/> is the top window and fully shown.</summary>
-    /// <remarks>A window is its controller's own script, or the script its controller is linked to.</remarks>
     protected T WaitForWindow<T>(int frames = 10 * Second) where T : class
     {
-        Test.RunUntil(() => Top is { IsVisible: true } top && (top is T || top.LinkedComponent is T), frames, typeof(T).Name);
+        Test.RunUntil(() => Top is { IsVisible: true } && TopIs<T>(), frames, typeof(T).Name);
         return Top as T ?? (T)(object)Top!.LinkedComponent!;
     }
 

@@ -71,8 +71,8 @@ public sealed class HotelLevelOutcomeTests
         int timeLimit = stage.Info.TimeLimit;
 
         stage.WaitForWindow<LevelFailedWindow>((timeLimit + 5) * Second);
-        stage.Test.RunUntil(() => Showing<SecondChanceWindowRedesign>() || Showing<RetryLevelWindow>(), 10 * Second, "the second chance or the retry window");
-        if (Showing<SecondChanceWindowRedesign>())
+        stage.Test.RunUntil(() => HotelStage.TopIs<SecondChanceWindowRedesign>() || HotelStage.TopIs<RetryLevelWindow>(), 10 * Second, "the second chance or the retry window");
+        if (HotelStage.TopIs<SecondChanceWindowRedesign>())
         {
             stage.WaitForWindow<SecondChanceWindowRedesign>();
             stage.Test.Click(HotelStage.InTopWindow("Close"));
@@ -90,8 +90,4 @@ public sealed class HotelLevelOutcomeTests
         Assert.Equal(LivesController.Instance!.Lives, saved.lives.lives);
         Assert.Equal(before.lives.lives - cost * (retried ? 2 : 1), saved.lives.lives);
     }
-
-    /// <summary>The top window is of the script, or linked to it.</summary>
-    private static bool Showing<T>() where T : class =>
-        WindowManager.Instance.CurrentWindow is { } top && ((object)top is T || top.LinkedComponent is T);
 }
