@@ -2,6 +2,7 @@ using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Tests.Content.Level;
 using Velmora.Tests.Events;
 using Velmora.UI;
 
@@ -20,10 +21,8 @@ public sealed class HotelLevelOutcomeTests
 {
     private const int Second = HotelStage.Second;
 
-    public static TheoryData<int> Levels => new(Enumerable.Range(0, Content.Level.HotelLevelTest.Levels.Count));
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(HotelLevelTest.LevelIndices), MemberType = typeof(HotelLevelTest))]
     public void TheScriptedPlayerWinsTheLevelAndTheSaveHoldsTheNextLevelWithTheCreditedCoins(int level)
     {
         using var stage = new HotelStage(level);
@@ -59,7 +58,7 @@ public sealed class HotelLevelOutcomeTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(HotelLevelTest.LevelIndices), MemberType = typeof(HotelLevelTest))]
     public void ALevelNobodyPlaysIsLostAndTheSaveCountsTheFailureAndTheLivesLeft(int level)
     {
         using var stage = new HotelStage(level);
