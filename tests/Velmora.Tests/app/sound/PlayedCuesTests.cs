@@ -6,6 +6,7 @@ using System.Text.RegularExpressions;
 using assetgen::Velmora.AssetGen;
 using Velmora.Audio;
 using Velmora.Engine.Resources;
+using Velmora.Tests.Content.Documents;
 using Velmora.Tests.Events;
 
 namespace Velmora.Tests.App.Sound;
@@ -62,10 +63,9 @@ public sealed partial class PlayedCuesTests
     /// </summary>
     private static IEnumerable<(string Name, string Where)> DocumentCues()
     {
-        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
         foreach (var file in Directory.EnumerateFiles(Path.Combine(Root, "content"), "*.json", SearchOption.AllDirectories))
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(file), options);
+            using var document = ContentJson.Parse(File.ReadAllText(file));
             foreach (var value in CuesIn(document.RootElement, []))
                 yield return (value, Relative(file));
         }

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Velmora.Engine;
-using Velmora.Engine.Injection;
 using Velmora.Engine.Resources;
 using Velmora.Game;
 using Velmora.Game.Routines;
 using Velmora.Tests.Content.Documents;
+using Velmora.Tests.Content.Level;
 
 namespace Velmora.Tests.Content.Hotel;
 
@@ -24,9 +24,7 @@ internal sealed record HotelLayout(
     /// <summary>Loads the scene into the host's world; its documents are looked for below the host's content root.</summary>
     public static HotelLayout Read(TestHost test, string scene)
     {
-        ProjectContext.Of(test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        test.World.Scenes.Load(scene, LoadSceneMode.Additive);
-        test.RunFrames(2);
+        HotelLevelTest.LoadScene(test, scene);
 
         var container = LevelController.Instance?.LevelContainer;
         var directors = (container?.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true) ?? [])

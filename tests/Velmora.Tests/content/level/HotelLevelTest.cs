@@ -46,12 +46,14 @@ public abstract class HotelLevelTest : IDisposable
     public static Guest[] Asking(LevelDirector director) => director.DirectedPreloads.Select(guest => guest.GetComponent<Guest>()!).ToArray();
 
     /// <summary>Loads the hotel with its layout and lets it settle.</summary>
-    protected void Load()
+    protected void Load() => LoadScene(Test, HotelScene);
+
+    /// <summary>Loads a hotel scene into the host's world, with the guest manager its levels reach for, and lets it settle.</summary>
+    internal static void LoadScene(TestHost test, string scene)
     {
-        GameTreeTypes.Register();
-        ProjectContext.Of(Test.World).Container.Bind<IGuestManager>().To<GuestManager>();
-        Test.World.Scenes.Load(HotelScene, LoadSceneMode.Additive);
-        Test.RunFrames(2);
+        ProjectContext.Of(test.World).Container.Bind<IGuestManager>().To<GuestManager>();
+        test.World.Scenes.Load(scene, LoadSceneMode.Additive);
+        test.RunFrames(2);
     }
 
     public void Dispose()

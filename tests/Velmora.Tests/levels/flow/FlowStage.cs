@@ -73,12 +73,12 @@ public abstract class FlowStage : IDisposable
 
     private protected StartUpStage Stage { get; }
 
-    protected TestHost Test => Stage.Test;
+    public TestHost Test => Stage.Test;
 
     /// <summary>The windows shown, by script, in order.</summary>
     protected List<string> Shown { get; } = [];
 
-    protected List<(bool Win, bool Forced)> Ends { get; } = [];
+    public List<(bool Win, bool Forced)> Ends { get; } = [];
 
     protected static LevelController Session => LevelController.Instance!;
 
@@ -88,18 +88,20 @@ public abstract class FlowStage : IDisposable
 
     protected static WindowController? Top => WindowManager.Instance.CurrentWindow;
 
-    protected DataGame Saved() => HeadlessGame.ReadSave(Path.Combine(Test.DataPath, "game.dat"))!;
+    public DataGame Saved() => HeadlessGame.ReadSave(Path.Combine(Test.DataPath, "game.dat"))!;
+
+    /// <summary>Whether the top window is of script <typeparamref name="T"/>: its controller's own, or the script its controller is linked to.</summary>
+    public static bool TopIs<T>() where T : class => Top is { } top && (top is T || top.LinkedComponent is T);
 
     /// <summary>Runs until the window of script <typeparamref name="T"/> is the top window and fully shown.</summary>
-    /// <remarks>A window is its controller's own script, or the script its controller is linked to.</remarks>
-    protected T WaitForWindow<T>(int frames = 10 * Second) where T : class
+    public T WaitForWindow<T>(int frames = 10 * Second) where T : class
     {
-        Test.RunUntil(() => Top is { IsVisible: true } top && (top is T || top.LinkedComponent is T), frames, typeof(T).Name);
+        Test.RunUntil(() => Top is { IsVisible: true } && TopIs<T>(), frames, typeof(T).Name);
         return Top as T ?? (T)(object)Top!.LinkedComponent!;
     }
 
     /// <summary>The path of an object below the top window.</summary>
-    protected static string InTop(string path) => StaticDebugHelper.GetPathInHierarchy(Top!.Transform) + "/" + path;
+    public static string InTop(string path) => StaticDebugHelper.GetPathInHierarchy(Top!.Transform) + "/" + path;
 
     /// <summary>The menu's Play pressed and the play window's own Play after it, into a level that plays.</summary>
     protected void PlayFromTheMenu()

@@ -2,6 +2,7 @@ using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Tests.Content.Level;
 using Velmora.Tests.Events;
 using Velmora.UI;
 
@@ -20,14 +21,12 @@ public sealed class HotelLevelOutcomeTests
 {
     private const int Second = HotelStage.Second;
 
-    public static TheoryData<int> Levels => new(Enumerable.Range(0, Content.Level.HotelLevelTest.Levels.Count));
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(HotelLevelTest.LevelIndices), MemberType = typeof(HotelLevelTest))]
     public void TheScriptedPlayerWinsTheLevelAndTheSaveHoldsTheNextLevelWithTheCreditedCoins(int level)
     {
         using var stage = new HotelStage(level);
-        uint coinsBefore = stage.Save().regions[0].coins;
+        uint coinsBefore = stage.Saved().regions[0].coins;
         stage.Begin();
         var info = stage.Info;
 
@@ -37,11 +36,11 @@ public sealed class HotelLevelOutcomeTests
         Assert.Equal(info.Guests, stage.Arrived);
         var win = stage.WaitForWindow<WinWindow>(5 * Second);
         stage.Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
-        stage.Test.Click(HotelStage.InTopWindow("Content/Buttons/Continue"));
+        stage.Test.Click(HotelStage.InTop("Content/Buttons/Continue"));
         stage.Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true }, 20 * Second, "the way on");
         stage.Test.RunFrames(3 * Second);
 
-        var saved = stage.Save();
+        var saved = stage.Saved();
         Assert.True(stage.Earned > 0, "the objectives paid coins");
         Assert.Equal((uint)level + 1, saved.locations.Single(l => l.name == "hotel_0").level);
         Assert.Equal(coinsBefore + (uint)(stage.Earned * (info.IsHard ? 2 : 1)), saved.regions[0].coins);
@@ -59,11 +58,11 @@ public sealed class HotelLevelOutcomeTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(HotelLevelTest.LevelIndices), MemberType = typeof(HotelLevelTest))]
     public void ALevelNobodyPlaysIsLostAndTheSaveCountsTheFailureAndTheLivesLeft(int level)
     {
         using var stage = new HotelStage(level);
-        var before = stage.Save();
+        var before = stage.Saved();
         uint failsBefore = before.locations.Single(l => l.name == "hotel_0").fail_count;
         // Before the menu opens a level costs no life.
         int cost = ConfsController.Instance!.IsLocked(LivesController.MainMenuLockId, false) ? 0 : 1;
@@ -71,27 +70,23 @@ public sealed class HotelLevelOutcomeTests
         int timeLimit = stage.Info.TimeLimit;
 
         stage.WaitForWindow<LevelFailedWindow>((timeLimit + 5) * Second);
-        stage.Test.RunUntil(() => Showing<SecondChanceWindowRedesign>() || Showing<RetryLevelWindow>(), 10 * Second, "the second chance or the retry window");
-        if (Showing<SecondChanceWindowRedesign>())
+        stage.Test.RunUntil(() => HotelStage.TopIs<SecondChanceWindowRedesign>() || HotelStage.TopIs<RetryLevelWindow>(), 10 * Second, "the second chance or the retry window");
+        if (HotelStage.TopIs<SecondChanceWindowRedesign>())
         {
             stage.WaitForWindow<SecondChanceWindowRedesign>();
-            stage.Test.Click(HotelStage.InTopWindow("Close"));
+            stage.Test.Click(HotelStage.InTop("Close"));
         }
         stage.WaitForWindow<RetryLevelWindow>(5 * Second);
         // A hard level's retry window has no way back to the menu: the player tries again, at the cost of a life.
-        bool retried = !stage.Test.Find(HotelStage.InTopWindow("Close")).ActiveInHierarchy;
-        stage.Test.Click(HotelStage.InTopWindow(retried ? "TryAgain" : "Close"));
+        bool retried = !stage.Test.Find(HotelStage.InTop("Close")).ActiveInHierarchy;
+        stage.Test.Click(HotelStage.InTop(retried ? "TryAgain" : "Close"));
         stage.Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance!.IsPlaying == retried, 20 * Second, "the way on");
         stage.Test.RunFrames(3 * Second);
 
         Assert.Equal([(false, false)], stage.Ends);
-        var saved = stage.Save();
+        var saved = stage.Saved();
         Assert.Equal(failsBefore + 1, saved.locations.Single(l => l.name == "hotel_0").fail_count);
         Assert.Equal(LivesController.Instance!.Lives, saved.lives.lives);
         Assert.Equal(before.lives.lives - cost * (retried ? 2 : 1), saved.lives.lives);
     }
-
-    /// <summary>The top window is of the script, or linked to it.</summary>
-    private static bool Showing<T>() where T : class =>
-        WindowManager.Instance.CurrentWindow is { } top && ((object)top is T || top.LinkedComponent is T);
 }

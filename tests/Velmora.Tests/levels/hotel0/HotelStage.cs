@@ -1,4 +1,3 @@
-using game;
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
@@ -37,16 +36,6 @@ internal sealed class HotelStage : FlowStage
     public int Arrived { get; private set; }
 
     public LevelInfo Info => LevelDataController.Instance!.CurrentLevelInfo!;
-
-    public new TestHost Test => base.Test;
-
-    public new List<(bool Win, bool Forced)> Ends => base.Ends;
-
-    public DataGame Save() => Saved();
-
-    public new T WaitForWindow<T>(int frames = 10 * Second) where T : class => base.WaitForWindow<T>(frames);
-
-    public static string InTopWindow(string path) => InTop(path);
 
     /// <summary>Into the level: it plays already at the first level, from the menu's Play and the play window's after it.</summary>
     public void Begin()
