@@ -7,5 +7,5 @@ namespace Velmora.UI;
 public sealed class ShowDailyBonus : WindowActivityGenerator<DailyBonusWindow>
 {
     protected override bool IsDue() =>
-        ConfsController.Instance is { } confs && !confs.IsLocked("DailyBonusWindow", false) && DailyBonusController.Instance is { IsBonusAvailable: true };
+        ConfsController.Instance is { } confs && !confs.IsLocked("DailyBonusWindow", false) && DailyBonusController.Instance?.IsBonusAvailable() == true;
 }
