@@ -1,6 +1,6 @@
-using Corvane.Logs;
 using Corvane.Rozevez;
 using game;
+using Velmora.Engine;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
 using Velmora.State.Compensations;
@@ -86,7 +86,7 @@ public sealed class CompensationController : StateController<CompensationControl
                 BoostersController.Instance?.AddBooster(Enum.Parse<BoosterName>(name), gift.Value, new BoosterFlowMessage(Source, Context, string.Empty), EnumOfferProto.None);
                 break;
             default:
-                Log.Warn("[CompensationController] Passed over a gift the game does not know: " + gift.Name);
+                EngineLog.Warning("[CompensationController] Passed over a gift the game does not know: " + gift.Name);
                 break;
         }
     }
