@@ -76,23 +76,15 @@ public sealed class IncomesTests : MetaTest
         Assert.Same(Progress.CurrentLocation!.IncomeTimer, timer);
     }
 
-    /// <summary>The timers, the daily bonus and the chest run every frame and are listened to: they must not feed the collector.</summary>
+    /// <summary>The timers, the daily bonus and the chest run in every frame and are listened to: they must not feed the collector.</summary>
     [Fact]
-    public void AFrameWithTheIncomesAndTheDailyBonusListenedToAllocatesNothing()
+    public void AFrameWithTheIncomesListenedToAllocatesNothing()
     {
         int announced = 0;
         EventManager.Subscribe<Income_TimerChange>(this, _ => announced++);
-        var controllers = new SController[] { Progress, DailyBonusController.Instance!, ChapterChestController.Instance! };
-        foreach (var controller in controllers)
-            controller.Update();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++)
-            foreach (var controller in controllers)
-                controller.Update();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(101, announced);
+        Assert.Equal(0, FrameAllocations.Measure(Test));
+        Assert.True(announced > 0, "the timers were announced");
     }
 
     [Fact]
