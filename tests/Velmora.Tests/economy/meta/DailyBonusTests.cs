@@ -1,11 +1,8 @@
-using Corvane.Rozevez;
 using game;
 using Velmora.Configs;
-using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.DailyBonus;
-using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 
