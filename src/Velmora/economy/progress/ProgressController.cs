@@ -20,7 +20,7 @@ public sealed partial class ProgressController : StateController<ProgressControl
 
     private readonly Progress.State _state = new();
     private readonly BoolPrefs _cheatSkipTutorials = new(CheatSkipTutorialsPrefsKey, false);
-    private readonly IncomesController _incomes = new();
+    private readonly IncomesController _incomes;
     private readonly ConfsController _confs;
     private readonly Action<Level_Changed> onLevelChanged;
     private readonly Action<LoadingScreenAction> onLoadingScreen;
@@ -28,6 +28,7 @@ public sealed partial class ProgressController : StateController<ProgressControl
     public ProgressController(GameState owner) : base(owner)
     {
         _confs = ConfsController.Instance ?? throw new InvalidOperationException("ProgressController: the configuration controller is made first");
+        _incomes = new IncomesController(this, _confs);
         onLevelChanged = _ => RefreshIsOnLastUnlockedLocation();
         onLoadingScreen = _ => RefreshIsOnLastUnlockedLocation();
     }
