@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Particles;
 using Velmora.Engine.Sprites;
 
 namespace Velmora.Game;
@@ -35,8 +36,23 @@ internal sealed class SoftCover
         return Sprite;
     }
 
-    /// <summary>The size to draw the cover at so that its opaque part hides the area.</summary>
-    public static Vector2 DrawnSize(Vector2 area) => area / (1f - 2f * SoftEdge);
+    /// <summary>Gives the display the cover, drawn so large that its opaque part hides an area of the pixels.</summary>
+    public void ShowOn(SpriteRenderer display, int width, int height)
+    {
+        display.Sprite = Texture?.Texture;
+        display.Size = BakeSize.WorldSize(width, height) / (1f - 2f * SoftEdge);
+    }
+
+    /// <summary>Puts the particle systems under the root just in front of the cover, scaled as the display is.</summary>
+    public static void PlaceParticles(GameObject root, Vector2 centre, float minZ, int downsample)
+    {
+        float scale = BakeSize.DownsampleScale(downsample);
+        foreach (var particles in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            particles.Transform.Position = new Vector3(centre, minZ - 0.002f);
+            particles.Transform.LocalScale = new Vector3(scale, scale, scale);
+        }
+    }
 
     public void Free()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Particles;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Sprites;
 
@@ -111,14 +110,9 @@ public class UpgradeBaker : Behaviour
         {
             display.Transform.Position = new Vector3(centre, minZ - 0.001f);
             display.Transform.LocalScale = new Vector3(scale, scale, scale);
-            display.Sprite = cover.Texture!.Texture;
-            display.Size = SoftCover.DrawnSize(BakeSize.WorldSize(width, height));
+            cover.ShowOn(display, width, height);
         }
-        foreach (var particles in GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-        {
-            particles.Transform.Position = new Vector3(centre, minZ - 0.002f);
-            particles.Transform.LocalScale = new Vector3(scale, scale, scale);
-        }
+        SoftCover.PlaceParticles(GameObject, centre, minZ, downsample);
     }
 
     private bool IsRevealed(UpgradeableObjectBase upgradeable) => string.Equals(upgradeable.upgradeId, UpgradeKey, StringComparison.Ordinal);
