@@ -35,27 +35,24 @@ public partial class BakerBehaviourDecorator
     }
 
     /// <summary>
-    /// The decorator's own animation runs until the animator waits for the baker or is idle again. A graph without
-    /// the awaited state, or one that does not reach it in time, is passed by with a warning.
+    /// The decorator's own animation runs until the animator waits for the baker or, once finishing, is idle again;
+    /// before it has left its rest the animator is still idle, which does not end a preparation. A graph without the
+    /// awaited state, or one that does not reach it in time, is passed by with a warning.
     /// </summary>
-    public sealed class DecorationState(BakerBehaviourDecorator context) : State(context)
+    public sealed class DecorationState(BakerBehaviourDecorator context, bool finishing = false) : State(context)
     {
         private float elapsed;
+
+        private string Awaited => finishing ? Context.animatorIdleStateName : Context.animatorWaitingBakerStateName;
 
         public override void Update()
         {
             var animator = Context.animator;
             if (animator != null && animator.IsInTransition(0))
                 return;
-            var current = animator?.GetCurrentAnimatorStateInfo(0) ?? default;
-            if (current.IsName(Context.animatorIdleStateName))
+            if ((animator?.GetCurrentAnimatorStateInfo(0) ?? default).IsName(Awaited))
             {
-                Context.Enter(new IdleState(Context));
-                return;
-            }
-            if (current.IsName(Context.animatorWaitingBakerStateName))
-            {
-                Context.Enter(new BakerWorkState(Context));
+                Context.Enter(finishing ? new IdleState(Context) : new BakerWorkState(Context));
                 return;
             }
             elapsed += Time.DeltaTime;
@@ -63,14 +60,10 @@ public partial class BakerBehaviourDecorator
                 PassBy();
         }
 
-        private bool Finishing => Context.animator?.GetBool(Context.finalizeHash) ?? false;
-
-        private string Awaited => Finishing ? Context.animatorIdleStateName : Context.animatorWaitingBakerStateName;
-
         private void PassBy()
         {
             EngineLog.Warning($"[{nameof(BakerBehaviourDecorator)}] {Context.GameObject.Name}: the animation did not reach \"{Awaited}\"; the reveal goes on without it");
-            Context.Enter(Finishing ? new IdleState(Context) : new BakerWorkState(Context));
+            Context.Enter(finishing ? new IdleState(Context) : new BakerWorkState(Context));
         }
     }
 
@@ -99,7 +92,7 @@ public partial class BakerBehaviourDecorator
         private void Finish()
         {
             Context.animator?.SetBool(Context.finalizeHash, true);
-            Context.Enter(new DecorationState(Context));
+            Context.Enter(new DecorationState(Context, finishing: true));
         }
     }
 }
