@@ -5,29 +5,17 @@ using Velmora.Engine.Skeletons;
 namespace Velmora.Game;
 
 /// <summary>One child object per tier, the others switched off; its own picture while the upgrade is not owned.</summary>
-public class UpgradeableGameObject : UpgradeableObjectBase
+public class UpgradeableGameObject : PreviewedUpgradeableObject
 {
     [Serialized] public GameObject?[] tiers = [];
 
     [Serialized] public GameObject? unavailable;
 
-    /// <summary>Set while a preview tier is shown, so that enabling again keeps it.</summary>
-    [Serialized] public bool previewTierOverride;
-
     public override int CurrentTier => Clamp(tier, tiers.Length);
 
     protected override void Awake() => CheckSkeletonGraphics();
 
-    protected override void OnEnable() => Setup();
-
-    public override void Setup()
-    {
-        if (!previewTierOverride)
-            tier = OwnedTier;
-        SetTier(tier);
-    }
-
-    public void SetTier(int t)
+    public override void SetTier(int t)
     {
         tier = t;
         if (!IsActiveAndEnabled)
@@ -41,18 +29,6 @@ public class UpgradeableGameObject : UpgradeableObjectBase
             return;
         if (tiers.Length > 0 && tiers[Clamp(t, tiers.Length)] is { } shown)
             shown.SetActive(true);
-    }
-
-    public override void SetPreviewTier(int previewTier)
-    {
-        previewTierOverride = true;
-        SetTier(previewTier);
-    }
-
-    public override void ClearPreviews()
-    {
-        previewTierOverride = false;
-        Setup();
     }
 
     public override GameObject? GetCurrentTier() => tiers.Length == 0 ? null : tiers[CurrentTier];

@@ -5,7 +5,7 @@ using Velmora.Engine.Skeletons;
 namespace Velmora.Game;
 
 /// <summary>A skin per tier on the skeleton of the same object: a uniform that changes with the upgrade.</summary>
-public class UpgradeableSpineSkin : UpgradeableObjectBase
+public class UpgradeableSpineSkin : PreviewedUpgradeableObject
 {
     [Serialized] public string[] tiers = [];
 
@@ -15,24 +15,13 @@ public class UpgradeableSpineSkin : UpgradeableObjectBase
     /// <summary>Told the index of the tier's skin once it is on.</summary>
     [Serialized] public SceneEvent<int> OnUpgraded = new();
 
-    [Serialized] public bool previewTierOverride;
-
     private SkeletonAnimation? skeletonAnimation;
 
     public override int CurrentTier => Clamp(tier, tiers.Length);
 
     private SkeletonAnimation? SkeletonAnimation => skeletonAnimation ??= GetComponent<SkeletonAnimation>();
 
-    protected override void OnEnable() => Setup();
-
-    public override void Setup()
-    {
-        if (!previewTierOverride)
-            tier = OwnedTier;
-        SetTier(tier);
-    }
-
-    public void SetTier(int t)
+    public override void SetTier(int t)
     {
         tier = t;
         if (!IsActiveAndEnabled)
@@ -48,18 +37,6 @@ public class UpgradeableSpineSkin : UpgradeableObjectBase
         if (string.IsNullOrEmpty(tiers[index]) || !ShowSkin(tiers[index]))
             return;
         OnUpgraded.Invoke(index);
-    }
-
-    public override void SetPreviewTier(int previewTier)
-    {
-        previewTierOverride = true;
-        SetTier(previewTier);
-    }
-
-    public override void ClearPreviews()
-    {
-        previewTierOverride = false;
-        Setup();
     }
 
     public override GameObject? GetCurrentTier() => SkeletonAnimation?.GameObject;
