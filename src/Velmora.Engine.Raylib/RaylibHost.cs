@@ -23,7 +23,7 @@ public sealed class RaylibHost : Host
         Raylib_cs.Raylib.InitWindow(world.ScreenWidth, world.ScreenHeight, title);
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        painter = new RaylibPainter(contentRoot);
+        painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world));
         audio = RaylibAudioOutput.Create(contentRoot);
         AudioService.Of(world).Output = audio;
         ClipboardService.Of(world).System = new RaylibClipboard();

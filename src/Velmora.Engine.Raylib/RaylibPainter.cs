@@ -4,7 +4,10 @@ using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Turns draw commands into Raylib calls. Textures load on first use from the content folder and stay loaded.</summary>
+/// <summary>
+/// Turns draw commands into Raylib calls. Textures load on first use from the content folder and stay loaded;
+/// pictures made by code are uploaded on first use and unloaded once released.
+/// </summary>
 internal sealed class RaylibPainter : IDisposable
 {
     private const int FontBaseSize = 48;
@@ -12,17 +15,23 @@ internal sealed class RaylibPainter : IDisposable
 
     private readonly string contentRoot;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> generated = new(StringComparer.Ordinal);
+    private readonly Sprites.GeneratedTextures generatedSource;
+    private readonly List<string> dropped = new();
+    private int seenReleases;
     private readonly Font font;
     private readonly bool ownsFont;
 
-    public RaylibPainter(string contentRoot)
+    public RaylibPainter(string contentRoot, Sprites.GeneratedTextures generatedSource)
     {
         this.contentRoot = contentRoot;
+        this.generatedSource = generatedSource;
         (font, ownsFont) = LoadFont(Path.Combine(contentRoot, FontPath));
     }
 
     public void Paint(DrawList drawList)
     {
+        DropReleasedPictures();
         Raylib_cs.Raylib.ClearBackground(RaylibHost.ToRaylib(drawList.Background));
         var clip = DrawRect.None;
         foreach (var command in drawList.Commands)
@@ -124,6 +133,8 @@ internal sealed class RaylibPainter : IDisposable
 
     private Texture2D? Texture(string path)
     {
+        if (Sprites.GeneratedTextures.IsGenerated(path))
+            return GeneratedTexture(path);
         if (textures.TryGetValue(path, out var cached))
             return cached;
         var file = Path.Combine(contentRoot, path);
@@ -138,6 +149,43 @@ internal sealed class RaylibPainter : IDisposable
             EngineLog.Error($"[RaylibPainter] Texture not found or unreadable: {file}");
         textures[path] = texture;
         return texture;
+    }
+
+    private Texture2D? GeneratedTexture(string name)
+    {
+        if (generated.TryGetValue(name, out var uploaded))
+            return uploaded;
+        if (generatedSource.Find(name) is not { } picture)
+            return null;
+        var image = new Image { Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Texture2D texture;
+        unsafe
+        {
+            fixed (byte* pixels = picture.Pixels)
+            {
+                image.Data = pixels;
+                texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        generated[name] = texture;
+        return texture;
+    }
+
+    private void DropReleasedPictures()
+    {
+        if (generatedSource.Releases == seenReleases)
+            return;
+        seenReleases = generatedSource.Releases;
+        foreach (var name in generated.Keys)
+            if (generatedSource.Find(name) == null)
+                dropped.Add(name);
+        foreach (var name in dropped)
+        {
+            Raylib_cs.Raylib.UnloadTexture(generated[name]);
+            generated.Remove(name);
+        }
+        dropped.Clear();
     }
 
     /// <summary>
@@ -170,6 +218,9 @@ internal sealed class RaylibPainter : IDisposable
             if (texture is { } t)
                 Raylib_cs.Raylib.UnloadTexture(t);
         textures.Clear();
+        foreach (var texture in generated.Values)
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        generated.Clear();
         if (ownsFont)
             Raylib_cs.Raylib.UnloadFont(font);
     }

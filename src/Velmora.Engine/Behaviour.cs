@@ -41,6 +41,9 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTransformChildrenChanged() { }
+
+    /// <summary>A renderer on this object has drawn onto the screen after a frame in which it drew nothing there.</summary>
+    protected internal virtual void OnBecameVisible() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }

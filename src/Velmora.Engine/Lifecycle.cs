@@ -8,6 +8,7 @@ internal sealed class Lifecycle
     private readonly SlotList<Behaviour> updating = new(static b => ref b.UpdateSlot);
     private readonly SlotList<Behaviour> lateUpdating = new(static b => ref b.LateUpdateSlot);
     private readonly SlotList<Renderer> rendering = new(static r => ref r.RenderSlot);
+    private readonly List<Renderer> cameIntoView = new();
 
     public Lifecycle(World world) => this.world = world;
 
@@ -96,7 +97,10 @@ internal sealed class Lifecycle
         updating.Remove(behaviour);
         lateUpdating.Remove(behaviour);
         if (behaviour is Renderer renderer)
+        {
             rendering.Remove(renderer);
+            renderer.IsVisible = false;
+        }
         Invoke(behaviour, static b => b.OnDisable());
     }
 
@@ -154,22 +158,56 @@ internal sealed class Lifecycle
         }
     });
 
-    public void RunDraws(Drawing.DrawList drawList) => rendering.ForEach(drawList, static (r, list) =>
+    public void RunDraws(Drawing.DrawList drawList)
     {
-        if (r.IsPendingDestroy || !r.Started)
-            return;
-        try
+        rendering.ForEach((Self: this, List: drawList), static (r, state) =>
         {
-            list.Begin(r.DrawLayer, r.SortingKey, r.DrawMatrix(r.GameObject.World));
-            Sprites.SortingGroup.Place(r, list);
-            list.SetMaskInteraction(r.MaskInteraction);
-            r.Draw(list);
-        }
-        catch (Exception e)
+            if (r.IsPendingDestroy || !r.Started)
+                return;
+            var list = state.List;
+            int first = list.Count;
+            try
+            {
+                list.Begin(r.DrawLayer, r.SortingKey, r.DrawMatrix(r.GameObject.World));
+                Sprites.SortingGroup.Place(r, list);
+                list.SetMaskInteraction(r.MaskInteraction);
+                r.Draw(list);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(r, e);
+            }
+            state.Self.NoteView(r, list, first);
+        });
+        NotifyCameIntoView();
+    }
+
+    /// <summary>What the renderer drew this frame, and whether any of it lies on the screen.</summary>
+    private void NoteView(Renderer renderer, Drawing.DrawList list, int firstCommand)
+    {
+        var drawn = Drawing.DrawBounds.OfCommands(list, firstCommand);
+        renderer.DrawnRect = drawn;
+        bool visible = !drawn.IsNone && !drawn.Intersect(new Drawing.DrawRect(0, 0, world.ScreenWidth, world.ScreenHeight)).IsNone;
+        if (visible && !renderer.IsVisible)
+            cameIntoView.Add(renderer);
+        renderer.IsVisible = visible;
+    }
+
+    /// <summary>After the whole list is drawn, so that what the callbacks place or destroy does not disturb the walk.</summary>
+    private void NotifyCameIntoView()
+    {
+        for (int i = 0; i < cameIntoView.Count; i++)
         {
-            EngineLog.Exception(r, e);
+            var gameObject = cameIntoView[i].GameObject;
+            if (gameObject.PendingDestroy || !gameObject.ActiveInHierarchy)
+                continue;
+            var components = gameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is Behaviour { IsActiveAndEnabled: true } behaviour)
+                    Invoke(behaviour, static b => b.OnBecameVisible());
         }
-    });
+        cameIntoView.Clear();
+    }
 
     /// <summary>Tells every enabled behaviour of every loaded scene, in hierarchy order.</summary>
     public void Broadcast(Action<Behaviour> callback)

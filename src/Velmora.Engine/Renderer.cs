@@ -9,6 +9,12 @@ public abstract class Renderer : Behaviour
 {
     internal int RenderSlot = -1;
 
+    /// <summary>Whether what it drew in the last built frame lay on the screen; false while it is not enabled.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>The draw-space box of what it drew in the last built frame; none before it has drawn.</summary>
+    internal DrawRect DrawnRect { get; set; } = DrawRect.None;
+
     /// <summary>Lower layers are drawn first, then lower orders within a layer; ties keep submission order.</summary>
     [Serialized]
     public int SortingLayer { get; set; }
@@ -31,6 +37,23 @@ public abstract class Renderer : Behaviour
 
     /// <summary>From this renderer's space to draw space; world renderers go through the main camera.</summary>
     protected internal virtual Matrix3x2 DrawMatrix(World world) => world.Service(static w => new CameraRegistry(w)).WorldToDraw;
+
+    /// <summary>
+    /// The world box it covers: by default the box around what it drew last, brought back from draw space (an empty
+    /// box at its position before it has drawn); renderers that know their shape answer without drawing.
+    /// </summary>
+    public virtual Physics.Bounds Bounds
+    {
+        get
+        {
+            var position = new Vector2(Transform.Position.X, Transform.Position.Y);
+            if (DrawnRect.IsNone || !Matrix3x2.Invert(DrawMatrix(GameObject.World), out var toWorld))
+                return new Physics.Bounds(position, position);
+            var a = Vector2.Transform(DrawnRect.Min, toWorld);
+            var b = Vector2.Transform(DrawnRect.Max, toWorld);
+            return new Physics.Bounds(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
 
     /// <summary>Adds this frame's shapes, in the renderer's own space (y up), to the list.</summary>
     protected internal abstract void Draw(DrawList drawList);

@@ -30,7 +30,22 @@ internal static class DrawBounds
         }
     }
 
-    public static DrawRect OfVertices(List<DrawVertex> vertices, int first, int count)
+    /// <summary>The box around the commands from the index on; none when none of them has a known place.</summary>
+    public static DrawRect OfCommands(DrawList list, int first)
+    {
+        var commands = list.Commands;
+        var box = DrawRect.None;
+        for (int i = first; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var rect = c.Kind == DrawKind.Polygon ? OfVertices(list.Vertices, c.FirstVertex, c.VertexCount) : Of(c);
+            if (!rect.IsNone)
+                box = box.IsNone ? rect : DrawRect.FromCorners(Vector2.Min(box.Min, rect.Min), Vector2.Max(box.Max, rect.Max));
+        }
+        return box;
+    }
+
+    public static DrawRect OfVertices(IReadOnlyList<DrawVertex> vertices, int first, int count)
     {
         var min = vertices[first].Position;
         var max = min;

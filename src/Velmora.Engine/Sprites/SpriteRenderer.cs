@@ -45,6 +45,21 @@ public sealed class SpriteRenderer : Renderer
     [Serialized]
     public Vector2 TileSize { get; set; }
 
+    /// <summary>The turned box of the picture, exact at once, before it is drawn.</summary>
+    public override Physics.Bounds Bounds
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            var half = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2f;
+            float radians = Transform.RotationZ * MathF.PI / 180f;
+            float cos = MathF.Abs(MathF.Cos(radians)), sin = MathF.Abs(MathF.Sin(radians));
+            var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+            var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
+            return new Physics.Bounds(centre - extent, centre + extent);
+        }
+    }
+
     protected internal override void Draw(DrawList drawList)
     {
         if (string.IsNullOrEmpty(Sprite) || Tint.A == 0)

@@ -87,7 +87,9 @@ public class EmoteTaskTests
             """{ "name": "Operating", "type": "Trigger" }""");
         var station = new GameObject("Station");
         new GameObject("Art").Transform.SetParent(station.Transform);
-        station.Transform.GetChild(0).GameObject.AddComponent<UpgradeableSpineSkin>().CurrentTier = 2;
+        var skin = station.Transform.GetChild(0).GameObject.AddComponent<UpgradeableSpineSkin>();
+        skin.tiers = ["plain", "smart", "gala"];
+        skin.tier = 2;
         var tree = TreeFixture.Add(rig.Root, "PlayUpgradeableEmote[emote=Operating,instantAction=true,_animationSource=$station]", variables: "station:GameObject");
         tree.RestartWhenComplete = true;
         tree.SetVariableValue("station", station);

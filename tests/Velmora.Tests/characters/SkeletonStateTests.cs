@@ -64,12 +64,16 @@ public class SkeletonStateTests
     {
         using var test = new TestHost();
         var rig = Build(Looping("Work", """{ "type": "ByGradeSpineAnimation", "fields": { "animationClip": "work", "loop": true } }"""));
+        string[] skins = ["plain", "smart", "gala"];
+        foreach (var skin in skins)
+            rig.Skeleton.Skeleton!.Data.AddSkin(new Skin(skin));
         var upgradeable = rig.Animator.GameObject.AddComponent<UpgradeableSpineSkin>();
+        upgradeable.tiers = skins;
         test.RunFrames(2);
         Assert.Equal("work", rig.ClipOn(0));
-        upgradeable.CurrentTier = 2;
+        upgradeable.SetTier(2);
         Assert.Equal("work_2", rig.ClipOn(0));
-        upgradeable.CurrentTier = 5;
+        upgradeable.SetTier(5);
         Assert.Equal("work_2", rig.ClipOn(0));
     }
 

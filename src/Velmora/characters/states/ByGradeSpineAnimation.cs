@@ -43,6 +43,6 @@ public class ByGradeSpineAnimation : SpineAnimation
             return;
         spineSkin = animator.GetComponent<UpgradeableSpineSkin>();
         if (spineSkin != null)
-            spineSkin.OnUpgraded += _ => SetAnimationClipByGrade(animator);
+            spineSkin.OnUpgraded.AddListener(_ => SetAnimationClipByGrade(animator));
     }
 }

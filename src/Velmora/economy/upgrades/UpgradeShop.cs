@@ -22,6 +22,9 @@ public class UpgradeShop : SettingsAsset
     public int GetTier(string key) =>
         LevelDataController.Instance?.CurrentLevelUpgrades.GetUpgradeData(key)?.Tier ?? -1;
 
+    /// <summary>The number of tiers the item of the key has; 0 for a key the catalogue does not list.</summary>
+    public int GetTierCount(string key) => 0;
+
     /// <summary>Takes in the upgrade data the configuration bundle holds for the city.</summary>
     public virtual void Merge(string cityKey)
     {

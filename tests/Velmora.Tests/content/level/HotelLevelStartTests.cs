@@ -89,6 +89,7 @@ public sealed class HotelLevelStartTests
                 && image.GameObject.Name.StartsWith(queue.markerTemplate!.Name, StringComparison.Ordinal)))
             .Select(image => image.GameObject).ToArray();
 
+        OwnTheLuggageCart(test);
         // Tapped by the stations' own entry, as a click reaches it; the click's road is the station tests' business.
         foreach (var station in new[] { "LuggageCart", "Plants" })
         {
@@ -114,6 +115,7 @@ public sealed class HotelLevelStartTests
         stage.Boot();
         test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
         test.RunFrames(60);
+        OwnTheLuggageCart(test);
 
         test.Click("Level/Stations/Plants");
         test.Click("Level/Stations/Plants");
@@ -128,4 +130,8 @@ public sealed class HotelLevelStartTests
         Assert.Equal(test.Find("Staff/Bellboy/BubblePin").Transform, timer.GetComponent<CanvasPin>()!.pinnedTo);
         test.RunUntil(() => !timer.GameObject.ActiveSelf, 600, "the timer to go when the work is done");
     }
+
+    /// <summary>The cart takes taps once its upgrade is owned, which the first level's hotel is not yet.</summary>
+    private static void OwnTheLuggageCart(TestHost test) =>
+        test.Find("Level/Looks/LuggageCart").GetComponent<UpgradeableGameObject>()!.SetPreviewTier(0);
 }

@@ -35,9 +35,10 @@ public abstract class FlowStage : IDisposable
 
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
-    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex)
+    /// <param name="progress">Anything more the save should hold, done to the game state before it is written.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null)
     {
-        string save = PrepareSave(lives, crystals, superStaff, level);
+        string save = PrepareSave(lives, crystals, superStaff, level, progress);
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root);
         Directory.Delete(save, recursive: true);
@@ -120,7 +121,7 @@ public abstract class FlowStage : IDisposable
     }
 
     /// <summary>Writes the save the game boots from, by the game state itself, into a folder of its own.</summary>
-    private static string PrepareSave(int lives, int crystals, int superStaff, int level)
+    private static string PrepareSave(int lives, int crystals, int superStaff, int level, Action? progress)
     {
         string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -135,6 +136,7 @@ public abstract class FlowStage : IDisposable
                 livesNow.DropLive();
             Crystals.Set(crystals);
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
+            progress?.Invoke();
             state.SaveNow();
             state.Dispose();
             ProjectContext.Of(host.World).TearDown();

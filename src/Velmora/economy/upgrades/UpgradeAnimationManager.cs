@@ -1,5 +1,0 @@
-using Velmora.Engine;
-
-namespace Velmora.Game;
-
-public partial class UpgradeAnimationManager : Behaviour;

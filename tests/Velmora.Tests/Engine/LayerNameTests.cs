@@ -1,0 +1,25 @@
+using Velmora.Engine;
+
+namespace Velmora.Tests.Engine;
+
+/// <summary>The named layers: one number per name, names case-sensitive, a mask of the named ones.</summary>
+public class LayerNameTests
+{
+    [Theory]
+    [InlineData("UI", 5)]
+    [InlineData("tech", 11)]
+    [InlineData("IgnoreUpgradeBaker", 12)]
+    [InlineData("Default", 0)]
+    [InlineData("Tech", -1)]
+    [InlineData("", -1)]
+    public void ANameGivesItsNumberAndTheNumberItsName(string name, int layer)
+    {
+        Assert.Equal(layer, Layers.NameToLayer(name));
+        if (layer >= 0)
+            Assert.Equal(name, Layers.LayerToName(layer));
+    }
+
+    [Fact]
+    public void AMaskHasTheBitsOfTheNamedLayersAndNothingForUnknownNames() =>
+        Assert.Equal((1 << 5) | (1 << 11), Layers.GetMask("UI", "tech", "nowhere"));
+}
