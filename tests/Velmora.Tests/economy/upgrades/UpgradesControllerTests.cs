@@ -194,6 +194,17 @@ public sealed class UpgradesControllerTests : GameStateTest, IDisposable
     }
 
     [Fact]
+    public void ADebugDeliveryBringsATierOfEveryOwnedUpgradeThatCanBeBought()
+    {
+        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 1));
+
+        Upgrades.DebugDeliver();
+
+        Assert.Equal(["reception", "standard_room", "deluxe_room", "laundry"], delivered);
+        Assert.Equal((1, 0, 0), (Upgrades.GetUpgradeData("laundry")!.Packed, Upgrades.GetUpgradeData("luggage_cart")!.Packed, Upgrades.GetUpgradeData("lounge")!.Packed));
+    }
+
+    [Fact]
     public void AnIdWithoutARecordIsReportedAndChangesNothing()
     {
         var before = Upgrades.GetAllUpgrades().Count;
