@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Velmora.Configs;
 using Velmora.Engine.Resources;
 using Velmora.Game;
@@ -43,6 +44,21 @@ public sealed class HotelUpgradesTests : GameStateTest, IDisposable
         foreach (var conf in location.ConfUpgradesDataBase.upgrades)
             Assert.Equal(conf.tiers.Select(t => (t.price_coins, t.price_cryst, t.delivery_time, t.auto_unlocks_at_level)),
                 Shop.GetItem(conf.itemId)!.tiers.Select(t => (t.PriceCoins, t.PriceCryst, t.DeliveryTime, t.AutoUnlockAtLevel)));
+    }
+
+    [Fact]
+    public void TheDataSetsShorterPatchChangesTheReceptionsFirstTiersOnly()
+    {
+        string json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Configs", "DataSets", "Upgrades.json"));
+        var patches = JsonSerializer.Deserialize<UpgradesDataSet>(json, new JsonSerializerOptions { IncludeFields = true })!.CitiesDictionary["hotel_0"];
+        var reception = Shop.GetItem("reception")!;
+        var before = reception.TiersList;
+
+        Shop.Merge(null, patches);
+
+        Assert.Equal([0, 120, before[2].PriceCoins], reception.tiers.Select(t => t.PriceCoins));
+        Assert.Equal(before[0], reception.tiers[0]);
+        Assert.Equal(before[2], reception.tiers[2]);
     }
 
     public sealed record Upgraded(int Tier, float Laundry, int StandardRoom, int DeluxeRoom, float CheckIn);

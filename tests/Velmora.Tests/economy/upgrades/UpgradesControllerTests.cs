@@ -71,6 +71,8 @@ public sealed class UpgradesControllerTests : GameStateTest, IDisposable
         Assert.Equal([key], delivered);
         Assert.Same(upgrade, Assert.Single(Upgrades.FinishedUpgrades));
         Assert.Contains(Bought(), r => r["upgrade_id"] == key && r["upgrade_tier"] == reportedTier);
+        Upgrades.CleanFinishedUpgrades();
+        Assert.Equal((1, 0), (upgrade.Tier, upgrade.Packed));
     }
 
     [Fact]
