@@ -1,10 +1,12 @@
 using Velmora.State;
 using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Hotel0;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Economy.Upgrades;
 
-/// <summary>The whole game in play at the first hotel: an upgraded laundry fills the linen shelf sooner.</summary>
+/// <summary>The whole game in play at the first hotel: an upgraded laundry fills the linen shelf sooner, and deliveries on their way cost a frame nothing.</summary>
 [Collection(EventBusCollection.Name)]
 public sealed class HotelUpgradesInPlayTests
 {
@@ -15,6 +17,19 @@ public sealed class HotelUpgradesInPlayTests
         int upgraded = FramesToFillTheShelf(laundryTier: 2);
 
         Assert.InRange(upgraded, asBuilt * 0.5, asBuilt * 0.7);
+    }
+
+    [Fact]
+    public void FramesOfALevelWithDeliveriesOnTheirWayAllocateNothing()
+    {
+        using var stage = new HotelStage(0);
+        stage.Begin();
+        stage.Test.World.BuildsDrawList = false;
+        foreach (var key in new[] { "reception", "laundry", "deluxe_room" })
+            LevelDataController.Instance!.CurrentLevelUpgrades.GetUpgradeData(key)!.Timer.Start(TimeDelta.FromHours(1), use_time_zone: false);
+        stage.Test.RunFrames(5 * HotelStage.Second);
+
+        Assert.Equal(0, FrameAllocations.Measure(stage.Test, frames: 100, windows: 10));
     }
 
     private static int FramesToFillTheShelf(int laundryTier)
