@@ -43,6 +43,9 @@ public partial class UpgradeShop : SettingsAsset
     /// <summary>The item's effective tier at the current level, −1 while it is not owned or not listed.</summary>
     public int GetTier(string key) => GetItem(key)?.Tier ?? -1;
 
+    /// <summary>The number of tiers the item of the key has; 0 for a key the catalogue does not list.</summary>
+    public int GetTierCount(string key) => GetItem(key)?.tiers.Length ?? 0;
+
     /// <summary>Takes in the upgrade data the configuration bundle holds for the city; a city it does not know leaves the shop as authored.</summary>
     public virtual void Merge(string cityKey)
     {

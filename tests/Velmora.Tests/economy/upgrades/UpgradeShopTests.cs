@@ -151,7 +151,7 @@ public sealed class UpgradeShopTests : ShopLevels
         Assert.Same(authored, desk.upgrades[UpgradeShop.Attribute.ProductionTime]);
         Assert.Equal([3f, 2f, 1f], authored.tiers);
         Assert.Same(patience, Assert.Single(desk.UpgradeablePatiences));
-        Assert.Equal(2, shop.GetItem("sofa")!.tiers.Length);
+        Assert.Equal((2, 0), (shop.GetTierCount("sofa"), shop.GetTierCount("chair")));
         Assert.Equal(-1, shop.GetTier("lamp"));
     }
 
