@@ -42,9 +42,7 @@ public partial class UpgradeShop
         {
             get
             {
-                if (_upData == null)
-                    Reset();
-                int tier = _upData?.Tier ?? -1;
+                int tier = LinkedRecord?.Tier ?? -1;
                 int level = CurrentLevel;
                 while (tier >= 0 && tier < tiers.Length && ComesLater(tiers[tier], level))
                     tier--;
@@ -93,6 +91,21 @@ public partial class UpgradeShop
         public List<UpgradeablePatience> UpgradeablePatiences => GetUpgradableAssets<UpgradeablePatience>();
 
         private static int CurrentLevel => LevelDataController.Instance?.CurrentLevelId.level ?? 0;
+
+        /// <summary>
+        /// The record linked, linked again when the current level's upgrades hold another one under the name: records
+        /// loaded anew replace the objects, and a link kept to the old one would read a tier no longer saved.
+        /// </summary>
+        private Velmora.State.Progress.Upgrade? LinkedRecord
+        {
+            get
+            {
+                var upgrades = LevelDataController.Instance?.CurrentLevelUpgrades;
+                if (_upData == null || (upgrades != null && !ReferenceEquals(upgrades.GetUpgradeData(Name), _upData)))
+                    Reset();
+                return _upData;
+            }
+        }
 
         /// <summary>Links the item to its record in the current level's upgrades, creating the record when missing.</summary>
         public void Reset() => _upData = LevelDataController.Instance?.CurrentLevelUpgrades.GetUpgradeData(this);

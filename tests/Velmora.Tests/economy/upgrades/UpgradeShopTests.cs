@@ -33,6 +33,20 @@ public sealed class UpgradeShopTests : ShopLevels
         Assert.Equal(-1, shop.GetTier("sofa"));
     }
 
+    [Fact]
+    public void AnItemReadsTheRecordLoadedAfterItWasLinked()
+    {
+        var shop = Current(Shop(("desk", Item(3))));
+        Own(shop, "desk", 0);
+        Assert.Equal(0, shop.GetTier("desk"));
+        var document = new System.Xml.XmlDocument();
+        document.LoadXml("""<location><upgrade name="desk" tier="2"/></location>""");
+
+        Upgrades.Load(document.DocumentElement!);
+
+        Assert.Equal(2, shop.GetTier("desk"));
+    }
+
     public sealed record Locks(int Level, bool Locked, bool JournalLocked);
 
     /// <summary>Tier 0 comes by itself at level 3: the journal lists the item only once that level was passed.</summary>
