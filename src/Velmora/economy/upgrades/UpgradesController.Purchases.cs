@@ -17,6 +17,7 @@ public sealed partial class UpgradesController
     private const string SpeedUpSource = "upgrade_speedup";
     private const string BoughtEvent = "upgrade_bought";
     private const string ReceivedEvent = "upgrade_received";
+    private const string SpeedUpEvent = "upgrade_speedup";
     private const string IdParameter = "upgrade_id";
     private const string TierParameter = "upgrade_tier";
     private const string BuyoutParameter = "buyout";
@@ -52,7 +53,7 @@ public sealed partial class UpgradesController
         int price = GeneralConfigs.UpgradePayoffPrice(upgrade.Timer.TimeLeft.Span.TotalMinutes);
         if (Balance is not { } balance || balance.Cryst < price)
             return;
-        Send(SpeedUpSource, upgrade.Name, upgrade.Tier + 1, price);
+        Send(SpeedUpEvent, upgrade.Name, upgrade.Tier + 1, price);
         if (price > 0)
             balance.RemoveCryst(price, new BalanceFlowMessage(SpeedUpSource, ResourceFlowContextEnum.UpgradePropsSpeedUp, BoosterName.None, null), EnumOfferProto.None);
         upgrade.Packed++;
