@@ -23,7 +23,6 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     public const string DummyConfigName = "DummyTempConfig";
 
     private readonly List<Layer> layers = new();
-    private CameraConfig? config;
     private CameraInputManager? inputManager;
     private Camera? camera;
     private Sequence? movingSeq;
@@ -32,13 +31,17 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     private float currentZoom;
     private float recomputedAspect = float.NaN;
 
+    /// <summary>The area and zoom limits, inline or from a provider; documents set them inline through <see cref="Config"/>.</summary>
+    [Serialized]
+    public InplaceableBoundedCameraConfig config = new();
+
     [Serialized]
     public CameraConfig? Config
     {
-        get => config;
+        get => config.Value;
         set
         {
-            config = value;
+            config.Value = value;
             if (camera != null)
                 OnValidate();
         }
@@ -66,7 +69,7 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
 
     public Vector3 MaxHardZoomBoundsExtents { get; private set; }
 
-    private CameraConfig ConfigValue => config?.Value ?? throw new InvalidOperationException("[BoundedCamera] the recompute has not run");
+    private CameraConfig ConfigValue => config.Value ?? throw new InvalidOperationException("[BoundedCamera] the recompute has not run");
 
     private float Aspect => Camera.Aspect;
 
@@ -172,10 +175,10 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     /// <summary>Derives the sampled boxes and zoom extents from the config and the screen's aspect.</summary>
     public void OnValidate()
     {
-        if (config?.Value == null)
+        if (config.Value == null)
         {
             EngineLog.Error(MissingConfigMessage);
-            config = new CameraConfig { Name = DummyConfigName };
+            config.Value = new CameraConfig { Name = DummyConfigName };
         }
         var value = ConfigValue;
         float aspect = Aspect;

@@ -4,7 +4,7 @@ using Velmora.Engine.Assets;
 namespace Velmora.Game.BoundedCam;
 
 /// <summary>The map area, zoom limits and spring-back speed of a hotel's camera; its own provider.</summary>
-public sealed class CameraConfig
+public sealed class CameraConfig : IValueProvider<CameraConfig?>
 {
     public string Name { get; set; } = nameof(CameraConfig);
 

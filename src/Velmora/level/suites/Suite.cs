@@ -56,7 +56,7 @@ public partial class Suite : Behaviour
     [Serialized] public Selector? selector;
 
     /// <summary>Lengthens the orders of a guest who moves in.</summary>
-    [Serialized] public IValueProvider<Patience.PatienceMod>? premiumPatience;
+    [Serialized] public UpgradeablePatience? premiumPatience;
 
     [Serialized] public SceneEvent onOwnerAssigned = new();
 

@@ -64,4 +64,33 @@ public sealed class UpgradeRecordsTests
         Assert.Same(upgrades.GetUpgradeData("desk"), copy.GetUpgradeData("desk"));
         Assert.Equal(2, copy.FinishedUpgrades.Count);
     }
+
+    [Fact]
+    public void AnAuthoredSetIsTakenWholeAsShownAndWithNoDeliveryOnItsWay()
+    {
+        var upgrades = new UpgradesController();
+        upgrades.Load(3, Records());
+
+        upgrades.Load(new ConfUpgrades { upgrades = [new() { name = "desk", tier = 1, packed = 1 }, new() { name = "sofa", tier = -1 }] });
+
+        var desk = upgrades.GetUpgradeData("desk")!;
+        Assert.Equal((1, 1, 1, false), (desk.Tier, desk.ShownTier, desk.Packed, desk.Timer.IsActive));
+        Assert.Equal(-1, upgrades.GetUpgradeData("sofa")?.Tier);
+        Assert.Same(desk, Assert.Single(upgrades.FinishedUpgrades));
+        Assert.False(upgrades.CheckUpgradeReceived("sofa"));
+        Assert.True(upgrades.CheckExistance("sofa"));
+    }
+
+    [Fact]
+    public void ACopyOfItselfKeepsItsRecordsAndACopyOfNoneHasNone()
+    {
+        var upgrades = new UpgradesController();
+        upgrades.Load(3, Records());
+
+        upgrades.Reload(upgrades);
+        Assert.Single(upgrades.GetAllUpgrades());
+        upgrades.Reload(null);
+        Assert.Empty(upgrades.GetAllUpgrades());
+        Assert.Empty(upgrades.FinishedUpgrades);
+    }
 }

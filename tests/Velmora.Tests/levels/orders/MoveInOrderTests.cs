@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Game;
 using Velmora.Game.Routines;
+using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 
@@ -140,7 +141,8 @@ public sealed class MoveInOrderTests : RoutineTest
     {
         Perform();
         var suite = Suite("double");
-        suite.premiumPatience = new FixedPatience(new Patience.PatienceMod(new Modifier(0f, 1f), new Modifier(0f, 1f), new Modifier(0f, 1f)));
+        Shops.Current(Shops.Shop(("double_room", Shops.Item(1))));
+        suite.premiumPatience = new UpgradeablePatience { key = "double_room", tiers = [new(new Modifier(0f, 1f), new Modifier(0f, 1f), new Modifier(0f, 1f))] };
 
         Assert.True(Order.TryMoveIn(suite));
 
@@ -187,10 +189,5 @@ public sealed class MoveInOrderTests : RoutineTest
         logic.DisableBehaviour();
 
         Assert.Equal(-1, checkIn.queue.GetPosition(Guest.GameObject));
-    }
-
-    private sealed class FixedPatience(Patience.PatienceMod value) : IValueProvider<Patience.PatienceMod>
-    {
-        public Patience.PatienceMod Value => value;
     }
 }
