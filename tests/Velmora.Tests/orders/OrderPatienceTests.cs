@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Foundation;
 
 namespace Velmora.Tests.Orders;
@@ -138,7 +139,8 @@ public sealed class OrderPatienceTests : OrderTest
     {
         var station = new GameObject("Station").AddComponent<ServingStation>();
         station.customer = customer;
-        station.orderTimeOverride = new UpgradeableOrderTimeConfig { tiers = [timeOverride] };
+        Shops.Current(Shops.Shop(("counter", Shops.Item(1))));
+        station.orderTimeOverride = new UpgradeableOrderTimeConfig { key = "counter", tiers = [timeOverride] };
         return station;
     }
 

@@ -75,6 +75,9 @@ public sealed class Upgrade
         };
     }
 
+    /// <summary>The form an authored set of upgrades gives: shown as owned, no delivery on its way.</summary>
+    public static Upgrade From(ConfUpgrade conf) => new(conf.name, conf.tier) { Packed = conf.packed };
+
     public static Upgrade From(XmlNode node)
     {
         int tier = XmlUtils.GetAttrValue(node, "tier", 0);

@@ -1,27 +1,58 @@
 using System.Xml;
 using game;
+using Velmora.Game;
 using Velmora.State.Progress;
 using Velmora.Utils;
 
 namespace Velmora.State;
 
 /// <summary>
-/// Stand-in until the feature is built: keeps one hotel's upgrade records and reads and writes them in their saved
-/// forms, so no upgrade of a player is lost; buying and delivering come later.
+/// The upgrade records of one hotel and the steps that change them: buying a tier, its delivery, paying it off,
+/// applying what was delivered, and the tiers levels unlock by themselves. Records of tiers not owned are kept
+/// in memory only.
 /// </summary>
-public sealed class UpgradesController
+public sealed partial class UpgradesController
 {
     private const string UpgradeElement = "upgrade";
 
+    private readonly GameState? _gameState;
+    private readonly BalanceController? _balanceController;
     private readonly Dictionary<string, Upgrade> _upgrades = new();
     private readonly List<Upgrade> _finishedUpgrades = new();
+    private readonly DelayedUpgradeEvents _delayedUpgradeEvents = new();
+
+    public UpgradesController()
+    {
+        _gameState = GameState.Instance;
+        _balanceController = BalanceController.Instance;
+    }
 
     public IReadOnlyDictionary<string, Upgrade> GetAllUpgrades() => _upgrades;
 
     /// <summary>Deliveries finished (or packed before the game was closed) that the delivery screen has not applied.</summary>
     public IReadOnlyList<Upgrade> FinishedUpgrades => _finishedUpgrades;
 
+    public bool CheckExistance(string id) => _upgrades.ContainsKey(id);
+
+    public bool CheckUpgradeReceived(string id) => _upgrades.TryGetValue(id, out var upgrade) && upgrade.Tier >= 0;
+
     public Upgrade? GetUpgradeData(string id) => _upgrades.GetValueOrDefault(id);
+
+    /// <summary>The item's record, made with the tiers the current level unlocks by itself when there is none.</summary>
+    public Upgrade GetUpgradeData(UpgradeShop.Item item) => GetUpgradeData(item.Name) ?? CreateUpgradeState(item);
+
+    public Dictionary<string, Upgrade> GetDelivering()
+    {
+        var delivering = new Dictionary<string, Upgrade>();
+        foreach (var (name, upgrade) in _upgrades)
+            if (upgrade.Timer.IsActive)
+                delivering[name] = upgrade;
+        return delivering;
+    }
+
+    public void Init()
+    {
+    }
 
     public void Load(uint locationId, List<DataLocationUpgrade> records)
     {
@@ -56,6 +87,15 @@ public sealed class UpgradesController
                 upgrade.Save(XmlUtils.AddNewChild(element, UpgradeElement));
     }
 
+    /// <summary>An authored set of upgrades, taken whole: its tiers are what the level is played with.</summary>
+    public void Load(ConfUpgrades upgrades)
+    {
+        Clear();
+        foreach (var conf in upgrades.upgrades)
+            _upgrades[conf.name] = Upgrade.From(conf);
+        AfterLoad();
+    }
+
     /// <summary>Takes over another controller's records (the same objects), as a sandbox level's private copy does.</summary>
     public void Reload(UpgradesController? other)
     {
@@ -70,21 +110,17 @@ public sealed class UpgradesController
         AfterLoad();
     }
 
-    /// <summary>
-    /// Moves the upgrades to the tiers the current level unlocks by itself. Stand-in until the shop's automatic tiers
-    /// are built: with no shop in the hotel there is nothing to push, and the stand-in shop has no tiers yet.
-    /// </summary>
-    public void PushAutoUnlocks(bool forceDown, bool overwritePreview)
+    /// <summary>A delivery that finished before the game was closed is applied at the next delivery screen.</summary>
+    public void AfterLoad()
     {
+        foreach (var upgrade in _upgrades.Values)
+            if (upgrade.Packed >= 1)
+                _finishedUpgrades.Add(upgrade);
     }
 
-    public void Update()
-    {
-    }
+    private static int CurrentLevel => LevelDataController.Instance?.CurrentLevelId.level ?? 0;
 
-    public void PlusTime(float hours)
-    {
-    }
+    private static UpgradeShop? CurrentShop => HotelConfig.Instance?.UpgradeShop;
 
     private void Keep(Upgrade upgrade)
     {
@@ -92,16 +128,11 @@ public sealed class UpgradesController
             _upgrades[upgrade.Name] = upgrade;
     }
 
-    private void AfterLoad()
-    {
-        foreach (var upgrade in _upgrades.Values)
-            if (upgrade.Packed >= 1)
-                _finishedUpgrades.Add(upgrade);
-    }
-
     private void Clear()
     {
         _upgrades.Clear();
         _finishedUpgrades.Clear();
     }
+
+    private void RequestSave() => (_gameState ?? GameState.Instance)?.Save();
 }

@@ -4,6 +4,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Economy.Progress;
+using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Foundation;
 using Velmora.Utils;
 
@@ -257,7 +258,7 @@ public sealed class FlowerGardenTests : LevelSceneTest
         var upgrades = new UpgradesController();
         upgrades.Load(document.DocumentElement!);
         world.LevelData.SetupCurrentLevel(new LevelId(1, 0, 3), upgrades);
-        HotelConfig.Instance = new HotelConfig { upgradeShop = new UpgradeShop() };
+        Shops.Current(Shops.Shop(("garden", Shops.Item(3))));
         return new ProgressWorldScope(world);
     }
 

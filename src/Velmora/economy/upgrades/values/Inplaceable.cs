@@ -1,4 +1,6 @@
+using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
 
 namespace Velmora;
 
@@ -13,9 +15,10 @@ public class Inplaceable<T>
     [Serialized] public IValueProvider<T>? reference;
     [Serialized] public T value = default!;
 
+    /// <summary>A provider destroyed or unloaded since it was set gives way to the inline value.</summary>
     public T Value
     {
-        get => useReference && reference != null ? reference.Value : value;
+        get => useReference && IsAlive(reference) ? reference!.Value : value;
         set
         {
             this.value = value;
@@ -24,4 +27,19 @@ public class Inplaceable<T>
     }
 
     public static implicit operator T(Inplaceable<T> inplaceable) => inplaceable.Value;
+
+    /// <summary>Only an authored asset is kept as the provider: a scene object would not outlive its scene.</summary>
+    protected void StoreReference(IValueProvider<T>? provider)
+    {
+        reference = provider is Asset ? provider : null;
+        useReference = true;
+    }
+
+    private static bool IsAlive(IValueProvider<T>? provider) => provider switch
+    {
+        null => false,
+        EngineObject engineObject => !engineObject.IsDestroyed,
+        Asset asset => !asset.IsUnloaded,
+        _ => true,
+    };
 }

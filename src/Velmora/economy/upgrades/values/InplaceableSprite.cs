@@ -6,4 +6,6 @@ namespace Velmora;
 public sealed class InplaceableSprite : Inplaceable<Texture?>
 {
     public static implicit operator InplaceableSprite(Texture? value) => new() { value = value };
+
+    public void SetReference(IValueProvider<Texture?>? provider) => StoreReference(provider);
 }

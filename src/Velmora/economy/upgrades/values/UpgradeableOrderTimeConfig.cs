@@ -1,15 +1,17 @@
-using Velmora.Engine.Assets;
+using game;
 
 namespace Velmora.Game;
 
-/// <summary>
-/// Stage durations per upgrade tier. Until the hotel's upgrade shop is read here the upgrade counts as not owned,
-/// which gives the first tier, and no tiers give the zero durations.
-/// </summary>
-public sealed class UpgradeableOrderTimeConfig : SettingsAsset, IValueProvider<Order.TimeConfig>
+/// <summary>An order's stage durations per tier.</summary>
+public sealed class UpgradeableOrderTimeConfig : UpgradeableStructAsset<Order.TimeConfig>
 {
-    [Serialized] public string key = string.Empty;
-    [Serialized] public Order.TimeConfig[] tiers = [];
+    /// <summary>The time gained over the first tier, so the bar starts empty.</summary>
+    public override float GetShopItemValue(int tier) => GetTierData(tier).Total - GetTierData(0).Total;
 
-    public Order.TimeConfig Value => tiers.Length > 0 ? tiers[0] : default;
+    public void Load(ConfUpgradeableOrderTimeConfigAsset conf) => LoadTiers(conf, conf.tiers, static record =>
+    {
+        var time = new Order.TimeConfig();
+        time.Load(record);
+        return time;
+    });
 }

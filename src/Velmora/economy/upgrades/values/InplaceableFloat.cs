@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora;
 
 /// <summary>A tuning number given inline or taken from a provider it refers to, such as an upgrade's current value.</summary>
 public sealed class InplaceableFloat : Inplaceable<float>
