@@ -65,5 +65,20 @@ public sealed partial class SuperGoalController
 
     private void SetTiers(UpgradeShop shop, PropsStateEnum value)
     {
+        if (LevelDataController.Instance is not { } levelData)
+            return;
+        foreach (var upgrade in levelData.CurrentLevelUpgrades.GetAllUpgrades().Values)
+        {
+            if (shop.GetItem(upgrade.Name) is not { } item)
+                continue;
+            upgrade.Tier = value switch
+            {
+                PropsStateEnum.Min => 0,
+                PropsStateEnum.Recommended => LevelMaxObjectivesCounter.GetRecommendedUpgradeTier(upgrade.Name),
+                PropsStateEnum.Max => item.tiers.Length - 1,
+                _ => upgrade.Tier,
+            };
+            upgrade.ShownTier = upgrade.Tier;
+        }
     }
 }
