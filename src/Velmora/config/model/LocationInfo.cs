@@ -53,9 +53,9 @@ public sealed class LocationInfo : XmlUtils.XmlNodeLoadable<LocationInfo>
 
     public List<LevelInfo> LevelsEntries => Chapters.SelectMany(c => c.Levels).ToList();
 
-    /// <summary>The upgrades patch of this hotel: the bundle's, else this hotel's entry of the upgrades data set.</summary>
+    /// <summary>The upgrades patch of this hotel: the bundle's, else this hotel's entry of the upgrades data set; a game without the data set has none.</summary>
     public UpgradesCityData? UpgradesDataPatches =>
-        _upgradesCityData ?? Ioc.Get<ApplicationConfig<UpgradesDataSet>>()?.DataSet?.CitiesDictionary.GetValueOrDefault(Name);
+        _upgradesCityData ?? Ioc.Find<ApplicationConfig<UpgradesDataSet>>()?.DataSet?.CitiesDictionary.GetValueOrDefault(Name);
 
     public void Setup(UpgradesCityData upgradesCityData) => _upgradesCityData = upgradesCityData;
 

@@ -25,4 +25,8 @@ public static class Ioc
             return null;
         }
     }
+
+    /// <summary>The service when one is bound, else null without a word: for optional data a configuration may lack.</summary>
+    public static T? Find<T>() where T : class =>
+        World.HasCurrent && ProjectContext.Current is { HasContainer: true } context && context.Container.HasBinding<T>() ? Get<T>() : null;
 }
