@@ -2,6 +2,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Resources;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Routines;
@@ -140,6 +141,21 @@ public class LevelMaxObjectivesCounterTests : ObjectivesTest, IDisposable
         counter.Recalculate();
 
         Assert.Equal(10 + 1 + 10 + 1 + 10, counter.MaxCoinsActual);
+    }
+
+    [Fact]
+    public void TheFirstHotelsShopFillsPlannedOrdersFromItsRoomRewardsAndLoungeIncomes()
+    {
+        var shop = Shops.Current(Resources.Load<UpgradeShop>("hotels/upgrades/hotel_0")!);
+        var incomes = shop.Items.Where(item => item.upgrades.GetValueOrDefault(UpgradeShop.Attribute.CoinsIncome) != null).ToList();
+        Assert.Equal(["standard_room", "deluxe_room", "lounge", "lounge_decor"], incomes.Select(item => item.Name));
+        Plan(incomes.Count + 1, null);
+
+        counter.Recalculate();
+
+        var values = incomes.Select(item => (int)Math.Round(item.upgrades[UpgradeShop.Attribute.CoinsIncome]!.GetShopItemValue(Math.Max(item.Tier, 0)))).ToList();
+        Assert.All(values, value => Assert.True(value > 0));
+        Assert.Equal((incomes.Count + 1, values.Sum() + values[0]), (counter.MaxOrders, counter.MaxCoinsActual));
     }
 
     [Theory]

@@ -45,12 +45,15 @@ public sealed class SuperGoalHotelTests
 
         Assert.Equal(active, SuperGoal.IsActive);
         Assert.Equal((stage.Info.Guests, stage.Info.Guests), (Counter.MaxGuests, Counter.MaxMoveIns));
-        Assert.True(Counter.MaxOrders >= stage.Info.Guests, $"orders {Counter.MaxOrders}");
         if (active)
             Assert.Equal(ExpectedTarget(score.Type, Counter.GetSuperGoal(score.Type), score.CurrentGoal), SuperGoal.ScoresGoal);
         else
             Assert.True(score.Type == ObjectiveType.Gold || SuperGoal.ScoresGoal == 0, $"target {SuperGoal.ScoresGoal}");
         Assert.False(SuperGoal.IsCompleted);
+        // Each guest checks in and out, and the director's deck plans the rest.
+        Assert.Equal(2 * stage.Info.Guests + LevelDirector.Instance!.totalOrders, Counter.MaxOrders);
+        Assert.True(Counter.MaxCoinsActual > 0 && Counter.MaxCoinsRecommended >= Counter.MaxCoinsActual,
+            $"coins {Counter.MaxCoinsActual} at the owned tiers, {Counter.MaxCoinsRecommended} at the recommended");
     }
 
     [Fact]
