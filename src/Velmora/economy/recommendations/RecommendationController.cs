@@ -1,5 +1,5 @@
-using Corvane.Logs;
 using game;
+using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
 
@@ -49,7 +49,7 @@ public sealed class RecommendationController : StateController<RecommendationCon
         {
             if (HotelConfig.Instance?.UpgradeShop is { } shop)
                 return shop;
-            Log.Warn(NoShopWarning);
+            EngineLog.Warning(NoShopWarning);
             return null;
         }
     }
