@@ -9,7 +9,9 @@ using Velmora.Game.Routines;
 using Velmora.State;
 using Velmora.State.SuperGoal;
 using Velmora.Tests.Economy.Objectives;
+using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Harness;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Economy.Goals;
 
@@ -226,5 +228,73 @@ public class SuperGoalControllerTests : ObjectivesTest
         SuperGoal.Load(new DataGame());
         SuperGoal.Load(data);
         Assert.Equal((4, 1), (SuperGoal.Points, SuperGoal.ChestNum));
+    }
+
+    [Fact]
+    public void OnADebugDeviceTheOrderFreezeIsKeptInThePreference()
+    {
+        DebugDevice.Make(Test.World);
+
+        SuperGoal.IsFreezeOrders = true;
+
+        Assert.True(SuperGoal.IsFreezeOrders);
+        Assert.Equal(1, PlayerPrefs.GetInt(SuperGoalController.FreezeOrdersPrefsKey));
+        SuperGoal.IsFreezeOrders = false;
+        Assert.False(SuperGoal.IsFreezeOrders);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheDebugPointChangeOpensAChestOnlyOnADebugDevice(bool debug, int chests)
+    {
+        if (debug)
+            DebugDevice.Make(Test.World);
+
+        SuperGoal.CheatChangePoints(3);
+
+        Assert.Equal(chests, SuperGoal.ChestNum);
+    }
+
+    [Theory]
+    [InlineData(SuperGoalController.PropsStateEnum.Min, 0, 0)]
+    [InlineData(SuperGoalController.PropsStateEnum.Max, 0, 2)]
+    [InlineData(SuperGoalController.PropsStateEnum.Recommended, 1, 1)]
+    [InlineData(SuperGoalController.PropsStateEnum.Recommended, 4, 2)]
+    [InlineData(SuperGoalController.PropsStateEnum.None, 4, 1)]
+    public void TheDebugTierSettingMovesTheShopsUpgradesAndTheirShownTiers(SuperGoalController.PropsStateEnum target, int level, int tier)
+    {
+        DebugDevice.Make(Test.World);
+        LevelDataController.Instance!.SetupCurrentLevel(new LevelId(0, 0, level), null);
+        var shop = Shops.Current(Shops.Shop(("reception", Shops.Item(3))));
+        var upgrades = LevelDataController.Instance.CurrentLevelUpgrades;
+        var reception = upgrades.GetUpgradeData(shop.GetItem("reception")!);
+        reception.Tier = 1;
+
+        try
+        {
+            SuperGoal.CheatSetPropsTo(target, false);
+        }
+        finally
+        {
+            HotelConfig.Instance = null;
+        }
+
+        Assert.Equal((tier, tier), (reception.Tier, reception.ShownTier));
+    }
+
+    [Theory]
+    [InlineData(70, "SuperGoal   Log: Level [000] // Goal Type [Gold] // Level goal => 500 // SuperGoal => 700", false)]
+    [InlineData(51, "SuperGoal Error: Level [000] // Goal Type [Gold] // Level goal => 500 // SuperGoal => 510", true)]
+    public void TheDebugCheckSaysWhetherTheEstimatePassesTheGoalByItsMargin(int pay, string line, bool error)
+    {
+        using var log = new LogCapture();
+        DebugDevice.Make(Test.World);
+        Plan(10, pay);
+        Prepare(Level(gold: 500, guests: LevelGuests));
+
+        SuperGoal.DebugRecalculation();
+
+        Assert.Contains(error ? log.Errors : log.At(LogLevel.Info), l => l.Contains(line, StringComparison.Ordinal));
     }
 }
