@@ -204,15 +204,14 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
 
     private static LevelId ToLevelId(LevelIdConfig level) => new(level.region, level.location, level.level);
 
-    private static bool IsActiveOnCurrentLevel()
+    private bool IsActiveOnCurrentLevel()
     {
         if (LevelDataController.Instance is not { IsOnLastUnlockedLocation: true } levelData)
             return false;
         var level = levelData.CurrentLevelId;
         if (ConfsController.Instance?.FindChapterInfo(level) is { IsCycled: true })
             return false;
-        var self = Instance!;
-        return level >= self._levelToFeatureStart && !self._levelsToIgnore.Contains(level);
+        return level >= _levelToFeatureStart && !_levelsToIgnore.Contains(level);
     }
 
     private List<ConfSuperGoalReward> EligibleRewards()

@@ -3,6 +3,7 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Preferences;
+using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Routines;
@@ -11,6 +12,7 @@ using Velmora.State.SuperGoal;
 using Velmora.Tests.Economy.Objectives;
 using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Harness;
+using Velmora.UI;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Economy.Goals;
@@ -296,5 +298,19 @@ public class SuperGoalControllerTests : ObjectivesTest
         SuperGoal.DebugRecalculation();
 
         Assert.Contains(error ? log.Errors : log.At(LogLevel.Info), l => l.Contains(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheStageDebugWidgetShowsTheEstimateEveryFrame()
+    {
+        Plan(10, 48);
+        Prepare(Level(gold: 500, guests: LevelGuests));
+        var widget = new GameObject("SuperGoalDebug").AddComponent<SuperGoalStageDebugWidget>();
+        Text Label(string name) => new GameObject(name).AddComponent<Text>();
+        (widget._smiles, widget._likes, widget._gold) = (Label("smiles"), Label("likes"), Label("gold"));
+
+        Test.RunFrames(1);
+
+        Assert.Equal(("4", "10", "480"), (widget._smiles.Value, widget._likes.Value, widget._gold.Value));
     }
 }
