@@ -221,7 +221,7 @@ public class LevelController : Behaviour
     public LevelResultEnum GetLevelResult(bool win, bool manualExit)
     {
         if (win)
-            return LevelResultEnum.Win;
+            return SuperGoalController.Instance is { IsCompleted: true } ? LevelResultEnum.SuperGoalReached : LevelResultEnum.Win;
         if (manualExit)
             return LevelResultEnum.ManualExit;
         if (ObjectivesController.Instance is not { } objectives)

@@ -64,9 +64,10 @@ public sealed class ConfigAssetsTests : IDisposable
     {
         var asset = Resources.Load<BoosterAssetBase>(BoosterAssetBase.DefaultPath)!;
         Assert.Equal([BoosterName.DoubleIncome, BoosterName.SuperStaff], asset.GetPassiveRecommendedBoosters(ObjectiveType.Gold));
-        Assert.Empty(asset.GetActiveRecommendedBoosters(ObjectiveType.Likes));
-        Assert.Equal(BoosterName.DjinnTonic, asset.GetBoosterFallback(BoosterName.Rocket));
-        Assert.Equal(BoosterName.None, asset.GetBoosterFallback(BoosterName.DjinnTonic));
+        Assert.Equal([BoosterName.SuperStaff, BoosterName.SuperStation], asset.GetActiveRecommendedBoosters(ObjectiveType.Likes));
+        Assert.Empty(asset.GetActiveRecommendedBoosters(ObjectiveType.Time));
+        Assert.Equal(BoosterName.SuperStaff, asset.GetBoosterFallback(BoosterName.SuperStation));
+        Assert.Equal(BoosterName.None, asset.GetBoosterFallback(BoosterName.SuperStaff));
         Assert.Equal((1, 2), (asset.LevelFailCountUsingRecommendedBoosters, asset.LevelFailCountNotUsingRecommendedBoosters));
         Assert.Equal("UserInterface/Buffs/immortality", Resources.Load<BuffAssetBase>(BuffAssetBase.DefaultPath)!.Get(BuffName.Immortality)?.icon);
         Assert.Null(Resources.Load<ObjectivesAssetBase>(ObjectivesAssetBase.DefaultPath)!.Get(ObjectiveType.Time));

@@ -204,7 +204,7 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     private void RequireRecommendation()
     {
-        if (RecommendationController.Instance?.RecommendedUpgradeId is not { } recommended)
+        if (RecommendationController.Instance?.RecommendedUpgrade is not { } recommended)
             return;
         if (SessionController.Instance?.Actions.HasDone(ActionsLog.EnumAction.LevelEnter) != true || ShowJournalActivityGenerator.IsRequired)
             return;

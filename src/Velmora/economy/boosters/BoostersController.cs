@@ -80,7 +80,7 @@ public sealed class BoostersController : StateController<BoostersController>, IB
     {
         base.Init();
         settings = Resources.Load<BoosterAssetBase>(BoostersAssetBasePath);
-        Recommendations = new BoosterRecommendationsModel();
+        Recommendations = new BoosterRecommendationsModel(settings ?? new BoosterAssetBase(), IsBoosterAvailable);
         foreach (var booster in AllBoosters)
             FireCountChange(booster);
         EventManager.Subscribe(this, onLevelStarted);

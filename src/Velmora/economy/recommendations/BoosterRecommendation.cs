@@ -1,4 +1,5 @@
 using System.Xml;
+using Corvane.Logs;
 using game;
 using Velmora.State.Boosters;
 using Velmora.Utils;
@@ -6,8 +7,8 @@ using Velmora.Utils;
 namespace Velmora.State.Progress;
 
 /// <summary>
-/// Stand-in until the feature is built: one hotel's booster hints for its current level, kept and written in their
-/// saved forms; choosing and showing hints comes later.
+/// One hotel's booster hints for the level it is at: the passive pick marked on its button, whether an active
+/// screen was shown, and what the player used and lost with since.
 /// </summary>
 public sealed class BoosterRecommendation
 {
@@ -17,8 +18,7 @@ public sealed class BoosterRecommendation
     private BoosterName _passiveType;
     private bool _activeOneBoosterShowed;
     private bool _activeTwoBoostersShowed;
-    private int _failCount;
-    private readonly List<BoosterName> _boosters = new();
+    private readonly ActiveBoostersState _currentBoostersState = new();
 
     public BoosterName PassiveType => _passiveType;
 
@@ -26,10 +26,16 @@ public sealed class BoosterRecommendation
 
     public bool ActiveTwoBoostersShowed => _activeTwoBoostersShowed;
 
-    public int FailCount => _failCount;
+    public int FailCount => _currentBoostersState.FailCount;
 
     /// <summary>The boosters used at the level start at which the mode last changed.</summary>
-    public IReadOnlyList<BoosterName> Boosters => _boosters;
+    public IReadOnlyList<BoosterName> Boosters => _currentBoostersState.Boosters;
+
+    public ActiveBoostersState CurrentBoostersState => _currentBoostersState;
+
+    private static ObjectiveType ObjectiveType => ObjectivesController.Instance?.ScoreObjective?.Type ?? ObjectiveType.None;
+
+    private static BoosterRecommendationsModel? BoostersRecommendations => BoostersController.Instance?.Recommendations;
 
     /// <summary>Everything here concerns the level being played at the hotel: a new level starts from nothing.</summary>
     public void Reset()
@@ -37,31 +43,78 @@ public sealed class BoosterRecommendation
         _passiveType = BoosterName.None;
         _activeOneBoosterShowed = false;
         _activeTwoBoostersShowed = false;
-        _failCount = 0;
-        _boosters.Clear();
+        _currentBoostersState.Clear();
     }
 
-    /// <summary>Which boosters the player chose for the level; judging them against the hints comes with the hints.</summary>
+    /// <summary>
+    /// A change between using and not using suggested boosters restarts the loss count; a player who already uses
+    /// every suggestion is offered no active screen at this level.
+    /// </summary>
     public void SetActiveBoosters(List<BoosterName> boosters)
     {
+        if (BoostersRecommendations is not { } model)
+            return;
+        var objective = ObjectiveType;
+        bool contains = model.IsContainsAnyRecommendedBooster(boosters, objective) || boosters.Contains(_passiveType);
+        if (contains != _currentBoostersState.IsContainsRecommendedBooster)
+        {
+            _currentBoostersState.Clear();
+            _currentBoostersState.SetBoosters(boosters);
+        }
+        _currentBoostersState.IsContainsRecommendedBooster = contains;
+        if (model.IsUsedAllActiveRecommendedBoosters(objective, _currentBoostersState, out _))
+            SetActiveOneBoosterShowed();
     }
 
     /// <summary>Counts the losses at this level, which decide when a hint is offered.</summary>
     public void UpdateState(bool isWin)
     {
         if (!isWin)
-            _failCount++;
+            _currentBoostersState.FailCount++;
     }
+
+    /// <summary>The passive pick is drawn once and kept for every attempt at the level; it may stay None.</summary>
+    /// <param name="active">The boosters of an active screen still to be shown; null when none is due.</param>
+    public void GetRecommendationData(out BoosterName passive, out List<BoosterName>? active)
+    {
+        active = null;
+        passive = _passiveType;
+        if (BoostersRecommendations is not { } model)
+            return;
+        var objective = ObjectiveType;
+        if (passive == BoosterName.None)
+            passive = _passiveType = model.GetRandomPassiveRecommendedBooster(objective);
+        if (!model.IsCanShowActiveBoosterRecommendation(objective, passive, _currentBoostersState, out var list))
+            return;
+        if ((list.Count == 1 && !_activeOneBoosterShowed) || (list.Count > 1 && !_activeTwoBoostersShowed))
+            active = list;
+    }
+
+    /// <summary>After either screen neither is offered again at this level.</summary>
+    public void SetActiveOneBoosterShowed()
+    {
+        _activeOneBoosterShowed = true;
+        _activeTwoBoostersShowed = true;
+    }
+
+    public void SetActiveTwoBoostersShowed() => SetActiveOneBoosterShowed();
+
+    public void PrintDebugState(ObjectiveType objective, List<BoosterName>? list) =>
+        Log.Error(string.Format("Objective: {0}, FailCount: {1}, Passive: {2}\n", objective, FailCount, _passiveType)
+            + string.Format("oneShow: {0}, twoShow: {1}\n", _activeOneBoosterShowed, _activeTwoBoostersShowed)
+            + "Previous: " + Print(Boosters) + ",\nRecommended: " + Print(list));
+
+    private static string Print(IReadOnlyList<BoosterName>? list) =>
+        "[" + (list == null ? "" : list.Count == 0 ? "None" : string.Join(", ", list)) + "]";
 
     public void Load(DataBoosterRecommendation data)
     {
         _passiveType = (BoosterName)data.passive_type;
         _activeOneBoosterShowed = data.active_one_booster_showed;
         _activeTwoBoostersShowed = data.active_two_boosters_showed;
-        _failCount = data.fail_count;
-        _boosters.Clear();
-        foreach (var booster in BoosterBits.Unpack(data.prev_active_boosters, nameof(BoosterRecommendation)))
-            _boosters.Add((BoosterName)booster);
+        _currentBoostersState.Clear();
+        _currentBoostersState.FailCount = data.fail_count;
+        _currentBoostersState.SetBoosters(BoosterBits.Unpack(data.prev_active_boosters, nameof(BoosterRecommendation)).Select(b => (BoosterName)b));
     }
 
     public void Save(int region, int location, DataGame data) => data.booster_recommendation.Add(new DataBoosterRecommendation
@@ -71,8 +124,8 @@ public sealed class BoosterRecommendation
         passive_type = (EnumBoosterType)_passiveType,
         active_one_booster_showed = _activeOneBoosterShowed,
         active_two_boosters_showed = _activeTwoBoostersShowed,
-        fail_count = _failCount,
-        prev_active_boosters = BoosterBits.Pack(_boosters.Select(b => (EnumBoosterType)b)),
+        fail_count = FailCount,
+        prev_active_boosters = BoosterBits.Pack(Boosters.Select(b => (EnumBoosterType)b)),
     });
 
     /// <summary>Without the element nothing changes; missing attributes read as None, false and 0.</summary>
@@ -83,9 +136,9 @@ public sealed class BoosterRecommendation
         _passiveType = XmlUtils.GetAttrValue(element, "passive_type", BoosterName.None);
         _activeOneBoosterShowed = XmlUtils.GetAttrValue(element, "active_one_booster_showed", false);
         _activeTwoBoostersShowed = XmlUtils.GetAttrValue(element, "active_two_boosters_showed", false);
-        _failCount = XmlUtils.GetAttrValue(element, "fail_count", 0);
-        _boosters.Clear();
-        _boosters.AddRange(XmlUtils.LoadNodeList<BoosterName>(element, PreviousElement, "booster"));
+        _currentBoostersState.Clear();
+        _currentBoostersState.FailCount = XmlUtils.GetAttrValue(element, "fail_count", 0);
+        _currentBoostersState.SetBoosters(XmlUtils.LoadNodeList<BoosterName>(element, PreviousElement, "booster"));
     }
 
     public void Save(XmlElement parent)
@@ -94,7 +147,7 @@ public sealed class BoosterRecommendation
         XmlUtils.AddAttrValue(element, "passive_type", _passiveType);
         XmlUtils.AddAttrValue(element, "active_one_booster_showed", _activeOneBoosterShowed);
         XmlUtils.AddAttrValue(element, "active_two_boosters_showed", _activeTwoBoostersShowed);
-        XmlUtils.AddAttrValue(element, "fail_count", _failCount);
-        XmlUtils.SaveNodeList(element, PreviousElement, "booster", _boosters);
+        XmlUtils.AddAttrValue(element, "fail_count", FailCount);
+        XmlUtils.SaveNodeList(element, PreviousElement, "booster", Boosters);
     }
 }

@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Resources;
 using Velmora.Events;
 using Corvane.Logs;
+using Velmora.State.SuperGoal;
 
 namespace Velmora.Game;
 
@@ -215,10 +216,14 @@ public partial class Order
         return new OrderReward(rewardConfig[stage], likesRewardConfig[stage], false, 0, 0);
     }
 
-    /// <summary>Advances the timer; it runs only while the order is servable and the level lets patience run out.</summary>
+    /// <summary>
+    /// Advances the timer; it runs only while the order is servable, the level lets patience run out and no debug
+    /// switch holds every order still.
+    /// </summary>
     public virtual void Update(float dt)
     {
-        if (LevelController.Instance is { IsLevelWithEndlessPatience: true } || _state != State.SERVABLE)
+        if (LevelController.Instance is { IsLevelWithEndlessPatience: true } || _state != State.SERVABLE
+            || SuperGoalController.Instance is { IsFreezeOrders: true })
             return;
         if (!Pause && !isGolden)
             t += dt;

@@ -5,5 +5,5 @@ public class IssueOrder : IssueOrderTask
 {
     public OrderAsset? orderAsset;
 
-    protected override OrderAsset? OfferedAsset => orderAsset;
+    public override OrderAsset? OfferedAsset => orderAsset;
 }

@@ -5,5 +5,5 @@ public class IssueOrderShared : IssueOrderTask
 {
     public SharedOrderAsset orderAsset = new();
 
-    protected override OrderAsset? OfferedAsset => orderAsset?.Value;
+    public override OrderAsset? OfferedAsset => orderAsset?.Value;
 }

@@ -20,7 +20,7 @@ public abstract class IssueOrderTask : ActionTask
     private OrderQueue? joined;
 
     /// <summary>The asset offered, read when the task starts.</summary>
-    protected abstract OrderAsset? OfferedAsset { get; }
+    public abstract OrderAsset? OfferedAsset { get; }
 
     public override void OnStart()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State;
+using Velmora.State.Boosters;
 
 namespace Velmora.UI;
 
@@ -40,14 +41,17 @@ public sealed class BoosterButtonsControl
         _boosterButtonInstances = [.. made];
     }
 
+    /// <summary>The level's passive booster hint is marked on its button.</summary>
     public void Setup(bool isLevelHard)
     {
+        var passive = BoosterName.None;
+        ProgressController.Instance?.CurrentLevelBoosterRecommendation?.GetRecommendationData(out passive, out _);
         GameState.Instance?.Save();
         foreach (var button in _boosterButtonInstances)
         {
             button.SetupButton();
             button.SwitchLevelHard(isLevelHard);
-            button.SetRecommendedState(false);
+            button.SetRecommendedState(passive != BoosterName.None && button.booster == passive);
         }
     }
 }

@@ -101,7 +101,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         _retry = false;
         if (MainMenuController.Instance is { } menu)
         {
-            menu.ShowJournalActivityGenerator.RecommendedId = RecommendationController.Instance?.RecommendedUpgradeId;
+            menu.ShowJournalActivityGenerator.RecommendedId = RecommendationController.Instance?.RecommendedUpgrade;
             menu.RecommendationActivityGenerator.Cancel();
             menu.ShowJournalActivityGenerator.Require(false);
         }
