@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.Bench.Level;
 
@@ -13,7 +15,8 @@ namespace Velmora.Bench.Level;
 /// it in the frames that load windows, bring guests in and begin and end levels; steady frames 25-35 µs and 3 B each on average. Of those 600 frames only five
 /// allocate, the staff's work started by the last taps before them (a clip set on a skeleton's track, a voice for a
 /// one-shot sound, a routine and its enumerator, the end of an interaction); a stretch with none of these allocates
-/// nothing.
+/// nothing. With three deliveries on their way and the hotel incomes ticking, steady frames measured 20-37 µs and
+/// 3-7 B each on average, the same few staff frames allocating: the timers' frame work itself allocates nothing.
 /// </para>
 /// </summary>
 [MemoryDiagnoser]
@@ -23,6 +26,8 @@ public class WholeLevelBenchmark
     private const int LevelsPlayed = 3;
     private const int SteadyFrom = 30 * LevelRun.Second;
     private const int SteadyWindow = 10 * LevelRun.Second;
+
+    private static readonly string[] DeliveredUpgrades = ["reception", "laundry", "deluxe_room"];
 
     private LevelRun? run;
 
@@ -40,6 +45,18 @@ public class WholeLevelBenchmark
         run!.PlayUntil(SteadyFrom);
     }
 
+    /// <summary>As <see cref="BootIntoPlay"/>, with three bought upgrades on their way and a hotel income ticking.</summary>
+    [IterationSetup(Target = nameof(SteadyFrameWithTimers))]
+    public void BootIntoPlayWithTimers()
+    {
+        BootIntoPlay();
+        var upgrades = ProgressController.Instance!.CurrentLevelUpgrades;
+        foreach (var key in DeliveredUpgrades)
+            upgrades.GetUpgradeData(key)!.Timer.Start(TimeDelta.FromHours(1), use_time_zone: false);
+        foreach (var income in ProgressController.Instance.Incomes.Incomes.Values)
+            income.Start(TimeDelta.FromHours(4), use_time_zone: false);
+    }
+
     [Benchmark]
     public int WholeLevels()
     {
@@ -50,6 +67,10 @@ public class WholeLevelBenchmark
     /// <summary>Frames with no tap in them: the player looks on while the level plays itself.</summary>
     [Benchmark(OperationsPerInvoke = SteadyWindow)]
     public void SteadyFrame() => run!.RunFrames(SteadyWindow);
+
+    /// <summary>The same frames while deliveries count down and incomes tick: their timers are announced every frame.</summary>
+    [Benchmark(OperationsPerInvoke = SteadyWindow)]
+    public void SteadyFrameWithTimers() => run!.RunFrames(SteadyWindow);
 
     [IterationCleanup]
     public void Close()

@@ -6,7 +6,7 @@ using Velmora.Utils;
 
 namespace Velmora.Tests.Economy.Upgrades;
 
-/// <summary>The whole game in play at the first hotel: an upgraded laundry fills the linen shelf sooner, and deliveries on their way cost a frame nothing.</summary>
+/// <summary>The whole game in play at the first hotel: an upgraded laundry fills the linen shelf sooner, and deliveries on their way and ticking incomes cost a frame nothing.</summary>
 [Collection(EventBusCollection.Name)]
 public sealed class HotelUpgradesInPlayTests
 {
@@ -20,13 +20,16 @@ public sealed class HotelUpgradesInPlayTests
     }
 
     [Fact]
-    public void FramesOfALevelWithDeliveriesOnTheirWayAllocateNothing()
+    public void FramesOfALevelWithDeliveriesOnTheirWayAndIncomesTickingAllocateNothing()
     {
         using var stage = new HotelStage(0);
         stage.Begin();
         stage.Test.World.BuildsDrawList = false;
         foreach (var key in new[] { "reception", "laundry", "deluxe_room" })
             LevelDataController.Instance!.CurrentLevelUpgrades.GetUpgradeData(key)!.Timer.Start(TimeDelta.FromHours(1), use_time_zone: false);
+        Assert.NotEmpty(ProgressController.Instance!.Incomes.Incomes);
+        foreach (var income in ProgressController.Instance.Incomes.Incomes.Values)
+            income.Start(TimeDelta.FromHours(4), use_time_zone: false);
         stage.Test.RunFrames(5 * HotelStage.Second);
 
         Assert.Equal(0, FrameAllocations.Measure(stage.Test, frames: 100, windows: 10));
