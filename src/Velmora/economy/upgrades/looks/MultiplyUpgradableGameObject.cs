@@ -53,7 +53,10 @@ public class MultiplyUpgradableGameObject : Behaviour
         OnEnable();
     }
 
-    /// <summary>The index over the keys' tiers, with the tier of <paramref name="previewKey"/> replaced when it is given.</summary>
+    /// <summary>
+    /// The index over the keys' tiers, with the tier of <paramref name="previewKey"/> replaced when it is given; unlike
+    /// an icon's, it goes on past a key that is not owned or has no tiers.
+    /// </summary>
     private int CombinedIndex(string? previewKey, int previewTier)
     {
         var shop = Shop;
@@ -63,14 +66,9 @@ public class MultiplyUpgradableGameObject : Behaviour
             string key = Keys[i];
             int t = string.Equals(key, previewKey, StringComparison.Ordinal) ? previewTier : shop?.GetTier(key) ?? -1;
             int count = shop?.GetTierCount(key) ?? 0;
-            sum += t * RoundedPower(count, i);
-            if (i >= 1)
-                sum -= RoundedPower(t * Math.Abs(count - previousCount), i);
+            sum += CombinedTierIndex.Term(i, t, count, previousCount);
             previousCount = count;
         }
         return sum;
     }
-
-    /// <summary>The power in single precision, rounded halves to even, as the value lists' index is.</summary>
-    private static int RoundedPower(int value, int exponent) => (int)MathF.Round(MathF.Pow(value, exponent), MidpointRounding.ToEven);
 }

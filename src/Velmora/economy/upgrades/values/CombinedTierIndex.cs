@@ -19,13 +19,19 @@ public static class CombinedTierIndex
             int count = item?.tiers.Length ?? 0;
             if (count == 0)
                 return null;
-            int tier = item!.Tier;
-            index += tier * RoundSingle(MathF.Pow(count, i));
-            if (i >= 1)
-                index -= RoundSingle(MathF.Pow(tier * Math.Abs(count - previousCount), i));
+            index += Term(i, item!.Tier, count, previousCount);
             previousCount = count;
         }
         return index;
+    }
+
+    /// <summary>What the key at the position adds to the index, given its tier, its tier count and the previous key's.</summary>
+    public static int Term(int position, int tier, int count, int previousCount)
+    {
+        int term = tier * RoundSingle(MathF.Pow(count, position));
+        if (position >= 1)
+            term -= RoundSingle(MathF.Pow(tier * Math.Abs(count - previousCount), position));
+        return term;
     }
 
     /// <summary>Single precision, halves to the even neighbour, as the lists were authored against.</summary>
