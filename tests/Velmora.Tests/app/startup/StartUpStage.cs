@@ -19,7 +19,8 @@ internal sealed class StartUpStage : IDisposable
     public const string Agreement = "UICanvas/AgreementWindow";
 
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
-    public StartUpStage(StandInSdkOptions? sdk = null, string? dataFrom = null, Func<Task<DateTime>>? networkTime = null, string? contentRoot = null)
+    /// <param name="clock">The device's clock; the system's by default.</param>
+    public StartUpStage(StandInSdkOptions? sdk = null, string? dataFrom = null, Func<Task<DateTime>>? networkTime = null, string? contentRoot = null, IDeviceClock? clock = null)
     {
         Test = new TestHost(contentRoot: contentRoot);
         EventManager.ResetForTests();
@@ -32,7 +33,7 @@ internal sealed class StartUpStage : IDisposable
         GameEnvironment.Use(Test.World, new GameEnvironment
         {
             DataFolder = Test.DataPath,
-            Clock = DeviceClock.System,
+            Clock = clock ?? DeviceClock.System,
             RequestNetworkTime = networkTime ?? GameStateTest.Offline,
         });
     }

@@ -30,27 +30,22 @@ public abstract class FlowStage : IDisposable
     public const int LevelIndex = 2;
     public const string Menu = "UICanvas/MainMenu";
     public const string MenuPlay = Menu + "/PlayButton/Button";
+    public const string StartPlay = "UICanvas/StartMenu/Play";
 
     private readonly ContentFolder? content;
+    private readonly IDeviceClock clock;
+    private readonly int level;
 
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
     /// <param name="progress">Anything more the save should hold, done to the game state before it is written.</param>
-    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null)
+    /// <param name="clock">The device's clock, for the save and the game alike; the system's by default.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null)
     {
-        string save = PrepareSave(lives, crystals, superStaff, level, progress);
+        this.clock = clock ?? DeviceClock.System;
+        this.level = level;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
-        Stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root);
-        Directory.Delete(save, recursive: true);
-        EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
-        EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
-        Stage.Boot();
-        if (level == 0)
-            Test.RunUntil(() => LevelController.Instance is { IsPlaying: true }, 60 * Second, "the first level's begin");
-        else
-            Test.RunUntil(() => Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false }, 60 * Second, "the hotel's menu");
-        Test.RunFrames(Second);
-        Shown.Clear();
+        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, progress, this.clock));
     }
 
     /// <summary>The first hotel's check-in with its stages' length in seconds and the gold it pays at any speed and room.</summary>
@@ -72,7 +67,7 @@ public abstract class FlowStage : IDisposable
             """;
     }
 
-    private protected StartUpStage Stage { get; }
+    private protected StartUpStage Stage { get; private set; }
 
     public TestHost Test => Stage.Test;
 
@@ -113,6 +108,15 @@ public abstract class FlowStage : IDisposable
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
     }
 
+    /// <summary>The game closed with its state saved, and started again by its own entry from the data it left.</summary>
+    protected void Restart()
+    {
+        GameState.Instance!.SaveNow();
+        string save = Kept(Test.DataPath);
+        Stage.Dispose();
+        Stage = BootFrom(save);
+    }
+
     public void Dispose()
     {
         Stage.Dispose();
@@ -120,15 +124,36 @@ public abstract class FlowStage : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Writes the save the game boots from, by the game state itself, into a folder of its own.</summary>
-    private static string PrepareSave(int lives, int crystals, int superStaff, int level, Action? progress)
+    /// <summary>Boots the game from the save in the folder, which it then deletes, and waits where the save stands.</summary>
+    private StartUpStage BootFrom(string save)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root, clock: clock);
+        Directory.Delete(save, recursive: true);
+        EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
+        EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
+        stage.Boot();
+        Func<bool> arrived = level == 0
+            ? () => LevelController.Instance is { IsPlaying: true }
+            : () => stage.Shown(Menu) && !stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false };
+        string where = level == 0 ? "the first level's begin" : "the hotel's menu";
+        // A start after the first on the device waits for the start menu's Play.
+        stage.Test.RunUntil(() => arrived() || stage.Shown(StartPlay), 60 * Second, where);
+        if (!arrived())
+            stage.Test.Click(StartPlay);
+        stage.Test.RunUntil(arrived, 60 * Second, where);
+        stage.Test.RunFrames(Second);
+        Shown.Clear();
+        return stage;
+    }
+
+    /// <summary>Writes the save the game boots from, by the game state itself, into a folder of its own.</summary>
+    private static string PrepareSave(int lives, int crystals, int superStaff, int level, Action? progress, IDeviceClock clock)
+    {
         EventManager.ResetForTests();
+        string folder;
         using (var host = new TestHost())
         {
-            var state = StateStart.Run(host.World, new GameEnvironment { DataFolder = host.DataPath, Clock = DeviceClock.System, RequestNetworkTime = GameStateTest.Offline });
+            var state = StateStart.Run(host.World, new GameEnvironment { DataFolder = host.DataPath, Clock = clock, RequestNetworkTime = GameStateTest.Offline });
             host.RunFrames(3);
             ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, level));
             var livesNow = LivesController.Instance!;
@@ -140,10 +165,19 @@ public abstract class FlowStage : IDisposable
             state.SaveNow();
             state.Dispose();
             ProjectContext.Of(host.World).TearDown();
-            foreach (var file in Directory.GetFiles(host.DataPath))
-                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            folder = Kept(host.DataPath);
         }
         EventManager.ResetForTests();
+        return folder;
+    }
+
+    /// <summary>A copy of the data folder's files in a folder of its own, which outlives the host.</summary>
+    private static string Kept(string dataPath)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(dataPath))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         return folder;
     }
 }
