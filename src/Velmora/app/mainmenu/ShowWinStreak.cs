@@ -5,6 +5,6 @@ namespace Velmora.UI;
 /// <summary>Shows the streak's new milestone while a streak runs.</summary>
 public sealed class ShowWinStreak : WindowActivityGenerator<WinStreakWindow>
 {
-    protected override bool IsDue() =>
+    protected override bool IsWindowDue() =>
         WinStreakController.Instance is { State: WinStreakController.StreakState.InProgress, CanPresentNewMilestone: true };
 }

@@ -37,6 +37,27 @@ public class MainMenuGeneratorTests : MainMenuTest
         Assert.False(generator.TryGetActivity(out _));
     }
 
+    // Until a feature's window lands, a due activity that asks for it would fail on every idle frame and hold back
+    // every generator after it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowsActivityIsDueOnlyWhileTheGameHasThatWindow(bool registered)
+    {
+        // The registry is process-wide: the other row must not find the window left registered.
+        WindowManager.TypeInfos.Remove(typeof(LaterFeatureWindow));
+        if (registered)
+            WindowManager.AddWindow<LaterFeatureWindow>(nameof(LaterFeatureWindow));
+        try
+        {
+            Assert.Equal(registered, new AlwaysDue<LaterFeatureWindow>().TryGetActivity(out _));
+        }
+        finally
+        {
+            WindowManager.TypeInfos.Remove(typeof(LaterFeatureWindow));
+        }
+    }
+
     [Fact]
     public void TwoQueuedDialoguesPlayOneForEachRequestInTheOrderQueued()
     {
@@ -224,5 +245,12 @@ public class MainMenuGeneratorTests : MainMenuTest
         public LevelId CurrentLevelId => current;
 
         public bool IsLevelReached(LevelId level, bool ignoreFreshProgress) => level.CompareTo(current) <= 0;
+    }
+
+    private sealed class LaterFeatureWindow : Behaviour;
+
+    private sealed class AlwaysDue<TWindow> : WindowActivityGenerator<TWindow> where TWindow : Component
+    {
+        protected override bool IsWindowDue() => true;
     }
 }
