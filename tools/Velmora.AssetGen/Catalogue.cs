@@ -56,6 +56,12 @@ internal static class Catalogue
         ("gameplay/station_start", new Quiet(new Tone(0.16f, 360f, Soft, 12f, 0.04f, Bend: 9f), 0.28f)),
         ("gameplay/station_ready", Struck([91, 96], 0.09f, 0.6f, Bell, 6f)),
         ("gameplay/goal_done", Struck([84, 88, 91], 0.06f, 0.55f, Bell, 6f)),
+        ("gameplay/main_goal_reached", Struck([79, 84, 88], 0.08f, 0.6f, Bell, 5f)),
+        ("gameplay/super_goal_reached", new Mix(
+            [
+                new Layer(Struck([84, 88, 91, 96], 0.07f, 0.75f, Bell, 4f), 0f),
+                new Layer(new Whoosh(0.5f, 2500f, 1.5f, 0.2f, 3), 0.2f, 0.2f),
+            ], 0.33f)),
         ("music/bgm_lobby", new ChordLoop(96f,
             [[48, 52, 55, 60], [45, 52, 57, 60], [41, 53, 57, 60], [43, 50, 55, 59]],
             [1, 2, 3, 2, 1, 2, 3, 2], [], 0.28f)),

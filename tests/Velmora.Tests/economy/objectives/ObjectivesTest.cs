@@ -43,7 +43,7 @@ public abstract class ObjectivesTest : GameStateTest
     }
 
     /// <summary>The level's steps up to play: its targets, its cleared progress, its start.</summary>
-    protected static void Begin(LevelInfo level)
+    public static void Begin(LevelInfo level)
     {
         Objectives.Reload(level);
         Objectives.ResetObjectives();

@@ -13,10 +13,10 @@ namespace Velmora.UI.Stage;
 
 /// <summary>
 /// The bar of the level's score objective: score and goal as "score/goal", the score alone with a check and a golden
-/// bar once the goal is met. The objective is credited when an order completes; the bar moves only as the order's
+/// bar once the goal is met, the golden bar only on a level without a super goal. The objective is credited when an order completes; the bar moves only as the order's
 /// score icons land, so its number never runs ahead of them.
 /// </summary>
-public sealed class ScoreObjWidget : ObjWidget
+public sealed partial class ScoreObjWidget : ObjWidget
 {
     public const float MaxFlyDuration = 1f;
     public const float PrebarLag = 0.2f;
@@ -71,6 +71,7 @@ public sealed class ScoreObjWidget : ObjWidget
                 Write("{0}", value, goal);
                 IsMainGoalReached = true;
             }
+            ShowGoalLine(value >= goal);
         }
     }
 
@@ -80,7 +81,7 @@ public sealed class ScoreObjWidget : ObjWidget
         set
         {
             isMainGoalReached = value;
-            goldenBar?.GameObject.SetActive(value);
+            goldenBar?.GameObject.SetActive(value && !_isSuperGoalActive);
             targetCheck?.SetActive(value);
         }
     }
@@ -91,20 +92,23 @@ public sealed class ScoreObjWidget : ObjWidget
 
     public override void ShowIcon()
     {
+        _isIconsShown = true;
         barIcon?.GameObject.SetActive(true);
         curScoreLabel?.GameObject.SetActive(true);
+        RefreshSuperGoalActiveStatus();
     }
 
-    /// <summary>The goal's look: golden bar, the landed score alone, the check; wired to the bar's animation.</summary>
+    /// <summary>The goal's look: golden bar unless a super goal runs on, the landed score alone, the check.</summary>
     public void Check()
     {
-        goldenBar?.GameObject.SetActive(true);
+        goldenBar?.GameObject.SetActive(!_isSuperGoalActive);
         Write("{0}", curscore, 0);
         targetCheck?.SetActive(true);
     }
 
     public void Reset()
     {
+        _isIconsShown = false;
         CurrentScore = 0;
         isMainGoalReached = false;
         CurrentScoreChecked = 0;
@@ -133,6 +137,7 @@ public sealed class ScoreObjWidget : ObjWidget
         }
         targetCheck?.SetActive(false);
         goldenBar?.GameObject.SetActive(false);
+        ResetSuperGoal();
     }
 
     /// <summary>A finished order's icons: one for each rewarded kind, started at the bubble.</summary>
@@ -200,24 +205,32 @@ public sealed class ScoreObjWidget : ObjWidget
     }
 
     /// <summary>
-    /// Counts an icon's amount into the score ahead, and fills the bars towards it a moment after the icon lands,
-    /// the pre-bar a little ahead of the bar.
+    /// Counts an icon's amount into the score ahead, and fills the bars towards it a moment after the icon lands at
+    /// <paramref name="landing"/>: the main bar, with the pre-bar a little ahead, up to the goal (the marker while a
+    /// super goal runs), then the super-goal bar beyond it.
     /// </summary>
     public void HeadFor(Sequence flight, int amount, float landing)
     {
         int previous = CurrentScore;
         CurrentScore += amount;
         int goal = Goal;
-        if (previous >= goal || bar == null)
-            return;
-        float e = goal > 0 ? Math.Min((float)CurrentScore / goal, 1f) : 1f;
-        flight.Insert(landing, bar.TweenFillAmount(e, ScoreScript.BarAnimationDuration));
-        if (prebar != null)
-            flight.Insert(landing, prebar.TweenFillAmount(PrebarFill(e), ScoreScript.BarAnimationDuration));
+        float superGoalStart = landing;
+        if (previous < goal && bar != null)
+        {
+            float limit = _isSuperGoalActive ? SuperGoalPercentPosition : SuperGoalPositionLimit;
+            float e = (goal > 0 ? Math.Min((float)CurrentScore / goal, 1f) : 1f) * limit;
+            float start = landing + ScoreScript.FlyDelay;
+            flight.Insert(start, bar.TweenFillAmount(e, ScoreScript.BarAnimationDuration));
+            if (prebar != null)
+                flight.Insert(start, prebar.TweenFillAmount(PrebarFill(e, limit), ScoreScript.BarAnimationDuration));
+            superGoalStart = start;
+        }
+        HeadForSuperGoal(flight, superGoalStart, goal);
     }
 
-    /// <summary>The pre-bar's fill for a bar fill: a fixed lead and one growing with the fill, never past the end.</summary>
-    public static float PrebarFill(float fill) => Math.Min(fill + OffsetFillAmountPrebar + OffsetFillAmountPrebarLinearCompensator * fill, 1f);
+    /// <summary>The pre-bar's fill for a bar fill: a fixed lead and one growing with the fill, never past the limit.</summary>
+    public static float PrebarFill(float fill, float limit) =>
+        Math.Min(fill + OffsetFillAmountPrebar + OffsetFillAmountPrebarLinearCompensator * fill, limit);
 
     protected override void Awake()
     {
@@ -235,12 +248,14 @@ public sealed class ScoreObjWidget : ObjWidget
         }
         EventManager.Subscribe(this, onFinished);
         EventManager.Subscribe(this, onPrepare);
+        SubscribeSuperGoal();
     }
 
     protected override void OnDestroy()
     {
         EventManager.Unsubscribe(onFinished);
         EventManager.Unsubscribe(onPrepare);
+        UnsubscribeSuperGoal();
     }
 
     private void Spawn(ObjectiveType kind, GuestBubble bubble, Order order)

@@ -85,13 +85,15 @@ public abstract class ScoreScript : Behaviour
         float duration = ScoreObjWidget.MaxFlyDuration * Vector3.Distance(path[0], path[1]) / bar.ScreenDiagonal();
         flight?.Kill();
         var sequence = Tweening.Sequence().SetTarget(this).SetUpdate(true).SetDelay(FlyDelay);
+        int landed = bar.CurrentScoreChecked;
+        sequence.InsertCallback(0f, () => bar.CheckAndShowSuperGoalAnimations(landed, amount));
         sequence.Insert(0f, Transform.TweenPath(path, duration, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad));
         sequence.Insert(0f, Transform.TweenScale(0f, duration));
         if (canvasGroup != null)
             sequence.Insert(0f, canvasGroup.TweenFade(0f, duration));
         sequence.InsertCallback(duration, () => EndFly(amount));
         flight = sequence.Played();
-        bar.HeadFor(sequence, amount, duration + FlyDelay);
+        bar.HeadFor(sequence, amount, duration);
         if (Animator?.Controller == null)
             sequence.OnComplete(ReturnToPool);
     }

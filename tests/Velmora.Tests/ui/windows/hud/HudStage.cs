@@ -1,15 +1,22 @@
+using Corvane.UI;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Particles;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.UI;
 using Velmora.UI.Stage;
+using Velmora.Tests.UI.Toolkit;
 
 namespace Velmora.Tests.UI.Windows.Hud;
 
 /// <summary>
 /// The HUD's order side: bubble pools copying the game's own bubble, and a score bar with a gold icon template that
-/// has no animation, so its flight starts as soon as it is spawned. Orders are plain orders of a guest.
+/// has no animation, so its flight starts as soon as it is spawned. Orders are plain orders of a guest. The bar's
+/// super-goal view has its fill, a marker whose course runs from 0 to <see cref="MarkerCourse"/>, the key on the
+/// game's own key animator, a shine and a pool of bursts.
 /// </summary>
 internal sealed class HudStage
 {
@@ -32,12 +39,29 @@ internal sealed class HudStage
         Bar.curScoreLabel = UiBuild.Label("Label", widget.Transform);
         Bar.targetCheck = UiBuild.Element("Check", widget.Transform);
         Bar.screenCamera = UiBuild.ScreenCamera();
+        Bar._barSuperGoal = Fill("SuperGoalBar", widget);
+        var marker = Rig.Build(("Image", ""), ("DoTweenPositionOneDirection", $"\"_target\": {Rig.Self}, \"_from\": 0, \"_to\": {MarkerCourse}"));
+        marker.Transform.SetParent(widget.Transform, worldPositionStays: false);
+        Bar._pointSuperGoalLine = marker.GetComponent<Image>();
+        Bar._pointTweenPosition = marker.GetComponent<DoTweenPositionOneDirection>();
+        var key = UiBuild.Element("Key", widget.Transform);
+        Bar._keySuperGoal = key;
+        Bar._keySuperGoalAnimator = key.AddComponent<Animator>();
+        Bar._keySuperGoalAnimator.Controller = Resources.Load<AnimatorController>("animators/super-goal-key");
+        Bar._superGoalEndShine = Particles("Shine", widget);
+        var bursts = UiBuild.Element("Bursts", Bar._barSuperGoal.Transform).AddComponent<ObjectPool>();
+        bursts.WorldPositionStays = false;
+        bursts.Sample = Particles("Burst", null).GameObject;
+        bursts.Sample.SetActive(false);
+        Bar._poolBarParticlesEffect = bursts;
         var gold = UiBuild.Element("GoldIcon", null, active: false);
         gold.AddComponent<ScoreScript_Gold>().amountLabel = UiBuild.Label("Amount", gold.Transform);
         Bar.samplePool = new() { [State.ObjectiveType.Gold] = gold };
         widget.SetActive(true);
         Guest = new GameObject("Guest").AddComponent<Guest>();
     }
+
+    public const float MarkerCourse = 100f;
 
     public StageUI Stage { get; }
 
@@ -59,6 +83,13 @@ internal sealed class HudStage
         var bubble = StageUI.TakeBubble(Servant.Role.Hostess)!;
         bubble.Display(order);
         return (order, bubble);
+    }
+
+    private static ParticleSystem Particles(string name, GameObject? parent)
+    {
+        var effect = UiBuild.Element(name, parent?.Transform).AddComponent<ParticleSystem>();
+        effect.PlayOnAwake = false;
+        return effect;
     }
 
     private static Image Fill(string name, GameObject parent)
