@@ -34,17 +34,13 @@ public sealed class UnlockRevealTests
         var look = stage.Test.Find(Look).GetComponent<UpgradeableGameObject>()!;
         Assert.True(Record is not { Tier: >= 0 }, $"the cart is owned before its level: tier {Record?.Tier}");
         Assert.Equal(-1, look.tier);
-        Assert.Equal("", ShownPicture(look.GameObject));
+        Assert.Equal("", HotelStage.ShownPicture(look.GameObject));
 
         stage.Begin();
         Assert.False(Tapped(stage), "the cart's station took a tap before the cart was owned");
         stage.Player.Play(() => stage.Ends.Count > 0, stage.Info.TimeLimit + 5);
         Assert.Equal([(true, false)], stage.Ends);
-        var win = stage.WaitForWindow<WinWindow>(5 * Second);
-        stage.Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
-        stage.Test.Click(FlowStage.InTop("Content/Buttons/Continue"));
-        stage.Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true }, 20 * Second, "the menu");
-        stage.Test.RunFrames(3 * Second);
+        stage.LeaveTheWonLevel();
         Assert.False(UpgradeAnimationManager.Instance!.IsPlaying, "the menu revealed the cart before its level was chosen");
 
         using var shown = new Recorded<UpgradeAnimationManager.UpgradeAnimShown>();
@@ -54,11 +50,11 @@ public sealed class UnlockRevealTests
         // The window kept from the first level reports itself visible before its appearing has begun.
         stage.Test.RunFrames(Second);
         stage.Test.Click(FlowStage.InTop("Play"));
-        var pictures = new List<string> { ShownPicture(look.GameObject) };
+        var pictures = new List<string> { HotelStage.ShownPicture(look.GameObject) };
         int shownFrame = -1, startedFrame = -1;
         stage.Test.RunUntil(() =>
         {
-            if (ShownPicture(look.GameObject) is var picture && picture != pictures[^1])
+            if (HotelStage.ShownPicture(look.GameObject) is var picture && picture != pictures[^1])
                 pictures.Add(picture);
             if (shownFrame < 0 && shown.Events.Count > 0)
                 shownFrame = stage.Test.FramesRun;
@@ -84,7 +80,4 @@ public sealed class UnlockRevealTests
         stage.Test.Click(Station);
         return stage.Test.Find(Station).GetComponent<Interactable>()!.isQueued;
     }
-
-    private static string ShownPicture(GameObject look) =>
-        string.Join("+", look.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
 }
