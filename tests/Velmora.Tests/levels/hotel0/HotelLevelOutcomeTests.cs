@@ -34,11 +34,7 @@ public sealed class HotelLevelOutcomeTests
 
         Assert.True(stage.Ends is [(true, false)], Outcome(stage));
         Assert.Equal(info.Guests, stage.Arrived);
-        var win = stage.WaitForWindow<WinWindow>(5 * Second);
-        stage.Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
-        stage.Test.Click(HotelStage.InTop("Content/Buttons/Continue"));
-        stage.Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true }, 20 * Second, "the way on");
-        stage.Test.RunFrames(3 * Second);
+        stage.LeaveTheWonLevel();
 
         var saved = stage.Saved();
         Assert.True(stage.Earned > 0, "the objectives paid coins");

@@ -1,4 +1,5 @@
 using Velmora.Configs;
+using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
@@ -44,4 +45,18 @@ internal sealed class HotelStage : FlowStage
             PlayFromTheMenu();
         Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
     }
+
+    /// <summary>Out of a won level: the win window's coins counted, its Continue pressed, and on until no window is open and no level plays.</summary>
+    public void LeaveTheWonLevel()
+    {
+        var win = WaitForWindow<WinWindow>(5 * Second);
+        Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
+        Test.Click(InTop("Content/Buttons/Continue"));
+        Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true }, 20 * Second, "the way on");
+        Test.RunFrames(3 * Second);
+    }
+
+    /// <summary>The names of a look's pictures now shown, joined by '+'; empty while it shows none.</summary>
+    public static string ShownPicture(GameObject look) =>
+        string.Join("+", look.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
 }

@@ -105,7 +105,7 @@ public sealed class UpgradeJourneyTests : FlowStage
         var front = Test.Find(Look);
         using var sounds = new RequestedSounds();
         using var shown = new Recorded<UpgradeAnimationManager.UpgradeAnimShown>();
-        var pictures = new List<string> { ShownPicture(front) };
+        var pictures = new List<string> { HotelStage.ShownPicture(front) };
         var revealed = new HashSet<string>();
         bool covered = false;
         int start = -1, moving = 0;
@@ -117,7 +117,7 @@ public sealed class UpgradeJourneyTests : FlowStage
                 moving++;
             foreach (var provider in manager.Bakers)
                 revealed.Add(provider.UpgradeKey);
-            if (ShownPicture(front) is var picture && picture != pictures[^1])
+            if (HotelStage.ShownPicture(front) is var picture && picture != pictures[^1])
             {
                 pictures.Add(picture);
                 covered = EngineObject.FindObjectsOfType<UpgradeBaker>().Exists(baker => !baker.HasFinished && baker.UpgradeKey == Key);
@@ -181,7 +181,4 @@ public sealed class UpgradeJourneyTests : FlowStage
                 return order;
         return null;
     }
-
-    private static string ShownPicture(GameObject front) =>
-        string.Join("+", front.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
 }
