@@ -20,7 +20,7 @@ public partial class UpgradeShop
             return null;
         if (item.shopPreview == null)
             return CreateImagePreview(parent, key);
-        var preview = FindChild(parent, key) ?? item.shopPreview.Instantiate(parent);
+        var preview = parent.Find(key)?.GameObject ?? item.shopPreview.Instantiate(parent);
         if (preview == null)
             return null;
         foreach (var upgradeable in preview.GetComponentsInChildren<UpgradeableObjectBase>(includeInactive: true))
@@ -29,14 +29,6 @@ public partial class UpgradeShop
             upgradeable.SetPreviewTier(key, previewTier);
         preview.Name = key;
         return preview;
-    }
-
-    private static GameObject? FindChild(Transform parent, string name)
-    {
-        foreach (var child in parent.Children)
-            if (child.GameObject.Name == name)
-                return child.GameObject;
-        return null;
     }
 
     /// <summary>Too wide a picture shrinks to the parent's width share, too narrow a one doubles; a parent without a width leaves it as it is.</summary>

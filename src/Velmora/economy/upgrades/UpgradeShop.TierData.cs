@@ -27,15 +27,7 @@ public partial class UpgradeShop
             public readonly int DeliveryTimeMinutes => DeliveryTime * 60;
 
             /// <summary>The speed-up fields of the record are read by the journal from the bundle, not kept here.</summary>
-            public void Load(ConfUpgradeTierData conf)
-            {
-                PriceCoins = conf.price_coins;
-                PriceCryst = conf.price_cryst;
-                DeliveryTime = conf.delivery_time;
-                RecommendLevel = conf.recommend_level;
-                UnlocksAtLevel = conf.unlocks_at_level;
-                AutoUnlockAtLevel = conf.auto_unlocks_at_level;
-            }
+            public void Load(ConfUpgradeTierData conf) => Apply(new UpgradeTierData().Load(conf));
 
             public void Apply(UpgradeTierData patch)
             {

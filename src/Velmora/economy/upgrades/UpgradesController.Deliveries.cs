@@ -1,4 +1,5 @@
 using Velmora.Events;
+using Velmora.State.Progress;
 
 namespace Velmora.State;
 
@@ -23,9 +24,8 @@ public sealed partial class UpgradesController
             var (upgrade, delivered) = _delayedUpgradeEvents[i];
             if (delivered)
             {
-                upgrade.Packed++;
+                DeliverPacked(upgrade);
                 RequestSave();
-                Deliver(upgrade);
             }
             else
             {
@@ -33,5 +33,13 @@ public sealed partial class UpgradesController
             }
         }
         _delayedUpgradeEvents.Clear();
+    }
+
+    /// <summary>One tier has arrived: it waits, packed, for the delivery screen to apply it.</summary>
+    private void DeliverPacked(Upgrade upgrade)
+    {
+        upgrade.Packed++;
+        upgrade.Timer.Stop();
+        Deliver(upgrade);
     }
 }

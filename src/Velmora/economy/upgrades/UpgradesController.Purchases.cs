@@ -56,9 +56,7 @@ public sealed partial class UpgradesController
         Send(SpeedUpEvent, upgrade.Name, upgrade.Tier + 1, price);
         if (price > 0)
             balance.RemoveCryst(price, new BalanceFlowMessage(SpeedUpSource, ResourceFlowContextEnum.UpgradePropsSpeedUp, BoosterName.None, null), EnumOfferProto.None);
-        upgrade.Packed++;
-        upgrade.Timer.Stop();
-        Deliver(upgrade);
+        DeliverPacked(upgrade);
         RequestSave();
     }
 
@@ -106,9 +104,7 @@ public sealed partial class UpgradesController
         {
             if (shop.GetItem(upgrade.Name) is not { IsLocked: false, Tier: >= 0 })
                 continue;
-            upgrade.Packed++;
-            upgrade.Timer.Stop();
-            Deliver(upgrade);
+            DeliverPacked(upgrade);
         }
     }
 

@@ -8,16 +8,20 @@ public static class Ioc
     /// The service bound to <typeparamref name="T"/>, or null: before the project container exists (it is not made
     /// here), and when the resolve fails, which is logged as an error; callers take null as a feature that is absent.
     /// </summary>
-    public static T? Get<T>() where T : class
+    public static T? Get<T>() where T : class => ProjectContainer is { } container ? Resolve<T>(container) : null;
+
+    /// <summary>The service when one is bound, else null without a word: for optional data a configuration may lack.</summary>
+    public static T? Find<T>() where T : class =>
+        ProjectContainer is { } container && container.HasBinding<T>() ? Resolve<T>(container) : null;
+
+    private static DiContainer? ProjectContainer =>
+        World.HasCurrent && ProjectContext.Current is { HasContainer: true } context ? context.Container : null;
+
+    private static T? Resolve<T>(DiContainer container) where T : class
     {
-        if (!World.HasCurrent)
-            return null;
-        var context = ProjectContext.Current;
-        if (!context.HasContainer)
-            return null;
         try
         {
-            return context.Container.Resolve<T>();
+            return container.Resolve<T>();
         }
         catch (Exception e)
         {
@@ -25,8 +29,4 @@ public static class Ioc
             return null;
         }
     }
-
-    /// <summary>The service when one is bound, else null without a word: for optional data a configuration may lack.</summary>
-    public static T? Find<T>() where T : class =>
-        World.HasCurrent && ProjectContext.Current is { HasContainer: true } context && context.Container.HasBinding<T>() ? Get<T>() : null;
 }

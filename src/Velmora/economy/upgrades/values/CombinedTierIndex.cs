@@ -13,13 +13,10 @@ public static class CombinedTierIndex
         int previousCount = 0;
         for (int i = 0; i < keys.Count; i++)
         {
-            var item = UpgradeItemLookup.Find(keys[i], out _);
-            if (index == -1)
+            if (index == -1 || UpgradeItemLookup.Listed(UpgradeItemLookup.Find(keys[i], out _)) is not { } item)
                 return null;
-            int count = item?.tiers.Length ?? 0;
-            if (count == 0)
-                return null;
-            index += Term(i, item!.Tier, count, previousCount);
+            int count = item.tiers.Length;
+            index += Term(i, item.Tier, count, previousCount);
             previousCount = count;
         }
         return index;

@@ -12,7 +12,7 @@ public abstract class UpgradeableStructAsset<T> : UpgradeableAsset, IValueProvid
 
     public List<T> TiersList => tiers == null ? [] : [.. tiers];
 
-    public virtual T Value => ListedItem is { } item && TiersCount > 0 ? GetTierData(item.Tier) : default;
+    public virtual T Value => ListedItem is { } item ? GetTierData(item.Tier) : default;
 
     /// <summary>The tier's value, clamped into the list; the zero value when there are no tiers.</summary>
     public T GetTierData(int tier) => TiersCount > 0 ? TierPick.At(tiers, tier) : default;
