@@ -11,10 +11,7 @@ internal static class DrawBounds
         {
             case DrawKind.Sprite:
             case DrawKind.Rectangle:
-                var half = Vector2.Abs(c.Size) / 2;
-                float radians = c.Rotation * MathF.PI / 180f;
-                float cos = MathF.Abs(MathF.Cos(radians)), sin = MathF.Abs(MathF.Sin(radians));
-                var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+                var extent = TurnedExtent(Vector2.Abs(c.Size) / 2, c.Rotation);
                 return DrawRect.FromCorners(c.Position - extent, c.Position + extent);
             case DrawKind.RectangleOutline:
                 var outer = Vector2.Abs(c.Size) / 2 + new Vector2(c.Thickness);
@@ -28,6 +25,14 @@ internal static class DrawBounds
             default:
                 return DrawRect.None;
         }
+    }
+
+    /// <summary>Half the size of the upright box around a box of the half size turned by the degrees.</summary>
+    public static Vector2 TurnedExtent(Vector2 half, float degrees)
+    {
+        float radians = degrees * MathF.PI / 180f;
+        float cos = MathF.Abs(MathF.Cos(radians)), sin = MathF.Abs(MathF.Sin(radians));
+        return new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
     }
 
     /// <summary>The box around the commands from the index on; none when none of them has a known place.</summary>

@@ -51,10 +51,7 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             var scale = Transform.LossyScale;
-            var half = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2f;
-            float radians = Transform.RotationZ * MathF.PI / 180f;
-            float cos = MathF.Abs(MathF.Cos(radians)), sin = MathF.Abs(MathF.Sin(radians));
-            var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+            var extent = DrawBounds.TurnedExtent(Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2f, Transform.RotationZ);
             var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
             return new Physics.Bounds(centre - extent, centre + extent);
         }

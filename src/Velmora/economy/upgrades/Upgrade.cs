@@ -39,6 +39,15 @@ public sealed class Upgrade
 
     public int ShownTier { get; set; }
 
+    /// <summary>Records the owned tier as shown; false when it was shown already, so callers save only on a change.</summary>
+    public bool MarkShown()
+    {
+        if (ShownTier == Tier)
+            return false;
+        ShownTier = Tier;
+        return true;
+    }
+
     /// <summary>Delivered tiers that the delivery screen has not applied yet.</summary>
     public int Packed { get; set; }
 

@@ -82,13 +82,8 @@ public class MultiKeyUpgrader : Behaviour
         bakers.Add(baker);
     }
 
-    private static bool MarkShown(UpgradesController? upgrades, UpgradeableObjectBase? look)
-    {
-        if (look == null || upgrades?.GetUpgradeData(look.upgradeId) is not { } record || record.ShownTier == record.Tier)
-            return false;
-        record.ShownTier = record.Tier;
-        return true;
-    }
+    private static bool MarkShown(UpgradesController? upgrades, UpgradeableObjectBase? look) =>
+        look != null && upgrades?.GetUpgradeData(look.upgradeId)?.MarkShown() == true;
 
     /// <summary>Two looks revealed together: the one an upgrade unlocks, and the one later tiers of its own upgrade change.</summary>
     public struct UpgradeableObjects

@@ -73,9 +73,6 @@ internal sealed class BakeArea
         restoreLayers.Clear();
     }
 
-    /// <summary>Drops the record without moving anyone back.</summary>
-    public void Forget() => restoreLayers.Clear();
-
     private Renderer? FirstInactive(GameObject parent) =>
         parent.GetComponentsInChildren<Renderer>(includeInactive: true).Find(r => !IsIgnored(r.GameObject.Layer));
 }

@@ -65,12 +65,7 @@ public partial class UpgradeAnimationManager
         var levelUpgrades = LevelDataController.Instance?.CurrentLevelUpgrades;
         bool changed = false;
         foreach (var provider in bakers)
-        {
-            if (levelUpgrades?.GetUpgradeData(provider.UpgradeKey) is not { } record || record.ShownTier == record.Tier)
-                continue;
-            record.ShownTier = record.Tier;
-            changed = true;
-        }
+            changed |= levelUpgrades?.GetUpgradeData(provider.UpgradeKey)?.MarkShown() == true;
         if (changed)
             GameState.Instance?.Save();
     }

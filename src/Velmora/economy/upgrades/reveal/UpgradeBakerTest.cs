@@ -32,12 +32,14 @@ public class UpgradeBakerTest : Behaviour
     {
         if (bakeTarget == null)
             return;
-        area.Forget();
         area.Encapsulate(bakeTarget, initBounds: true, GameObject.Layer);
         area.Restore();
-        BakedSize = BakeSize.Of(area.TotalBounds.Size, downsample);
-        var (width, height) = BakedSize;
-        cover.Make(width, height);
+        var size = BakeSize.Of(area.TotalBounds.Size, downsample);
+        var (width, height) = size;
+        // The cover's picture depends on its size alone; making it anew every frame would upload a texture a frame.
+        if (cover.Texture == null || size != BakedSize)
+            cover.Make(width, height);
+        BakedSize = size;
         if (display != null)
             cover.ShowOn(display, width, height);
         SoftCover.PlaceParticles(GameObject, area.TotalBounds.Center, area.MinZ, downsample);
