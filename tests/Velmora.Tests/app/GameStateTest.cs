@@ -1,3 +1,5 @@
+using System.Reflection;
+using game;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
@@ -25,6 +27,15 @@ public abstract class GameStateTest : IDisposable
     protected TestHost Test { get; }
 
     protected string SavePath => Path.Combine(Test.DataPath, "game.dat");
+
+    /// <summary>The encoded form of a save that holds only that record of the given save, to compare records alone.</summary>
+    protected static byte[] EncodedAlone(FieldInfo record, DataGame from)
+    {
+        var alone = new DataGame();
+        record.SetValue(alone, record.GetValue(from));
+        Assert.True(SaveFile.TryEncode(alone, out var bytes));
+        return bytes;
+    }
 
     /// <summary>Ends the game state as the end of the process would: with the project container.</summary>
     protected void Stop()

@@ -22,14 +22,14 @@ public sealed class DailyBonusHandler : ConfHandler<ConfDailyBonus>, IConfEventH
     /// <summary>An item the catalogue lacks is left out and the step keeps the others; a repeated step keeps its first entry.</summary>
     private static OrderedDictionary<int, IReadOnlyList<Reward>> ByStep(List<ConfStepReward> steps, string list)
     {
-        var store = ConfigsGame.Configs;
+        var store = ConfExtension.Store;
         var map = new OrderedDictionary<int, IReadOnlyList<Reward>>();
         foreach (var step in steps)
         {
             var rewards = new List<Reward>();
             foreach (var item in step.rewards)
             {
-                if (store?.Find<ItemBase>(item.id) is { } found)
+                if (store.Find<ItemBase>(item.id) is { } found)
                     rewards.Add(new Reward(item.amount, found));
                 else
                     Log.Error($"[DailyBonusHandler] {list} step {step.step}: no catalogue item {item.id}");

@@ -1,5 +1,6 @@
 using Corvane.Rozevez;
 using game;
+using Utils;
 using Velmora.Engine;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
@@ -21,8 +22,6 @@ public sealed class CompensationController : StateController<CompensationControl
     public const string Immortal = "immortal";
 
     private const ResourceFlowContextEnum Context = ResourceFlowContextEnum.Compensation;
-
-    private static readonly HashSet<string> BoosterNames = [.. Enum.GetNames<BoosterName>()];
 
     private Compensations.State _state = new();
 
@@ -82,8 +81,8 @@ public sealed class CompensationController : StateController<CompensationControl
             case Immortal:
                 BuffController.Instance?.AddBuff(BuffName.Immortality, gift.Value * 60, Context, EnumOfferProto.None);
                 break;
-            case var name when BoosterNames.Contains(name):
-                BoostersController.Instance?.AddBooster(Enum.Parse<BoosterName>(name), gift.Value, new BoosterFlowMessage(Source, Context, string.Empty), EnumOfferProto.None);
+            case var name when EnumUtilities.TryParseEnumName(name, out BoosterName booster):
+                BoostersController.Instance?.AddBooster(booster, gift.Value, new BoosterFlowMessage(Source, Context, string.Empty), EnumOfferProto.None);
                 break;
             default:
                 EngineLog.Warning("[CompensationController] Passed over a gift the game does not know: " + gift.Name);

@@ -52,7 +52,10 @@ public sealed class SavedRecordsTests : MetaTest
         var saved = Saved();
 
         foreach (string record in row.Data.Records)
-            Assert.True(EncodedAlone(record, written!).AsSpan().SequenceEqual(EncodedAlone(record, saved)), record);
+        {
+            var field = typeof(DataGame).GetField(record, BindingFlags.Public | BindingFlags.Instance)!;
+            Assert.True(EncodedAlone(field, written!).AsSpan().SequenceEqual(EncodedAlone(field, saved)), record);
+        }
     }
 
     [Fact]
@@ -74,14 +77,5 @@ public sealed class SavedRecordsTests : MetaTest
         data.daily_bonus.player_id = data.chapter_chest.player_id = data.compensation_state.player_id = data.cutscenes.player_id = player;
         foreach (var gift in data.compensations)
             gift.player_id = player;
-    }
-
-    private static byte[] EncodedAlone(string record, DataGame from)
-    {
-        var field = typeof(DataGame).GetField(record, BindingFlags.Public | BindingFlags.Instance)!;
-        var alone = new DataGame();
-        field.SetValue(alone, field.GetValue(from));
-        Assert.True(SaveFile.TryEncode(alone, out var bytes));
-        return bytes;
     }
 }

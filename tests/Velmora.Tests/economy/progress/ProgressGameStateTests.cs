@@ -150,12 +150,4 @@ public sealed class ProgressGameStateTests : GameStateTest
         }
         return changed;
     }
-
-    private static byte[] EncodedAlone(FieldInfo field, DataGame from)
-    {
-        var alone = new DataGame();
-        field.SetValue(alone, field.GetValue(from));
-        Assert.True(SaveFile.TryEncode(alone, out var bytes));
-        return bytes;
-    }
 }
