@@ -13,13 +13,20 @@ public sealed class SuperGoalStageDebugWidget : Behaviour
     [Serialized] public Text? _likes;
     [Serialized] public Text? _gold;
 
+    /// <summary>The estimate last written, so an unchanged one builds no new texts frame after frame.</summary>
+    private (int Guests, int Orders, int Coins)? _shown;
+
     protected override void Update()
     {
         if (SuperGoalController.Instance?.LevelMaxObjectivesCounter is not { } counter)
             return;
-        Show(_smiles, counter.MaxGuests);
-        Show(_likes, counter.MaxOrders);
-        Show(_gold, counter.MaxCoinsRecommended);
+        var estimate = (counter.MaxGuests, counter.MaxOrders, counter.MaxCoinsRecommended);
+        if (_shown == estimate)
+            return;
+        _shown = estimate;
+        Show(_smiles, estimate.MaxGuests);
+        Show(_likes, estimate.MaxOrders);
+        Show(_gold, estimate.MaxCoinsRecommended);
     }
 
     private static void Show(Text? label, int value)

@@ -20,7 +20,7 @@ public sealed partial class LevelMaxObjectivesCounter
     {
         if (count < 1)
             return;
-        if (Shop?.Items.FirstOrDefault(item => item.Name == key) is not { } item)
+        if (Shop?.GetItem(key) is not { } item)
         {
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingCustomOrderError, key, count));
             return;

@@ -216,9 +216,10 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
 
     private List<ConfSuperGoalReward> EligibleRewards()
     {
-        var levelData = LevelDataController.Instance;
-        return _config.rewards_list.Where(r => levelData != null
-            && levelData.IsLevelReached(ToLevelId(r.level_start), false) && !levelData.IsLevelReached(ToLevelId(r.level_end), false)).ToList();
+        if (LevelDataController.Instance is not { } levelData)
+            return [];
+        return _config.rewards_list.Where(r =>
+            levelData.IsLevelReached(ToLevelId(r.level_start), false) && !levelData.IsLevelReached(ToLevelId(r.level_end), false)).ToList();
     }
 
     private static Reward[] Grant(List<ConfSuperGoalReward> variants)
