@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Materials;
 
 namespace Velmora.Engine;
 
@@ -8,6 +10,10 @@ namespace Velmora.Engine;
 public abstract class Renderer : Behaviour
 {
     internal int RenderSlot = -1;
+
+    private Material? sharedMaterial;
+    private Material? ownMaterial;
+    private MaterialPropertyBlock? propertyBlock;
 
     /// <summary>Whether what it drew in the last built frame lay on the screen; false while it is not enabled.</summary>
     public bool IsVisible { get; internal set; }
@@ -28,6 +34,65 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether the sprite masks of the world cut what this renderer draws.</summary>
     [Serialized]
     public MaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>The material it shares with other renderers; the default one of its kind while none is given.</summary>
+    [Serialized]
+    [AllowNull]
+    public Material SharedMaterial
+    {
+        get => sharedMaterial ?? DefaultMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownMaterial = null;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own copy of its shared material, made on first use and then shared by nobody else, so that
+    /// changing it changes this renderer alone.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (ownMaterial == null)
+            {
+                ownMaterial = new Material(SharedMaterial);
+                sharedMaterial = ownMaterial;
+            }
+            return ownMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>The material shared by every renderer of its kind that has none of its own.</summary>
+    protected virtual Material DefaultMaterial => DefaultMaterials.Of(GameObject.World).Sprite;
+
+    /// <summary>The values drawn over the material's; none until a block was set.</summary>
+    internal MaterialPropertyBlock? PropertyBlock => propertyBlock is { IsEmpty: false } ? propertyBlock : null;
+
+    /// <summary>Fills <paramref name="block"/> with this renderer's property values (none: an empty block).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock block)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        if (propertyBlock == null)
+            block.Clear();
+        else
+            propertyBlock.CopyTo(block);
+    }
+
+    /// <summary>Draws with a copy of the block's values from now on; none removes them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null)
+        {
+            propertyBlock?.Clear();
+            return;
+        }
+        propertyBlock ??= new MaterialPropertyBlock();
+        block.CopyTo(propertyBlock);
+    }
 
     /// <summary>Layer and order as one key for the draw list.</summary>
     internal int SortingKey => SortingKeys.Of(SortingLayer, SortingOrder);

@@ -16,5 +16,7 @@ public sealed class DefaultMaterials
 
     public Material Skeleton { get; } = new("Default Skeleton Material");
 
+    public Material Sprite { get; } = new("Default Sprite Material");
+
     public static DefaultMaterials Of(World world) => world.Service(static _ => new DefaultMaterials());
 }

@@ -13,12 +13,14 @@ public sealed class Material
     private readonly Dictionary<string, float> floats;
     private readonly Dictionary<string, Color> colors;
     private readonly Dictionary<string, Vector4> vectors;
+    private readonly Dictionary<string, string?> textures;
 
     public Material()
     {
         floats = new(StringComparer.Ordinal);
         colors = new(StringComparer.Ordinal);
         vectors = new(StringComparer.Ordinal);
+        textures = new(StringComparer.Ordinal);
     }
 
     public Material(string name) : this() => Name = name;
@@ -32,6 +34,7 @@ public sealed class Material
         floats = new(source.floats, StringComparer.Ordinal);
         colors = new(source.colors, StringComparer.Ordinal);
         vectors = new(source.vectors, StringComparer.Ordinal);
+        textures = new(source.textures, StringComparer.Ordinal);
     }
 
     [Serialized]
@@ -55,8 +58,15 @@ public sealed class Material
     /// <summary>The property's value; zero when the material has none of that name.</summary>
     public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
 
+    /// <summary>Names a texture, by its resource path, for the property; none clears what it showed.</summary>
+    public void SetTexture(string name, string? texture) => textures[name] = texture;
+
+    /// <summary>The texture's resource path; none when the material has no texture of that name.</summary>
+    public string? GetTexture(string name) => textures.GetValueOrDefault(name);
+
     /// <summary>Whether a property of any kind has been given that name.</summary>
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textures.ContainsKey(name);
 
     public override string ToString() => Name;
 }

@@ -1,4 +1,5 @@
 using Velmora.Engine.Assets;
+using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.Particles;
 
@@ -16,6 +17,10 @@ public sealed class ParticleSystem : Behaviour
 
     [Serialized]
     public float StartLifetime { get; set; } = 1f;
+
+    /// <summary>The colour each particle is born with; changing it leaves the particles already alive as they are.</summary>
+    [Serialized]
+    public Color StartColor { get; set; } = Color.White;
 
     [Serialized]
     public bool PlayOnAwake { get; set; } = true;

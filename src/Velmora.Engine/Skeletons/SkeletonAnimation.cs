@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
@@ -15,7 +14,6 @@ namespace Velmora.Engine.Skeletons;
 public sealed class SkeletonAnimation : Renderer
 {
     private SkeletonData? data;
-    private Material? sharedMaterial;
 
     /// <summary>What it plays; documents name a skeleton document, {"asset": "skeletons/guest"}.</summary>
     [Serialized]
@@ -39,14 +37,7 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>The enabled separator that splits this skeleton's drawing, if any.</summary>
     internal SkeletonRenderSeparator? Separator { get; set; }
 
-    /// <summary>The material its mesh shares with other skeletons; the default skeleton material while none is given.</summary>
-    [Serialized]
-    [AllowNull]
-    public Material SharedMaterial
-    {
-        get => sharedMaterial ?? DefaultMaterials.Of(GameObject.World).Skeleton;
-        set => sharedMaterial = value;
-    }
+    protected override Material DefaultMaterial => DefaultMaterials.Of(GameObject.World).Skeleton;
 
     /// <summary>Replacements of shared materials for this skeleton alone, so that it can look different from the others.</summary>
     public Dictionary<Material, Material> CustomMaterialOverride { get; } = new();
