@@ -65,4 +65,10 @@ public sealed class Mesh
 
     /// <summary>A copy that shares nothing with this mesh.</summary>
     public Mesh Copy() => new() { Name = Name, vertices = (Vector3[])vertices.Clone(), triangles = (int[])triangles.Clone() };
+
+    /// <summary>The corners without a copy, for per-frame readers.</summary>
+    internal ReadOnlySpan<Vector3> VertexSpan => vertices;
+
+    /// <summary>The indices without a copy, for per-frame readers.</summary>
+    internal ReadOnlySpan<int> TriangleSpan => triangles;
 }

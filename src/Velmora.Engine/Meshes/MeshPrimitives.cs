@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Physics;
 
 namespace Velmora.Engine.Meshes;
 
@@ -50,6 +51,19 @@ public static class MeshPrimitives
             triangles.AddRange([bottom, nextTop, nextBottom]);
         }
         return new Mesh { Name = "Cylinder", Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
+    }
+
+    /// <summary>
+    /// A new object in the active scene named after the solid, with its mesh, a renderer and a collider as large as
+    /// the mesh (a cylinder's collider is <see cref="CylinderHeight"/> tall).
+    /// </summary>
+    public static GameObject CreateObject(PrimitiveType type)
+    {
+        var solid = new GameObject(type.ToString());
+        solid.AddComponent<MeshFilter>().SharedMesh = type == PrimitiveType.Cube ? Cube() : Cylinder();
+        solid.AddComponent<MeshRenderer>();
+        solid.AddComponent<VolumeCollider>().size = type == PrimitiveType.Cube ? Vector3.One : new Vector3(1f, CylinderHeight, 1f);
+        return solid;
     }
 
     private static void AddQuad(List<Vector3> vertices, List<int> triangles, Vector3 corner, Vector3 up, Vector3 right)

@@ -13,6 +13,10 @@ public abstract class Collider2D : Behaviour
     [Serialized]
     public bool isTrigger;
 
+    /// <summary>Whether a <see cref="CompositeCollider2D"/> on this object or a parent takes this outline into its paths.</summary>
+    [Serialized]
+    public bool usedByComposite;
+
     public Vector2 offset;
 
     private readonly List<Vector2> worldShape = new(8);
