@@ -54,7 +54,7 @@ public class Surface2DBakerTests
     private static GameObject Child(GameObject parent, string name, Vector3 at)
     {
         var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = at;
         return child;
     }
