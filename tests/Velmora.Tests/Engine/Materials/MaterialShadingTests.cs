@@ -5,6 +5,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.Materials;
 using Velmora.Engine.Skeletons;
 using Velmora.Engine.Sprites;
+using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Engine.Skeletons;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
@@ -36,6 +37,28 @@ public class MaterialShadingTests
         Assert.False(material.HasProperty("_Broken"));
         Assert.Contains(log.Errors, e => e.Contains("_Broken"));
         Assert.Equal(Shaders.Tint, new Material(material).Shader);
+    }
+
+    [Fact]
+    public void RenderersNamingAMaterialDocumentShareOneMaterialAndAMissingOneIsReported()
+    {
+        using var content = new ContentFolder().Write("materials/Frost.json", """{ "Shader": "Velmora/Tint", "Floats": { "_ColorFactor": 0.5 } }""");
+        using var log = new LogCapture();
+        using var test = new TestHost(contentRoot: content.Root);
+        var json = """
+            { "objects": [
+              { "name": "A", "components": [ { "type": "SpriteRenderer", "fields": { "SharedMaterial": { "asset": "materials/Frost" } } } ] },
+              { "name": "B", "components": [ { "type": "SpriteRenderer", "fields": { "SharedMaterial": { "asset": "materials/Frost" } } } ] },
+              { "name": "C", "components": [ { "type": "SpriteRenderer", "fields": { "SharedMaterial": { "asset": "materials/Gone" } } } ] } ] }
+            """;
+        var scene = test.World.Scenes.ActiveScene;
+        AssetLoader.Of(test.World).LoadInto(AssetDocument.Parse("frost", json)!, scene);
+
+        var (a, b, c) = (test.Find<SpriteRenderer>("A"), test.Find<SpriteRenderer>("B"), test.Find<SpriteRenderer>("C"));
+        Assert.Same(a.SharedMaterial, b.SharedMaterial);
+        Assert.Equal(("Frost", Shaders.Tint, 0.5f), (a.SharedMaterial.Name, a.SharedMaterial.Shader, a.SharedMaterial.GetFloat("_ColorFactor")));
+        Assert.Same(DefaultMaterials.Of(test.World).Sprite, c.SharedMaterial);
+        Assert.Contains(log.Errors, e => e.Contains("no Material at 'materials/Gone'", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string, DrawShading> Resolutions => new()
