@@ -17,7 +17,7 @@ public sealed class WarmTask : CharacterTask
     private static readonly int Freeze = Animator.StringToHash("Freeze");
     private static readonly int Hide = Animator.StringToHash("Hide");
 
-    /// <summary>Seconds of burning fire to thaw completely.</summary>
+    /// <summary>Seconds of burning fire to thaw completely; none thaws at once (and a paused frame divides nothing by it).</summary>
     public SharedFloat warmDuration = new();
 
     public SharedGameObject fireplaceObj = new();
@@ -46,7 +46,8 @@ public sealed class WarmTask : CharacterTask
             return TreeStatus.Failure;
         if (fireplace.Enabled)
         {
-            warmProcess += Time.DeltaTime / warmDuration.Value;
+            float duration = warmDuration.Value;
+            warmProcess = duration > 0f ? warmProcess + Time.DeltaTime / duration : 1f;
             if (!warming)
             {
                 warming = true;

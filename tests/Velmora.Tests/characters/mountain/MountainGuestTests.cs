@@ -162,6 +162,20 @@ public class MountainGuestTests : CharacterTest
         Assert.All(timer.GetComponentsInChildren<TimeSlider>(true), s => Assert.Equal(1f, s.Progress));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void AThawOfNoLengthEndsAtTheFirstUpdateWithTheProgressFull(float duration)
+    {
+        var guest = MountainGuest();
+        var hearth = Fireplace();
+        Test.RunFrame();
+        hearth.Fire.EnableWarm();
+        var tree = Warm(guest, hearth, duration);
+        Test.RunFrames(2);
+        Assert.Equal((TreeStatus.Success, 1f), (tree.ExecutionStatus, guest.Freeze.warmProcess));
+    }
+
     [Fact]
     public void AFireplaceWithoutATimerPoolIsReportedByNameAndTheGuestWarmsAllTheSame()
     {
