@@ -21,12 +21,15 @@ internal sealed class RaylibPainter : IDisposable
     private int seenReleases;
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly RaylibShaders shaders = new();
+    private readonly Func<string, Texture2D?> findTexture;
 
     public RaylibPainter(string contentRoot, Sprites.GeneratedTextures generatedSource)
     {
         this.contentRoot = contentRoot;
         this.generatedSource = generatedSource;
         (font, ownsFont) = LoadFont(Path.Combine(contentRoot, FontPath));
+        findTexture = Texture;
     }
 
     public void Paint(DrawList drawList)
@@ -44,7 +47,10 @@ internal sealed class RaylibPainter : IDisposable
                 if (!clip.IsNone)
                     BeginScissor(clip);
             }
+            bool shaded = command.Shading != 0 && shaders.Begin(drawList.ShadingOf(command), findTexture);
             Paint(command, drawList);
+            if (shaded)
+                RaylibShaders.End();
         }
         if (!clip.IsNone)
             Raylib_cs.Raylib.EndScissorMode();
@@ -223,5 +229,6 @@ internal sealed class RaylibPainter : IDisposable
         generated.Clear();
         if (ownsFont)
             Raylib_cs.Raylib.UnloadFont(font);
+        shaders.Dispose();
     }
 }

@@ -94,6 +94,10 @@ public abstract class Renderer : Behaviour
         block.CopyTo(propertyBlock);
     }
 
+    /// <summary>Later adds are shaded as the material says, with this renderer's property values over its own.</summary>
+    protected void ShadeWith(DrawList drawList, Material material) =>
+        drawList.SetShading(MaterialShading.Resolve(material, PropertyBlock));
+
     /// <summary>Layer and order as one key for the draw list.</summary>
     internal int SortingKey => SortingKeys.Of(SortingLayer, SortingOrder);
 

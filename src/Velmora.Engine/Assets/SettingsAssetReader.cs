@@ -15,16 +15,8 @@ internal sealed class SettingsAssetReader : IResourceReader
     public Asset? Read(ResourceFile file, Type assetType, ResourceStore store)
     {
         var log = new AuthoringLog(file.ResourcePath);
-        if (!JsonValues.TryParse(File.ReadAllText(file.FullPath), out var root, out var problem))
-        {
-            log.Error(problem);
+        if (!TryReadFields(File.ReadAllText(file.FullPath), log, $"settings of {assetType.Name}", out var root))
             return null;
-        }
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            log.Error($"settings of {assetType.Name} are an object of its fields, not {JsonValues.Describe(root)}");
-            return null;
-        }
         SettingsAsset settings;
         try
         {
@@ -37,5 +29,19 @@ internal sealed class SettingsAssetReader : IResourceReader
         }
         new ValueReader(log, scope: null, store).Populate(settings, root, assetType.Name);
         return settings;
+    }
+
+    /// <summary>The document's root object of fields; false once the reason was logged.</summary>
+    internal static bool TryReadFields(string json, AuthoringLog log, string what, out JsonElement root)
+    {
+        if (!JsonValues.TryParse(json, out root, out var problem))
+        {
+            log.Error(problem);
+            return false;
+        }
+        if (root.ValueKind == JsonValueKind.Object)
+            return true;
+        log.Error($"{what} are an object of its fields, not {JsonValues.Describe(root)}");
+        return false;
     }
 }

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Materials;
 using Velmora.Engine.Resources;
 
 namespace Velmora.Engine.Assets;
@@ -15,7 +16,8 @@ namespace Velmora.Engine.Assets;
 /// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means, with
 /// "index": n for the n-th of several components of that type on the object, counted from 0) and
 /// to assets ({"asset": "path"}, and {"asset": "path", "kind": "Texture"} where a field of a general type must name
-/// which kind of asset it means); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"}).
+/// which kind of asset it means); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"});
+/// a material is written in place or kept in a material document ({"asset": "materials/Frost"}).
 /// Dictionaries with text keys, or keys of kinds named by a key, are objects of their entries. A value that does not fit its member is logged and the
 /// member keeps what it had.
 /// </summary>
@@ -68,6 +70,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return TryResolveComponent(path, componentName, index, type, where, out value);
         if (type == typeof(AudioMixerGroup))
             return TryReadMixerGroup(json, where, out value);
+        if (type == typeof(Material) && IsKeyed(json, AssetKey, out var materialPath))
+            return TryLoadMaterial(materialPath, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
         if (IsKeyedPair(json, AssetKey, KindKey, out assetPath, out var kindName))
@@ -144,6 +148,13 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return Error(where, $"no AudioMixer at '{mixerPath}'");
         value = mixer.FindGroup(groupName);
         return value != null || Error(where, $"the mixer {mixer.Name} has no group '{groupName}'");
+    }
+
+    /// <summary>A material is no asset itself, so that renderers can own theirs; a shared one is kept in a document of its own.</summary>
+    private bool TryLoadMaterial(string path, string where, out object? value)
+    {
+        value = store.Load<MaterialAsset>(path)?.Material;
+        return value != null || Error(where, $"no Material at '{path}'");
     }
 
     private bool TryResolveComponent(string path, string componentName, int index, Type type, string where, out object? value)

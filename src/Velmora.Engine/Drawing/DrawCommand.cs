@@ -11,7 +11,8 @@ namespace Velmora.Engine.Drawing;
 /// <see cref="FirstVertex"/>..+<see cref="VertexCount"/> of the list's vertices. <see cref="Clip"/>, unless none,
 /// cuts the drawing to a rectangle. Commands sort by <see cref="Layer"/>, <see cref="SortingOrder"/>, then as units:
 /// a renderer's commands form one unit, a sorting group's renderers one unit together, whose members sort by
-/// <see cref="UnitOrder"/>; <see cref="Unit"/> is the sequence at which the unit began.
+/// <see cref="UnitOrder"/>; <see cref="Unit"/> is the sequence at which the unit began. <see cref="Shading"/> is 0 for
+/// a plain draw, otherwise one more than the index of its shading in the list (<see cref="DrawList.ShadingOf"/>).
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -31,4 +32,5 @@ public readonly record struct DrawCommand(
     Vector4 Uv,
     DrawRect Clip,
     int FirstVertex,
-    int VertexCount);
+    int VertexCount,
+    int Shading = 0);

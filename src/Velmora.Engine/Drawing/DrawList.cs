@@ -22,6 +22,7 @@ public sealed class DrawList
 
     private readonly List<DrawCommand> commands = new(256);
     private readonly List<DrawVertex> vertices = new(256);
+    private readonly List<DrawShading> shadings = new(64);
     private readonly MaskRegion masks = new();
     private int layer;
     private int order;
@@ -32,10 +33,14 @@ public sealed class DrawList
     private Vector2 scale = Vector2.One;
     private float rotationSign = 1f;
     private DrawRect clip = DrawRect.None;
+    private int shading;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
     public IReadOnlyList<DrawVertex> Vertices => vertices;
+
+    /// <summary>The shadings of this frame's commands, in the order they were set.</summary>
+    public IReadOnlyList<DrawShading> Shadings => shadings;
 
     public int Count => commands.Count;
 
@@ -58,8 +63,25 @@ public sealed class DrawList
         rotationSign = toDraw.GetDeterminant() < 0 ? -1f : 1f;
         clip = DrawRect.None;
         maskInteraction = MaskInteraction.None;
+        shading = 0;
         StartUnit(sortingOrder);
     }
+
+    /// <summary>Until the next <see cref="Begin"/>, adds are shaded so; a plain shading is no entry of the table.</summary>
+    public void SetShading(in DrawShading drawShading)
+    {
+        if (drawShading.Kind == ShadingKind.Plain)
+        {
+            shading = 0;
+            return;
+        }
+        shadings.Add(drawShading);
+        shading = shadings.Count;
+    }
+
+    /// <summary>The command's shading; plain when it has none.</summary>
+    public DrawShading ShadingOf(in DrawCommand command) =>
+        command.Shading > 0 && command.Shading <= shadings.Count ? shadings[command.Shading - 1] : DrawShading.Plain;
 
     /// <summary>Later adds sort as one unit of their own at the key, apart from what was added before.</summary>
     internal void StartUnit(int sortingKey)
@@ -124,13 +146,13 @@ public sealed class DrawList
         int first = vertices.Count;
         for (int i = 0; i < points.Length; i++)
             vertices.Add(new DrawVertex(ToDraw(points[i]), i < uvs.Length ? uvs[i] : Vector2.Zero));
-        var command = new DrawCommand(DrawKind.Polygon, layer, order, 0, unit, unitOrder, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length);
+        var command = new DrawCommand(DrawKind.Polygon, layer, order, 0, unit, unitOrder, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length, shading);
         Add(command, maskInteraction == MaskInteraction.None ? DrawRect.None : DrawBounds.OfVertices(vertices, first, points.Length));
     }
 
     private void Add(DrawKind kind, Vector2 position, Vector2 size, Vector2 end, float rotation, float thickness, Color tint, string? texture, string? text, Vector4 uv)
     {
-        var command = new DrawCommand(kind, layer, order, 0, unit, unitOrder, position, size, end, rotation, thickness, tint, texture, text, uv, clip, 0, 0);
+        var command = new DrawCommand(kind, layer, order, 0, unit, unitOrder, position, size, end, rotation, thickness, tint, texture, text, uv, clip, 0, 0, shading);
         Add(command, maskInteraction == MaskInteraction.None ? DrawRect.None : DrawBounds.Of(command));
     }
 
@@ -155,6 +177,7 @@ public sealed class DrawList
     {
         commands.Clear();
         vertices.Clear();
+        shadings.Clear();
         masks.Clear();
         Generation++;
         Begin(0, 0, Matrix3x2.Identity);

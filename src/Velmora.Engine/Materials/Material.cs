@@ -6,7 +6,10 @@ namespace Velmora.Engine.Materials;
 
 /// <summary>
 /// How a backend shades what draws with it, known by name. The main colour tints everything drawn with the
-/// material; the named properties are the inputs of shader effects, which the engine carries but does not draw.
+/// material; <see cref="Shader"/> names the shading (<see cref="Shaders"/>) and the named properties are its inputs.
+/// Documents write a material as an object of its fields, the properties by kind:
+/// {"Name": "Frost", "Shader": "Velmora/Tint", "Colors": {"_Tint": "#9CCFF2"}, "Floats": {"_ColorFactor": 0.25},
+/// "Vectors": {"_TexOffset": [0, 0, 0, 1]}, "Textures": {"_SecondTex": "art/x/y.png"}}.
 /// </summary>
 public sealed class Material
 {
@@ -31,6 +34,7 @@ public sealed class Material
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
         Color = source.Color;
+        Shader = source.Shader;
         floats = new(source.floats, StringComparer.Ordinal);
         colors = new(source.colors, StringComparer.Ordinal);
         vectors = new(source.vectors, StringComparer.Ordinal);
@@ -42,6 +46,21 @@ public sealed class Material
 
     [Serialized]
     public Color Color { get; set; } = Color.White;
+
+    [Serialized]
+    public string Shader { get; set; } = Shaders.Plain;
+
+    [Serialized]
+    private IReadOnlyDictionary<string, float> Floats { set => Merge(floats, value); }
+
+    [Serialized]
+    private IReadOnlyDictionary<string, Color> Colors { set => Merge(colors, value); }
+
+    [Serialized]
+    private IReadOnlyDictionary<string, Vector4> Vectors { set => Merge(vectors, value); }
+
+    [Serialized]
+    private IReadOnlyDictionary<string, string?> Textures { set => Merge(textures, value); }
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
@@ -64,9 +83,23 @@ public sealed class Material
     /// <summary>The texture's resource path; none when the material has no texture of that name.</summary>
     public string? GetTexture(string name) => textures.GetValueOrDefault(name);
 
+    public bool TryGetFloat(string name, out float value) => floats.TryGetValue(name, out value);
+
+    public bool TryGetColor(string name, out Color value) => colors.TryGetValue(name, out value);
+
+    public bool TryGetVector(string name, out Vector4 value) => vectors.TryGetValue(name, out value);
+
+    public bool TryGetTexture(string name, out string? texture) => textures.TryGetValue(name, out texture);
+
     /// <summary>Whether a property of any kind has been given that name.</summary>
     public bool HasProperty(string name) =>
         floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textures.ContainsKey(name);
+
+    private static void Merge<T>(Dictionary<string, T> into, IReadOnlyDictionary<string, T> from)
+    {
+        foreach (var (name, value) in from)
+            into[name] = value;
+    }
 
     public override string ToString() => Name;
 }

@@ -19,6 +19,7 @@ public sealed class ResourceStore
         new JsonAssetReader<Animation.AnimatorController>(Animation.AnimatorController.Load),
         new JsonAssetReader<Audio.AudioMixer>(Audio.AudioMixerDocument.Load),
         new JsonAssetReader<Skeletons.SkeletonData>(Skeletons.SkeletonDocument.Load),
+        new JsonAssetReader<Materials.MaterialAsset>(Materials.MaterialAsset.Load),
     ];
 
     private readonly Dictionary<(Type Kind, string Path), Asset> cache = new();

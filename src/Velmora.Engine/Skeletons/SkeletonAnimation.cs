@@ -9,7 +9,7 @@ namespace Velmora.Engine.Skeletons;
 /// Plays a <see cref="SkeletonData"/> on its object: advances the animation state every frame (scaled time unless
 /// told otherwise), poses the skeleton's bones and slots from the current frames and draws the slots in order, each
 /// on its bone, tinted by its slot colour, the skeleton's colour and its material's main colour, mirrored when the
-/// skeleton is. The object's turn is not applied; its scale is, a negative one mirroring the drawing.
+/// skeleton is, and shaded as that material says. The object's turn is not applied; its scale is, a negative one mirroring the drawing.
 /// </summary>
 public sealed class SkeletonAnimation : Renderer
 {
@@ -83,7 +83,9 @@ public sealed class SkeletonAnimation : Renderer
         if (Skeleton is not { } skeleton || skeleton.Color.A == 0)
             return;
         var position = Transform.Position;
-        var tint = Tint.Multiply(skeleton.Color).Multiply(MaterialForRendering.Color);
+        var material = MaterialForRendering;
+        ShadeWith(drawList, material);
+        var tint = Tint.Multiply(skeleton.Color).Multiply(material.Color);
         SkeletonPainter.Draw(drawList, skeleton, new Vector2(position.X, position.Y), PlaneScale, tint, Separator, SortingLayer, SortingOrder);
     }
 }

@@ -7,7 +7,7 @@ namespace Velmora.Engine.Sprites;
 /// <summary>
 /// Draws a texture, given by its resource path, centred on its object at <see cref="Size"/> times the object's scale,
 /// turned with it and tinted by <see cref="Color"/>. A flip is drawn as a negative width or height, which the
-/// backends mirror the texture for.
+/// backends mirror the texture for. It is shaded as its material says (<see cref="Renderer.SharedMaterial"/>).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -61,6 +61,7 @@ public sealed class SpriteRenderer : Renderer
     {
         if (string.IsNullOrEmpty(Sprite) || Tint.A == 0)
             return;
+        ShadeWith(drawList, SharedMaterial);
         var scale = Transform.LossyScale;
         var size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var centre = Transform.Position;

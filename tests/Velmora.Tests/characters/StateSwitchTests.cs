@@ -80,12 +80,15 @@ public class StateSwitchTests
         EnterAndLeave(test, """{ "type": "CharacterWarm" }""", _ => true, prepare: rig =>
         {
             freeze = rig.Animator.GameObject.AddComponent<FreezeController>();
-            freeze.InitialTintColor = new Color(0, 0, 255);
+            freeze.FreezedMaterial = new Velmora.Engine.Materials.Material("frost");
+            freeze.FreezedMaterial.SetColor("_Tint", new Color(0, 0, 255));
+            freeze.SetFreezedMaterial();
             freeze.warmProcess = warmth;
         });
-        Assert.Equal(factor, freeze!.ColorFactor);
-        Assert.Equal(red, freeze.TintColor.R);
-        Assert.Equal(255, freeze.TintColor.B);
+        var viewed = freeze!.ViewedMaterial!;
+        Assert.Equal(factor, viewed.GetFloat("_ColorFactor"));
+        Assert.Equal(red, viewed.GetColor("_Tint").R);
+        Assert.Equal(255, viewed.GetColor("_Tint").B);
     }
 
     [Fact]

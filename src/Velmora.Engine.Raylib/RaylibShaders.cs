@@ -1,0 +1,120 @@
+using System.Text;
+using Raylib_cs;
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.Raylib;
+
+/// <summary>
+/// The fragment shaders of the shaded draws, over Raylib's own vertex shader. A shader that does not compile is
+/// reported once and its draws fall back to plain ones.
+/// </summary>
+internal sealed class RaylibShaders : IDisposable
+{
+    /// <summary>
+    /// c = texel * colour; grey = luma(c.rgb); rgb = mix(grey, c.rgb, _ColorFactor) * _Tint.rgb; a = c.a * _Tint.a.
+    /// A low factor drains the colour and the tint stains what is left (icy blue reads as frost); tint white at
+    /// factor 1 is the picture unchanged, which is where a thaw ends.
+    /// </summary>
+    private const string TintSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 tint;
+        uniform float colorFactor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(vec3(grey), c.rgb, clamp(colorFactor, 0.0, 1.0)) * tint.rgb, c.a * tint.a);
+        }
+        """;
+
+    /// <summary>c = mix(texel(uv), second(uv + _TexOffset.xy), _TexOffset.w) * colour: at w 0 the first picture, at 1 the second.</summary>
+    private const string SecondTextureSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D secondTex;
+        uniform vec4 colDiffuse;
+        uniform vec4 texOffset;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 first = texture(texture0, fragTexCoord);
+            vec4 second = texture(secondTex, fragTexCoord + texOffset.xy);
+            finalColor = mix(first, second, clamp(texOffset.w, 0.0, 1.0)) * colDiffuse * fragColor;
+        }
+        """;
+
+    private readonly Shader? tint;
+    private readonly Shader? secondTexture;
+    private readonly int tintLocation;
+    private readonly int factorLocation;
+    private readonly int secondTextureLocation;
+    private readonly int offsetLocation;
+
+    public RaylibShaders()
+    {
+        tint = Load("tint", TintSource);
+        secondTexture = Load("second texture", SecondTextureSource);
+        if (tint is { } t)
+        {
+            tintLocation = Raylib_cs.Raylib.GetShaderLocation(t, "tint");
+            factorLocation = Raylib_cs.Raylib.GetShaderLocation(t, "colorFactor");
+        }
+        if (secondTexture is { } s)
+        {
+            secondTextureLocation = Raylib_cs.Raylib.GetShaderLocation(s, "secondTex");
+            offsetLocation = Raylib_cs.Raylib.GetShaderLocation(s, "texOffset");
+        }
+    }
+
+    /// <summary>Starts the shading's shader with its inputs set; false (nothing started) for a plain draw or one it cannot shade.</summary>
+    public bool Begin(in DrawShading shading, Func<string, Texture2D?> texture)
+    {
+        switch (shading.Kind)
+        {
+            case ShadingKind.Tint when tint is { } shader:
+                Raylib_cs.Raylib.BeginShaderMode(shader);
+                var c = shading.Tint;
+                Raylib_cs.Raylib.SetShaderValue(shader, tintLocation, new System.Numerics.Vector4(c.R, c.G, c.B, c.A) / 255f, ShaderUniformDataType.Vec4);
+                Raylib_cs.Raylib.SetShaderValue(shader, factorLocation, shading.ColorFactor, ShaderUniformDataType.Float);
+                return true;
+            case ShadingKind.SecondTexture when secondTexture is { } shader && shading.SecondTexture is { } path && texture(path) is { } second:
+                Raylib_cs.Raylib.BeginShaderMode(shader);
+                Raylib_cs.Raylib.SetShaderValueTexture(shader, secondTextureLocation, second);
+                Raylib_cs.Raylib.SetShaderValue(shader, offsetLocation, shading.TextureOffset, ShaderUniformDataType.Vec4);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Ends what <see cref="Begin"/> started, drawing the batch with the inputs it was given.</summary>
+    public static void End() => Raylib_cs.Raylib.EndShaderMode();
+
+    /// <summary>Raylib hands back its default shader when one fails to compile, which would draw plain while claiming to shade.</summary>
+    private static unsafe Shader? Load(string name, string fragment)
+    {
+        var bytes = Encoding.UTF8.GetBytes(fragment + "\0");
+        Shader shader;
+        fixed (byte* code = bytes)
+            shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
+            return shader;
+        EngineLog.Error($"[RaylibShaders] The {name} shader did not compile; its draws are plain");
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (tint is { } t)
+            Raylib_cs.Raylib.UnloadShader(t);
+        if (secondTexture is { } s)
+            Raylib_cs.Raylib.UnloadShader(s);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Velmora.Engine.Drawing;
+
+public enum ShadingKind
+{
+    Plain,
+    /// <summary>The colour shifted towards the tint as the factor falls; see <see cref="DrawShading"/>.</summary>
+    Tint,
+    /// <summary>A second texture blended over the first.</summary>
+    SecondTexture,
+}
