@@ -1,15 +1,17 @@
+using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine.Particles;
 
 /// <summary>
-/// Emits particles at a rate per second of scaled time, each living a fixed lifetime. It keeps only the particles'
-/// ages: nothing is drawn, but play, stop and clear behave as the game expects of them, children included.
+/// Emits particles at a rate per second of scaled time, each living a fixed lifetime, born in its shape with the
+/// start colour and moving at the start speed. A <see cref="ParticleSystemRenderer"/> on the same object draws them.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private readonly List<float> ages = new();
+    private Particle[] particles = new Particle[8];
+    private int count;
     private float owed; // part of a particle carried to the next frame, so low rates still emit
 
     [Serialized]
@@ -25,6 +27,21 @@ public sealed class ParticleSystem : Behaviour
     [Serialized]
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>World units a second, along the direction the shape gives each particle.</summary>
+    [Serialized]
+    public float StartSpeed { get; set; }
+
+    /// <summary>A particle's width and height in world units when drawn.</summary>
+    [Serialized]
+    public float StartSize { get; set; } = 12f;
+
+    /// <summary>Added to every particle's velocity each second, in world units.</summary>
+    [Serialized]
+    public Vector2 Gravity { get; set; }
+
+    [Serialized]
+    public ParticleSystemShape Shape { get; set; } = new();
+
     /// <summary>Seconds one play of the effect lasts; the system emits on until stopped, and owners that pace it read this.</summary>
     [Serialized]
     public float Duration { get; set; } = 5f;
@@ -32,9 +49,12 @@ public sealed class ParticleSystem : Behaviour
     public bool IsEmitting { get; private set; }
 
     /// <summary>Emitting, or stopped with particles still alive.</summary>
-    public bool IsPlaying => IsEmitting || ages.Count > 0;
+    public bool IsPlaying => IsEmitting || count > 0;
 
-    public int ParticleCount => ages.Count;
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, oldest first until one dies; valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     public void Play(bool withChildren = true) => ForEach(withChildren, static p => p.IsEmitting = true);
 
@@ -61,22 +81,48 @@ public sealed class ParticleSystem : Behaviour
     protected internal override void Update()
     {
         float delta = Time.DeltaTime;
-        for (int i = ages.Count - 1; i >= 0; i--)
-        {
-            ages[i] += delta;
-            if (ages[i] >= StartLifetime)
-                ages.RemoveAt(i);
-        }
+        Age(delta);
         if (!IsEmitting)
             return;
         owed += Math.Max(EmissionRate, 0f) * delta;
         for (; owed >= 1f; owed -= 1f)
-            ages.Add(0f);
+            Emit();
+    }
+
+    /// <summary>Moves every particle on and drops the dead, keeping the order of the living.</summary>
+    private void Age(float delta)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var particle = ref particles[i];
+            particle.Age += delta;
+            if (particle.Age >= particle.Lifetime)
+                continue;
+            particle.Velocity += Gravity * delta;
+            particle.Position += particle.Velocity * delta;
+            particles[kept++] = particle;
+        }
+        count = kept;
+    }
+
+    private void Emit()
+    {
+        if (count == particles.Length)
+            Array.Resize(ref particles, particles.Length * 2);
+        var (position, direction) = Shape.Sample();
+        particles[count++] = new Particle
+        {
+            Position = position,
+            Velocity = direction * StartSpeed,
+            Color = StartColor,
+            Lifetime = StartLifetime,
+        };
     }
 
     private void ClearParticles()
     {
-        ages.Clear();
+        count = 0;
         owed = 0f;
     }
 

@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Materials;
 using Velmora.Events;
+using Velmora.Game.UpdateableResources.RegionalCoins;
 using Velmora.State;
 
 namespace Velmora.Game;
@@ -76,6 +77,9 @@ public sealed class HotelConfig : SettingsAsset
     [Serialized] public AssetDocument? botHints;
 
     [Serialized] public RegionalAssets regionalAssets = new();
+
+    /// <summary>The coin pictures of the hotel's region, for coin images that find no project-wide provider.</summary>
+    [Serialized] public CoinsResourcesAsset? coinsResources;
 
     /// <summary>A room's highlight while it can be chosen, over the room's own texture.</summary>
     [Serialized] public Material? availableSelectionMaterial;

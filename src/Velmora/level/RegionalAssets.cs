@@ -1,17 +1,18 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Resources;
 
 namespace Velmora.Game;
 
 /// <summary>A hotel's staff and upgrade icons, and the music and ambience its levels play.</summary>
 public sealed class RegionalAssets
 {
-    [Serialized] public Sprite? upgradeIcon;
+    [Serialized] public Texture? upgradeIcon;
 
-    [Serialized] public Sprite? hostnessIcon;
+    [Serialized] public Texture? hostnessIcon;
 
-    [Serialized] public Sprite? bellIcon;
+    [Serialized] public Texture? bellIcon;
 
     [Serialized] public AudioClip? themeMusic;
 
@@ -20,4 +21,18 @@ public sealed class RegionalAssets
     [Serialized] public AudioClip? ambience;
 
     [Serialized] public float ambienceVolume = 1f;
+
+    public Sprite? UpgradeIcon => upgradeIcon?.Whole;
+
+    public Sprite? HostnessIcon => hostnessIcon?.Whole;
+
+    public Sprite? BellIcon => bellIcon?.Whole;
+
+    public AudioClip? ThemeMusic => themeMusic;
+
+    public float ThemeMusicVolume => themeMusicVolume;
+
+    public AudioClip? Ambience => ambience;
+
+    public float AmbienceVolume => ambienceVolume;
 }

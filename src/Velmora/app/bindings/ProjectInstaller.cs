@@ -1,10 +1,13 @@
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
+using Velmora.Engine.Resources;
+using Velmora.Game.UpdateableResources.RegionalCoins;
 using Velmora.State.Billing;
 using Velmora.State.RateUs;
 using Velmora.State.VoteUs;
 using Velmora.UI;
+using VFX;
 
 namespace Velmora.State;
 
@@ -28,6 +31,8 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<SpecialOfferPresenter>();
         container.Bind<Velmora.Game.IGuestManager>().To<Velmora.Game.GuestManager>();
         BindConfiguration(container);
+        container.Bind<ICoinResourceAssetProvider>().FromMethod(static _ => LoadCoinAssetProvider()).NonLazy();
+        container.Bind<IVfxManager>().To<VfxManager>().NonLazy();
         container.Bind<IActivitiesManager>().FromInstance(CreateActivitiesManager());
     }
 
@@ -38,6 +43,13 @@ public sealed class ProjectInstaller : IInstaller
         EngineObject.DontDestroyOnLoad(managers);
         return managers.AddComponent<ActivitiesManager>();
     }
+
+    /// <summary>Where the regions' coin pictures are listed among the resources.</summary>
+    public const string CoinAssetProviderPath = "hotels/coins/coin-provider";
+
+    /// <summary>The regions' coin pictures; with the list missing (its load logs why), coin images fall back to the hotel's own.</summary>
+    private static ICoinResourceAssetProvider LoadCoinAssetProvider() =>
+        Resources.Load<ConfigurableCoinAssetProvider>(CoinAssetProviderPath) ?? new ConfigurableCoinAssetProvider();
 
     /// <summary>The seven handler collections over the loaded configuration, the side-bar order and the remote configuration.</summary>
     private static void BindConfiguration(DiContainer container)

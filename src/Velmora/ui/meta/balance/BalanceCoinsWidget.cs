@@ -49,8 +49,9 @@ public sealed class BalanceCoinsWidget : BalanceWidget
 
     public void UpdateCoinImage()
     {
-        if (coinImage != null && coinAssetProvider.TryGetAsset(ActualRegion, out var asset))
-            coinImage.Sprite = asset.balanceCoinsWidgetSprite;
+        if (coinImage != null && coinAssetProvider.TryGetAsset(ActualRegion, out var asset)
+            && asset.TryGetSprite(CoinSpriteResource.BalanceCoinsWidget, out var sprite))
+            coinImage.Sprite = sprite;
     }
 
     public void UpdateBalanceAndImage()

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Meshes;
+
+namespace Velmora.Engine.Particles;
+
+/// <summary>The region particles are born in; switched off, they are all born at the system's position.</summary>
+public sealed class ParticleSystemShape
+{
+    private Mesh? mesh;
+    private Vector2[] meshCorners = [];
+    private int[] meshTriangles = [];
+
+    [Serialized]
+    public bool Enabled { get; set; }
+
+    [Serialized]
+    public ParticleSystemShapeType ShapeType { get; set; } = ParticleSystemShapeType.Circle;
+
+    [Serialized]
+    public float Radius { get; set; } = 1f;
+
+    /// <summary>The mesh to emit from; its corners are taken when it is set, so change the mesh, then set it again.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            meshCorners = value == null ? [] : Array.ConvertAll(value.Vertices, static v => new Vector2(v.X, v.Y));
+            meshTriangles = value?.Triangles ?? [];
+        }
+    }
+
+    /// <summary>A birth place and the unit direction it starts moving in (none for a point).</summary>
+    internal (Vector2 Position, Vector2 Direction) Sample()
+    {
+        if (!Enabled)
+            return (Vector2.Zero, Vector2.Zero);
+        return ShapeType switch
+        {
+            ParticleSystemShapeType.Circle => SampleCircle(),
+            ParticleSystemShapeType.Mesh when meshCorners.Length > 0 => SampleMesh(),
+            _ => (Vector2.Zero, Vector2.Zero),
+        };
+    }
+
+    private (Vector2, Vector2) SampleCircle()
+    {
+        float angle = GameRandom.Value * MathF.Tau;
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        // The square root spreads births evenly over the disc's area rather than crowding its centre.
+        return (direction * (Radius * MathF.Sqrt(GameRandom.Value)), direction);
+    }
+
+    private (Vector2, Vector2) SampleMesh()
+    {
+        if (meshTriangles.Length < 3)
+            return (meshCorners[GameRandom.Range(0, meshCorners.Length)], Vector2.Zero);
+        int first = GameRandom.Range(0, meshTriangles.Length / 3) * 3;
+        var a = meshCorners[meshTriangles[first]];
+        var b = meshCorners[meshTriangles[first + 1]];
+        var c = meshCorners[meshTriangles[first + 2]];
+        float u = GameRandom.Value;
+        float v = GameRandom.Value;
+        if (u + v > 1f)
+        {
+            u = 1f - u;
+            v = 1f - v;
+        }
+        var point = a + (b - a) * u + (c - a) * v;
+        var centre = (a + b + c) / 3f;
+        var outwards = point - centre;
+        return (point, outwards.LengthSquared() > 0f ? Vector2.Normalize(outwards) : Vector2.Zero);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Meshes;
+using Velmora.Engine.Particles;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Engine.Particles;
+
+public sealed class ParticleSystemTests
+{
+    private static readonly Color Green = new(40, 200, 60);
+
+    /// <summary>A system at (100, 50) that emits 60 particles a second, each living a second.</summary>
+    private static ParticleSystem System(Action<ParticleSystem>? setup = null)
+    {
+        var holder = new GameObject("Sparks");
+        holder.Transform.Position = new Vector3(100, 50, 0);
+        var system = holder.AddComponent<ParticleSystem>();
+        system.EmissionRate = 60f;
+        system.StartLifetime = 1f;
+        setup?.Invoke(system);
+        return system;
+    }
+
+    /// <summary>A right triangle over (0, 0), (10, 0) and (0, 10), standing 3 in front.</summary>
+    private static Mesh Triangle() => new() { Vertices = [new(0, 0, 3), new(10, 0, 3), new(0, 10, 3)], Triangles = [0, 1, 2] };
+
+    public static TheoryData<string, Action<ParticleSystemShape>, Func<Vector2, bool>> Shapes => new()
+    {
+        { "switched off", s => s.Radius = 50f, p => p == Vector2.Zero },
+        { "point", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Point; }, p => p == Vector2.Zero },
+        { "circle", s => { s.Enabled = true; s.Radius = 5f; }, p => p.Length() <= 5f + 1e-4f },
+        { "mesh", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; s.Mesh = Triangle(); }, p => p.X >= 0 && p.Y >= 0 && p.X + p.Y <= 10f + 1e-4f },
+        {
+            "mesh of corners only", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; s.Mesh = new Mesh { Vertices = [new(4, 4, 0), new(-4, 2, 0)] }; },
+            p => p == new Vector2(4, 4) || p == new Vector2(-4, 2)
+        },
+        { "mesh unset", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; }, p => p == Vector2.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ParticlesAreBornInsideTheirShape(string shape, Action<ParticleSystemShape> setup, Func<Vector2, bool> inside)
+    {
+        using var test = new TestHost();
+        var system = System(s => setup(s.Shape));
+
+        test.RunFrames(1);
+        var born = new List<Vector2>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            born.Add(system.Particles[^1].Position);
+            test.RunFrame();
+        }
+
+        Assert.All(born, p => Assert.True(inside(p), $"{shape}: {p}"));
+        if (shape is "circle" or "mesh")
+            Assert.True(born.Distinct().Count() > 20, $"{shape}: births spread over the shape");
+    }
+
+    [Fact]
+    public void ParticlesMoveOutwardsAtTheStartSpeedAndFallWithGravity()
+    {
+        using var test = new TestHost();
+        var system = System(s =>
+        {
+            s.Shape.Enabled = true;
+            s.Shape.Radius = 1f;
+            s.StartSpeed = 60f;
+            s.StartLifetime = 10f;
+        });
+        test.RunFrames(2);
+        var first = system.Particles[0];
+        test.RunFrames(30);
+        var later = system.Particles[0];
+
+        Assert.Equal(60f, first.Velocity.Length(), 3);
+        Assert.Equal(30f, Vector2.Distance(first.Position, later.Position), 1);
+        Assert.True(Vector2.Dot(Vector2.Normalize(first.Velocity), Vector2.Normalize(first.Position)) > 0.999f);
+
+        system.Gravity = new Vector2(0, -120f);
+        var before = system.Particles[0].Velocity;
+        test.RunFrames(30);
+        Assert.Equal(before.Y - 60f, system.Particles[0].Velocity.Y, 1);
+    }
+
+    [Fact]
+    public void ParticlesKeepTheStartColourTheyWereBornWith()
+    {
+        using var test = new TestHost();
+        var system = System(s => s.StartColor = Green);
+        test.RunFrames(10);
+        int greens = system.ParticleCount;
+
+        system.StartColor = Color.White;
+        test.RunFrames(10);
+
+        var colours = system.Particles.ToArray().Select(p => p.Color).ToList();
+        Assert.Equal(Enumerable.Repeat(Green, greens), colours.Take(greens));
+        Assert.All(colours.Skip(greens), c => Assert.Equal(Color.White, c));
+        Assert.True(colours.Count > greens);
+    }
+
+    [Theory]
+    [InlineData("art/vfx/sparkle.png", DrawKind.Sprite)]
+    [InlineData(null, DrawKind.Circle)]
+    public void TheRendererDrawsEachLiveParticleInItsColourFadingWithAge(string? texture, DrawKind kind)
+    {
+        using var test = new TestHost();
+        var system = System(s => s.StartColor = Green);
+        var renderer = system.GameObject.AddComponent<ParticleSystemRenderer>();
+        renderer.Texture = texture;
+        test.RunFrames(30);
+
+        var drawn = test.DrawList.Commands.Where(c => c.Kind == kind).ToList();
+
+        Assert.Equal(system.ParticleCount, drawn.Count);
+        Assert.All(drawn, c => Assert.Equal((Green.R, Green.G, Green.B, texture), (c.Tint.R, c.Tint.G, c.Tint.B, c.Texture)));
+        var alphas = drawn.Select(c => (int)c.Tint.A).ToList();
+        Assert.Equal(alphas.Order(), alphas);
+        Assert.True(alphas[0] < alphas[^1]);
+    }
+
+    [Fact]
+    public void NothingIsDrawnOnceTheParticlesHaveDied()
+    {
+        using var test = new TestHost();
+        var system = System();
+        system.GameObject.AddComponent<ParticleSystemRenderer>();
+        test.RunFrames(10);
+        system.Stop();
+        test.RunFrames(61);
+
+        Assert.False(system.IsPlaying);
+        Assert.DoesNotContain(test.DrawList.Commands, c => c.Kind == DrawKind.Circle);
+    }
+
+    [Fact]
+    public void SteadyFramesOfAnEmittingDrawnSystemAllocateNothing()
+    {
+        using var test = new TestHost();
+        var system = System(s =>
+        {
+            s.Shape.Enabled = true;
+            s.Shape.ShapeType = ParticleSystemShapeType.Mesh;
+            s.Shape.Mesh = Triangle();
+            s.StartSpeed = 20f;
+        });
+        system.GameObject.AddComponent<ParticleSystemRenderer>().Texture = "art/vfx/sparkle.png";
+        test.RunFrames(120);
+
+        Assert.Equal(0, FrameAllocations.Measure(test));
+    }
+}
