@@ -5,7 +5,7 @@ namespace Velmora.Game.Tasks;
 
 /// <summary>
 /// One way of walking by: the passers that may use it with their weights, the speed their tree walks at, and how
-/// often it is chosen among the others. Documents list the passers in order as <c>{ "asset", "weight" }</c> entries,
+/// often it is chosen among the others. Documents list the passers in order as <c>{ "passer", "weight" }</c> entries,
 /// since an asset cannot be a document's key.
 /// </summary>
 public sealed class AnimationsOptions : IBoundAtLoad
@@ -22,16 +22,16 @@ public sealed class AnimationsOptions : IBoundAtLoad
     {
         foreach (var entry in passers)
         {
-            if (entry.asset == null)
+            if (entry.passer == null)
                 report("a passer entry names no passer asset");
             else
-                Passers[entry.asset] = entry.weight;
+                Passers[entry.passer] = entry.weight;
         }
     }
 
     public sealed class PasserWeight
     {
-        [Serialized] public PasserbyAsset? asset;
+        [Serialized] public PasserbyAsset? passer;
 
         [Serialized] public int weight;
     }
