@@ -17,5 +17,4 @@ public sealed class PasserWeightedPickTests
 
         Assert.Equal(expected, PasserWeightedPick.At(weights, static weight => weight, roll));
     }
-
 }
