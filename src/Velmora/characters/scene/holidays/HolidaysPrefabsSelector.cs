@@ -28,8 +28,9 @@ public sealed class HolidaysPrefabsSelector : Behaviour
 
     public HolidaysPrefabsSelector() => onHolidayEvent = OnHolidayEvent;
 
+    /// <summary>A scene loaded where no holidays manager is bound (tools, tests) waits for a holiday event instead.</summary>
     [Inject]
-    public void Init(HolidaysManager manager) => this.manager = manager;
+    public void Init(HolidaysManager? manager = null) => this.manager = manager;
 
     public void SpawnPrefabs(string holidaysName)
     {

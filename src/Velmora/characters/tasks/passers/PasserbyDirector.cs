@@ -31,10 +31,9 @@ public sealed class PasserbyDirector : Behaviour
     {
         if (Reuse(passers, asset, position) is { } reused)
             return reused;
-        var created = asset.SpawnGuest(position.worldPosition, HotelConfig.Instance?.Isometric ?? true);
+        var created = Create(passers, asset, position);
         if (created != null && shadow != null && shadow)
             EngineObject.Instantiate(shadow, created.Transform);
-        passers[asset] = created;
         return created;
     }
 
@@ -42,15 +41,22 @@ public sealed class PasserbyDirector : Behaviour
     {
         if (Reuse(cars, asset, position) is { } reused)
             return reused;
-        var created = asset.SpawnGuest(position.worldPosition, HotelConfig.Instance?.Isometric ?? true);
+        var created = Create(cars, asset, position);
         if (created?.Transform.Find(CarShadowName) is { } carShadow)
             carShadow.GameObject.SetActive(false);
-        cars[asset] = created;
         return created;
     }
 
     private static bool IsLiveAndActive(Dictionary<GuestAssetBase, GameObject?> instances, GuestAssetBase asset) =>
         instances.TryGetValue(asset, out var instance) && instance is { ActiveSelf: true } && instance;
+
+    /// <summary>A new object for the asset, kept in place of one that was destroyed.</summary>
+    private static GameObject? Create(Dictionary<GuestAssetBase, GameObject?> instances, GuestAssetBase asset, ScenePosition position)
+    {
+        var created = asset.SpawnGuest(position.worldPosition, HotelConfig.Instance?.Isometric ?? true);
+        instances[asset] = created;
+        return created;
+    }
 
     private static GameObject? Reuse(Dictionary<GuestAssetBase, GameObject?> instances, GuestAssetBase asset, ScenePosition position)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Game;
 using Velmora.Game.Tasks;
 
 namespace Velmora.Tests.Characters.Tasks.Passers;
@@ -62,6 +64,37 @@ public sealed class PasserCarTests : PasserTest
         Test.RunUntil(() => !Spawned(spawner)!.ActiveSelf, what: "the first car gone by");
         Assert.Equal(TreeStatus.Success, RunOnce(spawner));
         Assert.Equal("second_2", Spawned(spawner)!.Name);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void APasserWearsTheSpawnersShadowAndACarHidesItsBaseShadow(bool car, bool shadowShown)
+    {
+        HotelConfig.Instance!.passerbyBase = AssetDocument.Parse("shadowed-base", """
+            { "objects": [ { "name": "Base", "components": [ { "type": "PersonWalker" }, { "type": "BehaviourTree", "fields": { "TreeName": "Logic" } } ],
+              "children": [ { "name": "passer_shadow" } ] } ] }
+            """);
+        var shadow = new GameObject("spawner_shadow");
+        var animations = Animations(("Walk", 1f, 1, [Passer("p")]));
+        var spawner = car
+            ? Spawner<SpawnPasserCar>(task =>
+            {
+                task.guestAsset = new CarAnimationsWeight { CarAnimationRight = animations };
+                task.outPosition = new ScenePosition(ScenePosition.ValueType.UseWaypointKey, "east", null);
+                task.MaxActiveCar = 1;
+            })
+            : Spawner<SpawnPasserby>(task =>
+            {
+                task.guestAsset = new PassersAnimationsWeight { passersPossibleAnimations = animations };
+                task.guestShadow.Value = shadow;
+            });
+
+        Assert.Equal(TreeStatus.Success, RunOnce(spawner));
+
+        var spawned = Spawned(spawner)!.Transform;
+        Assert.Equal(shadowShown, spawned.Find(PasserbyDirector.CarShadowName)!.GameObject.ActiveSelf);
+        Assert.Equal(!car, spawned.Children.Any(child => child.GameObject.Name.StartsWith("spawner_shadow", StringComparison.Ordinal)));
     }
 
     [Fact]
