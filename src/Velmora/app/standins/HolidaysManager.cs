@@ -13,6 +13,9 @@ public sealed class HolidaysManager : PassThroughService
     {
     }
 
+    /// <summary>The holiday going now and its details; none goes yet.</summary>
+    public HolidayEventStruct HolidayEventFlag { get; } = new(false, null);
+
     /// <summary>Would set the holiday's flag by the server time and give the running holiday; none runs yet.</summary>
     public HolidayInfo? CheckEvent(string holiday) => null;
 }

@@ -156,18 +156,6 @@ public class SpawnGuest : ActionTask
             return;
         if (externalBehavior != null)
             logic.ExternalBehaviour = externalBehavior;
-        foreach (var variable in variables)
-        {
-            try
-            {
-                variable.ApplyTo(logic);
-            }
-            catch (Exception e)
-            {
-                string name = string.IsNullOrEmpty(variable?.name) ? "couldn't get the name :-(" : variable.name;
-                EngineLog.Warning("SpawnGuest: Something went horribly wrong when trying to forward variable named: " + name);
-                EngineLog.Warning(e.ToString());
-            }
-        }
+        TreeVariableForwarding.Forward(logic, variables, nameof(SpawnGuest));
     }
 }

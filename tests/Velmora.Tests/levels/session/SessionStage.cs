@@ -1,5 +1,7 @@
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Resources;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
@@ -28,7 +30,12 @@ public abstract class SessionStage : GameStateTest, IDisposable
     protected SessionStage()
     {
         Start();
-        HotelConfig.Instance = new HotelConfig { guestBase = LevelTest.Document("guest-base", LevelTest.GuestBaseJson) };
+        // The hotel's street sends its passers-by, who are dressed on the hotel's own passer-by base.
+        HotelConfig.Instance = new HotelConfig
+        {
+            guestBase = LevelTest.Document("guest-base", LevelTest.GuestBaseJson),
+            passerbyBase = Resources.Load<AssetDocument>("prefabs/passers/passerby-base"),
+        };
         Waypoint.EnabledWaypoints.Clear();
         EventManager.Subscribe<Level_Prepare>(this, _ => Flow.Add("Level_Prepare"));
         EventManager.Subscribe<Level_Out>(this, _ => Flow.Add("Level_Out"));
