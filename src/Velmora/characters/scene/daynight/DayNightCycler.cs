@@ -3,7 +3,6 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Materials;
 using Velmora.Engine.Sprites;
 using Velmora.State;
-using Velmora.Utils;
 
 namespace Velmora.Game;
 

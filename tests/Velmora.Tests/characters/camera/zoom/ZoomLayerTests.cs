@@ -1,7 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Particles;
-using Velmora.Engine.Skeletons;
 using Velmora.Engine.Sprites;
 using Velmora.Events;
 using Velmora.Game.BoundedCam;
@@ -69,12 +68,7 @@ public sealed class ZoomLayerTests : IDisposable
     {
         using var test = new TestHost();
         var camera = MapCamera();
-        var gameObject = new GameObject("Dove");
-        var skeleton = gameObject.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonData = CharacterRig.Data(headBone: true);
-        var zoomLayer = gameObject.AddComponent<SpineZoomLayer>();
-        zoomLayer.layer = BoundedCamera.Layer.Facade;
-        zoomLayer.isVisible = true;
+        var (zoomLayer, skeleton) = Skeleton(BoundedCamera.Layer.Facade, visible: true);
         test.RunFrames(2);
         float Alpha() => skeleton.Skeleton!.Color.A / 255f;
 
@@ -102,12 +96,7 @@ public sealed class ZoomLayerTests : IDisposable
     {
         using var test = new TestHost();
         MapCamera();
-        var gameObject = new GameObject("Dove");
-        var skeleton = gameObject.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonData = CharacterRig.Data(headBone: true);
-        var zoomLayer = gameObject.AddComponent<SpineZoomLayer>();
-        zoomLayer.layer = BoundedCamera.Layer.Facade;
-        zoomLayer.isVisible = true;
+        var (zoomLayer, skeleton) = Skeleton(BoundedCamera.Layer.Facade, visible: true);
         test.RunFrames(2);
 
         EventManager.Fire(new Game_Paused(true));

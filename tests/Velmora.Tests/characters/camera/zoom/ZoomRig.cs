@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Skeletons;
 using Velmora.Engine.Sprites;
 using Velmora.Game.BoundedCam;
 using Velmora.Tests.Harness;
@@ -42,6 +43,17 @@ internal static class ZoomRig
         zoomLayer.inverted = inverted;
         gameObject.SetActive(true);
         return (zoomLayer, sprite);
+    }
+
+    public static (SpineZoomLayer Layer, SkeletonAnimation Skeleton) Skeleton(BoundedCamera.Layer layer, bool visible)
+    {
+        var gameObject = new GameObject("Dove");
+        var skeleton = gameObject.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = CharacterRig.Data(headBone: true);
+        var zoomLayer = gameObject.AddComponent<SpineZoomLayer>();
+        zoomLayer.layer = layer;
+        zoomLayer.isVisible = visible;
+        return (zoomLayer, skeleton);
     }
 
     public static void Fade(TestHost test) => test.RunFrames(FadeFrames);
