@@ -147,6 +147,28 @@ public sealed class ZoomLayerTests : IDisposable
     }
 
     [Fact]
+    [Trait("Mend", "zero fade time")]
+    public void AParticleLayerWithoutFadeTimeSwitchesInOneFrameEvenWhilePaused()
+    {
+        using var test = new TestHost();
+        var camera = MapCamera();
+        var (zoomLayer, _) = Sprite<ParticleSystemZoomLayer>(BoundedCamera.Layer.Facade, visible: true, more: o => o.AddComponent<ParticleSystem>());
+        zoomLayer.time = 0f;
+        var system = zoomLayer.target!;
+        test.RunFrame();
+        Time.TimeScale = 0f;
+
+        ZoomTo(camera, ZoomedIn);
+        test.RunFrame();
+        Assert.Equal(0, system.StartColor.A);
+        Assert.False(system.IsEmitting);
+        ZoomTo(camera, ZoomedOut);
+        test.RunFrame();
+        Assert.Equal(255, system.StartColor.A);
+        Assert.True(system.IsEmitting);
+    }
+
+    [Fact]
     public void ADisabledSpriteLayerDoesNotSwitchItsRendererOnWhenAFadeStarts()
     {
         using var test = new TestHost();
