@@ -67,6 +67,8 @@ public sealed class HotelZoomAndNightTests
         window.GetPropertyBlock(block);
         Assert.Equal("art/hotel/zoom/window_night.png", block.GetTexture(SpriteSwapperBlock.SecondTexProperty));
         Assert.Equal(1f, block.GetVector(SpriteSwapperBlock.TexOffsetProperty).W);
+        Assert.Contains(test.DrawList.Commands, c => c.Texture == "art/hotel/window.png"
+            && test.DrawList.ShadingOf(c) is { Kind: ShadingKind.SecondTexture, SecondTexture: "art/hotel/zoom/window_night.png" });
         Assert.False(facade.Enabled);
     }
 }
