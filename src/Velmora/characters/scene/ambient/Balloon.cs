@@ -18,11 +18,11 @@ public sealed class Balloon : Behaviour
         loon.Start();
     }
 
-    protected override void LateUpdate() => Transform.RotationZ = 0f;
-
-    protected override void OnDestroy()
+    protected override void Update()
     {
-        rope.Stop();
-        loon.Stop();
+        rope.Step(Time.UnscaledDeltaTime);
+        loon.Step(Time.UnscaledDeltaTime);
     }
+
+    protected override void LateUpdate() => Transform.RotationZ = 0f;
 }

@@ -24,6 +24,13 @@ public abstract class NestBird : Behaviour
     [Serialized]
     public float wayPointMiddleSmoothCoef = 0.05f;
 
+    /// <summary>
+    /// World units in one unit of the walking and flying speeds: scenes drawn in pixels set how many pixels a bird
+    /// covers where the speeds say one.
+    /// </summary>
+    [Serialized]
+    public float worldScale = 1f;
+
     protected List<BirdNest> nests = [];
     protected Animator? animator;
     protected Routine? coro;
@@ -156,14 +163,14 @@ public abstract class NestBird : Behaviour
         {
             BeforeWalk(seq);
             seq.AppendCallback(() => Start(sign, WalkParameter))
-                .Append(Transform.TweenPosition(end, distance / WalkSpeed).SetEase(Ease.Linear))
+                .Append(Transform.TweenPosition(end, distance / (WalkSpeed * worldScale)).SetEase(Ease.Linear))
                 .AppendCallback(() => Arrive(WalkParameter));
         }
         else
         {
             seq.AppendCallback(() => Start(sign, FlyParameter))
                 .AppendInterval(PauseSeconds)
-                .Append(Transform.TweenPath(GetPath(start, end), distance / FlySpeed, PathType.CubicBezier, SamplesPerSegment).SetEase(Ease.Linear))
+                .Append(Transform.TweenPath(GetPath(start, end), distance / (FlySpeed * worldScale), PathType.CubicBezier, SamplesPerSegment).SetEase(Ease.Linear))
                 .AppendCallback(() => Arrive(FlyParameter));
         }
         seq.Play();

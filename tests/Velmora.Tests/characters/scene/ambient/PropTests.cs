@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Skeletons;
-using Velmora.Engine.Tweens;
 using Velmora.Game;
 
 namespace Velmora.Tests.Characters.Scene.Ambient;
@@ -39,32 +38,30 @@ public class PropTests : AmbientTest
     }
 
     [Fact]
-    public void EachWobbleStartsOneNextFromItsEndAndAnOutsideWobbleCompletesTheRunningOne()
+    public void EachWobbleBeginsWhereTheLastEndedAndAnOutsideWobbleCompletesTheRunningOneFirst()
     {
         var balloon = TiedBalloon(speed: 0.2f);
         Test.RunFrames(1);
-        int tweens = Tweening.Manager.ActiveCount;
-        var seen = new HashSet<Sequence>();
+        var wobbles = new List<Scalotator.Wobble> { balloon.loon.scaleSeq };
 
         for (int i = 0; i < 240; i++)
         {
             Test.RunFrame();
-            seen.Add(balloon.loon.scaleSeq!);
-            Assert.Equal(tweens, Tweening.Manager.ActiveCount);
+            if (balloon.loon.scaleSeq.To != wobbles[^1].To)
+                wobbles.Add(balloon.loon.scaleSeq);
         }
-        Assert.True(seen.Count > 10);
-        Assert.All(seen.Where(s => s != balloon.loon.scaleSeq), s => Assert.False(s.IsActive && s.IsPlaying));
+        Assert.True(wobbles.Count > 10);
+        for (int i = 1; i < wobbles.Count; i++)
+            Assert.Equal(wobbles[i - 1].To, wobbles[i].From);
 
-        var running = balloon.loon.scaleSeq!;
+        Test.RunUntil(() => balloon.loon.scaleSeq.IsRunning && balloon.loon.scaleSeq.Elapsed > 0f);
+        var running = balloon.loon.scaleSeq;
         var body = balloon.loon.target!;
-        balloon.loon.WobbleScale(fromOwnEnd: false);
+        balloon.loon.WobbleScale();
 
-        Assert.True(running.IsComplete || !running.IsActive);
-        Assert.NotSame(running, balloon.loon.scaleSeq);
-        Assert.True(balloon.loon.scaleSeq!.IsPlaying);
-        Test.RunFrame();
-        Assert.Equal(tweens, Tweening.Manager.ActiveCount);
-        Assert.InRange(body.LocalScale.Y, 0.9f - 1e-4f, 1.1f + 1e-4f);
+        Assert.Equal(running.To, body.LocalScale);
+        Assert.Equal(running.To, balloon.loon.scaleSeq.From);
+        Assert.Equal(0f, balloon.loon.scaleSeq.Elapsed);
     }
 
     [Theory]
