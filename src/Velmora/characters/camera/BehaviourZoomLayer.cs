@@ -4,16 +4,12 @@ using Velmora.Engine.Assets;
 namespace Velmora.Game.BoundedCam;
 
 /// <summary>Switches any component on and off with its zoom layer.</summary>
-public sealed class BehaviourZoomLayer : CameraZoomLayer
+public sealed class BehaviourZoomLayer : SwitchingZoomLayer
 {
     [Serialized]
     public Behaviour? targetBehaviour;
 
-    protected override void InitVisibility(bool isVisible) => Switch(isVisible);
-
-    protected override void HandleVisibilityChanged(bool layerEnabled) => Switch(layerEnabled);
-
-    private void Switch(bool enabled)
+    protected override void Switch(bool enabled)
     {
         if (targetBehaviour != null)
             targetBehaviour.Enabled = enabled;

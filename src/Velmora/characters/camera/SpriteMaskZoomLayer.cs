@@ -4,16 +4,12 @@ using Velmora.Engine.Sprites;
 namespace Velmora.Game.BoundedCam;
 
 /// <summary>Switches a sprite mask with its zoom layer, so what it cuts opens up only at the right zoom.</summary>
-public sealed class SpriteMaskZoomLayer : CameraZoomLayer
+public sealed class SpriteMaskZoomLayer : SwitchingZoomLayer
 {
     [Serialized]
     public SpriteMask? mask;
 
-    protected override void InitVisibility(bool isVisible) => Switch(isVisible);
-
-    protected override void HandleVisibilityChanged(bool layerEnabled) => Switch(layerEnabled);
-
-    private void Switch(bool enabled)
+    protected override void Switch(bool enabled)
     {
         mask ??= GetComponent<SpriteMask>();
         if (mask != null)
