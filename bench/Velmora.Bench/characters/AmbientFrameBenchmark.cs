@@ -74,12 +74,15 @@ public class AmbientFrameBenchmark
         return sprite;
     }
 
+    /// <summary>
+    /// The map camera without its input: in the game the input asks for the main menu every frame, and a world
+    /// without one would measure that search instead of the hotel.
+    /// </summary>
     private static void AddCamera()
     {
         var camera = new GameObject("MapCamera");
         camera.SetActive(false);
         camera.AddComponent<EngineCamera>().OrthographicSize = 400;
-        camera.AddComponent<CameraInputManager>();
         camera.AddComponent<BoundedCamera>().Config = new CameraConfig
         {
             outerBounds = CameraBox.FromSize(Vector3.Zero, new Vector3(1500f, 840f, 0f)),
