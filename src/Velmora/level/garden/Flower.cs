@@ -59,10 +59,13 @@ public sealed class Flower : Behaviour
         if (count > 0)
         {
             var look = skins!.GetChild(GameRandom.Range(0, count)).GameObject;
+            bool shown = look.ActiveInHierarchy;
             look.SetActive(true);
             currentFlowerSkin = look.GetComponent<FlowerSkin>();
+            // A look that comes into view raises its stage itself when enabled; one already shown is told here.
+            if (shown)
+                currentFlowerSkin?.InvokeCurrentStageEvent();
         }
-        currentFlowerSkin?.InvokeCurrentStageEvent();
         onPlanted.Invoke();
     }
 

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+
+namespace Velmora.Game;
+
+/// <summary>Steps its visual forward in depth while a named waypoint is near, and back to 0 once it is far.</summary>
+public sealed class SortingByDistance : Behaviour
+{
+    [Serialized]
+    public Transform? Visual;
+
+    [Serialized]
+    public float ValueZ = 0.3f;
+
+    [Serialized]
+    public float Distance;
+
+    [Serialized]
+    public string WaypointToCheck = "";
+
+    private Transform? transformToCheck;
+    private float poweredDistance;
+
+    protected override void Start()
+    {
+        poweredDistance = Distance * Distance;
+        transformToCheck = Waypoint.Get(WaypointToCheck, false)?.Transform;
+        if (transformToCheck == null || Visual == null)
+            Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (transformToCheck == null || Visual == null)
+            return;
+        float s = Vector3.DistanceSquared(transformToCheck.Position, Visual.Position);
+        var local = Visual.LocalPosition;
+        bool atValue = Approximately(local.Z, ValueZ);
+        if (s > poweredDistance && atValue)
+            Visual.LocalPosition = local with { Z = 0f };
+        else if (s <= poweredDistance && !atValue)
+            Visual.LocalPosition = local with { Z = ValueZ };
+    }
+
+    /// <summary>Equal within a millionth of the larger magnitude, or a few of the smallest floats near zero.</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+}
