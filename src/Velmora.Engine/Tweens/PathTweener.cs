@@ -10,7 +10,7 @@ public sealed class PathTweener : Tweener
     private readonly PathType type;
     private readonly int resolution;
     private readonly bool local;
-    private Polyline? path;
+    private readonly Polyline path = new();
 
     internal PathTweener(TweenManager manager, Transform transform, Vector3[] waypoints, float duration, PathType type, int resolution, bool local)
         : base(manager, duration)
@@ -24,14 +24,14 @@ public sealed class PathTweener : Tweener
     }
 
     /// <summary>Length of the sampled path; 0 until the tween starts.</summary>
-    public float PathLength => path?.Length ?? 0f;
+    public float PathLength => path.Length;
 
     private protected override void OnFirstStart() =>
-        path = Polyline.Build(local ? transform.LocalPosition : transform.Position, waypoints, type, resolution);
+        path.Sample(local ? transform.LocalPosition : transform.Position, waypoints, type, resolution);
 
     private protected override void Apply(float factor, int increments)
     {
-        var point = path!.PointAt(factor);
+        var point = path.PointAt(factor);
         if (local)
             transform.LocalPosition = point;
         else

@@ -2,85 +2,110 @@ using System.Numerics;
 
 namespace Velmora.Engine.Tweens;
 
-/// <summary>Points joined by straight lines, walked by the share of its length so that speed along it is even.</summary>
-internal sealed class Polyline
+/// <summary>
+/// Points joined by straight lines, walked by the share of its length so that speed along it is even. One polyline
+/// can be sampled again and again: it keeps its buffers and grows them only for a longer path, so a mover that flies
+/// path after path makes no garbage.
+/// </summary>
+public sealed class Polyline
 {
-    private readonly Vector3[] points;
-    private readonly float[] lengths;
+    private Vector3[] points = [];
+    private float[] lengths = [];
+    private int count;
 
-    public Polyline(Vector3[] points)
-    {
-        this.points = points;
-        lengths = new float[points.Length];
-        for (int i = 1; i < points.Length; i++)
-            lengths[i] = lengths[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-    }
+    public float Length => count == 0 ? 0f : lengths[count - 1];
 
-    public float Length => lengths[^1];
-
-    public int Count => points.Length;
+    public int Count => count;
 
     /// <summary>The point at a share of the length, clamped to the ends.</summary>
     public Vector3 PointAt(float share)
     {
-        if (points.Length == 1 || Length <= 0f)
-            return points[^1];
+        if (count == 0)
+            throw new InvalidOperationException("An empty polyline has no points: sample a path first");
+        if (count == 1 || Length <= 0f)
+            return points[count - 1];
         float distance = Math.Clamp(share, 0f, 1f) * Length;
-        int index = Array.BinarySearch(lengths, distance);
+        int index = Array.BinarySearch(lengths, 0, count, distance);
         if (index >= 0)
             return points[index];
-        int next = Math.Min(~index, points.Length - 1);
+        int next = Math.Min(~index, count - 1);
         float segment = lengths[next] - lengths[next - 1];
         float t = segment <= 0f ? 1f : (distance - lengths[next - 1]) / segment;
         return Vector3.Lerp(points[next - 1], points[next], t);
     }
 
-    /// <summary>Samples the path from the start through the waypoints, <paramref name="resolution"/> points per segment.</summary>
-    public static Polyline Build(Vector3 start, IReadOnlyList<Vector3> waypoints, PathType type, int resolution)
+    /// <summary>
+    /// Replaces the points with the path from the start through the waypoints, <paramref name="resolution"/> points
+    /// per segment.
+    /// </summary>
+    public void Sample(Vector3 start, ReadOnlySpan<Vector3> waypoints, PathType type, int resolution)
     {
         resolution = Math.Max(resolution, 1);
-        var sampled = new List<Vector3> { start };
+        count = 0;
         switch (type)
         {
             case PathType.CatmullRom:
-                SampleCatmullRom(start, waypoints, resolution, sampled);
+                Reserve(1 + waypoints.Length * resolution);
+                Add(start);
+                SampleCatmullRom(start, waypoints, resolution);
                 break;
             case PathType.CubicBezier:
-                SampleBezier(start, waypoints, resolution, sampled);
+                Reserve(1 + waypoints.Length / 3 * resolution);
+                Add(start);
+                SampleBezier(start, waypoints, resolution);
                 break;
             default:
-                sampled.AddRange(waypoints);
+                Reserve(1 + waypoints.Length);
+                Add(start);
+                foreach (var point in waypoints)
+                    Add(point);
                 break;
         }
-        return new Polyline(sampled.ToArray());
     }
 
-    private static void SampleCatmullRom(Vector3 start, IReadOnlyList<Vector3> waypoints, int resolution, List<Vector3> output)
+    private void Reserve(int capacity)
     {
-        var all = new List<Vector3>(waypoints.Count + 1) { start };
-        all.AddRange(waypoints);
-        for (int i = 0; i < all.Count - 1; i++)
+        if (points.Length >= capacity)
+            return;
+        points = new Vector3[capacity];
+        lengths = new float[capacity];
+    }
+
+    private void Add(Vector3 point)
+    {
+        lengths[count] = count == 0 ? 0f : lengths[count - 1] + Vector3.Distance(points[count - 1], point);
+        points[count++] = point;
+    }
+
+    private void SampleCatmullRom(Vector3 start, ReadOnlySpan<Vector3> waypoints, int resolution)
+    {
+        int last = waypoints.Length;
+        for (int i = 0; i < last; i++)
         {
-            var p0 = all[Math.Max(i - 1, 0)];
-            var p1 = all[i];
-            var p2 = all[i + 1];
-            var p3 = all[Math.Min(i + 2, all.Count - 1)];
+            var p0 = Node(start, waypoints, Math.Max(i - 1, 0));
+            var p1 = Node(start, waypoints, i);
+            var p2 = Node(start, waypoints, i + 1);
+            var p3 = Node(start, waypoints, Math.Min(i + 2, last));
             for (int step = 1; step <= resolution; step++)
             {
                 float t = step / (float)resolution;
                 float t2 = t * t;
                 float t3 = t2 * t;
-                output.Add(0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3));
+                Add(0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3));
             }
         }
     }
 
-    private static void SampleBezier(Vector3 start, IReadOnlyList<Vector3> waypoints, int resolution, List<Vector3> output)
+    /// <summary>The start followed by the waypoints, as one list of nodes.</summary>
+    private static Vector3 Node(Vector3 start, ReadOnlySpan<Vector3> waypoints, int index) =>
+        index == 0 ? start : waypoints[index - 1];
+
+    private void SampleBezier(Vector3 start, ReadOnlySpan<Vector3> waypoints, int resolution)
     {
-        if (waypoints.Count % 3 != 0)
-            TweenLog.Error($"A cubic Bezier path needs each waypoint followed by two control points; {waypoints.Count % 3} trailing point(s) ignored");
+        if (waypoints.Length % 3 != 0)
+            TweenLog.Error($"A cubic Bezier path needs each waypoint followed by two control points; {waypoints.Length % 3} trailing point(s) ignored");
         var from = start;
-        for (int i = 0; i + 2 < waypoints.Count; i += 3)
+        for (int i = 0; i + 2 < waypoints.Length; i += 3)
         {
             var end = waypoints[i];
             var c1 = waypoints[i + 1];
@@ -89,7 +114,7 @@ internal sealed class Polyline
             {
                 float t = step / (float)resolution;
                 float u = 1f - t;
-                output.Add(u * u * u * from + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * end);
+                Add(u * u * u * from + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * end);
             }
             from = end;
         }

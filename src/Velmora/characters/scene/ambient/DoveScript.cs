@@ -1,6 +1,5 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Tweens;
 using Velmora.Events;
 using Velmora.Game.BoundedCam;
 
@@ -65,8 +64,9 @@ public sealed class DoveScript : NestBird
 
     protected override void React() => SitMaybe();
 
-    protected override void BeforeWalk(Sequence sequence) =>
-        sequence.AppendCallback(() => SetBool(SitParameter, false)).AppendInterval(PauseSeconds);
+    protected override float WalkPause => PauseSeconds;
+
+    protected override void BeforeWalk() => SetBool(SitParameter, false);
 
     private void SwitchTo(Transform? root, BoundedCamera.Layer layer)
     {

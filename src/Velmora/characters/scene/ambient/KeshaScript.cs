@@ -9,6 +9,10 @@ public sealed class KeshaScript : NestBird
 {
     public const int IdleCount = 4;
 
+    /// <summary>The idle triggers, named once rather than at every landing.</summary>
+    private static readonly string[] Idles =
+        [.. Enumerable.Range(0, IdleCount).Select(i => "Idle" + i.ToString(CultureInfo.InvariantCulture))];
+
     [Serialized]
     public Transform? Nests;
 
@@ -24,6 +28,5 @@ public sealed class KeshaScript : NestBird
 
     protected override void SetCurrentNest(int index) => nestIndex = index;
 
-    protected override void React() =>
-        animator?.SetTrigger("Idle" + GameRandom.Range(0, IdleCount).ToString(CultureInfo.InvariantCulture));
+    protected override void React() => animator?.SetTrigger(Idles[GameRandom.Range(0, IdleCount)]);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
@@ -33,8 +32,14 @@ public abstract class NestBird : Behaviour
 
     protected List<BirdNest> nests = [];
     protected Animator? animator;
-    protected Routine? coro;
-    protected Sequence? seq;
+
+    /// <summary>The move under way; the bird steps it itself so that hop after hop makes no garbage.</summary>
+    protected Move seq;
+
+    private readonly Vector3[] waypoints = new Vector3[6];
+    private readonly Polyline arc = new();
+    private double hopAt;
+    private bool waiting;
     private bool begun;
 
     /// <summary>The nest it sits on or is on its way to.</summary>
@@ -45,13 +50,24 @@ public abstract class NestBird : Behaviour
     /// <summary>What it does on arrival and when it stays where it is.</summary>
     protected abstract void React();
 
-    /// <summary>Steps of a walk before it turns and starts walking.</summary>
-    protected virtual void BeforeWalk(Sequence sequence)
+    /// <summary>Seconds it waits, after <see cref="BeforeWalk"/>, before it turns and starts walking.</summary>
+    protected virtual float WalkPause => 0f;
+
+    /// <summary>What it does as a walk begins, before its pause.</summary>
+    protected virtual void BeforeWalk()
     {
     }
 
     /// <summary>The six points of a cubic Bézier arc from s to t: the apex, its two controls, then t and its two controls.</summary>
     public Vector3[] GetPath(Vector3 source, Vector3 target)
+    {
+        var path = new Vector3[6];
+        GetPath(source, target, path);
+        return path;
+    }
+
+    /// <summary>Writes the six points of <see cref="GetPath(Vector3, Vector3)"/> into <paramref name="path"/>.</summary>
+    public void GetPath(Vector3 source, Vector3 target, Span<Vector3> path)
     {
         float c = wayPointMiddleSmoothCoef;
         float k = (target.Y - source.Y) / (target.X - source.X);
@@ -63,15 +79,12 @@ public abstract class NestBird : Behaviour
         var apex = new Vector3(apexX, apexY, source.Z);
         var m1 = GetMedianIntersectionPoint(source, apex);
         var m2 = GetMedianIntersectionPoint(apex, target);
-        return
-        [
-            apex,
-            GetSmoothPoint(source, m1, c),
-            GetSmoothPoint(apex, m1, c),
-            target,
-            GetSmoothPoint(apex, m2, c),
-            GetSmoothPoint(target, m2, c),
-        ];
+        path[0] = apex;
+        path[1] = GetSmoothPoint(source, m1, c);
+        path[2] = GetSmoothPoint(apex, m1, c);
+        path[3] = target;
+        path[4] = GetSmoothPoint(apex, m2, c);
+        path[5] = GetSmoothPoint(target, m2, c);
     }
 
     public static Vector3 GetMedianIntersectionPoint(Vector3 a, Vector3 b) =>
@@ -89,7 +102,20 @@ public abstract class NestBird : Behaviour
 
     protected override void OnDisable() => Halt();
 
-    protected override void OnDestroy() => seq?.Kill();
+    /// <summary>
+    /// The wait runs on game time as a routine's would, the move on unscaled time as the game's tweens do; a hop that
+    /// falls due in this frame starts before the move is stepped, so its first step is this frame's.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (waiting && GameObject.World.Clock.Time >= hopAt)
+        {
+            Hop();
+            WaitFor(GameRandom.Range(15f, 30f));
+        }
+        if (seq.IsRunning)
+            StepMove(Time.UnscaledDeltaTime);
+    }
 
     /// <summary>Takes its first set and sits on a random nest of it, turned either way, sitting or not.</summary>
     protected void Settle(Transform? firstNests)
@@ -110,16 +136,22 @@ public abstract class NestBird : Behaviour
     {
         Halt();
         begun = true;
-        if (IsActiveAndEnabled && nests.Count > 0)
-            coro = StartRoutine(Cycle(firstWait));
+        if (!IsActiveAndEnabled || nests.Count == 0)
+            return;
+        if (firstWait)
+        {
+            WaitFor(GameRandom.Range(3f, 8f));
+            return;
+        }
+        Hop();
+        WaitFor(GameRandom.Range(15f, 30f));
     }
 
+    /// <summary>Stops the wait, and the move where the bird stands.</summary>
     protected void Halt()
     {
-        seq?.Kill();
-        seq = null;
-        StopRoutine(coro);
-        coro = null;
+        seq = default;
+        waiting = false;
     }
 
     protected static List<BirdNest> NestsUnder(Transform? root) =>
@@ -133,17 +165,13 @@ public abstract class NestBird : Behaviour
 
     protected void SitMaybe() => SetBool(SitParameter, GameRandom.Value < 0.5f);
 
-    private IEnumerator Cycle(bool firstWait)
+    private void WaitFor(float seconds)
     {
-        if (firstWait)
-            yield return new WaitForSeconds(GameRandom.Range(3f, 8f));
-        while (true)
-        {
-            Hop();
-            yield return new WaitForSeconds(GameRandom.Range(15f, 30f));
-        }
+        hopAt = GameObject.World.Clock.Time + seconds;
+        waiting = true;
     }
 
+    /// <summary>A new move takes over from one still under way, from where the bird stands.</summary>
     private void Hop()
     {
         int index = GameRandom.Range(0, nests.Count);
@@ -156,25 +184,63 @@ public abstract class NestBird : Behaviour
         }
         var start = Transform.Position;
         var end = target.Transform.Position;
-        float sign = end.X < start.X ? 1f : -1f;
         float distance = Vector2.Distance(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y));
-        seq = Tweening.Sequence();
-        if (from != null && from.layer == target.layer)
+        bool walks = from != null && from.layer == target.layer;
+        float speed = (walks ? WalkSpeed : FlySpeed) * worldScale;
+        seq = new Move
         {
-            BeforeWalk(seq);
-            seq.AppendCallback(() => Start(sign, WalkParameter))
-                .Append(Transform.TweenPosition(end, distance / (WalkSpeed * worldScale)).SetEase(Ease.Linear))
-                .AppendCallback(() => Arrive(WalkParameter));
-        }
-        else
-        {
-            seq.AppendCallback(() => Start(sign, FlyParameter))
-                .AppendInterval(PauseSeconds)
-                .Append(Transform.TweenPath(GetPath(start, end), distance / (FlySpeed * worldScale), PathType.CubicBezier, SamplesPerSegment).SetEase(Ease.Linear))
-                .AppendCallback(() => Arrive(FlyParameter));
-        }
-        seq.Play();
+            Flies = !walks,
+            Sign = end.X < start.X ? 1f : -1f,
+            To = end,
+            Pause = walks ? WalkPause : PauseSeconds,
+            Duration = distance > 0f ? distance / speed : 0f,
+            IsRunning = true,
+        };
+        if (!walks)
+            GetPath(start, end, waypoints);
         SetCurrentNest(index);
+    }
+
+    /// <summary>
+    /// One step along the move's timeline: a walk does what comes before it, pauses, turns and walks; a flight turns,
+    /// pauses and flies. The way starts where the bird stands when it sets off, and ends exactly on the nest.
+    /// </summary>
+    private void StepMove(float seconds)
+    {
+        seq.Elapsed += seconds;
+        if (!seq.HasBegun)
+        {
+            seq.HasBegun = true;
+            if (seq.Flies)
+                Start(seq.Sign, FlyParameter);
+            else
+                BeforeWalk();
+        }
+        if (!seq.Flies && !seq.HasTurned && seq.Elapsed >= seq.Pause)
+        {
+            seq.HasTurned = true;
+            Start(seq.Sign, WalkParameter);
+        }
+        float along = seq.Elapsed - seq.Pause;
+        if (along <= 0f && !seq.HasSetOff && along < seq.Duration)
+            return;
+        if (!seq.HasSetOff)
+            SetOff();
+        bool arrived = along >= seq.Duration;
+        float share = arrived ? 1f : along / seq.Duration;
+        Transform.Position = seq.Flies ? arc.PointAt(share) : Vector3Math.Lerp(seq.From, seq.To, share);
+        if (!arrived)
+            return;
+        seq.IsRunning = false;
+        Arrive(seq.Flies ? FlyParameter : WalkParameter);
+    }
+
+    private void SetOff()
+    {
+        seq.HasSetOff = true;
+        seq.From = Transform.Position;
+        if (seq.Flies)
+            arc.Sample(seq.From, waypoints, PathType.CubicBezier, SamplesPerSegment);
     }
 
     private void Start(float sign, string motion)
@@ -188,5 +254,21 @@ public abstract class NestBird : Behaviour
     {
         SetBool(motion, false);
         React();
+    }
+
+    /// <summary>A move to the next nest: where it stands on its timeline and what it has done so far.</summary>
+    public struct Move
+    {
+        public bool IsRunning;
+        public bool Flies;
+        public float Sign;
+        public Vector3 From;
+        public Vector3 To;
+        public float Pause;
+        public float Duration;
+        public float Elapsed;
+        public bool HasBegun;
+        public bool HasTurned;
+        public bool HasSetOff;
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Engine.Animation;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.BoundedCam;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Characters.Scene.Ambient;
 
@@ -27,11 +28,13 @@ public class BirdTests : AmbientTest
         return root;
     }
 
-    private static (DoveScript Dove, Animator Animator) Dove(Transform lobby, Transform? prepare = null, Transform? game = null)
+    /// <summary>A dove; without its zoom layer when no camera is there to ask.</summary>
+    private static (DoveScript Dove, Animator Animator) Dove(Transform lobby, Transform? prepare = null, Transform? game = null, bool zoomed = true)
     {
         var body = new GameObject("Dove");
         var animator = Animated(body, BirdParameters, BirdStates);
-        body.AddComponent<SpineZoomLayer>().layer = BoundedCamera.Layer.Facade;
+        if (zoomed)
+            body.AddComponent<SpineZoomLayer>().layer = BoundedCamera.Layer.Facade;
         var dove = body.AddComponent<DoveScript>();
         dove.LobbyNests = lobby;
         dove.PrepareToGameNests = prepare;
@@ -187,5 +190,60 @@ public class BirdTests : AmbientTest
         Assert.Equal(start + 2f, Time.GameTime, 0.05f);
         Test.RunFrames(2);
         Assert.Contains(Enumerable.Range(0, 4), i => animator.GetCurrentAnimatorStateInfo(0).IsName($"Idle{i}"));
+    }
+
+    [Fact]
+    public void BirdsHoppingOverAndOverAllocateNothingOnceEachHasHopped()
+    {
+        // Fast birds between close nests, on a fast game clock: the waits pass in well under a second while every walk
+        // and flight still runs to its end, so each measured window holds many of both.
+        var counters = new List<MoveCounter>();
+        for (int i = 0; i < 2; i++)
+        {
+            var (dove, doveLook) = Dove(Nests($"Eaves{i}", (0, 0, 0), (1, 0, 0), (2, 1, 1)), zoomed: false);
+            counters.Add(Count(dove, doveLook));
+            var body = new GameObject($"Kesha{i}");
+            var keshaLook = Animated(body, BirdParameters, BirdStates);
+            var kesha = body.AddComponent<KeshaScript>();
+            kesha.Nests = Nests($"Perches{i}", (0, 2, 0), (1, 2, 0), (1, 3, 1));
+            counters.Add(Count(kesha, keshaLook));
+        }
+        Test.RunFrames(1);
+        Time.TimeScale = 40f;
+        Test.RunUntil(() => counters.All(c => c.Walks > 0 && c.Flights > 0), maxFrames: 60 * 60, what: "a walk and a flight of every bird");
+        var before = counters.Select(c => c.Walks + c.Flights).ToList();
+
+        long allocated = FrameAllocations.Measure(Test, frames: 300);
+
+        Assert.Equal(0, allocated);
+        Assert.All(counters.Zip(before), c => Assert.True(c.First.Walks + c.First.Flights - c.Second >= 5, $"{c.First.GameObject.Name} kept hopping"));
+    }
+
+    private static MoveCounter Count(NestBird bird, Animator look)
+    {
+        bird.worldScale = 10f;
+        var counter = bird.GameObject.AddComponent<MoveCounter>();
+        counter.look = look;
+        return counter;
+    }
+
+    /// <summary>Counts the walks and flights a bird sets off on, as its animator shows them.</summary>
+    private sealed class MoveCounter : Behaviour
+    {
+        public Animator? look;
+        public int Walks;
+        public int Flights;
+        private bool walking;
+        private bool flying;
+
+        protected override void LateUpdate()
+        {
+            bool walks = look!.GetBool(NestBird.WalkParameter);
+            bool flies = look.GetBool(NestBird.FlyParameter);
+            Walks += walks && !walking ? 1 : 0;
+            Flights += flies && !flying ? 1 : 0;
+            walking = walks;
+            flying = flies;
+        }
     }
 }
