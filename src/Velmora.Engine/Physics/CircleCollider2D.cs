@@ -11,6 +11,9 @@ public sealed class CircleCollider2D : Collider2D
 {
     public const int Sides = 24;
 
+    // The world asks for the outline on every physics step, so the turns are worked out once and only scaled.
+    private static readonly Vector2[] UnitCorners = BuildUnitCorners();
+
     [Serialized]
     public float radius = 0.5f;
 
@@ -19,10 +22,18 @@ public sealed class CircleCollider2D : Collider2D
     protected override IReadOnlyList<Vector2> LocalShape()
     {
         for (int i = 0; i < Sides; i++)
+            corners[i] = UnitCorners[i] * radius;
+        return corners;
+    }
+
+    private static Vector2[] BuildUnitCorners()
+    {
+        var unit = new Vector2[Sides];
+        for (int i = 0; i < Sides; i++)
         {
             float angle = i * 2f * MathF.PI / Sides;
-            corners[i] = new Vector2(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
+            unit[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
-        return corners;
+        return unit;
     }
 }
