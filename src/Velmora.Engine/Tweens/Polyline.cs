@@ -42,21 +42,22 @@ public sealed class Polyline
     {
         resolution = Math.Max(resolution, 1);
         count = 0;
+        Reserve(1 + type switch
+        {
+            PathType.CatmullRom => waypoints.Length * resolution,
+            PathType.CubicBezier => waypoints.Length / 3 * resolution,
+            _ => waypoints.Length,
+        });
+        Add(start);
         switch (type)
         {
             case PathType.CatmullRom:
-                Reserve(1 + waypoints.Length * resolution);
-                Add(start);
                 SampleCatmullRom(start, waypoints, resolution);
                 break;
             case PathType.CubicBezier:
-                Reserve(1 + waypoints.Length / 3 * resolution);
-                Add(start);
                 SampleBezier(start, waypoints, resolution);
                 break;
             default:
-                Reserve(1 + waypoints.Length);
-                Add(start);
                 foreach (var point in waypoints)
                     Add(point);
                 break;
