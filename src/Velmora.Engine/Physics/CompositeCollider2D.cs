@@ -39,6 +39,10 @@ public sealed class CompositeCollider2D : Collider2D
 
     protected override IReadOnlyList<Vector2> LocalShape() => [];
 
-    private List<Collider2D> Members() =>
-        GameObject.GetComponentsInChildren<Collider2D>().Where(c => c.usedByComposite && c.Enabled && c is not CompositeCollider2D).ToList();
+    private List<Collider2D> Members()
+    {
+        var members = GameObject.GetComponentsInChildren<Collider2D>();
+        members.RemoveAll(static c => !c.usedByComposite || !c.Enabled || c is CompositeCollider2D);
+        return members;
+    }
 }
