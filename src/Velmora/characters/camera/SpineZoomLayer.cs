@@ -56,8 +56,7 @@ public sealed class SpineZoomLayer : CameraZoomLayer
 
     protected override void HandleVisibilityChanged(bool layerEnabled)
     {
-        if (seq is { IsActive: true })
-            seq.Kill();
+        seq?.Kill();
         float target = layerEnabled ? 1f : 0f;
         inTransition = true;
         if (layerEnabled)

@@ -31,8 +31,7 @@ public sealed class SpriteRendererZoomLayer : CameraZoomLayer
     {
         if (sprite is not { } target)
             return;
-        if (seq is { IsActive: true })
-            seq.Kill();
+        seq?.Kill();
         seq = Tweening.Sequence()
             .AppendCallback(() =>
             {

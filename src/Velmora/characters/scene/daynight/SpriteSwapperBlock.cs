@@ -82,7 +82,6 @@ public sealed class SpriteSwapperBlock : Behaviour
         if (renderer == null || sprite == null || material == null)
             return;
         applied = true;
-        block ??= new MaterialPropertyBlock();
         defMat = renderer.SharedMaterial;
         renderer.SharedMaterial = material;
         Sample(swapAlpha);

@@ -3,6 +3,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Sprites;
+using Velmora.Engine.Tweens;
 
 namespace Velmora.Game;
 
@@ -68,13 +69,7 @@ public sealed class TintGroup
         }
     }
 
-    private Color ColourAt(float delta)
-    {
-        float k = Math.Clamp(tintCurve.Evaluate(delta), 0f, 1f);
-        return new Color(Mix(day.R, night.R, k), Mix(day.G, night.G, k), Mix(day.B, night.B, k), Mix(day.A, night.A, k));
-    }
-
-    private static byte Mix(byte from, byte to, float k) => (byte)MathF.Round(from + (to - from) * k);
+    private Color ColourAt(float delta) => ColorMath.Lerp(day, night, Math.Clamp(tintCurve.Evaluate(delta), 0f, 1f));
 
     private static void Paint(SpriteRenderer?[]? renderers, Color colour)
     {

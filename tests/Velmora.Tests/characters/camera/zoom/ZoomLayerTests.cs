@@ -68,7 +68,7 @@ public sealed class ZoomLayerTests : IDisposable
     {
         using var test = new TestHost();
         var camera = MapCamera();
-        var (zoomLayer, skeleton) = Skeleton(BoundedCamera.Layer.Facade, visible: true);
+        var (_, skeleton) = Skeleton(BoundedCamera.Layer.Facade, visible: true);
         test.RunFrames(2);
         float Alpha() => skeleton.Skeleton!.Color.A / 255f;
 
