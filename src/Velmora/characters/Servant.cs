@@ -65,9 +65,9 @@ public class Servant : Character
     }
 
     /// <summary>Enabled staff of the current world in the order they were enabled.</summary>
-    public static LinkedListReadonly<Servant> EnabledServants => EnabledOf(World.Current).View;
+    public static LinkedListReadonly<Servant> EnabledServants => EnabledList<Servant>.Of(World.Current).View;
 
-    private static LinkedList<Servant> EnabledServantsList => EnabledOf(World.Current).List;
+    private static LinkedList<Servant> EnabledServantsList => EnabledList<Servant>.Of(World.Current).List;
 
     /// <summary>The role's name: what graphs and hints call this staff member.</summary>
     public override string Name
@@ -238,7 +238,7 @@ public class Servant : Character
 
     protected override void OnEnable()
     {
-        enabledNode = EnabledOf(GameObject.World).List.AddLast(this);
+        enabledNode = EnabledList<Servant>.Of(GameObject.World).List.AddLast(this);
         EventManager.Subscribe(this, onLevelEnd);
         EventManager.Subscribe(this, onLevelStarted);
         EventManager.Subscribe(this, onBoosterEffect);
@@ -361,9 +361,6 @@ public class Servant : Character
         return -1;
     }
 
-    /// <summary>Each world keeps its own staff, so a world that is let go leaves none behind in the next.</summary>
-    private static EnabledList EnabledOf(World world) => world.Service(static _ => new EnabledList());
-
     private static void Hold(Item item, Transform slot)
     {
         item.Transform.SetParent(slot, false);
@@ -375,14 +372,5 @@ public class Servant : Character
     {
         if (item.GetComponent<Collider2D>() is { } collider)
             collider.Enabled = enabled;
-    }
-
-    private sealed class EnabledList
-    {
-        public EnabledList() => View = new LinkedListReadonly<Servant>(List);
-
-        public LinkedList<Servant> List { get; } = new();
-
-        public LinkedListReadonly<Servant> View { get; }
     }
 }

@@ -34,10 +34,7 @@ public sealed class FreezeController : Behaviour
 
     protected override void Start() => skeletonAnimation = GetComponent<SkeletonAnimation>();
 
-    /// <summary>
-    /// Enters a fresh frosted copy in this skeleton's override table for the shared material of the first skeleton
-    /// beneath (itself, as a rule), replacing an earlier copy.
-    /// </summary>
+    /// <summary>Enters a fresh frosted copy in this skeleton's override table for its shared material, replacing an earlier copy.</summary>
     public void SetFreezedMaterial()
     {
         IsFreezing = true;
@@ -50,8 +47,8 @@ public sealed class FreezeController : Behaviour
         }
         ViewedMaterial = new Material(FreezedMaterial);
         var skeleton = skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeleton != null && GetComponentInChildren<SkeletonAnimation>(includeInactive: true) is { } first)
-            skeleton.CustomMaterialOverride[first.SharedMaterial] = ViewedMaterial;
+        if (skeleton != null)
+            skeleton.CustomMaterialOverride[skeleton.SharedMaterial] = ViewedMaterial;
     }
 
     public void SetTintColor(Color color, float colorFactor)

@@ -72,9 +72,9 @@ public partial class Suite : Behaviour
     }
 
     /// <summary>The enabled suites of the current world, in enabling order.</summary>
-    public static LinkedListReadonly<Suite> EnabledSuites => EnabledOf(World.Current).View;
+    public static LinkedListReadonly<Suite> EnabledSuites => EnabledList<Suite>.Of(World.Current).View;
 
-    private static LinkedList<Suite> EnabledSuitesList => EnabledOf(World.Current).List;
+    private static LinkedList<Suite> EnabledSuitesList => EnabledList<Suite>.Of(World.Current).List;
 
     /// <summary>Some enabled suite is free and clean.</summary>
     public static bool HasSuites
@@ -209,7 +209,7 @@ public partial class Suite : Behaviour
 
     protected override void OnEnable()
     {
-        enabledSuiteNode = EnabledOf(GameObject.World).List.AddLast(this);
+        enabledSuiteNode = EnabledList<Suite>.Of(GameObject.World).List.AddLast(this);
         OnEnabled();
     }
 
@@ -227,16 +227,5 @@ public partial class Suite : Behaviour
             EventManager.Unsubscribe(onLevelReset);
         if (selector != null)
             selector.onSelectionChangd -= onSelectableChanged;
-    }
-
-    private static EnabledList EnabledOf(World world) => world.Service(static _ => new EnabledList());
-
-    private sealed class EnabledList
-    {
-        public EnabledList() => View = new LinkedListReadonly<Suite>(List);
-
-        public LinkedList<Suite> List { get; } = new();
-
-        public LinkedListReadonly<Suite> View { get; }
     }
 }

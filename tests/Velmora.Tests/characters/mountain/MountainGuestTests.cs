@@ -83,13 +83,6 @@ public class MountainGuestTests : CharacterTest
     private static Animator? TimerOf(Hearth hearth) =>
         hearth.Station.GetComponent<ObjectPool>()?.Pool?.FirstOrDefault()?.GetComponent<Animator>();
 
-    private void RunUntil(Func<bool> condition, int limit = 1000)
-    {
-        for (int i = 0; i < limit && !condition(); i++)
-            Test.RunFrame();
-        Assert.True(condition());
-    }
-
     [Fact]
     public void AFireGoingOutAt06FreezesTheGuestAgainWhichResumesFromThereWhenItBurns()
     {
@@ -104,7 +97,7 @@ public class MountainGuestTests : CharacterTest
         var timer = TimerOf(hearth);
         Assert.Equal(("Warm Wait", "Warm", false), (Fired(guest.Rig.Animator), Fired(TimerOf(hearth)), guest.Alps.IsFrozen));
 
-        RunUntil(() => guest.Freeze.warmProcess >= 0.6f);
+        Test.RunUntil(() => guest.Freeze.warmProcess >= 0.6f, what: "six tenths of the thaw");
         hearth.Fire.DisableWarm();
         Test.RunFrame();
         float kept = guest.Freeze.warmProcess;

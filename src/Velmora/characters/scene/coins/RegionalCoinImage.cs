@@ -17,14 +17,11 @@ public sealed class RegionalCoinImage : UpdateableImage
 
     public override bool TryGetResource(out Sprite resource)
     {
-        resource = null!;
-        CoinsResourcesAsset? asset;
+        Sprite? sprite = null;
         bool found = coinAssetProvider != null
-            ? coinAssetProvider.TryGetAsset(ConfigurableCoinAssetProvider.RegionOf(lastRegion), out asset)
-            : _assetProvider.TryGetAsset(ConfigurableCoinAssetProvider.RegionOf(lastRegion: false), out asset);
-        if (!found || !asset!.TryGetSprite(type, out var sprite))
-            return false;
-        resource = sprite;
-        return true;
+            ? coinAssetProvider.TryGetResource(type, lastRegion, out sprite)
+            : _assetProvider.TryGetAsset(ConfigurableCoinAssetProvider.RegionOf(lastRegion: false), out var asset) && asset.TryGetSprite(type, out sprite);
+        resource = sprite!;
+        return found;
     }
 }

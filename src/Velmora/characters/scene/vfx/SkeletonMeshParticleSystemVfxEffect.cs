@@ -33,8 +33,7 @@ public sealed class SkeletonMeshParticleSystemVfxEffect : ParticleSystemVfxEffec
 
     public override void Play(Action? onDone)
     {
-        var copy = _particleSystem == null ? null : SkeletonMesh.Build(_skeletonAnimation) ?? SkeletonMesh.Build(_skeletonGraphic);
-        if (_particleSystem == null || copy == null)
+        if (_particleSystem == null || (SkeletonMesh.Build(_skeletonAnimation) ?? SkeletonMesh.Build(_skeletonGraphic)) is not { } copy)
         {
             onDone?.Invoke();
             return;

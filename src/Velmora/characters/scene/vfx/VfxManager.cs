@@ -14,8 +14,7 @@ public sealed class VfxManager : IVfxManager
     /// <summary>Loaded when first asked for; a missing asset is asked for again next time.</summary>
     private VfxManagerSettings? Settings => _vfxManagerSettings ??= Resources.Load<VfxManagerSettings>(VfxManagerSettings.ResourcePathName);
 
-    public T? Spawn<T>(string vfxKey, GameObject? target) where T : VfxEffect =>
-        IsRequest(vfxKey, target) ? Create(vfxKey, target!) as T : null;
+    public T? Spawn<T>(string vfxKey, GameObject? target) where T : VfxEffect => Create(vfxKey, target) as T;
 
     public void SpawnAutoPlay(string vfxKey, GameObject? target, Action? onDone) => AutoPlay(vfxKey, target, onDone);
 
@@ -24,7 +23,7 @@ public sealed class VfxManager : IVfxManager
 
     private VfxEffect? AutoPlay(string vfxKey, GameObject? target, Action? onDone)
     {
-        if (!IsRequest(vfxKey, target) || Create(vfxKey, target!) is not { } effect)
+        if (Create(vfxKey, target) is not { } effect)
             return null;
         effect.Play(() =>
         {
@@ -34,11 +33,9 @@ public sealed class VfxManager : IVfxManager
         return effect;
     }
 
-    private static bool IsRequest(string vfxKey, GameObject? target) => !string.IsNullOrEmpty(vfxKey) && target != null;
-
-    private VfxEffect? Create(string vfxKey, GameObject target)
+    private VfxEffect? Create(string vfxKey, GameObject? target)
     {
-        if (Settings?.GetVfxEntry(vfxKey) is not { EffectPrefab: { } template } entry)
+        if (string.IsNullOrEmpty(vfxKey) || target == null || Settings?.GetVfxEntry(vfxKey) is not { EffectPrefab: { } template } entry)
             return null;
         if (AssetLoader.Of(target.World).Instantiate(template, target.Transform) is not { } made)
             return null;

@@ -2,6 +2,7 @@ using Velmora.Engine.Injection;
 using Velmora.Engine.Resources;
 using Velmora.Game;
 using Velmora.Game.UpdateableResources.RegionalCoins;
+using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Characters.Scene.Coins;
@@ -12,17 +13,17 @@ namespace Velmora.Tests.Characters.Scene.Coins;
 /// </summary>
 internal sealed class CoinStage : IDisposable
 {
-    private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "velmora-coins-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder content = new();
 
     public CoinStage()
     {
         HotelConfig.Instance = null;
-        Write("coins/empty.json", "{}");
-        Write("hotels/plain.json", "{}");
-        Write("hotels/coins/region_0.json", File.ReadAllText(Path.Combine(ContentFolder, "hotels/coins/region_0.json")));
+        content.Write("coins/empty.json", "{}")
+            .Write("hotels/plain.json", "{}")
+            .Write("hotels/coins/region_0.json", File.ReadAllText(Path.Combine(TestContent, "hotels/coins/region_0.json")));
         CopyFolder("art/coins");
         CopyFolder("prefabs/coins");
-        Test = new TestHost(contentRoot: contentRoot);
+        Test = new TestHost(contentRoot: content.Root);
     }
 
     public TestHost Test { get; }
@@ -37,26 +38,19 @@ internal sealed class CoinStage : IDisposable
         ProjectContext.Of(Test.World).Container.Rebind<ICoinResourceAssetProvider>().FromInstance(provider);
 
     /// <summary>The content copied beside the tests.</summary>
-    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    private static string TestContent => Path.Combine(AppContext.BaseDirectory, "content");
 
     private void CopyFolder(string folder)
     {
-        Directory.CreateDirectory(Path.Combine(contentRoot, folder));
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder, folder)))
-            File.Copy(file, Path.Combine(contentRoot, folder, Path.GetFileName(file)));
-    }
-
-    private void Write(string path, string text)
-    {
-        var full = Path.Combine(contentRoot, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
+        Directory.CreateDirectory(Path.Combine(content.Root, folder));
+        foreach (var file in Directory.GetFiles(Path.Combine(TestContent, folder)))
+            File.Copy(file, Path.Combine(content.Root, folder, Path.GetFileName(file)));
     }
 
     public void Dispose()
     {
         HotelConfig.Instance = null;
         Test.Dispose();
-        Directory.Delete(contentRoot, recursive: true);
+        content.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Harness;
 using VFX;
 
@@ -12,11 +13,11 @@ internal sealed class VfxStage : IDisposable
     public const string Bare = "bare";
     public const string Skin = "skin";
 
-    private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "velmora-vfx-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder content = new();
 
     public VfxStage()
     {
-        Write("VfxManagerSettings.json", $$"""
+        content.Write("VfxManagerSettings.json", $$"""
             { "_vfxEntries": [
                 { "Key": "{{Burst}}", "EffectPrefab": { "asset": "fx/burst" }, "Offset": [0, 10, 0] },
                 { "Key": "{{LongBurst}}", "EffectPrefab": { "asset": "fx/long-burst" } },
@@ -24,12 +25,12 @@ internal sealed class VfxStage : IDisposable
                 { "Key": "{{Skin}}", "EffectPrefab": { "asset": "fx/skin" } },
                 { "Key": "BURST", "EffectPrefab": { "asset": "fx/long-burst" } },
                 { "Key": "missing" } ] }
-            """);
-        Write("fx/burst.json", Effect("Burst", "ParticleSystemVfxEffect", duration: 0.5f, lifetime: 0.2f, wait: false));
-        Write("fx/long-burst.json", Effect("LongBurst", "ParticleSystemVfxEffect", duration: 0.5f, lifetime: 2f, wait: true));
-        Write("fx/skin.json", Effect("Skin", "SkeletonMeshParticleSystemVfxEffect", duration: 0.25f, lifetime: 0.2f, wait: false));
-        Write("fx/bare.json", """{ "objects": [ { "name": "Bare", "components": [ { "type": "ParticleSystemVfxEffect" } ] } ] }""");
-        Test = new TestHost(contentRoot: contentRoot);
+            """)
+            .Write("fx/burst.json", Effect("Burst", "ParticleSystemVfxEffect", duration: 0.5f, lifetime: 0.2f, wait: false))
+            .Write("fx/long-burst.json", Effect("LongBurst", "ParticleSystemVfxEffect", duration: 0.5f, lifetime: 2f, wait: true))
+            .Write("fx/skin.json", Effect("Skin", "SkeletonMeshParticleSystemVfxEffect", duration: 0.25f, lifetime: 0.2f, wait: false))
+            .Write("fx/bare.json", """{ "objects": [ { "name": "Bare", "components": [ { "type": "ParticleSystemVfxEffect" } ] } ] }""");
+        Test = new TestHost(contentRoot: content.Root);
         Target = new GameObject("Guest");
         Target.Transform.Position = new System.Numerics.Vector3(100, 50, 0);
     }
@@ -49,16 +50,9 @@ internal sealed class VfxStage : IDisposable
             { "type": "{{type}}", "fields": { "_particleSystem": { "ref": "{{name}}", "component": "ParticleSystem" }, "_waitForPlayingFinished": {{(wait ? "true" : "false")}} } } ] } ] }
         """;
 
-    private void Write(string path, string text)
-    {
-        var full = Path.Combine(contentRoot, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
-
     public void Dispose()
     {
         Test.Dispose();
-        Directory.Delete(contentRoot, recursive: true);
+        content.Dispose();
     }
 }
