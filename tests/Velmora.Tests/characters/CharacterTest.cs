@@ -38,7 +38,7 @@ public abstract class CharacterTest : IDisposable
         return body.AddComponent<PersonWalker>();
     }
 
-    protected static Transform Point(string name, Vector2 at, Transform? parent = null)
+    public static Transform Point(string name, Vector2 at, Transform? parent = null)
     {
         var point = new GameObject(name).Transform;
         point.SetParent(parent, false);

@@ -39,9 +39,10 @@ public sealed class DeapthChanger : Behaviour, ITriggerHandler2D
             left.Group.SortingOrder = left.CachedDeapth;
     }
 
+    /// <summary>With no one tracked the box is not even measured: most boxes stand empty most of the time.</summary>
     protected override void Update()
     {
-        if (trigger == null)
+        if (trigger == null || pool.Count == 0)
             return;
         var box = trigger.Bounds;
         foreach (var tracked in pool.Values)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Utils;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 
@@ -36,14 +37,10 @@ public sealed class SortingByDistance : Behaviour
             return;
         float s = Vector3.DistanceSquared(transformToCheck.Position, Visual.Position);
         var local = Visual.LocalPosition;
-        bool atValue = Approximately(local.Z, ValueZ);
+        bool atValue = MathUtils.Approximately(local.Z, ValueZ);
         if (s > poweredDistance && atValue)
             Visual.LocalPosition = local with { Z = 0f };
         else if (s <= poweredDistance && !atValue)
             Visual.LocalPosition = local with { Z = ValueZ };
     }
-
-    /// <summary>Equal within a millionth of the larger magnitude, or a few of the smallest floats near zero.</summary>
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }

@@ -47,15 +47,6 @@ public class DecorationTests : CharacterTest
         Assert.Equal(0f, lamp.Visual!.LocalPosition.Z);
     }
 
-    [Theory]
-    [InlineData(0.3f, 0.3f, true)]
-    [InlineData(0.3f, 0.3000001f, true)]
-    [InlineData(0.3f, 0.3001f, false)]
-    [InlineData(0f, 1e-45f, true)]
-    [InlineData(0f, 1e-30f, false)]
-    public void DepthsCompareApproximately(float a, float b, bool equal) =>
-        Assert.Equal(equal, SortingByDistance.Approximately(a, b));
-
     [Fact]
     public void TheMoverWaitsItsDelayAndThenGoesBackAndForthLinearly()
     {

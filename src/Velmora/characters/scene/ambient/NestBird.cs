@@ -109,10 +109,7 @@ public abstract class NestBird : Behaviour
     protected override void LateUpdate()
     {
         if (waiting && GameObject.World.Clock.Time >= hopAt)
-        {
-            Hop();
-            WaitFor(GameRandom.Range(15f, 30f));
-        }
+            HopAndWait();
         if (seq.IsRunning)
             StepMove(Time.UnscaledDeltaTime);
     }
@@ -129,7 +126,7 @@ public abstract class NestBird : Behaviour
             Transform.Position = nest.Transform.Position;
         if (GameRandom.Value < 0.5f)
             Transform.LocalScale = Transform.LocalScale with { X = -Transform.LocalScale.X };
-        SetBool(SitParameter, GameRandom.Value < 0.5f);
+        SitMaybe();
     }
 
     protected void Begin(bool firstWait)
@@ -143,8 +140,7 @@ public abstract class NestBird : Behaviour
             WaitFor(GameRandom.Range(3f, 8f));
             return;
         }
-        Hop();
-        WaitFor(GameRandom.Range(15f, 30f));
+        HopAndWait();
     }
 
     /// <summary>Stops the wait, and the move where the bird stands.</summary>
@@ -169,6 +165,12 @@ public abstract class NestBird : Behaviour
     {
         hopAt = GameObject.World.Clock.Time + seconds;
         waiting = true;
+    }
+
+    private void HopAndWait()
+    {
+        Hop();
+        WaitFor(GameRandom.Range(15f, 30f));
     }
 
     /// <summary>A new move takes over from one still under way, from where the bird stands.</summary>

@@ -78,19 +78,19 @@ public static class MeshFromPolygonCreator
 
     private static List<(int From, int To)> Outline(int[] triangles)
     {
-        var edges = new List<(int From, int To)>();
-        var shared = new HashSet<(int From, int To)>();
+        var used = new HashSet<(int From, int To)>();
+        for (int i = 0; i < triangles.Length; i++)
+            used.Add(Edge(triangles, i));
+        var outline = new List<(int From, int To)>();
         for (int i = 0; i < triangles.Length; i++)
         {
-            int j = i % 3 == 2 ? i - 2 : i + 1;
-            var edge = (triangles[i], triangles[j]);
-            var reverse = (triangles[j], triangles[i]);
-            if (edges.Contains(reverse))
-                shared.Add(reverse);
-            else
-                edges.Add(edge);
+            var (from, to) = Edge(triangles, i);
+            if (!used.Contains((to, from)))
+                outline.Add((from, to));
         }
-        edges.RemoveAll(shared.Contains);
-        return edges;
+        return outline;
     }
+
+    /// <summary>The edge from corner <paramref name="i"/> to the next corner of its triangle.</summary>
+    private static (int From, int To) Edge(int[] triangles, int i) => (triangles[i], triangles[i % 3 == 2 ? i - 2 : i + 1]);
 }

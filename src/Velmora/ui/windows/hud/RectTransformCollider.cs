@@ -1,4 +1,5 @@
 using System.Numerics;
+using Utils;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Physics;
 using Velmora.Engine.UI;
@@ -116,13 +117,13 @@ public sealed class RectTransformCollider
     public static bool TryGetOffsetInsideCollider(Bounds bounds, Bounds clamp, out Vector2 offset)
     {
         offset = Vector2.Zero;
-        if (bounds.Min.X < clamp.Min.X && !Approximately(bounds.Min.X, clamp.Min.X))
+        if (bounds.Min.X < clamp.Min.X && !MathUtils.Approximately(bounds.Min.X, clamp.Min.X))
             offset.X = clamp.Min.X - bounds.Min.X;
-        if (bounds.Min.Y < clamp.Min.Y && !Approximately(bounds.Min.Y, clamp.Min.Y))
+        if (bounds.Min.Y < clamp.Min.Y && !MathUtils.Approximately(bounds.Min.Y, clamp.Min.Y))
             offset.Y = clamp.Min.Y - bounds.Min.Y;
-        if (bounds.Max.X > clamp.Max.X && !Approximately(bounds.Max.X, clamp.Max.X))
+        if (bounds.Max.X > clamp.Max.X && !MathUtils.Approximately(bounds.Max.X, clamp.Max.X))
             offset.X = clamp.Max.X - bounds.Max.X;
-        if (bounds.Max.Y > clamp.Max.Y && !Approximately(bounds.Max.Y, clamp.Max.Y))
+        if (bounds.Max.Y > clamp.Max.Y && !MathUtils.Approximately(bounds.Max.Y, clamp.Max.Y))
             offset.Y = clamp.Max.Y - bounds.Max.Y;
         return offset != Vector2.Zero;
     }
@@ -146,9 +147,6 @@ public sealed class RectTransformCollider
     private static Bounds Shift(Bounds bounds, Vector2 by) => new(bounds.Min + by, bounds.Max + by);
 
     private static bool IsEmpty(Bounds bounds) => bounds.Min.X > bounds.Max.X || bounds.Min.Y > bounds.Max.Y;
-
-    private static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>Where the talker may stand around a hole, tried in order for each preferred side.</summary>
     public static class CollisionOffsets

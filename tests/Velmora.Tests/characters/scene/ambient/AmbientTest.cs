@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Events;
@@ -29,22 +28,11 @@ public abstract class AmbientTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static Transform Point(string name, Vector2 at, Transform? parent = null)
-    {
-        var point = new GameObject(name).Transform;
-        point.SetParent(parent, false);
-        point.Position = new Vector3(at, 0f);
-        return point;
-    }
-
     /// <summary>An animator with the given parameters and states, the first state the default.</summary>
-    protected static Animator Animated(GameObject on, string parameters, string states) =>
-        Animated(on, AnimatorController.Load($$"""{ "parameters": [ {{parameters}} ], "layers": [ { "states": [ {{states}} ] } ] }""", on.Name + "-animator"));
-
-    private static Animator Animated(GameObject on, AnimatorController controller)
+    protected static Animator Animated(GameObject on, string parameters, string states)
     {
         var animator = on.AddComponent<Animator>();
-        animator.Controller = controller;
+        animator.Controller = AnimatorController.Load($$"""{ "parameters": [ {{parameters}} ], "layers": [ { "states": [ {{states}} ] } ] }""", on.Name + "-animator");
         return animator;
     }
 

@@ -5,6 +5,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.BoundedCam;
 using Velmora.Tests.Harness;
+using static Velmora.Tests.Characters.CharacterTest;
 
 namespace Velmora.Tests.Characters.Scene.Ambient;
 

@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Sprites;
 using Velmora.Game;
 using Velmora.Game.IsometricRotation;
+using static Velmora.Tests.Characters.CharacterTest;
 
 namespace Velmora.Tests.Characters.Scene.Ambient;
 

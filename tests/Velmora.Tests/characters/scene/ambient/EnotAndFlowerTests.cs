@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Game;
+using static Velmora.Tests.Characters.CharacterTest;
 
 namespace Velmora.Tests.Characters.Scene.Ambient;
 
