@@ -25,6 +25,8 @@ public sealed class FlyingResource : Behaviour
 
     public void OnTargetReached()
     {
+        if (amount == 0)
+            return;
         int share = amount;
         amount = 0;
         target?.Release(share);
