@@ -37,11 +37,11 @@ public sealed class SportCoinFlightTests : WindowTest, IDisposable
         var source = UiBuild.Element("Source", flights.Transform).Transform;
         flights.FlyResource(new Reward(3.7f, new ItemBase { item = EnumItem.TransformationSportCoin }), source, 0f, null, -1, false, true).Play();
         var container = flights.Transform.Children.Select(c => c.GetComponent<FlyingItemContainer>()).OfType<FlyingItemContainer>().Single();
-        Assert.Equal((3, 0), (counter.Held, flights.BoostersCount));
+        Assert.Equal((3, 0), (counter.LockedSportCoins, flights.BoostersCount));
 
         RunSeconds(0.55f);
         Assert.Equal(counter.FlyTarget!.Transform.Position, container.Transform.Position);
-        Assert.Equal(0, counter.Held);
+        Assert.Equal(0, counter.LockedSportCoins);
         RunSeconds(1.5f);
         Assert.Equal((0, 0f), (flights.BoostersCount, flights.boosterCG!.Alpha));
     }
