@@ -26,9 +26,8 @@ public sealed class ResourceFlyingController : MonobehSingleton<ResourceFlyingCo
     /// <summary>The angle, in degrees, the icon art points at when unrotated.</summary>
     public const float OriginalAngleDegree = 47.08f;
 
-    public const float IconInterval = 0.06f;
-    public const float FlightSeconds = 1f;
-
+    private const float IconInterval = 0.06f;
+    private const float FlightSeconds = 1f;
     private const float TurnSeconds = 0.1f;
     private const float SwellSeconds = 0.4f;
     private const float HoldSeconds = 0.2f;
@@ -176,7 +175,10 @@ public sealed class ResourceFlyingController : MonobehSingleton<ResourceFlyingCo
     private ObjectPool? CoinPool(int region)
     {
         coinPools ??= new ObjectPool?[ConfsController.Instance?.RegionsCount ?? 0];
-        if (region >= 0 && region < coinPools.Length && coinPools[region] is { } made && EngineObject.IsAlive(made))
+        // A region the configuration does not count yet still gets one pool, not a new one per burst.
+        if (region >= coinPools.Length)
+            Array.Resize(ref coinPools, region + 1);
+        if (region >= 0 && coinPools[region] is { } made && EngineObject.IsAlive(made))
             return made;
         if (coinsResourcesProvider == null || !coinsResourcesProvider.TryGetAsset(region, out var asset)
             || !asset.TryGetPrefab(CoinPrefabResource.FlyingCoinForAnim, out var template))
@@ -185,7 +187,7 @@ public sealed class ResourceFlyingController : MonobehSingleton<ResourceFlyingCo
             return null;
         }
         var pool = MakeCoinPool(region, template);
-        if (region >= 0 && region < coinPools.Length)
+        if (region >= 0)
             coinPools[region] = pool;
         return pool;
     }

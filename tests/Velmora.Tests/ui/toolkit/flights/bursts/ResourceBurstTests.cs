@@ -176,6 +176,22 @@ public sealed class ResourceBurstTests : GameStateTest
     }
 
     [Fact]
+    public void ARegionBeyondTheConfiguredOnesKeepsOneCoinPoolOfItsOwn()
+    {
+        var art = flights.coinsResourcesProvider!.regionCoinAssets[0];
+        flights.coinsResourcesProvider = new() { _regionCoinsAssetMap = { ["40"] = art } };
+
+        for (int burst = 0; burst < 2; burst++)
+        {
+            flights.Launch(source, target, FlyingResourceType.Gold, 1, retain: true, region: 40);
+            RunSeconds(1.5f);
+        }
+
+        Assert.Single(flights.Transform.Children, child => child.Name == "CoinsPool[40]");
+        Assert.Equal([1, 1], target.Releases);
+    }
+
+    [Fact]
     public void GoldCallsTheCompletedCueOnceAndALittleCoinPerLandedIcon()
     {
         using var sounds = new SoundLog();
