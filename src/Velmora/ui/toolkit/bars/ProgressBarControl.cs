@@ -37,7 +37,7 @@ public sealed class ProgressBarControl : Behaviour
         _currentValue = currentValue;
         _maxValue = maxValue;
         if (_currentValueLabel != null)
-            _currentValueLabel.Value = Label(currentValue, maxValue, format);
+            _currentValueLabel.Value = Label(currentValue, maxValue, format, Name);
         ForceFinishProgressAnimation();
         // A bar with nothing to fill towards shows empty rather than a fill of NaN or infinity.
         var progress = maxValue > 0 ? (float)currentValue / maxValue : 0f;
@@ -95,10 +95,21 @@ public sealed class ProgressBarControl : Behaviour
         onDone?.Invoke();
     }
 
-    private static string Label(int currentValue, int maxValue, string? format)
+    private static string Label(int currentValue, int maxValue, string? format, string owner)
     {
         var current = currentValue.ToString(CultureInfo.InvariantCulture);
         var max = maxValue.ToString(CultureInfo.InvariantCulture);
-        return string.IsNullOrEmpty(format) ? current + "/" + max : string.Format(CultureInfo.InvariantCulture, format, current, max);
+        var plain = current + "/" + max;
+        if (string.IsNullOrEmpty(format))
+            return plain;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, current, max);
+        }
+        catch (FormatException)
+        {
+            EngineLog.Error($"[{nameof(ProgressBarControl)}] {owner} cannot use the label format \"{format}\"; it shows {plain}");
+            return plain;
+        }
     }
 }

@@ -138,6 +138,7 @@ public sealed class BezierMovementControlTests : IDisposable
         if (hasEnd)
             mover.SetEndPoint(Point("End", new Vector3(50, 0, 0)), Vector3.Zero);
         var called = 0;
+        using var log = new LogCapture();
 
         mover.StartMovement(() => called++);
         var flight = mover.StartMovementAsync();
@@ -147,5 +148,8 @@ public sealed class BezierMovementControlTests : IDisposable
         Assert.Null(mover.FlyAnimation);
         test.RunFrames(5);
         Assert.Equal(new Vector3(7, 7, 0), mover.Transform.Position);
+        mover.ResetMovement();
+        Assert.Equal(hasStart ? Vector3.Zero : new Vector3(7, 7, 0), mover.Transform.Position);
+        Assert.Equal(!hasStart, log.Has("[BezierMovementControl] Panel has no start point to reset to"));
     }
 }

@@ -28,14 +28,18 @@ public sealed class ProgressBarControlTests : IDisposable
     [InlineData("", "3/10")]
     [InlineData("{0} of {1}", "3 of 10")]
     [InlineData("{1} - {0}", "10 - 3")]
+    [InlineData("{2} left", "3/10")]
+    [InlineData("{0", "3/10")]
     public void TheLabelShowsCurrentThenMaximumOrTheAssetsFormat(string? format, string shown)
     {
         var (bar, fill, label) = Bar(animate: false);
         var called = 0;
+        using var log = new LogCapture();
 
         bar.UpdateView(3, 10, format, onDone: () => called++);
 
         Assert.Equal(shown, label.Value);
+        Assert.Equal(shown == "3/10" && !string.IsNullOrEmpty(format), log.Has("[ProgressBarControl] Panel cannot use the label format"));
         Assert.Equal(0.3f, fill.FillAmount, 5);
         Assert.Equal(1, called);
     }
