@@ -146,6 +146,15 @@ public sealed class TooltipScript : Behaviour
 
     public void SetHideBlock(bool value) => IsBock = value;
 
+    /// <summary>Deactivates and destroys a tooltip at once, without its fade; nothing for none.</summary>
+    public static void DestroyAtOnce(TooltipScript? tooltip)
+    {
+        if (tooltip == null || tooltip.IsDestroyed)
+            return;
+        tooltip.GameObject.SetActive(false);
+        Destroy(tooltip.GameObject);
+    }
+
     protected override void Update()
     {
         // The press that opened the tooltip is not the press that closes it.
@@ -189,18 +198,7 @@ public sealed class TooltipScript : Behaviour
         bool down = direction == TooltipDirectionEnum.Down;
         float e = down ? -1f : 1f;
         Anchor(new Vector2(target.X, target.Y + e * target.Height / 2f));
-        if (arrow != null)
-        {
-            arrow.Transform.LocalScale = new Vector3(1f, e, 1f);
-            arrow.AnchoredPosition = Vector2.Zero;
-        }
-
-        if (body != null)
-        {
-            body.Pivot = new Vector2(0.5f, down ? 1f : 0f);
-            body.AnchoredPosition = new Vector2(0f, e * ((arrow?.Size.Y ?? 0f) - arrowOffset));
-            KeepOnScreen(target.X);
-        }
+        Point(new Vector3(1f, e, 1f), new Vector2(0.5f, down ? 1f : 0f), new Vector2(0f, e * ((arrow?.Size.Y ?? 0f) - arrowOffset)), target.X);
 
         ShowPair(arrowTop, arrowBottom, down);
     }
@@ -213,20 +211,25 @@ public sealed class TooltipScript : Behaviour
         bool right = direction == TooltipDirectionEnum.Right;
         float e = right ? -1f : 1f;
         Anchor(new Vector2(target.X + e * target.Width / 2f, target.Y));
+        Point(new Vector3(e, 1f, 1f), new Vector2(right ? 1f : 0f, 0.5f), new Vector2(e * ((arrow?.Size.X ?? 0f) - arrowOffset), 0f), target.X);
+
+        ShowPair(arrowLeft, arrowRight, right);
+    }
+
+    /// <summary>Turns the arrow at the tooltip's origin towards the target and opens the bubble away from it.</summary>
+    private void Point(Vector3 arrowScale, Vector2 bodyPivot, Vector2 bodyPosition, float targetX)
+    {
         if (arrow != null)
         {
-            arrow.Transform.LocalScale = new Vector3(e, 1f, 1f);
+            arrow.Transform.LocalScale = arrowScale;
             arrow.AnchoredPosition = Vector2.Zero;
         }
 
-        if (body != null)
-        {
-            body.Pivot = new Vector2(right ? 1f : 0f, 0.5f);
-            body.AnchoredPosition = new Vector2(e * ((arrow?.Size.X ?? 0f) - arrowOffset), 0f);
-            KeepOnScreen(target.X);
-        }
-
-        ShowPair(arrowLeft, arrowRight, right);
+        if (body == null)
+            return;
+        body.Pivot = bodyPivot;
+        body.AnchoredPosition = bodyPosition;
+        KeepOnScreen(targetX);
     }
 
     /// <summary>Puts the tooltip's pivot at a point in canvas units, anchored to its parent's bottom-left corner.</summary>

@@ -53,10 +53,7 @@ public abstract class TooltipSummonerBase : Behaviour
     {
         var shown = Tooltip;
         Tooltip = null;
-        if (shown == null || shown.IsDestroyed)
-            return;
-        shown.GameObject.SetActive(false);
-        Destroy(shown.GameObject);
+        TooltipScript.DestroyAtOnce(shown);
     }
 
     public void SetTooltip(string key, GameObject? parameters)

@@ -38,9 +38,6 @@ public sealed class TooltipSummonerCustom : Behaviour, IPointerClickHandler
     {
         var shown = Tooltip;
         Tooltip = null;
-        if (shown == null || shown.IsDestroyed)
-            return;
-        shown.GameObject.SetActive(false);
-        Destroy(shown.GameObject);
+        TooltipScript.DestroyAtOnce(shown);
     }
 }
