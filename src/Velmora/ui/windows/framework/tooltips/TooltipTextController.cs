@@ -26,7 +26,8 @@ public sealed class TooltipTextController
     {
         var text = LocaleUtils.SetLocale(label, term, parameters);
         float limit = dontApplySizeLimit || text.Contains('\n') ? float.PositiveInfinity : MaxTextWidth;
-        float width = Math.Min(label.PreferredWidth, limit);
+        // Whole units: a label exactly as wide as its line would wrap the line's last word on a rounding.
+        float width = MathF.Ceiling(Math.Min(label.PreferredWidth, limit));
         float height = label.GetPreferredHeight(width);
         var labelSize = label.RectTransform.Size;
         var bubble = labelBg.Size;
