@@ -1,7 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.State.Quests;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.UI.Framework.Tooltips;
 
@@ -79,6 +81,30 @@ public sealed class TooltipContentTests : IDisposable
         Assert.Equal((true, 200f), (layout.Enabled, layout.PreferredWidth));
         checker.SetText(OneLine);
         Assert.Equal((true, 200f), (layout.Enabled, layout.PreferredWidth));
+    }
+
+    [Theory]
+    [InlineData(0, "as it was")]
+    [InlineData(1, "Soon")]
+    [InlineData(3, "Soon")]
+    public void TheRewardListMakesARowForEveryRewardInOrderAndDescribesThemEmptyItLeavesTheDescription(int count, string description)
+    {
+        var widget = UiBuild.Element("Rewards", stage.Canvas.Transform).AddComponent<BPRewardTooltipContentWidget>();
+        var row = UiBuild.Element("Row", stage.Canvas.Transform, active: false);
+        row.AddComponent<QuestRewardTooltipItem>().amount = row.AddComponent<Text>();
+        widget.rewardItemWidget = row.GetComponent<QuestRewardTooltipItem>();
+        widget.layout = UiBuild.Element("Layout", widget.Transform).Transform;
+        var text = UiBuild.Label("Description", widget.Transform);
+        text.Value = "as it was";
+        widget.description = text.GameObject.AddComponent<TextMaxWidthChecker>();
+        var rewards = Enumerable.Range(1, count).Select(i => new Reward(i * 10, new game.ItemBase())).ToArray();
+
+        widget.SetContent(new RewardTooltipContent(rewards, TooltipStage.ShortTerm));
+
+        var rows = widget.layout.GetComponentsInChildren<QuestRewardTooltipItem>(includeInactive: true);
+        Assert.Equal(rewards, rows.Select(r => r.Reward));
+        Assert.Equal(rewards.Select(r => r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.amount!.Value));
+        Assert.Equal(description, text.Value);
     }
 
     public void Dispose() => stage.Dispose();
