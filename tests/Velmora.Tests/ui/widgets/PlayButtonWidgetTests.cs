@@ -80,7 +80,7 @@ public sealed class PlayButtonWidgetTests : GameStateTest
         Assert.True(widget.Animator!.GetBool(PlayButtonWidget.AnimationTriggerStopped));
 
         widget.Btn!.Press();
-        Assert.Equal(1, widget.tooltipSummoner!.ShownCount);
+        Assert.True(widget.tooltipSummoner!.IsTooltipActive);
         Assert.False(starter.StartFromMenu);
     }
 

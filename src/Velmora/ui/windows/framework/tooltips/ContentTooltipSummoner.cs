@@ -1,9 +1,37 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+
 namespace Velmora.UI;
 
-/// <summary>Stand-in until the tooltips are built: it counts the tooltips it was asked to show.</summary>
+/// <summary>Shows a content widget filled with <see cref="Content"/> when tapped; without a widget, its text.</summary>
 public class ContentTooltipSummoner : TooltipSummoner
 {
-    public int ShownCount { get; private set; }
+    [Serialized] public TooltipContentHolderBase? contentPrefab;
 
-    public void ShowForce() => ShownCount++;
+    public ITooltipContent? Content { get; set; }
+
+    public override void OnPointerClick(PointerEventData eventData)
+    {
+        TryToShow();
+        FireClick();
+        TapSound();
+    }
+
+    public void TryToShow()
+    {
+        if (IsTooltipActive)
+            return;
+        if (contentPrefab == null)
+        {
+            ShowTooltip(Target);
+            return;
+        }
+
+        var widget = Instantiate(contentPrefab, Transform);
+        widget.SetContent(Content);
+        ShowTooltipWithContent(Target, widget.Transform);
+    }
+
+    public void ShowForce() => TryToShow();
 }

@@ -1,13 +1,60 @@
+using Corvane.Logs;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
+using Velmora.Utils;
+using Resources = Velmora.Engine.Resources.Resources;
 
 namespace Velmora.UI;
 
-/// <summary>Stand-in until the tooltips are built: it keeps the term and parameters of the next tooltip.</summary>
+/// <summary>What a tooltip needs: its term and parameters, its direction, its asset; it shows one tooltip at a time.</summary>
 public abstract class TooltipSummonerBase : Behaviour
 {
-    public string localeKey = string.Empty;
+    public const string DefaultPrefabPath = "UserInterface/Prefabs/CommonPrefabs/Tooltip";
 
-    public GameObject? localeParams;
+    [Serialized] public string localeKey = string.Empty;
+    [Serialized] public GameObject? localeParams;
+    [Serialized] public TooltipType tooltipType;
+    [Serialized] public bool _forcedDownTooltip;
+    [Serialized] public bool _forcedRightTooltip;
+    [Serialized] public string prefabPath = DefaultPrefabPath;
+    [Serialized] public bool IsBock;
+
+    public TooltipScript? Tooltip { get; private set; }
+
+    public bool IsTooltipActive => Tooltip != null && !Tooltip.IsDestroyed;
+
+    public void ShowTooltip(RectTransform target)
+    {
+        if (!IsTooltipActive)
+            Create()?.Show(target, _forcedDownTooltip, _forcedRightTooltip, tooltipType, localeKey, localeParams);
+    }
+
+    public void ShowTooltip(DrawRect screenSpaceCoords)
+    {
+        if (!IsTooltipActive)
+            Create()?.Show(screenSpaceCoords, _forcedDownTooltip, _forcedRightTooltip, tooltipType, localeKey, localeParams);
+    }
+
+    public void ShowTooltipWithContent(RectTransform target, Transform content)
+    {
+        if (!IsTooltipActive)
+            Create()?.Show(target, _forcedDownTooltip, _forcedRightTooltip, tooltipType, localeKey, localeParams, content);
+    }
+
+    public void Hide()
+    {
+        if (IsTooltipActive)
+            Tooltip!.Hide();
+    }
+
+    public void HideForced()
+    {
+        var shown = Tooltip;
+        Tooltip = null;
+        TooltipScript.DestroyAtOnce(shown);
+    }
 
     public void SetTooltip(string key, GameObject? parameters)
     {
@@ -15,5 +62,43 @@ public abstract class TooltipSummonerBase : Behaviour
         localeParams = parameters;
     }
 
-    public void ForceUpdateText(string key, GameObject? parameters) => SetTooltip(key, parameters);
+    /// <summary>Also re-localizes the open tooltip's text where it stands, without resizing or moving the bubble.</summary>
+    public void ForceUpdateText(string key, GameObject? parameters)
+    {
+        SetTooltip(key, parameters);
+        if (IsTooltipActive)
+            LocaleUtils.SetLocale(Tooltip!.label, key, parameters);
+    }
+
+    public void SetHideBlock(bool value)
+    {
+        IsBock = value;
+        if (IsTooltipActive)
+            Tooltip!.SetHideBlock(value);
+    }
+
+    protected override void OnDisable() => HideForced();
+
+    /// <summary>A tooltip asset that does not load is logged and shows nothing; the summoner can try again.</summary>
+    private TooltipScript? Create()
+    {
+        var made = Resources.Instantiate(WindowAssetPaths.ToContentPath(prefabPath), Transform);
+        if (made == null)
+        {
+            Log.Error($"[{GetType().Name}] the tooltip at \"{prefabPath}\" could not be loaded");
+            return null;
+        }
+
+        var tooltip = made.GetComponent<TooltipScript>();
+        if (tooltip == null)
+        {
+            Log.Error($"[{GetType().Name}] \"{prefabPath}\" has no {nameof(TooltipScript)}");
+            Destroy(made);
+            return null;
+        }
+
+        tooltip.IsBock = IsBock;
+        Tooltip = tooltip;
+        return tooltip;
+    }
 }

@@ -1,0 +1,7 @@
+namespace Velmora.UI;
+
+public enum TooltipType
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.State.Quests;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.UI.Framework.Tooltips;
+
+/// <summary>Content widgets shown by content tooltips, and the text width cap they use.</summary>
+public sealed class TooltipContentTests : IDisposable
+{
+    private const string OneLine = "Soon";
+    private const string LongLine = "A guest who waits too long leaves the hotel without paying for the room or the breakfast";
+
+    private readonly TooltipStage stage = new();
+
+    private SimpleTextTooltipContentWidget PlainTextWidget(Transform parent)
+    {
+        var frame = UiBuild.Element("Content", parent);
+        var text = UiBuild.Label("Text", frame.Transform);
+        text.FontSize = 24;
+        var widget = frame.AddComponent<SimpleTextTooltipContentWidget>();
+        widget._textRectTransform = frame.GetComponent<RectTransform>();
+        widget._text = text;
+        return widget;
+    }
+
+    public static TheoryData<string, ITooltipContent?> PlainRecords => new()
+    {
+        { OneLine, new SimpleTextTooltipContent(OneLine) },
+        { string.Empty, new RecordOfAnotherWidget() },
+        { string.Empty, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlainRecords))]
+    public void ThePlainTextWidgetPadsItsTextAndIsNeverLowerThanItsMinimum(string shown, ITooltipContent? record)
+    {
+        var widget = PlainTextWidget(stage.Canvas.Transform);
+        widget.SetContent(record);
+
+        var text = widget._text!;
+        var p = SimpleTextTooltipContentWidget.DefaultPaddings;
+        Assert.Equal(shown, text.Value);
+        Assert.Equal(new Vector2(text.Layout.Width + p.Left + p.Right, SimpleTextTooltipContentWidget.MinHeight), widget._textRectTransform!.Size);
+        Assert.Equal(new Vector2(0f, 20f), text.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void AContentSummonerShowsItsWidgetFilledWithItsRecordInsideTheBubble()
+    {
+        var summoner = stage.Summoner<ContentTooltipSummoner>(new Vector2(640, 300));
+        var template = PlainTextWidget(stage.Canvas.Transform);
+        template.GameObject.SetActive(false);
+        summoner.contentPrefab = template;
+        summoner.Content = new SimpleTextTooltipContent(OneLine);
+
+        stage.Tap(summoner.GameObject);
+
+        var tooltip = summoner.Tooltip!;
+        var shown = Assert.Single(tooltip.body!.GetComponentsInChildren<SimpleTextTooltipContentWidget>(includeInactive: true));
+        Assert.Equal(OneLine, shown._text!.Value);
+        Assert.False(tooltip.label!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWidthCapThatOnceLimitedALongTextKeepsItsLimitForAShorterOne()
+    {
+        var element = UiBuild.Element("Checked", stage.Canvas.Transform, active: false);
+        element.AddComponent<Text>().FontSize = 24;
+        var layout = element.AddComponent<LayoutElement>();
+        layout.Enabled = false;
+        var checker = element.AddComponent<TextMaxWidthChecker>();
+        checker.textMaxWidth = 200;
+        element.SetActive(true);
+
+        checker.SetText(OneLine);
+        Assert.False(layout.Enabled);
+        checker.SetText(LongLine);
+        Assert.Equal((true, 200f), (layout.Enabled, layout.PreferredWidth));
+        checker.SetText(OneLine);
+        Assert.Equal((true, 200f), (layout.Enabled, layout.PreferredWidth));
+    }
+
+    [Theory]
+    [InlineData(0, "as it was")]
+    [InlineData(1, "Soon")]
+    [InlineData(3, "Soon")]
+    public void TheRewardListMakesARowForEveryRewardInOrderAndDescribesThemEmptyItLeavesTheDescription(int count, string description)
+    {
+        var widget = UiBuild.Element("Rewards", stage.Canvas.Transform).AddComponent<BPRewardTooltipContentWidget>();
+        var row = UiBuild.Element("Row", stage.Canvas.Transform, active: false);
+        row.AddComponent<QuestRewardTooltipItem>().amount = row.AddComponent<Text>();
+        widget.rewardItemWidget = row.GetComponent<QuestRewardTooltipItem>();
+        widget.layout = UiBuild.Element("Layout", widget.Transform).Transform;
+        var text = UiBuild.Label("Description", widget.Transform);
+        text.Value = "as it was";
+        widget.description = text.GameObject.AddComponent<TextMaxWidthChecker>();
+        var rewards = Enumerable.Range(1, count).Select(i => new Reward(i * 10, new game.ItemBase())).ToArray();
+
+        widget.SetContent(new RewardTooltipContent(rewards, TooltipStage.ShortTerm));
+
+        var rows = widget.layout.GetComponentsInChildren<QuestRewardTooltipItem>(includeInactive: true);
+        Assert.Equal(rewards, rows.Select(r => r.Reward));
+        Assert.Equal(rewards.Select(r => r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.amount!.Value));
+        Assert.Equal(description, text.Value);
+    }
+
+    public void Dispose() => stage.Dispose();
+
+    private sealed class RecordOfAnotherWidget : ITooltipContent;
+}
