@@ -46,8 +46,6 @@ public class SemiEllipseLayout : LayoutGroup
         int count = children.Count;
         if (count == 0 || AngleOf(0, count) is null)
             return;
-        var own = RectTransform.Rect;
-        var centre = new Vector2(own.X + own.Width / 2f, own.Y + own.Height / 2f);
         int index = 0;
         for (int i = 0; i < count; i++)
         {
@@ -57,8 +55,7 @@ public class SemiEllipseLayout : LayoutGroup
             rect.Pivot = Centre;
             rect.AnchorMin = Centre;
             rect.AnchorMax = Centre;
-            // Through the anchored position, which the rectangle re-applies whenever its parent moves.
-            rect.AnchoredPosition = new Vector2(-MathF.Cos(radians) * SemiMajorAxis, MathF.Sin(radians) * SemiMinorAxis) - centre;
+            RectPlacement.SetLocalPosition(rect, new Vector2(-MathF.Cos(radians) * SemiMajorAxis, MathF.Sin(radians) * SemiMinorAxis));
         }
     }
 }
