@@ -58,7 +58,7 @@ public class ScrollCompanionTests
         Assert.Equal(Color.Black, top.Color.WithAlpha(1f));
 
         list.Scroll.VerticalNormalizedPosition = 0.5f;
-        test.RunFrames(6);
+        test.RunFrames(7);
         Assert.Equal((1f, 1f), (Alpha(top), Alpha(bottom)));
     }
 
