@@ -106,7 +106,12 @@ public sealed class TiledBackgroundManager : Behaviour
             RectPlacement.SetLocalPosition(rect, new Vector2(_tileWidth * index, 0f));
             image.Sprite = SpriteFor(index);
         }
-        else if (!SizeFirstTile(rect, image))
+        else if (SizeFirstTile(rect, image))
+        {
+            // A pooled object comes back from wherever it was last; the first tile stands at the origin the others count from.
+            RectPlacement.SetLocalPosition(rect, new Vector2(_tileWidth * _minIndex, 0f));
+        }
+        else
         {
             return false;
         }
