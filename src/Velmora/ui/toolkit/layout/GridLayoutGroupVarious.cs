@@ -83,21 +83,7 @@ public sealed class GridLayoutGroupVarious : LayoutGroup
         base.CalculateLayoutInputHorizontal();
         if (!IsComputable())
             return;
-        int n = RectChildren.Count;
-        int minColumns, preferredColumns;
-        switch (m_Constraint)
-        {
-            case Constraint.FixedColumnCount:
-                minColumns = preferredColumns = m_ConstraintCount;
-                break;
-            case Constraint.FixedRowCount:
-                minColumns = preferredColumns = CeilLines(n, m_ConstraintCount);
-                break;
-            default:
-                minColumns = 1;
-                preferredColumns = (int)MathF.Ceiling(MathF.Sqrt(n));
-                break;
-        }
+        var (minColumns, preferredColumns) = GridCells.InputColumns(m_Constraint, m_ConstraintCount, RectChildren.Count);
         SetLayoutInputForAxis(Extent(minColumns, 0), Extent(preferredColumns, 0), -1f, 0);
     }
 
@@ -105,14 +91,7 @@ public sealed class GridLayoutGroupVarious : LayoutGroup
     {
         if (!IsComputable())
             return;
-        int n = RectChildren.Count;
-        int rows = m_Constraint switch
-        {
-            Constraint.FixedColumnCount => CeilLines(n, m_ConstraintCount),
-            Constraint.FixedRowCount => m_ConstraintCount,
-            _ => (int)MathF.Ceiling(n / (float)FittingCells(0)),
-        };
-        float height = Extent(rows, 1);
+        float height = Extent(GridCells.InputRows(m_Constraint, m_ConstraintCount, RectChildren.Count, FittingCells(0)), 1);
         SetLayoutInputForAxis(height, height, -1f, 1);
     }
 
@@ -135,26 +114,11 @@ public sealed class GridLayoutGroupVarious : LayoutGroup
         int n = children.Count;
         if (n == 0 || !IsComputable())
             return;
-        int columns, rows;
-        switch (m_Constraint)
-        {
-            case Constraint.FixedColumnCount:
-                columns = m_ConstraintCount;
-                rows = CeilLines(n, columns);
-                break;
-            case Constraint.FixedRowCount:
-                rows = m_ConstraintCount;
-                columns = CeilLines(n, rows);
-                break;
-            default:
-                columns = FittingCells(0);
-                rows = FittingCells(1);
-                break;
-        }
+        var (columns, rows) = GridCells.Placed(m_Constraint, m_ConstraintCount, n, FittingCells(0), FittingCells(1));
         bool byRows = m_StartAxis == Axis.Horizontal;
         int perLine = byRows ? columns : rows;
-        int usedColumns = byRows ? Clamp(columns, 1, n) : Clamp(columns, 1, (int)MathF.Ceiling(n / (float)rows));
-        int usedRows = byRows ? Clamp(rows, 1, (int)MathF.Ceiling(n / (float)columns)) : Clamp(rows, 1, n);
+        int usedColumns = byRows ? Clamp(columns, 1, n) : Clamp(columns, 1, GridCells.CeilDiv(n, rows));
+        int usedRows = byRows ? Clamp(rows, 1, GridCells.CeilDiv(n, columns)) : Clamp(rows, 1, n);
         float startX = GetStartOffset(0, usedColumns * m_CellSize.X + (usedColumns - 1) * m_Spacing.X);
         float startY = GetStartOffset(1, usedRows * m_CellSize.Y + (usedRows - 1) * m_Spacing.Y);
         bool fromRight = m_StartCorner is Corner.UpperRight or Corner.LowerRight;
@@ -187,24 +151,12 @@ public sealed class GridLayoutGroupVarious : LayoutGroup
         return false;
     }
 
-    private float Extent(int cells, int axis)
-    {
-        float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
-        float cell = Along(m_CellSize, axis);
-        float gap = Along(m_Spacing, axis);
-        return padding + (cell + gap) * cells - gap;
-    }
+    private float Extent(int cells, int axis) =>
+        GridCells.Extent(axis == 0 ? Padding.Horizontal : Padding.Vertical, Along(m_CellSize, axis), Along(m_Spacing, axis), cells);
 
-    private int FittingCells(int axis)
-    {
-        float room = axis == 0
-            ? RectTransform.Size.X - Padding.Horizontal + m_Spacing.X
-            : RectTransform.Size.Y - Padding.Vertical + m_Spacing.Y;
-        return Math.Max(1, (int)MathF.Floor((room + 0.001f) / (Along(m_CellSize, axis) + Along(m_Spacing, axis))));
-    }
-
-    /// <summary>Lines needed for the children; the small nudge keeps an exact multiple from rounding up a line.</summary>
-    private static int CeilLines(int count, int perLine) => (int)MathF.Ceiling(count / (float)perLine - 0.001f);
+    private int FittingCells(int axis) => axis == 0
+        ? GridCells.Fitting(RectTransform.Size.X - Padding.Horizontal + m_Spacing.X, m_CellSize.X + m_Spacing.X)
+        : GridCells.Fitting(RectTransform.Size.Y - Padding.Vertical + m_Spacing.Y, m_CellSize.Y + m_Spacing.Y);
 
     private static int Clamp(int value, int low, int high) => value < low ? low : value > high ? high : value;
 }
