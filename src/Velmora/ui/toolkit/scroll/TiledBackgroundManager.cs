@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 
 namespace Velmora.UI;
