@@ -88,34 +88,13 @@ public sealed class GridLayoutGroup : LayoutGroup
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
-        int n = RectChildren.Count;
-        int minColumns, preferredColumns;
-        switch (constraint)
-        {
-            case Constraint.FixedColumnCount:
-                minColumns = preferredColumns = constraintCount;
-                break;
-            case Constraint.FixedRowCount:
-                minColumns = preferredColumns = CeilDiv(n, constraintCount);
-                break;
-            default:
-                minColumns = 1;
-                preferredColumns = (int)MathF.Ceiling(MathF.Sqrt(n));
-                break;
-        }
+        var (minColumns, preferredColumns) = GridCells.InputColumns(constraint, constraintCount, RectChildren.Count);
         SetLayoutInputForAxis(Extent(minColumns, 0), Extent(preferredColumns, 0), -1f, 0);
     }
 
     public override void CalculateLayoutInputVertical()
     {
-        int n = RectChildren.Count;
-        int rows = constraint switch
-        {
-            Constraint.FixedColumnCount => CeilDiv(n, constraintCount),
-            Constraint.FixedRowCount => constraintCount,
-            _ => CeilDiv(n, FittingCells(0)),
-        };
-        float height = Extent(rows, 1);
+        float height = Extent(GridCells.InputRows(constraint, constraintCount, RectChildren.Count, FittingCells(0)), 1);
         SetLayoutInputForAxis(height, height, -1f, 1);
     }
 
@@ -136,26 +115,11 @@ public sealed class GridLayoutGroup : LayoutGroup
         int n = children.Count;
         if (n == 0)
             return;
-        int columns, rows;
-        switch (constraint)
-        {
-            case Constraint.FixedColumnCount:
-                columns = constraintCount;
-                rows = CeilDiv(n, columns);
-                break;
-            case Constraint.FixedRowCount:
-                rows = constraintCount;
-                columns = CeilDiv(n, rows);
-                break;
-            default:
-                columns = FittingCells(0);
-                rows = FittingCells(1);
-                break;
-        }
+        var (columns, rows) = GridCells.Placed(constraint, constraintCount, n, FittingCells(0), FittingCells(1));
         bool byRows = startAxis == Axis.Horizontal;
         int perLine = byRows ? columns : rows;
-        int usedColumns = byRows ? Math.Clamp(columns, 1, n) : Math.Clamp(columns, 1, CeilDiv(n, rows));
-        int usedRows = byRows ? Math.Clamp(rows, 1, CeilDiv(n, columns)) : Math.Clamp(rows, 1, n);
+        int usedColumns = byRows ? Math.Clamp(columns, 1, n) : Math.Clamp(columns, 1, GridCells.CeilDiv(n, rows));
+        int usedRows = byRows ? Math.Clamp(rows, 1, GridCells.CeilDiv(n, columns)) : Math.Clamp(rows, 1, n);
         float startX = GetStartOffset(0, usedColumns * cellSize.X + (usedColumns - 1) * spacing.X);
         float startY = GetStartOffset(1, usedRows * cellSize.Y + (usedRows - 1) * spacing.Y);
         bool fromRight = startCorner is Corner.UpperRight or Corner.LowerRight;
@@ -173,25 +137,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
-    private float Extent(int cells, int axis)
-    {
-        float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
-        float cell = axis == 0 ? cellSize.X : cellSize.Y;
-        float gap = axis == 0 ? spacing.X : spacing.Y;
-        return padding + (cell + gap) * cells - gap;
-    }
+    private float Extent(int cells, int axis) =>
+        GridCells.Extent(axis == 0 ? Padding.Horizontal : Padding.Vertical, Along(cellSize, axis), Along(spacing, axis), cells);
 
-    /// <summary>How many cells fit across the padded rectangle on the axis; one at least, and one when cells take no room.</summary>
-    private int FittingCells(int axis)
-    {
-        float step = axis == 0 ? cellSize.X + spacing.X : cellSize.Y + spacing.Y;
-        if (step <= 0f)
-            return 1;
-        float room = axis == 0
-            ? RectTransform.Size.X - Padding.Horizontal + spacing.X
-            : RectTransform.Size.Y - Padding.Vertical + spacing.Y;
-        return Math.Max(1, (int)MathF.Floor((room + 0.001f) / step));
-    }
-
-    private static int CeilDiv(int count, int per) => per <= 0 ? count : (count + per - 1) / per;
+    private int FittingCells(int axis) => axis == 0
+        ? GridCells.Fitting(RectTransform.Size.X - Padding.Horizontal + spacing.X, cellSize.X + spacing.X)
+        : GridCells.Fitting(RectTransform.Size.Y - Padding.Vertical + spacing.Y, cellSize.Y + spacing.Y);
 }
