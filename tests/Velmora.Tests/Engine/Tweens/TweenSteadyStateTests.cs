@@ -19,7 +19,8 @@ public class TweenSteadyStateTests
             else
                 Tweening.Sequence().Append(tween).AppendInterval(0.1f).SetLoops(-1).Played();
         }
-        test.RunFrames(10);
+        // Past the first loop ends of both kinds, so the paths they take first are warm before counting.
+        test.RunFrames(90);
         long before = GC.GetAllocatedBytesForCurrentThread();
         test.RunFrames(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
