@@ -28,6 +28,8 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
     };
 
     public const string NameTermPrefix = "Boosters/";
+    public const string ClosedTooltipTerm = "Boosters/Closed";
+    public const string AutoBoosterTooltipTerm = "AB and PR/Autoboosters/Tooltip/Auto{0}";
 
     private readonly Action<Booster_CountChange> onCountChange;
     private readonly Action<Booster_SetState> onSetState;
@@ -40,6 +42,7 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
     [Serialized] public Image? icon;
     [Serialized] public GameObject? bufftimerObj;
     [Serialized] public PrettyTimer? buffTimer;
+    [Serialized] public TooltipSummoner? autoboosterTooltip;
     [Serialized] public GameObject? selectedBorder;
     [Serialized] public GameObject? recommendedLabel;
     [Serialized] public GameObject? slotIcon;
@@ -92,10 +95,13 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
             return;
         nameLabel?.SetTerm(NameTermPrefix + booster);
         selectSound = BoosterSounds.GetValueOrDefault(booster, AudioEvent.Unknown);
+        autoboosterTooltip?.SetTooltip(string.Format(AutoBoosterTooltipTerm, booster), null);
         SetupIcon();
         IsOpened = Boosters?.IsBoosterAvailable(booster) == true;
         open?.SetActive(IsOpened);
         close?.SetActive(!IsOpened);
+        if (!IsOpened)
+            close?.GetComponent<TooltipSummoner>()?.SetTooltip(ClosedTooltipTerm, null);
         ChangeBoosterCount(Boosters?.GetBoosterCount(booster) ?? 0);
     }
 
@@ -135,6 +141,8 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
         bufftimerObj?.SetActive(active);
         if (active)
             buffTimer?.Set(time);
+        if (autoboosterTooltip != null)
+            autoboosterTooltip.Enabled = active;
     }
 
     public void OnPointerClick(PointerEventData eventData)

@@ -19,6 +19,11 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
 {
     public const string LevelParameter = "LEVEL";
     public const string GoalParameter = "GOAL";
+    public const string ObjectiveTermPrefix = "Objectives/";
+    public const string BriefDescriptionPrefix = "BriefDescr/";
+
+    // The score kinds whose own term is long: the window's tooltip says them briefly.
+    private static readonly ObjectiveType[] BrieflyDescribed = [ObjectiveType.Likes, ObjectiveType.Smile, ObjectiveType.MatchKey];
 
     private readonly Action<Settings_LanguageChange> onLangChange;
     private readonly Action<Window_Show> onShown;
@@ -125,6 +130,8 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
         if (scoreObj!.GetComponentInChildren<ObjectiveIcon>(includeInactive: true) is { } icon)
             icon.Type = score.Type;
         localeParams?.SetParameterValue(GoalParameter, goal);
+        string brief = BrieflyDescribed.Contains(score.Type) ? BriefDescriptionPrefix : string.Empty;
+        scoreObj.GetComponent<TooltipSummoner>()?.SetTooltip(ObjectiveTermPrefix + brief + score.Type, localeParams?.GameObject);
     }
 
     private void ShowLimits()

@@ -17,6 +17,8 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
 {
     public const string GoalParameter = "GOAL";
     public const string LevelParameter = "LEVEL";
+    public const string ScoreTooltipTerm = "Objectives/{0}";
+    public const string GoalTooltipTerm = "Tooltips/Goal/{0}";
 
     private readonly Action<Window_Appear> onAppear;
     private readonly Action<Window_Disappear> onDisappear;
@@ -49,6 +51,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     [Serialized] private GameObject? boosterButtonTemplate = null;
 
     private WindowController? _controller;
+    private LocalizationParamsManager? _localeParams;
     private bool _initialized;
     private bool _retry;
     private bool _onlyHide;
@@ -136,6 +139,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         _controller = GetComponent<WindowController>();
         if (_controller != null)
             _controller.LinkedComponent = this;
+        _localeParams = GameObject.GetOrAddComponent<LocalizationParamsManager>();
         Bind(tryAgainButton, RetryLevel);
         Bind(toJournalButton, ToJournal);
         if (boosterButtonTemplate != null && boostersPlace != null)
@@ -176,10 +180,12 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         string goal = (score?.CurrentGoal ?? 0).ToString(CultureInfo.InvariantCulture);
         foreach (var parameters in titleParams)
             parameters.SetParameterValue(GoalParameter, goal);
+        _localeParams?.SetParameterValue(GoalParameter, goal, localize: false);
         scoreObj?.SetActive(score is { IsActive: true });
         if (score is { IsActive: true })
         {
             SpriteResources.Apply(scoreObj?.GetComponent<Image>(), objectives.GetSprite(score.Type, LevelFailedWindow.DefaultSprite));
+            SetTooltip(scoreObj, ScoreTooltipTerm, score.Type, GameObject);
             scoreCount?.GameObject.SetActive(!_isLevelHard);
             scoreCountHard?.GameObject.SetActive(_isLevelHard);
             var count = _isLevelHard ? scoreCountHard : scoreCount;
@@ -188,12 +194,25 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         }
         var custom = objectives.CustomObjective;
         ShowIcon(buildObj, objectives, ObjectiveType.Build, custom);
-        if (custom is { IsActive: true } && buildCount != null)
-            buildCount.Value = custom.MaxCount.ToString(CultureInfo.InvariantCulture);
-        ShowIcon(noExpired, objectives, ObjectiveType.NoExpire, objectives.NoExpired);
-        ShowIcon(noTrash, objectives, ObjectiveType.NoTrash, objectives.NoTrash);
-        ShowIcon(noBanished, objectives, ObjectiveType.NoBanished, objectives.NoBanished);
+        if (custom is { IsActive: true })
+        {
+            SetTooltip(buildObj, GoalTooltipTerm, custom.Type, null);
+            if (buildCount != null)
+                buildCount.Value = custom.MaxCount.ToString(CultureInfo.InvariantCulture);
+        }
+        ShowLimit(noExpired, objectives, ObjectiveType.NoExpire, objectives.NoExpired);
+        ShowLimit(noTrash, objectives, ObjectiveType.NoTrash, objectives.NoTrash);
+        ShowLimit(noBanished, objectives, ObjectiveType.NoBanished, objectives.NoBanished);
     }
+
+    private static void ShowLimit(GameObject? group, ObjectivesController objectives, ObjectiveType type, ILevelObjective? limit)
+    {
+        ShowIcon(group, objectives, type, limit);
+        SetTooltip(group, GoalTooltipTerm, type, null);
+    }
+
+    private static void SetTooltip(GameObject? group, string termFormat, ObjectiveType type, GameObject? parameters) =>
+        group?.GetComponent<TooltipSummoner>()?.SetTooltip(string.Format(termFormat, type), parameters);
 
     // The icon wears its kind's picture whether or not the level has that objective; it shows only when it has.
     private static void ShowIcon(GameObject? icon, ObjectivesController objectives, ObjectiveType type, ILevelObjective? objective)

@@ -31,6 +31,8 @@ public sealed class WinWindow : WindowController
     public const string AnimatorTriggerCountersFinished = "CountersFinished";
     public const string OverflowWarning = "Launching more coins than we should! ";
     public const string TitleTerm = "Windows/Win/Title";
+    public const string TooltipTermPrefix = "Windows/Win/Tooltips/";
+    public const string TooltipDescriptionSuffix = "Descr";
     public const float CountTime = 1.5f;
 
     private const string ShowTrigger = "Show";
@@ -167,6 +169,7 @@ public sealed class WinWindow : WindowController
         goldCounter?.Init(isHard, DoublingAdReady ? totalEarnedCoins * 2 : totalEarnedCoins);
         goldCounter?.SetCurrentValue(0);
         ShowTitle();
+        SetTooltips();
         ShowObjectives();
         _isSuperGoalKeyActive = SuperGoalController.Instance?.IsCompleted == true;
         _superGoalBadgeWidget?.SetActive(_isSuperGoalKeyActive);
@@ -393,10 +396,27 @@ public sealed class WinWindow : WindowController
         SetParameter("LIKES SCORE", score?.LikesScore ?? 0);
         SetParameter("KEYS SCORE", score?.MatchKeysScore ?? 0);
         SetParameter("SMILE SCORE", score?.SmileScore ?? 0);
-        string title = LocalizationManager.GetTranslation(TitleTerm, true, GameObject) ?? TitleTerm;
+        string title = Translate(TitleTerm);
         HardHeader?.SetInfo(title);
         Header?.SetInfo(title);
     }
+
+    // A score type's tooltip heads its description with its title; a limit's says its title alone.
+    private void SetTooltips()
+    {
+        foreach (var (type, widget) in limitsDictionary)
+        {
+            if (widget.IconTooltip is not { } tooltip)
+                continue;
+            string term = TooltipTermPrefix + type;
+            string title = Translate(term);
+            tooltip.Content = ScoreTypes.Contains(type)
+                ? new WinRewardTooltipContent(title, Translate(term + TooltipDescriptionSuffix))
+                : new WinRewardTooltipContent(string.Empty, title);
+        }
+    }
+
+    private string Translate(string term) => LocalizationManager.GetTranslation(term, true, GameObject) ?? term;
 
     private void SetParameter(string name, int value) => localeParams?.SetParameterValue(name, value.ToString(CultureInfo.InvariantCulture), localize: false);
 

@@ -23,6 +23,9 @@ public sealed class WinWindowObjectiveWidget : Behaviour
 
     private bool isHard;
 
+    /// <summary>The content tooltip of the icon, when the icon has one.</summary>
+    public ContentTooltipSummoner? IconTooltip => icon?.GetComponent<ContentTooltipSummoner>();
+
     private UIInfoWinCount? CurrentCounter => isHard ? HardCounter : Counter;
 
     public void Init(bool isHard, ObjectiveType type, bool isActive, int score, int coins)

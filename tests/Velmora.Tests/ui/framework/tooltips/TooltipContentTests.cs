@@ -90,9 +90,7 @@ public sealed class TooltipContentTests : IDisposable
     public void TheRewardListMakesARowForEveryRewardInOrderAndDescribesThemEmptyItLeavesTheDescription(int count, string description)
     {
         var widget = UiBuild.Element("Rewards", stage.Canvas.Transform).AddComponent<BPRewardTooltipContentWidget>();
-        var row = UiBuild.Element("Row", stage.Canvas.Transform, active: false);
-        row.AddComponent<QuestRewardTooltipItem>().amount = row.AddComponent<Text>();
-        widget.rewardItemWidget = row.GetComponent<QuestRewardTooltipItem>();
+        widget.rewardItemWidget = RowTemplate();
         widget.layout = UiBuild.Element("Layout", widget.Transform).Transform;
         var text = UiBuild.Label("Description", widget.Transform);
         text.Value = "as it was";
@@ -105,6 +103,49 @@ public sealed class TooltipContentTests : IDisposable
         Assert.Equal(rewards, rows.Select(r => r.Reward));
         Assert.Equal(rewards.Select(r => r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.amount!.Value));
         Assert.Equal(description, text.Value);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "Row 10" })]
+    [InlineData(3, new[] { "Row 10", "Plus", "Row 20", "Plus", "Row 30" })]
+    public void ALootBoxShowsItsRewardsInOrderWithAPlusBetweenEachTwo(int count, string[] shown)
+    {
+        var widget = UiBuild.Element("LootBox", stage.Canvas.Transform).AddComponent<LootBoxTooltipContentWidget>();
+        widget.rewardItemWidget = RowTemplate();
+        widget.plusWidget = UiBuild.Element("Plus", stage.Canvas.Transform, active: false);
+        widget.rewardLayout = UiBuild.Element("Layout", widget.Transform).Transform;
+        var box = new LootBox(new game.ConfLootBox());
+        box.Rewards.AddRange(Enumerable.Range(1, count).Select(i => new Reward(i * 10, new game.ItemBase())));
+
+        widget.SetContent(new LootBoxTooltipContent(box));
+
+        var children = widget.rewardLayout.Children.Select(c => c.GameObject).ToArray();
+        Assert.Equal(shown, children.Select(c => c.GetComponent<QuestRewardTooltipItem>() is { } row ? "Row " + row.amount!.Value : "Plus"));
+        Assert.All(children, c => Assert.True(c.ActiveSelf, $"{c.Name} is shown"));
+    }
+
+    [Fact]
+    public void AWinRewardTooltipWithoutAHeaderShowsItsInfoAloneWithTheHeaderPartCollapsed()
+    {
+        var widget = UiBuild.Element("WinReward", stage.Canvas.Transform).AddComponent<WinRewardTooltipContentWidget>();
+        widget.headerContent = UiBuild.Element("HeaderPart", widget.Transform);
+        widget.layoutElement = widget.headerContent.AddComponent<LayoutElement>();
+        widget.header = UiBuild.Label("Header", widget.headerContent.Transform);
+        widget.info = UiBuild.Label("Info", widget.Transform);
+
+        widget.SetContent(new WinRewardTooltipContent("Likes", "Every like pays"));
+        Assert.Equal((true, true, "Likes", "Every like pays"), (widget.headerContent.ActiveSelf, widget.layoutElement.Enabled, widget.header.Value, widget.info.Value));
+
+        widget.SetContent(new WinRewardTooltipContent(string.Empty, "No late orders"));
+        Assert.Equal((false, false, "No late orders"), (widget.headerContent.ActiveSelf, widget.layoutElement.Enabled, widget.info.Value));
+    }
+
+    private QuestRewardTooltipItem RowTemplate()
+    {
+        var row = UiBuild.Element("Row", stage.Canvas.Transform, active: false);
+        var item = row.AddComponent<QuestRewardTooltipItem>();
+        item.amount = row.AddComponent<Text>();
+        return item;
     }
 
     public void Dispose() => stage.Dispose();

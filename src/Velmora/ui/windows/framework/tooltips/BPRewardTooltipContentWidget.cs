@@ -17,7 +17,7 @@ public sealed class BPRewardTooltipContentWidget : TooltipContentHolderBase
         if (content is not RewardTooltipContent rewards || rewards.Rewards.Length == 0 || rewardItemWidget == null || layout == null)
             return;
         foreach (var reward in rewards.Rewards)
-            Instantiate(rewardItemWidget, layout).Refresh(reward);
+            ShownCopy(rewardItemWidget, layout).Refresh(reward);
         description?.SetText(LocalizationManager.GetTranslation(rewards.LocalizationKey) ?? rewards.LocalizationKey);
     }
 }

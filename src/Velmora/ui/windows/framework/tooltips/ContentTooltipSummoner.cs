@@ -28,7 +28,8 @@ public class ContentTooltipSummoner : TooltipSummoner
             return;
         }
 
-        var widget = Instantiate(contentPrefab, Transform);
+        // Switched on before it is filled, so that its parts have taken their components.
+        var widget = TooltipContentHolderBase.ShownCopy(contentPrefab, Transform);
         widget.SetContent(Content);
         ShowTooltipWithContent(Target, widget.Transform);
     }
