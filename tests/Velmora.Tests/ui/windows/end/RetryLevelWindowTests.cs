@@ -85,6 +85,22 @@ public sealed class RetryLevelWindowTests : LossRoadStage
     }
 
     [Fact]
+    public void EveryGoalAndLimitGroupDescribesItselfAndTheScoreTooltipReadsTheGoal()
+    {
+        GameEntry.LoadTerms(Test.World);
+        LoseAndWaitForRetry();
+        var score = InTop<TooltipSummoner>("Goals/Row/Score");
+
+        score.OnPointerClick(new PointerEventData());
+
+        Assert.Equal("Objectives/Gold", score.localeKey);
+        Assert.Equal("Earn 500 coins before the day ends", score.Tooltip!.label!.Value);
+        Assert.Equal(
+            ["Tooltips/Goal/NoExpire", "Tooltips/Goal/NoTrash", "Tooltips/Goal/NoBanished"],
+            new[] { "NoExpired", "NoTrash", "NoBanished" }.Select(limit => InTop<TooltipSummoner>("Goals/Row/" + limit).localeKey));
+    }
+
+    [Fact]
     public void TheJournalWayGoesBackToTheMenuWhichAsksForTheJournal()
     {
         LoseAndWaitForRetry();

@@ -83,6 +83,24 @@ public sealed class BoosterSlotTests : PlayStage
     }
 
     [Fact]
+    public void ALockedSlotSaysSoAndOnlyTheSlotOfARunningBuffExplainsTheBuff()
+    {
+        EnterMenu();
+        BuffController.Instance!.AddBuff(BuffName.AutoDoubleIncome, 90, ResourceFlowContextEnum.Cheat, EnumOfferProto.None);
+        OpenPlayWindow();
+        var locked = Test.Find<TooltipSummoner>($"{Slot(BoosterName.SuperStation)}/Closed");
+
+        Test.Click($"{Slot(BoosterName.SuperStation)}/Closed");
+        Test.Click(Slot(BoosterName.DoubleIncome));
+
+        Assert.Equal("The booster is still locked", locked.Tooltip?.label?.Value);
+        var auto = Test.Find<TooltipSummoner>(Slot(BoosterName.DoubleIncome));
+        Assert.Equal("AB and PR/Autoboosters/Tooltip/AutoDoubleIncome", auto.localeKey);
+        Assert.Equal("Double income is free while its timer runs", auto.Tooltip?.label?.Value);
+        Assert.Equal([true, false], new[] { BoosterName.DoubleIncome, BoosterName.SuperStaff }.Select(b => Test.Find<TooltipSummoner>(Slot(b)).Enabled));
+    }
+
+    [Fact]
     public void ALockedSlotIgnoresTaps()
     {
         EnterMenu();

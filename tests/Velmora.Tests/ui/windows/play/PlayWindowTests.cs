@@ -130,6 +130,31 @@ public sealed class PlayWindowTests : PlayStage
         Assert.Equal((!offer.Hard, offer.Hard), (Shown("Close"), Shown("HardBand")));
     }
 
+    public sealed record Goal(ConfLevelInfoScores Scores, string Term, string Text);
+
+    public static TheoryData<Case<Goal>> Goals => Case.Table<Goal>(new()
+    {
+        ["coins are described in full"] = new(new() { gold = 75 }, "Objectives/Gold", "Earn 75 coins before the day ends"),
+        ["likes are described briefly"] = new(new() { likes = 40 }, "Objectives/BriefDescr/Likes", "Collect 40 likes"),
+        ["matched keys are described briefly"] = new(new() { match_keys = 6 }, "Objectives/BriefDescr/MatchKey", "Match 6 keys"),
+        ["plain keys are described in full"] = new(new() { keys = 9 }, "Objectives/Key", "Collect 9 keys before the day ends"),
+    });
+
+    [Theory]
+    [MemberData(nameof(Goals))]
+    public void ATapOnTheScoreGoalDescribesItWithItsNumber(Case<Goal> row)
+    {
+        EnterMenu();
+        LevelData.CurrentLevelInfo!.Load(new ConfLevelInfo { director_name = "LevelDirector", time_limit = 120, guests = 4, score = row.Data.Scores });
+        OpenPlayWindow();
+        var summoner = Test.Find<TooltipSummoner>($"{Window}/Score");
+
+        summoner.OnPointerClick(new PointerEventData());
+
+        Assert.Equal(row.Data.Term, summoner.localeKey);
+        Assert.Equal(row.Data.Text, summoner.Tooltip!.label!.Value);
+    }
+
     [Fact]
     public void ALanguageChangeWhileTheWindowIsOpenRewritesTheTitle()
     {

@@ -163,4 +163,32 @@ public sealed class WinWindowTests : WinWindowStage
         Assert.All(texts, text => Assert.True(text.PreferredWidth <= text.GameObject.GetComponent<RectTransform>()!.Size.X,
             $"{text.GameObject.Name} \"{text.Value}\" is {text.PreferredWidth} wide"));
     }
+
+    public sealed record RewardTip(string Objective, string? Header, string Info, float Height);
+
+    public static TheoryData<Case<RewardTip>> RewardTips => Case.Table<RewardTip>(new()
+    {
+        ["a score kind: its title over its description"] = new("Likes", "Likes", "Every like of the level pays coins", 128),
+        ["a limit: its title alone, the header part collapsed"] = new("NoExpire", null, "No order ran out of time: a bonus", 84),
+    });
+
+    [Theory]
+    [MemberData(nameof(RewardTips))]
+    public void ATapOnAnObjectivesIconSaysWhatItPaidForInABubbleFittedToIt(Case<RewardTip> row)
+    {
+        var level = Velmora.State.LevelDataController.Instance!.CurrentLevelInfo!;
+        level.Load(new game.ConfLevelInfo { score = new() { likes = 30 }, limits = new() { no_expire = true } });
+        Velmora.State.ObjectivesController.Instance!.Reload(level);
+        Win(LikesAndNoExpire, false);
+        RunUntilFinished();
+        var summoner = Test.Find<ContentTooltipSummoner>($"{Root}Content/Objectives/{row.Data.Objective}/Icon");
+
+        summoner.OnPointerClick(new PointerEventData());
+
+        var tooltip = summoner.Tooltip!;
+        var shown = tooltip.body!.GetComponentInChildren<WinRewardTooltipContentWidget>()!;
+        Assert.Equal(row.Data.Header, shown.headerContent!.ActiveSelf ? shown.header!.Value : null);
+        Assert.Equal(row.Data.Info, shown.info!.Value);
+        Assert.Equal(new System.Numerics.Vector2(340, row.Data.Height), tooltip.body.Size);
+    }
 }
