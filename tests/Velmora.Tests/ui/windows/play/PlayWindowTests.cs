@@ -153,6 +153,9 @@ public sealed class PlayWindowTests : PlayStage
 
         Assert.Equal(row.Data.Term, summoner.localeKey);
         Assert.Equal(row.Data.Text, summoner.Tooltip!.label!.Value);
+        Test.RunFrame();
+        int SortingOf(string text) => Test.DrawList.Commands.First(c => c.Text?.StartsWith(text, StringComparison.Ordinal) == true).SortingOrder;
+        Assert.True(SortingOf(row.Data.Text[..7]) > SortingOf("Goal:"), "the tooltip draws over the window's later elements");
     }
 
     [Fact]
