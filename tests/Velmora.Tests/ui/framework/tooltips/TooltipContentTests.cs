@@ -15,36 +15,38 @@ public sealed class TooltipContentTests : IDisposable
 
     private readonly TooltipStage stage = new();
 
-    private SimpleTextTooltipContentWidget PlainTextWidget(Transform parent)
+    private SimpleTextTooltipContentWidget PlainTextWidget(Transform parent, float textAnchor = 0.5f)
     {
         var frame = UiBuild.Element("Content", parent);
         var text = UiBuild.Label("Text", frame.Transform);
         text.FontSize = 24;
+        text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = new Vector2(textAnchor);
         var widget = frame.AddComponent<SimpleTextTooltipContentWidget>();
         widget._textRectTransform = frame.GetComponent<RectTransform>();
         widget._text = text;
         return widget;
     }
 
-    public static TheoryData<string, ITooltipContent?> PlainRecords => new()
+    public static TheoryData<string, ITooltipContent?, float> PlainRecords => new()
     {
-        { OneLine, new SimpleTextTooltipContent(OneLine) },
-        { string.Empty, new RecordOfAnotherWidget() },
-        { string.Empty, null },
+        { OneLine, new SimpleTextTooltipContent(OneLine), 0.5f },
+        { OneLine, new SimpleTextTooltipContent(OneLine), 0f },
+        { string.Empty, new RecordOfAnotherWidget(), 0.5f },
+        { string.Empty, null, 0.5f },
     };
 
     [Theory]
     [MemberData(nameof(PlainRecords))]
-    public void ThePlainTextWidgetPadsItsTextAndIsNeverLowerThanItsMinimum(string shown, ITooltipContent? record)
+    public void ThePlainTextWidgetPadsItsTextAndIsNeverLowerThanItsMinimum(string shown, ITooltipContent? record, float textAnchor)
     {
-        var widget = PlainTextWidget(stage.Canvas.Transform);
+        var widget = PlainTextWidget(stage.Canvas.Transform, textAnchor);
         widget.SetContent(record);
 
         var text = widget._text!;
         var p = SimpleTextTooltipContentWidget.DefaultPaddings;
         Assert.Equal(shown, text.Value);
         Assert.Equal(new Vector2(text.Layout.Width + p.Left + p.Right, SimpleTextTooltipContentWidget.MinHeight), widget._textRectTransform!.Size);
-        Assert.Equal(new Vector2(0f, 20f), text.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector3(0f, 20f, 0f), text.Transform.LocalPosition);
     }
 
     [Fact]

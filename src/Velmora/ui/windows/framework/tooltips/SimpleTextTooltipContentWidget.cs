@@ -31,8 +31,11 @@ public sealed class SimpleTextTooltipContentWidget : TooltipContentHolderBase
         var size = new Vector2(_text.Layout.Width + p.Left + p.Right, Math.Max(MinHeight, _text.PreferredHeight + p.Bottom + p.Top));
         _textRectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.X);
         _textRectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.Y);
-        // The text sits centred in its rectangle, so its anchored position is its local one.
-        _text.RectTransform.AnchoredPosition = new Vector2((p.Left - p.Right) / 2f, (p.Bottom - p.Top) / 2f);
+        // Layout recomputes local positions from anchored ones, so the text is moved by its anchored position,
+        // whatever its anchors.
+        var wanted = new Vector2((p.Left - p.Right) / 2f, (p.Bottom - p.Top) / 2f);
+        var local = _text.Transform.LocalPosition;
+        _text.RectTransform.AnchoredPosition += wanted - new Vector2(local.X, local.Y);
     }
 
     public sealed class BorderPaddings
