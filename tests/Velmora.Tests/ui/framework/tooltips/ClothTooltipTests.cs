@@ -7,7 +7,7 @@ using Velmora.Utils;
 
 namespace Velmora.Tests.UI.Framework.Tooltips;
 
-/// <summary>The tooltip of a won piece of clothing or costume, whose button leads to the customization window.</summary>
+/// <summary>The tooltip of a won clothing item or costume, whose button leads to the customization window.</summary>
 public sealed class ClothTooltipTests : BusTest
 {
     private const string Term = "Boosters/Closed";

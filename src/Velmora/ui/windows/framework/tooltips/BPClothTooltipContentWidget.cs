@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 
 namespace Velmora.UI;
 
-/// <summary>Describes a won piece of clothing or costume; its button opens the customization window on it.</summary>
+/// <summary>Describes a won clothing item or costume; its button opens the customization window on it.</summary>
 public sealed class BPClothTooltipContentWidget : TooltipContentHolderBase
 {
     [Serialized] public Text? text;

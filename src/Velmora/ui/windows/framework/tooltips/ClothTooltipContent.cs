@@ -4,7 +4,7 @@ using Velmora.Utils;
 
 namespace Velmora.UI;
 
-/// <summary>A piece of clothing or a costume won as a reward, with the term that describes it.</summary>
+/// <summary>A clothing item or a costume won as a reward, with the term that describes it.</summary>
 public sealed class ClothTooltipContent : ITooltipContent
 {
     private readonly string _key;
