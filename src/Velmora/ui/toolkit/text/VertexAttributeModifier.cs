@@ -381,28 +381,18 @@ public sealed class VertexAttributeModifier : Behaviour
         VertexCurve.PreWrapMode = VertexCurve.PostWrapMode = CurveWrapMode.Clamp;
         text.ForceMeshUpdate();
         text.UploadMeshes();
-        float oldScale = CurveScale;
-        var oldCurve = WarpText.CopyAnimationCurve(VertexCurve);
+        var watch = new CurveChangeWatch();
+        watch.Remember(CurveScale, VertexCurve);
         while (true)
         {
-            if (oldScale == CurveScale && WarpText.SecondKeyValue(oldCurve) == WarpText.SecondKeyValue(VertexCurve))
+            if (watch.Unchanged(CurveScale, VertexCurve))
             {
                 yield return null;
                 continue;
             }
-            oldScale = CurveScale;
-            oldCurve = WarpText.CopyAnimationCurve(VertexCurve);
+            watch.Remember(CurveScale, VertexCurve);
             text.ManualUpload = true;
-            text.ForceMeshUpdate();
-            var geometry = text.Geometry;
-            if (geometry.CharacterCount == 0)
-            {
-                yield return null;
-                continue;
-            }
-            TextQuads.Bend(geometry, VertexCurve, CurveScale);
-            text.UploadMeshes();
-            yield return WarpPause;
+            yield return CurveChangeWatch.Rebend(text, VertexCurve, CurveScale) ? WarpPause : null;
         }
     }
 }

@@ -29,9 +29,6 @@ public sealed class WarpText : Behaviour
     public static AnimationCurve CopyAnimationCurve(AnimationCurve curve) =>
         new(curve.Keys.ToArray()) { PreWrapMode = curve.PreWrapMode, PostWrapMode = curve.PostWrapMode };
 
-    /// <summary>The value the change test watches: the second key's, or none on a curve too short to have one.</summary>
-    internal static float? SecondKeyValue(AnimationCurve curve) => curve.Length > 1 ? curve.Keys[1].Value : null;
-
     protected override void Awake() => m_TextComponent ??= GetComponent<Text>();
 
     protected override void Start()
@@ -49,32 +46,22 @@ public sealed class WarpText : Behaviour
         VertexCurve.PreWrapMode = VertexCurve.PostWrapMode = CurveWrapMode.Clamp;
         bool changed = true;
         CurveScale *= 10f;
-        float oldScale = CurveScale;
-        var oldCurve = CopyAnimationCurve(VertexCurve);
+        var watch = new CurveChangeWatch();
+        watch.Remember(CurveScale, VertexCurve);
         int seen = text.Revision;
         while (true)
         {
             changed |= text.Revision != seen;
-            if (!changed && oldScale == CurveScale && SecondKeyValue(oldCurve) == SecondKeyValue(VertexCurve) && !Force)
+            if (!changed && watch.Unchanged(CurveScale, VertexCurve) && !Force)
             {
                 yield return null;
                 continue;
             }
-            oldScale = CurveScale;
-            oldCurve = CopyAnimationCurve(VertexCurve);
-            text.ForceMeshUpdate();
+            watch.Remember(CurveScale, VertexCurve);
             seen = text.Revision;
             changed = false;
-            var geometry = text.Geometry;
             // An empty text is tested again next frame: with Force set, testing again at once would never end.
-            if (geometry.CharacterCount == 0)
-            {
-                yield return null;
-                continue;
-            }
-            TextQuads.Bend(geometry, VertexCurve, CurveScale);
-            text.UploadMeshes();
-            yield return Pause;
+            yield return CurveChangeWatch.Rebend(text, VertexCurve, CurveScale) ? Pause : null;
         }
     }
 }
