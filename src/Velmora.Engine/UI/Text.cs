@@ -32,6 +32,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     private TextLayout? layout;
     private float layoutWidth = float.NaN;
     private int revision;
+    private Placement placed;
     private TextMeshes? meshes;
     private float[] lineStarts = new float[4];
 
@@ -122,7 +123,10 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     /// <summary>Finds the sprites that inline sprite tags name.</summary>
     public Func<InlineSprite, Sprite?>? SpriteLookup { get; set; }
 
-    /// <summary>Counts the layouts the text has had, building the current one first when it is due.</summary>
+    /// <summary>
+    /// Counts the changes that move the text's characters (its layout, its rectangle's size, its alignment or line
+    /// spacing), building the current layout first when it is due.
+    /// </summary>
     public int Revision
     {
         get
@@ -141,7 +145,8 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
         get
         {
             var own = OwnMeshes();
-            if (own.GeneratedFrom != Current())
+            _ = Current();
+            if (own.GeneratedAt != revision)
                 ForceMeshUpdate();
             return own.Working;
         }
@@ -151,9 +156,8 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     public void ForceMeshUpdate()
     {
         var own = OwnMeshes();
-        var built = Current();
-        Generate(own.Generated, built);
-        own.Reset(built);
+        Generate(own.Generated, Current());
+        own.Reset(revision);
         if (!ManualUpload)
             own.Upload();
     }
@@ -162,7 +166,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     public void UploadMeshes()
     {
         var own = OwnMeshes();
-        if (own.GeneratedFrom == null)
+        if (own.GeneratedAt < 0)
             ForceMeshUpdate();
         own.Upload();
     }
@@ -257,11 +261,18 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 
     private TextLayout Current()
     {
-        float width = RectTransform.Rect.Width;
+        var rect = RectTransform.Rect;
+        float width = rect.Width;
         if (layout == null || layoutWidth != width)
         {
             layout = Build(width);
             layoutWidth = width;
+            revision++;
+        }
+        var placement = new Placement(rect, Alignment, LineSpacing);
+        if (placement != placed)
+        {
+            placed = placement;
             revision++;
         }
         return layout;
@@ -273,9 +284,9 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     protected internal override void Populate(DrawList drawList, float groupAlpha)
     {
         var built = Current();
-        if (meshes != null && !ManualUpload && meshes.GeneratedFrom != built)
+        if (meshes != null && !ManualUpload && meshes.GeneratedAt != revision)
             ForceMeshUpdate();
-        if (meshes != null && !meshes.DrawsPlain(built))
+        if (meshes != null && !meshes.DrawsPlain(revision))
         {
             PopulateGlyphs(drawList, meshes.Shown, groupAlpha);
             return;
@@ -312,6 +323,9 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
             drawList.Text(piece.Text, at, fontSize * scale, pieceColor);
         }
     }
+
+    /// <summary>What places the laid-out lines within the element.</summary>
+    private readonly record struct Placement(DrawRect Rect, TextAnchor Alignment, float LineSpacing);
 
     private Color? OwnColorOf(in TextPiece piece) => piece.Link is { } link ? LinkColorOf(link) : piece.Color;
 

@@ -1,5 +1,3 @@
-using Velmora.Engine.Typography;
-
 namespace Velmora.Engine.UI;
 
 /// <summary>
@@ -14,28 +12,28 @@ internal sealed class TextMeshes
 
     public TextGeometry Shown { get; } = new();
 
-    /// <summary>The layout the working geometry was generated from; null before the first generation.</summary>
-    public TextLayout? GeneratedFrom { get; private set; }
+    /// <summary>The text's revision the working geometry was generated at; −1 before the first generation.</summary>
+    public int GeneratedAt { get; private set; } = -1;
 
-    /// <summary>The layout of the uploaded geometry; null before the first upload.</summary>
-    public TextLayout? ShownFrom { get; private set; }
+    /// <summary>The revision of the uploaded geometry; −1 before the first upload.</summary>
+    public int ShownAt { get; private set; } = -1;
 
     private bool showsGenerated = true;
 
     /// <summary>Takes the freshly generated geometry as the one to edit, dropping earlier edits.</summary>
-    public void Reset(TextLayout layout)
+    public void Reset(int revision)
     {
         Working.CopyFrom(Generated);
-        GeneratedFrom = layout;
+        GeneratedAt = revision;
     }
 
     public void Upload()
     {
         Shown.CopyFrom(Working);
-        ShownFrom = GeneratedFrom;
+        ShownAt = GeneratedAt;
         showsGenerated = Working.ContentEquals(Generated);
     }
 
-    /// <summary>Nothing uploaded, or the current layout's geometry without edits.</summary>
-    public bool DrawsPlain(TextLayout current) => ShownFrom == null || (showsGenerated && ShownFrom == current);
+    /// <summary>Nothing uploaded, or the current revision's geometry without edits.</summary>
+    public bool DrawsPlain(int revision) => ShownAt < 0 || (showsGenerated && ShownAt == revision);
 }

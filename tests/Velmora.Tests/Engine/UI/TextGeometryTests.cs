@@ -120,6 +120,39 @@ public sealed class TextGeometryTests : IDisposable
         Assert.Equal(7, text.Geometry.CharacterCount);
     }
 
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "value", true },
+        { "alignment", true },
+        { "line spacing", true },
+        { "height", true },
+        { "font size", true },
+        { "position", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void ChangesThatMoveTheCharactersCountAsRevisionsAndRegenerateTheGeometry(string change, bool moves)
+    {
+        text.Value = "one\ntwo";
+        test.RunFrame();
+        int revision = text.Revision;
+        var before = text.Geometry.Characters[^1];
+        var rect = text.RectTransform;
+        switch (change)
+        {
+            case "value": text.Value = "one\ntwo!"; break;
+            case "alignment": text.Alignment = TextAnchor.LowerRight; break;
+            case "line spacing": text.LineSpacing = 2f; break;
+            case "height": rect.SizeDelta += new Vector2(0, 60); break;
+            case "font size": text.FontSize = 30f; break;
+            default: rect.AnchoredPosition += new Vector2(30, 30); break;
+        }
+
+        Assert.Equal(moves, text.Revision != revision);
+        Assert.Equal(moves, text.Geometry.Characters[^1] != before);
+    }
+
     /// <summary>Regenerating, editing and uploading a text every frame, as a text effect does.</summary>
     private sealed class Wobble : Behaviour
     {
