@@ -23,6 +23,7 @@ internal sealed class RaylibPainter : IDisposable
     private readonly bool ownsFont;
     private readonly RaylibShaders shaders = new();
     private readonly Func<string, Texture2D?> findTexture;
+    private bool freeWinding;
 
     public RaylibPainter(string contentRoot, Sprites.GeneratedTextures generatedSource)
     {
@@ -47,13 +48,31 @@ internal sealed class RaylibPainter : IDisposable
                 if (!clip.IsNone)
                     BeginScissor(clip);
             }
+            SetFreeWinding(command.Kind == DrawKind.Glyph);
             bool shaded = command.Shading != 0 && shaders.Begin(drawList.ShadingOf(command), findTexture);
             Paint(command, drawList);
             if (shaded)
                 RaylibShaders.End();
         }
+        SetFreeWinding(false);
         if (!clip.IsNone)
             Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Edited glyphs may come mirrored, so none may be culled; culling goes off for a run of them at once rather than
+    /// for each, so that the run still draws as one batch.
+    /// </summary>
+    private void SetFreeWinding(bool on)
+    {
+        if (on == freeWinding)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        freeWinding = on;
     }
 
     /// <summary>
@@ -92,7 +111,55 @@ internal sealed class RaylibPainter : IDisposable
             case DrawKind.Polygon:
                 PaintPolygon(c, list, tint);
                 break;
+            case DrawKind.Glyph:
+                PaintGlyph(c, list, tint);
+                break;
         }
+    }
+
+    /// <summary>
+    /// The glyph's atlas picture where it lies in its upright cell, as text drawing would place it from the cell's
+    /// top-left corner, carried onto the four corners by interpolating between them; z is gone already, so a turn
+    /// about the vertical axis shows as a narrower glyph.
+    /// </summary>
+    private unsafe void PaintGlyph(in DrawCommand c, DrawList list, Raylib_cs.Color tint)
+    {
+        if (c.Size.X <= 0 || c.Size.Y <= 0)
+            return;
+        int index = Raylib_cs.Raylib.GetGlyphIndex(font, c.Codepoint);
+        var glyph = font.Glyphs[index];
+        var atlas = font.Recs[index];
+        float pad = font.GlyphPadding;
+        float perBase = 1f / font.BaseSize;
+        // The picture's box as shares of the cell: x along its advance, y down from the line's top.
+        float x0 = (glyph.OffsetX - pad) * perBase * c.Size.Y / c.Size.X;
+        float x1 = x0 + (atlas.Width + 2 * pad) * perBase * c.Size.Y / c.Size.X;
+        float y0 = (glyph.OffsetY - pad) * perBase;
+        float y1 = y0 + (atlas.Height + 2 * pad) * perBase;
+        var texture = font.Texture;
+        float u0 = (atlas.X - pad) / texture.Width, u1 = (atlas.X + atlas.Width + pad) / texture.Width;
+        float v0 = (atlas.Y - pad) / texture.Height, v1 = (atlas.Y + atlas.Height + pad) / texture.Height;
+        var bottomLeft = list.Vertices[c.FirstVertex].Position;
+        var topLeft = list.Vertices[c.FirstVertex + 1].Position;
+        var topRight = list.Vertices[c.FirstVertex + 2].Position;
+        var bottomRight = list.Vertices[c.FirstVertex + 3].Position;
+        Vector2 At(float x, float y) => Vector2.Lerp(Vector2.Lerp(topLeft, topRight, x), Vector2.Lerp(bottomLeft, bottomRight, x), y);
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        GlyphVertex(At(x0, y0), u0, v0);
+        GlyphVertex(At(x0, y1), u0, v1);
+        GlyphVertex(At(x1, y1), u1, v1);
+        GlyphVertex(At(x1, y0), u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void GlyphVertex(Vector2 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private void PaintSprite(in DrawCommand c, Raylib_cs.Color tint)

@@ -43,7 +43,7 @@ internal static class DrawBounds
         for (int i = first; i < commands.Count; i++)
         {
             var c = commands[i];
-            var rect = c.Kind == DrawKind.Polygon ? OfVertices(list.Vertices, c.FirstVertex, c.VertexCount) : Of(c);
+            var rect = c.Kind is DrawKind.Polygon or DrawKind.Glyph ? OfVertices(list.Vertices, c.FirstVertex, c.VertexCount) : Of(c);
             if (!rect.IsNone)
                 box = box.IsNone ? rect : DrawRect.FromCorners(Vector2.Min(box.Min, rect.Min), Vector2.Max(box.Max, rect.Max));
         }

@@ -13,6 +13,7 @@ namespace Velmora.Engine.Drawing;
 /// a renderer's commands form one unit, a sorting group's renderers one unit together, whose members sort by
 /// <see cref="UnitOrder"/>; <see cref="Unit"/> is the sequence at which the unit began. <see cref="Shading"/> is 0 for
 /// a plain draw, otherwise one more than the index of its shading in the list (<see cref="DrawList.ShadingOf"/>).
+/// A glyph's corners are its vertex range and its character <see cref="Codepoint"/>.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -33,4 +34,5 @@ public readonly record struct DrawCommand(
     DrawRect Clip,
     int FirstVertex,
     int VertexCount,
-    int Shading = 0);
+    int Shading = 0,
+    int Codepoint = 0);

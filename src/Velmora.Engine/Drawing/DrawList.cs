@@ -143,10 +143,26 @@ public sealed class DrawList
     {
         if (points.Length < 3)
             return;
+        AddVertices(DrawKind.Polygon, points, uvs, default, tint, texture, 0);
+    }
+
+    /// <summary>
+    /// A font glyph onto four corners in the current space (bottom-left, top-left, top-right, bottom-right), which
+    /// may be turned, bent or narrowed; the cell is the glyph's upright size there: its advance and the font size.
+    /// </summary>
+    public void Glyph(int codepoint, ReadOnlySpan<Vector2> corners, Vector2 cell, Color tint)
+    {
+        if (corners.Length != 4)
+            throw new ArgumentException("a glyph has four corners", nameof(corners));
+        AddVertices(DrawKind.Glyph, corners, ReadOnlySpan<Vector2>.Empty, cell * scale, tint, null, codepoint);
+    }
+
+    private void AddVertices(DrawKind kind, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Vector2 size, Color tint, string? texture, int codepoint)
+    {
         int first = vertices.Count;
         for (int i = 0; i < points.Length; i++)
             vertices.Add(new DrawVertex(ToDraw(points[i]), i < uvs.Length ? uvs[i] : Vector2.Zero));
-        var command = new DrawCommand(DrawKind.Polygon, layer, order, 0, unit, unitOrder, default, default, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length, shading);
+        var command = new DrawCommand(kind, layer, order, 0, unit, unitOrder, default, size, default, 0f, 0f, tint, texture, null, WholeTexture, clip, first, points.Length, shading, codepoint);
         Add(command, maskInteraction == MaskInteraction.None ? DrawRect.None : DrawBounds.OfVertices(vertices, first, points.Length));
     }
 

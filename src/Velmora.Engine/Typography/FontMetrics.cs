@@ -9,11 +9,12 @@ public sealed class FontMetrics
     private readonly Dictionary<int, float> advances;
     private readonly float fallbackAdvance;
 
-    public FontMetrics(Dictionary<int, float> advances, float fallbackAdvance, float lineGap)
+    public FontMetrics(Dictionary<int, float> advances, float fallbackAdvance, float lineGap, float ascent = 0.8f)
     {
         this.advances = advances;
         this.fallbackAdvance = fallbackAdvance;
         LineGap = lineGap;
+        Ascent = ascent;
     }
 
     /// <summary>Metrics for when no font file can be read: every glyph six tenths of the size wide.</summary>
@@ -21,6 +22,9 @@ public sealed class FontMetrics
 
     /// <summary>Extra space between lines, as a share of the size.</summary>
     public float LineGap { get; }
+
+    /// <summary>How far the baseline lies below the top of a line, as a share of the size.</summary>
+    public float Ascent { get; }
 
     public float LineHeight(float size) => size * (1f + LineGap);
 

@@ -5,7 +5,8 @@ namespace Velmora.Engine.Typography;
 
 /// <summary>
 /// Splits text with colour spans (&lt;color=#RRGGBB&gt; … &lt;/color&gt;), link spans (&lt;link="id"&gt; …
-/// &lt;/link&gt;) and inline sprites (&lt;sprite name=X&gt;) into runs. Spans nest, the innermost one counting. Tags
+/// &lt;/link&gt;) and inline sprites (&lt;sprite name=X&gt;, &lt;sprite="sheet" index=N&gt;, see <see cref="InlineSprite"/>)
+/// into runs. Spans nest, the innermost one counting. Tags
 /// it does not know stay in the text as written.
 /// </summary>
 public static class RichTextParser
@@ -81,10 +82,10 @@ public static class RichTextParser
                 return Close(colours);
             if (tag.Equals("/link", StringComparison.OrdinalIgnoreCase))
                 return Close(links);
-            if (tag.StartsWith("sprite name=", StringComparison.OrdinalIgnoreCase))
+            if (SpriteTag.TryParse(tag, out var sprite))
             {
                 Flush();
-                runs.Add(new RichTextRun("", null, tag[12..].Trim().Trim('"'), Link: Link));
+                runs.Add(new RichTextRun("", null, sprite, Link: Link));
                 return true;
             }
             return false;

@@ -6,4 +6,4 @@ namespace Velmora.Engine.Typography;
 /// A piece of rich text: characters in one colour (null: the text's own), an inline sprite, or a line break; the id
 /// of the link it belongs to, if any.
 /// </summary>
-public readonly record struct RichTextRun(string Text, Color? Color, string? SpriteName, bool IsLineBreak = false, string? Link = null);
+public readonly record struct RichTextRun(string Text, Color? Color, InlineSprite? Sprite, bool IsLineBreak = false, string? Link = null);

@@ -3,7 +3,7 @@ using Velmora.Engine.Drawing;
 namespace Velmora.Engine.Typography;
 
 /// <summary>One placed piece of a laid-out text: characters or a sprite, at an x offset within its line, part of a link or not.</summary>
-public readonly record struct TextPiece(int Line, float X, float Width, string Text, Color? Color, string? SpriteName, string? Link = null);
+public readonly record struct TextPiece(int Line, float X, float Width, string Text, Color? Color, InlineSprite? Sprite, string? Link = null);
 
 /// <summary>
 /// Rich text broken into lines that fit a width: words move whole to the next line, a word longer than a line is
@@ -30,8 +30,8 @@ public sealed class TextLayout
         {
             if (run.IsLineBreak)
                 builder.Break();
-            else if (run.SpriteName != null)
-                builder.AddSprite(run.SpriteName, run.Link);
+            else if (run.Sprite is { } sprite)
+                builder.AddSprite(sprite, run.Link);
             else
                 builder.AddText(run);
         }
@@ -44,11 +44,11 @@ public sealed class TextLayout
         private int line;
         private float x;
 
-        public void AddSprite(string name, string? link)
+        public void AddSprite(InlineSprite sprite, string? link)
         {
             if (x > 0 && x + size > maxWidth)
                 Break();
-            layout.pieces.Add(new TextPiece(line, x, size, "", null, name, link));
+            layout.pieces.Add(new TextPiece(line, x, size, "", null, sprite, link));
             x += size;
         }
 
@@ -106,7 +106,7 @@ public sealed class TextLayout
                 return;
             float width = font.Measure(text, size);
             // Words of one colour and link on one line draw as one piece.
-            if (layout.pieces.Count > 0 && layout.pieces[^1] is { SpriteName: null } last && last.Line == line && last.Color == run.Color && last.Link == run.Link)
+            if (layout.pieces.Count > 0 && layout.pieces[^1] is { Sprite: null } last && last.Line == line && last.Color == run.Color && last.Link == run.Link)
                 layout.pieces[^1] = last with { Width = last.Width + width, Text = last.Text + text };
             else
                 layout.pieces.Add(new TextPiece(line, x, width, text, run.Color, null, run.Link));
@@ -128,7 +128,7 @@ public sealed class TextLayout
             float width = 0;
             foreach (var piece in layout.pieces)
                 if (piece.Line == line)
-                    width = Math.Max(width, piece.X + (piece.SpriteName != null ? piece.Width : font.Measure(piece.Text.AsSpan().TrimEnd(' '), size)));
+                    width = Math.Max(width, piece.X + (piece.Sprite != null ? piece.Width : font.Measure(piece.Text.AsSpan().TrimEnd(' '), size)));
             layout.lineWidths.Add(width);
         }
     }

@@ -29,7 +29,7 @@ public static class TrueTypeReader
             advances[codepoint] = U16(hmtx, index * 4) / height;
         }
         float fallback = advances.TryGetValue('?', out var question) ? question : 0.6f;
-        return new FontMetrics(advances, fallback, lineGap / height);
+        return new FontMetrics(advances, fallback, lineGap / height, ascender / height);
     }
 
     private static Dictionary<string, (int Offset, int Length)> ReadDirectory(byte[] font)

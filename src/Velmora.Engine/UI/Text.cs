@@ -13,6 +13,9 @@ namespace Velmora.Engine.UI;
 /// with an optional outline. The layout is kept until the text, size or width changes; a change that alters the size
 /// it asks for has the layout it sits in rebuilt. Links draw in the link colour, or in one given to their id, and a
 /// screen point finds the link under it.
+/// Its per-character geometry (<see cref="Geometry"/>) may be edited and uploaded; uploaded edits are drawn glyph by
+/// glyph onto their corners until the text regenerates, which it does by itself when it changes unless
+/// <see cref="ManualUpload"/> leaves uploading to whoever edits it.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 {
@@ -28,6 +31,10 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     private bool richText = true;
     private TextLayout? layout;
     private float layoutWidth = float.NaN;
+    private int revision;
+    private Placement placed;
+    private TextMeshes? meshes;
+    private float[] lineStarts = new float[4];
 
     [Serialized]
 
@@ -113,8 +120,56 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 
     protected override Material DefaultMaterial => DefaultMaterials.Of(GameObject.World).Font;
 
-    /// <summary>Finds the sprites that &lt;sprite name=X&gt; names.</summary>
-    public Func<string, Sprite?>? SpriteLookup { get; set; }
+    /// <summary>Finds the sprites that inline sprite tags name.</summary>
+    public Func<InlineSprite, Sprite?>? SpriteLookup { get; set; }
+
+    /// <summary>
+    /// Counts the changes that move the text's characters (its layout, its rectangle's size, its alignment or line
+    /// spacing), building the current layout first when it is due.
+    /// </summary>
+    public int Revision
+    {
+        get
+        {
+            _ = Current();
+            return revision;
+        }
+    }
+
+    /// <summary>While set, the text's own regenerations leave the drawn geometry as it was last uploaded.</summary>
+    public bool ManualUpload { get; set; }
+
+    /// <summary>The geometry to read and edit, regenerated first when the text changed since it was made.</summary>
+    public TextGeometry Geometry
+    {
+        get
+        {
+            var own = OwnMeshes();
+            _ = Current();
+            if (own.GeneratedAt != revision)
+                ForceMeshUpdate();
+            return own.Working;
+        }
+    }
+
+    /// <summary>Regenerates the geometry from the current layout, discarding edits; uploads it unless uploads are manual.</summary>
+    public void ForceMeshUpdate()
+    {
+        var own = OwnMeshes();
+        Generate(own.Generated, Current());
+        own.Reset(revision);
+        if (!ManualUpload)
+            own.Upload();
+    }
+
+    /// <summary>Has the geometry, as edited, drawn from now on.</summary>
+    public void UploadMeshes()
+    {
+        var own = OwnMeshes();
+        if (own.GeneratedAt < 0)
+            ForceMeshUpdate();
+        own.Upload();
+    }
 
     /// <summary>The width the text takes on one line per paragraph, without wrapping.</summary>
     public float PreferredWidth => Build(float.PositiveInfinity).Width;
@@ -206,11 +261,19 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 
     private TextLayout Current()
     {
-        float width = RectTransform.Rect.Width;
+        var rect = RectTransform.Rect;
+        float width = rect.Width;
         if (layout == null || layoutWidth != width)
         {
             layout = Build(width);
             layoutWidth = width;
+            revision++;
+        }
+        var placement = new Placement(rect, Alignment, LineSpacing);
+        if (placement != placed)
+        {
+            placed = placement;
+            revision++;
         }
         return layout;
     }
@@ -221,6 +284,13 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     protected internal override void Populate(DrawList drawList, float groupAlpha)
     {
         var built = Current();
+        if (meshes != null && !ManualUpload && meshes.GeneratedAt != revision)
+            ForceMeshUpdate();
+        if (meshes != null && !meshes.DrawsPlain(revision))
+        {
+            PopulateGlyphs(drawList, meshes.Shown, groupAlpha);
+            return;
+        }
         if (built.LineCount == 0)
             return;
         var rect = RectTransform.Rect;
@@ -234,24 +304,115 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
             var piece = pieces[i];
             var world = Transform.TransformPoint(new Vector3(LocalTopLeft(built, rect, top, piece), 0));
             var at = new Vector2(world.X, world.Y);
-            if (piece.SpriteName != null)
+            if (piece.Sprite is { } inline)
             {
-                if (SpriteLookup?.Invoke(piece.SpriteName) is { } sprite)
+                if (SpriteLookup?.Invoke(inline) is { } sprite)
                 {
                     var half = new Vector2(fontSize, -fontSize) * scale / 2f;
                     drawList.Sprite(sprite.Texture, at + half, new Vector2(fontSize * scale), color with { R = 255, G = 255, B = 255 }, 0f, sprite.Uv);
                 }
                 continue;
             }
-            var ownColor = piece.Link is { } link ? LinkColorOf(link) : piece.Color;
-            var pieceColor = ownColor is { } own ? own.Multiply(MaterialForRendering.Color) with { A = color.A } : color;
+            var pieceColor = OwnColorOf(piece) is { } own ? own.Multiply(MaterialForRendering.Color) with { A = color.A } : color;
             if (OutlineWidth > 0)
             {
-                var outline = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };
+                var outline = OutlineOf(color);
                 foreach (var offset in OutlineOffsets)
                     drawList.Text(piece.Text, at + offset * OutlineWidth * scale, fontSize * scale, outline);
             }
             drawList.Text(piece.Text, at, fontSize * scale, pieceColor);
+        }
+    }
+
+    /// <summary>What places the laid-out lines within the element.</summary>
+    private readonly record struct Placement(DrawRect Rect, TextAnchor Alignment, float LineSpacing);
+
+    private Color? OwnColorOf(in TextPiece piece) => piece.Link is { } link ? LinkColorOf(link) : piece.Color;
+
+    private Color OutlineOf(Color drawn) => OutlineColor with { A = (byte)(OutlineColor.A * drawn.A / 255) };
+
+    private TextMeshes OwnMeshes() => meshes ??= new TextMeshes();
+
+    /// <summary>
+    /// Lays the characters out as <see cref="Populate"/> places the pieces. Vertex colours are the authored ones: the
+    /// text's colour, a span's or link's colour with the text's alpha, white with the text's alpha for a sprite.
+    /// </summary>
+    private void Generate(TextGeometry target, TextLayout built)
+    {
+        var rect = RectTransform.Rect;
+        float top = VerticalStart(rect, Height(built));
+        float lineHeight = LineHeight;
+        if (lineStarts.Length < built.LineCount)
+            lineStarts = new float[Math.Max(built.LineCount, lineStarts.Length * 2)];
+        for (int line = 0; line < built.LineCount; line++)
+            lineStarts[line] = HorizontalStart(rect, built.LineWidths[line]);
+        var font = Font;
+        target.Begin(built.LineCount);
+        var pieces = built.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var at = new Vector2(lineStarts[piece.Line] + piece.X, top - piece.Line * lineHeight);
+            if (piece.Sprite is { } sprite)
+            {
+                target.Add(0, sprite, piece.Line, at, fontSize, fontSize, font.Ascent, Color.White with { A = Color.A });
+                continue;
+            }
+            var color = OwnColorOf(piece) is { } own ? own with { A = Color.A } : Color;
+            foreach (var rune in piece.Text.AsSpan().EnumerateRunes())
+            {
+                float advance = font.Advance(rune.Value) * fontSize;
+                target.Add(rune.Value, null, piece.Line, at, advance, fontSize, font.Ascent, color);
+                at.X += advance;
+            }
+        }
+        target.End();
+    }
+
+    /// <summary>Each visible character onto its four corners, as uploaded; sprites keep their own colours' hue.</summary>
+    private void PopulateGlyphs(DrawList drawList, TextGeometry shown, float groupAlpha)
+    {
+        var tint = CanvasTint.Multiply(MaterialForRendering.Color);
+        float alpha = Math.Clamp(groupAlpha, 0f, 1f);
+        var scale = Transform.LossyScale;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> shifted = stackalloc Vector2[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        foreach (ref readonly var character in shown.Characters)
+        {
+            if (!character.IsVisible)
+                continue;
+            var mesh = shown.Mesh(character.MaterialIndex);
+            var vertices = mesh.Vertices.Slice(character.VertexIndex, 4);
+            for (int v = 0; v < 4; v++)
+            {
+                var world = Transform.TransformPoint(vertices[v]);
+                corners[v] = new Vector2(world.X, world.Y);
+            }
+            var vertexColor = mesh.Colors[character.VertexIndex];
+            if (character.Sprite is { } inline)
+            {
+                if (SpriteLookup?.Invoke(inline) is not { } sprite)
+                    continue;
+                var uv = sprite.Uv;
+                (uvs[0], uvs[1], uvs[2], uvs[3]) = (new(uv.X, uv.W), new(uv.X, uv.Y), new(uv.Z, uv.Y), new(uv.Z, uv.W));
+                drawList.Polygon(sprite.Texture, corners, uvs, vertexColor with { A = (byte)Math.Round(vertexColor.A * tint.A / 255f * alpha) });
+                continue;
+            }
+            var drawn = vertexColor.Multiply(tint);
+            drawn = drawn with { A = (byte)Math.Round(drawn.A * alpha) };
+            var cell = new Vector2((character.TopRight.X - character.BottomLeft.X) * scale.X, (character.TopRight.Y - character.BottomLeft.Y) * scale.Y);
+            if (OutlineWidth > 0)
+            {
+                var outline = OutlineOf(drawn);
+                foreach (var offset in OutlineOffsets)
+                {
+                    for (int v = 0; v < 4; v++)
+                        shifted[v] = corners[v] + offset * OutlineWidth * scale.Y;
+                    drawList.Glyph(character.Codepoint, shifted, cell, outline);
+                }
+            }
+            drawList.Glyph(character.Codepoint, corners, cell, drawn);
         }
     }
 

@@ -18,14 +18,16 @@ public class TextLayoutTests
         { "plain", true, ["plain|-|-"] },
         { "a <color=#FF0000>red</color> b", true, ["a |-|-", "red|FF0000|-", " b|-|-"] },
         { "<color=#00FF00>g<color=#0000FF>b</color>g</color>", true, ["g|00FF00|-", "b|0000FF|-", "g|00FF00|-"] },
-        { "coin <sprite name=coin> x3", true, ["coin |-|-", "|-|coin", " x3|-|-"] },
+        { "coin <sprite name=coin> x3", true, ["coin |-|-", "|-|-:coin", " x3|-|-"] },
+        { "<sprite=\"icons\" index=2><sprite index=0><sprite='icons' name=\"star\">", true, ["|-|icons:2", "|-|-:0", "|-|icons:star"] },
+        { "<sprite index=x><sprite=\"\" index=1><sprite=icons><sprites name=a>", true, ["<sprite index=x><sprite=\"\" index=1><sprite=icons><sprites name=a>|-|-"] },
         { "<b>bold</b> <color=nope>x", true, ["<b>bold</b> <color=nope>x|-|-"] },
         { "a <color=#FF0000>red", false, ["a <color=#FF0000>red|-|-"] },
         { "one\ntwo", true, ["one|-|-", "\\n|-|-", "two|-|-"] },
         { "Read <link=\"https://a.example/privacy\">the policy</link> now", true, ["Read |-|-", "the policy|-|-|https://a.example/privacy", " now|-|-"] },
         { "<link=terms><color=#FF0000>T</color>s</link>", true, ["T|FF0000|-|terms", "s|-|-|terms"] },
         { "<link=a>x<link='b'>y</link>z</link>w", true, ["x|-|-|a", "y|-|-|b", "z|-|-|a", "w|-|-"] },
-        { "<link=shop><sprite name=coin></link>", true, ["|-|coin|shop"] },
+        { "<link=shop><sprite name=coin></link>", true, ["|-|-:coin|shop"] },
         { "<link=\"\">x</link>", true, ["<link=\"\">x|-|-"] },
         { "<link=a>x</link>", false, ["<link=a>x</link>|-|-"] },
     };
@@ -35,7 +37,7 @@ public class TextLayoutTests
     public void RichTextSplitsIntoRuns(string text, bool rich, string[] expected)
     {
         var runs = RichTextParser.Parse(text, rich).Select(r =>
-            $"{(r.IsLineBreak ? "\\n" : r.Text)}|{(r.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : "-")}|{r.SpriteName ?? "-"}{(r.Link is { } link ? "|" + link : "")}");
+            $"{(r.IsLineBreak ? "\\n" : r.Text)}|{(r.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}" : "-")}|{r.Sprite?.ToString() ?? "-"}{(r.Link is { } link ? "|" + link : "")}");
         Assert.Equal(expected, runs);
     }
 
