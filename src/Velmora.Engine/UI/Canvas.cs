@@ -27,6 +27,7 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas is drawn through.</summary>
+    [Serialized]
     public Camera? WorldCamera { get; set; }
 
     /// <summary>A nested canvas with this set draws by its own sorting instead of inside its parent's.</summary>
@@ -134,11 +135,12 @@ public sealed class Canvas : Renderer
         if (node.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } mask)
             clip = mask.Clip(clip);
         drawList.SetClip(clip);
+        // A graphic on a layer the view does not see is left out; its children are still visited.
         var components = node.Components;
-        bool seen = drawList.Sees(node.Layer);
-        for (int i = 0; i < components.Count; i++)
-            if (seen && components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0f)
-                graphic.Populate(drawList, alpha);
+        if (drawList.Sees(node.Layer))
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0f)
+                    graphic.Populate(drawList, alpha);
         var children = node.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i].GameObject, drawList, alpha, clip);
