@@ -2,8 +2,8 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// A picture a camera paints into (<see cref="Camera.TargetTexture"/>), held by the world's render texture backend:
-/// on the graphics card in a window, in memory headless. Its pixels are read back through the active one
-/// (<see cref="Active"/>) into a <see cref="Sprites.GeneratedTexture"/>; a raw image may also show it by name.
+/// on the graphics card in a window, in memory headless. It is not shown itself: its pixels are read back through
+/// the active one (<see cref="Active"/>) into a <see cref="Sprites.GeneratedTexture"/>, which is.
 /// </summary>
 public sealed class RenderTexture
 {
@@ -20,7 +20,7 @@ public sealed class RenderTexture
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         registry = RenderTextureRegistry.For(World.Current);
-        Texture = registry.Add(this);
+        registry.Add(this);
     }
 
     /// <summary>The texture pixels are read from; none until set, and none again once it is released.</summary>
@@ -34,14 +34,11 @@ public sealed class RenderTexture
 
     public int Height { get; }
 
-    /// <summary>The name to show the picture by, as the texture of a raw image.</summary>
-    public string Texture { get; }
-
     public bool IsReleased { get; private set; }
 
     internal RenderTextureRegistry Registry => registry;
 
-    /// <summary>Frees the picture in its backend; a raw image showing it shows nothing more.</summary>
+    /// <summary>Frees the picture in its backend.</summary>
     public void Release()
     {
         if (IsReleased)
@@ -52,5 +49,5 @@ public sealed class RenderTexture
         registry.Remove(this);
     }
 
-    public override string ToString() => Texture;
+    public override string ToString() => $"{Width} x {Height} render texture";
 }

@@ -11,7 +11,6 @@ public sealed class RenderTextureRegistry
     private readonly List<RenderTexture> textures = new();
     private IRenderTextureBackend backend = new SoftwareRenderBackend();
     private byte[] readBuffer = [];
-    private int made;
 
     private RenderTextureRegistry(World world) => World = world;
 
@@ -35,11 +34,7 @@ public sealed class RenderTextureRegistry
 
     public static RenderTextureRegistry For(World world) => world.Service(static w => new RenderTextureRegistry(w));
 
-    internal string Add(RenderTexture texture)
-    {
-        textures.Add(texture);
-        return $"render-texture:{++made}";
-    }
+    internal void Add(RenderTexture texture) => textures.Add(texture);
 
     internal void Remove(RenderTexture texture)
     {

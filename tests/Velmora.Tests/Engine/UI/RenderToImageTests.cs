@@ -5,6 +5,7 @@ using Velmora.Engine.Materials;
 using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
+using static Velmora.Tests.Harness.Pictures;
 
 namespace Velmora.Tests.Engine.UI;
 
@@ -27,14 +28,7 @@ public class RenderToImageTests
         protected override void Draw(DrawList drawList) => Paint?.Invoke(drawList);
     }
 
-    private static Camera PictureCamera(int width = Side, int height = Side)
-    {
-        var camera = new GameObject("Picture camera").AddComponent<Camera>();
-        camera.OrthographicSize = height / 2f;
-        camera.Transform.Position = new Vector3(width / 2f, height / 2f, 0);
-        camera.TargetTexture = new RenderTexture(width, height);
-        return camera;
-    }
+    private static Camera PictureCamera(int width = Side, int height = Side) => Pictures.PixelCamera("Picture camera", width, height);
 
     private static Shapes Shape(string name, Action<DrawList> paint, int layer = Layers.Default)
     {
@@ -43,19 +37,6 @@ public class RenderToImageTests
         shapes.Paint = paint;
         return shapes;
     }
-
-    /// <summary>The whole target as a picture; pixels are then looked up from the bottom left, as they were drawn.</summary>
-    private static GeneratedTexture Read(RenderTexture texture)
-    {
-        var picture = new GeneratedTexture(texture.Width, texture.Height);
-        RenderTexture.Active = texture;
-        picture.ReadPixels(new DrawRect(0, 0, texture.Width, texture.Height), 0, 0);
-        RenderTexture.Active = null;
-        picture.Apply();
-        return picture;
-    }
-
-    private static Color At(GeneratedTexture picture, int x, int yFromBottom) => picture.GetPixel(x, picture.Height - 1 - yFromBottom);
 
     public static TheoryData<string, Action<DrawList>, int, int, Color> ShapeCases => new()
     {
@@ -276,23 +257,6 @@ public class RenderToImageTests
         camera.Render();
         Assert.Equal(2, log.Errors.Count(l => l.StartsWith("[Camera] Picture camera has no target texture", StringComparison.Ordinal)));
         Assert.DoesNotContain(camera.TargetTexture, RenderTextureRegistry.For(test.World).Textures);
-    }
-
-    [Fact]
-    public void ARawImageShowsATextureByNameUntilItIsReleased()
-    {
-        using var test = new TestHost();
-        var texture = new RenderTexture(64, 32);
-        var canvas = UIElements.CreateCanvas("UICanvas");
-        var image = UIElements.Create("Frozen", canvas.Transform, Vector2.Zero, new Vector2(64, 32)).GameObject.AddComponent<RawImage>();
-        image.Texture = texture.Texture;
-        test.RunFrame();
-        Assert.Equal(texture.Texture, Assert.Single(test.DrawList.Commands).Texture);
-
-        texture.Release();
-        Assert.True(texture.IsReleased);
-        Assert.DoesNotContain(texture, RenderTextureRegistry.For(test.World).Textures);
-        Assert.NotEqual(texture.Texture, new RenderTexture(64, 32).Texture);
     }
 
     [Fact]

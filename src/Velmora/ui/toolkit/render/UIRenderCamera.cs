@@ -13,7 +13,9 @@ namespace Velmora.UI;
 /// object's camera sees, onto the layer "ui_render"; at the end of the frame every request of the frame is served
 /// in order: the camera paints the screen into a render texture, the rectangle's part is read into a picture, the
 /// rectangle goes back to its parent on the layer "UI", and the picture goes to the caller. The camera is enabled
-/// only while it paints, so the lifted rectangles are off the screen for that one frame.
+/// only while it paints, so the lifted rectangles are off the screen for that one frame. The scene gives the camera
+/// a view of the screen (<see cref="Camera.ScreenSpace"/>), where the interface's world points lie, and binds the
+/// render canvas to it.
 /// </summary>
 public sealed class UIRenderCamera : Behaviour
 {

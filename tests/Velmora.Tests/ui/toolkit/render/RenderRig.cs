@@ -2,7 +2,6 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 using Velmora.UI;
 
@@ -71,9 +70,6 @@ internal sealed class RenderRig
             rect.Transform.SetSiblingIndex(index);
         return rect;
     }
-
-    /// <summary>A picture's pixel counted from its bottom left, as the screen is.</summary>
-    public static Color At(GeneratedTexture picture, int x, int yFromBottom) => picture.GetPixel(x, picture.Height - 1 - yFromBottom);
 
     /// <summary>The static instance outlives the world: drop it with the rig.</summary>
     public void Destroy() => EngineObject.DestroyImmediate(RenderCamera.GameObject);

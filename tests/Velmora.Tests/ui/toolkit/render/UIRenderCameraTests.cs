@@ -5,6 +5,7 @@ using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 using Velmora.Tests.Events;
 using Velmora.UI;
+using static Velmora.Tests.Harness.Pictures;
 using static Velmora.Tests.UI.Toolkit.Render.RenderRig;
 
 namespace Velmora.Tests.UI.Toolkit.Render;

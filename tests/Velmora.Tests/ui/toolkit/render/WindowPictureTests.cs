@@ -7,6 +7,7 @@ using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 using Velmora.Tests.Events;
 using Velmora.UI;
+using static Velmora.Tests.Harness.Pictures;
 using static Velmora.Tests.UI.Toolkit.Render.RenderRig;
 
 namespace Velmora.Tests.UI.Toolkit.Render;
@@ -81,10 +82,7 @@ public sealed class WindowPictureTests
         var world = new World();
         using var log = new LogCapture();
         using var host = new RaylibHost(world, "Velmora silhouette test", world.ContentRoot);
-        var camera = new GameObject("Bake camera").AddComponent<Camera>();
-        camera.OrthographicSize = 50f;
-        camera.Transform.Position = new Vector3(50, 50, 0);
-        camera.TargetTexture = new RenderTexture(100, 100);
+        var camera = PixelCamera("Bake camera", 100, 100);
         var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
         sprite.Sprite = "art/ui/round_button.png";
         sprite.Size = new Vector2(40, 40);
@@ -95,10 +93,7 @@ public sealed class WindowPictureTests
         green.SetColor(Shaders.ColorProperty, Green);
 
         camera.RenderWithShader(green);
-        var picture = new GeneratedTexture(100, 100);
-        RenderTexture.Active = camera.TargetTexture;
-        picture.ReadPixels(new DrawRect(0, 0, 100, 100), 0, 0);
-        RenderTexture.Active = null;
+        var picture = Read(camera.TargetTexture!);
 
         Assert.Equal((Green, Color.Clear), (At(picture, 30, 30), At(picture, 80, 80)));
         Assert.Empty(log.Errors);
