@@ -260,6 +260,52 @@ public class RenderToImageTests
     }
 
     [Fact]
+    public void TheScreenShowsTheLayersOfTheMainCameraThroughItAndNeverACameraPaintingATexture()
+    {
+        using var test = new TestHost();
+        var picture = PictureCamera();
+        picture.GameObject.Tag = Camera.MainCameraTag;
+        var main = new GameObject("Main camera").AddComponent<Camera>();
+        main.CullingMask = 1 << Layers.Default;
+        var seen = Shape("Seen", l => l.Rectangle(new Vector2(0, 0), new Vector2(1, 1), Red));
+        var unseen = Shape("Unseen", l => l.Rectangle(new Vector2(0, 0), new Vector2(1, 1), Green), Layers.UI);
+        test.RunFrame();
+        Assert.Same(main, Camera.Main);
+        Assert.Equal([Red], test.DrawList.Commands.Select(c => c.Tint));
+        Assert.Equal((true, false), (seen.IsVisible, unseen.IsVisible));
+    }
+
+    /// <summary>Notes what it is asked to paint and free.</summary>
+    private sealed class NotingBackend : IRenderTextureBackend
+    {
+        public List<string> Calls { get; } = new();
+
+        public void Paint(RenderTexture target, DrawList drawList, Color? clear) => Calls.Add($"paint {target.Width}");
+
+        public void Read(RenderTexture source, Span<byte> into) => Calls.Add($"read {source.Width}");
+
+        public void Release(RenderTexture texture) => Calls.Add($"release {texture.Width}");
+    }
+
+    [Fact]
+    public void ABackendPutInPlaceServesTheTexturesAndTheOneItReplacesFreesThem()
+    {
+        using var test = new TestHost();
+        var registry = RenderTextureRegistry.For(test.World);
+        var (first, second) = (new NotingBackend(), new NotingBackend());
+        registry.Backend = first;
+        var camera = PictureCamera();
+        var kept = new RenderTexture(20, 20);
+        test.RunFrame();
+        camera.Render();
+        registry.Backend = second;
+        Read(camera.TargetTexture!);
+        kept.Release();
+        Assert.Equal(["paint 100", "release 100", "release 20"], first.Calls);
+        Assert.Equal(["read 100", "release 20"], second.Calls);
+    }
+
+    [Fact]
     public void AnImpossibleSizeMakesTheSmallestPicture()
     {
         using var test = new TestHost();
