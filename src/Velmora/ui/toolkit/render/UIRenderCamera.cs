@@ -108,16 +108,24 @@ public sealed class UIRenderCamera : Behaviour
             yield break;
         yield return WaitForEndOfFrame.Instance;
         _doRender = false;
-        foreach (var info in _renderQueue)
-            Serve(info);
-        // Each index was taken once the targets asked for before had left, so the last request is undone first.
-        for (int i = _renderQueue.Count - 1; i >= 0; i--)
-            if (IsAlive(_renderQueue[i].target))
-                _renderQueue[i].target.Transform.SetSiblingIndex(_renderQueue[i].SiblingIndex);
+        // A callback may ask for another picture: it joins a queue of its own, served at the end of the next frame.
+        var requests = _renderQueue.ToArray();
         _renderQueue.Clear();
+        var pictures = new GeneratedTexture?[requests.Length];
+        for (int i = 0; i < requests.Length; i++)
+            pictures[i] = Serve(requests[i]);
+        // Each index was taken once the targets asked for before had left, so the last request is undone first.
+        for (int i = requests.Length - 1; i >= 0; i--)
+            if (IsAlive(requests[i].target))
+                requests[i].target.Transform.SetSiblingIndex(requests[i].SiblingIndex);
+        // Callers hear of their pictures once every target is back in its place, which is where a new request finds it.
+        for (int i = 0; i < requests.Length; i++)
+            if (requests[i].callback is { } callback)
+                EngineLog.Guarded(nameof(UIRenderCamera), (Callback: callback, Picture: pictures[i]), static call => call.Callback(call.Picture));
     }
 
-    private void Serve(RenderInfo info)
+    /// <summary>Takes the picture and puts the target back, out of the picture of the next request.</summary>
+    private GeneratedTexture? Serve(RenderInfo info)
     {
         RenderTexture? renderTexture = null;
         GeneratedTexture? picture = null;
@@ -136,9 +144,8 @@ public sealed class UIRenderCamera : Behaviour
             SetRTTLayer(info.target.Transform, InterfaceLayerName);
             info.target.Transform.SetParent(info.Parent, worldPositionStays: true);
         });
-        if (info.callback != null)
-            EngineLog.Guarded(nameof(UIRenderCamera), () => info.callback(picture));
         renderTexture?.Release();
+        return picture;
     }
 
     /// <summary>

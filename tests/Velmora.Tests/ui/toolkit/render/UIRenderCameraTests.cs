@@ -151,6 +151,25 @@ public sealed class UIRenderCameraTests : IDisposable
     }
 
     [Fact]
+    public void APictureAskedForByACallbackIsTakenAtTheEndOfTheNextFrame()
+    {
+        var left = Box("Left", rig.Panel.Transform, new Vector2(200, 200), new Vector2(100, 100), Red, siblingIndex: 1);
+        using var log = new LogCapture();
+        var pictures = new List<GeneratedTexture?>();
+        UIRenderCamera.Instance!.Render(left, first =>
+        {
+            pictures.Add(first);
+            UIRenderCamera.Instance.Render(left, pictures.Add, worldPositionStays: true);
+        }, worldPositionStays: true);
+        test.RunFrame();
+        Assert.Single(pictures);
+        test.RunFrame();
+        Assert.Equal([Red, Red], pictures.Select(p => At(p!, 50, 50)));
+        Assert.Equal(["First", "Left", "Middle", "Last"], rig.PanelOrder);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void AnUnknownLayerIsLoggedAndLeavesTheLayersAsTheyWere()
     {
         var left = Box("Left", rig.Panel.Transform, new Vector2(200, 200), new Vector2(100, 100), Red);
