@@ -11,7 +11,7 @@ public static class Layers
     public const int Tech = 11;
     public const int IgnoreUpgradeBaker = 12;
 
-    /// <summary>Where an interface piece lies while a camera takes its picture, apart from what the screen shows.</summary>
+    /// <summary>Where a part of the interface lies while a camera takes its picture, apart from what the screen shows.</summary>
     public const int UIRender = 13;
 
     /// <summary>A mask of every layer.</summary>
