@@ -8,10 +8,14 @@ using EngineColor = Velmora.Engine.Drawing.Color;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Runs a world in a desktop window: real frame times, the mouse and keyboard, the draw list on screen, sound, the clipboard and the system's reachability.</summary>
+/// <summary>
+/// Runs a world in a desktop window: real frame times, the mouse and keyboard, the draw list on screen, cameras'
+/// render textures on the graphics card, sound, the clipboard and the system's reachability.
+/// </summary>
 public sealed class RaylibHost : Host
 {
     private readonly RaylibPainter painter;
+    private readonly RaylibRenderTextures renderTextures;
     private readonly RaylibInput input = new();
     private readonly IAudioOutput audio;
     private bool closed;
@@ -24,6 +28,8 @@ public sealed class RaylibHost : Host
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world));
+        renderTextures = new RaylibRenderTextures(painter);
+        UI.RenderTextureRegistry.For(world).Backend = renderTextures;
         audio = RaylibAudioOutput.Create(contentRoot);
         AudioService.Of(world).Output = audio;
         ClipboardService.Of(world).System = new RaylibClipboard();
@@ -48,7 +54,7 @@ public sealed class RaylibHost : Host
     protected override void Present(DrawList drawList)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        painter.Paint(drawList);
+        painter.Paint(drawList, drawList.Background);
         Raylib_cs.Raylib.EndDrawing();
     }
 
@@ -56,7 +62,7 @@ public sealed class RaylibHost : Host
     public void SaveScreenshot(string path)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        painter.Paint(World.DrawList);
+        painter.Paint(World.DrawList, World.DrawList.Background);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
@@ -80,6 +86,8 @@ public sealed class RaylibHost : Host
             AudioService.Of(World).Output = new SilentAudioOutput();
             audio.Dispose();
             ClipboardService.Of(World).System = null;
+            UI.RenderTextureRegistry.For(World).Backend = new UI.SoftwareRenderBackend();
+            renderTextures.Dispose();
             painter.Dispose();
             Raylib_cs.Raylib.CloseWindow();
         }

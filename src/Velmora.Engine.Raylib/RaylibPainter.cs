@@ -5,8 +5,9 @@ using Velmora.Engine.Drawing;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// Turns draw commands into Raylib calls. Textures load on first use from the content folder and stay loaded;
-/// pictures made by code are uploaded on first use and unloaded once released.
+/// Turns draw commands into Raylib calls, on the screen or into a render texture. Textures load on first use from
+/// the content folder and stay loaded; pictures made by code are uploaded on first use and after each apply, and
+/// unloaded once released.
 /// </summary>
 internal sealed class RaylibPainter : IDisposable
 {
@@ -15,7 +16,7 @@ internal sealed class RaylibPainter : IDisposable
 
     private readonly string contentRoot;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D> generated = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D Texture, int Version)> generated = new(StringComparer.Ordinal);
     private readonly Sprites.GeneratedTextures generatedSource;
     private readonly List<string> dropped = new();
     private int seenReleases;
@@ -33,10 +34,12 @@ internal sealed class RaylibPainter : IDisposable
         findTexture = Texture;
     }
 
-    public void Paint(DrawList drawList)
+    /// <summary>Paints the list over what the target holds, first filling it with the colour when one is given.</summary>
+    public void Paint(DrawList drawList, Drawing.Color? clear)
     {
         DropReleasedPictures();
-        Raylib_cs.Raylib.ClearBackground(RaylibHost.ToRaylib(drawList.Background));
+        if (clear is { } background)
+            Raylib_cs.Raylib.ClearBackground(RaylibHost.ToRaylib(background));
         var clip = DrawRect.None;
         foreach (var command in drawList.Commands)
         {
@@ -224,11 +227,20 @@ internal sealed class RaylibPainter : IDisposable
         return texture;
     }
 
+    /// <summary>Uploaded on first use, and again when the picture was applied since.</summary>
     private Texture2D? GeneratedTexture(string name)
     {
+        var picture = generatedSource.Find(name);
         if (generated.TryGetValue(name, out var uploaded))
-            return uploaded;
-        if (generatedSource.Find(name) is not { } picture)
+        {
+            if (picture != null && picture.Version != uploaded.Version)
+            {
+                Raylib_cs.Raylib.UpdateTexture(uploaded.Texture, picture.Pixels);
+                generated[name] = (uploaded.Texture, picture.Version);
+            }
+            return uploaded.Texture;
+        }
+        if (picture == null)
             return null;
         var image = new Image { Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D texture;
@@ -241,7 +253,7 @@ internal sealed class RaylibPainter : IDisposable
             }
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        generated[name] = texture;
+        generated[name] = (texture, picture.Version);
         return texture;
     }
 
@@ -255,7 +267,7 @@ internal sealed class RaylibPainter : IDisposable
                 dropped.Add(name);
         foreach (var name in dropped)
         {
-            Raylib_cs.Raylib.UnloadTexture(generated[name]);
+            Raylib_cs.Raylib.UnloadTexture(generated[name].Texture);
             generated.Remove(name);
         }
         dropped.Clear();
@@ -291,7 +303,7 @@ internal sealed class RaylibPainter : IDisposable
             if (texture is { } t)
                 Raylib_cs.Raylib.UnloadTexture(t);
         textures.Clear();
-        foreach (var texture in generated.Values)
+        foreach (var (texture, _) in generated.Values)
             Raylib_cs.Raylib.UnloadTexture(texture);
         generated.Clear();
         if (ownsFont)

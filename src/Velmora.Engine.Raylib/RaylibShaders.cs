@@ -50,17 +50,38 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    /// <summary>rgb = _Color.rgb; a = texel.a * colour.a * _Color.a: the shape of what is drawn, in one colour.</summary>
+    private const string SilhouetteSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 silhouette;
+        out vec4 finalColor;
+        void main()
+        {
+            float coverage = texture(texture0, fragTexCoord).a * colDiffuse.a * fragColor.a;
+            finalColor = vec4(silhouette.rgb, coverage * silhouette.a);
+        }
+        """;
+
     private readonly Shader? tint;
     private readonly Shader? secondTexture;
     private readonly int tintLocation;
     private readonly int factorLocation;
     private readonly int secondTextureLocation;
     private readonly int offsetLocation;
+    private readonly Shader? silhouette;
+    private readonly int silhouetteLocation;
 
     public RaylibShaders()
     {
         tint = Load("tint", TintSource);
         secondTexture = Load("second texture", SecondTextureSource);
+        silhouette = Load("silhouette", SilhouetteSource);
+        if (silhouette is { } shape)
+            silhouetteLocation = Raylib_cs.Raylib.GetShaderLocation(shape, "silhouette");
         if (tint is { } t)
         {
             tintLocation = Raylib_cs.Raylib.GetShaderLocation(t, "tint");
@@ -80,9 +101,12 @@ internal sealed class RaylibShaders : IDisposable
         {
             case ShadingKind.Tint when tint is { } shader:
                 Raylib_cs.Raylib.BeginShaderMode(shader);
-                var c = shading.Tint;
-                Raylib_cs.Raylib.SetShaderValue(shader, tintLocation, new System.Numerics.Vector4(c.R, c.G, c.B, c.A) / 255f, ShaderUniformDataType.Vec4);
+                Raylib_cs.Raylib.SetShaderValue(shader, tintLocation, ToVector(shading.Tint), ShaderUniformDataType.Vec4);
                 Raylib_cs.Raylib.SetShaderValue(shader, factorLocation, shading.ColorFactor, ShaderUniformDataType.Float);
+                return true;
+            case ShadingKind.Silhouette when silhouette is { } shader:
+                Raylib_cs.Raylib.BeginShaderMode(shader);
+                Raylib_cs.Raylib.SetShaderValue(shader, silhouetteLocation, ToVector(shading.Tint), ShaderUniformDataType.Vec4);
                 return true;
             case ShadingKind.SecondTexture when secondTexture is { } shader && shading.SecondTexture is { } path && texture(path) is { } second:
                 Raylib_cs.Raylib.BeginShaderMode(shader);
@@ -93,6 +117,8 @@ internal sealed class RaylibShaders : IDisposable
                 return false;
         }
     }
+
+    private static System.Numerics.Vector4 ToVector(Drawing.Color c) => new System.Numerics.Vector4(c.R, c.G, c.B, c.A) / 255f;
 
     /// <summary>Ends what <see cref="Begin"/> started, drawing the batch with the inputs it was given.</summary>
     public static void End() => Raylib_cs.Raylib.EndShaderMode();
@@ -116,5 +142,7 @@ internal sealed class RaylibShaders : IDisposable
             Raylib_cs.Raylib.UnloadShader(t);
         if (secondTexture is { } s)
             Raylib_cs.Raylib.UnloadShader(s);
+        if (silhouette is { } shape)
+            Raylib_cs.Raylib.UnloadShader(shape);
     }
 }
