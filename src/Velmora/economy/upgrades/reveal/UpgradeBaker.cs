@@ -12,7 +12,7 @@ namespace Velmora.Game;
 /// over them, and its "fade" animation fades the cover in, swaps the objects to their new tier under it, fades it out
 /// and switches the baker off, which returns it to its pool.
 /// </summary>
-public class UpgradeBaker : Behaviour
+public partial class UpgradeBaker : Behaviour
 {
     public const float PixelsPerUnit = BakeSize.PixelsPerUnit;
     public const int Padding = BakeSize.Padding;
