@@ -11,16 +11,31 @@ public static class Layers
     public const int Tech = 11;
     public const int IgnoreUpgradeBaker = 12;
 
+    /// <summary>Where an interface piece lies while a camera takes its picture, apart from what the screen shows.</summary>
+    public const int UIRender = 13;
+
+    /// <summary>A mask of every layer.</summary>
+    public const int Everything = -1;
+
     private static readonly (string Name, int Layer)[] Named =
     [
         ("Default", Default),
         ("UI", UI),
         ("tech", Tech),
         ("IgnoreUpgradeBaker", IgnoreUpgradeBaker),
+        ("ui_render", UIRender),
     ];
 
-    /// <summary>The number of the named layer (names are case-sensitive), or −1 for a name no layer has.</summary>
+    /// <summary>The number of the named layer (names are case-sensitive), or −1, logged, for a name no layer has.</summary>
     public static int NameToLayer(string name)
+    {
+        int layer = Find(name);
+        if (layer < 0)
+            EngineLog.Error($"[Layers] No layer is named '{name}'");
+        return layer;
+    }
+
+    private static int Find(string name)
     {
         foreach (var (layerName, layer) in Named)
             if (string.Equals(layerName, name, StringComparison.Ordinal))
@@ -37,12 +52,15 @@ public static class Layers
         return string.Empty;
     }
 
+    /// <summary>Whether the mask has the layer's bit; a number that is no layer is in no mask.</summary>
+    public static bool InMask(int mask, int layer) => layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
+
     /// <summary>A bit per layer, for the numbers of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var name in names)
-            if (NameToLayer(name) is var layer and >= 0)
+            if (Find(name) is var layer and >= 0)
                 mask |= 1 << layer;
         return mask;
     }

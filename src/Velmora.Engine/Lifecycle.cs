@@ -158,9 +158,19 @@ internal sealed class Lifecycle
         }
     });
 
+    /// <summary>The screen's frame, which also tells renderers whether they came into view.</summary>
     public void RunDraws(Drawing.DrawList drawList)
     {
-        rendering.ForEach((Self: this, List: drawList), static (r, state) =>
+        RunDraws(drawList, world.Service(static w => new CameraRegistry(w)).ScreenView, noteView: true);
+        NotifyCameIntoView();
+    }
+
+    /// <summary>A camera's picture, which leaves what renderers know of the screen alone.</summary>
+    public void RunDraws(Drawing.DrawList drawList, in Drawing.DrawView view) => RunDraws(drawList, view, noteView: false);
+
+    private void RunDraws(Drawing.DrawList drawList, Drawing.DrawView view, bool noteView)
+    {
+        rendering.ForEach((Self: this, List: drawList, View: view, NoteView: noteView), static (r, state) =>
         {
             if (r.IsPendingDestroy || !r.Started)
                 return;
@@ -168,18 +178,21 @@ internal sealed class Lifecycle
             int first = list.Count;
             try
             {
-                list.Begin(r.DrawLayer, r.SortingKey, r.DrawMatrix(r.GameObject.World));
-                Sprites.SortingGroup.Place(r, list);
-                list.SetMaskInteraction(r.MaskInteraction);
-                r.Draw(list);
+                if (r.DrawsIn(state.View))
+                {
+                    list.Begin(r.DrawLayer, r.SortingKey, r.DrawMatrix(state.View));
+                    Sprites.SortingGroup.Place(r, list);
+                    list.SetMaskInteraction(r.MaskInteraction);
+                    r.Draw(list);
+                }
             }
             catch (Exception e)
             {
                 EngineLog.Exception(r, e);
             }
-            state.Self.NoteView(r, list, first);
+            if (state.NoteView)
+                state.Self.NoteView(r, list, first);
         });
-        NotifyCameIntoView();
     }
 
     /// <summary>What the renderer drew this frame, and whether any of it lies on the screen.</summary>

@@ -104,8 +104,11 @@ public abstract class Renderer : Behaviour
     /// <summary>World renderers draw on layer 0; interface canvases above them.</summary>
     protected internal virtual int DrawLayer => 0;
 
-    /// <summary>From this renderer's space to draw space; world renderers go through the main camera.</summary>
-    protected internal virtual Matrix3x2 DrawMatrix(World world) => world.Service(static w => new CameraRegistry(w)).WorldToDraw;
+    /// <summary>From this renderer's space to the view's draw space; world renderers go through the view's camera.</summary>
+    protected internal virtual Matrix3x2 DrawMatrix(in DrawView view) => view.WorldToDraw;
+
+    /// <summary>Whether it draws in the view: a world renderer when the view sees its object's layer.</summary>
+    protected internal virtual bool DrawsIn(in DrawView view) => view.Sees(GameObject.Layer);
 
     /// <summary>
     /// The world box it covers: by default the box around what it drew last, brought back from draw space (an empty
@@ -116,7 +119,7 @@ public abstract class Renderer : Behaviour
         get
         {
             var position = new Vector2(Transform.Position.X, Transform.Position.Y);
-            if (DrawnRect.IsNone || !Matrix3x2.Invert(DrawMatrix(GameObject.World), out var toWorld))
+            if (DrawnRect.IsNone || !Matrix3x2.Invert(DrawMatrix(GameObject.World.Service(static w => new CameraRegistry(w)).ScreenView), out var toWorld))
                 return new Physics.Bounds(position, position);
             var a = Vector2.Transform(DrawnRect.Min, toWorld);
             var b = Vector2.Transform(DrawnRect.Max, toWorld);

@@ -1,12 +1,15 @@
 using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Materials;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine;
 
 /// <summary>
 /// An orthographic camera looking down at the xy plane from its transform's position. Screen points are pixels
-/// with the origin at the bottom left; viewport points run 0..1 across the camera's pixel rectangle.
+/// with the origin at the bottom left; viewport points run 0..1 across the camera's pixel rectangle. A camera with a
+/// target texture measures its pixels in the texture instead of the screen and shows nothing on the screen.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -36,14 +39,30 @@ public sealed class Camera : Behaviour
     [Serialized]
     public bool ScreenSpace { get; set; }
 
+    /// <summary>A bit for each object layer the camera sees; every layer by default.</summary>
+    [Serialized]
+    public int CullingMask { get; set; } = Layers.Everything;
+
+    /// <summary>What <see cref="Render"/> paints into; none paints nothing.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    [Serialized]
+    public Color BackgroundColor { get; set; } = Color.Clear;
+
+    [Serialized]
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
     public DrawRect PixelRect
     {
         get
         {
-            var world = GameObject.World;
-            return new DrawRect(Rect.X * world.ScreenWidth, Rect.Y * world.ScreenHeight, Rect.Width * world.ScreenWidth, Rect.Height * world.ScreenHeight);
+            var (width, height) = TargetSize;
+            return new DrawRect(Rect.X * width, Rect.Y * height, Rect.Width * width, Rect.Height * height);
         }
     }
+
+    private (int Width, int Height) TargetSize =>
+        TargetTexture is { IsReleased: false } target ? (target.Width, target.Height) : (GameObject.World.ScreenWidth, GameObject.World.ScreenHeight);
 
     public float Aspect
     {
@@ -102,8 +121,27 @@ public sealed class Camera : Behaviour
             float ppu = PixelsPerUnit;
             return Matrix3x2.CreateTranslation(-eye.X, -eye.Y)
                 * Matrix3x2.CreateScale(ppu, -ppu)
-                * Matrix3x2.CreateTranslation(pixels.Centre.X, GameObject.World.ScreenHeight - pixels.Centre.Y);
+                * Matrix3x2.CreateTranslation(pixels.Centre.X, TargetSize.Height - pixels.Centre.Y);
         }
+    }
+
+    /// <summary>Screen pixels (origin bottom left) to the draw space of this camera's target.</summary>
+    public Matrix3x2 ScreenToDrawMatrix => new(1, 0, 0, -1, 0, TargetSize.Height);
+
+    /// <summary>What this camera's walk over the renderers draws through.</summary>
+    public DrawView View => new(WorldToDrawMatrix, ScreenToDrawMatrix, this, CullingMask);
+
+    /// <summary>
+    /// Paints at once what the camera sees into <see cref="TargetTexture"/>: the renderers on the layers of its mask and
+    /// the canvases bound to it, enabled or not. It may be called while the camera is disabled.
+    /// </summary>
+    public void Render() => CameraPainter.Of(GameObject.World).Render(this, null);
+
+    /// <summary>As <see cref="Render"/>, with everything shaded by the material's shading instead of its own.</summary>
+    public void RenderWithShader(Material replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        CameraPainter.Of(GameObject.World).Render(this, MaterialShading.Resolve(replacement, null));
     }
 
     protected internal override void OnEnable() => GameObject.World.Service(static w => new CameraRegistry(w)).Add(this);

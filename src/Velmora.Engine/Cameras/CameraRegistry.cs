@@ -1,10 +1,11 @@
 using System.Numerics;
+using Velmora.Engine.Drawing;
 
 namespace Velmora.Engine;
 
 /// <summary>
-/// The enabled cameras of a world, and the main one: of those that see the world (not the screen), the first tagged
-/// "MainCamera", else the first.
+/// The enabled cameras of a world, and the main one: of those that see the world (not the screen) and paint to the
+/// screen (not into a texture), the first tagged "MainCamera", else the first.
 /// </summary>
 public sealed class CameraRegistry
 {
@@ -22,7 +23,7 @@ public sealed class CameraRegistry
             Camera? first = null;
             foreach (var camera in cameras)
             {
-                if (camera.ScreenSpace)
+                if (camera.ScreenSpace || camera.TargetTexture != null)
                     continue;
                 if (camera.GameObject.Tag == Camera.MainCameraTag)
                     return camera;
@@ -40,6 +41,9 @@ public sealed class CameraRegistry
 
     /// <summary>Screen pixels (origin bottom left) to draw space (origin top left).</summary>
     public Matrix3x2 ScreenToDraw => new(1, 0, 0, -1, 0, world.ScreenHeight);
+
+    /// <summary>What the screen's frame draws through: the main camera's world and mask, every layer without one.</summary>
+    public DrawView ScreenView => new(WorldToDraw, ScreenToDraw, null, Main?.CullingMask ?? Layers.Everything);
 
     internal void Add(Camera camera)
     {

@@ -27,6 +27,10 @@ internal static class DrawBounds
         }
     }
 
+    /// <summary>The box around any command, polygons included, which need the list's vertices.</summary>
+    public static DrawRect Of(in DrawCommand c, DrawList list) =>
+        c.Kind == DrawKind.Polygon ? OfVertices(list.Vertices, c.FirstVertex, c.VertexCount) : Of(c);
+
     /// <summary>Half the size of the upright box around a box of the half size turned by the degrees.</summary>
     public static Vector2 TurnedExtent(Vector2 half, float degrees)
     {
@@ -43,7 +47,7 @@ internal static class DrawBounds
         for (int i = first; i < commands.Count; i++)
         {
             var c = commands[i];
-            var rect = c.Kind == DrawKind.Polygon ? OfVertices(list.Vertices, c.FirstVertex, c.VertexCount) : Of(c);
+            var rect = Of(c, list);
             if (!rect.IsNone)
                 box = box.IsNone ? rect : DrawRect.FromCorners(Vector2.Min(box.Min, rect.Min), Vector2.Max(box.Max, rect.Max));
         }

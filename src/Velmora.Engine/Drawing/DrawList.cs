@@ -34,6 +34,8 @@ public sealed class DrawList
     private float rotationSign = 1f;
     private DrawRect clip = DrawRect.None;
     private int shading;
+    private int replacement;
+    private static int generations;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -49,8 +51,16 @@ public sealed class DrawList
     /// <summary>The current space's units per draw pixel along x and y.</summary>
     public Vector2 Scale => scale;
 
-    /// <summary>Counts the frames drawn, so that a frame's first visit to something can be told apart.</summary>
+    /// <summary>
+    /// Tells each filling of any list apart, so that a filling's first visit to something can be told apart; it is
+    /// counted across lists since a camera's picture is drawn into a list of its own within the frame.
+    /// </summary>
     internal int Generation { get; private set; }
+
+    /// <summary>The object layers whose interface graphics this filling draws.</summary>
+    internal int CullingMask { get; private set; } = Layers.Everything;
+
+    internal bool Sees(int layer) => Layers.InMask(CullingMask, layer);
 
     /// <summary>Later adds go to this layer and order and are mapped by the matrix, until the next call.</summary>
     public void Begin(int drawLayer, int sortingOrder, in Matrix3x2 sourceToDraw)
@@ -63,13 +73,18 @@ public sealed class DrawList
         rotationSign = toDraw.GetDeterminant() < 0 ? -1f : 1f;
         clip = DrawRect.None;
         maskInteraction = MaskInteraction.None;
-        shading = 0;
+        shading = replacement;
         StartUnit(sortingOrder);
     }
 
-    /// <summary>Until the next <see cref="Begin"/>, adds are shaded so; a plain shading is no entry of the table.</summary>
+    /// <summary>
+    /// Until the next <see cref="Begin"/>, adds are shaded so; a plain shading is no entry of the table. While a
+    /// replacement shading is set, it shades every add instead.
+    /// </summary>
     public void SetShading(in DrawShading drawShading)
     {
+        if (replacement != 0)
+            return;
         if (drawShading.Kind == ShadingKind.Plain)
         {
             shading = 0;
@@ -173,13 +188,23 @@ public sealed class DrawList
         }
     }
 
-    internal void Clear()
+    internal void Clear() => Clear(Layers.Everything, null);
+
+    /// <summary>Empties the list for a filling that draws the graphics of the mask's layers, all shaded by the replacement when one is given.</summary>
+    internal void Clear(int cullingMask, DrawShading? replacementShading)
     {
         commands.Clear();
         vertices.Clear();
         shadings.Clear();
         masks.Clear();
-        Generation++;
+        Generation = Interlocked.Increment(ref generations);
+        CullingMask = cullingMask;
+        replacement = 0;
+        if (replacementShading is { } replaced)
+        {
+            shadings.Add(replaced);
+            replacement = shadings.Count;
+        }
         Begin(0, 0, Matrix3x2.Identity);
     }
 

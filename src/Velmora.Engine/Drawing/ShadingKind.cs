@@ -7,4 +7,6 @@ public enum ShadingKind
     Tint,
     /// <summary>A second texture blended over the first.</summary>
     SecondTexture,
+    /// <summary>The tint's colour wherever the draw covers, its alpha the texel's times the tint's.</summary>
+    Silhouette,
 }

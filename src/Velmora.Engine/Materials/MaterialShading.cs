@@ -23,6 +23,11 @@ public static class MaterialShading
                 SecondTexture = TextureOf(material, block, Shaders.SecondTextureProperty),
                 TextureOffset = VectorOf(material, block, Shaders.TextureOffsetProperty),
             },
+            Shaders.Silhouette => DrawShading.Plain with
+            {
+                Kind = ShadingKind.Silhouette,
+                Tint = ColorOf(material, block, Shaders.ColorProperty, Color.White),
+            },
             _ => DrawShading.Plain,
         };
     }

@@ -12,8 +12,12 @@ public static class Shaders
     /// <summary>A second texture ("_SecondTex") shifted by "_TexOffset".xy and blended in by its w, as night sprites are drawn.</summary>
     public const string SecondTexture = "Velmora/SecondTexture";
 
+    /// <summary>Every covered pixel in one colour ("_Color"), its alpha the texel's times the colour's, as a shape's mask is drawn.</summary>
+    public const string Silhouette = "Velmora/Silhouette";
+
     public const string TintProperty = "_Tint";
     public const string ColorFactorProperty = "_ColorFactor";
     public const string SecondTextureProperty = "_SecondTex";
     public const string TextureOffsetProperty = "_TexOffset";
+    public const string ColorProperty = "_Color";
 }

@@ -18,15 +18,15 @@ internal sealed class SpriteMasks
     public void Remove(SpriteMask mask) => masks.Remove(mask);
 
     /// <summary>Gives the list this frame's mask rectangles; the area outside them ends at the screen's edges.</summary>
-    public void Submit(World world, DrawList drawList)
+    public void Submit(World world, DrawList drawList) =>
+        Submit(drawList, world.Service(static w => new CameraRegistry(w)).WorldToDraw, new DrawRect(0, 0, world.ScreenWidth, world.ScreenHeight));
+
+    /// <summary>The same for a list drawn through another matrix onto an area of its own.</summary>
+    public void Submit(DrawList drawList, System.Numerics.Matrix3x2 worldToDraw, DrawRect area)
     {
-        if (masks.Count > 0)
-        {
-            var worldToDraw = world.Service(static w => new CameraRegistry(w)).WorldToDraw;
-            foreach (var mask in masks)
-                if (!mask.IsPendingDestroy)
-                    drawList.AddMask(mask.DrawRect(worldToDraw));
-        }
-        drawList.BuildMasks(new DrawRect(0, 0, world.ScreenWidth, world.ScreenHeight));
+        foreach (var mask in masks)
+            if (!mask.IsPendingDestroy)
+                drawList.AddMask(mask.DrawRect(worldToDraw));
+        drawList.BuildMasks(area);
     }
 }

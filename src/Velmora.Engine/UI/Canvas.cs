@@ -26,6 +26,9 @@ public sealed class Canvas : Renderer
         set => scaleFactor = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A scale factor must be above zero");
     }
 
+    /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas is drawn through.</summary>
+    public Camera? WorldCamera { get; set; }
+
     /// <summary>A nested canvas with this set draws by its own sorting instead of inside its parent's.</summary>
     [Serialized]
     public bool OverrideSorting { get; set; }
@@ -63,12 +66,27 @@ public sealed class Canvas : Renderer
         }
     }
 
-    protected internal override int DrawLayer => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
+    /// <summary>Whether it fills the screen, as an overlay or through a camera, rather than lying in the world.</summary>
+    public bool IsScreenSpace => RenderMode != CanvasRenderMode.WorldSpace;
 
-    protected internal override Matrix3x2 DrawMatrix(World world)
+    protected internal override int DrawLayer => RootCanvas.IsScreenSpace ? 1 : 0;
+
+    protected internal override Matrix3x2 DrawMatrix(in DrawView view) => RootCanvas.IsScreenSpace ? view.ScreenToDraw : view.WorldToDraw;
+
+    /// <summary>
+    /// A canvas in the world shows where its layer is seen; an overlay only on the screen; one bound to a camera in
+    /// that camera's pictures, and on the screen while the camera is enabled and paints there.
+    /// </summary>
+    protected internal override bool DrawsIn(in DrawView view)
     {
-        var registry = world.Service(static w => new CameraRegistry(w));
-        return RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? registry.ScreenToDraw : registry.WorldToDraw;
+        var root = RootCanvas;
+        var camera = root.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? root.WorldCamera : null;
+        return root.RenderMode switch
+        {
+            CanvasRenderMode.WorldSpace => view.Sees(GameObject.Layer),
+            _ when camera == null => view.IsScreen,
+            _ => view.IsScreen ? camera.IsActiveAndEnabled && camera.TargetTexture == null : view.Camera == camera,
+        };
     }
 
     protected internal override void Awake()
@@ -84,7 +102,7 @@ public sealed class Canvas : Renderer
     /// <summary>Fits a screen-space root canvas to the screen; a step of every frame before drawing, and on demand.</summary>
     public void FitToScreen()
     {
-        if (!IsRootCanvas || RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
+        if (!IsRootCanvas || !IsScreenSpace)
             return;
         var world = GameObject.World;
         var rect = RectTransform;
@@ -117,8 +135,9 @@ public sealed class Canvas : Renderer
             clip = mask.Clip(clip);
         drawList.SetClip(clip);
         var components = node.Components;
+        bool seen = drawList.Sees(node.Layer);
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0f)
+            if (seen && components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0f)
                 graphic.Populate(drawList, alpha);
         var children = node.Transform.Children;
         for (int i = 0; i < children.Count; i++)

@@ -1,15 +1,15 @@
-using Velmora.Engine.Drawing;
-
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// A picture made at run time: a texture name that raw images and sprites can show, and the size of the picture.
-/// <see cref="ReadPixels"/> asks for a rectangle of the frame being drawn to be copied into it; a window backend
-/// does the copy after it has drawn the frame, a headless host does not, and the picture then stays blank.
-/// Rendering a camera into the texture, or reading its pixels back, is not offered.
+/// A picture a camera paints into (<see cref="Camera.TargetTexture"/>), held by the world's render texture backend:
+/// on the graphics card in a window, in memory headless. Its pixels are read back through the active one
+/// (<see cref="Active"/>) into a <see cref="Sprites.GeneratedTexture"/>; a raw image may also show it by name.
 /// </summary>
 public sealed class RenderTexture
 {
+    [ThreadStatic]
+    private static RenderTexture? active;
+
     private readonly RenderTextureRegistry registry;
 
     /// <summary>A size below one pixel is an error; the texture is then one pixel on that side.</summary>
@@ -23,6 +23,13 @@ public sealed class RenderTexture
         Texture = registry.Add(this);
     }
 
+    /// <summary>The texture pixels are read from; none until set, and none again once it is released.</summary>
+    public static RenderTexture? Active
+    {
+        get => active;
+        set => active = value;
+    }
+
     public int Width { get; }
 
     public int Height { get; }
@@ -32,29 +39,16 @@ public sealed class RenderTexture
 
     public bool IsReleased { get; private set; }
 
-    /// <summary>
-    /// Copies a rectangle of this frame's screen (pixels, origin at the bottom left) into the picture at its
-    /// corner, once the frame is drawn. A rectangle that leaves the screen or the picture cannot be read.
-    /// </summary>
-    public void ReadPixels(DrawRect screenRect)
-    {
-        ObjectDisposedException.ThrowIf(IsReleased, this);
-        var world = registry.World;
-        bool onScreen = screenRect.X >= 0 && screenRect.Y >= 0 && screenRect.Width >= 1 && screenRect.Height >= 1
-            && screenRect.XMax <= world.ScreenWidth && screenRect.YMax <= world.ScreenHeight;
-        if (!onScreen)
-            throw new ArgumentOutOfRangeException(nameof(screenRect), screenRect, $"The rectangle is not inside the {world.ScreenWidth} x {world.ScreenHeight} screen");
-        if (screenRect.Width > Width || screenRect.Height > Height)
-            throw new ArgumentOutOfRangeException(nameof(screenRect), screenRect, $"The rectangle does not fit the {Width} x {Height} picture");
-        registry.QueueRead(new ScreenRead(this, screenRect));
-    }
+    internal RenderTextureRegistry Registry => registry;
 
-    /// <summary>Frees the picture; a backend drops its texture and a raw image showing it shows nothing more.</summary>
+    /// <summary>Frees the picture in its backend; a raw image showing it shows nothing more.</summary>
     public void Release()
     {
         if (IsReleased)
             return;
         IsReleased = true;
+        if (active == this)
+            active = null;
         registry.Remove(this);
     }
 

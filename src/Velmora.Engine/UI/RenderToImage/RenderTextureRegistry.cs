@@ -1,30 +1,39 @@
+using Velmora.Engine.Drawing;
+
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// The render textures of a world, and the screen reads asked for during the current frame, which a window
-/// backend serves after drawing it. Reads nobody served are dropped when the next frame begins.
+/// The render textures of a world and the backend that holds them: the software painter until a window host puts
+/// its own in place. A new backend starts without the old one's textures, which are freed there.
 /// </summary>
-public sealed class RenderTextureRegistry : IFrameStep
+public sealed class RenderTextureRegistry
 {
     private readonly List<RenderTexture> textures = new();
-    private readonly List<ScreenRead> pendingReads = new();
+    private IRenderTextureBackend backend = new SoftwareRenderBackend();
+    private byte[] readBuffer = [];
     private int made;
 
-    public RenderTextureRegistry(World world)
-    {
-        World = world;
-        world.AddStep(FrameStage.BeforeUpdate, this);
-    }
+    private RenderTextureRegistry(World world) => World = world;
 
     public World World { get; }
 
     public IReadOnlyList<RenderTexture> Textures => textures;
 
-    public IReadOnlyList<ScreenRead> PendingReads => pendingReads;
+    public IRenderTextureBackend Backend
+    {
+        get => backend;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == backend)
+                return;
+            foreach (var texture in textures)
+                backend.Release(texture);
+            backend = value;
+        }
+    }
 
     public static RenderTextureRegistry For(World world) => world.Service(static w => new RenderTextureRegistry(w));
-
-    public void Run(World world) => pendingReads.Clear();
 
     internal string Add(RenderTexture texture)
     {
@@ -35,8 +44,19 @@ public sealed class RenderTextureRegistry : IFrameStep
     internal void Remove(RenderTexture texture)
     {
         textures.Remove(texture);
-        pendingReads.RemoveAll(read => read.Target == texture);
+        backend.Release(texture);
     }
 
-    internal void QueueRead(ScreenRead read) => pendingReads.Add(read);
+    internal void Paint(RenderTexture target, DrawList drawList, Color? clear) => backend.Paint(target, drawList, clear);
+
+    /// <summary>Every pixel of the texture, rows from the top, in a buffer reused by the next read.</summary>
+    internal ReadOnlySpan<byte> ReadAll(RenderTexture source)
+    {
+        int length = source.Width * source.Height * 4;
+        if (readBuffer.Length < length)
+            readBuffer = new byte[length];
+        var into = readBuffer.AsSpan(0, length);
+        backend.Read(source, into);
+        return into;
+    }
 }
