@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.BoundedCam;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Materials;
