@@ -17,13 +17,17 @@ internal sealed class BakeCapture : IDisposable
     private readonly Camera? camera;
     private readonly RenderTexture target;
 
+    /// <param name="baker">The object whose camera bakes.</param>
     /// <param name="cameraZ">The depth the camera looks from, the game camera's.</param>
-    public BakeCapture(Camera? camera, Bounds box, (int Width, int Height) size, float cameraZ)
+    public BakeCapture(Behaviour baker, Bounds box, (int Width, int Height) size, float cameraZ)
     {
-        this.camera = camera;
+        camera = baker.GetComponent<Camera>();
         target = new RenderTexture(size.Width, size.Height);
         if (camera == null)
+        {
+            EngineLog.Error($"[{baker.GetType().Name}] {baker.GameObject.Name} has no camera to bake with; its picture stays clear");
             return;
+        }
         camera.Transform.Position = new Vector3(box.Center, cameraZ);
         camera.OrthographicSize = BakeSize.OrthographicSize(box.Size.Y);
         camera.CullingMask = 1 << camera.GameObject.Layer;

@@ -91,7 +91,7 @@ public partial class UpgradeBaker : Behaviour
         var box = Area.TotalBounds;
         BakedSize = BakeSize.Of(box.Size, downsample);
         Transform.Position = new Vector3(box.Center, Transform.Position.Z);
-        using var capture = new BakeCapture(GetComponent<Camera>(), box, BakedSize, GameCameraZ);
+        using var capture = new BakeCapture(this, box, BakedSize, GameCameraZ);
         capture.Render(green, clear: true);
         ShowTier(startTier);
         Area.Encapsulate(target, initBounds: false, bakeLayer);

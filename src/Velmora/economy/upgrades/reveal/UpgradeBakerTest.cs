@@ -38,7 +38,7 @@ public class UpgradeBakerTest : Behaviour
         area.Encapsulate(bakeTarget, initBounds: true, GameObject.Layer);
         var box = area.TotalBounds;
         BakedSize = BakeSize.Of(box.Size, downsample);
-        using (var capture = new BakeCapture(GetComponent<Camera>(), box, BakedSize, Camera.Main?.Transform.Position.Z ?? 0f))
+        using (var capture = new BakeCapture(this, box, BakedSize, Camera.Main?.Transform.Position.Z ?? 0f))
         {
             capture.Render(green, clear: true);
             area.Restore();

@@ -119,6 +119,20 @@ public class BakerTests : LookTest
     }
 
     [Fact]
+    public void ABakerWithoutItsCameraSaysSoAndLaysAClearPictureOverTheLooks()
+    {
+        using var log = new LogCapture();
+        var look = TierObjects("laundry", 2);
+        var baker = new GameObject("Bare baker").AddComponent<UpgradeBaker>();
+        baker.downsample = 0;
+        baker.PreBake(look.GameObject, "laundry", 0, 1);
+        Assert.Equal(["[UpgradeBaker] Bare baker has no camera to bake with; its picture stays clear"], log.Errors);
+        Assert.Equal((140, 140), baker.BakedSize);
+        Assert.Equal(Color.Clear, PixelAt(baker, Vector2.Zero));
+        Assert.Equal("Tier0", Shown(look));
+    }
+
+    [Fact]
     public void TheFadeSwapsEachObjectOnceUnderTheCoverAndSwitchesTheBakerOff()
     {
         Records(("laundry", 2, 1));
