@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Particles;
 using Velmora.Engine.Sprites;
+using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
@@ -133,22 +134,27 @@ public class BakerTests : LookTest
     }
 
     [Fact]
-    public void TheFadeSwapsEachObjectOnceUnderTheCoverAndSwitchesTheBakerOff()
+    public void TheFadeCoversTheOldLookInCreamSwapsEachObjectOnceUnderItAndUncoversTheNewLook()
     {
         Records(("laundry", 2, 1));
         var look = TierObjects("laundry", 3);
+        look.tiers[1]!.GetComponent<SpriteRenderer>()!.Tint = Green;
+        look.tiers[2]!.GetComponent<SpriteRenderer>()!.Tint = Red;
         look.SetPreviewTier(1);
         var baker = Baker();
+        // Sparkles fly over the cloud round the swap, where they would hide what is looked at.
+        baker.GetComponentInChildren<ParticleSystemRenderer>()!.Enabled = false;
         var swaps = new List<int>();
         look.OnTierChanged.AddListener(swaps.Add);
         baker.PreBake(look.GameObject, "laundry", 1, 2);
         swaps.Clear();
+        var seenBefore = SeenAt(Vector2.Zero);
         baker.Play();
-        float coverAtSwap = -1;
-        look.OnTierChanged.AddListener(_ => coverAtSwap = baker.display!.Alpha);
+        var seenAtSwap = Color.Clear;
+        look.OnTierChanged.AddListener(_ => seenAtSwap = SeenAt(Vector2.Zero));
         Test.RunUntil(() => baker.HasFinished, 5 * 60, "the fade's end");
         Assert.Equal([2, 2], swaps);
-        Assert.Equal(1f, coverAtSwap);
+        Assert.Equal((Green, new Color(255, 248, 236), Red), (seenBefore, seenAtSwap, SeenAt(Vector2.Zero)));
         Assert.Equal("Tier2", Shown(look));
         Assert.False(look.previewTierOverride);
     }
@@ -250,6 +256,27 @@ public class BakerTests : LookTest
             component.iterations = 1;
         }
         return component;
+    }
+
+    /// <summary>What a camera over everything in the scene sees at the world point.</summary>
+    private static Color SeenAt(Vector2 world)
+    {
+        var eye = new GameObject("Eye").AddComponent<Camera>();
+        eye.Enabled = false;
+        eye.OrthographicSize = 1f;
+        eye.Transform.Position = new Vector3(world, 0);
+        var target = new RenderTexture(2, 2);
+        eye.TargetTexture = target;
+        eye.Render();
+        var picture = new GeneratedTexture(2, 2);
+        RenderTexture.Active = target;
+        picture.ReadPixels(new DrawRect(0, 0, 2, 2), 0, 0);
+        RenderTexture.Active = null;
+        var seen = picture.GetPixel(1, 1);
+        picture.Release();
+        target.Release();
+        EngineObject.Destroy(eye.GameObject);
+        return seen;
     }
 
     /// <summary>The baked pixel under a world point, as the display shows it over the box.</summary>
