@@ -1,11 +1,11 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.BoundedCam;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Materials;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Sprites;
+using Velmora.Game.BoundedCam;
 
 namespace Velmora.Game;
 
@@ -83,21 +83,17 @@ public partial class UpgradeBaker : Behaviour
         this.startTier = startTier;
         this.endTier = endTier;
         upgradeables = target.GetComponentsInChildren<UpgradeableObjectBase>(includeInactive: true).ToArray();
-        int bakeLayer = GameObject.Layer;
-        Area.Encapsulate(target, initBounds: true, bakeLayer);
-        // Without starting afresh the box keeps the old look's place while the new look is measured.
-        ShowTier(endTier);
-        Area.Encapsulate(target, initBounds: false, bakeLayer);
-        var box = Area.TotalBounds;
-        BakedSize = BakeSize.Of(box.Size, downsample);
-        Transform.Position = new Vector3(box.Center, Transform.Position.Z);
-        using var capture = new BakeCapture(this, box, BakedSize, GameCameraZ);
-        capture.Render(green, clear: true);
-        ShowTier(startTier);
-        Area.Encapsulate(target, initBounds: false, bakeLayer);
-        capture.Render(red, clear: false);
-        Area.Restore();
-        var picture = capture.ReadBack();
+        GeneratedTexture picture;
+        // A bake that fails half way must not leave the scene's renderers on the baker's layer, where every later
+        // bake would picture them.
+        try
+        {
+            picture = Capture(target);
+        }
+        finally
+        {
+            Area.Restore();
+        }
         BakeBlur.Blur(picture, Blur, blurMaterial);
         picture.Apply();
         baked.Take(picture);
@@ -135,6 +131,25 @@ public partial class UpgradeBaker : Behaviour
     }
 
     protected override void OnDestroy() => baked.Free();
+
+    /// <summary>The new look in green, the old look in red over it, through the baker's camera aimed at both.</summary>
+    private GeneratedTexture Capture(GameObject target)
+    {
+        int bakeLayer = GameObject.Layer;
+        Area.Encapsulate(target, initBounds: true, bakeLayer);
+        // Without starting afresh the box keeps the old look's place while the new look is measured.
+        ShowTier(endTier);
+        Area.Encapsulate(target, initBounds: false, bakeLayer);
+        var box = Area.TotalBounds;
+        BakedSize = BakeSize.Of(box.Size, downsample);
+        Transform.Position = new Vector3(box.Center, Transform.Position.Z);
+        using var capture = new BakeCapture(this, box, BakedSize, GameCameraZ);
+        capture.Render(green, clear: true);
+        ShowTier(startTier);
+        Area.Encapsulate(target, initBounds: false, bakeLayer);
+        capture.Render(red, clear: false);
+        return capture.ReadBack();
+    }
 
     /// <summary>Lays the picture over the box and the particles just in front of it.</summary>
     private void Place(Bounds box, float minZ)

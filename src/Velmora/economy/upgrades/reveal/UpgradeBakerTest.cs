@@ -40,8 +40,14 @@ public class UpgradeBakerTest : Behaviour
         BakedSize = BakeSize.Of(box.Size, downsample);
         using (var capture = new BakeCapture(this, box, BakedSize, Camera.Main?.Transform.Position.Z ?? 0f))
         {
-            capture.Render(green, clear: true);
-            area.Restore();
+            try
+            {
+                capture.Render(green, clear: true);
+            }
+            finally
+            {
+                area.Restore();
+            }
             var picture = capture.ReadBack();
             picture.Apply();
             baked.Take(picture);
