@@ -14,6 +14,9 @@ public static class Layers
     /// <summary>Where a part of the interface lies while a camera takes its picture, apart from what the screen shows.</summary>
     public const int UIRender = 13;
 
+    /// <summary>Where the renderers a reveal pictures lie while its baker's camera takes the picture; nothing else is ever on it.</summary>
+    public const int UpgradeBake = 14;
+
     /// <summary>A mask of every layer.</summary>
     public const int Everything = -1;
 
@@ -24,6 +27,7 @@ public static class Layers
         ("tech", Tech),
         ("IgnoreUpgradeBaker", IgnoreUpgradeBaker),
         ("ui_render", UIRender),
+        ("upgrade_bake", UpgradeBake),
     ];
 
     /// <summary>The number of the named layer (names are case-sensitive), or −1, logged, for a name no layer has.</summary>

@@ -172,7 +172,8 @@ internal sealed class Lifecycle
     {
         rendering.ForEach((Self: this, List: drawList, View: view, NoteView: noteView), static (r, state) =>
         {
-            if (r.IsPendingDestroy || !r.Started)
+            // A camera's picture is taken at once, so it shows what was switched on just before, started or not yet.
+            if (r.IsPendingDestroy || (!r.Started && state.NoteView))
                 return;
             var list = state.List;
             int first = list.Count;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Meshes;
+using Velmora.Engine.Sprites;
 
 namespace Velmora.Engine.Particles;
 
@@ -10,6 +11,9 @@ public sealed class ParticleSystemShape
     private Mesh? mesh;
     private Vector2[] meshCorners = [];
     private int[] meshTriangles = [];
+    private Sprite? sprite;
+    private GeneratedTexture? texture;
+    private Vector2[] spritePoints = [];
 
     [Serialized]
     public bool Enabled { get; set; }
@@ -32,17 +36,51 @@ public sealed class ParticleSystemShape
         }
     }
 
+    /// <summary>The sprite to emit from; its pixels are read from <see cref="Texture"/>.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            spritePoints = SpritePoints.Of(sprite, texture);
+        }
+    }
+
+    /// <summary>The readable picture of <see cref="Sprite"/>; its visible pixels are taken when it is set, so set it again after painting it.</summary>
+    public GeneratedTexture? Texture
+    {
+        get => texture;
+        set
+        {
+            texture = value;
+            spritePoints = SpritePoints.Of(sprite, texture);
+        }
+    }
+
+    /// <summary>Stretches the shape on each axis; the particles themselves keep their size.</summary>
+    [Serialized]
+    public Vector2 Scale { get; set; } = Vector2.One;
+
     /// <summary>A birth place and the unit direction it starts moving in (none for a point).</summary>
     internal (Vector2 Position, Vector2 Direction) Sample()
     {
         if (!Enabled)
             return (Vector2.Zero, Vector2.Zero);
-        return ShapeType switch
+        var (position, direction) = ShapeType switch
         {
             ParticleSystemShapeType.Circle => SampleCircle(),
             ParticleSystemShapeType.Mesh when meshCorners.Length > 0 => SampleMesh(),
+            ParticleSystemShapeType.Sprite when spritePoints.Length > 0 => SampleSprite(),
             _ => (Vector2.Zero, Vector2.Zero),
         };
+        return (position * Scale, direction);
+    }
+
+    private (Vector2, Vector2) SampleSprite()
+    {
+        var point = spritePoints[GameRandom.Range(0, spritePoints.Length)];
+        return (point, point.LengthSquared() > 0f ? Vector2.Normalize(point) : Vector2.Zero);
     }
 
     private (Vector2, Vector2) SampleCircle()

@@ -11,4 +11,7 @@ public enum ParticleSystemShapeType
 
     /// <summary>On the triangles of a mesh, in the system's own space.</summary>
     Mesh = 2,
+
+    /// <summary>On the visible pixels of a sprite made from a readable picture, moving away from its pivot.</summary>
+    Sprite = 3,
 }

@@ -11,6 +11,7 @@ public class LayerNameTests
     [InlineData("tech", 11)]
     [InlineData("IgnoreUpgradeBaker", 12)]
     [InlineData("ui_render", 13)]
+    [InlineData("upgrade_bake", 14)]
     [InlineData("Default", 0)]
     [InlineData("Tech", -1)]
     [InlineData("", -1)]

@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Meshes;
 using Velmora.Engine.Particles;
+using Velmora.Engine.Sprites;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine.Particles;
@@ -37,7 +38,27 @@ public sealed class ParticleSystemTests
             p => p == new Vector2(4, 4) || p == new Vector2(-4, 2)
         },
         { "mesh unset", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; }, p => p == Vector2.Zero },
+        { "sprite", s => HalfLit(s, Vector2.One), p => p.X is -1.5f or -0.5f && p.Y is 0.5f or -0.5f },
+        { "sprite stretched", s => HalfLit(s, new Vector2(2, 3)), p => p.X is -3f or -1f && p.Y is 1.5f or -1.5f },
+        { "sprite unset", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Sprite; }, p => p == Vector2.Zero },
     };
+
+    /// <summary>A sprite of a 4 x 2 picture, a world unit a pixel, pivot at its centre, whose left half alone is opaque.</summary>
+    private static void HalfLit(ParticleSystemShape shape, Vector2 scale)
+    {
+        var picture = new GeneratedTexture(4, 2);
+        for (int y = 0; y < 2; y++)
+        {
+            picture.SetPixel(0, y, Color.White);
+            picture.SetPixel(1, y, Color.White);
+            picture.SetPixel(2, y, Color.White.WithAlpha(0.4f));
+        }
+        shape.Enabled = true;
+        shape.ShapeType = ParticleSystemShapeType.Sprite;
+        shape.Scale = scale;
+        shape.Sprite = new Sprite("half", picture.Texture, 4, 2, pixelsPerUnit: 1f);
+        shape.Texture = picture;
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -57,6 +78,8 @@ public sealed class ParticleSystemTests
         Assert.All(born, p => Assert.True(inside(p), $"{shape}: {p}"));
         if (shape is "circle" or "mesh")
             Assert.True(born.Distinct().Count() > 20, $"{shape}: births spread over the shape");
+        if (shape == "sprite")
+            Assert.Equal(4, born.Distinct().Count());
     }
 
     [Fact]

@@ -1,12 +1,13 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Materials;
 using Velmora.Engine.Sprites;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// A tuning tool for a scene: it lays the cover over its target every frame, as a reveal of the new look would,
-/// without moving or scaling the display, so the cover's size can be judged while the target is edited.
+/// A tuning tool for a scene: it pictures its target's look every frame in the <see cref="green"/> shading, unblurred,
+/// and shows it on the display without moving or scaling it, so the bake can be judged while the target is edited.
 /// </summary>
 public class UpgradeBakerTest : Behaviour
 {
@@ -15,35 +16,46 @@ public class UpgradeBakerTest : Behaviour
 
     [Serialized] public SpriteRenderer? display;
 
+    [Serialized] public Material? green;
+
     [Serialized] public int downsample = 1;
 
     [Serialized] public GameObject? bakeTarget;
 
     [Serialized] public string upgradeKey = string.Empty;
 
-    private readonly SoftCover cover = new();
+    private readonly BakedSprite baked = new();
     private readonly BakeArea area = new(Layers.GetMask("UI", "tech"), fallBackToInactive: true);
 
     public (int Width, int Height) BakedSize { get; private set; }
 
-    public GeneratedTexture? SpriteTexture => cover.Texture;
+    public GeneratedTexture? SpriteTexture => baked.Texture;
 
     protected override void Update()
     {
         if (bakeTarget == null)
             return;
         area.Encapsulate(bakeTarget, initBounds: true, GameObject.Layer);
-        area.Restore();
-        var size = BakeSize.Of(area.TotalBounds.Size, downsample);
-        var (width, height) = size;
-        // The cover's picture depends on its size alone; making it anew every frame would upload a texture a frame.
-        if (cover.Texture == null || size != BakedSize)
-            cover.Make(width, height);
-        BakedSize = size;
+        var box = area.TotalBounds;
+        BakedSize = BakeSize.Of(box.Size, downsample);
+        using (var capture = new BakeCapture(this, box, BakedSize, Camera.Main?.Transform.Position.Z ?? 0f))
+        {
+            try
+            {
+                capture.Render(green, clear: true);
+            }
+            finally
+            {
+                area.Restore();
+            }
+            var picture = capture.ReadBack();
+            picture.Apply();
+            baked.Take(picture);
+        }
         if (display != null)
-            cover.ShowOn(display, width, height);
-        SoftCover.PlaceParticles(GameObject, area.TotalBounds.Center, area.MinZ, downsample);
+            baked.ShowOn(display);
+        baked.ShapeParticles(GameObject, box.Center, area.MinZ, downsample);
     }
 
-    protected override void OnDestroy() => cover.Free();
+    protected override void OnDestroy() => baked.Free();
 }
