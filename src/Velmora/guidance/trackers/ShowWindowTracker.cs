@@ -22,6 +22,8 @@ public sealed class ShowWindowTracker : ProgressTrackerBase<ShowWindowTracker.St
         Fire();
     });
 
+    public const string WindowTypeAttribute = "window_type";
+
     public override EnumProgressTrackerType Alias => EnumProgressTrackerType.ShowWindowTracker;
 
     public override bool IsCompleted => isCompleted;
@@ -31,6 +33,10 @@ public sealed class ShowWindowTracker : ProgressTrackerBase<ShowWindowTracker.St
     public override float Progress => Flag(isCompleted);
 
     public override void Reset() => isCompleted = false;
+
+    /// <summary>A window type by its name in any case; numbers name no type.</summary>
+    public static bool TryParseWindowType(string name, out WindowType type) =>
+        Enum.TryParse(name, ignoreCase: true, out type) && Enum.IsDefined(type) && !int.TryParse(name, out _);
 
     public sealed class State : AttributedTrackerState<State.Attributes>
     {
@@ -46,13 +52,8 @@ public sealed class ShowWindowTracker : ProgressTrackerBase<ShowWindowTracker.St
                 AttributesData.WindowType = (WindowType)attrs.Int(nameof(Attributes.WindowType), (int)AttributesData.WindowType);
         }
 
-        private static WindowType ReadWindowType(XmlNode node)
-        {
-            string name = XmlUtils.GetAttrValue(node, "window_type", string.Empty);
-            return Enum.TryParse<WindowType>(name, ignoreCase: true, out var type) && Enum.IsDefined(type) && !int.TryParse(name, out _)
-                ? type
-                : WindowType.None;
-        }
+        private static WindowType ReadWindowType(XmlNode node) =>
+            TryParseWindowType(XmlUtils.GetAttrValue(node, WindowTypeAttribute, string.Empty), out var type) ? type : WindowType.None;
 
         public sealed class Attributes
         {
