@@ -82,6 +82,13 @@ public sealed class BarkBubble : Behaviour, IBarkBubble, IPointerClickHandler
             Hide();
     }
 
+    // A bubble that pauses the game must still be able to go away.
+    protected override void Awake()
+    {
+        if (animator != null)
+            animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+    }
+
     protected override void OnEnable()
     {
         if (speechFrame != null)
