@@ -31,6 +31,9 @@ public sealed class CommentsGameTests : GameStateTest
         string line = LocalizationManager.GetTranslation(bubble.term) ?? bubble.term;
         float lifetime = CharacterCommentsController.Instance!.Config.CommentsLifetime.GetLifeTime(line);
         Assert.InRange(bubble.autoHideTime - Time.GameTime, lifetime - 0.1f, lifetime);
+        float hideAt = bubble.autoHideTime;
+        EventManager.Fire(new Settings_LanguageChange());
+        Assert.Equal((hideAt, true), (bubble.autoHideTime, bubble.GameObject.ActiveSelf));
 
         Test.Click("Hostess/CommentArea");
         Test.RunUntil(() => barks.Shown().Count == 0, what: "the bubble gone after the second tap");
