@@ -90,6 +90,26 @@ public sealed class BarkTests : ObjectivesTest
         Assert.False(Velmora.State.PauseController.Instance!.IsPaused);
     }
 
+    [Fact]
+    public void EachScreenTapHidesTheOldestWaitingBubbleAndATapWithNoneWaitingDoesNothing()
+    {
+        var point = new GameObject("Point").Transform;
+        var played = Enumerable.Range(0, 3)
+            .Select(i => barks.Controller.Play(point, "Tutorials/Line" + i, false, BarkController.HideAction.TapScreen, false, string.Empty, BarkBubble.NoAutoHide)!)
+            .ToList();
+        Test.RunFrame();
+
+        for (int left = 2; left >= 0; left--)
+        {
+            TapScreen();
+            Test.RunUntil(() => barks.Shown().Count == left, what: left + " bubbles left");
+            Assert.Equal(played.Skip(3 - left).Select(b => ((BarkBubble)b).term), barks.Shown().Select(b => b.term));
+            Assert.Equal((left, left > 0), (barks.Controller.TapQueueLength, barks.Controller._blocker!.Enabled));
+        }
+        barks.Controller.OnMouseDown();
+        Assert.Equal(0, barks.Controller.TapQueueLength);
+    }
+
     /// <summary>A tree of one bark task, as a tutorial document writes it; the speaker, if any, goes in its variable.</summary>
     private static BehaviourTree Speak(string task, string fields, GameObject? speaker = null)
     {
