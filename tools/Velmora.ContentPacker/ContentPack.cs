@@ -49,7 +49,10 @@ public static class ContentPack
         {
             var element = XElement.Load(path);
             if (element.Name == "character_comments")
+            {
+                CharacterCommentsCheck.Run(element, path, diagnostics);
                 return element;
+            }
             diagnostics.Error(path, $"the document element is <{element.Name}>, not <character_comments>");
         }
         catch (Exception e) when (e is XmlException or IOException)

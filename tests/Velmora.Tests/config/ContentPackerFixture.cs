@@ -9,11 +9,12 @@ namespace Velmora.Tests.Config;
 /// <summary>A configuration folder of a few JSON sources, packed into a folder of its own.</summary>
 internal sealed class ContentPackerFixture : IDisposable
 {
-    public const string Comments = "<character_comments />";
+    /// <summary>The least comments document the packer takes: no lines, and the bubble lifetime it requires.</summary>
+    public const string Comments = "<character_comments><comments_lifetime min_time=\"2\" max_time=\"6\" min_chars=\"10\" max_chars=\"50\" /></character_comments>";
 
     private readonly TempFolder folder = new();
 
-    public ContentPackerFixture(IReadOnlyDictionary<string, string> files, bool withComments = true)
+    public ContentPackerFixture(IReadOnlyDictionary<string, string> files, bool withComments = true, string comments = Comments)
     {
         Directory.CreateDirectory(Sources);
         foreach (var (name, text) in files)
@@ -22,7 +23,7 @@ internal sealed class ContentPackerFixture : IDisposable
             File.WriteAllText(Path.Combine(Sources, name), text);
         }
         if (withComments)
-            File.WriteAllText(Path.Combine(Sources, ContentPack.CharacterCommentsFile), Comments);
+            File.WriteAllText(Path.Combine(Sources, ContentPack.CharacterCommentsFile), comments);
     }
 
     public string Sources => folder.File("config");

@@ -1,4 +1,4 @@
-using Velmora.Game;
+using Velmora.State.ProgressTracker;
 
 namespace Velmora.Events;
 

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Physics;
+using Velmora.Engine.UI;
+using Velmora.Events;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// Hands out speech bubbles over characters and keeps the bubbles that wait for a tap anywhere on the screen: each
+/// such tap hides one, the oldest, while a blocker keeps the tap from reaching the hotel.
+/// </summary>
+public sealed class BarkController : MonobehSingleton<BarkController>, IPointerDownHandler
+{
+    public const string HostessName = "Hostess";
+    private static readonly int HideId = Animator.StringToHash("Hide");
+    private static readonly int TapQueueId = Animator.StringToHash("TapQueue");
+
+    private readonly Queue<IBarkBubble> _tapQueue = new();
+    private readonly Action<Level_Prepare> onLevelPrepare;
+    private readonly Action<Game_MainMenuControllerEnabled> onMainMenu;
+    private bool _screenPointsCached;
+    private Vector2 _minScreenPoint;
+    private Vector2 _maxScreenPoint;
+
+    [Serialized] public Animator? tapString;
+    [Serialized] public ObjectPool? _pool;
+    [Serialized] public Collider2D? _blocker;
+    [Serialized] public RectTransform? _screenRectTrs;
+
+    public BarkController()
+    {
+        onLevelPrepare = _ => isLevelInProgress = true;
+        onMainMenu = _ => isLevelInProgress = false;
+    }
+
+    public enum HideAction
+    {
+        None = 0,
+        TapScreen = 1,
+        TapBark = 2,
+    }
+
+    /// <summary>The ad-order bubble is over the hostess; her own barks then stay unsaid.</summary>
+    public bool isShowAds { get; set; }
+
+    public bool isLevelInProgress { get; private set; }
+
+    public bool isHostess { get; private set; }
+
+    public string characterName { get; private set; } = string.Empty;
+
+    /// <summary>Bubbles waiting for a screen tap.</summary>
+    public int TapQueueLength => _tapQueue.Count;
+
+    /// <param name="autoHideTime">Game time at which the bubble hides itself; -1 for never.</param>
+    public IBarkBubble? Play(Transform point, string term, bool pause, HideAction hideAction, bool allowOffScreen, string characterName, float autoHideTime)
+    {
+        isHostess = characterName == HostessName;
+        this.characterName = characterName;
+        var bubble = GetBarkBubble();
+        if (bubble == null)
+            return null;
+        if (isShowAds && isHostess)
+            return bubble;
+        bubble.Play(point, term, pause, autoHideTime);
+        bubble.allowOffscreen = allowOffScreen;
+        if (hideAction == HideAction.TapScreen)
+        {
+            _tapQueue.Enqueue(bubble);
+            SetBlocker(true);
+            if (tapString != null)
+            {
+                tapString.GameObject.SetActive(true);
+                tapString.SetInteger(TapQueueId, _tapQueue.Count);
+            }
+        }
+        bubble.HideOnTap = hideAction == HideAction.TapBark;
+        return bubble;
+    }
+
+    /// <summary>A pooled bubble at rest; <see cref="Play"/> activates it.</summary>
+    public IBarkBubble? GetBarkBubble() => _pool != null ? _pool.GetInstance<BarkBubble>() : null;
+
+    public void OnPointerDown(PointerEventData eventData) => OnMouseDown();
+
+    /// <summary>A tap anywhere while bubbles wait for one: the tutorial screen forwards its taps here too.</summary>
+    public void OnMouseDown()
+    {
+        if (_tapQueue.Count == 0)
+            return;
+        _tapQueue.Dequeue().Hide();
+        SetBlocker(_tapQueue.Count > 0);
+        if (tapString == null)
+            return;
+        tapString.SetInteger(TapQueueId, _tapQueue.Count);
+        if (tapString.GameObject.ActiveSelf && _tapQueue.Count == 0)
+            tapString.SetTrigger(HideId);
+    }
+
+    /// <summary>The lower-left and upper-right world corners of the rectangle bubbles keep inside, read once.</summary>
+    public void GetMinMaxScreenPoints(out Vector2 min, out Vector2 max)
+    {
+        if (!_screenPointsCached && _screenRectTrs != null)
+        {
+            var rect = _screenRectTrs.WorldRect;
+            _minScreenPoint = rect.Min;
+            _maxScreenPoint = rect.Max;
+            _screenPointsCached = true;
+        }
+        min = _minScreenPoint;
+        max = _maxScreenPoint;
+    }
+
+    protected override void Start()
+    {
+        SetBlocker(_tapQueue.Count > 0);
+        EventManager.Subscribe(this, onLevelPrepare);
+        EventManager.Subscribe(this, onMainMenu);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Unsubscribe(onLevelPrepare);
+        EventManager.Unsubscribe(onMainMenu);
+        base.OnDestroy();
+    }
+
+    private void SetBlocker(bool on)
+    {
+        if (_blocker != null)
+            _blocker.Enabled = on;
+    }
+}
