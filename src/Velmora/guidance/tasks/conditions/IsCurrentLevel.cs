@@ -1,8 +1,0 @@
-using Velmora.State;
-
-namespace Velmora.Game;
-
-public sealed class IsCurrentLevel : LevelCondition
-{
-    protected override bool Holds(LevelDataController levels) => levels.CurrentLevelId == _targetLevel;
-}

@@ -1,5 +1,0 @@
-using Velmora.Events;
-
-namespace Velmora.Game;
-
-public sealed class WaitForTransformationSolutions : EventEndedWait<TransformationMultiSolutionTabReady>;
