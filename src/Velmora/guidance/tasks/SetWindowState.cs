@@ -60,8 +60,8 @@ public sealed class SetWindowState : ActionTask
         {
             _tweenStarted = true;
             Tweening.To(() => scrollable.NormalizedPosition, v => scrollable.NormalizedPosition = v, _scrollRectNormalizedPosition, _smoothScrollDuration)
-                .SetUpdate(unscaledTime: true)
-                .OnComplete(() => _tweenFinished = true);
+                .OnComplete(() => _tweenFinished = true)
+                .Play();
         }
         return _tweenFinished ? TreeStatus.Success : TreeStatus.Running;
     }
