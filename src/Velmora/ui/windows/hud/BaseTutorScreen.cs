@@ -235,11 +235,18 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         IsTutorScreenInteractable = false;
     }
 
-    /// <summary>Holds the main menu's activities for the owner while the lock is on.</summary>
-    public void Lock(bool lockEnabled, object lockOwner)
+    /// <summary>Holds the main menu's activities for the owner, and the stage timer, while the lock is on.</summary>
+    public void Lock(bool lockEnabled, object? lockOwner)
     {
         LockEnabled = lockEnabled;
         Ioc.Get<IActivitiesManager>()?.SetActivitiesPaused(lockEnabled, lockOwner);
+        if (StageUI.Instance?.Timer is { } timer)
+        {
+            if (lockEnabled)
+                timer.PauseBy(this);
+            else
+                timer.UnpauseBy(this);
+        }
     }
 
     public void FadeIn() => FadeScreen(0f, catchesRaycasts: false);
@@ -322,15 +329,7 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
                 out var offset, out bool valid))
             return valid;
         if (talker.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition += ToLocal(talker.Transform.Parent, offset) + talker.Offset;
+            rect.AnchoredPosition += LocalOffsets.ToLocal(talker.Transform.Parent, offset) + talker.Offset;
         return valid;
-    }
-
-    private static Vector2 ToLocal(Transform? parent, Vector2 worldOffset)
-    {
-        if (parent == null)
-            return worldOffset;
-        var moved = parent.InverseTransformPoint(new Vector3(worldOffset, 0f)) - parent.InverseTransformPoint(Vector3.Zero);
-        return new Vector2(moved.X, moved.Y);
     }
 }
