@@ -7,6 +7,7 @@ using Velmora.State;
 using Velmora.State.Boosters;
 using Corvane.Rozevez;
 using Velmora.Tests.App;
+using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.UI.Windows.Losses;
 using Velmora.UI;
@@ -14,9 +15,15 @@ using Velmora.UI;
 namespace Velmora.Tests.Guidance.Tasks;
 
 /// <summary>The conditions of tutorial graphs against a fresh player's game state, the level and the event services.</summary>
-public sealed class GameStateConditionTests : GameStateTest
+public sealed class GameStateConditionTests : GameStateTest, IDisposable
 {
     public GameStateConditionTests() => Start();
+
+    void IDisposable.Dispose()
+    {
+        HotelConfig.Instance = null;
+        Dispose();
+    }
 
     public sealed record Condition(string Type, string Fields, Action<GameStateConditionTests> Arrange, TreeStatus Status);
 
@@ -28,6 +35,7 @@ public sealed class GameStateConditionTests : GameStateTest
         ["the first level is reached"] = new("IsLevelReached", Level(0, 0, 0), _ => { }, TreeStatus.Success),
         ["a later region is not reached"] = new("IsLevelReached", Level(2, 0, 0), _ => { }, TreeStatus.Failure),
         ["an upgrade the location lacks is not received"] = new("IsUpgradeReceived", "\"upgradeKey\": \"no_such_upgrade\"", _ => { }, TreeStatus.Failure),
+        ["an upgrade the location holds is received"] = new("IsUpgradeReceived", "\"upgradeKey\": \"ny_soap\"", _ => Receive("ny_soap"), TreeStatus.Success),
         ["a booster held"] = new("IsHasBooster", Booster, _ => Hold(2), TreeStatus.Success),
         ["a booster used up"] = new("IsHasBooster", Booster, _ => Hold(0), TreeStatus.Failure),
         ["the tokens tutorial watched"] = new("CheckTokenTutorAction", "", _ => BoostersController.Instance!.TokensTutorWatched(), TreeStatus.Success),
@@ -75,6 +83,12 @@ public sealed class GameStateConditionTests : GameStateTest
 
     private static string Level(int region, int location, int level) =>
         $$"""  "_targetLevel": { "region": {{region}}, "location": {{location}}, "level": {{level}} }""";
+
+    private static void Receive(string key)
+    {
+        var shop = Shops.Current(Shops.Shop((key, Shops.Item(2))));
+        LevelDataController.Instance!.CurrentLevelUpgrades.GetUpgradeData(shop.GetItem(key)!).Tier = 0;
+    }
 
     private static void Hold(int count)
     {
