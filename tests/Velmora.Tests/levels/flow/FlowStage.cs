@@ -172,7 +172,7 @@ public abstract class FlowStage : IDisposable
     }
 
     /// <summary>A copy of the data folder's files in a folder of its own, which outlives the host.</summary>
-    private static string Kept(string dataPath)
+    internal static string Kept(string dataPath)
     {
         string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
