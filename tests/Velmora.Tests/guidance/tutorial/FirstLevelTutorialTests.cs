@@ -10,6 +10,7 @@ using Velmora.Tests.App.Startup;
 using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
+using Velmora.UI;
 using Velmora.UI.Stage;
 using Velmora.Utils;
 
@@ -20,7 +21,6 @@ namespace Velmora.Tests.Guidance.Tutorial;
 public sealed partial class FirstLevelTutorialTests
 {
     private const int Second = 60;
-    private const string TutorialId = "FirstLevelTutorial";
 
     private static readonly string[] FunnelNames =
     [
@@ -63,7 +63,7 @@ public sealed partial class FirstLevelTutorialTests
 
             Assert.Equal([true], ends);
             Assert.Equal(FunnelNames, FunnelSent(stage));
-            Assert.Contains(TutorialId, finished);
+            Assert.Contains(FirstLevelTutorial.Id, finished);
             Assert.True(stage.Logged("[ProgressFunnelLog] tutorial step_name=23/Tutor"), "the funnel heard the first step by its id and name");
             GameState.Instance!.SaveNow();
             kept = FlowStage.Kept(test.DataPath);
@@ -72,10 +72,35 @@ public sealed partial class FirstLevelTutorialTests
         using var again = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: kept);
         Directory.Delete(kept, recursive: true);
         var save = HeadlessGame.ReadSave(Path.Combine(again.Test.DataPath, "game.dat"))!;
-        Assert.Contains(save.tutorials_passed, t => t.tutorial_id == TutorialId && t.is_passed);
+        Assert.Contains(save.tutorials_passed, t => t.tutorial_id == FirstLevelTutorial.Id && t.is_passed);
         again.Boot();
         again.Test.RunUntil(() => ProgressController.Instance != null, 30 * Second, "the progress");
-        Assert.True(ProgressController.Instance!.IsTutorialPassed(TutorialId));
+        Assert.True(ProgressController.Instance!.IsTutorialPassed(FirstLevelTutorial.Id));
+    }
+
+    [Fact]
+    public void AFirstLevelLostAfterTheTutorialWasPassedIsRetriedWithoutIt()
+    {
+        using var stage = new TutorialLevelStage();
+        int stepsShown = 0;
+        EventManager.Subscribe<TutorialStepStrted>(this, _ => stepsShown++);
+        stage.Begin();
+        stage.WaitForWindow<LevelFailedWindow>(125 * Second);
+        stage.WaitForWindow<RetryLevelWindow>(10 * Second);
+        stage.Test.Click(FlowStage.InTop("TryAgain"));
+        stage.Test.RunUntil(() => LevelController.Instance!.IsPlaying, 20 * Second, "the retried level");
+        stage.Test.RunFrames(10 * Second);
+
+        Assert.Equal(0, stepsShown);
+        Assert.False(TutorScreen.IsShownStatic);
+        Assert.Equal(FirstLevelTutorial.DirectorName, LevelController.Instance!.ActiveDirector!.GameObject.Name);
+    }
+
+    /// <summary>The game booted at the first level from a save that holds the tutorial passed.</summary>
+    private sealed class TutorialLevelStage() : FlowStage(level: 0)
+    {
+        public void Begin() =>
+            Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
     }
 
     /// <summary>Where the shown step takes its tap: its hole while it points at one, else anywhere on the screen.</summary>
