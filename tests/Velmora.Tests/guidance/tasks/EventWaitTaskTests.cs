@@ -1,6 +1,8 @@
 using Velmora.Configs;
+using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
+using Velmora.Game.Tasks;
 using Velmora.Tests.App;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
@@ -48,6 +50,18 @@ public sealed class EventWaitTaskTests : GameStateTest
         Test.RunFrames(2);
 
         Assert.Equal([("TokensTutor", -1, "Token Flip Wait Event")], steps);
+    }
+
+    [Fact]
+    public void TheTokensTutorialGraphHoldsTheFlipStepTheRewardItemListensFor()
+    {
+        string json = File.ReadAllText(Path.Combine(Test.World.ContentRoot, "trees", "tutorials", "tokens-tutor.json"));
+        var tree = new GameObject("Tutorial").AddComponent<BehaviourTree>();
+        tree.StartWhenEnabled = false;
+        tree.ExternalBehaviour = ExternalBehaviour.FromJson(json, "tokens-tutor.json");
+
+        Assert.Equal("TokensTutor", tree.ExternalBehaviour.Name);
+        Assert.Equal("Token Flip Wait Event", tree.FindTask<TokenFlipWaitEvent>()?.Name);
     }
 
     [Fact]
