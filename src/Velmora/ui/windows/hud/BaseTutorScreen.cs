@@ -159,9 +159,10 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         RectTransformCollider? firstHole = null;
         foreach (var target in targets)
         {
-            hideOnTap = noFingers;
+            // A target that is not there makes no hole to tap, so it must not keep the screen from a tap anywhere.
             if (SetClickable(target.target, target.size, target.offset, noFingers, target.isDraggable) is not { } mask)
                 continue;
+            hideOnTap = noFingers;
             _holeColliders.Add(mask.rectTransformCollider);
             firstHole ??= mask.rectTransformCollider;
             if (target.isTalkerTarget)
