@@ -12,8 +12,14 @@ public abstract class TreeTask
     private BehaviourTree? owner;
     private TreeStatus forcedStatus;
 
-    /// <summary>The name given in the document, or the type name.</summary>
+    /// <summary>The display name: the one given in the document, or the class name in words ("Token Flip Wait Event").</summary>
     public string Name { get; set; } = string.Empty;
+
+    /// <summary>The task's id within its graph: the one given in the document, or its place in document order from 0.</summary>
+    public int Id { get; set; }
+
+    /// <summary>"{id}/{display name}", the step name the onboarding funnel knows a task by.</summary>
+    public string FunnelStep => $"{Id}/{Name}";
 
     /// <summary>A disabled task is skipped by its parent, as if it were not there.</summary>
     public bool Disabled { get; set; }

@@ -23,6 +23,7 @@ public static class TreeValueReaders
         Register(static e => e.GetBoolean());
         Register(static e => e.GetInt32());
         Register(static e => e.GetUInt32());
+        Register(static e => e.GetByte());
         Register(static e => e.GetInt64());
         Register(static e => e.GetSingle());
         Register(static e => e.GetDouble());

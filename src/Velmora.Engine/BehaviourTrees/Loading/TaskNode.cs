@@ -9,6 +9,8 @@ internal sealed class TaskNode
 
     public string? Name { get; set; }
 
+    public int? Id { get; set; }
+
     public bool Disabled { get; set; }
 
     public Dictionary<string, JsonElement>? Fields { get; set; }

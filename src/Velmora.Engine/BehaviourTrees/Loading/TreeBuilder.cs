@@ -65,7 +65,8 @@ internal sealed class TreeBuilder
             report?.Invoke($"{where}: {error}");
             task = new MissingTask();
         }
-        task.Name = string.IsNullOrEmpty(node.Name) ? typeName : node.Name;
+        task.Name = string.IsNullOrEmpty(node.Name) ? TaskNames.InWords(task is MissingTask ? typeName : task.GetType().Name) : node.Name;
+        task.Id = node.Id ?? tasks.Count;
         task.Disabled = node.Disabled;
         if (tree != null)
             task.Attach(tree);

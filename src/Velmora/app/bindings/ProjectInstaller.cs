@@ -34,7 +34,12 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<ICoinResourceAssetProvider>().FromMethod(static _ => LoadCoinAssetProvider()).NonLazy();
         container.Bind<IVfxManager>().To<VfxManager>().NonLazy();
         container.Bind<IActivitiesManager>().FromInstance(CreateActivitiesManager());
+        container.Bind<Velmora.Game.ITutorialContainer>().FromMethod(static _ => LoadTutorialContainer());
     }
+
+    /// <summary>The tree tutorials; without their asset (its load logs why) no tree tutorial runs.</summary>
+    private static Velmora.Game.TutorialContainer LoadTutorialContainer() =>
+        Resources.Load<Velmora.Game.TutorialContainer>(Velmora.Game.TutorialContainer.AssetPath) ?? new Velmora.Game.TutorialContainer();
 
     /// <summary>The pause switch of the main menu's pop-ups, on an object of its own that outlives every scene.</summary>
     private static ActivitiesManager CreateActivitiesManager()

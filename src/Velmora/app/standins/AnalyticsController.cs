@@ -75,9 +75,12 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
 
     public void LevelScores(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.LevelScores, parameters);
 
-    public void Tutorial(string name, AnalyticsUtils.TutorialType type)
-    {
-    }
+    public void Tutorial(string name, AnalyticsUtils.TutorialType type) =>
+        CustomEvent(AnalyticsUtils.Event.Tutorial, new Dictionary<string, object>
+        {
+            [AnalyticsUtils.Parameter.StepName] = name,
+            [AnalyticsUtils.Parameter.TutorialType] = type.ToString(),
+        });
 
     public void AppInstallEvent()
     {

@@ -16,4 +16,7 @@ public sealed class BattlePassController
     public BattlePassMilestone? ReachableMilestone { get; set; }
 
     public (bool, BattlePassMilestone?) CanReceiveRewardOnLevel() => (ReachableMilestone != null, ReachableMilestone);
+
+    /// <summary>No statistics service is connected yet, so the tutorial step only leaves its log line.</summary>
+    public void SendTutorStatistEvent(uint step) => Velmora.Engine.EngineLog.Info($"[BattlePassController] tutor step {step}");
 }

@@ -15,4 +15,8 @@ public sealed class ProgressFunnelLog
     public static void Send(ProgressFunnelStepEnum step, ProgressFunnelStepActionEnum action) => Instance.Send(new SvProgressFunnel(step, action));
 
     public void Send(SvProgressFunnel funnel) => Log.Info($"[ProgressFunnelLog] step {funnel.step} {funnel.action}");
+
+    /// <summary>A named event whose parameters the funnel will map onto its steps; for now one line with them all.</summary>
+    public static void Send(string eventName, IReadOnlyDictionary<string, object> parameters) =>
+        Log.Info($"[ProgressFunnelLog] {eventName} {string.Join(", ", parameters.Select(p => $"{p.Key}={p.Value}"))}");
 }

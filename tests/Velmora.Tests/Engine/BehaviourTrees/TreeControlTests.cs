@@ -187,7 +187,7 @@ public class TreeControlTests
         Assert.Equal("a b c", string.Join(" ", journal));
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
         Assert.Equal(1, tree.GetVariable("served")!.GetValue());
-        Assert.Equal(["Sequence", "a", "RunSubtree", "Sequence", "b", "AddToInt", "c"], tree.Tasks.Select(t => t.Name));
+        Assert.Equal(["Sequence", "a", "Run Subtree", "Sequence", "b", "Add To Int", "c"], tree.Tasks.Select(t => t.Name));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Velmora.Engine.Physics;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.Tests.Guidance.Tutorial;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Content.Level;
@@ -33,11 +34,15 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.Equal(config.suiteTypes.Keys.Order(), EngineObject.FindObjectsOfType<Suite>().Select(suite => suite.type.key!).Order());
 
         var container = LevelController.Instance!.LevelContainer!;
-        Assert.Single(container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true));
+        Assert.Equal([LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName],
+            container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true).Select(d => d.GameObject.Name));
         Assert.NotNull(container.GameObject.GetComponent<AssetsContainer>());
-        var director = LevelDirector.SelectIn(container, LevelDirector.GlobalVariableName)!;
-        Assert.NotNull(director.Behavior!.ExternalBehaviour);
-        Assert.IsType<WaitForLevelStart>(director.Behavior.FindTasks<TreeTask>().First(t => t is not ParentTask));
+        foreach (string name in new[] { LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName })
+        {
+            var director = LevelDirector.SelectIn(container, name)!;
+            Assert.NotNull(director.Behavior!.ExternalBehaviour);
+            Assert.IsType<WaitForLevelStart>(director.Behavior.FindTasks<TreeTask>().First(t => t is not ParentTask));
+        }
 
         foreach (var key in GuestWaypoints)
             Assert.True(Waypoint.TryGetEnabledFast(key) != null, $"no waypoint '{key}'");

@@ -8,6 +8,7 @@ using Velmora.State;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.App;
 using Velmora.Tests.Events;
+using Velmora.Tests.Guidance.Tutorial;
 using Velmora.UI;
 using Timer = Velmora.UI.Timer;
 
@@ -28,7 +29,7 @@ public sealed class HotelLevelStartTests
         var failed = new List<LevelResultEnum>();
         float retryShownAt = -1f;
         int left = 0;
-        stage.Boot();
+        FirstLevelTutorial.BootPastIt(stage);
         test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
         EventManager.Subscribe<Level_End>(this, end => ended.Add((end, Time.GameTime)));
         EventManager.Subscribe<Level_Failed>(this, fail => failed.Add(fail.LevelResult));
@@ -41,7 +42,7 @@ public sealed class HotelLevelStartTests
         Assert.False(stage.Shown("UICanvas/MainMenu"));
         var level = LevelController.Instance!;
         var director = level.ActiveDirector!;
-        Assert.Equal(LevelDirector.GlobalVariableName, director.GameObject.Name);
+        Assert.Equal(FirstLevelTutorial.DirectorName, director.GameObject.Name);
         var levelInfo = HotelLevelTest.Levels[0];
         test.RunUntil(() => director.DirectedPreloads.Count == levelInfo.guests, 60, "the preloaded guests");
         Assert.Equal(levelInfo.director_vars.totalOrders, director.OrderCounts.Sum());
@@ -81,7 +82,7 @@ public sealed class HotelLevelStartTests
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
-        stage.Boot();
+        FirstLevelTutorial.BootPastIt(stage);
         test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
         var queues = new[] { TaskQueue.GetInstance(Servant.Role.Bellboy)!, TaskQueue.GetInstance(Servant.Role.Hostess)! };
         var badges = EngineObject.FindObjectsOfType<Image>(includeInactive: true)
@@ -112,7 +113,7 @@ public sealed class HotelLevelStartTests
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
-        stage.Boot();
+        FirstLevelTutorial.BootPastIt(stage);
         test.RunUntil(() => stage.Logged(LevelController.LevelStartedLine), 2 * Minute, "the first level's start");
         test.RunFrames(60);
         OwnTheLuggageCart(test);

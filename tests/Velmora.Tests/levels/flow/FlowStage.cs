@@ -10,6 +10,7 @@ using Velmora.Tests.App;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.Engine.Assets;
 using Velmora.Tests.Events;
+using Velmora.Tests.Guidance.Tutorial;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
 using Velmora.Tests.UI.Windows.Additional;
@@ -161,6 +162,8 @@ public abstract class FlowStage : IDisposable
                 livesNow.DropLive();
             Crystals.Set(crystals);
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
+            // The player has been through the first level's guided stay; a test that wants it again clears the mark.
+            ProgressController.Instance.SetTutorialPassed(FirstLevelTutorial.Id, true);
             progress?.Invoke();
             state.SaveNow();
             state.Dispose();
@@ -172,7 +175,7 @@ public abstract class FlowStage : IDisposable
     }
 
     /// <summary>A copy of the data folder's files in a folder of its own, which outlives the host.</summary>
-    private static string Kept(string dataPath)
+    internal static string Kept(string dataPath)
     {
         string folder = Path.Combine(Path.GetTempPath(), "velmora-flow-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

@@ -14,6 +14,7 @@ public sealed class LevelDebugTests : SessionStage
     [InlineData(false)]
     public void OnADebugDeviceEveryLevelOfTheHotelIsPreparedAndLeftInTurnAndTheLevelItWasOnComesBack(bool debugDevice)
     {
+        var first = AddDirector(FirstLevel);
         var director = AddDirector("LevelDirector");
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
@@ -35,8 +36,10 @@ public sealed class LevelDebugTests : SessionStage
             log.Warnings.Where(line => line.StartsWith(JumpLine, StringComparison.Ordinal)));
         Assert.Equal(Enumerable.Repeat("Level_End False True", debugDevice ? count : 0), Flow);
         Assert.Equal(remembered, LevelData.CurrentLevelId);
-        Assert.Same(director, Session.ActiveDirector);
-        Assert.Equal(!debugDevice, director.GameObject.ActiveSelf);
-        Assert.Equal(debugDevice ? count : 0, switches.Count(entry => entry.EndsWith(".OnEnable", StringComparison.Ordinal)));
+        // Without the debug tools no level is prepared again: the first level's director is still the one in play.
+        var inPlay = debugDevice ? director : first;
+        Assert.Same(inPlay, Session.ActiveDirector);
+        Assert.Equal(!debugDevice, inPlay.GameObject.ActiveSelf);
+        Assert.Equal(debugDevice ? count - 1 : 0, switches.Count(entry => entry.EndsWith(".OnEnable", StringComparison.Ordinal)));
     }
 }

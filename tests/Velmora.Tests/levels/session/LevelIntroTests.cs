@@ -14,7 +14,7 @@ public sealed class LevelIntroTests : SessionStage, IDisposable
 
     public LevelIntroTests()
     {
-        AddDirector("LevelDirector");
+        AddDirector(FirstLevel);
         EventManager.Subscribe<Window_Show>(this, e => shown.Add((e.Window.GetType().Name, Time.GameTime)));
         EventManager.Subscribe<Window_Disappear>(this, e => closedAt = e.Window is ObjectivesWindow ? Time.GameTime : closedAt);
         EventManager.Subscribe<Level_Started>(this, _ => startedAt = Time.GameTime);

@@ -19,9 +19,9 @@ public sealed class LevelSessionTests : SessionStage
     public void WhileTheMenuIsLockedTheHotelsLoadEntersTheFirstLevelWithTheLastDirectorOfItsName()
     {
         Assert.True(MenuLocked, "a fresh game keeps the main menu locked");
-        var first = AddDirector("LevelDirector");
+        var first = AddDirector(FirstLevel);
         var other = AddDirector("Other");
-        var last = AddDirector("LevelDirector");
+        var last = AddDirector(FirstLevel);
         using var log = new LogCapture();
 
         OpenGameScene();
@@ -30,7 +30,7 @@ public sealed class LevelSessionTests : SessionStage
         Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
         Assert.Same(last, Session.ActiveDirector);
         Assert.Equal([false, false, true], new[] { first, other, last }.Select(d => d.GameObject.ActiveSelf));
-        Assert.Equal(["LevelDirector"], DirectorHeard);
+        Assert.Equal([FirstLevel], DirectorHeard);
         Assert.Contains(LevelController.LevelStartedLine + LevelData.CurrentLevelId, log.Lines);
         Assert.Equal(FirstLevelGuests, last.DirectedPreloads.Count);
 
@@ -42,7 +42,7 @@ public sealed class LevelSessionTests : SessionStage
     [Fact]
     public void TheHotelLookedAtForAVariantAndLoadedAgainLeavesOnlyTheSecondCopysSingletonsAndWaypoints()
     {
-        AddDirector("LevelDirector");
+        AddDirector(FirstLevel);
         int loads = 0;
         Test.World.Scenes.SceneLoaded += (scene, _) => loads += scene.Name == "hotel_0" ? 1 : 0;
 
@@ -60,7 +60,7 @@ public sealed class LevelSessionTests : SessionStage
     [Fact]
     public void ARetryAfterALeftLevelPreparesTheSameDirectorAgainAndBeginsTheLevel()
     {
-        var director = AddDirector("LevelDirector");
+        var director = AddDirector(FirstLevel);
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         Session.ForceEndGame();
@@ -72,7 +72,7 @@ public sealed class LevelSessionTests : SessionStage
 
         Assert.Equal(["Level_Prepare", "Level_Started"], Flow);
         Assert.Same(director, Session.ActiveDirector);
-        Assert.Equal(["LevelDirector", "LevelDirector"], DirectorHeard);
+        Assert.Equal([FirstLevel, FirstLevel], DirectorHeard);
         Assert.Equal(FirstLevelGuests, director.DirectedPreloads.Count);
     }
 
@@ -82,7 +82,7 @@ public sealed class LevelSessionTests : SessionStage
     [InlineData(false, false, false)]
     public void LosingFocusInPlayWithNoWindowUpAsksForThePauseWindow(bool playing, bool windowUp, bool paused)
     {
-        AddDirector("LevelDirector");
+        AddDirector(FirstLevel);
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         if (!playing)
@@ -105,8 +105,8 @@ public sealed class LevelSessionTests : SessionStage
     public static TheoryData<Case<Unpreparable>> Unpreparables => Case.Table<Unpreparable>(new()
     {
         ["no director of the level's name"] = new("Other", SessionStage.PlayableTree),
-        ["a director without a directed spawner"] = new("LevelDirector", "WaitForLevelEnd"),
-        ["a preparation that stops frames after it began"] = new("LevelDirector", "Sequence(SpawnGuest, SpawnGuest, WaitForLevelEnd)"),
+        ["a director without a directed spawner"] = new(FirstLevel, "WaitForLevelEnd"),
+        ["a preparation that stops frames after it began"] = new(FirstLevel, "Sequence(SpawnGuest, SpawnGuest, WaitForLevelEnd)"),
     });
 
     [Theory]
@@ -147,7 +147,7 @@ public sealed class LevelSessionTests : SessionStage
     [MemberData(nameof(Endings))]
     public void AnEndedLevelIsBookedCreditsItsCoinsAndOpensItsWindowTwoSecondsLater(Case<Ending> row)
     {
-        AddDirector("LevelDirector");
+        AddDirector(FirstLevel);
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         Flow.Clear();

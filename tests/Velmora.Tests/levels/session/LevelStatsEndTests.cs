@@ -13,7 +13,7 @@ public sealed class LevelStatsEndTests : SessionStage
 
     public LevelStatsEndTests()
     {
-        AddDirector("LevelDirector");
+        AddDirector(FirstLevel);
         OpenGameScene();
         Game!.GameObject.AddComponent<LevelStats>();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");

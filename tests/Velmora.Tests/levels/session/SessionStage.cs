@@ -25,6 +25,9 @@ public abstract class SessionStage : GameStateTest, IDisposable
     /// <summary>Frames enough for a level's intro: the objectives window presents the goals for some seconds before play.</summary>
     public const int IntroFrames = 6 * 60;
 
+    /// <summary>The name the first level's configuration gives its director.</summary>
+    public const string FirstLevel = "FirstLevelDirector";
+
     private readonly GameObject container;
 
     protected SessionStage()

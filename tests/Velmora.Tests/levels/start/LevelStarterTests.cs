@@ -19,6 +19,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
 
     public LevelStarterTests()
     {
+        AddDirector(FirstLevel);
         AddDirector("LevelDirector");
         EventManager.Subscribe<Window_Show>(this, shown =>
         {

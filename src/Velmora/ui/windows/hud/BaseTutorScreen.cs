@@ -159,9 +159,10 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         RectTransformCollider? firstHole = null;
         foreach (var target in targets)
         {
-            hideOnTap = noFingers;
+            // A target that is not there makes no hole to tap, so it must not keep the screen from a tap anywhere.
             if (SetClickable(target.target, target.size, target.offset, noFingers, target.isDraggable) is not { } mask)
                 continue;
+            hideOnTap = noFingers;
             _holeColliders.Add(mask.rectTransformCollider);
             firstHole ??= mask.rectTransformCollider;
             if (target.isTalkerTarget)
@@ -235,11 +236,18 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         IsTutorScreenInteractable = false;
     }
 
-    /// <summary>Holds the main menu's activities for the owner while the lock is on.</summary>
-    public void Lock(bool lockEnabled, object lockOwner)
+    /// <summary>Holds the main menu's activities for the owner, and the stage timer, while the lock is on.</summary>
+    public void Lock(bool lockEnabled, object? lockOwner)
     {
         LockEnabled = lockEnabled;
         Ioc.Get<IActivitiesManager>()?.SetActivitiesPaused(lockEnabled, lockOwner);
+        if (StageUI.Instance?.Timer is { } timer)
+        {
+            if (lockEnabled)
+                timer.PauseBy(this);
+            else
+                timer.UnpauseBy(this);
+        }
     }
 
     public void FadeIn() => FadeScreen(0f, catchesRaycasts: false);
@@ -322,15 +330,7 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
                 out var offset, out bool valid))
             return valid;
         if (talker.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition += ToLocal(talker.Transform.Parent, offset) + talker.Offset;
+            rect.AnchoredPosition += LocalOffsets.ToLocal(talker.Transform.Parent, offset) + talker.Offset;
         return valid;
-    }
-
-    private static Vector2 ToLocal(Transform? parent, Vector2 worldOffset)
-    {
-        if (parent == null)
-            return worldOffset;
-        var moved = parent.InverseTransformPoint(new Vector3(worldOffset, 0f)) - parent.InverseTransformPoint(Vector3.Zero);
-        return new Vector2(moved.X, moved.Y);
     }
 }

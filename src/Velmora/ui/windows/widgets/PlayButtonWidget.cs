@@ -163,7 +163,8 @@ public sealed class PlayButtonWidget : Behaviour
             text.Value = number;
     }
 
-    private void OnClick()
+    /// <summary>What a tap on the button does; tutorials press it for the player.</summary>
+    public void OnClick()
     {
         if (_onClick != null)
         {

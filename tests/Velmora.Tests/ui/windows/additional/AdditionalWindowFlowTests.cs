@@ -27,6 +27,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
 
     public AdditionalWindowFlowTests()
     {
+        AddDirector(FirstLevel);
         AddDirector("LevelDirector");
         UIElements.CreateCanvas(WindowManager.CanvasName);
         GameEntry.LoadTerms(Test.World);

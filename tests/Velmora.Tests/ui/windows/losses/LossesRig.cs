@@ -58,11 +58,19 @@ internal static class LossesRig
 
         public int LevelsCount { get; set; }
 
+        public bool IsActive { get; set; } = true;
+
+        public KingOfTheHillState EventState { get; } = new();
+
+        public List<byte> TutorialSteps { get; } = [];
+
         public event Action? IsActiveChanged;
 
         public event Action? IsLevelsFinishedChanged;
 
         public event Action? IsEventInProgressChanged;
+
+        public void SendTutorialEvent(byte step) => TutorialSteps.Add(step);
 
         public void FinishLevel()
         {

@@ -12,7 +12,7 @@ public sealed class WinWindowLevelTests : SessionStage
     [Fact]
     public void AWonLevelsWindowCountsTheCreditedCoinsAndItsContinueLeavesTheLevelOnce()
     {
-        AddDirector("LevelDirector");
+        AddDirector(FirstLevel);
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var info = LevelData.CurrentLevelInfo!;
