@@ -22,6 +22,7 @@ public abstract class SoftHelperTest : ScriptedLevelTest
 
     protected SoftHelperTest()
     {
+        Waypoint.EnabledWaypoints.Clear();
         Bellboy = Staff("Bellboy", Servant.Role.Bellboy);
         Queue = Build<TaskQueue>("BellboyQueue", queue => queue.servantRole = Servant.Role.Bellboy);
         new GameObject("Panel").AddComponent<InventoryTest>();
@@ -81,6 +82,31 @@ public abstract class SoftHelperTest : ScriptedLevelTest
         heap.SetCount(count);
     }, LevelRoot);
 
+    /// <summary>A room with its clean station for linen, dirty unless told, and its selector, offered or not.</summary>
+    protected static Suite Room(string name, bool dirty = true, bool offered = false, float x = 0f)
+    {
+        var room = Build<Suite>(name, suite =>
+        {
+            suite.Transform.Position = new Vector3(x, 0f, 0f);
+            suite.cleanStation = Build<ItemConsumer>(name + " cleaning", station => station.itemType = new ItemType("linen"), suite.Transform);
+            suite.selector = Build<Selector>(name + " selector", selector => selector.isSelectable = offered, suite.Transform);
+        }, LevelRoot);
+        if (dirty)
+            room.MakeDirty();
+        else
+            room.Clean();
+        return room;
+    }
+
+    /// <summary>Tags the station as a waypoint, as the scene tags the mop holder and the play button.</summary>
+    protected static T Tagged<T>(T station, string tag) where T : Component
+    {
+        station.GameObject.SetActive(false);
+        station.GameObject.AddComponent<Waypoint>().tag = tag;
+        station.GameObject.SetActive(true);
+        return station;
+    }
+
     protected static T Station<T>(string name, Action<T>? setup = null) where T : Interactable, new() =>
         Build<T>(name, station => setup?.Invoke(station), LevelRoot);
 
@@ -99,7 +125,9 @@ public abstract class SoftHelperTest : ScriptedLevelTest
     {
         var order = new OrderItem { itemType = new ItemType(kind) };
         order.Initialize(guest, new Order.TimeConfig(left, 0f, 0f), default, default, null, Servant.Role.Bellboy);
+        // As the order's graph sets the receiver up: it takes the ordered kind.
         order.itemReceiver = guest.itemReceiver;
+        guest.itemReceiver!.variants.TryAdd(order.itemType, new SceneEvent());
         guest.order = order;
         order.state = Order.State.SERVABLE;
         return order;
