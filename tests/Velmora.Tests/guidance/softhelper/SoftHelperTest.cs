@@ -5,6 +5,7 @@ using Velmora.Game.Routines;
 using Velmora.State;
 using Velmora.State.SoftHelper;
 using Velmora.Tests.Economy.Integration;
+using static Velmora.Tests.Shared.SceneParts;
 using Velmora.Tests.UI.Windows.Tutor;
 using Velmora.UI.Stage;
 using Velmora.Utils;
@@ -58,17 +59,6 @@ public abstract class SoftHelperTest : ScriptedLevelTest
         child.Transform.SetParent(parent, false);
         child.Transform.LocalPosition = at;
         return child;
-    }
-
-    protected static T Build<T>(string name, Action<T> setup, Transform? parent = null) where T : Behaviour, new()
-    {
-        var body = new GameObject(name);
-        body.Transform.SetParent(parent, false);
-        body.SetActive(false);
-        var component = body.AddComponent<T>();
-        setup(component);
-        body.SetActive(true);
-        return component;
     }
 
     /// <summary>A heap of the kind among the level's stations, holding <paramref name="count"/> of its three slots.</summary>
