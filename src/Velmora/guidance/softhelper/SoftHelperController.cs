@@ -121,7 +121,7 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
         {
             playButton.Update();
             playButton.TimeLeft(Time.UnscaledDeltaTime);
-            if (playButton.CanSoftHelp)
+            if (playButton.CanSoftHelp && HasScreen)
                 CurrentSoftTutorial = playButton;
         }
         if (TutorScreen.IsShownStatic && SoftTutorScreen.Instance is { IsShown: true } soft)
@@ -159,6 +159,9 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
         CurrentSoftTutorial = null;
         SoftTutorScreen.Instance?.CancelSoftTutorial();
     }
+
+    /// <summary>Without a soft tutor screen a hint made current would end at its first step, only to start again at the next tick.</summary>
+    private static bool HasScreen => SoftTutorScreen.Instance != null;
 
     private bool IsGameplayCondition(SoftHelperConditionBase? condition) =>
         condition != null && _softHelperConditionsList.Contains(condition);
@@ -209,7 +212,7 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
 
     private void CheckNewSoftTutorial()
     {
-        if (_currentSoftTutorial != null)
+        if (_currentSoftTutorial != null || !HasScreen)
             return;
         foreach (var condition in _softHelperConditionsList)
         {

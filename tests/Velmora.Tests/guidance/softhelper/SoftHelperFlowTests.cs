@@ -53,6 +53,20 @@ public sealed class SoftHelperFlowTests : SoftHelperTest
     }
 
     [Fact]
+    public void WithoutASoftTutorScreenNoConditionBecomesCurrent()
+    {
+        Heap("Shelf", "linen", count: 1);
+        Play();
+        Wants(Guest("Guest"), "linen");
+        Velmora.Engine.EngineObject.DestroyImmediate(Screen.GameObject);
+
+        Test.RunFrames(3 * Second);
+
+        Assert.True(Helper.Conditions[0].CanSoftHelp);
+        Assert.Null(Helper.CurrentSoftTutorial);
+    }
+
+    [Fact]
     public void APauseTakesThePlayingHintAwayAndTheHintComesBackOnceItHoldsAgain()
     {
         var shelf = Heap("Shelf", "linen", count: 1);
