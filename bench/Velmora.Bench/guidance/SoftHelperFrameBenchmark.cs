@@ -1,13 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using Velmora.Bench.App;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Routines;
-using Velmora.State;
 using Velmora.State.SoftHelper;
-using Velmora.Bench.App;
-using Velmora.Tests.Shared;
 using Velmora.UI.Stage;
+using static Velmora.Tests.Shared.SceneParts;
 
 namespace Velmora.Bench.Guidance;
 
@@ -73,30 +72,30 @@ public class SoftHelperFrameBenchmark
         for (int i = 0; i < Kinds; i++)
         {
             int kind = i;
-            SceneParts.Build<ItemHeap>("Heap " + i, heap =>
+            Build<ItemHeap>("Heap " + i, heap =>
             {
                 heap.itemType = new ItemType(Kind(kind) + "-ingredient");
                 heap.items = [Child("Slot", heap.Transform)];
                 heap.SetCount(1);
             }, level.Transform);
-            SceneParts.Build<ExchangeStation>("Exchange " + i, station =>
+            Build<ExchangeStation>("Exchange " + i, station =>
             {
                 station.result = new ItemType(Kind(kind));
                 station.ingredients = [new ItemType(Kind(kind) + "-ingredient")];
             }, level.Transform);
-            SceneParts.Build<ManualProducer>("Producer " + i, producer => producer.result = new ItemType(Kind(kind) + "-other"), level.Transform);
+            Build<ManualProducer>("Producer " + i, producer => producer.result = new ItemType(Kind(kind) + "-other"), level.Transform);
         }
         for (int i = 0; i < 6; i++)
-            SceneParts.Build<TimedInteractable>("Plain " + i, _ => { }, level.Transform);
+            Build<TimedInteractable>("Plain " + i, _ => { }, level.Transform);
         var bellboy = new GameObject("Bellboy").AddComponent<Servant>();
         bellboy.role = Servant.Role.Bellboy;
         bellboy.itemSlots.Add(Child("Hand", bellboy.Transform).Transform);
-        SceneParts.Build<TaskQueue>("Queue", queue => queue.servantRole = Servant.Role.Bellboy, null);
+        Build<TaskQueue>("Queue", queue => queue.servantRole = Servant.Role.Bellboy);
         new GameObject("SoftTutorScreen").AddComponent<SoftTutorScreen>();
         for (int i = 0; i < DirtyRooms; i++)
         {
-            var room = SceneParts.Build<Suite>("Room " + i, suite =>
-                suite.cleanStation = SceneParts.Build<ItemConsumer>("Cleaning", station => station.itemType = new ItemType("linen"), suite.Transform), null);
+            var room = Build<Suite>("Room " + i, suite => suite.cleanStation =
+                Build<ItemConsumer>("Cleaning", station => station.itemType = new ItemType("linen"), suite.Transform));
             room.MakeDirty();
         }
     }
@@ -107,7 +106,7 @@ public class SoftHelperFrameBenchmark
         {
             var guest = new GameObject("Guest " + i).AddComponent<Guest>();
             guest.bubblePin = Child("Pin", guest.Transform).Transform;
-            guest.itemReceiver = SceneParts.Build<ItemConsumerVariant>("Receiver", _ => { }, guest.Transform);
+            guest.itemReceiver = Build<ItemConsumerVariant>("Receiver", _ => { }, guest.Transform);
             Order order = i < ItemOrders ? new OrderItem { itemType = new ItemType(Kind(i % Kinds)) } : new MoveInOrder();
             order.Initialize(guest, new Order.TimeConfig(60f + i, 0f, 0f), default, default, null, Servant.Role.Bellboy);
             guest.order = order;

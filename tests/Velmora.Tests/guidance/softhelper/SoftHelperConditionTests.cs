@@ -25,6 +25,23 @@ public sealed class SoftHelperConditionTests : SoftHelperTest
     }
 
     [Fact]
+    public void OfTwoConditionsReadyTogetherTheEarlierPlaysAndTheLaterOnlyOnceTheFirstHasEnded()
+    {
+        var soap = Heap("Soap", "soap", count: 1);
+        Play();
+        var waiting = Guest("Waiting");
+        Wants(waiting, "linen");
+        Carry("linen");
+        var washing = Wants(Guest("Washing", x: 100f), "soap");
+
+        Assert.NotEqual(-1, FramesUntilPointed(3 * Second));
+        Assert.Same(soap.GameObject, Pointed);
+
+        washing.state = Order.State.COMPLETE;
+        Assert.InRange(FramesUntilPointed(Second, at: waiting.itemReceiver!.GameObject), 1, 3);
+    }
+
+    [Fact]
     public void AnEmptyHeapSendsTheBellboyToItsProviderUntilItHoldsAnItemAgain()
     {
         var laundry = Station<TimedInteractable>("Laundry");

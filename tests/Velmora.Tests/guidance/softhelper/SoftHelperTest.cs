@@ -5,10 +5,10 @@ using Velmora.Game.Routines;
 using Velmora.State;
 using Velmora.State.SoftHelper;
 using Velmora.Tests.Economy.Integration;
-using static Velmora.Tests.Shared.SceneParts;
 using Velmora.Tests.UI.Windows.Tutor;
 using Velmora.UI.Stage;
 using Velmora.Utils;
+using static Velmora.Tests.Shared.SceneParts;
 
 namespace Velmora.Tests.Guidance.SoftHelper;
 
@@ -151,13 +151,13 @@ public abstract class SoftHelperTest : ScriptedLevelTest
         Test.RunFrame();
     }
 
-    /// <summary>Frames until the screen points at something, at most the limit; the frames run.</summary>
-    protected int FramesUntilPointed(int limit)
+    /// <summary>Frames until the screen points at the object (at anything when none is given), at most the limit; -1 when it does not.</summary>
+    protected int FramesUntilPointed(int limit, GameObject? at = null)
     {
         for (int frame = 1; frame <= limit; frame++)
         {
             Test.RunFrame();
-            if (Pointed != null)
+            if (at == null ? Pointed != null : Pointed == at)
                 return frame;
         }
         return -1;
