@@ -55,11 +55,7 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
     /// <summary>The gameplay conditions in priority order.</summary>
     public IReadOnlyList<SoftHelperConditionBase> Conditions => _softHelperConditionsList;
 
-    public SoftHelperConditionBase? PlayButtonCondition => _playButtonSoftHelp;
-
     public bool IsGameplaySoftHelperActive => _isGameplaySoftHelperActive;
-
-    public bool IsSoftHelperPlayButtonActive => _isSoftHelperPlayButtonActive;
 
     /// <summary>The condition whose hint plays; a new one replaces the old, which is deactivated first.</summary>
     public SoftHelperConditionBase? CurrentSoftTutorial

@@ -32,10 +32,6 @@ public abstract class SoftHelperConditionBase
 
     public Vector3 Offset => _offset;
 
-    public bool IsConditionActive => _isConditionActive;
-
-    public float TimeOfActiveCondition => _timeOfActiveCondition;
-
     /// <summary>Seconds the condition must hold before its hint may play.</summary>
     public virtual float TimeToTriggeredSeconds => 1f;
 
@@ -128,8 +124,6 @@ public abstract class SoftHelperConditionBase
         OnTimeLeft();
         _timeOfActiveCondition = _isTimeConditionActive ? _timeOfActiveCondition + delta : 0f;
     }
-
-    public void ResetTimeOfActiveCondition() => _timeOfActiveCondition = 0f;
 
     public void LevelStart() => OnLevelStart();
 

@@ -13,14 +13,9 @@ public sealed class SoftHelperConditionCleanSuite : SoftHelperConditionGameplayB
 
     public override float TimeToTriggeredSeconds => 2f;
 
-    public Suite? TargetSuite => _targetSuite;
-
-    public override void OnUpdate()
+    protected override void Retarget(bool bellboyIdle)
     {
-        bool holds = UpdateBellboyBase();
-        if (IsActive)
-            return;
-        bool applies = holds && _levelState.CleanItemType is { } cleaning && _levelState.CheckAnyGuestsToMovein
+        bool applies = bellboyIdle && _levelState.CleanItemType is { } cleaning && _levelState.CheckAnyGuestsToMovein
             && Bellboy!.HasItem(cleaning) && HasCleanRoomShortage();
         _targetSuite = applies ? GetNearestSuiteToClean() : null;
         TrySetTarget(_targetSuite?.GameObject);

@@ -19,16 +19,18 @@ public abstract class SoftHelperConditionGameplayBellboyBase(SoftHelperControlle
 
     protected Servant? Bellboy => _levelState.Bellboy;
 
-    /// <summary>True when the bellboy part holds; a subclass goes on to its own test only then and while no hint of it runs.</summary>
-    protected bool UpdateBellboyBase()
+    /// <summary>The bellboy part; while the condition's hint runs its target and step stay as they are.</summary>
+    public sealed override void OnUpdate()
     {
         bool holds = IsGameplayFree() && Bellboy != null && _levelState.IsBellboyStanding;
         _isConditionActive = holds;
         _isTimeConditionActive = holds;
-        return holds;
+        if (!IsActive)
+            Retarget(holds);
     }
 
-    public override void OnUpdate() => UpdateBellboyBase();
+    /// <summary>The condition's own test and target, given whether the bellboy part holds.</summary>
+    protected abstract void Retarget(bool bellboyIdle);
 
     /// <summary>A room is dirty and free, and every clean room has a guest.</summary>
     protected static bool HasCleanRoomShortage()

@@ -20,14 +20,9 @@ public sealed class SoftHelperConditionGetCleanItem : SoftHelperConditionGamepla
 
     public override float TimeToTriggeredSeconds => 2f;
 
-    public Suite? TargetSuite => _targetSuite;
-
-    public override void OnUpdate()
+    protected override void Retarget(bool bellboyIdle)
     {
-        bool holds = UpdateBellboyBase();
-        if (IsActive)
-            return;
-        bool needsItem = holds && _levelState.CheckAnyGuestsToMovein && LacksCleaningItem() && HasCleanRoomShortage();
+        bool needsItem = bellboyIdle && _levelState.CheckAnyGuestsToMovein && LacksCleaningItem() && HasCleanRoomShortage();
         TrySetTarget(needsItem ? _levelState.MopHolder?.GameObject : null);
         _isConditionActive = _target != null;
     }

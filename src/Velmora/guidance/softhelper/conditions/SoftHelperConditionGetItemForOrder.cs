@@ -22,15 +22,10 @@ public sealed partial class SoftHelperConditionGetItemForOrder : SoftHelperCondi
         checkStepPauseState = () => _orderItemStep?.CheckStepPauseState() ?? true;
     }
 
-    public OrderItemsStep? Step => _orderItemStep;
-
-    public override void OnUpdate()
+    protected override void Retarget(bool bellboyIdle)
     {
-        bool holds = UpdateBellboyBase();
-        if (IsActive)
-            return;
         _orderItemStep = null;
-        if (holds && Bellboy!.HasFreeHands(1))
+        if (bellboyIdle && Bellboy!.HasFreeHands(1))
             ChooseStep(Bellboy);
         _isConditionActive = _orderItemStep != null;
         TrySetTarget(_orderItemStep?.Target);

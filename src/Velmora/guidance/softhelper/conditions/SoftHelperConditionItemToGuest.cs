@@ -14,12 +14,9 @@ public sealed class SoftHelperConditionItemToGuest : SoftHelperConditionGameplay
     public SoftHelperConditionItemToGuest(SoftHelperController.LevelState levelState) : base(levelState) =>
         _offset = new Vector3(0f, 1f, 0f);
 
-    public override void OnUpdate()
+    protected override void Retarget(bool bellboyIdle)
     {
-        bool holds = UpdateBellboyBase();
-        if (IsActive)
-            return;
-        _targetOrder = holds ? MostUrgentCarried(Bellboy!) : null;
+        _targetOrder = bellboyIdle ? MostUrgentCarried(Bellboy!) : null;
         _targetItemType = _targetOrder?.itemType;
         TrySetTarget(_targetOrder?.guest?.itemReceiver?.GameObject);
         _isConditionActive = _target != null;
