@@ -157,6 +157,31 @@ public sealed class SoftHelperConditionTests : SoftHelperTest
             Assert.InRange(frames, seconds * Second, seconds * Second + 3);
     }
 
+    public static TheoryData<float, float, string> Reach => new()
+    {
+        // where the near and the far room stand on the line the bellboy walks (the floor runs from 0 to 100); pointed
+        { 30f, 90f, "Near" },
+        { -40f, 90f, "Far" },
+        { -40f, 140f, "Near" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reach))]
+    public void TheNearestRoomTheBellboyCanWalkToIsCleanedFirstAndTheFirstWhenItReachesNone(float near, float far, string pointed)
+    {
+        var floor = new GameObject("Floor").AddComponent<Velmora.Engine.Navigation.NavMeshSurface>();
+        floor.AddArea(Velmora.Engine.Navigation.NavArea.Walkable, Characters.CharacterTest.Box(0f, -5f, 100f, 5f));
+        Bellboy.GameObject.AddComponent<PersonWalker>();
+        Tagged(Heap("Shelf", "linen", count: 1), SoftHelperController.LevelState.MopHolderWaypoint);
+        Room("Near", x: near);
+        Room("Far", x: far);
+        Play();
+        Carry("linen");
+
+        Assert.NotEqual(-1, FramesUntilPointed(3 * Second));
+        Assert.Equal(pointed, Pointed?.Name);
+    }
+
     [Fact]
     public void TheMopHolderHintMovesToTheRoomOnceTheLinenIsInHand()
     {
