@@ -76,19 +76,8 @@ public abstract class EngineObject
         World.Current.Scenes.MoveToPersistent(gameObject.Transform.Root.GameObject);
     }
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var scene in World.Current.Scenes.Loaded)
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found != null)
-                    return found;
-            }
-        }
-        return null;
-    }
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        World.Current.Scenes.FindFirst<T>(includeInactive);
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {

@@ -40,6 +40,27 @@ public sealed class SceneRegistry
 
     public int LoadedCount => loaded.Count;
 
+    /// <summary>
+    /// The first component of the kind under the roots of the loaded scenes, in the order of <see cref="Loaded"/>.
+    /// Indexed rather than enumerated: singletons look for themselves every frame while they are missing.
+    /// </summary>
+    internal T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        for (int i = 0; i < loaded.Count; i++)
+            if (FindUnder<T>(loaded[i], includeInactive) is { } found)
+                return found;
+        return FindUnder<T>(Persistent, includeInactive);
+    }
+
+    private static T? FindUnder<T>(Scene scene, bool includeInactive) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren<T>(includeInactive) is { } found)
+                return found;
+        return null;
+    }
+
     public Scene Persistent { get; }
 
     /// <summary>The scene that objects made without one go into; while a scene builds, that scene.</summary>

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Velmora.Engine;
-using Velmora.Engine.Hosting;
-using Velmora.Events;
+using Velmora.Bench.App;
 using Velmora.State;
 using Velmora.Tests.Shared;
 
@@ -14,38 +12,20 @@ namespace Velmora.Bench.Economy;
 [MemoryDiagnoser]
 public class EconomyFrameBenchmark
 {
-    private string folder = null!;
-    private HeadlessHost host = null!;
+    private StartedGameState game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        EventManager.ResetForTests();
-        folder = Path.Combine(Path.GetTempPath(), "velmora-bench-economy-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var world = new World(new WorldOptions { PersistentDataPath = folder });
-        host = new HeadlessHost(world);
-        StateStart.Run(world, new GameEnvironment
-        {
-            DataFolder = folder,
-            RequestNetworkTime = () => Task.FromException<DateTime>(new TimeoutException("no network time")),
-        });
-        for (int i = 0; i < 3; i++)
-            host.RunFrame();
+        game = new StartedGameState("economy");
         EconomyTimers.StartAll();
         for (int i = 0; i < 120 && GameState.Instance!.saving.Required; i++)
-            host.RunFrame();
+            game.Host.RunFrame();
     }
 
     [Benchmark]
-    public void Frame() => host.RunFrame();
+    public void Frame() => game.Host.RunFrame();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        GameState.Instance?.Dispose();
-        host.Dispose();
-        EventManager.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => game.Dispose();
 }

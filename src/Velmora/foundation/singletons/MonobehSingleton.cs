@@ -24,20 +24,9 @@ public abstract class MonobehSingleton<T> : MonobehSingleton where T : MonobehSi
             _instance = EngineObject.FindObjectOfType<T>();
             if (LiveObjects.IsInCurrentWorld(_instance))
                 return _instance;
-            _instance = null;
-            foreach (var scene in World.Current.Scenes.Loaded)
-            {
-                foreach (var root in scene.RootObjects)
-                {
-                    var found = root.GetComponentInChildren<T>(includeInactive: true);
-                    if (found == null)
-                        continue;
-                    _instance = found;
-                    found.EnsureInited();
-                    return found;
-                }
-            }
-            return null;
+            _instance = EngineObject.FindObjectOfType<T>(includeInactive: true);
+            _instance?.EnsureInited();
+            return _instance;
         }
     }
 
