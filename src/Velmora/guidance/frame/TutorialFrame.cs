@@ -34,7 +34,7 @@ public sealed class TutorialFrame : Behaviour
 
     public TutorialFrame()
     {
-        onWindowState = _ => OnWindowStateChange();
+        onWindowState = OnWindowStateChange;
         onLevelEnd = _ => ResetState();
         onPaused = _ => ApplySpeedMarks();
         onSpeed = _ => ApplySpeedMarks();
@@ -86,9 +86,15 @@ public sealed class TutorialFrame : Behaviour
         rect.SizeDelta = new Vector2(Screen.Width, Screen.Height) / (scale > 0f ? scale : 1f);
     }
 
-    private void OnWindowStateChange()
+    /// <summary>
+    /// The bus may tell the frame before the window manager has taken a closing window off its stack, so the window
+    /// that is going away no longer counts as open.
+    /// </summary>
+    private void OnWindowStateChange(Window_StateChange change)
     {
-        _isGamePaused = WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow != null;
+        var top = WindowManager.IsInitialized() ? WindowManager.Instance.CurrentWindow : null;
+        bool leaving = change.State is WindowController.WindowState.Disapper or WindowController.WindowState.Hidden;
+        _isGamePaused = top != null && !(leaving && top == change.Window);
         ApplyObjectState();
     }
 

@@ -48,7 +48,8 @@ public sealed partial class FirstLevelTutorialTests
             Assert.Equal("Welcome to our hotel! Here comes our very first guest.", screen.talker.speech!.Value);
             Assert.NotNull(screen.talker.portrait!.Sprite);
             Assert.Equal(1, screen.activeHoles);
-            Assert.True(PauseController.Instance!.IsPaused);
+            // The greeting lets the guest walk in; the steps after it pause the game.
+            Assert.False(PauseController.Instance!.IsPaused);
 
             var player = new ScriptedPlayer(test.Find, test.Click, test.RunFrames);
             for (int look = 0; ends.Count == 0; look++)
