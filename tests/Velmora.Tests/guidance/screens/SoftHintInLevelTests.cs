@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Routines;
 using Velmora.State;
+using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
 using Velmora.UI;
@@ -14,6 +15,7 @@ namespace Velmora.Tests.Guidance.Screens;
 /// while the bellboy stands idle with empty hands: the level HUD's soft tutor screen points at the linen shelf a
 /// second of level time later, and the shelf still takes the player's tap through the hint.
 /// </summary>
+[Collection(EventBusCollection.Name)]
 public sealed class SoftHintInLevelTests
 {
     private const int Second = FlowStage.Second;
