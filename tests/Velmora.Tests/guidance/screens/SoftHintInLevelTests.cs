@@ -5,7 +5,6 @@ using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
-using Velmora.UI;
 using Velmora.UI.Stage;
 
 namespace Velmora.Tests.Guidance.Screens;
@@ -23,9 +22,8 @@ public sealed class SoftHintInLevelTests
     [Fact]
     public void AnIdleBellboyWithLinenAskedForIsPointedAtTheShelfAndTheShelfStillTakesTheTap()
     {
-        using var stage = new FirstLevelStage();
+        using var stage = new FirstLevelInPlay();
         var test = stage.Test;
-        test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
         var player = new ScriptedPlayer(test.Find, test.Click, test.RunFrames);
         var shelf = test.Find(ScriptedPlayer.Shelf);
         int idleSince = -1, waitingSince = -1, frame = 0;
@@ -57,7 +55,4 @@ public sealed class SoftHintInLevelTests
 
     private static bool LinenAskedFor() =>
         EngineObject.FindObjectsOfType<Guest>().Exists(static guest => guest.order is OrderItem { state: Order.State.SERVABLE });
-
-    /// <summary>The game booted at the first level from a save that holds its tutorial passed.</summary>
-    private sealed class FirstLevelStage() : FlowStage(level: 0);
 }

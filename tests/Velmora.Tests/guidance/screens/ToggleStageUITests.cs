@@ -5,7 +5,6 @@ using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
-using Velmora.UI;
 using Velmora.UI.Stage;
 
 namespace Velmora.Tests.Guidance.Screens;
@@ -24,9 +23,8 @@ public sealed class ToggleStageUITests
     [InlineData(false, Second / 2)]
     public void TheTaskHidesTheHudAndShowsItAgain(bool instant, int settle)
     {
-        using var stage = new FirstLevelStage();
+        using var stage = new FirstLevelInPlay();
         var test = stage.Test;
-        test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
         PauseController.Instance!.PauseBy(this);
         var hud = StageUI.Instance!.GetComponent<CanvasGroup>()!;
 
@@ -46,7 +44,4 @@ public sealed class ToggleStageUITests
             { "root": { "type": "ToggleStageUI", "fields": { "showUI": {{(showUI ? "true" : "false")}}, "instantAnimation": {{(instant ? "true" : "false")}} } } }
             """, "toggle.json");
     }
-
-    /// <summary>The game booted at the first level from a save that holds its tutorial passed.</summary>
-    private sealed class FirstLevelStage() : FlowStage(level: 0);
 }
