@@ -30,6 +30,8 @@ public sealed class Animator : Behaviour
     /// <summary>Rate of every layer on top of the clock the animator follows.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Documents set it for interface animations that must play while a tutorial pauses the game.</summary>
+    [Serialized]
     public AnimatorUpdateMode UpdateMode { get; set; }
 
     public bool KeepStateOnDisable { get; set; }

@@ -55,6 +55,8 @@ internal static class TrackBinding
     {
         if (component is SpriteRenderer sprite && member.StartsWith("color.", StringComparison.Ordinal))
             return BindColorChannel(sprite, member["color.".Length..]);
+        if (component is UI.CanvasGroup group && BindGroup(group, member) is { } groupSetter)
+            return groupSetter;
         if (member == "enabled" && component is Behaviour behaviour)
             return v => behaviour.Enabled = v >= 0.5f;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -74,6 +76,14 @@ internal static class TrackBinding
         "g" => v => sprite.Color = sprite.Color with { G = ToByte(v) },
         "b" => v => sprite.Color = sprite.Color with { B = ToByte(v) },
         "a" => v => sprite.Alpha = v,
+        _ => null,
+    };
+
+    /// <summary>A group's fade is sampled on every frame it runs: set directly, it boxes no value.</summary>
+    private static Action<float>? BindGroup(UI.CanvasGroup group, string member) => member switch
+    {
+        "Alpha" => v => group.Alpha = v,
+        "BlocksRaycasts" => v => group.BlocksRaycasts = v >= 0.5f,
         _ => null,
     };
 

@@ -10,6 +10,7 @@ using Velmora.Tests.Economy.Objectives;
 using Velmora.Tests.Events;
 using Velmora.Tests.Guidance.Comments;
 using Velmora.Tests.UI;
+using Velmora.Tests.UI.Windows.Tutor;
 using Velmora.UI.Stage;
 
 namespace Velmora.Tests.Guidance.Barks;
@@ -108,6 +109,25 @@ public sealed class BarkTests : ObjectivesTest
         }
         barks.Controller.OnMouseDown();
         Assert.Equal(0, barks.Controller.TapQueueLength);
+    }
+
+    /// <summary>A tap on a step's overlay, away from its hole, whether it ends the step or only darkens the screen.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnATutorStepAlsoHidesTheOldestBubbleWaitingForAScreenTap(bool noFingers)
+    {
+        var point = new GameObject("Point").Transform;
+        barks.Controller.Play(point, "Tutorials/Line", false, BarkController.HideAction.TapScreen, false, string.Empty, BarkBubble.NoAutoHide);
+        var screen = TutorRig.Screen<TutorScreen>("TutorScreen");
+        screen.Play([TutorRig.Hole(TutorRig.Target("Desk", new Vector2(300, 300)))], false, noFingers, TutorRig.Line, false, true, null);
+        Test.RunFrame();
+
+        screen.OnPointerClick(new PointerEventData());
+        Test.RunUntil(() => barks.Shown().Count == 0, what: "the bubble hidden by the tap on the step");
+
+        Assert.Equal(0, barks.Controller.TapQueueLength);
+        Assert.Equal(!noFingers, screen.fade);
     }
 
     /// <summary>A tree of one bark task, as a tutorial document writes it; the speaker, if any, goes in its variable.</summary>

@@ -218,6 +218,8 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
             fade = true;
             fadeOnTap = false;
         }
+        // The overlay lies over the barks' own tap blocker, so a bubble waiting for a screen tap hears of it from here.
+        BarkController.Instance?.OnMouseDown();
     }
 
     public virtual void HideTutor(bool unpauseGame)

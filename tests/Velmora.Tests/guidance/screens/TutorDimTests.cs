@@ -1,0 +1,54 @@
+using Orvex.Desktop.Sdk;
+using Velmora.Engine.Drawing;
+using Velmora.Tests.App.Startup;
+using Velmora.Tests.Events;
+using Velmora.UI.Stage;
+
+namespace Velmora.Tests.Guidance.Screens;
+
+/// <summary>
+/// The first step of a fresh start as the backend receives it: the screen dimmed over the whole hotel, under the hole
+/// and the speaker, and clear again once the step is tapped away.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class TutorDimTests
+{
+    private const int Second = 60;
+    private const int Faded = Second / 2;
+
+    [Fact]
+    public void TheStepDimsTheWholeHotelUnderItsHoleAndSpeakerAndTheTapClearsIt()
+    {
+        using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        var test = stage.Test;
+        stage.Boot();
+        test.RunUntil(() => TutorScreen.IsShownStatic, 30 * Second, "the first tutor step");
+        test.RunFrames(Faded);
+
+        var commands = test.DrawList.Commands;
+        int dim = IndexOfDim(commands, test.World.ScreenWidth, test.World.ScreenHeight);
+        Assert.True(dim >= 0, "no dim over the screen");
+        Assert.True(commands[dim].Tint is { A: > 64, R: < 64, G: < 64, B: < 64 }, $"the dim reads as dark: {commands[dim].Tint}");
+        Assert.True(LastIndex(commands, c => c.Layer == 0) < dim, "the hotel is drawn over the dim");
+        Assert.True(dim < LastIndex(commands, c => c.Texture == "art/hud/disc.png"), "the hole is drawn under the dim");
+        Assert.True(dim < LastIndex(commands, c => c.Kind == DrawKind.Text && c.Text == TutorScreen.Instance!.talker!.speech!.Value), "the line is drawn under the dim");
+
+        test.Click(Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(TutorScreen.Instance!.Transform));
+        test.RunFrames(Faded);
+
+        Assert.False(TutorScreen.IsShownStatic);
+        Assert.Equal(-1, IndexOfDim(test.DrawList.Commands, test.World.ScreenWidth, test.World.ScreenHeight));
+    }
+
+    /// <summary>The last rectangle that covers the screen and can be seen.</summary>
+    private static int IndexOfDim(IReadOnlyList<DrawCommand> commands, int width, int height) =>
+        LastIndex(commands, c => c.Kind == DrawKind.Rectangle && c.Tint.A > 0 && c.Size.X >= width && c.Size.Y >= height);
+
+    private static int LastIndex(IReadOnlyList<DrawCommand> commands, Func<DrawCommand, bool> match)
+    {
+        for (int i = commands.Count - 1; i >= 0; i--)
+            if (match(commands[i]))
+                return i;
+        return -1;
+    }
+}
