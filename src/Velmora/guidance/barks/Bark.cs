@@ -74,10 +74,9 @@ public class Bark : ActionTask
         var character = GameObject.GetComponent<Character>();
         var point = character?.bubblePin ?? Transform;
         var hideAction = WaitsForTap ? BarkController.HideAction.TapScreen : BarkController.HideAction.None;
-        bubble = controller.Play(point, locale.localizedString, pause, hideAction, false, character?.Name ?? string.Empty, BarkBubble.NoAutoHide);
+        bubble = controller.Play(point, locale.localizedString, pause, hideAction, allowOffscreen, character?.Name ?? string.Empty, BarkBubble.NoAutoHide);
         if (bubble == null)
             return false;
-        bubble.allowOffscreen = allowOffscreen;
         t = 0f;
         hideOnEnd = !WaitsForTap;
         if (WaitsForTap)

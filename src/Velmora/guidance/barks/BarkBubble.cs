@@ -112,7 +112,7 @@ public sealed class BarkBubble : Behaviour, IBarkBubble, IPointerClickHandler
 
     protected override void Update()
     {
-        if (autoHideTime != NoAutoHide && (Time.GameTime >= autoHideTime || MathF.Abs(Time.GameTime - autoHideTime) < float.Epsilon))
+        if (autoHideTime != NoAutoHide && Time.GameTime >= autoHideTime)
             Hide();
     }
 

@@ -9,13 +9,11 @@ public sealed partial class CharacterCommentsController
     public sealed class TrackedComment
     {
         private readonly CharacterCommentsController controller;
-        private readonly EventHandler onTrackerChanged;
 
         public TrackedComment(CharacterCommentsController controller, TrackedCommentConfig config)
         {
             this.controller = controller;
             Config = config;
-            onTrackerChanged = (_, _) => OnTrackerChanged();
             LoadTrackerConfig();
         }
 
@@ -37,13 +35,8 @@ public sealed partial class CharacterCommentsController
                 EngineLog.Error("Failed to load tracker from trackerConfig. Id: " + Config.Id);
                 return;
             }
-            if (tracker != null)
-            {
-                tracker.OnDisable();
-                tracker.OnChanged -= onTrackerChanged;
-            }
             tracker = loaded;
-            tracker.OnChanged += onTrackerChanged;
+            tracker.OnChanged += (_, _) => OnTrackerChanged();
             tracker.OnEnable();
             OnTrackerChanged();
         }

@@ -35,7 +35,6 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
     private LevelRange _playButtonTutorLevelRange;
     private SoftHelperConditionBase? _playButtonSoftHelp;
     private SoftHelperConditionBase? _currentSoftTutorial;
-    private Servant? _bellboy;
     private bool _isGameplaySoftHelperActive;
     private bool _isSoftHelperPlayButtonActive;
 
@@ -174,7 +173,6 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
     {
         var level = LevelDataController.Instance?.CurrentLevelId ?? LevelId.Unknown;
         SetGameplaySoftHelperActiveStatus(InGameplayRange(level));
-        _bellboy = Servant.FindServant(Servant.Role.Bellboy);
         _levelState.Reset();
         _levelState.OnlevelStart();
         foreach (var condition in _softHelperConditionsList)
@@ -193,7 +191,7 @@ public sealed partial class SoftHelperController : StateController<SoftHelperCon
             return;
         foreach (var condition in _softHelperConditionsList)
             condition.TimeLeft(deltaTime);
-        _levelState.TimeBellboyStandingSec = _bellboy == null || _bellboy.IsBusy || TutorScreen.IsShownStatic
+        _levelState.TimeBellboyStandingSec = _levelState.Bellboy is not { } bellboy || bellboy.IsBusy || TutorScreen.IsShownStatic
             ? 0f
             : _levelState.TimeBellboyStandingSec + deltaTime;
         CheckCurrentSoftTutorial();

@@ -128,9 +128,8 @@ public abstract class SoftHelperConditionBase
     public void LevelStart() => OnLevelStart();
 
     /// <summary>Hides the playing hint while the test holds and shows it again once it fails.</summary>
-    protected void SoftTutorPauseStateChecker(Func<bool> isPaused)
+    protected void SoftTutorPauseStateChecker(bool paused)
     {
-        bool paused = isPaused();
         var state = ScreenState;
         if (state == SoftTutorScreen.State.Active && paused)
             Screen!.HideSoftTutorial();

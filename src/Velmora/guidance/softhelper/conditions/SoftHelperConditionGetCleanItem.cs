@@ -8,15 +8,11 @@ namespace Velmora.State.SoftHelper.Conditions;
 /// A guest is coming, no clean room is free and the idle bellboy lacks the cleaning item: first the hint points at
 /// the mop holder, then, once the item is in hand, at the nearest room to clean. It never goes back to the first stage.
 /// </summary>
-public sealed class SoftHelperConditionGetCleanItem : SoftHelperConditionGameplayBellboyBase
+public sealed class SoftHelperConditionGetCleanItem(SoftHelperController.LevelState levelState) : SoftHelperConditionGameplayBellboyBase(levelState)
 {
     private readonly Vector3 _mopHolderOffset = new(0f, -0.1f, 0f);
     private readonly Vector3 _suiteOffset = new(0f, 1f, 0f);
-    private readonly Func<bool> isMopHolderQueued;
     private Suite? _targetSuite;
-
-    public SoftHelperConditionGetCleanItem(SoftHelperController.LevelState levelState) : base(levelState) =>
-        isMopHolderQueued = IsMopHolderQueued;
 
     public override float TimeToTriggeredSeconds => 2f;
 
@@ -35,7 +31,7 @@ public sealed class SoftHelperConditionGetCleanItem : SoftHelperConditionGamepla
         PlayHint();
         while (IsFirstStage())
         {
-            SoftTutorPauseStateChecker(isMopHolderQueued);
+            SoftTutorPauseStateChecker(IsMopHolderQueued());
             yield return true;
         }
         HideHint();

@@ -11,7 +11,6 @@ namespace Velmora.State.SoftHelper.Conditions;
 public sealed partial class SoftHelperConditionGetItemForOrder : SoftHelperConditionGameplayBellboyBase
 {
     private readonly List<OrderItem> _candidates = [];
-    private readonly Func<bool> checkStepPauseState;
     private readonly OrderItemsStep _step;
     private OrderItemsStep? _orderItemStep;
 
@@ -19,7 +18,6 @@ public sealed partial class SoftHelperConditionGetItemForOrder : SoftHelperCondi
     {
         _offset = new Vector3(0f, 0.5f, 0f);
         _step = new OrderItemsStep(levelState);
-        checkStepPauseState = () => _orderItemStep?.CheckStepPauseState() ?? true;
     }
 
     protected override void Retarget(bool bellboyIdle)
@@ -43,7 +41,7 @@ public sealed partial class SoftHelperConditionGetItemForOrder : SoftHelperCondi
         {
             if (step.CheckStepCondition())
             {
-                SoftTutorPauseStateChecker(checkStepPauseState);
+                SoftTutorPauseStateChecker(step.CheckStepPauseState());
                 yield return true;
                 continue;
             }
