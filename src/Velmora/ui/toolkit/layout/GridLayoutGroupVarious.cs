@@ -117,8 +117,8 @@ public sealed class GridLayoutGroupVarious : LayoutGroup
         var (columns, rows) = GridCells.Placed(m_Constraint, m_ConstraintCount, n, FittingCells(0), FittingCells(1));
         bool byRows = m_StartAxis == Axis.Horizontal;
         int perLine = byRows ? columns : rows;
-        int usedColumns = byRows ? Clamp(columns, 1, n) : Clamp(columns, 1, GridCells.CeilDiv(n, rows));
-        int usedRows = byRows ? Clamp(rows, 1, GridCells.CeilDiv(n, columns)) : Clamp(rows, 1, n);
+        int usedColumns = byRows ? Math.Clamp(columns, 1, n) : Math.Clamp(columns, 1, GridCells.CeilDiv(n, rows));
+        int usedRows = byRows ? Math.Clamp(rows, 1, GridCells.CeilDiv(n, columns)) : Math.Clamp(rows, 1, n);
         float startX = GetStartOffset(0, usedColumns * m_CellSize.X + (usedColumns - 1) * m_Spacing.X);
         float startY = GetStartOffset(1, usedRows * m_CellSize.Y + (usedRows - 1) * m_Spacing.Y);
         bool fromRight = m_StartCorner is Corner.UpperRight or Corner.LowerRight;
@@ -157,6 +157,4 @@ public sealed class GridLayoutGroupVarious : LayoutGroup
     private int FittingCells(int axis) => axis == 0
         ? GridCells.Fitting(RectTransform.Size.X - Padding.Horizontal + m_Spacing.X, m_CellSize.X + m_Spacing.X)
         : GridCells.Fitting(RectTransform.Size.Y - Padding.Vertical + m_Spacing.Y, m_CellSize.Y + m_Spacing.Y);
-
-    private static int Clamp(int value, int low, int high) => value < low ? low : value > high ? high : value;
 }

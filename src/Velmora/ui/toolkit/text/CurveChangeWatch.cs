@@ -4,21 +4,21 @@ using Velmora.Engine.UI;
 namespace Velmora.UI;
 
 /// <summary>
-/// What a curve warp last bent its text with: the height scale and a copy of the curve, of which only the second
-/// key's value is watched; and the bend itself, made again from the text's regenerated geometry.
+/// What a curve warp last bent its text with: the height scale and the curve's second key's value, the only part
+/// of the curve watched; and the bend itself, made again from the text's regenerated geometry.
 /// </summary>
 internal sealed class CurveChangeWatch
 {
     private float scale;
-    private AnimationCurve? curve;
+    private float? secondKey;
 
     public bool Unchanged(float curveScale, AnimationCurve current) =>
-        curve != null && scale == curveScale && SecondKeyValue(curve) == SecondKeyValue(current);
+        scale == curveScale && secondKey == SecondKeyValue(current);
 
     public void Remember(float curveScale, AnimationCurve current)
     {
         scale = curveScale;
-        curve = WarpText.CopyAnimationCurve(current);
+        secondKey = SecondKeyValue(current);
     }
 
     /// <summary>The second key's value, or none on a curve too short to have one.</summary>

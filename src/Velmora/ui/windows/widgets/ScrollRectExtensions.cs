@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Physics;
 using Velmora.Engine.UI;
+using Velmora.UI.Stage;
 
 namespace Velmora.UI;
 
@@ -44,7 +45,7 @@ public static class ScrollRectExtensions
             return;
         var centre = WorldCentre(viewport);
         var offset = target.Transform.Position - centre;
-        var x = content.Transform.InverseTransformPoint(offset).X - content.Transform.InverseTransformPoint(Vector3.Zero).X;
+        float x = LocalOffsets.ToLocal(content.Transform, new Vector2(offset.X, offset.Y)).X;
         scroll.HorizontalNormalizedPosition += x / room;
     }
 

@@ -82,23 +82,32 @@ public abstract class TooltipSummonerBase : Behaviour
     /// <summary>A tooltip asset that does not load is logged and shows nothing; the summoner can try again.</summary>
     private TooltipScript? Create()
     {
-        var made = Resources.Instantiate(WindowAssetPaths.ToContentPath(prefabPath), Transform);
+        var tooltip = Load(prefabPath, Transform, GetType().Name);
+        if (tooltip == null)
+            return null;
+
+        tooltip.IsBock = IsBock;
+        Tooltip = tooltip;
+        return tooltip;
+    }
+
+    /// <summary>A new tooltip from the asset under the parent; none, logged for the owner, when it does not load or is no tooltip.</summary>
+    internal static TooltipScript? Load(string prefabPath, Transform parent, string owner)
+    {
+        var made = Resources.Instantiate(WindowAssetPaths.ToContentPath(prefabPath), parent);
         if (made == null)
         {
-            Log.Error($"[{GetType().Name}] the tooltip at \"{prefabPath}\" could not be loaded");
+            Log.Error($"[{owner}] the tooltip at \"{prefabPath}\" could not be loaded");
             return null;
         }
 
         var tooltip = made.GetComponent<TooltipScript>();
         if (tooltip == null)
         {
-            Log.Error($"[{GetType().Name}] \"{prefabPath}\" has no {nameof(TooltipScript)}");
+            Log.Error($"[{owner}] \"{prefabPath}\" has no {nameof(TooltipScript)}");
             Destroy(made);
-            return null;
         }
 
-        tooltip.IsBock = IsBock;
-        Tooltip = tooltip;
         return tooltip;
     }
 }

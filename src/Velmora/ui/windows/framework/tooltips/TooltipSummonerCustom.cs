@@ -1,8 +1,6 @@
-using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
-using Resources = Velmora.Engine.Resources.Resources;
 
 namespace Velmora.UI;
 
@@ -23,12 +21,9 @@ public sealed class TooltipSummonerCustom : Behaviour, IPointerClickHandler
     {
         var target = _customRectForTooltip ?? GameObject.GetOrAddComponent<RectTransform>();
         var path = string.IsNullOrEmpty(_customTooltipPrefabPath) ? ConstTooltipPrefabPath : _customTooltipPrefabPath;
-        var tooltip = Resources.Instantiate(WindowAssetPaths.ToContentPath(path), target.Transform)?.GetComponent<TooltipScript>();
+        var tooltip = TooltipSummonerBase.Load(path, target.Transform, nameof(TooltipSummonerCustom));
         if (tooltip == null)
-        {
-            Log.Error($"[{nameof(TooltipSummonerCustom)}] no tooltip could be made from \"{path}\"");
             return;
-        }
 
         Tooltip = tooltip;
         tooltip.Show(target, _tooltipDirection, _localeKey, _localeParams);
