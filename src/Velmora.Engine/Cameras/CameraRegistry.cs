@@ -37,13 +37,22 @@ public sealed class CameraRegistry
     /// Where world renderers draw: through the main camera, or, with no camera, one world unit per screen pixel
     /// with the origin at the bottom left.
     /// </summary>
-    public Matrix3x2 WorldToDraw => Main?.WorldToDrawMatrix ?? ScreenToDraw;
+    public Matrix3x2 WorldToDraw => WorldThrough(Main);
 
     /// <summary>Screen pixels (origin bottom left) to draw space (origin top left).</summary>
     public Matrix3x2 ScreenToDraw => new(1, 0, 0, -1, 0, world.ScreenHeight);
 
     /// <summary>What the screen's frame draws through: the main camera's world and mask, every layer without one.</summary>
-    public DrawView ScreenView => new(WorldToDraw, ScreenToDraw, null, Main?.CullingMask ?? Layers.Everything);
+    public DrawView ScreenView
+    {
+        get
+        {
+            var main = Main;
+            return new(WorldThrough(main), ScreenToDraw, null, main?.CullingMask ?? Layers.Everything);
+        }
+    }
+
+    private Matrix3x2 WorldThrough(Camera? main) => main?.WorldToDrawMatrix ?? ScreenToDraw;
 
     internal void Add(Camera camera)
     {

@@ -34,7 +34,6 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     private int revision;
     private Placement placed;
     private TextMeshes? meshes;
-    private float[] lineStarts = new float[4];
 
     [Serialized]
 
@@ -341,18 +340,13 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     {
         var rect = RectTransform.Rect;
         float top = VerticalStart(rect, Height(built));
-        float lineHeight = LineHeight;
-        if (lineStarts.Length < built.LineCount)
-            lineStarts = new float[Math.Max(built.LineCount, lineStarts.Length * 2)];
-        for (int line = 0; line < built.LineCount; line++)
-            lineStarts[line] = HorizontalStart(rect, built.LineWidths[line]);
         var font = Font;
         target.Begin(built.LineCount);
         var pieces = built.Pieces;
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
-            var at = new Vector2(lineStarts[piece.Line] + piece.X, top - piece.Line * lineHeight);
+            var at = LocalTopLeft(built, rect, top, piece);
             if (piece.Sprite is { } sprite)
             {
                 target.Add(0, sprite, piece.Line, at, fontSize, fontSize, font.Ascent, Color.White with { A = Color.A });

@@ -38,11 +38,12 @@ internal static class SoftwarePainter
                 continue;
             int x0 = (int)MathF.Floor(bounds.X), x1 = (int)MathF.Ceiling(bounds.XMax);
             int y0 = (int)MathF.Floor(bounds.Y), y1 = (int)MathF.Ceiling(bounds.YMax);
+            var unturn = Matrix3x2.CreateRotation(-command.Rotation * MathF.PI / 180f);
             for (int y = y0; y < y1; y++)
                 for (int x = x0; x < x1; x++)
                 {
                     var centre = new Vector2(x + 0.5f, y + 0.5f);
-                    if (bounds.Contains(centre) && Covers(command, drawList, centre))
+                    if (bounds.Contains(centre) && Covers(command, drawList, centre, unturn))
                         Blend(pixels.Slice((y * width + x) * 4, 4), color);
                 }
         }
@@ -53,10 +54,11 @@ internal static class SoftwarePainter
             ? shading.Tint with { A = (byte)(shading.Tint.A * command.Tint.A / 255) }
             : command.Tint;
 
-    private static bool Covers(in DrawCommand c, DrawList list, Vector2 point) => c.Kind switch
+    /// <summary><paramref name="unturn"/> takes back the command's rotation, made once for all its pixels.</summary>
+    private static bool Covers(in DrawCommand c, DrawList list, Vector2 point, in Matrix3x2 unturn) => c.Kind switch
     {
-        DrawKind.Sprite or DrawKind.Rectangle => InBox(c, point, Vector2.Abs(c.Size)),
-        DrawKind.RectangleOutline => InBox(c, point, Vector2.Abs(c.Size)) && !InBox(c, point, Vector2.Abs(c.Size) - new Vector2(2 * c.Thickness)),
+        DrawKind.Sprite or DrawKind.Rectangle => InBox(c, point, unturn, Vector2.Abs(c.Size)),
+        DrawKind.RectangleOutline => InBox(c, point, unturn, Vector2.Abs(c.Size)) && !InBox(c, point, unturn, Vector2.Abs(c.Size) - new Vector2(2 * c.Thickness)),
         DrawKind.Circle => Vector2.DistanceSquared(point, c.Position) <= c.Size.X * c.Size.X,
         DrawKind.Line => DistanceToSegment(point, c.Position, c.End) <= c.Thickness / 2,
         DrawKind.Polygon => InFan(list, c.FirstVertex, c.VertexCount, point),
@@ -64,9 +66,9 @@ internal static class SoftwarePainter
     };
 
     /// <summary>Inside the command's box of that size about its position, turned clockwise by its rotation.</summary>
-    private static bool InBox(in DrawCommand c, Vector2 point, Vector2 size)
+    private static bool InBox(in DrawCommand c, Vector2 point, in Matrix3x2 unturn, Vector2 size)
     {
-        var local = Vector2.Transform(point - c.Position, Matrix3x2.CreateRotation(-c.Rotation * MathF.PI / 180f));
+        var local = Vector2.Transform(point - c.Position, unturn);
         return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Y) <= size.Y / 2;
     }
 
