@@ -92,7 +92,7 @@ public sealed class TutorialFrame : Behaviour
     /// </summary>
     private void OnWindowStateChange(Window_StateChange change)
     {
-        var top = WindowManager.IsInitialized() ? WindowManager.Instance.CurrentWindow : null;
+        WindowManager.TryGetCurrentController<WindowController>(out _, out var top);
         bool leaving = change.State is WindowController.WindowState.Disapper or WindowController.WindowState.Hidden;
         _isGamePaused = top != null && !(leaving && top == change.Window);
         ApplyObjectState();
