@@ -6,6 +6,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
@@ -42,7 +43,7 @@ public sealed class TutorialFrame : Behaviour
 
     /// <summary>The frame that registered itself, else the first one in the loaded scenes, inactive ones included.</summary>
     public static TutorialFrame? Instance =>
-        IsAlive(instance) && instance!.GameObject.World == World.Current ? instance : FindObjectOfType<TutorialFrame>(includeInactive: true);
+        LiveObjects.IsInCurrentWorld(instance) ? instance : FindObjectOfType<TutorialFrame>(includeInactive: true);
 
     public void SetState(bool isActive)
     {
