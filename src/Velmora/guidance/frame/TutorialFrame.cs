@@ -6,6 +6,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Game;
 
@@ -42,7 +43,7 @@ public sealed class TutorialFrame : Behaviour
 
     /// <summary>The frame that registered itself, else the first one in the loaded scenes, inactive ones included.</summary>
     public static TutorialFrame? Instance =>
-        IsAlive(instance) && instance!.GameObject.World == World.Current ? instance : FindObjectOfType<TutorialFrame>(includeInactive: true);
+        LiveObjects.IsInCurrentWorld(instance) ? instance : FindObjectOfType<TutorialFrame>(includeInactive: true);
 
     public void SetState(bool isActive)
     {
@@ -92,7 +93,7 @@ public sealed class TutorialFrame : Behaviour
     /// </summary>
     private void OnWindowStateChange(Window_StateChange change)
     {
-        var top = WindowManager.IsInitialized() ? WindowManager.Instance.CurrentWindow : null;
+        WindowManager.TryGetCurrentController<WindowController>(out _, out var top);
         bool leaving = change.State is WindowController.WindowState.Disapper or WindowController.WindowState.Hidden;
         _isGamePaused = top != null && !(leaving && top == change.Window);
         ApplyObjectState();

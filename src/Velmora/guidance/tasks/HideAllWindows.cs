@@ -8,7 +8,8 @@ public sealed class HideAllWindows : ActionTask
 {
     public override TreeStatus OnUpdate()
     {
-        if (WindowTasks.Current is not { } top)
+        WindowManager.TryGetCurrentController<WindowController>(out _, out var top);
+        if (top == null)
             return TreeStatus.Success;
         if (top.State == WindowController.WindowState.Shown)
             top.Hide();

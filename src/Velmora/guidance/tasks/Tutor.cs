@@ -29,8 +29,16 @@ public sealed class Tutor : ActionTask
     public bool tutorialStarted;
 
     /// <summary>True when every target named by a waypoint key finds its object.</summary>
-    public bool IsAllWaypointTargetsReady =>
-        targets.All(t => t.target.valueType != SceneObject.ValueType.UseWaypointKey || t.target.ResolvedObject != null);
+    public bool IsAllWaypointTargetsReady
+    {
+        get
+        {
+            foreach (var t in targets)
+                if (t.target.valueType == SceneObject.ValueType.UseWaypointKey && t.target.ResolvedObject == null)
+                    return false;
+            return true;
+        }
+    }
 
     public override void OnStart()
     {

@@ -14,6 +14,4 @@ internal static class WindowTasks
                 return controller;
         return null;
     }
-
-    public static WindowController? Current => WindowManager.IsInitialized() ? WindowManager.Instance.CurrentWindow : null;
 }

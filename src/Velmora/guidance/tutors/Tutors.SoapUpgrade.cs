@@ -15,9 +15,7 @@ public static partial class Tutors
     {
         if (ShopItem(SoapKey) is not { Tier: < 1 } soap)
             yield break;
-        var cameraLock = new object();
-        ScreenLock(true);
-        LockCamera(cameraLock);
+        var locker = new TutorialInputLocker();
         yield return new WaitForSecondsRealtime(1f);
 
         yield return ShowAndWait(JournalSummoner, Line("Tutorials/SoapUpgrade/1", Portrait.Dezaru, Anchor.Bottom, Direction.Left), fingers: true, new Vector3(1.5f));
@@ -60,7 +58,6 @@ public static partial class Tutors
         yield return AnimatePlayButton();
         yield return ShowAndWait(PlayButton?.Btn?.GameObject, Line("Tutorials/SoapUpgrade/4", Portrait.Dezaru, Anchor.Top, Direction.Right), fingers: true, new Vector3(2f, 2f, 1f));
         Report("TUpgradesPlayLevel");
-        ScreenLock(false);
-        UnlockCamera(cameraLock);
+        locker.Dispose();
     }
 }
