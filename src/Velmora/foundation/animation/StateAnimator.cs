@@ -2,8 +2,8 @@ using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 
-/// <summary>Reads and writes the integer parameter "state" of its animator.</summary>
-public sealed class StateAnimator : Behaviour
+/// <summary>Reads and writes the integer parameter "state" of its animator; subclasses name the states.</summary>
+public class StateAnimator : Behaviour
 {
     public static readonly int StateAnimHash = Animator.StringToHash("state");
 
