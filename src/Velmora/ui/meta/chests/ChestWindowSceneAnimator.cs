@@ -1,3 +1,6 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+
 namespace Velmora.UI;
 
 /// <summary>The stage around the chest: lights in, spotlights while the chest waits, the get button at the end.</summary>
@@ -11,9 +14,17 @@ public sealed class ChestWindowSceneAnimator : StateAnimator
         ShowGetBtn = 3,
     }
 
+    /// <summary>Shown exactly in the last state, so that no art is needed to bring it in.</summary>
+    [Serialized]
+    public GameObject? getButton;
+
     public States State
     {
         get => (States)GetState();
-        set => SetState((int)value);
+        set
+        {
+            SetState((int)value);
+            getButton?.SetActive(value == States.ShowGetBtn);
+        }
     }
 }
