@@ -14,4 +14,9 @@ public sealed class CatStreakController
     public int StageNum { get; set; }
 
     public int StepsInStageCount { get; set; }
+
+    /// <summary>The name of a clue the streak has found.</summary>
+    public string GetClueName(int clueIndex) => "CatStreak/Clue/" + clueIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string GetFinishEventTitle(bool isWin) => isWin ? "CatStreak/Finish/Win" : "CatStreak/Finish/Lose";
 }

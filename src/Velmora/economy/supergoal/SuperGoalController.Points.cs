@@ -1,0 +1,3 @@
+namespace Velmora.State.SuperGoal;
+
+public sealed partial class SuperGoalController : ISuperGoalPoints;
