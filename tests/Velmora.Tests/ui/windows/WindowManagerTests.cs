@@ -315,9 +315,9 @@ public class WindowManagerTests : WindowTest
     {
         using var log = new LogCapture();
         WindowManager.ShowWindow(WindowType.LeagueInfoWindow);
-        WindowManager.ShowWindow(WindowType.ChestWindow);
+        WindowManager.ShowWindow(WindowType.MailWindow);
         WindowManager.ShowWindow(WindowType.KothMainWindow);
-        Assert.Equal(["Unknown window type: LeagueInfoWindow.", "Unknown window type: ChestWindow."], log.Errors.Select(Tail).ToArray());
+        Assert.Equal(["Unknown window type: LeagueInfoWindow.", "Unknown window type: MailWindow."], log.Errors.Select(Tail).ToArray());
         Assert.False(Manager.HasWindows);
     }
 
