@@ -89,7 +89,8 @@ public sealed partial class ChestWindow
                 placeholder.icon.Sprite = picture;
             else
                 placeholder.icon.Texture = sprite as Texture;
-            placeholder.icon.GameObject.SetActive(true);
+            // A missing picture leaves the place empty rather than a blank square.
+            placeholder.icon.GameObject.SetActive(sprite != null);
         }
         placeholder.TryActivateAlterGraphic(alterGraphicKey);
         if (isToken && b != BoosterName.None)
