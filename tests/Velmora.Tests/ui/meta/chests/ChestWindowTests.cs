@@ -7,6 +7,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
+using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.Tests.Foundation;
@@ -121,6 +122,36 @@ public sealed class ChestWindowTests : WindowTest
         Assert.Equal(["+5", "+4", "+3", "+2", "+1", ""], labels);
         Assert.True(token.Animator!.GetBool(ChestRewardPlaceHolder.ActivateTokenTrigger), "the full bar made the booster");
         Assert.True(token.Animator.GetBool(ChestRewardPlaceHolder.TokenIsFullFlag));
+    }
+
+    [Fact]
+    public void ATutorialHoldsTheFlipTheBoosterAndTheGetButtonUntilItLetsThemGo()
+    {
+        GiveTokens(BoosterName.SuperStaff, 7);
+        var window = Open(Content(("superstafftokens", 5)));
+        var token = window.Placeholders.Single();
+        window.TutorControl = true;
+        token.WaitActivationUntilTutorEvent = true;
+        WaitForChest(window);
+        window.OnPointerClick(new PointerEventData());
+        RunSeconds(4);
+
+        Assert.False(token.Animator!.GetBool(ChestWindow.TokenFlipAnimHash), "the landing left the flip to the tutorial");
+        Assert.Equal("7/10", token.tokenBarText!.Value);
+
+        window.FlipTokens();
+        Test.RunUntil(() => token.tokenBarText.Value == "10/10", StageFrames, "the full bar");
+        RunSeconds(2);
+        Assert.Equal("10/10", token.tokenBarText.Value);
+        Assert.False(token.Animator.GetBool(ChestRewardPlaceHolder.ActivateTokenTrigger), "the booster waits for the tutorial");
+
+        EventManager.Fire(new Tutor_TokensActivateToken());
+        Test.RunUntil(() => token.tokenBarText.Value == "2/10", StageFrames, "the count after the booster");
+        RunSeconds(3);
+        Assert.False(window.GetBtnEnabled, "the get button waits for the tutorial");
+
+        window.ShowGetBtn();
+        Test.RunUntil(() => window.GetBtnEnabled, StageFrames, "the get button");
     }
 
     private void OpenAndWaitForGetButtonRecording(ChestWindow window, Action sample)
