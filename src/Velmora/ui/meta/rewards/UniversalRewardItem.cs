@@ -55,6 +55,7 @@ public sealed class UniversalRewardItem : Behaviour
     [Serialized] private Text? amount = null;
     [Serialized] private PrettyTimerWithLetters? timer = null;
     [Serialized] private GameObject? infinity = null;
+    [Serialized] private GameObject? tokenGroup = null;
     [Serialized] private Image? tokenProgress = null;
     [Serialized] private Text? tokensCounter = null;
     [Serialized] private RectTransform? popup = null;
@@ -230,6 +231,7 @@ public sealed class UniversalRewardItem : Behaviour
     private void InitToken(Reward reward, bool retain, bool withGlow)
     {
         _isToken = true;
+        SetActive(tokenGroup, true);
         SetAmount(NumericUtils.NumberFormat((int)reward.Amount));
         var (boosterName, boosterItem) = reward.Item switch
         {
@@ -341,7 +343,9 @@ public sealed class UniversalRewardItem : Behaviour
             _tweenPosition.SetFromValue(Transform.InverseTransformPoint(_startGlobalPosition));
     }
 
-    private GameObject? FlyingIconObject() => GetComponentInChildren<FlyingIcon>(includeInactive: true)?.GameObject;
+    /// <summary>Looked for among the shown icons only: the icon templates are children of the item too.</summary>
+    private GameObject? FlyingIconObject() =>
+        (iconsPlaceholder ?? Transform).GameObject.GetComponentInChildren<FlyingIcon>(includeInactive: true)?.GameObject;
 
     private void SetAmount(string text)
     {
