@@ -135,7 +135,7 @@ public sealed class UniversalRewardItem : Behaviour
                 SetActive(amount, false);
                 break;
             case EnumTypeItem.Booster:
-                SetAmount("x" + NumericUtils.NumberFormat((int)reward.Amount));
+                SetTimesAmount(reward);
                 break;
             default:
                 InitOther(reward);
@@ -212,7 +212,7 @@ public sealed class UniversalRewardItem : Behaviour
         switch (reward.Item)
         {
             case EnumItem.SecondChance:
-                SetAmount("x" + NumericUtils.NumberFormat((int)reward.Amount));
+                SetTimesAmount(reward);
                 break;
             case EnumItem.CatStreakSuperMagnifier:
                 SetActive(amount, false);
@@ -352,6 +352,8 @@ public sealed class UniversalRewardItem : Behaviour
         if (amount != null)
             amount.Value = text;
     }
+
+    private void SetTimesAmount(Reward reward) => SetAmount("x" + NumericUtils.NumberFormat((int)reward.Amount));
 
     private static void SetActive(Component? component, bool active) => component?.GameObject.SetActive(active);
 
