@@ -87,6 +87,10 @@ public sealed class RewardWindowTests : RewardWindowStage
         Assert.Empty(window.Items);
         Assert.Equal(0, opened);
         Assert.Equal(RewardWindow.GoldenCupSkin, window.RewardAnimationObject!.GetComponentInChildren<Velmora.Engine.Skeletons.SkeletonGraphic>()!.Skeleton!.Skin!.Name);
+        var body = Drawn("cup_golden_body");
+        var lid = Drawn("cup_golden_lid");
+        Assert.True(lid.Position.Y < body.Position.Y, "the lid sits on the cup");
+        Assert.InRange(body.Position.Y, 360f, 720f - body.Size.Y / 2f);
 
         Give(input);
         RunUntilAppeared();
@@ -158,6 +162,30 @@ public sealed class RewardWindowTests : RewardWindowStage
         Assert.Equal(1, closed);
     }
 
+    public static TheoryData<string> CustomEntries => new() { "super-goal chest", "cat-streak clue", "cat-streak finish" };
+
+    [Theory]
+    [MemberData(nameof(CustomEntries))]
+    public void ACustomWidgetWithoutItsTemplateIsLoggedAndTheNextTapClosesTheWindow(string entry)
+    {
+        using var log = new LogCapture();
+        var window = Open(w =>
+        {
+            if (entry == "super-goal chest")
+                w.ShowSuperGoalChest(System.Numerics.Vector3.Zero);
+            else if (entry == "cat-streak clue")
+                w.ShowStreakEventClueReward(0);
+            else
+                w.ShowStreakEventFinish(true);
+        });
+        Assert.Null(window.CustomWidget);
+
+        Tap();
+        RunUntilGone();
+
+        Assert.Contains(log.Errors, line => line.StartsWith("[RewardWindow]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ARewardWithoutAnItemRecordIsLoggedShowsNoIconAndIsNotFlown()
     {
@@ -173,6 +201,9 @@ public sealed class RewardWindowTests : RewardWindowStage
         Assert.Null(window.Items[0].Icon);
         Assert.Equal(1, hidden);
     }
+
+    private Velmora.Engine.Drawing.DrawCommand Drawn(string picture) =>
+        Assert.Single(Test.DrawList.Commands, c => c.Texture == "art/ui/rewards/" + picture + ".png");
 
     private void Give(string input)
     {
