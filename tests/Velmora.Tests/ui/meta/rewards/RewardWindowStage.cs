@@ -6,7 +6,7 @@ using Velmora.Utils;
 
 namespace Velmora.Tests.UI.Meta.Rewards;
 
-/// <summary>The real reward window document on the headless game state, with the flying-resource controller on the screen.</summary>
+/// <summary>The real reward window document on the headless game state, with the game's flight overlays on the screen.</summary>
 public abstract class RewardWindowStage : WindowTest
 {
     public const string Root = "UICanvas/RewardWindow/";
@@ -16,8 +16,11 @@ public abstract class RewardWindowStage : WindowTest
         GameEntry.LoadTerms(Test.World);
         var registration = WindowRegistry.Find(nameof(RewardWindow))!;
         WindowManager.AddWindow<RewardWindow>(registration.Name, registration.ResourcePath);
-        new GameObject("FlyingResources").AddComponent<FlyingResourceController>();
+        Flights = Velmora.Engine.Resources.Resources.Instantiate("prefabs/FlyingResources", Test.Find(WindowManager.CanvasName).Transform)!
+            .GetComponent<FlyingResourceController>()!;
     }
+
+    protected FlyingResourceController Flights { get; }
 
     /// <summary>The live reward windows under the canvas, hidden ones included.</summary>
     protected RewardWindow[] Windows =>

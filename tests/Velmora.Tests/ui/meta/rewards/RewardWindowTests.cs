@@ -1,4 +1,6 @@
+using Corvane.Rozevez;
 using game;
+using Velmora.State;
 using Velmora.Events;
 using Velmora.Tests.Harness;
 using Velmora.UI;
@@ -118,6 +120,25 @@ public sealed class RewardWindowTests : RewardWindowStage
 
         Assert.Equal(1, hidden);
         Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void RetainedCoinsAreHeldBackByTheUnmergedAmountsUntilTheirIconsLand()
+    {
+        var balance = BalanceController.Instance!;
+        balance.AddCoins(300, new BalanceFlowMessage("test", ResourceFlowContextEnum.Cheat, State.Boosters.BoosterName.None, null), string.Empty, false, EnumOfferProto.None);
+        int coins = balance.Coins;
+        var widget = Flights.BalanceCoinsWidget!;
+
+        Open(w => w.Show([Gold(100), Gold(200)], retainRewards: true));
+
+        Assert.Equal(-300, widget.RetainedBalance);
+        Assert.Equal(NumericUtils.NumberFormat(coins - 300), widget.balanceText!.Value);
+        RunUntilAppeared();
+        Tap();
+        RunUntilGone();
+        Test.RunUntil(() => widget.RetainedBalance == 0, 5 * 60, "the coins counted in");
+        Assert.Equal(NumericUtils.NumberFormat(coins), widget.balanceText!.Value);
     }
 
     [Fact]
