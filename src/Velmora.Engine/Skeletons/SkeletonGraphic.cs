@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 
@@ -15,6 +16,10 @@ public sealed class SkeletonGraphic : Graphic
     private SkeletonData? data;
     private int runsLastDrawn = 1;
 
+    private string initialSkinName = string.Empty;
+
+    /// <summary>What it plays; documents name a skeleton document, {"asset": "skeletons/reward_cup"}.</summary>
+    [Serialized]
     public SkeletonData? SkeletonData
     {
         get => data;
@@ -23,6 +28,19 @@ public sealed class SkeletonGraphic : Graphic
             data = value;
             Skeleton = value == null ? null : new Skeleton(value);
             AnimationState = value == null ? null : new AnimationState(value);
+            ApplyInitialSkin();
+        }
+    }
+
+    /// <summary>The skin the skeleton wears from the start, and each copy made of this object; empty keeps the default skin.</summary>
+    [Serialized]
+    public string InitialSkinName
+    {
+        get => initialSkinName;
+        set
+        {
+            initialSkinName = value ?? string.Empty;
+            ApplyInitialSkin();
         }
     }
 
@@ -36,6 +54,7 @@ public sealed class SkeletonGraphic : Graphic
     /// <summary>The canvas renderers held: renderers once made are kept for later frames until trimmed.</summary>
     public int CanvasRendererCount { get; private set; } = 1;
 
+    [Serialized]
     public bool UsesUnscaledTime { get; set; }
 
     /// <summary>Raised after each frame's step, with the clips advanced and the pose applied.</summary>
@@ -49,6 +68,12 @@ public sealed class SkeletonGraphic : Graphic
         AnimationState.Update(UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
         AnimationState.Apply(Skeleton);
         UpdateComplete?.Invoke(this);
+    }
+
+    private void ApplyInitialSkin()
+    {
+        if (Skeleton != null && initialSkinName.Length > 0 && !Skeleton.SetSkin(initialSkinName))
+            EngineLog.Error($"[{nameof(SkeletonGraphic)}] {Skeleton.Data.Name} has no skin '{initialSkinName}'");
     }
 
     /// <summary>Lets go of the renderers that the last drawing did not need, as the current setting counts them.</summary>

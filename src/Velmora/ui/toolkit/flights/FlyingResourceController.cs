@@ -125,6 +125,23 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
 
     /// <summary>Flies a new icon of the reward from the source; the caller plays the sequence or joins it into its own.</summary>
     public Sequence FlyResource(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
+        bool mustShowWidget, bool needRetain) =>
+        FlyNewIcon(reward, source, delay, theTarget, true, mustShowWidget, needRetain);
+
+    /// <summary>
+    /// Flies a reward item's icon to the balance widget of its reward, fading the item out as the icon takes off.
+    /// An item without an icon (its reward had no item record) flies nothing.
+    /// </summary>
+    public Sequence FlyResource(UniversalRewardItem item, float delay = 0f, bool showTargetWidget = true, bool mustShowWidget = false)
+    {
+        if (item.Icon == null || item.Reward is not { } reward)
+            return Tweening.Sequence();
+        var flight = FlyNewIcon(reward, item.Icon.Transform, delay, null, showTargetWidget, mustShowWidget, false);
+        flight.InsertCallback(delay, item.Hide);
+        return flight;
+    }
+
+    private Sequence FlyNewIcon(Reward reward, Transform source, float delay, GameObject? theTarget, bool showTargetWidget,
         bool mustShowWidget, bool needRetain)
     {
         if (needRetain)
@@ -143,7 +160,7 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
             container.CG.Alpha = 0f;
         var icon = EngineObject.Instantiate(template, container.Root ?? container.Transform);
         icon.SetActive(true);
-        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, true, mustShowWidget, needRetain));
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, showTargetWidget, mustShowWidget, needRetain));
         if (container.CG != null)
             flight.Join(container.CG.TweenFade(1f, ContainerFadeInSeconds));
         flight.InsertCallback(0f, () => icon.GetComponentInChildren<FlyingIcon>(includeInactive: true)?.GameObject.SetActive(true));
