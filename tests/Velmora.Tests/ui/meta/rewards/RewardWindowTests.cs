@@ -183,21 +183,22 @@ public sealed class RewardWindowTests : RewardWindowStage
         Assert.Equal(1, closed);
     }
 
-    public static TheoryData<string> CustomEntries => new() { "super-goal chest", "cat-streak clue", "cat-streak finish" };
+    public static TheoryData<string, string> CustomEntries => new()
+    {
+        { "super-goal chest", "RewardSuperGoalChestWidget" },
+        { "cat-streak clue", "RewardCatStreakClueWidget" },
+        { "cat-streak finish", "RewardCatStreakFinishWidget" },
+    };
 
     [Theory]
     [MemberData(nameof(CustomEntries))]
-    public void ACustomWidgetWithoutItsTemplateIsLoggedAndTheNextTapClosesTheWindow(string entry)
+    public void ACustomWidgetWithoutItsTemplateIsLoggedAndTheNextTapClosesTheWindow(string entry, string template)
     {
         using var log = new LogCapture();
         var window = Open(w =>
         {
-            if (entry == "super-goal chest")
-                w.ShowSuperGoalChest(System.Numerics.Vector3.Zero);
-            else if (entry == "cat-streak clue")
-                w.ShowStreakEventClueReward(0);
-            else
-                w.ShowStreakEventFinish(true);
+            Velmora.Engine.EngineObject.DestroyImmediate(w.Transform.Find("Templates/" + template)!.GameObject);
+            ShowCustom(w, entry);
         });
         Assert.Null(window.CustomWidget);
 
@@ -205,6 +206,16 @@ public sealed class RewardWindowTests : RewardWindowStage
         RunUntilGone();
 
         Assert.Contains(log.Errors, line => line.StartsWith("[RewardWindow]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(CustomEntries))]
+    public void EachCustomEntryShowsItsWidgetFromTheWindowsTemplates(string entry, string template)
+    {
+        var window = Open(w => ShowCustom(w, entry));
+
+        Assert.NotNull(window.CustomWidget);
+        Assert.Equal(template, window.CustomWidget!.GetType().Name);
     }
 
     [Fact]
@@ -225,6 +236,16 @@ public sealed class RewardWindowTests : RewardWindowStage
 
     private Velmora.Engine.Drawing.DrawCommand Drawn(string picture) =>
         Assert.Single(Test.DrawList.Commands, c => c.Texture == "art/ui/rewards/" + picture + ".png");
+
+    private static void ShowCustom(RewardWindow window, string entry)
+    {
+        if (entry == "super-goal chest")
+            window.ShowSuperGoalChest(System.Numerics.Vector3.Zero);
+        else if (entry == "cat-streak clue")
+            window.ShowStreakEventClueReward(0);
+        else
+            window.ShowStreakEventFinish(true);
+    }
 
     private void Give(string input)
     {
