@@ -187,7 +187,7 @@ public sealed class ChapterChestWidget : Behaviour
         var created = Instantiate(template, progress.Transform);
         created.GameObject.SetActive(true);
         if (created.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = new Vector2(BarWidth * (Share(reward.Level, length) - 1f), rect.AnchoredPosition.Y);
+            AnchorAt(rect, Share(reward.Level, length));
         if (created.GetComponent<TooltipSummoner>() is { } tooltip)
         {
             var parameters = created.GameObject.GetOrAddComponent<LocalizationParamsManager>();
@@ -232,7 +232,14 @@ public sealed class ChapterChestWidget : Behaviour
         if (barOverlight != null)
             sequence.Join(barOverlight.TweenFillAmount(end, FillTime).SetEase(Ease.Linear));
         if (barSparking?.GetComponent<RectTransform>() is { } sparking)
-            sequence.Join(sparking.TweenAnchorPosX((end - 1f) * BarWidth, FillTime).SetEase(Ease.Linear));
+        {
+            float at = sparking.AnchorMin.X;
+            sequence.Join(Tweening.To(() => at, x =>
+            {
+                at = x;
+                AnchorAt(sparking, x);
+            }, end, FillTime).SetEase(Ease.Linear));
+        }
         if (barOverlight != null)
             sequence.Append(barOverlight.TweenFade(0f, FadeTime).SetEase(Ease.Linear));
         return sequence.Played();
@@ -267,12 +274,21 @@ public sealed class ChapterChestWidget : Behaviour
     {
         if (barSparking?.GetComponent<RectTransform>() is not { } rect)
             return;
-        rect.AnchoredPosition = new Vector2((fill - 1f) * BarWidth, rect.AnchoredPosition.Y);
+        AnchorAt(rect, fill);
         var local = rect.Transform.LocalPosition;
         rect.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
     }
 
-    private float BarWidth => progress?.GetComponent<RectTransform>()?.Rect.Width ?? 0f;
+    /// <summary>
+    /// Places the element at a share of the bar's width by its anchors, so the place holds whatever size the bar
+    /// takes when the canvas lays it out.
+    /// </summary>
+    private static void AnchorAt(RectTransform rect, float share)
+    {
+        rect.AnchorMin = new Vector2(share, rect.AnchorMin.Y);
+        rect.AnchorMax = new Vector2(share, rect.AnchorMax.Y);
+        rect.AnchoredPosition = new Vector2(0f, rect.AnchoredPosition.Y);
+    }
 
     // A chapter without levels has nothing to fill rather than a bar of NaN.
     private static float Share(int levels, int length) => length > 0 ? (float)levels / length : 0f;
