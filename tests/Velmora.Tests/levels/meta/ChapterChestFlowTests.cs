@@ -43,9 +43,6 @@ public sealed class ChapterChestFlowTests : FlowStage
         var win = WaitForWindow<WinWindow>(10 * Second);
         Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
         Test.Click(InTop("Content/Buttons/Continue"));
-        // The level won opens the daily bonus too; its window comes first.
-        WaitForWindow<DailyBonusWindow>(20 * Second);
-        Test.Click(InTop("Buttons/Take"));
         Test.RunUntil(() => Stage.Shown(Menu) && Top == null, 20 * Second, "the menu");
         int coins = BalanceController.Instance!.Coins;
 

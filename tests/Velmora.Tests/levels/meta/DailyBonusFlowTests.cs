@@ -15,7 +15,7 @@ public sealed class DailyBonusFlowTests : FlowStage
     private const int UnlockedLevel = 3;
     private static readonly ManualClock Days = new();
 
-    public DailyBonusFlowTests() : base(level: UnlockedLevel, clock: Days)
+    public DailyBonusFlowTests() : base(level: UnlockedLevel, clock: Days, dailyBonusDue: true)
     {
     }
 
