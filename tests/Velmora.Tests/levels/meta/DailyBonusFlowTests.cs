@@ -1,6 +1,9 @@
+using game;
 using Velmora.Engine;
+using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 
@@ -30,8 +33,12 @@ public sealed class DailyBonusFlowTests : FlowStage
     {
         WaitForWindow<DailyBonusWindow>();
         Test.Click(InTop("Buttons/Take"));
-        Test.RunUntil(() => !WindowManager.IsWindowShowing(Velmora.UI.WindowType.DailyBonusWindow), 10 * Second, "the bonus window closed");
+        WaitClosed();
     }
+
+    private bool WindowUp => WindowManager.IsWindowShowing(Velmora.UI.WindowType.DailyBonusWindow);
+
+    private void WaitClosed() => Test.RunUntil(() => !WindowUp, 10 * Second, "the bonus window closed");
 
     private void NextDay()
     {
@@ -68,5 +75,60 @@ public sealed class DailyBonusFlowTests : FlowStage
         Assert.Equal((coins + 300, crystals + 5), (Coins, Crystals));
         saved = Saved().daily_bonus;
         Assert.Equal((3u, 3u), (saved.tier, saved.day));
+    }
+
+    public enum Taking
+    {
+        TakeButton,
+        BackKey,
+        DoublingAd,
+    }
+
+    // The first tier pays 100 coins; only a watched doubling ad pays twice that. Whatever comes after the first take
+    // within the same showing (a tap, the back key, a late ad event) takes nothing more.
+    [Theory]
+    [InlineData(Taking.TakeButton, 100)]
+    [InlineData(Taking.BackKey, 100)]
+    [InlineData(Taking.DoublingAd, 200)]
+    public void EachWayOfTakingTakesTheBonusOnceAndOnlyTheAdDoublesIt(Taking way, int paid)
+    {
+        WaitForWindow<DailyBonusWindow>();
+        Assert.False(Test.Find(InTop("Buttons/Double")).ActiveSelf, "no doubling ad is ever ready here");
+        int coins = Coins;
+        string take = InTop("Buttons/Take");
+        switch (way)
+        {
+            case Taking.TakeButton:
+                Test.Click(take);
+                break;
+            case Taking.BackKey:
+                Test.PressKey(Key.Escape);
+                break;
+            case Taking.DoublingAd:
+                EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.DoublingDailyBonus, 1));
+                break;
+        }
+        EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.DoublingDailyBonus, 2));
+        Test.PressKey(Key.Escape);
+        WaitClosed();
+
+        Assert.Equal(coins + paid, Coins);
+        Assert.Equal(1u, Saved().daily_bonus.tier);
+    }
+
+    [Fact]
+    public void ATierWithoutACardIsLoggedAndTheWindowStillMovesTheBarOnAndCloses()
+    {
+        var window = WaitForWindow<DailyBonusWindow>();
+        window.rewardItems = [];
+        using var log = new LogCapture();
+        int coins = Coins;
+
+        Test.Click(InTop("Buttons/Take"));
+        WaitClosed();
+
+        Assert.True(log.Has("[DailyBonusWindow] tier 0 has no card"));
+        Assert.Equal(coins + 100, Coins);
+        Assert.Equal((1u, 1u), (Saved().daily_bonus.tier, Saved().daily_bonus.day));
     }
 }
