@@ -70,8 +70,6 @@ public sealed class DailyBonusWindow : Behaviour, ICommandCreatorHolder
 
     public ICommandCreator CommandCreator => commandCreator ??= new TakeCommand(this);
 
-    public int MaxDays => maxDays;
-
     [Inject]
     public void Init(AdsController? adsController = null)
     {
