@@ -39,7 +39,7 @@ public static partial class Tutors
                 controller.HideAction = WindowController.HideActionType.Destroy;
             window.CustomClosedAction = () =>
             {
-                chest?.ResetWidget();
+                chest?.Reset();
                 WindowManager.ShowWindow<HotelChooserWindow>();
             };
         });

@@ -230,13 +230,14 @@ public sealed class DailyBonusTests : MetaTest
     }
 
     [Fact]
-    public void TheContentHasAWeeklyRewardForEveryTierOfTheCycleAndSevenDayRewards()
+    public void TheContentHasAWeeklyRewardForEveryTierOfTheCycleAndMilestonesOnlyOnDaysTheBarReaches()
     {
         int tiers = ConfsController.Instance!.GetDailyBonusInfo().Rewards.Count;
 
         Assert.Equal(5, tiers);
         Assert.Equal(Enumerable.Range(0, tiers), Ioc.Get<IEventsHandlerCollection>()!.GetHandler<DailyBonusHandler>()!.WeeklyRewards.Keys);
         Assert.Equal(tiers, Bonus.GetWeeklyRewards().Count);
-        Assert.Equal(Enumerable.Range(0, 7), Bonus.GetDayRewards().Keys);
+        // The bar's first step is the first day taken: a milestone on day 0 could never be reached.
+        Assert.Equal([3, 5, 7], Bonus.GetDayRewards().Keys);
     }
 }

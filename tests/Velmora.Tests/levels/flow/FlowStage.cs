@@ -41,12 +41,18 @@ public abstract class FlowStage : IDisposable
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
     /// <param name="progress">Anything more the save should hold, done to the game state before it is written.</param>
     /// <param name="clock">The device's clock, for the save and the game alike; the system's by default.</param>
-    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null)
+    /// <param name="dailyBonusDue">Whether the day's bonus waits; by default it was taken, so its window keeps out of flows about other things.</param>
+    protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
+        bool dailyBonusDue = false)
     {
         this.clock = clock ?? DeviceClock.System;
         this.level = level;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
-        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, progress, this.clock));
+        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, dailyBonusDue ? progress : () =>
+        {
+            TakeTodaysBonus();
+            progress?.Invoke();
+        }, this.clock));
     }
 
     /// <summary>The first hotel's check-in with its stages' length in seconds and the gold it pays at any speed and room.</summary>
@@ -172,6 +178,14 @@ public abstract class FlowStage : IDisposable
         }
         EventManager.ResetForTests();
         return folder;
+    }
+
+    /// <summary>The day's bonus as if taken, without its reward: the next one comes tomorrow.</summary>
+    private static void TakeTodaysBonus()
+    {
+        var record = new DataGame();
+        record.daily_bonus.timestamp = TimeUtils.ConvertToUnixTimestamp(DailyBonusController.Today.AddDays(1));
+        DailyBonusController.Instance!.Load(record);
     }
 
     /// <summary>A copy of the data folder's files in a folder of its own, which outlives the host.</summary>
