@@ -52,6 +52,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
     [Serialized] public SwitchRegionButton? switchToNextButton;
     [Serialized] public SwitchRegionButton? switchToPrevButton;
     [Serialized] public Text? regionNameLabel;
+    [Serialized] public Button? closeButton;
 
     /// <summary>What the tutorials point at to show the hotels.</summary>
     [Serialized] public GameObject? view;
@@ -83,6 +84,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
                 button.OnClick += OnSwitchRegionButtonClick;
         if (animator != null)
             animator.Enabled = false;
+        closeButton?.OnClick.AddListener(OnXClick);
     }
 
     protected override void OnEnable()
