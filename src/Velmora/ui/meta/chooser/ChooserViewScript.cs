@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Corvane.Logs;
 using Velmora.Configs;
@@ -9,7 +10,6 @@ using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
-using Velmora.ScenesLoading;
 using Velmora.State;
 using Velmora.Utils;
 
@@ -137,11 +137,18 @@ public sealed class ChooserViewScript : Behaviour
     {
         if (btn is { } button && !button.IsInteractable())
             return;
+        StopAllRoutines();
+        StartRoutine(PressThenClick());
+    }
+
+    private IEnumerator PressThenClick()
+    {
         pressTween?.Kill();
-        pressTween = Tweening.Sequence().SetUpdate(true)
-            .Append(Transform.TweenScale(new Vector3(PressedScale, PressedScale, 1f), PressSeconds))
-            .Append(Transform.TweenScale(Vector3.One, PressSeconds))
-            .AppendCallback(OnClick);
+        pressTween = Transform.TweenScale(new Vector3(PressedScale, PressedScale, 1f), PressSeconds).SetUpdate(true);
+        yield return new WaitForSecondsRealtime(PressSeconds);
+        pressTween = Transform.TweenScale(Vector3.One, PressSeconds).SetUpdate(true);
+        yield return new WaitForSecondsRealtime(PressSeconds);
+        OnClick();
     }
 
     public void OnClick()
@@ -154,11 +161,13 @@ public sealed class ChooserViewScript : Behaviour
         var progress = ProgressController.Instance;
         if (progress != null && progress.CurrentLevelId.region == regionNumber && progress.CurrentLevelId.location == hotelNumber)
         {
-            (windowController ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true))?.Hide();
+            WindowOf()?.Hide();
             return;
         }
         progress?.SetCurrentLocation(regionNumber, hotelNumber, false);
-        ScenesLoadingController.Instance?.LoadGameScene();
+        // The journey is the player's progress: it must outlive a process that ends during the load.
+        GameState.Instance?.Save();
+        GameSceneReload.From(WindowOf());
     }
 
     /// <summary>Once per fill the handler is asked for the income.</summary>
@@ -203,6 +212,8 @@ public sealed class ChooserViewScript : Behaviour
         incomeGlow?.SetActive(!counting);
         incomeReadyCoin?.Transform.Parent?.GameObject.SetActive(!counting);
     }
+
+    private WindowController? WindowOf() => windowController ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true);
 
     private void SetInteractable(bool ready)
     {

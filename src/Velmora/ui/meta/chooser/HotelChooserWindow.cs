@@ -11,7 +11,6 @@ using Velmora.Engine.Localization;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 using Velmora.Game;
-using Velmora.ScenesLoading;
 using Velmora.State;
 using Velmora.State.Quests;
 using Velmora.Utils;
@@ -183,7 +182,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
     }
 
     /// <summary>The close button: the game scene reloads, with whatever hotel is current now.</summary>
-    public void OnXClick() => ScenesLoadingController.Instance?.LoadGameScene();
+    public void OnXClick() => GameSceneReload.From(controller ?? GetComponent<WindowController>());
 
     public void OnIncomeClick(Transform source, int region, int location)
     {
