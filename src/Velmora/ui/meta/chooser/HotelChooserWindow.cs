@@ -189,10 +189,10 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
         if (ProgressController.Instance?.Incomes is not { } incomes || !incomes.TryGetIncome(region, location, out int amount))
             return;
         balance?.Retain(amount);
-        var flight = FlyingResourceController.Instance is { } flights && RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } gold
-            ? flights.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, true)
-            : Tweening.Sequence().SetUpdate(true);
-        flight.Insert(CountDelay, Tweening.Sequence().AppendCallback(() => CountIn(amount)));
+        if (RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } gold)
+            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, true);
+        var count = Tweening.Sequence().SetUpdate(true).AppendInterval(CountDelay).AppendCallback(() => CountIn(amount));
+        count.Play();
     }
 
     public void OnSwitchRegionButtonClick(SwitchRegionButton button, int region)

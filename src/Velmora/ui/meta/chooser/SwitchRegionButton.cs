@@ -51,9 +51,11 @@ public sealed class SwitchRegionButton : Behaviour, IPointerDownHandler, IPointe
     public void PlayGlint()
     {
         tween?.Kill();
-        tween = Tweening.Sequence().SetUpdate(true)
+        var glint = Tweening.Sequence().SetUpdate(true)
             .Append(Transform.TweenScale(GlintScale, 0.15f).SetEase(Ease.OutSine))
             .Append(Transform.TweenScale(1f, 0.25f).SetEase(Ease.InOutSine));
+        glint.Play();
+        tween = glint;
     }
 
     public void OnPointerDown(PointerEventData eventData) => ScaleTo(PressedScale, 0.1f);

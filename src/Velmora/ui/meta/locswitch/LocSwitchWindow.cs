@@ -48,10 +48,7 @@ public sealed class LocSwitchWindow : Behaviour
         compSample?.SetActive(false);
         _controller = GetComponent<WindowController>() ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true);
         endingSequence?.Kill();
-        // Built now, played only by the button: the tween manager would otherwise start it with the next frame.
-        endingSequence = Tweening.Sequence().SetUpdate(true);
-        endingSequence.Pause();
-        endingSequence.AppendCallback(RemoveButtonHandlers);
+        endingSequence = null;
 
         bool hasNext = TryGetNext(out int region, out int location);
         var info = hasNext ? ConfsController.Instance?.FindLocationInfo(region, location) : null;
@@ -82,16 +79,21 @@ public sealed class LocSwitchWindow : Behaviour
     }
 
     /// <summary>The continue button: the chest, the hide, then after a moment the custom action or the journey on.</summary>
+    /// <remarks>
+    /// The steps are a sequence, not a routine of the window's: the window may be destroyed as it hides, and the
+    /// steps after the hide must still run. It is built by the press, so nothing of it can run before.
+    /// </remarks>
     public void OnCloseButtonClicked(bool isLastLevelInGame)
     {
-        if (endingSequence == null)
+        if (endingSequence != null)
             return;
-        endingSequence.PrependCallback(static () => ChapterChestController.Instance?.GainReward());
-        endingSequence.AppendCallback(() => _controller?.Hide());
-        endingSequence.AppendInterval(CloseDelay);
-        endingSequence.AppendCallback(() => Close(isLastLevelInGame));
+        endingSequence = Tweening.Sequence().SetUpdate(true)
+            .AppendCallback(static () => ChapterChestController.Instance?.GainReward())
+            .AppendCallback(RemoveButtonHandlers)
+            .AppendCallback(() => _controller?.Hide())
+            .AppendInterval(CloseDelay)
+            .AppendCallback(() => Close(isLastLevelInGame));
         endingSequence.Play();
-        endingSequence = null;
     }
 
     /// <summary>What the continue button did before this window had its real flow: the same as pressing it.</summary>
