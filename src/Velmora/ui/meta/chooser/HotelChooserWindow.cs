@@ -190,7 +190,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
             return;
         balance?.Retain(amount);
         if (RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } gold)
-            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, true);
+            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, false);
         var count = Tweening.Sequence().SetUpdate(true).AppendInterval(CountDelay).AppendCallback(() => CountIn(amount));
         count.Play();
     }

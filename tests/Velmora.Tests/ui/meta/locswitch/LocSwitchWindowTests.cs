@@ -14,6 +14,9 @@ public sealed class LocSwitchWindowTests : WindowTest
 {
     private const float CloseDelay = 0.33f;
 
+    // Other tests register documents of their own for this class and drop the registration after them.
+    public LocSwitchWindowTests() => WindowManager.AddWindow<LocSwitchWindow>(nameof(LocSwitchWindow), WindowAssetPaths.WindowsPrefabs + nameof(LocSwitchWindow));
+
     private static ProgressController Progress => ProgressController.Instance!;
 
     private static (int Region, int Location) Current => (Progress.CurrentLevelId.region, Progress.CurrentLevelId.location);
