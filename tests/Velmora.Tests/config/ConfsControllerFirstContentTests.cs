@@ -46,7 +46,8 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
     public static TheoryData<int, int, string?> Locations => new()
     {
         { 0, 0, "hotel_0" },
-        { 0, 1, null },
+        { 0, 1, "hotel_1" },
+        { 0, 2, null },
         { 0, -1, null },
         { 1, 0, null },
         { -1, 0, null },
@@ -67,10 +68,10 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
         var hotel = Confs.GetLocationByName("hotel_0")!;
         Assert.Equal(new LevelId(0, 0, 0), Confs.GetLocationFirstLevel(hotel));
         Assert.Equal(new LevelId(0, 0, 3), hotel.LastProgressLevel);
-        Assert.Equal(new LevelId(0, 0, 3), Confs.GetMaxProgress());
+        Assert.Equal(new LevelId(0, 1, 2), Confs.GetMaxProgress());
         Assert.True(Confs.IsLastLevelInLocation(new LevelId(0, 0, 2)));
         Assert.False(Confs.IsLastLevelInLocation(new LevelId(0, 0, 3)));
-        Assert.Same(hotel, Assert.Single(Confs.GetLocations(new LevelId(0, 0, 0))));
+        Assert.Equal(["hotel_0", "hotel_1"], Confs.GetLocations(new LevelId(0, 0, 0)).Select(l => l.Name));
         Assert.Empty(Confs.GetLocations(new LevelId(5, 0, 0)));
     }
 
@@ -83,13 +84,19 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
     }
 
     [Fact]
-    public void TheOnlyLocationHasNoNeighbours()
+    public void TheSecondHotelFollowsTheFirstAndHasNoneAfterIt()
     {
-        Assert.False(Confs.TryGetNextLocationNum(new LevelId(0, 0, 2), out int nextRegion, out int nextLocation));
+        Assert.True(Confs.TryGetNextLocationNum(new LevelId(0, 0, 2), out int nextRegion, out int nextLocation));
+        Assert.Equal((0, 1), (nextRegion, nextLocation));
+        Assert.False(Confs.TryGetNextLocationNum(new LevelId(0, 1, 0), out nextRegion, out nextLocation));
         Assert.Equal((1, 0), (nextRegion, nextLocation));
         Assert.False(Confs.TryGetPrevLocationNum(0, 0, out _, out _));
+        Assert.True(Confs.TryGetPrevLocationNum(0, 1, out int prevRegion, out int prevLocation));
+        Assert.Equal((0, 0), (prevRegion, prevLocation));
         Assert.True(Confs.TryGetLocationOrderNum(new LevelId(0, 0, 4), out int order));
         Assert.Equal(1, order);
+        Assert.True(Confs.TryGetLocationOrderNum(new LevelId(0, 1, 0), out order));
+        Assert.Equal(2, order);
     }
 
     // Chapters of 3 and 2 levels; the second, cycled, repeats after level 4.

@@ -94,7 +94,7 @@ public class ContentPackerBundleTests
         document.Load(Path.Combine(PackedFolder, ContentPack.XmlPath));
         var root = document.DocumentElement!;
 
-        var chapters = root.SelectNodes("progress/region/location/chapters/chapter")!.Cast<XmlElement>().ToList();
+        var chapters = root.SelectNodes("progress/region/location[1]/chapters/chapter")!.Cast<XmlElement>().ToList();
         Assert.Equal(location.chapter_entries.Select(c => c.name), chapters.Select(c => c.GetAttribute("name")));
         Assert.Equal(location.chapter_entries.Select(c => c.ends_at - c.starts_at + 1), chapters.Select(c => c.SelectNodes("levels/level")!.Count));
         var first = location.chapter_entries[0];

@@ -35,6 +35,8 @@ public class ContentPackerValidationTests
         ["fixed order counts beyond the level's orders"] = new(Map(Balance(), director: (3, 2, [1, 2])), "map.json", "level 0-0-000 gives fixed order counts adding up to 3, more than its totalOrders 2"),
         ["custom event naming no kind at all"] = new(Map(Balance(), custom: ("None", 3)), "map.json", "counts the custom event 'None', which names no objective kind"),
         ["location without a cycled chapter"] = new(Map(Balance(), chapters: [(0, 2, false)]), "map.json", "has no cycled chapter"),
+        ["location whose exchange rate is 0"] = new(Map(Balance(), exchangeRate: 0), "map.json", "has the exchange rate 0; it must be at least 1"),
+        ["location with a negative exchange rate"] = new(Map(Balance(), exchangeRate: -5), "map.json", "has the exchange rate -5; it must be at least 1"),
         ["level indexes with a gap"] = new(Map(Balance(), levels: [0, 1, 3], chapters: [(0, 2, true)]), "map.json", "numbered 0, 1, 3, not contiguously from 0"),
         ["level indexes not from 0"] = new(Map(Balance(), levels: [1, 2, 3], chapters: [(0, 2, true)]), "map.json", "not contiguously from 0"),
         ["chapters that overlap"] = new(Map(Balance(), chapters: [(0, 1, false), (1, 2, true)]), "map.json", "chapter 'c1' of ConfLocationInfo '@loc' spans 1 to 2; it must start at level 2"),
@@ -115,7 +117,7 @@ public class ContentPackerValidationTests
 
     /// <summary>One region with one location of three levels of a minute in two chapters, unless told otherwise.</summary>
     private static Dictionary<string, string> Map(string balance, int[]? levels = null, (int Start, int End, bool Cycled)[]? chapters = null, int likes = 0,
-        int timeLimit = 60, (string EventName, int Count)? custom = null, (int Guests, int Orders, int[] Fixed)? director = null)
+        int timeLimit = 60, (string EventName, int Count)? custom = null, (int Guests, int Orders, int[] Fixed)? director = null, int exchangeRate = 5000)
     {
         var (eventName, count) = custom ?? (string.Empty, 0);
         string plan = director is var (guests, orders, fixedCounts)
@@ -135,7 +137,7 @@ public class ContentPackerValidationTests
             ["map.json"] = $$"""
                 [
                   { "class": "ConfRegionInfo", "strid": "@region", "name": "r", "locations": ["@loc"] },
-                  { "class": "ConfLocationInfo", "strid": "@loc", "name": "hotel", "levels": "@loc/levels", "chapter_entries": [{{chapterList}}] },
+                  { "class": "ConfLocationInfo", "strid": "@loc", "name": "hotel", "exchange_rate": {{exchangeRate}}, "levels": "@loc/levels", "chapter_entries": [{{chapterList}}] },
                   { "class": "ConfLevels", "strid": "@loc/levels", "entries": [{{levelList}}] }
                 ]
                 """,

@@ -4,7 +4,8 @@ namespace Velmora.ContentPacker.Checks;
 
 /// <summary>
 /// Each location has a cycled chapter (the one the game repeats after the last level), levels numbered 0, 1, 2 …
-/// without a gap, and chapters whose ranges follow one another and cover those levels exactly.
+/// without a gap, chapters whose ranges follow one another and cover those levels exactly, and an exchange rate of
+/// at least 1 (the exchange divides coins by it).
 /// </summary>
 public sealed class LocationCheck : IContentCheck
 {
@@ -14,6 +15,8 @@ public sealed class LocationCheck : IContentCheck
         {
             var location = (ConfLocationInfo)source.Record;
             string name = source.Describe();
+            if (location.exchange_rate < 1)
+                diagnostics.Error(source.File, $"{name} has the exchange rate {location.exchange_rate}; it must be at least 1");
             if (!location.chapter_entries.Any(c => c.cycled))
                 diagnostics.Error(source.File, $"{name} has no cycled chapter");
             if (location.levels == 0 || content.Catalog.Find<ConfLevels>(location.levels) is not { } levels)

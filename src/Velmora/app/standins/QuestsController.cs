@@ -14,4 +14,7 @@ public sealed class QuestsController : PassThroughController<QuestsController>
     public QuestsController(GameState owner) : base(owner, Slices)
     {
     }
+
+    /// <summary>The region the hotel chooser shows when the quests window opens it.</summary>
+    public static int RegionToOpen { get; set; }
 }

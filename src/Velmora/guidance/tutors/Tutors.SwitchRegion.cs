@@ -47,7 +47,7 @@ public static partial class Tutors
         while (!WindowManager.TryGetCurrentController(out chooser, out var top) || top!.Type != WindowType.HotelChooser)
             yield return null;
         var next = chooser!.switchToNextButton;
-        next?.SetState(SwitchRegionButton.LocationAvailable.NotAvailable);
+        next?.Available = SwitchRegionButton.LocationAvailable.NotAvailable;
         chooser.NormalizedPosition = new Vector2(1f, 0f);
         ScreenLock(true);
         yield return new WaitForSecondsRealtime(0.5f);
@@ -55,14 +55,14 @@ public static partial class Tutors
         var cameraLock = new object();
         LockCamera(cameraLock);
         Show(next?.GameObject, Line("Tutorials/SwitchRegion/1", Portrait.Dezaru, Anchor.TopRight, Direction.Right), fingers: true, new Vector3(2.5f));
-        next?.SetState(SwitchRegionButton.LocationAvailable.Available);
+        next?.Available = SwitchRegionButton.LocationAvailable.Available;
         next?.PlayGlint();
         yield return new WaitForSecondsRealtime(1f);
         yield return UntilHidden();
         while (chooser.GetComponent<Animator>() is { Enabled: true })
             yield return null;
 
-        yield return ShowAndWait(chooser.balance, Line("Tutorials/SwitchRegion/2", Portrait.Dezaru, Anchor.BottomLeft, Direction.Right, tapToContinue: true), fingers: false, new Vector3(1.3f));
+        yield return ShowAndWait(chooser.balance?.GameObject, Line("Tutorials/SwitchRegion/2", Portrait.Dezaru, Anchor.BottomLeft, Direction.Right, tapToContinue: true), fingers: false, new Vector3(1.3f));
         yield return ShowAndWait(chooser.view, Line("Tutorials/SwitchRegion/3", Portrait.Rir, Anchor.TopLeft, Direction.Right), fingers: true, new Vector3(3f, 4f, 0f));
         ScreenLock(false);
         UnlockCamera(cameraLock);

@@ -18,6 +18,7 @@ internal sealed class HotelStage : FlowStage
     public HotelStage(int level) : base(level: level)
     {
         Level = level;
+        TravelBackToTheFirstHotel();
         Player = new ScriptedPlayer(Test.Find, Test.Click, Test.RunFrames);
         EventManager.Subscribe<Level_End>(this, _ =>
         {
@@ -54,6 +55,23 @@ internal sealed class HotelStage : FlowStage
         Test.Click(InTop("Content/Buttons/Continue"));
         Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true }, 20 * Second, "the way on");
         Test.RunFrames(3 * Second);
+    }
+
+    /// <summary>
+    /// From the first hotel's repeating chapter on the second hotel is open, and a started game resumes there: the
+    /// player goes back as the hotel chooser takes them, and the game scene loads again with the first hotel.
+    /// </summary>
+    private void TravelBackToTheFirstHotel()
+    {
+        var progress = ProgressController.Instance!;
+        if (progress.CurrentLevelId.location == 0)
+            return;
+        var before = GameController.Instance;
+        progress.SetCurrentLocation(0, 0, false);
+        ScenesLoading.ScenesLoadingController.Instance!.LoadGameScene();
+        Test.RunUntil(() => GameController.Instance is { LocationScene.IsLoaded: true } game && game != before
+            && Test.Find(MenuPlay).ActiveInHierarchy, 20 * Second, "the first hotel's menu again");
+        Test.RunUntil(() => MainMenuController.Instance is { IsShowing: true, IsEndActivityGenerators: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the menu open to taps");
     }
 
     /// <summary>The names of a look's pictures now shown, joined by '+'; empty while it shows none.</summary>
