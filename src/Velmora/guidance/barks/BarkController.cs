@@ -5,6 +5,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Physics;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.UI;
 
 namespace Velmora.Game;
 
@@ -27,6 +28,8 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
 
     [Serialized] public Animator? tapString;
     [Serialized] public ObjectPool? _pool;
+    [Serialized] public ObjectPool? _poolContent;
+    [Serialized] public ObjectPool? _poolEmptyContent;
     [Serialized] public Collider2D? _blocker;
     [Serialized] public RectTransform? _screenRectTrs;
 
@@ -55,17 +58,20 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
     /// <summary>Bubbles waiting for a screen tap.</summary>
     public int TapQueueLength => _tapQueue.Count;
 
+    /// <param name="contentHolder">Given, a content bubble shows a copy of it with <paramref name="content"/> in place of a line.</param>
     /// <param name="autoHideTime">Game time at which the bubble hides itself; -1 for never.</param>
-    public IBarkBubble? Play(Transform point, string term, bool pause, HideAction hideAction, bool allowOffScreen, string characterName, float autoHideTime)
+    /// <param name="isEmptyContent">A content bubble of the empty style.</param>
+    public IBarkBubble? Play(Transform point, string term, bool pause, HideAction hideAction, bool allowOffScreen, string characterName,
+        TooltipContentHolderBase? contentHolder, float autoHideTime, ITooltipContent? content = null, bool isEmptyContent = false)
     {
         isHostess = characterName == HostessName;
         this.characterName = characterName;
-        var bubble = GetBarkBubble();
+        var bubble = GetBarkBubble(contentHolder != null, isEmptyContent);
         if (bubble == null)
             return null;
         if (isShowAds && isHostess)
             return bubble;
-        bubble.Play(point, term, pause, autoHideTime);
+        bubble.Play(point, term, pause, autoHideTime, contentHolder, content);
         bubble.allowOffscreen = allowOffScreen;
         if (hideAction == HideAction.TapScreen)
         {
@@ -81,8 +87,13 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
         return bubble;
     }
 
-    /// <summary>A pooled bubble at rest; <see cref="Play"/> activates it.</summary>
-    public IBarkBubble? GetBarkBubble() => _pool != null ? _pool.GetInstance<BarkBubble>() : null;
+    /// <summary>A pooled bubble at rest, of the empty content style, a content one or a text one; <see cref="Play"/> activates it.</summary>
+    public IBarkBubble? GetBarkBubble(bool isContent, bool isEmptyContent) => (isContent, isEmptyContent) switch
+    {
+        (true, true) => _poolEmptyContent?.GetInstance<BarkBubbleContent>(),
+        (true, false) => _poolContent?.GetInstance<BarkBubbleContent>(),
+        _ => _pool?.GetInstance<BarkBubble>(),
+    };
 
     public void OnPointerDown(PointerEventData eventData) => OnMouseDown();
 
