@@ -5,6 +5,9 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Physics;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.Game.BoundedCam;
+using Velmora.State;
+using game;
 using Velmora.UI;
 
 namespace Velmora.Game;
@@ -30,6 +33,7 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
     [Serialized] public ObjectPool? _pool;
     [Serialized] public ObjectPool? _poolContent;
     [Serialized] public ObjectPool? _poolEmptyContent;
+    [Serialized] public ObjectPool? _poolAd;
     [Serialized] public Collider2D? _blocker;
     [Serialized] public RectTransform? _screenRectTrs;
 
@@ -50,6 +54,13 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
     public bool isShowAds { get; set; }
 
     public bool isLevelInProgress { get; private set; }
+
+    /// <summary>The ad-order bubble in use.</summary>
+    public BarkBubbleAdsOrder? barkBubbleAdsOrder { get; private set; }
+
+    /// <summary>An ad for an order is there to be shown.</summary>
+    internal static bool AdsOrderAvailable =>
+        AdsController.Instance?.Ad.IsAdAvailableAndLoaded(EnumAdvertisementType.AdsOrder) == true;
 
     public bool isHostess { get; private set; }
 
@@ -130,6 +141,27 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
         SetBlocker(_tapQueue.Count > 0);
         EventManager.Subscribe(this, onLevelPrepare);
         EventManager.Subscribe(this, onMainMenu);
+    }
+
+    /// <summary>The ad-order bubble stands over the hostess outside levels while an order ad can be watched.</summary>
+    protected override void Update()
+    {
+        bool offered = !isLevelInProgress && BoundedCamera.Instance != null && AdsOrderAvailable
+            && Services.Services.Instance is { NetworkReachable: true };
+        if (offered)
+        {
+            if (!isShowAds && Servant.GetServant(Servant.Role.Hostess) is { } hostess && _poolAd?.GetInstance<BarkBubbleAdsOrder>() is { } bubble)
+            {
+                isShowAds = true;
+                barkBubbleAdsOrder = bubble;
+                bubble.Play(hostess.bubblePin ?? hostess.Transform);
+            }
+        }
+        else if (isShowAds)
+        {
+            isShowAds = false;
+            barkBubbleAdsOrder?.Hide();
+        }
     }
 
     protected override void OnDestroy()
