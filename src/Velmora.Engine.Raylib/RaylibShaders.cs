@@ -5,8 +5,9 @@ using Velmora.Engine.Drawing;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// The fragment shaders of the shaded draws, over Raylib's own vertex shader. A shader that does not compile is
-/// reported once and its draws fall back to plain ones.
+/// The fragment shaders of the shaded draws, over Raylib's own vertex shader or, where a fragment must know where
+/// it lies, one that hands on the draw-space position. A shader that does not compile is reported once and its
+/// draws fall back to plain ones.
 /// </summary>
 internal sealed class RaylibShaders : IDisposable
 {
@@ -66,6 +67,53 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    /// <summary>Raylib's attributes and matrix, with the vertex's draw-space position passed on as fragPosition.</summary>
+    private const string PositionVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 fragPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragPosition = vertexPosition.xy;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// c = texel * colour, its alpha taken away inside each hole: holes[i] is an ellipse's centre (xy) and radii (zw)
+    /// in draw space. About a pixel and a half inside the rim fades in, so the edge is not stepped.
+    /// </summary>
+    private static readonly string HolesSource = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec2 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 holes[{{DrawList.MaxHoles}}];
+        uniform int holeCount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float keep = 1.0;
+            for (int i = 0; i < holeCount; i++)
+            {
+                float d = length((fragPosition - holes[i].xy) / holes[i].zw);
+                float rim = 1.5 / max(min(holes[i].z, holes[i].w), 1.0);
+                keep *= smoothstep(1.0 - rim, 1.0, d);
+            }
+            finalColor = vec4(c.rgb, c.a * keep);
+        }
+        """;
+
     private readonly Shader? tint;
     private readonly Shader? secondTexture;
     private readonly int tintLocation;
@@ -74,12 +122,22 @@ internal sealed class RaylibShaders : IDisposable
     private readonly int offsetLocation;
     private readonly Shader? silhouette;
     private readonly int silhouetteLocation;
+    private readonly Shader? holes;
+    private readonly int holesLocation;
+    private readonly int holeCountLocation;
+    private readonly System.Numerics.Vector4[] holeValues = new System.Numerics.Vector4[DrawList.MaxHoles];
 
     public RaylibShaders()
     {
         tint = Load("tint", TintSource);
         secondTexture = Load("second texture", SecondTextureSource);
         silhouette = Load("silhouette", SilhouetteSource);
+        holes = Load("holes", HolesSource, PositionVertexSource);
+        if (holes is { } cut)
+        {
+            holesLocation = Raylib_cs.Raylib.GetShaderLocation(cut, "holes");
+            holeCountLocation = Raylib_cs.Raylib.GetShaderLocation(cut, "holeCount");
+        }
         if (silhouette is { } shape)
             silhouetteLocation = Raylib_cs.Raylib.GetShaderLocation(shape, "silhouette");
         if (tint is { } t)
@@ -95,7 +153,7 @@ internal sealed class RaylibShaders : IDisposable
     }
 
     /// <summary>Starts the shading's shader with its inputs set; false (nothing started) for a plain draw or one it cannot shade.</summary>
-    public bool Begin(in DrawShading shading, Func<string, Texture2D?> texture)
+    public bool Begin(in DrawShading shading, Func<string, Texture2D?> texture, IReadOnlyList<DrawRect> drawHoles)
     {
         switch (shading.Kind)
         {
@@ -108,6 +166,9 @@ internal sealed class RaylibShaders : IDisposable
                 Raylib_cs.Raylib.BeginShaderMode(shader);
                 Raylib_cs.Raylib.SetShaderValue(shader, silhouetteLocation, ToVector(shading.Tint), ShaderUniformDataType.Vec4);
                 return true;
+            case ShadingKind.Holes when holes is { } shader && shading.HoleCount > 0:
+                BeginHoles(shader, shading, drawHoles);
+                return true;
             case ShadingKind.SecondTexture when secondTexture is { } shader && shading.SecondTexture is { } path && texture(path) is { } second:
                 Raylib_cs.Raylib.BeginShaderMode(shader);
                 Raylib_cs.Raylib.SetShaderValueTexture(shader, secondTextureLocation, second);
@@ -118,18 +179,33 @@ internal sealed class RaylibShaders : IDisposable
         }
     }
 
+    private void BeginHoles(Shader shader, in DrawShading shading, IReadOnlyList<DrawRect> drawHoles)
+    {
+        int count = Math.Min(shading.HoleCount, holeValues.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var hole = drawHoles[shading.FirstHole + i];
+            holeValues[i] = new System.Numerics.Vector4(hole.Centre, hole.Width / 2, hole.Height / 2);
+        }
+        Raylib_cs.Raylib.BeginShaderMode(shader);
+        Raylib_cs.Raylib.SetShaderValueV(shader, holesLocation, holeValues.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
+        Raylib_cs.Raylib.SetShaderValue(shader, holeCountLocation, count, ShaderUniformDataType.Int);
+    }
+
     private static System.Numerics.Vector4 ToVector(Drawing.Color c) => new System.Numerics.Vector4(c.R, c.G, c.B, c.A) / 255f;
 
     /// <summary>Ends what <see cref="Begin"/> started, drawing the batch with the inputs it was given.</summary>
     public static void End() => Raylib_cs.Raylib.EndShaderMode();
 
     /// <summary>Raylib hands back its default shader when one fails to compile, which would draw plain while claiming to shade.</summary>
-    private static unsafe Shader? Load(string name, string fragment)
+    private static unsafe Shader? Load(string name, string fragment, string? vertex = null)
     {
         var bytes = Encoding.UTF8.GetBytes(fragment + "\0");
+        var vertexBytes = vertex == null ? null : Encoding.UTF8.GetBytes(vertex + "\0");
         Shader shader;
         fixed (byte* code = bytes)
-            shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+        fixed (byte* vertexCode = vertexBytes)
+            shader = Raylib_cs.Raylib.LoadShaderFromMemory((sbyte*)vertexCode, (sbyte*)code);
         if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
             return shader;
         EngineLog.Error($"[RaylibShaders] The {name} shader did not compile; its draws are plain");
@@ -144,5 +220,7 @@ internal sealed class RaylibShaders : IDisposable
             Raylib_cs.Raylib.UnloadShader(s);
         if (silhouette is { } shape)
             Raylib_cs.Raylib.UnloadShader(shape);
+        if (holes is { } cut)
+            Raylib_cs.Raylib.UnloadShader(cut);
     }
 }

@@ -30,12 +30,18 @@ internal sealed class ClipPlayback
     {
         if (!bindings.TryGetValue(clip, out var setters))
         {
-            setters = clip.Tracks.Select(t => TrackBinding.Bind(root, t, clip)).ToArray();
+            setters = Bind(clip);
             bindings[clip] = setters;
         }
         for (int i = 0; i < setters.Length; i++)
             setters[i]?.Invoke(clip.Tracks[i].Curve.Evaluate(localTime));
     }
+
+    /// <summary>
+    /// Apart from <see cref="Sample"/>: a lambda that captures the clip makes its method allocate the captured
+    /// parameter's closure on every call, bound already or not.
+    /// </summary>
+    private Action<float>?[] Bind(AnimationClip clip) => clip.Tracks.Select(t => TrackBinding.Bind(root, t, clip)).ToArray();
 
     /// <summary>Raises the events a play passed going from one elapsed time to a later one, loop by loop.</summary>
     public void RaiseEvents(AnimationClip clip, float fromElapsed, float toElapsed, bool loop, bool fromStart)

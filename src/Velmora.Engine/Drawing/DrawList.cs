@@ -13,6 +13,9 @@ public sealed class DrawList
 {
     public static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
 
+    /// <summary>The most holes one draw leaves out; the backends' shaders hold this many.</summary>
+    public const int MaxHoles = 16;
+
     private static readonly Comparison<DrawCommand> ByOrder = static (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
         : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
@@ -23,6 +26,7 @@ public sealed class DrawList
     private readonly List<DrawCommand> commands = new(256);
     private readonly List<DrawVertex> vertices = new(256);
     private readonly List<DrawShading> shadings = new(64);
+    private readonly List<DrawRect> holes = new(MaxHoles);
     private readonly MaskRegion masks = new();
     private int layer;
     private int order;
@@ -43,6 +47,9 @@ public sealed class DrawList
 
     /// <summary>The shadings of this frame's commands, in the order they were set.</summary>
     public IReadOnlyList<DrawShading> Shadings => shadings;
+
+    /// <summary>This frame's holes in draw space, each the rectangle whose inscribed ellipse a holes shading leaves out.</summary>
+    public IReadOnlyList<DrawRect> Holes => holes;
 
     public int Count => commands.Count;
 
@@ -140,6 +147,26 @@ public sealed class DrawList
     public void Rectangle(Vector2 centre, Vector2 size, Color color, float rotation = 0f) =>
         Add(DrawKind.Rectangle, ToDraw(centre), size * scale, default, rotation * rotationSign, 0f, color, null, null, WholeTexture);
 
+    /// <summary>
+    /// A rectangle left out inside the ellipses inscribed in the hole rectangles, all in the current space; holes past
+    /// <see cref="MaxHoles"/> are drawn over, and a replacement shading, while set, shades it whole.
+    /// </summary>
+    public void RectangleWithHoles(Vector2 centre, Vector2 size, Color color, float rotation, ReadOnlySpan<DrawRect> cutOut)
+    {
+        int drawnBefore = shading;
+        int count = Math.Min(cutOut.Length, MaxHoles);
+        if (count > 0 && replacement == 0)
+        {
+            int first = holes.Count;
+            for (int i = 0; i < count; i++)
+                holes.Add(DrawRect.FromCorners(ToDraw(cutOut[i].Min), ToDraw(cutOut[i].Max)));
+            shadings.Add(DrawShading.Plain with { Kind = ShadingKind.Holes, FirstHole = first, HoleCount = count });
+            shading = shadings.Count;
+        }
+        Rectangle(centre, size, color, rotation);
+        shading = drawnBefore;
+    }
+
     public void RectangleOutline(Vector2 centre, Vector2 size, Color color, float thickness = 1f) =>
         Add(DrawKind.RectangleOutline, ToDraw(centre), size * scale, default, 0f, thickness, color, null, null, WholeTexture);
 
@@ -212,6 +239,7 @@ public sealed class DrawList
         commands.Clear();
         vertices.Clear();
         shadings.Clear();
+        holes.Clear();
         masks.Clear();
         Generation = Interlocked.Increment(ref generations);
         CullingMask = cullingMask;

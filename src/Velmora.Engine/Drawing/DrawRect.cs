@@ -21,6 +21,15 @@ public readonly record struct DrawRect(float X, float Y, float Width, float Heig
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 
+    /// <summary>Inside the ellipse inscribed in the rectangle; an empty rectangle holds no point.</summary>
+    public bool EllipseContains(Vector2 point)
+    {
+        if (IsNone)
+            return false;
+        var off = (point - Centre) / new Vector2(Width / 2, Height / 2);
+        return off.LengthSquared() < 1f;
+    }
+
     public static DrawRect FromCorners(Vector2 a, Vector2 b)
     {
         var min = Vector2.Min(a, b);

@@ -9,4 +9,9 @@ public enum ShadingKind
     SecondTexture,
     /// <summary>The tint's colour wherever the draw covers, its alpha the texel's times the tint's.</summary>
     Silhouette,
+    /// <summary>
+    /// Left out inside ellipses, drawn as usual elsewhere: the shading's <see cref="DrawShading.HoleCount"/> entries
+    /// of <see cref="DrawList.Holes"/> from <see cref="DrawShading.FirstHole"/>.
+    /// </summary>
+    Holes,
 }

@@ -6,7 +6,8 @@ namespace Velmora.Engine.UI;
 /// <summary>
 /// Paints a draw list into pixels (rows from the top, four bytes each) by the pixel centres each shape covers,
 /// blending over what is there. Shapes are filled in their colour: a sprite shows its tint rather than its texture
-/// and text is left out, which is as much of a picture as a test reads; a silhouette shading paints its colour.
+/// and text is left out, which is as much of a picture as a test reads; a silhouette shading paints its colour and a
+/// holes shading leaves its ellipses out.
 /// </summary>
 internal static class SoftwarePainter
 {
@@ -28,7 +29,8 @@ internal static class SoftwarePainter
         {
             if (command.Kind == DrawKind.Text)
                 continue;
-            var color = ColorOf(command, drawList.ShadingOf(command));
+            var shading = drawList.ShadingOf(command);
+            var color = ColorOf(command, shading);
             if (color.A == 0)
                 continue;
             var bounds = DrawBounds.Of(command, drawList).Intersect(area);
@@ -43,7 +45,7 @@ internal static class SoftwarePainter
                 for (int x = x0; x < x1; x++)
                 {
                     var centre = new Vector2(x + 0.5f, y + 0.5f);
-                    if (bounds.Contains(centre) && Covers(command, drawList, centre, unturn))
+                    if (bounds.Contains(centre) && Covers(command, drawList, centre, unturn) && !InHole(shading, drawList, centre))
                         Blend(pixels.Slice((y * width + x) * 4, 4), color);
                 }
         }
@@ -53,6 +55,16 @@ internal static class SoftwarePainter
         shading.Kind == ShadingKind.Silhouette
             ? shading.Tint with { A = (byte)(shading.Tint.A * command.Tint.A / 255) }
             : command.Tint;
+
+    private static bool InHole(in DrawShading shading, DrawList list, Vector2 point)
+    {
+        if (shading.Kind != ShadingKind.Holes)
+            return false;
+        for (int i = shading.FirstHole; i < shading.FirstHole + shading.HoleCount; i++)
+            if (list.Holes[i].EllipseContains(point))
+                return true;
+        return false;
+    }
 
     /// <summary><paramref name="unturn"/> takes back the command's rotation, made once for all its pixels.</summary>
     private static bool Covers(in DrawCommand c, DrawList list, Vector2 point, in Matrix3x2 unturn) => c.Kind switch

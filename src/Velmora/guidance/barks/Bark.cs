@@ -74,7 +74,7 @@ public class Bark : ActionTask
         var character = GameObject.GetComponent<Character>();
         var point = character?.bubblePin ?? Transform;
         var hideAction = WaitsForTap ? BarkController.HideAction.TapScreen : BarkController.HideAction.None;
-        bubble = controller.Play(point, locale.localizedString, pause, hideAction, allowOffscreen, character?.Name ?? string.Empty, BarkBubble.NoAutoHide);
+        bubble = controller.Play(point, locale.localizedString, pause, hideAction, allowOffscreen, character?.Name ?? string.Empty, null, BarkBubbleBase.NoAutoHide);
         if (bubble == null)
             return false;
         t = 0f;

@@ -1,139 +1,29 @@
-using System.Numerics;
 using Velmora.Engine;
-using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
-using Velmora.Events;
-using Velmora.State;
 using Velmora.UI;
 using Velmora.Utils;
 
 namespace Velmora.Game;
 
-/// <summary>
-/// A text bubble pinned over a scene point. While it is active a pausing bubble holds the game paused; its
-/// "Disappear" animation ends by switching it off, which is what puts it back in its pool.
-/// </summary>
-public sealed class BarkBubble : Behaviour, IBarkBubble, IPointerClickHandler
+/// <summary>A text bubble: a localised line, with the tap mark while it holds the game.</summary>
+public sealed class BarkBubble : BarkBubbleBase
 {
-    public const float NoAutoHide = -1f;
-    private static readonly int DisappearId = Animator.StringToHash("Disappear");
-
-    private readonly Action<Settings_LanguageChange> onLanguageChange;
-    private Vector2 speechFrameLocal;
-    private bool restSaved;
-
     [Serialized] public Text? text;
-    [Serialized] public RectTransform? speechFrame;
     [Serialized] public GameObject? tapToContinue;
-    [Serialized] public Animator? animator;
-    [Serialized] public Graphic? clickRaycastReceiver;
-
-    public BarkBubble() => onLanguageChange = _ => Play(point!, term, pause, autoHideTime);
-
-    public bool allowOffscreen { get; set; }
-
-    public bool pause { get; private set; }
-
-    public float autoHideTime { get; private set; } = NoAutoHide;
-
-    public Transform? point { get; private set; }
 
     public string term { get; private set; } = string.Empty;
 
-    public bool HideOnTap
+    /// <summary>A text bubble shows no content widget; it takes the term alone.</summary>
+    public override void Play(Transform point, string term, bool pause, float autoHideTime, TooltipContentHolderBase? contentHolder, ITooltipContent? content)
     {
-        set
-        {
-            hideOnTap = value;
-            if (clickRaycastReceiver != null)
-                clickRaycastReceiver.RaycastTarget = value;
-        }
-    }
-
-    private bool hideOnTap;
-
-    public void Play(Transform point, string term, bool pause, float autoHideTime)
-    {
-        CanvasPin.PinOwner(this, point);
+        Pin(point);
         LocaleUtils.SetLocale(text, term);
-        this.point = point;
         this.term = term;
-        this.pause = pause;
         if (tapToContinue != null)
             tapToContinue.SetActive(pause);
-        GameObject.SetActive(true);
-        this.autoHideTime = autoHideTime;
-        EventManager.Unsubscribe(onLanguageChange);
-        EventManager.Subscribe(this, onLanguageChange);
+        Show(point, pause, autoHideTime);
     }
 
-    /// <summary>Without an animator nothing switches the bubble off: only the hide time is cleared.</summary>
-    public void Hide()
-    {
-        if (animator != null)
-            animator.SetTrigger(DisappearId);
-        autoHideTime = NoAutoHide;
-    }
-
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (hideOnTap)
-            Hide();
-    }
-
-    // A bubble that pauses the game must still be able to go away.
-    protected override void Awake()
-    {
-        if (animator != null)
-            animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-    }
-
-    protected override void OnEnable()
-    {
-        if (speechFrame != null)
-        {
-            if (!restSaved)
-                speechFrameLocal = speechFrame.AnchoredPosition;
-            restSaved = true;
-            speechFrame.AnchoredPosition = speechFrameLocal;
-        }
-        if (pause)
-            PauseController.Instance?.PauseBy(this);
-        HideOnTap = hideOnTap;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.Unsubscribe(onLanguageChange);
-        if (pause)
-            PauseController.Instance?.UnpauseBy(this);
-    }
-
-    protected override void Update()
-    {
-        if (autoHideTime != NoAutoHide && Time.GameTime >= autoHideTime)
-            Hide();
-    }
-
-    protected override void LateUpdate()
-    {
-        if (!allowOffscreen && speechFrame != null && BarkController.Instance is { } controller)
-            KeepOnScreen(speechFrame, speechFrameLocal, controller);
-    }
-
-    /// <summary>The frame is measured at its rest place, so a bubble that comes back on screen returns there.</summary>
-    private static void KeepOnScreen(RectTransform frame, Vector2 rest, BarkController controller)
-    {
-        controller.GetMinMaxScreenPoints(out var min, out var max);
-        frame.AnchoredPosition = rest;
-        var bounds = frame.WorldRect;
-        float dx = bounds.X < min.X ? min.X - bounds.X : bounds.X + bounds.Width > max.X ? max.X - (bounds.X + bounds.Width) : 0f;
-        float dy = bounds.Y < min.Y ? min.Y - bounds.Y : bounds.Y + bounds.Height > max.Y ? max.Y - (bounds.Y + bounds.Height) : 0f;
-        if (dx != 0f || dy != 0f)
-            frame.AnchoredPosition = rest + Vector2.TransformNormal(new Vector2(dx, dy), InverseScale(frame));
-    }
-
-    private static Matrix3x2 InverseScale(RectTransform frame) =>
-        Matrix3x2.Invert(frame.Transform.Parent?.LocalToWorldMatrix ?? Matrix3x2.Identity, out var inverse) ? inverse : Matrix3x2.Identity;
+    protected override void Replay() => Play(point!, term, pause, autoHideTime, null, null);
 }

@@ -5,6 +5,10 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Physics;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.Game.BoundedCam;
+using Velmora.State;
+using game;
+using Velmora.UI;
 
 namespace Velmora.Game;
 
@@ -27,6 +31,9 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
 
     [Serialized] public Animator? tapString;
     [Serialized] public ObjectPool? _pool;
+    [Serialized] public ObjectPool? _poolContent;
+    [Serialized] public ObjectPool? _poolEmptyContent;
+    [Serialized] public ObjectPool? _poolAd;
     [Serialized] public Collider2D? _blocker;
     [Serialized] public RectTransform? _screenRectTrs;
 
@@ -48,6 +55,13 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
 
     public bool isLevelInProgress { get; private set; }
 
+    /// <summary>The ad-order bubble in use.</summary>
+    public BarkBubbleAdsOrder? barkBubbleAdsOrder { get; private set; }
+
+    /// <summary>An ad for an order is there to be shown.</summary>
+    internal static bool AdsOrderAvailable =>
+        AdsController.Instance?.Ad.IsAdAvailableAndLoaded(EnumAdvertisementType.AdsOrder) == true;
+
     public bool isHostess { get; private set; }
 
     public string characterName { get; private set; } = string.Empty;
@@ -55,17 +69,20 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
     /// <summary>Bubbles waiting for a screen tap.</summary>
     public int TapQueueLength => _tapQueue.Count;
 
+    /// <param name="contentHolder">Given, a content bubble shows a copy of it with <paramref name="content"/> in place of a line.</param>
     /// <param name="autoHideTime">Game time at which the bubble hides itself; -1 for never.</param>
-    public IBarkBubble? Play(Transform point, string term, bool pause, HideAction hideAction, bool allowOffScreen, string characterName, float autoHideTime)
+    /// <param name="isEmptyContent">A content bubble of the empty style.</param>
+    public IBarkBubble? Play(Transform point, string term, bool pause, HideAction hideAction, bool allowOffScreen, string characterName,
+        TooltipContentHolderBase? contentHolder, float autoHideTime, ITooltipContent? content = null, bool isEmptyContent = false)
     {
         isHostess = characterName == HostessName;
         this.characterName = characterName;
-        var bubble = GetBarkBubble();
+        var bubble = GetBarkBubble(contentHolder != null, isEmptyContent);
         if (bubble == null)
             return null;
         if (isShowAds && isHostess)
             return bubble;
-        bubble.Play(point, term, pause, autoHideTime);
+        bubble.Play(point, term, pause, autoHideTime, contentHolder, content);
         bubble.allowOffscreen = allowOffScreen;
         if (hideAction == HideAction.TapScreen)
         {
@@ -81,8 +98,13 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
         return bubble;
     }
 
-    /// <summary>A pooled bubble at rest; <see cref="Play"/> activates it.</summary>
-    public IBarkBubble? GetBarkBubble() => _pool != null ? _pool.GetInstance<BarkBubble>() : null;
+    /// <summary>A pooled bubble at rest, of the empty content style, a content one or a text one; <see cref="Play"/> activates it.</summary>
+    public IBarkBubble? GetBarkBubble(bool isContent, bool isEmptyContent) => (isContent, isEmptyContent) switch
+    {
+        (true, true) => _poolEmptyContent?.GetInstance<BarkBubbleContent>(),
+        (true, false) => _poolContent?.GetInstance<BarkBubbleContent>(),
+        _ => _pool?.GetInstance<BarkBubble>(),
+    };
 
     public void OnPointerDown(PointerEventData eventData) => OnMouseDown();
 
@@ -119,6 +141,27 @@ public sealed class BarkController : MonobehSingleton<BarkController>, IPointerD
         SetBlocker(_tapQueue.Count > 0);
         EventManager.Subscribe(this, onLevelPrepare);
         EventManager.Subscribe(this, onMainMenu);
+    }
+
+    /// <summary>The ad-order bubble stands over the hostess outside levels while an order ad can be watched.</summary>
+    protected override void Update()
+    {
+        bool offered = !isLevelInProgress && BoundedCamera.Instance != null && AdsOrderAvailable
+            && Services.Services.Instance is { NetworkReachable: true };
+        if (offered)
+        {
+            if (!isShowAds && Servant.GetServant(Servant.Role.Hostess) is { } hostess && _poolAd?.GetInstance<BarkBubbleAdsOrder>() is { } bubble)
+            {
+                isShowAds = true;
+                barkBubbleAdsOrder = bubble;
+                bubble.Play(hostess.bubblePin ?? hostess.Transform);
+            }
+        }
+        else if (isShowAds)
+        {
+            isShowAds = false;
+            barkBubbleAdsOrder?.Hide();
+        }
     }
 
     protected override void OnDestroy()

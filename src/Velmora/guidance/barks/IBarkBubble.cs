@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.UI;
 
 namespace Velmora.Game;
 
@@ -11,8 +12,10 @@ public interface IBarkBubble
 
     bool HideOnTap { set; }
 
+    /// <param name="term">The line's localisation term; empty for a content bubble.</param>
     /// <param name="autoHideTime">Game time in seconds at which the bubble hides itself; -1 for never.</param>
-    void Play(Transform point, string term, bool pause, float autoHideTime);
+    /// <param name="contentHolder">The widget template a content bubble shows, given <paramref name="content"/>.</param>
+    void Play(Transform point, string term, bool pause, float autoHideTime, TooltipContentHolderBase? contentHolder, ITooltipContent? content);
 
     void Hide();
 }

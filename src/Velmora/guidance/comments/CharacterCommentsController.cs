@@ -98,7 +98,7 @@ public sealed partial class CharacterCommentsController : StateController<Charac
             shown.Hide();
         var point = character.bubblePin ?? character.Transform;
         float hideAt = Time.GameTime + config.CommentsLifetime.GetLifeTime(text);
-        if (BarkController.Instance?.Play(point, term, false, BarkController.HideAction.TapBark, false, character.Name, hideAt) is { } bubble)
+        if (BarkController.Instance?.Play(point, term, false, BarkController.HideAction.TapBark, false, character.Name, null, hideAt) is { } bubble)
             activeBarks[character] = bubble;
         speakersHistory.Add(character.Name.ToLowerInvariant());
         lastCommentTime = Time.UnscaledTime;

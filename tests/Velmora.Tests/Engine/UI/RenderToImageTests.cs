@@ -54,7 +54,21 @@ public class RenderToImageTests
         { "the later of two shapes covers", l => { l.Rectangle(new Vector2(50, 50), new Vector2(20, 20), Red); l.Rectangle(new Vector2(50, 50), new Vector2(10, 10), Blue); }, 50, 50, Blue },
         { "half alpha blends over what is there", l => { l.Rectangle(new Vector2(50, 50), new Vector2(20, 20), Color.White); l.Rectangle(new Vector2(50, 50), new Vector2(20, 20), Blue.WithAlpha(0.5f)); }, 50, 50, new Color(127, 127, 255, 255) },
         { "text is left out", l => l.Text("Velmora", new Vector2(10, 90), 40, Red), 20, 80, Color.Clear },
+        { "a hole leaves its ellipse out", l => Holed(l, new DrawRect(30, 40, 20, 10)), 40, 44, Color.Clear },
+        { "beside a hole", l => Holed(l, new DrawRect(30, 40, 20, 10)), 52, 44, Red },
+        { "a hole's corner outside its ellipse is drawn", l => Holed(l, new DrawRect(30, 40, 20, 10)), 31, 41, Red },
+        { "two holes both leave theirs out", l => Holed(l, new DrawRect(10, 10, 10, 10), new DrawRect(70, 70, 10, 10)), 75, 75, Color.Clear },
+        { "the first holes up to the most are left out", l => Holed(l, TooManyHoles), 2, 2, Color.Clear },
+        { "holes past the most are drawn over", l => Holed(l, TooManyHoles), 85, 85, Red },
     };
+
+    /// <summary>As many small holes along the bottom as one draw leaves out, then one more at the top right.</summary>
+    private static readonly DrawRect[] TooManyHoles =
+        [.. Enumerable.Range(0, DrawList.MaxHoles).Select(i => new DrawRect(i * 5, 0, 4, 4)), new DrawRect(80, 80, 10, 10)];
+
+    /// <summary>The whole target red but for the holes.</summary>
+    private static void Holed(DrawList list, params DrawRect[] holes) =>
+        list.RectangleWithHoles(new Vector2(Side / 2f), new Vector2(Side), Red, 0f, holes);
 
     [Theory]
     [MemberData(nameof(ShapeCases))]

@@ -96,7 +96,7 @@ public sealed class BarkTests : ObjectivesTest
     {
         var point = new GameObject("Point").Transform;
         var played = Enumerable.Range(0, 3)
-            .Select(i => barks.Controller.Play(point, "Tutorials/Line" + i, false, BarkController.HideAction.TapScreen, false, string.Empty, BarkBubble.NoAutoHide)!)
+            .Select(i => barks.Controller.Play(point, "Tutorials/Line" + i, false, BarkController.HideAction.TapScreen, false, string.Empty, null, BarkBubble.NoAutoHide)!)
             .ToList();
         Test.RunFrame();
 
@@ -118,7 +118,7 @@ public sealed class BarkTests : ObjectivesTest
     public void ATapOnATutorStepAlsoHidesTheOldestBubbleWaitingForAScreenTap(bool noFingers)
     {
         var point = new GameObject("Point").Transform;
-        barks.Controller.Play(point, "Tutorials/Line", false, BarkController.HideAction.TapScreen, false, string.Empty, BarkBubble.NoAutoHide);
+        barks.Controller.Play(point, "Tutorials/Line", false, BarkController.HideAction.TapScreen, false, string.Empty, null, BarkBubble.NoAutoHide);
         var screen = TutorRig.Screen<TutorScreen>("TutorScreen");
         screen.Play([TutorRig.Hole(TutorRig.Target("Desk", new Vector2(300, 300)))], false, noFingers, TutorRig.Line, false, true, null);
         Test.RunFrame();

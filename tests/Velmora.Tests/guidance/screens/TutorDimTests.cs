@@ -7,8 +7,8 @@ using Velmora.UI.Stage;
 namespace Velmora.Tests.Guidance.Screens;
 
 /// <summary>
-/// The first step of a fresh start as the backend receives it: the screen dimmed over the whole hotel, under the hole
-/// and the speaker, and clear again once the step is tapped away.
+/// The first step of a fresh start as the backend receives it: the screen dimmed over the whole hotel but for the
+/// hole, under the hole's ring and the speaker, and clear again once the step is tapped away.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class TutorDimTests
@@ -17,7 +17,7 @@ public sealed class TutorDimTests
     private const int Faded = Second / 2;
 
     [Fact]
-    public void TheStepDimsTheWholeHotelUnderItsHoleAndSpeakerAndTheTapClearsIt()
+    public void TheStepDimsTheHotelButForItsHoleUnderTheRingAndSpeakerAndTheTapClearsIt()
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
@@ -30,7 +30,13 @@ public sealed class TutorDimTests
         Assert.True(dim >= 0, "no dim over the screen");
         Assert.True(commands[dim].Tint is { A: > 64, R: < 64, G: < 64, B: < 64 }, $"the dim reads as dark: {commands[dim].Tint}");
         Assert.True(LastIndex(commands, c => c.Layer == 0) < dim, "the hotel is drawn over the dim");
-        Assert.True(dim < LastIndex(commands, c => c.Texture == "art/hud/disc.png"), "the hole is drawn under the dim");
+        int ring = LastIndex(commands, c => c.Texture == "art/hud/tutor_ring.png");
+        Assert.True(dim < ring, "the hole's ring is drawn under the dim");
+        var shading = test.DrawList.ShadingOf(commands[dim]);
+        Assert.Equal((ShadingKind.Holes, 1), (shading.Kind, shading.HoleCount));
+        var hole = test.DrawList.Holes[shading.FirstHole];
+        Assert.True(hole.EllipseContains(commands[ring].Position), "the dim is cut where the ring lies");
+        Assert.False(hole.EllipseContains(new System.Numerics.Vector2(hole.XMax + 1, hole.Centre.Y)), "the dim is whole beside the ring");
         Assert.True(dim < LastIndex(commands, c => c.Kind == DrawKind.Text && c.Text == TutorScreen.Instance!.talker!.speech!.Value), "the line is drawn under the dim");
 
         test.Click(Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(TutorScreen.Instance!.Transform));
