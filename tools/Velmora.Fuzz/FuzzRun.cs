@@ -8,6 +8,8 @@ namespace Velmora.Fuzz;
 /// </summary>
 public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targets, TextWriter output)
 {
+    private const long ProgressEvery = 100_000;
+
     private readonly FindingFolder findings = new(options.FindingsPath);
     private readonly ReaderTally[] tallies = targets.Select(t => new ReaderTally(t.Name)).ToArray();
 
@@ -29,6 +31,8 @@ public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targ
             var random = new Random(InputSeed(options.Seed, n));
             var input = Mutator.Mutate(random, target.Seeds[random.Next(target.Seeds.Count)], target.Seeds);
             Read(reader, t, n, input);
+            if ((n + 1) % ProgressEvery == 0)
+                output.WriteLine($"{n + 1} inputs, {tallies.Sum(x => x.Faults + x.OverMemory)} failing");
         }
         return !Hung && tallies.All(t => t.Faults == 0 && t.OverMemory == 0);
     }

@@ -60,8 +60,8 @@ public static class FuzzTargets
         return JsonSerializer.SerializeToUtf8Bytes(manifest, new JsonSerializerOptions { IncludeFields = true });
     }
 
-    private static byte[] Credentials() => Encoding.ASCII.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes(
-        """{"ext_id":"ext-4f1c","player_id":305419896,"account_deletion":0,"account_deletion_time":0,"server_reg_time":1766000000}""")));
+    private static byte[] Credentials() => Encoding.UTF8.GetBytes(
+        """{"ext_id":"ext-4f1c","player_id":305419896,"account_deletion":0,"account_deletion_time":0,"server_reg_time":1766000000}""");
 
     private static IReadOnlyList<byte[]> Documents(string baseDirectory, params string[] folders) =>
         folders.SelectMany(f => Directory.GetFiles(Path.Combine(baseDirectory, "content", f), "*.json", SearchOption.AllDirectories))

@@ -4,7 +4,10 @@ using Velmora.Services;
 
 namespace Velmora.Fuzz.Targets;
 
-/// <summary>"credentials", Base64 of the account's JSON: a file that cannot be decoded is logged and the player has no account yet.</summary>
+/// <summary>
+/// "credentials", Base64 of the account's JSON: a file that cannot be decoded is logged and the player has no
+/// account yet. The input is the JSON, written in Base64 as the provider writes it.
+/// </summary>
 public sealed class CredentialsTarget(byte[] credentials) : IFuzzTarget
 {
     private readonly ScratchFolder folder = new();
@@ -16,7 +19,7 @@ public sealed class CredentialsTarget(byte[] credentials) : IFuzzTarget
     public Verdict Run(byte[] input)
     {
         string path = Path.Combine(folder.Fresh(), UserCredentialsProvider.USER_CREDENTIALS_FILE_NAME);
-        File.WriteAllBytes(path, input);
+        File.WriteAllText(path, Convert.ToBase64String(input));
         var world = new World(new WorldOptions { PersistentDataPath = folder.Path });
         var provider = new UserCredentialsProvider(path, PreferenceStore.Of(world), static () => "fuzz device");
         return provider.HasExtId ? Verdict.Valid : Verdict.Refused;

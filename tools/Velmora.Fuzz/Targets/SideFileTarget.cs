@@ -1,9 +1,14 @@
+using System.Text;
 using Velmora.State;
 using Velmora.State.Mail;
 
 namespace Velmora.Fuzz.Targets;
 
-/// <summary>A feature's side file, Base64 of its JSON: one that cannot be decoded is kept aside unchanged and the feature starts without data.</summary>
+/// <summary>
+/// A feature's side file, Base64 of its JSON: one that cannot be decoded is kept aside unchanged and the feature
+/// starts without data. The input is the JSON, written in Base64 as the feature writes it, since nearly any edit
+/// of the Base64 text itself only ever reaches its decoder.
+/// </summary>
 public sealed class SideFileTarget : IFuzzTarget
 {
     private readonly ScratchFolder folder = new();
@@ -12,7 +17,7 @@ public sealed class SideFileTarget : IFuzzTarget
 
     public IReadOnlyList<byte[]> Seeds { get; } =
     [
-        System.Text.Encoding.ASCII.GetBytes(ControllerDataLocalSave.ObjectToString(new SideData
+        Convert.FromBase64String(ControllerDataLocalSave.ObjectToString(new SideData
         {
             name = "spring",
             days = [1, 3, 7],
@@ -24,10 +29,11 @@ public sealed class SideFileTarget : IFuzzTarget
     public Verdict Run(byte[] input)
     {
         var file = new MailControllerLocalSave(folder.Fresh());
-        File.WriteAllBytes(file.FilePath, input);
+        byte[] stored = Encoding.ASCII.GetBytes(Convert.ToBase64String(input));
+        File.WriteAllBytes(file.FilePath, stored);
         if (file.Load<SideData>() != null)
             return Verdict.Valid;
-        Keeping.CheckKeptAside(file.DirectoryPath, MailControllerLocalSave.File + AtomicFile.CorruptPrefix, input, "side file");
+        Keeping.CheckKeptAside(file.DirectoryPath, MailControllerLocalSave.File + AtomicFile.CorruptPrefix, stored, "side file");
         return Verdict.Refused;
     }
 
