@@ -2,19 +2,20 @@ using System.Globalization;
 
 namespace Velmora.Fuzz;
 
+/// <param name="First">The number of the first input: a long run can be split into ranges run side by side, and one input made again.</param>
 /// <param name="Readers">Names of the readers to fuzz; empty for all of them.</param>
 /// <param name="Timing">Whether inputs slower than <see cref="SlowInput"/> are reported; off where machines vary, as in CI.</param>
-public sealed record FuzzOptions(int Seed, long Inputs, string FindingsPath, TimeSpan HangLimit, bool Timing, IReadOnlyList<string> Readers)
+public sealed record FuzzOptions(int Seed, long First, long Inputs, string FindingsPath, TimeSpan HangLimit, bool Timing, IReadOnlyList<string> Readers)
 {
     public const string Usage =
-        "Usage: Velmora.Fuzz [--seed N] [--inputs N] [--findings DIR] [--hang-seconds N] [--no-timing] [--reader NAME]...";
+        "Usage: Velmora.Fuzz [--seed N] [--first N] [--inputs N] [--findings DIR] [--hang-seconds N] [--no-timing] [--reader NAME]...";
 
     public static readonly TimeSpan SlowInput = TimeSpan.FromSeconds(1);
 
     /// <summary>The options of the arguments, or null when they cannot be read.</summary>
     public static FuzzOptions? Parse(IReadOnlyList<string> args)
     {
-        var options = new FuzzOptions(1, 10_000, "fuzz-findings", TimeSpan.FromSeconds(10), true, []);
+        var options = new FuzzOptions(1, 0, 10_000, "fuzz-findings", TimeSpan.FromSeconds(10), true, []);
         var readers = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
@@ -26,6 +27,9 @@ public sealed record FuzzOptions(int Seed, long Inputs, string FindingsPath, Tim
                     continue;
                 case "--seed" when int.TryParse(value, CultureInfo.InvariantCulture, out int seed):
                     options = options with { Seed = seed };
+                    break;
+                case "--first" when long.TryParse(value, CultureInfo.InvariantCulture, out long first) && first >= 0:
+                    options = options with { First = first };
                     break;
                 case "--inputs" when long.TryParse(value, CultureInfo.InvariantCulture, out long inputs) && inputs >= 0:
                     options = options with { Inputs = inputs };

@@ -24,15 +24,15 @@ public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targ
     {
         using var reader = new GuardedReader();
         CheckSeeds(reader);
-        for (long n = 0; n < options.Inputs && !Hung; n++)
+        for (long n = options.First; n < options.First + options.Inputs && !Hung; n++)
         {
             int t = (int)(n % targets.Count);
             var target = targets[t];
             var random = new Random(InputSeed(options.Seed, n));
             var input = Mutator.Mutate(random, target.Seeds[random.Next(target.Seeds.Count)], target.Seeds);
             Read(reader, t, n, input);
-            if ((n + 1) % ProgressEvery == 0)
-                output.WriteLine($"{n + 1} inputs, {tallies.Sum(x => x.Faults + x.OverMemory)} failing");
+            if ((n + 1 - options.First) % ProgressEvery == 0)
+                output.WriteLine($"{n + 1 - options.First} inputs, {tallies.Sum(x => x.Faults + x.OverMemory)} failing");
         }
         return !Hung && tallies.All(t => t.Faults == 0 && t.OverMemory == 0);
     }
