@@ -13,23 +13,10 @@ namespace Velmora.Bench.Model;
 [Config(typeof(Columns))]
 public class LateGameSaveBenchmark
 {
-    private static readonly Dictionary<string, int> LateGameLists = new()
-    {
-        ["regions"] = 12,
-        ["locations"] = 96,
-        ["location_upgrades"] = 960,
-        ["booster_recommendation"] = 96,
-        ["tutorials_passed"] = 60,
-        ["purchase_transactions"] = 200,
-        ["purchases"] = 40,
-        ["progress_trackers"] = 30,
-        ["quests_game_tasks"] = 14,
-    };
-
     private DataGame save = null!;
     private byte[] bytes = null!;
 
-    public static DataGame LateGame() => SaveTree.Build(list => LateGameLists.GetValueOrDefault(list, 10));
+    public static DataGame LateGame() => LateGameSave.Build();
 
     [GlobalSetup]
     public void Setup()

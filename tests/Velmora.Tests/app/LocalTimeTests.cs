@@ -64,20 +64,42 @@ public sealed class LocalTimeTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(correction), Estimate(next));
     }
 
-    [Fact]
-    public void AnUnreadableFileIsLoggedAndReplacedByAZeroOffset()
+    private static string Stored(string offset, string lastLocalTime) =>
+        $"<Data><ServerDeltaTime>{offset}</ServerDeltaTime><LastLocalTime>{lastLocalTime}</LastLocalTime><LastTicksCount>900000</LastTicksCount></Data>";
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "not a number", "<Data><ServerDeltaTime>not a number" },
+        { "an offset past the calendar's end", Stored("99999999999999999999999", "2026-03-01T11:58:20Z") },
+        { "the largest offset there is", Stored("1.7976931348623157E+308", "2026-03-01T11:58:20Z") },
+        { "an offset before the calendar's start", Stored("-1e12", "2026-03-01T11:58:20Z") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AnUnreadableFileIsLoggedAndReplacedByAZeroOffset(string what, string content)
     {
         string path = Path.Combine(folder, LocalTimeCtrl.FileName);
-        File.WriteAllText(path, "<Data><ServerDeltaTime>not a number");
+        File.WriteAllText(path, content);
         using var log = new LogCapture();
 
         var source = new LocalTimeCtrl(folder, clock);
 
-        Assert.Contains(log.Errors, line => line.Contains(path, StringComparison.Ordinal));
+        Assert.True(log.Errors.Any(line => line.Contains(path, StringComparison.Ordinal)), what);
         Assert.Equal(TimeSpan.Zero, Estimate(source));
         using var again = new LogCapture();
         _ = new LocalTimeCtrl(folder, clock);
         Assert.Empty(again.Errors);
+    }
+
+    [Fact]
+    public void ALastRunAtTheCalendarsEndCorrectsNothingAndKeepsItsOffset()
+    {
+        File.WriteAllText(Path.Combine(folder, LocalTimeCtrl.FileName), Stored("20", "9999-12-31T23:59:59Z"));
+
+        var source = new LocalTimeCtrl(folder, clock);
+
+        Assert.Equal(TimeSpan.FromSeconds(20), Estimate(source));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

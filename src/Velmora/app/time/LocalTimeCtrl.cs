@@ -28,6 +28,11 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         CacheFilePath = Path.Combine(dataFolder, FileName);
         _localStartTime = clock.UtcNow.AddSeconds(-clock.RealtimeSinceStartup);
         var stored = Read(CacheFilePath);
+        if (stored != null && !TryAddSeconds(_localStartTime, stored.ServerDeltaTime + clock.RealtimeSinceStartup, out _))
+        {
+            EngineLog.Error($"[LocalTimeCtrl] {CacheFilePath} is unreadable, starting from a zero offset: its offset of {stored.ServerDeltaTime} s leaves the calendar");
+            stored = null;
+        }
         _cachedData = stored ?? new LocalTimeData();
         if (stored != null)
             _deltaTimeCompensator = stored.ServerDeltaTime;
@@ -72,12 +77,30 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         long ticks = (long)clock.TickCount - _cachedData.LastTicksCount;
         if (ticks <= 0 || ticks >= MaxDeltaTicks)
             return;
-        var expected = _cachedData.LastLocalTime.AddSeconds(ticks / 1000);
+        if (!TryAddSeconds(_cachedData.LastLocalTime, ticks / 1000, out var expected))
+            return;
         double shift = (LocalTime - expected).TotalSeconds;
         if (Math.Abs((float)shift) <= MinDeltaTimeSeconds)
             return;
+        if (!TryAddSeconds(_localStartTime, _cachedData.ServerDeltaTime - shift + clock.RealtimeSinceStartup, out _))
+            return;
         _cachedData.ServerDeltaTime -= shift;
         _deltaTimeCompensator = _cachedData.ServerDeltaTime;
+    }
+
+    // A stored time or offset may come from a file edited by hand or damaged; one that leaves the calendar is no time.
+    private static bool TryAddSeconds(DateTime time, double seconds, out DateTime result)
+    {
+        try
+        {
+            result = time.AddSeconds(seconds);
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            result = default;
+            return false;
+        }
     }
 
     private void Refresh()

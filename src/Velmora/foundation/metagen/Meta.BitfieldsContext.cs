@@ -64,6 +64,10 @@ public static partial class Meta
             ensure(reader.BeginContainer());
             int count = 0;
             ensure(reader.GetContainerSize(ref count));
+            // A mask holds a fixed number of words; a header that claims more is damaged data, refused with the
+            // generic code such a header has always given, before any word is read.
+            if (count > MaskItems<ulong>.CAPACITY)
+                throw new MetaException(MetaIoError.GENERIC);
             for (int i = 0; i < count; i++)
             {
                 ulong word = 0;
