@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 
@@ -15,6 +16,8 @@ public sealed class SkeletonGraphic : Graphic
     private SkeletonData? data;
     private int runsLastDrawn = 1;
 
+    /// <summary>What it shows; documents name a skeleton document, {"asset": "skeletons/delivery_box"}.</summary>
+    [Serialized]
     public SkeletonData? SkeletonData
     {
         get => data;
@@ -36,6 +39,7 @@ public sealed class SkeletonGraphic : Graphic
     /// <summary>The canvas renderers held: renderers once made are kept for later frames until trimmed.</summary>
     public int CanvasRendererCount { get; private set; } = 1;
 
+    [Serialized]
     public bool UsesUnscaledTime { get; set; }
 
     /// <summary>Raised after each frame's step, with the clips advanced and the pose applied.</summary>

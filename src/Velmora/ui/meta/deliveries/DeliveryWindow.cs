@@ -28,6 +28,9 @@ public sealed class DeliveryWindow : Behaviour
     public const float FlightDuration = 0.6f;
     public const float FlightPause = 0.3f;
     public const string OpenAnimation = "open";
+    public const string PopAnimation = "pop";
+    public const string ArriveAnimation = "arrive";
+    public const string IdleAnimation = "idle";
 
     private static readonly int ShowTrigger = Animator.StringToHash("Show");
     private static readonly int OpenBoxTrigger = Animator.StringToHash("OpenBox");
@@ -95,6 +98,12 @@ public sealed class DeliveryWindow : Behaviour
         FillContent();
         SetActive(buttonOpenBox, true);
         SetActive(buttonGet, false);
+        // Shown with nothing delivered, there is no preview whose landing could ever let it close: it closes at once.
+        if (pushedItems.Count == 0)
+        {
+            MakeGetLive();
+            animDone = true;
+        }
         backgroundGet?.OnClick.AddListener(Get);
         buttonGet?.OnClick.AddListener(Get);
         arrowLeft?.OnClick.AddListener(ScrollLeft);
@@ -106,6 +115,8 @@ public sealed class DeliveryWindow : Behaviour
         group = GetComponent<CanvasGroup>();
         if (boxSkeleton?.AnimationState is { } box)
             box.Complete += OnBoxAnimationComplete;
+        if (Play(manSkeleton, ArriveAnimation, loop: false) && manSkeleton!.AnimationState is { } man && man.Data.FindAnimation(IdleAnimation) != null)
+            man.AddAnimation(0, IdleAnimation, true, 0f);
     }
 
     protected override void Update()
@@ -139,19 +150,19 @@ public sealed class DeliveryWindow : Behaviour
         Head = 0;
         isBoxOpen = true;
         var sequence = Tweening.Sequence().SetUpdate(true);
-        int index = shown;
-        while (pewQueue.Count > 0)
+        int slot = shown;
+        while (pewQueue.TryDequeue(out var preview))
         {
-            int slot = index++;
+            int index = slot++;
             shownItemsCount = shown + 1;
             sequence.AppendCallback(() =>
             {
-                Head = slot;
+                Head = index;
                 RestartGlow();
-                if (pewQueue.TryDequeue(out var preview))
-                    Fly(preview, slot, FlightDuration, withButton: true);
             });
-            sequence.AppendInterval(FlightPause);
+            AddButton(preview);
+            var (move, grow) = Flight(preview, FlightDuration);
+            sequence.Append(move).Join(grow).AppendInterval(FlightPause);
         }
         sequence.AppendCallback(() => CheckHide(false, true));
         sequence.Play();
@@ -172,15 +183,9 @@ public sealed class DeliveryWindow : Behaviour
         RestartGlow();
         bool last = pewQueue.Count == 0;
         boxAnimator?.SetBool(MoreItemsBool, !last);
-        var flight = Fly(preview, slot, PopDuration, withButton: false);
-        if (last)
-            flight.OnComplete(() =>
-            {
-                Head = pushedItems.Count / 2;
-                CheckHide(false, true);
-            });
-        else
-            flight.OnComplete(PopAfterLid);
+        var (move, grow) = Flight(preview, PopDuration);
+        move.OnComplete(last ? CentreAndFinish : PopAfterLid).Play();
+        grow.Play();
     }
 
     public void ShowBox() => boxAnimator?.SetTrigger(ShowTrigger);
@@ -244,19 +249,27 @@ public sealed class DeliveryWindow : Behaviour
         pewQueue.Enqueue(preview);
     }
 
-    private Tweener Fly(GameObject preview, int slot, float duration, bool withButton)
+    /// <summary>The preview's way from the box to its slot's origin and its growth to full size on the way, not yet played.</summary>
+    private static (Tweener Move, Tweener Grow) Flight(GameObject preview, float duration) =>
+        (preview.Transform.TweenLocalPosition(Vector3.Zero, duration).SetUpdate(true), preview.Transform.TweenScale(Vector3.One, duration).SetUpdate(true));
+
+    private static void AddButton(GameObject preview)
     {
-        if (withButton && preview.GetComponent<Button>() == null)
+        if (preview.GetComponent<Button>() == null)
             preview.AddComponent<Button>().TargetGraphic = preview.GetComponentInChildren<Image>();
-        preview.Transform.TweenScale(Vector3.One, duration).SetUpdate(true);
-        return preview.Transform.TweenLocalPosition(Vector3.Zero, duration).SetUpdate(true);
+    }
+
+    private void CentreAndFinish()
+    {
+        Head = pushedItems.Count / 2;
+        CheckHide(false, true);
     }
 
     private void MoveTo(int value)
     {
         head = Math.Clamp(value, 0, pushedItems.Count);
         if (pushedItems.Count > 1 && head < shown && content != null)
-            content.Transform.TweenLocalMoveX(-pushedItems[head].Transform.LocalPosition.X, SlideDuration).SetUpdate(true);
+            content.Transform.TweenLocalMoveX(-pushedItems[head].Transform.LocalPosition.X, SlideDuration).SetUpdate(true).Play();
         SetArrows();
     }
 
@@ -281,18 +294,29 @@ public sealed class DeliveryWindow : Behaviour
         scrollContentGlow.SetActive(true);
     }
 
-    /// <summary>The next preview leaves once the box's lid animation ends, at once when the box has none to play.</summary>
+    /// <summary>
+    /// The next preview leaves once the box's animation ends (the lid flying off for the first, a bounce for the
+    /// others), at once when the box has none to play.
+    /// </summary>
     private void PopAfterLid()
     {
-        if (boxSkeleton?.AnimationState is { } box && box.Data.FindAnimation(OpenAnimation) != null)
-            box.SetAnimation(0, OpenAnimation, false);
-        else
+        string clip = shown == 0 ? OpenAnimation : PopAnimation;
+        if (!Play(boxSkeleton, clip, loop: false))
             PopNextItem();
+    }
+
+    /// <summary>Whether the skeleton has the clip and now plays it.</summary>
+    private static bool Play(SkeletonGraphic? skeleton, string clip, bool loop)
+    {
+        if (skeleton?.AnimationState is not { } state || state.Data.FindAnimation(clip) == null)
+            return false;
+        state.SetAnimation(0, clip, loop);
+        return true;
     }
 
     private void OnBoxAnimationComplete(TrackEntry entry)
     {
-        if (entry.Animation.Name == OpenAnimation)
+        if (entry.Animation.Name is OpenAnimation or PopAnimation)
             PopNextItem();
     }
 
