@@ -164,7 +164,8 @@ public sealed class UpgradeJourneyTests : FlowStage
         Assert.True(paid.Reward.Gold.Calculate() > rewards.GetTierData(0)[stage], $"the {stage} stage pays {paid.Reward.Gold.Calculate()}, no more than before the upgrade");
     }
 
-    private static void SaveCoins()
+    /// <summary>The save's coins, enough for the upgrades a test buys.</summary>
+    internal static void SaveCoins()
     {
         var balance = BalanceController.Instance!;
         balance.AddCoins(StartCoins - balance.Coins, new BalanceFlowMessage("test", default, BoosterName.None, null), string.Empty, false, EnumOfferProto.None);

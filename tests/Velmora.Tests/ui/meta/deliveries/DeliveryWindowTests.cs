@@ -1,16 +1,14 @@
 using System.Text;
-using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
-using Velmora.State.Boosters;
-using Velmora.State.Progress;
 using Velmora.Tests.App;
 using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Levels.Hotel0;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -24,15 +22,13 @@ namespace Velmora.Tests.UI.Meta.Deliveries;
 public sealed class DeliveryWindowTests : FlowStage
 {
     private const string Room = "standard_room";
-    private const int StartCoins = 1000;
-
     private readonly ManualClock clock;
 
     public DeliveryWindowTests() : this(new ManualClock())
     {
     }
 
-    private DeliveryWindowTests(ManualClock clock) : base(clock: clock, progress: SaveCoins) => this.clock = clock;
+    private DeliveryWindowTests(ManualClock clock) : base(clock: clock, progress: UpgradeJourneyTests.SaveCoins) => this.clock = clock;
 
     private static UpgradesController Upgrades => LevelDataController.Instance!.CurrentLevelUpgrades;
 
@@ -142,12 +138,6 @@ public sealed class DeliveryWindowTests : FlowStage
         Assert.True(TopIs<DeliveryWindow>(), "the window waits for the previews to land");
         Test.RunUntil(() => !TopIs<DeliveryWindow>(), 3 * Second, "the window closing after the flight");
         Assert.All(window.Slots, slot => Assert.Equal(System.Numerics.Vector3.One, slot.Transform.GetChild(0).LocalScale));
-    }
-
-    private static void SaveCoins()
-    {
-        var balance = BalanceController.Instance!;
-        balance.AddCoins(StartCoins - balance.Coins, new BalanceFlowMessage("test", default, BoosterName.None, null), string.Empty, false, EnumOfferProto.None);
     }
 
     private void LoadTerms(string terms) =>
