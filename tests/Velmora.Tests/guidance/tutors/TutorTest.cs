@@ -39,8 +39,7 @@ public abstract class TutorTest : WindowTest, IDisposable
 
     void IDisposable.Dispose()
     {
-        foreach (var type in MetaWindows)
-            WindowManager.TypeInfos.Remove(type);
+        Forget(MetaWindows);
         GeneralConfigs.FreePayoff = false;
         HotelConfig.Instance = null;
         Dispose();

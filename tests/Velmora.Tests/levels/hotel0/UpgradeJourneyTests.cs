@@ -14,6 +14,7 @@ using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Levels.Stations;
 using Velmora.Tests.Shared;
+using Velmora.UI;
 using Velmora.Utils;
 using EngineResources = Velmora.Engine.Resources.Resources;
 
@@ -56,6 +57,8 @@ public sealed class UpgradeJourneyTests : FlowStage
         using (var launched = new Recorded<Upgrades_DeliveryLaunched>())
         using (var delivered = new Recorded<Upgrades_UpgradeDelivered>())
         {
+            // Held back, the menu's delivery window waits for the next start.
+            EngineObject.FindObjectOfType<MainMenuController>()!.PauseActivities = true;
             Upgrades.RaiseTier(Key, tier);
 
             Assert.Equal([(-200, "upgrade")], coins.Events.Select(e => (e.Diff, e.Reason)));
@@ -72,25 +75,18 @@ public sealed class UpgradeJourneyTests : FlowStage
             Assert.Same(Record, Assert.Single(Upgrades.FinishedUpgrades));
         }
 
+        GameState.Instance!.SaveNow();
+        Assert.Contains(Saved().location_upgrades, r => r.name == Key && r.tier == 0 && r.packed == 1);
         Restart();
 
-        using (var delivered = new Recorded<Upgrades_UpgradeDelivered>())
-        using (var tierChanges = new Recorded<Upgrades_UpgradeTierChange>())
-        {
-            Assert.Equal((0, 1, false), (Record.Tier, Record.Packed, Record.Timer.IsActive));
-            Assert.Same(Record, Assert.Single(Upgrades.FinishedUpgrades));
-            Test.RunFrames(5 * Second);
-            Assert.Empty(delivered.Events);
-            Assert.Empty(tierChanges.Events);
-            Assert.False(UpgradeAnimationManager.Instance!.IsPlaying, "nothing is revealed before the delivery is applied");
-
-            Upgrades.CleanFinishedUpgrades();
-            Upgrades.CleanFinishedUpgrades();
-
-            Assert.Equal((1, 0, 1), (Record.Tier, Record.Packed, Shop.GetTier(Key)));
-            Assert.Equal([Key], tierChanges.Events.Select(e => e.Name));
-            Assert.Empty(Upgrades.FinishedUpgrades);
-        }
+        // The menu's delivery window applies the delivery kept over the restart; nothing is revealed before.
+        var window = WaitForWindow<DeliveryWindow>();
+        Assert.False(UpgradeAnimationManager.Instance!.IsPlaying, "nothing is revealed before the delivery is applied");
+        Assert.Equal((1, 0, 1), (Record.Tier, Record.Packed, Shop.GetTier(Key)));
+        Assert.Empty(Upgrades.FinishedUpgrades);
+        window.FlyStuffAnim();
+        window.Get();
+        Test.RunUntil(() => window.IsDestroyed, 3 * Second, "the delivery window closing");
 
         Reveal();
         PaysTheUpgradedRewardInPlay();
@@ -168,7 +164,8 @@ public sealed class UpgradeJourneyTests : FlowStage
         Assert.True(paid.Reward.Gold.Calculate() > rewards.GetTierData(0)[stage], $"the {stage} stage pays {paid.Reward.Gold.Calculate()}, no more than before the upgrade");
     }
 
-    private static void SaveCoins()
+    /// <summary>The save's coins, enough for the upgrades a test buys.</summary>
+    internal static void SaveCoins()
     {
         var balance = BalanceController.Instance!;
         balance.AddCoins(StartCoins - balance.Coins, new BalanceFlowMessage("test", default, BoosterName.None, null), string.Empty, false, EnumOfferProto.None);

@@ -57,8 +57,7 @@ public abstract class WindowTest : GameStateTest, IDisposable
             foreach (var root in scene.RootObjects.ToArray())
                 EngineObject.DestroyImmediate(root);
         Sound.Requested -= OnSound;
-        foreach (var type in TestWindows)
-            WindowManager.TypeInfos.Remove(type);
+        Forget(TestWindows);
         WindowManager.ResetForTests();
         base.Dispose();
         try
@@ -94,8 +93,20 @@ public abstract class WindowTest : GameStateTest, IDisposable
         Register<T>();
     }
 
-    protected void Register<T>() where T : Component =>
+    /// <summary>The test's document wins over the game's own for the test; <see cref="Forget"/> gives the game's back.</summary>
+    protected void Register<T>() where T : Component
+    {
+        WindowManager.TypeInfos.Remove(typeof(T));
         WindowManager.AddWindow<T>(WindowAssetPaths.WindowsPrefabs + folder + "/" + typeof(T).Name);
+    }
+
+    /// <summary>Drops the test's documents of the window classes; those the game has get the game's documents again.</summary>
+    protected static void Forget(IEnumerable<Type> windowClasses)
+    {
+        foreach (var type in windowClasses)
+            WindowManager.TypeInfos.Remove(type);
+        WindowRegistry.RegisterAll();
+    }
 
     /// <summary>Opens the window and runs frames until it is fully shown.</summary>
     protected WindowController Open<T>() where T : Component

@@ -12,7 +12,8 @@ public static class WindowRegistry
     private static readonly Type[] WindowClasses = [typeof(QuitGameWindow), typeof(LevelFailedWindow), typeof(WinWindow), typeof(RetryLevelWindow),
         typeof(AdditionalWindow), typeof(PlayWindow), typeof(ObjectivesWindow), typeof(SecondChanceWindowRedesign), typeof(PauseWindow),
         typeof(LevelExitWindow),
-        typeof(ChestWindow), typeof(SettingsWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow)];
+        typeof(ChestWindow), typeof(SettingsWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
+        typeof(DeliveryWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

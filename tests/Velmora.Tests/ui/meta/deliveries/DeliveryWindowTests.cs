@@ -1,0 +1,199 @@
+using System.Text;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Localization;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Tests.App;
+using Velmora.Tests.Events;
+using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Levels.Hotel0;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.UI.Meta.Deliveries;
+
+/// <summary>
+/// The delivery window in the whole game, in the first hotel's menu on a clock only the test moves: it is the one
+/// place a finished delivery takes effect, and each showing hands over what has arrived since the last.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class DeliveryWindowTests : FlowStage
+{
+    private const string Room = "standard_room";
+    private readonly ManualClock clock;
+
+    public DeliveryWindowTests() : this(new ManualClock())
+    {
+    }
+
+    private DeliveryWindowTests(ManualClock clock) : base(clock: clock, progress: UpgradeJourneyTests.SaveCoins) => this.clock = clock;
+
+    private static UpgradesController Upgrades => LevelDataController.Instance!.CurrentLevelUpgrades;
+
+    private static UpgradeShop Shop => HotelConfig.Instance!.UpgradeShop!;
+
+    private static string Location => LevelDataController.Instance!.CurrentLocationInfo!.Name;
+
+    [Fact]
+    public void ATimedTierTakesEffectOnlyWhenTheMenusDeliveryWindowShowsAndTheSaveKeepsIt()
+    {
+        var item = Shop.GetItem(Room)!;
+        var record = Upgrades.GetUpgradeData(Room)!;
+        Assert.Equal(0, record.Tier);
+        var changedWithWindow = new List<bool>();
+        EventManager.Subscribe<Upgrades_UpgradeTierChange>(this, e => changedWithWindow.Add(EngineObject.FindObjectOfType<DeliveryWindow>() != null));
+
+        Upgrades.RaiseTier(Room, item.tiers[item.NextTier]);
+        clock.Advance(TimeSpan.FromMinutes(item.tiers[item.NextTier].DeliveryTime) + TimeSpan.FromSeconds(1));
+        var window = WaitForWindow<DeliveryWindow>();
+
+        Assert.Equal([true], changedWithWindow);
+        Assert.Equal((1, 0), (record.Tier, record.Packed));
+        Assert.Empty(Upgrades.FinishedUpgrades);
+        Assert.Equal(DeliveryLine.Missing, window.pablosText!.Term);
+        Assert.Equal([Room], window.Slots.Select(s => s.Name));
+
+        Restart();
+
+        Assert.Equal((1, 0), (Upgrades.GetUpgradeData(Room)!.Tier, Upgrades.GetUpgradeData(Room)!.Packed));
+        Assert.Contains(Saved().location_upgrades, r => r.name == Room && r.tier == 1 && r.packed == 0);
+        Test.RunFrames(2 * Second);
+        Assert.False(TopIs<DeliveryWindow>(), "nothing is left to deliver after the restart");
+    }
+
+    [Fact]
+    public void OneDeliveryNamesItsTierBeforeDeliveryPopsOutWithoutArrowsAndAGetTapBeforeTheBoxOpensDoesNothing()
+    {
+        LoadTerms($$"""
+            "Hotels/{{Location}}/{{Room}}/Delivery/First": { "en": "first" },
+            "Hotels/{{Location}}/{{Room}}/Delivery/Second": { "en": "second" }
+            """);
+        var window = Deliver(Room);
+
+        Assert.Equal($"Hotels/{Location}/{Room}/Delivery/First", window.pablosText!.Term);
+        Assert.False(window.IsOpenBox);
+        window.Get();
+        Test.RunFrames(Second);
+        Assert.True(TopIs<DeliveryWindow>(), "the get tap counts only once the box is open");
+        Assert.False(window.buttonGet!.GameObject.ActiveSelf);
+
+        float restingX = window.content!.Transform.LocalPosition.X;
+        var arrowsSeen = OpenAndWatchArrows(window);
+
+        Assert.Equal((false, false), arrowsSeen);
+        Assert.Equal(restingX, window.content.Transform.LocalPosition.X);
+        Assert.Equal(1, window.shownItemsCount);
+        CloseAndCheckFresh(window);
+    }
+
+    [Theory]
+    [InlineData(3, DeliveryLine.BigCategory)]
+    [InlineData(4, DeliveryLine.BiggestCategory)]
+    public void SeveralDeliveriesSpeakFromTheLoadsCategoryPopOutOneByOneAndCentreOnTheMiddleSlot(int count, string category)
+    {
+        LoadTerms($$"""
+            "{{DeliveryLine.BigCategory}}/Only": { "en": "big" },
+            "{{DeliveryLine.BiggestCategory}}/Only": { "en": "biggest" }
+            """);
+        var keys = Shop.Items.Select(i => i.Name).Take(count).ToArray();
+        Assert.Equal(count, keys.Length);
+        var window = Deliver(keys);
+
+        Assert.Equal(category + "/Only", window.pablosText!.Term);
+        Assert.Equal(keys, window.Slots.Select(s => s.Name));
+        var arrowsSeen = OpenAndWatchArrows(window);
+
+        Assert.Equal((true, true), arrowsSeen);
+        Assert.Equal(count, window.shownItemsCount);
+        Assert.Equal(count / 2, window.Head);
+        Assert.Equal(-window.Slots[count / 2].Transform.LocalPosition.X, window.content!.Transform.LocalPosition.X, 0.01f);
+
+        window.ScrollLeft();
+        window.Head = -5;
+        Assert.Equal(0, window.Head);
+        Assert.False(window.arrowLeft!.GameObject.ActiveSelf);
+        window.Head = count + 5;
+        Assert.Equal(count, window.Head);
+        window.ScrollLeft();
+        Assert.Equal((true, false), (window.arrowLeft.GameObject.ActiveSelf, window.arrowRight!.GameObject.ActiveSelf));
+        window.ScrollLeft();
+        Assert.True(window.arrowRight.GameObject.ActiveSelf);
+        CloseAndCheckFresh(window);
+    }
+
+    [Fact]
+    public void ReleasingEveryPreviewAtOnceMakesGetLiveAndAnEarlyGetClosesWhenTheLastLands()
+    {
+        var keys = Shop.Items.Select(i => i.Name).Take(2).ToArray();
+        var window = Deliver(keys);
+
+        window.FlyStuffAnim();
+        window.FlyStuffAnim();
+        Assert.True(window.IsOpenBox);
+        Assert.Equal(2, window.shownItemsCount);
+        window.Get();
+        Test.RunFrame();
+        Assert.True(TopIs<DeliveryWindow>(), "the window waits for the previews to land");
+        Test.RunUntil(() => !TopIs<DeliveryWindow>(), 3 * Second, "the window closing after the flight");
+        Assert.All(window.Slots, slot => Assert.Equal(System.Numerics.Vector3.One, slot.Transform.GetChild(0).LocalScale));
+    }
+
+    private void LoadTerms(string terms) =>
+        LocalizationService.Of(Test.World).LoadSource(new MemoryStream(Encoding.UTF8.GetBytes($$"""
+            { "languages": [ { "name": "English", "code": "en" } ], "terms": { {{terms}} } }
+            """)), "delivery-tests");
+
+    /// <summary>Finishes a delivery of one more tier of each upgrade, paid off for free, and waits for the menu's delivery window.</summary>
+    private DeliveryWindow Deliver(params string[] keys)
+    {
+        GeneralConfigs.FreePayoff = true;
+        try
+        {
+            foreach (string key in keys)
+            {
+                Upgrades.GetUpgradeData(Shop.GetItem(key)!).Timer.Start(TimeDelta.FromMin(10), false);
+                Upgrades.PayoffTimer(key);
+            }
+        }
+        finally
+        {
+            GeneralConfigs.FreePayoff = false;
+        }
+        return WaitForWindow<DeliveryWindow>();
+    }
+
+    /// <summary>Taps the open-box button and runs until every preview has landed; whether each arrow was ever shown.</summary>
+    private (bool Left, bool Right) OpenAndWatchArrows(DeliveryWindow window)
+    {
+        Test.Click(InTop("Panel/OpenBox"));
+        bool left = false, right = false;
+        Test.RunUntil(() =>
+        {
+            left |= window.arrowLeft!.GameObject.ActiveSelf;
+            right |= window.arrowRight!.GameObject.ActiveSelf;
+            return window.shownItemsCount == window.Slots.Count && window.Slots.All(s => s.Transform.GetChild(0).LocalScale.X == 1f);
+        }, 5 * Second, "the previews landing");
+        Test.RunFrames(10);
+        Assert.True(window.IsOpenBox);
+        Assert.True(window.buttonGet!.GameObject.ActiveSelf);
+        Assert.False(window.buttonOpenBox!.GameObject.ActiveSelf);
+        return (left, right);
+    }
+
+    /// <summary>The get tap closes the window and destroys it; the next showing is another object, empty and closable.</summary>
+    private void CloseAndCheckFresh(DeliveryWindow window)
+    {
+        Test.Click(InTop("Panel/Get"));
+        Test.RunUntil(() => window.IsDestroyed, 2 * Second, "the window destroyed on hiding");
+
+        WindowManager.ShowWindow<DeliveryWindow>();
+        var again = WaitForWindow<DeliveryWindow>();
+        Assert.NotSame(window, again);
+        Assert.Empty(again.Slots);
+        Assert.True(again.IsOpenBox, "with nothing delivered the window can close at once");
+        Test.Click(InTop("Panel/Get"));
+        Test.RunUntil(() => again.IsDestroyed, 2 * Second, "the empty window closing");
+    }
+}
