@@ -11,7 +11,8 @@ public static class WindowRegistry
     /// <summary>The window classes the game has, registered at the manager's first set-up.</summary>
     private static readonly Type[] WindowClasses = [typeof(QuitGameWindow), typeof(LevelFailedWindow), typeof(WinWindow), typeof(RetryLevelWindow),
         typeof(AdditionalWindow), typeof(PlayWindow), typeof(ObjectivesWindow), typeof(SecondChanceWindowRedesign), typeof(PauseWindow),
-        typeof(LevelExitWindow)];
+        typeof(LevelExitWindow),
+        typeof(JournalWindow), typeof(ExchangeWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
