@@ -114,7 +114,15 @@ public class JournalItem : Behaviour
         EventManager.Unsubscribe(onRecommendation);
     }
 
-    private Button? Button => button ??= GetComponent<Button>();
+    private Button? Button
+    {
+        get
+        {
+            if (button == null && (button = GetComponent<Button>()) != null)
+                button.OnClick.AddListener(() => window?.SwitchItem(this));
+            return button;
+        }
+    }
 
     private static void SetTerm(GameObject target, string term) => target.GetOrAddComponent<Localize>().Term = term;
 
