@@ -233,8 +233,11 @@ public class JournalCard : Behaviour
     private void ShowArt(UpgradeShop? shop, UpgradeShop.Item item, int previewTier)
     {
         currentArt?.SetActive(false);
-        currentArt = artPlace != null ? shop?.FindOrCreateShopPreview(artPlace, item.Name, previewTier) : null;
+        if (artPlace == null)
+            return;
+        currentArt = shop?.FindOrCreateShopPreview(artPlace, item.Name, previewTier);
         currentArt?.SetActive(true);
+        PreviewFit.Fit(currentArt, artPlace);
     }
 
     private void OnTimer(Upgrades_TimerChange e)

@@ -137,7 +137,12 @@ public class JournalItem : Behaviour
 
     private void SetPreview(UpgradeShop? shop, UpgradeShop.Item shopItem, bool locked)
     {
-        preview = previewRoot != null ? shop?.FindOrCreateShopPreview(previewRoot, shopItem.Name, locked ? 0 : shopItem.Tier) : null;
+        _multipleUpgrade = false;
+        _upgradeDependencies = [];
+        if (previewRoot == null)
+            return;
+        preview = shop?.FindOrCreateShopPreview(previewRoot, shopItem.Name, locked ? 0 : shopItem.Tier);
+        PreviewFit.Fit(preview, previewRoot);
         var multiple = preview?.GetComponentInChildren<MultiplyUpgradableGameObject>(includeInactive: true);
         _multipleUpgrade = multiple != null;
         _upgradeDependencies = multiple?.Keys ?? [];
