@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.State;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Economy.Upgrades;
 using Velmora.UI;
 
@@ -138,5 +139,31 @@ public sealed class JournalWindowTests : JournalTest
 
         Assert.Equal((1, 1000), (Shop.GetItem("reception")!.Tier, Balance.Coins));
         Assert.Contains(Canvas.GetComponentsInChildren<Behaviour>(includeInactive: true), window => window.GetType() == opened);
+    }
+
+    [Fact]
+    public void CoinsShortAtARateBelowOneAreLoggedAndOpenNoExchange()
+    {
+        var location = ProgressController.Instance!.CurrentLocationInfo!;
+        var rate = typeof(Velmora.Configs.LocationInfo).GetProperty(nameof(location.ExchangeRate))!;
+        int before = location.ExchangeRate;
+        rate.SetValue(location, 0);
+        try
+        {
+            Credit(100, 10);
+            var journal = OpenJournal("reception");
+            using var log = new LogCapture();
+
+            journal.cardItem!.upgradeButton!.Press();
+            Test.RunFrames(5);
+
+            Assert.Contains(log.Errors, line => line.StartsWith("[JournalCard]", StringComparison.Ordinal));
+            Assert.Null(Controller<ExchangeWindow>());
+            Assert.Equal((100, 10, 0), (Balance.Coins, Balance.Cryst, Shop.GetItem("reception")!.Tier));
+        }
+        finally
+        {
+            rate.SetValue(location, before);
+        }
     }
 }
