@@ -26,6 +26,7 @@ public sealed class JournalWindow : Behaviour
     private readonly Action<Window_Hide> onWindowHide;
     private ScrollRect? scrollRect;
     private WindowController? controller;
+    private JournalItem? currentItem;
     private bool initialized;
 
     public JournalWindow()
@@ -34,8 +35,6 @@ public sealed class JournalWindow : Behaviour
         onWindowShow = e => { if (e.Window == controller) SnapToSelection(); };
         onWindowHide = e => { if (e.Window.Type == WindowType.JournalWindow && currentItem != null) MainMenuController.Instance?.Show(false); };
     }
-
-    private JournalItem? currentItem;
 
     /// <summary>While set the journal never opens the delivery window; a tutorial that drives the journal sets it.</summary>
     public bool IgnoreDeliveries { get; set; }
@@ -63,7 +62,7 @@ public sealed class JournalWindow : Behaviour
         lockItemHint?.GameObject.SetActive(locked);
         if (locked)
         {
-            lockItemHint?.ShowHint(row.item!.tiers.Length > 0 ? row.item.tiers[0].UnlocksAtLevel + 1 : 1);
+            lockItemHint?.ShowHint(JournalTerms.UnlockLevel(row.item!));
             return;
         }
         foreach (var active in itemViewsActive)
