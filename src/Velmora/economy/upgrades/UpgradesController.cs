@@ -41,6 +41,16 @@ public sealed partial class UpgradesController
     /// <summary>The item's record, made with the tiers the current level unlocks by itself when there is none.</summary>
     public Upgrade GetUpgradeData(UpgradeShop.Item item) => GetUpgradeData(item.Name) ?? CreateUpgradeState(item);
 
+    /// <summary>How many deliveries are on their way; counted without building the map, for per-frame badges.</summary>
+    public int CountDelivering()
+    {
+        int count = 0;
+        foreach (var upgrade in _upgrades.Values)
+            if (upgrade.Timer.IsActive)
+                count++;
+        return count;
+    }
+
     public Dictionary<string, Upgrade> GetDelivering()
     {
         var delivering = new Dictionary<string, Upgrade>();

@@ -32,8 +32,9 @@ public static partial class Tutors
         MainMenu?.ShowJournalActivityGenerator.Cancel();
         yield return journalShown;
 
-        // A delivery window that opens while the soap is still unbought is another upgrade's: point at the buy button again.
-        while (soap.Tier < 1)
+        // A delivery window that opens while the soap is still unbought is another upgrade's: point at the buy button
+        // again. A timed tier stays 0 until the delivery window applies it; a soap not yet unlocked (-1) is not bought here.
+        while (soap.Tier == 0)
         {
             var deliveryShown = ShowOf(WindowType.DeliveryWindow);
             Show(journal.GetComponent<JournalWindow>()?.cardItem?.upgradeButton?.GameObject,

@@ -27,7 +27,7 @@ public sealed class HotelUpgradesTests : GameStateTest, IDisposable
     public void TheHotelsShopIsNamedAfterItAndListsItsUpgradesInTheJournalsOrder()
     {
         Assert.Equal("hotel_0", Shop.Name);
-        Assert.Equal(["reception", "standard_room", "deluxe_room", "laundry", "staff_uniform", "luggage_cart", "lounge", "lounge_decor"],
+        Assert.Equal(["reception", "standard_room", "deluxe_room", "laundry", "staff_uniform", "luggage_cart", "lounge", "lounge_decor", "ny_soap"],
             Shop.Items.OrderBy(i => i.ShopOrder).Select(i => i.Name));
         Assert.All(Shop.Items, item => Assert.NotNull(item.shopPreview));
         Assert.All(Shop.Items, item => Assert.All(item.upgrades.Values, value => Assert.Equal(item.Name, value!.key)));

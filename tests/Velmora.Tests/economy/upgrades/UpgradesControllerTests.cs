@@ -202,7 +202,7 @@ public sealed class UpgradesControllerTests : GameStateTest, IDisposable
 
         Upgrades.DebugDeliver();
 
-        Assert.Equal(["reception", "standard_room", "deluxe_room", "laundry"], delivered);
+        Assert.Equal(["reception", "standard_room", "deluxe_room", "laundry", "ny_soap"], delivered);
         Assert.Equal((1, 0, 0), (Upgrades.GetUpgradeData("laundry")!.Packed, Upgrades.GetUpgradeData("luggage_cart")!.Packed, Upgrades.GetUpgradeData("lounge")!.Packed));
     }
 

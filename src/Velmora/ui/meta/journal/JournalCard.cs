@@ -1,17 +1,265 @@
+using System.Globalization;
+using System.Numerics;
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
-/// <summary>Stand-in for the journal's detail card until it lands: the buttons tutorials point at.</summary>
-public sealed class JournalCard : Behaviour
+/// <summary>
+/// The selected upgrade in full: what it does, the price and delivery time of its next tier, and while that tier
+/// is on its way the countdown and the crystal pay-off. It decides which way a tap on buy goes when money is short.
+/// </summary>
+public class JournalCard : Behaviour
 {
-    [Serialized] public Button? upgradeButton;
-    [Serialized] public Button? payoffButton;
+    public const string UnlockTerm = "Windows/Journal/Unlock";
+    public const string TutorialBuyTerm = "Tutorials/TimersLobby/Buy";
 
-    /// <summary>The card's tutorial look; the card's labels come with the journal.</summary>
+    [Serialized] public Text? title;
+    [Serialized] public Text? body;
+    [Serialized] public Transform? artPlace;
+    [Serialized] public GameObject? upgradeRoot;
+    [Serialized] public Button? upgradeButton;
+    [Serialized] public Text? upgradeLabel;
+    [Serialized] public GameObject? deliveryTimeRoot;
+    [Serialized] public Text? deliveryTimeLabel;
+    [Serialized] public GameObject? instantLabel;
+    [Serialized] public Text? coinCost;
+    [Serialized] public GameObject? crystalIcon;
+    [Serialized] public Text? crystalCost;
+    [Serialized] public GameObject? deliveryRoot;
+    [Serialized] public GameObject? timerPlace;
+    [Serialized] public Text? timerText;
+    [Serialized] public Button? payoffButton;
+    [Serialized] public Text? payoffLabel;
+    [Serialized] public Text? payoffPrice;
+    [Serialized] public Button? adButton;
+    [Serialized] public JournalSpecsLayout? specsLayout;
+
+    private readonly Action<Upgrades_TimerChange> onTimer;
+    private readonly Action<Upgrades_UpgradeTierChange> onTierChange;
+    private readonly TimerLocalization timerLocalization = new();
+    private JournalItem? curItem;
+    private GameObject? currentArt;
+    private TimeDelta currentSpan;
+    private int prevBuyOutPrice = -1;
+    private bool bound;
+
+    public JournalCard()
+    {
+        onTimer = e => { if (curItem?.item != null && e.Name == curItem.item.Name) OnTimer(e); };
+        onTierChange = e => { if (curItem?.item != null && e.Name == curItem.item.Name) OnSelectedTierChange(); };
+    }
+
+    public JournalItem? CurrentItem => curItem;
+
+    /// <summary>The remaining time of the selected upgrade's delivery, as the last countdown event told it.</summary>
+    public TimeDelta CurrentSpan => currentSpan;
+
+    /// <summary>Whether the player can pay the next tier's coins and crystals of the selected upgrade.</summary>
+    public bool HasResourcesForUpgrade =>
+        NextTier() is { } tier && BalanceController.Instance?.CanAfford(tier.PriceCoins, tier.PriceCryst, false) == true;
+
+    public virtual void SetCard(JournalItem row)
+    {
+        Bind();
+        curItem = row;
+        if (row.item is not { } item)
+            return;
+        var shop = HotelConfig.Instance?.UpgradeShop;
+        string localePath = JournalTerms.ItemPath(shop, item.Name);
+        SetTerm(title, localePath + "Name");
+        upgradeRoot?.SetActive(false);
+        deliveryRoot?.SetActive(false);
+        timerPlace?.SetActive(false);
+        adButton?.GameObject.SetActive(false);
+        body?.GameObject.GetOrAddComponent<LocalizationParamsManager>().SetParameterValue(JournalTerms.LevelParameter,
+            JournalTerms.UnlockLevel(item).ToString(CultureInfo.InvariantCulture), localize: false);
+        int previewTier = 0;
+        if (item.IsJournalLocked)
+        {
+            SetTerm(body, UnlockTerm);
+            specsLayout?.GameObject.SetActive(false);
+        }
+        else
+        {
+            SetTerm(body, localePath + "Body");
+            specsLayout?.GameObject.SetActive(true);
+            specsLayout?.Setup(item, item.Tier);
+            previewTier = Math.Clamp(item.Tier + 1, 0, Math.Max(item.tiers.Length - 1, 0));
+            if (item.Tier + 1 < item.tiers.Length)
+                ShowNextTier(item.tiers[item.Tier + 1]);
+        }
+        ShowArt(shop, item, previewTier);
+    }
+
+    /// <summary>Buys the next tier, or sends a player short of money to the exchange (coins) or the shop (crystals).</summary>
+    public void OnUpgradeClicked()
+    {
+        if (curItem?.item is not { } item || NextTier() is not { } tier || BalanceController.Instance is not { } balance)
+            return;
+        var upgrades = LevelDataController.Instance?.CurrentLevelUpgrades;
+        int price = tier.PriceCoins;
+        int cryst = tier.PriceCryst;
+        if (balance.CanAfford(price, cryst, false))
+        {
+            upgrades?.RaiseTier(item.Name, tier);
+            return;
+        }
+        if (balance.Cryst < cryst)
+        {
+            MoneyShortage.OpenShop();
+            return;
+        }
+        int lack = price - balance.Coins;
+        int rate = ProgressController.Instance?.CurrentLocationInfo?.ExchangeRate ?? 0;
+        if (JournalExchange.CrystalsFor(lack, rate) is not { } hard)
+        {
+            EngineLog.Error($"[JournalCard] no exchange at a rate of {rate} coins per crystal for {item.Name}");
+            return;
+        }
+        string name = item.Name;
+        WindowManager.ShowWindow<ExchangeWindow>(window =>
+            window.Show(price, lack, hard + cryst, () => upgrades?.RaiseTierForHard(name, tier, price - lack, cryst + hard)));
+    }
+
+    /// <summary>Finishes the running delivery for crystals; short of them, the shop opens.</summary>
+    public void OnPayoffClicked()
+    {
+        if (curItem?.item is not { } item || BalanceController.Instance is not { } balance)
+            return;
+        if (balance.Cryst < GeneralConfigs.UpgradePayoffPrice(currentSpan.Span.TotalMinutes))
+        {
+            MoneyShortage.OpenShop();
+            return;
+        }
+        LevelDataController.Instance?.CurrentLevelUpgrades.PayoffTimer(item.Name);
+    }
+
+    /// <summary>The advertised speed-up: no advertisement is ever offered here, so the button stays hidden.</summary>
+    public void OnAdClicked() => UpdateAdButton();
+
+    public void UpdateAdButton() => adButton?.GameObject.SetActive(false);
+
+    /// <summary>The card as a tutorial shows it: a plain "buy" on the button and no prices.</summary>
     public void ShowTutorialBuyLabel()
     {
+        ReplaceWithCopy(upgradeLabel, TutorialBuyTerm);
+        coinCost?.Transform.Parent?.GameObject.SetActive(false);
+        crystalCost?.Transform.Parent?.GameObject.SetActive(false);
+        payoffPrice?.Transform.Parent?.GameObject.SetActive(false);
+        ReplaceWithCopy(payoffLabel, null);
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Subscribe(this, onTimer);
+        EventManager.Subscribe(this, onTierChange);
+        timerLocalization.UpdateLocalization();
+        if (curItem != null)
+            SetCard(curItem);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Unsubscribe(onTimer);
+        EventManager.Unsubscribe(onTierChange);
+    }
+
+    private static void SetTerm(Text? text, string term)
+    {
+        if (text != null)
+            text.GameObject.GetOrAddComponent<Localize>().Term = term;
+    }
+
+    private static void ReplaceWithCopy(Text? label, string? term)
+    {
+        if (label?.Transform.Parent is not { } parent)
+            return;
+        var copy = EngineObject.Instantiate(label.GameObject, parent, false);
+        label.GameObject.SetActive(false);
+        if (copy.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.AnchoredPosition = Vector2.Zero;
+            rect.SizeDelta = Vector2.Zero;
+        }
+        copy.SetActive(true);
+        if (term != null)
+            copy.GetOrAddComponent<Localize>().Term = term;
+    }
+
+    // Bound here rather than in the document, so that a card made by code is as live as one loaded.
+    private void Bind()
+    {
+        if (bound)
+            return;
+        bound = true;
+        upgradeButton?.OnClick.AddListener(OnUpgradeClicked);
+        payoffButton?.OnClick.AddListener(OnPayoffClicked);
+        adButton?.OnClick.AddListener(OnAdClicked);
+    }
+
+    private UpgradeShop.Item.TierData? NextTier() =>
+        curItem?.item is { } item && item.Tier + 1 < item.tiers.Length && item.Tier + 1 >= 0 ? item.tiers[item.Tier + 1] : null;
+
+    private void ShowNextTier(UpgradeShop.Item.TierData next)
+    {
+        upgradeRoot?.SetActive(true);
+        bool instant = next.DeliveryTime == 0;
+        instantLabel?.SetActive(instant);
+        deliveryTimeRoot?.SetActive(!instant);
+        if (!instant && deliveryTimeLabel != null)
+        {
+            timerLocalization.SetTotalSeconds(-1);
+            deliveryTimeLabel.Value = timerLocalization.GetLocalizationTime(TimeSpan.FromSeconds(next.DeliveryTimeMinutes), true) ?? string.Empty;
+            timerLocalization.SetTotalSeconds(-1);
+        }
+        if (coinCost != null)
+            coinCost.Value = next.PriceCoins.ToString(CultureInfo.InvariantCulture);
+        crystalIcon?.SetActive(next.PriceCryst != 0);
+        crystalCost?.GameObject.SetActive(next.PriceCryst != 0);
+        if (crystalCost != null)
+            crystalCost.Value = next.PriceCryst.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowArt(UpgradeShop? shop, UpgradeShop.Item item, int previewTier)
+    {
+        currentArt?.SetActive(false);
+        if (artPlace == null)
+            return;
+        currentArt = shop?.FindOrCreateShopPreview(artPlace, item.Name, previewTier);
+        currentArt?.SetActive(true);
+        PreviewFit.Fit(currentArt, artPlace);
+    }
+
+    private void OnTimer(Upgrades_TimerChange e)
+    {
+        if (timerText != null && timerLocalization.GetLocalizationTime(e.Timer.Span, true) is { } text)
+            timerText.Value = text;
+        currentSpan = e.Timer;
+        deliveryRoot?.SetActive(e.IsAvailable);
+        timerPlace?.SetActive(e.IsAvailable);
+        upgradeRoot?.SetActive(!e.IsAvailable);
+        int price = GeneralConfigs.UpgradePayoffPrice(currentSpan.Span.TotalMinutes);
+        if (price == prevBuyOutPrice)
+            return;
+        prevBuyOutPrice = price;
+        if (payoffPrice != null)
+            payoffPrice.Value = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnSelectedTierChange()
+    {
+        timerPlace?.SetActive(false);
+        if (curItem != null)
+            SetCard(curItem);
     }
 }

@@ -1,0 +1,73 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.Utils;
+
+namespace Velmora.UI;
+
+/// <summary>The main menu's list of deliveries on their way, each with its countdown and a way into the journal.</summary>
+public sealed class StatusBar : Behaviour
+{
+    [Serialized] public Transform? content;
+
+    private readonly Dictionary<string, GameObject> statused = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> statusedLastSeconds = new(StringComparer.Ordinal);
+    private readonly Action<Upgrades_TimerChange> onTimer;
+    private readonly Action<Upgrades_UpgradeDelivered> onDelivered;
+    private ObjectPool? pool;
+
+    public StatusBar()
+    {
+        onTimer = OnTimer;
+        onDelivered = e => Remove(e.Name);
+    }
+
+    public int EntryCount => statused.Count;
+
+    public GameObject? Entry(string id) => statused.GetValueOrDefault(id);
+
+    protected override void Awake() => EventManager.Subscribe(this, onDelivered);
+
+    protected override void OnDestroy() => EventManager.Unsubscribe(onDelivered);
+
+    protected override void OnEnable() => EventManager.Subscribe(this, onTimer);
+
+    protected override void OnDisable() => EventManager.Unsubscribe(onTimer);
+
+    private ObjectPool? Pool => pool ??= GetComponent<ObjectPool>();
+
+    private void OnTimer(Upgrades_TimerChange e)
+    {
+        if (e.Name is not { } name)
+            return;
+        if (!statused.TryGetValue(name, out var entry))
+        {
+            if (Pool?.Get() is not { } made)
+                return;
+            entry = made;
+            entry.Transform.SetParent(content ?? Transform, false);
+            entry.Name = name;
+            entry.GetOrAddComponent<JournalSummoner>().id = name;
+            entry.Transform.LocalScale = System.Numerics.Vector3.One;
+            entry.SetActive(true);
+            statused[name] = entry;
+            statusedLastSeconds[name] = -1;
+        }
+        int seconds = e.Timer.Seconds;
+        if (statusedLastSeconds[name] == seconds)
+            return;
+        statusedLastSeconds[name] = seconds;
+        if (entry.GetComponentInChildren<Text>() is { } label)
+            label.Value = e.Timer.Pretty;
+    }
+
+    private void Remove(string? name)
+    {
+        if (name == null || !statused.Remove(name, out var entry))
+            return;
+        statusedLastSeconds.Remove(name);
+        entry.SetActive(false);
+        entry.Transform.SetParent(Pool?.Transform ?? Transform, false);
+    }
+}

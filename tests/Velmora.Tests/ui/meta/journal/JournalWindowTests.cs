@@ -1,0 +1,169 @@
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.State;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Economy.Upgrades;
+using Velmora.UI;
+
+namespace Velmora.Tests.UI.Meta.Journal;
+
+/// <summary>The journal from its document over the first hotel's shop: its rows, the selection and the card.</summary>
+public sealed class JournalWindowTests : JournalTest
+{
+    private static int Visible => Shop.Items.Count(i => !i.hidden);
+
+    [Fact]
+    public void ShowingTheJournalAgainReusesItsRowsAndFewerItemsLeaveExactlyAsManyActive()
+    {
+        var journal = OpenJournal(null);
+        int made = RowObjects(journal);
+        Assert.Equal(Visible, journal.ActiveRows.Count);
+
+        Controller<JournalWindow>()!.Hide();
+        Test.RunFrames(30);
+        var hidden = Shop.Items.Take(3).ToList();
+        hidden.ForEach(i => i.hidden = true);
+        OpenJournal(null);
+        Assert.Equal(Visible, journal.ActiveRows.Count);
+        Assert.All(journal.ActiveRows, row => Assert.True(row.GameObject.ActiveSelf));
+
+        Controller<JournalWindow>()!.Hide();
+        Test.RunFrames(30);
+        hidden.ForEach(i => i.hidden = false);
+        OpenJournal(null);
+        Assert.Equal(Visible, journal.ActiveRows.Count);
+        Assert.Equal(made, RowObjects(journal));
+    }
+
+    [Fact]
+    public void RowsListOpenUpgradesFirstInShopOrderAndTheAskedOneIsSelected()
+    {
+        var journal = OpenJournal("laundry");
+
+        var names = journal.ActiveRows.Select(r => r.item!.Name).ToList();
+        var locked = journal.ActiveRows.Select(r => r.item!.IsJournalLocked).ToList();
+        Assert.Equal(locked.OrderBy(l => l), locked);
+        Assert.Equal("laundry", journal.CurrentItem!.item!.Name);
+        Assert.True(journal.CurrentItem.IsSelected);
+        Assert.Single(journal.ActiveRows, r => r.IsSelected);
+        Assert.Equal(names, journal.ActiveRows.Select(r => r.GameObject.Name));
+    }
+
+    [Fact]
+    public void AShopOfLockedItemsSelectsNothingAndShowsTheHint()
+    {
+        Shops.Current(Shops.Shop(("late", Shops.Item(Shops.Tier(autoAt: 4), Shops.Tier(coins: 10)))));
+
+        var journal = OpenJournal(null);
+
+        Assert.Null(journal.CurrentItem);
+        Assert.True(journal.lockItemHint!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnItemAtItsLastTierShowsTheMaxMarkWithNoStepsAndNoPrice()
+    {
+        Upgrades.GetUpgradeData(Shop.GetItem("laundry")!).Tier = 2;
+
+        var journal = OpenJournal("laundry");
+
+        var row = journal.CurrentItem!;
+        Assert.True(row.maxTier!.ActiveSelf);
+        Assert.False(row.upgsFourLayout!.GameObject.ActiveSelf);
+        Assert.False(row.upgsLayout!.GameObject.ActiveSelf);
+        Assert.False(journal.cardItem!.upgradeRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOpenItemShowsItsBoughtStepsAndItsNextTiersPrice()
+    {
+        var journal = OpenJournal("reception");
+
+        var row = journal.CurrentItem!;
+        var card = journal.cardItem!;
+        Assert.True(row.upgsFourLayout!.GameObject.ActiveSelf);
+        Assert.Equal([false, false], row.Toggles.Where(t => t.GameObject.ActiveSelf).Select(t => t.IsOn));
+        Assert.True(card.upgradeRoot!.ActiveSelf);
+        Assert.True(card.instantLabel!.ActiveSelf);
+        Assert.Equal("150", card.coinCost!.Value);
+        Assert.False(card.crystalIcon!.ActiveSelf);
+        Assert.False(card.HasResourcesForUpgrade);
+    }
+
+    [Fact]
+    public void BuyingWithEnoughCoinsRaisesAnInstantTierAtOnce()
+    {
+        Credit(150, 0);
+        var journal = OpenJournal("reception");
+
+        Assert.True(journal.cardItem!.HasResourcesForUpgrade);
+        journal.cardItem.upgradeButton!.Press();
+        Test.RunFrame();
+
+        Assert.Equal(1, Shop.GetItem("reception")!.Tier);
+        Assert.Equal(0, Balance.Coins);
+        Assert.Equal([true, false], journal.CurrentItem!.Toggles.Where(t => t.GameObject.ActiveSelf).Select(t => t.IsOn));
+    }
+
+    [Fact]
+    public void CoinsShortOpenTheExchangeWhoseBuyTakesEveryCoinAndTheCrystalsAsked()
+    {
+        Credit(100, 10);
+        var journal = OpenJournal("reception");
+
+        journal.cardItem!.upgradeButton!.Press();
+        RunFramesUntilShown<ExchangeWindow>();
+        var exchange = Controller<ExchangeWindow>()!.GetComponent<ExchangeWindow>()!;
+        Assert.Equal((150, 50, 1), (exchange.Price, exchange.Lack, exchange.Crystals));
+
+        exchange.buyButton!.Press();
+        Test.RunFrame();
+
+        Assert.Equal(1, Shop.GetItem("reception")!.Tier);
+        Assert.Equal((0, 9), (Balance.Coins, Balance.Cryst));
+    }
+
+    [Theory]
+    [InlineData(true, typeof(ShopWindow))]
+    [InlineData(false, typeof(NoInternetWindow))]
+    public void CrystalsShortSendThePlayerToTheShopOrOfflineToTheConnectionNotice(bool online, Type opened)
+    {
+        Test.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Test.RunFrames(2);
+        Credit(1000, 0);
+        Upgrades.GetUpgradeData(Shop.GetItem("reception")!).Tier = 1;
+        var journal = OpenJournal("reception");
+
+        journal.cardItem!.upgradeButton!.Press();
+        Test.RunFrames(10);
+
+        Assert.Equal((1, 1000), (Shop.GetItem("reception")!.Tier, Balance.Coins));
+        Assert.Contains(Canvas.GetComponentsInChildren<Behaviour>(includeInactive: true), window => window.GetType() == opened);
+    }
+
+    [Fact]
+    public void CoinsShortAtARateBelowOneAreLoggedAndOpenNoExchange()
+    {
+        var location = ProgressController.Instance!.CurrentLocationInfo!;
+        var rate = typeof(Velmora.Configs.LocationInfo).GetProperty(nameof(location.ExchangeRate))!;
+        int before = location.ExchangeRate;
+        rate.SetValue(location, 0);
+        try
+        {
+            Credit(100, 10);
+            var journal = OpenJournal("reception");
+            using var log = new LogCapture();
+
+            journal.cardItem!.upgradeButton!.Press();
+            Test.RunFrames(5);
+
+            Assert.Contains(log.Errors, line => line.StartsWith("[JournalCard]", StringComparison.Ordinal));
+            Assert.Null(Controller<ExchangeWindow>());
+            Assert.Equal((100, 10, 0), (Balance.Coins, Balance.Cryst, Shop.GetItem("reception")!.Tier));
+        }
+        finally
+        {
+            rate.SetValue(location, before);
+        }
+    }
+}
