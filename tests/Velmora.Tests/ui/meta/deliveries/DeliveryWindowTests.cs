@@ -52,7 +52,7 @@ public sealed class DeliveryWindowTests : FlowStage
         Assert.Equal([true], changedWithWindow);
         Assert.Equal((1, 0), (record.Tier, record.Packed));
         Assert.Empty(Upgrades.FinishedUpgrades);
-        Assert.Equal(DeliveryLine.Missing, window.pablosText!.Term);
+        Assert.Equal($"Hotels/{Location}/{Room}/Delivery/0", window.pablosText!.Term);
         Assert.Equal([Room], window.Slots.Select(s => s.Name));
 
         Restart();
@@ -64,15 +64,15 @@ public sealed class DeliveryWindowTests : FlowStage
     }
 
     [Fact]
+    public void AnUpgradeWithoutDeliveryLinesGivesTheMissingLine() =>
+        Assert.Equal(DeliveryLine.Missing, DeliveryLine.Choose(1, Location, "no_such_upgrade", 0));
+
+    [Fact]
     public void OneDeliveryNamesItsTierBeforeDeliveryPopsOutWithoutArrowsAndAGetTapBeforeTheBoxOpensDoesNothing()
     {
-        LoadTerms($$"""
-            "Hotels/{{Location}}/{{Room}}/Delivery/First": { "en": "first" },
-            "Hotels/{{Location}}/{{Room}}/Delivery/Second": { "en": "second" }
-            """);
         var window = Deliver(Room);
 
-        Assert.Equal($"Hotels/{Location}/{Room}/Delivery/First", window.pablosText!.Term);
+        Assert.Equal($"Hotels/{Location}/{Room}/Delivery/0", window.pablosText!.Term);
         Assert.False(window.IsOpenBox);
         window.Get();
         Test.RunFrames(Second);
