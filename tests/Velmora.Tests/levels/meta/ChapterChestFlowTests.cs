@@ -36,7 +36,28 @@ public sealed class ChapterChestFlowTests : FlowStage
     }
 
     [Fact]
-    public void WinningTheChaptersLastLevelFillsTheFinishedChapterWhileTheMenuIsBlockedAndTheChestWaitsForItsCup()
+    public void WinningTheChaptersLastLevelFillsTheFinishedChapterWhileTheMenuIsBlockedAndTheChestWaitsForItsCup() => WinTheChapter();
+
+    [Fact]
+    public void TheCupOpensOnATapItsFiftyCoinsFlyInAndTheSaveKeepsThem()
+    {
+        int coins = WinTheChapter();
+
+        var window = WaitForWindow<RewardWindow>(5 * Second);
+        Assert.NotNull(window.RewardAnimationObject);
+        Test.RunFrames(Second);
+        Assert.Equal(coins, BalanceController.Instance!.Coins);
+        Test.Click(InTop("XButton"));
+        Test.RunUntil(() => Test.Find<Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the cup opened and its coins shown");
+        Test.Click(InTop("XButton"));
+        Test.RunUntil(() => !TopIs<RewardWindow>() && !Blocked, 10 * Second, "the coins flown in and the menu free");
+
+        Assert.Equal(coins + 50, BalanceController.Instance.Coins);
+        Assert.False(ChapterChestController.Instance!.IsRewardTime);
+        Test.RunUntil(() => Saved().regions[0].coins == (uint)(coins + 50), 2 * Second, "the saved coins");
+    }
+
+    private int WinTheChapter()
     {
         PlayFromTheMenu();
         Session.GameEnd(true, false);
@@ -54,5 +75,6 @@ public sealed class ChapterChestFlowTests : FlowStage
         Assert.True(Blocked);
         Assert.True(ChapterChestController.Instance!.IsRewardTime, "the chest is granted only by opening its cup");
         Assert.Equal(coins, BalanceController.Instance.Coins);
+        return coins;
     }
 }
