@@ -33,6 +33,9 @@ public abstract class FlowStage : IDisposable
     public const string MenuPlay = Menu + "/PlayButton/Button";
     public const string StartPlay = "UICanvas/StartMenu/Play";
 
+    /// <summary>The coins of the first chapter's one chest, gained by winning its last level (<see cref="LevelIndex"/>).</summary>
+    public const int ChapterChestCoins = 50;
+
     private readonly ContentFolder? content;
     private readonly IDeviceClock clock;
     private readonly int level;
@@ -113,6 +116,17 @@ public abstract class FlowStage : IDisposable
         WaitForWindow<PlayWindow>();
         Test.Click(InTop("Play"));
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
+    }
+
+    /// <summary>The chapter's chest as the player takes it after the chapter's last win: a tap opens the cup, a tap flies its reward in.</summary>
+    protected void TakeTheChapterChest()
+    {
+        WaitForWindow<RewardWindow>(10 * Second);
+        Test.RunFrames(Second);
+        Test.Click(InTop("XButton"));
+        Test.RunUntil(() => Test.Find<Velmora.Engine.UI.Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the cup opened and its reward shown");
+        Test.Click(InTop("XButton"));
+        Test.RunUntil(() => !TopIs<RewardWindow>() && !Test.Find(Menu + "/InterfaceBlocker").ActiveSelf, 10 * Second, "the reward flown in and the menu free");
     }
 
     /// <summary>The game closed with its state saved, and started again by its own entry from the data it left.</summary>

@@ -60,7 +60,9 @@ public sealed class WinFlowTests : FlowStage
         Assert.Equal(Number(coinsAfter), Test.Find<Text>(InTop("Content/Coins/Amount")).Value);
 
         Test.Click(InTop("Content/Buttons/Continue"));
-        Test.RunUntil(() => Stage.Shown(Menu) && Top == null, 20 * Second, "the menu");
+        Test.RunUntil(() => Stage.Shown(Menu), 20 * Second, "the menu");
+        TakeTheChapterChest();
+        coinsAfter += ChapterChestCoins;
         Test.RunFrames(3 * Second);
 
         Assert.Equal([(true, false)], Ends);

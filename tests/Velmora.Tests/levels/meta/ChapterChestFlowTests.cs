@@ -43,18 +43,13 @@ public sealed class ChapterChestFlowTests : FlowStage
     {
         int coins = WinTheChapter();
 
-        var window = WaitForWindow<RewardWindow>(5 * Second);
-        Assert.NotNull(window.RewardAnimationObject);
-        Test.RunFrames(Second);
+        Assert.NotNull(WaitForWindow<RewardWindow>(5 * Second).RewardAnimationObject);
         Assert.Equal(coins, BalanceController.Instance!.Coins);
-        Test.Click(InTop("XButton"));
-        Test.RunUntil(() => Test.Find<Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the cup opened and its coins shown");
-        Test.Click(InTop("XButton"));
-        Test.RunUntil(() => !TopIs<RewardWindow>() && !Blocked, 10 * Second, "the coins flown in and the menu free");
+        TakeTheChapterChest();
 
-        Assert.Equal(coins + 50, BalanceController.Instance.Coins);
+        Assert.Equal(coins + ChapterChestCoins, BalanceController.Instance.Coins);
         Assert.False(ChapterChestController.Instance!.IsRewardTime);
-        Test.RunUntil(() => Saved().regions[0].coins == (uint)(coins + 50), 2 * Second, "the saved coins");
+        Test.RunUntil(() => Saved().regions[0].coins == (uint)(coins + ChapterChestCoins), 2 * Second, "the saved coins");
     }
 
     private int WinTheChapter()

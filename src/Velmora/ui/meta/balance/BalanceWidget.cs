@@ -34,9 +34,13 @@ public abstract class BalanceWidget : Behaviour, IFlyingResourceTarget
         UpdateBalance();
     }
 
+    /// <summary>
+    /// Lets held-back amounts count in. Only what was held is released: an icon of a reward granted without holding
+    /// it back (a box's content granted as it opens) would otherwise count its amount in a second time.
+    /// </summary>
     public virtual void Release(int amount)
     {
-        RetainedBalance += amount;
+        RetainedBalance = Math.Min(RetainedBalance + amount, 0);
         UpdateBalance();
     }
 

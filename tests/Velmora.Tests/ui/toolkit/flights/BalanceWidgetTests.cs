@@ -14,6 +14,8 @@ public class BalanceWidgetTests : FlightScene
         ["more held than there is shows 0 until enough comes back"] = new(500, [(-800, 0), (300, 0), (500, 500)]),
         ["a hundred held comes back a third at a time"] = new(500, [(-100, 400), (33, 433), (33, 466), (34, 500)]),
         ["nothing held shows the balance in groups of three"] = new(1_234_567, [(0, 1_234_567)]),
+        ["an icon landing with nothing held shows the balance, not the balance and the icon"] = new(500, [(50, 500)]),
+        ["giving back more than was held stops at the balance"] = new(500, [(-100, 400), (150, 500), (-20, 480)]),
     });
 
     [Theory]
