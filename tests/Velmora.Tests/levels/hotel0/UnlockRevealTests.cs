@@ -8,6 +8,7 @@ using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Levels.Hotel0;
 
@@ -41,6 +42,10 @@ public sealed class UnlockRevealTests
         stage.Player.Play(() => stage.Ends.Count > 0, stage.Info.TimeLimit + 5);
         Assert.Equal([(true, false)], stage.Ends);
         stage.LeaveTheWonLevel();
+        // The coins won buy the recommended upgrade, so the menu opens the journal at it; the player closes it.
+        stage.WaitForWindow<JournalWindow>();
+        stage.Test.Click(StaticDebugHelper.GetPathInHierarchy(WindowManager.Instance.CurrentWindow!.HideButton!.Transform));
+        stage.Test.RunUntil(() => MainMenuController.Instance is { IsShowing: true, IsEndActivityGenerators: true } && WindowManager.Instance.CurrentWindow == null, 5 * Second, "the menu open to taps");
         Assert.False(UpgradeAnimationManager.Instance!.IsPlaying, "the menu revealed the cart before its level was chosen");
 
         using var shown = new Recorded<UpgradeAnimationManager.UpgradeAnimShown>();

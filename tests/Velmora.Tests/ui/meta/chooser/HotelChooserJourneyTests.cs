@@ -1,9 +1,11 @@
 using Velmora.Game;
+using Velmora.Tests.Events;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI.Meta.Chooser;
 
 /// <summary>The player at the end of the first hotel's progress travels to the second hotel and back through the chooser.</summary>
+[Collection(EventBusCollection.Name)]
 public sealed class HotelChooserJourneyTests
 {
     private const int FirstHotelIncome = 300;
