@@ -204,7 +204,9 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     private void RequireRecommendation()
     {
-        if (RecommendationController.Instance?.RecommendedUpgrade is not { } recommended)
+        // Only an upgrade the player can buy now is worth opening the journal for.
+        if (RecommendationController.Instance is not { } recommendations || !recommendations.IsRecommendedAvailable()
+            || recommendations.RecommendedUpgrade is not { } recommended)
             return;
         if (SessionController.Instance?.Actions.HasDone(ActionsLog.EnumAction.LevelEnter) != true || ShowJournalActivityGenerator.IsRequired)
             return;
