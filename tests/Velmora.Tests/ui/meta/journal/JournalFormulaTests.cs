@@ -3,7 +3,7 @@ using Velmora.UI;
 
 namespace Velmora.Tests.UI.Meta.Journal;
 
-/// <summary>The journal's arithmetic: crystals for coins short, the pay-off price and the fill of a specification bar.</summary>
+/// <summary>The journal's arithmetic: crystals for coins short, the pay-off price and the fill of an attribute bar.</summary>
 [Collection(Velmora.Tests.Events.EventBusCollection.Name)]
 public sealed class JournalFormulaTests : IDisposable
 {
