@@ -124,10 +124,13 @@ public sealed class JournalWindowTests : JournalTest
         Assert.Equal((0, 9), (Balance.Coins, Balance.Cryst));
     }
 
+    // online or not, the window the player is sent to, and whether the back key closes it instead of a tap
     [Theory]
-    [InlineData(true, typeof(ShopWindow))]
-    [InlineData(false, typeof(NoInternetWindow))]
-    public void CrystalsShortSendThePlayerToTheShopOrOfflineToTheConnectionNoticeWhichATapCloses(bool online, Type opened)
+    [InlineData(true, typeof(ShopWindow), false)]
+    [InlineData(true, typeof(ShopWindow), true)]
+    [InlineData(false, typeof(NoInternetWindow), false)]
+    [InlineData(false, typeof(NoInternetWindow), true)]
+    public void CrystalsShortSendThePlayerToTheShopOrOfflineToTheConnectionNoticeWhichATapOrTheBackKeyCloses(bool online, Type opened, bool byBackKey)
     {
         Test.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Test.RunFrames(2);
@@ -140,7 +143,10 @@ public sealed class JournalWindowTests : JournalTest
         Assert.Equal((1, 1000), (Shop.GetItem("reception")!.Tier, Balance.Coins));
         Assert.NotEmpty(Test.Find<Text>(WindowManager.CanvasName + "/" + opened.Name + "/Body").Value);
 
-        Test.Click(WindowManager.CanvasName + "/" + opened.Name + "/Close");
+        if (byBackKey)
+            PressBack();
+        else
+            Test.Click(WindowManager.CanvasName + "/" + opened.Name + "/Close");
         Test.RunUntil(() => Manager.CurrentWindow == Controller<JournalWindow>() && Manager.WindowsCount == 1, what: "the journal alone on top again");
         Assert.True(journal.GameObject.ActiveInHierarchy);
     }
