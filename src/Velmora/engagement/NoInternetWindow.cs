@@ -2,5 +2,8 @@ using Velmora.Engine;
 
 namespace Velmora.UI;
 
-/// <summary>Stand-in for the no-connection notice's script until its window lands.</summary>
-public class NoInternetWindow : Behaviour;
+/// <summary>
+/// The no-connection notice, opened with a plain show in place of a window that needs the network; its close
+/// button, the background and the back key shut it.
+/// </summary>
+public sealed class NoInternetWindow : Behaviour;

@@ -26,12 +26,14 @@ public sealed class NoLivesFlowTests() : FlowStage(lives: 0)
             Assert.Equal((1, crystals - 20), (LivesController.Instance!.Lives, BalanceController.Instance!.Cryst));
             return;
         }
-        Assert.True(Top is AdditionalWindow { IsVisible: true }, "the window stays");
+        Assert.True(Top is { IsVisible: true, LinkedComponent: ShopWindow }, "the shop opens over the window");
+        Test.Click(InTop("Close"));
+        Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true } && !WindowManager.IsWindowHiding(WindowType.ShopWindow), Second, "the window back from the shop");
         Test.Click(InTop("TitleBand/Close"));
         Test.RunUntil(() => Starter is { IsRunning: false }, 5 * Second, "the start's end");
         Test.RunFrames(Second);
 
-        Assert.Equal([nameof(AdditionalWindow)], Shown);
+        Assert.Equal([nameof(AdditionalWindow), nameof(ShopWindow)], Shown);
         Assert.Equal((0, crystals), (LivesController.Instance!.Lives, BalanceController.Instance!.Cryst));
         Assert.Empty(Ends);
         Assert.False(Session.IsPlaying);

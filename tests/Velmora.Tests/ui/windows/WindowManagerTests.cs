@@ -330,8 +330,11 @@ public class WindowManagerTests : WindowTest
         {
             WindowManager.TryShowWindow<TestWindowA>();
             Assert.True(log.Has("WindowManager: TryShowWindow [TestWindowA] but Network Not Reachable"));
-            Assert.True(log.Has("Unknown window type: NoInternetWindow."));
         }
+        Test.RunUntil(() => Controller<NoInternetWindow>() is { State: WindowController.WindowState.Shown }, what: "the notice shown");
+        Assert.Null(Controller<TestWindowA>());
+        Manager.CurrentWindow!.Hide();
+        Test.RunUntil(() => !Manager.HasWindows, what: "the notice closed");
 
         Test.Reachability = Velmora.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         Test.RunFrames(2);

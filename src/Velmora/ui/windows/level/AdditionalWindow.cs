@@ -149,6 +149,13 @@ public sealed class AdditionalWindow : WindowController
         EventManager.Subscribe(this, onWindowHide);
         bigBuyBtn?.OnClick.AddListener(onBuy);
         buyBtn?.OnClick.AddListener(onBuy);
+        // Back from under a window that covered it, such as the shop: the lives form hears the ad and the network
+        // again, and offers the ad as the network stands now.
+        if (IsLiveActive && IsVisible)
+        {
+            ListenForLifeAd();
+            OnConnectionChanged();
+        }
     }
 
     protected override void OnDisable()
@@ -208,15 +215,21 @@ public sealed class AdditionalWindow : WindowController
         title?.SetTerm(LivesTitleTerm);
         descriptionBooster?.SetTerm(LivesDescriptionTerm);
         ShowPrice(LifePrice);
-        EventManager.Subscribe(this, onAdShowed);
+        ListenForLifeAd();
         bool adOffered = IsLiveAdOffered;
         if (isHideMenu)
             MainMenuController.Instance?.Hide(false, true);
         ShowBuyButtons(adOffered);
-        EventManager.Subscribe(this, onConnectionChanged);
         // Bound at every showing, and once: a window shown again must not ask for an ad twice per tap.
         adButton?.OnClick.RemoveListener(onAdClick);
         adButton?.OnClick.AddListener(onAdClick);
+    }
+
+    /// <summary>The lives form hears the ad's reward and the network's changes until the window is disabled.</summary>
+    private void ListenForLifeAd()
+    {
+        EventManager.Subscribe(this, onAdShowed);
+        EventManager.Subscribe(this, onConnectionChanged);
     }
 
     private void TakeStoryHandler()
@@ -266,7 +279,7 @@ public sealed class AdditionalWindow : WindowController
     {
         if (BalanceController.Instance is not { } balance || balance.Cryst < BoosterInfo.Price)
         {
-            OpenShop();
+            MoneyShortage.OpenShop();
             return;
         }
         var context = LevelController.Instance is { IsPlaying: true } ? ResourceFlowContextEnum.BuyBoostDuringLevel : ResourceFlowContextEnum.BuyBoostBeforeLevel;
@@ -290,15 +303,13 @@ public sealed class AdditionalWindow : WindowController
         int price = LifePrice;
         if (BalanceController.Instance is not { } balance || balance.Cryst < price)
         {
-            OpenShop();
+            MoneyShortage.OpenShop();
             return;
         }
         balance.RemoveCryst(price, new BalanceFlowMessage(AnalyticsUtils.Source.Live, ResourceFlowContextEnum.BuyExtraLive, BoosterName.None, null), EnumOfferProto.None);
         lives.AddLive();
         Hide();
     }
-
-    private static void OpenShop() => WindowManager.TryShowWindow<ShopWindow>(shop => shop.Show(false));
 
     private void OnLiveTimerHadChanged(bool isAvailable, Utils.TimeDelta timer)
     {

@@ -74,7 +74,7 @@ public sealed class SecondChanceWindowRedesign : WindowController
         if (chance.HasEnoughCrystals)
             Use(chance);
         else
-            WindowManager.TryShowWindow<ShopWindow>(shop => shop.Show(false));
+            MoneyShortage.OpenShop();
     }
 
     public void OnSecondChanceTicketClick()

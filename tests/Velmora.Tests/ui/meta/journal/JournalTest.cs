@@ -12,25 +12,23 @@ using Resources = Velmora.Engine.Resources.Resources;
 namespace Velmora.Tests.UI.Meta.Journal;
 
 /// <summary>
-/// The first hotel's real shop at its second level with the journal and exchange windows from their documents, and
-/// small documents for the windows the journal sends a player to: the delivery window, the shop and the notice.
+/// The first hotel's real shop at its second level with the journal, exchange, shop and connection-notice windows
+/// from their documents, and a small document for the delivery window.
 /// </summary>
 public abstract class JournalTest : MainMenuTest, IDisposable
 {
-    private static readonly Type[] Registered = [typeof(JournalWindow), typeof(ExchangeWindow), typeof(DeliveryWindow), typeof(ShopWindow), typeof(NoInternetWindow)];
+    private static readonly Type[] Registered = [typeof(JournalWindow), typeof(ExchangeWindow), typeof(ShopWindow), typeof(NoInternetWindow), typeof(DeliveryWindow)];
 
     protected JournalTest()
     {
         ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 1));
         HotelConfig.Instance = Resources.Load<HotelConfig>("hotels/hotel_0");
-        foreach (var type in new[] { typeof(JournalWindow), typeof(ExchangeWindow) })
+        foreach (var type in Registered[..^1])
         {
             var registration = WindowRegistry.Find(type.Name)!;
             WindowManager.AddWindow(type, registration.Name, registration.ResourcePath);
         }
         Document<DeliveryWindow>("\"Type\": \"DeliveryWindow\", \"StartAnim\": \"NoAnim\", \"EndAnim\": \"NoAnim\"");
-        Document<ShopWindow>("\"Type\": \"ShopWindow\", \"StartAnim\": \"NoAnim\", \"EndAnim\": \"NoAnim\"");
-        Document<NoInternetWindow>("\"Type\": \"NoInternetWindow\", \"StartAnim\": \"NoAnim\", \"EndAnim\": \"NoAnim\"");
         var balance = BalanceController.Instance!;
         balance.RemoveCoins(balance.Coins, Cheat, string.Empty);
         balance.RemoveCryst(balance.Cryst, Cheat, EnumOfferProto.None);

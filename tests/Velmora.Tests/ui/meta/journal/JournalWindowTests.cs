@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Economy.Upgrades;
@@ -123,10 +124,13 @@ public sealed class JournalWindowTests : JournalTest
         Assert.Equal((0, 9), (Balance.Coins, Balance.Cryst));
     }
 
+    // online or not, the window the player is sent to, and whether the back key closes it instead of a tap
     [Theory]
-    [InlineData(true, typeof(ShopWindow))]
-    [InlineData(false, typeof(NoInternetWindow))]
-    public void CrystalsShortSendThePlayerToTheShopOrOfflineToTheConnectionNotice(bool online, Type opened)
+    [InlineData(true, typeof(ShopWindow), false)]
+    [InlineData(true, typeof(ShopWindow), true)]
+    [InlineData(false, typeof(NoInternetWindow), false)]
+    [InlineData(false, typeof(NoInternetWindow), true)]
+    public void CrystalsShortSendThePlayerToTheShopOrOfflineToTheConnectionNoticeWhichATapOrTheBackKeyCloses(bool online, Type opened, bool byBackKey)
     {
         Test.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Test.RunFrames(2);
@@ -135,10 +139,16 @@ public sealed class JournalWindowTests : JournalTest
         var journal = OpenJournal("reception");
 
         journal.cardItem!.upgradeButton!.Press();
-        Test.RunFrames(10);
-
+        Test.RunUntil(() => Manager.CurrentWindow is { IsVisible: true } top && top.LinkedComponent?.GetType() == opened, what: opened.Name + " on top");
         Assert.Equal((1, 1000), (Shop.GetItem("reception")!.Tier, Balance.Coins));
-        Assert.Contains(Canvas.GetComponentsInChildren<Behaviour>(includeInactive: true), window => window.GetType() == opened);
+        Assert.NotEmpty(Test.Find<Text>(WindowManager.CanvasName + "/" + opened.Name + "/Body").Value);
+
+        if (byBackKey)
+            PressBack();
+        else
+            Test.Click(WindowManager.CanvasName + "/" + opened.Name + "/Close");
+        Test.RunUntil(() => Manager.CurrentWindow == Controller<JournalWindow>() && Manager.WindowsCount == 1, what: "the journal alone on top again");
+        Assert.True(journal.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

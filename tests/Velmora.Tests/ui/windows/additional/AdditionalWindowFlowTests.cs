@@ -31,7 +31,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         AddDirector("LevelDirector");
         UIElements.CreateCanvas(WindowManager.CanvasName);
         GameEntry.LoadTerms(Test.World);
-        EventManager.Subscribe<Window_Show>(this, e => shown.Add(e.Window.GetType().Name));
+        EventManager.Subscribe<Window_Show>(this, e => shown.Add((e.Window.LinkedComponent ?? e.Window).GetType().Name));
     }
 
     public new void Dispose()
@@ -75,14 +75,15 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true }, what: "the lives window");
 
         Test.Click(Window + "BigBuy");
-        Test.RunFrames(30);
-        Assert.True(Top is AdditionalWindow { IsVisible: true }, "the window stays while the shop is missing");
-        Assert.True(log.Has("Unknown window type: ShopWindow."));
+        Test.RunUntil(() => Top is { IsVisible: true, LinkedComponent: ShopWindow }, what: "the shop over the lives window");
+        Test.Click("UICanvas/ShopWindow/Close");
+        Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true } && !WindowManager.IsWindowHiding(WindowType.ShopWindow), what: "the lives window back on top");
+        Assert.True(Starter.IsRunning, "the start waits for the lives window, not the shop");
 
         Test.Click(Window + "TitleBand/Close");
         Test.RunUntil(() => !Starter.IsRunning, what: "the start's end");
 
-        Assert.Equal(["AdditionalWindow"], shown);
+        Assert.Equal(["AdditionalWindow", "ShopWindow"], shown);
         Assert.Equal((0, 19), (Lives.Lives, Balance.Cryst));
         Assert.Empty(Flow);
     }

@@ -110,7 +110,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
         Assert.Equal(lives + purchase.LivesGained, Lives.Lives);
         Assert.Equal(staff + purchase.BoostersGained, Boosters.GetBoosterCount(BoosterName.SuperStaff));
         Assert.Equal(purchase.StaysOpen, window.IsVisible);
-        Assert.Equal(purchase.StaysOpen, log.Has("Unknown window type: ShopWindow."));
+        Assert.Equal(purchase.StaysOpen, Manager.CurrentWindow?.LinkedComponent is ShopWindow);
         Assert.Equal(purchase.BoostersGained > 0 ? [BoosterName.SuperStaff] : [], bought);
         Assert.Equal(purchase.BoostersGained > 0, Boosters.IsBoosterEnabled(BoosterName.SuperStaff));
     }
@@ -126,12 +126,14 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     }
 
     [Fact]
-    public void TheShopOpenedForWantOfCrystalsLeavesTheWindowUsable()
+    public void TheShopOpenedForWantOfCrystalsGivesTheWindowBackUsableWhenItCloses()
     {
         Crystals.Set(0);
         Lives.DropLive();
         var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
         Test.Click(Root + "BigBuy");
+        CloseShopOver(window);
+
         Crystals.Set(20);
         Test.Click(Root + "BigBuy");
         RunSeconds(1f);
@@ -139,6 +141,25 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
         Assert.False(window.IsVisible);
         Assert.Equal(0, Balance.Cryst);
         Assert.True(Lives.IsMaxLives);
+    }
+
+    [Fact]
+    public void BackFromTheShopTheLivesFormStillFollowsTheNetworkAndItsAdsReward()
+    {
+        ReadyAds();
+        Crystals.Set(0);
+        Lives.DropLive();
+        var window = Show(w => w.Show(LevelStarter.LivesPanel, false));
+        Test.Click(Root + "Buy");
+        CloseShopOver(window);
+
+        Test.Reachability = NetworkReachability.NotReachable;
+        Test.RunFrames(3);
+        Assert.Equal([false, true, false], Rows());
+
+        EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.RestoreLive, 1));
+        RunSeconds(1f);
+        Assert.False(window.IsVisible);
     }
 
     [Fact]
@@ -246,6 +267,18 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
         Test.RunUntil(() => Controller<AdditionalWindow>() is { State: WindowController.WindowState.Shown }, what: "the additional window shown");
         RunSeconds(0.1f);
         return (AdditionalWindow)Controller<AdditionalWindow>()!;
+    }
+
+    /// <summary>The shop stands over the window until its close button is tapped; then the window is on top again.</summary>
+    private void CloseShopOver(AdditionalWindow window)
+    {
+        Test.RunUntil(() => Controller<ShopWindow>() is { State: WindowController.WindowState.Shown }, what: "the shop shown");
+        Assert.Same(Controller<ShopWindow>(), Manager.CurrentWindow);
+        Test.Click("UICanvas/ShopWindow/Close");
+        Test.RunUntil(() => Controller<ShopWindow>() is { State: WindowController.WindowState.Hidden }, what: "the shop closed");
+        RunSeconds(0.5f);
+        Assert.Same(window, Manager.CurrentWindow);
+        Assert.True(window.GameObject.ActiveInHierarchy);
     }
 
     private bool[] Rows() => new[] { "BigBuy", "Buy", "Ad" }.Select(b => Test.Find(Root + b).ActiveSelf).ToArray();

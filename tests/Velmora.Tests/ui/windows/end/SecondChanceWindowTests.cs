@@ -64,7 +64,10 @@ public sealed class SecondChanceWindowTests : LossRoadStage
 
         Click("Buttons/Use");
         Test.RunFrames(Second);
-        Assert.True(Top is { IsVisible: true, LinkedComponent: SecondChanceWindowRedesign }, "short of crystals the window stays");
+        Assert.True(Top is { IsVisible: true, LinkedComponent: ShopWindow }, "short of crystals the shop opens over the window");
+        Click("Close");
+        Test.RunFrames(Second);
+        Assert.True(Top is { IsVisible: true, LinkedComponent: SecondChanceWindowRedesign }, "the window stays under the shop");
         Assert.Empty(Flow);
         Click("Close");
         Test.RunUntil(() => Flow.Contains("Level_End False False"), Second, "the declined level's end");
