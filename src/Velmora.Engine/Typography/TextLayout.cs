@@ -22,6 +22,24 @@ public sealed class TextLayout
 
     public float Width => lineWidths.Count == 0 ? 0 : lineWidths.Max();
 
+    /// <summary>
+    /// Takes <paramref name="text"/> as the layout's only piece in place of the one it holds, measured again, when the
+    /// new text would be laid out the same way: plain characters on the one line, fitting the width. Otherwise it
+    /// leaves the layout as it was and answers false.
+    /// </summary>
+    internal bool TryRelayOutSingleLine(string text, FontMetrics font, float size, float maxWidth)
+    {
+        if (pieces.Count != 1 || pieces[0] is not { Sprite: null, Link: null, Color: null, Line: 0, X: 0 } only || text.AsSpan().IndexOfAny('<', '\n') >= 0)
+            return false;
+        float width = font.Measure(text, size);
+        float shown = font.Measure(text.AsSpan().TrimEnd(' '), size);
+        if (text.Length == 0 || text[0] == ' ' || shown > maxWidth)
+            return false;
+        pieces[0] = only with { Width = width, Text = text };
+        lineWidths[0] = shown;
+        return true;
+    }
+
     public static TextLayout Build(IReadOnlyList<RichTextRun> runs, FontMetrics font, float size, float maxWidth, bool wrap)
     {
         var layout = new TextLayout();

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Localization;
@@ -26,6 +27,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
 
     private readonly Dictionary<string, Color> linkColors = new(StringComparer.Ordinal);
     private string value = string.Empty;
+    private string? rewritable;
     private float fontSize = 24f;
     private bool wrap = true;
     private bool richText = true;
@@ -45,6 +47,34 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
             if (this.value == (value ?? string.Empty))
                 return;
             this.value = value ?? string.Empty;
+            Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters, for a label rewritten often (a countdown): as many characters as it was last
+    /// given this way are written into the string it made then, and a plain line that still fits keeps its layout,
+    /// only measured again, so a steady label allocates nothing. A string read from <see cref="Value"/> before may
+    /// therefore change with it.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(value))
+            return;
+        if (rewritable == null || !ReferenceEquals(rewritable, value) || rewritable.Length != characters.Length)
+        {
+            rewritable = new string(characters);
+            Value = rewritable;
+            return;
+        }
+        characters.CopyTo(MemoryMarshal.AsMemory(rewritable.AsMemory()).Span);
+        if (layout != null && layout.TryRelayOutSingleLine(rewritable, Font, fontSize, wrap ? layoutWidth : float.PositiveInfinity))
+        {
+            revision++;
+            MarkLayout();
+        }
+        else
+        {
             Invalidate();
         }
     }

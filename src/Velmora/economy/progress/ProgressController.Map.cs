@@ -69,8 +69,16 @@ public sealed partial class ProgressController
             && record.Locations[configured.Count - 1].LevelId.level >= configured[^1].LastProgressLevel.level;
     }
 
-    public bool IsLocationFromLastRegionReached(string locationName) =>
-        _state.LastRegion?.Locations.Exists(l => l.Name == locationName) == true;
+    /// <summary>Asked every second by the chooser's badge, so it looks through the list without a capturing lambda.</summary>
+    public bool IsLocationFromLastRegionReached(string locationName)
+    {
+        if (_state.LastRegion is not { } region)
+            return false;
+        foreach (var location in region.Locations)
+            if (location.Name == locationName)
+                return true;
+        return false;
+    }
 
     /// <summary>Reached when the furthest record is at or past the level; fresh progress counts only once the menu took it in.</summary>
     public bool IsLevelReached(LevelId id, bool ignoreFreshProgress)

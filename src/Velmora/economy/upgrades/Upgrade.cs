@@ -53,8 +53,11 @@ public sealed class Upgrade
 
     public OffTimer Timer { get; private set; } = new();
 
-    /// <summary>Records of tiers not owned are neither saved nor kept on load.</summary>
-    public bool IsValidForSave() => Tier >= 0;
+    /// <summary>
+    /// Records of tiers not owned are neither saved nor kept on load, unless a bought tier is on its way or arrived:
+    /// a first tier with a delivery time is paid for while the item is still unowned.
+    /// </summary>
+    public bool IsValidForSave() => Tier >= 0 || Timer.IsActive || Packed > 0;
 
     public static Upgrade From(DataLocationUpgrade data)
     {

@@ -35,8 +35,21 @@ public static class TimeUtils
     public static int GetUnixDay(DateTime time) => (int)FloorDivide(time.Ticks - OriginTicks, TimeSpan.TicksPerDay);
 
     /// <summary>Hours (days included), minutes and seconds, each at least two digits: 99:02:01.</summary>
-    public static string Pretty(TimeSpan span) =>
-        string.Format("{0:D2}:{1:D2}:{2:D2}", span.Days * 24 + span.Hours, span.Minutes, span.Seconds);
+    public static string Pretty(TimeSpan span)
+    {
+        Span<char> into = stackalloc char[PrettyMaxLength];
+        return new string(into[..WritePretty(span, into)]);
+    }
+
+    /// <summary>Room enough for <see cref="WritePretty"/>: the most hours a span holds, two signed two-digit fields, two colons.</summary>
+    public const int PrettyMaxLength = 12 + 2 * 3 + 2;
+
+    /// <summary>Writes what <see cref="Pretty"/> gives into a buffer of <see cref="PrettyMaxLength"/>, for a label rewritten every second.</summary>
+    public static int WritePretty(TimeSpan span, Span<char> into)
+    {
+        into.TryWrite($"{span.Days * 24 + span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}", out int written);
+        return written;
+    }
 
     private static long FloorDivide(long value, long divisor)
     {

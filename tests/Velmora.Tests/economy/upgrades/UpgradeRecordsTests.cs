@@ -33,6 +33,37 @@ public sealed class UpgradeRecordsTests
             (record.id, record.loc_id, record.player_id, record.name, record.tier, record.packed, record.shown_tier, record.start_time, record.delta_time));
     }
 
+    /// <summary>A first tier bought with a delivery time is paid for before it is owned; a restart must not lose it.</summary>
+    [Fact]
+    public void AFirstTierOnItsWayOrArrivedIsKeptThroughSaveAndLoadWhileAnUnboughtOneIsDropped()
+    {
+        var upgrades = new UpgradesController();
+        upgrades.Load(5,
+        [
+            new() { loc_id = 5, name = "cart", tier = unchecked((uint)-1), start_time = 1_700_000_000, delta_time = 120 },
+            new() { loc_id = 5, name = "plant", tier = unchecked((uint)-1), packed = 1 },
+            new() { loc_id = 5, name = "sofa", tier = unchecked((uint)-1) },
+        ]);
+        var written = new List<DataLocationUpgrade>();
+        upgrades.Save(5, 1, written);
+        var document = new XmlDocument();
+        var element = document.CreateElement("location");
+        document.AppendChild(element);
+        upgrades.Save(element);
+
+        var fromRecords = new UpgradesController();
+        fromRecords.Load(5, written);
+        var fromXml = new UpgradesController();
+        fromXml.Load(element);
+
+        foreach (var read in new[] { fromRecords, fromXml })
+        {
+            Assert.Equal(["cart", "plant"], read.GetAllUpgrades().Keys.Order());
+            Assert.Equal((-1, true, 120.0), (read.GetUpgradeData("cart")!.Tier, read.GetUpgradeData("cart")!.Timer.IsActive, read.GetUpgradeData("cart")!.Timer.DeltaTime.Span.TotalSeconds));
+            Assert.Same(read.GetUpgradeData("plant"), Assert.Single(read.FinishedUpgrades));
+        }
+    }
+
     [Fact]
     public void TheXmlFormWritesOnlyWhatDiffersFromItsDefaults()
     {

@@ -45,6 +45,7 @@ public class JournalCard : Behaviour
     private readonly Action<Upgrades_TimerChange> onTimer;
     private readonly Action<Upgrades_UpgradeTierChange> onTierChange;
     private readonly TimerLocalization timerLocalization = new();
+    private char[] timerChars = [];
     private JournalItem? curItem;
     private GameObject? currentArt;
     private TimeDelta currentSpan;
@@ -242,8 +243,7 @@ public class JournalCard : Behaviour
 
     private void OnTimer(Upgrades_TimerChange e)
     {
-        if (timerText != null && timerLocalization.GetLocalizationTime(e.Timer.Span, true) is { } text)
-            timerText.Value = text;
+        WriteTimer(e.Timer.Span);
         currentSpan = e.Timer;
         deliveryRoot?.SetActive(e.IsAvailable);
         timerPlace?.SetActive(e.IsAvailable);
@@ -254,6 +254,16 @@ public class JournalCard : Behaviour
         prevBuyOutPrice = price;
         if (payoffPrice != null)
             payoffPrice.Value = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void WriteTimer(TimeSpan left)
+    {
+        if (timerText == null)
+            return;
+        if (timerChars.Length < timerLocalization.MaxLength)
+            timerChars = new char[timerLocalization.MaxLength];
+        if (timerLocalization.TryWrite(left, true, timerChars, out int written))
+            timerText.SetCharacters(timerChars.AsSpan(0, written));
     }
 
     private void OnSelectedTierChange()

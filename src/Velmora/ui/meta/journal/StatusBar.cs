@@ -15,6 +15,7 @@ public sealed class StatusBar : Behaviour
     private readonly Dictionary<string, int> statusedLastSeconds = new(StringComparer.Ordinal);
     private readonly Action<Upgrades_TimerChange> onTimer;
     private readonly Action<Upgrades_UpgradeDelivered> onDelivered;
+    private readonly char[] prettyChars = new char[TimeUtils.PrettyMaxLength];
     private ObjectPool? pool;
 
     public StatusBar()
@@ -59,7 +60,7 @@ public sealed class StatusBar : Behaviour
             return;
         statusedLastSeconds[name] = seconds;
         if (entry.GetComponentInChildren<Text>() is { } label)
-            label.Value = e.Timer.Pretty;
+            label.SetCharacters(prettyChars.AsSpan(0, TimeUtils.WritePretty(e.Timer.Span, prettyChars)));
     }
 
     private void Remove(string? name)

@@ -31,6 +31,9 @@ public sealed class PrettyTimerWithLetters : Behaviour
     public string listeningEvent = string.Empty;
 
     private Text? _label;
+    private char[] chars = [];
+    private TimeSpan? lastWritten;
+    private int shownSeconds = -1;
 
     protected override void OnEnable()
     {
@@ -46,10 +49,20 @@ public sealed class PrettyTimerWithLetters : Behaviour
             EventManager.Unsubscribe<Animation_Glint>(OnGlint);
     }
 
+    /// <summary>Writes the time into the label's own characters, so a ticking timer builds no string.</summary>
     public void Set(TimeDelta time)
     {
-        if (Formatter.GetLocalizationTime(time.Span, showZero) is { } text && Label is { } label)
-            label.Value = text;
+        int seconds = TimerLocalization.WholeSeconds(time.Span);
+        if (seconds == shownSeconds)
+            return;
+        shownSeconds = seconds;
+        var formatter = Formatter;
+        if (chars.Length < formatter.MaxLength)
+            chars = new char[formatter.MaxLength];
+        if (!formatter.TryWrite(time.Span, showZero, chars, out int written))
+            return;
+        lastWritten = time.Span;
+        Label?.SetCharacters(chars.AsSpan(0, written));
     }
 
     public void Set(TimeSpan time) => Set(TimeDelta.FromSpan(time));
@@ -57,12 +70,14 @@ public sealed class PrettyTimerWithLetters : Behaviour
     /// <summary>Shows a localized text instead of a time; the next time given is written even in the same second.</summary>
     public void Set(string term)
     {
-        Formatter.SetTotalSeconds(-1);
+        shownSeconds = -1;
         if (Label != null && !string.IsNullOrEmpty(term))
             LocaleUtils.SetLocale(Label, term);
     }
 
-    public string? GetCurrentTime() => timerLocalization?.GetCurrentTime();
+    /// <summary>The last time written, or the zero time once the timer was used without one.</summary>
+    public string? GetCurrentTime() =>
+        timerLocalization is not { } formatter ? null : lastWritten is { } time ? formatter.GetLocalizationTime(time, showZero) : formatter.GetZeroTime();
 
     public void SetColor(Color color)
     {

@@ -33,13 +33,27 @@ public sealed class TimerLocalization
         if (t == totalSeconds)
             return totalSeconds < 0 ? null : currentTime;
         totalSeconds = t;
-        currentTime = t < 0 ? null : t == 0 ? GetZeroTime() : Format(TimeSpan.FromSeconds(t), showZero);
+        currentTime = t < 0 ? null : Build(t, showZero);
         return currentTime;
+    }
+
+    /// <summary>The most characters <see cref="TryWrite"/> writes in the current language.</summary>
+    public int MaxLength => 2 * 11 + 1 + Math.Max(d.Length + h.Length, Math.Max(h.Length + m.Length, m.Length + s.Length));
+
+    /// <summary>
+    /// Writes the text <see cref="GetLocalizationTime"/> gives for the span, without making it; false for a negative
+    /// span or a buffer shorter than <see cref="MaxLength"/> needs.
+    /// </summary>
+    public bool TryWrite(TimeSpan time, bool showZero, Span<char> into, out int written)
+    {
+        int t = WholeSeconds(time);
+        written = 0;
+        return t >= 0 && TryWrite(t, showZero, into, out written);
     }
 
     public string GetCurrentTime() => currentTime ?? GetZeroTime();
 
-    public string GetZeroTime() => "0" + m + " 0" + s;
+    public string GetZeroTime() => Build(0, false);
 
     /// <summary>Sets the second taken as already written; -1 makes the next call write whatever it is given.</summary>
     public void SetTotalSeconds(int seconds) => totalSeconds = seconds;
@@ -60,18 +74,30 @@ public sealed class TimerLocalization
         return seconds is >= int.MinValue and <= int.MaxValue ? (int)seconds : int.MinValue;
     }
 
-    private string Format(TimeSpan span, bool showZero)
+    private string Build(int seconds, bool showZero)
     {
-        if (span.Days > 0)
-            return Number(span.Days) + d + " " + Number(span.Hours) + h;
-        if (span.Hours > 0)
-            return span.Minutes > 0 || showZero ? Number(span.Hours) + h + " " + Number(span.Minutes) + m : Number(span.Hours) + h;
-        if (span.Minutes > 0)
-            return span.Seconds > 0 || showZero ? Number(span.Minutes) + m + " " + Number(span.Seconds) + s : Number(span.Minutes) + m;
-        return Number(span.Seconds) + s;
+        var into = new char[MaxLength];
+        return TryWrite(seconds, showZero, into, out int written) ? new string(into, 0, written) : string.Empty;
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private bool TryWrite(int seconds, bool showZero, Span<char> into, out int written)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        var invariant = CultureInfo.InvariantCulture;
+        if (seconds == 0)
+            return into.TryWrite(invariant, $"0{m} 0{s}", out written);
+        if (span.Days > 0)
+            return into.TryWrite(invariant, $"{span.Days}{d} {span.Hours}{h}", out written);
+        if (span.Hours > 0)
+            return span.Minutes > 0 || showZero
+                ? into.TryWrite(invariant, $"{span.Hours}{h} {span.Minutes}{m}", out written)
+                : into.TryWrite(invariant, $"{span.Hours}{h}", out written);
+        if (span.Minutes > 0)
+            return span.Seconds > 0 || showZero
+                ? into.TryWrite(invariant, $"{span.Minutes}{m} {span.Seconds}{s}", out written)
+                : into.TryWrite(invariant, $"{span.Minutes}{m}", out written);
+        return into.TryWrite(invariant, $"{span.Seconds}{s}", out written);
+    }
 
     // A missing letter shows its term, as every localized text does, so the gap is seen rather than hidden.
     private static string Letter(string term) => LocalizationManager.GetTranslation(term, applyParameters: false) ?? term;
