@@ -214,8 +214,6 @@ public sealed class ChapterChestWidget : Behaviour
     {
         barFilled = true;
         var sequence = Tweening.Sequence().SetUpdate(true);
-        if (isRewardTime)
-            Block(true);
         if (!isLevelJustCompleted && !isRewardTime)
             return sequence.Played();
         var info = ConfsController.Instance?.FindChapterInfo(actualLevelId);
