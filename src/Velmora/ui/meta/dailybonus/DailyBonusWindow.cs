@@ -154,23 +154,24 @@ public sealed class DailyBonusWindow : Behaviour, ICommandCreatorHolder
         if (card != null)
             pending.Add(CreatFlayParticleAnimation(newDay, ParticleTime, card.Transform));
         var bar = BarSequence(newDay);
+        pending.Add(bar);
         if (milestone != null)
+        {
             bar.OnComplete(() => OpenMilestone([.. milestone], indexReward));
+        }
         else
-            pending.Add(bar);
-        int running = pending.Count;
-        if (milestone == null && running == 0)
-            controller?.Hide();
-        foreach (var sequence in pending)
-            sequence.OnComplete(() =>
+        {
+            int running = pending.Count;
+            Action done = () =>
             {
-                if (--running == 0 && milestone == null)
+                if (--running == 0)
                     controller?.Hide();
-            });
+            };
+            foreach (var sequence in pending)
+                sequence.OnComplete(done);
+        }
         foreach (var sequence in pending)
             sequence.Play();
-        if (milestone != null)
-            bar.Play();
     }
 
     private static bool IsDoublingOffered =>
