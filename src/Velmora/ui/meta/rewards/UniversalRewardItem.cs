@@ -74,6 +74,7 @@ public sealed class UniversalRewardItem : Behaviour
     private bool _isTokenFlipping;
     private int _currentTokensCount;
     private int _targetTokensCount;
+    private int shownTokensCount = int.MinValue;
     private Vector3 _startGlobalPosition;
     private Action? _cb;
     private Action? _tokenCb;
@@ -325,8 +326,12 @@ public sealed class UniversalRewardItem : Behaviour
         _currentTokensCount = (int)value;
         if (tokenProgress != null && _maxTokens > 0)
             tokenProgress.FillAmount = value / _maxTokens;
-        if (tokensCounter != null)
-            tokensCounter.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", (int)value, _maxTokens);
+        // The count tween calls this every frame; the text changes only when the whole count does.
+        if (tokensCounter != null && _currentTokensCount != shownTokensCount)
+        {
+            shownTokensCount = _currentTokensCount;
+            tokensCounter.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", _currentTokensCount, _maxTokens);
+        }
     }
 
     private void AnimatePopup()
