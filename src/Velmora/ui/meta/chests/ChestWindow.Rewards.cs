@@ -46,7 +46,7 @@ public sealed partial class ChestWindow
         {
             int collected = boosters?.GetTokensCount(booster) ?? 0;
             string tooltip = collected + count < GeneralConfigs.TokensToBooster.GetValueOrDefault(booster) ? TokenTooltipIncomplete : TokenTooltipFull;
-            SetPlaceHolder(pool, tokenSprite, Text(count), tooltip, booster, isToken: true, alterGraphicKey: "Token" + booster);
+            SetPlaceHolder(pool, tokenSprite, Text(count), tooltip, booster, count, alterGraphicKey: "Token" + booster);
         }
         foreach (var (buff, seconds) in reward.Buffs)
         {
@@ -63,8 +63,8 @@ public sealed partial class ChestWindow
             crystalSource = SetPlaceHolder(pool, crystalsSprite, Text(reward.Crystals), "Tooltips/Crystals", alterGraphicKey: "Crystals");
     }
 
-    private Transform? SetPlaceHolder(ObjectPool? source, object? sprite, string val, string tooltipKey, BoosterName b = BoosterName.None,
-        bool isToken = false, bool useTermInsteadDirectText = false, string alterGraphicKey = "")
+    private Transform? SetPlaceHolder(ObjectPool? source, object? sprite, string val, string tooltipKey, BoosterName token = BoosterName.None,
+        int tokens = 0, bool useTermInsteadDirectText = false, string alterGraphicKey = "")
     {
         var sample = source?.Get();
         if (sample == null)
@@ -93,8 +93,8 @@ public sealed partial class ChestWindow
             placeholder.icon.GameObject.SetActive(sprite != null);
         }
         placeholder.TryActivateAlterGraphic(alterGraphicKey);
-        if (isToken && b != BoosterName.None)
-            placeholder.SetToken(b, int.Parse(val, CultureInfo.InvariantCulture));
+        if (token != BoosterName.None)
+            placeholder.SetToken(token, tokens);
         else
             placeholder.tokenGameObject?.SetActive(false);
         if (useTermInsteadDirectText)
