@@ -108,7 +108,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
             EngineObject.Destroy(views[i].GameObject);
         }
         views.Clear();
-        controller ??= GetComponent<WindowController>() ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true);
+        controller ??= GetComponentInParent<WindowController>(includeInactive: true);
         var confs = ConfsController.Instance;
         if (confs?.GetRegionInfo(region) is not { } info)
         {

@@ -46,7 +46,7 @@ public sealed class LocSwitchWindow : Behaviour
             for (int i = compLayout.ChildCount - 1; i >= 0; i--)
                 EngineObject.Destroy(compLayout.GetChild(i).GameObject);
         compSample?.SetActive(false);
-        _controller = GetComponent<WindowController>() ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true);
+        _controller = GetComponentInParent<WindowController>(includeInactive: true);
         endingSequence?.Kill();
         endingSequence = null;
 
