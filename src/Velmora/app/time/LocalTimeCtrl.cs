@@ -28,7 +28,7 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         CacheFilePath = Path.Combine(dataFolder, FileName);
         _localStartTime = clock.UtcNow.AddSeconds(-clock.RealtimeSinceStartup);
         var stored = Read(CacheFilePath);
-        if (stored != null && !TryAddSeconds(_localStartTime, stored.ServerDeltaTime + clock.RealtimeSinceStartup, out _))
+        if (stored != null && !OffsetFits(stored.ServerDeltaTime))
         {
             EngineLog.Error($"[LocalTimeCtrl] {CacheFilePath} is unreadable, starting from a zero offset: its offset of {stored.ServerDeltaTime} s leaves the calendar");
             stored = null;
@@ -82,11 +82,14 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         double shift = (LocalTime - expected).TotalSeconds;
         if (Math.Abs((float)shift) <= MinDeltaTimeSeconds)
             return;
-        if (!TryAddSeconds(_localStartTime, _cachedData.ServerDeltaTime - shift + clock.RealtimeSinceStartup, out _))
+        if (!OffsetFits(_cachedData.ServerDeltaTime - shift))
             return;
         _cachedData.ServerDeltaTime -= shift;
         _deltaTimeCompensator = _cachedData.ServerDeltaTime;
     }
+
+    /// <summary>The server time an offset gives must stay a date, or every later read of it would throw.</summary>
+    private bool OffsetFits(double offset) => TryAddSeconds(_localStartTime, offset + clock.RealtimeSinceStartup, out _);
 
     // A stored time or offset may come from a file edited by hand or damaged; one that leaves the calendar is no time.
     private static bool TryAddSeconds(DateTime time, double seconds, out DateTime result)

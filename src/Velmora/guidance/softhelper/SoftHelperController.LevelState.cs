@@ -54,6 +54,15 @@ public sealed partial class SoftHelperController
             }
         }
 
+        /// <summary>The first unlocked check-out, or check-in, among the level's orders.</summary>
+        public MoveInOrder? FirstWaitingMove(bool moveOut)
+        {
+            foreach (var order in OrdersOnLevel)
+                if (order is MoveInOrder { IsLocked: false } move && move.moveOut == moveOut)
+                    return move;
+            return null;
+        }
+
         /// <summary>The stations live beside the level controller, under the level's root object.</summary>
         public void Reset()
         {

@@ -12,7 +12,7 @@ public sealed class SoftHelperConditionMoveIn(SoftHelperController.LevelState le
 
     public override void OnUpdate()
     {
-        var order = IsGameplayFree() ? SoftHelperConditionMoveOut.FirstWaiting(_levelState, moveOut: false) : null;
+        var order = IsGameplayFree() ? _levelState.FirstWaitingMove(moveOut: false) : null;
         _isTimeConditionActive = order != null;
         _isConditionActive = order != null && HasFreeRoomNotOffered();
         TrySetTarget(_isConditionActive ? order!.guest?.bubblePin?.GameObject : null);

@@ -108,7 +108,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
             EngineObject.Destroy(views[i].GameObject);
         }
         views.Clear();
-        controller ??= GetComponent<WindowController>() ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true);
+        controller ??= GetComponentInParent<WindowController>(includeInactive: true);
         var confs = ConfsController.Instance;
         if (confs?.GetRegionInfo(region) is not { } info)
         {
@@ -240,7 +240,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
             elapsed += Time.UnscaledDeltaTime;
             float t = Math.Clamp(elapsed / BlendSeconds, 0f, 1f);
             if (target != null)
-                SetBackColor(Blend(startTop, target.backColorTop, t), Blend(startBottom, target.backColorBot, t));
+                SetBackColor(ColorMath.Lerp(startTop, target.backColorTop, t), ColorMath.Lerp(startBottom, target.backColorBot, t));
             if (!hidden && animator.GetCurrentAnimatorStateInfo(0).Speed == 0f)
             {
                 hidden = true;
@@ -256,12 +256,6 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
             yield return null;
         animator.Enabled = false;
     }
-
-    /// <summary>Byte by byte, from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    public static Color Blend(Color from, Color to, float t) =>
-        new(Lerp(from.R, to.R, t), Lerp(from.G, to.G, t), Lerp(from.B, to.B, t), Lerp(from.A, to.A, t));
-
-    private static byte Lerp(byte from, byte to, float t) => (byte)(from + (to - from) * t);
 
     /// <summary>The hotel being played gets its own look; hotels ahead that the player has not entered look unvisited.</summary>
     private GameObject? TemplateFor(int region, int location, LevelId current)

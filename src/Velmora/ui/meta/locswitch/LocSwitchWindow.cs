@@ -46,7 +46,7 @@ public sealed class LocSwitchWindow : Behaviour
             for (int i = compLayout.ChildCount - 1; i >= 0; i--)
                 EngineObject.Destroy(compLayout.GetChild(i).GameObject);
         compSample?.SetActive(false);
-        _controller = GetComponent<WindowController>() ?? GameObject.GetComponentInParent<WindowController>(includeInactive: true);
+        _controller = GetComponentInParent<WindowController>(includeInactive: true);
         endingSequence?.Kill();
         endingSequence = null;
 
@@ -64,7 +64,7 @@ public sealed class LocSwitchWindow : Behaviour
             mon.LocalPosition += new System.Numerics.Vector3(0f, rect.SizeDelta.Y / 2f, 0f);
         LocaleUtils.SetLocale(getBtn?.GetComponentInChildren<Text>(includeInactive: true), "Windows/LocSwitchWindow/Continue");
         RemoveButtonHandlers();
-        getBtn?.OnClick.AddListener(hasNext ? () => OnCloseButtonClicked(false) : () => OnCloseButtonClicked(true));
+        getBtn?.OnClick.AddListener(() => OnCloseButtonClicked(!hasNext));
         LocaleUtils.SetLocale(title, hasNext ? "Windows/LocSwitchWindow/Congratulation" : "Windows/LocSwitchWindow/TitleUpdate", GameObject);
         _controller?.Show();
     }

@@ -20,7 +20,7 @@ public sealed class PlayWindowBoxBage : Behaviour
         int gained = chapter?.Rewards.FindLastIndex(r => r.Level == level.ChapterLevel + 1) ?? -1;
         bool big = gained >= 0 && gained == chapter!.Rewards.Count - 1;
         _root?.SetActive(gained >= 0);
-        _chest?.SetActive(gained >= 0 && big);
+        _chest?.SetActive(big);
         _chestic?.SetActive(gained >= 0 && !big);
     }
 }
