@@ -75,7 +75,7 @@ public class JournalCard : Behaviour
             return;
         var shop = HotelConfig.Instance?.UpgradeShop;
         string localePath = JournalTerms.ItemPath(shop, item.Name);
-        SetTerm(title, localePath + "Name");
+        LocaleUtils.SetLocale(title, localePath + "Name");
         upgradeRoot?.SetActive(false);
         deliveryRoot?.SetActive(false);
         timerPlace?.SetActive(false);
@@ -85,12 +85,12 @@ public class JournalCard : Behaviour
         int previewTier = 0;
         if (item.IsJournalLocked)
         {
-            SetTerm(body, UnlockTerm);
+            LocaleUtils.SetLocale(body, UnlockTerm);
             specsLayout?.GameObject.SetActive(false);
         }
         else
         {
-            SetTerm(body, localePath + "Body");
+            LocaleUtils.SetLocale(body, localePath + "Body");
             specsLayout?.GameObject.SetActive(true);
             specsLayout?.Setup(item, item.Tier);
             previewTier = Math.Clamp(item.Tier + 1, 0, Math.Max(item.tiers.Length - 1, 0));
@@ -171,12 +171,6 @@ public class JournalCard : Behaviour
     {
         EventManager.Unsubscribe(onTimer);
         EventManager.Unsubscribe(onTierChange);
-    }
-
-    private static void SetTerm(Text? text, string term)
-    {
-        if (text != null)
-            text.GameObject.GetOrAddComponent<Localize>().Term = term;
     }
 
     private static void ReplaceWithCopy(Text? label, string? term)
