@@ -45,7 +45,6 @@ public class JournalCard : Behaviour
     private readonly Action<Upgrades_TimerChange> onTimer;
     private readonly Action<Upgrades_UpgradeTierChange> onTierChange;
     private readonly TimerLocalization timerLocalization = new();
-    private char[] timerChars = [];
     private JournalItem? curItem;
     private GameObject? currentArt;
     private TimeDelta currentSpan;
@@ -213,9 +212,7 @@ public class JournalCard : Behaviour
         deliveryTimeRoot?.SetActive(!instant);
         if (!instant && deliveryTimeLabel != null)
         {
-            timerLocalization.SetTotalSeconds(-1);
-            deliveryTimeLabel.Value = timerLocalization.GetLocalizationTime(TimeSpan.FromSeconds(next.DeliveryTimeMinutes), true) ?? string.Empty;
-            timerLocalization.SetTotalSeconds(-1);
+            deliveryTimeLabel.Value = timerLocalization.Format(TimeSpan.FromSeconds(next.DeliveryTimeMinutes), true);
         }
         if (coinCost != null)
             coinCost.Value = next.PriceCoins.ToString(CultureInfo.InvariantCulture);
@@ -252,12 +249,8 @@ public class JournalCard : Behaviour
 
     private void WriteTimer(TimeSpan left)
     {
-        if (timerText == null)
-            return;
-        if (timerChars.Length < timerLocalization.MaxLength)
-            timerChars = new char[timerLocalization.MaxLength];
-        if (timerLocalization.TryWrite(left, true, timerChars, out int written))
-            timerText.SetCharacters(timerChars.AsSpan(0, written));
+        if (timerText != null && timerLocalization.TryWrite(left, true, out var text))
+            timerText.SetCharacters(text);
     }
 
     private void OnSelectedTierChange()
