@@ -45,7 +45,6 @@ public class JournalCard : Behaviour
     private readonly Action<Upgrades_TimerChange> onTimer;
     private readonly Action<Upgrades_UpgradeTierChange> onTierChange;
     private readonly TimerLocalization timerLocalization = new();
-    private char[] timerChars = [];
     private JournalItem? curItem;
     private GameObject? currentArt;
     private TimeDelta currentSpan;
@@ -75,7 +74,7 @@ public class JournalCard : Behaviour
             return;
         var shop = HotelConfig.Instance?.UpgradeShop;
         string localePath = JournalTerms.ItemPath(shop, item.Name);
-        SetTerm(title, localePath + "Name");
+        LocaleUtils.SetLocale(title, localePath + "Name");
         upgradeRoot?.SetActive(false);
         deliveryRoot?.SetActive(false);
         timerPlace?.SetActive(false);
@@ -85,12 +84,12 @@ public class JournalCard : Behaviour
         int previewTier = 0;
         if (item.IsJournalLocked)
         {
-            SetTerm(body, UnlockTerm);
+            LocaleUtils.SetLocale(body, UnlockTerm);
             specsLayout?.GameObject.SetActive(false);
         }
         else
         {
-            SetTerm(body, localePath + "Body");
+            LocaleUtils.SetLocale(body, localePath + "Body");
             specsLayout?.GameObject.SetActive(true);
             specsLayout?.Setup(item, item.Tier);
             previewTier = Math.Clamp(item.Tier + 1, 0, Math.Max(item.tiers.Length - 1, 0));
@@ -173,12 +172,6 @@ public class JournalCard : Behaviour
         EventManager.Unsubscribe(onTierChange);
     }
 
-    private static void SetTerm(Text? text, string term)
-    {
-        if (text != null)
-            text.GameObject.GetOrAddComponent<Localize>().Term = term;
-    }
-
     private static void ReplaceWithCopy(Text? label, string? term)
     {
         if (label?.Transform.Parent is not { } parent)
@@ -219,9 +212,7 @@ public class JournalCard : Behaviour
         deliveryTimeRoot?.SetActive(!instant);
         if (!instant && deliveryTimeLabel != null)
         {
-            timerLocalization.SetTotalSeconds(-1);
-            deliveryTimeLabel.Value = timerLocalization.GetLocalizationTime(TimeSpan.FromSeconds(next.DeliveryTimeMinutes), true) ?? string.Empty;
-            timerLocalization.SetTotalSeconds(-1);
+            deliveryTimeLabel.Value = timerLocalization.Format(TimeSpan.FromSeconds(next.DeliveryTimeMinutes), true);
         }
         if (coinCost != null)
             coinCost.Value = next.PriceCoins.ToString(CultureInfo.InvariantCulture);
@@ -258,12 +249,8 @@ public class JournalCard : Behaviour
 
     private void WriteTimer(TimeSpan left)
     {
-        if (timerText == null)
-            return;
-        if (timerChars.Length < timerLocalization.MaxLength)
-            timerChars = new char[timerLocalization.MaxLength];
-        if (timerLocalization.TryWrite(left, true, timerChars, out int written))
-            timerText.SetCharacters(timerChars.AsSpan(0, written));
+        if (timerText != null && timerLocalization.TryWrite(left, true, out var text))
+            timerText.SetCharacters(text);
     }
 
     private void OnSelectedTierChange()

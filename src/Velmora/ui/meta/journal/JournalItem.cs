@@ -8,6 +8,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
@@ -77,10 +78,8 @@ public class JournalItem : Behaviour
 
         var shop = HotelConfig.Instance?.UpgradeShop;
         if (title != null)
-        {
             title.Color = locked ? TitleColorDisabled : TitleColorEnabled;
-            SetTerm(title.GameObject, JournalTerms.ItemPath(shop, shopItem.Name) + "Name");
-        }
+        LocaleUtils.SetLocale(title, JournalTerms.ItemPath(shop, shopItem.Name) + "Name");
         SetPreview(shop, shopItem, locked);
         if (locked)
             _completeMoreLevels?.SetParameterValue(JournalTerms.LevelParameter, JournalTerms.UnlockLevel(shopItem).ToString(CultureInfo.InvariantCulture));
@@ -123,8 +122,6 @@ public class JournalItem : Behaviour
             return button;
         }
     }
-
-    private static void SetTerm(GameObject target, string term) => target.GetOrAddComponent<Localize>().Term = term;
 
     private bool IsMine(string? name)
     {

@@ -4,6 +4,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
@@ -37,7 +38,7 @@ public sealed class JournalUpgradeBar : Behaviour
             icon.Sprite = iconSprite;
         if (bar != null)
             bar.Sprite = barSprite;
-        SetTerm(description, SpecsPath + type + "/Desc");
+        LocaleUtils.SetLocale(description, SpecsPath + type + "/Desc");
         float v = asset.GetShopItemValue(tier);
         float w = asset.GetShopItemValue(nextTier);
         float first = asset.GetShopItemValue(0);
@@ -54,14 +55,14 @@ public sealed class JournalUpgradeBar : Behaviour
         {
             SetValues(leftValue, v, w);
             SetValues(rightValue, v, w);
-            SetTerm(leftValue, SpecsPath + type + "/Val/Left");
-            SetTerm(rightValue, SpecsPath + type + "/Val/Right");
+            LocaleUtils.SetLocale(leftValue, SpecsPath + type + "/Val/Left");
+            LocaleUtils.SetLocale(rightValue, SpecsPath + type + "/Val/Right");
             if (nextTierBar != null)
                 nextTierBar.FillAmount = Fill(w, first, last);
             return;
         }
         SetValues(centerValue, v, w);
-        SetTerm(centerValue, SpecsPath + type + "/Val/Left");
+        LocaleUtils.SetLocale(centerValue, SpecsPath + type + "/Val/Left");
     }
 
     // Terms read their parameters from their own object only, so each label carries both values.
@@ -75,10 +76,4 @@ public sealed class JournalUpgradeBar : Behaviour
     }
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetTerm(Text? text, string term)
-    {
-        if (text != null)
-            text.GameObject.GetOrAddComponent<Localize>().Term = term;
-    }
 }

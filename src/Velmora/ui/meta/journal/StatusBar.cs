@@ -11,8 +11,7 @@ public sealed class StatusBar : Behaviour
 {
     [Serialized] public Transform? content;
 
-    private readonly Dictionary<string, GameObject> statused = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> statusedLastSeconds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Shown> statused = new(StringComparer.Ordinal);
     private readonly Action<Upgrades_TimerChange> onTimer;
     private readonly Action<Upgrades_UpgradeDelivered> onDelivered;
     private readonly char[] prettyChars = new char[TimeUtils.PrettyMaxLength];
@@ -26,7 +25,7 @@ public sealed class StatusBar : Behaviour
 
     public int EntryCount => statused.Count;
 
-    public GameObject? Entry(string id) => statused.GetValueOrDefault(id);
+    public GameObject? Entry(string id) => statused.GetValueOrDefault(id)?.Entry;
 
     protected override void Awake() => EventManager.Subscribe(this, onDelivered);
 
@@ -42,33 +41,40 @@ public sealed class StatusBar : Behaviour
     {
         if (e.Name is not { } name)
             return;
-        if (!statused.TryGetValue(name, out var entry))
+        if (!statused.TryGetValue(name, out var shown))
         {
-            if (Pool?.Get() is not { } made)
+            if (Pool?.Get() is not { } entry)
                 return;
-            entry = made;
             entry.Transform.SetParent(content ?? Transform, false);
             entry.Name = name;
             entry.GetOrAddComponent<JournalSummoner>().id = name;
             entry.Transform.LocalScale = System.Numerics.Vector3.One;
             entry.SetActive(true);
-            statused[name] = entry;
-            statusedLastSeconds[name] = -1;
+            shown = new Shown(entry);
+            statused[name] = shown;
         }
         int seconds = e.Timer.Seconds;
-        if (statusedLastSeconds[name] == seconds)
+        if (shown.LastSeconds == seconds)
             return;
-        statusedLastSeconds[name] = seconds;
-        if (entry.GetComponentInChildren<Text>() is { } label)
-            label.SetCharacters(prettyChars.AsSpan(0, TimeUtils.WritePretty(e.Timer.Span, prettyChars)));
+        shown.LastSeconds = seconds;
+        shown.Label?.SetCharacters(prettyChars.AsSpan(0, TimeUtils.WritePretty(e.Timer.Span, prettyChars)));
     }
 
     private void Remove(string? name)
     {
-        if (name == null || !statused.Remove(name, out var entry))
+        if (name == null || !statused.Remove(name, out var shown))
             return;
-        statusedLastSeconds.Remove(name);
-        entry.SetActive(false);
-        entry.Transform.SetParent(Pool?.Transform ?? Transform, false);
+        shown.Entry.SetActive(false);
+        shown.Entry.Transform.SetParent(Pool?.Transform ?? Transform, false);
+    }
+
+    // An entry with its countdown label, found once, and the whole second that label shows.
+    private sealed class Shown(GameObject entry)
+    {
+        public GameObject Entry { get; } = entry;
+
+        public Text? Label { get; } = entry.GetComponentInChildren<Text>();
+
+        public int LastSeconds { get; set; } = -1;
     }
 }

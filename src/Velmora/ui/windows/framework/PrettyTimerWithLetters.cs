@@ -31,7 +31,6 @@ public sealed class PrettyTimerWithLetters : Behaviour
     public string listeningEvent = string.Empty;
 
     private Text? _label;
-    private char[] chars = [];
     private TimeSpan? lastWritten;
     private int shownSeconds = -1;
 
@@ -56,13 +55,10 @@ public sealed class PrettyTimerWithLetters : Behaviour
         if (seconds == shownSeconds)
             return;
         shownSeconds = seconds;
-        var formatter = Formatter;
-        if (chars.Length < formatter.MaxLength)
-            chars = new char[formatter.MaxLength];
-        if (!formatter.TryWrite(time.Span, showZero, chars, out int written))
+        if (!Formatter.TryWrite(time.Span, showZero, out var text))
             return;
         lastWritten = time.Span;
-        Label?.SetCharacters(chars.AsSpan(0, written));
+        Label?.SetCharacters(text);
     }
 
     public void Set(TimeSpan time) => Set(TimeDelta.FromSpan(time));

@@ -20,6 +20,7 @@ public sealed class TimerLocalization
     private string s = string.Empty;
     private string? currentTime;
     private int totalSeconds = -1;
+    private char[] buffer = [];
 
     public TimerLocalization() => UpdateLocalization();
 
@@ -37,19 +38,22 @@ public sealed class TimerLocalization
         return currentTime;
     }
 
-    /// <summary>The most characters <see cref="TryWrite"/> writes in the current language.</summary>
-    public int MaxLength => 2 * 11 + 1 + Math.Max(d.Length + h.Length, Math.Max(h.Length + m.Length, m.Length + s.Length));
-
     /// <summary>
-    /// Writes the text <see cref="GetLocalizationTime"/> gives for the span, without making it; false for a negative
-    /// span or a buffer shorter than <see cref="MaxLength"/> needs.
+    /// The text <see cref="GetLocalizationTime"/> gives for the span, written into a buffer of this formatter
+    /// instead of a new string, so a ticking label builds none; valid until the next call. False for a negative span.
     /// </summary>
-    public bool TryWrite(TimeSpan time, bool showZero, Span<char> into, out int written)
+    public bool TryWrite(TimeSpan time, bool showZero, out ReadOnlySpan<char> text)
     {
         int t = WholeSeconds(time);
-        written = 0;
-        return t >= 0 && TryWrite(t, showZero, into, out written);
+        text = default;
+        if (t < 0 || !TryWrite(t, showZero, Buffer, out int written))
+            return false;
+        text = buffer.AsSpan(0, written);
+        return true;
     }
+
+    /// <summary>The text of the span made afresh, whatever was written last; empty for a negative span.</summary>
+    public string Format(TimeSpan time, bool showZero) => TryWrite(time, showZero, out var text) ? new string(text) : string.Empty;
 
     public string GetCurrentTime() => currentTime ?? GetZeroTime();
 
@@ -74,11 +78,20 @@ public sealed class TimerLocalization
         return seconds is >= int.MinValue and <= int.MaxValue ? (int)seconds : int.MinValue;
     }
 
-    private string Build(int seconds, bool showZero)
+    // The most characters a text takes in the current language: two numbers, a space and the longest pair of letters.
+    private char[] Buffer
     {
-        var into = new char[MaxLength];
-        return TryWrite(seconds, showZero, into, out int written) ? new string(into, 0, written) : string.Empty;
+        get
+        {
+            int most = 2 * 11 + 1 + Math.Max(d.Length + h.Length, Math.Max(h.Length + m.Length, m.Length + s.Length));
+            if (buffer.Length < most)
+                buffer = new char[most];
+            return buffer;
+        }
     }
+
+    private string Build(int seconds, bool showZero) =>
+        TryWrite(seconds, showZero, Buffer, out int written) ? new string(buffer, 0, written) : string.Empty;
 
     private bool TryWrite(int seconds, bool showZero, Span<char> into, out int written)
     {
