@@ -16,7 +16,8 @@ internal sealed class RaylibPainter : IDisposable
 
     private readonly string contentRoot;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Texture2D Texture, int Version)> generated = new(StringComparer.Ordinal);
+    // The picture is kept beside its upload so that drawing it asks the world's pictures nothing more.
+    private readonly Dictionary<string, (Texture2D Texture, Sprites.GeneratedTexture Picture, int Version)> generated = new(StringComparer.Ordinal);
     private readonly Sprites.GeneratedTextures generatedSource;
     private readonly List<string> dropped = new();
     private int seenReleases;
@@ -230,17 +231,17 @@ internal sealed class RaylibPainter : IDisposable
     /// <summary>Uploaded on first use, and again when the picture was applied since.</summary>
     private Texture2D? GeneratedTexture(string name)
     {
-        var picture = generatedSource.Find(name);
         if (generated.TryGetValue(name, out var uploaded))
         {
-            if (picture != null && picture.Version != uploaded.Version)
+            var shown = uploaded.Picture;
+            if (!shown.IsReleased && shown.Version != uploaded.Version)
             {
-                Raylib_cs.Raylib.UpdateTexture(uploaded.Texture, picture.Pixels);
-                generated[name] = (uploaded.Texture, picture.Version);
+                Raylib_cs.Raylib.UpdateTexture(uploaded.Texture, shown.Pixels);
+                generated[name] = uploaded with { Version = shown.Version };
             }
             return uploaded.Texture;
         }
-        if (picture == null)
+        if (generatedSource.Find(name) is not { } picture)
             return null;
         var image = new Image { Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D texture;
@@ -253,7 +254,7 @@ internal sealed class RaylibPainter : IDisposable
             }
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        generated[name] = (texture, picture.Version);
+        generated[name] = (texture, picture, picture.Version);
         return texture;
     }
 
@@ -303,7 +304,7 @@ internal sealed class RaylibPainter : IDisposable
             if (texture is { } t)
                 Raylib_cs.Raylib.UnloadTexture(t);
         textures.Clear();
-        foreach (var (texture, _) in generated.Values)
+        foreach (var (texture, _, _) in generated.Values)
             Raylib_cs.Raylib.UnloadTexture(texture);
         generated.Clear();
         if (ownsFont)

@@ -15,10 +15,11 @@ public sealed class FindingFolder(string path)
     /// <returns>The file written, or null when enough of this kind are kept already.</returns>
     public string? Keep(string reader, long inputNumber, byte[] input, string kind, string report)
     {
-        int count = kept.GetValueOrDefault(reader + "|" + kind);
+        string key = reader + "|" + kind;
+        int count = kept.GetValueOrDefault(key);
         if (count >= KeptPerKind)
             return null;
-        kept[reader + "|" + kind] = count + 1;
+        kept[key] = count + 1;
         Directory.CreateDirectory(Path);
         string file = System.IO.Path.Combine(Path, $"{reader}-{inputNumber}.bin");
         File.WriteAllBytes(file, input);

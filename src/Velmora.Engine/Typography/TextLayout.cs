@@ -29,12 +29,14 @@ public sealed class TextLayout
     /// </summary>
     internal bool TryRelayOutSingleLine(string text, FontMetrics font, float size, float maxWidth)
     {
-        if (pieces.Count != 1 || pieces[0] is not { Sprite: null, Link: null, Color: null, Line: 0, X: 0 } only || text.AsSpan().IndexOfAny('<', '\n') >= 0)
+        if (pieces.Count != 1 || pieces[0] is not { Sprite: null, Link: null, Color: null, Line: 0, X: 0 } only
+            || text.Length == 0 || text[0] == ' ' || text.AsSpan().IndexOfAny('<', '\n') >= 0)
             return false;
-        float width = font.Measure(text, size);
-        float shown = font.Measure(text.AsSpan().TrimEnd(' '), size);
-        if (text.Length == 0 || text[0] == ' ' || shown > maxWidth)
+        var trimmed = text.AsSpan().TrimEnd(' ');
+        float shown = font.Measure(trimmed, size);
+        if (shown > maxWidth)
             return false;
+        float width = trimmed.Length == text.Length ? shown : font.Measure(text, size);
         pieces[0] = only with { Width = width, Text = text };
         lineWidths[0] = shown;
         return true;

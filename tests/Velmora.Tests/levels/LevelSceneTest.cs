@@ -4,6 +4,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Tests.Engine.BehaviourTrees;
 using Velmora.Tests.Events;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.Levels;
 
@@ -40,15 +41,7 @@ public abstract class LevelSceneTest : IDisposable
     }
 
     /// <summary>A component set up before it wakes, as a scene document would set it.</summary>
-    internal static T Build<T>(string name, Action<T> setup) where T : Behaviour, new()
-    {
-        var body = new GameObject(name);
-        body.SetActive(false);
-        var component = body.AddComponent<T>();
-        setup(component);
-        body.SetActive(true);
-        return component;
-    }
+    internal static T Build<T>(string name, Action<T> setup) where T : Behaviour, new() => SceneParts.Build(name, setup);
 
     protected static Transform Point(string name, float x = 0f, float y = 0f)
     {
