@@ -1,5 +1,6 @@
 using game;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
@@ -75,6 +76,41 @@ public sealed class DailyBonusFlowTests : FlowStage
         Assert.Equal((coins + 300, crystals + 5), (Coins, Crystals));
         saved = Saved().daily_bonus;
         Assert.Equal((3u, 3u), (saved.tier, saved.day));
+    }
+
+    private static bool IsIn(Animator animator, string state) => animator.GetCurrentAnimatorStateInfo(0).IsName(state);
+
+    // The window pops its parts in on its own "Show" and the taken card stamps its tick on "check": each trigger
+    // moves its animator on into a clip that visibly moves the parts it names, and each clip ends at rest.
+    [Fact]
+    public void TheWindowPopsItsCardsInWhenShownAndTheTakenCardStampsItsTick()
+    {
+        var window = WaitForWindow<DailyBonusWindow>();
+        var popIn = window.animator!;
+        var firstCard = window.rewardItems[0]!.Transform;
+        // Started over, as a cached window is when shown again: its parts fold away until the window stands.
+        popIn.Enabled = false;
+        popIn.Enabled = true;
+        Test.RunFrames(2);
+        Assert.True(IsIn(popIn, "Idle"));
+        Assert.Equal(0f, window.Transform.Find("Cards")!.LocalScale.X);
+        EventManager.Fire(new Window_Show(Top!));
+        Test.RunUntil(() => IsIn(popIn, "Appear"), 2, "the window's pop-in playing");
+        Test.RunFrames(1);
+        Assert.True(firstCard.LocalScale.X < 1f, "the pop-in grows the cards from small");
+        Test.RunUntil(() => IsIn(popIn, "Shown") && Top is { IsVisible: true }, 2 * Second, "the pop-in over");
+        Assert.Equal(1f, firstCard.LocalScale.X);
+
+        var tick = window.rewardItems[0]!.animationCheck!;
+        var check = Test.Find(InTop("Cards/Card0/Check")).Transform;
+        Assert.True(IsIn(tick, "Idle"));
+        Test.Click(InTop("Buttons/Take"));
+        Test.RunUntil(() => IsIn(tick, "Tick"), 2 * Second, "the tick playing");
+        Test.RunFrames(1);
+        Assert.True(check.GameObject.ActiveSelf);
+        Assert.True(check.LocalScale.X > 1f, "the tick lands from larger than it rests");
+        Test.RunUntil(() => IsIn(tick, "Ticked"), 2 * Second, "the tick over");
+        Assert.Equal(1f, check.LocalScale.X);
     }
 
     public enum Taking
