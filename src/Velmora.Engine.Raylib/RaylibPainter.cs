@@ -53,7 +53,7 @@ internal sealed class RaylibPainter : IDisposable
                     BeginScissor(clip);
             }
             SetFreeWinding(command.Kind == DrawKind.Glyph);
-            bool shaded = command.Shading != 0 && shaders.Begin(drawList.ShadingOf(command), findTexture, drawList.Holes);
+            bool shaded = command.Shading != 0 && shaders.Begin(drawList.ShadingOf(command), command, findTexture, drawList.Holes);
             Paint(command, drawList);
             if (shaded)
                 RaylibShaders.End();

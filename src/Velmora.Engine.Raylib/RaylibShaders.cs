@@ -114,6 +114,28 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    /// <summary>
+    /// c = texel * colour * mix(top, bottom, t), t the fragment's share of the way from the draw's top edge (edges.x)
+    /// to its bottom edge (edges.y) in draw space, so a sky runs from one colour into the other however tall it is.
+    /// </summary>
+    private const string GradientSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec2 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 topColor;
+        uniform vec4 bottomColor;
+        uniform vec2 edges;
+        out vec4 finalColor;
+        void main()
+        {
+            float t = clamp((fragPosition.y - edges.x) / max(edges.y - edges.x, 1.0), 0.0, 1.0);
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor * mix(topColor, bottomColor, t);
+        }
+        """;
+
     private readonly Shader? tint;
     private readonly Shader? secondTexture;
     private readonly int tintLocation;
@@ -125,6 +147,10 @@ internal sealed class RaylibShaders : IDisposable
     private readonly Shader? holes;
     private readonly int holesLocation;
     private readonly int holeCountLocation;
+    private readonly Shader? gradient;
+    private readonly int topColorLocation;
+    private readonly int bottomColorLocation;
+    private readonly int edgesLocation;
     private readonly System.Numerics.Vector4[] holeValues = new System.Numerics.Vector4[DrawList.MaxHoles];
 
     public RaylibShaders()
@@ -133,6 +159,13 @@ internal sealed class RaylibShaders : IDisposable
         secondTexture = Load("second texture", SecondTextureSource);
         silhouette = Load("silhouette", SilhouetteSource);
         holes = Load("holes", HolesSource, PositionVertexSource);
+        gradient = Load("gradient", GradientSource, PositionVertexSource);
+        if (gradient is { } sky)
+        {
+            topColorLocation = Raylib_cs.Raylib.GetShaderLocation(sky, "topColor");
+            bottomColorLocation = Raylib_cs.Raylib.GetShaderLocation(sky, "bottomColor");
+            edgesLocation = Raylib_cs.Raylib.GetShaderLocation(sky, "edges");
+        }
         if (holes is { } cut)
         {
             holesLocation = Raylib_cs.Raylib.GetShaderLocation(cut, "holes");
@@ -152,11 +185,22 @@ internal sealed class RaylibShaders : IDisposable
         }
     }
 
-    /// <summary>Starts the shading's shader with its inputs set; false (nothing started) for a plain draw or one it cannot shade.</summary>
-    public bool Begin(in DrawShading shading, Func<string, Texture2D?> texture, IReadOnlyList<DrawRect> drawHoles)
+    /// <summary>
+    /// Starts the shading's shader with its inputs set; false (nothing started) for a plain draw or one it cannot
+    /// shade. A gradient runs between the command's upright top and bottom edges.
+    /// </summary>
+    public bool Begin(in DrawShading shading, in DrawCommand command, Func<string, Texture2D?> texture, IReadOnlyList<DrawRect> drawHoles)
     {
         switch (shading.Kind)
         {
+            case ShadingKind.VerticalGradient when gradient is { } shader:
+                float half = MathF.Abs(command.Size.Y) / 2;
+                Raylib_cs.Raylib.BeginShaderMode(shader);
+                Raylib_cs.Raylib.SetShaderValue(shader, topColorLocation, ToVector(shading.Tint), ShaderUniformDataType.Vec4);
+                Raylib_cs.Raylib.SetShaderValue(shader, bottomColorLocation, ToVector(shading.BottomTint), ShaderUniformDataType.Vec4);
+                Raylib_cs.Raylib.SetShaderValue(shader, edgesLocation,
+                    new System.Numerics.Vector2(command.Position.Y - half, command.Position.Y + half), ShaderUniformDataType.Vec2);
+                return true;
             case ShadingKind.Tint when tint is { } shader:
                 Raylib_cs.Raylib.BeginShaderMode(shader);
                 Raylib_cs.Raylib.SetShaderValue(shader, tintLocation, ToVector(shading.Tint), ShaderUniformDataType.Vec4);
@@ -222,5 +266,7 @@ internal sealed class RaylibShaders : IDisposable
             Raylib_cs.Raylib.UnloadShader(shape);
         if (holes is { } cut)
             Raylib_cs.Raylib.UnloadShader(cut);
+        if (gradient is { } sky)
+            Raylib_cs.Raylib.UnloadShader(sky);
     }
 }

@@ -14,4 +14,9 @@ public enum ShadingKind
     /// of <see cref="DrawList.Holes"/> from <see cref="DrawShading.FirstHole"/>.
     /// </summary>
     Holes,
+    /// <summary>
+    /// The draw's colour times a blend from <see cref="DrawShading.Tint"/> at its top edge to
+    /// <see cref="DrawShading.BottomTint"/> at its bottom edge, straight down draw space.
+    /// </summary>
+    VerticalGradient,
 }

@@ -28,6 +28,12 @@ public static class MaterialShading
                 Kind = ShadingKind.Silhouette,
                 Tint = ColorOf(material, block, Shaders.ColorProperty, Color.White),
             },
+            Shaders.VerticalGradient => DrawShading.Plain with
+            {
+                Kind = ShadingKind.VerticalGradient,
+                Tint = ColorOf(material, block, Shaders.ColorProperty, Color.White),
+                BottomTint = ColorOf(material, block, Shaders.SecondColorProperty, Color.White),
+            },
             _ => DrawShading.Plain,
         };
     }

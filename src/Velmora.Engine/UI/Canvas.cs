@@ -1,6 +1,7 @@
 using Velmora.Engine.Assets;
 using System.Numerics;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Materials;
 
 namespace Velmora.Engine.UI;
 
@@ -140,7 +141,10 @@ public sealed class Canvas : Renderer
         if (drawList.Sees(node.Layer))
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0f)
+                {
+                    drawList.SetShading(MaterialShading.Resolve(graphic.MaterialForRendering, null));
                     graphic.Populate(drawList, alpha);
+                }
         var children = node.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i].GameObject, drawList, alpha, clip);

@@ -6,8 +6,8 @@ namespace Velmora.Engine.UI;
 /// <summary>
 /// Paints a draw list into pixels (rows from the top, four bytes each) by the pixel centres each shape covers,
 /// blending over what is there. Shapes are filled in their colour: a sprite shows its tint rather than its texture
-/// and text is left out, which is as much of a picture as a test reads; a silhouette shading paints its colour and a
-/// holes shading leaves its ellipses out.
+/// and text is left out, which is as much of a picture as a test reads; a silhouette shading paints its colour, a
+/// holes shading leaves its ellipses out and a vertical gradient tints each row by its place between the edges.
 /// </summary>
 internal static class SoftwarePainter
 {
@@ -41,13 +41,19 @@ internal static class SoftwarePainter
             int x0 = (int)MathF.Floor(bounds.X), x1 = (int)MathF.Ceiling(bounds.XMax);
             int y0 = (int)MathF.Floor(bounds.Y), y1 = (int)MathF.Ceiling(bounds.YMax);
             var unturn = Matrix3x2.CreateRotation(-command.Rotation * MathF.PI / 180f);
+            var whole = DrawBounds.Of(command, drawList);
             for (int y = y0; y < y1; y++)
+            {
+                var rowColor = shading.Kind == ShadingKind.VerticalGradient
+                    ? color.Multiply(shading.GradientAt((y + 0.5f - whole.Y) / whole.Height))
+                    : color;
                 for (int x = x0; x < x1; x++)
                 {
                     var centre = new Vector2(x + 0.5f, y + 0.5f);
                     if (bounds.Contains(centre) && Covers(command, drawList, centre, unturn) && !InHole(shading, drawList, centre))
-                        Blend(pixels.Slice((y * width + x) * 4, 4), color);
+                        Blend(pixels.Slice((y * width + x) * 4, 4), rowColor);
                 }
+            }
         }
     }
 

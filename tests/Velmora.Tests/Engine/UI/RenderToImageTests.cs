@@ -60,7 +60,17 @@ public class RenderToImageTests
         { "two holes both leave theirs out", l => Holed(l, new DrawRect(10, 10, 10, 10), new DrawRect(70, 70, 10, 10)), 75, 75, Color.Clear },
         { "the first holes up to the most are left out", l => Holed(l, TooManyHoles), 2, 2, Color.Clear },
         { "holes past the most are drawn over", l => Holed(l, TooManyHoles), 85, 85, Red },
+        // Rows of a gradient from black to (200, 200, 200) over the whole target: each row is its centre's share down.
+        { "a gradient's top row", Graded, 50, 99, new Color(1, 1, 1) },
+        { "half way down a gradient", Graded, 50, 49, new Color(101, 101, 101) },
+        { "a gradient's bottom row", Graded, 50, 0, new Color(199, 199, 199) },
     };
+
+    private static void Graded(DrawList list)
+    {
+        list.SetShading(DrawShading.Plain with { Kind = ShadingKind.VerticalGradient, Tint = new Color(0, 0, 0), BottomTint = new Color(200, 200, 200) });
+        list.Rectangle(new Vector2(Side / 2f), new Vector2(Side), Color.White);
+    }
 
     /// <summary>As many small holes along the bottom as one draw leaves out, then one more at the top right.</summary>
     private static readonly DrawRect[] TooManyHoles =

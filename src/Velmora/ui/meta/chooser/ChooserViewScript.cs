@@ -48,7 +48,8 @@ public sealed class ChooserViewScript : Behaviour
     [Serialized] public float progressbarBackgroundOffset = 0.009f;
 
     private readonly Action<Income_TimerChange> onTimerChange;
-    private Tween? pressTween;
+    private Tween? cardPress;
+    private Tween? picturePress;
     private WindowController? windowController;
     private bool subscribed;
 
@@ -73,6 +74,16 @@ public sealed class ChooserViewScript : Behaviour
         base.Awake();
         btn?.OnClick.AddListener(OnPointerClickOnIncome);
         incomeButton?.OnClick.AddListener(GetIncome);
+        if (btn?.GetComponent<ButtonPointer>() is { } picture)
+        {
+            picture.onPointerDown.AddListener(OnPointerDownOnIncome);
+            picture.onPointerExit.AddListener(OnPointerExitOnIncome);
+        }
+        if (GetComponent<ButtonPointer>() is { } card)
+        {
+            card.onPointerDown.AddListener(OnPointerDownOnAll);
+            card.onPointerExit.AddListener(OnPointerExitOnAll);
+        }
     }
 
     /// <summary>A hotel of the configuration: how far it is played, whether it opens, and its income.</summary>
@@ -143,12 +154,29 @@ public sealed class ChooserViewScript : Behaviour
 
     private IEnumerator PressThenClick()
     {
-        pressTween?.Kill();
-        pressTween = Transform.TweenScale(new Vector3(PressedScale, PressedScale, 1f), PressSeconds).SetUpdate(true);
+        ScaleCard(PressedScale);
         yield return new WaitForSecondsRealtime(PressSeconds);
-        pressTween = Transform.TweenScale(Vector3.One, PressSeconds).SetUpdate(true);
+        ScaleCard(1f);
         yield return new WaitForSecondsRealtime(PressSeconds);
         OnClick();
+    }
+
+    /// <summary>A finger on the picture sinks it a little, and it rises again when the finger leaves.</summary>
+    public void OnPointerDownOnIncome() => ScalePicture(PressedScale);
+
+    public void OnPointerExitOnIncome() => ScalePicture(1f);
+
+    /// <summary>A finger anywhere else on the card sinks the whole card alike.</summary>
+    public void OnPointerDownOnAll() => ScaleCard(PressedScale);
+
+    public void OnPointerExitOnAll() => ScaleCard(1f);
+
+    private void ScaleCard(float scale) => cardPress = Transform.PressScale(cardPress, scale, PressSeconds);
+
+    private void ScalePicture(float scale)
+    {
+        if (locImg != null)
+            picturePress = locImg.Transform.PressScale(picturePress, scale, PressSeconds);
     }
 
     public void OnClick()
@@ -196,7 +224,8 @@ public sealed class ChooserViewScript : Behaviour
 
     protected override void OnDestroy()
     {
-        pressTween?.Kill();
+        cardPress?.Kill();
+        picturePress?.Kill();
         base.OnDestroy();
     }
 

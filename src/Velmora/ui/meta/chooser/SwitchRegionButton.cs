@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
@@ -70,11 +71,7 @@ public sealed class SwitchRegionButton : Behaviour, IPointerDownHandler, IPointe
         base.OnDestroy();
     }
 
-    private void ScaleTo(float scale, float seconds)
-    {
-        tween?.Kill();
-        tween = Transform.TweenScale(new Vector3(scale, scale, 1f), seconds).SetEase(Ease.InOutSine).SetUpdate(true);
-    }
+    private void ScaleTo(float scale, float seconds) => tween = Transform.PressScale(tween, scale, seconds, Ease.InOutSine);
 
     private static void Show(GameObject?[] objects, bool on)
     {
