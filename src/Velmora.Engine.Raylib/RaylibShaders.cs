@@ -86,17 +86,22 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
-    /// <summary>
-    /// c = texel * colour, its alpha taken away inside each hole: holes[i] is an ellipse's centre (xy) and radii (zw)
-    /// in draw space. About a pixel and a half inside the rim fades in, so the edge is not stepped.
-    /// </summary>
-    private static readonly string HolesSource = $$"""
+    /// <summary>What a fragment shader over <see cref="PositionVertexSource"/> is handed, and Raylib's texture and colour.</summary>
+    private const string PositionFragmentInputs = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec2 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        """;
+
+    /// <summary>
+    /// c = texel * colour, its alpha taken away inside each hole: holes[i] is an ellipse's centre (xy) and radii (zw)
+    /// in draw space. About a pixel and a half inside the rim fades in, so the edge is not stepped.
+    /// </summary>
+    private static readonly string HolesSource = $$"""
+        {{PositionFragmentInputs}}
         uniform vec4 holes[{{DrawList.MaxHoles}}];
         uniform int holeCount;
         out vec4 finalColor;
@@ -118,13 +123,8 @@ internal sealed class RaylibShaders : IDisposable
     /// c = texel * colour * mix(top, bottom, t), t the fragment's share of the way from the draw's top edge (edges.x)
     /// to its bottom edge (edges.y) in draw space, so a sky runs from one colour into the other however tall it is.
     /// </summary>
-    private const string GradientSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec2 fragPosition;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private static readonly string GradientSource = $$"""
+        {{PositionFragmentInputs}}
         uniform vec4 topColor;
         uniform vec4 bottomColor;
         uniform vec2 edges;
