@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Corvane.Logs;
 using Velmora.Configs;
 using Velmora.Engine;

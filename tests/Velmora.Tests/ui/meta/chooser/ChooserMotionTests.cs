@@ -1,6 +1,4 @@
-using System.Numerics;
 using Velmora.Engine;
-using Velmora.Engine.Animation;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Materials;
 using Velmora.Engine.UI;
