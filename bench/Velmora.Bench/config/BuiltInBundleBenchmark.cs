@@ -78,7 +78,11 @@ public class BuiltInBundleBenchmark
             throw new InvalidOperationException("the built-in bundle could not be loaded");
     }
 
-    /// <summary>The controller is stopped and forgotten again, since the game state allows one at a time.</summary>
+    /// <summary>
+    /// The controller is stopped and forgotten again, since the game state allows one at a time. Its unsubscription
+    /// is then cleaned up as the bus's helper does within seconds of frames; with no frames here, the pending
+    /// removals would pile up, keep every old model alive and make each subscription search a longer list.
+    /// </summary>
     private int Build()
     {
         var confs = new ConfsController(owner);
@@ -87,6 +91,7 @@ public class BuiltInBundleBenchmark
         int regions = confs.RegionsCount;
         confs.Stop();
         confs.Reset();
+        EventManager.Instance.CleanUp();
         return regions;
     }
 }
