@@ -111,7 +111,7 @@ public sealed class EventHelper : Behaviour
     }
 
     /// <summary>Forgets every subscription of the bus, the helper's own included.</summary>
-    public void ClearEventHandlers() => EventManager.Instance.Handlers.Clear();
+    public void ClearEventHandlers() => EventManager.Instance.ClearHandlers();
 
     private void FillEvent(HandlerBase list, EventData entry)
     {

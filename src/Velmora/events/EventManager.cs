@@ -18,6 +18,9 @@ public sealed class EventManager
 
     private bool helperAdded;
 
+    /// <summary>Counts the clearings of <see cref="Handlers"/>, so that a type's cached list made before one is not used.</summary>
+    private int generation;
+
     private EventManager()
     {
     }
@@ -34,7 +37,10 @@ public sealed class EventManager
         }
     }
 
-    /// <summary>One subscriber list per event type that was subscribed or fired; entries are never removed.</summary>
+    /// <summary>
+    /// One subscriber list per event type that was subscribed or fired. Entries are never removed one by one; the
+    /// whole table is emptied only through <see cref="ClearHandlers"/>, which also forgets the per-type caches.
+    /// </summary>
     public Dictionary<Type, HandlerBase> Handlers { get; } = new(InitialCapacity);
 
     public static void Subscribe<T>(object? watcher, Action<T> action) where T : struct => Instance.Sub(watcher, action);
@@ -64,6 +70,13 @@ public sealed class EventManager
             list.FixWatchers();
     }
 
+    /// <summary>Forgets every subscription of every type; the next use of a type starts a new list.</summary>
+    internal void ClearHandlers()
+    {
+        Handlers.Clear();
+        generation++;
+    }
+
     internal void Sub<T>(object? watcher, Action<T> action) where T : struct => FindOrCreate<T>()?.Subscribe(watcher, action);
 
     internal void Unsub<T>(Action<T> action) where T : struct
@@ -74,14 +87,20 @@ public sealed class EventManager
 
     private void FireEvent<T>(T args) where T : struct => FindOrCreate<T>()?.Fire(args);
 
+    /// <summary>A dispatch finds its type's list in a static field rather than in the table, while that field is this bus's and current.</summary>
     private Handler<T>? FindOrCreate<T>() where T : struct
     {
+        if (ReferenceEquals(ListCache<T>.Bus, this) && ListCache<T>.Generation == generation)
+            return ListCache<T>.List;
         if (!Handlers.TryGetValue(typeof(T), out var list))
         {
             list = new Handler<T>();
             Handlers.Add(typeof(T), list);
         }
-        return list as Handler<T>;
+        ListCache<T>.List = list as Handler<T>;
+        ListCache<T>.Generation = generation;
+        ListCache<T>.Bus = this;
+        return ListCache<T>.List;
     }
 
     /// <summary>
@@ -95,6 +114,14 @@ public sealed class EventManager
             return;
         helperAdded = true;
         new GameObject(EventHelper.ObjectName).AddComponent<EventHelper>();
+    }
+
+    /// <summary>The list of one event type as last found by a bus; valid only for that bus and its generation.</summary>
+    private static class ListCache<T> where T : struct
+    {
+        public static EventManager? Bus;
+        public static int Generation;
+        public static Handler<T>? List;
     }
 
     /// <summary>Forgets the bus, so that each test starts from a process without one.</summary>

@@ -119,6 +119,21 @@ public class EventHelperTests : BusTest
     }
 
     [Fact]
+    public void AfterTheListsAreClearedATypeAlreadyFiredGetsANewListThatDispatchesReach()
+    {
+        int oldCalls = 0, newCalls = 0;
+        EventManager.Subscribe<Ping>(null, _ => oldCalls++);
+        EventManager.Fire(new Ping());
+        Test.Find<EventHelper>(EventHelper.ObjectName).ClearEventHandlers();
+
+        EventManager.Subscribe<Ping>(null, _ => newCalls++);
+        EventManager.Fire(new Ping());
+
+        Assert.Equal((1, 1), (oldCalls, newCalls));
+        Assert.Single(ListOf<Ping>().Watchers);
+    }
+
+    [Fact]
     public void TheDebugListingKeepsOneEntryPerTypeWithTheCurrentWatchers()
     {
         var script = Runner.Create("Script");
