@@ -42,6 +42,8 @@ public sealed class Lz4DecoderStream : Stream
         ReadOffset,
         ReadExMatchLength,
         CopyMatch,
+        // The input ended after the literals of the last sequence: the block is complete.
+        Ended,
     }
 
     private long nTotalReadBytes;
@@ -96,6 +98,22 @@ public sealed class Lz4DecoderStream : Stream
 
     /// <summary>Decodes a block of unknown decoded length, taking at most <paramref name="inputLength"/> bytes of input.</summary>
     public void Reset(Stream input, long inputLength) => Reset(input, inputLength, long.MaxValue);
+
+    /// <summary>
+    /// Decodes a block held in <paramref name="block"/>[<paramref name="offset"/>, +<paramref name="length"/>),
+    /// read in place, that declares <paramref name="maxDecodedLength"/> decoded bytes.
+    /// </summary>
+    public void Reset(byte[] block, int offset, int length, long maxDecodedLength)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, block.Length - offset);
+        Reset(Stream.Null, 0, maxDecodedLength);
+        inBuf = block;
+        inBufPos = offset;
+        inBufEnd = offset + length;
+    }
 
     /// <summary>
     /// Decodes a block that declares <paramref name="maxDecodedLength"/> decoded bytes: it may produce fewer,
@@ -162,8 +180,11 @@ public sealed class Lz4DecoderStream : Stream
         if (faultMessage is not null)
             throw new InvalidDataException(faultMessage);
         int produced = Decode(output);
-        AppendToWindow(output[..produced]);
         decodedBytes += produced;
+        // A block that has ended or filled its declared length copies no more matches, so its output
+        // needs no window: a block read whole into one buffer is decoded straight into it, once.
+        if (phase != DecodePhase.Ended && decodedBytes < maxDecodedLength)
+            AppendToWindow(output[..produced]);
         return produced;
     }
 
@@ -178,6 +199,8 @@ public sealed class Lz4DecoderStream : Stream
                     if (inBufPos == inBufEnd && !RefillChunk())
                         return EndAfterMatch(pos);
                     pos = DecodeSequencesWithinChunk(output, pos);
+                    while (pos < output.Length && TopUpChunk())
+                        pos = DecodeSequencesWithinChunk(output, pos);
                     if (pos == output.Length)
                         return pos;
                     if (!TryTakeByte(out int token))
@@ -193,7 +216,10 @@ public sealed class Lz4DecoderStream : Stream
                     break;
                 case DecodePhase.ReadOffset:
                     if (!TryTakeOffset(out int offset))
+                    {
+                        phase = DecodePhase.Ended;
                         return pos;
+                    }
                     StartMatch(offset, pos);
                     break;
                 case DecodePhase.ReadExMatchLength:
@@ -208,6 +234,8 @@ public sealed class Lz4DecoderStream : Stream
                     if (matLen == 0)
                         phase = DecodePhase.ReadToken;
                     break;
+                case DecodePhase.Ended:
+                    return pos;
             }
         }
         return pos;
@@ -305,17 +333,21 @@ public sealed class Lz4DecoderStream : Stream
                 break;
 
             if (literalsAt + literals <= chunkCopyEnd && pos + literals <= outputCopyEnd)
-                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
+                Lz4WildCopy.Run(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
             else
                 chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
             pos += literals;
 
-            if (offset > pos || pos + match > outputCopyEnd || offset < Lz4WildCopy.BlockLength)
+            if (offset > pos || pos + match > outputCopyEnd)
                 CopyMatch(output, pos, offset, match);
+            else if (offset < Lz4WildCopy.BlockLength)
+                Lz4WildCopy.RepeatPeriod(ref Unsafe.Add(ref outputStart, pos), offset, match);
             else if (offset < Lz4WildCopy.WideBlockLength)
                 Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
-            else
+            else if (offset < match)
                 Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+            else
+                Lz4WildCopy.Run(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
             pos += match;
             next = p;
         }
@@ -541,6 +573,23 @@ public sealed class Lz4DecoderStream : Stream
         return true;
     }
 
+    /// <summary>
+    /// Moves the unread end of a staged chunk to its front and reads more behind it, so that a sequence cut by
+    /// the chunk's end is decoded whole by the hot loop. False when nothing more could be read.
+    /// </summary>
+    private bool TopUpChunk()
+    {
+        if (inBuf != decodeBuffer || inBufEnd - inBufPos == InBufLen)
+            return false;
+        int unread = inBufEnd - inBufPos;
+        decodeBuffer.AsSpan(inBufPos, unread).CopyTo(decodeBuffer.AsSpan(DecBufLen));
+        inBufPos = DecBufLen;
+        inBufEnd = DecBufLen + unread;
+        int taken = ReadInput(decodeBuffer.AsSpan(inBufEnd, InBufLen - unread));
+        inBufEnd += taken;
+        return taken > 0;
+    }
+
     private bool RefillChunk()
     {
         if (TryTakeMemoryInPlace())
@@ -589,6 +638,7 @@ public sealed class Lz4DecoderStream : Stream
     {
         if (decodedBytes + pos > 0)
             throw Fault(TruncatedBlockMessage);
+        phase = DecodePhase.Ended;
         return pos;
     }
 
