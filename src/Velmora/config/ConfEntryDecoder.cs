@@ -94,14 +94,12 @@ internal sealed class ConfEntryDecoder
         if (declared > (long)compressed * MaxLz4Ratio)
             throw new ConfigsException("Config(" + entry.id + ") declares " + declared + " decoded bytes, more than " + compressed + " LZ4 bytes can hold");
         lz_decoder.Reset(bytes, Lz4LengthFieldSize, compressed, declared);
-        // A byte of room past the declared length makes the last read look past it, so that a block running on
-        // is refused rather than cut.
-        if (lz_decoded.Length <= declared)
-            lz_decoded = new byte[declared + 1];
-        int total = 0;
-        for (int read; (read = lz_decoder.Read(lz_decoded, total, lz_decoded.Length - total)) > 0;)
-            total += read;
-        return new ArraySegment<byte>(lz_decoded, 0, total);
+        // Room past the declared length lets the last sequences copy in whole blocks, and means one read decodes
+        // the whole block: it cannot fill the buffer, so it stops only where the block ends or is refused.
+        if (lz_decoded.Length < declared + Lz4DecoderStream.WholeBlockSlack)
+            lz_decoded = new byte[declared + Lz4DecoderStream.WholeBlockSlack];
+        int decoded = lz_decoder.Read(lz_decoded, 0, lz_decoded.Length);
+        return new ArraySegment<byte>(lz_decoded, 0, decoded);
     }
 
     private ArraySegment<byte> ReadReferencedFile(ConfEntry entry, byte[] bytes, string? folder)

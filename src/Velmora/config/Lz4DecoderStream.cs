@@ -22,6 +22,12 @@ public sealed class Lz4DecoderStream : Stream
     public const string OffsetBeforeStartMessage = "LZ4 match reaches before the start of the output";
     public const string DecodedLengthExceededMessage = "LZ4 block decodes past its declared length";
 
+    /// <summary>
+    /// Room past the decoded length that a caller may leave in its buffer so that even the last sequences
+    /// copy in whole blocks.
+    /// </summary>
+    public const int WholeBlockSlack = ShortSequenceOverrun;
+
     private const int DecBufLen = 65536;
     private const int DecBufMask = DecBufLen - 1;
     private const int InBufLen = 128;
@@ -199,9 +205,9 @@ public sealed class Lz4DecoderStream : Stream
                     if (inBufPos == inBufEnd && !RefillChunk())
                         return EndAfterMatch(pos);
                     pos = DecodeSequencesWithinChunk(output, pos);
-                    while (pos < output.Length && TopUpChunk())
+                    while (pos < output.Length && phase == DecodePhase.ReadToken && TopUpChunk())
                         pos = DecodeSequencesWithinChunk(output, pos);
-                    if (pos == output.Length)
+                    if (pos == output.Length || phase == DecodePhase.Ended)
                         return pos;
                     if (!TryTakeByte(out int token))
                         return EndAfterMatch(pos);
@@ -253,14 +259,13 @@ public sealed class Lz4DecoderStream : Stream
         int end = inBufEnd;
         int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
-        // Block copies may run this far past a literal or a match; near the ends the exact copies take over.
-        int chunkCopyEnd = chunk.Length - Lz4WildCopy.MaxOverrun;
+        // Block copies may run this far past a match; near the end the exact copies take over.
         int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
         // A short sequence (under 15 literals, at most one match extension byte) starting before these bounds
-        // has all its input in the chunk and room for whole-block copies; up to a 32-byte match it also fits
-        // the declared length, so only its offset needs a test.
+        // has all its input in the chunk and room for whole-block copies, so only its offset and its end
+        // against the declared length need a test.
         int shortInputEnd = end - ShortSequenceInput;
-        int shortOutputEnd = Math.Min(output.Length - ShortSequenceOverrun, limit - ShortSequenceOverrun);
+        int shortOutputEnd = output.Length - ShortSequenceOverrun;
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (next < end)
@@ -296,7 +301,7 @@ public sealed class Lz4DecoderStream : Stream
                             Lz4WildCopy.Block16(ref source, ref destination);
                             Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
                         }
-                        if (shortMatch <= Lz4WildCopy.WideBlockLength)
+                        if (shortMatch <= Lz4WildCopy.WideBlockLength && shortMatch <= limit - matchAt)
                         {
                             pos = matchAt + shortMatch;
                             next = after;
@@ -321,7 +326,17 @@ public sealed class Lz4DecoderStream : Stream
             if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
                 break;
             if (end - p < literals + 2)
+            {
+                // Literals that end the input end the block, unless more input may follow.
+                if (end - p == literals && inputLength == 0 && literals <= limit - pos)
+                {
+                    CopyLiterals(chunk, p, output, pos, literals);
+                    pos += literals;
+                    next = end;
+                    phase = DecodePhase.Ended;
+                }
                 break;
+            }
             int literalsAt = p;
             p += literals;
             int offset = ReadOffset(ref Unsafe.Add(ref chunkStart, p));
@@ -332,10 +347,7 @@ public sealed class Lz4DecoderStream : Stream
             if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
                 break;
 
-            if (literalsAt + literals <= chunkCopyEnd && pos + literals <= outputCopyEnd)
-                Lz4WildCopy.Run(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
-            else
-                chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
+            CopyLiterals(chunk, literalsAt, output, pos, literals);
             pos += literals;
 
             if (offset > pos || pos + match > outputCopyEnd)
@@ -353,6 +365,16 @@ public sealed class Lz4DecoderStream : Stream
         }
         inBufPos = next;
         return pos;
+    }
+
+    /// <summary>Literals copy as whole blocks where both sides have room for the overrun.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyLiterals(byte[] chunk, int at, Span<byte> output, int pos, int length)
+    {
+        if (at + length <= chunk.Length - Lz4WildCopy.MaxOverrun && pos + length <= output.Length - Lz4WildCopy.MaxOverrun)
+            Lz4WildCopy.Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(chunk), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(output), pos), length);
+        else
+            chunk.AsSpan(at, length).CopyTo(output[pos..]);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
