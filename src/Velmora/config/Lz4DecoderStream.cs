@@ -115,10 +115,8 @@ public sealed class Lz4DecoderStream : Stream
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, block.Length - offset);
-        Reset(Stream.Null, 0, maxDecodedLength);
-        inBuf = block;
-        inBufPos = offset;
-        inBufEnd = offset + length;
+        ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
+        Begin(Stream.Null, 0, maxDecodedLength, block, offset, offset + length);
     }
 
     /// <summary>
@@ -130,7 +128,13 @@ public sealed class Lz4DecoderStream : Stream
         ArgumentNullException.ThrowIfNull(input);
         ArgumentOutOfRangeException.ThrowIfNegative(inputLength);
         ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
+        Begin(input, inputLength, maxDecodedLength, decodeBuffer, DecBufLen, DecBufLen);
+    }
+
+    private void Begin(Stream input, long inputLength, long maxDecodedLength, byte[] chunk, int chunkPos, int chunkEnd)
+    {
         this.input = input;
+        inBuf = chunk;
         this.inputLength = inputLength;
         this.maxDecodedLength = maxDecodedLength;
         nTotalReadBytes = 0;
@@ -140,9 +144,8 @@ public sealed class Lz4DecoderStream : Stream
         matLen = 0;
         matDst = 0;
         phase = DecodePhase.ReadToken;
-        inBuf = decodeBuffer;
-        inBufPos = DecBufLen;
-        inBufEnd = DecBufLen;
+        inBufPos = chunkPos;
+        inBufEnd = chunkEnd;
         faultMessage = null;
     }
 
@@ -292,15 +295,9 @@ public sealed class Lz4DecoderStream : Stream
                         Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
                         ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
                         ref byte source = ref Unsafe.Subtract(ref destination, shortOffset);
-                        if (shortOffset >= Lz4WildCopy.WideBlockLength)
-                        {
-                            Lz4WildCopy.Block32(ref source, ref destination);
-                        }
-                        else
-                        {
-                            Lz4WildCopy.Block16(ref source, ref destination);
-                            Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
-                        }
+                        // Two blocks rather than a branch on the offset: either is one block behind what it writes.
+                        Lz4WildCopy.Block16(ref source, ref destination);
+                        Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
                         if (shortMatch <= Lz4WildCopy.WideBlockLength && shortMatch <= limit - matchAt)
                         {
                             pos = matchAt + shortMatch;
@@ -637,7 +634,8 @@ public sealed class Lz4DecoderStream : Stream
         if (taken == 0)
             return false;
         input.Position = position + taken;
-        inputLength -= taken;
+        // The stream holds no more than this, so the block's input ends with the chunk.
+        inputLength = 0;
         inBuf = memory.Array!;
         inBufPos = memory.Offset + (int)position;
         inBufEnd = inBufPos + taken;
