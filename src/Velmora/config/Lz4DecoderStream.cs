@@ -35,6 +35,7 @@ public sealed class Lz4DecoderStream : Stream
     private const int LengthNibbleMask = 15;
     private const int ExtendedLength = 15;
     private const int ExtendedMatchLength = ExtendedLength + MinMatch;
+    private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
     // A short sequence: the token, at most 14 literals read as one block, the offset and one extension byte.
     private const int ShortSequenceInput = 1 + Lz4WildCopy.BlockLength + 1;
     // Its literals as one block, then the first 32 bytes of its match.
@@ -388,6 +389,14 @@ public sealed class Lz4DecoderStream : Stream
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length, int cap)
     {
+        // A long run spends a 255 per 255 bytes, so its extension is taken eight 255s at a time.
+        while (end - p >= sizeof(ulong) && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref chunkStart, p)) == ulong.MaxValue)
+        {
+            if (EightExtensionBytes > cap - length)
+                return false;
+            length += EightExtensionBytes;
+            p += sizeof(ulong);
+        }
         int b;
         do
         {

@@ -54,6 +54,35 @@ public class Lz4CopyLengthTests
         Assert.Equal(expected, Lz4ReadModes.Decode(builder.Block, mode, seed: offset + 1));
     }
 
+    /// <summary>Lengths whose extensions hold seven, eight, nine and sixteen 255s, as runs of 255s are taken eight at a time.</summary>
+    private static readonly int[] LongExtensionLengths = [15 + 7 * 255 + 254, 15 + 8 * 255, 15 + 8 * 255 + 1, 15 + 9 * 255, 15 + 16 * 255 + 3];
+
+    public static TheoryData<int, string> LongExtensionsAndModes()
+    {
+        var cases = new TheoryData<int, string>();
+        foreach (int length in LongExtensionLengths)
+            foreach (var mode in Lz4ReadModes.All.Keys)
+                cases.Add(length, mode);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LongExtensionsAndModes))]
+    public void DecodesLengthsWithLongRunsOf255sAsTheReferenceDecoderDoes(int length, string mode)
+    {
+        var random = new Random(length);
+        var builder = new Lz4BlockBuilder()
+            .Sequence(RandomBytes(random, length), 7, length + 4)
+            .Sequence(RandomBytes(random, 3), 100, length + 4)
+            .LastLiterals(RandomBytes(random, length));
+        var expected = Lz4Samples.DecodeWithReference(builder.Block, builder.Expected.Length);
+        Assert.Equal(builder.Expected, expected);
+
+        Assert.Equal(expected, Lz4ReadModes.Decode(builder.Block, mode, seed: length, maxDecodedLength: expected.Length));
+        var error = Assert.Throws<InvalidDataException>(() => Lz4ReadModes.Decode(builder.Block, mode, seed: length, maxDecodedLength: expected.Length - 1));
+        Assert.Equal(Lz4DecoderStream.DecodedLengthExceededMessage, error.Message);
+    }
+
     public static TheoryData<int, int> OffsetsAndRoom()
     {
         var cases = new TheoryData<int, int>();
