@@ -21,8 +21,7 @@ internal sealed class ConfEntryDecoder
 
     private readonly Func<uint, IMetaStruct?> factory;
     private readonly Lz4DecoderStream lz_decoder = new();
-    private readonly MemoryStream lz_stream = new();
-    private readonly MemoryStream lz_dst_stream = new();
+    private byte[] lz_decoded = [];
     private readonly MemoryStream entry_stream = new();
     private readonly MsgPackDataReader entry_msgp_reader;
 
@@ -35,30 +34,23 @@ internal sealed class ConfEntryDecoder
     public BaseMetaStruct Decode(ConfEntry entry, Stream source, string? fileReferenceFolder)
     {
         byte[] bytes = ReadEntryBytes(entry, source);
+        ArraySegment<byte> encoded;
         try
         {
-            switch (entry.format)
+            encoded = entry.format switch
             {
-                case ConfEntry.FMT_BIN:
-                    entry_stream.SetData(bytes, 0, entry.stream_size);
-                    break;
-                case ConfEntry.FMT_LZ4:
-                    int decoded = DecodeLz4(entry, bytes);
-                    entry_stream.SetData(lz_dst_stream.GetBuffer(), 0, decoded);
-                    break;
-                case ConfEntry.FMT_FILE_REF:
-                    ReadReferencedFile(entry, bytes, fileReferenceFolder);
-                    break;
-                default:
-                    throw new ConfigsException("Config(" + entry.id + ") has format " + entry.format + ", which no reader decodes");
-            }
+                ConfEntry.FMT_BIN => CopyToEntryStream(bytes, entry.stream_size),
+                ConfEntry.FMT_LZ4 => DecodeLz4(entry, bytes),
+                ConfEntry.FMT_FILE_REF => ReadReferencedFile(entry, bytes, fileReferenceFolder),
+                _ => throw new ConfigsException("Config(" + entry.id + ") has format " + entry.format + ", which no reader decodes"),
+            };
         }
         catch (InvalidDataException e)
         {
             throw ReadError(entry, e);
         }
-        // Read in place from the stream's own buffer: through the stream every byte of the entry was a call.
-        entry_msgp_reader.reset(entry_stream.GetBuffer(), 0, (int)entry_stream.Length);
+        // Read in place from a buffer of our own: through a stream every byte of the entry was a call.
+        entry_msgp_reader.reset(encoded.Array!, encoded.Offset, encoded.Count);
         var record = factory(entry.class_id)
             ?? throw new ConfigsException("Config(" + entry.id + ") has class id " + entry.class_id + ", which no record has");
         try
@@ -85,8 +77,15 @@ internal sealed class ConfEntryDecoder
         return buffer;
     }
 
-    /// <returns>The number of bytes decoded into <see cref="lz_dst_stream"/>.</returns>
-    private int DecodeLz4(ConfEntry entry, byte[] bytes)
+    /// <summary>Entry bytes come from the rotating buffers, which the record's own reads may hand out again.</summary>
+    private ArraySegment<byte> CopyToEntryStream(byte[] bytes, int length)
+    {
+        entry_stream.SetData(bytes, 0, length);
+        return new ArraySegment<byte>(entry_stream.GetBuffer(), 0, length);
+    }
+
+    /// <returns>The decoded bytes, in a buffer the decoder keeps until the next LZ4 entry.</returns>
+    internal ArraySegment<byte> DecodeLz4(ConfEntry entry, byte[] bytes)
     {
         int compressed = entry.stream_size - Lz4LengthFieldSize;
         if (compressed < 0)
@@ -94,15 +93,16 @@ internal sealed class ConfEntryDecoder
         uint declared = BinaryPrimitives.ReadUInt32LittleEndian(bytes);
         if (declared > (long)compressed * MaxLz4Ratio)
             throw new ConfigsException("Config(" + entry.id + ") declares " + declared + " decoded bytes, more than " + compressed + " LZ4 bytes can hold");
-        lz_stream.SetData(bytes, Lz4LengthFieldSize, compressed);
-        lz_decoder.Reset(lz_stream, compressed, declared);
-        if (lz_dst_stream.Capacity < declared)
-            lz_dst_stream.Capacity = (int)declared;
-        lz_dst_stream.SetLength(0);
-        return lz_decoder.CopyToExt((Stream)lz_dst_stream);
+        lz_decoder.Reset(bytes, Lz4LengthFieldSize, compressed, declared);
+        // Room past the declared length lets the last sequences copy in whole blocks, and means one read decodes
+        // the whole block: it cannot fill the buffer, so it stops only where the block ends or is refused.
+        if (lz_decoded.Length < declared + Lz4DecoderStream.WholeBlockSlack)
+            lz_decoded = new byte[declared + Lz4DecoderStream.WholeBlockSlack];
+        int decoded = lz_decoder.Read(lz_decoded, 0, lz_decoded.Length);
+        return new ArraySegment<byte>(lz_decoded, 0, decoded);
     }
 
-    private void ReadReferencedFile(ConfEntry entry, byte[] bytes, string? folder)
+    private ArraySegment<byte> ReadReferencedFile(ConfEntry entry, byte[] bytes, string? folder)
     {
         string reference = Encoding.UTF8.GetString(bytes, 0, entry.stream_size);
         if (folder is null)
@@ -112,6 +112,6 @@ internal sealed class ConfEntryDecoder
         using var file = File.OpenRead(path);
         entry_stream.SetLength(0);
         file.CopyToExt(entry_stream);
-        entry_stream.Position = 0;
+        return new ArraySegment<byte>(entry_stream.GetBuffer(), 0, (int)entry_stream.Length);
     }
 }

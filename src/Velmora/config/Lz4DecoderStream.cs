@@ -22,6 +22,12 @@ public sealed class Lz4DecoderStream : Stream
     public const string OffsetBeforeStartMessage = "LZ4 match reaches before the start of the output";
     public const string DecodedLengthExceededMessage = "LZ4 block decodes past its declared length";
 
+    /// <summary>
+    /// Room past the decoded length that a caller may leave in its buffer so that even the last sequences
+    /// copy in whole blocks.
+    /// </summary>
+    public const int WholeBlockSlack = ShortSequenceOverrun;
+
     private const int DecBufLen = 65536;
     private const int DecBufMask = DecBufLen - 1;
     private const int InBufLen = 128;
@@ -29,6 +35,7 @@ public sealed class Lz4DecoderStream : Stream
     private const int LengthNibbleMask = 15;
     private const int ExtendedLength = 15;
     private const int ExtendedMatchLength = ExtendedLength + MinMatch;
+    private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
     // A short sequence: the token, at most 14 literals read as one block, the offset and one extension byte.
     private const int ShortSequenceInput = 1 + Lz4WildCopy.BlockLength + 1;
     // Its literals as one block, then the first 32 bytes of its match.
@@ -42,6 +49,8 @@ public sealed class Lz4DecoderStream : Stream
         ReadOffset,
         ReadExMatchLength,
         CopyMatch,
+        // The input ended after the literals of the last sequence: the block is complete.
+        Ended,
     }
 
     private long nTotalReadBytes;
@@ -98,6 +107,20 @@ public sealed class Lz4DecoderStream : Stream
     public void Reset(Stream input, long inputLength) => Reset(input, inputLength, long.MaxValue);
 
     /// <summary>
+    /// Decodes a block held in <paramref name="block"/>[<paramref name="offset"/>, +<paramref name="length"/>),
+    /// read in place, that declares <paramref name="maxDecodedLength"/> decoded bytes.
+    /// </summary>
+    public void Reset(byte[] block, int offset, int length, long maxDecodedLength)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, block.Length - offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
+        Begin(Stream.Null, 0, maxDecodedLength, block, offset, offset + length);
+    }
+
+    /// <summary>
     /// Decodes a block that declares <paramref name="maxDecodedLength"/> decoded bytes: it may produce fewer,
     /// but a sequence that would run past it is corrupt. The window is not cleared; stale bytes stay unreachable.
     /// </summary>
@@ -106,7 +129,13 @@ public sealed class Lz4DecoderStream : Stream
         ArgumentNullException.ThrowIfNull(input);
         ArgumentOutOfRangeException.ThrowIfNegative(inputLength);
         ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
+        Begin(input, inputLength, maxDecodedLength, decodeBuffer, DecBufLen, DecBufLen);
+    }
+
+    private void Begin(Stream input, long inputLength, long maxDecodedLength, byte[] chunk, int chunkPos, int chunkEnd)
+    {
         this.input = input;
+        inBuf = chunk;
         this.inputLength = inputLength;
         this.maxDecodedLength = maxDecodedLength;
         nTotalReadBytes = 0;
@@ -116,9 +145,8 @@ public sealed class Lz4DecoderStream : Stream
         matLen = 0;
         matDst = 0;
         phase = DecodePhase.ReadToken;
-        inBuf = decodeBuffer;
-        inBufPos = DecBufLen;
-        inBufEnd = DecBufLen;
+        inBufPos = chunkPos;
+        inBufEnd = chunkEnd;
         faultMessage = null;
     }
 
@@ -162,8 +190,11 @@ public sealed class Lz4DecoderStream : Stream
         if (faultMessage is not null)
             throw new InvalidDataException(faultMessage);
         int produced = Decode(output);
-        AppendToWindow(output[..produced]);
         decodedBytes += produced;
+        // A block that has ended or filled its declared length copies no more matches, so its output
+        // needs no window: a block read whole into one buffer is decoded straight into it, once.
+        if (phase != DecodePhase.Ended && decodedBytes < maxDecodedLength)
+            AppendToWindow(output[..produced]);
         return produced;
     }
 
@@ -178,7 +209,9 @@ public sealed class Lz4DecoderStream : Stream
                     if (inBufPos == inBufEnd && !RefillChunk())
                         return EndAfterMatch(pos);
                     pos = DecodeSequencesWithinChunk(output, pos);
-                    if (pos == output.Length)
+                    while (pos < output.Length && phase == DecodePhase.ReadToken && TopUpChunk())
+                        pos = DecodeSequencesWithinChunk(output, pos);
+                    if (pos == output.Length || phase == DecodePhase.Ended)
                         return pos;
                     if (!TryTakeByte(out int token))
                         return EndAfterMatch(pos);
@@ -193,7 +226,10 @@ public sealed class Lz4DecoderStream : Stream
                     break;
                 case DecodePhase.ReadOffset:
                     if (!TryTakeOffset(out int offset))
+                    {
+                        phase = DecodePhase.Ended;
                         return pos;
+                    }
                     StartMatch(offset, pos);
                     break;
                 case DecodePhase.ReadExMatchLength:
@@ -208,6 +244,8 @@ public sealed class Lz4DecoderStream : Stream
                     if (matLen == 0)
                         phase = DecodePhase.ReadToken;
                     break;
+                case DecodePhase.Ended:
+                    return pos;
             }
         }
         return pos;
@@ -225,14 +263,13 @@ public sealed class Lz4DecoderStream : Stream
         int end = inBufEnd;
         int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
-        // Block copies may run this far past a literal or a match; near the ends the exact copies take over.
-        int chunkCopyEnd = chunk.Length - Lz4WildCopy.MaxOverrun;
+        // Block copies may run this far past a match; near the end the exact copies take over.
         int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
         // A short sequence (under 15 literals, at most one match extension byte) starting before these bounds
-        // has all its input in the chunk and room for whole-block copies; up to a 32-byte match it also fits
-        // the declared length, so only its offset needs a test.
+        // has all its input in the chunk and room for whole-block copies, so only its offset and its end
+        // against the declared length need a test.
         int shortInputEnd = end - ShortSequenceInput;
-        int shortOutputEnd = Math.Min(output.Length - ShortSequenceOverrun, limit - ShortSequenceOverrun);
+        int shortOutputEnd = output.Length - ShortSequenceOverrun;
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (next < end)
@@ -259,16 +296,10 @@ public sealed class Lz4DecoderStream : Stream
                         Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
                         ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
                         ref byte source = ref Unsafe.Subtract(ref destination, shortOffset);
-                        if (shortOffset >= Lz4WildCopy.WideBlockLength)
-                        {
-                            Lz4WildCopy.Block32(ref source, ref destination);
-                        }
-                        else
-                        {
-                            Lz4WildCopy.Block16(ref source, ref destination);
-                            Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
-                        }
-                        if (shortMatch <= Lz4WildCopy.WideBlockLength)
+                        // Two blocks rather than a branch on the offset: either is one block behind what it writes.
+                        Lz4WildCopy.Block16(ref source, ref destination);
+                        Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
+                        if (shortMatch <= Lz4WildCopy.WideBlockLength && shortMatch <= limit - matchAt)
                         {
                             pos = matchAt + shortMatch;
                             next = after;
@@ -293,7 +324,17 @@ public sealed class Lz4DecoderStream : Stream
             if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
                 break;
             if (end - p < literals + 2)
+            {
+                // Literals that end the input end the block, unless more input may follow.
+                if (end - p == literals && inputLength == 0 && literals <= limit - pos)
+                {
+                    CopyLiterals(chunk, p, output, pos, literals);
+                    pos += literals;
+                    next = end;
+                    phase = DecodePhase.Ended;
+                }
                 break;
+            }
             int literalsAt = p;
             p += literals;
             int offset = ReadOffset(ref Unsafe.Add(ref chunkStart, p));
@@ -304,23 +345,34 @@ public sealed class Lz4DecoderStream : Stream
             if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
                 break;
 
-            if (literalsAt + literals <= chunkCopyEnd && pos + literals <= outputCopyEnd)
-                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref chunkStart, literalsAt), ref Unsafe.Add(ref outputStart, pos), literals);
-            else
-                chunk.AsSpan(literalsAt, literals).CopyTo(output[pos..]);
+            CopyLiterals(chunk, literalsAt, output, pos, literals);
             pos += literals;
 
-            if (offset > pos || pos + match > outputCopyEnd || offset < Lz4WildCopy.BlockLength)
+            if (offset > pos || pos + match > outputCopyEnd)
                 CopyMatch(output, pos, offset, match);
+            else if (offset < Lz4WildCopy.BlockLength)
+                Lz4WildCopy.RepeatPeriod(ref Unsafe.Add(ref outputStart, pos), offset, match);
             else if (offset < Lz4WildCopy.WideBlockLength)
                 Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
-            else
+            else if (offset < match)
                 Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+            else
+                Lz4WildCopy.Run(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
             pos += match;
             next = p;
         }
         inBufPos = next;
         return pos;
+    }
+
+    /// <summary>Literals copy as whole blocks where both sides have room for the overrun.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyLiterals(byte[] chunk, int at, Span<byte> output, int pos, int length)
+    {
+        if (at + length <= chunk.Length - Lz4WildCopy.MaxOverrun && pos + length <= output.Length - Lz4WildCopy.MaxOverrun)
+            Lz4WildCopy.Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(chunk), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(output), pos), length);
+        else
+            chunk.AsSpan(at, length).CopyTo(output[pos..]);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -337,6 +389,14 @@ public sealed class Lz4DecoderStream : Stream
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length, int cap)
     {
+        // A long run spends a 255 per 255 bytes, so its extension is taken eight 255s at a time.
+        while (end - p >= sizeof(ulong) && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref chunkStart, p)) == ulong.MaxValue)
+        {
+            if (EightExtensionBytes > cap - length)
+                return false;
+            length += EightExtensionBytes;
+            p += sizeof(ulong);
+        }
         int b;
         do
         {
@@ -541,6 +601,23 @@ public sealed class Lz4DecoderStream : Stream
         return true;
     }
 
+    /// <summary>
+    /// Moves the unread end of a staged chunk to its front and reads more behind it, so that a sequence cut by
+    /// the chunk's end is decoded whole by the hot loop. False when nothing more could be read.
+    /// </summary>
+    private bool TopUpChunk()
+    {
+        if (inBuf != decodeBuffer || inBufEnd - inBufPos == InBufLen)
+            return false;
+        int unread = inBufEnd - inBufPos;
+        decodeBuffer.AsSpan(inBufPos, unread).CopyTo(decodeBuffer.AsSpan(DecBufLen));
+        inBufPos = DecBufLen;
+        inBufEnd = DecBufLen + unread;
+        int taken = ReadInput(decodeBuffer.AsSpan(inBufEnd, InBufLen - unread));
+        inBufEnd += taken;
+        return taken > 0;
+    }
+
     private bool RefillChunk()
     {
         if (TryTakeMemoryInPlace())
@@ -566,7 +643,8 @@ public sealed class Lz4DecoderStream : Stream
         if (taken == 0)
             return false;
         input.Position = position + taken;
-        inputLength -= taken;
+        // The stream holds no more than this, so the block's input ends with the chunk.
+        inputLength = 0;
         inBuf = memory.Array!;
         inBufPos = memory.Offset + (int)position;
         inBufEnd = inBufPos + taken;
@@ -589,6 +667,7 @@ public sealed class Lz4DecoderStream : Stream
     {
         if (decodedBytes + pos > 0)
             throw Fault(TruncatedBlockMessage);
+        phase = DecodePhase.Ended;
         return pos;
     }
 

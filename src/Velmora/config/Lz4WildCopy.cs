@@ -15,13 +15,15 @@ internal static class Lz4WildCopy
     public const int WideBlockLength = 32;
     public const int MaxOverrun = WideBlockLength;
 
+    // Past this length a run is left to the runtime's block move, which copies long runs faster than a loop.
+    public const int LongRunLength = 128;
+
+    // Row p - 1 picks, for each byte of a block, its place in a period of p bytes: j % p.
+    private static readonly byte[] PeriodIndices = [.. Enumerable.Range(0, (BlockLength - 1) * BlockLength).Select(i => (byte)(i % BlockLength % (i / BlockLength + 1)))];
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Block16(ref byte source, ref byte destination) =>
         Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector128<byte>>(ref source));
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Block32(ref byte source, ref byte destination) =>
-        Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector256<byte>>(ref source));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Blocks16(ref byte source, ref byte destination, int length, int at = 0)
@@ -41,6 +43,36 @@ internal static class Lz4WildCopy
         {
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at)));
             at += WideBlockLength;
+        }
+        while (at < length);
+    }
+
+    /// <summary>Copies a run whose source does not overlap its destination: short runs as whole wide blocks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Run(ref byte source, ref byte destination, int length)
+    {
+        if (length <= LongRunLength)
+            Blocks32(ref source, ref destination, length);
+        else
+            Unsafe.CopyBlockUnaligned(ref destination, ref source, (uint)length);
+    }
+
+    /// <summary>
+    /// Repeats the <paramref name="period"/> bytes before <paramref name="destination"/> over <paramref name="length"/>
+    /// bytes, for a period shorter than a block: one shuffled block holds whole periods and is written at steps of
+    /// whole periods, so no block reads bytes it writes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void RepeatPeriod(ref byte destination, int period, int length)
+    {
+        var indices = Unsafe.ReadUnaligned<Vector128<byte>>(ref PeriodIndices[(period - 1) * BlockLength]);
+        var pattern = Vector128.ShuffleNative(Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Subtract(ref destination, period)), indices);
+        int step = BlockLength - BlockLength % period;
+        int at = 0;
+        do
+        {
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), pattern);
+            at += step;
         }
         while (at < length);
     }

@@ -47,7 +47,7 @@ public class Lz4CorruptBlockTests
     {
         var cases = new TheoryData<string, string>();
         foreach (var corruption in Corruptions.Keys)
-            foreach (var mode in new[] { "large reads", "reads of 1, input 3 bytes at a time" })
+            foreach (var mode in new[] { "large reads", "reads of 1, input 3 bytes at a time", "large reads, block in an array" })
                 cases.Add(corruption, mode);
         return cases;
     }
@@ -152,5 +152,7 @@ public class Lz4CorruptBlockTests
         }
     }
 
-    private static string ModeOfTrial(int trial) => trial % 2 == 0 ? "random reads" : "large reads, input in memory";
+    private static readonly string[] TrialModes = ["random reads", "large reads, input in memory", "large reads, block in an array", "random reads, input 127 bytes at a time"];
+
+    private static string ModeOfTrial(int trial) => TrialModes[trial % TrialModes.Length];
 }

@@ -2,12 +2,15 @@ using Corvane.Lz4;
 
 namespace Velmora.Tests.Config;
 
-/// <summary>Ways of draining a decoder: read sizes from one byte to whole blocks, over fast and trickling input.</summary>
+/// <summary>
+/// Ways of draining a decoder: read sizes from one byte to whole blocks, over fast and trickling input and over
+/// a block held in an array.
+/// </summary>
 internal static class Lz4ReadModes
 {
     private const int LargeRead = 1 << 20;
 
-    public sealed record Mode(Func<byte[], Stream> OpenInput, Func<Lz4DecoderStream, int, byte[]> ReadAll);
+    public sealed record Mode(Action<Lz4DecoderStream, byte[], long> Start, Func<Lz4DecoderStream, int, byte[]> ReadAll);
 
     public static readonly IReadOnlyDictionary<string, Mode> All = new Dictionary<string, Mode>
     {
@@ -20,20 +23,29 @@ internal static class Lz4ReadModes
         ["random reads"] = new(Trickling(int.MaxValue), (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
         ["random reads, input 127 bytes at a time"] = new(Trickling(127), (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
         ["random reads, input in memory"] = new(InMemory, (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
+        ["large reads, block in an array"] = new(InArray, (decoder, _) => ReadInChunks(decoder, _ => LargeRead)),
+        ["random reads, block in an array"] = new(InArray, (decoder, seed) => ReadInChunks(decoder, RandomSizes(seed))),
     };
 
     public static byte[] Decode(byte[] block, string mode, int seed = 0, long maxDecodedLength = long.MaxValue)
     {
         var chosen = All[mode];
         using var decoder = new Lz4DecoderStream();
-        decoder.Reset(chosen.OpenInput(block), long.MaxValue, maxDecodedLength);
+        chosen.Start(decoder, block, maxDecodedLength);
         return chosen.ReadAll(decoder, seed);
     }
 
     /// <summary>A memory stream whose buffer the decoder may read in place.</summary>
     public static Stream InMemory(byte[] bytes) => new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
 
-    private static Func<byte[], Stream> Trickling(int maxBytesPerRead) => bytes => new Lz4TrickleStream(bytes, maxBytesPerRead);
+    private static void InMemory(Lz4DecoderStream decoder, byte[] block, long maxDecodedLength) =>
+        decoder.Reset(InMemory(block), long.MaxValue, maxDecodedLength);
+
+    private static void InArray(Lz4DecoderStream decoder, byte[] block, long maxDecodedLength) =>
+        decoder.Reset(block, 0, block.Length, maxDecodedLength);
+
+    private static Action<Lz4DecoderStream, byte[], long> Trickling(int maxBytesPerRead) =>
+        (decoder, block, maxDecodedLength) => decoder.Reset(new Lz4TrickleStream(block, maxBytesPerRead), long.MaxValue, maxDecodedLength);
 
     /// <summary>Reads until the decoder returns 0, alternating the array and span overloads.</summary>
     public static byte[] ReadInChunks(Lz4DecoderStream decoder, Func<int, int> nextSize)
