@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace metagen;
 
 /// <summary>
@@ -120,18 +122,21 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
 
     public MetaIoError End() => spaceCount == 1 ? MetaIoError.NONE : Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError Signed(long value)
     {
         io.WriteSigned(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError Unsigned(ulong value)
     {
         io.WriteUnsigned(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError TakeElement()
     {
         if (spaceCount == 0)
