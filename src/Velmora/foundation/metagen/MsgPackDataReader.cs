@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace metagen;
@@ -78,6 +79,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU8(ref byte value)
     {
         var err = ReadInteger32();
@@ -102,6 +104,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadI32(ref int value)
     {
         var err = ReadInteger32();
@@ -110,6 +113,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU32(ref uint value)
     {
         var err = ReadInteger32();
@@ -118,6 +122,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU64(ref ulong value)
     {
         var err = ReadInteger64();
@@ -126,6 +131,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadI64(ref long value)
     {
         var err = ReadInteger64();
@@ -134,6 +140,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadBool(ref bool value)
     {
         var err = NextForm();
@@ -278,6 +285,7 @@ public sealed class MsgPackDataReader : IDataReader
         return MetaIoError.NONE;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError ReadInteger32()
     {
         var err = NextForm();
@@ -287,6 +295,7 @@ public sealed class MsgPackDataReader : IDataReader
         return io.Is32BitIntegerForm ? MetaIoError.NONE : Mismatch();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError ReadInteger64()
     {
         var err = NextForm();
@@ -307,6 +316,7 @@ public sealed class MsgPackDataReader : IDataReader
         return io.Length > io.BytesLeft ? MetaIoError.FAIL_READ : MetaIoError.NONE;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError NextForm()
     {
         if (depth > 0 && stack[depth - 1].Left < 0)
@@ -314,6 +324,7 @@ public sealed class MsgPackDataReader : IDataReader
         return io.TryReadForm() ? MetaIoError.NONE : MetaIoError.FAIL_READ;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void CountElement()
     {
         if (depth > 0)
