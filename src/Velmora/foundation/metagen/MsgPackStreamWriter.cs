@@ -19,6 +19,16 @@ public sealed class MsgPackStreamWriter : IDisposable
     private const int StackTextLimit = 256;
     private const int InitialBufferSize = 4096;
 
+    /// <summary>Past this a start size is not remembered, so one huge encoding never makes every later one rent as much.</summary>
+    private const int MaxRememberedSize = 1 << 20;
+
+    /// <summary>
+    /// The largest output an own-buffer writer of this thread wrote, so the next one starts at that size:
+    /// encoding the same save again then never copies a growing buffer.
+    /// </summary>
+    [ThreadStatic]
+    private static int lastBufferSize;
+
     private readonly Stream? stream;
     private byte[] buffer;
     private int written;
@@ -33,7 +43,7 @@ public sealed class MsgPackStreamWriter : IDisposable
     /// <summary>Writes into a buffer of its own, read through <see cref="WrittenSpan"/> or <see cref="ToArray"/>.</summary>
     public MsgPackStreamWriter()
     {
-        buffer = ArrayPool<byte>.Shared.Rent(InitialBufferSize);
+        buffer = ArrayPool<byte>.Shared.Rent(Math.Max(InitialBufferSize, lastBufferSize));
     }
 
     /// <summary>What was written so far when the writer has its own buffer; empty for a stream.</summary>
@@ -47,6 +57,8 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (stream is not null || buffer.Length == 0)
             return;
         var old = buffer;
+        if (written <= MaxRememberedSize)
+            lastBufferSize = Math.Max(lastBufferSize, written);
         buffer = [];
         written = 0;
         ArrayPool<byte>.Shared.Return(old);
