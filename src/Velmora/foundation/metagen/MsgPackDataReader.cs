@@ -18,7 +18,9 @@ public sealed class MsgPackDataReader : IDataReader
 
     private const int StackTextLimit = 256;
 
-    private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth];
+    // The enclosing open arrays, outermost first; the innermost one is `top`, because every value counts in it.
+    private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth - 1];
+    private ContainerPosition top;
     private int depth;
     private MsgPackStreamReader io = null!;
     private int lastContainerSize;
@@ -260,7 +262,10 @@ public sealed class MsgPackDataReader : IDataReader
         if (depth == MaxDepth)
             throw new MsgPackFormatException($"Arrays nested deeper than {MaxDepth}");
         lastContainerSize = (int)io.Length;
-        stack[depth++] = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
+        if (depth > 0)
+            stack[depth - 1] = top;
+        depth++;
+        top = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
         return MetaIoError.NONE;
     }
 
@@ -275,12 +280,14 @@ public sealed class MsgPackDataReader : IDataReader
         if (depth == 0)
             return MetaIoError.NONE;
         // A count larger than the data would take billions of no-op skips; the end of the data ends the array.
-        while (stack[depth - 1].Left >= 0 && io.BytesLeft > 0)
+        while (top.Left >= 0 && io.BytesLeft > 0)
         {
             SkipElement();
             CountElement();
         }
         depth--;
+        if (depth > 0)
+            top = stack[depth - 1];
         CountElement();
         return MetaIoError.NONE;
     }
@@ -319,7 +326,7 @@ public sealed class MsgPackDataReader : IDataReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError NextForm()
     {
-        if (depth > 0 && stack[depth - 1].Left < 0)
+        if (depth > 0 && top.Left < 0)
             return MetaIoError.DATA_MISSING;
         return io.TryReadForm() ? MetaIoError.NONE : MetaIoError.FAIL_READ;
     }
@@ -328,7 +335,7 @@ public sealed class MsgPackDataReader : IDataReader
     private void CountElement()
     {
         if (depth > 0)
-            stack[depth - 1].curr++;
+            top.curr++;
     }
 
     private MetaIoError Mismatch()
