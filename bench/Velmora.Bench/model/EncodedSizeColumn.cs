@@ -4,8 +4,8 @@ using BenchmarkDotNet.Running;
 
 namespace Velmora.Bench.Model;
 
-/// <summary>The size of the encoded save that every benchmark of the class works on.</summary>
-public sealed class EncodedSizeColumn(int bytes) : IColumn
+/// <summary>The size of the encoded save each benchmark works on: ours, or the other encoder's.</summary>
+public sealed class EncodedSizeColumn(Func<BenchmarkCase, long> bytes) : IColumn
 {
     public string Id => nameof(EncodedSizeColumn);
     public string ColumnName => "Save bytes";
@@ -14,9 +14,9 @@ public sealed class EncodedSizeColumn(int bytes) : IColumn
     public int PriorityInCategory => 0;
     public bool IsNumeric => true;
     public UnitType UnitType => UnitType.Size;
-    public string Legend => "Bytes of the save in the file form";
+    public string Legend => "Bytes of the encoded save";
 
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => bytes.ToString();
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => bytes(benchmarkCase).ToString();
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;

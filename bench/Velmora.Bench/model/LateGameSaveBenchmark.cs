@@ -2,19 +2,28 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using game;
+using MessagePack;
 using metagen;
 using Perfolizer.Horology;
+using Velmora.Bench.Foundation;
 using Velmora.Tests.Shared;
 
 namespace Velmora.Bench.Model;
 
-/// <summary>File-form encode, decode and deep copy of a late-game player save: every region, location and upgrade, every list filled.</summary>
+/// <summary>
+/// File-form encode, decode and deep copy of a late-game player save: every region, location and upgrade, every
+/// list filled; encode and decode beside MessagePack-CSharp on plain objects of the same shape.
+/// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
 public class LateGameSaveBenchmark
 {
+    private static readonly MessagePackSerializerOptions OldSpec = MessagePackSerializerOptions.Standard.WithOldSpec();
+
     private DataGame save = null!;
+    private LateGameObjects.DataGameObject objects = null!;
     private byte[] bytes = null!;
+    private byte[] theirBytes = null!;
 
     public static DataGame LateGame() => LateGameSave.Build();
 
@@ -22,15 +31,20 @@ public class LateGameSaveBenchmark
     public void Setup()
     {
         save = LateGame();
+        objects = LateGameObjects.From(save);
         bytes = Encode();
+        theirBytes = EncodeObjects();
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public byte[] Encode()
     {
         MetaEncoding.TryEncode(save, MetaSyncContextOpts.NONE, out var encoded);
         return encoded;
     }
+
+    [Benchmark]
+    public byte[] EncodeObjects() => MessagePackSerializer.Serialize(objects, OldSpec);
 
     [Benchmark]
     public DataGame Decode()
@@ -41,15 +55,25 @@ public class LateGameSaveBenchmark
     }
 
     [Benchmark]
+    public LateGameObjects.DataGameObject DecodeObjects() => MessagePackSerializer.Deserialize<LateGameObjects.DataGameObject>(theirBytes, OldSpec);
+
+    [Benchmark]
     public IMetaStruct Clone() => save.clone();
 
     private sealed class Columns : ManualConfig
     {
         public Columns()
         {
-            MetaEncoding.TryEncode(LateGame(), MetaSyncContextOpts.NONE, out var encoded);
-            AddColumn(new EncodedSizeColumn(encoded.Length));
+            var bench = new LateGameSaveBenchmark();
+            bench.Setup();
+            long ours = bench.bytes.Length;
+            long theirs = bench.theirBytes.Length;
+            AddColumn(new EncodedSizeColumn(c => IsTheirs(c) ? theirs : ours));
+            AddColumn(new ThroughputColumn(c => IsTheirs(c) ? theirs : ours));
             SummaryStyle = SummaryStyle.Default.WithTimeUnit(TimeUnit.Microsecond);
         }
+
+        private static bool IsTheirs(BenchmarkDotNet.Running.BenchmarkCase c)
+            => c.Descriptor.WorkloadMethod.Name.EndsWith("Objects", StringComparison.Ordinal);
     }
 }

@@ -108,6 +108,25 @@ public class MsgPackDataReaderTests
     public void FailsWithAFormatExceptionOnBytesOutsideTheEarlyFormat(Case<(string Bytes, ReadOp Read)> row)
         => Assert.Throws<MsgPackFormatException>(() => row.Data.Read(Wire.Reader(row.Data.Bytes)));
 
+    public static TheoryData<Case<(string Bytes, string Text)>> InvalidText => Case.Table<(string, string)>(new()
+    {
+        { "two-byte form cut off by the end of the string", ("A2 61 C3", "a\uFFFD") },
+        { "three-byte form cut off", ("A3 E2 82 61", "\uFFFDa") },
+        { "overlong slash", ("A2 C0 AF", "\uFFFD\uFFFD") },
+        { "encoded surrogate", ("A3 ED A0 80", "\uFFFD\uFFFD\uFFFD") },
+        { "lone continuation byte", ("A2 80 61", "\uFFFDa") },
+        { "beyond the last code point", ("A4 F4 90 80 80", "\uFFFD\uFFFD\uFFFD\uFFFD") },
+        { "valid four-byte form between bad bytes", ("A6 FF F0 9F 98 80 FE", "\uFFFD\U0001F600\uFFFD") },
+    });
+
+    [Theory]
+    [MemberData(nameof(InvalidText))]
+    public void ReplacesEachInvalidUtf8SequenceAlikeFromAStreamAndFromMemory(Case<(string Bytes, string Text)> row)
+    {
+        Assert.Equal((Ok, (object)row.Data.Text), ReadOps.String(Wire.Reader(row.Data.Bytes)));
+        Assert.Equal((Ok, (object)row.Data.Text), ReadOps.String(new MsgPackDataReader(Hex.Bytes(row.Data.Bytes))));
+    }
+
     [Fact]
     public void ReportsTheEndOfAnArrayWithoutConsumingAndClosesItAfterwards()
     {

@@ -52,18 +52,34 @@ public class MsgPackDataWriterTests
     public void WritesTheFormOfItsOperation(Case<WriteRow> row)
         => Assert.Equal(row.Data.Bytes, Wire.WriteHex(row.Data.Write));
 
-    [Theory]
-    [InlineData(31, "BF")]
-    [InlineData(32, "DA 00 20")]
-    [InlineData(40, "DA 00 28")]
-    [InlineData(65535, "DA FF FF")]
-    [InlineData(65536, "DB 00 01 00 00")]
-    public void RawHeaderTakesTheSmallestRawForm(int length, string header)
+    public static TheoryData<Case<(string Text, string Header, int Length)>> Texts => Case.Table<(string, string, int)>(new()
     {
-        int headerSize = Hex.Bytes(header).Length;
-        var bytes = Wire.Write(w => w.WriteString(new string('x', length)), out _);
-        Assert.Equal(header, Hex.Of(bytes[..headerSize]));
-        Assert.Equal(length, bytes.Length - headerSize);
+        { "31 bytes", (new string('x', 31), "BF", 31) },
+        { "32 bytes", (new string('x', 32), "DA 00 20", 32) },
+        { "40 bytes", (new string('x', 40), "DA 00 28", 40) },
+        { "65535 bytes", (new string('x', 65535), "DA FF FF", 65535) },
+        { "65536 bytes", (new string('x', 65536), "DB 00 01 00 00", 65536) },
+        { "11 characters that could take 36 bytes", (new string('x', 11), "AB", 11) },
+        { "15 two-byte characters", (new string('é', 15), "BE", 30) },
+        { "16 two-byte characters", (new string('é', 16), "DA 00 20", 32) },
+        { "32767 two-byte characters", (new string('é', 32767), "DA FF FE", 65534) },
+        { "32768 two-byte characters", (new string('é', 32768), "DB 00 01 00 00", 65536) },
+        { "a lone surrogate becomes the replacement character", ("a\uD800", "A4", 4) },
+    });
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void RawHeaderTakesTheSmallestRawFormOnAStreamAndInTheOwnBuffer(Case<(string Text, string Header, int Length)> row)
+    {
+        int headerSize = Hex.Bytes(row.Data.Header).Length;
+        var bytes = Wire.Write(w => w.WriteString(row.Data.Text), out _);
+        Assert.Equal(row.Data.Header, Hex.Of(bytes[..headerSize]));
+        Assert.Equal(row.Data.Length, bytes.Length - headerSize);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(row.Data.Text), bytes[headerSize..]);
+
+        using var owner = new MsgPackDataWriter();
+        Assert.Equal(MetaIoError.NONE, owner.WriteString(row.Data.Text));
+        Assert.Equal(bytes, owner.ToArray());
     }
 
     public static TheoryData<Case<AccountingRow>> Accounting => Case.Table<AccountingRow>(new()

@@ -141,22 +141,32 @@ public sealed class RecordEmitter
             code.Line("base.syncFields(ctx);");
         if (record.IsMasked)
         {
+            // The file form carries every field, so it needs no field cursor over the mask.
+            code.Open("if (!ctx.IsMaskUsed())");
+            EmitFieldSyncs(FileFormOptions);
+            code.Line("return;");
+            code.Close();
             code.Line($"var bits = new Meta.BitfieldsContext(ctx, {Mask});");
             code.Line("bits.SyncMaskHeader();");
+            EmitFieldSyncs(field => "bits.GetNextOpts()" + (record.IsOptional(field) ? " | " + OptionalRead : ""));
         }
-        foreach (var field in record.Fields)
-            code.Line(SyncStatement(field, FieldOptions(field)));
+        else
+        {
+            EmitFieldSyncs(FileFormOptions);
+        }
         code.Close();
         code.Blank();
     }
 
-    private string FieldOptions(FieldDef field)
+    private const string OptionalRead = "MetaSyncFieldOpts.SKIP_OPTIONAL";
+
+    private void EmitFieldSyncs(Func<FieldDef, string> options)
     {
-        const string optional = "MetaSyncFieldOpts.SKIP_OPTIONAL";
-        if (record.IsMasked)
-            return record.IsOptional(field) ? "bits.GetNextOpts() | " + optional : "bits.GetNextOpts()";
-        return record.IsOptional(field) ? optional : "MetaSyncFieldOpts.NONE";
+        foreach (var field in record.Fields)
+            code.Line(SyncStatement(field, options(field)));
     }
+
+    private string FileFormOptions(FieldDef field) => record.IsOptional(field) ? OptionalRead : "MetaSyncFieldOpts.NONE";
 
     private string SyncStatement(FieldDef field, string opts)
     {

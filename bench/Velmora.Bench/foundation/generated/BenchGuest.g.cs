@@ -47,6 +47,18 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref mood, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref arrived, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref spent, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref vip, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -37,6 +37,13 @@ public partial class BenchSave : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
+            Meta.Sync(ctx, ref player, MetaSyncFieldOpts.NONE);
+            Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref version, bits.GetNextOpts());

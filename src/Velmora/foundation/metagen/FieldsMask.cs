@@ -14,10 +14,7 @@ public struct FieldsMask
     public FieldsMask(int fieldsAmount)
     {
         FIELDS_AMOUNT = fieldsAmount;
-        items = new MaskItems<ulong>();
-        int words = ResolveItemsLength(fieldsAmount);
-        for (int i = 0; i < words; i++)
-            items.Add(0);
+        items = new MaskItems<ulong>(ResolveItemsLength(fieldsAmount));
     }
 
     public static FieldsMask MakeClean(int fieldsAmount) => new(fieldsAmount);

@@ -35,8 +35,8 @@ internal readonly struct RecordElement<T> : IListElement<T>
 
     public static T ReadFresh(MetaSyncContext ctx)
     {
-        var item = new T();
-        Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
+        var item = FreshRecord<T>.Create();
+        Meta.ReadFreshRecord(ctx, item);
         return item;
     }
 }

@@ -13,6 +13,15 @@ public struct MaskItems<T>
         Count = 0;
     }
 
+    /// <summary><paramref name="count"/> default values, as that many <see cref="Add"/> calls would leave.</summary>
+    public MaskItems(int count)
+    {
+        if (count > CAPACITY)
+            throw new InvalidOperationException("Too many items");
+        storage = default;
+        Count = count;
+    }
+
     public int Count { readonly get; private set; }
 
     /// <summary>Reaches a slot whatever <see cref="Count"/> is; only indexes 0 to 3 exist.</summary>

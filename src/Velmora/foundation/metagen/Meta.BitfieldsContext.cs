@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace metagen;
 
 public static partial class Meta
@@ -32,12 +33,14 @@ public static partial class Meta
                 WriteMaskHeader(ctx.Writer);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public MetaSyncFieldOpts GetNextOpts()
         {
             Advance();
             return GetCurrentOpts();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly MetaSyncFieldOpts GetCurrentOpts()
         {
             bool inMask = curr_field_idx >= 0 && curr_field_idx < fields_mask.FIELDS_AMOUNT;

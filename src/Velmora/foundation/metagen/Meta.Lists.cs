@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace metagen;
 
@@ -130,7 +131,8 @@ public static partial class Meta
         }
         else
         {
-            foreach (var item in list)
+            // A write pass never changes the list, so it is walked as a span, without an enumerator's checks.
+            foreach (var item in CollectionsMarshal.AsSpan(list))
                 TElement.Write(ctx, item);
         }
         SyncEndList(ctx);

@@ -26,6 +26,14 @@ public static partial class Meta
         }
     }
 
+    /// <summary>Reads a record just constructed, which its constructor has already reset.</summary>
+    internal static void ReadFreshRecord(MetaSyncContext ctx, IMetaStruct fresh)
+    {
+        ensure(ctx.Reader.BeginContainer());
+        fresh.syncFields(ctx);
+        ensure(ctx.Reader.EndContainer());
+    }
+
     /// <summary>
     /// A polymorphic record: its array starts with its class id, and reading creates the record of that
     /// id. Returns the record to store in the field.

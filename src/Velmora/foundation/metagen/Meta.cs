@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace metagen;
 
 /// <summary>
@@ -111,12 +113,17 @@ public static partial class Meta
 
     public static bool IsFieldDirty(FieldsMask mask, int fieldIndex) => mask.IsDirty(fieldIndex);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void ensure(MetaIoError code)
     {
         if (code != MetaIoError.NONE)
-            throw new MetaException(code);
+            Fail(code);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Fail(MetaIoError code) => throw new MetaException(code);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static MetaIoError checkRead(MetaIoError code, MetaSyncFieldOpts opts)
     {
         if (!canSkipOptionalRead(code, opts))
@@ -131,5 +138,6 @@ public static partial class Meta
     public static int getWriteFieldsCount(MetaSyncContext ctx, IMetaStruct record)
         => ctx.IsMaskUsed() ? record.getWritableFieldsCount() : record.getFieldsCount();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Skipped(MetaSyncFieldOpts opts) => (opts & MetaSyncFieldOpts.SKIP_NOT_IN_MASK) != 0;
 }

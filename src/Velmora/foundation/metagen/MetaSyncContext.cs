@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace metagen;
 
 /// <summary>The context of one encoding pass, copied into every call; nothing in it changes during a pass.</summary>
@@ -32,9 +34,19 @@ public readonly struct MetaSyncContext
     public MetaSyncContext WithFactory(Func<uint, IMetaStruct?>? newFactory)
         => new(is_read, reader, writer, newFactory, opts);
 
-    public IDataReader Reader => reader ?? throw new InvalidOperationException("The context has no reader");
+    public IDataReader Reader
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => reader ?? throw NoSide("reader");
+    }
 
-    public IDataWriter Writer => writer ?? throw new InvalidOperationException("The context has no writer");
+    public IDataWriter Writer
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => writer ?? throw NoSide("writer");
+    }
+
+    private static InvalidOperationException NoSide(string side) => new("The context has no " + side);
 
     public bool CanReadField(MetaSyncFieldOpts fieldOpts)
         => is_read && (fieldOpts & MetaSyncFieldOpts.SKIP_NOT_IN_MASK) == 0;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace metagen;
@@ -17,7 +18,9 @@ public sealed class MsgPackDataReader : IDataReader
 
     private const int StackTextLimit = 256;
 
-    private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth];
+    // The enclosing open arrays, outermost first; the innermost one is `top`, because every value counts in it.
+    private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth - 1];
+    private ContainerPosition top;
     private int depth;
     private MsgPackStreamReader io = null!;
     private int lastContainerSize;
@@ -78,6 +81,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU8(ref byte value)
     {
         var err = ReadInteger32();
@@ -102,6 +106,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadI32(ref int value)
     {
         var err = ReadInteger32();
@@ -110,6 +115,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU32(ref uint value)
     {
         var err = ReadInteger32();
@@ -118,6 +124,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU64(ref ulong value)
     {
         var err = ReadInteger64();
@@ -126,6 +133,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadI64(ref long value)
     {
         var err = ReadInteger64();
@@ -134,6 +142,7 @@ public sealed class MsgPackDataReader : IDataReader
         return err;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadBool(ref bool value)
     {
         var err = NextForm();
@@ -253,7 +262,10 @@ public sealed class MsgPackDataReader : IDataReader
         if (depth == MaxDepth)
             throw new MsgPackFormatException($"Arrays nested deeper than {MaxDepth}");
         lastContainerSize = (int)io.Length;
-        stack[depth++] = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
+        if (depth > 0)
+            stack[depth - 1] = top;
+        depth++;
+        top = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
         return MetaIoError.NONE;
     }
 
@@ -268,16 +280,19 @@ public sealed class MsgPackDataReader : IDataReader
         if (depth == 0)
             return MetaIoError.NONE;
         // A count larger than the data would take billions of no-op skips; the end of the data ends the array.
-        while (stack[depth - 1].Left >= 0 && io.BytesLeft > 0)
+        while (top.Left >= 0 && io.BytesLeft > 0)
         {
             SkipElement();
             CountElement();
         }
         depth--;
+        if (depth > 0)
+            top = stack[depth - 1];
         CountElement();
         return MetaIoError.NONE;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError ReadInteger32()
     {
         var err = NextForm();
@@ -287,6 +302,7 @@ public sealed class MsgPackDataReader : IDataReader
         return io.Is32BitIntegerForm ? MetaIoError.NONE : Mismatch();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError ReadInteger64()
     {
         var err = NextForm();
@@ -307,17 +323,19 @@ public sealed class MsgPackDataReader : IDataReader
         return io.Length > io.BytesLeft ? MetaIoError.FAIL_READ : MetaIoError.NONE;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError NextForm()
     {
-        if (depth > 0 && stack[depth - 1].Left < 0)
+        if (depth > 0 && top.Left < 0)
             return MetaIoError.DATA_MISSING;
         return io.TryReadForm() ? MetaIoError.NONE : MetaIoError.FAIL_READ;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void CountElement()
     {
         if (depth > 0)
-            stack[depth - 1].curr++;
+            top.curr++;
     }
 
     private MetaIoError Mismatch()

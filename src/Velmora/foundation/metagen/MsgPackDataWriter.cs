@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace metagen;
 
 /// <summary>
@@ -6,9 +8,11 @@ namespace metagen;
 /// </summary>
 public sealed class MsgPackDataWriter : IDataWriter, IDisposable
 {
-    // The elements each open array still owes, innermost last; an array, not a Stack, because every value touches it.
+    // The elements each enclosing open array still owes, outermost first; the innermost one's count is in
+    // `left`, because every value takes from it.
     private int[] space = new int[16];
     private int spaceCount;
+    private int left;
     private MsgPackStreamWriter io = null!;
     private bool failed;
 
@@ -36,7 +40,7 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
     /// The bytes of a failed pass stay on the stream, so callers check this (or the pass result) before
     /// they use the output.
     /// </summary>
-    public bool IsComplete => !failed && spaceCount == 1 && space[0] == 0;
+    public bool IsComplete => !failed && spaceCount == 1 && left == 0;
 
     public void reset(Stream newStream)
     {
@@ -49,7 +53,7 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
     private void ResetSpace()
     {
         spaceCount = 1;
-        space[0] = 1;
+        left = 1;
         failed = false;
     }
 
@@ -104,9 +108,11 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
         var taken = TakeElement();
         if (taken != MetaIoError.NONE)
             return taken;
-        if (spaceCount == space.Length)
+        if (spaceCount - 1 == space.Length)
             Array.Resize(ref space, space.Length * 2);
-        space[spaceCount++] = count;
+        space[spaceCount - 1] = left;
+        spaceCount++;
+        left = count;
         io.WriteArrayHeader((uint)count);
         return MetaIoError.NONE;
     }
@@ -115,28 +121,31 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
     {
         if (spaceCount <= 1)
             return Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
-        return space[--spaceCount] != 0 ? Fail(MetaIoError.HAS_LEFT_SPACE) : MetaIoError.NONE;
+        int owed = left;
+        spaceCount--;
+        left = space[spaceCount - 1];
+        return owed != 0 ? Fail(MetaIoError.HAS_LEFT_SPACE) : MetaIoError.NONE;
     }
 
     public MetaIoError End() => spaceCount == 1 ? MetaIoError.NONE : Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError Signed(long value)
     {
         io.WriteSigned(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError Unsigned(ulong value)
     {
         io.WriteUnsigned(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError TakeElement()
     {
-        if (spaceCount == 0)
-            return Fail(MetaIoError.NO_SPACE_LEFT_IN_ARRAY);
-        ref int left = ref space[spaceCount - 1];
         if (left == 0)
             return Fail(MetaIoError.NO_SPACE_LEFT_IN_ARRAY);
         left--;

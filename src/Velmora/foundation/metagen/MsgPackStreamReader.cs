@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace metagen;
 
@@ -119,13 +120,23 @@ public sealed class MsgPackStreamReader
         }
         Bits = 0;
         Length = 0;
+        // The fixed forms carry their value or length in the first byte and are most of any record's bytes;
+        // they are told apart by range before the forms with a payload are looked up one by one.
+        if (code < 0xC0)
+        {
+            if (code <= 0x7F)
+                Set(MsgPackType.PositiveFixnum, code);
+            else if (code >= 0xA0)
+                SetLength(MsgPackType.FixRaw, code & 0x1Fu);
+            else if (code >= 0x90)
+                SetLength(MsgPackType.FixArray, code & 0x0Fu);
+            else
+                SetLength(MsgPackType.FixMap, code & 0x0Fu);
+            return true;
+        }
         switch (code)
         {
-            case <= 0x7F: Set(MsgPackType.PositiveFixnum, code); break;
             case >= 0xE0: Set(MsgPackType.NegativeFixnum, (ulong)(sbyte)code); break;
-            case >= 0x80 and <= 0x8F: SetLength(MsgPackType.FixMap, code & 0x0Fu); break;
-            case >= 0x90 and <= 0x9F: SetLength(MsgPackType.FixArray, code & 0x0Fu); break;
-            case >= 0xA0 and <= 0xBF: SetLength(MsgPackType.FixRaw, code & 0x1Fu); break;
             case 0xC0: Set(MsgPackType.Nil, 0); break;
             case 0xC2: Set(MsgPackType.False, 0); break;
             case 0xC3: Set(MsgPackType.True, 1); break;
@@ -202,6 +213,7 @@ public sealed class MsgPackStreamReader
         Length = length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<byte> Payload(int size)
     {
         if (stream is null)

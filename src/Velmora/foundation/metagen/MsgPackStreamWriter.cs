@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace metagen;
@@ -18,6 +19,16 @@ public sealed class MsgPackStreamWriter : IDisposable
     private const int StackTextLimit = 256;
     private const int InitialBufferSize = 4096;
 
+    /// <summary>Past this a start size is not remembered, so one huge encoding never makes every later one rent as much.</summary>
+    private const int MaxRememberedSize = 1 << 20;
+
+    /// <summary>
+    /// The largest output an own-buffer writer of this thread wrote, so the next one starts at that size:
+    /// encoding the same save again then never copies a growing buffer.
+    /// </summary>
+    [ThreadStatic]
+    private static int lastBufferSize;
+
     private readonly Stream? stream;
     private byte[] buffer;
     private int written;
@@ -32,7 +43,7 @@ public sealed class MsgPackStreamWriter : IDisposable
     /// <summary>Writes into a buffer of its own, read through <see cref="WrittenSpan"/> or <see cref="ToArray"/>.</summary>
     public MsgPackStreamWriter()
     {
-        buffer = ArrayPool<byte>.Shared.Rent(InitialBufferSize);
+        buffer = ArrayPool<byte>.Shared.Rent(Math.Max(InitialBufferSize, lastBufferSize));
     }
 
     /// <summary>What was written so far when the writer has its own buffer; empty for a stream.</summary>
@@ -46,6 +57,8 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (stream is not null || buffer.Length == 0)
             return;
         var old = buffer;
+        if (written <= MaxRememberedSize)
+            lastBufferSize = Math.Max(lastBufferSize, written);
         buffer = [];
         written = 0;
         ArrayPool<byte>.Shared.Return(old);
@@ -82,6 +95,7 @@ public sealed class MsgPackStreamWriter : IDisposable
         buffer = bigger;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void WriteByte(byte value)
     {
         if (stream is not null)
@@ -105,6 +119,7 @@ public sealed class MsgPackStreamWriter : IDisposable
         written += bytes.Length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteSigned(long value)
     {
         if (value >= -32 && value <= 127)
@@ -112,7 +127,11 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteByte((byte)value);
             return;
         }
-        var buf = Reserve(MaxHeaderSize);
+        Commit(EncodeSigned(Reserve(MaxHeaderSize), value));
+    }
+
+    private static int EncodeSigned(Span<byte> buf, long value)
+    {
         int size;
         if (value >= sbyte.MinValue && value < -32)
         {
@@ -138,9 +157,10 @@ public sealed class MsgPackStreamWriter : IDisposable
             BinaryPrimitives.WriteInt64BigEndian(buf[1..], value);
             size = 9;
         }
-        Commit(size);
+        return size;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteUnsigned(ulong value)
     {
         if (value <= 127)
@@ -167,10 +187,12 @@ public sealed class MsgPackStreamWriter : IDisposable
         Commit(9);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteBool(bool value) => WriteByte(value ? (byte)0xC3 : (byte)0xC2);
 
     public void WriteNil() => WriteByte(0xC0);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteArrayHeader(uint count)
     {
         if (count < 16)
@@ -190,14 +212,12 @@ public sealed class MsgPackStreamWriter : IDisposable
     /// <summary>Writes the header from the UTF-8 byte count first, so nothing but the bytes is buffered.</summary>
     public void WriteString(string text)
     {
-        int byteCount = Encoding.UTF8.GetByteCount(text);
         if (stream is null)
         {
-            // Into the own buffer straight after the header: the count already fixed the header.
-            WriteRawHeader((uint)byteCount);
-            written += Encoding.UTF8.GetBytes(text, Reserve(byteCount));
+            WriteStringInPlace(text);
             return;
         }
+        int byteCount = Encoding.UTF8.GetByteCount(text);
         byte[]? rented = null;
         Span<byte> bytes = byteCount <= StackTextLimit
             ? stackalloc byte[StackTextLimit]
@@ -213,6 +233,35 @@ public sealed class MsgPackStreamWriter : IDisposable
                 ArrayPool<byte>.Shared.Return(rented);
         }
     }
+
+    /// <summary>
+    /// Encodes once, straight into the own buffer after room for the header the longest encoding would need,
+    /// and moves the bytes only in the rare case that the real length takes a shorter header.
+    /// </summary>
+    private void WriteStringInPlace(string text)
+    {
+        long maxBytes = ((long)text.Length + 1) * 3;
+        if (maxBytes > Array.MaxLength - MaxHeaderSize)
+        {
+            int exactCount = Encoding.UTF8.GetByteCount(text);
+            WriteRawHeader((uint)exactCount);
+            written += Encoding.UTF8.GetBytes(text, Reserve(exactCount));
+            return;
+        }
+        int reservedHeader = RawHeaderSize((uint)maxBytes);
+        var room = Reserve(reservedHeader + (int)maxBytes);
+        int byteCount = Encoding.UTF8.GetBytes(text, room[reservedHeader..]);
+        int header = RawHeaderSize((uint)byteCount);
+        if (header != reservedHeader)
+            room.Slice(reservedHeader, byteCount).CopyTo(room[header..]);
+        if (header == 1)
+            room[0] = (byte)(0xA0 + byteCount);
+        else
+            EncodeHeader(room, (uint)byteCount, 0xDA, 0xDB);
+        written += header + byteCount;
+    }
+
+    private static int RawHeaderSize(uint length) => length < 32 ? 1 : length <= ushort.MaxValue ? 3 : 5;
 
     private void WriteRawHeader(uint length)
     {

@@ -45,6 +45,17 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref end_step_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_step, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref show_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref step_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref last_show_comment_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

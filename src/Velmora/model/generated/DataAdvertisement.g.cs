@@ -43,6 +43,16 @@ public partial class DataAdvertisement : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

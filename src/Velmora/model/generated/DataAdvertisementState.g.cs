@@ -39,6 +39,14 @@ public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref att_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref day_ad_available, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref last_ad_revenue, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

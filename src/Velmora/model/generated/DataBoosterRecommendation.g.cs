@@ -49,6 +49,19 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.SyncEnum(ctx, ref passive_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref active_one_booster_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref active_two_boosters_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref prev_active_boosters, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

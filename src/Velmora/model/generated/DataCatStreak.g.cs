@@ -57,6 +57,23 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref config_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref step, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref received_reward_stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref max_reached_milestone_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref offer_end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref has_super_magnifier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref auto_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref wait_level_win, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -43,6 +43,16 @@ public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref rewards_collected, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref reward_big, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref reward_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref reward_active, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref reward_content, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -47,6 +47,18 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref character_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref head_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref torso_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref legs_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref shoes_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_selected, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -53,6 +53,21 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_main_tutorial_passed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref levels_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_player_koth, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref koth_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref koth_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref koth_nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref koth_avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

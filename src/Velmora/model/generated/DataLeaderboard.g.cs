@@ -45,6 +45,17 @@ public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_leaderboard_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref waiting_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref has_active_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_league, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref leaderboard_expose, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref completed_levels, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -49,6 +49,19 @@ public partial class DataLocation : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time_income, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref delta_time_income, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

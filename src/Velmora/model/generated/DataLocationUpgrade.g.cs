@@ -49,6 +49,19 @@ public partial class DataLocationUpgrade : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref loc_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref packed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref shown_tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

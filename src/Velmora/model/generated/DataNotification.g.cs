@@ -51,6 +51,20 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref push_enabled, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref push_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref region_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref location_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref level_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref schedule_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref send_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

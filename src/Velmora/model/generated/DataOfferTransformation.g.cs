@@ -47,6 +47,18 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref event_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref change_state_stamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref purchase_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref has_been_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

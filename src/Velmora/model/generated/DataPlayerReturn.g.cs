@@ -51,6 +51,20 @@ public partial class DataPlayerReturn : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.SyncEnum(ctx, ref player_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_first_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref last_session_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref base_reward_confirmed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref wins, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref shown_wins, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_ghost, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id_bonus, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_event, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -41,6 +41,15 @@ public partial class DataProgress : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref last_level_result, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -43,6 +43,16 @@ public partial class DataPurchase : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref compensated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -41,6 +41,15 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref daily_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref weekly_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref once, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

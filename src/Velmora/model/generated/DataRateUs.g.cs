@@ -41,6 +41,15 @@ public partial class DataRateUs : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_rater, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref offered_on_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_updated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref last_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

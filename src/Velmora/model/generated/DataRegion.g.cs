@@ -45,6 +45,17 @@ public partial class DataRegion : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref coins, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

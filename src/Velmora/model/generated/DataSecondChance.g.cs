@@ -43,6 +43,16 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref used_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref tickets, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref ads_view_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref ads_view_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref ads_view_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -47,6 +47,18 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref sport_coins, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref season_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref novice_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref open_last_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -39,6 +39,14 @@ public partial class DataUnlockedCustomizationItem : BaseMetaStruct, IHasPrimary
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_viewed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -67,6 +67,28 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref lvl_in_progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_available_on_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.SyncEnum(ctx, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.SyncEnum(ctx, ref prolongate_state, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref lvl_tutor_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref from_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref to_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref initial_orders, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref duration_minutes, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref subtype, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref prolongate_price, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref prolongate_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -47,6 +47,18 @@ public partial class GiftForPaymentData : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref is_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref magnate, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref requested_sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

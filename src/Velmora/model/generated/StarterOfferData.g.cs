@@ -57,6 +57,23 @@ public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref current_name_pack, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref num_full_cycle, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref second_payment_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref completed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref has_been, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref view_offers, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref second_payment_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref whale_offer_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref whale_offer_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, ref whale_offer_show, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);

@@ -35,6 +35,12 @@ public partial class FxPair : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref count, MetaSyncFieldOpts.NONE);
+            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref count, bits.GetNextOpts());

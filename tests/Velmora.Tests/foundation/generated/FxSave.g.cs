@@ -41,6 +41,15 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (!ctx.IsMaskUsed())
+        {
+            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
+            Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
+            Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
+            Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            return;
+        }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref version, bits.GetNextOpts());
