@@ -275,14 +275,16 @@ public sealed class Lz4DecoderStream : Stream
         while (next < end)
         {
             int token = Unsafe.Add(ref chunkStart, next);
-            if (token < ExtendedLength << 4 && next <= shortInputEnd && pos <= shortOutputEnd)
+            // Non-short-circuit tests: one branch for the three bounds, which hold for nearly every sequence.
+            if ((token < ExtendedLength << 4) & (next <= shortInputEnd) & (pos <= shortOutputEnd))
             {
                 int shortLiterals = token >> 4;
                 int offsetAt = next + 1 + shortLiterals;
                 int shortOffset = ReadOffset(ref Unsafe.Add(ref chunkStart, offsetAt));
                 int matchAt = pos + shortLiterals;
-                // A match at least one block back within this call's output copies block by block.
-                if ((shortOffset >= Lz4WildCopy.BlockLength) & (shortOffset <= matchAt))
+                // A match within this call's output: one block back or more it copies block by block, closer it
+                // repeats its period.
+                if ((uint)(shortOffset - 1) < (uint)matchAt)
                 {
                     // The extension byte is taken without a branch, as matches on either side of 19 bytes are common.
                     int nibble = token & LengthNibbleMask;
@@ -296,18 +298,24 @@ public sealed class Lz4DecoderStream : Stream
                         Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
                         ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
                         ref byte source = ref Unsafe.Subtract(ref destination, shortOffset);
-                        // Two blocks rather than a branch on the offset: either is one block behind what it writes.
-                        Lz4WildCopy.Block16(ref source, ref destination);
-                        Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
-                        if (shortMatch <= Lz4WildCopy.WideBlockLength && shortMatch <= limit - matchAt)
+                        if (shortOffset >= Lz4WildCopy.BlockLength)
                         {
-                            pos = matchAt + shortMatch;
-                            next = after;
-                            continue;
+                            // Two blocks rather than a branch on the offset: either is one block behind what it writes.
+                            Lz4WildCopy.Block16(ref source, ref destination);
+                            Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
+                            if ((shortMatch <= Lz4WildCopy.WideBlockLength) & (shortMatch <= limit - matchAt))
+                            {
+                                pos = matchAt + shortMatch;
+                                next = after;
+                                continue;
+                            }
                         }
+                        // Past the first two blocks, or a short period, the copy may run a block past the match.
                         if (shortMatch <= limit - matchAt && shortMatch <= outputCopyEnd - matchAt)
                         {
-                            if (shortOffset >= Lz4WildCopy.WideBlockLength)
+                            if (shortOffset < Lz4WildCopy.BlockLength)
+                                Lz4WildCopy.RepeatPeriod(ref destination, shortOffset, shortMatch);
+                            else if (shortOffset >= Lz4WildCopy.WideBlockLength)
                                 Lz4WildCopy.Blocks32(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
                             else
                                 Lz4WildCopy.Blocks16(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
