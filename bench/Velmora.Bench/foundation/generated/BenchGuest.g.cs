@@ -49,6 +49,16 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
+            if (ctx.DirectReader is { } reader)
+            {
+                ReadFileFields(reader, ctx);
+                return;
+            }
+            if (ctx.DirectWriter is { } writer)
+            {
+                WriteFileFields(writer, ctx);
+                return;
+            }
             Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
@@ -69,6 +79,30 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref spent, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref vip, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref rooms, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref mood, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref arrived, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref spent, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref vip, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, mood);
+        FileFields.Write(writer, arrived);
+        FileFields.Write(writer, spent);
+        FileFields.Write(writer, vip);
+        Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

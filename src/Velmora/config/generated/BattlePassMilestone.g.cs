@@ -35,7 +35,31 @@ public partial class BattlePassMilestone : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref target_points, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref target_points, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, target_points);
         Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
     }

@@ -33,7 +33,29 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, box);
     }
 }

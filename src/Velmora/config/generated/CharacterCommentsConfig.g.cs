@@ -25,5 +25,23 @@ public partial class CharacterCommentsConfig : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
     }
 }

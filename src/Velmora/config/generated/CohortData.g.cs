@@ -33,7 +33,29 @@ public partial class CohortData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref group_size, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref group_size, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, group_size);
     }
 }

@@ -32,7 +32,31 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.SyncEnum(ctx, ref specification, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref specification, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, specification);
         Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
     }

@@ -34,9 +34,35 @@ public partial class ConfAdsBox : ConfAds
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref tooltip_key_load, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref tooltip_key_disconnect, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref tooltip_key_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref tooltip_key_load, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip_key_disconnect, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip_key_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, tooltip_key_load);
+        FileFields.Write(writer, tooltip_key_disconnect);
+        FileFields.Write(writer, tooltip_key_time);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

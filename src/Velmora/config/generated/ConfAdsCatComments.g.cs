@@ -30,7 +30,29 @@ public partial class ConfAdsCatComments : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref speaker_name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref comment_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref speaker_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref comment_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, speaker_name);
+        FileFields.Write(writer, comment_key);
     }
 }

@@ -30,6 +30,28 @@ public partial class ConfAdvertisement : ConfAds
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
+        Meta.Sync(ctx, ref ad, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref ad_start_conditions, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref ad, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref ad_start_conditions, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref ad, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref ad_start_conditions, MetaSyncFieldOpts.NONE);
     }

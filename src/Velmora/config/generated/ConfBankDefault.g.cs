@@ -34,8 +34,34 @@ public partial class ConfBankDefault : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref setting_big_shop, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref setting_mini_shop, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref setting_big_shop, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref setting_mini_shop, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, setting_big_shop);
+        FileFields.Write(writer, setting_mini_shop);
         Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }

@@ -48,6 +48,16 @@ public partial class ConfBattlePass : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
@@ -59,5 +69,35 @@ public partial class ConfBattlePass : ConfBase
         Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref character, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref costume, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref advertisement_reward_amount, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref character, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref costume, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, advertisement_reward_amount);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, active);
+        FileFields.Write(writer, duration);
+        FileFields.Write(writer, character);
+        FileFields.Write(writer, costume);
     }
 }

@@ -32,8 +32,32 @@ public partial class ConfBattlePassMilestones : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cyclic_target_points, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cyclic_target_points, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, cyclic_target_points);
     }
 }

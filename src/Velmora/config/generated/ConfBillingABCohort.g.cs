@@ -33,7 +33,29 @@ public partial class ConfBillingABCohort : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.SyncEnum(ctx, ref cohort, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref table, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref cohort, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref table, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, cohort);
+        FileFields.Write(writer, table);
     }
 }

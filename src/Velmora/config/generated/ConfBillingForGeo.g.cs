@@ -33,7 +33,29 @@ public partial class ConfBillingForGeo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref currency_code, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref table, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref currency_code, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref table, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, currency_code);
+        FileFields.Write(writer, table);
     }
 }

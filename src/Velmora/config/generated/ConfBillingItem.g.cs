@@ -39,10 +39,38 @@ public partial class ConfBillingItem : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref usd_price, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref gem_price, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref discount_percent, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref usd_price, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref gem_price, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref discount_percent, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, usd_price);
+        FileFields.Write(writer, gem_price);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, discount_percent);
     }
 }

@@ -30,7 +30,29 @@ public partial class ConfBillingMapping : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref other, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref other, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, other);
         Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
     }
 }

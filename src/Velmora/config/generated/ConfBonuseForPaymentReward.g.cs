@@ -33,7 +33,29 @@ public partial class ConfBonuseForPaymentReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.SyncEnum(ctx, ref item, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, item);
+        FileFields.Write(writer, amount);
     }
 }

@@ -33,7 +33,29 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref event_id, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, event_id);
         Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
     }
 }

@@ -34,9 +34,35 @@ public partial class ConfCatStreakEvent : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref stages_count, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref steps_in_stage, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref stages_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref steps_in_stage, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, stages_count);
+        FileFields.Write(writer, steps_in_stage);
+        Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, duration_seconds);
     }
 }

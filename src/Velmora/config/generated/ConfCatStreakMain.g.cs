@@ -30,7 +30,29 @@ public partial class ConfCatStreakMain : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref offer_duration_seconds, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref offer_duration_seconds, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, offer_duration_seconds);
         Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
     }
 }

@@ -38,9 +38,39 @@ public partial class ConfChapterInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cycled, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cycled, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, cycled);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);

@@ -46,6 +46,16 @@ public partial class ConfCharacterCostumeItem : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref costume_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref name_localization_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref is_default, MetaSyncFieldOpts.NONE);
@@ -56,5 +66,33 @@ public partial class ConfCharacterCostumeItem : ConfBase
         Meta.Sync(ctx, ref torso, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref legs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref shoes, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref costume_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name_localization_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_default, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_locked, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_hidden, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_event_item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref head, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref torso, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref legs, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref shoes, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, costume_key);
+        FileFields.Write(writer, name_localization_key);
+        FileFields.Write(writer, is_default);
+        FileFields.Write(writer, is_locked);
+        FileFields.Write(writer, is_hidden);
+        FileFields.Write(writer, is_event_item);
+        FileFields.Write(writer, head);
+        FileFields.Write(writer, torso);
+        FileFields.Write(writer, legs);
+        FileFields.Write(writer, shoes);
     }
 }

@@ -35,8 +35,32 @@ public partial class ConfConditionChain : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref magnate_up, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref chain, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref magnate_up, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref chain, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, magnate_up);
+        FileFields.Write(writer, chain);
     }
 }

@@ -30,7 +30,29 @@ public partial class ConfCustomObjective : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref event_name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref count, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref event_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref count, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, event_name);
+        FileFields.Write(writer, count);
     }
 }

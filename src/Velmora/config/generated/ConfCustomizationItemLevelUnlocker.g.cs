@@ -32,8 +32,32 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref item_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref item_key, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, item_key);
+        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, apply_on_unlock);
     }
 }

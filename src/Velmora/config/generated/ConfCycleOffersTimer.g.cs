@@ -33,7 +33,29 @@ public partial class ConfCycleOffersTimer : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref number, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref number, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, number);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 }

@@ -30,7 +30,29 @@ public partial class ConfCyclicPacks : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pay_cooldown, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref pay_cooldown, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, pay_cooldown);
     }
 }

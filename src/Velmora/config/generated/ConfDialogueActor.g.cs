@@ -30,7 +30,29 @@ public partial class ConfDialogueActor : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, name);
+        FileFields.WriteEnum(writer, type);
     }
 }

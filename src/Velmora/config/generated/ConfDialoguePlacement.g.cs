@@ -33,7 +33,29 @@ public partial class ConfDialoguePlacement : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref actor, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref placement, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref actor, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref placement, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, actor);
+        FileFields.Write(writer, placement);
     }
 }

@@ -33,7 +33,29 @@ public partial class ConfDialogueScene : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref prefab, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref allow_background, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref prefab, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref allow_background, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, prefab);
+        FileFields.Write(writer, allow_background);
     }
 }

@@ -35,8 +35,32 @@ public partial class ConfDialogueSpeech : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref actor, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref animation, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref text, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref actor, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref animation, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref text, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, actor);
+        FileFields.Write(writer, animation);
+        FileFields.Write(writer, text);
     }
 }

@@ -32,8 +32,32 @@ public partial class ConfFailOffer : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref count_fail, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref count_fail, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, count_fail);
+        FileFields.Write(writer, cooldawn_after_pay);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 }

@@ -41,10 +41,40 @@ public partial class ConfGeneralChain : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref start_stamp, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref end_stamp, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_stamp, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, lifetime);
+        FileFields.Write(writer, start_stamp);
+        FileFields.Write(writer, end_stamp);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }

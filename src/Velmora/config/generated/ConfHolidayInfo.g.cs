@@ -36,10 +36,38 @@ public partial class ConfHolidayInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref active, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, active);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, end_time);
         Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
     }
 }

@@ -38,11 +38,41 @@ public partial class ConfInterstitialAdGroup : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name_group, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref name_segment, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref show, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cooldown, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref daily_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name_group, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name_segment, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref show, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref daily_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name_group);
+        FileFields.Write(writer, name_segment);
+        FileFields.Write(writer, show);
+        FileFields.Write(writer, cooldown);
+        FileFields.Write(writer, daily_limit);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 }

@@ -32,8 +32,32 @@ public partial class ConfInterstitialAds : ConfAds
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref reg_time_since, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref default_group, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref reg_time_since, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref default_group, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, reg_time_since);
+        FileFields.Write(writer, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
 }

@@ -36,10 +36,38 @@ public partial class ConfKOTHClient : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref get_schedule_delay, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref get_rewards_delay, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref update_top_players_delay, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref update_level_data_delay, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref get_schedule_delay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref get_rewards_delay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref update_top_players_delay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref update_level_data_delay, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, get_schedule_delay);
+        FileFields.Write(writer, get_rewards_delay);
+        FileFields.Write(writer, update_top_players_delay);
+        FileFields.Write(writer, update_level_data_delay);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
     }
 }

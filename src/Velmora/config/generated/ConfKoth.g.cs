@@ -38,9 +38,39 @@ public partial class ConfKoth : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref levels_count, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref period, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref levels_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref period, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, levels_count);
+        FileFields.Write(writer, period);
         Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);

@@ -30,7 +30,29 @@ public partial class ConfLocalizationCategory : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref category, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref terms, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref category, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref terms, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, category);
         Meta.Sync(ctx, ref terms, MetaSyncFieldOpts.NONE);
     }
 }

@@ -50,6 +50,16 @@ public partial class ConfLocationInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
@@ -62,5 +72,37 @@ public partial class ConfLocationInfo : ConfBase
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_base, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_patch, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref wip, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref exchange_rate, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref coins_income, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref chapters, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref chapter_entries, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref dialogues, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref levels, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref upgrades_base, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref upgrades_patch, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, enabled);
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, wip);
+        FileFields.Write(writer, exchange_rate);
+        FileFields.Write(writer, coins_income);
+        Meta.Sync(ctx, ref chapters, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref chapter_entries, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, dialogues);
+        FileFields.Write(writer, levels);
+        FileFields.Write(writer, upgrades_base);
+        FileFields.Write(writer, upgrades_patch);
     }
 }

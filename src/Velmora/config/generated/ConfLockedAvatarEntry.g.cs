@@ -30,7 +30,29 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref have_unlock_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref have_unlock_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, have_unlock_condition);
         Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
     }
 }

@@ -33,7 +33,29 @@ public partial class ConfNotificationInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref title_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref text_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref title_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref text_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, title_key);
+        FileFields.Write(writer, text_key);
     }
 }

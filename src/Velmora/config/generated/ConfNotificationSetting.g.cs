@@ -34,9 +34,35 @@ public partial class ConfNotificationSetting : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref daily_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref priority, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref daily_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, priority);
+        FileFields.Write(writer, daily_limit);
         Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
     }
 }

@@ -33,7 +33,29 @@ public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref ltv_up_to, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref ltv_up_to, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, ltv_up_to);
         Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
     }
 }

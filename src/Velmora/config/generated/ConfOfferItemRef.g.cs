@@ -37,8 +37,34 @@ public partial class ConfOfferItemRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref title, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref icon, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref title, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref icon, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, title);
+        FileFields.Write(writer, icon);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }

@@ -32,8 +32,32 @@ public partial class ConfOfferMapTimeInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref offer, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref offer, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, lifetime);
+        condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, offer);
     }
 }

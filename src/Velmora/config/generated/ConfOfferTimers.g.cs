@@ -35,8 +35,32 @@ public partial class ConfOfferTimers : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref offer_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cooldown_after, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref offer_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_after, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, offer_key);
+        FileFields.Write(writer, cooldown_after);
+        FileFields.Write(writer, lifetime);
     }
 }

@@ -35,8 +35,32 @@ public partial class ConfOrderRewardConfig : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref fast, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref medium, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref slow, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref fast, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref medium, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref slow, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, fast);
+        FileFields.Write(writer, medium);
+        FileFields.Write(writer, slow);
     }
 }

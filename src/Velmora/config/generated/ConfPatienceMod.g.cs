@@ -35,6 +35,30 @@ public partial class ConfPatienceMod : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
+        Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);

@@ -34,8 +34,34 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
+        start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref event_id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, event_id);
+        FileFields.Write(writer, lifetime);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
     }

@@ -32,8 +32,32 @@ public partial class ConfPlayerData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref player_name_min_size, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref player_name_max_size, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref player_name_min_size, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref player_name_max_size, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, player_name_min_size);
+        FileFields.Write(writer, player_name_max_size);
         Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
     }
 }

@@ -32,8 +32,32 @@ public partial class ConfPlayerReturnInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref additional_missing_time, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref additional_missing_time, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, additional_missing_time);
     }
 }

@@ -34,9 +34,35 @@ public partial class ConfRegionInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref wip, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref locations, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref wip, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref locations, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, wip);
         Meta.Sync(ctx, ref locations, MetaSyncFieldOpts.NONE);
     }
 }

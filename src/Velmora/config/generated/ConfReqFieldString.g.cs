@@ -33,7 +33,29 @@ public partial class ConfReqFieldString : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref value, MetaSyncFieldOpts.NONE);
         Meta.SyncEnum(ctx, ref comparison, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref value, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref comparison, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, value);
+        FileFields.WriteEnum(writer, comparison);
     }
 }

@@ -39,8 +39,36 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref missing_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref missing_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, missing_time);
         Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);

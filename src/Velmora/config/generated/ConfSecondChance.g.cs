@@ -32,8 +32,32 @@ public partial class ConfSecondChance : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref free_times_count, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref use_per_level_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref free_times_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref use_per_level_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, free_times_count);
+        FileFields.Write(writer, use_per_level_limit);
         Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
     }
 }

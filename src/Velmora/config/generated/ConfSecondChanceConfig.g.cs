@@ -32,8 +32,32 @@ public partial class ConfSecondChanceConfig : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref price_crystals, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref price_progression_crystals, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref price_crystals, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref price_progression_crystals, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, price_crystals);
+        FileFields.Write(writer, price_progression_crystals);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 }

@@ -35,7 +35,31 @@ public partial class ConfSecondChanceOffer : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref fail_num, MetaSyncFieldOpts.NONE);
+        Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref fail_num, MetaSyncFieldOpts.NONE);
+        Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, fail_num);
         Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
     }

@@ -30,7 +30,29 @@ public partial class ConfService : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.SyncEnum(ctx, ref service, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref first_login_rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref service, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref first_login_rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, service);
         Meta.Sync(ctx, ref first_login_rewards, MetaSyncFieldOpts.NONE);
     }
 }

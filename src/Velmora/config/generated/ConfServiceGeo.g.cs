@@ -30,7 +30,29 @@ public partial class ConfServiceGeo : ConfService
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref fallback_country, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref fallback_region, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref fallback_country, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref fallback_region, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, fallback_country);
+        FileFields.Write(writer, fallback_region);
     }
 }

@@ -30,6 +30,28 @@ public partial class ConfSortingWidgetBars : ConfUiBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
+        Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
     }

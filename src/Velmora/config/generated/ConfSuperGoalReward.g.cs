@@ -37,7 +37,33 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref weight, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, weight);
         Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);

@@ -28,5 +28,23 @@ public partial class ConfTableBonusesInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
     }
 }

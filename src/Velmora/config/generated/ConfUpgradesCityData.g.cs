@@ -30,7 +30,29 @@ public partial class ConfUpgradesCityData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref cityId, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref cityId, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, cityId);
         Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
     }
 }

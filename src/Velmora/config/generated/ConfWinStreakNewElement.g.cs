@@ -42,6 +42,16 @@ public partial class ConfWinStreakNewElement : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref winstreaknew_name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref title_locale_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref min_region_to_start, MetaSyncFieldOpts.NONE);
@@ -49,6 +59,30 @@ public partial class ConfWinStreakNewElement : ConfBase
         Meta.Sync(ctx, ref min_level_to_start, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref level_lose_penalty, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref winstreaknew_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref title_locale_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_region_to_start, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_location_to_start, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_level_to_start, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level_lose_penalty, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, winstreaknew_name);
+        FileFields.Write(writer, title_locale_key);
+        FileFields.Write(writer, min_region_to_start);
+        FileFields.Write(writer, min_location_to_start);
+        FileFields.Write(writer, min_level_to_start);
+        FileFields.Write(writer, level_lose_penalty);
+        FileFields.Write(writer, duration_seconds);
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
     }
 }

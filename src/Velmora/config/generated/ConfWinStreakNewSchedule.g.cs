@@ -33,7 +33,29 @@ public partial class ConfWinStreakNewSchedule : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref winstreak_id, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref winstreak_id, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, winstreak_id);
     }
 }

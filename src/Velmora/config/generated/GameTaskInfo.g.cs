@@ -37,9 +37,35 @@ public partial class GameTaskInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.SyncEnum(ctx, ref task, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actions_count, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref once, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref task, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref actions_count, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref once, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, task);
+        FileFields.Write(writer, actions_count);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, once);
     }
 }

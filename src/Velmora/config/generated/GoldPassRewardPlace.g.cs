@@ -33,7 +33,29 @@ public partial class GoldPassRewardPlace : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref place, MetaSyncFieldOpts.NONE);
         Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref place, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, place);
+        FileFields.WriteEnum(writer, type);
     }
 }

@@ -33,7 +33,29 @@ public partial class ItemAmount : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, amount);
     }
 }

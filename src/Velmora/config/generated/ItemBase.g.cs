@@ -34,9 +34,35 @@ public partial class ItemBase : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.SyncEnum(ctx, ref item, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
         Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, item);
+        FileFields.Write(writer, name);
+        FileFields.WriteEnum(writer, type);
         Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
     }
 }

@@ -35,8 +35,32 @@ public partial class ItemBaseIcon : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref path, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref tag, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref path, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tag, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, path);
+        FileFields.Write(writer, tag);
     }
 }

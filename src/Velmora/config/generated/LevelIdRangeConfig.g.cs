@@ -33,6 +33,28 @@ public partial class LevelIdRangeConfig : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
+        Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
     }

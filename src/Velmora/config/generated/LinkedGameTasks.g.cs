@@ -35,7 +35,31 @@ public partial class LinkedGameTasks : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref weight, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, weight);
         Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
     }

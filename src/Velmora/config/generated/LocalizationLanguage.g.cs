@@ -33,7 +33,29 @@ public partial class LocalizationLanguage : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref code, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref language, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref code, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref language, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, code);
+        FileFields.Write(writer, language);
     }
 }

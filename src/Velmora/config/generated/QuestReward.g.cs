@@ -33,7 +33,29 @@ public partial class QuestReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref points, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref points, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, points);
         Meta.Sync(ctx, ref box, MetaSyncFieldOpts.NONE);
     }
 }

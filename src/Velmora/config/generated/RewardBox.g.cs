@@ -33,7 +33,29 @@ public partial class RewardBox : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref chance, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref chance, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, chance);
         Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
     }
 }

@@ -32,8 +32,32 @@ public partial class RewardItem : DefaultItem
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref reward_icon, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref description, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref tooltip, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref reward_icon, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref description, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, reward_icon);
+        FileFields.Write(writer, description);
+        FileFields.Write(writer, tooltip);
     }
 }

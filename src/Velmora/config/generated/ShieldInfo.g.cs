@@ -35,8 +35,32 @@ public partial class ShieldInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref numeric, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref info, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref numeric, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref info, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, numeric);
+        FileFields.Write(writer, info);
     }
 }

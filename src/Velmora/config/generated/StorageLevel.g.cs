@@ -35,8 +35,32 @@ public partial class StorageLevel : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref max_item_count, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref crystall_price, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_item_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref crystall_price, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, max_item_count);
+        FileFields.Write(writer, crystall_price);
     }
 }

@@ -35,8 +35,32 @@ public partial class TransformationPromotionData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref start_offset, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref factor, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref start_offset, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref factor, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, start_offset);
+        FileFields.Write(writer, duration);
+        FileFields.Write(writer, factor);
     }
 }

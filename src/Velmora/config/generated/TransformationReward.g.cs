@@ -33,7 +33,29 @@ public partial class TransformationReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref loot_box, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref percent, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref loot_box, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref percent, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, loot_box);
+        FileFields.Write(writer, percent);
     }
 }

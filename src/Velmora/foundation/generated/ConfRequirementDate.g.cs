@@ -30,7 +30,29 @@ public partial class ConfRequirementDate : ConfRequirement
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer);
+            return;
+        }
         Meta.Sync(ctx, ref start_stamp, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref end_stamp, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref start_stamp, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, start_stamp);
+        FileFields.Write(writer, end_stamp);
     }
 }

@@ -46,6 +46,20 @@ public readonly struct MetaSyncContext
         get => writer ?? throw NoSide("writer");
     }
 
+    /// <summary>The MessagePack reader of a read pass, which the file form reads its fields from directly; null otherwise.</summary>
+    public MsgPackDataReader? DirectReader
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => is_read ? reader as MsgPackDataReader : null;
+    }
+
+    /// <summary>The MessagePack writer of a write pass, which the file form writes its fields to directly; null otherwise.</summary>
+    public MsgPackDataWriter? DirectWriter
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => is_read ? null : writer as MsgPackDataWriter;
+    }
+
     private static InvalidOperationException NoSide(string side) => new("The context has no " + side);
 
     public bool CanReadField(MetaSyncFieldOpts fieldOpts)

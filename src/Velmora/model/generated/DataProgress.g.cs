@@ -43,6 +43,16 @@ public partial class DataProgress : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
+            if (ctx.DirectReader is { } reader)
+            {
+                ReadFileFields(reader);
+                return;
+            }
+            if (ctx.DirectWriter is { } writer)
+            {
+                WriteFileFields(writer);
+                return;
+            }
             Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref current_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref current_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
@@ -57,6 +67,24 @@ public partial class DataProgress : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref current_loc, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref current_lvl, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref last_level_result, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref last_level_result, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, current_rgn);
+        FileFields.Write(writer, current_loc);
+        FileFields.Write(writer, current_lvl);
+        FileFields.Write(writer, last_level_result);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

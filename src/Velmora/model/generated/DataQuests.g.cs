@@ -43,6 +43,16 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
+            if (ctx.DirectReader is { } reader)
+            {
+                ReadFileFields(reader);
+                return;
+            }
+            if (ctx.DirectWriter is { } writer)
+            {
+                WriteFileFields(writer);
+                return;
+            }
             Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref daily_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref weekly_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
@@ -57,6 +67,24 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref weekly_update_timestamp, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref version, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref once, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref daily_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref weekly_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref once, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, daily_update_timestamp);
+        FileFields.Write(writer, weekly_update_timestamp);
+        FileFields.Write(writer, version);
+        FileFields.Write(writer, once);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -37,6 +37,16 @@ public partial class OfferwallData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
+            if (ctx.DirectReader is { } reader)
+            {
+                ReadFileFields(reader);
+                return;
+            }
+            if (ctx.DirectWriter is { } writer)
+            {
+                WriteFileFields(writer);
+                return;
+            }
             Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
             Meta.Sync(ctx, ref count_gems_reward, MetaSyncFieldOpts.SKIP_OPTIONAL);
             return;
@@ -45,6 +55,18 @@ public partial class OfferwallData : BaseMetaStruct, IHasPrimaryId
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref count_gems_reward, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref count_gems_reward, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, count_gems_reward);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

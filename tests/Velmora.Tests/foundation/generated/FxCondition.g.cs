@@ -33,6 +33,28 @@ public partial class FxCondition : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
+        Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);
+        Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);
+        Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);
         Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
     }

@@ -37,8 +37,34 @@ public partial class FxOptionalTail : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref first, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref second, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref first, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref second, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, first);
+        FileFields.Write(writer, second);
         Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }

@@ -37,6 +37,16 @@ public partial class FxPair : BaseMetaStruct
     {
         if (!ctx.IsMaskUsed())
         {
+            if (ctx.DirectReader is { } reader)
+            {
+                ReadFileFields(reader);
+                return;
+            }
+            if (ctx.DirectWriter is { } writer)
+            {
+                WriteFileFields(writer);
+                return;
+            }
             Meta.Sync(ctx, ref count, MetaSyncFieldOpts.NONE);
             Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
             return;
@@ -45,6 +55,18 @@ public partial class FxPair : BaseMetaStruct
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref count, bits.GetNextOpts());
         Meta.Sync(ctx, ref name, bits.GetNextOpts());
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, count);
+        FileFields.Write(writer, name);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

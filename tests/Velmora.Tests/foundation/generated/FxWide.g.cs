@@ -163,6 +163,16 @@ public partial class FxWide : BaseMetaStruct
     {
         if (!ctx.IsMaskUsed())
         {
+            if (ctx.DirectReader is { } reader)
+            {
+                ReadFileFields(reader);
+                return;
+            }
+            if (ctx.DirectWriter is { } writer)
+            {
+                WriteFileFields(writer);
+                return;
+            }
             Meta.Sync(ctx, ref f0, MetaSyncFieldOpts.NONE);
             Meta.Sync(ctx, ref f1, MetaSyncFieldOpts.NONE);
             Meta.Sync(ctx, ref f2, MetaSyncFieldOpts.NONE);
@@ -297,6 +307,144 @@ public partial class FxWide : BaseMetaStruct
         Meta.Sync(ctx, ref f62, bits.GetNextOpts());
         Meta.Sync(ctx, ref f63, bits.GetNextOpts());
         Meta.Sync(ctx, ref f64, bits.GetNextOpts());
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref f0, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f1, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f2, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f3, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f4, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f5, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f6, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f7, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f8, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f9, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f10, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f11, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f12, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f13, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f14, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f15, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f16, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f17, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f18, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f19, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f20, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f21, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f22, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f23, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f24, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f25, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f26, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f27, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f28, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f29, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f30, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f31, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f32, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f33, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f34, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f35, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f36, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f37, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f38, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f39, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f40, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f41, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f42, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f43, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f44, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f45, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f46, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f47, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f48, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f49, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f50, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f51, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f52, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f53, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f54, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f55, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f56, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f57, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f58, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f59, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f60, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f61, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f62, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f63, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref f64, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, f0);
+        FileFields.Write(writer, f1);
+        FileFields.Write(writer, f2);
+        FileFields.Write(writer, f3);
+        FileFields.Write(writer, f4);
+        FileFields.Write(writer, f5);
+        FileFields.Write(writer, f6);
+        FileFields.Write(writer, f7);
+        FileFields.Write(writer, f8);
+        FileFields.Write(writer, f9);
+        FileFields.Write(writer, f10);
+        FileFields.Write(writer, f11);
+        FileFields.Write(writer, f12);
+        FileFields.Write(writer, f13);
+        FileFields.Write(writer, f14);
+        FileFields.Write(writer, f15);
+        FileFields.Write(writer, f16);
+        FileFields.Write(writer, f17);
+        FileFields.Write(writer, f18);
+        FileFields.Write(writer, f19);
+        FileFields.Write(writer, f20);
+        FileFields.Write(writer, f21);
+        FileFields.Write(writer, f22);
+        FileFields.Write(writer, f23);
+        FileFields.Write(writer, f24);
+        FileFields.Write(writer, f25);
+        FileFields.Write(writer, f26);
+        FileFields.Write(writer, f27);
+        FileFields.Write(writer, f28);
+        FileFields.Write(writer, f29);
+        FileFields.Write(writer, f30);
+        FileFields.Write(writer, f31);
+        FileFields.Write(writer, f32);
+        FileFields.Write(writer, f33);
+        FileFields.Write(writer, f34);
+        FileFields.Write(writer, f35);
+        FileFields.Write(writer, f36);
+        FileFields.Write(writer, f37);
+        FileFields.Write(writer, f38);
+        FileFields.Write(writer, f39);
+        FileFields.Write(writer, f40);
+        FileFields.Write(writer, f41);
+        FileFields.Write(writer, f42);
+        FileFields.Write(writer, f43);
+        FileFields.Write(writer, f44);
+        FileFields.Write(writer, f45);
+        FileFields.Write(writer, f46);
+        FileFields.Write(writer, f47);
+        FileFields.Write(writer, f48);
+        FileFields.Write(writer, f49);
+        FileFields.Write(writer, f50);
+        FileFields.Write(writer, f51);
+        FileFields.Write(writer, f52);
+        FileFields.Write(writer, f53);
+        FileFields.Write(writer, f54);
+        FileFields.Write(writer, f55);
+        FileFields.Write(writer, f56);
+        FileFields.Write(writer, f57);
+        FileFields.Write(writer, f58);
+        FileFields.Write(writer, f59);
+        FileFields.Write(writer, f60);
+        FileFields.Write(writer, f61);
+        FileFields.Write(writer, f62);
+        FileFields.Write(writer, f63);
+        FileFields.Write(writer, f64);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

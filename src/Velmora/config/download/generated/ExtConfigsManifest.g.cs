@@ -35,8 +35,32 @@ public partial class ExtConfigsManifest : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.DirectReader is { } reader)
+        {
+            ReadFileFields(reader, ctx);
+            return;
+        }
+        if (ctx.DirectWriter is { } writer)
+        {
+            WriteFileFields(writer, ctx);
+            return;
+        }
         Meta.Sync(ctx, ref meta_version, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref meta_version, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, meta_version);
+        FileFields.Write(writer, version);
         Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
     }
 }
