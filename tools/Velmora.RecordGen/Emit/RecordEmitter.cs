@@ -143,8 +143,7 @@ public sealed class RecordEmitter
         {
             // The file form carries every field, so it needs no field cursor over the mask.
             code.Open("if (!ctx.IsMaskUsed())");
-            EmitDirectFileForm();
-            EmitFieldSyncs(FileFormOptions);
+            EmitFileFormCall();
             code.Line("return;");
             code.Close();
             code.Line($"var bits = new Meta.BitfieldsContext(ctx, {Mask});");
@@ -153,25 +152,19 @@ public sealed class RecordEmitter
         }
         else
         {
-            EmitDirectFileForm();
-            EmitFieldSyncs(FileFormOptions);
+            EmitFileFormCall();
         }
         code.Close();
         code.Blank();
         EmitFileFormMethods();
     }
 
-    /// <summary>The file form on the MessagePack reader or writer goes straight to them; other sides take the general path.</summary>
-    private void EmitDirectFileForm()
+    private void EmitFileFormCall()
     {
-        code.Open("if (ctx.DirectReader is { } reader)");
-        code.Line($"ReadFileFields(reader{ContextArgument});");
-        code.Line("return;");
-        code.Close();
-        code.Open("if (ctx.DirectWriter is { } writer)");
-        code.Line($"WriteFileFields(writer{ContextArgument});");
-        code.Line("return;");
-        code.Close();
+        code.Line("if (ctx.is_read)");
+        code.Line($"    ReadFileFields(ctx.FileReader{ContextArgument});");
+        code.Line("else");
+        code.Line($"    WriteFileFields(ctx.FileWriter{ContextArgument});");
     }
 
     /// <summary>

@@ -49,24 +49,10 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader, ctx);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer, ctx);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref mood, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref arrived, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref spent, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref vip, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -39,19 +39,10 @@ public partial class BenchSave : BaseMetaStruct
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader, ctx);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer, ctx);
-                return;
-            }
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref player, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -44,25 +44,10 @@ public partial class ConfABTest : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref player_reg_stamp_min, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref player_reg_stamp_max, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref default_group, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref force_group, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref grouping_pattern, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

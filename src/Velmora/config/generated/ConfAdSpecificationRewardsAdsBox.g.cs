@@ -32,19 +32,10 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref specification, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

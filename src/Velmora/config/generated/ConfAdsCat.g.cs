@@ -42,24 +42,10 @@ public partial class ConfAdsCat : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref tooltip_info_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref btn_wash_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref btn_feed_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_step, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref comments_cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref comments_wash, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref comments_feed, MetaSyncFieldOpts.NONE);
-        start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

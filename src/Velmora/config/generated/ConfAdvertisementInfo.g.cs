@@ -47,25 +47,10 @@ public partial class ConfAdvertisementInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_general, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_view, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_every_amount_views, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount_views, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount_views_day, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref set_cooldown_until_next_day, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref special_events, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref specification, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

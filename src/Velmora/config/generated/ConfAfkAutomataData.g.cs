@@ -42,24 +42,10 @@ public partial class ConfAfkAutomataData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref spawn_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref spawn_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref skip_spawn_time_price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_storage_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_generated_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref storage_levels, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -34,20 +34,10 @@ public partial class ConfAllQuests : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref daily, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref weekly, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref daily_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref weekly_reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -37,20 +37,10 @@ public partial class ConfAvatarEntry : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_male, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref frame_type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

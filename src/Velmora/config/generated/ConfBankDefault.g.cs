@@ -34,20 +34,10 @@ public partial class ConfBankDefault : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref setting_big_shop, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref setting_mini_shop, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

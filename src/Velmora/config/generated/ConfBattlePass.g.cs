@@ -48,27 +48,10 @@ public partial class ConfBattlePass : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref advertisement_reward_amount, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref active, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref character, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref costume, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -38,22 +38,10 @@ public partial class ConfBattlePassMain : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref pass, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rules, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref buy_and_get_reward_rules, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gold_pass_rewards_layout, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref style, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

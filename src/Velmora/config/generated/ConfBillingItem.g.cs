@@ -39,21 +39,10 @@ public partial class ConfBillingItem : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref usd_price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gem_price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref discount_percent, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -35,19 +35,10 @@ public partial class ConfBillingItemRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref table, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref group_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -34,20 +34,10 @@ public partial class ConfCatStreakEvent : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref stages_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref steps_in_stage, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

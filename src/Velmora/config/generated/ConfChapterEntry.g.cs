@@ -41,22 +41,10 @@ public partial class ConfChapterEntry : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cycled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref starts_at, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ends_at, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

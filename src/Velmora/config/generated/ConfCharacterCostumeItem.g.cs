@@ -46,26 +46,10 @@ public partial class ConfCharacterCostumeItem : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref costume_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name_localization_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_default, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_locked, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_hidden, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_event_item, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref head, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref torso, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref legs, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref shoes, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -39,21 +39,10 @@ public partial class ConfCookingLevelGuestData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref room_visual_type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref guest_visual_type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref left, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -42,24 +42,10 @@ public partial class ConfCustomizableCharacter : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref character_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref base_skin_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref idle_variations, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref idle_variations_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref item_change_variations, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref item_change_variations_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref costume_items, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref clothing_items, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -34,20 +34,10 @@ public partial class ConfCustomizableEntries : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -32,19 +32,10 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref item_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -39,21 +39,10 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref cooldown_after, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref magnate_up, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref pattern_offer_name, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

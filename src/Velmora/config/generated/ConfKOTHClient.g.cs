@@ -36,21 +36,10 @@ public partial class ConfKOTHClient : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref get_schedule_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref get_rewards_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref update_top_players_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref update_level_data_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

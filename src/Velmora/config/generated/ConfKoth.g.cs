@@ -38,22 +38,10 @@ public partial class ConfKoth : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref levels_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref period, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -50,28 +50,10 @@ public partial class ConfLevelInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref director_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, director_vars, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref menu_tutor, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref menu_tutor_once, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, score, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref time_limit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_story, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_hard, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, limits, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_endless_patience, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

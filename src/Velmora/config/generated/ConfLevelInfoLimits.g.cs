@@ -34,20 +34,10 @@ public partial class ConfLevelInfoLimits : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, custom, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref no_expire, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref no_trash, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref no_banished, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

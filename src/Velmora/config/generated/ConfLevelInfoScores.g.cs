@@ -36,21 +36,10 @@ public partial class ConfLevelInfoScores : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref gold, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref likes, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref smiles, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref keys, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref match_keys, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -50,28 +50,10 @@ public partial class ConfLocationInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref wip, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref exchange_rate, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref coins_income, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref chapters, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref chapter_entries, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_base, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_patch, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -37,20 +37,10 @@ public partial class ConfModifier : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref baseValue, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref additiveMultiplier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref multiplicativeMultiplier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref flatBonus, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -34,20 +34,10 @@ public partial class ConfNotificationSetting : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref daily_limit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

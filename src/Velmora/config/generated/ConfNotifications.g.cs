@@ -38,22 +38,10 @@ public partial class ConfNotifications : ConfGeneral
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref daily_imit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref silence_time_from, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref silence_time_before, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

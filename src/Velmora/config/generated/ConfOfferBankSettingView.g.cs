@@ -35,19 +35,10 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -42,24 +42,10 @@ public partial class ConfOfferInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref ui_window_title_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ui_window, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ui_widget, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ui_bank, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref schild_bank, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref offer_proto_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

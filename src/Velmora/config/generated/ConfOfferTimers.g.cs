@@ -35,19 +35,10 @@ public partial class ConfOfferTimers : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref offer_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_after, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

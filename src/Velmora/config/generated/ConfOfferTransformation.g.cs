@@ -32,19 +32,10 @@ public partial class ConfOfferTransformation : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -37,20 +37,10 @@ public partial class ConfOrderTimeConfig : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref fast, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref medium, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref slow, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref neverExpires, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

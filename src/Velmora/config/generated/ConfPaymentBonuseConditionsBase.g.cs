@@ -34,20 +34,10 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
-        start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -40,23 +40,10 @@ public partial class ConfPlayerReturnBonus : ConfEvent
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref additional_missing_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref missing_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref wins_for_main_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_event, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref base_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

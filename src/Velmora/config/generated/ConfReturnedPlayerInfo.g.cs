@@ -39,21 +39,10 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref missing_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -35,19 +35,10 @@ public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref action_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name_attribute, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount_attribute, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

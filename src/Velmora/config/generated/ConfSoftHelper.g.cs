@@ -32,19 +32,10 @@ public partial class ConfSoftHelper : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref level_range_list, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref king_of_the_hill_iterations_limit, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

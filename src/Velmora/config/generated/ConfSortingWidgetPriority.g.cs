@@ -33,18 +33,10 @@ public partial class ConfSortingWidgetPriority : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

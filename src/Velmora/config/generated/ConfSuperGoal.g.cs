@@ -42,24 +42,10 @@ public partial class ConfSuperGoal : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref points_per_win, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref points_for_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref add_order_bonuses, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gold_objective_min_difgoal, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gold_objective_overgoal, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref levels_to_ignore, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards_list, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -37,20 +37,10 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

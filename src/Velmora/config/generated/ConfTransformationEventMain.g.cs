@@ -48,27 +48,10 @@ public partial class ConfTransformationEventMain : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref chain_prefab, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref problem_chain, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref base_points_for_win, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref exchange_rate, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref novice_params, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref initial_balance, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref auto_open_win_cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref auto_open_win_problems, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip_cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip_levels_count, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

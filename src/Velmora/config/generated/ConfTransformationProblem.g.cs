@@ -42,24 +42,10 @@ public partial class ConfTransformationProblem : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref next_problems, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref category, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref problem_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref description, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref solution_icons, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref key_problem, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -47,25 +47,10 @@ public partial class ConfUpgradeItemData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref itemId, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref shopOrder, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref hidden, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tiers, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_float, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_modifier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_order_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_order_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_patience, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

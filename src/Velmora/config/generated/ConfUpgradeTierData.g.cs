@@ -55,29 +55,10 @@ public partial class ConfUpgradeTierData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref itemId, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref shopOrder, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref hidden, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price_coins, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price_cryst, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref delivery_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref recommend_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref unlocks_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref auto_unlocks_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref speedup_absolute, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref speedup_relative, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref skip_delivery_by_ad_min_time, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

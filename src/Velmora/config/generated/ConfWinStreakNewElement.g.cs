@@ -42,24 +42,10 @@ public partial class ConfWinStreakNewElement : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref winstreaknew_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref title_locale_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_region_to_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_location_to_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_level_to_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level_lose_penalty, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -37,20 +37,10 @@ public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref wins_count, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref activation_type, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnumList(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

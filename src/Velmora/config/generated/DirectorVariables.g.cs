@@ -53,28 +53,10 @@ public partial class DirectorVariables : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref totalOrders, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref directedGuestCount, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref overrideFixedOrderCounts, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref fixedOrderCounts, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref boolVariables, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref floatVariables, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref int32Variables, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref uint32Variables, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref stringVariables, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, orderDeckReference, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref assetReferenceVariables, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

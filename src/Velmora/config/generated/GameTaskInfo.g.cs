@@ -37,20 +37,10 @@ public partial class GameTaskInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref task, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref actions_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref once, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

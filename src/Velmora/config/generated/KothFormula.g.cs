@@ -35,19 +35,10 @@ public partial class KothFormula : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref log_base, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref arg_log_constant, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gems_mult, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -45,24 +45,10 @@ public partial class LootBoxVariant : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref loot_box, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_level, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

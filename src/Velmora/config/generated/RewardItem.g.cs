@@ -32,19 +32,10 @@ public partial class RewardItem : DefaultItem
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref reward_icon, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref description, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

@@ -35,19 +35,10 @@ public partial class ShieldInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref numeric, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref info, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

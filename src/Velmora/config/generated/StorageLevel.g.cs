@@ -35,19 +35,10 @@ public partial class StorageLevel : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_item_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref crystall_price, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

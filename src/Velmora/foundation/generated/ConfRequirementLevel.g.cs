@@ -38,22 +38,10 @@ public partial class ConfRequirementLevel : ConfRequirement
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_level, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

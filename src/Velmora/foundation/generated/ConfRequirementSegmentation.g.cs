@@ -38,22 +38,10 @@ public partial class ConfRequirementSegmentation : ConfRequirement
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref ltv, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref magnate, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_ltv, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_magnate, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)

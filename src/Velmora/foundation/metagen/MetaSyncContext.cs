@@ -46,18 +46,18 @@ public readonly struct MetaSyncContext
         get => writer ?? throw NoSide("writer");
     }
 
-    /// <summary>The MessagePack reader of a read pass, which the file form reads its fields from directly; null otherwise.</summary>
-    public MsgPackDataReader? DirectReader
+    /// <summary>The reader as the MessagePack reader, which the file form reads its fields from directly.</summary>
+    public MsgPackDataReader FileReader
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => is_read ? reader as MsgPackDataReader : null;
+        get => reader as MsgPackDataReader ?? throw NoSide("MessagePack reader");
     }
 
-    /// <summary>The MessagePack writer of a write pass, which the file form writes its fields to directly; null otherwise.</summary>
-    public MsgPackDataWriter? DirectWriter
+    /// <summary>The writer as the MessagePack writer, which the file form writes its fields to directly.</summary>
+    public MsgPackDataWriter FileWriter
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => is_read ? null : writer as MsgPackDataWriter;
+        get => writer as MsgPackDataWriter ?? throw NoSide("MessagePack writer");
     }
 
     private static InvalidOperationException NoSide(string side) => new("The context has no " + side);

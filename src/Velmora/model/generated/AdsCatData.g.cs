@@ -47,23 +47,10 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_step_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_step, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref show_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref step_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_show_comment_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

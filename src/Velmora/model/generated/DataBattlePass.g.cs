@@ -71,35 +71,10 @@ public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref gold_pass_bought, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref additional_lives, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref progress_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_window_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref buy_and_get_reward_start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref buy_and_get_reward_next_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref buy_and_get_reward_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref cyclic_reward_opened, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref need_animate_paid_unlock, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref novice_bp_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

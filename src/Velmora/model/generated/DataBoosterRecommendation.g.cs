@@ -51,25 +51,10 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref passive_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref active_one_booster_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref active_two_boosters_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref prev_active_boosters, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -59,29 +59,10 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref config_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref step, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref received_reward_stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref max_reached_milestone_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref offer_end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_super_magnifier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref auto_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref wait_level_win, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

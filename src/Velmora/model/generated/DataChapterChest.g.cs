@@ -45,22 +45,10 @@ public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref rewards_collected, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_big, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_active, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_content, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

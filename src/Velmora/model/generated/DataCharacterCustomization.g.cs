@@ -49,24 +49,10 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref character_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref head_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref torso_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref legs_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref shoes_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_selected, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -37,18 +37,10 @@ public partial class DataCompensationState : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_active, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

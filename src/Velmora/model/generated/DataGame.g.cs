@@ -177,88 +177,10 @@ public partial class DataGame : BaseMetaStruct, IMetaCloneable
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader, ctx);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer, ctx);
-                return;
-            }
-            Meta.Sync(ctx, player, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, balance, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, booster_state, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref boosters, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, cutscenes, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, progress, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref regions, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref locations, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref location_upgrades, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, chapter_chest, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, purchase_summary, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref purchases, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref purchase_transactions, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, compensation_state, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref compensations, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref buffs, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, daily_bonus, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref progress_trackers, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, win_streak, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref win_streak_milestones, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, win_streak_win_reward, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, win_streak_lose_reward, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref win_streak_lvl_rewards, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, player_return, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, second_chance, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, settings, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ads_state, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref ads, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, notification, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, holidays, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, analytics, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, rate_us, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, vote_us, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, win_streak_new, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, quests, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref quests_game_tasks, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref quests_rewards, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref tutorials_passed, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, starter_offers, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, cyclic_offers, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, fail_offers, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref booster_recommendation, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, leaderboards, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, battle_pass, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, afk_automata, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, interstitial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, offer_interstitial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref battle_pass_milestones, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref unlocked_avatars, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, super_goal, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref customizable_characters, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref unlocked_customization_items, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref opened_mail_messages, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref notification_send, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref notification_send_info, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, cat_streak, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, payment_chain, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, mas_offer, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, transformation_event, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref transformation_history, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, transformation_offer, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref transformation_completed_events, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref transformation_current_problems, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, gift_for_paymen, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, bonuse_for_payment, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, king_of_the_hill, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref awards_not_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, offerwall, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref waiting_purchas, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ads_cat, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref migrations, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -47,23 +47,10 @@ public partial class DataGameTask : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref task_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref quest_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref rewarded, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref actions_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

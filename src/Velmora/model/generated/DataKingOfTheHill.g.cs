@@ -55,27 +55,10 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_main_tutorial_passed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref levels_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_player_koth, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -47,23 +47,10 @@ public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_leaderboard_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref waiting_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_active_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_league, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref leaderboard_expose, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref completed_levels, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

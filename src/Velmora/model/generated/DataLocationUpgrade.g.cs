@@ -51,25 +51,10 @@ public partial class DataLocationUpgrade : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref loc_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref packed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref shown_tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

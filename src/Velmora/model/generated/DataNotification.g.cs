@@ -53,26 +53,10 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref push_enabled, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref push_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref level_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref schedule_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref send_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -49,24 +49,10 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref event_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref change_state_stamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref purchase_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_been_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

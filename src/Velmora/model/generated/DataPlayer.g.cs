@@ -77,38 +77,10 @@ public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reg_at, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref platform, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref country, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref currency, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref client_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref facebook_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref apple_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref device_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref login_reward_claimed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_logged_in, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref session_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref client_version_first_launch, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ab_tester_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref idfa_has_agreed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref idfa, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref server_reg_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref client_first_launch_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref halcyra_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -53,26 +53,10 @@ public partial class DataPlayerReturn : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref player_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_first_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_session_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref base_reward_confirmed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref wins, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref shown_wins, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_ghost, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id_bonus, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_event, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -47,23 +47,10 @@ public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tx_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref price, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref billing_group, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

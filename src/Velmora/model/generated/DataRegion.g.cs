@@ -47,23 +47,10 @@ public partial class DataRegion : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref coins, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -45,22 +45,10 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref used_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tickets, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ads_view_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ads_view_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ads_view_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -49,24 +49,10 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref sport_coins, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref season_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref novice_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref open_last_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

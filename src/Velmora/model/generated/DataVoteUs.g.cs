@@ -45,22 +45,10 @@ public partial class DataVoteUs : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_voter, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref offered_on_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_updated, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref levels_played, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -69,34 +69,10 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref lvl_in_progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_available_on_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref prolongate_state, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref lvl_tutor_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref from_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref to_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref initial_orders, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref duration_minutes, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref subtype, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref prolongate_price, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref prolongate_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -57,28 +57,10 @@ public partial class PaymentChainData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_chain_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_start_first_chain, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_end_first_chain, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_first_show_window, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_show_give_reward, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref step_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref index_chain, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref magnate, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref num_check_point, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

@@ -59,29 +59,10 @@ public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_name_pack, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref num_full_cycle, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref second_payment_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref completed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_been, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref view_offers, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref second_payment_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref whale_offer_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref whale_offer_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref whale_offer_show, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

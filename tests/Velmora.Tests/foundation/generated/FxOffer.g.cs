@@ -34,20 +34,10 @@ public partial class FxOffer : FxNamed
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, plain, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnumList(ctx, ref colors, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref title, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

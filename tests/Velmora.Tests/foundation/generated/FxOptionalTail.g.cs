@@ -37,20 +37,10 @@ public partial class FxOptionalTail : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref first, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref second, MetaSyncFieldOpts.SKIP_OPTIONAL);
-        Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
-        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

@@ -43,21 +43,10 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader, ctx);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer, ctx);
-                return;
-            }
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

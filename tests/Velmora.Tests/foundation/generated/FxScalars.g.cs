@@ -85,44 +85,10 @@ public partial class FxScalars : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader, ctx);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer, ctx);
-            return;
-        }
-        Meta.Sync(ctx, ref v_u8, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_u16, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_u32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_u64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i8, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i16, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_f32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_f64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_bool, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_string, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_bytes, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref v_color, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_u8, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_u16, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_u32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_u64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_i8, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_i16, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_i32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_i64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_f32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_f64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_bool, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_string, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref l_bytes, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnumList(ctx, ref l_color, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
     }
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)

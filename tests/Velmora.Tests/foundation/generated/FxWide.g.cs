@@ -163,81 +163,10 @@ public partial class FxWide : BaseMetaStruct
     {
         if (!ctx.IsMaskUsed())
         {
-            if (ctx.DirectReader is { } reader)
-            {
-                ReadFileFields(reader);
-                return;
-            }
-            if (ctx.DirectWriter is { } writer)
-            {
-                WriteFileFields(writer);
-                return;
-            }
-            Meta.Sync(ctx, ref f0, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f1, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f2, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f3, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f4, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f5, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f6, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f7, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f8, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f9, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f10, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f11, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f12, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f13, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f14, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f15, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f16, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f17, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f18, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f19, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f20, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f21, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f22, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f23, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f24, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f25, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f26, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f27, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f28, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f29, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f30, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f31, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f32, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f33, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f34, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f35, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f36, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f37, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f38, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f39, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f40, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f41, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f42, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f43, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f44, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f45, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f46, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f47, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f48, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f49, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f50, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f51, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f52, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f53, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f54, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f55, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f56, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f57, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f58, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f59, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f60, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f61, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f62, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f63, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref f64, MetaSyncFieldOpts.NONE);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);

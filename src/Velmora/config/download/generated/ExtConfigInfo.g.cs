@@ -37,20 +37,10 @@ public partial class ExtConfigInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        if (ctx.DirectReader is { } reader)
-        {
-            ReadFileFields(reader);
-            return;
-        }
-        if (ctx.DirectWriter is { } writer)
-        {
-            WriteFileFields(writer);
-            return;
-        }
-        Meta.Sync(ctx, ref path, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref url, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref crc, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref size, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
     }
 
     private void ReadFileFields(MsgPackDataReader reader)
