@@ -64,15 +64,29 @@ public class MsgPackDataReaderTests
         { "end of data", ("", ReadOps.I32, MetaIoError.FAIL_READ, 0) },
         { "raw cut off by the end of data", ("A3 61", ReadOps.String, MetaIoError.FAIL_READ, "") },
         { "hostile raw length", ("DB 7F FF FF FF 61", ReadOps.String, MetaIoError.FAIL_READ, "") },
+        { "raw16 cut off by the end of data", ("DA 00 03 61 62", ReadOps.String, MetaIoError.FAIL_READ, "") },
+        { "empty raw32", ("DB 00 00 00 00", ReadOps.String, Ok, "") },
+        { "u8 from a zero fixnum", ("00", ReadOps.U8, Ok, (byte)0) },
+        { "i16 from the lowest negative fixnum", ("E0", ReadOps.I16, Ok, (short)-32) },
+        { "u16 from D0 as two's complement", ("D0 FF", ReadOps.U16, Ok, (ushort)65535) },
+        { "u64 from D2 sign-extended", ("D2 80 00 00 00", ReadOps.U64, Ok, 0xFFFF_FFFF_8000_0000UL) },
+        { "bool from a negative fixnum", ("FF", ReadOps.Bool, Ok, true) },
+        { "bool refuses a raw", ("A1 01", ReadOps.Bool, Mismatch, false) },
+        { "i64 refuses a string", ("A1 01", ReadOps.I64, Mismatch, 0L) },
     });
 
     [Theory]
     [MemberData(nameof(Acceptance))]
     public void AcceptsExactlyTheFormsOfItsOperation(Case<ReadRow> row)
     {
-        var (error, value) = row.Data.Read(Wire.Reader(row.Data.Bytes));
-        Assert.Equal(row.Data.Error, error);
-        Assert.Equal(row.Data.Value, value);
+        var readers = Wire.BothReaders(row.Data.Bytes);
+        foreach (var reader in readers)
+        {
+            var (error, value) = row.Data.Read(reader);
+            Assert.Equal(row.Data.Error, error);
+            Assert.Equal(row.Data.Value, value);
+        }
+        Assert.Equal(readers[0].BytesLeft, readers[1].BytesLeft);
     }
 
     [Fact]
@@ -101,12 +115,23 @@ public class MsgPackDataReaderTests
         { "cut-off integer", ("CD 01", ReadOps.U32) },
         { "cut-off double", ("CB 3F F0", ReadOps.Double) },
         { "cut-off array header", ("DC 00", ReadOps.Array) },
+        { "cut-off CC", ("CC", ReadOps.U8) },
+        { "cut-off CE", ("CE 00 00 01", ReadOps.U32) },
+        { "cut-off D1", ("D1 00", ReadOps.I32) },
+        { "cut-off D2", ("D2 00 00 00", ReadOps.Bool) },
+        { "cut-off CF", ("CF 00 00 00 00 00 00 01", ReadOps.U64) },
+        { "cut-off D3", ("D3 00", ReadOps.I64) },
+        { "cut-off raw16 header", ("DA 00", ReadOps.String) },
+        { "cut-off raw32 header", ("DB 00 00 00", ReadOps.String) },
     });
 
     [Theory]
     [MemberData(nameof(Malformed))]
     public void FailsWithAFormatExceptionOnBytesOutsideTheEarlyFormat(Case<(string Bytes, ReadOp Read)> row)
-        => Assert.Throws<MsgPackFormatException>(() => row.Data.Read(Wire.Reader(row.Data.Bytes)));
+    {
+        foreach (var reader in Wire.BothReaders(row.Data.Bytes))
+            Assert.Throws<MsgPackFormatException>(() => row.Data.Read(reader));
+    }
 
     public static TheoryData<Case<(string Bytes, string Text)>> InvalidText => Case.Table<(string, string)>(new()
     {
@@ -142,6 +167,25 @@ public class MsgPackDataReaderTests
     }
 
     [Fact]
+    public void AReadInPlaceStopsAtTheEndOfItsArrayWithoutConsuming()
+    {
+        foreach (var readOp in new ReadOp[] { ReadOps.U8, ReadOps.I64, ReadOps.Bool, ReadOps.String })
+            AssertStopsAtTheEndOfItsArray(readOp);
+    }
+
+    private static void AssertStopsAtTheEndOfItsArray(ReadOp readOp)
+    {
+        var reader = new MsgPackDataReader(Hex.Bytes("92 01 A0 09"));
+        Assert.Equal(Ok, reader.BeginContainer());
+        Assert.Equal(Ok, ReadOps.U8(reader).Item1);
+        Assert.Equal(Ok, ReadOps.String(reader).Item1);
+        Assert.Equal(MetaIoError.DATA_MISSING, readOp(reader).Item1);
+        Assert.Equal(1, reader.BytesLeft);
+        Assert.Equal(Ok, reader.EndContainer());
+        Assert.Equal((Ok, (object?)(byte)9), ReadOps.U8(reader));
+    }
+
+    [Fact]
     public void ClosingAnArraySkipsUnreadElementsWithEverythingInside()
     {
         // [1, [raw "ab", {1: 2}], 3] followed by 5
@@ -155,15 +199,19 @@ public class MsgPackDataReaderTests
     [Fact]
     public void IntegerReadsCountAMismatchedElementButOtherReadsDoNot()
     {
-        var integer = Wire.Reader("91 A0 07");
-        integer.BeginContainer();
-        Assert.Equal(Mismatch, ReadOps.I32(integer).Item1);
-        Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(integer).Item1);
+        foreach (var integer in Wire.BothReaders("91 A0 07"))
+        {
+            integer.BeginContainer();
+            Assert.Equal(Mismatch, ReadOps.I32(integer).Item1);
+            Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(integer).Item1);
+        }
 
-        var floating = Wire.Reader("91 A0 07");
-        floating.BeginContainer();
-        Assert.Equal(Mismatch, ReadOps.Float(floating).Item1);
-        Assert.Equal((Ok, (object?)(byte)7), ReadOps.U8(floating));
+        foreach (var floating in Wire.BothReaders("91 A0 07"))
+        {
+            floating.BeginContainer();
+            Assert.Equal(Mismatch, ReadOps.Float(floating).Item1);
+            Assert.Equal((Ok, (object?)(byte)7), ReadOps.U8(floating));
+        }
     }
 
     [Fact]

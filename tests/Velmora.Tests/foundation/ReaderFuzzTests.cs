@@ -50,6 +50,7 @@ public class ReaderFuzzTests
     public static TheoryData<Case<(string Bytes, MetaIoError Result)>> HostileCounts => Case.Table<(string, MetaIoError)>(new()
     {
         { "2 GiB list of integers", ("DC 00 1C 00 00 00 00 00 00 00 00 00 00 00 A0 A0 00 DD 7F FF FF FF 01", MetaIoError.FAIL_READ) },
+        { "2 GiB list of integers, 5000 of them there", ("DC 00 1C 00 00 00 00 00 00 00 00 00 00 00 A0 A0 00 DD 7F FF FF FF " + string.Join(" ", Enumerable.Repeat("01", 5000)), MetaIoError.FAIL_READ) },
         { "2 GiB list of texts", ("DC 00 1C 00 00 00 00 00 00 00 00 00 00 00 A0 A0 00 90 90 90 90 90 90 90 90 90 90 90 DD 7F FF FF FF A1 61", MetaIoError.FAIL_READ) },
         { "2 GiB raw", ("DC 00 1C 00 00 00 00 00 00 00 00 00 00 00 DB 7F FF FF FF 61", MetaIoError.FAIL_READ) },
         { "2 GiB record array", ("DD 7F FF FF FF 00", MetaIoError.FAIL_READ) },

@@ -27,6 +27,9 @@ internal static class Wire
 
     public static MsgPackDataReader Reader(string hex) => Reader(hex, out _);
 
+    /// <summary>A reader over a stream and one over the same bytes in memory, which takes values in place.</summary>
+    public static MsgPackDataReader[] BothReaders(string hex) => [Reader(hex), new MsgPackDataReader(Hex.Bytes(hex))];
+
     public static string Encode(IMetaStruct root, MetaSyncContextOpts opts = MetaSyncContextOpts.NONE)
     {
         Assert.Equal(MetaIoError.NONE, MetaEncoding.TryEncode(root, opts, out var bytes));

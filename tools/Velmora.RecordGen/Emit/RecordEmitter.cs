@@ -143,7 +143,7 @@ public sealed class RecordEmitter
         {
             // The file form carries every field, so it needs no field cursor over the mask.
             code.Open("if (!ctx.IsMaskUsed())");
-            EmitFieldSyncs(FileFormOptions);
+            EmitFileFormCall();
             code.Line("return;");
             code.Close();
             code.Line($"var bits = new Meta.BitfieldsContext(ctx, {Mask});");
@@ -152,10 +152,55 @@ public sealed class RecordEmitter
         }
         else
         {
-            EmitFieldSyncs(FileFormOptions);
+            EmitFileFormCall();
         }
         code.Close();
         code.Blank();
+        EmitFileFormMethods();
+    }
+
+    private void EmitFileFormCall()
+    {
+        code.Line("if (ctx.is_read)");
+        code.Line($"    ReadFileFields(ctx.FileReader{ContextArgument});");
+        code.Line("else");
+        code.Line($"    WriteFileFields(ctx.FileWriter{ContextArgument});");
+    }
+
+    /// <summary>
+    /// Scalars and enumerations are read and written on the concrete reader and writer; lists and nested records
+    /// keep their general operations, whose records come back to these methods through <c>syncFields</c>.
+    /// </summary>
+    private void EmitFileFormMethods()
+    {
+        code.Open($"private void ReadFileFields(MsgPackDataReader reader{ContextParameter})");
+        foreach (var field in record.Fields)
+            code.Line(DirectStatement(field, "FileFields.Read(reader, ref {0}, {1});", "FileFields.ReadEnum(reader, ref {0}, {1});"));
+        code.Close();
+        code.Blank();
+        code.Open($"private void WriteFileFields(MsgPackDataWriter writer{ContextParameter})");
+        foreach (var field in record.Fields)
+            code.Line(DirectStatement(field, "FileFields.Write(writer, {0});", "FileFields.WriteEnum(writer, {0});"));
+        code.Close();
+        code.Blank();
+    }
+
+    /// <summary>Only lists and nested records need the pass's context in the file-form methods.</summary>
+    private bool FileFormNeedsContext => record.Fields.Any(each => each.IsList || set.KindOf(each) == FieldKind.Record);
+
+    private string ContextArgument => FileFormNeedsContext ? ", ctx" : "";
+
+    private string ContextParameter => FileFormNeedsContext ? ", in MetaSyncContext ctx" : "";
+
+    private string DirectStatement(FieldDef field, string scalar, string enumeration)
+    {
+        string opts = FileFormOptions(field);
+        return (set.KindOf(field), field.IsList) switch
+        {
+            (FieldKind.Scalar, false) => string.Format(scalar, field.Name, opts),
+            (FieldKind.Enum, false) => string.Format(enumeration, field.Name, opts),
+            _ => SyncStatement(field, opts),
+        };
     }
 
     private const string OptionalRead = "MetaSyncFieldOpts.SKIP_OPTIONAL";

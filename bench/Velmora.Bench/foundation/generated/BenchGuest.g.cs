@@ -49,14 +49,10 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref mood, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref arrived, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref spent, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref vip, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -69,6 +65,30 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref spent, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref vip, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref rooms, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref mood, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref arrived, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref spent, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref vip, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, mood);
+        FileFields.Write(writer, arrived);
+        FileFields.Write(writer, spent);
+        FileFields.Write(writer, vip);
+        Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -39,9 +39,10 @@ public partial class BenchSave : BaseMetaStruct
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref player, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -49,6 +50,20 @@ public partial class BenchSave : BaseMetaStruct
         Meta.Sync(ctx, ref version, bits.GetNextOpts());
         Meta.Sync(ctx, ref player, bits.GetNextOpts());
         Meta.Sync(ctx, ref guests, bits.GetNextOpts());
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref player, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, version);
+        FileFields.Write(writer, player);
+        Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -35,8 +35,23 @@ public partial class ArbelUpgradesRecommendation : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrade_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref upgrade_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, upgrade_name);
+        FileFields.Write(writer, tier);
     }
 }

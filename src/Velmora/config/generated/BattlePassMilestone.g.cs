@@ -35,7 +35,22 @@ public partial class BattlePassMilestone : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref target_points, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref target_points, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, target_points);
         Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
     }

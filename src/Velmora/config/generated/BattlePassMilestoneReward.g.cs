@@ -33,7 +33,21 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref box, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref box, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, box);
     }
 }

@@ -33,7 +33,21 @@ public partial class CohortData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref group_size, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref group_size, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, group_size);
     }
 }

@@ -44,14 +44,35 @@ public partial class ConfABTest : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref player_reg_stamp_min, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref player_reg_stamp_max, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref default_group, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref force_group, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref grouping_pattern, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_stamp, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref player_reg_stamp_min, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref player_reg_stamp_max, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref default_group, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref force_group, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref grouping_pattern, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, start_stamp);
+        FileFields.Write(writer, end_stamp);
+        FileFields.Write(writer, player_reg_stamp_min);
+        FileFields.Write(writer, player_reg_stamp_max);
+        FileFields.Write(writer, enabled);
+        FileFields.Write(writer, default_group);
+        FileFields.Write(writer, force_group);
+        FileFields.Write(writer, grouping_pattern);
     }
 }

@@ -34,9 +34,25 @@ public partial class ConfAdsBox : ConfAds
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref tooltip_key_load, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip_key_disconnect, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip_key_time, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref tooltip_key_load, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip_key_disconnect, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip_key_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, tooltip_key_load);
+        FileFields.Write(writer, tooltip_key_disconnect);
+        FileFields.Write(writer, tooltip_key_time);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

@@ -42,11 +42,31 @@ public partial class ConfAdsCat : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref tooltip_info_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref btn_wash_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref btn_feed_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_step, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref comments_cooldown, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref tooltip_info_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref btn_wash_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref btn_feed_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_step, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref comments_cooldown, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref comments_wash, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref comments_feed, MetaSyncFieldOpts.NONE);
+        start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, tooltip_info_key);
+        FileFields.Write(writer, btn_wash_key);
+        FileFields.Write(writer, btn_feed_key);
+        FileFields.Write(writer, cooldown_step);
+        FileFields.Write(writer, comments_cooldown);
         Meta.Sync(ctx, ref comments_wash, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref comments_feed, MetaSyncFieldOpts.NONE);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);

@@ -30,7 +30,21 @@ public partial class ConfAdsCatComments : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref speaker_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref comment_key, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref speaker_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref comment_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, speaker_name);
+        FileFields.Write(writer, comment_key);
     }
 }

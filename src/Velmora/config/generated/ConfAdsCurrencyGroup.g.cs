@@ -33,7 +33,21 @@ public partial class ConfAdsCurrencyGroup : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref currency_code, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref group, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref currency_code, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref group, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, currency_code);
+        FileFields.Write(writer, group);
     }
 }

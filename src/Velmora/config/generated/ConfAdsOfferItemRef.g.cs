@@ -30,7 +30,21 @@ public partial class ConfAdsOfferItemRef : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.SyncEnum(ctx, ref advertisement, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref advertisement, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref specification_rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, advertisement);
         Meta.Sync(ctx, ref specification_rewards, MetaSyncFieldOpts.NONE);
     }
 }

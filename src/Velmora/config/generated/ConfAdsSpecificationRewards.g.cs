@@ -30,7 +30,21 @@ public partial class ConfAdsSpecificationRewards : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.SyncEnum(ctx, ref specification, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref specification, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, specification);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

@@ -47,14 +47,35 @@ public partial class ConfAdvertisementInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_general, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_view, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_every_amount_views, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount_views, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount_views_day, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref set_cooldown_until_next_day, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref special_events, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref specification, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_general, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_view, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_every_amount_views, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount_views, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount_views_day, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref set_cooldown_until_next_day, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref special_events, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref specification, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, cooldown_general);
+        FileFields.Write(writer, cooldown_view);
+        FileFields.Write(writer, cooldown_every_amount_views);
+        FileFields.Write(writer, amount_views);
+        FileFields.Write(writer, amount_views_day);
+        FileFields.Write(writer, set_cooldown_until_next_day);
+        FileFields.Write(writer, special_events);
+        FileFields.WriteEnum(writer, specification);
     }
 }

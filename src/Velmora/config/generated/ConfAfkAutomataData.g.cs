@@ -42,13 +42,33 @@ public partial class ConfAfkAutomataData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref spawn_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref spawn_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref skip_spawn_time_price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_storage_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_generated_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref spawn_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref spawn_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref skip_spawn_time_price, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_storage_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_generated_count, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref storage_levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, enabled);
+        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, spawn_time);
+        FileFields.Write(writer, spawn_count);
+        FileFields.Write(writer, skip_spawn_time_price);
+        FileFields.Write(writer, start_storage_count);
+        FileFields.Write(writer, start_generated_count);
         Meta.Sync(ctx, ref storage_levels, MetaSyncFieldOpts.NONE);
     }
 }

@@ -34,9 +34,25 @@ public partial class ConfAllQuests : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref daily, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref weekly, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref daily_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref weekly_reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref daily, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref weekly, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref daily_reward, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref weekly_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, daily);
+        FileFields.Write(writer, weekly);
+        FileFields.Write(writer, daily_reward);
+        FileFields.Write(writer, weekly_reward);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfAnalyticsUser : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref up_to, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref up_to, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, key);
+        FileFields.Write(writer, up_to);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfAnalyticsUserSegment : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref criterion, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref criterion, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, criterion);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
     }
 }

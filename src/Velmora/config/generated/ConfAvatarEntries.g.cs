@@ -32,6 +32,21 @@ public partial class ConfAvatarEntries : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, default_avatars, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, common_avatars, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, event_avatars, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, default_avatars, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, common_avatars, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, event_avatars, MetaSyncFieldOpts.NONE);

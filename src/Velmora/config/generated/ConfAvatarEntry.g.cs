@@ -37,9 +37,25 @@ public partial class ConfAvatarEntry : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_male, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref frame_type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref priority, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_male, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref frame_type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, key);
+        FileFields.Write(writer, priority);
+        FileFields.Write(writer, is_male);
+        FileFields.WriteEnum(writer, frame_type);
     }
 }

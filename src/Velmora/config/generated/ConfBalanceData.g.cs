@@ -44,6 +44,27 @@ public partial class ConfBalanceData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref regions, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref locks, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, daily_bonus, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref sibling_orders, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref boosters, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref holidays, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, second_chance, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, player_return, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, orvex_showcase, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref regions, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref locks, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, daily_bonus, MetaSyncFieldOpts.NONE);

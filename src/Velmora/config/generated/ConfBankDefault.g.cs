@@ -34,8 +34,24 @@ public partial class ConfBankDefault : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref setting_big_shop, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref setting_mini_shop, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref setting_big_shop, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref setting_mini_shop, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, setting_big_shop);
+        FileFields.Write(writer, setting_mini_shop);
         Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }

@@ -48,16 +48,39 @@ public partial class ConfBattlePass : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref advertisement_reward_amount, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref active, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref character, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref costume, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref advertisement_reward_amount, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref character, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref costume, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, advertisement_reward_amount);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, active);
+        FileFields.Write(writer, duration);
+        FileFields.Write(writer, character);
+        FileFields.Write(writer, costume);
     }
 }

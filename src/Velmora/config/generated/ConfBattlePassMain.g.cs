@@ -38,11 +38,29 @@ public partial class ConfBattlePassMain : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref pass, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rules, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref buy_and_get_reward_rules, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gold_pass_rewards_layout, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref style, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref pass, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref milestones, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref rules, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref buy_and_get_reward_rules, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref gold_pass_rewards_layout, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref style, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, pass);
+        FileFields.Write(writer, milestones);
+        FileFields.Write(writer, rules);
+        FileFields.Write(writer, buy_and_get_reward_rules);
+        FileFields.Write(writer, gold_pass_rewards_layout);
+        FileFields.WriteEnum(writer, style);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfBattlePassMilestones : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cyclic_target_points, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cyclic_target_points, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, cyclic_target_points);
     }
 }

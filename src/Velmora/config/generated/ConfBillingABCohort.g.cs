@@ -33,7 +33,21 @@ public partial class ConfBillingABCohort : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref cohort, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref table, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref cohort, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref table, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, cohort);
+        FileFields.Write(writer, table);
     }
 }

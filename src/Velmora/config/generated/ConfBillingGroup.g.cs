@@ -33,7 +33,21 @@ public partial class ConfBillingGroup : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref id, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref id, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, id);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
     }
 }

@@ -39,10 +39,27 @@ public partial class ConfBillingItem : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref usd_price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gem_price, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref usd_price, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref gem_price, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref discount_percent, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref discount_percent, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, usd_price);
+        FileFields.Write(writer, gem_price);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, discount_percent);
     }
 }

@@ -35,8 +35,23 @@ public partial class ConfBillingItemRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref table, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref group_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref table, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref group_id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, table);
+        FileFields.WriteEnum(writer, group_id);
+        FileFields.Write(writer, index);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfBillingMapping : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref other, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref other, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, other);
         Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfBonuseForPaymentReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref item, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, item);
+        FileFields.Write(writer, amount);
     }
 }

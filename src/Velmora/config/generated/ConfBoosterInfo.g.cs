@@ -34,9 +34,25 @@ public partial class ConfBoosterInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref pack_amount, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref price, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref pack_amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, min_level);
+        FileFields.Write(writer, price);
+        FileFields.Write(writer, pack_amount);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfBuyPassAndGetRewards : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref milestones_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref display_limit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref milestones_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref display_limit, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, milestones_count);
+        FileFields.Write(writer, display_limit);
+        FileFields.Write(writer, cooldown);
     }
 }

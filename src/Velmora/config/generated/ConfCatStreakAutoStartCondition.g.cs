@@ -33,7 +33,21 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref event_id, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, event_id);
         Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
     }
 }

@@ -34,9 +34,25 @@ public partial class ConfCatStreakEvent : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref stages_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref steps_in_stage, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref stages_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref steps_in_stage, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, stages_count);
+        FileFields.Write(writer, steps_in_stage);
+        Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, duration_seconds);
     }
 }

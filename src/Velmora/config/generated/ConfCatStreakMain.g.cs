@@ -30,7 +30,21 @@ public partial class ConfCatStreakMain : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref offer_duration_seconds, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref offer_duration_seconds, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, offer_duration_seconds);
         Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
     }
 }

@@ -34,9 +34,25 @@ public partial class ConfChainOfferInfo : ConfOfferInfo
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref is_box, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref ad, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_free, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref is_box, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref ad, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_free, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, is_box);
+        FileFields.WriteEnum(writer, ad);
+        FileFields.Write(writer, is_free);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

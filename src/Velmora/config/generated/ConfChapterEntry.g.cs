@@ -41,11 +41,29 @@ public partial class ConfChapterEntry : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cycled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref starts_at, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ends_at, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cycled, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref starts_at, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref ends_at, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, cycled);
+        FileFields.Write(writer, starts_at);
+        FileFields.Write(writer, ends_at);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

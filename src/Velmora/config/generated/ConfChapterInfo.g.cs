@@ -38,9 +38,27 @@ public partial class ConfChapterInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cycled, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cycled, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, cycled);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);

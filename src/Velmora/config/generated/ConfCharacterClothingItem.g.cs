@@ -42,13 +42,33 @@ public partial class ConfCharacterClothingItem : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref item_key, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref group, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name_localization_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_default, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_locked, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_hidden, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_event_item, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref skin_key, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref item_key, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref group, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name_localization_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_default, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_locked, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_hidden, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_event_item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref skin_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, item_key);
+        FileFields.WriteEnum(writer, group);
+        FileFields.Write(writer, name_localization_key);
+        FileFields.Write(writer, is_default);
+        FileFields.Write(writer, is_locked);
+        FileFields.Write(writer, is_hidden);
+        FileFields.Write(writer, is_event_item);
+        FileFields.Write(writer, skin_key);
     }
 }

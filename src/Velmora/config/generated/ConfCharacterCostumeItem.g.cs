@@ -46,15 +46,37 @@ public partial class ConfCharacterCostumeItem : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref costume_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name_localization_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_default, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_locked, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_hidden, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_event_item, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref head, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref torso, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref legs, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref shoes, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref costume_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name_localization_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_default, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_locked, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_hidden, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_event_item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref head, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref torso, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref legs, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref shoes, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, costume_key);
+        FileFields.Write(writer, name_localization_key);
+        FileFields.Write(writer, is_default);
+        FileFields.Write(writer, is_locked);
+        FileFields.Write(writer, is_hidden);
+        FileFields.Write(writer, is_event_item);
+        FileFields.Write(writer, head);
+        FileFields.Write(writer, torso);
+        FileFields.Write(writer, legs);
+        FileFields.Write(writer, shoes);
     }
 }

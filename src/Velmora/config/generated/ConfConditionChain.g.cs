@@ -35,8 +35,23 @@ public partial class ConfConditionChain : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref magnate_up, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref chain, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref magnate_up, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref chain, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, magnate_up);
+        FileFields.Write(writer, chain);
     }
 }

@@ -39,10 +39,27 @@ public partial class ConfCookingLevelGuestData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref room_visual_type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref guest_visual_type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref left, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref room_visual_type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref guest_visual_type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref left, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, room_visual_type);
+        FileFields.Write(writer, guest_visual_type);
+        FileFields.Write(writer, left);
+        Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, reward);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfCustomObjective : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref event_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref count, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref event_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref count, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, event_name);
+        FileFields.Write(writer, count);
     }
 }

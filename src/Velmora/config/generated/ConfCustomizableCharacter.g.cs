@@ -42,12 +42,32 @@ public partial class ConfCustomizableCharacter : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref character_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref base_skin_key, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref character_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref base_skin_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref idle_variations, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref idle_variations_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref idle_variations_time, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref item_change_variations, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref item_change_variations_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref item_change_variations_count, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref costume_items, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref clothing_items, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, character_key);
+        FileFields.Write(writer, base_skin_key);
+        Meta.Sync(ctx, ref idle_variations, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, idle_variations_time);
+        Meta.Sync(ctx, ref item_change_variations, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, item_change_variations_count);
         Meta.Sync(ctx, ref costume_items, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref clothing_items, MetaSyncFieldOpts.NONE);
     }

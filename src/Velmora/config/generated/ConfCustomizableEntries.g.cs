@@ -34,7 +34,23 @@ public partial class ConfCustomizableEntries : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, enabled);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);

@@ -32,8 +32,23 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref item_key, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref item_key, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, item_key);
+        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, apply_on_unlock);
     }
 }

@@ -39,10 +39,27 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref cooldown_after, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref magnate_up, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref pattern_offer_name, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref cooldown_after, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref magnate_up, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref pattern_offer_name, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, cooldown_after);
+        FileFields.Write(writer, lifetime);
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, magnate_up);
+        FileFields.Write(writer, pattern_offer_name);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfCyclicPacks : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref pay_cooldown, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref pay_cooldown, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, pay_cooldown);
     }
 }

@@ -32,6 +32,21 @@ public partial class ConfDialogue : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, scene, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref actors, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref dialogue, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, scene, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actors, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref dialogue, MetaSyncFieldOpts.NONE);

@@ -30,7 +30,21 @@ public partial class ConfDialogueActor : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, name);
+        FileFields.WriteEnum(writer, type);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfDialogueInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref dialogue_name, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref dialogue_name, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, dialogue_name);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfDialoguePlacement : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref actor, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref placement, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref actor, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref placement, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, actor);
+        FileFields.Write(writer, placement);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfDialogueScene : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref prefab, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref allow_background, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref prefab, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref allow_background, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, prefab);
+        FileFields.Write(writer, allow_background);
     }
 }

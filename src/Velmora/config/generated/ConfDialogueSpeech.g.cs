@@ -35,8 +35,23 @@ public partial class ConfDialogueSpeech : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref actor, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref animation, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref text, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref actor, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref animation, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref text, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, actor);
+        FileFields.Write(writer, animation);
+        FileFields.Write(writer, text);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfFailOffer : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref count_fail, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref count_fail, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, count_fail);
+        FileFields.Write(writer, cooldawn_after_pay);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 }

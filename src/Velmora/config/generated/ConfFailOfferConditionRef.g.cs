@@ -35,6 +35,21 @@ public partial class ConfFailOfferConditionRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, end_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, end_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);

@@ -25,5 +25,17 @@ public partial class ConfGeneral : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
     }
 }

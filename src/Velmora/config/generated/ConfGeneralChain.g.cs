@@ -41,10 +41,28 @@ public partial class ConfGeneralChain : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_stamp, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_stamp, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, lifetime);
+        FileFields.Write(writer, start_stamp);
+        FileFields.Write(writer, end_stamp);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }

@@ -33,7 +33,21 @@ public partial class ConfGroupOfferAds : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref group_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref popup_interval, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref group_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref popup_interval, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, group_name);
+        FileFields.Write(writer, popup_interval);
     }
 }

@@ -36,10 +36,27 @@ public partial class ConfHolidayInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref active, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, active);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, end_time);
         Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
     }
 }

@@ -38,11 +38,29 @@ public partial class ConfInterstitialAdGroup : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name_group, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name_segment, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref show, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref daily_limit, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name_group, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name_segment, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref show, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref daily_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name_group);
+        FileFields.Write(writer, name_segment);
+        FileFields.Write(writer, show);
+        FileFields.Write(writer, cooldown);
+        FileFields.Write(writer, daily_limit);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 }

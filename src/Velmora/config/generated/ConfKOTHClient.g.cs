@@ -36,10 +36,27 @@ public partial class ConfKOTHClient : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref get_schedule_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref get_rewards_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref update_top_players_delay, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref update_level_data_delay, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref get_schedule_delay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref get_rewards_delay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref update_top_players_delay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref update_level_data_delay, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, get_schedule_delay);
+        FileFields.Write(writer, get_rewards_delay);
+        FileFields.Write(writer, update_top_players_delay);
+        FileFields.Write(writer, update_level_data_delay);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
     }
 }

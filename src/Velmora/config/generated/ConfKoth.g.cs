@@ -38,9 +38,27 @@ public partial class ConfKoth : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref levels_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref period, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref levels_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref period, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, levels_count);
+        FileFields.Write(writer, period);
         Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);

@@ -35,8 +35,23 @@ public partial class ConfLevelId : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
     }
 }

@@ -50,17 +50,41 @@ public partial class ConfLevelInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref director_name, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref director_name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, director_vars, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref menu_tutor, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref menu_tutor_once, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref menu_tutor, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref menu_tutor_once, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, score, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref time_limit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_story, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_hard, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref time_limit, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref guests, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_story, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_hard, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, limits, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref is_endless_patience, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref is_endless_patience, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, director_name);
+        Meta.Sync(ctx, director_vars, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, menu_tutor);
+        FileFields.Write(writer, menu_tutor_once);
+        Meta.Sync(ctx, score, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, time_limit);
+        FileFields.Write(writer, guests);
+        FileFields.Write(writer, is_story);
+        FileFields.Write(writer, is_hard);
+        Meta.Sync(ctx, limits, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, is_endless_patience);
     }
 }

@@ -34,9 +34,25 @@ public partial class ConfLevelInfoLimits : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, custom, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref no_expire, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref no_trash, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref no_banished, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref no_expire, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref no_trash, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref no_banished, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, custom, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, no_expire);
+        FileFields.Write(writer, no_trash);
+        FileFields.Write(writer, no_banished);
     }
 }

@@ -36,10 +36,27 @@ public partial class ConfLevelInfoScores : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref gold, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref likes, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref smiles, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref keys, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref match_keys, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref gold, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref likes, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref smiles, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref keys, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref match_keys, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, gold);
+        FileFields.Write(writer, likes);
+        FileFields.Write(writer, smiles);
+        FileFields.Write(writer, keys);
+        FileFields.Write(writer, match_keys);
     }
 }

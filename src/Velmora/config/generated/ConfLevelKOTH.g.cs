@@ -30,6 +30,20 @@ public partial class ConfLevelKOTH : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_upgrades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, level_upgrades, MetaSyncFieldOpts.NONE);
     }

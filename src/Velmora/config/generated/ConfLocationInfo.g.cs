@@ -50,17 +50,41 @@ public partial class ConfLocationInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref wip, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref exchange_rate, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref coins_income, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref wip, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref exchange_rate, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref coins_income, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref chapters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref chapter_entries, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_base, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref upgrades_patch, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref dialogues, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref levels, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref upgrades_base, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref upgrades_patch, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, enabled);
+        FileFields.Write(writer, index);
+        FileFields.Write(writer, wip);
+        FileFields.Write(writer, exchange_rate);
+        FileFields.Write(writer, coins_income);
+        Meta.Sync(ctx, ref chapters, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref chapter_entries, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, dialogues);
+        FileFields.Write(writer, levels);
+        FileFields.Write(writer, upgrades_base);
+        FileFields.Write(writer, upgrades_patch);
     }
 }

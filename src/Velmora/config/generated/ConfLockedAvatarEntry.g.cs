@@ -30,7 +30,21 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref have_unlock_condition, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref have_unlock_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, have_unlock_condition);
         Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfLockedAvatarsGroup : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref priority, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref avatars, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, priority);
         Meta.Sync(ctx, ref avatars, MetaSyncFieldOpts.NONE);
     }
 }

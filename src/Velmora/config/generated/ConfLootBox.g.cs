@@ -32,8 +32,23 @@ public partial class ConfLootBox : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref icon, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref prefabPath, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref icon, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref prefabPath, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, icon);
+        FileFields.Write(writer, prefabPath);
     }
 }

@@ -37,9 +37,25 @@ public partial class ConfModifier : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref baseValue, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref additiveMultiplier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref multiplicativeMultiplier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref flatBonus, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref baseValue, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref additiveMultiplier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref multiplicativeMultiplier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref flatBonus, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, baseValue);
+        FileFields.Write(writer, additiveMultiplier);
+        FileFields.Write(writer, multiplicativeMultiplier);
+        FileFields.Write(writer, flatBonus);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfNotificationInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref title_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref text_key, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref title_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref text_key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, title_key);
+        FileFields.Write(writer, text_key);
     }
 }

@@ -34,9 +34,25 @@ public partial class ConfNotificationSetting : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref priority, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref daily_limit, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref priority, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref daily_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, priority);
+        FileFields.Write(writer, daily_limit);
         Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
     }
 }

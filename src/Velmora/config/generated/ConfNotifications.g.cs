@@ -38,10 +38,28 @@ public partial class ConfNotifications : ConfGeneral
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref daily_imit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref silence_time_from, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref silence_time_before, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref daily_imit, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref silence_time_from, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref silence_time_before, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, daily_imit);
+        FileFields.Write(writer, silence_time_from);
+        FileFields.Write(writer, silence_time_before);
+        FileFields.Write(writer, cooldown);
         Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }

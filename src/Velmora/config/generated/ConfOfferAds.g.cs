@@ -38,10 +38,28 @@ public partial class ConfOfferAds : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref ui_window_title_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ui_window, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref ui_widget, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref offer_proto_id, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref ui_window_title_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref ui_window, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref ui_widget, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref offer_proto_id, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, ui_window_title_key);
+        FileFields.Write(writer, ui_window);
+        FileFields.Write(writer, ui_widget);
+        FileFields.WriteEnum(writer, offer_proto_id);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }

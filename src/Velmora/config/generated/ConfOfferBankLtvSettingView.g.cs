@@ -33,7 +33,21 @@ public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref ltv_up_to, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref ltv_up_to, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, ltv_up_to);
         Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref ltv_up_to, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref index, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref ltv_up_to, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, ltv_up_to);
+        FileFields.Write(writer, index);
     }
 }

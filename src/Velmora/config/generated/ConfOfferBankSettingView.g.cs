@@ -35,7 +35,22 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, type);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
     }

@@ -37,8 +37,24 @@ public partial class ConfOfferItemRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref title, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref icon, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref title, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref icon, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, title);
+        FileFields.Write(writer, icon);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }

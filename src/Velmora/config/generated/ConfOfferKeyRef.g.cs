@@ -33,7 +33,21 @@ public partial class ConfOfferKeyRef : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref offer_ref, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref offer_ref, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, key);
+        FileFields.Write(writer, offer_ref);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfOfferMapTimeInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref offer, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref offer, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, lifetime);
+        condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, offer);
     }
 }

@@ -35,8 +35,23 @@ public partial class ConfOfferTimers : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref offer_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_after, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref offer_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_after, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, offer_key);
+        FileFields.Write(writer, cooldown_after);
+        FileFields.Write(writer, lifetime);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfOfferTransformation : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, cooldawn_after_pay);
     }
 }

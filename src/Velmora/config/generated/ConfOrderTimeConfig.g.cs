@@ -37,9 +37,25 @@ public partial class ConfOrderTimeConfig : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref fast, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref medium, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref slow, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref neverExpires, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref fast, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref medium, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref slow, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref neverExpires, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, fast);
+        FileFields.Write(writer, medium);
+        FileFields.Write(writer, slow);
+        FileFields.Write(writer, neverExpires);
     }
 }

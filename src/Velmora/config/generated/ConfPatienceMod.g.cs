@@ -35,6 +35,21 @@ public partial class ConfPatienceMod : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);

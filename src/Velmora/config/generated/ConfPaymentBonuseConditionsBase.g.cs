@@ -34,8 +34,24 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref event_id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, event_id);
+        FileFields.Write(writer, lifetime);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
     }

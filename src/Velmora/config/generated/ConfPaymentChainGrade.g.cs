@@ -33,7 +33,21 @@ public partial class ConfPaymentChainGrade : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref billing_grade, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref billing_grade, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref chains, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, billing_grade);
         Meta.Sync(ctx, ref chains, MetaSyncFieldOpts.NONE);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfPlayerData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref player_name_min_size, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref player_name_max_size, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref player_name_min_size, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref player_name_max_size, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, player_name_min_size);
+        FileFields.Write(writer, player_name_max_size);
         Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
     }
 }

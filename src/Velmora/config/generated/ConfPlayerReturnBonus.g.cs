@@ -40,11 +40,30 @@ public partial class ConfPlayerReturnBonus : ConfEvent
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref additional_missing_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref missing_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref wins_for_main_reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref additional_missing_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref missing_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref wins_for_main_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_event, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration_event, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref base_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, additional_missing_time);
+        FileFields.Write(writer, missing_time);
+        FileFields.Write(writer, wins_for_main_reward);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, duration_event);
         Meta.Sync(ctx, ref base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);
     }

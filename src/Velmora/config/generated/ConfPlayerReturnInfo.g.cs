@@ -32,8 +32,23 @@ public partial class ConfPlayerReturnInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref additional_missing_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref additional_missing_time, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, additional_missing_time);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfReqFieldString : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref value, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref comparison, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref value, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref comparison, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, value);
+        FileFields.WriteEnum(writer, comparison);
     }
 }

@@ -39,8 +39,25 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref missing_time, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref missing_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, missing_time);
         Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);

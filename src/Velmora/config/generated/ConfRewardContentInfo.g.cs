@@ -32,8 +32,23 @@ public partial class ConfRewardContentInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref active, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, active);
         Meta.Sync(ctx, rewards, MetaSyncFieldOpts.NONE);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfRewardEntry : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, type);
+        FileFields.Write(writer, amount);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfRvAdGroupInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref advertisement, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref advertisement, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, advertisement);
     }
 }

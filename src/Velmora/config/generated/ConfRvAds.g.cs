@@ -30,7 +30,21 @@ public partial class ConfRvAds : ConfAds
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref default_group, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref default_group, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
 }

@@ -32,8 +32,23 @@ public partial class ConfSecondChance : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref free_times_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref use_per_level_limit, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref free_times_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref use_per_level_limit, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, free_times_count);
+        FileFields.Write(writer, use_per_level_limit);
         Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
     }
 }

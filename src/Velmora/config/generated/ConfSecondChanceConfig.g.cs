@@ -32,8 +32,23 @@ public partial class ConfSecondChanceConfig : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref price_crystals, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price_progression_crystals, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref price_crystals, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref price_progression_crystals, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, price_crystals);
+        FileFields.Write(writer, price_progression_crystals);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 }

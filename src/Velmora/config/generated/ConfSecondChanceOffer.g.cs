@@ -35,7 +35,22 @@ public partial class ConfSecondChanceOffer : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref fail_num, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref fail_num, MetaSyncFieldOpts.NONE);
+        Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, fail_num);
         Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
     }

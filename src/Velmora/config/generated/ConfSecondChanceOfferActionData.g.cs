@@ -35,8 +35,23 @@ public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref action_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name_attribute, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount_attribute, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref action_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name_attribute, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount_attribute, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, action_name);
+        FileFields.Write(writer, name_attribute);
+        FileFields.Write(writer, amount_attribute);
     }
 }

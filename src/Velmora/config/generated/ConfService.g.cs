@@ -30,7 +30,21 @@ public partial class ConfService : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.SyncEnum(ctx, ref service, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref service, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref first_login_rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, service);
         Meta.Sync(ctx, ref first_login_rewards, MetaSyncFieldOpts.NONE);
     }
 }

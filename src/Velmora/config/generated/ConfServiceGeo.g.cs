@@ -30,7 +30,21 @@ public partial class ConfServiceGeo : ConfService
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref fallback_country, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref fallback_region, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref fallback_country, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref fallback_region, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, fallback_country);
+        FileFields.Write(writer, fallback_region);
     }
 }

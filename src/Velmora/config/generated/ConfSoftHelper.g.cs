@@ -32,8 +32,23 @@ public partial class ConfSoftHelper : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref level_range_list, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref king_of_the_hill_iterations_limit, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref king_of_the_hill_iterations_limit, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref level_range_list, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, king_of_the_hill_iterations_limit);
     }
 }

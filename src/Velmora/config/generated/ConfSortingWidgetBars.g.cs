@@ -30,6 +30,20 @@ public partial class ConfSortingWidgetBars : ConfUiBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
     }

@@ -39,10 +39,27 @@ public partial class ConfStartCondition : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref ltv_up_to, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref ltv_up_to, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref ads_segment, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, ltv_up_to);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
         Meta.Sync(ctx, ref ads_segment, MetaSyncFieldOpts.NONE);
     }
 }

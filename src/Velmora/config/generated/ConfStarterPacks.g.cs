@@ -36,6 +36,23 @@ public partial class ConfStarterPacks : ConfOffer
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, second_payment, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, whale_offer, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, second_payment, MetaSyncFieldOpts.NONE);

@@ -37,8 +37,24 @@ public partial class ConfStartingChain : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref lifetime, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref cooldown_after, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref cooldown_after, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, lifetime);
+        FileFields.Write(writer, cooldown_after);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }

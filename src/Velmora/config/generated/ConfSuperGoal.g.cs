@@ -42,12 +42,32 @@ public partial class ConfSuperGoal : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref points_per_win, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref points_for_reward, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref points_per_win, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref points_for_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref add_order_bonuses, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gold_objective_min_difgoal, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gold_objective_overgoal, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref add_order_bonuses, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref gold_objective_min_difgoal, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref gold_objective_overgoal, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref levels_to_ignore, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref rewards_list, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, points_per_win);
+        FileFields.Write(writer, points_for_reward);
+        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, add_order_bonuses);
+        FileFields.Write(writer, gold_objective_min_difgoal);
+        FileFields.Write(writer, gold_objective_overgoal);
         Meta.Sync(ctx, ref levels_to_ignore, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards_list, MetaSyncFieldOpts.NONE);
     }

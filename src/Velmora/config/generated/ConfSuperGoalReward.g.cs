@@ -37,7 +37,23 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref weight, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, weight);
         Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);

@@ -28,5 +28,17 @@ public partial class ConfTableBonusesInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
     }
 }

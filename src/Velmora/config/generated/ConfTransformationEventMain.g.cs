@@ -48,16 +48,39 @@ public partial class ConfTransformationEventMain : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref chain_prefab, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref problem_chain, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref base_points_for_win, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref exchange_rate, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref novice_params, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref initial_balance, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref auto_open_win_cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref auto_open_win_problems, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip_cooldown, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip_levels_count, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref chain_prefab, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref problem_chain, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref rewards, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref base_points_for_win, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref exchange_rate, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref novice_params, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref initial_balance, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref auto_open_win_cooldown, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref auto_open_win_problems, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip_cooldown, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip_levels_count, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, chain_prefab);
+        FileFields.Write(writer, problem_chain);
+        FileFields.Write(writer, rewards);
+        FileFields.Write(writer, base_points_for_win);
+        FileFields.Write(writer, exchange_rate);
+        FileFields.Write(writer, novice_params);
+        FileFields.Write(writer, initial_balance);
+        FileFields.Write(writer, auto_open_win_cooldown);
+        FileFields.Write(writer, auto_open_win_problems);
+        FileFields.Write(writer, tooltip_cooldown);
+        FileFields.Write(writer, tooltip_levels_count);
     }
 }

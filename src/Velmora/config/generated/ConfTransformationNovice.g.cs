@@ -40,12 +40,31 @@ public partial class ConfTransformationNovice : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref active, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level_to_announcement, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level_to_announcement, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref promotions, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, active);
+        FileFields.Write(writer, duration);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, level_to_announcement);
         Meta.Sync(ctx, ref promotions, MetaSyncFieldOpts.NONE);
     }
 }

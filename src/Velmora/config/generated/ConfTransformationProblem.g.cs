@@ -42,13 +42,33 @@ public partial class ConfTransformationProblem : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, ref next_problems, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref category, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref problem_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref description, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref price, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref category, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref problem_id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref description, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref solution_icons, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref key_problem, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref key_problem, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, ref next_problems, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, price);
+        FileFields.WriteEnum(writer, category);
+        FileFields.Write(writer, problem_id);
+        FileFields.Write(writer, description);
+        FileFields.Write(writer, name);
+        Meta.Sync(ctx, ref solution_icons, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, key_problem);
     }
 }

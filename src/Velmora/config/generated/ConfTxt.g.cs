@@ -30,7 +30,21 @@ public partial class ConfTxt : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref text, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref number, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref text, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref number, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, text);
+        FileFields.Write(writer, number);
     }
 }

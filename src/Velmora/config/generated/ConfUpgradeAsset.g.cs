@@ -33,7 +33,21 @@ public partial class ConfUpgradeAsset : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref attribute, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref attribute, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, key);
+        FileFields.WriteEnum(writer, attribute);
     }
 }

@@ -47,9 +47,30 @@ public partial class ConfUpgradeItemData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref itemId, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref shopOrder, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref hidden, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref itemId, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref shopOrder, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref hidden, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref tiers, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades_float, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades_modifier, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades_order_reward, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades_order_time, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades_patience, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, itemId);
+        FileFields.Write(writer, shopOrder);
+        FileFields.Write(writer, hidden);
         Meta.Sync(ctx, ref tiers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_float, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_modifier, MetaSyncFieldOpts.NONE);

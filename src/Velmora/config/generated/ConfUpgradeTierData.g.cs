@@ -55,18 +55,43 @@ public partial class ConfUpgradeTierData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref itemId, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref shopOrder, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref hidden, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price_coins, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref price_cryst, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref delivery_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref recommend_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref unlocks_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref auto_unlocks_at_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref speedup_absolute, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref speedup_relative, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref skip_delivery_by_ad_min_time, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref itemId, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref shopOrder, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref hidden, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref price_coins, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref price_cryst, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref delivery_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref recommend_level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref unlocks_at_level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref auto_unlocks_at_level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref speedup_absolute, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref speedup_relative, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref skip_delivery_by_ad_min_time, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, itemId);
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, shopOrder);
+        FileFields.Write(writer, hidden);
+        FileFields.Write(writer, price_coins);
+        FileFields.Write(writer, price_cryst);
+        FileFields.Write(writer, delivery_time);
+        FileFields.Write(writer, recommend_level);
+        FileFields.Write(writer, unlocks_at_level);
+        FileFields.Write(writer, auto_unlocks_at_level);
+        FileFields.Write(writer, speedup_absolute);
+        FileFields.Write(writer, speedup_relative);
+        FileFields.Write(writer, skip_delivery_by_ad_min_time);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfUpgradesCityData : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref cityId, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref cityId, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, cityId);
         Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
     }
 }

@@ -42,13 +42,33 @@ public partial class ConfWinStreakNewElement : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref winstreaknew_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref title_locale_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_region_to_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_location_to_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref min_level_to_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level_lose_penalty, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref winstreaknew_name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref title_locale_key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_region_to_start, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_location_to_start, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref min_level_to_start, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level_lose_penalty, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, winstreaknew_name);
+        FileFields.Write(writer, title_locale_key);
+        FileFields.Write(writer, min_region_to_start);
+        FileFields.Write(writer, min_location_to_start);
+        FileFields.Write(writer, min_level_to_start);
+        FileFields.Write(writer, level_lose_penalty);
+        FileFields.Write(writer, duration_seconds);
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
     }
 }

@@ -37,9 +37,25 @@ public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref wins_count, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref activation_type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref wins_count, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref activation_type, MetaSyncFieldOpts.NONE);
         Meta.SyncEnumList(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration_seconds, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, wins_count);
+        FileFields.WriteEnum(writer, activation_type);
+        Meta.SyncEnumList(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, duration_seconds);
     }
 }

@@ -33,7 +33,21 @@ public partial class ConfWinStreakNewSchedule : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref winstreak_id, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref winstreak_id, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, winstreak_id);
     }
 }

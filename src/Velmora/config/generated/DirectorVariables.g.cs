@@ -53,10 +53,34 @@ public partial class DirectorVariables : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref totalOrders, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref directedGuestCount, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref overrideFixedOrderCounts, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref totalOrders, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref directedGuestCount, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref overrideFixedOrderCounts, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref fixedOrderCounts, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref boolVariables, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref floatVariables, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref int32Variables, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref uint32Variables, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref stringVariables, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, orderDeckReference, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref assetReferenceVariables, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, totalOrders);
+        FileFields.Write(writer, directedGuestCount);
+        FileFields.Write(writer, overrideFixedOrderCounts);
         Meta.Sync(ctx, ref fixedOrderCounts, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref boolVariables, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref floatVariables, MetaSyncFieldOpts.NONE);

@@ -37,9 +37,25 @@ public partial class GameTaskInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref task, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref actions_count, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref task, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref actions_count, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref once, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref once, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, task);
+        FileFields.Write(writer, actions_count);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, once);
     }
 }

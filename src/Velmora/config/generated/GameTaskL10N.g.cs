@@ -33,7 +33,21 @@ public partial class GameTaskL10N : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref task, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref task, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, task);
+        FileFields.Write(writer, key);
     }
 }

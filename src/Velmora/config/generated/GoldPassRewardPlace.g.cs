@@ -33,7 +33,21 @@ public partial class GoldPassRewardPlace : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref place, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref place, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, place);
+        FileFields.WriteEnum(writer, type);
     }
 }

@@ -34,9 +34,25 @@ public partial class ItemBase : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.SyncEnum(ctx, ref item, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.ReadEnum(reader, ref item, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.WriteEnum(writer, item);
+        FileFields.Write(writer, name);
+        FileFields.WriteEnum(writer, type);
         Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
     }
 }

@@ -35,8 +35,23 @@ public partial class ItemBaseIcon : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref path, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tag, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref path, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tag, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, path);
+        FileFields.Write(writer, tag);
     }
 }

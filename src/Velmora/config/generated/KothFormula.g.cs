@@ -35,8 +35,23 @@ public partial class KothFormula : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref log_base, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref arg_log_constant, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref gems_mult, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref log_base, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref arg_log_constant, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref gems_mult, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, log_base);
+        FileFields.Write(writer, arg_log_constant);
+        FileFields.Write(writer, gems_mult);
     }
 }

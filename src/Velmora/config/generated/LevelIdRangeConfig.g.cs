@@ -33,6 +33,20 @@ public partial class LevelIdRangeConfig : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
     }

@@ -35,7 +35,22 @@ public partial class LinkedGameTasks : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref weight, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, weight);
         Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
     }

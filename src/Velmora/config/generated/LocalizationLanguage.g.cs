@@ -33,7 +33,21 @@ public partial class LocalizationLanguage : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref code, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref language, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref code, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref language, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, code);
+        FileFields.Write(writer, language);
     }
 }

@@ -45,13 +45,33 @@ public partial class LootBoxVariant : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref loot_box, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref weight, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref start_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_level, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref loot_box, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref weight, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref start_level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_level, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, loot_box);
+        FileFields.Write(writer, weight);
+        FileFields.Write(writer, start_region);
+        FileFields.Write(writer, start_location);
+        FileFields.Write(writer, start_level);
+        FileFields.Write(writer, end_region);
+        FileFields.Write(writer, end_location);
+        FileFields.Write(writer, end_level);
     }
 }

@@ -35,8 +35,23 @@ public partial class PointsRule : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref attempts, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref level_type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref points, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref attempts, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref level_type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref points, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, attempts);
+        FileFields.WriteEnum(writer, level_type);
+        FileFields.Write(writer, points);
     }
 }

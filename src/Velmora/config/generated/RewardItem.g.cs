@@ -32,8 +32,23 @@ public partial class RewardItem : DefaultItem
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref reward_icon, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref description, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tooltip, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref reward_icon, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref description, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tooltip, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, reward_icon);
+        FileFields.Write(writer, description);
+        FileFields.Write(writer, tooltip);
     }
 }

@@ -33,7 +33,21 @@ public partial class RuleData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref min, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref min, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, min);
+        FileFields.Write(writer, max);
     }
 }

@@ -30,7 +30,21 @@ public partial class SKUInfo : ConfBase
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref sku, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref sku, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, key);
+        FileFields.Write(writer, sku);
     }
 }

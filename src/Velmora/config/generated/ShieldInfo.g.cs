@@ -35,8 +35,23 @@ public partial class ShieldInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref numeric, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref info, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref numeric, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref info, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, numeric);
+        FileFields.Write(writer, info);
     }
 }

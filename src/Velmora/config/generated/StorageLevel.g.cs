@@ -35,8 +35,23 @@ public partial class StorageLevel : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_item_count, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref crystall_price, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_item_count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref crystall_price, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, max_item_count);
+        FileFields.Write(writer, crystall_price);
     }
 }

@@ -35,8 +35,23 @@ public partial class TransformationPromotionData : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref start_offset, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref factor, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref start_offset, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref duration, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref factor, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, start_offset);
+        FileFields.Write(writer, duration);
+        FileFields.Write(writer, factor);
     }
 }

@@ -33,7 +33,21 @@ public partial class TransformationReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref loot_box, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref percent, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref loot_box, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref percent, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, loot_box);
+        FileFields.Write(writer, percent);
     }
 }

@@ -30,7 +30,21 @@ public partial class ConfRequirementDate : ConfRequirement
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref start_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref end_stamp, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref start_stamp, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, start_stamp);
+        FileFields.Write(writer, end_stamp);
     }
 }

@@ -38,11 +38,29 @@ public partial class ConfRequirementLevel : ConfRequirement
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_region, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_location, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_level, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_region, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_location, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_level, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, max_region);
+        FileFields.Write(writer, max_location);
+        FileFields.Write(writer, max_level);
     }
 }

@@ -38,11 +38,29 @@ public partial class ConfRequirementSegmentation : ConfRequirement
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
-        Meta.Sync(ctx, ref ltv, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref magnate, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_ltv, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_tier, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref max_magnate, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref ltv, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref magnate, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_ltv, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_tier, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref max_magnate, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, ltv);
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, magnate);
+        FileFields.Write(writer, max_ltv);
+        FileFields.Write(writer, max_tier);
+        FileFields.Write(writer, max_magnate);
     }
 }

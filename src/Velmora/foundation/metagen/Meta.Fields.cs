@@ -54,7 +54,7 @@ public static partial class Meta
             ensure(TCodec.Write(ctx.Writer, value));
     }
 
-    private static void RequireInt32Backed<TEnum>()
+    internal static void RequireInt32Backed<TEnum>()
         where TEnum : unmanaged, Enum
     {
         if (Unsafe.SizeOf<TEnum>() != sizeof(int))

@@ -99,15 +99,16 @@ public static partial class Meta
         => ensure(ctx.is_read ? ctx.Reader.EndContainer() : ctx.Writer.EndContainer());
 
     /// <summary>
-    /// Doubles like the list itself would, but never past the elements still announced, so a long list ends
-    /// at its exact size instead of a larger array (often one on the large object heap). It still grows only
-    /// as elements arrive.
+    /// Grows a list whose reserved room the arriving elements have filled: to the elements still announced, but
+    /// never past one per byte left, because every element takes at least one byte. A long list so ends at its
+    /// exact size after one more array instead of a chain of doubled ones (often on the large object heap),
+    /// while a count the data cannot hold still reserves no more than the data's size.
     /// </summary>
-    private static void GrowForElements<T>(List<T> list, int remaining)
+    private static void GrowForElements<T>(List<T> list, int remaining, long bytesLeft)
     {
-        long doubled = Math.Max(4L, 2L * list.Capacity);
         long needed = (long)list.Count + remaining;
-        list.Capacity = (int)Math.Min(Math.Min(doubled, needed), Array.MaxLength);
+        long holdable = list.Count + Math.Max(1L, bytesLeft);
+        list.Capacity = (int)Math.Min(Math.Min(needed, holdable), Array.MaxLength);
     }
 
     private static void SyncList<T, TElement>(MetaSyncContext ctx, ref List<T> list, MetaSyncFieldOpts opts)
@@ -125,7 +126,7 @@ public static partial class Meta
             for (int i = 0; i < count; i++)
             {
                 if (list.Count == list.Capacity)
-                    GrowForElements(list, count - i);
+                    GrowForElements(list, count - i, ctx.Reader.BytesLeft);
                 list.Add(TElement.ReadFresh(ctx));
             }
         }

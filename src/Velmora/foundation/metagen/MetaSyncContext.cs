@@ -46,6 +46,20 @@ public readonly struct MetaSyncContext
         get => writer ?? throw NoSide("writer");
     }
 
+    /// <summary>The reader as the MessagePack reader, which the file form reads its fields from directly.</summary>
+    public MsgPackDataReader FileReader
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => reader as MsgPackDataReader ?? throw NoSide("MessagePack reader");
+    }
+
+    /// <summary>The writer as the MessagePack writer, which the file form writes its fields to directly.</summary>
+    public MsgPackDataWriter FileWriter
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => writer as MsgPackDataWriter ?? throw NoSide("MessagePack writer");
+    }
+
     private static InvalidOperationException NoSide(string side) => new("The context has no " + side);
 
     public bool CanReadField(MetaSyncFieldOpts fieldOpts)

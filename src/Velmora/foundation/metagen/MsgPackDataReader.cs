@@ -75,76 +75,82 @@ public sealed class MsgPackDataReader : IDataReader
 
     public MetaIoError ReadI8(ref sbyte value)
     {
-        var err = ReadInteger32();
+        var err = ReadInteger32(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (sbyte)io.Bits;
+            value = (sbyte)bits;
         return err;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU8(ref byte value)
     {
-        var err = ReadInteger32();
+        var err = ReadInteger32(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (byte)io.Bits;
+            value = (byte)bits;
         return err;
     }
 
     public MetaIoError ReadI16(ref short value)
     {
-        var err = ReadInteger32();
+        var err = ReadInteger32(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (short)io.Bits;
+            value = (short)bits;
         return err;
     }
 
     public MetaIoError ReadU16(ref ushort value)
     {
-        var err = ReadInteger32();
+        var err = ReadInteger32(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (ushort)io.Bits;
+            value = (ushort)bits;
         return err;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadI32(ref int value)
     {
-        var err = ReadInteger32();
+        var err = ReadInteger32(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (int)io.Bits;
+            value = (int)bits;
         return err;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU32(ref uint value)
     {
-        var err = ReadInteger32();
+        var err = ReadInteger32(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (uint)io.Bits;
+            value = (uint)bits;
         return err;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadU64(ref ulong value)
     {
-        var err = ReadInteger64();
+        var err = ReadInteger64(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = io.Bits;
+            value = bits;
         return err;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadI64(ref long value)
     {
-        var err = ReadInteger64();
+        var err = ReadInteger64(out ulong bits);
         if (err == MetaIoError.NONE)
-            value = (long)io.Bits;
+            value = (long)bits;
         return err;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError ReadBool(ref bool value)
     {
+        if (OpenArrayHasRoom && io.TryTakeBoolean(out ulong bits))
+        {
+            CountElement();
+            value = bits != 0;
+            return MetaIoError.NONE;
+        }
         var err = NextForm();
         if (err != MetaIoError.NONE)
             return err;
@@ -191,6 +197,12 @@ public sealed class MsgPackDataReader : IDataReader
 
     public MetaIoError ReadString(ref string value)
     {
+        if (OpenArrayHasRoom && io.TryTakeString(out string taken))
+        {
+            value = taken;
+            CountElement();
+            return MetaIoError.NONE;
+        }
         var err = ReadRawHeader();
         if (err != MetaIoError.NONE)
             return err;
@@ -293,9 +305,15 @@ public sealed class MsgPackDataReader : IDataReader
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private MetaIoError ReadInteger32()
+    private MetaIoError ReadInteger32(out ulong bits)
     {
+        if (OpenArrayHasRoom && io.TryTakeInteger32(out bits))
+        {
+            CountElement();
+            return MetaIoError.NONE;
+        }
         var err = NextForm();
+        bits = io.Bits;
         if (err != MetaIoError.NONE)
             return err;
         CountElement();
@@ -303,9 +321,15 @@ public sealed class MsgPackDataReader : IDataReader
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private MetaIoError ReadInteger64()
+    private MetaIoError ReadInteger64(out ulong bits)
     {
+        if (OpenArrayHasRoom && io.TryTakeInteger64(out bits))
+        {
+            CountElement();
+            return MetaIoError.NONE;
+        }
         var err = NextForm();
+        bits = io.Bits;
         if (err != MetaIoError.NONE)
             return err;
         CountElement();
@@ -323,10 +347,17 @@ public sealed class MsgPackDataReader : IDataReader
         return io.Length > io.BytesLeft ? MetaIoError.FAIL_READ : MetaIoError.NONE;
     }
 
+    /// <summary>True unless the innermost open array has ended, where a read must report the missing value instead.</summary>
+    private bool OpenArrayHasRoom
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => depth == 0 || top.Left >= 0;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private MetaIoError NextForm()
     {
-        if (depth > 0 && top.Left < 0)
+        if (!OpenArrayHasRoom)
             return MetaIoError.DATA_MISSING;
         return io.TryReadForm() ? MetaIoError.NONE : MetaIoError.FAIL_READ;
     }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace metagen;
 
@@ -161,6 +162,91 @@ public sealed class MsgPackStreamReader
         return true;
     }
 
+    /// <summary>
+    /// Takes the next form in place when it is a 32-bit integer form whose payload is all there, with its value
+    /// extended as <see cref="Bits"/> would hold it; false, with nothing consumed, for anything else or a stream.
+    /// </summary>
+    /// <remarks>A record's fields are read through these takes, which skip the general dispatch of <see cref="TryReadForm"/>.</remarks>
+    public bool TryTakeInteger32(out ulong bits)
+    {
+        bits = 0;
+        if (stream is not null || pos >= end)
+            return false;
+        byte code = payload[pos];
+        if (code <= 0x7F || code >= 0xE0)
+        {
+            // Both fixnums are their byte as a signed number.
+            bits = (ulong)(sbyte)code;
+            pos++;
+            return true;
+        }
+        int left = end - pos - 1;
+        switch (code)
+        {
+            case 0xCC when left >= 1: bits = payload[pos + 1]; return Took(1);
+            case 0xCD when left >= 2: bits = BinaryPrimitives.ReadUInt16BigEndian(payload.AsSpan(pos + 1)); return Took(2);
+            case 0xCE when left >= 4: bits = BinaryPrimitives.ReadUInt32BigEndian(payload.AsSpan(pos + 1)); return Took(4);
+            case 0xD0 when left >= 1: bits = (ulong)(sbyte)payload[pos + 1]; return Took(1);
+            case 0xD1 when left >= 2: bits = (ulong)BinaryPrimitives.ReadInt16BigEndian(payload.AsSpan(pos + 1)); return Took(2);
+            case 0xD2 when left >= 4: bits = (ulong)BinaryPrimitives.ReadInt32BigEndian(payload.AsSpan(pos + 1)); return Took(4);
+            default: return false;
+        }
+    }
+
+    /// <summary>As <see cref="TryTakeInteger32"/>, with true and false as well, which read as 1 and 0.</summary>
+    public bool TryTakeBoolean(out ulong bits)
+    {
+        if (stream is null && pos < end && payload[pos] is 0xC2 or 0xC3)
+        {
+            bits = payload[pos++] & 1u;
+            return true;
+        }
+        return TryTakeInteger32(out bits);
+    }
+
+    /// <summary>As <see cref="TryTakeInteger32"/>, with the 64-bit integer forms as well.</summary>
+    public bool TryTakeInteger64(out ulong bits)
+    {
+        if (TryTakeInteger32(out bits))
+            return true;
+        if (stream is not null || end - pos < 9)
+            return false;
+        switch (payload[pos])
+        {
+            case 0xCF: bits = BinaryPrimitives.ReadUInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
+            case 0xD3: bits = (ulong)BinaryPrimitives.ReadInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
+            default: return false;
+        }
+    }
+
+    /// <summary>
+    /// Takes the next form in place when it is a raw whose header and bytes are all there, decoding the bytes as
+    /// UTF-8; false, with nothing consumed, for anything else or a stream.
+    /// </summary>
+    public bool TryTakeString(out string value)
+    {
+        value = string.Empty;
+        if (stream is not null || pos >= end)
+            return false;
+        byte code = payload[pos];
+        int left = end - pos;
+        int header;
+        long length;
+        if (code is >= 0xA0 and <= 0xBF)
+            (header, length) = (1, code & 0x1F);
+        else if (code == 0xDA && left >= 3)
+            (header, length) = (3, BinaryPrimitives.ReadUInt16BigEndian(payload.AsSpan(pos + 1)));
+        else if (code == 0xDB && left >= 5)
+            (header, length) = (5, BinaryPrimitives.ReadUInt32BigEndian(payload.AsSpan(pos + 1)));
+        else
+            return false;
+        if (length > left - header)
+            return false;
+        value = Encoding.UTF8.GetString(payload, pos + header, (int)length);
+        pos += header + (int)length;
+        return true;
+    }
+
     /// <summary>Reads exactly <paramref name="target"/>'s length; false, with nothing promised about the target, when the data is shorter.</summary>
     public bool TryReadBytes(Span<byte> target)
     {
@@ -198,6 +284,13 @@ public sealed class MsgPackStreamReader
         }
         bytes = payload.AsSpan(pos, count);
         pos += count;
+        return true;
+    }
+
+    /// <summary>Moves past a form's first byte and its <paramref name="payloadSize"/> bytes of payload.</summary>
+    private bool Took(int payloadSize)
+    {
+        pos += 1 + payloadSize;
         return true;
     }
 

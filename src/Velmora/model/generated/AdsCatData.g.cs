@@ -47,13 +47,10 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_step_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_step, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref show_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref step_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_show_comment_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -65,6 +62,28 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref start_tutorial, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref step_tutorial, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref last_show_comment_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref end_step_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_step, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref show_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref step_tutorial, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref last_show_comment_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, end_step_time);
+        FileFields.Write(writer, current_step);
+        FileFields.Write(writer, show_tutorial);
+        FileFields.Write(writer, start_tutorial);
+        FileFields.Write(writer, step_tutorial);
+        FileFields.Write(writer, last_show_comment_time);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

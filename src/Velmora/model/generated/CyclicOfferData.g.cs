@@ -51,15 +51,10 @@ public partial class CyclicOfferData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref magnate, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref cyclic_nume, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref pay_offer, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_been, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref time_pay_offer, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -73,6 +68,32 @@ public partial class CyclicOfferData : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref start_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref delta_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref time_pay_offer, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref magnate, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref cyclic_nume, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref pay_offer, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref has_been, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref time_pay_offer, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, magnate);
+        FileFields.Write(writer, cyclic_nume);
+        FileFields.Write(writer, pay_offer);
+        FileFields.Write(writer, has_been);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, delta_time);
+        FileFields.Write(writer, time_pay_offer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -41,10 +41,10 @@ public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref att_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref day_ad_available, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_ad_revenue, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -53,6 +53,22 @@ public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref att_shown, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref day_ad_available, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref last_ad_revenue, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref att_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref day_ad_available, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref last_ad_revenue, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, att_shown);
+        FileFields.Write(writer, day_ad_available);
+        FileFields.Write(writer, last_ad_revenue);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

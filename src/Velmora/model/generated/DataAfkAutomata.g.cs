@@ -43,11 +43,10 @@ public partial class DataAfkAutomata : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref storage_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref created_booster_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_booster_spawn_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref init_booster_count_activated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -57,6 +56,24 @@ public partial class DataAfkAutomata : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref created_booster_count, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref last_booster_spawn_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref init_booster_count_activated, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref storage_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref created_booster_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref last_booster_spawn_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref init_booster_count_activated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, storage_level);
+        FileFields.Write(writer, created_booster_count);
+        FileFields.Write(writer, last_booster_spawn_time);
+        FileFields.Write(writer, init_booster_count_activated);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -71,25 +71,10 @@ public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref gold_pass_bought, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref additional_lives, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref progress_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_window_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref buy_and_get_reward_start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref buy_and_get_reward_next_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref buy_and_get_reward_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref cyclic_reward_opened, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref need_animate_paid_unlock, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref novice_bp_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -113,6 +98,52 @@ public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref location, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref level, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref novice_bp_started, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref gold_pass_bought, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref additional_lives, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref progress_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_window_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref buy_and_get_reward_start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref buy_and_get_reward_next_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref buy_and_get_reward_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref cyclic_reward_opened, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref need_animate_paid_unlock, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref novice_bp_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, end_time);
+        FileFields.Write(writer, proto_id);
+        FileFields.Write(writer, progress);
+        FileFields.Write(writer, gold_pass_bought);
+        FileFields.Write(writer, additional_lives);
+        FileFields.Write(writer, progress_seen);
+        FileFields.Write(writer, start_window_seen);
+        FileFields.Write(writer, buy_and_get_reward_start_time);
+        FileFields.Write(writer, buy_and_get_reward_next_time);
+        FileFields.Write(writer, buy_and_get_reward_count);
+        FileFields.Write(writer, cyclic_reward_opened);
+        FileFields.Write(writer, current_proto_id);
+        FileFields.Write(writer, need_animate_paid_unlock);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, novice_bp_started);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -51,15 +51,10 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref passive_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref active_one_booster_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref active_two_boosters_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref prev_active_boosters, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -73,6 +68,32 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref active_two_boosters_showed, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref fail_count, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref prev_active_boosters, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref passive_type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref active_one_booster_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref active_two_boosters_showed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref prev_active_boosters, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.WriteEnum(writer, passive_type);
+        FileFields.Write(writer, active_one_booster_showed);
+        FileFields.Write(writer, active_two_boosters_showed);
+        FileFields.Write(writer, fail_count);
+        FileFields.Write(writer, prev_active_boosters);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -59,19 +59,10 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref config_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref duration, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref step, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref received_reward_stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref max_reached_milestone_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref offer_end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_super_magnifier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref auto_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref wait_level_win, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -89,6 +80,40 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref has_super_magnifier, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref auto_started, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref wait_level_win, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref config_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref duration, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref step, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref received_reward_stage, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref max_reached_milestone_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref offer_end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref has_super_magnifier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref auto_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref wait_level_win, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, event_id);
+        FileFields.Write(writer, config_id);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, duration);
+        FileFields.Write(writer, stage);
+        FileFields.Write(writer, step);
+        FileFields.Write(writer, received_reward_stage);
+        FileFields.Write(writer, max_reached_milestone_num);
+        FileFields.Write(writer, offer_end_time);
+        FileFields.Write(writer, has_super_magnifier);
+        FileFields.Write(writer, auto_started);
+        FileFields.Write(writer, wait_level_win);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

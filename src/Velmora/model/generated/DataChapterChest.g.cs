@@ -45,12 +45,10 @@ public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref rewards_collected, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_big, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_active, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reward_content, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -61,6 +59,26 @@ public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref reward_level, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref reward_active, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref reward_content, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref rewards_collected, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref reward_big, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref reward_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref reward_active, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref reward_content, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, rewards_collected);
+        FileFields.Write(writer, reward_big);
+        FileFields.Write(writer, reward_level);
+        FileFields.Write(writer, reward_active);
+        FileFields.Write(writer, reward_content);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -49,14 +49,10 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref character_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref head_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref torso_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref legs_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref shoes_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_selected, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -69,6 +65,30 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref legs_item_key, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref shoes_item_key, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref is_selected, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref character_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref head_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref torso_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref legs_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref shoes_item_key, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_selected, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, character_key);
+        FileFields.Write(writer, head_item_key);
+        FileFields.Write(writer, torso_item_key);
+        FileFields.Write(writer, legs_item_key);
+        FileFields.Write(writer, shoes_item_key);
+        FileFields.Write(writer, is_selected);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

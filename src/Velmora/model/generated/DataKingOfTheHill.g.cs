@@ -55,17 +55,10 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_main_tutorial_passed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref levels_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_player_koth, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref koth_avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -81,6 +74,36 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref koth_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref koth_nickname, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref koth_avatar, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_event_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_main_tutorial_passed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref levels_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_player_koth, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref koth_rewards, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref koth_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref koth_nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref koth_avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, current_event_id);
+        FileFields.Write(writer, is_event_started);
+        FileFields.Write(writer, is_main_tutorial_passed);
+        FileFields.Write(writer, current_level);
+        FileFields.Write(writer, levels_rewards);
+        FileFields.Write(writer, is_player_koth);
+        FileFields.Write(writer, koth_rewards);
+        FileFields.Write(writer, koth_time);
+        FileFields.Write(writer, koth_nickname);
+        FileFields.Write(writer, koth_avatar);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -47,13 +47,10 @@ public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_leaderboard_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref waiting_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_active_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_league, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref leaderboard_expose, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref completed_levels, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -65,6 +62,28 @@ public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref current_league, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref leaderboard_expose, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref completed_levels, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_leaderboard_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref waiting_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref has_active_leaderboard, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_league, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref leaderboard_expose, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref completed_levels, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, current_leaderboard_id);
+        FileFields.Write(writer, waiting_leaderboard);
+        FileFields.Write(writer, has_active_leaderboard);
+        FileFields.Write(writer, current_league);
+        FileFields.Write(writer, leaderboard_expose);
+        FileFields.Write(writer, completed_levels);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -33,7 +33,21 @@ public partial class DataLocalizedText : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.SyncEnum(ctx, ref language, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref text, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.ReadEnum(reader, ref language, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref text, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.WriteEnum(writer, language);
+        FileFields.Write(writer, text);
     }
 }

@@ -51,15 +51,10 @@ public partial class DataLocation : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time_income, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref delta_time_income, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -73,6 +68,32 @@ public partial class DataLocation : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref fail_count, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref start_time_income, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref delta_time_income, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time_income, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref delta_time_income, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, region);
+        FileFields.Write(writer, location);
+        FileFields.Write(writer, level);
+        FileFields.Write(writer, fail_count);
+        FileFields.Write(writer, start_time_income);
+        FileFields.Write(writer, delta_time_income);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

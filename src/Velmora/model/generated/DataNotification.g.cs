@@ -53,16 +53,10 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref push_enabled, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref push_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref region_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref location_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref level_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref schedule_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref send_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -77,6 +71,34 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref version, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref schedule_logs_on, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref send_logs_on, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref push_enabled, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref push_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref region_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref location_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref level_requested, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref schedule_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref send_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, push_enabled);
+        FileFields.Write(writer, push_requested);
+        FileFields.Write(writer, lang);
+        FileFields.Write(writer, region_requested);
+        FileFields.Write(writer, location_requested);
+        FileFields.Write(writer, level_requested);
+        FileFields.Write(writer, version);
+        FileFields.Write(writer, schedule_logs_on);
+        FileFields.Write(writer, send_logs_on);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -43,11 +43,10 @@ public partial class DataNotificationSendInfo : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref send_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref number_send_per_day, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -57,6 +56,24 @@ public partial class DataNotificationSendInfo : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref send_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref number_send_per_day, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.SyncEnum(ctx, ref type, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref send_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref number_send_per_day, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, send_time);
+        FileFields.Write(writer, number_send_per_day);
+        FileFields.WriteEnum(writer, type);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

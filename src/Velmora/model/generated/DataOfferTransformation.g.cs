@@ -49,14 +49,10 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref event_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref change_state_stamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref purchase_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_been_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -69,6 +65,30 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref purchase_count, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref tier, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref has_been_seen, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref event_proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref change_state_stamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref purchase_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref has_been_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, event_proto_id);
+        FileFields.Write(writer, state);
+        FileFields.Write(writer, change_state_stamp);
+        FileFields.Write(writer, fail_count);
+        FileFields.Write(writer, purchase_count);
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, has_been_seen);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

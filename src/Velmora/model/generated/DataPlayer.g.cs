@@ -77,28 +77,10 @@ public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref reg_at, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref platform, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref country, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref currency, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref client_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref facebook_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref apple_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref device_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref login_reward_claimed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_logged_in, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref session_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref client_version_first_launch, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ab_tester_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref idfa_has_agreed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref idfa, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref server_reg_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref client_first_launch_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref halcyra_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -125,6 +107,58 @@ public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref server_reg_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref client_first_launch_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref halcyra_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref nickname, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref reg_at, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref platform, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref lang, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref country, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref currency, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref client_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref facebook_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref apple_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref device_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref login_reward_claimed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_logged_in, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref session_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref client_version_first_launch, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref ab_tester_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref idfa_has_agreed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref idfa, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref server_reg_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref client_first_launch_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref halcyra_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, nickname);
+        FileFields.Write(writer, reg_at);
+        FileFields.WriteEnum(writer, platform);
+        FileFields.WriteEnum(writer, lang);
+        FileFields.Write(writer, country);
+        FileFields.Write(writer, currency);
+        FileFields.Write(writer, client_version);
+        FileFields.Write(writer, facebook_id);
+        FileFields.Write(writer, apple_id);
+        FileFields.Write(writer, device_id);
+        FileFields.Write(writer, login_reward_claimed);
+        FileFields.Write(writer, is_logged_in);
+        FileFields.Write(writer, avatar);
+        FileFields.Write(writer, session_num);
+        FileFields.Write(writer, client_version_first_launch);
+        FileFields.Write(writer, ab_tester_timestamp);
+        FileFields.Write(writer, idfa_has_agreed);
+        FileFields.Write(writer, idfa);
+        FileFields.Write(writer, server_reg_time);
+        FileFields.Write(writer, client_first_launch_time);
+        FileFields.Write(writer, halcyra_id);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -47,13 +47,10 @@ public partial class DataProgressTracker : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref config_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_completed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_failed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref attrs, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -65,6 +62,28 @@ public partial class DataProgressTracker : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref is_completed, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref is_failed, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref attrs, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref config_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_completed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_failed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref attrs, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.WriteEnum(writer, type);
+        FileFields.Write(writer, config_id);
+        FileFields.Write(writer, is_completed);
+        FileFields.Write(writer, is_failed);
+        FileFields.Write(writer, attrs);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -45,12 +45,10 @@ public partial class DataPurchase : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref compensated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -61,6 +59,26 @@ public partial class DataPurchase : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref count, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref timestamp, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref compensated, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref compensated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, count);
+        FileFields.Write(writer, timestamp);
+        FileFields.Write(writer, compensated);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

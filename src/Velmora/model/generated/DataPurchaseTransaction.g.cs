@@ -47,13 +47,10 @@ public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tx_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref price, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref billing_group, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -65,6 +62,28 @@ public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref sku, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref price, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.SyncEnum(ctx, ref billing_group, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref tx_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref price, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref billing_group, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, tx_id);
+        FileFields.Write(writer, timestamp);
+        FileFields.Write(writer, sku);
+        FileFields.Write(writer, price);
+        FileFields.WriteEnum(writer, billing_group);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

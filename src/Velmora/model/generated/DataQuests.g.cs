@@ -43,11 +43,10 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref daily_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref weekly_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref once, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -57,6 +56,24 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref weekly_update_timestamp, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref version, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref once, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref daily_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref weekly_update_timestamp, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref once, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, daily_update_timestamp);
+        FileFields.Write(writer, weekly_update_timestamp);
+        FileFields.Write(writer, version);
+        FileFields.Write(writer, once);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

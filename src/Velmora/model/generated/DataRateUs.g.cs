@@ -43,11 +43,10 @@ public partial class DataRateUs : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_rater, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref offered_on_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_updated, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref last_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -57,6 +56,24 @@ public partial class DataRateUs : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref offered_on_level, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref is_updated, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref last_version, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_rater, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref offered_on_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_updated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref last_version, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, is_rater);
+        FileFields.Write(writer, offered_on_level);
+        FileFields.Write(writer, is_updated);
+        FileFields.Write(writer, last_version);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

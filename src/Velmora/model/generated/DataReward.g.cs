@@ -37,9 +37,25 @@ public partial class DataReward : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref amount, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref amount, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, id);
+        FileFields.Write(writer, name);
+        FileFields.Write(writer, amount);
     }
 }

@@ -35,8 +35,23 @@ public partial class DataSave : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         Meta.Sync(ctx, local, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, remote, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref last_save_id, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref last_save_id, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        Meta.Sync(ctx, local, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, remote, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, last_save_id);
     }
 }

@@ -45,12 +45,10 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref used_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tickets, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ads_view_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ads_view_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref ads_view_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -61,6 +59,26 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref ads_view_rgn, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref ads_view_loc, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref ads_view_lvl, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref used_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref tickets, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref ads_view_rgn, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref ads_view_loc, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref ads_view_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, used_count);
+        FileFields.Write(writer, tickets);
+        FileFields.Write(writer, ads_view_rgn);
+        FileFields.Write(writer, ads_view_loc);
+        FileFields.Write(writer, ads_view_lvl);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

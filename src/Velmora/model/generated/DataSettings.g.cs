@@ -41,10 +41,10 @@ public partial class DataSettings : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref music_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref sounds_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref cheats_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -53,6 +53,22 @@ public partial class DataSettings : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref music_on, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref sounds_on, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref cheats_on, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref music_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref sounds_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref cheats_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, music_on);
+        FileFields.Write(writer, sounds_on);
+        FileFields.Write(writer, cheats_on);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -41,10 +41,10 @@ public partial class DataSuperGoal : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref activated, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref points, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref chest_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -53,6 +53,22 @@ public partial class DataSuperGoal : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref activated, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref points, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref chest_num, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref activated, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref points, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref chest_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, activated);
+        FileFields.Write(writer, points);
+        FileFields.Write(writer, chest_num);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -49,14 +49,10 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref sport_coins, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref season_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref novice_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref open_last_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -69,6 +65,30 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref season_started, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref novice_event_started, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref open_last_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref sport_coins, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref season_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref novice_event_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref open_last_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, proto_id);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, end_time);
+        FileFields.Write(writer, sport_coins);
+        FileFields.Write(writer, season_started);
+        FileFields.Write(writer, novice_event_started);
+        FileFields.Write(writer, open_last_time);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -69,24 +69,10 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref lvl_in_progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_available_on_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.SyncEnum(ctx, ref prolongate_state, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref lvl_tutor_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_region, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_location, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref from_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref to_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref initial_orders, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref duration_minutes, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref subtype, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref prolongate_price, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref prolongate_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -109,6 +95,50 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref subtype, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref prolongate_price, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref prolongate_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref lvl_in_progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_available_on_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref state, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.ReadEnum(reader, ref prolongate_state, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref lvl_tutor_shown, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_region, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_location, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref from_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref to_level, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref initial_orders, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref duration_minutes, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref subtype, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref prolongate_price, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref prolongate_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, lvl_in_progress);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, start_available_on_lvl);
+        FileFields.WriteEnum(writer, state);
+        FileFields.WriteEnum(writer, prolongate_state);
+        FileFields.Write(writer, lvl_tutor_shown);
+        FileFields.Write(writer, start_region);
+        FileFields.Write(writer, start_location);
+        FileFields.Write(writer, start_level);
+        FileFields.Write(writer, from_level);
+        FileFields.Write(writer, to_level);
+        FileFields.Write(writer, initial_orders);
+        FileFields.Write(writer, duration_minutes);
+        FileFields.Write(writer, type);
+        FileFields.Write(writer, subtype);
+        FileFields.Write(writer, prolongate_price);
+        FileFields.Write(writer, prolongate_time);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -49,14 +49,10 @@ public partial class GiftForPaymentData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref is_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref magnate, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref requested_sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -69,6 +65,30 @@ public partial class GiftForPaymentData : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref start_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref end_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref requested_sku, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref is_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref tier, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref magnate, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref requested_sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, current_id);
+        FileFields.Write(writer, is_pay);
+        FileFields.Write(writer, tier);
+        FileFields.Write(writer, magnate);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, end_time);
+        FileFields.Write(writer, requested_sku);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -37,14 +37,28 @@ public partial class OfferwallData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref count_gems_reward, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref player_id, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref count_gems_reward, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref count_gems_reward, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, count_gems_reward);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -59,19 +59,10 @@ public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref current_name_pack, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref num_full_cycle, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref second_payment_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref completed, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref has_been, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref view_offers, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref second_payment_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref whale_offer_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref whale_offer_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, ref whale_offer_show, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -89,6 +80,40 @@ public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref whale_offer_pay_time, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref whale_offer_pay, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref whale_offer_show, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref player_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref current_name_pack, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref num_full_cycle, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref second_payment_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref completed, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref has_been, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref view_offers, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref second_payment_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref whale_offer_pay_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref whale_offer_pay, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        FileFields.Read(reader, ref whale_offer_show, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, player_id);
+        FileFields.Write(writer, current_name_pack);
+        FileFields.Write(writer, num_full_cycle);
+        FileFields.Write(writer, second_payment_pay);
+        FileFields.Write(writer, completed);
+        FileFields.Write(writer, has_been);
+        FileFields.Write(writer, view_offers);
+        FileFields.Write(writer, start_time);
+        FileFields.Write(writer, delta_time);
+        FileFields.Write(writer, second_payment_pay_time);
+        FileFields.Write(writer, whale_offer_pay_time);
+        FileFields.Write(writer, whale_offer_pay);
+        FileFields.Write(writer, whale_offer_show);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -33,6 +33,20 @@ public partial class FxCondition : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);
+        Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
         Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);
         Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
     }

@@ -34,9 +34,25 @@ public partial class FxOffer : FxNamed
     public override void syncFields(MetaSyncContext ctx)
     {
         base.syncFields(ctx);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, plain, MetaSyncFieldOpts.NONE);
         Meta.SyncEnumList(ctx, ref colors, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref title, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref title, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, plain, MetaSyncFieldOpts.NONE);
+        Meta.SyncEnumList(ctx, ref colors, MetaSyncFieldOpts.NONE);
+        FileFields.Write(writer, title);
     }
 }

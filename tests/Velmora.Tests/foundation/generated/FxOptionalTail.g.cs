@@ -37,8 +37,24 @@ public partial class FxOptionalTail : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref first, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref second, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref first, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref second, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, first);
+        FileFields.Write(writer, second);
         Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }

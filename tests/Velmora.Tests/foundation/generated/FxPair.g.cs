@@ -37,14 +37,28 @@ public partial class FxPair : BaseMetaStruct
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref count, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref name, MetaSyncFieldOpts.NONE);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader);
+            else
+                WriteFileFields(ctx.FileWriter);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
         bits.SyncMaskHeader();
         Meta.Sync(ctx, ref count, bits.GetNextOpts());
         Meta.Sync(ctx, ref name, bits.GetNextOpts());
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref count, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, count);
+        FileFields.Write(writer, name);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -43,11 +43,10 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     {
         if (!ctx.IsMaskUsed())
         {
-            Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
-            Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
-            Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+            if (ctx.is_read)
+                ReadFileFields(ctx.FileReader, ctx);
+            else
+                WriteFileFields(ctx.FileWriter, ctx);
             return;
         }
         var bits = new Meta.BitfieldsContext(ctx, fields_mask);
@@ -57,6 +56,24 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
         Meta.Sync(ctx, ref items, bits.GetNextOpts());
         Meta.Sync(ctx, scalars, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, pair, bits.GetNextOpts() | MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, version);
+        Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

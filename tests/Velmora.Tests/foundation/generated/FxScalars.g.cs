@@ -85,20 +85,60 @@ public partial class FxScalars : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref v_u8, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_u16, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_u32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_u64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i8, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i16, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_i64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_f32, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_f64, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_bool, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_string, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref v_bytes, MetaSyncFieldOpts.NONE);
-        Meta.SyncEnum(ctx, ref v_color, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref v_u8, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_u16, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_u32, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_u64, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_i8, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_i16, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_i32, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_i64, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_f32, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_f64, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_bool, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_string, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref v_bytes, MetaSyncFieldOpts.NONE);
+        FileFields.ReadEnum(reader, ref v_color, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_u8, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_u16, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_u32, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_u64, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_i8, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_i16, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_i32, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_i64, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_f32, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_f64, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_bool, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_string, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref l_bytes, MetaSyncFieldOpts.NONE);
+        Meta.SyncEnumList(ctx, ref l_color, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, v_u8);
+        FileFields.Write(writer, v_u16);
+        FileFields.Write(writer, v_u32);
+        FileFields.Write(writer, v_u64);
+        FileFields.Write(writer, v_i8);
+        FileFields.Write(writer, v_i16);
+        FileFields.Write(writer, v_i32);
+        FileFields.Write(writer, v_i64);
+        FileFields.Write(writer, v_f32);
+        FileFields.Write(writer, v_f64);
+        FileFields.Write(writer, v_bool);
+        FileFields.Write(writer, v_string);
+        FileFields.Write(writer, v_bytes);
+        FileFields.WriteEnum(writer, v_color);
         Meta.Sync(ctx, ref l_u8, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref l_u16, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref l_u32, MetaSyncFieldOpts.NONE);

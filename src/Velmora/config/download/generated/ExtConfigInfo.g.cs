@@ -37,9 +37,25 @@ public partial class ExtConfigInfo : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref path, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref url, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref crc, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref size, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader);
+        else
+            WriteFileFields(ctx.FileWriter);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader)
+    {
+        FileFields.Read(reader, ref path, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref url, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref crc, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref size, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer)
+    {
+        FileFields.Write(writer, path);
+        FileFields.Write(writer, url);
+        FileFields.Write(writer, crc);
+        FileFields.Write(writer, size);
     }
 }

@@ -35,8 +35,23 @@ public partial class ExtConfigsManifest : BaseMetaStruct
 
     public override void syncFields(MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ref meta_version, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ref version, MetaSyncFieldOpts.NONE);
+        if (ctx.is_read)
+            ReadFileFields(ctx.FileReader, ctx);
+        else
+            WriteFileFields(ctx.FileWriter, ctx);
+    }
+
+    private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        FileFields.Read(reader, ref meta_version, MetaSyncFieldOpts.NONE);
+        FileFields.Read(reader, ref version, MetaSyncFieldOpts.NONE);
+        Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
+    }
+
+    private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        FileFields.Write(writer, meta_version);
+        FileFields.Write(writer, version);
         Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
     }
 }
