@@ -117,11 +117,12 @@ public sealed class EventManager
     }
 
     /// <summary>The list of one event type as last found by a bus; valid only for that bus and its generation.</summary>
+    /// <remarks>Per thread: tests run worlds side by side, and fields shared between threads could be seen torn.</remarks>
     private static class ListCache<T> where T : struct
     {
-        public static EventManager? Bus;
-        public static int Generation;
-        public static Handler<T>? List;
+        [ThreadStatic] public static EventManager? Bus;
+        [ThreadStatic] public static int Generation;
+        [ThreadStatic] public static Handler<T>? List;
     }
 
     /// <summary>Forgets the bus, so that each test starts from a process without one.</summary>
