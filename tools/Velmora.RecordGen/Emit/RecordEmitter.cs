@@ -148,7 +148,8 @@ public sealed class RecordEmitter
             code.Close();
             code.Line($"var bits = new Meta.BitfieldsContext(ctx, {Mask});");
             code.Line("bits.SyncMaskHeader();");
-            EmitFieldSyncs(field => "bits.GetNextOpts()" + (record.IsOptional(field) ? " | " + OptionalRead : ""));
+            foreach (var field in record.Fields)
+                code.Line(SyncStatement(field, "bits.GetNextOpts()" + (record.IsOptional(field) ? " | " + OptionalRead : "")));
         }
         else
         {
@@ -204,12 +205,6 @@ public sealed class RecordEmitter
     }
 
     private const string OptionalRead = "MetaSyncFieldOpts.SKIP_OPTIONAL";
-
-    private void EmitFieldSyncs(Func<FieldDef, string> options)
-    {
-        foreach (var field in record.Fields)
-            code.Line(SyncStatement(field, options(field)));
-    }
 
     private string FileFormOptions(FieldDef field) => record.IsOptional(field) ? OptionalRead : "MetaSyncFieldOpts.NONE";
 

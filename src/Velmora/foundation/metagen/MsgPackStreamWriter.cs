@@ -236,7 +236,8 @@ public sealed class MsgPackStreamWriter : IDisposable
 
     /// <summary>
     /// Encodes once, straight into the own buffer after room for the header the longest encoding would need,
-    /// and moves the bytes only in the rare case that the real length takes a shorter header.
+    /// and moves the bytes back when the real length takes a shorter header (as most strings of 11 to 31
+    /// characters do: a copy of under 32 bytes).
     /// </summary>
     private void WriteStringInPlace(string text)
     {
