@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Tweens;
 
 namespace Velmora.Engine.Drawing;
 
@@ -15,11 +16,5 @@ public readonly record struct DrawShading(ShadingKind Kind, Color Tint, float Co
     public static readonly DrawShading Plain = new(ShadingKind.Plain, Color.White, 1f, null, Vector4.Zero);
 
     /// <summary>The gradient's colour at a share of the way down (0 the top edge, 1 the bottom), byte by byte.</summary>
-    public Color GradientAt(float down)
-    {
-        float t = Math.Clamp(down, 0f, 1f);
-        return new Color(Mix(Tint.R, BottomTint.R, t), Mix(Tint.G, BottomTint.G, t), Mix(Tint.B, BottomTint.B, t), Mix(Tint.A, BottomTint.A, t));
-    }
-
-    private static byte Mix(byte top, byte bottom, float t) => (byte)MathF.Round(top + (bottom - top) * t);
+    public Color GradientAt(float down) => ColorMath.Lerp(Tint, BottomTint, Math.Clamp(down, 0f, 1f));
 }

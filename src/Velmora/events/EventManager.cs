@@ -37,11 +37,14 @@ public sealed class EventManager
         }
     }
 
+    private readonly Dictionary<Type, HandlerBase> handlers = new(InitialCapacity);
+
     /// <summary>
-    /// One subscriber list per event type that was subscribed or fired. Entries are never removed one by one; the
-    /// whole table is emptied only through <see cref="ClearHandlers"/>, which also forgets the per-type caches.
+    /// One subscriber list per event type that was subscribed or fired. Read-only to others: entries are never removed
+    /// one by one, and the whole table is emptied only through <see cref="ClearHandlers"/>, which also forgets the
+    /// per-type caches.
     /// </summary>
-    public Dictionary<Type, HandlerBase> Handlers { get; } = new(InitialCapacity);
+    public IReadOnlyDictionary<Type, HandlerBase> Handlers => handlers;
 
     public static void Subscribe<T>(object? watcher, Action<T> action) where T : struct => Instance.Sub(watcher, action);
 
@@ -59,21 +62,21 @@ public sealed class EventManager
     /// <summary>Runs every list's clean-up; the helper object calls it periodically.</summary>
     public void CleanUp()
     {
-        foreach (var list in Handlers.Values)
+        foreach (var list in handlers.Values)
             list.CleanUp();
     }
 
     /// <summary>Drops the subscriptions of destroyed scene scripts; the helper object calls it after each scene load.</summary>
     public void CheckHandlersOnLoad()
     {
-        foreach (var list in Handlers.Values)
+        foreach (var list in handlers.Values)
             list.FixWatchers();
     }
 
     /// <summary>Forgets every subscription of every type; the next use of a type starts a new list.</summary>
     internal void ClearHandlers()
     {
-        Handlers.Clear();
+        handlers.Clear();
         generation++;
     }
 
@@ -81,7 +84,7 @@ public sealed class EventManager
 
     internal void Unsub<T>(Action<T> action) where T : struct
     {
-        if (Handlers.TryGetValue(typeof(T), out var list) && list is Handler<T> handler)
+        if (handlers.TryGetValue(typeof(T), out var list) && list is Handler<T> handler)
             handler.Unsubscribe(action);
     }
 
@@ -92,10 +95,10 @@ public sealed class EventManager
     {
         if (ReferenceEquals(ListCache<T>.Bus, this) && ListCache<T>.Generation == generation)
             return ListCache<T>.List;
-        if (!Handlers.TryGetValue(typeof(T), out var list))
+        if (!handlers.TryGetValue(typeof(T), out var list))
         {
             list = new Handler<T>();
-            Handlers.Add(typeof(T), list);
+            handlers.Add(typeof(T), list);
         }
         ListCache<T>.List = list as Handler<T>;
         ListCache<T>.Generation = generation;
