@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using metagen;
 
 namespace Velmora.Tests.Foundation;
@@ -16,7 +17,19 @@ public class FieldsMaskTests
     {
         Assert.Equal(words, FieldsMask.ResolveItemsLength(fields));
         Assert.Equal(words, FieldsMask.MakeClean(fields).items.Count);
+        Assert.Equal(fields, FieldsMask.MakeClean(fields).FIELDS_AMOUNT);
     }
+
+    [Fact]
+    public void AMaskIsItsFourWordsWithTheCountsPackedBehind()
+    {
+        // Every masked record holds one, so padding here is paid once per record read.
+        Assert.Equal(MaskItems<ulong>.CAPACITY * sizeof(ulong) + 1 + sizeof(short), Unsafe.SizeOf<FieldsMask>());
+    }
+
+    [Fact]
+    public void MoreFieldsThanFourWordsHoldAreRefusedBeforeAnythingIsStored()
+        => Assert.Equal("Too many items", Assert.Throws<InvalidOperationException>(() => FieldsMask.MakeClean(257)).Message);
 
     [Fact]
     public void ADirtyMaskSetsWholeWordsButCountsOnlyRealFields()

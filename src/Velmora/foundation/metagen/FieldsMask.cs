@@ -1,20 +1,33 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace metagen;
 
 /// <summary>One dirty bit per field: field i is bit i mod 64 of word i div 64.</summary>
+/// <remarks>
+/// Packed like its words, with the field count in two bytes (a mask holds at most 256 fields), so a record pays
+/// 35 bytes for its mask instead of 48 with padding.
+/// </remarks>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
 public struct FieldsMask
 {
     public const int MASK_ITEM_BIT_SIZE = 64;
     private const ulong AllOnes = ulong.MaxValue;
 
-    public int FIELDS_AMOUNT;
     public MaskItems<ulong> items;
+    private short amount;
+
+    public int FIELDS_AMOUNT
+    {
+        readonly get => amount;
+        set => amount = checked((short)value);
+    }
 
     public FieldsMask(int fieldsAmount)
     {
-        FIELDS_AMOUNT = fieldsAmount;
+        // The words first: a count past four words is refused there, before it could overflow the field count.
         items = new MaskItems<ulong>(ResolveItemsLength(fieldsAmount));
+        FIELDS_AMOUNT = fieldsAmount;
     }
 
     public static FieldsMask MakeClean(int fieldsAmount) => new(fieldsAmount);

@@ -1,16 +1,24 @@
+using System.Runtime.InteropServices;
+
 namespace metagen;
 
 /// <summary>A list of at most <see cref="CAPACITY"/> values held in place.</summary>
+/// <remarks>
+/// Every masked record carries one of these, so it is packed: the count takes one byte right behind the slots,
+/// not a word of padding.
+/// </remarks>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
 public struct MaskItems<T>
 {
     public const int CAPACITY = 4;
 
     private MaskItemsStorage4<T> storage;
+    private byte count;
 
     public MaskItems()
     {
         storage = default;
-        Count = 0;
+        count = 0;
     }
 
     /// <summary><paramref name="count"/> default values, as that many <see cref="Add"/> calls would leave.</summary>
@@ -18,11 +26,12 @@ public struct MaskItems<T>
     {
         if (count > CAPACITY)
             throw new InvalidOperationException("Too many items");
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
         storage = default;
-        Count = count;
+        this.count = (byte)count;
     }
 
-    public int Count { readonly get; private set; }
+    public readonly int Count => count;
 
     /// <summary>Reaches a slot whatever <see cref="Count"/> is; only indexes 0 to 3 exist.</summary>
     public T this[int index]
@@ -36,14 +45,14 @@ public struct MaskItems<T>
         // Checked before counting so that a refused value leaves the list as it was.
         if (Count >= CAPACITY)
             throw new InvalidOperationException("Too many items");
-        storage[Count] = value;
-        Count++;
+        storage[count] = value;
+        count++;
     }
 
     public void Clear()
     {
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < count; i++)
             storage[i] = default!;
-        Count = 0;
+        count = 0;
     }
 }
