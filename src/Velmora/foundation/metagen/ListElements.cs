@@ -21,7 +21,10 @@ internal readonly struct ScalarElement<T, TCodec> : IListElement<T>
     public static T ReadFresh(MetaSyncContext ctx)
     {
         T value = TCodec.Fresh;
-        Meta.ensure(TCodec.Read(ctx.Reader, ref value));
+        // Given as the sealed MessagePack reader, the codec's read is bound at compile time and inlined instead
+        // of dispatched through the interface for every element.
+        var reader = ctx.Reader;
+        Meta.ensure(reader is MsgPackDataReader file ? TCodec.Read(file, ref value) : TCodec.Read(reader, ref value));
         return value;
     }
 }

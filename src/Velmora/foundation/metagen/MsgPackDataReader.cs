@@ -163,6 +163,12 @@ public sealed class MsgPackDataReader : IDataReader
 
     public MetaIoError ReadFloat(ref float value)
     {
+        if (OpenArrayHasRoom && io.TryTakeFloatingPoint(out ulong bits, out bool isDouble))
+        {
+            CountElement();
+            value = isDouble ? (float)BitConverter.UInt64BitsToDouble(bits) : BitConverter.UInt32BitsToSingle((uint)bits);
+            return MetaIoError.NONE;
+        }
         var err = NextForm();
         if (err != MetaIoError.NONE)
             return err;
@@ -180,6 +186,12 @@ public sealed class MsgPackDataReader : IDataReader
 
     public MetaIoError ReadDouble(ref double value)
     {
+        if (OpenArrayHasRoom && io.TryTakeFloatingPoint(out ulong bits, out bool isDouble))
+        {
+            CountElement();
+            value = isDouble ? BitConverter.UInt64BitsToDouble(bits) : BitConverter.UInt32BitsToSingle((uint)bits);
+            return MetaIoError.NONE;
+        }
         var err = NextForm();
         if (err != MetaIoError.NONE)
             return err;
@@ -263,17 +275,15 @@ public sealed class MsgPackDataReader : IDataReader
 
     public MetaIoError BeginContainer()
     {
-        var err = NextForm();
+        var err = NextArrayHeader(out uint length);
         if (err != MetaIoError.NONE)
             return err;
-        if (!io.IsArray)
-            return Mismatch();
         // The element count of an open array is a signed 32-bit number; no real data holds more elements.
-        if (io.Length > int.MaxValue)
+        if (length > int.MaxValue)
             return MetaIoError.FAIL_READ;
         if (depth == MaxDepth)
             throw new MsgPackFormatException($"Arrays nested deeper than {MaxDepth}");
-        lastContainerSize = (int)io.Length;
+        lastContainerSize = (int)length;
         if (depth > 0)
             stack[depth - 1] = top;
         depth++;
@@ -334,6 +344,18 @@ public sealed class MsgPackDataReader : IDataReader
             return err;
         CountElement();
         return io.Is32BitIntegerForm || io.Is64BitIntegerForm ? MetaIoError.NONE : Mismatch();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private MetaIoError NextArrayHeader(out uint length)
+    {
+        if (OpenArrayHasRoom && io.TryTakeArrayHeader(out length))
+            return MetaIoError.NONE;
+        var err = NextForm();
+        length = io.Length;
+        if (err != MetaIoError.NONE)
+            return err;
+        return io.IsArray ? MetaIoError.NONE : Mismatch();
     }
 
     private MetaIoError ReadRawHeader()

@@ -220,6 +220,50 @@ public sealed class MsgPackStreamReader
     }
 
     /// <summary>
+    /// Takes the next form in place when it is a float or a double whose payload is all there, with its IEEE bits
+    /// as <see cref="Bits"/> would hold them; false, with nothing consumed, for anything else or a stream.
+    /// </summary>
+    public bool TryTakeFloatingPoint(out ulong bits, out bool isDouble)
+    {
+        bits = 0;
+        isDouble = false;
+        if (stream is not null || pos >= end)
+            return false;
+        int left = end - pos - 1;
+        switch (payload[pos])
+        {
+            case 0xCA when left >= 4: bits = BinaryPrimitives.ReadUInt32BigEndian(payload.AsSpan(pos + 1)); return Took(4);
+            case 0xCB when left >= 8: isDouble = true; bits = BinaryPrimitives.ReadUInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
+            default: return false;
+        }
+    }
+
+    /// <summary>
+    /// Takes the next form in place when it is an array header that is all there, with its element count;
+    /// false, with nothing consumed, for anything else or a stream.
+    /// </summary>
+    public bool TryTakeArrayHeader(out uint length)
+    {
+        length = 0;
+        if (stream is not null || pos >= end)
+            return false;
+        byte code = payload[pos];
+        if (code is >= 0x90 and <= 0x9F)
+        {
+            length = code & 0x0Fu;
+            pos++;
+            return true;
+        }
+        int left = end - pos - 1;
+        switch (code)
+        {
+            case 0xDC when left >= 2: length = BinaryPrimitives.ReadUInt16BigEndian(payload.AsSpan(pos + 1)); return Took(2);
+            case 0xDD when left >= 4: length = BinaryPrimitives.ReadUInt32BigEndian(payload.AsSpan(pos + 1)); return Took(4);
+            default: return false;
+        }
+    }
+
+    /// <summary>
     /// Takes the next form in place when it is a raw whose header and bytes are all there, decoding the bytes as
     /// UTF-8; false, with nothing consumed, for anything else or a stream.
     /// </summary>
