@@ -102,6 +102,18 @@ public class RecordEncodingTests
     }
 
     [Fact]
+    public void ARecordReadAgainLeavesWhatItsNestedArraysOmitAtTheirDefaults()
+    {
+        using var log = new MetaLogCapture();
+        var save = new FxSave { version = 9, lives = { player_id = 1, lives = 2, start_time = 5, delta_time = 6 } };
+        save.items.Add(new FxItem { id = 4 });
+        Assert.Equal(MetaIoError.NONE, Wire.Decode("93 02 92 07 03 90", save));
+        Assert.Equal(2u, save.version);
+        Assert.Equal((7u, 3, 0L, 0L), (save.lives.player_id, save.lives.lives, save.lives.start_time, save.lives.delta_time));
+        Assert.Empty(save.items);
+    }
+
+    [Fact]
     public void ExtraElementsAfterTheKnownFieldsAreSkipped()
     {
         var lives = new FxLives();

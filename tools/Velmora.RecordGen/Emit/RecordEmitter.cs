@@ -176,12 +176,12 @@ public sealed class RecordEmitter
     {
         code.Open($"private void ReadFileFields(MsgPackDataReader reader{ContextParameter})");
         foreach (var field in record.Fields)
-            code.Line(DirectStatement(field, "FileFields.Read(reader, ref {0}, {1});", "FileFields.ReadEnum(reader, ref {0}, {1});"));
+            code.Line(DirectStatement(field, "FileFields.Read(reader, ref {0}, {1});", "FileFields.ReadEnum(reader, ref {0}, {1});", reading: true));
         code.Close();
         code.Blank();
         code.Open($"private void WriteFileFields(MsgPackDataWriter writer{ContextParameter})");
         foreach (var field in record.Fields)
-            code.Line(DirectStatement(field, "FileFields.Write(writer, {0});", "FileFields.WriteEnum(writer, {0});"));
+            code.Line(DirectStatement(field, "FileFields.Write(writer, {0});", "FileFields.WriteEnum(writer, {0});", reading: false));
         code.Close();
         code.Blank();
     }
@@ -193,13 +193,14 @@ public sealed class RecordEmitter
 
     private string ContextParameter => FileFormNeedsContext ? ", in MetaSyncContext ctx" : "";
 
-    private string DirectStatement(FieldDef field, string scalar, string enumeration)
+    private string DirectStatement(FieldDef field, string scalar, string enumeration, bool reading)
     {
         string opts = FileFormOptions(field);
         return (set.KindOf(field), field.IsList) switch
         {
             (FieldKind.Scalar, false) => string.Format(scalar, field.Name, opts),
             (FieldKind.Enum, false) => string.Format(enumeration, field.Name, opts),
+            (FieldKind.Record, false) when reading && !field.IsPolymorphic => $"Meta.ReadResetRecord(ctx, {field.Name}, {opts});",
             _ => SyncStatement(field, opts),
         };
     }

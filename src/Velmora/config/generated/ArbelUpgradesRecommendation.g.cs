@@ -43,7 +43,7 @@ public partial class ArbelUpgradesRecommendation : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref upgrade_name, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
     }

@@ -44,8 +44,8 @@ public partial class BattlePassMilestone : BaseMetaStruct
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref target_points, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, free, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, paid, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -41,7 +41,7 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, item, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref box, MetaSyncFieldOpts.NONE);
     }
 

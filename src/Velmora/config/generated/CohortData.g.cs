@@ -41,7 +41,7 @@ public partial class CohortData : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, ltv, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref group_size, MetaSyncFieldOpts.NONE);
     }
 

@@ -51,7 +51,7 @@ public partial class ConfAfkAutomataData : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref spawn_time, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref spawn_count, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref skip_spawn_time_price, MetaSyncFieldOpts.NONE);

@@ -40,9 +40,9 @@ public partial class ConfAvatarEntries : ConfBase
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, default_avatars, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, common_avatars, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, event_avatars, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, default_avatars, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, common_avatars, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, event_avatars, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

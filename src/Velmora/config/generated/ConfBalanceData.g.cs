@@ -54,13 +54,13 @@ public partial class ConfBalanceData : ConfBase
     {
         Meta.Sync(ctx, ref regions, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref locks, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, daily_bonus, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, daily_bonus, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref sibling_orders, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref boosters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref holidays, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, second_chance, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, player_return, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, orvex_showcase, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, second_chance, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, player_return, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, orvex_showcase, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -57,7 +57,7 @@ public partial class ConfBattlePass : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, pack_ref, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref advertisement_reward_amount, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref region, MetaSyncFieldOpts.NONE);

@@ -42,7 +42,7 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref event_id, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

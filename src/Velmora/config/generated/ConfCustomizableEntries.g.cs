@@ -43,7 +43,7 @@ public partial class ConfCustomizableEntries : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);
     }

@@ -41,7 +41,7 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref item_key, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
     }
 

@@ -40,7 +40,7 @@ public partial class ConfDialogue : ConfBase
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, scene, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, scene, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actors, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref dialogue, MetaSyncFieldOpts.NONE);
     }

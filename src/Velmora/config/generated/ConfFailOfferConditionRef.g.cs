@@ -43,8 +43,8 @@ public partial class ConfFailOfferConditionRef : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, end_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, end_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 

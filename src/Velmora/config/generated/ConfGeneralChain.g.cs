@@ -53,7 +53,7 @@ public partial class ConfGeneralChain : BaseMetaStruct
         FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref start_stamp, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 

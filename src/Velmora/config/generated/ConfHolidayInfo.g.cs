@@ -48,7 +48,7 @@ public partial class ConfHolidayInfo : ConfBase
         FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref start_time, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, locked_until, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -51,7 +51,7 @@ public partial class ConfInterstitialAdGroup : ConfBase
         FileFields.Read(reader, ref show, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref daily_limit, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

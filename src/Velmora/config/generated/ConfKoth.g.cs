@@ -46,10 +46,10 @@ public partial class ConfKoth : ConfBase
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, formula, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref levels_count, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref period, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, default_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }

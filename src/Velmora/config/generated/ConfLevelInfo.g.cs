@@ -60,15 +60,15 @@ public partial class ConfLevelInfo : ConfBase
     {
         FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref director_name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, director_vars, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, director_vars, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref menu_tutor, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref menu_tutor_once, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, score, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, score, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref time_limit, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref guests, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref is_story, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref is_hard, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, limits, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, limits, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref is_endless_patience, MetaSyncFieldOpts.NONE);
     }
 

@@ -42,7 +42,7 @@ public partial class ConfLevelInfoLimits : ConfBase
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, custom, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, custom, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref no_expire, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref no_trash, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref no_banished, MetaSyncFieldOpts.NONE);

@@ -38,8 +38,8 @@ public partial class ConfLevelKOTH : ConfBase
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_upgrades, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level_upgrades, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

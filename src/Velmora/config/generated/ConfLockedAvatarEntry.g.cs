@@ -39,7 +39,7 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref have_unlock_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -39,7 +39,7 @@ public partial class ConfLocksInfo : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -51,7 +51,7 @@ public partial class ConfNotifications : ConfGeneral
         FileFields.Read(reader, ref silence_time_before, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -44,7 +44,7 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
     }
 

@@ -57,7 +57,7 @@ public partial class ConfOfferInfo : ConfBase
         FileFields.ReadEnum(reader, ref schild_bank, MetaSyncFieldOpts.NONE);
         FileFields.ReadEnum(reader, ref offer_proto_id, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

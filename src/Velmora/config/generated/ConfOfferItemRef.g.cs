@@ -47,8 +47,8 @@ public partial class ConfOfferItemRef : BaseMetaStruct
     {
         FileFields.Read(reader, ref title, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref icon, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, shield, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

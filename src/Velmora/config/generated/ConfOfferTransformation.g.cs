@@ -40,7 +40,7 @@ public partial class ConfOfferTransformation : ConfOffer
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
     }

@@ -36,7 +36,7 @@ public partial class ConfOrvexShowcaseInfo : ConfBase
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, reward, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

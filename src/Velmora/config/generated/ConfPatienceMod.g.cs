@@ -43,9 +43,9 @@ public partial class ConfPatienceMod : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, fast, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, medium, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, slow, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

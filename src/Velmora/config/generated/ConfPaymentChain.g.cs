@@ -38,8 +38,8 @@ public partial class ConfPaymentChain : ConfOffer
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, starting_chain, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, general_chain, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, starting_chain, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, general_chain, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

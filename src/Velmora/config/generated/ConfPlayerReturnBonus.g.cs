@@ -51,7 +51,7 @@ public partial class ConfPlayerReturnBonus : ConfEvent
         FileFields.Read(reader, ref additional_missing_time, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref missing_time, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref wins_for_main_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref duration_event, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);

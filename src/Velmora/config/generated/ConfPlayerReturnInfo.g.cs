@@ -41,7 +41,7 @@ public partial class ConfPlayerReturnInfo : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, ghost, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref additional_missing_time, MetaSyncFieldOpts.NONE);
     }
 

@@ -49,9 +49,9 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
     {
         FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref missing_time, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, first_level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, base_reward, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, main_reward, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

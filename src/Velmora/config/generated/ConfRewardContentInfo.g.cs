@@ -42,7 +42,7 @@ public partial class ConfRewardContentInfo : ConfBase
     {
         FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref active, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, rewards, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, rewards, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -41,7 +41,7 @@ public partial class ConfSoftHelper : ConfBase
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref level_range_list, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref king_of_the_hill_iterations_limit, MetaSyncFieldOpts.NONE);
     }
 

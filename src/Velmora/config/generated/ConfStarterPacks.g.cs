@@ -45,9 +45,9 @@ public partial class ConfStarterPacks : ConfOffer
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, second_payment, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, whale_offer, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, second_payment, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, whale_offer, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
     }
 

@@ -47,7 +47,7 @@ public partial class ConfStartingChain : BaseMetaStruct
     {
         FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref cooldown_after, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 

@@ -42,7 +42,7 @@ public partial class ConfStoryItem : BaseMetaStruct
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref price, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

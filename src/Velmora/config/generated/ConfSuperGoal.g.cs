@@ -52,7 +52,7 @@ public partial class ConfSuperGoal : ConfBase
     {
         FileFields.Read(reader, ref points_per_win, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref points_for_reward, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level_start, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref add_order_bonuses, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref gold_objective_min_difgoal, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref gold_objective_overgoal, MetaSyncFieldOpts.NONE);

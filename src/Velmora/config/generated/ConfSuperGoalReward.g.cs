@@ -46,8 +46,8 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref weight, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level_start, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, level_end, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
     }
 

@@ -71,7 +71,7 @@ public partial class DirectorVariables : BaseMetaStruct
         Meta.Sync(ctx, ref int32Variables, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref uint32Variables, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref stringVariables, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, orderDeckReference, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, orderDeckReference, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref assetReferenceVariables, MetaSyncFieldOpts.NONE);
     }
 

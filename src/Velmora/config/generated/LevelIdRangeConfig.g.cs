@@ -41,8 +41,8 @@ public partial class LevelIdRangeConfig : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, start_level, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, end_level, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -42,7 +42,7 @@ public partial class RewardBox : BaseMetaStruct
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref chance, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, reward, MetaSyncFieldOpts.NONE);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

@@ -7,13 +7,8 @@ public static partial class Meta
     {
         if (ctx.CanReadField(opts))
         {
-            var err = ctx.Reader.BeginContainer();
-            if (canSkipOptionalRead(err, opts))
-            {
-                LogWarn("Skipping optional struct field");
+            if (!BeginRecordRead(ctx, opts))
                 return;
-            }
-            ensure(err);
             record.reset();
             record.syncFields(ctx);
             ensure(ctx.Reader.EndContainer());
@@ -24,6 +19,31 @@ public static partial class Meta
             record.syncFields(ctx);
             ensure(ctx.Writer.EndContainer());
         }
+    }
+
+    /// <summary>
+    /// A nested record of a record being read in the file form. Every read resets a record before its fields, and
+    /// that reset reaches its nested records, so this one is read without being reset a second time.
+    /// </summary>
+    public static void ReadResetRecord(MetaSyncContext ctx, IMetaStruct record, MetaSyncFieldOpts opts)
+    {
+        if (!BeginRecordRead(ctx, opts))
+            return;
+        record.syncFields(ctx);
+        ensure(ctx.Reader.EndContainer());
+    }
+
+    /// <summary>Opens a nested record's array; false when an optional record is absent and is skipped.</summary>
+    private static bool BeginRecordRead(MetaSyncContext ctx, MetaSyncFieldOpts opts)
+    {
+        var err = ctx.Reader.BeginContainer();
+        if (canSkipOptionalRead(err, opts))
+        {
+            LogWarn("Skipping optional struct field");
+            return false;
+        }
+        ensure(err);
+        return true;
     }
 
     /// <summary>Reads a record just constructed, which its constructor has already reset.</summary>

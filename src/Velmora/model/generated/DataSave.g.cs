@@ -43,8 +43,8 @@ public partial class DataSave : BaseMetaStruct
 
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
-        Meta.Sync(ctx, local, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, remote, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, local, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, remote, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref last_save_id, MetaSyncFieldOpts.NONE);
     }
 

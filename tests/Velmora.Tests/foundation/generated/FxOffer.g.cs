@@ -43,7 +43,7 @@ public partial class FxOffer : FxNamed
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, plain, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, plain, MetaSyncFieldOpts.NONE);
         Meta.SyncEnumList(ctx, ref colors, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref title, MetaSyncFieldOpts.NONE);
     }

@@ -48,7 +48,7 @@ public partial class FxOptionalTail : BaseMetaStruct
         FileFields.Read(reader, ref first, MetaSyncFieldOpts.NONE);
         FileFields.Read(reader, ref second, MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
-        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.ReadResetRecord(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)

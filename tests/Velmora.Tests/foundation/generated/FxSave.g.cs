@@ -61,10 +61,10 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     private void ReadFileFields(MsgPackDataReader reader, in MetaSyncContext ctx)
     {
         FileFields.Read(reader, ref version, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
+        Meta.ReadResetRecord(ctx, lives, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
-        Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
-        Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.ReadResetRecord(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
+        Meta.ReadResetRecord(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
