@@ -16,13 +16,17 @@ internal readonly struct ScalarElement<T, TCodec> : IListElement<T>
 {
     public static bool EmptiesBeforeRead => false;
 
-    public static void Write(MetaSyncContext ctx, T value) => Meta.ensure(TCodec.Write(ctx.Writer, value));
+    // Given as the sealed MessagePack writer or reader, the codec's operation is bound at compile time and
+    // inlined instead of dispatched through the interface for every element.
+    public static void Write(MetaSyncContext ctx, T value)
+    {
+        var writer = ctx.Writer;
+        Meta.ensure(writer is MsgPackDataWriter file ? TCodec.Write(file, value) : TCodec.Write(writer, value));
+    }
 
     public static T ReadFresh(MetaSyncContext ctx)
     {
         T value = TCodec.Fresh;
-        // Given as the sealed MessagePack reader, the codec's read is bound at compile time and inlined instead
-        // of dispatched through the interface for every element.
         var reader = ctx.Reader;
         Meta.ensure(reader is MsgPackDataReader file ? TCodec.Read(file, ref value) : TCodec.Read(reader, ref value));
         return value;

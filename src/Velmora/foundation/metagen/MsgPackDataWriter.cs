@@ -57,33 +57,46 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
         failed = false;
     }
 
+    // The value writes are inlined into the generated field writes, which call them once per field.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteI8(sbyte value) => Signed(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteU8(byte value) => Unsigned(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteI16(short value) => Signed(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteU16(ushort value) => Unsigned(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteI32(int value) => Signed(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteU32(uint value) => Unsigned(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteI64(long value) => Signed(value);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteU64(ulong value) => Unsigned(value);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteFloat(float value)
     {
         io.WriteFloat(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteBool(bool value)
     {
         io.WriteBool(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteDouble(double value)
     {
         io.WriteDouble(value);
         return TakeElement();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteString(string? value)
     {
         io.WriteString(value ?? string.Empty);
