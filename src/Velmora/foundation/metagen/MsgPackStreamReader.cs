@@ -167,21 +167,27 @@ public sealed class MsgPackStreamReader
     /// extended as <see cref="Bits"/> would hold it; false, with nothing consumed, for anything else or a stream.
     /// </summary>
     /// <remarks>A record's fields are read through these takes, which skip the general dispatch of <see cref="TryReadForm"/>.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryTakeInteger32(out ulong bits)
+    {
+        // The fixnums, most of any record's integers, are taken inline; both are their byte as a signed number.
+        if (stream is null && pos < end && (sbyte)payload[pos] >= -32)
+        {
+            bits = (ulong)(sbyte)payload[pos];
+            pos++;
+            return true;
+        }
+        return TryTakeWideInteger32(out bits);
+    }
+
+    /// <summary>The integer forms with a payload, for <see cref="TryTakeInteger32"/>, which has taken the fixnums.</summary>
+    private bool TryTakeWideInteger32(out ulong bits)
     {
         bits = 0;
         if (stream is not null || pos >= end)
             return false;
-        byte code = payload[pos];
-        if (code <= 0x7F || code >= 0xE0)
-        {
-            // Both fixnums are their byte as a signed number.
-            bits = (ulong)(sbyte)code;
-            pos++;
-            return true;
-        }
         int left = end - pos - 1;
-        switch (code)
+        switch (payload[pos])
         {
             case 0xCC when left >= 1: bits = payload[pos + 1]; return Took(1);
             case 0xCD when left >= 2: bits = BinaryPrimitives.ReadUInt16BigEndian(payload.AsSpan(pos + 1)); return Took(2);
