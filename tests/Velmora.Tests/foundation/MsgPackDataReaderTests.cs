@@ -59,6 +59,10 @@ public class MsgPackDataReaderTests
         { "nil from C0", ("C0", ReadOps.Nil, Ok, null) },
         { "nil refuses false", ("C2", ReadOps.Nil, Mismatch, null) },
         { "array from DC", ("DC 00 00", ReadOps.Array, Ok, null) },
+        { "array from a fixed array", ("93 01 02 03", ReadOps.Array, Ok, null) },
+        { "array from DD", ("DD 00 00 00 01 01", ReadOps.Array, Ok, null) },
+        { "array refuses a raw", ("A1 01", ReadOps.Array, Mismatch, null) },
+        { "double refuses a raw", ("A1 01", ReadOps.Double, Mismatch, 0d) },
         { "array refuses a map", ("80", ReadOps.Array, Mismatch, null) },
         { "array refuses a count beyond 32 bits signed", ("DD 80 00 00 00", ReadOps.Array, MetaIoError.FAIL_READ, null) },
         { "end of data", ("", ReadOps.I32, MetaIoError.FAIL_READ, 0) },
@@ -115,6 +119,9 @@ public class MsgPackDataReaderTests
         { "cut-off integer", ("CD 01", ReadOps.U32) },
         { "cut-off double", ("CB 3F F0", ReadOps.Double) },
         { "cut-off array header", ("DC 00", ReadOps.Array) },
+        { "cut-off array32 header", ("DD 00 00 01", ReadOps.Array) },
+        { "cut-off float", ("CA 3F 80 00", ReadOps.Float) },
+        { "cut-off double read as a float", ("CB 3F F0 00 00 00 00 00", ReadOps.Float) },
         { "cut-off CC", ("CC", ReadOps.U8) },
         { "cut-off CE", ("CE 00 00 01", ReadOps.U32) },
         { "cut-off D1", ("D1 00", ReadOps.I32) },
@@ -171,6 +178,53 @@ public class MsgPackDataReaderTests
     {
         foreach (var readOp in new ReadOp[] { ReadOps.U8, ReadOps.I64, ReadOps.Bool, ReadOps.String })
             AssertStopsAtTheEndOfItsArray(readOp);
+    }
+
+    public static TheoryData<Case<(string Value, ReadOp Read)>> ValuesPastTheEndOfAnArray => Case.Table<(string, ReadOp)>(new()
+    {
+        { "float", ("CA 3F 80 00 00", ReadOps.Float) },
+        { "double", ("CB 3F F0 00 00 00 00 00 00", ReadOps.Double) },
+        { "fixnum", ("05", ReadOps.I32) },
+        { "array", ("91 01", ReadOps.Array) },
+    });
+
+    [Theory]
+    [MemberData(nameof(ValuesPastTheEndOfAnArray))]
+    public void AValueAfterTheEndOfItsArrayIsNotTakenInPlace(Case<(string Value, ReadOp Read)> row)
+    {
+        var reader = new MsgPackDataReader(Hex.Bytes("91 01 " + row.Data.Value));
+        long valueBytes = Hex.Bytes(row.Data.Value).Length;
+        Assert.Equal(Ok, reader.BeginContainer());
+        Assert.Equal(Ok, ReadOps.U8(reader).Item1);
+        Assert.Equal(MetaIoError.DATA_MISSING, row.Data.Read(reader).Item1);
+        Assert.Equal(valueBytes, reader.BytesLeft);
+        Assert.Equal(Ok, reader.EndContainer());
+        Assert.Equal(Ok, row.Data.Read(reader).Item1);
+    }
+
+    [Fact]
+    public void ArraysNestedDeepReadAndCloseBackToTheOutermost()
+    {
+        const int levels = MsgPackDataReader.MaxDepth - 1;
+        // Each level is [its number, the next level, its number again]; the innermost holds only its number.
+        string hex = string.Concat(Enumerable.Range(0, levels).Select(i => $"93 {i:X2} ")) + "91 7F "
+            + string.Concat(Enumerable.Range(0, levels).Reverse().Select(i => $"{i:X2} ")) + "09";
+        var reader = new MsgPackDataReader(Hex.Bytes(hex));
+        for (int i = 0; i < levels; i++)
+        {
+            Assert.Equal(Ok, reader.BeginContainer());
+            Assert.Equal((Ok, (object?)(byte)i), ReadOps.U8(reader));
+        }
+        Assert.Equal(Ok, reader.BeginContainer());
+        Assert.Equal((Ok, (object?)(byte)0x7F), ReadOps.U8(reader));
+        Assert.Equal(Ok, reader.EndContainer());
+        for (int i = levels - 1; i >= 0; i--)
+        {
+            Assert.Equal((Ok, (object?)(byte)i), ReadOps.U8(reader));
+            Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(reader).Item1);
+            Assert.Equal(Ok, reader.EndContainer());
+        }
+        Assert.Equal((Ok, (object?)(byte)9), ReadOps.U8(reader));
     }
 
     private static void AssertStopsAtTheEndOfItsArray(ReadOp readOp)

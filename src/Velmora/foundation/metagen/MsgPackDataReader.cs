@@ -19,7 +19,8 @@ public sealed class MsgPackDataReader : IDataReader
     private const int StackTextLimit = 256;
 
     // The enclosing open arrays, outermost first; the innermost one is `top`, because every value counts in it.
-    private readonly ContainerPosition[] stack = new ContainerPosition[MaxDepth - 1];
+    // Records nest a few levels deep, so the stack starts small and grows only for deeper data.
+    private ContainerPosition[] stack = new ContainerPosition[8];
     private ContainerPosition top;
     private int depth;
     private MsgPackStreamReader io = null!;
@@ -285,7 +286,11 @@ public sealed class MsgPackDataReader : IDataReader
             throw new MsgPackFormatException($"Arrays nested deeper than {MaxDepth}");
         lastContainerSize = (int)length;
         if (depth > 0)
+        {
+            if (depth > stack.Length)
+                Array.Resize(ref stack, Math.Min(stack.Length * 2, MaxDepth - 1));
             stack[depth - 1] = top;
+        }
         depth++;
         top = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
         return MetaIoError.NONE;
