@@ -38,7 +38,7 @@ internal readonly struct RecordElement<T> : IListElement<T>
 {
     public static bool EmptiesBeforeRead => true;
 
-    public static void Write(MetaSyncContext ctx, T value) => Meta.Sync(ctx, value, MetaSyncFieldOpts.NONE);
+    public static void Write(MetaSyncContext ctx, T value) => Meta.WriteListRecord(ctx, value);
 
     public static T ReadFresh(MetaSyncContext ctx)
     {

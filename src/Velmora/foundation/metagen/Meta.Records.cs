@@ -47,11 +47,32 @@ public static partial class Meta
     }
 
     /// <summary>Reads a record just constructed, which its constructor has already reset.</summary>
-    internal static void ReadFreshRecord(MetaSyncContext ctx, IMetaStruct fresh)
+    internal static void ReadFreshRecord(in MetaSyncContext ctx, IMetaStruct fresh)
     {
+        // Records of a list are most of a save; on the MessagePack reader its array calls are bound directly.
+        if (ctx.reader is MsgPackDataReader file)
+        {
+            ensure(file.BeginContainer());
+            fresh.syncFields(ctx);
+            ensure(file.EndContainer());
+            return;
+        }
         ensure(ctx.Reader.BeginContainer());
         fresh.syncFields(ctx);
         ensure(ctx.Reader.EndContainer());
+    }
+
+    /// <summary>A record of a list being written, in the pass's form.</summary>
+    internal static void WriteListRecord(in MetaSyncContext ctx, IMetaStruct record)
+    {
+        if (ctx.writer is MsgPackDataWriter file && !ctx.IsMaskUsed())
+        {
+            ensure(file.BeginContainer(record.getFieldsCount()));
+            record.syncFields(ctx);
+            ensure(file.EndContainer());
+            return;
+        }
+        Sync(ctx, record, MetaSyncFieldOpts.NONE);
     }
 
     /// <summary>

@@ -119,15 +119,25 @@ public sealed class MsgPackStreamWriter : IDisposable
         written += bytes.Length;
     }
 
+    /// <remarks>
+    /// Inlined into every integer field write, so only a fixnum into room already there is written in place; every
+    /// other case is one call, which keeps the field writes small enough for the compiler to inline them all.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteSigned(long value)
     {
+        if (value >= -32 && value <= 127 && stream is null && written < buffer.Length)
+            buffer[written++] = (byte)value;
+        else
+            WriteSignedForm(value);
+    }
+
+    private void WriteSignedForm(long value)
+    {
         if (value >= -32 && value <= 127)
-        {
             WriteByte((byte)value);
-            return;
-        }
-        Commit(EncodeSigned(Reserve(MaxHeaderSize), value));
+        else
+            Commit(EncodeSigned(Reserve(MaxHeaderSize), value));
     }
 
     private static int EncodeSigned(Span<byte> buf, long value)
@@ -160,15 +170,22 @@ public sealed class MsgPackStreamWriter : IDisposable
         return size;
     }
 
+    /// <remarks>Inlined like <see cref="WriteSigned"/>, with the same split.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteUnsigned(ulong value)
     {
+        if (value <= 127 && stream is null && written < buffer.Length)
+            buffer[written++] = (byte)value;
+        else
+            WriteUnsignedForm(value);
+    }
+
+    private void WriteUnsignedForm(ulong value)
+    {
         if (value <= 127)
-        {
             WriteByte((byte)value);
-            return;
-        }
-        Commit(EncodeUnsigned(Reserve(MaxHeaderSize), value));
+        else
+            Commit(EncodeUnsigned(Reserve(MaxHeaderSize), value));
     }
 
     public void WriteFloat(float value)
@@ -195,12 +212,18 @@ public sealed class MsgPackStreamWriter : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteArrayHeader(uint count)
     {
+        if (count < 16 && stream is null && written < buffer.Length)
+            buffer[written++] = (byte)(0x90 + count);
+        else
+            WriteArrayHeaderForm(count);
+    }
+
+    private void WriteArrayHeaderForm(uint count)
+    {
         if (count < 16)
-        {
             WriteByte((byte)(0x90 + count));
-            return;
-        }
-        Commit(EncodeHeader(Reserve(5), count, 0xDC, 0xDD));
+        else
+            Commit(EncodeHeader(Reserve(5), count, 0xDC, 0xDD));
     }
 
     public void WriteRaw(ReadOnlySpan<byte> bytes)
