@@ -47,13 +47,17 @@ public static partial class Meta
     }
 
     /// <summary>Reads a record just constructed, which its constructor has already reset.</summary>
+    /// <remarks>
+    /// Records of a list are most of a save. On the MessagePack reader its array calls are bound directly, and a
+    /// generated record is called through its base class: a table lookup, where the interface call would be
+    /// resolved anew for every record because one pass meets many record types.
+    /// </remarks>
     internal static void ReadFreshRecord(in MetaSyncContext ctx, IMetaStruct fresh)
     {
-        // Records of a list are most of a save; on the MessagePack reader its array calls are bound directly.
-        if (ctx.reader is MsgPackDataReader file)
+        if (ctx.reader is MsgPackDataReader file && fresh is BaseMetaStruct generated)
         {
             ensure(file.BeginContainer());
-            fresh.syncFields(ctx);
+            generated.syncFields(ctx);
             ensure(file.EndContainer());
             return;
         }
@@ -63,12 +67,13 @@ public static partial class Meta
     }
 
     /// <summary>A record of a list being written, in the pass's form.</summary>
+    /// <remarks>The file form is bound directly, as <see cref="ReadFreshRecord"/> says.</remarks>
     internal static void WriteListRecord(in MetaSyncContext ctx, IMetaStruct record)
     {
-        if (ctx.writer is MsgPackDataWriter file && !ctx.IsMaskUsed())
+        if (ctx.writer is MsgPackDataWriter file && !ctx.IsMaskUsed() && record is BaseMetaStruct generated)
         {
-            ensure(file.BeginContainer(record.getFieldsCount()));
-            record.syncFields(ctx);
+            ensure(file.BeginContainer(generated.getFieldsCount()));
+            generated.syncFields(ctx);
             ensure(file.EndContainer());
             return;
         }
