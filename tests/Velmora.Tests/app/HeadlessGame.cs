@@ -22,18 +22,31 @@ public static class HeadlessGame
         ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
         RedirectStandardOutput = true,
         RedirectStandardError = true,
-        Environment = { [Velmora.Utils.NtpSettings.HostVariable] = "", [Orvex.Desktop.Sdk.StandInSdkOptions.GdprVariable] = "accepted",
-            [Velmora.ScenesLoading.PingSettings.HostVariable] = "" },
-    })!;
+    }.Offline())!;
+
+    /// <summary>The child asks no time or ping server and takes the privacy prompt as answered.</summary>
+    public static ProcessStartInfo Offline(this ProcessStartInfo start)
+    {
+        start.Environment[Velmora.Utils.NtpSettings.HostVariable] = "";
+        start.Environment[Velmora.ScenesLoading.PingSettings.HostVariable] = "";
+        start.Environment[Orvex.Desktop.Sdk.StandInSdkOptions.GdprVariable] = "accepted";
+        return start;
+    }
+
+    /// <summary>Runs a started child to its end and answers what it printed.</summary>
+    public static string Output(Process child)
+    {
+        var errors = child.StandardError.ReadToEndAsync();
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return output + errors.Result;
+    }
 
     /// <summary>Runs the game to its end and answers what it printed.</summary>
     public static string Run(string dataDir, int frames)
     {
         using var game = Start(dataDir, frames);
-        var errors = game.StandardError.ReadToEndAsync();
-        string output = game.StandardOutput.ReadToEnd();
-        game.WaitForExit();
-        return output + errors.Result;
+        return Output(game);
     }
 
     /// <summary>A complete record as the game writes it, or none: missing, cut short or damaged.</summary>

@@ -47,8 +47,13 @@ public static class TimeUtils
     /// <summary>Writes what <see cref="Pretty"/> gives into a buffer of <see cref="PrettyMaxLength"/>, for a label rewritten every second.</summary>
     public static int WritePretty(TimeSpan span, Span<char> into)
     {
-        into.TryWrite($"{span.Days * 24 + span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}", out int written);
-        return written;
+        var writer = new CharsWriter(into);
+        writer.Append(span.Days * 24 + span.Hours, "D2");
+        writer.Append(":");
+        writer.Append(span.Minutes, "D2");
+        writer.Append(":");
+        writer.Append(span.Seconds, "D2");
+        return writer.Written;
     }
 
     private static long FloorDivide(long value, long divisor)

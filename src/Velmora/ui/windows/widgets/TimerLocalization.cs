@@ -1,5 +1,5 @@
-using System.Globalization;
 using Velmora.Engine.Localization;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
@@ -93,23 +93,27 @@ public sealed class TimerLocalization
     private string Build(int seconds, bool showZero) =>
         TryWrite(seconds, showZero, Buffer, out int written) ? new string(buffer, 0, written) : string.Empty;
 
+    /// <summary>The leading unit, then the next one always after days or for a zero time, otherwise when it is not zero or zeros are asked for.</summary>
     private bool TryWrite(int seconds, bool showZero, Span<char> into, out int written)
     {
         var span = TimeSpan.FromSeconds(seconds);
-        var invariant = CultureInfo.InvariantCulture;
-        if (seconds == 0)
-            return into.TryWrite(invariant, $"0{m} 0{s}", out written);
-        if (span.Days > 0)
-            return into.TryWrite(invariant, $"{span.Days}{d} {span.Hours}{h}", out written);
-        if (span.Hours > 0)
-            return span.Minutes > 0 || showZero
-                ? into.TryWrite(invariant, $"{span.Hours}{h} {span.Minutes}{m}", out written)
-                : into.TryWrite(invariant, $"{span.Hours}{h}", out written);
-        if (span.Minutes > 0)
-            return span.Seconds > 0 || showZero
-                ? into.TryWrite(invariant, $"{span.Minutes}{m} {span.Seconds}{s}", out written)
-                : into.TryWrite(invariant, $"{span.Minutes}{m}", out written);
-        return into.TryWrite(invariant, $"{span.Seconds}{s}", out written);
+        var (first, firstLetter, second, secondLetter) =
+            seconds == 0 ? (0, m, 0, s)
+            : span.Days > 0 ? (span.Days, d, span.Hours, h)
+            : span.Hours > 0 ? (span.Hours, h, span.Minutes, m)
+            : span.Minutes > 0 ? (span.Minutes, m, span.Seconds, s)
+            : (span.Seconds, s, 0, null);
+        var writer = new CharsWriter(into);
+        writer.Append(first);
+        writer.Append(firstLetter);
+        if (secondLetter != null && (seconds == 0 || span.Days > 0 || second > 0 || showZero))
+        {
+            writer.Append(" ");
+            writer.Append(second);
+            writer.Append(secondLetter);
+        }
+        written = writer.Written;
+        return writer.Fits;
     }
 
     // A missing letter shows its term, as every localized text does, so the gap is seen rather than hidden.

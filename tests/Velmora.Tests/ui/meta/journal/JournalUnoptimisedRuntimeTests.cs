@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using Velmora.Tests.App;
+
+namespace Velmora.Tests.UI.Meta.Journal;
+
+/// <summary>
+/// The journal's steady-frame allocation tests run again in a child process whose framework code is neither
+/// precompiled nor ever optimised. The runtime's generic appends then box what they format, as they do in a busy
+/// process before the runtime gets round to optimising them, so a countdown formatted through them allocates.
+/// </summary>
+public sealed class JournalUnoptimisedRuntimeTests
+{
+    private static readonly string Filter =
+        $"FullyQualifiedName~{typeof(JournalSteadyFrameTests).FullName}"
+        + $"|FullyQualifiedName~{typeof(JournalDeliveryTests).FullName}.{nameof(JournalDeliveryTests.AMenuFrameWithFiveDeliveriesAndTheJournalOpenAllocatesNothing)}";
+
+    [Fact]
+    public void SteadyJournalFramesAllocateNothingBeforeTheRuntimeOptimisesTheFramework()
+    {
+        string tests = typeof(JournalUnoptimisedRuntimeTests).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { "test", tests, "--filter", Filter },
+            WorkingDirectory = Path.GetDirectoryName(tests)!,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DOTNET_ReadyToRun"] = "0", ["DOTNET_TC_CallCounting"] = "0" },
+        }.Offline();
+        using var child = Process.Start(start)!;
+        string output = HeadlessGame.Output(child);
+
+        Assert.True(child.ExitCode == 0, output);
+        Assert.Matches(@"Passed:\s+2,", output);
+    }
+}
