@@ -11,8 +11,11 @@ namespace Corvane.Lz4;
 /// </summary>
 internal static class Lz4FastLoop
 {
-    /// <summary>Input past a token that the loop may read: its literals as one block, offset and extension bytes.</summary>
-    public const int InputMargin = Lz4WildCopy.WideBlockLength;
+    /// <summary>
+    /// Input from a token on that a short sequence may take: the token, 14 literals, the offset and an extension byte.
+    /// Its literals' block of 16 bytes ends within it too.
+    /// </summary>
+    public const int InputMargin = 1 + (ExtendedLength - 1) + 2 + 1;
 
     /// <summary>Output past a sequence's end that its copies may write.</summary>
     public const int OutputMargin = Lz4WildCopy.MaxOverrun;
@@ -34,7 +37,7 @@ internal static class Lz4FastLoop
     {
         nint ip = next;
         nint op = pos;
-        // A token at or before this has InputMargin bytes behind it in the input.
+        // A token at or before this has InputMargin bytes from it on in the input.
         nint tokenEnd = (nint)inputEnd - InputMargin;
         // A sequence ending at or before this leaves OutputMargin bytes for its copies and stays within the declared length.
         nint sequenceEnd = (nint)Math.Min(outputLength - OutputMargin, declaredEnd);
@@ -55,28 +58,28 @@ internal static class Lz4FastLoop
             else
             {
                 // ip is the token's next byte, within its margin.
-                int extension = Unsafe.Add(ref input, ip++);
-                literals += extension;
-                // The run and the bytes after it must leave a token's margin of input; its copy rounds up within the output margin.
-                if (extension == byte.MaxValue || literals > tokenEnd - ip || literals > sequenceEnd - op)
+                int literalExtension = Unsafe.Add(ref input, ip++);
+                literals += literalExtension;
+                // The run's copy rounds up by up to a wide block on either side, which leaves room for the offset and
+                // an extension byte after it.
+                if (literalExtension == byte.MaxValue || literals > inputEnd - Lz4WildCopy.MaxOverrun - ip || literals > sequenceEnd - op)
                     break;
                 Lz4WildCopy.Run(ref Unsafe.Add(ref input, ip), ref Unsafe.Add(ref output, op), (int)literals);
             }
             ip += literals;
             op += literals;
 
-            // After at most 16 bytes past the token, or a long run that ends before tokenEnd, the offset and one
-            // extension byte still lie within the token's margin.
+            // After at most 15 bytes past the token, or a long run with a wide block after it, the offset and one
+            // extension byte still lie in the input.
             nint offset = ReadOffset(ref Unsafe.Add(ref input, ip));
-            ip += 2;
-            if (match == ExtendedLength)
-            {
-                int extension = Unsafe.Add(ref input, ip++);
-                if (extension == byte.MaxValue)
-                    break;
-                match += extension;
-            }
-            match += MinMatch;
+            // The extension byte is taken without a branch, as matches on either side of 19 bytes are common:
+            // extended is 1 for the nibble 15 and 0 below it, and the byte after the offset is masked away unless taken.
+            nint extended = (match + 1) >> 4;
+            nint matchExtension = Unsafe.Add(ref input, ip + 2) & -extended;
+            if (matchExtension == byte.MaxValue)
+                break;
+            ip += 2 + extended;
+            match += matchExtension + MinMatch;
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
             if ((nuint)(offset - 1) >= (nuint)op || match > sequenceEnd - op)
                 break;
