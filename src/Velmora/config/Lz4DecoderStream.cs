@@ -266,7 +266,8 @@ public sealed class Lz4DecoderStream : Stream
         while (true)
         {
             Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
-            if (next >= end)
+            // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
+            if (next >= end || (end - next < Lz4FastLoop.InputMargin && chunk == decodeBuffer && inputLength > 0))
                 break;
             int token = chunk[next];
             int p = next + 1;
