@@ -265,7 +265,9 @@ public sealed class Lz4DecoderStream : Stream
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (true)
         {
-            Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
+            // Near the end of the input the fast loop takes nothing, and the sequences left there are decoded one by one.
+            if (end - next >= Lz4FastLoop.InputMargin)
+                Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
             // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
             if (next >= end || (end - next < Lz4FastLoop.InputMargin && chunk == decodeBuffer && inputLength > 0))
                 break;

@@ -33,6 +33,8 @@ internal static class Lz4FastLoop
     /// <param name="output">This call's output, whose <paramref name="outputLength"/> bytes the loop may write.</param>
     /// <param name="declaredEnd">Where the block's declared length ends in this call's output: no sequence may pass it.</param>
     /// <remarks>Matches reach back only into this call's output; older bytes are the careful decoding's to copy.</remarks>
+    // Kept out of its callers, whose many locals would otherwise crowd its own out of registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Decode(ref byte input, ref int next, int inputEnd, ref byte output, ref int pos, int outputLength, long declaredEnd)
     {
         nint ip = next;
