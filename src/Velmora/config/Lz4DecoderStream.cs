@@ -26,7 +26,7 @@ public sealed class Lz4DecoderStream : Stream
     /// Room past the decoded length that a caller may leave in its buffer so that even the last sequences
     /// copy in whole blocks.
     /// </summary>
-    public const int WholeBlockSlack = ShortSequenceOverrun;
+    public const int WholeBlockSlack = Lz4FastLoop.OutputMargin;
 
     private const int DecBufLen = 65536;
     private const int DecBufMask = DecBufLen - 1;
@@ -36,10 +36,6 @@ public sealed class Lz4DecoderStream : Stream
     private const int ExtendedLength = 15;
     private const int ExtendedMatchLength = ExtendedLength + MinMatch;
     private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
-    // A short sequence: the token, at most 14 literals read as one block, the offset and one extension byte.
-    private const int ShortSequenceInput = 1 + Lz4WildCopy.BlockLength + 1;
-    // Its literals as one block, then the first 32 bytes of its match.
-    private const int ShortSequenceOverrun = ExtendedLength - 1 + Lz4WildCopy.WideBlockLength;
 
     private enum DecodePhase
     {
@@ -265,68 +261,17 @@ public sealed class Lz4DecoderStream : Stream
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
         // Block copies may run this far past a match; near the end the exact copies take over.
         int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
-        // A short sequence (under 15 literals, at most one match extension byte) starting before these bounds
-        // has all its input in the chunk and room for whole-block copies, so only its offset and its end
-        // against the declared length need a test.
-        int shortInputEnd = end - ShortSequenceInput;
-        int shortOutputEnd = output.Length - ShortSequenceOverrun;
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
-        while (next < end)
+        while (true)
         {
-            int token = Unsafe.Add(ref chunkStart, next);
-            // Non-short-circuit tests: one branch for the three bounds, which hold for nearly every sequence.
-            if ((token < ExtendedLength << 4) & (next <= shortInputEnd) & (pos <= shortOutputEnd))
-            {
-                int shortLiterals = token >> 4;
-                int offsetAt = next + 1 + shortLiterals;
-                int shortOffset = ReadOffset(ref Unsafe.Add(ref chunkStart, offsetAt));
-                int matchAt = pos + shortLiterals;
-                // A match within this call's output: one block back or more it copies block by block, closer it
-                // repeats its period.
-                if ((uint)(shortOffset - 1) < (uint)matchAt)
-                {
-                    // The extension byte is taken without a branch, as matches on either side of 19 bytes are common.
-                    int nibble = token & LengthNibbleMask;
-                    int extended = (nibble + 1) >> 4;
-                    int after = offsetAt + 2;
-                    int extension = Unsafe.Add(ref chunkStart, after) & -extended;
-                    int shortMatch = nibble + MinMatch + extension;
-                    if (extension != byte.MaxValue)
-                    {
-                        after += extended;
-                        Lz4WildCopy.Block16(ref Unsafe.Add(ref chunkStart, next + 1), ref Unsafe.Add(ref outputStart, pos));
-                        ref byte destination = ref Unsafe.Add(ref outputStart, matchAt);
-                        ref byte source = ref Unsafe.Subtract(ref destination, shortOffset);
-                        if (shortOffset >= Lz4WildCopy.BlockLength)
-                        {
-                            // Two blocks rather than a branch on the offset: either is one block behind what it writes.
-                            Lz4WildCopy.Block16(ref source, ref destination);
-                            Lz4WildCopy.Block16(ref Unsafe.Add(ref source, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref destination, Lz4WildCopy.BlockLength));
-                            if ((shortMatch <= Lz4WildCopy.WideBlockLength) & (shortMatch <= limit - matchAt))
-                            {
-                                pos = matchAt + shortMatch;
-                                next = after;
-                                continue;
-                            }
-                        }
-                        // Past the first two blocks, or a short period, the copy may run a block past the match.
-                        if (shortMatch <= limit - matchAt && shortMatch <= outputCopyEnd - matchAt)
-                        {
-                            if (shortOffset < Lz4WildCopy.BlockLength)
-                                Lz4WildCopy.RepeatPeriod(ref destination, shortOffset, shortMatch);
-                            else if (shortOffset >= Lz4WildCopy.WideBlockLength)
-                                Lz4WildCopy.Blocks32(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
-                            else
-                                Lz4WildCopy.Blocks16(ref source, ref destination, shortMatch, Lz4WildCopy.WideBlockLength);
-                            pos = matchAt + shortMatch;
-                            next = after;
-                            continue;
-                        }
-                    }
-                }
-            }
-
+            // Near the end of the input the fast loop takes nothing, and the sequences left there are decoded one by one.
+            if (end - next >= Lz4FastLoop.InputMargin)
+                Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
+            // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
+            if (next >= end || (end - next < Lz4FastLoop.InputMargin && chunk == decodeBuffer && inputLength > 0))
+                break;
+            int token = chunk[next];
             int p = next + 1;
             int literals = token >> 4;
             if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
@@ -345,7 +290,7 @@ public sealed class Lz4DecoderStream : Stream
             }
             int literalsAt = p;
             p += literals;
-            int offset = ReadOffset(ref Unsafe.Add(ref chunkStart, p));
+            int offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref chunkStart, p));
             p += 2;
             int match = (token & LengthNibbleMask) + MinMatch;
             if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match, limit - pos))
@@ -381,13 +326,6 @@ public sealed class Lz4DecoderStream : Stream
             Lz4WildCopy.Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(chunk), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(output), pos), length);
         else
             chunk.AsSpan(at, length).CopyTo(output[pos..]);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int ReadOffset(ref byte at)
-    {
-        ushort offset = Unsafe.ReadUnaligned<ushort>(ref at);
-        return BitConverter.IsLittleEndian ? offset : BinaryPrimitives.ReverseEndianness(offset);
     }
 
     /// <summary>

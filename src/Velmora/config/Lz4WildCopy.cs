@@ -21,6 +21,9 @@ internal static class Lz4WildCopy
     // Row p - 1 picks, for each byte of a block, its place in a period of p bytes: j % p.
     private static readonly byte[] PeriodIndices = [.. Enumerable.Range(0, (BlockLength - 1) * BlockLength).Select(i => (byte)(i % BlockLength % (i / BlockLength + 1)))];
 
+    // Entry p - 1: how many bytes the whole periods of p bytes in one block cover, 16 - 16 % p.
+    private static ReadOnlySpan<byte> WholePeriodsPerBlock => [16, 16, 15, 16, 15, 12, 14, 16, 9, 10, 11, 12, 13, 14, 15];
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Block16(ref byte source, ref byte destination) =>
         Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector128<byte>>(ref source));
@@ -67,7 +70,7 @@ internal static class Lz4WildCopy
     {
         var indices = Unsafe.ReadUnaligned<Vector128<byte>>(ref PeriodIndices[(period - 1) * BlockLength]);
         var pattern = Vector128.ShuffleNative(Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Subtract(ref destination, period)), indices);
-        int step = BlockLength - BlockLength % period;
+        int step = WholePeriodsPerBlock[period - 1];
         int at = 0;
         do
         {

@@ -1,0 +1,126 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Lz4;
+
+/// <summary>
+/// The decoder's fastest loop, for sequences far from both ends of the input and of the output, where whole-block
+/// copies cannot leave either range and so need no test of their own. It takes no sequence it cannot prove sound:
+/// at the first one (a corrupt one, one reaching before the output, one near an end, one with a length of 270 or
+/// more) it stops in front of its token and leaves it to the careful decoding, which reports what is wrong.
+/// </summary>
+internal static class Lz4FastLoop
+{
+    /// <summary>
+    /// Input from a token on that a short sequence may take: the token, 14 literals, the offset and an extension byte.
+    /// Its literals' block of 16 bytes ends within it too.
+    /// </summary>
+    public const int InputMargin = 1 + (ExtendedLength - 1) + 2 + 1;
+
+    /// <summary>Output past a sequence's end that its copies may write.</summary>
+    public const int OutputMargin = Lz4WildCopy.MaxOverrun;
+
+    private const int MinMatch = 4;
+    private const int LengthNibbleMask = 15;
+    private const int ExtendedLength = 15;
+
+    /// <summary>
+    /// Decodes sequences from <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
+    /// moves both past the last one taken.
+    /// </summary>
+    /// <param name="input">The input array's first byte.</param>
+    /// <param name="inputEnd">The end of the input the loop may read; the array holds at least this many bytes.</param>
+    /// <param name="output">This call's output, whose <paramref name="outputLength"/> bytes the loop may write.</param>
+    /// <param name="declaredEnd">Where the block's declared length ends in this call's output: no sequence may pass it.</param>
+    /// <remarks>Matches reach back only into this call's output; older bytes are the careful decoding's to copy.</remarks>
+    // Kept out of its callers, whose many locals would otherwise crowd its own out of registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Decode(ref byte input, ref int next, int inputEnd, ref byte output, ref int pos, int outputLength, long declaredEnd)
+    {
+        nint ip = next;
+        nint op = pos;
+        // A token at or before this has InputMargin bytes from it on in the input.
+        nint tokenEnd = (nint)inputEnd - InputMargin;
+        // A sequence ending at or before this leaves OutputMargin bytes for its copies and stays within the declared length.
+        nint sequenceEnd = (nint)Math.Min(outputLength - OutputMargin, declaredEnd);
+        // Each sequence taken ends at or before sequenceEnd, so this one test keeps every later literal block in the output.
+        if (op > sequenceEnd)
+            return;
+        // next and pos always hold the start of the first sequence not taken, so that stopping is a plain break.
+        while (ip <= tokenEnd)
+        {
+            int token = Unsafe.Add(ref input, ip++);
+            nint literals = token >> 4;
+            nint match = token & LengthNibbleMask;
+            if (literals < ExtendedLength)
+            {
+                // One block holds any short run: ip lies within the token's margin, op at or before sequenceEnd.
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref input, ip), ref Unsafe.Add(ref output, op));
+            }
+            else
+            {
+                // ip is the token's next byte, within its margin.
+                int literalExtension = Unsafe.Add(ref input, ip++);
+                literals += literalExtension;
+                // The run's copy rounds up by up to a wide block on either side, which leaves room for the offset and
+                // an extension byte after it.
+                if (literalExtension == byte.MaxValue || literals > inputEnd - Lz4WildCopy.MaxOverrun - ip || literals > sequenceEnd - op)
+                    break;
+                Lz4WildCopy.Run(ref Unsafe.Add(ref input, ip), ref Unsafe.Add(ref output, op), (int)literals);
+            }
+            ip += literals;
+            op += literals;
+
+            // After at most 15 bytes past the token, or a long run with a wide block after it, the offset and one
+            // extension byte still lie in the input.
+            nint offset = ReadOffset(ref Unsafe.Add(ref input, ip));
+            // The extension byte is taken without a branch, as matches on either side of 19 bytes are common:
+            // extended is 1 for the nibble 15 and 0 below it, and the byte after the offset is masked away unless taken.
+            nint extended = (match + 1) >> 4;
+            nint matchExtension = Unsafe.Add(ref input, ip + 2) & -extended;
+            if (matchExtension == byte.MaxValue)
+                break;
+            ip += 2 + extended;
+            match += matchExtension + MinMatch;
+            // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
+            if ((nuint)(offset - 1) >= (nuint)op || match > sequenceEnd - op)
+                break;
+
+            ref byte to = ref Unsafe.Add(ref output, op);
+            ref byte from = ref Unsafe.Subtract(ref to, offset);
+            if (offset >= Lz4WildCopy.BlockLength)
+            {
+                // Either block lies at least one block behind what it writes, so it reads bytes already written.
+                Lz4WildCopy.Block16(ref from, ref to);
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                if (match > Lz4WildCopy.WideBlockLength)
+                    CopyLongMatch(ref from, ref to, (int)offset, (int)match);
+            }
+            else
+            {
+                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+            }
+            op += match;
+            next = (int)ip;
+            pos = (int)op;
+        }
+    }
+
+    /// <summary>The rest of a match past its first two blocks, in blocks as wide as its offset allows.</summary>
+    private static void CopyLongMatch(ref byte from, ref byte to, int offset, int match)
+    {
+        if (offset >= match)
+            Lz4WildCopy.Run(ref from, ref to, match);
+        else if (offset >= Lz4WildCopy.WideBlockLength)
+            Lz4WildCopy.Blocks32(ref from, ref to, match, Lz4WildCopy.WideBlockLength);
+        else
+            Lz4WildCopy.Blocks16(ref from, ref to, match, Lz4WildCopy.WideBlockLength);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int ReadOffset(ref byte at)
+    {
+        ushort offset = Unsafe.ReadUnaligned<ushort>(ref at);
+        return BitConverter.IsLittleEndian ? offset : BinaryPrimitives.ReverseEndianness(offset);
+    }
+}
