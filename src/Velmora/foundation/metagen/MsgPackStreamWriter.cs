@@ -121,7 +121,8 @@ public sealed class MsgPackStreamWriter : IDisposable
 
     /// <remarks>
     /// Inlined into every integer field write, so only a fixnum into room already there is written in place; every
-    /// other case is one call, which keeps the field writes small enough for the compiler to inline them all.
+    /// other case is one call, kept out of line even where the compiler would inline it, which keeps the field writes
+    /// small enough for the compiler to inline them all.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteSigned(long value)
@@ -132,6 +133,7 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteSignedForm(value);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteSignedForm(long value)
     {
         if (value >= -32 && value <= 127)
@@ -180,6 +182,7 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteUnsignedForm(value);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteUnsignedForm(ulong value)
     {
         if (value <= 127)
@@ -218,6 +221,7 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteArrayHeaderForm(count);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteArrayHeaderForm(uint count)
     {
         if (count < 16)
