@@ -262,9 +262,9 @@ public sealed class MsgPackStreamWriter : IDisposable
     }
 
     /// <summary>
-    /// Encodes once, straight into the own buffer after room for the header the longest encoding would need,
-    /// and moves the bytes back when the real length takes a shorter header (as most strings of 11 to 31
-    /// characters do: a copy of under 32 bytes).
+    /// Encodes once, straight into the own buffer after the header the character count takes, which no encoding is
+    /// shorter than, and moves the bytes forward in the rare case that the real length takes a longer header (a
+    /// text of under 32 characters with some of them beyond ASCII). Room is reserved for the longest encoding.
     /// </summary>
     private void WriteStringInPlace(string text)
     {
@@ -276,12 +276,12 @@ public sealed class MsgPackStreamWriter : IDisposable
             written += Encoding.UTF8.GetBytes(text, Reserve(exactCount));
             return;
         }
-        int reservedHeader = RawHeaderSize((uint)maxBytes);
-        var room = Reserve(reservedHeader + (int)maxBytes);
-        int byteCount = Encoding.UTF8.GetBytes(text, room[reservedHeader..]);
+        int shortestHeader = RawHeaderSize((uint)text.Length);
+        var room = Reserve(RawHeaderSize((uint)maxBytes) + (int)maxBytes);
+        int byteCount = Encoding.UTF8.GetBytes(text, room[shortestHeader..]);
         int header = RawHeaderSize((uint)byteCount);
-        if (header != reservedHeader)
-            room.Slice(reservedHeader, byteCount).CopyTo(room[header..]);
+        if (header != shortestHeader)
+            room.Slice(shortestHeader, byteCount).CopyTo(room[header..]);
         if (header == 1)
             room[0] = (byte)(0xA0 + byteCount);
         else
