@@ -65,6 +65,7 @@ public class MsgPackDataWriterTests
         { "32767 two-byte characters", (new string('é', 32767), "DA FF FE", 65534) },
         { "32768 two-byte characters", (new string('é', 32768), "DB 00 01 00 00", 65536) },
         { "a lone surrogate becomes the replacement character", ("a\uD800", "A4", 4) },
+        { "30 characters with a surrogate pair take 32 bytes", (new string('x', 28) + "\uD83D\uDE00", "DA 00 20", 32) },
     });
 
     [Theory]

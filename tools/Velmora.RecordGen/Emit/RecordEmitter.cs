@@ -179,6 +179,10 @@ public sealed class RecordEmitter
             code.Line(DirectStatement(field, "FileFields.Read(reader, ref {0}, {1});", "FileFields.ReadEnum(reader, ref {0}, {1});", reading: true));
         code.Close();
         code.Blank();
+        // Kept out of its callers: a list's record write is shared by every record type and inlines the most common
+        // one's syncFields, and this body inlined there as well would exhaust that method's inlining budget and
+        // leave the field writes as calls. On its own it has the budget to take every field write in place.
+        code.Line("[System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]");
         code.Open($"private void WriteFileFields(MsgPackDataWriter writer{ContextParameter})");
         foreach (var field in record.Fields)
             code.Line(DirectStatement(field, "FileFields.Write(writer, {0});", "FileFields.WriteEnum(writer, {0});", reading: false));

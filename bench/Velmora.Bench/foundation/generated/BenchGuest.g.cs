@@ -79,6 +79,7 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, player_id);

@@ -59,6 +59,7 @@ public partial class BenchSave : BaseMetaStruct
         Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, version);

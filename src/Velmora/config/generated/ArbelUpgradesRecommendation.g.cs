@@ -48,6 +48,7 @@ public partial class ArbelUpgradesRecommendation : BaseMetaStruct
         FileFields.Read(reader, ref tier, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);

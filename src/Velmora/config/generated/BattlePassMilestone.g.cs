@@ -48,6 +48,7 @@ public partial class BattlePassMilestone : BaseMetaStruct
         Meta.ReadResetRecord(ctx, paid, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, target_points);

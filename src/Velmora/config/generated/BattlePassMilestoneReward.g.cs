@@ -45,6 +45,7 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
         FileFields.Read(reader, ref box, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);

@@ -45,6 +45,7 @@ public partial class CohortData : BaseMetaStruct
         FileFields.Read(reader, ref group_size, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);

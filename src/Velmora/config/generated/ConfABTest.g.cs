@@ -63,6 +63,7 @@ public partial class ConfABTest : ConfBase
         FileFields.Read(reader, ref grouping_pattern, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, name);

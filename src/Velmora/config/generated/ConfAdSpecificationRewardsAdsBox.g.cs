@@ -45,6 +45,7 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
         Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.WriteEnum(writer, specification);

@@ -48,6 +48,7 @@ public partial class ConfAdsBox : ConfAds
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, tooltip_key_load);

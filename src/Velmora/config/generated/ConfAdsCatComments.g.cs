@@ -42,6 +42,7 @@ public partial class ConfAdsCatComments : ConfBase
         FileFields.Read(reader, ref comment_key, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, speaker_name);

@@ -45,6 +45,7 @@ public partial class ConfAdsCurrencyGroup : BaseMetaStruct
         FileFields.Read(reader, ref group, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, currency_code);

@@ -42,6 +42,7 @@ public partial class ConfAdsOfferItemRef : ConfBase
         Meta.Sync(ctx, ref specification_rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.WriteEnum(writer, advertisement);

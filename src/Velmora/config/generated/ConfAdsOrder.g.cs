@@ -39,6 +39,7 @@ public partial class ConfAdsOrder : ConfAds
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);

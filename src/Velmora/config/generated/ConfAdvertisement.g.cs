@@ -42,6 +42,7 @@ public partial class ConfAdvertisement : ConfAds
         Meta.Sync(ctx, ref ad_start_conditions, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref ad, MetaSyncFieldOpts.NONE);

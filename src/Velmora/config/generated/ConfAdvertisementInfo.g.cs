@@ -66,6 +66,7 @@ public partial class ConfAdvertisementInfo : BaseMetaStruct
         FileFields.ReadEnum(reader, ref specification, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, type);

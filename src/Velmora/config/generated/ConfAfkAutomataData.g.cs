@@ -60,6 +60,7 @@ public partial class ConfAfkAutomataData : ConfBase
         Meta.Sync(ctx, ref storage_levels, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, enabled);

@@ -48,6 +48,7 @@ public partial class ConfAllQuests : ConfBase
         FileFields.Read(reader, ref weekly_reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, daily);

@@ -45,6 +45,7 @@ public partial class ConfAnalyticsUser : BaseMetaStruct
         FileFields.Read(reader, ref up_to, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, key);

@@ -45,6 +45,7 @@ public partial class ConfAnalyticsUserSegment : BaseMetaStruct
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.WriteEnum(writer, criterion);

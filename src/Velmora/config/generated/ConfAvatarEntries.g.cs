@@ -45,6 +45,7 @@ public partial class ConfAvatarEntries : ConfBase
         Meta.ReadResetRecord(ctx, event_avatars, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, default_avatars, MetaSyncFieldOpts.NONE);

@@ -51,6 +51,7 @@ public partial class ConfAvatarEntry : BaseMetaStruct
         FileFields.ReadEnum(reader, ref frame_type, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, key);

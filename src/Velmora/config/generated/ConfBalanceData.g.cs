@@ -63,6 +63,7 @@ public partial class ConfBalanceData : ConfBase
         Meta.ReadResetRecord(ctx, orvex_showcase, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref regions, MetaSyncFieldOpts.NONE);

@@ -54,6 +54,7 @@ public partial class ConfBank : ConfOffer
         Meta.Sync(ctx, ref ads_refs, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, setting_big_shop);

@@ -48,6 +48,7 @@ public partial class ConfBankDefault : ConfOffer
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, setting_big_shop);

@@ -69,6 +69,7 @@ public partial class ConfBattlePass : ConfBase
         FileFields.Read(reader, ref costume, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name);

@@ -54,6 +54,7 @@ public partial class ConfBattlePassMain : ConfBase
         FileFields.ReadEnum(reader, ref style, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, pass);

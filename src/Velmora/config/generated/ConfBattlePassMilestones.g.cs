@@ -45,6 +45,7 @@ public partial class ConfBattlePassMilestones : ConfBase
         FileFields.Read(reader, ref cyclic_target_points, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);

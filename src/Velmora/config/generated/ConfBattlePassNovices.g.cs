@@ -39,6 +39,7 @@ public partial class ConfBattlePassNovices : ConfBase
         Meta.Sync(ctx, ref proto_ids, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref proto_ids, MetaSyncFieldOpts.NONE);

@@ -45,6 +45,7 @@ public partial class ConfBillingABCohort : BaseMetaStruct
         FileFields.Read(reader, ref table, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, cohort);

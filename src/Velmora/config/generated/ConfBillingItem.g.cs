@@ -54,6 +54,7 @@ public partial class ConfBillingItem : BaseMetaStruct
         FileFields.Read(reader, ref discount_percent, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, id);

@@ -48,6 +48,7 @@ public partial class ConfBillingItemRef : BaseMetaStruct
         FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, table);

@@ -42,6 +42,7 @@ public partial class ConfBillingMapping : ConfBase
         Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, other);

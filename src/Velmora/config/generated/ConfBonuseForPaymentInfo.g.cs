@@ -42,6 +42,7 @@ public partial class ConfBonuseForPaymentInfo : ConfTableBonusesInfo
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref sku, MetaSyncFieldOpts.NONE);

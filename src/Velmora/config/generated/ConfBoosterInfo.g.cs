@@ -48,6 +48,7 @@ public partial class ConfBoosterInfo : ConfBase
         FileFields.Read(reader, ref pack_amount, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, name);

@@ -45,6 +45,7 @@ public partial class ConfBuyPassAndGetRewards : ConfBase
         FileFields.Read(reader, ref cooldown, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, milestones_count);

@@ -45,6 +45,7 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
         Meta.ReadResetRecord(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, event_id);

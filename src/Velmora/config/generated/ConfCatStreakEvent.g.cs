@@ -48,6 +48,7 @@ public partial class ConfCatStreakEvent : ConfBase
         FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, stages_count);

@@ -42,6 +42,7 @@ public partial class ConfCatStreakMain : ConfBase
         Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, offer_duration_seconds);

@@ -48,6 +48,7 @@ public partial class ConfChainOfferInfo : ConfOfferInfo
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, is_box);

@@ -60,6 +60,7 @@ public partial class ConfCharacterClothingItem : ConfBase
         FileFields.Read(reader, ref skin_key, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, item_key);

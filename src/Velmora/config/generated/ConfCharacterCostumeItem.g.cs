@@ -66,6 +66,7 @@ public partial class ConfCharacterCostumeItem : ConfBase
         FileFields.Read(reader, ref shoes, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, costume_key);

@@ -48,6 +48,7 @@ public partial class ConfConditionChain : BaseMetaStruct
         FileFields.Read(reader, ref chain, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, tier);

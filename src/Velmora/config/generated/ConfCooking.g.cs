@@ -39,6 +39,7 @@ public partial class ConfCooking : ConfBase
         Meta.Sync(ctx, ref levels_list, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref levels_list, MetaSyncFieldOpts.NONE);

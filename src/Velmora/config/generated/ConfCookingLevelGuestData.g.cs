@@ -54,6 +54,7 @@ public partial class ConfCookingLevelGuestData : BaseMetaStruct
         FileFields.Read(reader, ref reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, room_visual_type);

@@ -42,6 +42,7 @@ public partial class ConfCustomObjective : ConfBase
         FileFields.Read(reader, ref count, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, event_name);

@@ -60,6 +60,7 @@ public partial class ConfCustomizableCharacter : ConfBase
         Meta.Sync(ctx, ref clothing_items, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, character_key);

@@ -48,6 +48,7 @@ public partial class ConfCustomizableEntries : ConfBase
         Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, enabled);

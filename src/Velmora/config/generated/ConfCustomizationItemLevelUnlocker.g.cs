@@ -45,6 +45,7 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
         FileFields.Read(reader, ref apply_on_unlock, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, item_key);

@@ -54,6 +54,7 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
         FileFields.Read(reader, ref pattern_offer_name, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, cooldown_after);

@@ -42,6 +42,7 @@ public partial class ConfCyclicPacks : ConfOffer
         FileFields.Read(reader, ref pay_cooldown, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);

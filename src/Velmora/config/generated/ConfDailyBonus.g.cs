@@ -42,6 +42,7 @@ public partial class ConfDailyBonus : ConfEvent
         Meta.Sync(ctx, ref day_rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref weekly_reward, MetaSyncFieldOpts.NONE);

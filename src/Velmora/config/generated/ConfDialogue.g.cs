@@ -45,6 +45,7 @@ public partial class ConfDialogue : ConfBase
         Meta.Sync(ctx, ref dialogue, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, scene, MetaSyncFieldOpts.NONE);

@@ -39,6 +39,7 @@ public partial class ConfDialogueActorCustom : ConfDialogueActor
         FileFields.Read(reader, ref prefab, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, prefab);

@@ -42,6 +42,7 @@ public partial class ConfDialogueInfo : ConfBase
         FileFields.Read(reader, ref dialogue_name, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, level);

@@ -45,6 +45,7 @@ public partial class ConfDialoguePlacement : BaseMetaStruct
         FileFields.Read(reader, ref placement, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, actor);

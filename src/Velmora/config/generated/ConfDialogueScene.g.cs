@@ -45,6 +45,7 @@ public partial class ConfDialogueScene : BaseMetaStruct
         FileFields.Read(reader, ref allow_background, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, prefab);

@@ -48,6 +48,7 @@ public partial class ConfDialogueSpeech : BaseMetaStruct
         FileFields.Read(reader, ref text, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, actor);

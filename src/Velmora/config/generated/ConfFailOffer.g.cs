@@ -45,6 +45,7 @@ public partial class ConfFailOffer : ConfOffer
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, count_fail);

@@ -48,6 +48,7 @@ public partial class ConfFailOfferConditionRef : BaseMetaStruct
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);

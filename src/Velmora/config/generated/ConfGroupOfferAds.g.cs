@@ -45,6 +45,7 @@ public partial class ConfGroupOfferAds : BaseMetaStruct
         FileFields.Read(reader, ref popup_interval, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, group_name);

@@ -51,6 +51,7 @@ public partial class ConfHolidayInfo : ConfBase
         Meta.ReadResetRecord(ctx, locked_until, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name);

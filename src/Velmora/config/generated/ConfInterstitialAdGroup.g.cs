@@ -54,6 +54,7 @@ public partial class ConfInterstitialAdGroup : ConfBase
         Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name_group);

@@ -45,6 +45,7 @@ public partial class ConfInterstitialAds : ConfAds
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, reg_time_since);

@@ -51,6 +51,7 @@ public partial class ConfKOTHClient : ConfBase
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, get_schedule_delay);

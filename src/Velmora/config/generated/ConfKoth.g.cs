@@ -54,6 +54,7 @@ public partial class ConfKoth : ConfBase
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);

@@ -72,6 +72,7 @@ public partial class ConfLevelInfo : ConfBase
         FileFields.Read(reader, ref is_endless_patience, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, index);

@@ -48,6 +48,7 @@ public partial class ConfLevelInfoLimits : ConfBase
         FileFields.Read(reader, ref no_banished, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, custom, MetaSyncFieldOpts.NONE);

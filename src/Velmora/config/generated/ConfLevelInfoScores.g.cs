@@ -51,6 +51,7 @@ public partial class ConfLevelInfoScores : ConfBase
         FileFields.Read(reader, ref match_keys, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, gold);

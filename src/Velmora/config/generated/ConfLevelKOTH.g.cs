@@ -42,6 +42,7 @@ public partial class ConfLevelKOTH : ConfBase
         Meta.ReadResetRecord(ctx, level_upgrades, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);

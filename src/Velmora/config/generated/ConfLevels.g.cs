@@ -39,6 +39,7 @@ public partial class ConfLevels : ConfBase
         Meta.Sync(ctx, ref entries, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref entries, MetaSyncFieldOpts.NONE);

@@ -72,6 +72,7 @@ public partial class ConfLocationInfo : ConfBase
         FileFields.Read(reader, ref upgrades_patch, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name);

@@ -42,6 +42,7 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
         Meta.ReadResetRecord(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, have_unlock_condition);

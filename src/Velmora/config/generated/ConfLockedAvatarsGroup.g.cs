@@ -45,6 +45,7 @@ public partial class ConfLockedAvatarsGroup : BaseMetaStruct
         Meta.Sync(ctx, ref avatars, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, priority);

@@ -42,6 +42,7 @@ public partial class ConfLocksInfo : ConfBase
         Meta.ReadResetRecord(ctx, level, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name);

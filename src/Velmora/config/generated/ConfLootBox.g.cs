@@ -45,6 +45,7 @@ public partial class ConfLootBox : ConfBase
         FileFields.Read(reader, ref prefabPath, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);

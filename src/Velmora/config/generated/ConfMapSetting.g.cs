@@ -45,6 +45,7 @@ public partial class ConfMapSetting : BaseMetaStruct
         FileFields.Read(reader, ref map, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, type);

@@ -39,6 +39,7 @@ public partial class ConfMasOffer : ConfOffer
         Meta.Sync(ctx, ref offers_time_map, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref offers_time_map, MetaSyncFieldOpts.NONE);

@@ -51,6 +51,7 @@ public partial class ConfModifier : BaseMetaStruct
         FileFields.Read(reader, ref flatBonus, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, baseValue);

@@ -42,6 +42,7 @@ public partial class ConfMultyOffer : ConfBase
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);

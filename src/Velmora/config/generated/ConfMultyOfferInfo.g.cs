@@ -57,6 +57,7 @@ public partial class ConfMultyOfferInfo : ConfBase
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, ui_window_title_key);

@@ -45,6 +45,7 @@ public partial class ConfNotificationInfo : BaseMetaStruct
         FileFields.Read(reader, ref text_key, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, title_key);

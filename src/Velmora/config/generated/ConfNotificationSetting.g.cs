@@ -48,6 +48,7 @@ public partial class ConfNotificationSetting : ConfBase
         Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.WriteEnum(writer, type);

@@ -54,6 +54,7 @@ public partial class ConfOfferAds : ConfOffer
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, ui_window_title_key);

@@ -45,6 +45,7 @@ public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
         Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, ltv_up_to);

@@ -45,6 +45,7 @@ public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct
         FileFields.Read(reader, ref index, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, ltv_up_to);

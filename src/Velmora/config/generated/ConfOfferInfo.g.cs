@@ -60,6 +60,7 @@ public partial class ConfOfferInfo : ConfBase
         Meta.ReadResetRecord(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, ui_window_title_key);

@@ -51,6 +51,7 @@ public partial class ConfOfferItemRef : BaseMetaStruct
         Meta.ReadResetRecord(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, title);

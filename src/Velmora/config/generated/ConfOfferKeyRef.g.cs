@@ -45,6 +45,7 @@ public partial class ConfOfferKeyRef : BaseMetaStruct
         FileFields.Read(reader, ref offer_ref, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, key);

@@ -45,6 +45,7 @@ public partial class ConfOfferMapTimeInfo : ConfBase
         FileFields.Read(reader, ref offer, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, lifetime);

@@ -48,6 +48,7 @@ public partial class ConfOfferTimers : BaseMetaStruct
         FileFields.Read(reader, ref lifetime, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, offer_key);

@@ -45,6 +45,7 @@ public partial class ConfOfferTransformation : ConfOffer
         FileFields.Read(reader, ref cooldawn_after_pay, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);

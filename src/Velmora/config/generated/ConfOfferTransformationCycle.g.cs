@@ -42,6 +42,7 @@ public partial class ConfOfferTransformationCycle : BaseMetaStruct
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);

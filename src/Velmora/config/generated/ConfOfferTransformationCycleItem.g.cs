@@ -42,6 +42,7 @@ public partial class ConfOfferTransformationCycleItem : BaseMetaStruct
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);

@@ -54,6 +54,7 @@ public partial class ConfOfferTransformationRef : BaseMetaStruct
         FileFields.Read(reader, ref proto_id, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, cooldown_after);

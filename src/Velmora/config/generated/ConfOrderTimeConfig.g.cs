@@ -51,6 +51,7 @@ public partial class ConfOrderTimeConfig : BaseMetaStruct
         FileFields.Read(reader, ref neverExpires, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, fast);

@@ -39,6 +39,7 @@ public partial class ConfOrvexShowcaseInfo : ConfBase
         Meta.ReadResetRecord(ctx, reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);

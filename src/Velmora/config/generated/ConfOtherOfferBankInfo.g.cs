@@ -57,6 +57,7 @@ public partial class ConfOtherOfferBankInfo : ConfBase
         FileFields.ReadEnum(reader, ref schild_bank, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, ui_window_title_key);

@@ -48,6 +48,7 @@ public partial class ConfPatienceMod : BaseMetaStruct
         Meta.ReadResetRecord(ctx, slow, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, fast, MetaSyncFieldOpts.NONE);

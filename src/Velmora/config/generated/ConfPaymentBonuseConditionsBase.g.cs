@@ -48,6 +48,7 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
         Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, event_id);

@@ -42,6 +42,7 @@ public partial class ConfPaymentChain : ConfOffer
         Meta.ReadResetRecord(ctx, general_chain, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, starting_chain, MetaSyncFieldOpts.NONE);

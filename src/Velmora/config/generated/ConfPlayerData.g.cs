@@ -45,6 +45,7 @@ public partial class ConfPlayerData : ConfBase
         Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, player_name_min_size);

@@ -57,6 +57,7 @@ public partial class ConfPlayerReturnBonus : ConfEvent
         Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, additional_missing_time);

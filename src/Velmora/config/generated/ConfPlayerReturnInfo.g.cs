@@ -45,6 +45,7 @@ public partial class ConfPlayerReturnInfo : ConfBase
         FileFields.Read(reader, ref additional_missing_time, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);

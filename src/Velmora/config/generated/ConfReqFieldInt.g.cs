@@ -45,6 +45,7 @@ public partial class ConfReqFieldInt : BaseMetaStruct
         FileFields.ReadEnum(reader, ref comparison, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, value);

@@ -54,6 +54,7 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
         Meta.ReadResetRecord(ctx, main_reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name);

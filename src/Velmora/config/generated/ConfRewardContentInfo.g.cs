@@ -45,6 +45,7 @@ public partial class ConfRewardContentInfo : ConfBase
         Meta.ReadResetRecord(ctx, rewards, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, level);

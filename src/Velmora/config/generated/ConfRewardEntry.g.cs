@@ -42,6 +42,7 @@ public partial class ConfRewardEntry : ConfBase
         FileFields.Read(reader, ref amount, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, type);

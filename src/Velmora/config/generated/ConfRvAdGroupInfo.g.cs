@@ -42,6 +42,7 @@ public partial class ConfRvAdGroupInfo : ConfBase
         FileFields.Read(reader, ref advertisement, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);

@@ -42,6 +42,7 @@ public partial class ConfRvAds : ConfAds
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, default_group);

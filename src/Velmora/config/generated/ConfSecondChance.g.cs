@@ -45,6 +45,7 @@ public partial class ConfSecondChance : ConfBase
         Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, free_times_count);

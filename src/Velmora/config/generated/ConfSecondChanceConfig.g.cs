@@ -45,6 +45,7 @@ public partial class ConfSecondChanceConfig : ConfBase
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, price_crystals);

@@ -48,6 +48,7 @@ public partial class ConfSecondChanceOffer : BaseMetaStruct
         Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, fail_num);

@@ -48,6 +48,7 @@ public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
         FileFields.Read(reader, ref amount_attribute, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, action_name);

@@ -42,6 +42,7 @@ public partial class ConfSegmentationCondition : ConfBase
         FileFields.Read(reader, ref magnate_up, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, tier);

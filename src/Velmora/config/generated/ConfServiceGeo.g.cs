@@ -42,6 +42,7 @@ public partial class ConfServiceGeo : ConfService
         FileFields.Read(reader, ref fallback_region, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, fallback_country);

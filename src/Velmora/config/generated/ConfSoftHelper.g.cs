@@ -45,6 +45,7 @@ public partial class ConfSoftHelper : ConfBase
         FileFields.Read(reader, ref king_of_the_hill_iterations_limit, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref level_range_list, MetaSyncFieldOpts.NONE);

@@ -42,6 +42,7 @@ public partial class ConfSortingWidgetBars : ConfUiBase
         Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);

@@ -45,6 +45,7 @@ public partial class ConfSortingWidgetPriority : BaseMetaStruct
         FileFields.Read(reader, ref priority, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, type);

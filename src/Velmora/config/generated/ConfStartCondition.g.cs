@@ -54,6 +54,7 @@ public partial class ConfStartCondition : BaseMetaStruct
         Meta.Sync(ctx, ref ads_segment, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, ltv_up_to);

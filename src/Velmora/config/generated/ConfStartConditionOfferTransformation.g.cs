@@ -42,6 +42,7 @@ public partial class ConfStartConditionOfferTransformation : ConfStartCondition
         FileFields.Read(reader, ref value, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, type);

@@ -51,6 +51,7 @@ public partial class ConfStarterPacks : ConfOffer
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);

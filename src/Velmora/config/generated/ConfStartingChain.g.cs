@@ -51,6 +51,7 @@ public partial class ConfStartingChain : BaseMetaStruct
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, lifetime);

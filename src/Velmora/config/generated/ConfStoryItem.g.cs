@@ -45,6 +45,7 @@ public partial class ConfStoryItem : BaseMetaStruct
         Meta.ReadResetRecord(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, price);

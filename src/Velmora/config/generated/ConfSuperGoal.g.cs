@@ -60,6 +60,7 @@ public partial class ConfSuperGoal : ConfBase
         Meta.Sync(ctx, ref rewards_list, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, points_per_win);

@@ -51,6 +51,7 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, weight);

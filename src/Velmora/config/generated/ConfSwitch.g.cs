@@ -39,6 +39,7 @@ public partial class ConfSwitch : ConfBase
         FileFields.Read(reader, ref enabled, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, enabled);

@@ -45,6 +45,7 @@ public partial class ConfTableBonuses : ConfBase
         Meta.Sync(ctx, ref setting, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.WriteEnum(writer, offer_proto_id);

@@ -38,6 +38,7 @@ public partial class ConfTableBonusesInfo : BaseMetaStruct
     {
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
     }

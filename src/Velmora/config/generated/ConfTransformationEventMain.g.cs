@@ -69,6 +69,7 @@ public partial class ConfTransformationEventMain : ConfBase
         FileFields.Read(reader, ref tooltip_levels_count, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, chain_prefab);

@@ -57,6 +57,7 @@ public partial class ConfTransformationNovice : ConfBase
         Meta.Sync(ctx, ref promotions, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, active);

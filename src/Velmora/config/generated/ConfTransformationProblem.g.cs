@@ -60,6 +60,7 @@ public partial class ConfTransformationProblem : ConfBase
         FileFields.Read(reader, ref key_problem, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref next_problems, MetaSyncFieldOpts.NONE);

@@ -42,6 +42,7 @@ public partial class ConfTxt : ConfBase
         FileFields.Read(reader, ref number, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, text);

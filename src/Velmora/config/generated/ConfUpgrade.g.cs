@@ -45,6 +45,7 @@ public partial class ConfUpgrade : ConfBase
         FileFields.Read(reader, ref packed, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, name);

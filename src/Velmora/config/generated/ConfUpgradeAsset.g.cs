@@ -45,6 +45,7 @@ public partial class ConfUpgradeAsset : BaseMetaStruct
         FileFields.ReadEnum(reader, ref attribute, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, key);

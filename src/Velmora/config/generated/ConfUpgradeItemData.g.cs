@@ -66,6 +66,7 @@ public partial class ConfUpgradeItemData : BaseMetaStruct
         Meta.Sync(ctx, ref upgrades_patience, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, itemId);

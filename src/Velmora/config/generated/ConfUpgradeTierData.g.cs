@@ -78,6 +78,7 @@ public partial class ConfUpgradeTierData : BaseMetaStruct
         FileFields.Read(reader, ref skip_delivery_by_ad_min_time, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, itemId);

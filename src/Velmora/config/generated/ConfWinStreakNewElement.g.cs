@@ -60,6 +60,7 @@ public partial class ConfWinStreakNewElement : ConfBase
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, winstreaknew_name);

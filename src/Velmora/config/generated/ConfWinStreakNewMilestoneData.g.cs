@@ -51,6 +51,7 @@ public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
         FileFields.Read(reader, ref duration_seconds, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, wins_count);

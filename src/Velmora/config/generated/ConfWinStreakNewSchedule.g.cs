@@ -45,6 +45,7 @@ public partial class ConfWinStreakNewSchedule : BaseMetaStruct
         FileFields.Read(reader, ref winstreak_id, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, start_time);

@@ -39,6 +39,7 @@ public partial class DefaultItem : ItemBase
         FileFields.Read(reader, ref icon, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, icon);

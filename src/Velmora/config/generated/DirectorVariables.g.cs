@@ -75,6 +75,7 @@ public partial class DirectorVariables : BaseMetaStruct
         Meta.Sync(ctx, ref assetReferenceVariables, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, name);

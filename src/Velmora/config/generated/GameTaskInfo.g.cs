@@ -51,6 +51,7 @@ public partial class GameTaskInfo : BaseMetaStruct
         FileFields.Read(reader, ref once, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.WriteEnum(writer, task);

@@ -45,6 +45,7 @@ public partial class GameTaskL10N : BaseMetaStruct
         FileFields.Read(reader, ref key, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, task);

@@ -42,6 +42,7 @@ public partial class GameTaskRewardArray : BaseMetaStruct
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);

@@ -42,6 +42,7 @@ public partial class GameTasksSlot : BaseMetaStruct
         FileFields.Read(reader, ref slot, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, slot);

@@ -45,6 +45,7 @@ public partial class GoldPassRewardPlace : BaseMetaStruct
         FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, place);

@@ -48,6 +48,7 @@ public partial class ItemBaseIcon : BaseMetaStruct
         FileFields.Read(reader, ref tag, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, type);

@@ -48,6 +48,7 @@ public partial class KothFormula : BaseMetaStruct
         FileFields.Read(reader, ref gems_mult, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, log_base);

@@ -48,6 +48,7 @@ public partial class LevelIdConfig : BaseMetaStruct
         FileFields.Read(reader, ref level, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, region);

@@ -45,6 +45,7 @@ public partial class LevelIdRangeConfig : BaseMetaStruct
         Meta.ReadResetRecord(ctx, end_level, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);

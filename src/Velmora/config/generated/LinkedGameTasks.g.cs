@@ -48,6 +48,7 @@ public partial class LinkedGameTasks : BaseMetaStruct
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, weight);

@@ -45,6 +45,7 @@ public partial class LocalizationTerm : BaseMetaStruct
         Meta.Sync(ctx, ref languages, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, key);

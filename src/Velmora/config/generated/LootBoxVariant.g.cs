@@ -63,6 +63,7 @@ public partial class LootBoxVariant : BaseMetaStruct
         FileFields.Read(reader, ref end_level, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, loot_box);

@@ -48,6 +48,7 @@ public partial class PointsRule : BaseMetaStruct
         FileFields.Read(reader, ref points, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, attempts);

@@ -45,6 +45,7 @@ public partial class RewardItem : DefaultItem
         FileFields.Read(reader, ref tooltip, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, reward_icon);

@@ -45,6 +45,7 @@ public partial class RuleData : BaseMetaStruct
         FileFields.Read(reader, ref max, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, min);

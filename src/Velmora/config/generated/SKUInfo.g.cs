@@ -42,6 +42,7 @@ public partial class SKUInfo : ConfBase
         FileFields.Read(reader, ref sku, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, key);

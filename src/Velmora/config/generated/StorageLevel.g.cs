@@ -48,6 +48,7 @@ public partial class StorageLevel : BaseMetaStruct
         FileFields.Read(reader, ref crystall_price, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, level);

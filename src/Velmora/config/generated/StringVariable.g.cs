@@ -39,6 +39,7 @@ public partial class StringVariable : BaseVariable
         FileFields.Read(reader, ref value, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, value);

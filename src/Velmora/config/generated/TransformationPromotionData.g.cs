@@ -48,6 +48,7 @@ public partial class TransformationPromotionData : BaseMetaStruct
         FileFields.Read(reader, ref factor, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, start_offset);

@@ -45,6 +45,7 @@ public partial class TransformationReward : BaseMetaStruct
         FileFields.Read(reader, ref percent, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, loot_box);

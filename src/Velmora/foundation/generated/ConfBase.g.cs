@@ -45,6 +45,7 @@ public partial class ConfBase : BaseMetaStruct
         FileFields.Read(reader, ref strid, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, id);

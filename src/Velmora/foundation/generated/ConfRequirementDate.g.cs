@@ -42,6 +42,7 @@ public partial class ConfRequirementDate : ConfRequirement
         FileFields.Read(reader, ref end_stamp, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, start_stamp);

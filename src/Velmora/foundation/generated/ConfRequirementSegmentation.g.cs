@@ -54,6 +54,7 @@ public partial class ConfRequirementSegmentation : ConfRequirement
         FileFields.Read(reader, ref max_magnate, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, ltv);

@@ -121,7 +121,8 @@ public sealed class MsgPackStreamWriter : IDisposable
 
     /// <remarks>
     /// Inlined into every integer field write, so only a fixnum into room already there is written in place; every
-    /// other case is one call, which keeps the field writes small enough for the compiler to inline them all.
+    /// other case is one call, kept out of line even where the compiler would inline it, which keeps the field writes
+    /// small enough for the compiler to inline them all.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteSigned(long value)
@@ -132,6 +133,7 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteSignedForm(value);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteSignedForm(long value)
     {
         if (value >= -32 && value <= 127)
@@ -180,6 +182,7 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteUnsignedForm(value);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteUnsignedForm(ulong value)
     {
         if (value <= 127)
@@ -218,6 +221,7 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteArrayHeaderForm(count);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteArrayHeaderForm(uint count)
     {
         if (count < 16)
@@ -258,9 +262,9 @@ public sealed class MsgPackStreamWriter : IDisposable
     }
 
     /// <summary>
-    /// Encodes once, straight into the own buffer after room for the header the longest encoding would need,
-    /// and moves the bytes back when the real length takes a shorter header (as most strings of 11 to 31
-    /// characters do: a copy of under 32 bytes).
+    /// Encodes once, straight into the own buffer after the header the character count takes, which no encoding is
+    /// shorter than, and moves the bytes forward in the rare case that the real length takes a longer header (a
+    /// text of under 32 characters with some of them beyond ASCII). Room is reserved for the longest encoding.
     /// </summary>
     private void WriteStringInPlace(string text)
     {
@@ -272,12 +276,12 @@ public sealed class MsgPackStreamWriter : IDisposable
             written += Encoding.UTF8.GetBytes(text, Reserve(exactCount));
             return;
         }
-        int reservedHeader = RawHeaderSize((uint)maxBytes);
-        var room = Reserve(reservedHeader + (int)maxBytes);
-        int byteCount = Encoding.UTF8.GetBytes(text, room[reservedHeader..]);
+        int shortestHeader = RawHeaderSize((uint)text.Length);
+        var room = Reserve(RawHeaderSize((uint)maxBytes) + (int)maxBytes);
+        int byteCount = Encoding.UTF8.GetBytes(text, room[shortestHeader..]);
         int header = RawHeaderSize((uint)byteCount);
-        if (header != reservedHeader)
-            room.Slice(reservedHeader, byteCount).CopyTo(room[header..]);
+        if (header != shortestHeader)
+            room.Slice(shortestHeader, byteCount).CopyTo(room[header..]);
         if (header == 1)
             room[0] = (byte)(0xA0 + byteCount);
         else

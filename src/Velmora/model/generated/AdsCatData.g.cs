@@ -75,6 +75,7 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref last_show_comment_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -63,6 +63,7 @@ public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref last_ad_revenue, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -67,6 +67,7 @@ public partial class DataAfkAutomata : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref init_booster_count_activated, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -59,6 +59,7 @@ public partial class DataAvatar : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref avatar_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -123,6 +123,7 @@ public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref novice_bp_started, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

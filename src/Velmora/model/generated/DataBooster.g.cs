@@ -71,6 +71,7 @@ public partial class DataBooster : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref is_first_token_received, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -83,6 +83,7 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref prev_active_boosters, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -55,6 +55,7 @@ public partial class DataBoosterState : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref is_tokens_tutor_passed, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

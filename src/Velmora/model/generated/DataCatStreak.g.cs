@@ -99,6 +99,7 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref wait_level_win, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

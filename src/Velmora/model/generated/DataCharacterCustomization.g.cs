@@ -79,6 +79,7 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref is_selected, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

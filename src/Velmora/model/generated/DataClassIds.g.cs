@@ -45,6 +45,7 @@ public partial class DataClassIds : BaseMetaStruct
         Meta.Sync(ctx, ref ids, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, class_id);

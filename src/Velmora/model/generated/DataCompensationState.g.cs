@@ -55,6 +55,7 @@ public partial class DataCompensationState : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref is_active, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -335,6 +335,7 @@ public partial class DataGame : BaseMetaStruct, IMetaCloneable
         Meta.Sync(ctx, ref migrations, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, player, MetaSyncFieldOpts.NONE);

@@ -71,6 +71,7 @@ public partial class DataInterstitial : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref disabled, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -91,6 +91,7 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref koth_avatar, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -45,6 +45,7 @@ public partial class DataLocalizedText : BaseMetaStruct
         FileFields.Read(reader, ref text, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.WriteEnum(writer, language);

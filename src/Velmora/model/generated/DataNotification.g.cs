@@ -87,6 +87,7 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref send_logs_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

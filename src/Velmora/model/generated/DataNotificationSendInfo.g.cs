@@ -67,6 +67,7 @@ public partial class DataNotificationSendInfo : BaseMetaStruct, IHasPrimaryId
         FileFields.ReadEnum(reader, ref type, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -59,6 +59,7 @@ public partial class DataOfferInterstitial : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref first_view, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -79,6 +79,7 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref has_been_seen, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

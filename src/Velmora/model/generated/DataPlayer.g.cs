@@ -135,6 +135,7 @@ public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref halcyra_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, id);

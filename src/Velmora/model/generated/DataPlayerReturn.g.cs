@@ -87,6 +87,7 @@ public partial class DataPlayerReturn : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref start_event, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -75,6 +75,7 @@ public partial class DataProgressTracker : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref attrs, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -59,6 +59,7 @@ public partial class DataPurchaseSummary : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref ltv, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

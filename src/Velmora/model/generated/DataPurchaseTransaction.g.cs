@@ -75,6 +75,7 @@ public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
         FileFields.ReadEnum(reader, ref billing_group, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

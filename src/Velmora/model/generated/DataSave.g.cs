@@ -48,6 +48,7 @@ public partial class DataSave : BaseMetaStruct
         FileFields.Read(reader, ref last_save_id, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.Sync(ctx, local, MetaSyncFieldOpts.NONE);

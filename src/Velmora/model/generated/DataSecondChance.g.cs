@@ -71,6 +71,7 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref ads_view_lvl, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -63,6 +63,7 @@ public partial class DataSettings : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref cheats_on, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

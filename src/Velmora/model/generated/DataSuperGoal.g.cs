@@ -63,6 +63,7 @@ public partial class DataSuperGoal : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref chest_num, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

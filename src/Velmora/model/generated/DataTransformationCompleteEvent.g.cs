@@ -59,6 +59,7 @@ public partial class DataTransformationCompleteEvent : BaseMetaStruct, IHasPrima
         FileFields.Read(reader, ref proto_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

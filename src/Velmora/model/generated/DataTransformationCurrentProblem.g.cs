@@ -63,6 +63,7 @@ public partial class DataTransformationCurrentProblem : BaseMetaStruct, IHasPrim
         FileFields.Read(reader, ref problem_id, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

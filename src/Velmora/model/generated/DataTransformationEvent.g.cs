@@ -79,6 +79,7 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref open_last_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

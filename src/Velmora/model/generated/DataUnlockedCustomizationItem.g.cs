@@ -63,6 +63,7 @@ public partial class DataUnlockedCustomizationItem : BaseMetaStruct, IHasPrimary
         FileFields.Read(reader, ref is_viewed, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -119,6 +119,7 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref prolongate_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

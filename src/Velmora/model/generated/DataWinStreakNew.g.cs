@@ -59,6 +59,7 @@ public partial class DataWinStreakNew : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref progress, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -63,6 +63,7 @@ public partial class DataWinStreakWinReward : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref amount, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -67,6 +67,7 @@ public partial class FailOfferData : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref fail_count, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

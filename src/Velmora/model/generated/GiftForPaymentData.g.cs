@@ -79,6 +79,7 @@ public partial class GiftForPaymentData : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref requested_sku, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

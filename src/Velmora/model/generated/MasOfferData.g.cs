@@ -83,6 +83,7 @@ public partial class MasOfferData : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref end_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -95,6 +95,7 @@ public partial class PaymentChainData : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref num_check_point, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -45,6 +45,7 @@ public partial class FxCondition : BaseMetaStruct
         Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);

@@ -39,6 +39,7 @@ public partial class FxConditionAfter : FxCondition
         FileFields.Read(reader, ref stamp, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, stamp);

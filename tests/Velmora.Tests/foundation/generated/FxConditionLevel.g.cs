@@ -42,6 +42,7 @@ public partial class FxConditionLevel : FxCondition
         FileFields.Read(reader, ref ratio, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, level);

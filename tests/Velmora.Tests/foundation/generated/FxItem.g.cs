@@ -63,6 +63,7 @@ public partial class FxItem : BaseMetaStruct, IHasPrimaryId
         FileFields.ReadEnum(reader, ref color, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -63,6 +63,7 @@ public partial class FxLives : BaseMetaStruct, IHasPrimaryId
         FileFields.Read(reader, ref delta_time, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, player_id);

@@ -48,6 +48,7 @@ public partial class FxOffer : FxNamed
         FileFields.Read(reader, ref title, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);

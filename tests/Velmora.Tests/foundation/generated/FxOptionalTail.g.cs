@@ -51,6 +51,7 @@ public partial class FxOptionalTail : BaseMetaStruct
         Meta.ReadResetRecord(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, first);

@@ -55,6 +55,7 @@ public partial class FxPair : BaseMetaStruct
         FileFields.Read(reader, ref name, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, count);

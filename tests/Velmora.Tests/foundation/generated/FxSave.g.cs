@@ -67,6 +67,7 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
         Meta.ReadResetRecord(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, version);

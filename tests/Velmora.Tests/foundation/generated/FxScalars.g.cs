@@ -123,6 +123,7 @@ public partial class FxScalars : BaseMetaStruct
         Meta.SyncEnumList(ctx, ref l_color, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, v_u8);

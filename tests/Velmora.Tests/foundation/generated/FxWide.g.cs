@@ -307,6 +307,7 @@ public partial class FxWide : BaseMetaStruct
         FileFields.Read(reader, ref f64, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, f0);

@@ -42,6 +42,7 @@ public partial class RPC_REQ_FX_PING : BaseMetaStruct
         FileFields.Read(reader, ref nonce, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, nonce);

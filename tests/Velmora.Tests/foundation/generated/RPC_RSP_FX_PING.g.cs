@@ -42,6 +42,7 @@ public partial class RPC_RSP_FX_PING : BaseMetaStruct
         FileFields.Read(reader, ref answer, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, answer);

@@ -51,6 +51,7 @@ public partial class ExtConfigInfo : BaseMetaStruct
         FileFields.Read(reader, ref size, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
         FileFields.Write(writer, path);

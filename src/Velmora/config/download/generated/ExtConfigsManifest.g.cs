@@ -48,6 +48,7 @@ public partial class ExtConfigsManifest : BaseMetaStruct
         Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
         FileFields.Write(writer, meta_version);
