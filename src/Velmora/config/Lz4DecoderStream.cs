@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -248,9 +247,10 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     /// <summary>
-    /// The hot loop: decodes whole sequences whose bytes all lie in the input chunk and whose output fits,
-    /// leaving the rest to the resumable phases. It raises no error of its own: a sequence it cannot
-    /// prove sound is left to the phases, which report it.
+    /// Decodes whole sequences whose bytes all lie in the input chunk and whose output fits: the fast loop takes
+    /// those far from both ends, and the ones it stops at are decoded here one by one, the rest left to the
+    /// resumable phases. It raises no error of its own: a sequence it cannot prove sound is left to the phases,
+    /// which report it.
     /// </summary>
     private int DecodeSequencesWithinChunk(Span<byte> output, int pos)
     {

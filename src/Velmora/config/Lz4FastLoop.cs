@@ -6,8 +6,9 @@ namespace Corvane.Lz4;
 /// <summary>
 /// The decoder's fastest loop, for sequences far from both ends of the input and of the output, where whole-block
 /// copies cannot leave either range and so need no test of their own. It takes no sequence it cannot prove sound:
-/// at the first one (a corrupt one, one reaching before the output, one near an end, one with a length of 270 or
-/// more) it stops in front of its token and leaves it to the careful decoding, which reports what is wrong.
+/// at the first one (a corrupt one, one reaching before the output, one near an end, one whose length takes more
+/// than one extension byte) it stops in front of its token and leaves it to the careful decoding, which reports
+/// what is wrong.
 /// </summary>
 internal static class Lz4FastLoop
 {
