@@ -19,7 +19,7 @@ public sealed class RecordEmitter
         this.record = record;
         this.target = target;
         baseRecord = set.BaseOf(record);
-        code = CodeWriter.ForGeneratedFile(source, record.Namespace, usesRuntime: true);
+        code = CodeWriter.ForGeneratedFile(source, record.Namespace, "System.Runtime.CompilerServices", "metagen");
     }
 
     public static string Emit(SchemaSet set, RecordDef record, GenerationTarget target, string source)
@@ -182,7 +182,7 @@ public sealed class RecordEmitter
         // Kept out of its callers: a list's record write is shared by every record type and inlines the most common
         // one's syncFields, and this body inlined there as well would exhaust that method's inlining budget and
         // leave the field writes as calls. On its own it has the budget to take every field write in place.
-        code.Line("[System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]");
+        code.Line("[MethodImpl(MethodImplOptions.NoInlining)]");
         code.Open($"private void WriteFileFields(MsgPackDataWriter writer{ContextParameter})");
         foreach (var field in record.Fields)
             code.Line(DirectStatement(field, "FileFields.Write(writer, {0});", "FileFields.WriteEnum(writer, {0});", reading: false));

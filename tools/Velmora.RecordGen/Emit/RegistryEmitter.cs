@@ -11,7 +11,7 @@ public static class RegistryEmitter
     public static string Emit(SchemaSet set, GenerationTarget target)
     {
         var registered = set.Records.Where(r => r.IsRegistered).OrderBy(r => r.ClassId).ToList();
-        var code = CodeWriter.ForGeneratedFile("every schema of " + target.SourceRoot, target.RegistryNamespace, usesRuntime: true);
+        var code = CodeWriter.ForGeneratedFile("every schema of " + target.SourceRoot, target.RegistryNamespace, "metagen");
         code.Open($"public sealed class {target.RegistryClass}");
         Switch(code, "public static IMetaStruct? createById(uint class_id)", "class_id",
             registered.Select(r => ($"{Qualified(r.Namespace, r.Name, target)}.STATIC_CLASS_ID", $"new {Qualified(r.Namespace, r.Name, target)}()")));

@@ -7,7 +7,7 @@ public static class RpcEmitter
 {
     public static string Emit(RpcDef rpc, string source)
     {
-        var code = CodeWriter.ForGeneratedFile(source, rpc.Namespace, usesRuntime: true);
+        var code = CodeWriter.ForGeneratedFile(source, rpc.Namespace, "metagen");
         code.Open($"public sealed partial class {rpc.ClassName} : IRpc");
         code.Line($"public const int CODE = {rpc.Code};");
         code.Blank();

@@ -264,7 +264,8 @@ public sealed class MsgPackStreamWriter : IDisposable
     /// <summary>
     /// Encodes once, straight into the own buffer after the header the character count takes, which no encoding is
     /// shorter than, and moves the bytes forward in the rare case that the real length takes a longer header (a
-    /// text of under 32 characters with some of them beyond ASCII). Room is reserved for the longest encoding.
+    /// text of under 32 characters, or of nearly 65536, with some of them beyond ASCII). Room is reserved for the
+    /// longest encoding.
     /// </summary>
     private void WriteStringInPlace(string text)
     {
