@@ -24,7 +24,8 @@ public sealed class JournalUnoptimisedRuntimeTests
             WorkingDirectory = Path.GetDirectoryName(tests)!,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DOTNET_ReadyToRun"] = "0", ["DOTNET_TC_CallCounting"] = "0" },
+            // The run's summary is read below, so it is printed in English whatever the machine's language.
+            Environment = { ["DOTNET_ReadyToRun"] = "0", ["DOTNET_TC_CallCounting"] = "0", ["DOTNET_CLI_UI_LANGUAGE"] = "en" },
         }.Offline();
         using var child = Process.Start(start)!;
         string output = HeadlessGame.Output(child);
