@@ -49,10 +49,13 @@ public sealed class BoosterSlotTests : PlayStage
     }
 
     [Fact]
-    public void WithNoneLeftATapOffersToBuyTheBoosterAndTheSlotStaysOff()
+    public void WithNoneLeftTheBadgeShowsAPlusAndATapOffersToBuyTheBoosterAndTheSlotStaysOff()
     {
         EnterMenu(doubleIncome: 0);
         OpenPlayWindow();
+        string counter = $"{Slot(BoosterName.DoubleIncome)}/Counter";
+        Assert.True(Test.Find($"{counter}/Plus").ActiveSelf);
+        Assert.False(Test.Find($"{counter}/Count").ActiveSelf);
         var offered = new List<BoosterName>();
         EventManager.Subscribe<Window_Show>(this, e => offered.AddRange(e.Window is AdditionalWindow buy ? [buy.Booster] : []));
 
