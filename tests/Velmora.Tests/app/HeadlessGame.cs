@@ -33,13 +33,27 @@ public static class HeadlessGame
         return start;
     }
 
+    /// <summary>
+    /// Longer than any child of these tests takes on a slow machine, so that only a hung child reaches it: the
+    /// child is killed, and the test fails with what it printed, instead of the run waiting for ever.
+    /// </summary>
+    private static readonly TimeSpan ChildTimeLimit = TimeSpan.FromMinutes(10);
+
     /// <summary>Runs a started child to its end and answers what it printed.</summary>
-    public static string Output(Process child)
+    public static string Output(Process child, TimeSpan? timeLimit = null)
     {
+        var limit = timeLimit ?? ChildTimeLimit;
         var errors = child.StandardError.ReadToEndAsync();
-        string output = child.StandardOutput.ReadToEnd();
+        var output = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(limit))
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            throw new TimeoutException($"The child process {child.StartInfo.FileName} {string.Join(' ', child.StartInfo.ArgumentList)} "
+                + $"ran past {limit} and was killed; it printed:\n{output.Result}{errors.Result}");
+        }
         child.WaitForExit();
-        return output + errors.Result;
+        return output.Result + errors.Result;
     }
 
     /// <summary>Runs the game to its end and answers what it printed.</summary>
