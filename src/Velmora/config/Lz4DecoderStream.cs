@@ -204,8 +204,6 @@ public sealed class Lz4DecoderStream : Stream
                     if (inBufPos == inBufEnd && !RefillChunk())
                         return EndAfterMatch(pos);
                     pos = DecodeSequencesWithinChunk(output, pos);
-                    while (pos < output.Length && phase == DecodePhase.ReadToken && TopUpChunk())
-                        pos = DecodeSequencesWithinChunk(output, pos);
                     if (pos == output.Length || phase == DecodePhase.Ended)
                         return pos;
                     if (!TryTakeByte(out int token))
@@ -249,19 +247,17 @@ public sealed class Lz4DecoderStream : Stream
     /// <summary>
     /// Decodes whole sequences whose bytes all lie in the input chunk and whose output fits: the fast loop takes
     /// those far from both ends, and the ones it stops at are decoded here one by one, the rest left to the
-    /// resumable phases. It raises no error of its own: a sequence it cannot prove sound is left to the phases,
-    /// which report it.
+    /// resumable phases. A staged chunk is topped up whenever a sequence is cut by its end, so that one call
+    /// runs through as many chunks as the output takes. It raises no error of its own: a sequence it cannot
+    /// prove sound is left to the phases, which report it.
     /// </summary>
     private int DecodeSequencesWithinChunk(Span<byte> output, int pos)
     {
-        byte[] chunk = inBuf;
         int next = inBufPos;
         int end = inBufEnd;
         int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
-        // Block copies may run this far past a match; near the end the exact copies take over.
-        int outputCopyEnd = output.Length - Lz4WildCopy.MaxOverrun;
-        ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
+        ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(inBuf);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (true)
         {
@@ -269,53 +265,75 @@ public sealed class Lz4DecoderStream : Stream
             if (end - next >= Lz4FastLoop.InputMargin)
                 Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
             // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
-            if (next >= end || (end - next < Lz4FastLoop.InputMargin && chunk == decodeBuffer && inputLength > 0))
-                break;
-            int token = chunk[next];
-            int p = next + 1;
-            int literals = token >> 4;
-            if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
-                break;
-            if (end - p < literals + 2)
+            if (end - next >= Lz4FastLoop.InputMargin || inBuf != decodeBuffer || inputLength == 0)
             {
-                // Literals that end the input end the block, unless more input may follow.
-                if (end - p == literals && inputLength == 0 && literals <= limit - pos)
-                {
-                    CopyLiterals(chunk, p, output, pos, literals);
-                    pos += literals;
-                    next = end;
-                    phase = DecodePhase.Ended;
-                }
-                break;
+                if (next >= end)
+                    break;
+                if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
+                    continue;
             }
-            int literalsAt = p;
-            p += literals;
-            int offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref chunkStart, p));
-            p += 2;
-            int match = (token & LengthNibbleMask) + MinMatch;
-            if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match, limit - pos))
-                break;
-            if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
-                break;
-
-            CopyLiterals(chunk, literalsAt, output, pos, literals);
-            pos += literals;
-
-            if (offset > pos || pos + match > outputCopyEnd)
-                CopyMatch(output, pos, offset, match);
-            else if (offset < Lz4WildCopy.BlockLength)
-                Lz4WildCopy.RepeatPeriod(ref Unsafe.Add(ref outputStart, pos), offset, match);
-            else if (offset < Lz4WildCopy.WideBlockLength)
-                Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
-            else if (offset < match)
-                Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
-            else
-                Lz4WildCopy.Run(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
-            pos += match;
-            next = p;
+            inBufPos = next;
+            if (pos == output.Length || !TopUpChunk())
+                return pos;
+            next = inBufPos;
+            end = inBufEnd;
         }
         inBufPos = next;
         return pos;
+    }
+
+    /// <summary>
+    /// Decodes the sequence at <paramref name="next"/> if all its bytes lie in the chunk and it is sound, and moves
+    /// both cursors past it; false leaves them in front of it.
+    /// </summary>
+    private bool TryDecodeSequence(Span<byte> output, ref int next, int end, ref int pos, int limit, uint history)
+    {
+        byte[] chunk = inBuf;
+        ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(chunk);
+        ref byte outputStart = ref MemoryMarshal.GetReference(output);
+        int token = chunk[next];
+        int p = next + 1;
+        int literals = token >> 4;
+        if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
+            return false;
+        if (end - p < literals + 2)
+        {
+            // Literals that end the input end the block, unless more input may follow.
+            if (end - p != literals || inputLength != 0 || literals > limit - pos)
+                return false;
+            CopyLiterals(chunk, p, output, pos, literals);
+            pos += literals;
+            next = end;
+            phase = DecodePhase.Ended;
+            return true;
+        }
+        int literalsAt = p;
+        p += literals;
+        int offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref chunkStart, p));
+        p += 2;
+        int match = (token & LengthNibbleMask) + MinMatch;
+        if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match, limit - pos))
+            return false;
+        if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
+            return false;
+
+        CopyLiterals(chunk, literalsAt, output, pos, literals);
+        pos += literals;
+
+        // Block copies may run this far past a match; near the end the exact copies take over.
+        if (offset > pos || pos + match > output.Length - Lz4WildCopy.MaxOverrun)
+            CopyMatch(output, pos, offset, match);
+        else if (offset < Lz4WildCopy.BlockLength)
+            Lz4WildCopy.RepeatPeriod(ref Unsafe.Add(ref outputStart, pos), offset, match);
+        else if (offset < Lz4WildCopy.WideBlockLength)
+            Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+        else if (offset < match)
+            Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+        else
+            Lz4WildCopy.Run(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+        pos += match;
+        next = p;
+        return true;
     }
 
     /// <summary>Literals copy as whole blocks where both sides have room for the overrun.</summary>
@@ -335,14 +353,7 @@ public sealed class Lz4DecoderStream : Stream
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length, int cap)
     {
-        // A long run spends a 255 per 255 bytes, so its extension is taken eight 255s at a time.
-        while (end - p >= sizeof(ulong) && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref chunkStart, p)) == ulong.MaxValue)
-        {
-            if (EightExtensionBytes > cap - length)
-                return false;
-            length += EightExtensionBytes;
-            p += sizeof(ulong);
-        }
+        AddWholeExtensionGroups(ref chunkStart, ref p, end, ref length, cap);
         int b;
         do
         {
@@ -355,6 +366,20 @@ public sealed class Lz4DecoderStream : Stream
         }
         while (b == byte.MaxValue);
         return true;
+    }
+
+    /// <summary>
+    /// A long run spends a 255 per 255 bytes, so the 255s of its extension that lie in the chunk are taken eight at
+    /// a time, as long as the length stays within <paramref name="cap"/>; the bytes left are taken one by one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void AddWholeExtensionGroups(ref byte chunkStart, ref int p, int end, ref int length, long cap)
+    {
+        while (end - p >= sizeof(ulong) && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref chunkStart, p)) == ulong.MaxValue && EightExtensionBytes <= cap - length)
+        {
+            length += EightExtensionBytes;
+            p += sizeof(ulong);
+        }
     }
 
     private void StartSequence(int token, int pos)
@@ -398,6 +423,7 @@ public sealed class Lz4DecoderStream : Stream
         int b;
         do
         {
+            AddWholeExtensionGroups(ref MemoryMarshal.GetArrayDataReference(inBuf), ref inBufPos, inBufEnd, ref length, limit);
             if (!TryTakeByte(out b))
                 throw Fault(TruncatedBlockMessage);
             if (length + (long)b > limit)
