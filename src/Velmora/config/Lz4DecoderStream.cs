@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Corvane.Lz4;
 
@@ -582,12 +583,31 @@ public sealed class Lz4DecoderStream : Stream
         if (inBuf != decodeBuffer || inBufEnd - inBufPos == InBufLen)
             return false;
         int unread = inBufEnd - inBufPos;
-        decodeBuffer.AsSpan(inBufPos, unread).CopyTo(decodeBuffer.AsSpan(DecBufLen));
+        MoveToStageFront(inBufEnd, unread);
         inBufPos = DecBufLen;
         inBufEnd = DecBufLen + unread;
         int taken = ReadInput(decodeBuffer.AsSpan(inBufEnd, InBufLen - unread));
         inBufEnd += taken;
         return taken > 0;
+    }
+
+    /// <summary>
+    /// Moves the <paramref name="length"/> bytes of the stage that end at <paramref name="end"/> to its front. The
+    /// fast loop leaves fewer than a wide block there, so those move as one block that ends with them: the part of
+    /// it that lands in front of the stage, on the end of the window, is put back afterwards.
+    /// </summary>
+    private void MoveToStageFront(int end, int length)
+    {
+        if (length > Lz4WildCopy.WideBlockLength)
+        {
+            decodeBuffer.AsSpan(end - length, length).CopyTo(decodeBuffer.AsSpan(DecBufLen));
+            return;
+        }
+        ref byte stage = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(decodeBuffer), DecBufLen);
+        var windowEnd = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength));
+        var tail = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref stage, end - DecBufLen - Lz4WildCopy.WideBlockLength));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref stage, length - Lz4WildCopy.WideBlockLength), tail);
+        Unsafe.WriteUnaligned(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength), windowEnd);
     }
 
     private bool RefillChunk()
