@@ -266,7 +266,8 @@ public sealed class Lz4DecoderStream : Stream
             if (end - next >= Lz4FastLoop.InputMargin)
                 Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
             // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
-            if (end - next >= Lz4FastLoop.InputMargin || inBuf != decodeBuffer || inputLength == 0)
+            bool beforeLastSequences = end - next < Lz4FastLoop.InputMargin && inBuf == decodeBuffer && inputLength > 0;
+            if (!beforeLastSequences)
             {
                 if (next >= end)
                     break;
@@ -274,10 +275,14 @@ public sealed class Lz4DecoderStream : Stream
                     continue;
             }
             inBufPos = next;
-            if (pos == output.Length || !TopUpChunk())
+            if (pos == output.Length)
                 return pos;
+            bool toppedUp = TopUpChunk();
             next = inBufPos;
             end = inBufEnd;
+            // Once the input has ended, the last sequences are decoded one by one; one still cut is left to the phases.
+            if (!toppedUp && !beforeLastSequences)
+                return pos;
         }
         inBufPos = next;
         return pos;
@@ -588,6 +593,9 @@ public sealed class Lz4DecoderStream : Stream
         inBufEnd = DecBufLen + unread;
         int taken = ReadInput(decodeBuffer.AsSpan(inBufEnd, InBufLen - unread));
         inBufEnd += taken;
+        // A stream that hands out nothing has ended, and the block's input with it.
+        if (taken == 0)
+            inputLength = 0;
         return taken > 0;
     }
 
