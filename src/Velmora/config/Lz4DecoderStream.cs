@@ -583,6 +583,7 @@ public sealed class Lz4DecoderStream : Stream
     /// Moves the unread end of a staged chunk to its front and reads more behind it, so that a sequence cut by
     /// the chunk's end is decoded whole by the hot loop. False when nothing more could be read.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool TopUpChunk()
     {
         if (inBuf != decodeBuffer || inBufEnd - inBufPos == InBufLen)
@@ -604,6 +605,7 @@ public sealed class Lz4DecoderStream : Stream
     /// fast loop leaves fewer than a wide block there, so those move as one block that ends with them: the part of
     /// it that lands in front of the stage, on the end of the window, is put back afterwards.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MoveToStageFront(int end, int length)
     {
         if (length > Lz4WildCopy.WideBlockLength)
