@@ -63,8 +63,9 @@ public partial class BenchSave : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, version);
-        FileFields.Write(writer, player);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, version);
+        FileFields.Write(values, player);
         Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
     }
 

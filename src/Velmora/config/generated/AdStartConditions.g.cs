@@ -49,7 +49,8 @@ public partial class AdStartConditions : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, type);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
 }

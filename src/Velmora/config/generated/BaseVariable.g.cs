@@ -46,6 +46,7 @@ public partial class BaseVariable : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, name);
     }
 }

@@ -52,7 +52,8 @@ public partial class BattlePassMilestone : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, target_points);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, target_points);
         Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
     }

@@ -46,7 +46,8 @@ public partial class ConfAdSpecificationRewards : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, specification);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, specification);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

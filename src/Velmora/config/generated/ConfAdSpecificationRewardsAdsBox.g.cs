@@ -49,7 +49,8 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, specification);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, specification);
         Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
     }

@@ -46,7 +46,8 @@ public partial class ConfAdsCatComments : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, speaker_name);
-        FileFields.Write(writer, comment_key);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, speaker_name);
+        FileFields.Write(values, comment_key);
     }
 }

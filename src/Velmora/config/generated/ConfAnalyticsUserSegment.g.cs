@@ -49,7 +49,8 @@ public partial class ConfAnalyticsUserSegment : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, criterion);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, criterion);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
     }
 }

@@ -49,8 +49,9 @@ public partial class ConfBattlePassMilestones : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, cyclic_target_points);
+        FileFields.Write(values, cyclic_target_points);
     }
 }

@@ -49,7 +49,8 @@ public partial class ConfBillingGroup : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, id);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, id);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
     }
 }

@@ -46,7 +46,8 @@ public partial class ConfBillingMapping : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, other);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, other);
         Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
     }
 }

@@ -46,7 +46,8 @@ public partial class ConfBillingTable : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, billing_grade);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
 }

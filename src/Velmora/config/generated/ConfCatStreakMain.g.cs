@@ -46,7 +46,8 @@ public partial class ConfCatStreakMain : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, offer_duration_seconds);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, offer_duration_seconds);
         Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
     }
 }

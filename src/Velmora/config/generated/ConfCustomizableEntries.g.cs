@@ -52,7 +52,8 @@ public partial class ConfCustomizableEntries : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, enabled);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, enabled);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);

@@ -49,7 +49,8 @@ public partial class ConfCycleOffersTimer : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, number);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, number);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
 }

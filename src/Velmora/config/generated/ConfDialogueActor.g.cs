@@ -46,7 +46,8 @@ public partial class ConfDialogueActor : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, name);
+        FileFields.WriteEnum(values, type);
     }
 }

@@ -43,6 +43,7 @@ public partial class ConfDialogueActorCustom : ConfDialogueActor
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, prefab);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, prefab);
     }
 }

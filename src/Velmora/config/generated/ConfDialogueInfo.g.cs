@@ -46,7 +46,8 @@ public partial class ConfDialogueInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, dialogue_name);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, level);
+        FileFields.Write(values, dialogue_name);
     }
 }

@@ -46,7 +46,8 @@ public partial class ConfLocalizationCategory : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, category);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, category);
         Meta.Sync(ctx, ref terms, MetaSyncFieldOpts.NONE);
     }
 }

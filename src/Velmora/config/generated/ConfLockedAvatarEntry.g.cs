@@ -46,7 +46,8 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, have_unlock_condition);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, have_unlock_condition);
         Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
     }
 }

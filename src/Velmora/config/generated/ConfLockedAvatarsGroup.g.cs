@@ -49,7 +49,8 @@ public partial class ConfLockedAvatarsGroup : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, priority);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, priority);
         Meta.Sync(ctx, ref avatars, MetaSyncFieldOpts.NONE);
     }
 }

@@ -58,10 +58,11 @@ public partial class ConfNotifications : ConfGeneral
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, daily_imit);
-        FileFields.Write(writer, silence_time_from);
-        FileFields.Write(writer, silence_time_before);
-        FileFields.Write(writer, cooldown);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, daily_imit);
+        FileFields.Write(values, silence_time_from);
+        FileFields.Write(values, silence_time_before);
+        FileFields.Write(values, cooldown);
         Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }

@@ -52,7 +52,8 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, type);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
     }

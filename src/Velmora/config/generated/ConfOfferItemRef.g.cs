@@ -55,8 +55,9 @@ public partial class ConfOfferItemRef : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, title);
-        FileFields.Write(writer, icon);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, title);
+        FileFields.Write(values, icon);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }

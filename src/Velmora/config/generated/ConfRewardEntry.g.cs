@@ -46,7 +46,8 @@ public partial class ConfRewardEntry : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, type);
-        FileFields.Write(writer, amount);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, type);
+        FileFields.Write(values, amount);
     }
 }

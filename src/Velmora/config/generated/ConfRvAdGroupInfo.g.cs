@@ -46,7 +46,8 @@ public partial class ConfRvAdGroupInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, advertisement);
+        FileFields.Write(values, advertisement);
     }
 }

@@ -46,7 +46,8 @@ public partial class ConfRvAds : ConfAds
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, default_group);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
 }

@@ -46,7 +46,8 @@ public partial class ConfSegmentationCondition : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate_up);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate_up);
     }
 }

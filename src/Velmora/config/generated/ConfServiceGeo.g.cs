@@ -46,7 +46,8 @@ public partial class ConfServiceGeo : ConfService
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, fallback_country);
-        FileFields.Write(writer, fallback_region);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, fallback_country);
+        FileFields.Write(values, fallback_region);
     }
 }

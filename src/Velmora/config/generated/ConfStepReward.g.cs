@@ -49,7 +49,8 @@ public partial class ConfStepReward : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, step);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, step);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
 }

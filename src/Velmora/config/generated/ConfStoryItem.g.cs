@@ -49,7 +49,8 @@ public partial class ConfStoryItem : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, price);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, price);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
 }

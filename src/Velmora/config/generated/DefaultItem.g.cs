@@ -43,6 +43,7 @@ public partial class DefaultItem : ItemBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, icon);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, icon);
     }
 }

@@ -43,6 +43,7 @@ public partial class FloatVariable : BaseVariable
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, value);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, value);
     }
 }

@@ -49,7 +49,8 @@ public partial class RewardBox : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, chance);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, chance);
         Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
     }
 }

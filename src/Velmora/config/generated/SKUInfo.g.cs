@@ -46,7 +46,8 @@ public partial class SKUInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, key);
-        FileFields.Write(writer, sku);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, key);
+        FileFields.Write(values, sku);
     }
 }

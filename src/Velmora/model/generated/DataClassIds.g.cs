@@ -49,7 +49,8 @@ public partial class DataClassIds : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, class_id);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, class_id);
         Meta.Sync(ctx, ref ids, MetaSyncFieldOpts.NONE);
     }
 }

@@ -67,10 +67,11 @@ public partial class DataDailyBonus : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, timestamp);
-        FileFields.Write(writer, day);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, timestamp);
+        FileFields.Write(values, day);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

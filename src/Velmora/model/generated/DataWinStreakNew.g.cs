@@ -63,9 +63,10 @@ public partial class DataWinStreakNew : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, progress);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, progress);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

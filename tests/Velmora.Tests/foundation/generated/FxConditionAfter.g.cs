@@ -43,6 +43,7 @@ public partial class FxConditionAfter : FxCondition
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, stamp);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, stamp);
     }
 }

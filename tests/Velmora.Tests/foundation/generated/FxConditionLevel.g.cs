@@ -46,7 +46,8 @@ public partial class FxConditionLevel : FxCondition
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, ratio);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, level);
+        FileFields.Write(values, ratio);
     }
 }

@@ -71,7 +71,8 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, version);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, version);
         Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
