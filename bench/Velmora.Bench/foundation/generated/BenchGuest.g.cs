@@ -94,6 +94,11 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
         Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);

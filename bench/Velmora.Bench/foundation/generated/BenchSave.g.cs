@@ -69,6 +69,11 @@ public partial class BenchSave : BaseMetaStruct
         Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
     }
 
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);

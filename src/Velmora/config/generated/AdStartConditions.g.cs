@@ -53,4 +53,9 @@ public partial class AdStartConditions : BaseMetaStruct
         FileFields.WriteEnum(values, type);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

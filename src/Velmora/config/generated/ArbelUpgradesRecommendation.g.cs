@@ -57,4 +57,9 @@ public partial class ArbelUpgradesRecommendation : BaseMetaStruct
         FileFields.Write(values, upgrade_name);
         FileFields.Write(values, tier);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

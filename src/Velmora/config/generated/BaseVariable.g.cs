@@ -49,4 +49,9 @@ public partial class BaseVariable : BaseMetaStruct
         var values = writer.TakeValues(1);
         FileFields.Write(values, name);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -57,4 +57,9 @@ public partial class BattlePassMilestone : BaseMetaStruct
         Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
         Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, box);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class CohortData : BaseMetaStruct
         Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, group_size);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -78,4 +78,10 @@ public partial class ConfABTest : ConfBase
         FileFields.Write(values, force_group);
         FileFields.Write(values, grouping_pattern);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

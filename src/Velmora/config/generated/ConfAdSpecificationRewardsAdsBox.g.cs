@@ -54,4 +54,10 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
         Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -58,4 +58,10 @@ public partial class ConfAdsBox : ConfAds
         FileFields.Write(values, tooltip_key_time);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

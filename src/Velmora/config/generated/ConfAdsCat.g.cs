@@ -74,4 +74,10 @@ public partial class ConfAdsCat : ConfBase
         Meta.Sync(ctx, ref comments_feed, MetaSyncFieldOpts.NONE);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

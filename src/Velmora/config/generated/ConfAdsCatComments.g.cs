@@ -50,4 +50,10 @@ public partial class ConfAdsCatComments : ConfBase
         FileFields.Write(values, speaker_name);
         FileFields.Write(values, comment_key);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfAdsOfferItemRef : ConfBase
         FileFields.WriteEnum(values, advertisement);
         Meta.Sync(ctx, ref specification_rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

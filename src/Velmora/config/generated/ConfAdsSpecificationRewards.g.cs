@@ -50,4 +50,10 @@ public partial class ConfAdsSpecificationRewards : ConfBase
         FileFields.WriteEnum(values, specification);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

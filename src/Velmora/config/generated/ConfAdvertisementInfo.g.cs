@@ -81,4 +81,9 @@ public partial class ConfAdvertisementInfo : BaseMetaStruct
         FileFields.Write(values, special_events);
         FileFields.WriteEnum(values, specification);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

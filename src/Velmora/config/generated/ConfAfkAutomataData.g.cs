@@ -74,4 +74,10 @@ public partial class ConfAfkAutomataData : ConfBase
         FileFields.Write(values, start_generated_count);
         Meta.Sync(ctx, ref storage_levels, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

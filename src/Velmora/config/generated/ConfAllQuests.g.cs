@@ -58,4 +58,10 @@ public partial class ConfAllQuests : ConfBase
         FileFields.Write(values, daily_reward);
         FileFields.Write(values, weekly_reward);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfAnalyticsUser : BaseMetaStruct
         FileFields.Write(values, key);
         FileFields.Write(values, up_to);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

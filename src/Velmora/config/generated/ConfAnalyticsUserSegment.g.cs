@@ -53,4 +53,9 @@ public partial class ConfAnalyticsUserSegment : BaseMetaStruct
         FileFields.WriteEnum(values, criterion);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

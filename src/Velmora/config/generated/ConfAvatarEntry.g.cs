@@ -61,4 +61,9 @@ public partial class ConfAvatarEntry : BaseMetaStruct
         FileFields.Write(values, is_male);
         FileFields.WriteEnum(values, frame_type);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

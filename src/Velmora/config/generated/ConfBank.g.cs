@@ -66,4 +66,10 @@ public partial class ConfBank : ConfOffer
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref ads_refs, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

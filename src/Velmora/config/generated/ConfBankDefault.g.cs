@@ -58,4 +58,10 @@ public partial class ConfBankDefault : ConfOffer
         Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -86,4 +86,10 @@ public partial class ConfBattlePass : ConfBase
         FileFields.Write(values, character);
         FileFields.Write(values, costume);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

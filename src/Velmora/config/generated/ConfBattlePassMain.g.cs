@@ -66,4 +66,10 @@ public partial class ConfBattlePassMain : ConfBase
         FileFields.Write(values, gold_pass_rewards_layout);
         FileFields.WriteEnum(values, style);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

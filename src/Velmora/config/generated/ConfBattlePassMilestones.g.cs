@@ -54,4 +54,10 @@ public partial class ConfBattlePassMilestones : ConfBase
         Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, cyclic_target_points);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfBillingABCohort : BaseMetaStruct
         FileFields.WriteEnum(values, cohort);
         FileFields.Write(values, table);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

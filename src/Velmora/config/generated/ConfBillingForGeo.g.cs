@@ -53,4 +53,9 @@ public partial class ConfBillingForGeo : BaseMetaStruct
         FileFields.Write(values, currency_code);
         FileFields.Write(values, table);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfBillingGroup : BaseMetaStruct
         FileFields.WriteEnum(values, id);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -65,4 +65,9 @@ public partial class ConfBillingItem : BaseMetaStruct
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, discount_percent);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -57,4 +57,9 @@ public partial class ConfBillingItemRef : BaseMetaStruct
         FileFields.WriteEnum(values, group_id);
         FileFields.Write(values, index);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfBillingMapping : ConfBase
         FileFields.Write(values, other);
         Meta.Sync(ctx, ref mapping, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

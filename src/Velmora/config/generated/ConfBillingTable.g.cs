@@ -50,4 +50,10 @@ public partial class ConfBillingTable : ConfBase
         FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

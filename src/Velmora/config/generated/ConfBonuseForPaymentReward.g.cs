@@ -53,4 +53,9 @@ public partial class ConfBonuseForPaymentReward : BaseMetaStruct
         FileFields.WriteEnum(values, item);
         FileFields.Write(values, amount);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -58,4 +58,10 @@ public partial class ConfBoosterInfo : ConfBase
         FileFields.Write(values, price);
         FileFields.Write(values, pack_amount);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

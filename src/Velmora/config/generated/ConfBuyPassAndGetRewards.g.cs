@@ -54,4 +54,10 @@ public partial class ConfBuyPassAndGetRewards : ConfBase
         FileFields.Write(values, display_limit);
         FileFields.Write(values, cooldown);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

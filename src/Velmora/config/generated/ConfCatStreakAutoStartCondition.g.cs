@@ -53,4 +53,9 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
         FileFields.Write(values, event_id);
         Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -58,4 +58,10 @@ public partial class ConfCatStreakEvent : ConfBase
         Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, duration_seconds);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

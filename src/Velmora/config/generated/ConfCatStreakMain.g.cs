@@ -50,4 +50,10 @@ public partial class ConfCatStreakMain : ConfBase
         FileFields.Write(values, offer_duration_seconds);
         Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

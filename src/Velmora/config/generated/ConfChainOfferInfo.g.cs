@@ -58,4 +58,10 @@ public partial class ConfChainOfferInfo : ConfOfferInfo
         FileFields.Write(values, is_free);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

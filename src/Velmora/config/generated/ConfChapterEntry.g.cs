@@ -69,4 +69,9 @@ public partial class ConfChapterEntry : BaseMetaStruct
         FileFields.Write(values, ends_at);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

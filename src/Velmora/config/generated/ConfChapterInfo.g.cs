@@ -66,4 +66,10 @@ public partial class ConfChapterInfo : ConfBase
         Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

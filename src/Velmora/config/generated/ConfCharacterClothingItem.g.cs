@@ -74,4 +74,10 @@ public partial class ConfCharacterClothingItem : ConfBase
         FileFields.Write(values, is_event_item);
         FileFields.Write(values, skin_key);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

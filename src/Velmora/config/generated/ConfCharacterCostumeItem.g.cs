@@ -82,4 +82,10 @@ public partial class ConfCharacterCostumeItem : ConfBase
         FileFields.Write(values, legs);
         FileFields.Write(values, shoes);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

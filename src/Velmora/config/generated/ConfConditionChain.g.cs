@@ -57,4 +57,9 @@ public partial class ConfConditionChain : BaseMetaStruct
         FileFields.Write(values, magnate_up);
         FileFields.Write(values, chain);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -65,4 +65,9 @@ public partial class ConfCookingLevelGuestData : BaseMetaStruct
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, reward);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

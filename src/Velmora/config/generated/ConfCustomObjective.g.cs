@@ -50,4 +50,10 @@ public partial class ConfCustomObjective : ConfBase
         FileFields.Write(values, event_name);
         FileFields.Write(values, count);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

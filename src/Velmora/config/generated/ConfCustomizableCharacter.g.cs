@@ -74,4 +74,10 @@ public partial class ConfCustomizableCharacter : ConfBase
         Meta.Sync(ctx, ref costume_items, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref clothing_items, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

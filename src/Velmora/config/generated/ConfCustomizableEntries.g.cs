@@ -58,4 +58,10 @@ public partial class ConfCustomizableEntries : ConfBase
         Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, apply_on_unlock);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

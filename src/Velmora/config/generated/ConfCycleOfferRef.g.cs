@@ -65,4 +65,9 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
         FileFields.Write(values, magnate_up);
         FileFields.Write(values, pattern_offer_name);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfCycleOffersTimer : BaseMetaStruct
         FileFields.Write(values, number);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

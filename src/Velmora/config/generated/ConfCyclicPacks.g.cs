@@ -50,4 +50,10 @@ public partial class ConfCyclicPacks : ConfOffer
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, pay_cooldown);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

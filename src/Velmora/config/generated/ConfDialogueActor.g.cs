@@ -50,4 +50,10 @@ public partial class ConfDialogueActor : ConfBase
         FileFields.Write(values, name);
         FileFields.WriteEnum(values, type);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

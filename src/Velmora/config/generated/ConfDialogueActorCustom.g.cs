@@ -46,4 +46,10 @@ public partial class ConfDialogueActorCustom : ConfDialogueActor
         var values = writer.TakeValues(1);
         FileFields.Write(values, prefab);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfDialogueInfo : ConfBase
         FileFields.Write(values, level);
         FileFields.Write(values, dialogue_name);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

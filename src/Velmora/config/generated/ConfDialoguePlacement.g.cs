@@ -53,4 +53,9 @@ public partial class ConfDialoguePlacement : BaseMetaStruct
         FileFields.Write(values, actor);
         FileFields.Write(values, placement);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

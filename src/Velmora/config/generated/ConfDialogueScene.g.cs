@@ -53,4 +53,9 @@ public partial class ConfDialogueScene : BaseMetaStruct
         FileFields.Write(values, prefab);
         FileFields.Write(values, allow_background);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -57,4 +57,9 @@ public partial class ConfDialogueSpeech : BaseMetaStruct
         FileFields.Write(values, animation);
         FileFields.Write(values, text);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

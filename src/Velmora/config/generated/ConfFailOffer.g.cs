@@ -54,4 +54,10 @@ public partial class ConfFailOffer : ConfOffer
         FileFields.Write(values, cooldawn_after_pay);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfGroupOfferAds : BaseMetaStruct
         FileFields.Write(values, group_name);
         FileFields.Write(values, popup_interval);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

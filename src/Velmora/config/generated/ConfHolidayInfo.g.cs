@@ -62,4 +62,10 @@ public partial class ConfHolidayInfo : ConfBase
         FileFields.Write(values, end_time);
         Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfInterstitialAds : ConfAds
         FileFields.Write(values, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

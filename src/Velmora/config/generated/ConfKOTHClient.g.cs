@@ -62,4 +62,10 @@ public partial class ConfKOTHClient : ConfBase
         FileFields.Write(values, update_level_data_delay);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

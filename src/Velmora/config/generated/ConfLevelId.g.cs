@@ -57,4 +57,9 @@ public partial class ConfLevelId : BaseMetaStruct
         FileFields.Write(values, location);
         FileFields.Write(values, level);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

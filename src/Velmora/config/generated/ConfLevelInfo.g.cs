@@ -90,4 +90,10 @@ public partial class ConfLevelInfo : ConfBase
         Meta.Sync(ctx, limits, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, is_endless_patience);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

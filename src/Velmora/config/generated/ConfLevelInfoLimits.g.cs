@@ -58,4 +58,10 @@ public partial class ConfLevelInfoLimits : ConfBase
         FileFields.Write(values, no_trash);
         FileFields.Write(values, no_banished);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

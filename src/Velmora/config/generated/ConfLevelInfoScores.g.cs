@@ -62,4 +62,10 @@ public partial class ConfLevelInfoScores : ConfBase
         FileFields.Write(values, keys);
         FileFields.Write(values, match_keys);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfLocalizationCategory : ConfBase
         FileFields.Write(values, category);
         Meta.Sync(ctx, ref terms, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

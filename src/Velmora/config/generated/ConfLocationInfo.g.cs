@@ -90,4 +90,10 @@ public partial class ConfLocationInfo : ConfBase
         FileFields.Write(values, upgrades_base);
         FileFields.Write(values, upgrades_patch);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

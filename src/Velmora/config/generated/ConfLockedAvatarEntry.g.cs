@@ -50,4 +50,10 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
         FileFields.Write(values, have_unlock_condition);
         Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

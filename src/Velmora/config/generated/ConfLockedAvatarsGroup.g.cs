@@ -53,4 +53,9 @@ public partial class ConfLockedAvatarsGroup : BaseMetaStruct
         FileFields.Write(values, priority);
         Meta.Sync(ctx, ref avatars, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

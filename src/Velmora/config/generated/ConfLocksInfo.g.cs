@@ -50,4 +50,10 @@ public partial class ConfLocksInfo : ConfBase
         FileFields.Write(values, name);
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

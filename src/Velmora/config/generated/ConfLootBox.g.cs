@@ -54,4 +54,10 @@ public partial class ConfLootBox : ConfBase
         FileFields.Write(values, icon);
         FileFields.Write(values, prefabPath);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

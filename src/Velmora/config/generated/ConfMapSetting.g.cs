@@ -53,4 +53,9 @@ public partial class ConfMapSetting : BaseMetaStruct
         FileFields.WriteEnum(values, type);
         FileFields.Write(values, map);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -61,4 +61,9 @@ public partial class ConfModifier : BaseMetaStruct
         FileFields.Write(values, multiplicativeMultiplier);
         FileFields.Write(values, flatBonus);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -70,4 +70,10 @@ public partial class ConfMultyOfferInfo : ConfBase
         FileFields.WriteEnum(values, offer_proto_id);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfNotificationInfo : BaseMetaStruct
         FileFields.Write(values, title_key);
         FileFields.Write(values, text_key);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

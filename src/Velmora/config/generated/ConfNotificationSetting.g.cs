@@ -58,4 +58,10 @@ public partial class ConfNotificationSetting : ConfBase
         FileFields.Write(values, daily_limit);
         Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

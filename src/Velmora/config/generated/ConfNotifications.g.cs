@@ -66,4 +66,10 @@ public partial class ConfNotifications : ConfGeneral
         Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

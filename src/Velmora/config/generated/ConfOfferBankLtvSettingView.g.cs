@@ -53,4 +53,9 @@ public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
         FileFields.Write(values, ltv_up_to);
         Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct
         FileFields.Write(values, ltv_up_to);
         FileFields.Write(values, index);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

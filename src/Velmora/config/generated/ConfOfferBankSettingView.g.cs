@@ -57,4 +57,9 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

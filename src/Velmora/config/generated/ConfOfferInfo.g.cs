@@ -74,4 +74,10 @@ public partial class ConfOfferInfo : ConfBase
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

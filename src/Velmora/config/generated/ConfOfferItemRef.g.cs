@@ -61,4 +61,9 @@ public partial class ConfOfferItemRef : BaseMetaStruct
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfOfferKeyRef : BaseMetaStruct
         FileFields.Write(values, key);
         FileFields.Write(values, offer_ref);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

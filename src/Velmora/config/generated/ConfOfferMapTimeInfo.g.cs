@@ -54,4 +54,10 @@ public partial class ConfOfferMapTimeInfo : ConfBase
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, offer);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -57,4 +57,9 @@ public partial class ConfOfferTimers : BaseMetaStruct
         FileFields.Write(values, cooldown_after);
         FileFields.Write(values, lifetime);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

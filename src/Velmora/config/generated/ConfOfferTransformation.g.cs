@@ -54,4 +54,10 @@ public partial class ConfOfferTransformation : ConfOffer
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, cooldawn_after_pay);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfOfferTransformationGrade : BaseMetaStruct
         FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

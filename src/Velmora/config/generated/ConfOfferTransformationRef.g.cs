@@ -65,4 +65,9 @@ public partial class ConfOfferTransformationRef : BaseMetaStruct
         FileFields.Write(values, magnate_up);
         FileFields.Write(values, proto_id);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

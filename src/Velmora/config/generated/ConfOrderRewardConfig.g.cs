@@ -57,4 +57,9 @@ public partial class ConfOrderRewardConfig : BaseMetaStruct
         FileFields.Write(values, medium);
         FileFields.Write(values, slow);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

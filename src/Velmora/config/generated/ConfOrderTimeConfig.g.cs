@@ -61,4 +61,9 @@ public partial class ConfOrderTimeConfig : BaseMetaStruct
         FileFields.Write(values, slow);
         FileFields.Write(values, neverExpires);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

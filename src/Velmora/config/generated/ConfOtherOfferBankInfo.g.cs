@@ -70,4 +70,10 @@ public partial class ConfOtherOfferBankInfo : ConfBase
         FileFields.WriteEnum(values, start_condition);
         FileFields.WriteEnum(values, schild_bank);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -58,4 +58,10 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfPlayerData : ConfBase
         FileFields.Write(values, player_name_max_size);
         Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

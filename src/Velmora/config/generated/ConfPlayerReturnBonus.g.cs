@@ -70,4 +70,10 @@ public partial class ConfPlayerReturnBonus : ConfEvent
         Meta.Sync(ctx, ref base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfPlayerReturnInfo : ConfBase
         Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, additional_missing_time);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -58,4 +58,10 @@ public partial class ConfRegionInfo : ConfBase
         FileFields.Write(values, wip);
         Meta.Sync(ctx, ref locations, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfReqFieldString : BaseMetaStruct
         FileFields.Write(values, value);
         FileFields.WriteEnum(values, comparison);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

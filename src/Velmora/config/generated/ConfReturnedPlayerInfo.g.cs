@@ -65,4 +65,9 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
         Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfRewardContentInfo : ConfBase
         FileFields.Write(values, active);
         Meta.Sync(ctx, rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

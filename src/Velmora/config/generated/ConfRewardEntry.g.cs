@@ -50,4 +50,10 @@ public partial class ConfRewardEntry : ConfBase
         FileFields.Write(values, type);
         FileFields.Write(values, amount);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

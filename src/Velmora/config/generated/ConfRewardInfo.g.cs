@@ -54,4 +54,10 @@ public partial class ConfRewardInfo : ConfBase
         FileFields.Write(values, active);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

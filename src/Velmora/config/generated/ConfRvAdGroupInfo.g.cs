@@ -50,4 +50,10 @@ public partial class ConfRvAdGroupInfo : ConfBase
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, advertisement);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

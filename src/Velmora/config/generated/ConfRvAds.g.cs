@@ -50,4 +50,10 @@ public partial class ConfRvAds : ConfAds
         FileFields.Write(values, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfRvAdsCurrencyGroup : BaseMetaStruct
         FileFields.Write(values, currency_code);
         FileFields.Write(values, group);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfSecondChance : ConfBase
         FileFields.Write(values, use_per_level_limit);
         Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

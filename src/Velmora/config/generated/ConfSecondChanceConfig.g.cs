@@ -54,4 +54,10 @@ public partial class ConfSecondChanceConfig : ConfBase
         FileFields.Write(values, price_progression_crystals);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -57,4 +57,9 @@ public partial class ConfSecondChanceOffer : BaseMetaStruct
         Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -57,4 +57,9 @@ public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
         FileFields.Write(values, name_attribute);
         FileFields.Write(values, amount_attribute);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfSegmentationCondition : ConfBase
         FileFields.Write(values, tier);
         FileFields.Write(values, magnate_up);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfService : ConfBase
         FileFields.WriteEnum(values, service);
         Meta.Sync(ctx, ref first_login_rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

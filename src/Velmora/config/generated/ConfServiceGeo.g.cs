@@ -50,4 +50,10 @@ public partial class ConfServiceGeo : ConfService
         FileFields.Write(values, fallback_country);
         FileFields.Write(values, fallback_region);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

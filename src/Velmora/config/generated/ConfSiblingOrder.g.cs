@@ -50,4 +50,10 @@ public partial class ConfSiblingOrder : ConfBase
         FileFields.Write(values, name);
         FileFields.Write(values, order);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfSoftHelper : ConfBase
         Meta.Sync(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, king_of_the_hill_iterations_limit);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfSortingWidgetPriority : BaseMetaStruct
         FileFields.WriteEnum(values, type);
         FileFields.Write(values, priority);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

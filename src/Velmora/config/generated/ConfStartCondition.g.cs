@@ -65,4 +65,9 @@ public partial class ConfStartCondition : BaseMetaStruct
         FileFields.Write(values, level);
         Meta.Sync(ctx, ref ads_segment, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

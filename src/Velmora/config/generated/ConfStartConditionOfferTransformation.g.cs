@@ -50,4 +50,10 @@ public partial class ConfStartConditionOfferTransformation : ConfStartCondition
         FileFields.WriteEnum(values, type);
         FileFields.Write(values, value);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -61,4 +61,9 @@ public partial class ConfStartingChain : BaseMetaStruct
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

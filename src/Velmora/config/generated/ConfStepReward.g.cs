@@ -53,4 +53,9 @@ public partial class ConfStepReward : BaseMetaStruct
         FileFields.Write(values, step);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

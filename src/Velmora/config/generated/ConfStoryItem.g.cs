@@ -53,4 +53,9 @@ public partial class ConfStoryItem : BaseMetaStruct
         FileFields.Write(values, price);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -74,4 +74,10 @@ public partial class ConfSuperGoal : ConfBase
         Meta.Sync(ctx, ref levels_to_ignore, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards_list, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

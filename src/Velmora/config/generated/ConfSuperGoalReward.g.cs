@@ -61,4 +61,9 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
         Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -54,4 +54,10 @@ public partial class ConfTableBonuses : ConfBase
         FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref setting, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

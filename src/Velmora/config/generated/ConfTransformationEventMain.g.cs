@@ -86,4 +86,10 @@ public partial class ConfTransformationEventMain : ConfBase
         FileFields.Write(values, tooltip_cooldown);
         FileFields.Write(values, tooltip_levels_count);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

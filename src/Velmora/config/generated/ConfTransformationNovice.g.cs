@@ -70,4 +70,10 @@ public partial class ConfTransformationNovice : ConfBase
         FileFields.Write(values, level_to_announcement);
         Meta.Sync(ctx, ref promotions, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

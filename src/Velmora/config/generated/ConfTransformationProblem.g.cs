@@ -74,4 +74,10 @@ public partial class ConfTransformationProblem : ConfBase
         Meta.Sync(ctx, ref solution_icons, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, key_problem);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfTxt : ConfBase
         FileFields.Write(values, text);
         FileFields.Write(values, number);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

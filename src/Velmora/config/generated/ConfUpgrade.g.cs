@@ -54,4 +54,10 @@ public partial class ConfUpgrade : ConfBase
         FileFields.Write(values, tier);
         FileFields.Write(values, packed);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

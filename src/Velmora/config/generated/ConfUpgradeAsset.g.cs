@@ -53,4 +53,9 @@ public partial class ConfUpgradeAsset : BaseMetaStruct
         FileFields.Write(values, key);
         FileFields.WriteEnum(values, attribute);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -81,4 +81,9 @@ public partial class ConfUpgradeItemData : BaseMetaStruct
         Meta.Sync(ctx, ref upgrades_order_time, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_patience, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

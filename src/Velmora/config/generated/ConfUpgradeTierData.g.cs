@@ -97,4 +97,9 @@ public partial class ConfUpgradeTierData : BaseMetaStruct
         FileFields.Write(values, speedup_relative);
         FileFields.Write(values, skip_delivery_by_ad_min_time);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -50,4 +50,10 @@ public partial class ConfUpgradesCityData : ConfBase
         FileFields.Write(values, cityId);
         Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

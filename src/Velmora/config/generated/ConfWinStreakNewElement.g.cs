@@ -74,4 +74,10 @@ public partial class ConfWinStreakNewElement : ConfBase
         FileFields.Write(values, duration_seconds);
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -61,4 +61,9 @@ public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
         Meta.SyncEnumList(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, duration_seconds);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ConfWinStreakNewSchedule : BaseMetaStruct
         FileFields.Write(values, start_time);
         FileFields.Write(values, winstreak_id);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -46,4 +46,10 @@ public partial class DefaultItem : ItemBase
         var values = writer.TakeValues(1);
         FileFields.Write(values, icon);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -93,4 +93,9 @@ public partial class DirectorVariables : BaseMetaStruct
         Meta.Sync(ctx, orderDeckReference, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref assetReferenceVariables, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -61,4 +61,9 @@ public partial class GameTaskInfo : BaseMetaStruct
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, once);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

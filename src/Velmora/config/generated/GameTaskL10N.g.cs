@@ -53,4 +53,9 @@ public partial class GameTaskL10N : BaseMetaStruct
         FileFields.WriteEnum(values, task);
         FileFields.Write(values, key);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

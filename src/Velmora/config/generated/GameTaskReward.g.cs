@@ -53,4 +53,9 @@ public partial class GameTaskReward : BaseMetaStruct
         FileFields.WriteEnum(values, type);
         FileFields.Write(values, amount);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -49,4 +49,9 @@ public partial class GameTasksSlot : BaseMetaStruct
         var values = writer.TakeValues(1);
         FileFields.Write(values, slot);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

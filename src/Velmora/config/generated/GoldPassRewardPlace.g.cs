@@ -53,4 +53,9 @@ public partial class GoldPassRewardPlace : BaseMetaStruct
         FileFields.Write(values, place);
         FileFields.WriteEnum(values, type);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -53,4 +53,9 @@ public partial class ItemAmount : BaseMetaStruct
         FileFields.Write(values, id);
         FileFields.Write(values, amount);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

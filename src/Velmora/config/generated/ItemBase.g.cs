@@ -58,4 +58,10 @@ public partial class ItemBase : ConfBase
         FileFields.WriteEnum(values, type);
         Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

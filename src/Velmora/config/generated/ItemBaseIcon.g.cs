@@ -57,4 +57,9 @@ public partial class ItemBaseIcon : BaseMetaStruct
         FileFields.Write(values, path);
         FileFields.Write(values, tag);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

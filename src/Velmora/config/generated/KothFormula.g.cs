@@ -57,4 +57,9 @@ public partial class KothFormula : BaseMetaStruct
         FileFields.Write(values, arg_log_constant);
         FileFields.Write(values, gems_mult);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -57,4 +57,9 @@ public partial class LinkedGameTasks : BaseMetaStruct
         Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

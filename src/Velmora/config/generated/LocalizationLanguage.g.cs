@@ -53,4 +53,9 @@ public partial class LocalizationLanguage : BaseMetaStruct
         FileFields.Write(values, code);
         FileFields.Write(values, language);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

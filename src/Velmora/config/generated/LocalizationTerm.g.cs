@@ -53,4 +53,9 @@ public partial class LocalizationTerm : BaseMetaStruct
         FileFields.Write(values, key);
         Meta.Sync(ctx, ref languages, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

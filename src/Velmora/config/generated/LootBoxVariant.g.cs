@@ -77,4 +77,9 @@ public partial class LootBoxVariant : BaseMetaStruct
         FileFields.Write(values, end_location);
         FileFields.Write(values, end_level);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

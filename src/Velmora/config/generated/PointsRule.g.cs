@@ -57,4 +57,9 @@ public partial class PointsRule : BaseMetaStruct
         FileFields.WriteEnum(values, level_type);
         FileFields.Write(values, points);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

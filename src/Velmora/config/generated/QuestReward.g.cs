@@ -53,4 +53,9 @@ public partial class QuestReward : BaseMetaStruct
         FileFields.Write(values, points);
         Meta.Sync(ctx, ref box, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,9 @@ public partial class RewardBox : BaseMetaStruct
         FileFields.Write(values, chance);
         Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

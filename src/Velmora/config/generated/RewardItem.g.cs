@@ -54,4 +54,10 @@ public partial class RewardItem : DefaultItem
         FileFields.Write(values, description);
         FileFields.Write(values, tooltip);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

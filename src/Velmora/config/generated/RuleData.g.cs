@@ -53,4 +53,9 @@ public partial class RuleData : BaseMetaStruct
         FileFields.Write(values, min);
         FileFields.Write(values, max);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

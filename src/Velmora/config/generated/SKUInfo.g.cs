@@ -50,4 +50,10 @@ public partial class SKUInfo : ConfBase
         FileFields.Write(values, key);
         FileFields.Write(values, sku);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

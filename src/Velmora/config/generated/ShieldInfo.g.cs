@@ -57,4 +57,9 @@ public partial class ShieldInfo : BaseMetaStruct
         FileFields.Write(values, numeric);
         FileFields.Write(values, info);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -57,4 +57,9 @@ public partial class StorageLevel : BaseMetaStruct
         FileFields.Write(values, max_item_count);
         FileFields.Write(values, crystall_price);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -46,4 +46,10 @@ public partial class StringVariable : BaseVariable
         var values = writer.TakeValues(1);
         FileFields.Write(values, value);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -57,4 +57,9 @@ public partial class TransformationPromotionData : BaseMetaStruct
         FileFields.Write(values, duration);
         FileFields.Write(values, factor);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

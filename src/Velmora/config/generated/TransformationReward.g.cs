@@ -53,4 +53,9 @@ public partial class TransformationReward : BaseMetaStruct
         FileFields.Write(values, loot_box);
         FileFields.Write(values, percent);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

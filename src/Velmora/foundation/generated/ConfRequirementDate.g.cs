@@ -50,4 +50,10 @@ public partial class ConfRequirementDate : ConfRequirement
         FileFields.Write(values, start_stamp);
         FileFields.Write(values, end_stamp);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -66,4 +66,10 @@ public partial class ConfRequirementLevel : ConfRequirement
         FileFields.Write(values, max_location);
         FileFields.Write(values, max_level);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -66,4 +66,10 @@ public partial class ConfRequirementSegmentation : ConfRequirement
         FileFields.Write(values, max_tier);
         FileFields.Write(values, max_magnate);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

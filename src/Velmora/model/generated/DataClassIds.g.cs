@@ -53,4 +53,9 @@ public partial class DataClassIds : BaseMetaStruct
         FileFields.Write(values, class_id);
         Meta.Sync(ctx, ref ids, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

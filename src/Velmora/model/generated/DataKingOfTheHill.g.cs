@@ -109,6 +109,11 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
         FileFields.Write(values, koth_avatar);
     }
 
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);

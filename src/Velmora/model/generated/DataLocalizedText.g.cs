@@ -53,4 +53,9 @@ public partial class DataLocalizedText : BaseMetaStruct
         FileFields.WriteEnum(values, language);
         FileFields.Write(values, text);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -61,4 +61,9 @@ public partial class DataReward : BaseMetaStruct
         FileFields.Write(values, name);
         FileFields.Write(values, amount);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -57,4 +57,9 @@ public partial class DataSave : BaseMetaStruct
         Meta.Sync(ctx, remote, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, last_save_id);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -99,6 +99,11 @@ public partial class MasOfferData : BaseMetaStruct, IHasPrimaryId
         FileFields.Write(values, end_time);
     }
 
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);

@@ -50,4 +50,10 @@ public partial class FxConditionLevel : FxCondition
         FileFields.Write(values, level);
         FileFields.Write(values, ratio);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

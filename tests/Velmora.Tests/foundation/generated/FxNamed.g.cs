@@ -53,4 +53,9 @@ public partial class FxNamed : BaseMetaStruct
         FileFields.Write(values, id);
         FileFields.Write(values, strid);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

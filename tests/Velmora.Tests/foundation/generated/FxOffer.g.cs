@@ -58,4 +58,10 @@ public partial class FxOffer : FxNamed
         Meta.SyncEnumList(ctx, ref colors, MetaSyncFieldOpts.NONE);
         FileFields.Write(values, title);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

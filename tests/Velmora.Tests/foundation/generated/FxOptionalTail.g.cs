@@ -61,4 +61,9 @@ public partial class FxOptionalTail : BaseMetaStruct
         Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -79,6 +79,11 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
         Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);

@@ -157,4 +157,9 @@ public partial class FxScalars : BaseMetaStruct
         Meta.Sync(ctx, ref l_bytes, MetaSyncFieldOpts.NONE);
         Meta.SyncEnumList(ctx, ref l_color, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -49,4 +49,9 @@ public partial class RPC_RSP_FX_PING : BaseMetaStruct
         var values = writer.TakeValues(1);
         FileFields.Write(values, answer);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

@@ -61,4 +61,9 @@ public partial class ExtConfigInfo : BaseMetaStruct
         FileFields.Write(values, crc);
         FileFields.Write(values, size);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

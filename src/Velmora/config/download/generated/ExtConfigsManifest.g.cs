@@ -57,4 +57,9 @@ public partial class ExtConfigsManifest : BaseMetaStruct
         FileFields.Write(values, version);
         Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }
