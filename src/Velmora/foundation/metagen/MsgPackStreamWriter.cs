@@ -82,8 +82,14 @@ public sealed class MsgPackStreamWriter : IDisposable
         return buffer.AsSpan(written, size);
     }
 
-    /// <summary>Room for the longest form code with its payload.</summary>
-    private ref byte ReserveHeader() => ref MemoryMarshal.GetReference(Reserve(MaxHeaderSize));
+    /// <summary>Room for the longest form code with its payload; in the own buffer with room, without a span's checks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref byte ReserveHeader()
+    {
+        if (stream is null && buffer.Length - written >= MaxHeaderSize)
+            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), written);
+        return ref MemoryMarshal.GetReference(Reserve(MaxHeaderSize));
+    }
 
     private void Commit(int size)
     {
