@@ -15,32 +15,11 @@ public static class MetaEncoding
         return err;
     }
 
-    /// <summary>
-    /// The reader a decode on this thread takes and gives back, so decoding allocates nothing beyond the records.
-    /// A decode started while another one runs finds the slot empty and makes its own.
-    /// </summary>
-    [ThreadStatic]
-    private static MsgPackDataReader? idleReader;
-
     /// <summary>Reads <paramref name="bytes"/> into <paramref name="root"/>, which the caller drops unless the result is NONE.</summary>
     public static MetaIoError Decode<T>(byte[] bytes, T root, MetaSyncContextOpts opts, Func<uint, IMetaStruct?>? factory)
         where T : IMetaStruct
     {
-        var reader = idleReader;
-        if (reader is null)
-            reader = new MsgPackDataReader(bytes);
-        else
-            reader.reset(bytes, 0, bytes?.Length ?? 0);
-        idleReader = null;
-        try
-        {
-            return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);
-        }
-        finally
-        {
-            // Let go of the bytes, which the idle reader would otherwise keep alive.
-            reader.reset([], 0, 0);
-            idleReader = reader;
-        }
+        var reader = new MsgPackDataReader(bytes);
+        return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);
     }
 }
