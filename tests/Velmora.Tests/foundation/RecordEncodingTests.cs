@@ -237,7 +237,31 @@ public class RecordEncodingTests
         Assert.Empty(bytes);
     }
 
+    public static TheoryData<Case<(int Announced, MetaIoError Result, string Bytes)>> AnnouncedRooms => Case.Table<(int, MetaIoError, string)>(new()
+    {
+        { "room for both fields", (2, MetaIoError.NONE, "92 CD 01 2C A3 61 62 63") },
+        { "room for one field of two", (1, MetaIoError.NO_SPACE_LEFT_IN_ARRAY, "") },
+        { "room for a third field", (3, MetaIoError.HAS_LEFT_SPACE, "") },
+    });
+
+    [Theory]
+    [MemberData(nameof(AnnouncedRooms))]
+    public void AGeneratedRecordsFieldsMustFitTheArrayAroundThem(Case<(int Announced, MetaIoError Result, string Bytes)> row)
+    {
+        var result = MetaEncoding.TryEncode(new AnnouncingRecord(row.Data.Announced, Pair()), MetaSyncContextOpts.NONE, out var bytes);
+        Assert.Equal(row.Data.Result, result);
+        Assert.Equal(row.Data.Bytes, Hex.Of(bytes));
+    }
+
     private static FxPair Pair() => new() { count = 300, name = "abc" };
+
+    /// <summary>Opens an array of its own count around a generated record's fields.</summary>
+    private sealed class AnnouncingRecord(int announced, FxPair fields) : BaseMetaStruct
+    {
+        public override int getFieldsCount() => announced;
+
+        public override void syncFields(MetaSyncContext ctx) => fields.syncFields(ctx);
+    }
 
     /// <summary>Announces two fields and writes one, as a record out of step with its schema would.</summary>
     private sealed class MiscountedRecord : BaseMetaStruct

@@ -180,12 +180,21 @@ public sealed class RecordEmitter
         code.Close();
         code.Blank();
         // Kept out of its callers: a list's record write is shared by every record type and inlines the most common
-        // one's syncFields, and this body inlined there as well would exhaust that method's inlining budget and
+        // one's WriteFile, and this body inlined there as well would exhaust that method's inlining budget and
         // leave the field writes as calls. On its own it has the budget to take every field write in place.
         code.Line("[MethodImpl(MethodImplOptions.NoInlining)]");
         code.Open($"private void WriteFileFields(MsgPackDataWriter writer{ContextParameter})");
+        int scalarCount = record.Fields.Count(IsDirectValue);
+        if (scalarCount > 0)
+            code.Line($"var values = writer.TakeValues({scalarCount});");
         foreach (var field in record.Fields)
-            code.Line(DirectStatement(field, "FileFields.Write(writer, {0});", "FileFields.WriteEnum(writer, {0});", reading: false));
+            code.Line(DirectStatement(field, "FileFields.Write(values, {0});", "FileFields.WriteEnum(values, {0});", reading: false));
+        code.Close();
+        code.Blank();
+        code.Open("internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)");
+        if (!IsRoot)
+            code.Line("base.WriteFile(writer, ctx);");
+        code.Line($"WriteFileFields(writer{ContextArgument});");
         code.Close();
         code.Blank();
     }
@@ -196,6 +205,9 @@ public sealed class RecordEmitter
     private string ContextArgument => FileFormNeedsContext ? ", ctx" : "";
 
     private string ContextParameter => FileFormNeedsContext ? ", in MetaSyncContext ctx" : "";
+
+    /// <summary>Scalars and enumerations, which the file-form methods read and write themselves.</summary>
+    private bool IsDirectValue(FieldDef field) => !field.IsList && set.KindOf(field) is FieldKind.Scalar or FieldKind.Enum;
 
     private string DirectStatement(FieldDef field, string scalar, string enumeration, bool reading)
     {

@@ -83,14 +83,20 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, mood);
-        FileFields.Write(writer, arrived);
-        FileFields.Write(writer, spent);
-        FileFields.Write(writer, vip);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, name);
+        FileFields.Write(values, mood);
+        FileFields.Write(values, arrived);
+        FileFields.Write(values, spent);
+        FileFields.Write(values, vip);
         Meta.Sync(ctx, ref rooms, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

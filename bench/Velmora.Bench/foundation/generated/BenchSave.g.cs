@@ -63,9 +63,15 @@ public partial class BenchSave : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, version);
-        FileFields.Write(writer, player);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, version);
+        FileFields.Write(values, player);
         Meta.Sync(ctx, ref guests, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

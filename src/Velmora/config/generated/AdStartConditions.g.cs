@@ -49,7 +49,13 @@ public partial class AdStartConditions : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, type);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -52,8 +52,14 @@ public partial class ArbelUpgradesRecommendation : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(2);
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, upgrade_name);
-        FileFields.Write(writer, tier);
+        FileFields.Write(values, upgrade_name);
+        FileFields.Write(values, tier);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -45,4 +45,10 @@ public partial class ArbelUpgradesRecommendations : ConfBase
     {
         Meta.Sync(ctx, ref list, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -52,8 +52,14 @@ public partial class BattlePassMilestone : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, target_points);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, target_points);
         Meta.Sync(ctx, free, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, paid, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, item, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, box);
+        FileFields.Write(values, box);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class CohortData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, ltv, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, group_size);
+        FileFields.Write(values, group_size);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

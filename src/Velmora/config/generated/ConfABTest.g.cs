@@ -67,14 +67,21 @@ public partial class ConfABTest : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, start_stamp);
-        FileFields.Write(writer, end_stamp);
-        FileFields.Write(writer, player_reg_stamp_min);
-        FileFields.Write(writer, player_reg_stamp_max);
-        FileFields.Write(writer, enabled);
-        FileFields.Write(writer, default_group);
-        FileFields.Write(writer, force_group);
-        FileFields.Write(writer, grouping_pattern);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, name);
+        FileFields.Write(values, start_stamp);
+        FileFields.Write(values, end_stamp);
+        FileFields.Write(values, player_reg_stamp_min);
+        FileFields.Write(values, player_reg_stamp_max);
+        FileFields.Write(values, enabled);
+        FileFields.Write(values, default_group);
+        FileFields.Write(values, force_group);
+        FileFields.Write(values, grouping_pattern);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

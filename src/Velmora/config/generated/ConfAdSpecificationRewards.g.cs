@@ -46,7 +46,14 @@ public partial class ConfAdSpecificationRewards : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, specification);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, specification);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

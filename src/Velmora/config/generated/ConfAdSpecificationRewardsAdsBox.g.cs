@@ -49,8 +49,15 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, specification);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, specification);
         Meta.Sync(ctx, ref reward_viewers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward_box, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

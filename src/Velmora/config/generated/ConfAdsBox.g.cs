@@ -52,9 +52,16 @@ public partial class ConfAdsBox : ConfAds
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, tooltip_key_load);
-        FileFields.Write(writer, tooltip_key_disconnect);
-        FileFields.Write(writer, tooltip_key_time);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, tooltip_key_load);
+        FileFields.Write(values, tooltip_key_disconnect);
+        FileFields.Write(values, tooltip_key_time);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

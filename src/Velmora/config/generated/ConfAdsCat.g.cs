@@ -64,13 +64,20 @@ public partial class ConfAdsCat : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, tooltip_info_key);
-        FileFields.Write(writer, btn_wash_key);
-        FileFields.Write(writer, btn_feed_key);
-        FileFields.Write(writer, cooldown_step);
-        FileFields.Write(writer, comments_cooldown);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, tooltip_info_key);
+        FileFields.Write(values, btn_wash_key);
+        FileFields.Write(values, btn_feed_key);
+        FileFields.Write(values, cooldown_step);
+        FileFields.Write(values, comments_cooldown);
         Meta.Sync(ctx, ref comments_wash, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref comments_feed, MetaSyncFieldOpts.NONE);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfAdsCatComments : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, speaker_name);
-        FileFields.Write(writer, comment_key);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, speaker_name);
+        FileFields.Write(values, comment_key);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

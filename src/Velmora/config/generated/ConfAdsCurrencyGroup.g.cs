@@ -49,7 +49,13 @@ public partial class ConfAdsCurrencyGroup : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, currency_code);
-        FileFields.Write(writer, group);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, currency_code);
+        FileFields.Write(values, group);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

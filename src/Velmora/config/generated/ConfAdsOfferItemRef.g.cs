@@ -46,7 +46,14 @@ public partial class ConfAdsOfferItemRef : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, advertisement);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, advertisement);
         Meta.Sync(ctx, ref specification_rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,4 +49,10 @@ public partial class ConfAdvertisement : ConfAds
         Meta.Sync(ctx, ref ad, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref ad_start_conditions, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -70,14 +70,20 @@ public partial class ConfAdvertisementInfo : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, cooldown_general);
-        FileFields.Write(writer, cooldown_view);
-        FileFields.Write(writer, cooldown_every_amount_views);
-        FileFields.Write(writer, amount_views);
-        FileFields.Write(writer, amount_views_day);
-        FileFields.Write(writer, set_cooldown_until_next_day);
-        FileFields.Write(writer, special_events);
-        FileFields.WriteEnum(writer, specification);
+        var values = writer.TakeValues(9);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, cooldown_general);
+        FileFields.Write(values, cooldown_view);
+        FileFields.Write(values, cooldown_every_amount_views);
+        FileFields.Write(values, amount_views);
+        FileFields.Write(values, amount_views_day);
+        FileFields.Write(values, set_cooldown_until_next_day);
+        FileFields.Write(values, special_events);
+        FileFields.WriteEnum(values, specification);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -64,13 +64,20 @@ public partial class ConfAfkAutomataData : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, enabled);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, enabled);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, spawn_time);
-        FileFields.Write(writer, spawn_count);
-        FileFields.Write(writer, skip_spawn_time_price);
-        FileFields.Write(writer, start_storage_count);
-        FileFields.Write(writer, start_generated_count);
+        FileFields.Write(values, spawn_time);
+        FileFields.Write(values, spawn_count);
+        FileFields.Write(values, skip_spawn_time_price);
+        FileFields.Write(values, start_storage_count);
+        FileFields.Write(values, start_generated_count);
         Meta.Sync(ctx, ref storage_levels, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

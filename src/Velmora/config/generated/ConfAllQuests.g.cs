@@ -52,9 +52,16 @@ public partial class ConfAllQuests : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, daily);
-        FileFields.Write(writer, weekly);
-        FileFields.Write(writer, daily_reward);
-        FileFields.Write(writer, weekly_reward);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, daily);
+        FileFields.Write(values, weekly);
+        FileFields.Write(values, daily_reward);
+        FileFields.Write(values, weekly_reward);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfAnalyticsUser : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, key);
-        FileFields.Write(writer, up_to);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, key);
+        FileFields.Write(values, up_to);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfAnalyticsUserSegment : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, criterion);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, criterion);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

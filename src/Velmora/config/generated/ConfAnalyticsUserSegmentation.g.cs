@@ -45,4 +45,10 @@ public partial class ConfAnalyticsUserSegmentation : ConfGeneral
     {
         Meta.Sync(ctx, ref segments, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

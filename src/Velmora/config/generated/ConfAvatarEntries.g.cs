@@ -53,4 +53,10 @@ public partial class ConfAvatarEntries : ConfBase
         Meta.Sync(ctx, common_avatars, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, event_avatars, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -55,9 +55,15 @@ public partial class ConfAvatarEntry : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, key);
-        FileFields.Write(writer, priority);
-        FileFields.Write(writer, is_male);
-        FileFields.WriteEnum(writer, frame_type);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, key);
+        FileFields.Write(values, priority);
+        FileFields.Write(values, is_male);
+        FileFields.WriteEnum(values, frame_type);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

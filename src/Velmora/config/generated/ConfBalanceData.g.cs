@@ -77,4 +77,10 @@ public partial class ConfBalanceData : ConfBase
         Meta.Sync(ctx, player_return, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, orvex_showcase, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

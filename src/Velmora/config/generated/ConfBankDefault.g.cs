@@ -52,9 +52,16 @@ public partial class ConfBankDefault : ConfOffer
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, setting_big_shop);
-        FileFields.Write(writer, setting_mini_shop);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, setting_big_shop);
+        FileFields.Write(values, setting_mini_shop);
         Meta.Sync(ctx, ref gem_refs, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -73,16 +73,23 @@ public partial class ConfBattlePass : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, name);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, advertisement_reward_amount);
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, active);
-        FileFields.Write(writer, duration);
-        FileFields.Write(writer, character);
-        FileFields.Write(writer, costume);
+        FileFields.Write(values, advertisement_reward_amount);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.Write(values, level);
+        FileFields.Write(values, active);
+        FileFields.Write(values, duration);
+        FileFields.Write(values, character);
+        FileFields.Write(values, costume);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

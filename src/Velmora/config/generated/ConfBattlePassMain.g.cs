@@ -58,11 +58,18 @@ public partial class ConfBattlePassMain : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, pass);
-        FileFields.Write(writer, milestones);
-        FileFields.Write(writer, rules);
-        FileFields.Write(writer, buy_and_get_reward_rules);
-        FileFields.Write(writer, gold_pass_rewards_layout);
-        FileFields.WriteEnum(writer, style);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, pass);
+        FileFields.Write(values, milestones);
+        FileFields.Write(values, rules);
+        FileFields.Write(values, buy_and_get_reward_rules);
+        FileFields.Write(values, gold_pass_rewards_layout);
+        FileFields.WriteEnum(values, style);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

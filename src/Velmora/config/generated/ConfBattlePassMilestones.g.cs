@@ -49,8 +49,15 @@ public partial class ConfBattlePassMilestones : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cyclic_rewards, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, cyclic_target_points);
+        FileFields.Write(values, cyclic_target_points);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

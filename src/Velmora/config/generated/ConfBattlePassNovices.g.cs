@@ -45,4 +45,10 @@ public partial class ConfBattlePassNovices : ConfBase
     {
         Meta.Sync(ctx, ref proto_ids, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

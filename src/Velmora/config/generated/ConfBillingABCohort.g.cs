@@ -49,7 +49,13 @@ public partial class ConfBillingABCohort : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, cohort);
-        FileFields.Write(writer, table);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, cohort);
+        FileFields.Write(values, table);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfBillingGroup : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, id);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, id);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

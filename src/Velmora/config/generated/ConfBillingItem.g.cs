@@ -58,10 +58,16 @@ public partial class ConfBillingItem : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, usd_price);
-        FileFields.Write(writer, gem_price);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, id);
+        FileFields.Write(values, usd_price);
+        FileFields.Write(values, gem_price);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, discount_percent);
+        FileFields.Write(values, discount_percent);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

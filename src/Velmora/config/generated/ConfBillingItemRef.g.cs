@@ -52,8 +52,14 @@ public partial class ConfBillingItemRef : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, table);
-        FileFields.WriteEnum(writer, group_id);
-        FileFields.Write(writer, index);
+        var values = writer.TakeValues(3);
+        FileFields.WriteEnum(values, table);
+        FileFields.WriteEnum(values, group_id);
+        FileFields.Write(values, index);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfBillingTable : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, billing_grade);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,4 +49,10 @@ public partial class ConfBonuseForPaymentInfo : ConfTableBonusesInfo
         Meta.Sync(ctx, ref sku, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

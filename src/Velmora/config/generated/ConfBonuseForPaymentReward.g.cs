@@ -49,7 +49,13 @@ public partial class ConfBonuseForPaymentReward : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, item);
-        FileFields.Write(writer, amount);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, item);
+        FileFields.Write(values, amount);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,9 +52,16 @@ public partial class ConfBoosterInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, min_level);
-        FileFields.Write(writer, price);
-        FileFields.Write(writer, pack_amount);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, name);
+        FileFields.Write(values, min_level);
+        FileFields.Write(values, price);
+        FileFields.Write(values, pack_amount);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

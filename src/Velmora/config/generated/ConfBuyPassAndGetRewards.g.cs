@@ -49,8 +49,15 @@ public partial class ConfBuyPassAndGetRewards : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, milestones_count);
-        FileFields.Write(writer, display_limit);
-        FileFields.Write(writer, cooldown);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, milestones_count);
+        FileFields.Write(values, display_limit);
+        FileFields.Write(values, cooldown);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

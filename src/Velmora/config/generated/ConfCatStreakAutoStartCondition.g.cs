@@ -49,7 +49,13 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, event_id);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, event_id);
         Meta.Sync(ctx, level_auto_start, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -52,9 +52,16 @@ public partial class ConfCatStreakEvent : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, stages_count);
-        FileFields.Write(writer, steps_in_stage);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, stages_count);
+        FileFields.Write(values, steps_in_stage);
         Meta.Sync(ctx, ref rewards_per_stage, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, duration_seconds);
+        FileFields.Write(values, duration_seconds);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

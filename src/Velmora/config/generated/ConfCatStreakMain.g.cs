@@ -46,7 +46,14 @@ public partial class ConfCatStreakMain : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, offer_duration_seconds);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, offer_duration_seconds);
         Meta.Sync(ctx, ref auto_start_events, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

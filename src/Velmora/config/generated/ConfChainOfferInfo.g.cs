@@ -52,9 +52,16 @@ public partial class ConfChainOfferInfo : ConfOfferInfo
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, is_box);
-        FileFields.WriteEnum(writer, ad);
-        FileFields.Write(writer, is_free);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, is_box);
+        FileFields.WriteEnum(values, ad);
+        FileFields.Write(values, is_free);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

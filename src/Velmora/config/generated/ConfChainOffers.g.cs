@@ -45,4 +45,10 @@ public partial class ConfChainOffers : ConfBase
     {
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -61,11 +61,17 @@ public partial class ConfChapterEntry : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, index);
-        FileFields.Write(writer, cycled);
-        FileFields.Write(writer, starts_at);
-        FileFields.Write(writer, ends_at);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, name);
+        FileFields.Write(values, index);
+        FileFields.Write(values, cycled);
+        FileFields.Write(values, starts_at);
+        FileFields.Write(values, ends_at);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

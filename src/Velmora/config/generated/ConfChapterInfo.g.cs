@@ -58,11 +58,18 @@ public partial class ConfChapterInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, index);
-        FileFields.Write(writer, cycled);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, name);
+        FileFields.Write(values, index);
+        FileFields.Write(values, cycled);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref dialogues, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -64,13 +64,20 @@ public partial class ConfCharacterClothingItem : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, item_key);
-        FileFields.WriteEnum(writer, group);
-        FileFields.Write(writer, name_localization_key);
-        FileFields.Write(writer, is_default);
-        FileFields.Write(writer, is_locked);
-        FileFields.Write(writer, is_hidden);
-        FileFields.Write(writer, is_event_item);
-        FileFields.Write(writer, skin_key);
+        var values = writer.TakeValues(8);
+        FileFields.Write(values, item_key);
+        FileFields.WriteEnum(values, group);
+        FileFields.Write(values, name_localization_key);
+        FileFields.Write(values, is_default);
+        FileFields.Write(values, is_locked);
+        FileFields.Write(values, is_hidden);
+        FileFields.Write(values, is_event_item);
+        FileFields.Write(values, skin_key);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -70,15 +70,22 @@ public partial class ConfCharacterCostumeItem : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, costume_key);
-        FileFields.Write(writer, name_localization_key);
-        FileFields.Write(writer, is_default);
-        FileFields.Write(writer, is_locked);
-        FileFields.Write(writer, is_hidden);
-        FileFields.Write(writer, is_event_item);
-        FileFields.Write(writer, head);
-        FileFields.Write(writer, torso);
-        FileFields.Write(writer, legs);
-        FileFields.Write(writer, shoes);
+        var values = writer.TakeValues(10);
+        FileFields.Write(values, costume_key);
+        FileFields.Write(values, name_localization_key);
+        FileFields.Write(values, is_default);
+        FileFields.Write(values, is_locked);
+        FileFields.Write(values, is_hidden);
+        FileFields.Write(values, is_event_item);
+        FileFields.Write(values, head);
+        FileFields.Write(values, torso);
+        FileFields.Write(values, legs);
+        FileFields.Write(values, shoes);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -52,8 +52,14 @@ public partial class ConfConditionChain : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate_up);
-        FileFields.Write(writer, chain);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate_up);
+        FileFields.Write(values, chain);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -48,4 +48,9 @@ public partial class ConfCookingLevelData : BaseMetaStruct
     {
         Meta.Sync(ctx, ref guests_list, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

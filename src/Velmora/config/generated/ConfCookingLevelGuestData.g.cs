@@ -58,10 +58,16 @@ public partial class ConfCookingLevelGuestData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, room_visual_type);
-        FileFields.Write(writer, guest_visual_type);
-        FileFields.Write(writer, left);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, room_visual_type);
+        FileFields.Write(values, guest_visual_type);
+        FileFields.Write(values, left);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, reward);
+        FileFields.Write(values, reward);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

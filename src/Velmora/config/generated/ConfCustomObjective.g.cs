@@ -46,7 +46,14 @@ public partial class ConfCustomObjective : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, event_name);
-        FileFields.Write(writer, count);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, event_name);
+        FileFields.Write(values, count);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

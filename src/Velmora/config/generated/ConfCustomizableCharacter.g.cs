@@ -64,13 +64,20 @@ public partial class ConfCustomizableCharacter : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, character_key);
-        FileFields.Write(writer, base_skin_key);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, character_key);
+        FileFields.Write(values, base_skin_key);
         Meta.Sync(ctx, ref idle_variations, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, idle_variations_time);
+        FileFields.Write(values, idle_variations_time);
         Meta.Sync(ctx, ref item_change_variations, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, item_change_variations_count);
+        FileFields.Write(values, item_change_variations_count);
         Meta.Sync(ctx, ref costume_items, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref clothing_items, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -52,9 +52,16 @@ public partial class ConfCustomizableEntries : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, enabled);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, enabled);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref characters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref unlock_at_level_items, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

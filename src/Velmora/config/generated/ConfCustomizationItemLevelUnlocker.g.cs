@@ -49,8 +49,15 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, item_key);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, item_key);
         Meta.Sync(ctx, unlock_at_level, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, apply_on_unlock);
+        FileFields.Write(values, apply_on_unlock);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

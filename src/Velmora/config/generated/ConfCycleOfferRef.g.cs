@@ -58,10 +58,16 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, cooldown_after);
-        FileFields.Write(writer, lifetime);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate_up);
-        FileFields.Write(writer, pattern_offer_name);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, cooldown_after);
+        FileFields.Write(values, lifetime);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate_up);
+        FileFields.Write(values, pattern_offer_name);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

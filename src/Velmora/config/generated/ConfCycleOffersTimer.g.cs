@@ -49,7 +49,13 @@ public partial class ConfCycleOffersTimer : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, number);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, number);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfCyclicPacks : ConfOffer
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, pay_cooldown);
+        FileFields.Write(values, pay_cooldown);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,4 +49,10 @@ public partial class ConfDailyBonus : ConfEvent
         Meta.Sync(ctx, ref weekly_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref day_rewards, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -53,4 +53,10 @@ public partial class ConfDialogue : ConfBase
         Meta.Sync(ctx, ref actors, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref dialogue, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -46,7 +46,14 @@ public partial class ConfDialogueActor : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, name);
+        FileFields.WriteEnum(values, type);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

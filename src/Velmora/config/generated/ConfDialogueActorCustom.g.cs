@@ -43,6 +43,13 @@ public partial class ConfDialogueActorCustom : ConfDialogueActor
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, prefab);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, prefab);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

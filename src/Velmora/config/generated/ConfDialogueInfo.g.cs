@@ -46,7 +46,14 @@ public partial class ConfDialogueInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, dialogue_name);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, level);
+        FileFields.Write(values, dialogue_name);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfDialoguePlacement : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, actor);
-        FileFields.Write(writer, placement);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, actor);
+        FileFields.Write(values, placement);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfDialogueScene : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, prefab);
-        FileFields.Write(writer, allow_background);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, prefab);
+        FileFields.Write(values, allow_background);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,8 +52,14 @@ public partial class ConfDialogueSpeech : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, actor);
-        FileFields.Write(writer, animation);
-        FileFields.Write(writer, text);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, actor);
+        FileFields.Write(values, animation);
+        FileFields.Write(values, text);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

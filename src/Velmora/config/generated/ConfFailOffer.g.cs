@@ -49,8 +49,15 @@ public partial class ConfFailOffer : ConfOffer
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, count_fail);
-        FileFields.Write(writer, cooldawn_after_pay);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, count_fail);
+        FileFields.Write(values, cooldawn_after_pay);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

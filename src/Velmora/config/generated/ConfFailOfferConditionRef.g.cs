@@ -56,4 +56,9 @@ public partial class ConfFailOfferConditionRef : BaseMetaStruct
         Meta.Sync(ctx, end_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

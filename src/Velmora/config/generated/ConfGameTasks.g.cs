@@ -45,4 +45,10 @@ public partial class ConfGameTasks : ConfQuestsBase
     {
         Meta.Sync(ctx, ref slots, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -45,4 +45,10 @@ public partial class ConfGameTasksSlot : ConfBase
     {
         Meta.Sync(ctx, ref tasks, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -61,11 +61,17 @@ public partial class ConfGeneralChain : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, lifetime);
-        FileFields.Write(writer, start_stamp);
-        FileFields.Write(writer, end_stamp);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, id);
+        FileFields.Write(values, lifetime);
+        FileFields.Write(values, start_stamp);
+        FileFields.Write(values, end_stamp);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -45,4 +45,10 @@ public partial class ConfGeneralStory : ConfStory
     {
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -49,7 +49,13 @@ public partial class ConfGroupOfferAds : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, group_name);
-        FileFields.Write(writer, popup_interval);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, group_name);
+        FileFields.Write(values, popup_interval);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -55,10 +55,17 @@ public partial class ConfHolidayInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, active);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, end_time);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, name);
+        FileFields.Write(values, active);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, end_time);
         Meta.Sync(ctx, locked_until, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

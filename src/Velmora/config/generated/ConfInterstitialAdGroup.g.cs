@@ -58,11 +58,18 @@ public partial class ConfInterstitialAdGroup : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name_group);
-        FileFields.Write(writer, name_segment);
-        FileFields.Write(writer, show);
-        FileFields.Write(writer, cooldown);
-        FileFields.Write(writer, daily_limit);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, name_group);
+        FileFields.Write(values, name_segment);
+        FileFields.Write(values, show);
+        FileFields.Write(values, cooldown);
+        FileFields.Write(values, daily_limit);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,8 +49,15 @@ public partial class ConfInterstitialAds : ConfAds
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, reg_time_since);
-        FileFields.Write(writer, default_group);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, reg_time_since);
+        FileFields.Write(values, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

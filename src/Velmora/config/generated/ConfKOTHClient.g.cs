@@ -55,10 +55,17 @@ public partial class ConfKOTHClient : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, get_schedule_delay);
-        FileFields.Write(writer, get_rewards_delay);
-        FileFields.Write(writer, update_top_players_delay);
-        FileFields.Write(writer, update_level_data_delay);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, get_schedule_delay);
+        FileFields.Write(values, get_rewards_delay);
+        FileFields.Write(values, update_top_players_delay);
+        FileFields.Write(values, update_level_data_delay);
         Meta.Sync(ctx, ref levels, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

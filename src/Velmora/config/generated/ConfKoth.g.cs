@@ -58,11 +58,18 @@ public partial class ConfKoth : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(2);
         Meta.Sync(ctx, formula, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, levels_count);
-        FileFields.Write(writer, period);
+        FileFields.Write(values, levels_count);
+        FileFields.Write(values, period);
         Meta.Sync(ctx, default_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cohorts, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -76,17 +76,24 @@ public partial class ConfLevelInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, index);
-        FileFields.Write(writer, director_name);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, index);
+        FileFields.Write(values, director_name);
         Meta.Sync(ctx, director_vars, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, menu_tutor);
-        FileFields.Write(writer, menu_tutor_once);
+        FileFields.Write(values, menu_tutor);
+        FileFields.Write(values, menu_tutor_once);
         Meta.Sync(ctx, score, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, time_limit);
-        FileFields.Write(writer, guests);
-        FileFields.Write(writer, is_story);
-        FileFields.Write(writer, is_hard);
+        FileFields.Write(values, time_limit);
+        FileFields.Write(values, guests);
+        FileFields.Write(values, is_story);
+        FileFields.Write(values, is_hard);
         Meta.Sync(ctx, limits, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, is_endless_patience);
+        FileFields.Write(values, is_endless_patience);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -52,9 +52,16 @@ public partial class ConfLevelInfoLimits : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(3);
         Meta.Sync(ctx, custom, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, no_expire);
-        FileFields.Write(writer, no_trash);
-        FileFields.Write(writer, no_banished);
+        FileFields.Write(values, no_expire);
+        FileFields.Write(values, no_trash);
+        FileFields.Write(values, no_banished);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -55,10 +55,17 @@ public partial class ConfLevelInfoScores : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, gold);
-        FileFields.Write(writer, likes);
-        FileFields.Write(writer, smiles);
-        FileFields.Write(writer, keys);
-        FileFields.Write(writer, match_keys);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, gold);
+        FileFields.Write(values, likes);
+        FileFields.Write(values, smiles);
+        FileFields.Write(values, keys);
+        FileFields.Write(values, match_keys);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -49,4 +49,10 @@ public partial class ConfLevelKOTH : ConfBase
         Meta.Sync(ctx, level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, level_upgrades, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -46,7 +46,14 @@ public partial class ConfLocalizationCategory : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, category);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, category);
         Meta.Sync(ctx, ref terms, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -76,17 +76,24 @@ public partial class ConfLocationInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, enabled);
-        FileFields.Write(writer, index);
-        FileFields.Write(writer, wip);
-        FileFields.Write(writer, exchange_rate);
-        FileFields.Write(writer, coins_income);
+        var values = writer.TakeValues(10);
+        FileFields.Write(values, name);
+        FileFields.Write(values, enabled);
+        FileFields.Write(values, index);
+        FileFields.Write(values, wip);
+        FileFields.Write(values, exchange_rate);
+        FileFields.Write(values, coins_income);
         Meta.Sync(ctx, ref chapters, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref chapter_entries, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, dialogues);
-        FileFields.Write(writer, levels);
-        FileFields.Write(writer, upgrades_base);
-        FileFields.Write(writer, upgrades_patch);
+        FileFields.Write(values, dialogues);
+        FileFields.Write(values, levels);
+        FileFields.Write(values, upgrades_base);
+        FileFields.Write(values, upgrades_patch);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

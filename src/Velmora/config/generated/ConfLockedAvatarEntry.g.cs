@@ -46,7 +46,14 @@ public partial class ConfLockedAvatarEntry : ConfAvatarEntry
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, have_unlock_condition);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, have_unlock_condition);
         Meta.Sync(ctx, unlock_at_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfLockedAvatarsGroup : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, priority);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, priority);
         Meta.Sync(ctx, ref avatars, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

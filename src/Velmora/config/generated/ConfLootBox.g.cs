@@ -49,8 +49,15 @@ public partial class ConfLootBox : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(2);
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, icon);
-        FileFields.Write(writer, prefabPath);
+        FileFields.Write(values, icon);
+        FileFields.Write(values, prefabPath);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

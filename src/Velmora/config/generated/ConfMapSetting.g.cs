@@ -49,7 +49,13 @@ public partial class ConfMapSetting : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, map);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, map);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -45,4 +45,10 @@ public partial class ConfMaps : ConfBase
     {
         Meta.Sync(ctx, ref confs, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -45,4 +45,10 @@ public partial class ConfMasOffer : ConfOffer
     {
         Meta.Sync(ctx, ref offers_time_map, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

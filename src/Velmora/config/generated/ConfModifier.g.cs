@@ -55,9 +55,15 @@ public partial class ConfModifier : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, baseValue);
-        FileFields.Write(writer, additiveMultiplier);
-        FileFields.Write(writer, multiplicativeMultiplier);
-        FileFields.Write(writer, flatBonus);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, baseValue);
+        FileFields.Write(values, additiveMultiplier);
+        FileFields.Write(values, multiplicativeMultiplier);
+        FileFields.Write(values, flatBonus);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,4 +49,10 @@ public partial class ConfMultyOffer : ConfBase
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

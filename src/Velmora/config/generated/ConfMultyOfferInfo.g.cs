@@ -61,12 +61,19 @@ public partial class ConfMultyOfferInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, ui_window_title_key);
-        FileFields.Write(writer, ui_window);
-        FileFields.Write(writer, ui_widget);
-        FileFields.Write(writer, ui_bank);
-        FileFields.WriteEnum(writer, schild_bank);
-        FileFields.WriteEnum(writer, offer_proto_id);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, ui_window_title_key);
+        FileFields.Write(values, ui_window);
+        FileFields.Write(values, ui_widget);
+        FileFields.Write(values, ui_bank);
+        FileFields.WriteEnum(values, schild_bank);
+        FileFields.WriteEnum(values, offer_proto_id);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfNotificationInfo : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, title_key);
-        FileFields.Write(writer, text_key);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, title_key);
+        FileFields.Write(values, text_key);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

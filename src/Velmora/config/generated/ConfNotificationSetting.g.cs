@@ -52,9 +52,16 @@ public partial class ConfNotificationSetting : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, priority);
-        FileFields.Write(writer, daily_limit);
+        var values = writer.TakeValues(3);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, priority);
+        FileFields.Write(values, daily_limit);
         Meta.Sync(ctx, ref info_notification, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

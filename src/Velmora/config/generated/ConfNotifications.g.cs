@@ -58,11 +58,18 @@ public partial class ConfNotifications : ConfGeneral
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, daily_imit);
-        FileFields.Write(writer, silence_time_from);
-        FileFields.Write(writer, silence_time_before);
-        FileFields.Write(writer, cooldown);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, daily_imit);
+        FileFields.Write(values, silence_time_from);
+        FileFields.Write(values, silence_time_before);
+        FileFields.Write(values, cooldown);
         Meta.Sync(ctx, ref notifications, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -40,4 +40,10 @@ public partial class ConfOffer : ConfBase
     private void WriteFileFields(MsgPackDataWriter writer)
     {
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
+    }
 }

@@ -58,11 +58,18 @@ public partial class ConfOfferAds : ConfOffer
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, ui_window_title_key);
-        FileFields.Write(writer, ui_window);
-        FileFields.Write(writer, ui_widget);
-        FileFields.WriteEnum(writer, offer_proto_id);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, ui_window_title_key);
+        FileFields.Write(values, ui_window);
+        FileFields.Write(values, ui_widget);
+        FileFields.WriteEnum(values, offer_proto_id);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

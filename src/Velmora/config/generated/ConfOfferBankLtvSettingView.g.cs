@@ -49,7 +49,13 @@ public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, ltv_up_to);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, ltv_up_to);
         Meta.Sync(ctx, ref views, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

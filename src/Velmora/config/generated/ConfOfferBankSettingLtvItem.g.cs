@@ -49,7 +49,13 @@ public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, ltv_up_to);
-        FileFields.Write(writer, index);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, ltv_up_to);
+        FileFields.Write(values, index);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

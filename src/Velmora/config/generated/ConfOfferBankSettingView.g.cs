@@ -52,8 +52,14 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, type);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref queue, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

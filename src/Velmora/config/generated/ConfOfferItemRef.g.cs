@@ -55,9 +55,15 @@ public partial class ConfOfferItemRef : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, title);
-        FileFields.Write(writer, icon);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, title);
+        FileFields.Write(values, icon);
         Meta.Sync(ctx, shield, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

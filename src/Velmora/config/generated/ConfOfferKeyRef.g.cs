@@ -49,7 +49,13 @@ public partial class ConfOfferKeyRef : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, key);
-        FileFields.Write(writer, offer_ref);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, key);
+        FileFields.Write(values, offer_ref);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

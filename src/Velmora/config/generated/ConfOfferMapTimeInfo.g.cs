@@ -49,8 +49,15 @@ public partial class ConfOfferMapTimeInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, lifetime);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, lifetime);
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, offer);
+        FileFields.Write(values, offer);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -45,4 +45,10 @@ public partial class ConfOfferStart : ConfOffer
     {
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

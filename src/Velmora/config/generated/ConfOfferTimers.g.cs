@@ -52,8 +52,14 @@ public partial class ConfOfferTimers : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, offer_key);
-        FileFields.Write(writer, cooldown_after);
-        FileFields.Write(writer, lifetime);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, offer_key);
+        FileFields.Write(values, cooldown_after);
+        FileFields.Write(values, lifetime);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

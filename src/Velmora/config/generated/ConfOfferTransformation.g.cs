@@ -49,8 +49,15 @@ public partial class ConfOfferTransformation : ConfOffer
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, cooldawn_after_pay);
+        FileFields.Write(values, cooldawn_after_pay);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -48,4 +48,9 @@ public partial class ConfOfferTransformationCycle : BaseMetaStruct
     {
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -48,4 +48,9 @@ public partial class ConfOfferTransformationCycleItem : BaseMetaStruct
     {
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -58,10 +58,16 @@ public partial class ConfOfferTransformationRef : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, cooldown_after);
-        FileFields.Write(writer, lifetime);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate_up);
-        FileFields.Write(writer, proto_id);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, cooldown_after);
+        FileFields.Write(values, lifetime);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate_up);
+        FileFields.Write(values, proto_id);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

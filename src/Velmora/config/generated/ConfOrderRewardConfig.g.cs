@@ -52,8 +52,14 @@ public partial class ConfOrderRewardConfig : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, fast);
-        FileFields.Write(writer, medium);
-        FileFields.Write(writer, slow);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, fast);
+        FileFields.Write(values, medium);
+        FileFields.Write(values, slow);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -55,9 +55,15 @@ public partial class ConfOrderTimeConfig : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, fast);
-        FileFields.Write(writer, medium);
-        FileFields.Write(writer, slow);
-        FileFields.Write(writer, neverExpires);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, fast);
+        FileFields.Write(values, medium);
+        FileFields.Write(values, slow);
+        FileFields.Write(values, neverExpires);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

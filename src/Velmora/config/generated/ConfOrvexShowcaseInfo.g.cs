@@ -45,4 +45,10 @@ public partial class ConfOrvexShowcaseInfo : ConfBase
     {
         Meta.Sync(ctx, reward, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -61,12 +61,19 @@ public partial class ConfOtherOfferBankInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, ui_window_title_key);
-        FileFields.Write(writer, ui_window);
-        FileFields.Write(writer, ui_bank);
-        FileFields.WriteEnum(writer, offer_proto_id);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, ui_window_title_key);
+        FileFields.Write(values, ui_window);
+        FileFields.Write(values, ui_bank);
+        FileFields.WriteEnum(values, offer_proto_id);
         Meta.Sync(ctx, ref pack_refs, MetaSyncFieldOpts.NONE);
-        FileFields.WriteEnum(writer, start_condition);
-        FileFields.WriteEnum(writer, schild_bank);
+        FileFields.WriteEnum(values, start_condition);
+        FileFields.WriteEnum(values, schild_bank);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -56,4 +56,9 @@ public partial class ConfPatienceMod : BaseMetaStruct
         Meta.Sync(ctx, medium, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, slow, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -52,9 +52,16 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, event_id);
-        FileFields.Write(writer, lifetime);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, event_id);
+        FileFields.Write(values, lifetime);
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,4 +49,10 @@ public partial class ConfPaymentChain : ConfOffer
         Meta.Sync(ctx, starting_chain, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, general_chain, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

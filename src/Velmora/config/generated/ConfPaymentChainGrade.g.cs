@@ -49,7 +49,13 @@ public partial class ConfPaymentChainGrade : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, billing_grade);
+        var values = writer.TakeValues(1);
+        FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref chains, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

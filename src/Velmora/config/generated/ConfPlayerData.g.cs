@@ -49,8 +49,15 @@ public partial class ConfPlayerData : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, player_name_min_size);
-        FileFields.Write(writer, player_name_max_size);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, player_name_min_size);
+        FileFields.Write(values, player_name_max_size);
         Meta.Sync(ctx, ref player_name_banned_fragments, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

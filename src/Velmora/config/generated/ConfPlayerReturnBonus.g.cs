@@ -61,12 +61,19 @@ public partial class ConfPlayerReturnBonus : ConfEvent
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, additional_missing_time);
-        FileFields.Write(writer, missing_time);
-        FileFields.Write(writer, wins_for_main_reward);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, additional_missing_time);
+        FileFields.Write(values, missing_time);
+        FileFields.Write(values, wins_for_main_reward);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, duration_event);
+        FileFields.Write(values, duration_event);
         Meta.Sync(ctx, ref base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref main_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,8 +49,15 @@ public partial class ConfPlayerReturnInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, ref players, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ghost, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, additional_missing_time);
+        FileFields.Write(values, additional_missing_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

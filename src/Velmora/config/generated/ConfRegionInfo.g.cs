@@ -52,9 +52,16 @@ public partial class ConfRegionInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, index);
-        FileFields.Write(writer, wip);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, name);
+        FileFields.Write(values, index);
+        FileFields.Write(values, wip);
         Meta.Sync(ctx, ref locations, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfReqFieldInt : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, value);
-        FileFields.WriteEnum(writer, comparison);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, value);
+        FileFields.WriteEnum(values, comparison);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -58,10 +58,16 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, missing_time);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, name);
+        FileFields.Write(values, missing_time);
         Meta.Sync(ctx, first_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, base_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, main_reward, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfRewardEntry : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, type);
-        FileFields.Write(writer, amount);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, type);
+        FileFields.Write(values, amount);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

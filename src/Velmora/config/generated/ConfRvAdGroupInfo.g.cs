@@ -46,7 +46,14 @@ public partial class ConfRvAdGroupInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, advertisement);
+        FileFields.Write(values, advertisement);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfRvAds : ConfAds
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, default_group);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, default_group);
         Meta.Sync(ctx, ref groups, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -45,4 +45,10 @@ public partial class ConfSKUTable : ConfBase
     {
         Meta.Sync(ctx, ref sku_keys, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -49,8 +49,15 @@ public partial class ConfSecondChance : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, free_times_count);
-        FileFields.Write(writer, use_per_level_limit);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, free_times_count);
+        FileFields.Write(values, use_per_level_limit);
         Meta.Sync(ctx, ref price, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,8 +49,15 @@ public partial class ConfSecondChanceConfig : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, price_crystals);
-        FileFields.Write(writer, price_progression_crystals);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, price_crystals);
+        FileFields.Write(values, price_progression_crystals);
         Meta.Sync(ctx, ref offers, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -52,8 +52,14 @@ public partial class ConfSecondChanceOffer : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, fail_num);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, fail_num);
         Meta.SyncEnumList(ctx, ref objective_types, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref actions_data, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

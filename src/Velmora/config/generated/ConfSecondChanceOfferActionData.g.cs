@@ -52,8 +52,14 @@ public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, action_name);
-        FileFields.Write(writer, name_attribute);
-        FileFields.Write(writer, amount_attribute);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, action_name);
+        FileFields.Write(values, name_attribute);
+        FileFields.Write(values, amount_attribute);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfSegmentationCondition : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate_up);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate_up);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

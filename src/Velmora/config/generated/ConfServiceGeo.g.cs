@@ -46,7 +46,14 @@ public partial class ConfServiceGeo : ConfService
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, fallback_country);
-        FileFields.Write(writer, fallback_region);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, fallback_country);
+        FileFields.Write(values, fallback_region);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

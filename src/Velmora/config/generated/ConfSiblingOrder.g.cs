@@ -46,7 +46,14 @@ public partial class ConfSiblingOrder : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, order);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, name);
+        FileFields.Write(values, order);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -49,8 +49,15 @@ public partial class ConfSoftHelper : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, ref level_range_list, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, play_tutor_levels_range, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, king_of_the_hill_iterations_limit);
+        FileFields.Write(values, king_of_the_hill_iterations_limit);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

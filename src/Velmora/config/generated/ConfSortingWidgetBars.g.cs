@@ -49,4 +49,10 @@ public partial class ConfSortingWidgetBars : ConfUiBase
         Meta.Sync(ctx, ref left_bar, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref right_bar, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -49,7 +49,13 @@ public partial class ConfSortingWidgetPriority : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, priority);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, priority);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -58,10 +58,16 @@ public partial class ConfStartCondition : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, ltv_up_to);
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.Write(writer, level);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, ltv_up_to);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.Write(values, level);
         Meta.Sync(ctx, ref ads_segment, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

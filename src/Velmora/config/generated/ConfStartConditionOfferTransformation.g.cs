@@ -46,7 +46,14 @@ public partial class ConfStartConditionOfferTransformation : ConfStartCondition
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, value);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, value);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -61,4 +61,10 @@ public partial class ConfStarterPacks : ConfOffer
         Meta.Sync(ctx, whale_offer, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref cycle, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -55,9 +55,15 @@ public partial class ConfStartingChain : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, lifetime);
-        FileFields.Write(writer, cooldown_after);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, lifetime);
+        FileFields.Write(values, cooldown_after);
         Meta.Sync(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref grades, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class ConfStepReward : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, step);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, step);
         Meta.Sync(ctx, ref rewards, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

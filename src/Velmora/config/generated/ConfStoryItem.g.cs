@@ -49,7 +49,13 @@ public partial class ConfStoryItem : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, price);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, price);
         Meta.Sync(ctx, pack_ref, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

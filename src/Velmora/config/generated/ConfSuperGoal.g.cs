@@ -64,13 +64,20 @@ public partial class ConfSuperGoal : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, points_per_win);
-        FileFields.Write(writer, points_for_reward);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, points_per_win);
+        FileFields.Write(values, points_for_reward);
         Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, add_order_bonuses);
-        FileFields.Write(writer, gold_objective_min_difgoal);
-        FileFields.Write(writer, gold_objective_overgoal);
+        FileFields.Write(values, add_order_bonuses);
+        FileFields.Write(values, gold_objective_min_difgoal);
+        FileFields.Write(values, gold_objective_overgoal);
         Meta.Sync(ctx, ref levels_to_ignore, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref rewards_list, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

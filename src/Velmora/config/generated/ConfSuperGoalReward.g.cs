@@ -55,9 +55,15 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, weight);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, weight);
         Meta.Sync(ctx, level_start, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, level_end, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref loot, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -43,6 +43,13 @@ public partial class ConfSwitch : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, enabled);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, enabled);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

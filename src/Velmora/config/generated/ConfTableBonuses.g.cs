@@ -49,8 +49,15 @@ public partial class ConfTableBonuses : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, offer_proto_id);
-        FileFields.WriteEnum(writer, billing_grade);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, offer_proto_id);
+        FileFields.WriteEnum(values, billing_grade);
         Meta.Sync(ctx, ref setting, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

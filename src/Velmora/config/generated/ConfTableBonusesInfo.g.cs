@@ -43,4 +43,9 @@ public partial class ConfTableBonusesInfo : BaseMetaStruct
     private void WriteFileFields(MsgPackDataWriter writer)
     {
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
+    }
 }

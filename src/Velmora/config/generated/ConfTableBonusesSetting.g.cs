@@ -52,4 +52,9 @@ public partial class ConfTableBonusesSetting : BaseMetaStruct
         start_condition = Meta.SyncGeneric(ctx, start_condition, MetaSyncFieldOpts.NONE);
         Meta.SyncGeneric(ctx, ref info, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -73,16 +73,23 @@ public partial class ConfTransformationEventMain : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, chain_prefab);
-        FileFields.Write(writer, problem_chain);
-        FileFields.Write(writer, rewards);
-        FileFields.Write(writer, base_points_for_win);
-        FileFields.Write(writer, exchange_rate);
-        FileFields.Write(writer, novice_params);
-        FileFields.Write(writer, initial_balance);
-        FileFields.Write(writer, auto_open_win_cooldown);
-        FileFields.Write(writer, auto_open_win_problems);
-        FileFields.Write(writer, tooltip_cooldown);
-        FileFields.Write(writer, tooltip_levels_count);
+        var values = writer.TakeValues(11);
+        FileFields.Write(values, chain_prefab);
+        FileFields.Write(values, problem_chain);
+        FileFields.Write(values, rewards);
+        FileFields.Write(values, base_points_for_win);
+        FileFields.Write(values, exchange_rate);
+        FileFields.Write(values, novice_params);
+        FileFields.Write(values, initial_balance);
+        FileFields.Write(values, auto_open_win_cooldown);
+        FileFields.Write(values, auto_open_win_problems);
+        FileFields.Write(values, tooltip_cooldown);
+        FileFields.Write(values, tooltip_levels_count);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -61,12 +61,19 @@ public partial class ConfTransformationNovice : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, active);
-        FileFields.Write(writer, duration);
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, level_to_announcement);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, active);
+        FileFields.Write(values, duration);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.Write(values, level);
+        FileFields.Write(values, level_to_announcement);
         Meta.Sync(ctx, ref promotions, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

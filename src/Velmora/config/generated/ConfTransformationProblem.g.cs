@@ -64,13 +64,20 @@ public partial class ConfTransformationProblem : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(6);
         Meta.Sync(ctx, ref next_problems, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, price);
-        FileFields.WriteEnum(writer, category);
-        FileFields.Write(writer, problem_id);
-        FileFields.Write(writer, description);
-        FileFields.Write(writer, name);
+        FileFields.Write(values, price);
+        FileFields.WriteEnum(values, category);
+        FileFields.Write(values, problem_id);
+        FileFields.Write(values, description);
+        FileFields.Write(values, name);
         Meta.Sync(ctx, ref solution_icons, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, key_problem);
+        FileFields.Write(values, key_problem);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -46,7 +46,14 @@ public partial class ConfTxt : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, text);
-        FileFields.Write(writer, number);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, text);
+        FileFields.Write(values, number);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -49,8 +49,15 @@ public partial class ConfUpgrade : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, packed);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, name);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, packed);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

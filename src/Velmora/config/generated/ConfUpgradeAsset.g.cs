@@ -49,7 +49,13 @@ public partial class ConfUpgradeAsset : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, key);
-        FileFields.WriteEnum(writer, attribute);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, key);
+        FileFields.WriteEnum(values, attribute);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

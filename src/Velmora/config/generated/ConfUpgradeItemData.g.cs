@@ -70,14 +70,20 @@ public partial class ConfUpgradeItemData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, itemId);
-        FileFields.Write(writer, shopOrder);
-        FileFields.Write(writer, hidden);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, itemId);
+        FileFields.Write(values, shopOrder);
+        FileFields.Write(values, hidden);
         Meta.Sync(ctx, ref tiers, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_float, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_modifier, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_order_reward, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_order_time, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref upgrades_patience, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

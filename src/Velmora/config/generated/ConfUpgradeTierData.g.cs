@@ -82,18 +82,24 @@ public partial class ConfUpgradeTierData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, itemId);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, shopOrder);
-        FileFields.Write(writer, hidden);
-        FileFields.Write(writer, price_coins);
-        FileFields.Write(writer, price_cryst);
-        FileFields.Write(writer, delivery_time);
-        FileFields.Write(writer, recommend_level);
-        FileFields.Write(writer, unlocks_at_level);
-        FileFields.Write(writer, auto_unlocks_at_level);
-        FileFields.Write(writer, speedup_absolute);
-        FileFields.Write(writer, speedup_relative);
-        FileFields.Write(writer, skip_delivery_by_ad_min_time);
+        var values = writer.TakeValues(13);
+        FileFields.Write(values, itemId);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, shopOrder);
+        FileFields.Write(values, hidden);
+        FileFields.Write(values, price_coins);
+        FileFields.Write(values, price_cryst);
+        FileFields.Write(values, delivery_time);
+        FileFields.Write(values, recommend_level);
+        FileFields.Write(values, unlocks_at_level);
+        FileFields.Write(values, auto_unlocks_at_level);
+        FileFields.Write(values, speedup_absolute);
+        FileFields.Write(values, speedup_relative);
+        FileFields.Write(values, skip_delivery_by_ad_min_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -45,4 +45,10 @@ public partial class ConfUpgradeablePatienceAsset : ConfUpgradeAsset
     {
         Meta.Sync(ctx, ref tiers, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
+    }
 }

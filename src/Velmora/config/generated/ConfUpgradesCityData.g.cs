@@ -46,7 +46,14 @@ public partial class ConfUpgradesCityData : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, cityId);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, cityId);
         Meta.Sync(ctx, ref upgrades, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -64,13 +64,20 @@ public partial class ConfWinStreakNewElement : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, winstreaknew_name);
-        FileFields.Write(writer, title_locale_key);
-        FileFields.Write(writer, min_region_to_start);
-        FileFields.Write(writer, min_location_to_start);
-        FileFields.Write(writer, min_level_to_start);
-        FileFields.Write(writer, level_lose_penalty);
-        FileFields.Write(writer, duration_seconds);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, winstreaknew_name);
+        FileFields.Write(values, title_locale_key);
+        FileFields.Write(values, min_region_to_start);
+        FileFields.Write(values, min_location_to_start);
+        FileFields.Write(values, min_level_to_start);
+        FileFields.Write(values, level_lose_penalty);
+        FileFields.Write(values, duration_seconds);
         Meta.Sync(ctx, ref milestones, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -55,9 +55,15 @@ public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, wins_count);
-        FileFields.WriteEnum(writer, activation_type);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, wins_count);
+        FileFields.WriteEnum(values, activation_type);
         Meta.SyncEnumList(ctx, ref bonuses, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, duration_seconds);
+        FileFields.Write(values, duration_seconds);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

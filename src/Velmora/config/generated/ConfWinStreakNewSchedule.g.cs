@@ -49,7 +49,13 @@ public partial class ConfWinStreakNewSchedule : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, winstreak_id);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, winstreak_id);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -79,10 +79,11 @@ public partial class DirectorVariables : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, totalOrders);
-        FileFields.Write(writer, directedGuestCount);
-        FileFields.Write(writer, overrideFixedOrderCounts);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, name);
+        FileFields.Write(values, totalOrders);
+        FileFields.Write(values, directedGuestCount);
+        FileFields.Write(values, overrideFixedOrderCounts);
         Meta.Sync(ctx, ref fixedOrderCounts, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref boolVariables, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref floatVariables, MetaSyncFieldOpts.NONE);
@@ -91,5 +92,10 @@ public partial class DirectorVariables : BaseMetaStruct
         Meta.Sync(ctx, ref stringVariables, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, orderDeckReference, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref assetReferenceVariables, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -55,9 +55,15 @@ public partial class GameTaskInfo : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, task);
-        FileFields.Write(writer, actions_count);
+        var values = writer.TakeValues(3);
+        FileFields.WriteEnum(values, task);
+        FileFields.Write(values, actions_count);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, once);
+        FileFields.Write(values, once);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -49,7 +49,13 @@ public partial class GameTaskL10N : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, task);
-        FileFields.Write(writer, key);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, task);
+        FileFields.Write(values, key);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -48,4 +48,9 @@ public partial class GameTaskRewardArray : BaseMetaStruct
     {
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

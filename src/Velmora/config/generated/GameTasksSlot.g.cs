@@ -46,6 +46,12 @@ public partial class GameTasksSlot : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, slot);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, slot);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

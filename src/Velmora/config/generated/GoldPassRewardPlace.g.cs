@@ -49,7 +49,13 @@ public partial class GoldPassRewardPlace : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, place);
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, place);
+        FileFields.WriteEnum(values, type);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,9 +52,16 @@ public partial class ItemBase : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.WriteEnum(writer, item);
-        FileFields.Write(writer, name);
-        FileFields.WriteEnum(writer, type);
+        var values = writer.TakeValues(3);
+        FileFields.WriteEnum(values, item);
+        FileFields.Write(values, name);
+        FileFields.WriteEnum(values, type);
         Meta.Sync(ctx, ref icons, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

@@ -52,8 +52,14 @@ public partial class ItemBaseIcon : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, path);
-        FileFields.Write(writer, tag);
+        var values = writer.TakeValues(3);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, path);
+        FileFields.Write(values, tag);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

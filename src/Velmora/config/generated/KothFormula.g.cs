@@ -52,8 +52,14 @@ public partial class KothFormula : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, log_base);
-        FileFields.Write(writer, arg_log_constant);
-        FileFields.Write(writer, gems_mult);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, log_base);
+        FileFields.Write(values, arg_log_constant);
+        FileFields.Write(values, gems_mult);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,4 +52,9 @@ public partial class LevelIdRangeConfig : BaseMetaStruct
         Meta.Sync(ctx, start_level, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, end_level, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

@@ -52,8 +52,14 @@ public partial class LinkedGameTasks : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, weight);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, weight);
         Meta.Sync(ctx, ref linked_tasks, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref reward, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

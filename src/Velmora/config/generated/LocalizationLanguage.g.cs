@@ -49,7 +49,13 @@ public partial class LocalizationLanguage : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, code);
-        FileFields.Write(writer, language);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, code);
+        FileFields.Write(values, language);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class LocalizationTerm : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, key);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, key);
         Meta.Sync(ctx, ref languages, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -67,13 +67,19 @@ public partial class LootBoxVariant : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, loot_box);
-        FileFields.Write(writer, weight);
-        FileFields.Write(writer, start_region);
-        FileFields.Write(writer, start_location);
-        FileFields.Write(writer, start_level);
-        FileFields.Write(writer, end_region);
-        FileFields.Write(writer, end_location);
-        FileFields.Write(writer, end_level);
+        var values = writer.TakeValues(8);
+        FileFields.Write(values, loot_box);
+        FileFields.Write(values, weight);
+        FileFields.Write(values, start_region);
+        FileFields.Write(values, start_location);
+        FileFields.Write(values, start_level);
+        FileFields.Write(values, end_region);
+        FileFields.Write(values, end_location);
+        FileFields.Write(values, end_level);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,8 +52,14 @@ public partial class PointsRule : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, attempts);
-        FileFields.WriteEnum(writer, level_type);
-        FileFields.Write(writer, points);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, attempts);
+        FileFields.WriteEnum(values, level_type);
+        FileFields.Write(values, points);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,8 +49,15 @@ public partial class RewardItem : DefaultItem
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, reward_icon);
-        FileFields.Write(writer, description);
-        FileFields.Write(writer, tooltip);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, reward_icon);
+        FileFields.Write(values, description);
+        FileFields.Write(values, tooltip);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

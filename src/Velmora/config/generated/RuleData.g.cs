@@ -49,7 +49,13 @@ public partial class RuleData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, min);
-        FileFields.Write(writer, max);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, min);
+        FileFields.Write(values, max);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

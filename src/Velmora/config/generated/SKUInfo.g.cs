@@ -46,7 +46,14 @@ public partial class SKUInfo : ConfBase
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, key);
-        FileFields.Write(writer, sku);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, key);
+        FileFields.Write(values, sku);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -52,8 +52,14 @@ public partial class ShieldInfo : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, numeric);
-        FileFields.Write(writer, info);
+        var values = writer.TakeValues(3);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, numeric);
+        FileFields.Write(values, info);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,8 +52,14 @@ public partial class StorageLevel : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, max_item_count);
-        FileFields.Write(writer, crystall_price);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, level);
+        FileFields.Write(values, max_item_count);
+        FileFields.Write(values, crystall_price);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

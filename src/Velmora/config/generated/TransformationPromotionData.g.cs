@@ -52,8 +52,14 @@ public partial class TransformationPromotionData : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, start_offset);
-        FileFields.Write(writer, duration);
-        FileFields.Write(writer, factor);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, start_offset);
+        FileFields.Write(values, duration);
+        FileFields.Write(values, factor);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class TransformationReward : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, loot_box);
-        FileFields.Write(writer, percent);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, loot_box);
+        FileFields.Write(values, percent);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,4 +52,9 @@ public partial class ConfRequirement : BaseMetaStruct
         Meta.SyncGeneric(ctx, ref any, MetaSyncFieldOpts.NONE);
         Meta.SyncGeneric(ctx, ref all, MetaSyncFieldOpts.NONE);
     }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
 }

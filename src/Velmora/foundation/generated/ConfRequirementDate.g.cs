@@ -46,7 +46,14 @@ public partial class ConfRequirementDate : ConfRequirement
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, start_stamp);
-        FileFields.Write(writer, end_stamp);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, start_stamp);
+        FileFields.Write(values, end_stamp);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -58,11 +58,18 @@ public partial class ConfRequirementLevel : ConfRequirement
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, max_region);
-        FileFields.Write(writer, max_location);
-        FileFields.Write(writer, max_level);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.Write(values, level);
+        FileFields.Write(values, max_region);
+        FileFields.Write(values, max_location);
+        FileFields.Write(values, max_level);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -58,11 +58,18 @@ public partial class ConfRequirementSegmentation : ConfRequirement
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, ltv);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate);
-        FileFields.Write(writer, max_ltv);
-        FileFields.Write(writer, max_tier);
-        FileFields.Write(writer, max_magnate);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, ltv);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate);
+        FileFields.Write(values, max_ltv);
+        FileFields.Write(values, max_tier);
+        FileFields.Write(values, max_magnate);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

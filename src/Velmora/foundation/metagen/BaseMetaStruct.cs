@@ -16,4 +16,10 @@ public class BaseMetaStruct : IMetaStruct
     public virtual void syncFields(MetaSyncContext ctx)
     {
     }
+
+    /// <summary>
+    /// The fields in the file form, for a caller that has already found the pass to be one: records of a list make
+    /// most of a save, and generated records write theirs without <see cref="syncFields"/> choosing the form for each.
+    /// </summary>
+    internal virtual void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx) => syncFields(ctx);
 }

@@ -45,39 +45,46 @@ public static class FileFields
         Read(reader, ref Unsafe.As<TEnum, int>(ref value), opts);
     }
 
+    // The writes go to the sink that MsgPackDataWriter.TakeValues handed out after counting the record's scalar fields.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, sbyte value) => Meta.ensure(writer.WriteI8(value));
+    public static void Write(MsgPackStreamWriter values, sbyte value) => values.WriteSigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, byte value) => Meta.ensure(writer.WriteU8(value));
+    public static void Write(MsgPackStreamWriter values, byte value) => values.WriteUnsigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, short value) => Meta.ensure(writer.WriteI16(value));
+    public static void Write(MsgPackStreamWriter values, short value) => values.WriteSigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, ushort value) => Meta.ensure(writer.WriteU16(value));
+    public static void Write(MsgPackStreamWriter values, ushort value) => values.WriteUnsigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, int value) => Meta.ensure(writer.WriteI32(value));
+    public static void Write(MsgPackStreamWriter values, int value) => values.WriteSigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, uint value) => Meta.ensure(writer.WriteU32(value));
+    public static void Write(MsgPackStreamWriter values, uint value) => values.WriteUnsigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, long value) => Meta.ensure(writer.WriteI64(value));
+    public static void Write(MsgPackStreamWriter values, long value) => values.WriteSigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, ulong value) => Meta.ensure(writer.WriteU64(value));
+    public static void Write(MsgPackStreamWriter values, ulong value) => values.WriteUnsigned(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, float value) => Meta.ensure(writer.WriteFloat(value));
+    public static void Write(MsgPackStreamWriter values, float value) => values.WriteFloat(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, double value) => Meta.ensure(writer.WriteDouble(value));
+    public static void Write(MsgPackStreamWriter values, double value) => values.WriteDouble(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, bool value) => Meta.ensure(writer.WriteBool(value));
+    public static void Write(MsgPackStreamWriter values, bool value) => values.WriteBool(value);
+
+    /// <summary>An absent text is written as an empty one, as <see cref="MsgPackDataWriter.WriteString"/> does.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, string value) => Meta.ensure(writer.WriteString(value));
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(MsgPackDataWriter writer, byte[] value) => Meta.ensure(writer.WriteRaw(value));
+    public static void Write(MsgPackStreamWriter values, string value) => values.WriteString(value ?? string.Empty);
+
+    public static void Write(MsgPackStreamWriter values, byte[] value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        values.WriteRaw(value);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void WriteEnum<TEnum>(MsgPackDataWriter writer, TEnum value)
+    public static void WriteEnum<TEnum>(MsgPackStreamWriter values, TEnum value)
         where TEnum : unmanaged, Enum
     {
         Meta.RequireInt32Backed<TEnum>();
-        Write(writer, Unsafe.As<TEnum, int>(ref value));
+        Write(values, Unsafe.As<TEnum, int>(ref value));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -6,8 +6,10 @@ namespace metagen;
 public static partial class Meta
 {
     /// <summary>
-    /// Upper bound of what a list reserves ahead of its elements. The count comes from the data, so it is
-    /// also bounded by the bytes left; past this the list grows as elements actually arrive.
+    /// What a list may always reserve ahead of its elements. The count comes from the data, so a reservation is
+    /// also bounded by the bytes left, one element per byte; past this bound a list reserves its whole count only
+    /// when that takes no more memory than the bytes left, so damaged data reserves no more than its own size,
+    /// and otherwise it grows as elements actually arrive.
     /// </summary>
     private const int MaxReservedElements = 1024;
 
@@ -88,7 +90,9 @@ public static partial class Meta
     {
         if (ctx.is_read)
         {
-            long reservable = Math.Min(Math.Min(count, ctx.Reader.BytesLeft), MaxReservedElements);
+            long bytesLeft = ctx.Reader.BytesLeft;
+            long affordable = Math.Max(MaxReservedElements, bytesLeft / Unsafe.SizeOf<T>());
+            long reservable = Math.Min(Math.Min(count, bytesLeft), affordable);
             if (list.Capacity < reservable)
                 list.Capacity = (int)reservable;
         }

@@ -73,7 +73,7 @@ public static partial class Meta
         if (ctx.writer is MsgPackDataWriter file && !ctx.IsMaskUsed() && record is BaseMetaStruct generated)
         {
             ensure(file.BeginContainer(generated.getFieldsCount()));
-            generated.syncFields(ctx);
+            generated.WriteFile(file, ctx);
             ensure(file.EndContainer());
             return;
         }

@@ -140,6 +140,19 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
         return owed != 0 ? Fail(MetaIoError.HAS_LEFT_SPACE) : MetaIoError.NONE;
     }
 
+    /// <summary>
+    /// Counts <paramref name="count"/> values of the innermost array at once and hands out the sink to write them
+    /// without counting each: a generated record knows how many scalar fields it writes into its own array, so the
+    /// file form checks their room once per record instead of once per field.
+    /// </summary>
+    internal MsgPackStreamWriter TakeValues(int count)
+    {
+        if (left < count)
+            Meta.ensure(Fail(MetaIoError.NO_SPACE_LEFT_IN_ARRAY));
+        left -= count;
+        return io;
+    }
+
     public MetaIoError End() => spaceCount == 1 ? MetaIoError.NONE : Fail(MetaIoError.ARRAY_STACK_IS_EMPTY);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace metagen;
@@ -49,7 +50,14 @@ public sealed class MsgPackStreamWriter : IDisposable
     /// <summary>What was written so far when the writer has its own buffer; empty for a stream.</summary>
     public ReadOnlySpan<byte> WrittenSpan => stream is null ? buffer.AsSpan(0, written) : default;
 
-    public byte[] ToArray() => WrittenSpan.ToArray();
+    /// <remarks>Every byte of the copy is overwritten, so it is not cleared first.</remarks>
+    public byte[] ToArray()
+    {
+        var written = WrittenSpan;
+        var copy = GC.AllocateUninitializedArray<byte>(written.Length);
+        written.CopyTo(copy);
+        return copy;
+    }
 
     /// <summary>Gives the own buffer back to the pool; the writer must not be used afterwards.</summary>
     public void Dispose()
@@ -72,6 +80,15 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (buffer.Length - written < size)
             Grow(size);
         return buffer.AsSpan(written, size);
+    }
+
+    /// <summary>Room for the longest form code with its payload; in the own buffer with room, without a span's checks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref byte ReserveHeader()
+    {
+        if (stream is null && buffer.Length - written >= MaxHeaderSize)
+            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), written);
+        return ref MemoryMarshal.GetReference(Reserve(MaxHeaderSize));
     }
 
     private void Commit(int size)
@@ -139,37 +156,18 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (value >= -32 && value <= 127)
             WriteByte((byte)value);
         else
-            Commit(EncodeSigned(Reserve(MaxHeaderSize), value));
+            Commit(EncodeSigned(ref ReserveHeader(), value));
     }
 
-    private static int EncodeSigned(Span<byte> buf, long value)
+    private static int EncodeSigned(ref byte at, long value)
     {
-        int size;
         if (value >= sbyte.MinValue && value < -32)
-        {
-            buf[0] = 0xD0;
-            buf[1] = (byte)value;
-            size = 2;
-        }
-        else if (value >= short.MinValue && value <= short.MaxValue)
-        {
-            buf[0] = 0xD1;
-            BinaryPrimitives.WriteInt16BigEndian(buf[1..], (short)value);
-            size = 3;
-        }
-        else if (value >= int.MinValue && value <= int.MaxValue)
-        {
-            buf[0] = 0xD2;
-            BinaryPrimitives.WriteInt32BigEndian(buf[1..], (int)value);
-            size = 5;
-        }
-        else
-        {
-            buf[0] = 0xD3;
-            BinaryPrimitives.WriteInt64BigEndian(buf[1..], value);
-            size = 9;
-        }
-        return size;
+            return Put(ref at, 0xD0, (byte)value);
+        if (value >= short.MinValue && value <= short.MaxValue)
+            return Put(ref at, 0xD1, (ushort)value);
+        if (value >= int.MinValue && value <= int.MaxValue)
+            return Put(ref at, 0xD2, (uint)value);
+        return Put(ref at, 0xD3, (ulong)value);
     }
 
     /// <remarks>Inlined like <see cref="WriteSigned"/>, with the same split.</remarks>
@@ -188,24 +186,12 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (value <= 127)
             WriteByte((byte)value);
         else
-            Commit(EncodeUnsigned(Reserve(MaxHeaderSize), value));
+            Commit(EncodeUnsigned(ref ReserveHeader(), value));
     }
 
-    public void WriteFloat(float value)
-    {
-        var buf = Reserve(5);
-        buf[0] = 0xCA;
-        BinaryPrimitives.WriteSingleBigEndian(buf[1..], value);
-        Commit(5);
-    }
+    public void WriteFloat(float value) => Commit(Put(ref ReserveHeader(), 0xCA, BitConverter.SingleToUInt32Bits(value)));
 
-    public void WriteDouble(double value)
-    {
-        var buf = Reserve(9);
-        buf[0] = 0xCB;
-        BinaryPrimitives.WriteDoubleBigEndian(buf[1..], value);
-        Commit(9);
-    }
+    public void WriteDouble(double value) => Commit(Put(ref ReserveHeader(), 0xCB, BitConverter.DoubleToUInt64Bits(value)));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteBool(bool value) => WriteByte(value ? (byte)0xC3 : (byte)0xC2);
@@ -227,7 +213,7 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (count < 16)
             WriteByte((byte)(0x90 + count));
         else
-            Commit(EncodeHeader(Reserve(5), count, 0xDC, 0xDD));
+            Commit(EncodeHeader(ref ReserveHeader(), count, 0xDC, 0xDD));
     }
 
     public void WriteRaw(ReadOnlySpan<byte> bytes)
@@ -286,7 +272,7 @@ public sealed class MsgPackStreamWriter : IDisposable
         if (header == 1)
             room[0] = (byte)(0xA0 + byteCount);
         else
-            EncodeHeader(room, (uint)byteCount, 0xDA, 0xDB);
+            EncodeHeader(ref MemoryMarshal.GetReference(room), (uint)byteCount, 0xDA, 0xDB);
         written += header + byteCount;
     }
 
@@ -299,44 +285,56 @@ public sealed class MsgPackStreamWriter : IDisposable
             WriteByte((byte)(0xA0 + length));
             return;
         }
-        Commit(EncodeHeader(Reserve(5), length, 0xDA, 0xDB));
+        Commit(EncodeHeader(ref ReserveHeader(), length, 0xDA, 0xDB));
     }
 
-    private static int EncodeHeader(Span<byte> buf, uint length, byte code16, byte code32)
+    private static int EncodeHeader(ref byte at, uint length, byte code16, byte code32)
+        => length <= ushort.MaxValue ? Put(ref at, code16, (ushort)length) : Put(ref at, code32, length);
+
+    private static int EncodeUnsigned(ref byte at, ulong value)
     {
-        if (length <= ushort.MaxValue)
-        {
-            buf[0] = code16;
-            BinaryPrimitives.WriteUInt16BigEndian(buf[1..], (ushort)length);
-            return 3;
-        }
-        buf[0] = code32;
-        BinaryPrimitives.WriteUInt32BigEndian(buf[1..], length);
+        if (value <= byte.MaxValue)
+            return Put(ref at, 0xCC, (byte)value);
+        if (value <= ushort.MaxValue)
+            return Put(ref at, 0xCD, (ushort)value);
+        if (value <= uint.MaxValue)
+            return Put(ref at, 0xCE, (uint)value);
+        return Put(ref at, 0xCF, value);
+    }
+
+    // A form code and its big-endian payload, stored without bounds checks into room of at least MaxHeaderSize bytes;
+    // each returns the bytes it took.
+    private static int Put(ref byte at, byte code, byte payload)
+    {
+        at = code;
+        Unsafe.Add(ref at, 1) = payload;
+        return 2;
+    }
+
+    private static int Put(ref byte at, byte code, ushort payload)
+    {
+        at = code;
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 1), BigEndian(payload));
+        return 3;
+    }
+
+    private static int Put(ref byte at, byte code, uint payload)
+    {
+        at = code;
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 1), BigEndian(payload));
         return 5;
     }
 
-    private static int EncodeUnsigned(Span<byte> buf, ulong value)
+    private static int Put(ref byte at, byte code, ulong payload)
     {
-        if (value <= byte.MaxValue)
-        {
-            buf[0] = 0xCC;
-            buf[1] = (byte)value;
-            return 2;
-        }
-        if (value <= ushort.MaxValue)
-        {
-            buf[0] = 0xCD;
-            BinaryPrimitives.WriteUInt16BigEndian(buf[1..], (ushort)value);
-            return 3;
-        }
-        if (value <= uint.MaxValue)
-        {
-            buf[0] = 0xCE;
-            BinaryPrimitives.WriteUInt32BigEndian(buf[1..], (uint)value);
-            return 5;
-        }
-        buf[0] = 0xCF;
-        BinaryPrimitives.WriteUInt64BigEndian(buf[1..], value);
+        at = code;
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 1), BigEndian(payload));
         return 9;
     }
+
+    private static ushort BigEndian(ushort value) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(value) : value;
+
+    private static uint BigEndian(uint value) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(value) : value;
+
+    private static ulong BigEndian(ulong value) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(value) : value;
 }

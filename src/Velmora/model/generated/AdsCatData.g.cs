@@ -79,13 +79,19 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, end_step_time);
-        FileFields.Write(writer, current_step);
-        FileFields.Write(writer, show_tutorial);
-        FileFields.Write(writer, start_tutorial);
-        FileFields.Write(writer, step_tutorial);
-        FileFields.Write(writer, last_show_comment_time);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, end_step_time);
+        FileFields.Write(values, current_step);
+        FileFields.Write(values, show_tutorial);
+        FileFields.Write(values, start_tutorial);
+        FileFields.Write(values, step_tutorial);
+        FileFields.Write(values, last_show_comment_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -67,10 +67,16 @@ public partial class AwardsNotShownData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, payload_data);
-        FileFields.Write(writer, rewards);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, payload_data);
+        FileFields.Write(values, rewards);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -83,14 +83,20 @@ public partial class BonuseForPaymentData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, current_id);
-        FileFields.Write(writer, is_pay);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, end_time);
-        FileFields.Write(writer, requested_sku);
+        var values = writer.TakeValues(8);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, current_id);
+        FileFields.Write(values, is_pay);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, end_time);
+        FileFields.Write(values, requested_sku);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -87,15 +87,21 @@ public partial class CyclicOfferData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate);
-        FileFields.Write(writer, cyclic_nume);
-        FileFields.Write(writer, pay_offer);
-        FileFields.Write(writer, has_been);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, delta_time);
-        FileFields.Write(writer, time_pay_offer);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate);
+        FileFields.Write(values, cyclic_nume);
+        FileFields.Write(values, pay_offer);
+        FileFields.Write(values, has_been);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, delta_time);
+        FileFields.Write(values, time_pay_offer);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -67,10 +67,16 @@ public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, att_shown);
-        FileFields.Write(writer, day_ad_available);
-        FileFields.Write(writer, last_ad_revenue);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, att_shown);
+        FileFields.Write(values, day_ad_available);
+        FileFields.Write(values, last_ad_revenue);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -71,11 +71,17 @@ public partial class DataAfkAutomata : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, storage_level);
-        FileFields.Write(writer, created_booster_count);
-        FileFields.Write(writer, last_booster_spawn_time);
-        FileFields.Write(writer, init_booster_count_activated);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, storage_level);
+        FileFields.Write(values, created_booster_count);
+        FileFields.Write(values, last_booster_spawn_time);
+        FileFields.Write(values, init_booster_count_activated);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -127,25 +127,31 @@ public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, end_time);
-        FileFields.Write(writer, proto_id);
-        FileFields.Write(writer, progress);
-        FileFields.Write(writer, gold_pass_bought);
-        FileFields.Write(writer, additional_lives);
-        FileFields.Write(writer, progress_seen);
-        FileFields.Write(writer, start_window_seen);
-        FileFields.Write(writer, buy_and_get_reward_start_time);
-        FileFields.Write(writer, buy_and_get_reward_next_time);
-        FileFields.Write(writer, buy_and_get_reward_count);
-        FileFields.Write(writer, cyclic_reward_opened);
-        FileFields.Write(writer, current_proto_id);
-        FileFields.Write(writer, need_animate_paid_unlock);
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, novice_bp_started);
+        var values = writer.TakeValues(19);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, end_time);
+        FileFields.Write(values, proto_id);
+        FileFields.Write(values, progress);
+        FileFields.Write(values, gold_pass_bought);
+        FileFields.Write(values, additional_lives);
+        FileFields.Write(values, progress_seen);
+        FileFields.Write(values, start_window_seen);
+        FileFields.Write(values, buy_and_get_reward_start_time);
+        FileFields.Write(values, buy_and_get_reward_next_time);
+        FileFields.Write(values, buy_and_get_reward_count);
+        FileFields.Write(values, cyclic_reward_opened);
+        FileFields.Write(values, current_proto_id);
+        FileFields.Write(values, need_animate_paid_unlock);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.Write(values, level);
+        FileFields.Write(values, novice_bp_started);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -75,12 +75,18 @@ public partial class DataBooster : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, count);
-        FileFields.Write(writer, tokens);
-        FileFields.Write(writer, is_first_token_received);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, count);
+        FileFields.Write(values, tokens);
+        FileFields.Write(values, is_first_token_received);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

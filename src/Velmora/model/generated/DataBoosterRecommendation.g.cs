@@ -87,15 +87,21 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.WriteEnum(writer, passive_type);
-        FileFields.Write(writer, active_one_booster_showed);
-        FileFields.Write(writer, active_two_boosters_showed);
-        FileFields.Write(writer, fail_count);
-        FileFields.Write(writer, prev_active_boosters);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.WriteEnum(values, passive_type);
+        FileFields.Write(values, active_one_booster_showed);
+        FileFields.Write(values, active_two_boosters_showed);
+        FileFields.Write(values, fail_count);
+        FileFields.Write(values, prev_active_boosters);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

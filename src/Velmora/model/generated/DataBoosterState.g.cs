@@ -59,8 +59,14 @@ public partial class DataBoosterState : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, is_tokens_tutor_passed);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, is_tokens_tutor_passed);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -103,19 +103,25 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, event_id);
-        FileFields.Write(writer, config_id);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, duration);
-        FileFields.Write(writer, stage);
-        FileFields.Write(writer, step);
-        FileFields.Write(writer, received_reward_stage);
-        FileFields.Write(writer, max_reached_milestone_num);
-        FileFields.Write(writer, offer_end_time);
-        FileFields.Write(writer, has_super_magnifier);
-        FileFields.Write(writer, auto_started);
-        FileFields.Write(writer, wait_level_win);
+        var values = writer.TakeValues(13);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, event_id);
+        FileFields.Write(values, config_id);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, duration);
+        FileFields.Write(values, stage);
+        FileFields.Write(values, step);
+        FileFields.Write(values, received_reward_stage);
+        FileFields.Write(values, max_reached_milestone_num);
+        FileFields.Write(values, offer_end_time);
+        FileFields.Write(values, has_super_magnifier);
+        FileFields.Write(values, auto_started);
+        FileFields.Write(values, wait_level_win);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -75,12 +75,18 @@ public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, rewards_collected);
-        FileFields.Write(writer, reward_big);
-        FileFields.Write(writer, reward_level);
-        FileFields.Write(writer, reward_active);
-        FileFields.Write(writer, reward_content);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, rewards_collected);
+        FileFields.Write(values, reward_big);
+        FileFields.Write(values, reward_level);
+        FileFields.Write(values, reward_active);
+        FileFields.Write(values, reward_content);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

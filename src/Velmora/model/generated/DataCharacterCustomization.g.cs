@@ -83,14 +83,20 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, character_key);
-        FileFields.Write(writer, head_item_key);
-        FileFields.Write(writer, torso_item_key);
-        FileFields.Write(writer, legs_item_key);
-        FileFields.Write(writer, shoes_item_key);
-        FileFields.Write(writer, is_selected);
+        var values = writer.TakeValues(8);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, character_key);
+        FileFields.Write(values, head_item_key);
+        FileFields.Write(values, torso_item_key);
+        FileFields.Write(values, legs_item_key);
+        FileFields.Write(values, shoes_item_key);
+        FileFields.Write(values, is_selected);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -49,7 +49,13 @@ public partial class DataClassIds : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, class_id);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, class_id);
         Meta.Sync(ctx, ref ids, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

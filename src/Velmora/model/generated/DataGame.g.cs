@@ -413,6 +413,11 @@ public partial class DataGame : BaseMetaStruct, IMetaCloneable
         Meta.Sync(ctx, ref migrations, MetaSyncFieldOpts.SKIP_OPTIONAL);
     }
 
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);

@@ -79,13 +79,19 @@ public partial class DataGameTask : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.WriteEnum(writer, task_type);
-        FileFields.WriteEnum(writer, quest_type);
-        FileFields.Write(writer, progress);
-        FileFields.Write(writer, rewarded);
-        FileFields.Write(writer, actions_count);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.WriteEnum(values, task_type);
+        FileFields.WriteEnum(values, quest_type);
+        FileFields.Write(values, progress);
+        FileFields.Write(values, rewarded);
+        FileFields.Write(values, actions_count);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

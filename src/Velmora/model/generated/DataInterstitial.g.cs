@@ -75,12 +75,18 @@ public partial class DataInterstitial : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, day_time);
-        FileFields.Write(writer, count);
-        FileFields.Write(writer, start_time_cooldown);
-        FileFields.Write(writer, end_time_cooldown);
-        FileFields.Write(writer, disabled);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, day_time);
+        FileFields.Write(values, count);
+        FileFields.Write(values, start_time_cooldown);
+        FileFields.Write(values, end_time_cooldown);
+        FileFields.Write(values, disabled);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -95,17 +95,23 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, current_event_id);
-        FileFields.Write(writer, is_event_started);
-        FileFields.Write(writer, is_main_tutorial_passed);
-        FileFields.Write(writer, current_level);
-        FileFields.Write(writer, levels_rewards);
-        FileFields.Write(writer, is_player_koth);
-        FileFields.Write(writer, koth_rewards);
-        FileFields.Write(writer, koth_time);
-        FileFields.Write(writer, koth_nickname);
-        FileFields.Write(writer, koth_avatar);
+        var values = writer.TakeValues(11);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, current_event_id);
+        FileFields.Write(values, is_event_started);
+        FileFields.Write(values, is_main_tutorial_passed);
+        FileFields.Write(values, current_level);
+        FileFields.Write(values, levels_rewards);
+        FileFields.Write(values, is_player_koth);
+        FileFields.Write(values, koth_rewards);
+        FileFields.Write(values, koth_time);
+        FileFields.Write(values, koth_nickname);
+        FileFields.Write(values, koth_avatar);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

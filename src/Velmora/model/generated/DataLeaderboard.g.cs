@@ -79,13 +79,19 @@ public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, current_leaderboard_id);
-        FileFields.Write(writer, waiting_leaderboard);
-        FileFields.Write(writer, has_active_leaderboard);
-        FileFields.Write(writer, current_league);
-        FileFields.Write(writer, leaderboard_expose);
-        FileFields.Write(writer, completed_levels);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, current_leaderboard_id);
+        FileFields.Write(values, waiting_leaderboard);
+        FileFields.Write(values, has_active_leaderboard);
+        FileFields.Write(values, current_league);
+        FileFields.Write(values, leaderboard_expose);
+        FileFields.Write(values, completed_levels);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

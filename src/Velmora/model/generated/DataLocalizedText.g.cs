@@ -49,7 +49,13 @@ public partial class DataLocalizedText : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.WriteEnum(writer, language);
-        FileFields.Write(writer, text);
+        var values = writer.TakeValues(2);
+        FileFields.WriteEnum(values, language);
+        FileFields.Write(values, text);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

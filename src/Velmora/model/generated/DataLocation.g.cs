@@ -87,15 +87,21 @@ public partial class DataLocation : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, region);
-        FileFields.Write(writer, location);
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, fail_count);
-        FileFields.Write(writer, start_time_income);
-        FileFields.Write(writer, delta_time_income);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, name);
+        FileFields.Write(values, region);
+        FileFields.Write(values, location);
+        FileFields.Write(values, level);
+        FileFields.Write(values, fail_count);
+        FileFields.Write(values, start_time_income);
+        FileFields.Write(values, delta_time_income);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -87,15 +87,21 @@ public partial class DataLocationUpgrade : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, loc_id);
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, packed);
-        FileFields.Write(writer, shown_tier);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, delta_time);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, loc_id);
+        FileFields.Write(values, name);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, packed);
+        FileFields.Write(values, shown_tier);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, delta_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -91,16 +91,22 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, push_enabled);
-        FileFields.Write(writer, push_requested);
-        FileFields.Write(writer, lang);
-        FileFields.Write(writer, region_requested);
-        FileFields.Write(writer, location_requested);
-        FileFields.Write(writer, level_requested);
-        FileFields.Write(writer, version);
-        FileFields.Write(writer, schedule_logs_on);
-        FileFields.Write(writer, send_logs_on);
+        var values = writer.TakeValues(10);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, push_enabled);
+        FileFields.Write(values, push_requested);
+        FileFields.Write(values, lang);
+        FileFields.Write(values, region_requested);
+        FileFields.Write(values, location_requested);
+        FileFields.Write(values, level_requested);
+        FileFields.Write(values, version);
+        FileFields.Write(values, schedule_logs_on);
+        FileFields.Write(values, send_logs_on);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

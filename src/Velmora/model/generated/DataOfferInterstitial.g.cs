@@ -63,9 +63,15 @@ public partial class DataOfferInterstitial : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, has_been);
-        FileFields.Write(writer, first_view);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, has_been);
+        FileFields.Write(values, first_view);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

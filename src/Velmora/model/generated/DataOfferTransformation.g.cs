@@ -83,14 +83,20 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, event_proto_id);
-        FileFields.Write(writer, state);
-        FileFields.Write(writer, change_state_stamp);
-        FileFields.Write(writer, fail_count);
-        FileFields.Write(writer, purchase_count);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, has_been_seen);
+        var values = writer.TakeValues(8);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, event_proto_id);
+        FileFields.Write(values, state);
+        FileFields.Write(values, change_state_stamp);
+        FileFields.Write(values, fail_count);
+        FileFields.Write(values, purchase_count);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, has_been_seen);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

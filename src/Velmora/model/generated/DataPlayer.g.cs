@@ -139,28 +139,34 @@ public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, nickname);
-        FileFields.Write(writer, reg_at);
-        FileFields.WriteEnum(writer, platform);
-        FileFields.WriteEnum(writer, lang);
-        FileFields.Write(writer, country);
-        FileFields.Write(writer, currency);
-        FileFields.Write(writer, client_version);
-        FileFields.Write(writer, facebook_id);
-        FileFields.Write(writer, apple_id);
-        FileFields.Write(writer, device_id);
-        FileFields.Write(writer, login_reward_claimed);
-        FileFields.Write(writer, is_logged_in);
-        FileFields.Write(writer, avatar);
-        FileFields.Write(writer, session_num);
-        FileFields.Write(writer, client_version_first_launch);
-        FileFields.Write(writer, ab_tester_timestamp);
-        FileFields.Write(writer, idfa_has_agreed);
-        FileFields.Write(writer, idfa);
-        FileFields.Write(writer, server_reg_time);
-        FileFields.Write(writer, client_first_launch_time);
-        FileFields.Write(writer, halcyra_id);
+        var values = writer.TakeValues(22);
+        FileFields.Write(values, id);
+        FileFields.Write(values, nickname);
+        FileFields.Write(values, reg_at);
+        FileFields.WriteEnum(values, platform);
+        FileFields.WriteEnum(values, lang);
+        FileFields.Write(values, country);
+        FileFields.Write(values, currency);
+        FileFields.Write(values, client_version);
+        FileFields.Write(values, facebook_id);
+        FileFields.Write(values, apple_id);
+        FileFields.Write(values, device_id);
+        FileFields.Write(values, login_reward_claimed);
+        FileFields.Write(values, is_logged_in);
+        FileFields.Write(values, avatar);
+        FileFields.Write(values, session_num);
+        FileFields.Write(values, client_version_first_launch);
+        FileFields.Write(values, ab_tester_timestamp);
+        FileFields.Write(values, idfa_has_agreed);
+        FileFields.Write(values, idfa);
+        FileFields.Write(values, server_reg_time);
+        FileFields.Write(values, client_first_launch_time);
+        FileFields.Write(values, halcyra_id);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

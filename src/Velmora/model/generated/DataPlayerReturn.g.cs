@@ -91,16 +91,22 @@ public partial class DataPlayerReturn : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.WriteEnum(writer, player_type);
-        FileFields.Write(writer, is_first_time);
-        FileFields.Write(writer, last_session_time);
-        FileFields.Write(writer, base_reward_confirmed);
-        FileFields.Write(writer, wins);
-        FileFields.Write(writer, shown_wins);
-        FileFields.Write(writer, is_ghost);
-        FileFields.Write(writer, id_bonus);
-        FileFields.Write(writer, start_event);
+        var values = writer.TakeValues(10);
+        FileFields.Write(values, player_id);
+        FileFields.WriteEnum(values, player_type);
+        FileFields.Write(values, is_first_time);
+        FileFields.Write(values, last_session_time);
+        FileFields.Write(values, base_reward_confirmed);
+        FileFields.Write(values, wins);
+        FileFields.Write(values, shown_wins);
+        FileFields.Write(values, is_ghost);
+        FileFields.Write(values, id_bonus);
+        FileFields.Write(values, start_event);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -71,11 +71,17 @@ public partial class DataProgress : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, current_rgn);
-        FileFields.Write(writer, current_loc);
-        FileFields.Write(writer, current_lvl);
-        FileFields.Write(writer, last_level_result);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, current_rgn);
+        FileFields.Write(values, current_loc);
+        FileFields.Write(values, current_lvl);
+        FileFields.Write(values, last_level_result);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -79,13 +79,19 @@ public partial class DataProgressTracker : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.WriteEnum(writer, type);
-        FileFields.Write(writer, config_id);
-        FileFields.Write(writer, is_completed);
-        FileFields.Write(writer, is_failed);
-        FileFields.Write(writer, attrs);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.WriteEnum(values, type);
+        FileFields.Write(values, config_id);
+        FileFields.Write(values, is_completed);
+        FileFields.Write(values, is_failed);
+        FileFields.Write(values, attrs);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

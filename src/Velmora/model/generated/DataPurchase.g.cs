@@ -75,12 +75,18 @@ public partial class DataPurchase : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, name);
-        FileFields.Write(writer, count);
-        FileFields.Write(writer, timestamp);
-        FileFields.Write(writer, compensated);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, name);
+        FileFields.Write(values, count);
+        FileFields.Write(values, timestamp);
+        FileFields.Write(values, compensated);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

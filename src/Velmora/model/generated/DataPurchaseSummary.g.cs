@@ -63,9 +63,15 @@ public partial class DataPurchaseSummary : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, count);
-        FileFields.Write(writer, ltv);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, count);
+        FileFields.Write(values, ltv);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -79,13 +79,19 @@ public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, tx_id);
-        FileFields.Write(writer, timestamp);
-        FileFields.Write(writer, sku);
-        FileFields.Write(writer, price);
-        FileFields.WriteEnum(writer, billing_group);
+        var values = writer.TakeValues(7);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, tx_id);
+        FileFields.Write(values, timestamp);
+        FileFields.Write(values, sku);
+        FileFields.Write(values, price);
+        FileFields.WriteEnum(values, billing_group);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

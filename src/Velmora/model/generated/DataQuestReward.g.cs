@@ -71,11 +71,17 @@ public partial class DataQuestReward : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, loot_box);
-        FileFields.Write(writer, points);
-        FileFields.WriteEnum(writer, quest_type);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, loot_box);
+        FileFields.Write(values, points);
+        FileFields.WriteEnum(values, quest_type);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

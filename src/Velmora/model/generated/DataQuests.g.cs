@@ -71,11 +71,17 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, daily_update_timestamp);
-        FileFields.Write(writer, weekly_update_timestamp);
-        FileFields.Write(writer, version);
-        FileFields.Write(writer, once);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, daily_update_timestamp);
+        FileFields.Write(values, weekly_update_timestamp);
+        FileFields.Write(values, version);
+        FileFields.Write(values, once);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

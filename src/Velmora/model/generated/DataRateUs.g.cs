@@ -71,11 +71,17 @@ public partial class DataRateUs : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, is_rater);
-        FileFields.Write(writer, offered_on_level);
-        FileFields.Write(writer, is_updated);
-        FileFields.Write(writer, last_version);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, is_rater);
+        FileFields.Write(values, offered_on_level);
+        FileFields.Write(values, is_updated);
+        FileFields.Write(values, last_version);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -52,8 +52,14 @@ public partial class DataSave : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         Meta.Sync(ctx, local, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, remote, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, last_save_id);
+        FileFields.Write(values, last_save_id);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

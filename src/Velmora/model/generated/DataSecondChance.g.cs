@@ -75,12 +75,18 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, used_count);
-        FileFields.Write(writer, tickets);
-        FileFields.Write(writer, ads_view_rgn);
-        FileFields.Write(writer, ads_view_loc);
-        FileFields.Write(writer, ads_view_lvl);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, used_count);
+        FileFields.Write(values, tickets);
+        FileFields.Write(values, ads_view_rgn);
+        FileFields.Write(values, ads_view_loc);
+        FileFields.Write(values, ads_view_lvl);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -67,10 +67,16 @@ public partial class DataSettings : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, music_on);
-        FileFields.Write(writer, sounds_on);
-        FileFields.Write(writer, cheats_on);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, music_on);
+        FileFields.Write(values, sounds_on);
+        FileFields.Write(values, cheats_on);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

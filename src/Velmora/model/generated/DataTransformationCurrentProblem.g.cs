@@ -67,10 +67,16 @@ public partial class DataTransformationCurrentProblem : BaseMetaStruct, IHasPrim
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, proto_id);
-        FileFields.Write(writer, problem_id);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, proto_id);
+        FileFields.Write(values, problem_id);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

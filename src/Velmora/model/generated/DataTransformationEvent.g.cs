@@ -83,14 +83,20 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, proto_id);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, end_time);
-        FileFields.Write(writer, sport_coins);
-        FileFields.Write(writer, season_started);
-        FileFields.Write(writer, novice_event_started);
-        FileFields.Write(writer, open_last_time);
+        var values = writer.TakeValues(8);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, proto_id);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, end_time);
+        FileFields.Write(values, sport_coins);
+        FileFields.Write(values, season_started);
+        FileFields.Write(values, novice_event_started);
+        FileFields.Write(values, open_last_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

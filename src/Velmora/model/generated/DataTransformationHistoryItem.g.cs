@@ -71,11 +71,17 @@ public partial class DataTransformationHistoryItem : BaseMetaStruct, IHasPrimary
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, proto_id);
-        FileFields.Write(writer, problem_id);
-        FileFields.Write(writer, solution);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, proto_id);
+        FileFields.Write(values, problem_id);
+        FileFields.Write(values, solution);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -67,10 +67,16 @@ public partial class DataTutorial : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, tutorial_id);
-        FileFields.Write(writer, is_passed);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, id);
+        FileFields.Write(values, tutorial_id);
+        FileFields.Write(values, is_passed);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

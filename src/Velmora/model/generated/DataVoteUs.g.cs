@@ -75,12 +75,18 @@ public partial class DataVoteUs : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, is_voter);
-        FileFields.Write(writer, offered_on_level);
-        FileFields.Write(writer, is_updated);
-        FileFields.Write(writer, last_version);
-        FileFields.Write(writer, levels_played);
+        var values = writer.TakeValues(6);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, is_voter);
+        FileFields.Write(values, offered_on_level);
+        FileFields.Write(values, is_updated);
+        FileFields.Write(values, last_version);
+        FileFields.Write(values, levels_played);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -123,24 +123,30 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, lvl_in_progress);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, start_available_on_lvl);
-        FileFields.WriteEnum(writer, state);
-        FileFields.WriteEnum(writer, prolongate_state);
-        FileFields.Write(writer, lvl_tutor_shown);
-        FileFields.Write(writer, start_region);
-        FileFields.Write(writer, start_location);
-        FileFields.Write(writer, start_level);
-        FileFields.Write(writer, from_level);
-        FileFields.Write(writer, to_level);
-        FileFields.Write(writer, initial_orders);
-        FileFields.Write(writer, duration_minutes);
-        FileFields.Write(writer, type);
-        FileFields.Write(writer, subtype);
-        FileFields.Write(writer, prolongate_price);
-        FileFields.Write(writer, prolongate_time);
+        var values = writer.TakeValues(18);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, lvl_in_progress);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, start_available_on_lvl);
+        FileFields.WriteEnum(values, state);
+        FileFields.WriteEnum(values, prolongate_state);
+        FileFields.Write(values, lvl_tutor_shown);
+        FileFields.Write(values, start_region);
+        FileFields.Write(values, start_location);
+        FileFields.Write(values, start_level);
+        FileFields.Write(values, from_level);
+        FileFields.Write(values, to_level);
+        FileFields.Write(values, initial_orders);
+        FileFields.Write(values, duration_minutes);
+        FileFields.Write(values, type);
+        FileFields.Write(values, subtype);
+        FileFields.Write(values, prolongate_price);
+        FileFields.Write(values, prolongate_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

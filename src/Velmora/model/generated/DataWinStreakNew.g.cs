@@ -63,9 +63,15 @@ public partial class DataWinStreakNew : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, progress);
+        var values = writer.TakeValues(3);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, progress);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -71,11 +71,17 @@ public partial class FailOfferData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, pay_offer);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, delta_time);
-        FileFields.Write(writer, fail_count);
+        var values = writer.TakeValues(5);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, pay_offer);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, delta_time);
+        FileFields.Write(values, fail_count);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -87,15 +87,21 @@ public partial class MasOfferData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, current_id);
-        FileFields.Write(writer, is_pay_offer);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate);
-        FileFields.Write(writer, is_start_offer);
-        FileFields.Write(writer, is_show_popup);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, end_time);
+        var values = writer.TakeValues(9);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, current_id);
+        FileFields.Write(values, is_pay_offer);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate);
+        FileFields.Write(values, is_start_offer);
+        FileFields.Write(values, is_show_popup);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, end_time);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

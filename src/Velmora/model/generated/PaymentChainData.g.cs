@@ -99,18 +99,24 @@ public partial class PaymentChainData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, end_chain_time);
-        FileFields.Write(writer, is_start_first_chain);
-        FileFields.Write(writer, is_end_first_chain);
-        FileFields.Write(writer, is_first_show_window);
-        FileFields.Write(writer, is_show_give_reward);
-        FileFields.Write(writer, current_id);
-        FileFields.Write(writer, step_pay);
-        FileFields.Write(writer, index_chain);
-        FileFields.Write(writer, tier);
-        FileFields.Write(writer, magnate);
-        FileFields.Write(writer, num_check_point);
+        var values = writer.TakeValues(12);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, end_chain_time);
+        FileFields.Write(values, is_start_first_chain);
+        FileFields.Write(values, is_end_first_chain);
+        FileFields.Write(values, is_first_show_window);
+        FileFields.Write(values, is_show_give_reward);
+        FileFields.Write(values, current_id);
+        FileFields.Write(values, step_pay);
+        FileFields.Write(values, index_chain);
+        FileFields.Write(values, tier);
+        FileFields.Write(values, magnate);
+        FileFields.Write(values, num_check_point);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -103,19 +103,25 @@ public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, player_id);
-        FileFields.Write(writer, current_name_pack);
-        FileFields.Write(writer, num_full_cycle);
-        FileFields.Write(writer, second_payment_pay);
-        FileFields.Write(writer, completed);
-        FileFields.Write(writer, has_been);
-        FileFields.Write(writer, view_offers);
-        FileFields.Write(writer, start_time);
-        FileFields.Write(writer, delta_time);
-        FileFields.Write(writer, second_payment_pay_time);
-        FileFields.Write(writer, whale_offer_pay_time);
-        FileFields.Write(writer, whale_offer_pay);
-        FileFields.Write(writer, whale_offer_show);
+        var values = writer.TakeValues(13);
+        FileFields.Write(values, player_id);
+        FileFields.Write(values, current_name_pack);
+        FileFields.Write(values, num_full_cycle);
+        FileFields.Write(values, second_payment_pay);
+        FileFields.Write(values, completed);
+        FileFields.Write(values, has_been);
+        FileFields.Write(values, view_offers);
+        FileFields.Write(values, start_time);
+        FileFields.Write(values, delta_time);
+        FileFields.Write(values, second_payment_pay_time);
+        FileFields.Write(values, whale_offer_pay_time);
+        FileFields.Write(values, whale_offer_pay);
+        FileFields.Write(values, whale_offer_show);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

@@ -43,6 +43,13 @@ public partial class FxConditionAfter : FxCondition
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, stamp);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, stamp);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -46,7 +46,14 @@ public partial class FxConditionLevel : FxCondition
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, level);
-        FileFields.Write(writer, ratio);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, level);
+        FileFields.Write(values, ratio);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer);
     }
 }

@@ -49,7 +49,13 @@ public partial class FxNamed : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, id);
-        FileFields.Write(writer, strid);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, id);
+        FileFields.Write(values, strid);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

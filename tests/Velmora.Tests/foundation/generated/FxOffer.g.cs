@@ -52,9 +52,16 @@ public partial class FxOffer : FxNamed
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
+        var values = writer.TakeValues(1);
         condition = Meta.SyncGeneric(ctx, condition, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, plain, MetaSyncFieldOpts.NONE);
         Meta.SyncEnumList(ctx, ref colors, MetaSyncFieldOpts.NONE);
-        FileFields.Write(writer, title);
+        FileFields.Write(values, title);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        base.WriteFile(writer, ctx);
+        WriteFileFields(writer, ctx);
     }
 }

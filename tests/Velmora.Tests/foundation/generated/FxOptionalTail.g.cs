@@ -55,9 +55,15 @@ public partial class FxOptionalTail : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, first);
-        FileFields.Write(writer, second);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, first);
+        FileFields.Write(values, second);
         Meta.Sync(ctx, ref numbers, MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

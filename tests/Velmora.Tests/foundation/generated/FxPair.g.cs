@@ -59,8 +59,14 @@ public partial class FxPair : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, count);
-        FileFields.Write(writer, name);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, count);
+        FileFields.Write(values, name);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

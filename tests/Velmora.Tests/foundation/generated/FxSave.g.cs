@@ -71,11 +71,17 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, version);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, version);
         Meta.Sync(ctx, lives, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref items, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, scalars, MetaSyncFieldOpts.SKIP_OPTIONAL);
         Meta.Sync(ctx, pair, MetaSyncFieldOpts.SKIP_OPTIONAL);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);

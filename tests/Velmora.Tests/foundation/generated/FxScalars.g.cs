@@ -127,20 +127,21 @@ public partial class FxScalars : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, v_u8);
-        FileFields.Write(writer, v_u16);
-        FileFields.Write(writer, v_u32);
-        FileFields.Write(writer, v_u64);
-        FileFields.Write(writer, v_i8);
-        FileFields.Write(writer, v_i16);
-        FileFields.Write(writer, v_i32);
-        FileFields.Write(writer, v_i64);
-        FileFields.Write(writer, v_f32);
-        FileFields.Write(writer, v_f64);
-        FileFields.Write(writer, v_bool);
-        FileFields.Write(writer, v_string);
-        FileFields.Write(writer, v_bytes);
-        FileFields.WriteEnum(writer, v_color);
+        var values = writer.TakeValues(14);
+        FileFields.Write(values, v_u8);
+        FileFields.Write(values, v_u16);
+        FileFields.Write(values, v_u32);
+        FileFields.Write(values, v_u64);
+        FileFields.Write(values, v_i8);
+        FileFields.Write(values, v_i16);
+        FileFields.Write(values, v_i32);
+        FileFields.Write(values, v_i64);
+        FileFields.Write(values, v_f32);
+        FileFields.Write(values, v_f64);
+        FileFields.Write(values, v_bool);
+        FileFields.Write(values, v_string);
+        FileFields.Write(values, v_bytes);
+        FileFields.WriteEnum(values, v_color);
         Meta.Sync(ctx, ref l_u8, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref l_u16, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref l_u32, MetaSyncFieldOpts.NONE);
@@ -155,5 +156,10 @@ public partial class FxScalars : BaseMetaStruct
         Meta.Sync(ctx, ref l_string, MetaSyncFieldOpts.NONE);
         Meta.Sync(ctx, ref l_bytes, MetaSyncFieldOpts.NONE);
         Meta.SyncEnumList(ctx, ref l_color, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }

@@ -46,6 +46,12 @@ public partial class RPC_REQ_FX_PING : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, nonce);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, nonce);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

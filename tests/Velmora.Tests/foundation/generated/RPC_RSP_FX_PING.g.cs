@@ -46,6 +46,12 @@ public partial class RPC_RSP_FX_PING : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, answer);
+        var values = writer.TakeValues(1);
+        FileFields.Write(values, answer);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -55,9 +55,15 @@ public partial class ExtConfigInfo : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer)
     {
-        FileFields.Write(writer, path);
-        FileFields.Write(writer, url);
-        FileFields.Write(writer, crc);
-        FileFields.Write(writer, size);
+        var values = writer.TakeValues(4);
+        FileFields.Write(values, path);
+        FileFields.Write(values, url);
+        FileFields.Write(values, crc);
+        FileFields.Write(values, size);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer);
     }
 }

@@ -52,8 +52,14 @@ public partial class ExtConfigsManifest : BaseMetaStruct
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteFileFields(MsgPackDataWriter writer, in MetaSyncContext ctx)
     {
-        FileFields.Write(writer, meta_version);
-        FileFields.Write(writer, version);
+        var values = writer.TakeValues(2);
+        FileFields.Write(values, meta_version);
+        FileFields.Write(values, version);
         Meta.Sync(ctx, ref files, MetaSyncFieldOpts.NONE);
+    }
+
+    internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)
+    {
+        WriteFileFields(writer, ctx);
     }
 }
