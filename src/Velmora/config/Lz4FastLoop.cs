@@ -50,6 +50,11 @@ internal static class Lz4FastLoop
         // next and pos always hold the start of the first sequence not taken, so that stopping is a plain break.
         while (ip <= tokenEnd)
         {
+            DecodeShortSequences(ref input, ref ip, tokenEnd, ref output, ref op, sequenceEnd);
+            next = (int)ip;
+            pos = (int)op;
+            if (ip > tokenEnd || op > sequenceEnd)
+                break;
             int token = Unsafe.Add(ref input, ip++);
             nint literals = token >> 4;
             nint match = token & LengthNibbleMask;
@@ -107,11 +112,48 @@ internal static class Lz4FastLoop
         }
     }
 
+    /// <summary>
+    /// The common sequence alone: fewer than 15 literals, a match of at most two blocks from at least one block back.
+    /// Stops in front of any other, for the general loop to take or refuse. Having no call, it keeps all its locals in
+    /// registers, which the general loop's copies would otherwise push to the stack on every sequence.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DecodeShortSequences(ref byte input, ref nint next, nint tokenEnd, ref byte output, ref nint pos, nint sequenceEnd)
+    {
+        nint ip = next;
+        nint op = pos;
+        while (ip <= tokenEnd && op <= sequenceEnd)
+        {
+            nint token = Unsafe.Add(ref input, ip);
+            nint literals = token >> 4;
+            if (literals >= ExtendedLength)
+                break;
+            Lz4WildCopy.Block16(ref Unsafe.Add(ref input, ip + 1), ref Unsafe.Add(ref output, op));
+            nint offsetAt = ip + 1 + literals;
+            nint matchAt = op + literals;
+            nint offset = ReadOffset(ref Unsafe.Add(ref input, offsetAt));
+            nint match = token & LengthNibbleMask;
+            nint extended = (match + 1) >> 4;
+            // An extension of 255 makes the match too long to be taken here.
+            match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + MinMatch;
+            if (offset < Lz4WildCopy.BlockLength || offset > matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
+                break;
+            ref byte to = ref Unsafe.Add(ref output, matchAt);
+            ref byte from = ref Unsafe.Subtract(ref to, offset);
+            Lz4WildCopy.Block16(ref from, ref to);
+            Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+            ip = offsetAt + 2 + extended;
+            op = matchAt + match;
+        }
+        next = ip;
+        pos = op;
+    }
+
     /// <summary>The rest of a match past its first two blocks, in blocks as wide as its offset allows.</summary>
     private static void CopyLongMatch(ref byte from, ref byte to, int offset, int match)
     {
         if (offset >= match)
-            Lz4WildCopy.Run(ref from, ref to, match);
+            Lz4WildCopy.Run(ref Unsafe.Add(ref from, Lz4WildCopy.WideBlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.WideBlockLength), match - Lz4WildCopy.WideBlockLength);
         else if (offset >= Lz4WildCopy.WideBlockLength)
             Lz4WildCopy.Blocks32(ref from, ref to, match, Lz4WildCopy.WideBlockLength);
         else
