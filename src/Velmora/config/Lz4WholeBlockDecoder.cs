@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Corvane.Lz4;
@@ -13,6 +14,7 @@ internal static class Lz4WholeBlockDecoder
     private const int LengthNibbleMask = 15;
     private const int ExtendedLength = 15;
     private const int ExtendedMatchLength = ExtendedLength + MinMatch;
+    private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
 
     /// <summary>
     /// Decodes the block in <paramref name="input"/>[<paramref name="next"/>, <paramref name="end"/>) into
@@ -56,7 +58,10 @@ internal static class Lz4WholeBlockDecoder
         int literals = ReadLength(input, ref ip, end, token >> 4, ExtendedLength, declared - pos);
         if (literals > end - ip)
             throw new InvalidDataException(Lz4DecoderStream.TruncatedBlockMessage);
-        input.AsSpan(ip, literals).CopyTo(output[pos..]);
+        if (ip + literals <= input.Length - Lz4WildCopy.MaxOverrun && pos + literals <= output.Length - Lz4WildCopy.MaxOverrun)
+            Lz4WildCopy.Run(ref input[ip], ref output[pos], literals);
+        else
+            input.AsSpan(ip, literals).CopyTo(output[pos..]);
         ip += literals;
         pos += literals;
         next = ip;
@@ -71,7 +76,10 @@ internal static class Lz4WholeBlockDecoder
         if (offset > pos)
             throw new InvalidDataException(Lz4DecoderStream.OffsetBeforeStartMessage);
         int match = ReadLength(input, ref ip, end, (token & LengthNibbleMask) + MinMatch, ExtendedMatchLength, declared - pos);
-        Lz4DecoderStream.CopyWithinOutput(output, pos - offset, pos, match);
+        if (pos + match <= output.Length - Lz4WildCopy.MaxOverrun)
+            Lz4FastLoop.CopyMatch(ref output[pos], offset, match);
+        else
+            Lz4DecoderStream.CopyWithinOutput(output, pos - offset, pos, match);
         pos += match;
         next = ip;
         return true;
@@ -85,6 +93,13 @@ internal static class Lz4WholeBlockDecoder
     {
         if (length == extended)
         {
+            // A long run spends a 255 per 255 bytes, so its extension is taken eight 255s at a time while they fit.
+            while (end - ip >= sizeof(ulong) && EightExtensionBytes <= remaining - length
+                && Unsafe.ReadUnaligned<ulong>(ref input[ip]) == ulong.MaxValue)
+            {
+                length += EightExtensionBytes;
+                ip += sizeof(ulong);
+            }
             int b;
             do
             {
