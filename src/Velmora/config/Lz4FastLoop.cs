@@ -100,8 +100,7 @@ internal static class Lz4FastLoop
     }
 
     /// <summary>
-    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks from at
-    /// least one block back. Stops in front of any other, for the general loop to take or refuse. Having no call, it
+    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks. Stops in front of any other, for the general loop to take or refuse. Having no call, it
     /// keeps all its locals in registers, which the general loop's copies would otherwise push to the stack on every
     /// sequence.
     /// </summary>
@@ -135,12 +134,21 @@ internal static class Lz4FastLoop
             nint extended = (match + 1) >> 4;
             // An extension of 255 makes the match too long to be taken here.
             match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + MinMatch;
-            if (offset < Lz4WildCopy.BlockLength || offset > matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
+            // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
+            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                 break;
             ref byte to = ref Unsafe.Add(ref output, matchAt);
-            ref byte from = ref Unsafe.Subtract(ref to, offset);
-            Lz4WildCopy.Block16(ref from, ref to);
-            Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+            if (offset >= Lz4WildCopy.BlockLength)
+            {
+                // Either block lies at least one block behind what it writes, so it reads bytes already written.
+                ref byte from = ref Unsafe.Subtract(ref to, offset);
+                Lz4WildCopy.Block16(ref from, ref to);
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+            }
+            else
+            {
+                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+            }
             ip = offsetAt + 2 + extended;
             op = matchAt + match;
         }
