@@ -20,7 +20,6 @@ internal sealed class ConfEntryDecoder
     private const int Lz4LengthFieldSize = 4;
 
     private readonly Func<uint, IMetaStruct?> factory;
-    private readonly Lz4DecoderStream lz_decoder = new();
     private byte[] lz_decoded = [];
     private readonly MemoryStream entry_stream = new();
     private readonly MsgPackDataReader entry_msgp_reader;
@@ -93,12 +92,12 @@ internal sealed class ConfEntryDecoder
         uint declared = BinaryPrimitives.ReadUInt32LittleEndian(bytes);
         if (declared > (long)compressed * MaxLz4Ratio)
             throw new ConfigsException("Config(" + entry.id + ") declares " + declared + " decoded bytes, more than " + compressed + " LZ4 bytes can hold");
-        lz_decoder.Reset(bytes, Lz4LengthFieldSize, compressed, declared);
-        // Room past the declared length lets the last sequences copy in whole blocks, and means one read decodes
-        // the whole block: it cannot fill the buffer, so it stops only where the block ends or is refused.
+        // Room past the declared length lets the last sequences copy in whole blocks, and means the block is decoded
+        // whole: it cannot fill the buffer, so decoding stops only where the block ends or is refused.
         if (lz_decoded.Length < declared + Lz4DecoderStream.WholeBlockSlack)
             lz_decoded = new byte[declared + Lz4DecoderStream.WholeBlockSlack];
-        int decoded = lz_decoder.Read(lz_decoded, 0, lz_decoded.Length);
+        int next = Lz4LengthFieldSize;
+        Lz4WholeBlockDecoder.Decode(bytes, ref next, entry.stream_size, lz_decoded, out int decoded, (int)declared);
         return new ArraySegment<byte>(lz_decoded, 0, decoded);
     }
 

@@ -204,6 +204,8 @@ public sealed class Lz4DecoderStream : Stream
                 case DecodePhase.ReadToken:
                     if (inBufPos == inBufEnd && !RefillChunk())
                         return EndAfterMatch(pos);
+                    if (pos == 0 && decodedBytes == 0 && inputLength == 0 && output.Length >= maxDecodedLength)
+                        return DecodeWholeBlock(output);
                     pos = DecodeSequencesWithinChunk(output, pos);
                     if (pos == output.Length || phase == DecodePhase.Ended)
                         return pos;
@@ -243,6 +245,29 @@ public sealed class Lz4DecoderStream : Stream
             }
         }
         return pos;
+    }
+
+    /// <summary>
+    /// A block whose input is all in the chunk and whose declared length fits the caller's range is decoded straight
+    /// into it from its first sequence, without the phases: matches reach only into this output, so no window is kept.
+    /// </summary>
+    private int DecodeWholeBlock(Span<byte> output)
+    {
+        int next = inBufPos;
+        bool ended;
+        int produced;
+        try
+        {
+            ended = Lz4WholeBlockDecoder.Decode(inBuf, ref next, inBufEnd, output, out produced, (int)maxDecodedLength);
+        }
+        catch (InvalidDataException error)
+        {
+            throw Fault(error.Message);
+        }
+        inBufPos = next;
+        if (ended)
+            phase = DecodePhase.Ended;
+        return produced;
     }
 
     /// <summary>
@@ -502,7 +527,7 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     /// <summary>A match closer than its length repeats its own output, so it is copied in growing runs of whole periods.</summary>
-    private static void CopyWithinOutput(Span<byte> output, int source, int destination, int length)
+    internal static void CopyWithinOutput(Span<byte> output, int source, int destination, int length)
     {
         int distance = destination - source;
         if (distance >= length)

@@ -50,6 +50,11 @@ internal static class Lz4FastLoop
         // next and pos always hold the start of the first sequence not taken, so that stopping is a plain break.
         while (ip <= tokenEnd)
         {
+            DecodeShortSequences(ref input, ref ip, tokenEnd, inputEnd - Lz4WildCopy.MaxOverrun, ref output, ref op, sequenceEnd);
+            next = (int)ip;
+            pos = (int)op;
+            if (ip > tokenEnd || op > sequenceEnd)
+                break;
             int token = Unsafe.Add(ref input, ip++);
             nint literals = token >> 4;
             nint match = token & LengthNibbleMask;
@@ -87,31 +92,94 @@ internal static class Lz4FastLoop
             if ((nuint)(offset - 1) >= (nuint)op || match > sequenceEnd - op)
                 break;
 
-            ref byte to = ref Unsafe.Add(ref output, op);
-            ref byte from = ref Unsafe.Subtract(ref to, offset);
-            if (offset >= Lz4WildCopy.BlockLength)
-            {
-                // Either block lies at least one block behind what it writes, so it reads bytes already written.
-                Lz4WildCopy.Block16(ref from, ref to);
-                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
-                if (match > Lz4WildCopy.WideBlockLength)
-                    CopyLongMatch(ref from, ref to, (int)offset, (int)match);
-            }
-            else
-            {
-                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
-            }
+            CopyMatch(ref Unsafe.Add(ref output, op), (int)offset, (int)match);
             op += match;
             next = (int)ip;
             pos = (int)op;
         }
     }
 
+    /// <summary>
+    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks. Stops in front of any other, for the general loop to take or refuse. Having no call, it
+    /// keeps all its locals in registers, which the general loop's copies would otherwise push to the stack on every
+    /// sequence.
+    /// </summary>
+    /// <param name="literalsEnd">Where the input's room for a literal run's rounded-up copy ends.</param>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DecodeShortSequences(ref byte input, ref nint next, nint tokenEnd, nint literalsEnd, ref byte output, ref nint pos, nint sequenceEnd)
+    {
+        nint ip = next;
+        nint op = pos;
+        while (ip <= tokenEnd && op <= sequenceEnd)
+        {
+            nint token = Unsafe.Add(ref input, ip);
+            nint literals = token >> 4;
+            nint literalsAt = ip + 1;
+            if (literals < ExtendedLength)
+            {
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op));
+            }
+            else
+            {
+                // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken here.
+                literals += Unsafe.Add(ref input, literalsAt++);
+                if (literals > Lz4WildCopy.LongRunLength || literals > literalsEnd - literalsAt || literals > sequenceEnd - op)
+                    break;
+                Lz4WildCopy.Blocks32(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
+            }
+            nint offsetAt = literalsAt + literals;
+            nint matchAt = op + literals;
+            nint offset = ReadOffset(ref Unsafe.Add(ref input, offsetAt));
+            nint match = token & LengthNibbleMask;
+            nint extended = (match + 1) >> 4;
+            // An extension of 255 makes the match too long to be taken here.
+            match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + MinMatch;
+            // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
+            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
+                break;
+            ref byte to = ref Unsafe.Add(ref output, matchAt);
+            if (offset >= Lz4WildCopy.BlockLength)
+            {
+                // Either block lies at least one block behind what it writes, so it reads bytes already written.
+                ref byte from = ref Unsafe.Subtract(ref to, offset);
+                Lz4WildCopy.Block16(ref from, ref to);
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+            }
+            else
+            {
+                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+            }
+            ip = offsetAt + 2 + extended;
+            op = matchAt + match;
+        }
+        next = ip;
+        pos = op;
+    }
+
+    /// <summary>
+    /// Copies a match whose <paramref name="offset"/> reaches no further back than the output's start, in whole blocks:
+    /// <see cref="OutputMargin"/> bytes past it must be the output's too.
+    /// </summary>
+    public static void CopyMatch(ref byte to, int offset, int match)
+    {
+        if (offset < Lz4WildCopy.BlockLength)
+        {
+            Lz4WildCopy.RepeatPeriod(ref to, offset, match);
+            return;
+        }
+        // Either block lies at least one block behind what it writes, so it reads bytes already written.
+        ref byte from = ref Unsafe.Subtract(ref to, offset);
+        Lz4WildCopy.Block16(ref from, ref to);
+        Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+        if (match > Lz4WildCopy.WideBlockLength)
+            CopyLongMatch(ref from, ref to, offset, match);
+    }
+
     /// <summary>The rest of a match past its first two blocks, in blocks as wide as its offset allows.</summary>
     private static void CopyLongMatch(ref byte from, ref byte to, int offset, int match)
     {
         if (offset >= match)
-            Lz4WildCopy.Run(ref from, ref to, match);
+            Lz4WildCopy.Run(ref Unsafe.Add(ref from, Lz4WildCopy.WideBlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.WideBlockLength), match - Lz4WildCopy.WideBlockLength);
         else if (offset >= Lz4WildCopy.WideBlockLength)
             Lz4WildCopy.Blocks32(ref from, ref to, match, Lz4WildCopy.WideBlockLength);
         else

@@ -61,6 +61,26 @@ public class Lz4CorruptBlockTests
         Assert.Equal(message, error.Message);
     }
 
+    public static TheoryData<string, string> CorruptionsDecodedWhole()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var corruption in Corruptions.Keys)
+            foreach (var mode in new[] { "large reads, input in memory", "large reads, block in an array" })
+                cases.Add(corruption, mode);
+        return cases;
+    }
+
+    /// <summary>A block in memory whose declared length fits the first read is decoded whole, and fails the same way.</summary>
+    [Theory]
+    [MemberData(nameof(CorruptionsDecodedWhole))]
+    public void FailsWithTheErrorOfTheFaultWhenDecodedWhole(string corruption, string mode)
+    {
+        var (block, maxDecodedLength, message) = Corruptions[corruption];
+        long declared = Math.Min(maxDecodedLength, Lz4ReadModes.LargeRead);
+        var error = Assert.Throws<InvalidDataException>(() => Lz4ReadModes.Decode(block.Block, mode, maxDecodedLength: declared));
+        Assert.Equal(message, error.Message);
+    }
+
     [Fact]
     public void StaysFailedUntilReset()
     {

@@ -8,7 +8,7 @@ namespace Velmora.Tests.Config;
 /// </summary>
 internal static class Lz4ReadModes
 {
-    private const int LargeRead = 1 << 20;
+    public const int LargeRead = 1 << 20;
 
     public sealed record Mode(Action<Lz4DecoderStream, byte[], long> Start, Func<Lz4DecoderStream, int, byte[]> ReadAll);
 

@@ -1,0 +1,121 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Lz4;
+
+/// <summary>
+/// Decodes a block held whole in memory from its first sequence into an output with room for all it declares: the
+/// fast loop takes what it can prove sound, and the sequences it stops at are decoded here one by one, with none of
+/// the resumable decoding's window or chunk bookkeeping. Faults are reported with the decoder stream's messages.
+/// </summary>
+internal static class Lz4WholeBlockDecoder
+{
+    private const int MinMatch = 4;
+    private const int LengthNibbleMask = 15;
+    private const int ExtendedLength = 15;
+    private const int ExtendedMatchLength = ExtendedLength + MinMatch;
+    private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
+
+    /// <summary>
+    /// Decodes the block in <paramref name="input"/>[<paramref name="next"/>, <paramref name="end"/>) into
+    /// <paramref name="output"/>, which holds at least <paramref name="declared"/> bytes.
+    /// </summary>
+    /// <param name="next">Moved past the last sequence decoded.</param>
+    /// <param name="produced">The bytes decoded.</param>
+    /// <returns>
+    /// True when the block ended; false when it filled the output at a sequence's end, its input not yet all taken.
+    /// </returns>
+    public static bool Decode(byte[] input, ref int next, int end, Span<byte> output, out int produced, int declared)
+    {
+        ref byte inputStart = ref MemoryMarshal.GetArrayDataReference(input);
+        ref byte outputStart = ref MemoryMarshal.GetReference(output);
+        int pos = 0;
+        bool more = true;
+        while (more && pos < output.Length)
+        {
+            if (end - next >= Lz4FastLoop.InputMargin)
+                Lz4FastLoop.Decode(ref inputStart, ref next, end, ref outputStart, ref pos, output.Length, declared);
+            if (pos == output.Length)
+                break;
+            more = DecodeSequence(input, ref next, end, output, ref pos, declared);
+        }
+        produced = pos;
+        return !more;
+    }
+
+    /// <summary>Decodes one sequence with every test made; false when the block ended with it.</summary>
+    private static bool DecodeSequence(byte[] input, ref int next, int end, Span<byte> output, ref int pos, int declared)
+    {
+        int ip = next;
+        if (ip == end)
+        {
+            // A block ends after the literals of its last sequence; input that ends after a match was cut short.
+            if (pos > 0)
+                throw new InvalidDataException(Lz4DecoderStream.TruncatedBlockMessage);
+            return false;
+        }
+        int token = input[ip++];
+        int literals = ReadLength(input, ref ip, end, token >> 4, ExtendedLength, declared - pos);
+        if (literals > end - ip)
+            throw new InvalidDataException(Lz4DecoderStream.TruncatedBlockMessage);
+        if (ip + literals <= input.Length - Lz4WildCopy.MaxOverrun && pos + literals <= output.Length - Lz4WildCopy.MaxOverrun)
+            Lz4WildCopy.Run(ref input[ip], ref output[pos], literals);
+        else
+            input.AsSpan(ip, literals).CopyTo(output[pos..]);
+        ip += literals;
+        pos += literals;
+        next = ip;
+        if (ip == end)
+            return false;
+        if (end - ip == 1)
+            throw new InvalidDataException(Lz4DecoderStream.TruncatedBlockMessage);
+        int offset = Lz4FastLoop.ReadOffset(ref input[ip]);
+        ip += 2;
+        if (offset == 0)
+            throw new InvalidDataException(Lz4DecoderStream.ZeroOffsetMessage);
+        if (offset > pos)
+            throw new InvalidDataException(Lz4DecoderStream.OffsetBeforeStartMessage);
+        int match = ReadLength(input, ref ip, end, (token & LengthNibbleMask) + MinMatch, ExtendedMatchLength, declared - pos);
+        if (pos + match <= output.Length - Lz4WildCopy.MaxOverrun)
+            Lz4FastLoop.CopyMatch(ref output[pos], offset, match);
+        else
+            Lz4DecoderStream.CopyWithinOutput(output, pos - offset, pos, match);
+        pos += match;
+        next = ip;
+        return true;
+    }
+
+    /// <summary>
+    /// A length from its nibble and, when the nibble is <paramref name="extended"/>, its 255-extension bytes; refused
+    /// as soon as it outgrows <paramref name="remaining"/>, which also keeps a long run of 255s from overflowing it.
+    /// </summary>
+    private static int ReadLength(byte[] input, ref int ip, int end, int length, int extended, int remaining)
+    {
+        if (length == extended)
+        {
+            // A long run spends a 255 per 255 bytes, so its extension is taken eight 255s at a time while they fit.
+            while (end - ip >= sizeof(ulong) && EightExtensionBytes <= remaining - length
+                && Unsafe.ReadUnaligned<ulong>(ref input[ip]) == ulong.MaxValue)
+            {
+                length += EightExtensionBytes;
+                ip += sizeof(ulong);
+            }
+            int b;
+            do
+            {
+                if (ip == end)
+                    throw new InvalidDataException(Lz4DecoderStream.TruncatedBlockMessage);
+                b = input[ip++];
+                if (b > remaining - length)
+                    throw new InvalidDataException(Lz4DecoderStream.DecodedLengthExceededMessage);
+                length += b;
+            }
+            while (b == byte.MaxValue);
+        }
+        else if (length > remaining)
+        {
+            throw new InvalidDataException(Lz4DecoderStream.DecodedLengthExceededMessage);
+        }
+        return length;
+    }
+}
