@@ -142,8 +142,18 @@ internal static class Lz4FastLoop
             {
                 // Either block lies at least one block behind what it writes, so it reads bytes already written.
                 ref byte from = ref Unsafe.Subtract(ref to, offset);
-                Lz4WildCopy.Block16(ref from, ref to);
-                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                if (offset >= Lz4WildCopy.WideBlockLength)
+                {
+                    Lz4WildCopy.Block32(ref from, ref to);
+                }
+                else
+                {
+                    // The second block's load would straddle the first block's store and wait for it: a match that
+                    // one block holds takes no second.
+                    Lz4WildCopy.Block16(ref from, ref to);
+                    if (match > Lz4WildCopy.BlockLength)
+                        Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                }
             }
             else
             {

@@ -29,6 +29,10 @@ internal static class Lz4WildCopy
         Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector128<byte>>(ref source));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Block32(ref byte source, ref byte destination) =>
+        Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector256<byte>>(ref source));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Blocks16(ref byte source, ref byte destination, int length, int at = 0)
     {
         do
