@@ -31,11 +31,6 @@ public sealed class Lz4DecoderStream : Stream
     private const int DecBufLen = 65536;
     private const int DecBufMask = DecBufLen - 1;
     private const int InBufLen = 128;
-    private const int MinMatch = 4;
-    private const int LengthNibbleMask = 15;
-    private const int ExtendedLength = 15;
-    private const int ExtendedMatchLength = ExtendedLength + MinMatch;
-    private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
 
     private enum DecodePhase
     {
@@ -325,14 +320,14 @@ public sealed class Lz4DecoderStream : Stream
         int token = chunk[next];
         int p = next + 1;
         int literals = token >> 4;
-        if (literals == ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
+        if (literals == Lz4Format.ExtendedLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, limit - pos))
             return false;
         if (end - p < literals + 2)
         {
             // Literals that end the input end the block, unless more input may follow.
             if (end - p != literals || inputLength != 0 || literals > limit - pos)
                 return false;
-            CopyLiterals(chunk, p, output, pos, literals);
+            Lz4WildCopy.RunWhereRoom(chunk, p, output, pos, literals);
             pos += literals;
             next = end;
             phase = DecodePhase.Ended;
@@ -342,39 +337,23 @@ public sealed class Lz4DecoderStream : Stream
         p += literals;
         int offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref chunkStart, p));
         p += 2;
-        int match = (token & LengthNibbleMask) + MinMatch;
-        if (match == ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match, limit - pos))
+        int match = (token & Lz4Format.LengthNibbleMask) + Lz4Format.MinMatch;
+        if (match == Lz4Format.ExtendedMatchLength && !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref match, limit - pos))
             return false;
         if (literals + match > limit - pos || (uint)(offset - 1) >= (uint)(pos + literals) + history)
             return false;
 
-        CopyLiterals(chunk, literalsAt, output, pos, literals);
+        Lz4WildCopy.RunWhereRoom(chunk, literalsAt, output, pos, literals);
         pos += literals;
 
         // Block copies may run this far past a match; near the end the exact copies take over.
         if (offset > pos || pos + match > output.Length - Lz4WildCopy.MaxOverrun)
             CopyMatch(output, pos, offset, match);
-        else if (offset < Lz4WildCopy.BlockLength)
-            Lz4WildCopy.RepeatPeriod(ref Unsafe.Add(ref outputStart, pos), offset, match);
-        else if (offset < Lz4WildCopy.WideBlockLength)
-            Lz4WildCopy.Blocks16(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
-        else if (offset < match)
-            Lz4WildCopy.Blocks32(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
         else
-            Lz4WildCopy.Run(ref Unsafe.Add(ref outputStart, pos - offset), ref Unsafe.Add(ref outputStart, pos), match);
+            Lz4FastLoop.CopyMatch(ref Unsafe.Add(ref outputStart, pos), offset, match);
         pos += match;
         next = p;
         return true;
-    }
-
-    /// <summary>Literals copy as whole blocks where both sides have room for the overrun.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void CopyLiterals(byte[] chunk, int at, Span<byte> output, int pos, int length)
-    {
-        if (at + length <= chunk.Length - Lz4WildCopy.MaxOverrun && pos + length <= output.Length - Lz4WildCopy.MaxOverrun)
-            Lz4WildCopy.Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(chunk), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(output), pos), length);
-        else
-            chunk.AsSpan(at, length).CopyTo(output[pos..]);
     }
 
     /// <summary>
@@ -384,7 +363,7 @@ public sealed class Lz4DecoderStream : Stream
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryReadLengthExtensionWithinChunk(ref byte chunkStart, ref int p, int end, ref int length, int cap)
     {
-        AddWholeExtensionGroups(ref chunkStart, ref p, end, ref length, cap);
+        Lz4Format.AddWholeExtensionGroups(ref chunkStart, ref p, end, ref length, cap);
         int b;
         do
         {
@@ -399,29 +378,15 @@ public sealed class Lz4DecoderStream : Stream
         return true;
     }
 
-    /// <summary>
-    /// A long run spends a 255 per 255 bytes, so the 255s of its extension that lie in the chunk are taken eight at
-    /// a time, as long as the length stays within <paramref name="cap"/>; the bytes left are taken one by one.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void AddWholeExtensionGroups(ref byte chunkStart, ref int p, int end, ref int length, long cap)
-    {
-        while (end - p >= sizeof(ulong) && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref chunkStart, p)) == ulong.MaxValue && EightExtensionBytes <= cap - length)
-        {
-            length += EightExtensionBytes;
-            p += sizeof(ulong);
-        }
-    }
-
     private void StartSequence(int token, int pos)
     {
         litLen = token >> 4;
-        matLen = (token & LengthNibbleMask) + MinMatch;
+        matLen = (token & Lz4Format.LengthNibbleMask) + Lz4Format.MinMatch;
         if (litLen == 0)
         {
             phase = DecodePhase.ReadOffset;
         }
-        else if (litLen == ExtendedLength)
+        else if (litLen == Lz4Format.ExtendedLength)
         {
             phase = DecodePhase.ReadExLiteralLength;
         }
@@ -436,7 +401,7 @@ public sealed class Lz4DecoderStream : Stream
     {
         EnsureReachable(offset, pos);
         matDst = offset;
-        if (matLen == ExtendedMatchLength)
+        if (matLen == Lz4Format.ExtendedMatchLength)
         {
             phase = DecodePhase.ReadExMatchLength;
         }
@@ -454,7 +419,7 @@ public sealed class Lz4DecoderStream : Stream
         int b;
         do
         {
-            AddWholeExtensionGroups(ref MemoryMarshal.GetArrayDataReference(inBuf), ref inBufPos, inBufEnd, ref length, limit);
+            Lz4Format.AddWholeExtensionGroups(ref MemoryMarshal.GetArrayDataReference(inBuf), ref inBufPos, inBufEnd, ref length, limit);
             if (!TryTakeByte(out b))
                 throw Fault(TruncatedBlockMessage);
             if (length + (long)b > limit)

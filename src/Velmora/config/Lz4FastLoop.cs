@@ -16,14 +16,11 @@ internal static class Lz4FastLoop
     /// Input from a token on that a short sequence may take: the token, 14 literals, the offset and an extension byte.
     /// Its literals' block of 16 bytes ends within it too.
     /// </summary>
-    public const int InputMargin = 1 + (ExtendedLength - 1) + 2 + 1;
+    public const int InputMargin = 1 + (Lz4Format.ExtendedLength - 1) + 2 + 1;
 
     /// <summary>Output past a sequence's end that its copies may write.</summary>
     public const int OutputMargin = Lz4WildCopy.MaxOverrun;
 
-    private const int MinMatch = 4;
-    private const int LengthNibbleMask = 15;
-    private const int ExtendedLength = 15;
 
     /// <summary>
     /// Decodes sequences from <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
@@ -57,8 +54,8 @@ internal static class Lz4FastLoop
                 break;
             int token = Unsafe.Add(ref input, ip++);
             nint literals = token >> 4;
-            nint match = token & LengthNibbleMask;
-            if (literals < ExtendedLength)
+            nint match = token & Lz4Format.LengthNibbleMask;
+            if (literals < Lz4Format.ExtendedLength)
             {
                 // One block holds any short run: ip lies within the token's margin, op at or before sequenceEnd.
                 Lz4WildCopy.Block16(ref Unsafe.Add(ref input, ip), ref Unsafe.Add(ref output, op));
@@ -87,7 +84,7 @@ internal static class Lz4FastLoop
             if (matchExtension == byte.MaxValue)
                 break;
             ip += 2 + extended;
-            match += matchExtension + MinMatch;
+            match += matchExtension + Lz4Format.MinMatch;
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
             if ((nuint)(offset - 1) >= (nuint)op || match > sequenceEnd - op)
                 break;
@@ -115,7 +112,7 @@ internal static class Lz4FastLoop
             nint token = Unsafe.Add(ref input, ip);
             nint literals = token >> 4;
             nint literalsAt = ip + 1;
-            if (literals < ExtendedLength)
+            if (literals < Lz4Format.ExtendedLength)
             {
                 Lz4WildCopy.Block16(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op));
             }
@@ -130,10 +127,10 @@ internal static class Lz4FastLoop
             nint offsetAt = literalsAt + literals;
             nint matchAt = op + literals;
             nint offset = ReadOffset(ref Unsafe.Add(ref input, offsetAt));
-            nint match = token & LengthNibbleMask;
+            nint match = token & Lz4Format.LengthNibbleMask;
             nint extended = (match + 1) >> 4;
             // An extension of 255 makes the match too long to be taken here.
-            match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + MinMatch;
+            match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
             if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                 break;

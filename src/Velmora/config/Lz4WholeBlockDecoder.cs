@@ -10,12 +10,6 @@ namespace Corvane.Lz4;
 /// </summary>
 internal static class Lz4WholeBlockDecoder
 {
-    private const int MinMatch = 4;
-    private const int LengthNibbleMask = 15;
-    private const int ExtendedLength = 15;
-    private const int ExtendedMatchLength = ExtendedLength + MinMatch;
-    private const int EightExtensionBytes = sizeof(ulong) * byte.MaxValue;
-
     /// <summary>
     /// Decodes the block in <paramref name="input"/>[<paramref name="next"/>, <paramref name="end"/>) into
     /// <paramref name="output"/>, which holds at least <paramref name="declared"/> bytes.
@@ -55,13 +49,10 @@ internal static class Lz4WholeBlockDecoder
             return false;
         }
         int token = input[ip++];
-        int literals = ReadLength(input, ref ip, end, token >> 4, ExtendedLength, declared - pos);
+        int literals = ReadLength(input, ref ip, end, token >> 4, Lz4Format.ExtendedLength, declared - pos);
         if (literals > end - ip)
             throw new InvalidDataException(Lz4DecoderStream.TruncatedBlockMessage);
-        if (ip + literals <= input.Length - Lz4WildCopy.MaxOverrun && pos + literals <= output.Length - Lz4WildCopy.MaxOverrun)
-            Lz4WildCopy.Run(ref input[ip], ref output[pos], literals);
-        else
-            input.AsSpan(ip, literals).CopyTo(output[pos..]);
+        Lz4WildCopy.RunWhereRoom(input, ip, output, pos, literals);
         ip += literals;
         pos += literals;
         next = ip;
@@ -75,7 +66,7 @@ internal static class Lz4WholeBlockDecoder
             throw new InvalidDataException(Lz4DecoderStream.ZeroOffsetMessage);
         if (offset > pos)
             throw new InvalidDataException(Lz4DecoderStream.OffsetBeforeStartMessage);
-        int match = ReadLength(input, ref ip, end, (token & LengthNibbleMask) + MinMatch, ExtendedMatchLength, declared - pos);
+        int match = ReadLength(input, ref ip, end, (token & Lz4Format.LengthNibbleMask) + Lz4Format.MinMatch, Lz4Format.ExtendedMatchLength, declared - pos);
         if (pos + match <= output.Length - Lz4WildCopy.MaxOverrun)
             Lz4FastLoop.CopyMatch(ref output[pos], offset, match);
         else
@@ -93,13 +84,7 @@ internal static class Lz4WholeBlockDecoder
     {
         if (length == extended)
         {
-            // A long run spends a 255 per 255 bytes, so its extension is taken eight 255s at a time while they fit.
-            while (end - ip >= sizeof(ulong) && EightExtensionBytes <= remaining - length
-                && Unsafe.ReadUnaligned<ulong>(ref input[ip]) == ulong.MaxValue)
-            {
-                length += EightExtensionBytes;
-                ip += sizeof(ulong);
-            }
+            Lz4Format.AddWholeExtensionGroups(ref MemoryMarshal.GetArrayDataReference(input), ref ip, end, ref length, remaining);
             int b;
             do
             {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Corvane.Lz4;
@@ -62,6 +63,19 @@ internal static class Lz4WildCopy
             Blocks32(ref source, ref destination, length);
         else
             Unsafe.CopyBlockUnaligned(ref destination, ref source, (uint)length);
+    }
+
+    /// <summary>
+    /// Copies a run from <paramref name="source"/> at <paramref name="at"/> to <paramref name="destination"/> at
+    /// <paramref name="pos"/>: as whole blocks where both sides have room for the overrun, exactly elsewhere.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void RunWhereRoom(byte[] source, int at, Span<byte> destination, int pos, int length)
+    {
+        if (at + length <= source.Length - MaxOverrun && pos + length <= destination.Length - MaxOverrun)
+            Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
+        else
+            source.AsSpan(at, length).CopyTo(destination[pos..]);
     }
 
     /// <summary>
