@@ -57,7 +57,8 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
         failed = false;
     }
 
-    // The value writes are inlined into the generated field writes, which call them once per field.
+    // The value writes are inlined into the scalar list elements' writes, which call them once per element; the
+    // generated field writes go to the sink that TakeValues hands out.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MetaIoError WriteI8(sbyte value) => Signed(value);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
