@@ -170,7 +170,8 @@ public sealed class RecordEmitter
 
     /// <summary>
     /// Scalars and enumerations are read and written on the concrete reader and writer; lists and nested records
-    /// keep their general operations, whose records come back to these methods through <c>syncFields</c>.
+    /// keep their general operations, whose records come back to these methods through <c>syncFields</c>, or
+    /// through <c>WriteFile</c> when a list writes them in the file form.
     /// </summary>
     private void EmitFileFormMethods()
     {
@@ -200,7 +201,7 @@ public sealed class RecordEmitter
     }
 
     /// <summary>Only lists and nested records need the pass's context in the file-form methods.</summary>
-    private bool FileFormNeedsContext => record.Fields.Any(each => each.IsList || set.KindOf(each) == FieldKind.Record);
+    private bool FileFormNeedsContext => !record.Fields.All(IsDirectValue);
 
     private string ContextArgument => FileFormNeedsContext ? ", ctx" : "";
 
