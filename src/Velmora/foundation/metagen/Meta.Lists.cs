@@ -7,9 +7,9 @@ public static partial class Meta
 {
     /// <summary>
     /// What a list may always reserve ahead of its elements. The count comes from the data, so a reservation is
-    /// also bounded by the bytes left, one element per byte; past this bound a list reserves its whole count only
-    /// when that takes no more memory than the bytes left, so damaged data reserves no more than its own size,
-    /// and otherwise it grows as elements actually arrive.
+    /// also bounded by the bytes left, one element per byte; past this bound a list reserves no more elements than
+    /// the bytes left would take in memory, so damaged data reserves no more than its own size, and a list beyond
+    /// that grows as elements actually arrive.
     /// </summary>
     private const int MaxReservedElements = 1024;
 
