@@ -114,6 +114,32 @@ public class RecordEncodingTests
     }
 
     [Fact]
+    public void ADecodeStartsAfreshAfterOneThatFailedDeepInside()
+    {
+        using var log = new MetaLogCapture();
+        Assert.NotEqual(MetaIoError.NONE, Wire.Decode("93 02 92 07", new FxSave()));
+        var lives = new FxLives();
+        Assert.Equal(MetaIoError.NONE, Wire.Decode("94 01 02 03 04", lives));
+        Assert.Equal((1u, 2, 3L, 4L), (lives.player_id, lives.lives, lives.start_time, lives.delta_time));
+    }
+
+    [Fact]
+    public void ADecodeStartedWhileAnotherRunsReadsItsOwnBytes()
+    {
+        var inner = new FxLives();
+        Func<uint, IMetaStruct?> decodingFactory = id =>
+        {
+            Assert.Equal(MetaIoError.NONE, Wire.Decode("94 05 06 07 08", inner));
+            return FixtureBundle.createById(id);
+        };
+        var offer = new FxOffer { condition = new FxConditionAfter { stamp = 9 } };
+        var read = new FxOffer();
+        Assert.Equal(MetaIoError.NONE, MetaEncoding.Decode(Hex.Bytes(Wire.Encode(offer)), read, MetaSyncContextOpts.NONE, decodingFactory));
+        Assert.Equal(9u, Assert.IsType<FxConditionAfter>(read.condition).stamp);
+        Assert.Equal((5u, 6, 7L, 8L), (inner.player_id, inner.lives, inner.start_time, inner.delta_time));
+    }
+
+    [Fact]
     public void ExtraElementsAfterTheKnownFieldsAreSkipped()
     {
         var lives = new FxLives();

@@ -19,7 +19,24 @@ public static class MetaEncoding
     public static MetaIoError Decode<T>(byte[] bytes, T root, MetaSyncContextOpts opts, Func<uint, IMetaStruct?>? factory)
         where T : IMetaStruct
     {
-        var reader = new MsgPackDataReader(bytes);
-        return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);
+        ArgumentNullException.ThrowIfNull(bytes);
+        var reader = spareReader ?? new MsgPackDataReader(bytes);
+        // Taken while in use, so a decode started from inside another gets a reader of its own.
+        spareReader = null;
+        reader.reset(bytes, 0, bytes.Length);
+        try
+        {
+            return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);
+        }
+        finally
+        {
+            // The spare must not keep the caller's bytes alive.
+            reader.reset([], 0, 0);
+            spareReader = reader;
+        }
     }
+
+    // A decode's reader with its stack and byte source is kept per thread, so decoding a file allocates only what it builds.
+    [ThreadStatic]
+    private static MsgPackDataReader? spareReader;
 }
