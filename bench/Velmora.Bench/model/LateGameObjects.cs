@@ -20,8 +20,10 @@ public static class LateGameObjects
     {
         var mirror = Activator.CreateInstance(mirrorType)!;
         var sourceFields = SaveTree.DataFields(record.GetType()).ToList();
-        var mirrorFields = mirrorType.GetFields().OrderBy(f => f.GetCustomAttribute<KeyAttribute>()!.IntKey).ToList();
-        if (!sourceFields.Select(f => f.Name).SequenceEqual(mirrorFields.Select(f => f.Name)))
+        var mirrorFields = mirrorType.GetFields().Where(f => f.GetCustomAttribute<KeyAttribute>() is not null)
+            .OrderBy(f => f.GetCustomAttribute<KeyAttribute>()!.IntKey).ToList();
+        bool masked = record.GetType().GetField(nameof(MaskedObject.fields_mask)) is not null;
+        if (!sourceFields.Select(f => f.Name).SequenceEqual(mirrorFields.Select(f => f.Name)) || masked != mirror is MaskedObject)
             throw new InvalidOperationException($"{mirrorType.Name} no longer mirrors {record.GetType().Name}");
         foreach (var (source, target) in sourceFields.Zip(mirrorFields))
             target.SetValue(mirror, MirrorValue(source.GetValue(record)!, target.FieldType));
@@ -45,8 +47,17 @@ public static class LateGameObjects
         return mirrored;
     }
 
+    /// <summary>
+    /// The field mask every player-state record keeps in memory beside its data, never encoded: with it both sides
+    /// build objects of the same size, so their allocations compare the decoders alone.
+    /// </summary>
+    public abstract class MaskedObject
+    {
+        [IgnoreMember] public FieldsMask fields_mask;
+    }
+
     [MessagePackObject]
-    public sealed class DataGameObject
+    public sealed class DataGameObject : MaskedObject
     {
         [Key(0)] public DataPlayerObject player = new();
         [Key(1)] public DataBalanceObject balance = new();
@@ -123,7 +134,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataPlayerObject
+    public sealed class DataPlayerObject : MaskedObject
     {
         [Key(0)] public uint id;
         [Key(1)] public string nickname = "";
@@ -150,21 +161,21 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataBalanceObject
+    public sealed class DataBalanceObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint crystals;
     }
 
     [MessagePackObject]
-    public sealed class DataBoosterStateObject
+    public sealed class DataBoosterStateObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool is_tokens_tutor_passed;
     }
 
     [MessagePackObject]
-    public sealed class DataBoosterObject
+    public sealed class DataBoosterObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -175,14 +186,14 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataCutsceneObject
+    public sealed class DataCutsceneObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public string last_skipped = "";
     }
 
     [MessagePackObject]
-    public sealed class DataLivesObject
+    public sealed class DataLivesObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public int lives;
@@ -191,7 +202,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataProgressObject
+    public sealed class DataProgressObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint current_rgn;
@@ -201,7 +212,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataRegionObject
+    public sealed class DataRegionObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -213,7 +224,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataLocationObject
+    public sealed class DataLocationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -227,7 +238,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataLocationUpgradeObject
+    public sealed class DataLocationUpgradeObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -241,7 +252,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataChapterChestObject
+    public sealed class DataChapterChestObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint rewards_collected;
@@ -252,7 +263,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataPurchaseSummaryObject
+    public sealed class DataPurchaseSummaryObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint count;
@@ -260,7 +271,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataPurchaseObject
+    public sealed class DataPurchaseObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -271,7 +282,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataPurchaseTransactionObject
+    public sealed class DataPurchaseTransactionObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -283,14 +294,14 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataCompensationStateObject
+    public sealed class DataCompensationStateObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool is_active;
     }
 
     [MessagePackObject]
-    public sealed class DataCompensationObject
+    public sealed class DataCompensationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -299,7 +310,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataBuffObject
+    public sealed class DataBuffObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -309,7 +320,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataDailyBonusObject
+    public sealed class DataDailyBonusObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint tier;
@@ -318,7 +329,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataProgressTrackerObject
+    public sealed class DataProgressTrackerObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -330,7 +341,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataWinStreakObject
+    public sealed class DataWinStreakObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool lvl_in_progress;
@@ -353,7 +364,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataWinStreakMilestoneObject
+    public sealed class DataWinStreakMilestoneObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -362,7 +373,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataWinStreakWinRewardObject
+    public sealed class DataWinStreakWinRewardObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -371,7 +382,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataWinStreakLoseRewardObject
+    public sealed class DataWinStreakLoseRewardObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -380,7 +391,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataWinStreakLevelRewardObject
+    public sealed class DataWinStreakLevelRewardObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -390,7 +401,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataPlayerReturnObject
+    public sealed class DataPlayerReturnObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public EnumPlayerReturnType player_type;
@@ -405,7 +416,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataSecondChanceObject
+    public sealed class DataSecondChanceObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint used_count;
@@ -416,7 +427,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataSettingsObject
+    public sealed class DataSettingsObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool music_on;
@@ -425,7 +436,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataAdvertisementStateObject
+    public sealed class DataAdvertisementStateObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool att_shown;
@@ -434,7 +445,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataAdvertisementObject
+    public sealed class DataAdvertisementObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -445,7 +456,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataNotificationObject
+    public sealed class DataNotificationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool push_enabled;
@@ -460,21 +471,21 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataHolidaysObject
+    public sealed class DataHolidaysObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool debug;
     }
 
     [MessagePackObject]
-    public sealed class DataAnalyticsObject
+    public sealed class DataAnalyticsObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool consent_sent;
     }
 
     [MessagePackObject]
-    public sealed class DataRateUsObject
+    public sealed class DataRateUsObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool is_rater;
@@ -484,7 +495,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataVoteUsObject
+    public sealed class DataVoteUsObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool is_voter;
@@ -495,7 +506,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataWinStreakNewObject
+    public sealed class DataWinStreakNewObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public long start_time;
@@ -503,7 +514,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataQuestsObject
+    public sealed class DataQuestsObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public long daily_update_timestamp;
@@ -513,7 +524,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataGameTaskObject
+    public sealed class DataGameTaskObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -525,7 +536,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataQuestRewardObject
+    public sealed class DataQuestRewardObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -535,7 +546,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataTutorialObject
+    public sealed class DataTutorialObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -544,7 +555,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class StarterOfferDataObject
+    public sealed class StarterOfferDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public string current_name_pack = "";
@@ -562,7 +573,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class CyclicOfferDataObject
+    public sealed class CyclicOfferDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public int tier;
@@ -576,7 +587,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class FailOfferDataObject
+    public sealed class FailOfferDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool pay_offer;
@@ -586,7 +597,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataBoosterRecommendationObject
+    public sealed class DataBoosterRecommendationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -600,7 +611,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataLeaderboardObject
+    public sealed class DataLeaderboardObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint current_leaderboard_id;
@@ -612,7 +623,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataBattlePassObject
+    public sealed class DataBattlePassObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public long start_time;
@@ -636,7 +647,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataAfkAutomataObject
+    public sealed class DataAfkAutomataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public int storage_level;
@@ -646,7 +657,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataInterstitialObject
+    public sealed class DataInterstitialObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public long day_time;
@@ -657,7 +668,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataOfferInterstitialObject
+    public sealed class DataOfferInterstitialObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool has_been;
@@ -665,7 +676,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataBattlePassMilestoneObject
+    public sealed class DataBattlePassMilestoneObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -675,7 +686,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataAvatarObject
+    public sealed class DataAvatarObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -683,7 +694,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataSuperGoalObject
+    public sealed class DataSuperGoalObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public bool activated;
@@ -692,7 +703,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataCharacterCustomizationObject
+    public sealed class DataCharacterCustomizationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -705,7 +716,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataUnlockedCustomizationItemObject
+    public sealed class DataUnlockedCustomizationItemObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -714,14 +725,14 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataOpenedMailMessagesObject
+    public sealed class DataOpenedMailMessagesObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
     }
 
     [MessagePackObject]
-    public sealed class DataNotificationSendObject
+    public sealed class DataNotificationSendObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -730,7 +741,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataNotificationSendInfoObject
+    public sealed class DataNotificationSendInfoObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -740,7 +751,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataCatStreakObject
+    public sealed class DataCatStreakObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint event_id;
@@ -758,7 +769,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class PaymentChainDataObject
+    public sealed class PaymentChainDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public long end_chain_time;
@@ -775,7 +786,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class MasOfferDataObject
+    public sealed class MasOfferDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint current_id;
@@ -789,7 +800,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataTransformationEventObject
+    public sealed class DataTransformationEventObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint proto_id;
@@ -802,7 +813,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataTransformationHistoryItemObject
+    public sealed class DataTransformationHistoryItemObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -812,7 +823,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataOfferTransformationObject
+    public sealed class DataOfferTransformationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint event_proto_id;
@@ -825,7 +836,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataTransformationCompleteEventObject
+    public sealed class DataTransformationCompleteEventObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -833,7 +844,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataTransformationCurrentProblemObject
+    public sealed class DataTransformationCurrentProblemObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -842,7 +853,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class GiftForPaymentDataObject
+    public sealed class GiftForPaymentDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint current_id;
@@ -855,7 +866,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class BonuseForPaymentDataObject
+    public sealed class BonuseForPaymentDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint current_id;
@@ -868,7 +879,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataKingOfTheHillObject
+    public sealed class DataKingOfTheHillObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint current_event_id;
@@ -884,7 +895,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class AwardsNotShownDataObject
+    public sealed class AwardsNotShownDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -893,14 +904,14 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class OfferwallDataObject
+    public sealed class OfferwallDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public int count_gems_reward;
     }
 
     [MessagePackObject]
-    public sealed class WaitingPurchasDataObject
+    public sealed class WaitingPurchasDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
@@ -909,7 +920,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class AdsCatDataObject
+    public sealed class AdsCatDataObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public long end_step_time;
@@ -921,7 +932,7 @@ public static class LateGameObjects
     }
 
     [MessagePackObject]
-    public sealed class DataMigrationObject
+    public sealed class DataMigrationObject : MaskedObject
     {
         [Key(0)] public uint player_id;
         [Key(1)] public uint id;
