@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Corvane.Lz4;
 
@@ -266,9 +265,9 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     /// <summary>
-    /// Decodes whole sequences whose bytes all lie in the input chunk and whose output fits: the fast loop takes
-    /// those far from both ends, and the ones it stops at are decoded here one by one, the rest left to the
-    /// resumable phases. A staged chunk is topped up whenever a sequence is cut by its end, so that one call
+    /// Decodes whole sequences whose bytes all lie in the input chunk and whose output fits: the chunk loop and the
+    /// fast loop take those far from both ends, and the ones they stop at are decoded here one by one, the rest left
+    /// to the resumable phases. A staged chunk is topped up whenever a sequence is cut by its end, so that one call
     /// runs through as many chunks as the output takes. It raises no error of its own: a sequence it cannot
     /// prove sound is left to the phases, which report it.
     /// </summary>
@@ -276,17 +275,20 @@ public sealed class Lz4DecoderStream : Stream
     {
         int next = inBufPos;
         int end = inBufEnd;
+        bool staged = inBuf == decodeBuffer;
         int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(inBuf);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (true)
         {
+            if (staged)
+                Lz4ChunkLoop.Decode(decodeBuffer, DecBufLen, input!, ref inputLength, ref next, ref end, ref outputStart, ref pos, output.Length, limit);
             // Near the end of the input the fast loop takes nothing, and the sequences left there are decoded one by one.
             if (end - next >= Lz4FastLoop.InputMargin)
                 Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
-            // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
-            bool beforeLastSequences = end - next < Lz4FastLoop.InputMargin && inBuf == decodeBuffer && inputLength > 0;
+            // A staged chunk is topped up before its last sequences, so that they too decode in the fast loops.
+            bool beforeLastSequences = end - next < Lz4FastLoop.InputMargin && staged && inputLength > 0;
             if (!beforeLastSequences)
             {
                 if (next >= end)
@@ -294,17 +296,14 @@ public sealed class Lz4DecoderStream : Stream
                 if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
                     continue;
             }
-            inBufPos = next;
             if (pos == output.Length)
-                return pos;
-            bool toppedUp = TopUpChunk();
-            next = inBufPos;
-            end = inBufEnd;
+                break;
             // Once the input has ended, the last sequences are decoded one by one; one still cut is left to the phases.
-            if (!toppedUp && !beforeLastSequences)
-                return pos;
+            if (!TopUpChunk(ref next, ref end) && !beforeLastSequences)
+                break;
         }
         inBufPos = next;
+        inBufEnd = end;
         return pos;
     }
 
@@ -570,45 +569,12 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     /// <summary>
-    /// Moves the unread end of a staged chunk to its front and reads more behind it, so that a sequence cut by
-    /// the chunk's end is decoded whole by the hot loop. False when nothing more could be read.
+    /// Tops up a staged chunk that has room, so that a sequence cut by its end is decoded whole by the fast loops.
+    /// False when nothing more could be read.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TopUpChunk()
-    {
-        if (inBuf != decodeBuffer || inBufEnd - inBufPos == InBufLen)
-            return false;
-        int unread = inBufEnd - inBufPos;
-        MoveToStageFront(inBufEnd, unread);
-        inBufPos = DecBufLen;
-        inBufEnd = DecBufLen + unread;
-        int taken = ReadInput(decodeBuffer.AsSpan(inBufEnd, InBufLen - unread));
-        inBufEnd += taken;
-        // A stream that hands out nothing has ended, and the block's input with it.
-        if (taken == 0)
-            inputLength = 0;
-        return taken > 0;
-    }
-
-    /// <summary>
-    /// Moves the <paramref name="length"/> bytes of the stage that end at <paramref name="end"/> to its front. The
-    /// fast loop leaves fewer than a wide block there, so those move as one block that ends with them: the part of
-    /// it that lands in front of the stage, on the end of the window, is put back afterwards.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void MoveToStageFront(int end, int length)
-    {
-        if (length > Lz4WildCopy.WideBlockLength)
-        {
-            decodeBuffer.AsSpan(end - length, length).CopyTo(decodeBuffer.AsSpan(DecBufLen));
-            return;
-        }
-        ref byte stage = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(decodeBuffer), DecBufLen);
-        var windowEnd = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength));
-        var tail = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref stage, end - DecBufLen - Lz4WildCopy.WideBlockLength));
-        Unsafe.WriteUnaligned(ref Unsafe.Add(ref stage, length - Lz4WildCopy.WideBlockLength), tail);
-        Unsafe.WriteUnaligned(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength), windowEnd);
-    }
+    private bool TopUpChunk(ref int next, ref int end) =>
+        inBuf == decodeBuffer && end - next < InBufLen
+        && Lz4ChunkLoop.TopUp(decodeBuffer, DecBufLen, input!, ref inputLength, ref next, ref end);
 
     private bool RefillChunk()
     {
@@ -643,16 +609,7 @@ public sealed class Lz4DecoderStream : Stream
         return true;
     }
 
-    private int ReadInput(Span<byte> destination)
-    {
-        if (inputLength < destination.Length)
-            destination = destination[..(int)inputLength];
-        if (destination.IsEmpty)
-            return 0;
-        int taken = input!.Read(destination);
-        inputLength -= taken;
-        return taken;
-    }
+    private int ReadInput(Span<byte> destination) => Lz4ChunkLoop.ReadInput(input!, ref inputLength, destination);
 
     /// <summary>A block ends after the literals of its last sequence; input that ends after a match was cut short.</summary>
     private int EndAfterMatch(int pos)
