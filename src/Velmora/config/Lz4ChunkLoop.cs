@@ -12,6 +12,8 @@ namespace Corvane.Lz4;
 /// </summary>
 internal static class Lz4ChunkLoop
 {
+    private const int LiteralsRoom = Lz4FastLoop.InputMargin - Lz4WildCopy.MaxOverrun;
+
     /// <summary>
     /// Decodes from the stage at <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
     /// moves both past the last sequence taken; <paramref name="end"/> follows the stage's top-ups.
@@ -27,11 +29,11 @@ internal static class Lz4ChunkLoop
         nint sequenceEnd = (nint)Math.Min(outputLength - Lz4FastLoop.OutputMargin, declaredEnd);
         nint ip = next;
         nint op = pos;
-        nint inputEnd = end;
+        // A token at or before this has a short sequence's input from it on; a literal run's rounded-up copy has room
+        // up to LiteralsRoom past it.
+        nint tokenEnd = end - Lz4FastLoop.InputMargin;
         while (true)
         {
-            nint tokenEnd = inputEnd - Lz4FastLoop.InputMargin;
-            nint literalsEnd = inputEnd - Lz4WildCopy.MaxOverrun;
             while (ip <= tokenEnd && op <= sequenceEnd)
             {
                 nint token = Unsafe.Add(ref stage, ip);
@@ -45,7 +47,7 @@ internal static class Lz4ChunkLoop
                 {
                     // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken here.
                     literals += Unsafe.Add(ref stage, literalsAt++);
-                    if (literals > Lz4WildCopy.LongRunLength || literals > literalsEnd - literalsAt || literals > sequenceEnd - op)
+                    if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsRoom - literalsAt || literals > sequenceEnd - op)
                         goto Stop;
                     Lz4WildCopy.Blocks32(ref Unsafe.Add(ref stage, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
                 }
@@ -56,8 +58,10 @@ internal static class Lz4ChunkLoop
                 nint extended = (match + 1) >> 4;
                 // An extension of 255 makes the match too long to be taken here.
                 match += (Unsafe.Add(ref stage, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
-                // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
-                if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
+                // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output. A
+                // match closer than a block is left to the fast loop: its copy reads a table whose first use would be a
+                // call here, and a call pushes this loop's locals out of registers.
+                if ((nuint)(offset - 1) >= (nuint)matchAt || offset < Lz4WildCopy.BlockLength || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                     goto Stop;
                 CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
                 ip = offsetAt + 2 + extended;
@@ -65,17 +69,17 @@ internal static class Lz4ChunkLoop
             }
             if (op > sequenceEnd || inputLength == 0)
                 break;
-            int unread = (int)(inputEnd - ip);
+            int unread = (int)(tokenEnd + Lz4FastLoop.InputMargin - ip);
             int taken = TopUp(buffer, stageStart, input, ref inputLength, (int)ip, unread);
             ip = stageStart;
-            inputEnd = stageStart + unread + taken;
+            tokenEnd = stageStart + unread + taken - Lz4FastLoop.InputMargin;
             if (taken == 0)
                 break;
         }
     Stop:
         next = (int)ip;
         pos = (int)op;
-        end = (int)inputEnd;
+        end = (int)(tokenEnd + Lz4FastLoop.InputMargin);
     }
 
     /// <summary>
@@ -93,6 +97,7 @@ internal static class Lz4ChunkLoop
     }
 
     /// <summary>Moves the <paramref name="unread"/> bytes at <paramref name="next"/> to the stage's front and returns how many were read behind them.</summary>
+    // Kept out of the chunk loop, whose locals the stream's read would otherwise crowd out of registers.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int TopUp(byte[] buffer, int stageStart, Stream input, ref long inputLength, int next, int unread)
     {
@@ -138,30 +143,25 @@ internal static class Lz4ChunkLoop
         Unsafe.WriteUnaligned(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength), windowEnd);
     }
 
-    /// <summary>A match of at most a wide block whose offset reaches no further back than the output's start.</summary>
+    /// <summary>
+    /// A match of at most a wide block from at least a block back: either block lies at least one block behind what
+    /// it writes, so it reads bytes already written.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void CopyShortMatch(ref byte to, nint offset, nint match)
     {
-        if (offset >= Lz4WildCopy.BlockLength)
+        ref byte from = ref Unsafe.Subtract(ref to, offset);
+        if (offset >= Lz4WildCopy.WideBlockLength)
         {
-            // Either block lies at least one block behind what it writes, so it reads bytes already written.
-            ref byte from = ref Unsafe.Subtract(ref to, offset);
-            if (offset >= Lz4WildCopy.WideBlockLength)
-            {
-                Lz4WildCopy.Block32(ref from, ref to);
-            }
-            else
-            {
-                // The second block's load would straddle the first block's store and wait for it: a match that
-                // one block holds takes no second.
-                Lz4WildCopy.Block16(ref from, ref to);
-                if (match > Lz4WildCopy.BlockLength)
-                    Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
-            }
+            Lz4WildCopy.Block32(ref from, ref to);
         }
         else
         {
-            Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+            // The second block's load would straddle the first block's store and wait for it: a match that
+            // one block holds takes no second.
+            Lz4WildCopy.Block16(ref from, ref to);
+            if (match > Lz4WildCopy.BlockLength)
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
         }
     }
 }
