@@ -282,24 +282,25 @@ public sealed class Lz4DecoderStream : Stream
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         while (true)
         {
-            if (staged)
-                Lz4ChunkLoop.Decode(decodeBuffer, DecBufLen, input!, ref inputLength, ref next, ref end, ref outputStart, ref pos, output.Length, limit);
             // Near the end of the input the fast loop takes nothing, and the sequences left there are decoded one by one.
             if (end - next >= Lz4FastLoop.InputMargin)
                 Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
-            // A staged chunk is topped up before its last sequences, so that they too decode in the fast loops.
-            bool beforeLastSequences = end - next < Lz4FastLoop.InputMargin && staged && inputLength > 0;
-            if (!beforeLastSequences)
+            // A staged chunk is topped up before its last sequences, and the chunk loop goes on from there through
+            // as many chunks as it can; once the input has ended, the last sequences are decoded one by one.
+            if (end - next < Lz4FastLoop.InputMargin && staged && inputLength > 0)
             {
-                if (next >= end)
+                if (pos == output.Length)
                     break;
-                if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
-                    continue;
+                if (TopUpChunk(ref next, ref end))
+                    Lz4ChunkLoop.Decode(decodeBuffer, DecBufLen, input!, ref inputLength, ref next, ref end, ref outputStart, ref pos, output.Length, limit);
+                continue;
             }
-            if (pos == output.Length)
+            if (next >= end)
                 break;
-            // Once the input has ended, the last sequences are decoded one by one; one still cut is left to the phases.
-            if (!TopUpChunk(ref next, ref end) && !beforeLastSequences)
+            if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
+                continue;
+            // A sequence cut by the chunk's end; one still cut once the input has ended is left to the phases.
+            if (pos == output.Length || !TopUpChunk(ref next, ref end))
                 break;
         }
         inBufPos = next;
