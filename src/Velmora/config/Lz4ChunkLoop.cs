@@ -25,7 +25,7 @@ internal static class Lz4ChunkLoop
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Decode(byte[] buffer, int stageStart, Stream input, ref long inputLength, ref int next, ref int end, ref byte output, ref int pos, int outputLength, long declaredEnd)
     {
-        ref byte stage = ref MemoryMarshal.GetArrayDataReference(buffer);
+        ref byte bufferStart = ref MemoryMarshal.GetArrayDataReference(buffer);
         nint sequenceEnd = (nint)Math.Min(outputLength - Lz4FastLoop.OutputMargin, declaredEnd);
         nint ip = next;
         nint op = pos;
@@ -36,28 +36,28 @@ internal static class Lz4ChunkLoop
         {
             while (ip <= tokenEnd && op <= sequenceEnd)
             {
-                nint token = Unsafe.Add(ref stage, ip);
+                nint token = Unsafe.Add(ref bufferStart, ip);
                 nint literals = token >> 4;
                 nint literalsAt = ip + 1;
                 if (literals < Lz4Format.ExtendedLength)
                 {
-                    Lz4WildCopy.Block16(ref Unsafe.Add(ref stage, literalsAt), ref Unsafe.Add(ref output, op));
+                    Lz4WildCopy.Block16(ref Unsafe.Add(ref bufferStart, literalsAt), ref Unsafe.Add(ref output, op));
                 }
                 else
                 {
                     // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken here.
-                    literals += Unsafe.Add(ref stage, literalsAt++);
+                    literals += Unsafe.Add(ref bufferStart, literalsAt++);
                     if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsRoom - literalsAt || literals > sequenceEnd - op)
                         goto Stop;
-                    Lz4WildCopy.Blocks32(ref Unsafe.Add(ref stage, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
+                    Lz4WildCopy.Blocks32(ref Unsafe.Add(ref bufferStart, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
                 }
                 nint offsetAt = literalsAt + literals;
                 nint matchAt = op + literals;
-                nint offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref stage, offsetAt));
+                nint offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref bufferStart, offsetAt));
                 nint match = token & Lz4Format.LengthNibbleMask;
                 nint extended = (match + 1) >> 4;
                 // An extension of 255 makes the match too long to be taken here.
-                match += (Unsafe.Add(ref stage, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
+                match += (Unsafe.Add(ref bufferStart, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
                 // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output. A
                 // match closer than a block is left to the fast loop: its copy reads a table whose first use would be a
                 // call here, and a call pushes this loop's locals out of registers.
@@ -96,8 +96,11 @@ internal static class Lz4ChunkLoop
         return taken > 0;
     }
 
-    /// <summary>Moves the <paramref name="unread"/> bytes at <paramref name="next"/> to the stage's front and returns how many were read behind them.</summary>
-    // Kept out of the chunk loop, whose locals the stream's read would otherwise crowd out of registers.
+    /// <summary>
+    /// Moves the <paramref name="unread"/> bytes at <paramref name="next"/> to the stage's front and returns how many
+    /// were read behind them. Kept out of the chunk loop, whose locals the stream's read would otherwise crowd out of
+    /// registers.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int TopUp(byte[] buffer, int stageStart, Stream input, ref long inputLength, int next, int unread)
     {
