@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Corvane.Lz4;
 
@@ -18,14 +16,13 @@ internal static class Lz4ChunkLoop
     /// Decodes from the stage at <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
     /// moves both past the last sequence taken; <paramref name="end"/> follows the stage's top-ups.
     /// </summary>
-    /// <param name="buffer">The window followed by the stage, which starts at <paramref name="stageStart"/> and ends the array.</param>
-    /// <param name="inputLength">How much of the block's input is left in <paramref name="input"/>: 0 once it has ended.</param>
+    /// <param name="owner">The stream whose stage this is, which tops it up.</param>
+    /// <param name="bufferStart">The first byte of the window, which the stage follows from <paramref name="stageStart"/> on.</param>
     /// <param name="declaredEnd">Where the block's declared length ends in this call's output: no sequence may pass it.</param>
     /// <remarks>Matches reach back only into this call's output; older bytes are the careful decoding's to copy.</remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Decode(byte[] buffer, int stageStart, Stream input, ref long inputLength, ref int next, ref int end, ref byte output, ref int pos, int outputLength, long declaredEnd)
+    public static void Decode(Lz4DecoderStream owner, ref byte bufferStart, int stageStart, ref int next, ref int end, ref byte output, ref int pos, int outputLength, long declaredEnd)
     {
-        ref byte bufferStart = ref MemoryMarshal.GetArrayDataReference(buffer);
         nint sequenceEnd = (nint)Math.Min(outputLength - Lz4FastLoop.OutputMargin, declaredEnd);
         nint ip = next;
         nint op = pos;
@@ -67,10 +64,10 @@ internal static class Lz4ChunkLoop
                 ip = offsetAt + 2 + extended;
                 op = matchAt + match;
             }
-            if (op > sequenceEnd || inputLength == 0)
+            if (op > sequenceEnd)
                 break;
             int unread = (int)(tokenEnd + Lz4FastLoop.InputMargin - ip);
-            int taken = TopUp(buffer, stageStart, input, ref inputLength, (int)ip, unread);
+            int taken = owner.TopUpStage((int)ip, unread);
             ip = stageStart;
             tokenEnd = stageStart + unread + taken - Lz4FastLoop.InputMargin;
             if (taken == 0)
@@ -80,70 +77,6 @@ internal static class Lz4ChunkLoop
         next = (int)ip;
         pos = (int)op;
         end = (int)(tokenEnd + Lz4FastLoop.InputMargin);
-    }
-
-    /// <summary>
-    /// Moves the unread bytes of the stage, [<paramref name="next"/>, <paramref name="end"/>), to its front and reads
-    /// more behind them, so that a sequence cut by the stage's end is decoded whole. False when nothing more could be
-    /// read, and then the block's input has ended.
-    /// </summary>
-    public static bool TopUp(byte[] buffer, int stageStart, Stream input, ref long inputLength, ref int next, ref int end)
-    {
-        int unread = end - next;
-        int taken = TopUp(buffer, stageStart, input, ref inputLength, next, unread);
-        next = stageStart;
-        end = stageStart + unread + taken;
-        return taken > 0;
-    }
-
-    /// <summary>
-    /// Moves the <paramref name="unread"/> bytes at <paramref name="next"/> to the stage's front and returns how many
-    /// were read behind them. Kept out of the chunk loop, whose locals the stream's read would otherwise crowd out of
-    /// registers.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int TopUp(byte[] buffer, int stageStart, Stream input, ref long inputLength, int next, int unread)
-    {
-        // An empty stage has nothing to keep.
-        if (unread > 0)
-            MoveToStageFront(buffer, stageStart, next + unread, unread);
-        int taken = ReadInput(input, ref inputLength, buffer.AsSpan(stageStart + unread));
-        // A stream that hands out nothing has ended, and the block's input with it.
-        if (taken == 0)
-            inputLength = 0;
-        return taken;
-    }
-
-    /// <summary>Reads into <paramref name="destination"/> no more than the block's input has left.</summary>
-    public static int ReadInput(Stream input, ref long inputLength, Span<byte> destination)
-    {
-        if (inputLength < destination.Length)
-            destination = destination[..(int)inputLength];
-        if (destination.IsEmpty)
-            return 0;
-        int taken = input.Read(destination);
-        inputLength -= taken;
-        return taken;
-    }
-
-    /// <summary>
-    /// Moves the <paramref name="length"/> bytes of the stage that end at <paramref name="end"/> to its front. The
-    /// loops leave fewer than a wide block there, so those move as one block that ends with them: the part of
-    /// it that lands in front of the stage, on the end of the window, is put back afterwards.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void MoveToStageFront(byte[] buffer, int stageStart, int end, int length)
-    {
-        if (length > Lz4WildCopy.WideBlockLength)
-        {
-            buffer.AsSpan(end - length, length).CopyTo(buffer.AsSpan(stageStart));
-            return;
-        }
-        ref byte stage = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), stageStart);
-        var windowEnd = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength));
-        var tail = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref stage, end - stageStart - Lz4WildCopy.WideBlockLength));
-        Unsafe.WriteUnaligned(ref Unsafe.Add(ref stage, length - Lz4WildCopy.WideBlockLength), tail);
-        Unsafe.WriteUnaligned(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength), windowEnd);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Corvane.Lz4;
 
@@ -292,7 +293,7 @@ public sealed class Lz4DecoderStream : Stream
                 if (pos == output.Length)
                     break;
                 if (TopUpChunk(ref next, ref end))
-                    Lz4ChunkLoop.Decode(decodeBuffer, DecBufLen, input!, ref inputLength, ref next, ref end, ref outputStart, ref pos, output.Length, limit);
+                    Lz4ChunkLoop.Decode(this, ref chunkStart, DecBufLen, ref next, ref end, ref outputStart, ref pos, output.Length, limit);
                 continue;
             }
             if (next >= end)
@@ -573,9 +574,54 @@ public sealed class Lz4DecoderStream : Stream
     /// Tops up a staged chunk that has room, so that a sequence cut by its end is decoded whole by the fast loops.
     /// False when nothing more could be read.
     /// </summary>
-    private bool TopUpChunk(ref int next, ref int end) =>
-        inBuf == decodeBuffer && end - next < InBufLen
-        && Lz4ChunkLoop.TopUp(decodeBuffer, DecBufLen, input!, ref inputLength, ref next, ref end);
+    private bool TopUpChunk(ref int next, ref int end)
+    {
+        if (inBuf != decodeBuffer || end - next == InBufLen)
+            return false;
+        int unread = end - next;
+        int taken = TopUpStage(next, unread);
+        next = DecBufLen;
+        end = DecBufLen + unread + taken;
+        return taken > 0;
+    }
+
+    /// <summary>
+    /// Moves the <paramref name="unread"/> bytes of the stage at <paramref name="next"/> to its front and reads more
+    /// behind them; returns how many were read, 0 once the block's input has ended. Kept out of the chunk loop, whose
+    /// locals the stream's read would otherwise crowd out of registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal int TopUpStage(int next, int unread)
+    {
+        // An empty stage has nothing to keep.
+        if (unread > 0)
+            MoveToStageFront(next + unread, unread);
+        int taken = ReadInput(decodeBuffer.AsSpan(DecBufLen + unread));
+        // A stream that hands out nothing has ended, and the block's input with it.
+        if (taken == 0)
+            inputLength = 0;
+        return taken;
+    }
+
+    /// <summary>
+    /// Moves the <paramref name="length"/> bytes of the stage that end at <paramref name="end"/> to its front. The
+    /// fast loops leave fewer than a wide block there, so those move as one block that ends with them: the part of
+    /// it that lands in front of the stage, on the end of the window, is put back afterwards.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MoveToStageFront(int end, int length)
+    {
+        if (length > Lz4WildCopy.WideBlockLength)
+        {
+            decodeBuffer.AsSpan(end - length, length).CopyTo(decodeBuffer.AsSpan(DecBufLen));
+            return;
+        }
+        ref byte stage = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(decodeBuffer), DecBufLen);
+        var windowEnd = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength));
+        var tail = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref stage, end - DecBufLen - Lz4WildCopy.WideBlockLength));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref stage, length - Lz4WildCopy.WideBlockLength), tail);
+        Unsafe.WriteUnaligned(ref Unsafe.Subtract(ref stage, Lz4WildCopy.WideBlockLength), windowEnd);
+    }
 
     private bool RefillChunk()
     {
@@ -610,7 +656,16 @@ public sealed class Lz4DecoderStream : Stream
         return true;
     }
 
-    private int ReadInput(Span<byte> destination) => Lz4ChunkLoop.ReadInput(input!, ref inputLength, destination);
+    private int ReadInput(Span<byte> destination)
+    {
+        if (inputLength < destination.Length)
+            destination = destination[..(int)inputLength];
+        if (destination.IsEmpty)
+            return 0;
+        int taken = input!.Read(destination);
+        inputLength -= taken;
+        return taken;
+    }
 
     /// <summary>A block ends after the literals of its last sequence; input that ends after a match was cut short.</summary>
     private int EndAfterMatch(int pos)
