@@ -10,7 +10,8 @@ namespace Corvane.Lz4;
 /// </summary>
 internal static class Lz4ChunkLoop
 {
-    private const int LiteralsRoom = Lz4FastLoop.InputMargin - Lz4WildCopy.MaxOverrun;
+    // A literal run's rounded-up copy must end a wide block before the input's end: this far from the last token place.
+    private const int LiteralsEndFromTokenEnd = Lz4FastLoop.InputMargin - Lz4WildCopy.MaxOverrun;
 
     /// <summary>
     /// Decodes from the stage at <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
@@ -26,8 +27,7 @@ internal static class Lz4ChunkLoop
         nint sequenceEnd = (nint)Math.Min(outputLength - Lz4FastLoop.OutputMargin, declaredEnd);
         nint ip = next;
         nint op = pos;
-        // A token at or before this has a short sequence's input from it on; a literal run's rounded-up copy has room
-        // up to LiteralsRoom past it.
+        // A token at or before this has a short sequence's input from it on.
         nint tokenEnd = end - Lz4FastLoop.InputMargin;
         while (true)
         {
@@ -44,7 +44,7 @@ internal static class Lz4ChunkLoop
                 {
                     // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken here.
                     literals += Unsafe.Add(ref bufferStart, literalsAt++);
-                    if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsRoom - literalsAt || literals > sequenceEnd - op)
+                    if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromTokenEnd - literalsAt || literals > sequenceEnd - op)
                         goto Stop;
                     Lz4WildCopy.Blocks32(ref Unsafe.Add(ref bufferStart, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
                 }
