@@ -266,9 +266,9 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     /// <summary>
-    /// Decodes whole sequences whose bytes all lie in the input chunk and whose output fits: the fast loop takes
-    /// those far from both ends, and the ones it stops at are decoded here one by one, the rest left to the
-    /// resumable phases. A staged chunk is topped up whenever a sequence is cut by its end, so that one call
+    /// Decodes whole sequences whose bytes all lie in the input chunk and whose output fits: the chunk loop and the
+    /// fast loop take those far from both ends, and the ones they stop at are decoded here one by one, the rest left
+    /// to the resumable phases. A staged chunk is topped up whenever a sequence is cut by its end, so that one call
     /// runs through as many chunks as the output takes. It raises no error of its own: a sequence it cannot
     /// prove sound is left to the phases, which report it.
     /// </summary>
@@ -276,6 +276,7 @@ public sealed class Lz4DecoderStream : Stream
     {
         int next = inBufPos;
         int end = inBufEnd;
+        bool staged = inBuf == decodeBuffer;
         int limit = (int)Math.Min(output.Length, pos + RemainingDeclared(pos));
         uint history = (uint)Math.Min(decodedBytes, DecBufLen);
         ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(inBuf);
@@ -285,26 +286,26 @@ public sealed class Lz4DecoderStream : Stream
             // Near the end of the input the fast loop takes nothing, and the sequences left there are decoded one by one.
             if (end - next >= Lz4FastLoop.InputMargin)
                 Lz4FastLoop.Decode(ref chunkStart, ref next, end, ref outputStart, ref pos, output.Length, limit);
-            // A staged chunk is topped up before its last sequences, so that they too decode in the fast loop.
-            bool beforeLastSequences = end - next < Lz4FastLoop.InputMargin && inBuf == decodeBuffer && inputLength > 0;
-            if (!beforeLastSequences)
+            // A staged chunk is topped up before its last sequences, and the chunk loop goes on from there through
+            // as many chunks as it can; once the input has ended, the last sequences are decoded one by one.
+            if (end - next < Lz4FastLoop.InputMargin && staged && inputLength > 0)
             {
-                if (next >= end)
+                if (pos == output.Length)
                     break;
-                if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
-                    continue;
+                if (TopUpChunk(ref next, ref end))
+                    Lz4ChunkLoop.Decode(this, ref chunkStart, DecBufLen, ref next, ref end, ref outputStart, ref pos, output.Length, limit);
+                continue;
             }
-            inBufPos = next;
-            if (pos == output.Length)
-                return pos;
-            bool toppedUp = TopUpChunk();
-            next = inBufPos;
-            end = inBufEnd;
-            // Once the input has ended, the last sequences are decoded one by one; one still cut is left to the phases.
-            if (!toppedUp && !beforeLastSequences)
-                return pos;
+            if (next >= end)
+                break;
+            if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
+                continue;
+            // A sequence cut by the chunk's end; one still cut once the input has ended is left to the phases.
+            if (pos == output.Length || !TopUpChunk(ref next, ref end))
+                break;
         }
         inBufPos = next;
+        inBufEnd = end;
         return pos;
     }
 
@@ -570,29 +571,41 @@ public sealed class Lz4DecoderStream : Stream
     }
 
     /// <summary>
-    /// Moves the unread end of a staged chunk to its front and reads more behind it, so that a sequence cut by
-    /// the chunk's end is decoded whole by the hot loop. False when nothing more could be read.
+    /// Tops up a staged chunk that has room, so that a sequence cut by its end is decoded whole by the fast loops.
+    /// False when nothing more could be read.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TopUpChunk()
+    private bool TopUpChunk(ref int next, ref int end)
     {
-        if (inBuf != decodeBuffer || inBufEnd - inBufPos == InBufLen)
+        if (inBuf != decodeBuffer || end - next == InBufLen)
             return false;
-        int unread = inBufEnd - inBufPos;
-        MoveToStageFront(inBufEnd, unread);
-        inBufPos = DecBufLen;
-        inBufEnd = DecBufLen + unread;
-        int taken = ReadInput(decodeBuffer.AsSpan(inBufEnd, InBufLen - unread));
-        inBufEnd += taken;
-        // A stream that hands out nothing has ended, and the block's input with it.
-        if (taken == 0)
-            inputLength = 0;
+        int unread = end - next;
+        int taken = TopUpStage(next, unread);
+        next = DecBufLen;
+        end = DecBufLen + unread + taken;
         return taken > 0;
     }
 
     /// <summary>
+    /// Moves the <paramref name="unread"/> bytes of the stage at <paramref name="next"/> to its front and reads more
+    /// behind them; returns how many were read, 0 once the block's input has ended. Kept out of the chunk loop, whose
+    /// locals the stream's read would otherwise crowd out of registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal int TopUpStage(int next, int unread)
+    {
+        // An empty stage has nothing to keep.
+        if (unread > 0)
+            MoveToStageFront(next + unread, unread);
+        int taken = ReadInput(decodeBuffer.AsSpan(DecBufLen + unread));
+        // A stream that hands out nothing has ended, and the block's input with it.
+        if (taken == 0)
+            inputLength = 0;
+        return taken;
+    }
+
+    /// <summary>
     /// Moves the <paramref name="length"/> bytes of the stage that end at <paramref name="end"/> to its front. The
-    /// fast loop leaves fewer than a wide block there, so those move as one block that ends with them: the part of
+    /// fast loops leave fewer than a wide block there, so those move as one block that ends with them: the part of
     /// it that lands in front of the stage, on the end of the window, is put back afterwards.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
