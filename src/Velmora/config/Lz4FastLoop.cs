@@ -134,33 +134,26 @@ internal static class Lz4FastLoop
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
             if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                 break;
-            ref byte to = ref Unsafe.Add(ref output, matchAt);
-            if (offset >= Lz4WildCopy.BlockLength)
-            {
-                // Either block lies at least one block behind what it writes, so it reads bytes already written.
-                ref byte from = ref Unsafe.Subtract(ref to, offset);
-                if (offset >= Lz4WildCopy.WideBlockLength)
-                {
-                    Lz4WildCopy.Block32(ref from, ref to);
-                }
-                else
-                {
-                    // The second block's load would straddle the first block's store and wait for it: a match that
-                    // one block holds takes no second.
-                    Lz4WildCopy.Block16(ref from, ref to);
-                    if (match > Lz4WildCopy.BlockLength)
-                        Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
-                }
-            }
-            else
-            {
-                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
-            }
+            CopyShortMatch(ref Unsafe.Add(ref output, matchAt), (int)offset, (int)match);
             ip = offsetAt + 2 + extended;
             op = matchAt + match;
         }
         next = ip;
         pos = op;
+    }
+
+    /// <summary>
+    /// Copies a match of at most <see cref="Lz4WildCopy.WideBlockLength"/> bytes, as <see cref="CopyMatch"/> does. Its
+    /// source mostly lies in bytes the last sequences wrote, still on their way to memory: a load within one earlier
+    /// store is served from it, one across several waits for them, and narrow loads straddle the fewest.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void CopyShortMatch(ref byte to, int offset, int match)
+    {
+        if (offset >= sizeof(ulong))
+            Lz4WildCopy.Words(ref Unsafe.Subtract(ref to, offset), ref to, match);
+        else
+            Lz4WildCopy.RepeatPeriod(ref to, offset, match);
     }
 
     /// <summary>
