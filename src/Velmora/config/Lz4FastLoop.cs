@@ -134,7 +134,7 @@ internal static class Lz4FastLoop
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
             if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                 break;
-            CopyShortMatch(ref Unsafe.Add(ref output, matchAt), (int)offset, (int)match);
+            CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
             ip = offsetAt + 2 + extended;
             op = matchAt + match;
         }
@@ -148,12 +148,12 @@ internal static class Lz4FastLoop
     /// store is served from it, one across several waits for them, and narrow loads straddle the fewest.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void CopyShortMatch(ref byte to, int offset, int match)
+    public static void CopyShortMatch(ref byte to, nint offset, nint match)
     {
         if (offset >= sizeof(ulong))
             Lz4WildCopy.Words(ref Unsafe.Subtract(ref to, offset), ref to, match);
         else
-            Lz4WildCopy.RepeatPeriod(ref to, offset, match);
+            Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
     }
 
     /// <summary>

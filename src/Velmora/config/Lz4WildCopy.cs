@@ -38,7 +38,7 @@ internal static class Lz4WildCopy
 
     /// <summary>Copies in 8-byte words, for a source at least one word behind its destination.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Words(ref byte source, ref byte destination, int length)
+    public static void Words(ref byte source, ref byte destination, nint length)
     {
         nint at = 0;
         do
