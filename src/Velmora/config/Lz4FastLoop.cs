@@ -97,7 +97,7 @@ internal static class Lz4FastLoop
     }
 
     /// <summary>
-    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks. Stops in front of any other, for the general loop to take or refuse. Having no call, it
+    /// The common sequence alone: literals that need no runtime block move, and a match no longer than such a run. Stops in front of any other, for the general loop to take or refuse. Having no call, it
     /// keeps all its locals in registers, which the general loop's copies would otherwise push to the stack on every
     /// sequence.
     /// </summary>
@@ -132,7 +132,7 @@ internal static class Lz4FastLoop
             // An extension of 255 makes the match too long to be taken here.
             match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
-            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
+            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.LongRunLength || match > sequenceEnd - matchAt)
                 break;
             CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
             ip = offsetAt + 2 + extended;
@@ -143,7 +143,7 @@ internal static class Lz4FastLoop
     }
 
     /// <summary>
-    /// Copies a match of at most <see cref="Lz4WildCopy.WideBlockLength"/> bytes, as <see cref="CopyMatch"/> does. Its
+    /// Copies a match of at most <see cref="Lz4WildCopy.LongRunLength"/> bytes, as <see cref="CopyMatch"/> does. Its
     /// source mostly lies in bytes the last sequences wrote, still on their way to memory: a load within one earlier
     /// store is served from it, one across several waits for them, and narrow loads straddle the fewest.
     /// </summary>
