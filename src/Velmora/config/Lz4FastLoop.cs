@@ -145,15 +145,31 @@ internal static class Lz4FastLoop
     /// <summary>
     /// Copies a match of at most <see cref="Lz4WildCopy.LongRunLength"/> bytes, as <see cref="CopyMatch"/> does. Its
     /// source mostly lies in bytes the last sequences wrote, still on their way to memory: a load within one earlier
-    /// store is served from it, one across several waits for them, and narrow loads straddle the fewest.
+    /// store is served from it, one across several waits for them all. Matches within a block, or past two, go in
+    /// words, which straddle the fewest stores; matches of one to two blocks in blocks, fewer loads for the same waits.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void CopyShortMatch(ref byte to, nint offset, nint match)
     {
-        if (offset >= sizeof(ulong))
-            Lz4WildCopy.Words(ref Unsafe.Subtract(ref to, offset), ref to, match);
+        ref byte from = ref Unsafe.Subtract(ref to, offset);
+        if (offset >= sizeof(ulong) && (match <= Lz4WildCopy.BlockLength || match > Lz4WildCopy.WideBlockLength))
+        {
+            Lz4WildCopy.Words(ref from, ref to, match);
+        }
+        else if (offset >= Lz4WildCopy.WideBlockLength)
+        {
+            Lz4WildCopy.Block32(ref from, ref to);
+        }
+        else if (offset >= Lz4WildCopy.BlockLength)
+        {
+            // Each block lies at least one block behind what it writes, so it reads bytes already written.
+            Lz4WildCopy.Block16(ref from, ref to);
+            Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+        }
         else
+        {
             Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+        }
     }
 
     /// <summary>
