@@ -145,14 +145,14 @@ internal static class Lz4FastLoop
     /// <summary>
     /// Copies a match of at most <see cref="Lz4WildCopy.LongRunLength"/> bytes, as <see cref="CopyMatch"/> does. Its
     /// source mostly lies in bytes the last sequences wrote, still on their way to memory: a load within one earlier
-    /// store is served from it, one across several waits for them all. Matches within a block, or past two, go in
-    /// words, which straddle the fewest stores; matches of one to two blocks in blocks, fewer loads for the same waits.
+    /// store is served from it, one across several waits for them all. Matches past two blocks go in words, which
+    /// straddle the fewest stores, as a block loop would straddle the blocks it has just written.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void CopyShortMatch(ref byte to, nint offset, nint match)
     {
         ref byte from = ref Unsafe.Subtract(ref to, offset);
-        if (offset >= sizeof(ulong) && (match <= Lz4WildCopy.BlockLength || match > Lz4WildCopy.WideBlockLength))
+        if (offset >= sizeof(ulong) && match > Lz4WildCopy.WideBlockLength)
         {
             Lz4WildCopy.Words(ref from, ref to, match);
         }
@@ -162,9 +162,11 @@ internal static class Lz4FastLoop
         }
         else if (offset >= Lz4WildCopy.BlockLength)
         {
-            // Each block lies at least one block behind what it writes, so it reads bytes already written.
+            // Either block lies at least one block behind what it writes, so it reads bytes already written. The second
+            // block's load would straddle the first block's store and wait for it: a match that one block holds takes no second.
             Lz4WildCopy.Block16(ref from, ref to);
-            Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+            if (match > Lz4WildCopy.BlockLength)
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
         }
         else
         {
