@@ -97,7 +97,7 @@ internal static class Lz4FastLoop
     }
 
     /// <summary>
-    /// The common sequence alone: literals that need no runtime block move, and a match no longer than such a run. Stops in front of any other, for the general loop to take or refuse. Having no call, it
+    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks. Stops in front of any other, for the general loop to take or refuse. Having no call, it
     /// keeps all its locals in registers, which the general loop's copies would otherwise push to the stack on every
     /// sequence.
     /// </summary>
@@ -132,46 +132,35 @@ internal static class Lz4FastLoop
             // An extension of 255 makes the match too long to be taken here.
             match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
-            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.LongRunLength || match > sequenceEnd - matchAt)
+            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                 break;
-            CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
+            ref byte to = ref Unsafe.Add(ref output, matchAt);
+            if (offset >= Lz4WildCopy.BlockLength)
+            {
+                // Either block lies at least one block behind what it writes, so it reads bytes already written.
+                ref byte from = ref Unsafe.Subtract(ref to, offset);
+                if (offset >= Lz4WildCopy.WideBlockLength)
+                {
+                    Lz4WildCopy.Block32(ref from, ref to);
+                }
+                else
+                {
+                    // The second block's load would straddle the first block's store and wait for it: a match that
+                    // one block holds takes no second.
+                    Lz4WildCopy.Block16(ref from, ref to);
+                    if (match > Lz4WildCopy.BlockLength)
+                        Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                }
+            }
+            else
+            {
+                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+            }
             ip = offsetAt + 2 + extended;
             op = matchAt + match;
         }
         next = ip;
         pos = op;
-    }
-
-    /// <summary>
-    /// Copies a match of at most <see cref="Lz4WildCopy.LongRunLength"/> bytes, as <see cref="CopyMatch"/> does. Its
-    /// source mostly lies in bytes the last sequences wrote, still on their way to memory: a load within one earlier
-    /// store is served from it, one across several waits for them all. Matches past two blocks go in words, which
-    /// straddle the fewest stores, as a block loop would straddle the blocks it has just written.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void CopyShortMatch(ref byte to, nint offset, nint match)
-    {
-        ref byte from = ref Unsafe.Subtract(ref to, offset);
-        if (offset >= sizeof(ulong) && match > Lz4WildCopy.WideBlockLength)
-        {
-            Lz4WildCopy.Words(ref from, ref to, match);
-        }
-        else if (offset >= Lz4WildCopy.WideBlockLength)
-        {
-            Lz4WildCopy.Block32(ref from, ref to);
-        }
-        else if (offset >= Lz4WildCopy.BlockLength)
-        {
-            // Either block lies at least one block behind what it writes, so it reads bytes already written. The second
-            // block's load would straddle the first block's store and wait for it: a match that one block holds takes no second.
-            Lz4WildCopy.Block16(ref from, ref to);
-            if (match > Lz4WildCopy.BlockLength)
-                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
-        }
-        else
-        {
-            Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
-        }
     }
 
     /// <summary>

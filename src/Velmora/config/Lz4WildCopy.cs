@@ -36,19 +36,6 @@ internal static class Lz4WildCopy
     public static void Block32(ref byte source, ref byte destination) =>
         Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector256<byte>>(ref source));
 
-    /// <summary>Copies in 8-byte words, for a source at least one word behind its destination.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Words(ref byte source, ref byte destination, nint length)
-    {
-        nint at = 0;
-        do
-        {
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref source, at)));
-            at += sizeof(ulong);
-        }
-        while (at < length);
-    }
-
     /// <summary>
     /// Copies the <paramref name="length"/> bytes, at most a block, that end at <paramref name="sourceEnd"/> as one
     /// block, reading nothing past it: the block before <paramref name="sourceEnd"/> must be readable.
