@@ -31,10 +31,68 @@ internal static class Lz4WholeBlockDecoder
                 Lz4FastLoop.Decode(ref inputStart, ref next, end, ref outputStart, ref pos, output.Length, declared);
             if (pos == output.Length)
                 break;
+            if (DecodeNearInputEnd(input, ref next, end, ref outputStart, output.Length, ref pos, declared))
+            {
+                more = false;
+                break;
+            }
             more = DecodeSequence(input, ref next, end, output, ref pos, declared);
         }
         produced = pos;
         return !more;
+    }
+
+    /// <summary>
+    /// Decodes the short sequences too near the input's end for the fast loop, reading no byte past it, while the
+    /// output has room for whole-block copies; stops in front of any other, for the one-by-one decoding to take or refuse.
+    /// </summary>
+    /// <returns>True when the block ended.</returns>
+    private static bool DecodeNearInputEnd(byte[] input, ref int next, int end, ref byte output, int outputLength, ref int pos, int declared)
+    {
+        ref byte inputStart = ref MemoryMarshal.GetArrayDataReference(input);
+        nint ip = next;
+        nint op = pos;
+        // A sequence ending at or before this leaves room for its copies' overrun.
+        nint roomEnd = outputLength - Lz4FastLoop.OutputMargin;
+        while (ip < end)
+        {
+            int token = Unsafe.Add(ref inputStart, ip);
+            nint literals = token >> 4;
+            nint literalsEnd = ip + 1 + literals;
+            if (literals == Lz4Format.ExtendedLength || literalsEnd > end || literalsEnd < Lz4WildCopy.BlockLength
+                || literals > declared - op || literals > roomEnd - op)
+                break;
+            Lz4WildCopy.BlockEndingAt(ref Unsafe.Add(ref inputStart, literalsEnd), (int)literals, ref Unsafe.Add(ref output, op));
+            nint matchAt = op + literals;
+            if (literalsEnd == end)
+            {
+                next = end;
+                pos = (int)matchAt;
+                return true;
+            }
+            nint match = token & Lz4Format.LengthNibbleMask;
+            nint extended = (match + 1) >> 4;
+            if (end - literalsEnd < 2 + extended)
+                break;
+            nint offset = Lz4FastLoop.ReadOffset(ref Unsafe.Add(ref inputStart, literalsEnd));
+            if (extended != 0)
+            {
+                int matchExtension = Unsafe.Add(ref inputStart, literalsEnd + 2);
+                if (matchExtension == byte.MaxValue)
+                    break;
+                match += matchExtension;
+            }
+            match += Lz4Format.MinMatch;
+            // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
+            if ((nuint)(offset - 1) >= (nuint)matchAt || match > declared - matchAt || match > roomEnd - matchAt)
+                break;
+            Lz4FastLoop.CopyMatch(ref Unsafe.Add(ref output, matchAt), (int)offset, (int)match);
+            ip = literalsEnd + 2 + extended;
+            op = matchAt + match;
+            next = (int)ip;
+            pos = (int)op;
+        }
+        return false;
     }
 
     /// <summary>Decodes one sequence with every test made; false when the block ended with it.</summary>

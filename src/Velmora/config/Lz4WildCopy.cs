@@ -22,6 +22,9 @@ internal static class Lz4WildCopy
     // Row p - 1 picks, for each byte of a block, its place in a period of p bytes: j % p.
     private static readonly byte[] PeriodIndices = [.. Enumerable.Range(0, (BlockLength - 1) * BlockLength).Select(i => (byte)(i % BlockLength % (i / BlockLength + 1)))];
 
+    // From entry k on, the block's bytes from k: those past its end wrap round to its start.
+    private static ReadOnlySpan<byte> ShiftIndices => [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
+
     // Entry p - 1: how many bytes the whole periods of p bytes in one block cover, 16 - 16 % p.
     private static ReadOnlySpan<byte> WholePeriodsPerBlock => [16, 16, 15, 16, 15, 12, 14, 16, 9, 10, 11, 12, 13, 14, 15];
 
@@ -32,6 +35,18 @@ internal static class Lz4WildCopy
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Block32(ref byte source, ref byte destination) =>
         Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector256<byte>>(ref source));
+
+    /// <summary>
+    /// Copies the <paramref name="length"/> bytes, at most a block, that end at <paramref name="sourceEnd"/> as one
+    /// block, reading nothing past it: the block before <paramref name="sourceEnd"/> must be readable.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void BlockEndingAt(ref byte sourceEnd, int length, ref byte destination)
+    {
+        var block = Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Subtract(ref sourceEnd, BlockLength));
+        var indices = Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Add(ref MemoryMarshal.GetReference(ShiftIndices), BlockLength - length));
+        Unsafe.WriteUnaligned(ref destination, Vector128.ShuffleNative(block, indices));
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Blocks16(ref byte source, ref byte destination, int length, int at = 0)
