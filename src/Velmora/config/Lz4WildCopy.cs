@@ -19,8 +19,26 @@ internal static class Lz4WildCopy
     // Past this length a run is left to the runtime's block move, which copies long runs faster than a loop.
     public const int LongRunLength = 128;
 
-    // Row p - 1 picks, for each byte of a block, its place in a period of p bytes: j % p.
-    private static readonly byte[] PeriodIndices = [.. Enumerable.Range(0, (BlockLength - 1) * BlockLength).Select(i => (byte)(i % BlockLength % (i / BlockLength + 1)))];
+    // Row p - 1 picks, for each byte of a block, its place in a period of p bytes: j % p. Held as constant data, so
+    // the loops that read it need no check that this class is set up, which would cost them their registers.
+    private static ReadOnlySpan<byte> PeriodIndices =>
+    [
+        0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+        0, 1, 0, 1, 0, 1, 0, 1, 0, 1, 0, 1, 0, 1, 0, 1,
+        0, 1, 2, 0, 1, 2, 0, 1, 2, 0, 1, 2, 0, 1, 2, 0,
+        0, 1, 2, 3, 0, 1, 2, 3, 0, 1, 2, 3, 0, 1, 2, 3,
+        0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 0,
+        0, 1, 2, 3, 4, 5, 0, 1, 2, 3, 4, 5, 0, 1, 2, 3,
+        0, 1, 2, 3, 4, 5, 6, 0, 1, 2, 3, 4, 5, 6, 0, 1,
+        0, 1, 2, 3, 4, 5, 6, 7, 0, 1, 2, 3, 4, 5, 6, 7,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 0, 1, 2, 3, 4, 5, 6,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 1, 2, 3, 4, 5,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 0, 1, 2, 3, 4,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 0, 1, 2, 3,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 0, 1, 2,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 0, 1,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 0,
+    ];
 
     // From entry k on, the block's bytes from k: those past its end wrap round to its start.
     private static ReadOnlySpan<byte> ShiftIndices => [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
@@ -101,7 +119,7 @@ internal static class Lz4WildCopy
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void RepeatPeriod(ref byte destination, int period, int length)
     {
-        var indices = Unsafe.ReadUnaligned<Vector128<byte>>(ref PeriodIndices[(period - 1) * BlockLength]);
+        var indices = Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Add(ref MemoryMarshal.GetReference(PeriodIndices), (period - 1) * BlockLength));
         var pattern = Vector128.ShuffleNative(Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Subtract(ref destination, period)), indices);
         int step = WholePeriodsPerBlock[period - 1];
         int at = 0;
