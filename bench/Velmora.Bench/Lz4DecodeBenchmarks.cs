@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Corvane.Lz4;
 using K4os.Compression.LZ4;
@@ -8,13 +9,20 @@ namespace Velmora.Bench;
 /// Our LZ4 block decoder against the reference codec on the same blocks, reused as the configuration store
 /// reuses it: over a memory stream the store fills itself, and over a stream it must read in 128-byte chunks.
 /// </summary>
+/// <remarks>
+/// Both sides read the same block and write the same output, each pinned at the start of a 4 KiB page: the runtime's
+/// move of a long run slows about fifteenfold when its destination lies a few bytes past its source modulo 4 KiB, so
+/// arrays left where the GC puts them would make each process measure a different copy.
+/// </remarks>
 [MemoryDiagnoser]
 public class Lz4DecodeBenchmarks
 {
+    private const int PageSize = 4096;
+
     private readonly Lz4DecoderStream decoder = new();
-    private byte[] block = [];
-    private byte[] output = [];
-    private readonly MemoryStream input = new();
+    private ArraySegment<byte> block;
+    private ArraySegment<byte> output;
+    private Stream input = Stream.Null;
     private Stream chunkedInput = Stream.Null;
 
     [Params("records", "incompressible", "repetitive")]
@@ -33,15 +41,16 @@ public class Lz4DecodeBenchmarks
             _ => RepeatingBytes(DecodedLength),
         };
         var encoded = new byte[LZ4Codec.MaximumOutputSize(data.Length)];
-        block = encoded[..LZ4Codec.Encode(data, encoded, LZ4Level.L00_FAST)];
-        output = new byte[data.Length];
-        input.SetLength(0);
-        input.Write(block);
-        chunkedInput = new BufferedStream(new MemoryStream(block, writable: false));
+        int encodedLength = LZ4Codec.Encode(data, encoded, LZ4Level.L00_FAST);
+        block = PinnedAtPageStart(encodedLength);
+        encoded.AsSpan(0, encodedLength).CopyTo(block);
+        output = PinnedAtPageStart(data.Length);
+        input = new MemoryStream(block.Array!, block.Offset, block.Count, writable: false, publiclyVisible: true);
+        chunkedInput = new BufferedStream(new MemoryStream(block.Array!, block.Offset, block.Count, writable: false));
     }
 
     [Benchmark(Baseline = true)]
-    public int ReferenceCodec() => LZ4Codec.Decode(block, output);
+    public int ReferenceCodec() => LZ4Codec.Decode(block.AsSpan(), output.AsSpan());
 
     [Benchmark]
     public int DecoderStream() => DecodeFrom(input);
@@ -52,11 +61,18 @@ public class Lz4DecodeBenchmarks
     private int DecodeFrom(Stream source)
     {
         source.Position = 0;
-        decoder.Reset(source, long.MaxValue, output.Length);
+        decoder.Reset(source, long.MaxValue, output.Count);
         int total = 0;
-        for (int read; total < output.Length && (read = decoder.Read(output, total, output.Length - total)) > 0;)
+        for (int read; total < output.Count && (read = decoder.Read(output.Array!, output.Offset + total, output.Count - total)) > 0;)
             total += read;
         return total;
+    }
+
+    private static ArraySegment<byte> PinnedAtPageStart(int length)
+    {
+        var array = GC.AllocateArray<byte>(length + PageSize, pinned: true);
+        int pastPageStart = (int)(Marshal.UnsafeAddrOfPinnedArrayElement(array, 0) & (PageSize - 1));
+        return new ArraySegment<byte>(array, (PageSize - pastPageStart) & (PageSize - 1), length);
     }
 
     /// <summary>MessagePack-like records: small integers, repeated keys and names, varying numbers.</summary>

@@ -125,8 +125,12 @@ public sealed class Lz4DecoderStream : Stream
 
     private void Begin(Stream input, long inputLength, long maxDecodedLength, byte[] chunk, int chunkPos, int chunkEnd)
     {
-        this.input = input;
-        inBuf = chunk;
+        // Stores of references pass the GC's write barrier, nearly half of a reset's cost: a decoder reset again and
+        // again over the same input skips them.
+        if (!ReferenceEquals(this.input, input))
+            this.input = input;
+        if (!ReferenceEquals(inBuf, chunk))
+            inBuf = chunk;
         this.inputLength = inputLength;
         this.maxDecodedLength = maxDecodedLength;
         nTotalReadBytes = 0;

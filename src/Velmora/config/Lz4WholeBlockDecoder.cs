@@ -24,7 +24,8 @@ internal static class Lz4WholeBlockDecoder
         ref byte inputStart = ref MemoryMarshal.GetArrayDataReference(input);
         ref byte outputStart = ref MemoryMarshal.GetReference(output);
         int pos = 0;
-        bool more = true;
+        // Incompressible data opens with one long literal run, which the fast loop would only stop in front of.
+        bool more = output.IsEmpty || !OpensWithLongRun(input, next, end) || DecodeSequence(input, ref next, end, output, ref pos, declared);
         while (more && pos < output.Length)
         {
             if (end - next >= Lz4FastLoop.InputMargin)
@@ -94,6 +95,10 @@ internal static class Lz4WholeBlockDecoder
         }
         return false;
     }
+
+    /// <summary>Whether the first literal run takes more than one extension byte, a run the fast loop never takes.</summary>
+    private static bool OpensWithLongRun(byte[] input, int next, int end) =>
+        end - next >= 2 && input[next] >> 4 == Lz4Format.ExtendedLength && input[next + 1] == byte.MaxValue;
 
     /// <summary>Decodes one sequence with every test made; false when the block ended with it.</summary>
     private static bool DecodeSequence(byte[] input, ref int next, int end, Span<byte> output, ref int pos, int declared)
