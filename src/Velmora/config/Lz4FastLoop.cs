@@ -21,6 +21,24 @@ internal static class Lz4FastLoop
     /// <summary>Output past a sequence's end that its copies may write.</summary>
     public const int OutputMargin = Lz4WildCopy.MaxOverrun;
 
+    // Where a literal run's rounded-up copy may end, counted from the last place a token may start.
+    private const int LiteralsEndFromLastToken = InputMargin - Lz4WildCopy.MaxOverrun;
+
+    /// <summary>Brings more input when a short-sequence loop has taken all its tokens.</summary>
+    internal interface IInputTopUp
+    {
+        /// <summary>
+        /// Makes the bytes from <paramref name="next"/> on readable with more behind them, moving it and
+        /// <paramref name="tokenEnd"/>, the last place a token may start; false when no more came.
+        /// </summary>
+        bool TopUp(ref nint next, ref nint tokenEnd);
+    }
+
+    /// <summary>Input held whole: there is never more.</summary>
+    private struct NoTopUp : IInputTopUp
+    {
+        public readonly bool TopUp(ref nint next, ref nint tokenEnd) => false;
+    }
 
     /// <summary>
     /// Decodes sequences from <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
@@ -47,7 +65,8 @@ internal static class Lz4FastLoop
         // next and pos always hold the start of the first sequence not taken, so that stopping is a plain break.
         while (ip <= tokenEnd)
         {
-            DecodeShortSequences(ref input, ref ip, tokenEnd, inputEnd - Lz4WildCopy.MaxOverrun, ref output, ref op, sequenceEnd);
+            var noTopUp = default(NoTopUp);
+            DecodeShortSequences(ref input, ref ip, ref output, ref op, tokenEnd, sequenceEnd, ref noTopUp);
             next = (int)ip;
             pos = (int)op;
             if (ip > tokenEnd || op > sequenceEnd)
@@ -97,18 +116,26 @@ internal static class Lz4FastLoop
     }
 
     /// <summary>
-    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks. Stops in front of any other, for the general loop to take or refuse. Having no call, it
-    /// keeps all its locals in registers, which the general loop's copies would otherwise push to the stack on every
-    /// sequence.
+    /// The common sequence alone: literals that need no runtime block move, and a match of at most two blocks. Stops in
+    /// front of any other, for the general loop to take or refuse, and when the input runs short and
+    /// <paramref name="topUp"/> brings no more. Having no call, it keeps all its locals in registers, which the general
+    /// loop's copies would otherwise push to the stack on every sequence.
     /// </summary>
-    /// <param name="literalsEnd">Where the input's room for a literal run's rounded-up copy ends.</param>
+    /// <param name="tokenEnd">The last place a token may start, so that its sequence lies in the input, until a top-up moves it.</param>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void DecodeShortSequences(ref byte input, ref nint next, nint tokenEnd, nint literalsEnd, ref byte output, ref nint pos, nint sequenceEnd)
+    internal static void DecodeShortSequences<TTopUp>(ref byte input, ref nint next, ref byte output, ref nint pos, nint tokenEnd, nint sequenceEnd, ref TTopUp topUp)
+        where TTopUp : struct, IInputTopUp
     {
         nint ip = next;
         nint op = pos;
-        while (ip <= tokenEnd && op <= sequenceEnd)
+        while (op <= sequenceEnd)
         {
+            if (ip > tokenEnd)
+            {
+                if (topUp.TopUp(ref ip, ref tokenEnd))
+                    continue;
+                break;
+            }
             nint token = Unsafe.Add(ref input, ip);
             nint literals = token >> 4;
             nint literalsAt = ip + 1;
@@ -118,9 +145,10 @@ internal static class Lz4FastLoop
             }
             else
             {
-                // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken here.
+                // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken
+                // here. The run's rounded-up copy must end a wide block before the input's end.
                 literals += Unsafe.Add(ref input, literalsAt++);
-                if (literals > Lz4WildCopy.LongRunLength || literals > literalsEnd - literalsAt || literals > sequenceEnd - op)
+                if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromLastToken - literalsAt || literals > sequenceEnd - op)
                     break;
                 Lz4WildCopy.Blocks32(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
             }

@@ -100,15 +100,31 @@ internal static class Lz4WildCopy
 
     /// <summary>
     /// Copies a run from <paramref name="source"/> at <paramref name="at"/> to <paramref name="destination"/> at
-    /// <paramref name="pos"/>: as whole blocks where both sides have room for the overrun, exactly elsewhere.
+    /// <paramref name="pos"/>: as whole blocks where both sides have room for the overrun, as wide blocks the last of
+    /// which ends with the run where it is at least one wide block long, exactly elsewhere.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void RunWhereRoom(byte[] source, int at, Span<byte> destination, int pos, int length)
     {
         if (at + length <= source.Length - MaxOverrun && pos + length <= destination.Length - MaxOverrun)
             Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
+        else if (length >= WideBlockLength && at + length <= source.Length && pos + length <= destination.Length)
+            RunEndingExactly(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
         else
             source.AsSpan(at, length).CopyTo(destination[pos..]);
+    }
+
+    /// <summary>
+    /// Copies a run of at least a wide block in wide blocks, the last one ending where the run ends: a block loop
+    /// copies the last literals of a block, often its longest run, in about the same time at every placement of the
+    /// two arrays, where the runtime's block move slows down many times for some of them.
+    /// </summary>
+    private static void RunEndingExactly(ref byte source, ref byte destination, int length)
+    {
+        int lastBlock = length - WideBlockLength;
+        if (lastBlock > 0)
+            Blocks32(ref source, ref destination, lastBlock);
+        Block32(ref Unsafe.Add(ref source, lastBlock), ref Unsafe.Add(ref destination, lastBlock));
     }
 
     /// <summary>
