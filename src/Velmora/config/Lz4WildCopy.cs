@@ -108,8 +108,6 @@ internal static class Lz4WildCopy
     {
         if (at + length <= source.Length - MaxOverrun && pos + length <= destination.Length - MaxOverrun)
             Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
-        else if (length >= WideBlockLength && at + length <= source.Length && pos + length <= destination.Length)
-            RunEndingExactly(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
         else
             source.AsSpan(at, length).CopyTo(destination[pos..]);
     }
