@@ -128,65 +128,65 @@ internal static class Lz4FastLoop
     {
         nint ip = next;
         nint op = pos;
-        while (op <= sequenceEnd)
+        while (true)
         {
-            if (ip > tokenEnd)
+            while (ip <= tokenEnd && op <= sequenceEnd)
             {
-                if (topUp.TopUp(ref ip, ref tokenEnd))
-                    continue;
-                break;
-            }
-            nint token = Unsafe.Add(ref input, ip);
-            nint literals = token >> 4;
-            nint literalsAt = ip + 1;
-            if (literals < Lz4Format.ExtendedLength)
-            {
-                Lz4WildCopy.Block16(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op));
-            }
-            else
-            {
-                // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken
-                // here. The run's rounded-up copy must end a wide block before the input's end.
-                literals += Unsafe.Add(ref input, literalsAt++);
-                if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromLastToken - literalsAt || literals > sequenceEnd - op)
-                    break;
-                Lz4WildCopy.Blocks32(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
-            }
-            nint offsetAt = literalsAt + literals;
-            nint matchAt = op + literals;
-            nint offset = ReadOffset(ref Unsafe.Add(ref input, offsetAt));
-            nint match = token & Lz4Format.LengthNibbleMask;
-            nint extended = (match + 1) >> 4;
-            // An extension of 255 makes the match too long to be taken here.
-            match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
-            // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
-            if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
-                break;
-            ref byte to = ref Unsafe.Add(ref output, matchAt);
-            if (offset >= Lz4WildCopy.BlockLength)
-            {
-                // Either block lies at least one block behind what it writes, so it reads bytes already written.
-                ref byte from = ref Unsafe.Subtract(ref to, offset);
-                if (offset >= Lz4WildCopy.WideBlockLength)
+                nint token = Unsafe.Add(ref input, ip);
+                nint literals = token >> 4;
+                nint literalsAt = ip + 1;
+                if (literals < Lz4Format.ExtendedLength)
                 {
-                    Lz4WildCopy.Block32(ref from, ref to);
+                    Lz4WildCopy.Block16(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op));
                 }
                 else
                 {
-                    // The second block's load would straddle the first block's store and wait for it: a match that
-                    // one block holds takes no second.
-                    Lz4WildCopy.Block16(ref from, ref to);
-                    if (match > Lz4WildCopy.BlockLength)
-                        Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                    // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken
+                    // here. The run's rounded-up copy must end a wide block before the input's end.
+                    literals += Unsafe.Add(ref input, literalsAt++);
+                    if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromLastToken - literalsAt || literals > sequenceEnd - op)
+                        goto Stop;
+                    Lz4WildCopy.Blocks32(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
                 }
+                nint offsetAt = literalsAt + literals;
+                nint matchAt = op + literals;
+                nint offset = ReadOffset(ref Unsafe.Add(ref input, offsetAt));
+                nint match = token & Lz4Format.LengthNibbleMask;
+                nint extended = (match + 1) >> 4;
+                // An extension of 255 makes the match too long to be taken here.
+                match += (Unsafe.Add(ref input, offsetAt + 2) & -extended) + Lz4Format.MinMatch;
+                // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
+                if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
+                    goto Stop;
+                ref byte to = ref Unsafe.Add(ref output, matchAt);
+                if (offset >= Lz4WildCopy.BlockLength)
+                {
+                    // Either block lies at least one block behind what it writes, so it reads bytes already written.
+                    ref byte from = ref Unsafe.Subtract(ref to, offset);
+                    if (offset >= Lz4WildCopy.WideBlockLength)
+                    {
+                        Lz4WildCopy.Block32(ref from, ref to);
+                    }
+                    else
+                    {
+                        // The second block's load would straddle the first block's store and wait for it: a match that
+                        // one block holds takes no second.
+                        Lz4WildCopy.Block16(ref from, ref to);
+                        if (match > Lz4WildCopy.BlockLength)
+                            Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                    }
+                }
+                else
+                {
+                    Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+                }
+                ip = offsetAt + 2 + extended;
+                op = matchAt + match;
             }
-            else
-            {
-                Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
-            }
-            ip = offsetAt + 2 + extended;
-            op = matchAt + match;
+            if (op > sequenceEnd || !topUp.TopUp(ref ip, ref tokenEnd))
+                break;
         }
+    Stop:
         next = ip;
         pos = op;
     }
