@@ -18,11 +18,10 @@ internal static class Lz4ChunkLoop
     /// <remarks>Matches reach back only into this call's output; older bytes are the careful decoding's to copy.</remarks>
     public static void Decode(Lz4DecoderStream owner, ref byte bufferStart, int stageStart, ref int next, ref int end, ref byte output, ref int pos, int outputLength, long declaredEnd)
     {
-        nint sequenceEnd = (nint)Math.Min(outputLength - Lz4FastLoop.OutputMargin, declaredEnd);
         nint ip = next;
         nint op = pos;
         var topUp = new StageTopUp(owner, stageStart, end);
-        Lz4FastLoop.DecodeShortSequences(ref bufferStart, ref ip, ref output, ref op, end - Lz4FastLoop.InputMargin, sequenceEnd, ref topUp);
+        Lz4FastLoop.DecodeShortSequences(ref bufferStart, ref ip, ref output, ref op, end - Lz4FastLoop.InputMargin, Lz4FastLoop.SequenceEnd(outputLength, declaredEnd), ref topUp);
         next = (int)ip;
         pos = (int)op;
         end = topUp.End;

@@ -21,8 +21,8 @@ internal static class Lz4FastLoop
     /// <summary>Output past a sequence's end that its copies may write.</summary>
     public const int OutputMargin = Lz4WildCopy.MaxOverrun;
 
-    // Where a literal run's rounded-up copy may end, counted from the last place a token may start.
-    private const int LiteralsEndFromLastToken = InputMargin - Lz4WildCopy.MaxOverrun;
+    // Where a literal run's rounded-up copy may end, counted from the last place a token may start (tokenEnd).
+    private const int LiteralsEndFromTokenEnd = InputMargin - Lz4WildCopy.MaxOverrun;
 
     /// <summary>Brings more input when a short-sequence loop has taken all its tokens.</summary>
     internal interface IInputTopUp
@@ -41,6 +41,13 @@ internal static class Lz4FastLoop
     }
 
     /// <summary>
+    /// Where a sequence may end at the latest: it leaves <see cref="OutputMargin"/> bytes of the output for its copies
+    /// and stays within the declared length.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static nint SequenceEnd(int outputLength, long declaredEnd) => (nint)Math.Min(outputLength - OutputMargin, declaredEnd);
+
+    /// <summary>
     /// Decodes sequences from <paramref name="next"/> into <paramref name="output"/> at <paramref name="pos"/>, and
     /// moves both past the last one taken.
     /// </summary>
@@ -57,15 +64,14 @@ internal static class Lz4FastLoop
         nint op = pos;
         // A token at or before this has InputMargin bytes from it on in the input.
         nint tokenEnd = (nint)inputEnd - InputMargin;
-        // A sequence ending at or before this leaves OutputMargin bytes for its copies and stays within the declared length.
-        nint sequenceEnd = (nint)Math.Min(outputLength - OutputMargin, declaredEnd);
+        nint sequenceEnd = SequenceEnd(outputLength, declaredEnd);
         // Each sequence taken ends at or before sequenceEnd, so this one test keeps every later literal block in the output.
         if (op > sequenceEnd)
             return;
+        var noTopUp = default(NoTopUp);
         // next and pos always hold the start of the first sequence not taken, so that stopping is a plain break.
         while (ip <= tokenEnd)
         {
-            var noTopUp = default(NoTopUp);
             DecodeShortSequences(ref input, ref ip, ref output, ref op, tokenEnd, sequenceEnd, ref noTopUp);
             next = (int)ip;
             pos = (int)op;
@@ -144,7 +150,7 @@ internal static class Lz4FastLoop
                     // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken
                     // here. The run's rounded-up copy must end a wide block before the input's end.
                     literals += Unsafe.Add(ref input, literalsAt++);
-                    if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromLastToken - literalsAt || literals > sequenceEnd - op)
+                    if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromTokenEnd - literalsAt || literals > sequenceEnd - op)
                         goto Stop;
                     Lz4WildCopy.Blocks32(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
                 }
