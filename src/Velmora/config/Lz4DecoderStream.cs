@@ -208,6 +208,9 @@ public sealed class Lz4DecoderStream : Stream
                     pos = DecodeSequencesWithinChunk(output, pos);
                     if (pos == output.Length || phase == DecodePhase.Ended)
                         return pos;
+                    // A literal run the chunk cannot hold comes back with its length read, for its copy to go on.
+                    if (phase != DecodePhase.ReadToken)
+                        break;
                     if (!TryTakeByte(out int token))
                         return EndAfterMatch(pos);
                     StartSequence(token, pos);
@@ -304,9 +307,15 @@ public sealed class Lz4DecoderStream : Stream
                 break;
             if (TryDecodeSequence(output, ref next, end, ref pos, limit, history))
                 continue;
-            // A sequence cut by the chunk's end; one still cut once the input has ended is left to the phases.
-            if (pos == output.Length || !TopUpChunk(ref next, ref end))
+            // A sequence cut by the chunk's end; one still cut once the chunk is full or the input has ended is left
+            // to the phases.
+            if (pos == output.Length)
                 break;
+            if (!TopUpChunk(ref next, ref end))
+            {
+                StartLiteralsPastChunk(ref next, end, limit - pos);
+                break;
+            }
         }
         inBufPos = next;
         inBufEnd = end;
@@ -359,6 +368,27 @@ public sealed class Lz4DecoderStream : Stream
         pos += match;
         next = p;
         return true;
+    }
+
+    /// <summary>
+    /// Starts the phases' copy of the literal run at <paramref name="next"/> when its length lies in the chunk and the
+    /// caller's range and the declared length take the run whole, which is all the phases would find in front of its
+    /// copy; any other sequence is left to them from its token. Kept out of the chunk's decoding, as it comes at most
+    /// once per long run, and its locals would otherwise crowd that loop's.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StartLiteralsPastChunk(ref int next, int end, int room)
+    {
+        ref byte chunkStart = ref MemoryMarshal.GetArrayDataReference(inBuf);
+        int token = Unsafe.Add(ref chunkStart, next);
+        int p = next + 1;
+        int literals = token >> 4;
+        if (literals != Lz4Format.ExtendedLength || !TryReadLengthExtensionWithinChunk(ref chunkStart, ref p, end, ref literals, room))
+            return;
+        litLen = literals;
+        matLen = (token & Lz4Format.LengthNibbleMask) + Lz4Format.MinMatch;
+        phase = DecodePhase.CopyLiteral;
+        next = p;
     }
 
     /// <summary>
