@@ -108,7 +108,8 @@ public sealed class Lz4DecoderStream : Stream
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, block.Length - offset);
         ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
-        Begin(Stream.Null, 0, maxDecodedLength, block, offset, offset + length);
+        UseChunkArray(block);
+        Begin(Stream.Null, 0, maxDecodedLength, offset, offset + length);
     }
 
     /// <summary>
@@ -120,25 +121,23 @@ public sealed class Lz4DecoderStream : Stream
         ArgumentNullException.ThrowIfNull(input);
         ArgumentOutOfRangeException.ThrowIfNegative(inputLength);
         ArgumentOutOfRangeException.ThrowIfNegative(maxDecodedLength);
-        Begin(input, inputLength, maxDecodedLength, decodeBuffer, DecBufLen, DecBufLen);
+        // The chunk starts empty, so whichever array it names is never read before the first refill picks one.
+        Begin(input, inputLength, maxDecodedLength, DecBufLen, DecBufLen);
     }
 
-    private void Begin(Stream input, long inputLength, long maxDecodedLength, byte[] chunk, int chunkPos, int chunkEnd)
+    /// <summary>Starts a block with the chunk at [<paramref name="chunkPos"/>, <paramref name="chunkEnd"/>) of <c>inBuf</c>.</summary>
+    private void Begin(Stream input, long inputLength, long maxDecodedLength, int chunkPos, int chunkEnd)
     {
         // Stores of references pass the GC's write barrier, nearly half of a reset's cost: a decoder reset again and
         // again over the same input skips them.
         if (!ReferenceEquals(this.input, input))
             this.input = input;
-        if (!ReferenceEquals(inBuf, chunk))
-            inBuf = chunk;
         this.inputLength = inputLength;
         this.maxDecodedLength = maxDecodedLength;
         nTotalReadBytes = 0;
         decodedBytes = 0;
         decodeBufferPos = 0;
-        litLen = 0;
-        matLen = 0;
-        matDst = 0;
+        // The lengths and the match distance need no reset: each sequence's token and offset set them before use.
         phase = DecodePhase.ReadToken;
         inBufPos = chunkPos;
         inBufEnd = chunkEnd;
@@ -184,7 +183,7 @@ public sealed class Lz4DecoderStream : Stream
             throw new InvalidOperationException("The LZ4 decoder has no input: reset it over a block first.");
         if (faultMessage is not null)
             throw new InvalidDataException(faultMessage);
-        int produced = Decode(output);
+        int produced = StartsWholeBlock(output) ? DecodeWholeBlock(output) : Decode(output);
         decodedBytes += produced;
         // A block that has ended or filled its declared length copies no more matches, so its output
         // needs no window: a block read whole into one buffer is decoded straight into it, once.
@@ -203,7 +202,7 @@ public sealed class Lz4DecoderStream : Stream
                 case DecodePhase.ReadToken:
                     if (inBufPos == inBufEnd && !RefillChunk())
                         return EndAfterMatch(pos);
-                    if (pos == 0 && decodedBytes == 0 && inputLength == 0 && output.Length >= maxDecodedLength)
+                    if (pos == 0 && FitsWholeBlock(output))
                         return DecodeWholeBlock(output);
                     pos = DecodeSequencesWithinChunk(output, pos);
                     if (pos == output.Length || phase == DecodePhase.Ended)
@@ -248,6 +247,16 @@ public sealed class Lz4DecoderStream : Stream
         }
         return pos;
     }
+
+    /// <summary>
+    /// Whether a read starts on a token with the block's whole input in the chunk, taking a memory stream's in place as
+    /// the phases' first refill would: a block in memory is then decoded whole without a pass through the phases.
+    /// </summary>
+    private bool StartsWholeBlock(Span<byte> output) =>
+        phase == DecodePhase.ReadToken && !output.IsEmpty && (inBufPos != inBufEnd || TryTakeMemoryInPlace()) && FitsWholeBlock(output);
+
+    /// <summary>Whether nothing is decoded yet, the chunk holds the rest of the input and the caller's range all the block declares.</summary>
+    private bool FitsWholeBlock(Span<byte> output) => decodedBytes == 0 && inputLength == 0 && output.Length >= maxDecodedLength;
 
     /// <summary>
     /// A block whose input is all in the chunk and whose declared length fits the caller's range is decoded straight
@@ -662,7 +671,7 @@ public sealed class Lz4DecoderStream : Stream
         if (TryTakeMemoryInPlace())
             return true;
         int taken = ReadInput(decodeBuffer.AsSpan(DecBufLen, InBufLen));
-        inBuf = decodeBuffer;
+        UseChunkArray(decodeBuffer);
         inBufPos = DecBufLen;
         inBufEnd = DecBufLen + taken;
         return taken > 0;
@@ -684,10 +693,20 @@ public sealed class Lz4DecoderStream : Stream
         input.Position = position + taken;
         // The stream holds no more than this, so the block's input ends with the chunk.
         inputLength = 0;
-        inBuf = memory.Array!;
+        UseChunkArray(memory.Array!);
         inBufPos = memory.Offset + (int)position;
         inBufEnd = inBufPos + taken;
         return true;
+    }
+
+    /// <summary>
+    /// Points the chunk at <paramref name="array"/>, skipping the store, and its write barrier, when the chunk is there
+    /// already: a block read again and again from the same memory, or chunk after chunk from the stage, then makes none.
+    /// </summary>
+    private void UseChunkArray(byte[] array)
+    {
+        if (!ReferenceEquals(inBuf, array))
+            inBuf = array;
     }
 
     private int ReadInput(Span<byte> destination)

@@ -108,4 +108,30 @@ public class Lz4DecoderStreamRoundTripTests
             Assert.Equal(data, Lz4ReadModes.ReadInChunks(decoder, call => 1000 + call));
         }
     }
+
+    public static TheoryData<string, string> ModePairs()
+    {
+        string[] modes = ["large reads, block in an array", "large reads, input in memory", "random reads, input 127 bytes at a time", "reads of 1, input in memory"];
+        var cases = new TheoryData<string, string>();
+        foreach (var first in modes)
+            foreach (var second in modes)
+                cases.Add(first, second);
+        return cases;
+    }
+
+    /// <summary>A reset leaves the chunk's array to the first refill, so nothing of the last input may leak into the next.</summary>
+    [Theory]
+    [MemberData(nameof(ModePairs))]
+    public void ResetOverAnotherKindOfInputDecodesOnlyTheNewBlock(string firstMode, string secondMode)
+    {
+        var first = Lz4Samples.Shapes["records"];
+        var second = Lz4Samples.Shapes["short periods"];
+        using var decoder = new Lz4DecoderStream();
+
+        foreach (var (data, mode) in new[] { (first, firstMode), (second, secondMode), (first, firstMode) })
+        {
+            Lz4ReadModes.All[mode].Start(decoder, Lz4Samples.Encode(data, Lz4Samples.Levels["fast"]), data.Length);
+            Assert.Equal(data, Lz4ReadModes.All[mode].ReadAll(decoder, data.Length));
+        }
+    }
 }
