@@ -164,28 +164,7 @@ internal static class Lz4FastLoop
                 // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
                 if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                     goto Stop;
-                ref byte to = ref Unsafe.Add(ref output, matchAt);
-                if (offset >= Lz4WildCopy.BlockLength)
-                {
-                    // Either block lies at least one block behind what it writes, so it reads bytes already written.
-                    ref byte from = ref Unsafe.Subtract(ref to, offset);
-                    if (offset >= Lz4WildCopy.WideBlockLength)
-                    {
-                        Lz4WildCopy.Block32(ref from, ref to);
-                    }
-                    else
-                    {
-                        // The second block's load would straddle the first block's store and wait for it: a match that
-                        // one block holds takes no second.
-                        Lz4WildCopy.Block16(ref from, ref to);
-                        if (match > Lz4WildCopy.BlockLength)
-                            Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
-                    }
-                }
-                else
-                {
-                    Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
-                }
+                CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
                 ip = offsetAt + 2 + extended;
                 op = matchAt + match;
             }
@@ -201,6 +180,9 @@ internal static class Lz4FastLoop
     /// Copies a match whose <paramref name="offset"/> reaches no further back than the output's start, in whole blocks:
     /// <see cref="OutputMargin"/> bytes past it must be the output's too.
     /// </summary>
+    // Kept out of its callers: inlined, a long match's period loop ran up to a quarter slower or not with where the
+    // caller's code happened to lie, and out of line it lies the same way for all of them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void CopyMatch(ref byte to, int offset, int match)
     {
         if (offset < Lz4WildCopy.BlockLength)
@@ -214,6 +196,42 @@ internal static class Lz4FastLoop
         Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
         if (match > Lz4WildCopy.WideBlockLength)
             CopyLongMatch(ref from, ref to, offset, match);
+    }
+
+    /// <summary>
+    /// Copies a match of at most a wide block whose <paramref name="offset"/> reaches no further back than the
+    /// output's start: <see cref="OutputMargin"/> bytes past it must be the output's too.
+    /// </summary>
+    /// <remarks>
+    /// Each copy reads from at least its own width behind what it writes, so it reads bytes already written. A match
+    /// near its source reads bytes whose stores are still on their way, and a load spanning several of them waits for
+    /// all: a short match there is read as one word, the narrowest load that holds it. Sources a wide block or more
+    /// behind keep their one wide block: a word there too sped small blocks up but slowed long record-like ones down.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void CopyShortMatch(ref byte to, nint offset, nint match)
+    {
+        ref byte from = ref Unsafe.Subtract(ref to, offset);
+        if (offset >= Lz4WildCopy.WideBlockLength)
+        {
+            Lz4WildCopy.Block32(ref from, ref to);
+        }
+        else if (match <= Lz4WildCopy.WordLength && offset >= Lz4WildCopy.WordLength)
+        {
+            Lz4WildCopy.Word(ref from, ref to);
+        }
+        else if (offset >= Lz4WildCopy.BlockLength)
+        {
+            // The second block's load would straddle the first block's store and wait for it: a match that
+            // one block holds takes no second.
+            Lz4WildCopy.Block16(ref from, ref to);
+            if (match > Lz4WildCopy.BlockLength)
+                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+        }
+        else
+        {
+            Lz4WildCopy.RepeatPeriod(ref to, (int)offset, (int)match);
+        }
     }
 
     /// <summary>The rest of a match past its first two blocks, in blocks as wide as its offset allows.</summary>

@@ -87,7 +87,12 @@ internal static class Lz4WholeBlockDecoder
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
             if ((nuint)(offset - 1) >= (nuint)matchAt || match > declared - matchAt || match > roomEnd - matchAt)
                 break;
-            Lz4FastLoop.CopyMatch(ref Unsafe.Add(ref output, matchAt), (int)offset, (int)match);
+            // Most matches here are short, and the short copy takes most of them in one load, where the general
+            // copy's second block would wait on the store of its first.
+            if (match <= Lz4WildCopy.WideBlockLength)
+                Lz4FastLoop.CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
+            else
+                Lz4FastLoop.CopyMatch(ref Unsafe.Add(ref output, matchAt), (int)offset, (int)match);
             ip = literalsEnd + 2 + extended;
             op = matchAt + match;
             next = (int)ip;

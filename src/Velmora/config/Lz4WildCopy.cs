@@ -12,6 +12,7 @@ namespace Corvane.Lz4;
 /// </summary>
 internal static class Lz4WildCopy
 {
+    public const int WordLength = sizeof(ulong);
     public const int BlockLength = 16;
     public const int WideBlockLength = 32;
     public const int MaxOverrun = WideBlockLength;
@@ -45,6 +46,10 @@ internal static class Lz4WildCopy
 
     // Entry p - 1: how many bytes the whole periods of p bytes in one block cover, 16 - 16 % p.
     private static ReadOnlySpan<byte> WholePeriodsPerBlock => [16, 16, 15, 16, 15, 12, 14, 16, 9, 10, 11, 12, 13, 14, 15];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Word(ref byte source, ref byte destination) =>
+        Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<ulong>(ref source));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Block16(ref byte source, ref byte destination) =>

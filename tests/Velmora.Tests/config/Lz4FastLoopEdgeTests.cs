@@ -11,11 +11,12 @@ public class Lz4FastLoopEdgeTests
     private const byte Sentinel = 0xEE;
     private const int Guard = 64;
 
-    /// <summary>Sequences the loop takes differently: short, extended, long matches, short periods and a long run.</summary>
+    /// <summary>Sequences the loop takes differently: short, extended, long matches, a word read right behind its copy, short periods and a long run.</summary>
     private static readonly IReadOnlyDictionary<string, Func<Lz4BlockBuilder, Lz4BlockBuilder>> Sequences =
         new Dictionary<string, Func<Lz4BlockBuilder, Lz4BlockBuilder>>
         {
             ["short"] = b => b.Sequence(Lz4Samples.RandomBytes(1, 6), 20, 12),
+            ["word just behind"] = b => b.Sequence(Lz4Samples.RandomBytes(9, 5), 8, 8),
             ["extended match"] = b => b.Sequence(Lz4Samples.RandomBytes(2, 3), 40, 27),
             ["long match"] = b => b.Sequence(Lz4Samples.RandomBytes(3, 9), 70, 60),
             ["period 3"] = b => b.Sequence(Lz4Samples.RandomBytes(4, 2), 3, 30),
