@@ -1,4 +1,5 @@
 using Corvane.Lz4;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Config;
 
@@ -24,11 +25,7 @@ public class Lz4ChunkBoundaryTests
 
     public static TheoryData<string, string> SequencesAndModes()
     {
-        var cases = new TheoryData<string, string>();
-        foreach (var sequence in Sequences.Keys)
-            foreach (var mode in Modes)
-                cases.Add(sequence, mode);
-        return cases;
+        return TheoryTables.Pairs(Sequences.Keys, Modes);
     }
 
     [Theory]

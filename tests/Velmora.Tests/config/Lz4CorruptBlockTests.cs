@@ -1,4 +1,5 @@
 using Corvane.Lz4;
+using Velmora.Tests.Harness;
 using K4os.Compression.LZ4;
 
 namespace Velmora.Tests.Config;
@@ -45,11 +46,7 @@ public class Lz4CorruptBlockTests
 
     public static TheoryData<string, string> CorruptionCases()
     {
-        var cases = new TheoryData<string, string>();
-        foreach (var corruption in Corruptions.Keys)
-            foreach (var mode in new[] { "large reads", "reads of 1, input 3 bytes at a time", "large reads, block in an array" })
-                cases.Add(corruption, mode);
-        return cases;
+        return TheoryTables.Pairs(Corruptions.Keys, new[] { "large reads", "reads of 1, input 3 bytes at a time", "large reads, block in an array" });
     }
 
     [Theory]
@@ -63,11 +60,7 @@ public class Lz4CorruptBlockTests
 
     public static TheoryData<string, string> CorruptionsDecodedWhole()
     {
-        var cases = new TheoryData<string, string>();
-        foreach (var corruption in Corruptions.Keys)
-            foreach (var mode in new[] { "large reads, input in memory", "large reads, block in an array" })
-                cases.Add(corruption, mode);
-        return cases;
+        return TheoryTables.Pairs(Corruptions.Keys, new[] { "large reads, input in memory", "large reads, block in an array" });
     }
 
     /// <summary>A block in memory whose declared length fits the first read is decoded whole, and fails the same way.</summary>

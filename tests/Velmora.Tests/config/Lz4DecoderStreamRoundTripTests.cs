@@ -1,4 +1,5 @@
 using Corvane.Lz4;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Config;
 
@@ -48,11 +49,7 @@ public class Lz4DecoderStreamRoundTripTests
 
     public static TheoryData<string, string> HandWrittenCases()
     {
-        var cases = new TheoryData<string, string>();
-        foreach (var block in HandWrittenBlocks.Keys)
-            foreach (var mode in Lz4ReadModes.All.Keys)
-                cases.Add(block, mode);
-        return cases;
+        return TheoryTables.Pairs(HandWrittenBlocks.Keys, Lz4ReadModes.All.Keys);
     }
 
     [Theory]
@@ -112,11 +109,7 @@ public class Lz4DecoderStreamRoundTripTests
     public static TheoryData<string, string> ModePairs()
     {
         string[] modes = ["large reads, block in an array", "large reads, input in memory", "random reads, input 127 bytes at a time", "reads of 1, input in memory"];
-        var cases = new TheoryData<string, string>();
-        foreach (var first in modes)
-            foreach (var second in modes)
-                cases.Add(first, second);
-        return cases;
+        return TheoryTables.Pairs(modes, modes);
     }
 
     /// <summary>A reset leaves the chunk's array to the first refill, so nothing of the last input may leak into the next.</summary>
