@@ -17,7 +17,7 @@ internal static class Lz4WildCopy
     public const int WideBlockLength = 32;
     public const int MaxOverrun = WideBlockLength;
 
-    // Past this length a run is left to the runtime's block move, which copies long runs faster than a loop.
+    // Past this length a run is copied four wide blocks a step, ending exactly with it.
     public const int LongRunLength = 128;
 
     // Row p - 1 picks, for each byte of a block, its place in a period of p bytes: j % p. Held as constant data, so
@@ -100,7 +100,7 @@ internal static class Lz4WildCopy
         if (length <= LongRunLength)
             Blocks32(ref source, ref destination, length);
         else
-            Unsafe.CopyBlockUnaligned(ref destination, ref source, (uint)length);
+            RunEndingExactly(ref source, ref destination, length);
     }
 
     /// <summary>
@@ -113,20 +113,35 @@ internal static class Lz4WildCopy
     {
         if (at + length <= source.Length - MaxOverrun && pos + length <= destination.Length - MaxOverrun)
             Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
+        else if (length >= WideBlockLength && at + length <= source.Length && pos + length <= destination.Length)
+            RunEndingExactly(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
         else
             source.AsSpan(at, length).CopyTo(destination[pos..]);
     }
 
     /// <summary>
-    /// Copies a run of at least a wide block in wide blocks, the last one ending where the run ends: a block loop
-    /// copies the last literals of a block, often its longest run, in about the same time at every placement of the
-    /// two arrays, where the runtime's block move slows down many times for some of them.
+    /// Copies a run of at least a wide block whose source does not overlap its destination, four wide blocks a step
+    /// and the last one ending where the run ends, so it writes nothing past it. On this machine the runtime's block
+    /// move takes about twice as long for a few KiB, and many times as long when the destination lies a few
+    /// bytes past the source within a page; the loop's time does not depend on where the two lie.
     /// </summary>
     private static void RunEndingExactly(ref byte source, ref byte destination, int length)
     {
-        int lastBlock = length - WideBlockLength;
-        if (lastBlock > 0)
-            Blocks32(ref source, ref destination, lastBlock);
+        nint lastBlock = length - WideBlockLength;
+        nint at = 0;
+        for (; at < lastBlock - 3 * WideBlockLength; at += 4 * WideBlockLength)
+        {
+            var first = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at));
+            var second = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at + WideBlockLength));
+            var third = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at + 2 * WideBlockLength));
+            var fourth = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at + 3 * WideBlockLength));
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), first);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at + WideBlockLength), second);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at + 2 * WideBlockLength), third);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at + 3 * WideBlockLength), fourth);
+        }
+        for (; at < lastBlock; at += WideBlockLength)
+            Block32(ref Unsafe.Add(ref source, at), ref Unsafe.Add(ref destination, at));
         Block32(ref Unsafe.Add(ref source, lastBlock), ref Unsafe.Add(ref destination, lastBlock));
     }
 
