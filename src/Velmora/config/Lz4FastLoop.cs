@@ -203,7 +203,8 @@ internal static class Lz4FastLoop
     /// output's start: <see cref="OutputMargin"/> bytes past it must be the output's too.
     /// </summary>
     /// <remarks>
-    /// Each copy reads from at least its own width behind what it writes, so it reads bytes already written. A match
+    /// Each copy reads from at least its own width behind what it writes, so it reads bytes already written, except a
+    /// block pair's second load, whose bytes not yet written are stored over before the copy ends. A match
     /// near its source reads bytes whose stores are still on their way, and a load spanning several of them waits for
     /// all: a short match there is read as one word, the narrowest load that holds it. Sources a wide block or more
     /// behind keep their one wide block: a word there too sped small blocks up but slowed long record-like ones down.
@@ -222,11 +223,11 @@ internal static class Lz4FastLoop
         }
         else if (offset >= Lz4WildCopy.BlockLength)
         {
-            // The second block's load would straddle the first block's store and wait for it: a match that
-            // one block holds takes no second.
-            Lz4WildCopy.Block16(ref from, ref to);
+            // A second block read from behind the first would straddle the first block's store and wait for it.
             if (match > Lz4WildCopy.BlockLength)
-                Lz4WildCopy.Block16(ref Unsafe.Add(ref from, Lz4WildCopy.BlockLength), ref Unsafe.Add(ref to, Lz4WildCopy.BlockLength));
+                Lz4WildCopy.BlockPairWithinTwoBlocks(ref to, offset);
+            else
+                Lz4WildCopy.Block16(ref from, ref to);
         }
         else
         {

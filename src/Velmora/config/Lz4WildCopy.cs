@@ -60,6 +60,24 @@ internal static class Lz4WildCopy
         Unsafe.WriteUnaligned(ref destination, Unsafe.ReadUnaligned<Vector256<byte>>(ref source));
 
     /// <summary>
+    /// Copies the two blocks after <paramref name="destination"/> from <paramref name="offset"/> bytes behind it, an
+    /// offset of one block or more but under two, with both loads made before any store: a load that straddles a store
+    /// just made waits for it to reach the cache. The bytes past the first <paramref name="offset"/> repeat the first
+    /// block, so it is stored again one offset on, over the bytes the second load took from the destination unwritten.
+    /// Writes less than a block past the two.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void BlockPairWithinTwoBlocks(ref byte destination, nint offset)
+    {
+        ref byte source = ref Unsafe.Subtract(ref destination, offset);
+        var first = Unsafe.ReadUnaligned<Vector128<byte>>(ref source);
+        var second = Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Add(ref source, BlockLength));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, BlockLength), second);
+        Unsafe.WriteUnaligned(ref destination, first);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, offset), first);
+    }
+
+    /// <summary>
     /// Copies the <paramref name="length"/> bytes, at most a block, that end at <paramref name="sourceEnd"/> as one
     /// block, reading nothing past it: the block before <paramref name="sourceEnd"/> must be readable.
     /// </summary>
