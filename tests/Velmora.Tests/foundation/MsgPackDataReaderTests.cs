@@ -77,6 +77,8 @@ public class MsgPackDataReaderTests
         { "bool from a negative fixnum", ("FF", ReadOps.Bool, Ok, true) },
         { "bool refuses a raw", ("A1 01", ReadOps.Bool, Mismatch, false) },
         { "i64 refuses a string", ("A1 01", ReadOps.I64, Mismatch, 0L) },
+        { "i64 from a fixnum with a 64-bit form's length behind it", ("05 00 00 00 00 00 00 00 00", ReadOps.I64, Ok, 5L) },
+        { "u64 from CE with a 64-bit form's length behind it", ("CE FF FF FF FF 00 00 00 00", ReadOps.U64, Ok, 4294967295UL) },
     });
 
     [Theory]

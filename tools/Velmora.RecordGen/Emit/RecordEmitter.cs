@@ -171,7 +171,7 @@ public sealed class RecordEmitter
     /// <summary>
     /// Scalars and enumerations are read and written on the concrete reader and writer; lists and nested records
     /// keep their general operations, whose records come back to these methods through <c>syncFields</c>, or
-    /// through <c>WriteFile</c> when a list writes them in the file form.
+    /// through <c>ReadFile</c> and <c>WriteFile</c> when a list reads or writes them in the file form.
     /// </summary>
     private void EmitFileFormMethods()
     {
@@ -196,6 +196,12 @@ public sealed class RecordEmitter
         if (!IsRoot)
             code.Line("base.WriteFile(writer, ctx);");
         code.Line($"WriteFileFields(writer{ContextArgument});");
+        code.Close();
+        code.Blank();
+        code.Open("internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)");
+        if (!IsRoot)
+            code.Line("base.ReadFile(reader, ctx);");
+        code.Line($"ReadFileFields(reader{ContextArgument});");
         code.Close();
         code.Blank();
     }

@@ -59,4 +59,10 @@ public partial class ConfAvatarEntries : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader, ctx);
+    }
 }

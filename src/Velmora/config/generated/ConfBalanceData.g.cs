@@ -83,4 +83,10 @@ public partial class ConfBalanceData : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader, ctx);
+    }
 }

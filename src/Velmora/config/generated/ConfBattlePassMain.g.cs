@@ -72,4 +72,10 @@ public partial class ConfBattlePassMain : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader);
+    }
 }

@@ -70,4 +70,9 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
     {
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader);
+    }
 }

@@ -56,4 +56,10 @@ public partial class ConfDialogueInfo : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader);
+    }
 }

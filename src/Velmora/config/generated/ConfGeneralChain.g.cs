@@ -74,4 +74,9 @@ public partial class ConfGeneralChain : BaseMetaStruct
     {
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader, ctx);
+    }
 }

@@ -55,4 +55,10 @@ public partial class ConfGiftForPaymentInfo : ConfTableBonusesInfo
         base.WriteFile(writer, ctx);
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader, ctx);
+    }
 }

@@ -96,4 +96,10 @@ public partial class ConfLocationInfo : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader, ctx);
+    }
 }

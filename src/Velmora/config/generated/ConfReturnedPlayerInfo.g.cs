@@ -70,4 +70,9 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
     {
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader, ctx);
+    }
 }

@@ -67,4 +67,10 @@ public partial class ConfStarterPacks : ConfOffer
         base.WriteFile(writer, ctx);
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader, ctx);
+    }
 }

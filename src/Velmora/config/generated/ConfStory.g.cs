@@ -46,4 +46,10 @@ public partial class ConfStory : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader);
+    }
 }

@@ -48,4 +48,9 @@ public partial class ConfTableBonusesInfo : BaseMetaStruct
     {
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader);
+    }
 }

@@ -57,4 +57,9 @@ public partial class ConfTableBonusesSetting : BaseMetaStruct
     {
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader, ctx);
+    }
 }

@@ -60,4 +60,10 @@ public partial class ConfUpgrade : ConfBase
         base.WriteFile(writer, ctx);
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader);
+    }
 }

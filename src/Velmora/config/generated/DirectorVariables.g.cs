@@ -98,4 +98,9 @@ public partial class DirectorVariables : BaseMetaStruct
     {
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader, ctx);
+    }
 }

@@ -52,4 +52,10 @@ public partial class FloatVariable : BaseVariable
         base.WriteFile(writer, ctx);
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        base.ReadFile(reader, ctx);
+        ReadFileFields(reader);
+    }
 }

@@ -53,4 +53,9 @@ public partial class GameTaskRewardArray : BaseMetaStruct
     {
         WriteFileFields(writer, ctx);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader, ctx);
+    }
 }

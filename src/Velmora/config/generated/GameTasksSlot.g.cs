@@ -54,4 +54,9 @@ public partial class GameTasksSlot : BaseMetaStruct
     {
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader);
+    }
 }

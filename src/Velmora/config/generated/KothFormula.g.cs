@@ -62,4 +62,9 @@ public partial class KothFormula : BaseMetaStruct
     {
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader);
+    }
 }

@@ -82,4 +82,9 @@ public partial class LootBoxVariant : BaseMetaStruct
     {
         WriteFileFields(writer);
     }
+
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader);
+    }
 }

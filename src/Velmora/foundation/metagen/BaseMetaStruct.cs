@@ -1,6 +1,6 @@
 namespace metagen;
 
-/// <summary>Base of every generated record; generated classes override all five operations.</summary>
+/// <summary>Base of every generated record; generated classes override every operation.</summary>
 public class BaseMetaStruct : IMetaStruct
 {
     public virtual uint CLASS_ID() => 0;
@@ -22,4 +22,7 @@ public class BaseMetaStruct : IMetaStruct
     /// most of a save, and generated records write theirs without <see cref="syncFields"/> choosing the form for each.
     /// </summary>
     internal virtual void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx) => syncFields(ctx);
+
+    /// <summary>Reads the fields in the file form, for a caller that has found the pass to be one, as <see cref="WriteFile"/> writes them.</summary>
+    internal virtual void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx) => syncFields(ctx);
 }

@@ -8,7 +8,7 @@ internal interface IListElement<T>
 
     static abstract void Write(MetaSyncContext ctx, T value);
 
-    static abstract T ReadFresh(MetaSyncContext ctx);
+    static abstract T ReadFresh(in MetaSyncContext ctx);
 }
 
 internal readonly struct ScalarElement<T, TCodec> : IListElement<T>
@@ -24,7 +24,7 @@ internal readonly struct ScalarElement<T, TCodec> : IListElement<T>
         Meta.ensure(writer is MsgPackDataWriter file ? TCodec.Write(file, value) : TCodec.Write(writer, value));
     }
 
-    public static T ReadFresh(MetaSyncContext ctx)
+    public static T ReadFresh(in MetaSyncContext ctx)
     {
         T value = TCodec.Fresh;
         var reader = ctx.Reader;
@@ -40,7 +40,7 @@ internal readonly struct RecordElement<T> : IListElement<T>
 
     public static void Write(MetaSyncContext ctx, T value) => Meta.WriteListRecord(ctx, value);
 
-    public static T ReadFresh(MetaSyncContext ctx)
+    public static T ReadFresh(in MetaSyncContext ctx)
     {
         var item = FreshRecord<T>.Create();
         Meta.ReadFreshRecord(ctx, item);
@@ -55,5 +55,5 @@ internal readonly struct PolymorphicElement<T> : IListElement<T>
 
     public static void Write(MetaSyncContext ctx, T value) => Meta.SyncGeneric(ctx, value, MetaSyncFieldOpts.NONE);
 
-    public static T ReadFresh(MetaSyncContext ctx) => Meta.ReadGeneric<T>(ctx);
+    public static T ReadFresh(in MetaSyncContext ctx) => Meta.ReadGeneric<T>(ctx);
 }

@@ -131,7 +131,7 @@ public static partial class Meta
             {
                 if (list.Count == list.Capacity)
                     GrowForElements(list, count - i, ctx.Reader.BytesLeft);
-                list.Add(TElement.ReadFresh(ctx));
+                list.Add(TElement.ReadFresh(in ctx));
             }
         }
         else

@@ -50,14 +50,18 @@ public static partial class Meta
     /// <remarks>
     /// Records of a list are most of a save. On the MessagePack reader its array calls are bound directly, and a
     /// generated record is called through its base class: a table lookup, where the interface call would be
-    /// resolved anew for every record because one pass meets many record types.
+    /// resolved anew for every record because one pass meets many record types. In the file form the record
+    /// reads its fields straight away, without copying the context into <c>syncFields</c> to find the form again.
     /// </remarks>
     internal static void ReadFreshRecord(in MetaSyncContext ctx, IMetaStruct fresh)
     {
         if (ctx.reader is MsgPackDataReader file && fresh is BaseMetaStruct generated)
         {
             ensure(file.BeginContainer());
-            generated.syncFields(ctx);
+            if (ctx.IsMaskUsed())
+                generated.syncFields(ctx);
+            else
+                generated.ReadFile(file, ctx);
             ensure(file.EndContainer());
             return;
         }

@@ -18,10 +18,17 @@ public sealed class MsgPackDataReader : IDataReader
 
     private const int StackTextLimit = 256;
 
-    // The enclosing open arrays, outermost first; the innermost one is `top`, because every value counts in it.
+    /// <summary>
+    /// The room outside every array: reads there are never refused, and counting them down from here cannot reach
+    /// zero, because no file or message comes near that many values.
+    /// </summary>
+    private const int Unbounded = int.MaxValue;
+
+    // The elements still to come in each enclosing open array, outermost first; the innermost one's are `room`,
+    // because every value counts in it, and one number serves both the check for the array's end and the count.
     // Records nest a few levels deep, so the stack starts small and grows only for deeper data.
-    private ContainerPosition[] stack = new ContainerPosition[8];
-    private ContainerPosition top;
+    private int[] stack = new int[8];
+    private int room = Unbounded;
     private int depth;
     private MsgPackStreamReader io = null!;
     private int lastContainerSize;
@@ -37,14 +44,6 @@ public sealed class MsgPackDataReader : IDataReader
         reset(data, 0, data?.Length ?? 0);
     }
 
-    public struct ContainerPosition
-    {
-        public int max;
-        public int curr;
-
-        public readonly int Left => max - curr;
-    }
-
     public long BytesLeft => io.BytesLeft;
 
     /// <param name="newStream">A readable stream that can seek: lengths read from the data are checked against it.</param>
@@ -55,6 +54,7 @@ public sealed class MsgPackDataReader : IDataReader
             throw new ArgumentException("The reader needs a readable, seekable stream", nameof(newStream));
         io = new MsgPackStreamReader(newStream);
         depth = 0;
+        room = Unbounded;
     }
 
     /// <param name="data">Bytes read in place: the caller leaves them unchanged while the reader uses them.</param>
@@ -66,12 +66,14 @@ public sealed class MsgPackDataReader : IDataReader
         else
             io = new MsgPackStreamReader(data, offset, count);
         depth = 0;
+        room = Unbounded;
     }
 
     public void setPos(long position)
     {
         io.Position = position;
         depth = 0;
+        room = Unbounded;
     }
 
     public MetaIoError ReadI8(ref sbyte value)
@@ -289,10 +291,10 @@ public sealed class MsgPackDataReader : IDataReader
         {
             if (depth > stack.Length)
                 Array.Resize(ref stack, Math.Min(stack.Length * 2, MaxDepth - 1));
-            stack[depth - 1] = top;
+            stack[depth - 1] = room;
         }
         depth++;
-        top = new ContainerPosition { max = lastContainerSize - 1, curr = 0 };
+        room = lastContainerSize;
         return MetaIoError.NONE;
     }
 
@@ -307,14 +309,13 @@ public sealed class MsgPackDataReader : IDataReader
         if (depth == 0)
             return MetaIoError.NONE;
         // A count larger than the data would take billions of no-op skips; the end of the data ends the array.
-        while (top.Left >= 0 && io.BytesLeft > 0)
+        while (room > 0 && io.BytesLeft > 0)
         {
             SkipElement();
             CountElement();
         }
         depth--;
-        if (depth > 0)
-            top = stack[depth - 1];
+        room = depth > 0 ? stack[depth - 1] : Unbounded;
         CountElement();
         return MetaIoError.NONE;
     }
@@ -378,7 +379,7 @@ public sealed class MsgPackDataReader : IDataReader
     private bool OpenArrayHasRoom
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => depth == 0 || top.Left >= 0;
+        get => room > 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -392,8 +393,7 @@ public sealed class MsgPackDataReader : IDataReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void CountElement()
     {
-        if (depth > 0)
-            top.curr++;
+        room--;
     }
 
     private MetaIoError Mismatch()

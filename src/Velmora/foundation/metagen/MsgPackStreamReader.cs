@@ -170,12 +170,23 @@ public sealed class MsgPackStreamReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryTakeInteger32(out ulong bits)
     {
-        // The fixnums, most of any record's integers, are taken inline; both are their byte as a signed number.
-        if (stream is null && pos < end && (sbyte)payload[pos] >= -32)
+        // The fixnums and the unsigned 32-bit form, most of any record's integers (the fixnums are their byte as a
+        // signed number; ids, hashes and times in seconds take the wide form), are taken inline.
+        if (stream is null && pos < end)
         {
-            bits = (ulong)(sbyte)payload[pos];
-            pos++;
-            return true;
+            sbyte code = (sbyte)payload[pos];
+            if (code >= -32)
+            {
+                bits = (ulong)code;
+                pos++;
+                return true;
+            }
+            if (code == unchecked((sbyte)0xCE) && end - pos > 4)
+            {
+                bits = BinaryPrimitives.ReadUInt32BigEndian(payload.AsSpan(pos + 1));
+                pos += 5;
+                return true;
+            }
         }
         return TryTakeWideInteger32(out bits);
     }
@@ -211,18 +222,19 @@ public sealed class MsgPackStreamReader
     }
 
     /// <summary>As <see cref="TryTakeInteger32"/>, with the 64-bit integer forms as well.</summary>
+    /// <remarks>The 64-bit forms are looked at first: a field that needs them takes them on most records.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryTakeInteger64(out ulong bits)
     {
-        if (TryTakeInteger32(out bits))
-            return true;
-        if (stream is not null || end - pos < 9)
-            return false;
-        switch (payload[pos])
+        if (stream is null && end - pos >= 9)
         {
-            case 0xCF: bits = BinaryPrimitives.ReadUInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
-            case 0xD3: bits = (ulong)BinaryPrimitives.ReadInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
-            default: return false;
+            switch (payload[pos])
+            {
+                case 0xCF: bits = BinaryPrimitives.ReadUInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
+                case 0xD3: bits = (ulong)BinaryPrimitives.ReadInt64BigEndian(payload.AsSpan(pos + 1)); return Took(8);
+            }
         }
+        return TryTakeInteger32(out bits);
     }
 
     /// <summary>

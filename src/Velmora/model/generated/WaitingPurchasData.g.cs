@@ -79,6 +79,11 @@ public partial class WaitingPurchasData : BaseMetaStruct, IHasPrimaryId
         WriteFileFields(writer);
     }
 
+    internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)
+    {
+        ReadFileFields(reader);
+    }
+
     public void ResetFieldMask() => fields_mask = FieldsMask.MakeClean(FIELDS_COUNT);
 
     public void SetDirtyMask() => fields_mask = FieldsMask.MakeDirty(FIELDS_COUNT);
