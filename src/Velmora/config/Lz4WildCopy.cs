@@ -139,9 +139,9 @@ internal static class Lz4WildCopy
 
     /// <summary>
     /// Copies a run of at least a wide block whose source does not overlap its destination, four wide blocks a step
-    /// and the last one ending where the run ends, so it writes nothing past it. On this machine the runtime's block
-    /// move takes about twice as long for a few KiB, and many times as long when the destination lies a few
-    /// bytes past the source within a page; the loop's time does not depend on where the two lie.
+    /// and the last one ending where the run ends, so it writes nothing past it. The runtime's block move takes many
+    /// times as long on some machines when the destination lies a few bytes past the source within a page, which
+    /// the GC's placement of the two arrays decides; the loop's time does not depend on where they lie.
     /// </summary>
     private static void RunEndingExactly(ref byte source, ref byte destination, int length)
     {
