@@ -15,6 +15,8 @@ public sealed class TestHost : IDisposable
 {
     public const int DefaultFrameLimit = 600;
 
+    private static readonly TimeSpan StartUpGrace = TimeSpan.FromSeconds(30);
+
     private readonly HeadlessHost host;
 
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
@@ -68,15 +70,32 @@ public sealed class TestHost : IDisposable
     /// </summary>
     public void RunUntilInRealTime(Func<bool> condition, TimeSpan limit, string? what = null)
     {
+        if (!RunInRealTime(condition, limit))
+            Assert.Fail($"{what ?? "The condition"} did not hold within {limit.TotalSeconds} s");
+    }
+
+    /// <summary>
+    /// For a start of the game: runs frames until the condition holds as <see cref="RunUntil"/> does, and past the
+    /// frame limit goes on in real time for a while before failing. The start-up reads its files on other threads,
+    /// and on a loaded machine their answers can come later than the frames allow, as headless frames take microseconds.
+    /// </summary>
+    public void RunUntilStarted(Func<bool> condition, int maxFrames, string? what = null)
+    {
+        if (!host.RunUntil(condition, maxFrames) && !RunInRealTime(condition, StartUpGrace))
+            Assert.Fail($"{what ?? "The condition"} did not hold within {maxFrames} frames and {StartUpGrace.TotalSeconds} s more");
+    }
+
+    private bool RunInRealTime(Func<bool> condition, TimeSpan limit)
+    {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.Elapsed < limit)
         {
             host.RunFrame();
             if (condition())
-                return;
+                return true;
             Thread.Sleep(1);
         }
-        Assert.Fail($"{what ?? "The condition"} did not hold within {limit.TotalSeconds} s");
+        return false;
     }
 
     /// <summary>An object by its path from a root of any loaded scene, inactive objects included.</summary>

@@ -53,10 +53,10 @@ public sealed class StartUpTests
                 int queueEnds = 0;
                 EventManager.Subscribe<EndActivityGenerators>(first, _ => queueEnds++);
                 first.Boot();
-                first.Test.RunUntil(() => first.Shown(StartUpStage.Agreement), Frames, "the agreement window shown");
+                first.Test.RunUntilStarted(() => first.Shown(StartUpStage.Agreement), Frames, "the agreement window shown");
                 Assert.True(first.InScene("EntryPoint"));
                 first.Test.Click(StartUpStage.Agreement + "/Button");
-                first.Test.RunUntil(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
+                first.Test.RunUntilStarted(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
                 AssertInOrder(first.Log.Lines, Steps);
                 Assert.Contains(first.Test.World.Scenes.Loaded, scene => scene.Name == "GameScene");
                 first.Test.RunFrames(90);
@@ -78,7 +78,7 @@ public sealed class StartUpTests
             int gameSceneLoads = 0;
             second.Test.World.Scenes.SceneLoaded += (scene, _) => gameSceneLoads += scene.Name == "GameScene" ? 1 : 0;
             second.Boot();
-            second.Test.RunUntil(() => second.Logged(StartMenu.LoadedLine), Frames, "the start menu up");
+            second.Test.RunUntilStarted(() => second.Logged(StartMenu.LoadedLine), Frames, "the start menu up");
             second.Test.RunFrames(120);
             Assert.True(second.InScene("EntryPoint"), "a later start waits for Play");
             Assert.False(second.Logged("[Services][GDPR] Status: needed"));
@@ -88,7 +88,7 @@ public sealed class StartUpTests
             var play = second.Test.Find<Velmora.Engine.UI.Button>("UICanvas/StartMenu/Play");
             second.Test.Click("UICanvas/StartMenu/Play");
             play.Press();
-            second.Test.RunUntil(() => second.Logged(GameController.ReachedLine), Frames, "the game scene reached after Play");
+            second.Test.RunUntilStarted(() => second.Logged(GameController.ReachedLine), Frames, "the game scene reached after Play");
             second.Test.RunFrames(30);
             Assert.Equal(1, gameSceneLoads);
         }
@@ -105,7 +105,7 @@ public sealed class StartUpTests
         using (var unanswered = new StartUpStage(new StandInSdkOptions { Silent = true }))
         {
             unanswered.Boot();
-            unanswered.Test.RunUntil(() => unanswered.Logged("GameLauncher::SetupServices - Start"), Frames, "the consent asked");
+            unanswered.Test.RunUntilStarted(() => unanswered.Logged("GameLauncher::SetupServices - Start"), Frames, "the consent asked");
             unanswered.Test.RunFrames(60);
             Assert.False(unanswered.Test.Find("UICanvas/StartMenu").ActiveSelf, "the start menu stays away while consent is asked");
         }
@@ -113,7 +113,7 @@ public sealed class StartUpTests
         var never = new TaskCompletionSource<DateTime>();
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, networkTime: () => never.Task);
         stage.Boot();
-        stage.Test.RunUntil(() => stage.Logged("GameLauncher::SetupTimeController - Start"), Frames, "the clock waited for");
+        stage.Test.RunUntilStarted(() => stage.Logged("GameLauncher::SetupTimeController - Start"), Frames, "the clock waited for");
         int waitedFrom = stage.Test.FramesRun;
         stage.Test.RunFrames(30);
         Assert.True(stage.Shown("UICanvas/StartMenu/Throbber"));
@@ -125,7 +125,7 @@ public sealed class StartUpTests
         stage.Test.RunUntil(() => stage.Logged("GameLauncher::SetupTimeController - Finish"), (int)(limit * 60) + 30, "the clock's wait to end");
         Assert.InRange(stage.Test.FramesRun - waitedFrom, (int)(limit * 60) - 10, (int)(limit * 60) + 30);
         Assert.True(stage.Logged("GameLauncher: time controller not ready in time"));
-        stage.Test.RunUntil(() => stage.Logged(GameController.ReachedLine), Frames, "the game scene reached");
+        stage.Test.RunUntilStarted(() => stage.Logged(GameController.ReachedLine), Frames, "the game scene reached");
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class StartUpTests
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Needed });
         stage.EntryAsRestart();
         stage.Boot();
-        stage.Test.RunUntil(() => stage.Logged(StartMenu.LoadedLine), Frames, "the start menu up");
+        stage.Test.RunUntilStarted(() => stage.Logged(StartMenu.LoadedLine), Frames, "the start menu up");
         Assert.False(stage.Shown(StartUpStage.Agreement));
         Assert.True(stage.Test.Find<StartMenu>("UICanvas/StartMenu").IsRestart);
         Assert.False(stage.Test.Find("UICanvas/StartMenu/Login").ActiveSelf);

@@ -107,7 +107,7 @@ public class HotelSceneTests
         int hotelLoads = 0;
         stage.Test.World.Scenes.SceneLoaded += (scene, _) => hotelLoads += scene.Name == HotelSceneName ? 1 : 0;
         stage.Boot();
-        stage.Test.RunUntil(() => stage.Logged(GameController.ReachedLine), 20 * 60, "the game scene reached");
+        stage.Test.RunUntilStarted(() => stage.Logged(GameController.ReachedLine), 20 * 60, "the game scene reached");
         stage.Test.RunFrames(10);
 
         Assert.Equal(2, hotelLoads);

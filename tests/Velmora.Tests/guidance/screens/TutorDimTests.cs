@@ -22,7 +22,7 @@ public sealed class TutorDimTests
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
         stage.Boot();
-        test.RunUntil(() => TutorScreen.IsShownStatic, 30 * Second, "the first tutor step");
+        test.RunUntilStarted(() => TutorScreen.IsShownStatic, 30 * Second, "the first tutor step");
         test.RunFrames(Faded);
 
         var commands = test.DrawList.Commands;

@@ -14,7 +14,7 @@ internal static class FirstLevelTutorial
     public static void BootPastIt(StartUpStage stage)
     {
         stage.Boot();
-        stage.Test.RunUntil(() => ProgressController.Instance != null, 60 * 60, "the progress");
+        stage.Test.RunUntilStarted(() => ProgressController.Instance != null, 60 * 60, "the progress");
         ProgressController.Instance!.SetTutorialPassed(Id, true);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class FirstLevelTutorialTests
             EventManager.Subscribe<TutorialFinished>(this, e => finished.Add(e.TutorialName));
             EventManager.Subscribe<Level_End>(this, e => ends.Add(e.Win));
             stage.Boot();
-            test.RunUntil(() => TutorScreen.IsShownStatic, 30 * Second, "the first tutor step");
+            test.RunUntilStarted(() => TutorScreen.IsShownStatic, 30 * Second, "the first tutor step");
 
             var screen = TutorScreen.Instance!;
             Assert.True(screen.talker!.GameObject.ActiveInHierarchy);
@@ -75,7 +75,7 @@ public sealed partial class FirstLevelTutorialTests
         var save = HeadlessGame.ReadSave(Path.Combine(again.Test.DataPath, "game.dat"))!;
         Assert.Contains(save.tutorials_passed, t => t.tutorial_id == FirstLevelTutorial.Id && t.is_passed);
         again.Boot();
-        again.Test.RunUntil(() => ProgressController.Instance != null, 30 * Second, "the progress");
+        again.Test.RunUntilStarted(() => ProgressController.Instance != null, 30 * Second, "the progress");
         Assert.True(ProgressController.Instance!.IsTutorialPassed(FirstLevelTutorial.Id));
     }
 

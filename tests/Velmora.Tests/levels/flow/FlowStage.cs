@@ -158,10 +158,10 @@ public abstract class FlowStage : IDisposable
             : () => stage.Shown(Menu) && !stage.Shown("UICanvas/LoadingScreen") && Starter is { IsRunning: false };
         string where = level == 0 ? "the first level's begin" : "the hotel's menu";
         // A start after the first on the device waits for the start menu's Play.
-        stage.Test.RunUntil(() => arrived() || stage.Shown(StartPlay), 60 * Second, where);
+        stage.Test.RunUntilStarted(() => arrived() || stage.Shown(StartPlay), 60 * Second, where);
         if (!arrived())
             stage.Test.Click(StartPlay);
-        stage.Test.RunUntil(arrived, 60 * Second, where);
+        stage.Test.RunUntilStarted(arrived, 60 * Second, where);
         stage.Test.RunFrames(Second);
         Shown.Clear();
         return stage;
