@@ -30,40 +30,49 @@ internal static class Lz4WholeBlockDecoder
         {
             if (end - next >= Lz4FastLoop.InputMargin)
                 Lz4FastLoop.Decode(ref inputStart, ref next, end, ref outputStart, ref pos, output.Length, declared);
-            if (pos == output.Length)
-                break;
-            if (DecodeNearInputEnd(input, ref next, end, ref outputStart, output.Length, ref pos, declared))
-            {
-                more = false;
-                break;
-            }
-            more = DecodeSequence(input, ref next, end, output, ref pos, declared);
+            if (pos < output.Length)
+                more = !DecodeNearEnds(input, ref next, end, ref outputStart, output.Length, ref pos, declared)
+                    && (pos == output.Length || DecodeSequence(input, ref next, end, output, ref pos, declared));
         }
         produced = pos;
         return !more;
     }
 
     /// <summary>
-    /// Decodes the short sequences too near the input's end for the fast loop, reading no byte past it, while the
-    /// output has room for whole-block copies; stops in front of any other, for the one-by-one decoding to take or refuse.
+    /// Decodes the sequences the fast loop stops at near the input's end or the output's, reading no byte past the
+    /// input's end and writing none past the output's: copies go in whole blocks where the output has room for their
+    /// overrun and exactly elsewhere. Stops in front of any sequence it cannot prove sound or whose length takes
+    /// more than one extension byte, for the one-by-one decoding to take or refuse, and when the output is full.
     /// </summary>
     /// <returns>True when the block ended.</returns>
-    private static bool DecodeNearInputEnd(byte[] input, ref int next, int end, ref byte output, int outputLength, ref int pos, int declared)
+    private static bool DecodeNearEnds(byte[] input, ref int next, int end, ref byte output, int outputLength, ref int pos, int declared)
     {
         ref byte inputStart = ref MemoryMarshal.GetArrayDataReference(input);
         nint ip = next;
         nint op = pos;
-        // A sequence ending at or before this leaves room for its copies' overrun.
+        // Exact copies let a sequence end at the output's end, so neither it nor the declared length may be passed.
+        nint limit = Math.Min(declared, outputLength);
+        // A match ending at or before this leaves room for its copies' overrun.
         nint roomEnd = outputLength - Lz4FastLoop.OutputMargin;
-        while (ip < end)
+        while (ip < end && op < outputLength)
         {
             int token = Unsafe.Add(ref inputStart, ip);
             nint literals = token >> 4;
-            nint literalsEnd = ip + 1 + literals;
-            if (literals == Lz4Format.ExtendedLength || literalsEnd > end || literalsEnd < Lz4WildCopy.BlockLength
-                || literals > declared - op || literals > roomEnd - op)
+            nint literalsAt = ip + 1;
+            if (literals == Lz4Format.ExtendedLength)
+            {
+                if (literalsAt == end || Unsafe.Add(ref inputStart, literalsAt) == byte.MaxValue)
+                    break;
+                literals += Unsafe.Add(ref inputStart, literalsAt++);
+            }
+            nint literalsEnd = literalsAt + literals;
+            if (literalsEnd > end || literals > limit - op)
                 break;
-            Lz4WildCopy.BlockEndingAt(ref Unsafe.Add(ref inputStart, literalsEnd), (int)literals, ref Unsafe.Add(ref output, op));
+            // The block ending with the run must lie in the input, and its store in the output.
+            if (literals <= Lz4WildCopy.BlockLength && literalsEnd >= Lz4WildCopy.BlockLength && op <= outputLength - Lz4WildCopy.BlockLength)
+                Lz4WildCopy.BlockEndingAt(ref Unsafe.Add(ref inputStart, literalsEnd), (int)literals, ref Unsafe.Add(ref output, op));
+            else
+                Lz4WildCopy.Exactly(ref Unsafe.Add(ref inputStart, literalsAt), ref Unsafe.Add(ref output, op), literals);
             nint matchAt = op + literals;
             if (literalsEnd == end)
             {
@@ -85,11 +94,13 @@ internal static class Lz4WholeBlockDecoder
             }
             match += Lz4Format.MinMatch;
             // Offset 0 wraps to the largest value, so one unsigned test refuses it with offsets before the output.
-            if ((nuint)(offset - 1) >= (nuint)matchAt || match > declared - matchAt || match > roomEnd - matchAt)
+            if ((nuint)(offset - 1) >= (nuint)matchAt || match > limit - matchAt)
                 break;
+            if (match > roomEnd - matchAt)
+                Lz4WildCopy.MatchExactly(ref Unsafe.Add(ref output, matchAt), offset, match);
             // Most matches here are short, and the short copy takes most of them in one load, where the general
             // copy's second block would wait on the store of its first.
-            if (match <= Lz4WildCopy.WideBlockLength)
+            else if (match <= Lz4WildCopy.WideBlockLength)
                 Lz4FastLoop.CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
             else
                 Lz4FastLoop.CopyMatch(ref Unsafe.Add(ref output, matchAt), (int)offset, (int)match);

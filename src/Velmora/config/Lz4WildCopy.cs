@@ -164,6 +164,71 @@ internal static class Lz4WildCopy
     }
 
     /// <summary>
+    /// Copies exactly <paramref name="length"/> bytes between ranges that do not overlap, reading and writing nothing
+    /// outside them, for the ends of a range with no room for a block's overrun. A short run is copied as two pieces
+    /// that overlap in its middle, both loaded before either is stored, so it takes no runtime block move.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Exactly(ref byte source, ref byte destination, nint length)
+    {
+        if (length >= WideBlockLength)
+        {
+            RunEndingExactly(ref source, ref destination, (int)length);
+        }
+        else if (length > BlockLength)
+        {
+            var first = Unsafe.ReadUnaligned<Vector128<byte>>(ref source);
+            var last = Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Add(ref source, length - BlockLength));
+            Unsafe.WriteUnaligned(ref destination, first);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, length - BlockLength), last);
+        }
+        else if (length >= WordLength)
+        {
+            ulong first = Unsafe.ReadUnaligned<ulong>(ref source);
+            ulong last = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref source, length - WordLength));
+            Unsafe.WriteUnaligned(ref destination, first);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, length - WordLength), last);
+        }
+        else if (length >= sizeof(uint))
+        {
+            uint first = Unsafe.ReadUnaligned<uint>(ref source);
+            uint last = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref source, length - sizeof(uint)));
+            Unsafe.WriteUnaligned(ref destination, first);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, length - sizeof(uint)), last);
+        }
+        else if (length > 0)
+        {
+            // One to three bytes: the first, the middle and the last cover them all.
+            nint middle = length >> 1;
+            byte first = source;
+            byte between = Unsafe.Add(ref source, middle);
+            byte last = Unsafe.Add(ref source, length - 1);
+            destination = first;
+            Unsafe.Add(ref destination, middle) = between;
+            Unsafe.Add(ref destination, length - 1) = last;
+        }
+    }
+
+    /// <summary>
+    /// Copies a match of <paramref name="length"/> bytes from <paramref name="offset"/> bytes behind
+    /// <paramref name="destination"/> writing nothing past it, for a match with no room for a block's overrun. A
+    /// match nearer than its length repeats its own bytes: each copy takes all the whole periods written so far, so
+    /// its source ends where its destination starts, and the copies double until the match is done.
+    /// </summary>
+    public static void MatchExactly(ref byte destination, nint offset, nint length)
+    {
+        ref byte source = ref Unsafe.Subtract(ref destination, offset);
+        nint copied = 0;
+        do
+        {
+            nint piece = Math.Min(offset + copied, length - copied);
+            Exactly(ref source, ref Unsafe.Add(ref destination, copied), piece);
+            copied += piece;
+        }
+        while (copied < length);
+    }
+
+    /// <summary>
     /// Repeats the <paramref name="period"/> bytes before <paramref name="destination"/> over <paramref name="length"/>
     /// bytes, for a period shorter than a block: one shuffled block holds whole periods and is written at steps of
     /// whole periods, so no block reads bytes it writes.
