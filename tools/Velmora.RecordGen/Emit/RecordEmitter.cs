@@ -192,16 +192,21 @@ public sealed class RecordEmitter
             code.Line(DirectStatement(field, "FileFields.Write(values, {0});", "FileFields.WriteEnum(values, {0});", reading: false));
         code.Close();
         code.Blank();
-        code.Open("internal override void WriteFile(MsgPackDataWriter writer, in MetaSyncContext ctx)");
+        EmitFileFormOverride("WriteFile", "MsgPackDataWriter writer");
+        EmitFileFormOverride("ReadFile", "MsgPackDataReader reader");
+    }
+
+    /// <summary>
+    /// The file-form override <paramref name="name"/>: a derived record's base fields come first, then its own,
+    /// in the order both directions keep.
+    /// </summary>
+    private void EmitFileFormOverride(string name, string parameter)
+    {
+        string argument = parameter[(parameter.LastIndexOf(' ') + 1)..];
+        code.Open($"internal override void {name}({parameter}, in MetaSyncContext ctx)");
         if (!IsRoot)
-            code.Line("base.WriteFile(writer, ctx);");
-        code.Line($"WriteFileFields(writer{ContextArgument});");
-        code.Close();
-        code.Blank();
-        code.Open("internal override void ReadFile(MsgPackDataReader reader, in MetaSyncContext ctx)");
-        if (!IsRoot)
-            code.Line("base.ReadFile(reader, ctx);");
-        code.Line($"ReadFileFields(reader{ContextArgument});");
+            code.Line($"base.{name}({argument}, ctx);");
+        code.Line($"{name}Fields({argument}{ContextArgument});");
         code.Close();
         code.Blank();
     }
