@@ -535,28 +535,15 @@ public sealed class Lz4DecoderStream : Stream
         decodeBuffer.AsSpan(0, destination.Length - beforeWrap).CopyTo(destination[beforeWrap..]);
     }
 
-    /// <summary>A match closer than its length repeats its own output, so it is copied in growing runs of whole periods.</summary>
+    /// <summary>
+    /// Copies a match of <paramref name="length"/> bytes from <paramref name="source"/> to <paramref name="destination"/>
+    /// within <paramref name="output"/>, writing nothing past it; a match closer than its length repeats its own output.
+    /// </summary>
     internal static void CopyWithinOutput(Span<byte> output, int source, int destination, int length)
     {
-        int distance = destination - source;
-        if (distance >= length)
-        {
-            output.Slice(source, length).CopyTo(output[destination..]);
-        }
-        else if (distance == 1)
-        {
-            output.Slice(destination, length).Fill(output[source]);
-        }
-        else
-        {
-            while (length > 0)
-            {
-                int run = Math.Min(length, destination - source);
-                output.Slice(source, run).CopyTo(output[destination..]);
-                destination += run;
-                length -= run;
-            }
-        }
+        // The slices keep both ends of the match inside the output.
+        _ = output.Slice(source, Math.Min(length, destination - source));
+        Lz4WildCopy.MatchExactly(ref MemoryMarshal.GetReference(output.Slice(destination, length)), destination - source, length);
     }
 
     private void AppendToWindow(ReadOnlySpan<byte> produced)

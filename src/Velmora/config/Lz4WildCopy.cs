@@ -123,18 +123,16 @@ internal static class Lz4WildCopy
 
     /// <summary>
     /// Copies a run from <paramref name="source"/> at <paramref name="at"/> to <paramref name="destination"/> at
-    /// <paramref name="pos"/>: as whole blocks where both sides have room for the overrun, as wide blocks the last of
-    /// which ends with the run where it is at least one wide block long, exactly elsewhere.
+    /// <paramref name="pos"/>: as whole blocks where both sides have room for the overrun, exactly elsewhere, the
+    /// slices refusing a run that leaves either range.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void RunWhereRoom(byte[] source, int at, Span<byte> destination, int pos, int length)
     {
         if (at + length <= source.Length - MaxOverrun && pos + length <= destination.Length - MaxOverrun)
             Run(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
-        else if (length >= WideBlockLength && at + length <= source.Length && pos + length <= destination.Length)
-            RunEndingExactly(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(source), at), ref Unsafe.Add(ref MemoryMarshal.GetReference(destination), pos), length);
         else
-            source.AsSpan(at, length).CopyTo(destination[pos..]);
+            Exactly(ref MemoryMarshal.GetReference(source.AsSpan(at, length)), ref MemoryMarshal.GetReference(destination.Slice(pos, length)), length);
     }
 
     /// <summary>
