@@ -90,6 +90,42 @@ public class Lz4FastLoopEdgeTests
         }
     }
 
+    /// <summary>Input that has ended: the loop must stop where its tokens run out.</summary>
+    private struct NoMoreInput : Lz4FastLoop.IInputTopUp
+    {
+        public readonly bool TopUp(ref nint next, ref nint tokenEnd) => false;
+    }
+
+    /// <summary>
+    /// The chunk loop can hand the short-sequence loop an output already within a wide block of its end, which no
+    /// read through the stream was found to reach: entered there, the loop takes nothing, so its first literal block
+    /// cannot pass the caller's range.
+    /// </summary>
+    [Fact]
+    public void TheShortSequenceLoopEnteredNearTheOutputsEndTakesNothing()
+    {
+        // Short sequences reaching back into the output's history, which the stream keeps before the loop's start.
+        var builder = new Lz4BlockBuilder();
+        for (int i = 0; i < 8; i++)
+            builder = builder.Raw(0x68).Raw(Lz4Samples.RandomBytes(i, 6)).Raw(20, 0);
+        var block = builder.Raw(Lz4Samples.RandomBytes(9, 40)).Block;
+        const int outputLength = 200;
+        nint sequenceEnd = Lz4FastLoop.SequenceEnd(outputLength, long.MaxValue);
+        for (nint start = sequenceEnd + 1; start <= outputLength; start++)
+        {
+            var output = Enumerable.Repeat(Sentinel, outputLength + Guard).ToArray();
+            var untouched = output.ToArray();
+            nint next = 0;
+            nint pos = start;
+            var input = new NoMoreInput();
+
+            Lz4FastLoop.DecodeShortSequences(ref block[0], ref next, ref output[0], ref pos, block.Length - Lz4FastLoop.InputMargin, sequenceEnd, ref input);
+
+            Assert.Equal((0, start), (next, pos));
+            Assert.Equal(untouched, output);
+        }
+    }
+
     private static readonly int[] LeadLengths = [1, 4, 14, 15, 16, 17, 31, 32, 33, 100];
     private static readonly int[] MatchLengths = [4, 18, 19, 33, 40];
 
