@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Utils;
 
 namespace Corvane.Lz4;
 
@@ -118,7 +119,7 @@ internal static class Lz4WildCopy
         if (length <= LongRunLength)
             Blocks32(ref source, ref destination, length);
         else
-            RunEndingExactly(ref source, ref destination, length);
+            SteadyCopy.Run(ref source, ref destination, length);
     }
 
     /// <summary>
@@ -136,32 +137,6 @@ internal static class Lz4WildCopy
     }
 
     /// <summary>
-    /// Copies a run of at least a wide block whose source does not overlap its destination, four wide blocks a step
-    /// and the last one ending where the run ends, so it writes nothing past it. The runtime's block move takes many
-    /// times as long on some machines when the destination lies a few bytes past the source within a page, which
-    /// the GC's placement of the two arrays decides; the loop's time does not depend on where they lie.
-    /// </summary>
-    private static void RunEndingExactly(ref byte source, ref byte destination, int length)
-    {
-        nint lastBlock = length - WideBlockLength;
-        nint at = 0;
-        for (; at < lastBlock - 3 * WideBlockLength; at += 4 * WideBlockLength)
-        {
-            var first = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at));
-            var second = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at + WideBlockLength));
-            var third = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at + 2 * WideBlockLength));
-            var fourth = Unsafe.ReadUnaligned<Vector256<byte>>(ref Unsafe.Add(ref source, at + 3 * WideBlockLength));
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at), first);
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at + WideBlockLength), second);
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at + 2 * WideBlockLength), third);
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref destination, at + 3 * WideBlockLength), fourth);
-        }
-        for (; at < lastBlock; at += WideBlockLength)
-            Block32(ref Unsafe.Add(ref source, at), ref Unsafe.Add(ref destination, at));
-        Block32(ref Unsafe.Add(ref source, lastBlock), ref Unsafe.Add(ref destination, lastBlock));
-    }
-
-    /// <summary>
     /// Copies exactly <paramref name="length"/> bytes between ranges that do not overlap, reading and writing nothing
     /// outside them, for the ends of a range with no room for a block's overrun. A short run is copied as two pieces
     /// that overlap in its middle, both loaded before either is stored, so it takes no runtime block move.
@@ -171,7 +146,7 @@ internal static class Lz4WildCopy
     {
         if (length >= WideBlockLength)
         {
-            RunEndingExactly(ref source, ref destination, (int)length);
+            SteadyCopy.Run(ref source, ref destination, length);
         }
         else if (length > BlockLength)
         {

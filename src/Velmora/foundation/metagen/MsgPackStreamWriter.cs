@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using Utils;
 
 namespace metagen;
 
@@ -50,12 +51,15 @@ public sealed class MsgPackStreamWriter : IDisposable
     /// <summary>What was written so far when the writer has its own buffer; empty for a stream.</summary>
     public ReadOnlySpan<byte> WrittenSpan => stream is null ? buffer.AsSpan(0, written) : default;
 
-    /// <remarks>Every byte of the copy is overwritten, so it is not cleared first.</remarks>
+    /// <remarks>
+    /// Every byte of the copy is overwritten, so it is not cleared first. A save's copy lands wherever the GC puts a
+    /// fresh large array, so it goes through the copy whose time does not depend on that.
+    /// </remarks>
     public byte[] ToArray()
     {
         var written = WrittenSpan;
         var copy = GC.AllocateUninitializedArray<byte>(written.Length);
-        written.CopyTo(copy);
+        SteadyCopy.Copy(written, copy);
         return copy;
     }
 
