@@ -1,3 +1,12 @@
 using BenchmarkDotNet.Running;
+using Velmora.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == Program.InterleavedOption)
+    InterleavedComparison.Run(args[1..]);
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+
+public partial class Program
+{
+    internal const string InterleavedOption = "--interleaved";
+}
