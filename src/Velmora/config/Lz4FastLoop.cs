@@ -141,6 +141,10 @@ internal static class Lz4FastLoop
                 nint token = Unsafe.Add(ref input, ip);
                 nint literals = token >> 4;
                 nint literalsAt = ip + 1;
+                // The next token lies past the token, the literals, the offset and the match's extension byte if any.
+                // Adding one to the token carries into its literal nibble exactly when the match nibble is 15, so one
+                // shift counts both, and the chain from one token's load to the next one's is an add, a shift and an add.
+                nint nextToken = ip + 3 + ((token + 1) >> 4);
                 if (literals < Lz4Format.ExtendedLength)
                 {
                     Lz4WildCopy.Block16(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op));
@@ -149,7 +153,9 @@ internal static class Lz4FastLoop
                 {
                     // The token's next byte lies within its margin; an extension of 255 makes the run too long to be taken
                     // here. The run's rounded-up copy must end a wide block before the input's end.
-                    literals += Unsafe.Add(ref input, literalsAt++);
+                    nint literalExtension = Unsafe.Add(ref input, literalsAt++);
+                    literals += literalExtension;
+                    nextToken += literalExtension + 1;
                     if (literals > Lz4WildCopy.LongRunLength || literals > tokenEnd + LiteralsEndFromTokenEnd - literalsAt || literals > sequenceEnd - op)
                         goto Stop;
                     Lz4WildCopy.Blocks32(ref Unsafe.Add(ref input, literalsAt), ref Unsafe.Add(ref output, op), (int)literals);
@@ -165,7 +171,7 @@ internal static class Lz4FastLoop
                 if ((nuint)(offset - 1) >= (nuint)matchAt || match > Lz4WildCopy.WideBlockLength || match > sequenceEnd - matchAt)
                     goto Stop;
                 CopyShortMatch(ref Unsafe.Add(ref output, matchAt), offset, match);
-                ip = offsetAt + 2 + extended;
+                ip = nextToken;
                 op = matchAt + match;
             }
             if (op > sequenceEnd || !topUp.TopUp(ref ip, ref tokenEnd))
