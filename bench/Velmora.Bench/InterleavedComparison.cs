@@ -23,6 +23,9 @@ namespace Velmora.Bench;
 /// </remarks>
 internal static class InterleavedComparison
 {
+    /// <summary>The program's first argument that asks for these comparisons instead of BenchmarkDotNet's run.</summary>
+    public const string Option = "--interleaved";
+
     private const string OneComparison = "--one";
     private const int Rounds = 101;
     private static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(5);
@@ -83,7 +86,7 @@ internal static class InterleavedComparison
         // Run as "dotnet Velmora.Bench.dll", the program's own path comes first.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(InterleavedComparison).Assembly.Location);
-        foreach (var argument in new[] { Program.InterleavedOption, OneComparison, index.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { Option, OneComparison, index.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
         child.WaitForExit();

@@ -1,12 +1,7 @@
 using BenchmarkDotNet.Running;
 using Velmora.Bench;
 
-if (args.Length > 0 && args[0] == Program.InterleavedOption)
+if (args.Length > 0 && args[0] == InterleavedComparison.Option)
     InterleavedComparison.Run(args[1..]);
 else
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-
-public partial class Program
-{
-    internal const string InterleavedOption = "--interleaved";
-}

@@ -13,7 +13,7 @@ internal static class Lz4WholeBlockDecoder
     /// <summary>
     /// Input below which a block's rest goes to the loop near the ends whole. The fast loop stops its input margin
     /// before the input's end, so on less than this it would take a few sequences at most, and entering and leaving
-    /// it cost more than they save: the configuration's entries, most under 100 bytes, decoded ~10 % faster so.
+    /// it cost more than they save: the configuration's entries, most under 100 bytes, decoded ~8 % faster so.
     /// </summary>
     private const int FastLoopLeastInput = 128;
 
