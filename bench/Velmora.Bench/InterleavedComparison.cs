@@ -50,6 +50,7 @@ internal static class InterleavedComparison
                 yield return new(typeof(Lz4DecodeBenchmarks), "DecoderStream", "DecoderStreamChunkedInput", ("Shape", shape), ("DecodedLength", length));
             }
         }
+        yield return new(typeof(Lz4DistinctBlocksBenchmarks), "ReferenceCodec", "DecoderStream");
         yield return new(typeof(Lz4BundleEntryBenchmarks), "ReferenceCodec", "EntryDecoder");
         yield return new(typeof(RecordEncodingBenchmark), "EncodeObjects", "EncodeRecords");
         yield return new(typeof(RecordEncodingBenchmark), "DecodeObjects", "DecodeRecords");
@@ -126,13 +127,20 @@ internal static class InterleavedComparison
                 ratios[round] = candidateNs[round] / baselineNs[round];
             }
             Array.Sort(ratios);
-            return new(Median(baselineNs), Median(candidateNs), ratios[Rounds / 2], ratios[Rounds / 4], ratios[Rounds * 3 / 4]);
+            return new(
+                Median(baselineNs) / OperationsPerInvoke(comparison.Benchmarks, comparison.Baseline),
+                Median(candidateNs) / OperationsPerInvoke(comparison.Benchmarks, comparison.Candidate),
+                ratios[Rounds / 2], ratios[Rounds / 4], ratios[Rounds * 3 / 4]);
         }
         finally
         {
             InvokeMarked<GlobalCleanupAttribute>(benchmarks);
         }
     }
+
+    /// <summary>The operations one call of the method performs, so that its time is reported per operation as BenchmarkDotNet reports it.</summary>
+    private static int OperationsPerInvoke(Type benchmarks, string methodName) =>
+        benchmarks.GetMethod(methodName)!.GetCustomAttribute<BenchmarkAttribute>()!.OperationsPerInvoke;
 
     private static void Report(Comparison comparison, Result result) =>
         Console.WriteLine($"{comparison,-84} {Time(result.BaselineNs),12} {Time(result.CandidateNs),12} {result.Ratio,6:F2} {result.LowerQuartile,6:F2}–{result.UpperQuartile:F2}");

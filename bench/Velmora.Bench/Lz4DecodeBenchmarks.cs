@@ -40,10 +40,7 @@ public class Lz4DecodeBenchmarks
             "incompressible" => RandomBytes(DecodedLength),
             _ => RepeatingBytes(DecodedLength),
         };
-        var encoded = new byte[LZ4Codec.MaximumOutputSize(data.Length)];
-        int encodedLength = LZ4Codec.Encode(data, encoded, LZ4Level.L00_FAST);
-        block = PinnedAtPageStart(encodedLength);
-        encoded.AsSpan(0, encodedLength).CopyTo(block);
+        block = EncodedAtPageStart(data);
         output = PinnedAtPageStart(data.Length);
         input = new MemoryStream(block.Array!, block.Offset, block.Count, writable: false, publiclyVisible: true);
         chunkedInput = new BufferedStream(new MemoryStream(block.Array!, block.Offset, block.Count, writable: false));
@@ -58,7 +55,10 @@ public class Lz4DecodeBenchmarks
     [Benchmark]
     public int DecoderStreamChunkedInput() => DecodeFrom(chunkedInput);
 
-    private int DecodeFrom(Stream source)
+    private int DecodeFrom(Stream source) => DecodeWhole(decoder, source, output);
+
+    /// <summary>Decodes the block <paramref name="source"/> holds from its start into <paramref name="output"/>, as the store reads a block.</summary>
+    internal static int DecodeWhole(Lz4DecoderStream decoder, Stream source, ArraySegment<byte> output)
     {
         source.Position = 0;
         decoder.Reset(source, long.MaxValue, output.Count);
@@ -68,17 +68,27 @@ public class Lz4DecodeBenchmarks
         return total;
     }
 
-    private static ArraySegment<byte> PinnedAtPageStart(int length)
+    /// <summary><paramref name="data"/> encoded by the reference codec's fastest level, pinned at the start of a page.</summary>
+    internal static ArraySegment<byte> EncodedAtPageStart(byte[] data)
+    {
+        var encoded = new byte[LZ4Codec.MaximumOutputSize(data.Length)];
+        int encodedLength = LZ4Codec.Encode(data, encoded, LZ4Level.L00_FAST);
+        var block = PinnedAtPageStart(encodedLength);
+        encoded.AsSpan(0, encodedLength).CopyTo(block);
+        return block;
+    }
+
+    internal static ArraySegment<byte> PinnedAtPageStart(int length)
     {
         var array = GC.AllocateArray<byte>(length + PageSize, pinned: true);
         int pastPageStart = (int)(Marshal.UnsafeAddrOfPinnedArrayElement(array, 0) & (PageSize - 1));
         return new ArraySegment<byte>(array, (PageSize - pastPageStart) & (PageSize - 1), length);
     }
 
-    /// <summary>MessagePack-like records: small integers, repeated keys and names, varying numbers.</summary>
-    private static byte[] RecordLikeBytes(int length)
+    /// <summary>MessagePack-like records: small integers, repeated keys and names, varying numbers drawn from <paramref name="seed"/>.</summary>
+    internal static byte[] RecordLikeBytes(int length, int seed = 11)
     {
-        var random = new Random(11);
+        var random = new Random(seed);
         string[] names = ["@items/gold", "@items/gems", "@offers/starter", "@levels/chapter_1", "@quests/daily", "@rewards/chest"];
         var bytes = new List<byte>(length + 64);
         while (bytes.Count < length)
