@@ -11,9 +11,9 @@ namespace Velmora.Bench;
 /// <remarks>
 /// One block decoded again and again, as in <see cref="Lz4DecodeBenchmarks"/>, lets the processor's branch predictor
 /// learn that block's own run of literal and match lengths, which nothing the store reads repeats: on this machine the
-/// reference codec took ~0.70 µs a block both on one block and on 64 copies of it, and ~0.95 µs on 64 different
+/// reference codec took ~0.70 µs a block both on one block and on 64 copies of it at 64 places, and ~0.95 µs on 64 different
 /// blocks, while our decoding, which branches little on the lengths, took ~0.75 and ~0.80 µs. Sixty-four blocks are
-/// more than the predictor holds (at 16 the reference still ran near its learned time) and fit the core's own cache.
+/// more than the predictor holds (at 16 the reference still ran near its learned time), and their ~118 KB of input fit the core's second-level cache.
 /// </remarks>
 [MemoryDiagnoser]
 public class Lz4DistinctBlocksBenchmarks
