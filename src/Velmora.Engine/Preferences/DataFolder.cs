@@ -1,42 +1,167 @@
+using System.Globalization;
 using System.Text;
 
 namespace Velmora.Engine.Preferences;
 
-/// <summary>Files in the persistent data folder, written so that a crash never leaves a half-written file in place.</summary>
+/// <summary>
+/// Files in the persistent data folder. Every file is written whole: to a temporary file made new beside it,
+/// flushed to the disk, then moved into place, so a crash leaves the old content or the new, never a mix. Whatever
+/// stands at those paths is never written through: a link or a file left at the temporary path is removed, and a
+/// folder where a file belongs is set aside, so no byte lands outside the folder and no write is stopped for good.
+/// </summary>
 public static class DataFolder
 {
     public const string TemporarySuffix = ".temp";
-    public const string SetAsideSuffix = ".corrupt";
+    public const string SetAsideMark = ".corrupt-";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private static readonly AsyncLocal<Func<string, Stream, Stream>?> TemporaryStreamOverride = new();
 
     /// <summary>A file of the current world's data folder.</summary>
     public static string PathOf(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
 
-    /// <summary>Writes the whole file under the same name with ".temp" added, to the disk, then moves it into place.</summary>
-    public static void WriteAllText(string path, string text)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
-    }
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
+
+    /// <summary>Writes the whole file; with a backup path, the file it replaces is kept there.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null) =>
+        WriteAllBytesAsync(path, bytes, backupPath, CancellationToken.None, useAsync: false).GetAwaiter().GetResult();
 
     /// <summary>
-    /// Moves a file that could not be understood out of the way, to the first free name of "name.corrupt",
-    /// "name.corrupt1", …, so that its bytes are kept for a look later and an earlier one is never overwritten.
+    /// Writes the whole file off the calling thread. The token is checked again right before the move, so a
+    /// cancelled write never moves its file into place; it then throws <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public static Task WriteAllBytesAsync(string path, byte[] bytes, string? backupPath, CancellationToken token) =>
+        WriteAllBytesAsync(path, bytes, backupPath, token, useAsync: true);
+
+    /// <summary>
+    /// Moves something that could not be used out of the way, to "name.corrupt-" and the time, so that it is kept
+    /// for a look later; a name already taken gets a number, so an earlier one is never overwritten.
     /// </summary>
     public static string SetAside(string path)
     {
+        string stamped = path + SetAsideMark + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", CultureInfo.InvariantCulture);
         for (int i = 0; ; i++)
         {
-            string kept = path + SetAsideSuffix + (i == 0 ? string.Empty : i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (File.Exists(kept))
+            string kept = i == 0 ? stamped : stamped + "-" + i.ToString(CultureInfo.InvariantCulture);
+            if (Exists(kept))
                 continue;
-            File.Move(path, kept);
+            if (IsFolder(path))
+                Directory.Move(path, kept);
+            else
+                File.Move(path, kept);
             return kept;
         }
+    }
+
+    /// <summary>
+    /// Makes sure a folder of its own stands at the path, for files kept in a folder of the data folder: a file or a
+    /// link there is set aside, so that nothing written into the folder can land elsewhere.
+    /// </summary>
+    public static void CreateFolder(string path)
+    {
+        if (!IsFolder(path) && Exists(path))
+            EngineLog.Error($"[DataFolder] {path} was no folder; it was kept as {SetAside(path)}");
+        Directory.CreateDirectory(path);
+    }
+
+    /// <summary>
+    /// Until disposed, and within this flow of execution only (what it starts and awaits included), every write
+    /// goes through the stream <paramref name="replace"/> makes of the file's path and its temporary file's stream:
+    /// a disk that fills up or fails is played with it. The stream answered owns the file's.
+    /// </summary>
+    public static IDisposable ReplaceTemporaryStreams(Func<string, Stream, Stream> replace)
+    {
+        var previous = TemporaryStreamOverride.Value;
+        TemporaryStreamOverride.Value = replace;
+        return new Restore(() => TemporaryStreamOverride.Value = previous);
+    }
+
+    /// <summary>True for a folder itself, false for a link to one: moving or replacing a link never touches what it names.</summary>
+    public static bool IsFolder(string path) => Directory.Exists(path) && !IsLink(path);
+
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static async Task WriteAllBytesAsync(string path, byte[] bytes, string? backupPath, CancellationToken token, bool useAsync)
+    {
+        string temporary = PrepareTemporary(path);
+        try
+        {
+            var stream = CreateTemporary(path, temporary, useAsync);
+            await using (stream.ConfigureAwait(false))
+            {
+                await stream.WriteAsync(bytes, token).ConfigureAwait(false);
+                await stream.FlushAsync(token).ConfigureAwait(false);
+                if (stream is FileStream file)
+                    file.Flush(flushToDisk: true);
+            }
+            token.ThrowIfCancellationRequested();
+            MoveIntoPlace(temporary, path, backupPath);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Clears the temporary path: a file there is what a write cut short left, a link may have been planted, and
+    /// both are removed (a link is removed, never followed); a folder is set aside.
+    /// </summary>
+    private static string PrepareTemporary(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string temporary = path + TemporarySuffix;
+        if (IsFolder(temporary))
+            SetAsideInTheWay(temporary);
+        else if (Exists(temporary))
+            File.Delete(temporary);
+        return temporary;
+    }
+
+    /// <summary>Made new: if anything has appeared at the path since it was cleared, the write fails rather than use it.</summary>
+    private static Stream CreateTemporary(string path, string temporary, bool useAsync)
+    {
+        var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync);
+        return TemporaryStreamOverride.Value is { } replace ? replace(path, file) : file;
+    }
+
+    private static void MoveIntoPlace(string temporary, string path, string? backupPath)
+    {
+        if (IsFolder(path))
+            SetAsideInTheWay(path);
+        if (backupPath == null)
+        {
+            File.Move(temporary, path, overwrite: true);
+            return;
+        }
+        if (IsFolder(backupPath))
+            SetAsideInTheWay(backupPath);
+        if (Exists(path))
+            File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+        else
+            File.Move(temporary, path, overwrite: true);
+    }
+
+    private static void SetAsideInTheWay(string path) =>
+        EngineLog.Error($"[DataFolder] A folder stood where the file {path} belongs; it was kept as {SetAside(path)}");
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    private sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
     }
 }

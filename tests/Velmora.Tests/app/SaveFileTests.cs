@@ -1,5 +1,6 @@
 using game;
 using metagen;
+using Velmora.Engine.Preferences;
 using Velmora.State;
 
 namespace Velmora.Tests.App;
@@ -89,12 +90,16 @@ public class SaveFileTests : GameStateTest
     {
         var state = Start();
         state.SaveNow();
+        state.SaveNow();
         var before = File.ReadAllBytes(SavePath);
-        Directory.CreateDirectory(state.GetTempDataPath());
+        var backup = File.ReadAllBytes(SavePath + SaveFile.BackupSuffix);
 
-        Assert.False(state.SaveNow());
+        using (FullDisk.At(SavePath, room: 100))
+            Assert.False(state.SaveNow());
 
         Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(backup, File.ReadAllBytes(SavePath + SaveFile.BackupSuffix));
+        Assert.False(File.Exists(state.GetTempDataPath()));
     }
 
     [Fact]

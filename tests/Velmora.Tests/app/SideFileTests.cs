@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.Engine.Preferences;
 using Velmora.State;
 using Velmora.State.Mail;
 using Velmora.Tests.Harness;
@@ -30,7 +31,7 @@ public sealed class SideFileTests : IDisposable
         Assert.Equal([1, 3], read.days);
         string json = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(file.FilePath)));
         Assert.StartsWith("{\"name\":\"spring\",\"days\":[1,3]", json);
-        Assert.Empty(Directory.GetFiles(file.DirectoryPath, "*" + AtomicFile.TempSuffix));
+        Assert.Empty(Directory.GetFiles(file.DirectoryPath, "*" + DataFolder.TemporarySuffix));
     }
 
     [Fact]
@@ -62,7 +63,7 @@ public sealed class SideFileTests : IDisposable
 
         Assert.Contains(log.Errors, line => line.Contains("ERROR ControllerDataLocalSave.Load: ", StringComparison.Ordinal) && line.Contains(file.FilePath, StringComparison.Ordinal));
         Assert.False(File.Exists(file.FilePath), what);
-        var aside = Assert.Single(Directory.GetFiles(file.DirectoryPath, MailControllerLocalSave.File + AtomicFile.CorruptPrefix + "*"));
+        var aside = Assert.Single(Directory.GetFiles(file.DirectoryPath, MailControllerLocalSave.File + DataFolder.SetAsideMark + "*"));
         Assert.Equal(content, File.ReadAllText(aside));
     }
 

@@ -131,10 +131,10 @@ public class UserCredentialsProviderTests : IDisposable
     {
         var provider = Open();
         provider.SetExtId("old-account");
-        Directory.CreateDirectory(FilePath + ".temp"); // the temporary file cannot be made
         using var log = new LogCapture();
 
-        provider.SetExtId("new-account");
+        using (FullDisk.At(FilePath, room: 8))
+            provider.SetExtId("new-account");
 
         Assert.Equal("new-account", provider.ExtId);
         Assert.Contains("\"ext_id\":\"old-account\"", StoredFile());
@@ -142,6 +142,7 @@ public class UserCredentialsProviderTests : IDisposable
         var line = Assert.Single(log.Errors);
         Assert.StartsWith("Velmora.Authorization write UserCredentials to file exception: ", line);
         Assert.DoesNotContain("account", line.Replace(FilePath, ""));
+        Assert.False(File.Exists(FilePath + DataFolder.TemporarySuffix));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class PreferencesTarget(byte[] preferences) : IFuzzTarget
         var store = PreferenceStore.Of(new World(new WorldOptions { PersistentDataPath = folder.Path }));
         if (File.Exists(store.FilePath))
             return Verdict.Valid;
-        Keeping.CheckKeptAside(folder.Path, PreferenceStore.FileName + DataFolder.SetAsideSuffix, input, "preferences file");
+        Keeping.CheckKeptAside(folder.Path, PreferenceStore.FileName + DataFolder.SetAsideMark, input, "preferences file");
         return Verdict.Refused;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.Engine.Preferences;
 using Velmora.State;
 using Velmora.State.Mail;
 
@@ -33,7 +34,7 @@ public sealed class SideFileTarget : IFuzzTarget
         File.WriteAllBytes(file.FilePath, stored);
         if (file.Load<SideData>() != null)
             return Verdict.Valid;
-        Keeping.CheckKeptAside(file.DirectoryPath, MailControllerLocalSave.File + AtomicFile.CorruptPrefix, stored, "side file");
+        Keeping.CheckKeptAside(file.DirectoryPath, MailControllerLocalSave.File + DataFolder.SetAsideMark, stored, "side file");
         return Verdict.Refused;
     }
 

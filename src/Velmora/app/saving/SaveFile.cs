@@ -1,25 +1,27 @@
 using game;
 using metagen;
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.State;
 
 /// <summary>
 /// "game.dat" in the data folder: one <see cref="DataGame"/> in the file form. Writes are serialised and go
 /// through a flushed temporary file that replaces the old one in one step, which is kept as the backup. A file
-/// that cannot be read is moved aside before anything can overwrite it, and the backup is read instead.
+/// that cannot be read is moved aside before anything can overwrite it, and the backup is read instead; an
+/// unreadable backup is moved aside too, so no file the player had is destroyed by the next save.
 /// </summary>
 public sealed class SaveFile(string folder)
 {
     public const string FileName = "game.dat";
     public const string BackupSuffix = ".bak";
-    public const string CorruptPrefix = AtomicFile.CorruptPrefix;
+    public const string CorruptPrefix = DataFolder.SetAsideMark;
 
     private readonly SemaphoreSlim writer = new(1, 1);
 
     public string DataPath { get; } = Path.Combine(folder, FileName);
 
-    public string TempDataPath => DataPath + AtomicFile.TempSuffix;
+    public string TempDataPath => DataPath + DataFolder.TemporarySuffix;
 
     public string BackupPath => DataPath + BackupSuffix;
 
@@ -50,15 +52,8 @@ public sealed class SaveFile(string folder)
         }
         try
         {
-            await using (var stream = OpenTemp(useAsync: true))
-            {
-                await stream.WriteAsync(bytes, token).ConfigureAwait(false);
-                stream.Flush(flushToDisk: true);
-            }
-            if (token.IsCancellationRequested)
-                return Fail("[GameState] Writing to file was cancelled");
-            Replace();
-            return true;
+            await DataFolder.WriteAllBytesAsync(DataPath, bytes, BackupPath, token).ConfigureAwait(false);
+            return Completed();
         }
         catch (OperationCanceledException)
         {
@@ -80,13 +75,8 @@ public sealed class SaveFile(string folder)
         writer.Wait();
         try
         {
-            using (var stream = OpenTemp(useAsync: false))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            Replace();
-            return true;
+            DataFolder.WriteAllBytes(DataPath, bytes, BackupPath);
+            return Completed();
         }
         catch (Exception e)
         {
@@ -107,12 +97,16 @@ public sealed class SaveFile(string folder)
         {
             if (TryRead(DataPath) is { } data)
                 return data;
-            MoveAside();
+            KeepAside(DataPath);
         }
-        if (File.Exists(BackupPath) && TryRead(BackupPath) is { } backup)
+        if (File.Exists(BackupPath))
         {
-            Log.ErrorSafe("[GameState] Loaded the backup " + BackupPath);
-            return backup;
+            if (TryRead(BackupPath) is { } backup)
+            {
+                Log.ErrorSafe("[GameState] Loaded the backup " + BackupPath);
+                return backup;
+            }
+            KeepAside(BackupPath);
         }
         return null;
     }
@@ -130,22 +124,15 @@ public sealed class SaveFile(string folder)
         }
     }
 
-    private FileStream OpenTemp(bool useAsync) =>
-        new(TempDataPath, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 4096, useAsync);
-
-    private void Replace()
+    private bool Completed()
     {
-        if (File.Exists(DataPath))
-            File.Replace(TempDataPath, DataPath, BackupPath, ignoreMetadataErrors: true);
-        else
-            File.Move(TempDataPath, DataPath);
         Log.InfoSafe("[GameState] Save completed to " + DataPath);
+        return true;
     }
 
-    private bool Fail(string report)
+    private static bool Fail(string report)
     {
         Log.ErrorSafe(report);
-        AtomicFile.TryDelete(TempDataPath);
         return false;
     }
 
@@ -170,11 +157,11 @@ public sealed class SaveFile(string folder)
     }
 
     /// <summary>Keeps an unreadable file for inspection instead of letting the next save overwrite it.</summary>
-    private void MoveAside()
+    private static void KeepAside(string path)
     {
         try
         {
-            Log.ErrorSafe("[GameState] The unreadable save was moved to " + AtomicFile.MoveAside(DataPath));
+            Log.ErrorSafe("[GameState] The unreadable save was moved to " + DataFolder.SetAside(path));
         }
         catch (Exception e)
         {

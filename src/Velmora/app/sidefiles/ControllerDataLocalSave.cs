@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.State;
 
@@ -32,8 +33,8 @@ public abstract class ControllerDataLocalSave
     {
         try
         {
-            if (DirectoryName.Length > 0 && !Directory.Exists(DirectoryPath))
-                Directory.CreateDirectory(DirectoryPath);
+            if (DirectoryName.Length > 0)
+                DataFolder.CreateFolder(DirectoryPath);
         }
         catch (Exception e)
         {
@@ -63,7 +64,7 @@ public abstract class ControllerDataLocalSave
         CheckDirectory();
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Encoding.ASCII.GetBytes(ObjectToString(data)));
+            DataFolder.WriteAllBytes(FilePath, Encoding.ASCII.GetBytes(ObjectToString(data)));
         }
         catch (Exception e)
         {
@@ -128,7 +129,7 @@ public abstract class ControllerDataLocalSave
     {
         try
         {
-            Log.Error("ERROR ControllerDataLocalSave.Load: the unreadable file was kept as " + AtomicFile.MoveAside(FilePath));
+            Log.Error("ERROR ControllerDataLocalSave.Load: the unreadable file was kept as " + DataFolder.SetAside(FilePath));
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using System.Xml;
 using System.Xml.Serialization;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using Velmora.State;
 
 namespace Velmora.Utils;
@@ -30,7 +31,7 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         var stored = Read(CacheFilePath);
         if (stored != null && !OffsetFits(stored.ServerDeltaTime))
         {
-            EngineLog.Error($"[LocalTimeCtrl] {CacheFilePath} is unreadable, starting from a zero offset: its offset of {stored.ServerDeltaTime} s leaves the calendar");
+            KeepAside(CacheFilePath, $"its offset of {stored.ServerDeltaTime} s is no time");
             stored = null;
         }
         _cachedData = stored ?? new LocalTimeData();
@@ -88,8 +89,12 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         _deltaTimeCompensator = _cachedData.ServerDeltaTime;
     }
 
-    /// <summary>The server time an offset gives must stay a date, or every later read of it would throw.</summary>
-    private bool OffsetFits(double offset) => TryAddSeconds(_localStartTime, offset + clock.RealtimeSinceStartup, out _);
+    /// <summary>
+    /// The server time an offset gives must stay a date, or every later read of it would throw; an offset that is
+    /// not a number would hold the estimate at one time for ever.
+    /// </summary>
+    private bool OffsetFits(double offset) =>
+        double.IsFinite(offset) && TryAddSeconds(_localStartTime, offset + clock.RealtimeSinceStartup, out _);
 
     // A stored time or offset may come from a file edited by hand or damaged; one that leaves the calendar is no time.
     private static bool TryAddSeconds(DateTime time, double seconds, out DateTime result)
@@ -119,7 +124,7 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         {
             using var bytes = new MemoryStream();
             Serializer.Serialize(bytes, _cachedData);
-            AtomicFile.WriteAllBytes(CacheFilePath, bytes.ToArray());
+            DataFolder.WriteAllBytes(CacheFilePath, bytes.ToArray());
         }
         catch (Exception e)
         {
@@ -138,8 +143,23 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         }
         catch (Exception e)
         {
-            EngineLog.Error($"[LocalTimeCtrl] {path} is unreadable, starting from a zero offset: {e.Message}");
+            KeepAside(path, e.Message);
             return null;
         }
+    }
+
+    /// <summary>A bad file is kept for a look later rather than overwritten by the next write.</summary>
+    private static void KeepAside(string path, string why)
+    {
+        string kept;
+        try
+        {
+            kept = "it was kept as " + DataFolder.SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = "it could not be moved aside: " + e.Message;
+        }
+        EngineLog.Error($"[LocalTimeCtrl] {path} is unreadable, starting from a zero offset: {why}; {kept}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Encryption;
 
@@ -18,8 +19,7 @@ internal sealed class CipherKeyFile(string folder, string alias)
         if (existing != null)
             return existing;
         var key = RandomNumberGenerator.GetBytes(KeyBytes);
-        Directory.CreateDirectory(folder);
-        File.WriteAllBytes(Path, key);
+        DataFolder.WriteAllBytes(Path, key);
         return key;
     }
 

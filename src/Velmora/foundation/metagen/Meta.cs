@@ -132,8 +132,12 @@ public static partial class Meta
         return MetaIoError.NONE;
     }
 
+    /// <summary>
+    /// An optional field may be absent or of another kind, never cut off: data that ends before what it announced
+    /// (<see cref="MetaIoError.FAIL_READ"/>) is a damaged file, not an older one, and no field forgives it.
+    /// </summary>
     public static bool canSkipOptionalRead(MetaIoError code, MetaSyncFieldOpts opts)
-        => code != MetaIoError.NONE && (opts & MetaSyncFieldOpts.SKIP_OPTIONAL) != 0;
+        => code is not (MetaIoError.NONE or MetaIoError.FAIL_READ) && (opts & MetaSyncFieldOpts.SKIP_OPTIONAL) != 0;
 
     public static int getWriteFieldsCount(MetaSyncContext ctx, IMetaStruct record)
         => ctx.IsMaskUsed() ? record.getWritableFieldsCount() : record.getFieldsCount();

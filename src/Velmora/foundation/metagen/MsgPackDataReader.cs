@@ -308,10 +308,11 @@ public sealed class MsgPackDataReader : IDataReader
     {
         if (depth == 0)
             return MetaIoError.NONE;
-        // A count larger than the data would take billions of no-op skips; the end of the data ends the array.
-        while (room > 0 && io.BytesLeft > 0)
+        // Elements this reader does not know are skipped; an array whose elements the data ends before is cut.
+        while (room > 0)
         {
-            SkipElement();
+            if (!SkipElement())
+                return MetaIoError.FAIL_READ;
             CountElement();
         }
         depth--;
@@ -402,19 +403,30 @@ public sealed class MsgPackDataReader : IDataReader
         return MetaIoError.TYPE_DONT_MATCH;
     }
 
-    /// <summary>Skips one element with everything inside it, without recursion; stops quietly at the end of the data.</summary>
-    private void SkipElement()
+    /// <summary>
+    /// Skips one element with everything inside it, without recursion; false when the data ends before the element
+    /// does. Every value takes a byte, so a count larger than the data fails at the data's end, not after billions
+    /// of skips.
+    /// </summary>
+    private bool SkipElement()
     {
         long pending = 1;
-        while (pending > 0 && io.TryReadForm())
+        while (pending > 0)
         {
+            if (!io.TryReadForm())
+                return false;
             pending--;
             if (io.IsArray)
                 pending += io.Length;
             else if (io.IsMap)
                 pending += 2L * io.Length;
             else if (io.IsRaw)
+            {
+                if (io.Length > io.BytesLeft)
+                    return false;
                 io.SkipBytes(io.Length);
+            }
         }
+        return true;
     }
 }

@@ -1,16 +1,17 @@
+using System.Text;
 using System.Xml;
 using Velmora.Encryption;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Utils;
 
 /// <summary>
-/// The legacy XML save in the data folder: written to a ".tmp" file first and then swapped in, the old file
-/// optionally kept as ".bac", from which a load falls back and restores.
+/// The legacy XML save in the data folder: written whole through a temporary file and then swapped in, the old
+/// file optionally kept as ".bac", from which a load falls back and restores.
 /// </summary>
 public static partial class XmlUtils
 {
-    private const string TempSuffix = ".tmp";
     private const string BackupSuffix = ".bac";
 
     public static bool SaveXmlDocument(XmlDocument document, string name, bool encrypt, bool withBackup)
@@ -18,22 +19,18 @@ public static partial class XmlUtils
         try
         {
             var target = XmlDocumentPathFromName(name);
-            var temp = target + TempSuffix;
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             if (encrypt)
             {
                 EngineLog.Info("Saving encrypted save...");
-                File.WriteAllText(temp, SaveCipher.Resolve().Encrypt(document.OuterXml));
+                DataFolder.WriteAllBytes(target, Encoding.UTF8.GetBytes(SaveCipher.Resolve().Encrypt(document.OuterXml)), BackupOf(target, withBackup));
                 EngineLog.Info("SUCCESS: Encrypted save is finished");
             }
             else
             {
-                document.Save(temp);
+                using var text = new MemoryStream();
+                document.Save(text);
+                DataFolder.WriteAllBytes(target, text.ToArray(), BackupOf(target, withBackup));
             }
-            if (File.Exists(target))
-                File.Replace(temp, target, withBackup ? target + BackupSuffix : null);
-            else
-                File.Move(temp, target);
             return true;
         }
         catch (Exception e)
@@ -42,6 +39,8 @@ public static partial class XmlUtils
             return false;
         }
     }
+
+    private static string? BackupOf(string target, bool withBackup) => withBackup ? target + BackupSuffix : null;
 
     public static XmlDocument? LoadXmlDocumentFromSave(string name, bool tryToDecode)
     {
@@ -81,7 +80,7 @@ public static partial class XmlUtils
         try
         {
             var target = XmlDocumentPathFromName(name);
-            File.Copy(target + BackupSuffix, target, overwrite: true);
+            DataFolder.WriteAllBytes(target, File.ReadAllBytes(target + BackupSuffix));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

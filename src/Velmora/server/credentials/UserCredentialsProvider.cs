@@ -185,7 +185,7 @@ public sealed partial class UserCredentialsProvider
     private void WriteFile(string text)
     {
         lock (fileWriter)
-            AtomicFile.WriteAllBytes(filePath, Encoding.UTF8.GetBytes(text));
+            DataFolder.WriteAllBytes(filePath, Encoding.UTF8.GetBytes(text));
     }
 
     private void WritePreference(string text)

@@ -40,7 +40,7 @@ public sealed class DeviceIdentityTests
         string id = DeviceIdentity.Of(test.World).UniqueIdentifier;
 
         Assert.Matches("^[0-9a-f]{32}$", id);
-        Assert.Equal(content, File.ReadAllText(path + DataFolder.SetAsideSuffix));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(test.DataPath, DeviceIdentity.FileName + DataFolder.SetAsideMark + "*"))));
         Assert.True(log.Has($"{path} holds no identifier"));
         Assert.Equal(id, Restart(test).UniqueIdentifier);
     }

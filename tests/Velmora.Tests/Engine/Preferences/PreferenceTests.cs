@@ -107,17 +107,17 @@ public sealed class PreferenceTests
         var store = PreferenceStore.Of(test.World);
         store.SetInt("level", 1);
         store.Save();
-        string blocker = store.FilePath + DataFolder.TemporarySuffix;
-        Directory.CreateDirectory(blocker);
         using var log = new LogCapture();
-
-        store.SetInt("level", 2);
-        test.RunFrames(3);
+        using (FullDisk.At(store.FilePath, room: 16))
+        {
+            store.SetInt("level", 2);
+            test.RunFrames(3);
+        }
 
         Assert.Single(log.Lines, l => l.Contains("Could not write " + store.FilePath));
         Assert.Equal(1, Restart(test).GetInt("level"));
+        Assert.False(File.Exists(store.FilePath + DataFolder.TemporarySuffix));
 
-        Directory.Delete(blocker);
         store.Save();
         Assert.Equal(2, Restart(test).GetInt("level"));
     }
@@ -137,15 +137,17 @@ public sealed class PreferenceTests
         using var test = new TestHost();
         string path = Path.Combine(test.DataPath, PreferenceStore.FileName);
         File.WriteAllText(path, content);
-        File.WriteAllText(path + DataFolder.SetAsideSuffix, "an earlier bad file");
+        string earlier = path + DataFolder.SetAsideMark + "20260101T000000000";
+        File.WriteAllText(earlier, "an earlier bad file");
         using var log = new LogCapture();
 
         var store = PreferenceStore.Of(test.World);
 
         Assert.False(store.HasKey("a"));
         Assert.False(File.Exists(path));
-        Assert.Equal(content, File.ReadAllText(path + DataFolder.SetAsideSuffix + "1"));
-        Assert.Equal("an earlier bad file", File.ReadAllText(path + DataFolder.SetAsideSuffix));
+        string kept = Assert.Single(Directory.GetFiles(test.DataPath, PreferenceStore.FileName + DataFolder.SetAsideMark + "*"), f => f != earlier);
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal("an earlier bad file", File.ReadAllText(earlier));
         Assert.True(log.Has($"[PlayerPrefs] {path} is not a preferences file"), string.Join("\n", log.Lines));
 
         store.SetInt("a", 5);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvex;
 using Orvex.Desktop.Sdk;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Tests.Server.Publisher;
 
@@ -56,7 +57,7 @@ public sealed class StandInSdkTest : IDisposable
         using var log = new LogCapture();
         Install();
         Assert.True(AskGdpr());
-        Assert.True(File.Exists(path + ".corrupt"));
+        Assert.Single(Directory.GetFiles(test.DataPath, StandInDecisionStore.FileName + DataFolder.SetAsideMark + "*"));
         Assert.Contains(log.Errors, line => line.Contains("[StandInSdk]", StringComparison.Ordinal));
     }
 

@@ -71,7 +71,7 @@ public static class OldUserIdProvider
         TryRead("GDPR.TryReadUserFromPreferences exception: ", () => PlayerPrefs.HasKey(USER_ID_PREFS_KEY) ? PlayerPrefs.GetString(USER_ID_PREFS_KEY) : null);
 
     public static void WriteUserToFile() =>
-        Write("GDPR.WriteUserToFile exception: ", () => AtomicFile.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(CodeUserId())));
+        Write("GDPR.WriteUserToFile exception: ", () => DataFolder.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(CodeUserId())));
 
     public static void WriteUserToPreferences() =>
         Write("GDPR.WriteUserToPreferences exception: ", () =>
