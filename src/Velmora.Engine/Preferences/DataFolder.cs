@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -16,7 +17,7 @@ public static class DataFolder
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private static readonly AsyncLocal<Func<string, Stream, Stream>?> TemporaryStreamOverride = new();
+    private static readonly ConcurrentDictionary<string, Func<Stream, Stream>> TemporaryStreamOverrides = new();
 
     /// <summary>A file of the current world's data folder.</summary>
     public static string PathOf(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
@@ -66,15 +67,16 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Until disposed, and within this flow of execution only (what it starts and awaits included), every write
-    /// goes through the stream <paramref name="replace"/> makes of the file's path and its temporary file's stream:
-    /// a disk that fills up or fails is played with it. The stream answered owns the file's.
+    /// Until disposed, writes of the file at <paramref name="path"/> go through the stream <paramref name="replace"/>
+    /// makes of its temporary file's: a disk that fills up or fails is played with it. The stream answered owns the
+    /// file's.
     /// </summary>
-    public static IDisposable ReplaceTemporaryStreams(Func<string, Stream, Stream> replace)
+    public static IDisposable ReplaceTemporaryStream(string path, Func<Stream, Stream> replace)
     {
-        var previous = TemporaryStreamOverride.Value;
-        TemporaryStreamOverride.Value = replace;
-        return new Restore(() => TemporaryStreamOverride.Value = previous);
+        string key = Path.GetFullPath(path);
+        if (!TemporaryStreamOverrides.TryAdd(key, replace))
+            throw new InvalidOperationException($"The writes of {path} are replaced already");
+        return new Restore(() => TemporaryStreamOverrides.TryRemove(key, out _));
     }
 
     /// <summary>True for a folder itself, false for a link to one: moving or replacing a link never touches what it names.</summary>
@@ -133,7 +135,7 @@ public static class DataFolder
     private static Stream CreateTemporary(string path, string temporary, bool useAsync)
     {
         var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync);
-        return TemporaryStreamOverride.Value is { } replace ? replace(path, file) : file;
+        return !TemporaryStreamOverrides.IsEmpty && TemporaryStreamOverrides.TryGetValue(Path.GetFullPath(path), out var replace) ? replace(file) : file;
     }
 
     private static void MoveIntoPlace(string temporary, string path, string? backupPath)

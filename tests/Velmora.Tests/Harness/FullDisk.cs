@@ -8,9 +8,8 @@ namespace Velmora.Tests.Harness;
 /// </summary>
 public sealed class FullDisk(Stream file, int room) : Stream
 {
-    /// <summary>Until disposed, writes of this flow to the data folder file at <paramref name="path"/> find the disk full.</summary>
-    public static IDisposable At(string path, int room = 0) =>
-        DataFolder.ReplaceTemporaryStreams((target, file) => Path.GetFullPath(target) == Path.GetFullPath(path) ? new FullDisk(file, room) : file);
+    /// <summary>Until disposed, writes of the data folder's file at <paramref name="path"/> find the disk full.</summary>
+    public static IDisposable At(string path, int room = 0) => DataFolder.ReplaceTemporaryStream(path, file => new FullDisk(file, room));
 
     private int left = room;
 

@@ -33,6 +33,8 @@ public sealed class GameState : IDisposable
     private readonly Action<StateChanged> onStateChanged;
     private readonly Action<Level_End> onLevelEnd;
     private readonly Action<Purchase_Complete> onPurchaseComplete;
+    private readonly Queue<(long Order, Action Written)> awaitingWrite = new();
+    private long writeWaits; // how many callbacks have waited for a write so far: a snapshot covers those before it
     private LongLivedControllers? longLived;
     private CancellationTokenSource? localSaveCancellationTokenSource;
     private bool loadFailed;
@@ -262,6 +264,16 @@ public sealed class GameState : IDisposable
     /// <summary>Asks for a save; the saving loop writes it.</summary>
     public void Save() => saving.Require();
 
+    /// <summary>
+    /// Asks for a save and calls back once a save taken from now on is in the file: for a mark kept elsewhere
+    /// that may go only when the save holds what it stands for. A save that fails leaves it for the next.
+    /// </summary>
+    public void WhenSaved(Action written)
+    {
+        awaitingWrite.Enqueue((++writeWaits, written));
+        Save();
+    }
+
     public void AllowSaves() => saving.Allow();
 
     public void ForbidSaves() => saving.Forbid();
@@ -307,20 +319,25 @@ public sealed class GameState : IDisposable
     /// <summary>Starts a save in the background; a newer one cancels it, and only the current one clears the flag.</summary>
     public void SaveLocalNew()
     {
+        long covered = writeWaits;
         if (!TrySnapshot(out var copy, out var bytes))
             return;
         var cancellation = RenewCancellation();
-        SaveLocalTask(copy, bytes, cancellation).Forget(nameof(GameState));
+        SaveLocalTask(copy, bytes, covered, cancellation).Forget(nameof(GameState));
     }
 
-    private async Task SaveLocalTask(DataGame copy, byte[] bytes, CancellationTokenSource cancellation)
+    private async Task SaveLocalTask(DataGame copy, byte[] bytes, long covered, CancellationTokenSource cancellation)
     {
         saving.StartLocalSave();
         Log.Info("[SAVE] Local save");
         try
         {
-            if (await file.WriteAsync(bytes, cancellation.Token) && !cancellation.IsCancellationRequested)
-                dataSave.local = copy;
+            if (await file.WriteAsync(bytes, cancellation.Token))
+            {
+                if (!cancellation.IsCancellationRequested)
+                    dataSave.local = copy;
+                Written(covered);
+            }
         }
         finally
         {
@@ -332,6 +349,7 @@ public sealed class GameState : IDisposable
     /// <summary>Writes at once and waits for it: on quit and focus loss, so leaving the game never loses progress.</summary>
     public bool SaveNow()
     {
+        long covered = writeWaits;
         if (!TrySnapshot(out var copy, out var bytes))
             return false;
         RenewCancellation();
@@ -341,7 +359,26 @@ public sealed class GameState : IDisposable
         if (written)
             dataSave.local = copy;
         saving.FinishLocalSave();
+        if (written)
+            Written(covered);
         return written;
+    }
+
+    /// <summary>Calls back those that waited for a save no later than the one just written, in the order they came.</summary>
+    private void Written(long covered)
+    {
+        while (awaitingWrite.TryPeek(out var waiting) && waiting.Order <= covered)
+        {
+            awaitingWrite.Dequeue();
+            try
+            {
+                waiting.Written();
+            }
+            catch (Exception e)
+            {
+                Log.ErrorSafe("[GameState] A callback of a written save failed: " + e);
+            }
+        }
     }
 
     private bool TrySnapshot(out DataGame copy, out byte[] bytes)

@@ -19,7 +19,7 @@ public class LevelFlowController
     {
         bool sandbox = IsSandbox;
         LoseLevelInternal(byGameQuit);
-        ProgressController.Instance?.SetLevelInProgress(false);
+        ProgressController.Instance?.SetLevelLostOnceSaved();
         EventManager.Fire(new Level_Failed(levelResult, byGameQuit, sandbox));
     }
 

@@ -82,6 +82,16 @@ public sealed partial class ProgressController
         Owner.Save();
     }
 
+    /// <summary>
+    /// A lost level stays marked as played on the device until the save that counts the loss is in the file, so
+    /// that the end of the process between the two writes never loses the loss: the mark books it again.
+    /// </summary>
+    public void SetLevelLostOnceSaved()
+    {
+        _state.EndLevelKeepingTheMark();
+        Owner.WhenSaved(_state.ForgetEndedLevel);
+    }
+
     /// <summary>An empty name is the current hotel; else the last hotel of the first region of that name, if any.</summary>
     public void AddCoinsTo(int coins, BalanceFlowMessage msg, string regionName, EnumOfferProto offerProto)
     {

@@ -28,7 +28,10 @@ public sealed class State
         }
     }
 
-    /// <summary>The device preference, read once; written only when the flag changes.</summary>
+    /// <summary>
+    /// The device preference, read once. A level's start is written to the device at once, before the save that
+    /// books its start, so a level cut short by the end of the process is always found at the next start.
+    /// </summary>
     public bool LevelInProgress
     {
         get => levelInProgress ??= PlayerPrefs.GetInt(LevelInProgressPrefsKey) == 1;
@@ -38,7 +41,24 @@ public sealed class State
                 return;
             levelInProgress = value;
             PlayerPrefs.SetInt(LevelInProgressPrefsKey, value ? 1 : 0);
+            if (value)
+                PlayerPrefs.Save();
         }
+    }
+
+    /// <summary>
+    /// Ends the level in memory but keeps the device's mark until <see cref="ForgetEndedLevel"/>: the mark is
+    /// what books a loss whose save never reached the file.
+    /// </summary>
+    public void EndLevelKeepingTheMark() => levelInProgress = false;
+
+    /// <summary>Clears the device's mark of a level ended since, unless another level has started meanwhile.</summary>
+    public void ForgetEndedLevel()
+    {
+        if (LevelInProgress)
+            return;
+        PlayerPrefs.SetInt(LevelInProgressPrefsKey, 0);
+        PlayerPrefs.Save();
     }
 
     /// <summary>List index = region index.</summary>

@@ -43,8 +43,9 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(["started", "callback started"], events);
     }
 
+    /// <summary>This world's game state writes no file, so the mark stays; the game state's tests see it go with the save.</summary>
     [Fact]
-    public void ALossCountsAFailAndClearsTheMark()
+    public void ALossCountsAFailAndKeepsTheMarkUntilTheSaveIsWritten()
     {
         LevelData.StartLevel();
         events.Clear();
@@ -52,7 +53,8 @@ public sealed class LevelFlowTests : IDisposable
         LevelData.LoseLevel(LevelResultEnum.MainGoalFailed, byGameQuit: false);
 
         Assert.Equal(1, Progress.FailCount);
-        Assert.False(InProgressPreference);
+        Assert.True(InProgressPreference);
+        Assert.True(world.SaveRequested);
         Assert.Equal(["failed MainGoalFailed quit=False sandbox=False", "callback failed MainGoalFailed"], events);
     }
 

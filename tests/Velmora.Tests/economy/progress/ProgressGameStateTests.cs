@@ -1,8 +1,10 @@
 using System.Reflection;
+using System.Text.Json;
 using Corvane.Rozevez;
 using game;
 using metagen;
 using Velmora.Configs;
+using Velmora.Engine.Preferences;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
@@ -74,6 +76,45 @@ public sealed class ProgressGameStateTests : GameStateTest
         Start();
         Assert.Single(failed);
         Assert.Equal(1, Progress.FailCount);
+    }
+
+    /// <summary>
+    /// What a start after the end of the process right now would find: whether the preferences file still marks a
+    /// level as played (which books it as lost), and the losses the save counts on the current hotel.
+    /// </summary>
+    private (bool Marked, uint Losses) OnDisk()
+    {
+        using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(Test.DataPath, PreferenceStore.FileName)));
+        bool marked = preferences.RootElement.GetProperty("ints").TryGetProperty(State.Progress.State.LevelInProgressPrefsKey, out var mark) && mark.GetInt32() == 1;
+        var hotel = Progress.CurrentLevelId;
+        return (marked, Saved().locations.Single(l => l.region == hotel.region && l.location == hotel.location).fail_count);
+    }
+
+    /// <summary>
+    /// A loss is written twice, to the save and to the preferences' mark; whichever of the two writes fails, or
+    /// would be cut off by the end of the process, one file still records the loss at every moment.
+    /// </summary>
+    [Theory]
+    [InlineData("the save", "game.dat")]
+    [InlineData("the preferences", PreferenceStore.FileName)]
+    public void ALossIsOnTheDiskAtEveryMomentWhicheverWriteFails(string failing, string file)
+    {
+        Start();
+        LevelDataController.Instance!.StartLevel();
+        Test.RunUntil(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, what: "the start of the level saved");
+        Assert.Equal((true, 0u), OnDisk());
+
+        using (FullDisk.At(Path.Combine(Test.DataPath, file)))
+        {
+            LevelDataController.Instance!.LoseLevel(LevelResultEnum.MainGoalFailed, byGameQuit: false);
+            Test.RunUntil(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, what: "the save of the loss tried");
+            Test.RunFrames(3);
+            var (marked, losses) = OnDisk();
+            Assert.True(marked || losses == 1, $"with {failing} failing neither file counts the loss");
+        }
+
+        GameState.Instance!.OnAppFocus(false);
+        Assert.Equal((false, 1u), OnDisk());
     }
 
     /// <summary>
