@@ -37,5 +37,16 @@ public sealed class StandInDecisionStore
         }
     }
 
-    public void Save(StandInDecisions decisions) => DataFolder.WriteAllText(path, JsonSerializer.Serialize(decisions));
+    /// <summary>A write that fails is logged: the decisions hold for this run and are asked again at the next.</summary>
+    public void Save(StandInDecisions decisions)
+    {
+        try
+        {
+            DataFolder.WriteAllText(path, JsonSerializer.Serialize(decisions));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[StandInSdk] {FileName} could not be written ({e.Message}); the decisions hold for this run only");
+        }
+    }
 }
