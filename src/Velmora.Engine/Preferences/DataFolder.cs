@@ -95,7 +95,7 @@ public static class DataFolder
 
     private static async Task WriteAllBytesAsync(string path, byte[] bytes, string? backupPath, CancellationToken token, bool useAsync)
     {
-        string temporary = PrepareTemporary(path);
+        string temporary = path + TemporarySuffix;
         try
         {
             var stream = CreateTemporary(path, temporary, useAsync);
@@ -117,28 +117,26 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Clears the temporary path: a file there is what a write cut short left, a link may have been planted, and
-    /// both are removed (a link is removed, never followed); a folder is set aside.
+    /// A file made new at <paramref name="path"/>, for data streamed into a temporary file of the caller's: what
+    /// stood there is cleared first (a file there is what a write cut short left, a link may have been planted,
+    /// and both are removed, a link never followed; a folder is set aside), and if anything appears at the path
+    /// after that, the open fails rather than use it.
     /// </summary>
-    private static string PrepareTemporary(string path)
+    public static FileStream CreateNew(string path, bool useAsync = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string temporary = path + TemporarySuffix;
-        if (IsFolder(temporary))
-            SetAsideInTheWay(temporary);
-        else if (Exists(temporary))
-            File.Delete(temporary);
-        return temporary;
+        if (IsFolder(path))
+            SetAsideInTheWay(path);
+        else if (Exists(path))
+            File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync);
     }
 
-    /// <summary>Made new: if anything has appeared at the path since it was cleared, the write fails rather than use it.</summary>
-    private static Stream CreateTemporary(string path, string temporary, bool useAsync)
-    {
-        var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync);
-        return !TemporaryStreamOverrides.IsEmpty && TemporaryStreamOverrides.TryGetValue(Path.GetFullPath(path), out var replace) ? replace(file) : file;
-    }
-
-    private static void MoveIntoPlace(string temporary, string path, string? backupPath)
+    /// <summary>
+    /// Moves a whole temporary file over the file at <paramref name="path"/>, which a backup path keeps; a folder
+    /// standing at either path is set aside first. A link there is replaced, never followed.
+    /// </summary>
+    public static void MoveIntoPlace(string temporary, string path, string? backupPath = null)
     {
         if (IsFolder(path))
             SetAsideInTheWay(path);
@@ -153,6 +151,12 @@ public static class DataFolder
             File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
         else
             File.Move(temporary, path, overwrite: true);
+    }
+
+    private static Stream CreateTemporary(string path, string temporary, bool useAsync)
+    {
+        var file = CreateNew(temporary, useAsync);
+        return !TemporaryStreamOverrides.IsEmpty && TemporaryStreamOverrides.TryGetValue(Path.GetFullPath(path), out var replace) ? replace(file) : file;
     }
 
     private static void SetAsideInTheWay(string path) =>

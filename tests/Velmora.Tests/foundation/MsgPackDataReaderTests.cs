@@ -252,21 +252,48 @@ public class MsgPackDataReaderTests
         Assert.Equal((Ok, (object?)(byte)5), ReadOps.U8(reader));
     }
 
-    [Fact]
-    public void IntegerReadsCountAMismatchedElementButOtherReadsDoNot()
+    /// <summary>
+    /// A value of another kind than asked for is skipped whole and counted, so that an optional field forgiving it
+    /// leaves the reader at the array's next element instead of inside the value or past the array's end.
+    /// </summary>
+    [Theory]
+    [InlineData("i32", "A3 61 62 63")]
+    [InlineData("bool", "92 01 02")]
+    [InlineData("float", "A0")]
+    [InlineData("double", "81 01 A1 78")]
+    [InlineData("string", "93 01 92 02 03 04")]
+    [InlineData("nil", "DA 00 02 61 62")]
+    [InlineData("array", "A2 61 62")]
+    public void AMismatchedValueIsSkippedWholeAndCounted(string read, string mismatched)
     {
-        foreach (var integer in Wire.BothReaders("91 A0 07"))
+        foreach (var reader in Wire.BothReaders("92 " + mismatched + " 07 05"))
         {
-            integer.BeginContainer();
-            Assert.Equal(Mismatch, ReadOps.I32(integer).Item1);
-            Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(integer).Item1);
+            reader.BeginContainer();
+            MetaIoError result = read switch
+            {
+                "i32" => ReadOps.I32(reader).Item1,
+                "bool" => ReadOps.Bool(reader).Item1,
+                "float" => ReadOps.Float(reader).Item1,
+                "double" => ReadOps.Double(reader).Item1,
+                "string" => ReadOps.String(reader).Item1,
+                "nil" => ReadOps.Nil(reader).Item1,
+                _ => reader.BeginContainer(),
+            };
+            Assert.Equal(Mismatch, result);
+            Assert.Equal((Ok, (object?)(byte)7), ReadOps.U8(reader));
+            Assert.Equal(MetaIoError.DATA_MISSING, ReadOps.U8(reader).Item1);
+            Assert.Equal(Ok, reader.EndContainer());
+            Assert.Equal((Ok, (object?)(byte)5), ReadOps.U8(reader));
         }
+    }
 
-        foreach (var floating in Wire.BothReaders("91 A0 07"))
+    [Fact]
+    public void AMismatchedValueCutByTheEndOfTheDataFailsAsACutRead()
+    {
+        foreach (var reader in Wire.BothReaders("92 A5 61 62"))
         {
-            floating.BeginContainer();
-            Assert.Equal(Mismatch, ReadOps.Float(floating).Item1);
-            Assert.Equal((Ok, (object?)(byte)7), ReadOps.U8(floating));
+            reader.BeginContainer();
+            Assert.Equal(MetaIoError.FAIL_READ, ReadOps.I32(reader).Item1);
         }
     }
 
@@ -278,13 +305,18 @@ public class MsgPackDataReaderTests
         Assert.Equal(MetaIoError.FAIL_READ, ReadOps.U8(reader).Item1);
     }
 
-    [Fact]
-    public void ClosingAnArrayThatClaimsMoreThanTheDataEndsAtTheEndOfData()
+    /// <summary>An array the data ends before is cut, found at the data's end rather than after billions of skips.</summary>
+    [Theory]
+    [InlineData("DD 7F FF FF FF 01 02")]
+    [InlineData("93 01 92 02")]
+    [InlineData("92 01 DB 00 00 00 10 41")]
+    [InlineData("92 01 91 93 01")]
+    public void ClosingAnArrayThatClaimsMoreThanTheDataFailsAsACutRead(string hex)
     {
-        var reader = Wire.Reader("DD 7F FF FF FF 01 02");
+        var reader = Wire.Reader(hex);
         reader.BeginContainer();
-        Assert.Equal(Ok, reader.EndContainer());
-        Assert.Equal(MetaIoError.FAIL_READ, ReadOps.U8(reader).Item1);
+        Assert.Equal(Ok, ReadOps.U8(reader).Item1);
+        Assert.NotEqual(Ok, reader.EndContainer());
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Velmora.Engine.Preferences;
+
 namespace Velmora.Configs;
 
 /// <summary>
@@ -24,11 +26,10 @@ public sealed class HttpFileTransfer
         using var limit = new CancellationTokenSource(timeLimit);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return "HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase + ": " + url;
-            await using (var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true))
+            await using (var file = DataFolder.CreateNew(path, useAsync: true))
             {
                 await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
                 await body.CopyToAsync(file, limit.Token).ConfigureAwait(false);

@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Configs;
 
@@ -46,7 +47,7 @@ public sealed class MetagenConfigDownloader
                 return;
             }
             Log.Info("Moving " + tempPath + " to " + path);
-            File.Move(tempPath, path, overwrite: true);
+            DataFolder.MoveIntoPlace(tempPath, path);
             Log.Info("Downloaded: " + url);
             Status = MetagenConfigDownloaderStatus.DONE;
         }

@@ -182,7 +182,7 @@ public sealed class MsgPackDataReader : IDataReader
         else if (io.Is32BitIntegerForm)
             value = (float)io.IntegerAsDouble;
         else
-            return Mismatch();
+            return CountedMismatch();
         CountElement();
         return MetaIoError.NONE;
     }
@@ -205,7 +205,7 @@ public sealed class MsgPackDataReader : IDataReader
         else if (io.Is32BitIntegerForm || io.Is64BitIntegerForm)
             value = io.IntegerAsDouble;
         else
-            return Mismatch();
+            return CountedMismatch();
         CountElement();
         return MetaIoError.NONE;
     }
@@ -271,7 +271,7 @@ public sealed class MsgPackDataReader : IDataReader
         if (err != MetaIoError.NONE)
             return err;
         if (io.Type != MsgPackType.Nil)
-            return Mismatch();
+            return CountedMismatch();
         CountElement();
         return MetaIoError.NONE;
     }
@@ -362,7 +362,7 @@ public sealed class MsgPackDataReader : IDataReader
         length = io.Length;
         if (err != MetaIoError.NONE)
             return err;
-        return io.IsArray ? MetaIoError.NONE : Mismatch();
+        return io.IsArray ? MetaIoError.NONE : CountedMismatch();
     }
 
     private MetaIoError ReadRawHeader()
@@ -371,7 +371,7 @@ public sealed class MsgPackDataReader : IDataReader
         if (err != MetaIoError.NONE)
             return err;
         if (!io.IsRaw)
-            return Mismatch();
+            return CountedMismatch();
         // The bytes must be there before anything is reserved for them: a damaged header may claim gigabytes.
         return io.Length > io.BytesLeft ? MetaIoError.FAIL_READ : MetaIoError.NONE;
     }
@@ -397,10 +397,21 @@ public sealed class MsgPackDataReader : IDataReader
         room--;
     }
 
+    /// <summary>
+    /// The value just read is of another kind than asked for: the rest of it (a text's bytes, an array's or a map's
+    /// elements) is skipped, so that an optional field that forgives it leaves the reader at the next value.
+    /// </summary>
     private MetaIoError Mismatch()
     {
         Meta.LogWarn("Got type: " + io.Type);
-        return MetaIoError.TYPE_DONT_MATCH;
+        return SkipContents() ? MetaIoError.TYPE_DONT_MATCH : MetaIoError.FAIL_READ;
+    }
+
+    /// <summary>A mismatch of a value its read has not counted yet.</summary>
+    private MetaIoError CountedMismatch()
+    {
+        CountElement();
+        return Mismatch();
     }
 
     /// <summary>
@@ -408,9 +419,25 @@ public sealed class MsgPackDataReader : IDataReader
     /// does. Every value takes a byte, so a count larger than the data fails at the data's end, not after billions
     /// of skips.
     /// </summary>
-    private bool SkipElement()
+    private bool SkipElement() => SkipValues(1);
+
+    /// <summary>Skips what the form just read holds; false when the data ends before it.</summary>
+    private bool SkipContents()
     {
-        long pending = 1;
+        if (io.IsArray)
+            return SkipValues(io.Length);
+        if (io.IsMap)
+            return SkipValues(2L * io.Length);
+        if (!io.IsRaw)
+            return true;
+        if (io.Length > io.BytesLeft)
+            return false;
+        io.SkipBytes(io.Length);
+        return true;
+    }
+
+    private bool SkipValues(long pending)
+    {
         while (pending > 0)
         {
             if (!io.TryReadForm())
@@ -420,12 +447,8 @@ public sealed class MsgPackDataReader : IDataReader
                 pending += io.Length;
             else if (io.IsMap)
                 pending += 2L * io.Length;
-            else if (io.IsRaw)
-            {
-                if (io.Length > io.BytesLeft)
-                    return false;
-                io.SkipBytes(io.Length);
-            }
+            else if (io.IsRaw && !SkipContents())
+                return false;
         }
         return true;
     }

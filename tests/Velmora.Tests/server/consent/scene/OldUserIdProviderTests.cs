@@ -62,8 +62,8 @@ public sealed class OldUserIdProviderTests : IDisposable
     [Fact]
     public void AFileThatCannotBeWrittenIsLoggedAndTheIdStaysChanged()
     {
-        Directory.CreateDirectory(UserFile);
-        OldUserIdProvider.SetUserId(5L);
+        using (FullDisk.At(UserFile))
+            OldUserIdProvider.SetUserId(5L);
 
         Assert.Equal(5L, OldUserIdProvider.UserId);
         Assert.Contains(log.Errors, l => l.StartsWith("GDPR.WriteUserToFile exception: ", StringComparison.Ordinal));
