@@ -13,11 +13,13 @@ internal static class GameRunner
     {
         try
         {
-            Directory.CreateDirectory(options.DataDirectory);
             var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
             using Host host = options.Headless
                 ? new HeadlessHost(world)
                 : new RaylibHost(world, "Velmora", world.ContentRoot);
+            // Made only once the host is up, so that a window that cannot open leaves no folder behind.
+            if (!MakeDataDirectory(options.DataDirectory))
+                return 1;
             using var stop = StopSignals.RequestQuitOf(world);
             GameEntry.Boot(world);
             host.Run(options.Frames);
@@ -26,10 +28,30 @@ internal static class GameRunner
                 window.SaveScreenshot(options.ScreenshotPath);
             return 0;
         }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; --headless runs without one");
+            return 1;
+        }
         catch (Exception e)
         {
             EngineLog.Exception("GameRunner", e);
             return 1;
+        }
+    }
+
+    /// <summary>The options were checked, but the folder can still be refused (no permission, a read-only disk).</summary>
+    private static bool MakeDataDirectory(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"the data folder {path} could not be made: {e.Message}");
+            return false;
         }
     }
 }

@@ -20,11 +20,17 @@ public sealed class RaylibHost : Host
     private readonly IAudioOutput audio;
     private bool closed;
 
+    /// <exception cref="WindowUnavailableException">No display here can show the window.</exception>
     public RaylibHost(World world, string title, string contentRoot) : base(world)
     {
+        WindowDisplay.EnsureAvailable();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(world.ScreenWidth, world.ScreenHeight, title);
+        // raylib after 5.5 returns from a window it could not open and leaves it not ready (5.5 itself dies inside
+        // InitWindow, which the display check above keeps from happening); nothing of it is closed, none was set up.
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new WindowUnavailableException("the window could not be opened");
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world));

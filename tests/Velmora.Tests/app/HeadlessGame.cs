@@ -42,6 +42,13 @@ public static class HeadlessGame
     /// <summary>Runs a started child to its end and answers what it printed.</summary>
     public static string Output(Process child, TimeSpan? timeLimit = null)
     {
+        var (output, errors) = Streams(child, timeLimit);
+        return output + errors;
+    }
+
+    /// <summary>Runs a started child to its end and answers what it printed on standard output and on standard error.</summary>
+    public static (string Output, string Errors) Streams(Process child, TimeSpan? timeLimit = null)
+    {
         var limit = timeLimit ?? ChildTimeLimit;
         var errors = child.StandardError.ReadToEndAsync();
         var output = child.StandardOutput.ReadToEndAsync();
@@ -53,7 +60,7 @@ public static class HeadlessGame
                 + $"ran past {limit} and was killed; it printed:\n{output.Result}{errors.Result}");
         }
         child.WaitForExit();
-        return output.Result + errors.Result;
+        return (output.Result, errors.Result);
     }
 
     /// <summary>Runs the game to its end and answers what it printed.</summary>
