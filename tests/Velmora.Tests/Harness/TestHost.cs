@@ -79,7 +79,15 @@ public sealed class TestHost : IDisposable
     /// frame limit goes on in real time for a while before failing. The start-up reads its files on other threads,
     /// and on a loaded machine their answers can come later than the frames allow, as headless frames take microseconds.
     /// </summary>
-    public void RunUntilStarted(Func<bool> condition, int maxFrames, string? what = null)
+    public void RunUntilStarted(Func<bool> condition, int maxFrames, string? what = null) => RunUntilWithGrace(condition, maxFrames, what);
+
+    /// <summary>
+    /// For a save that must reach the file: as <see cref="RunUntilStarted"/>, since the save is written on another
+    /// thread and flushed to the disk, which a loaded machine does later than the frames allow.
+    /// </summary>
+    public void RunUntilWritten(Func<bool> condition, int maxFrames, string? what = null) => RunUntilWithGrace(condition, maxFrames, what);
+
+    private void RunUntilWithGrace(Func<bool> condition, int maxFrames, string? what)
     {
         if (!host.RunUntil(condition, maxFrames) && !RunInRealTime(condition, StartUpGrace))
             Assert.Fail($"{what ?? "The condition"} did not hold within {maxFrames} frames and {StartUpGrace.TotalSeconds} s more");

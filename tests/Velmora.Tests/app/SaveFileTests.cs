@@ -112,7 +112,7 @@ public class SaveFileTests : GameStateTest
             state.Save();
         }
         state.SaveNow();
-        Test.RunUntil(() => !state.saving.LocalInProgress && !state.saving.Required, what: "the saves to end");
+        Test.RunUntilWritten(() => !state.saving.LocalInProgress && !state.saving.Required, TestHost.DefaultFrameLimit, "the saves to end");
         var expected = SaveFileBytes(Read(SavePath));
         Assert.Equal(expected, File.ReadAllBytes(SavePath));
         Assert.False(File.Exists(state.GetTempDataPath()));
@@ -124,7 +124,7 @@ public class SaveFileTests : GameStateTest
         var state = Start();
         File.Delete(SavePath);
         state.Save();
-        Test.RunUntil(() => File.Exists(SavePath), what: "the requested save");
+        Test.RunUntilWritten(() => File.Exists(SavePath), TestHost.DefaultFrameLimit, "the requested save");
         Assert.False(state.saving.Required);
     }
 }

@@ -74,7 +74,7 @@ public sealed class SuperGoalHotelTests
         Assert.True(stage.Ends is [(true, false)], string.Join(",", stage.Ends));
         Assert.Equal(SuperGoal.PointsPerWin, SuperGoal.Points);
         Assert.Equal([LevelResultEnum.SuperGoalReached], results);
-        stage.Test.RunUntil(() => stage.Saved().super_goal.points == SuperGoal.PointsPerWin, 5 * Second, "the point saved");
+        stage.Test.RunUntilWritten(() => stage.Saved().super_goal.points == SuperGoal.PointsPerWin, 5 * Second, "the point saved");
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class ProgressGameStateTests : GameStateTest
     {
         Start();
         LevelDataController.Instance!.StartLevel();
-        Test.RunUntil(() => Saved().regions.Count > 0 && !GameState.Instance!.saving.Required, what: "the start of the level saved");
+        Test.RunUntilWritten(() => Saved().regions.Count > 0 && !GameState.Instance!.saving.Required, TestHost.DefaultFrameLimit, "the start of the level saved");
         var failed = new List<Level_Failed>();
         EventManager.Subscribe<Level_Failed>(this, failed.Add);
 
@@ -101,13 +101,13 @@ public sealed class ProgressGameStateTests : GameStateTest
     {
         Start();
         LevelDataController.Instance!.StartLevel();
-        Test.RunUntil(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, what: "the start of the level saved");
+        Test.RunUntilWritten(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the start of the level saved");
         Assert.Equal((true, 0u), OnDisk());
 
         using (FullDisk.At(Path.Combine(Test.DataPath, file)))
         {
             LevelDataController.Instance!.LoseLevel(LevelResultEnum.MainGoalFailed, byGameQuit: false);
-            Test.RunUntil(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, what: "the save of the loss tried");
+            Test.RunUntilWritten(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the save of the loss tried");
             Test.RunFrames(3);
             var (marked, losses) = OnDisk();
             Assert.True(marked || losses == 1, $"with {failing} failing neither file counts the loss");

@@ -53,7 +53,7 @@ public sealed class LossFlowTests : FlowStage
         Test.RunUntil(() => Top == null, 2 * Second, "the second-chance window's close");
         Assert.True(Session.IsPlaying && !Session.IsEnded, "play goes on");
         Assert.Equal(freeUsed + 1, Chance.UsedFreeChancesCountTotal);
-        Test.RunUntil(() => Saved().second_chance.used_count == (uint)freeUsed + 1, 2 * Second, "the saved use");
+        Test.RunUntilWritten(() => Saved().second_chance.used_count == (uint)freeUsed + 1, 2 * Second, "the saved use");
         Assert.Empty(Ends);
 
         WaitForWindow<LevelFailedWindow>(200 * Second);

@@ -49,7 +49,7 @@ public sealed class ChapterChestFlowTests : FlowStage
 
         Assert.Equal(coins + ChapterChestCoins, BalanceController.Instance.Coins);
         Assert.False(ChapterChestController.Instance!.IsRewardTime);
-        Test.RunUntil(() => Saved().regions[0].coins == (uint)(coins + ChapterChestCoins), 2 * Second, "the saved coins");
+        Test.RunUntilWritten(() => Saved().regions[0].coins == (uint)(coins + ChapterChestCoins), 2 * Second, "the saved coins");
     }
 
     private int WinTheChapter()

@@ -45,7 +45,7 @@ public sealed class LossRoadTests : LossRoadStage
         Assert.Equal(["Level_Play_Failed", "Game_SecondChanceUsed"], Flow);
         Assert.True(Session.IsPlaying && !Session.IsEnded, "play goes on");
         Assert.Equal(freeUsed + 1, Chance.UsedFreeChancesCountTotal);
-        Test.RunUntil(() => Saved()?.second_chance.used_count == (uint)freeUsed + 1, 2 * Second, "the saved free use");
+        Test.RunUntilWritten(() => Saved()?.second_chance.used_count == (uint)freeUsed + 1, 2 * Second, "the saved free use");
 
         WaitForWindow<LevelFailedWindow>(40 * Second);
         WaitForWindow<SecondChanceWindowRedesign>(5 * Second);
