@@ -1,3 +1,4 @@
+using Velmora.Engine.Preferences;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 
@@ -73,6 +74,9 @@ public sealed class LocalTimeTests : IDisposable
         { "an offset past the calendar's end", Stored("99999999999999999999999", "2026-03-01T11:58:20Z") },
         { "the largest offset there is", Stored("1.7976931348623157E+308", "2026-03-01T11:58:20Z") },
         { "an offset before the calendar's start", Stored("-1e12", "2026-03-01T11:58:20Z") },
+        { "an offset that is not a number", Stored("NaN", "2026-03-01T11:58:20Z") },
+        { "an infinite offset", Stored("INF", "2026-03-01T11:58:20Z") },
+        { "a negative infinite offset", Stored("-INF", "2026-03-01T11:58:20Z") },
     };
 
     [Theory]
@@ -87,6 +91,10 @@ public sealed class LocalTimeTests : IDisposable
 
         Assert.True(log.Errors.Any(line => line.Contains(path, StringComparison.Ordinal)), what);
         Assert.Equal(TimeSpan.Zero, Estimate(source));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, LocalTimeCtrl.FileName + DataFolder.SetAsideMark + "*"))));
+        var before = source.ServerTime;
+        clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(TimeSpan.FromSeconds(30), source.ServerTime - before);
         using var again = new LogCapture();
         _ = new LocalTimeCtrl(folder, clock);
         Assert.Empty(again.Errors);
