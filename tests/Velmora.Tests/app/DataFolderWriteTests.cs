@@ -203,6 +203,27 @@ public sealed class DataFolderWriteTests : IDisposable
         Assert.Equal(["not a save", "not one either"], kept);
     }
 
+    /// <summary>A link where the save belongs is read as the bad file it names, and moved aside as a link: what it names stays as it is.</summary>
+    [Fact]
+    public void ALinkAtTheSavesPathIsMovedAsideAndWhatItNamesIsLeftAlone()
+    {
+        var save = SaveWriter();
+        save.Write(1);
+        save.Write(2);
+        string path = InData(SaveFile.FileName);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, Path.Combine(outside, "file"));
+        var outsideBefore = Snapshot(outside);
+
+        Assert.Equal(1, save.Read());
+        save.Write(3);
+
+        Assert.Equal(3, save.Read());
+        Assert.Equal(outsideBefore, Snapshot(outside));
+        string kept = Assert.Single(Directory.GetFiles(test.DataPath, SaveFile.FileName + DataFolder.SetAsideMark + "*"));
+        Assert.Equal(Path.Combine(outside, "file"), new FileInfo(kept).LinkTarget);
+    }
+
     private static void Plant(string folder)
     {
         Directory.CreateDirectory(folder);
