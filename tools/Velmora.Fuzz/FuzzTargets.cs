@@ -1,12 +1,18 @@
 using System.Text;
 using System.Text.Json;
 using game;
+using metagen;
+using Orvex.Desktop.Sdk;
 using Velmora.Configs;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Preferences;
 using Velmora.Fuzz.Targets;
+using Velmora.Services;
 using Velmora.State;
+using Velmora.State.Mail;
+using Velmora.Utils;
 using Velmora.Tests.Shared;
 
 namespace Velmora.Fuzz;
@@ -18,31 +24,62 @@ public static class FuzzTargets
     public const string BundlePath = "content/ext_config/configs/packed_bundle.bytes";
     public const string ConfsXmlPath = "content/Configs/Confs.xml";
 
+    private const string NewGameSeed = "new_game.dat";
+
     public static IReadOnlyList<IFuzzTarget> Create(string baseDirectory)
     {
         string Under(string relative) => Path.Combine(baseDirectory, relative);
         byte[] bundle = File.ReadAllBytes(Under(BundlePath));
+        byte[] Seed(string name) => File.ReadAllBytes(Under(Path.Combine(SeedFolder, name)));
         return
         [
             new RecordTarget(() => BundleTarget.Records(bundle).Prepend(LateGameSave.Build())),
             new BundleTarget(bundle),
-            new SaveTarget([File.ReadAllBytes(Under(Path.Combine(SeedFolder, "new_game.dat"))), LateGameSaveBytes()]),
+            new SaveTarget([Seed(NewGameSeed), LateGameSaveBytes()]),
             new ManifestTarget(Manifest(bundle), bundle),
             new ConfsXmlTarget(File.ReadAllBytes(Under(ConfsXmlPath))),
-            new LocalTimeTarget(File.ReadAllBytes(Under(Path.Combine(SeedFolder, "localtime")))),
-            new PreferencesTarget(File.ReadAllBytes(Under(Path.Combine(SeedFolder, "preferences.json")))),
+            new LocalTimeTarget(Seed(LocalTimeCtrl.FileName)),
+            new PreferencesTarget(Seed(PreferenceStore.FileName)),
             new CredentialsTarget(Credentials()),
             new SideFileTarget(),
             new DocumentTarget("scenes", Documents(baseDirectory, "scenes", "prefabs"), static (text, source) => AssetDocument.Parse(source, text) != null),
             new DocumentTarget("windows", Documents(baseDirectory, "windows"), static (text, source) => AssetDocument.Parse(source, text) != null),
             new DocumentTarget("trees", Documents(baseDirectory, "trees"), static (text, source) => !ExternalBehaviour.FromJson(text, source).IsEmpty),
             new DocumentTarget("animators", Documents(baseDirectory, "animators"), static (text, source) => AnimatorController.Load(text, source) is { } c && (c.Layers.Count > 0 || c.Clips.Count > 0)),
+            new PlantedFileTarget(GoodDataFolder(Seed), NextSave(Seed(NewGameSeed))),
         ];
     }
 
     /// <summary>The reader of the name, for replaying an input kept by a run.</summary>
     public static IFuzzTarget Find(string baseDirectory, string name) =>
         Create(baseDirectory).FirstOrDefault(t => t.Name == name) ?? throw new ArgumentException("No reader is called " + name, nameof(name));
+
+    /// <summary>
+    /// A data folder as a player's holds it, in the forms its writers write: a new game's save with the same as its
+    /// backup, and the other files with values their writers under the planted-file target do not write. It holds
+    /// no device identity, which is drawn and written on the first run alone.
+    /// </summary>
+    private static Dictionary<string, byte[]> GoodDataFolder(Func<string, byte[]> seed) => new()
+    {
+        [SaveFile.FileName] = seed(NewGameSeed),
+        [SaveFile.FileName + SaveFile.BackupSuffix] = seed(NewGameSeed),
+        [PreferenceStore.FileName] = seed(PreferenceStore.FileName),
+        [LocalTimeCtrl.FileName] = seed(LocalTimeCtrl.FileName),
+        [UserCredentialsProvider.USER_CREDENTIALS_FILE_NAME] = Encoding.ASCII.GetBytes(Convert.ToBase64String(Credentials())),
+        [StandInDecisionStore.FileName] = JsonSerializer.SerializeToUtf8Bytes(new StandInDecisions { GdprAccepted = true, GdprAdvertising = true }),
+        [Path.Combine(MailControllerLocalSave.Directory, MailControllerLocalSave.File)] =
+            Encoding.ASCII.GetBytes(ControllerDataLocalSave.ObjectToString(new SideFileTarget.SideData { name = "spring", days = [1, 3, 7] })),
+    };
+
+    /// <summary>The new game a little further on: a save as small, which reads back fast, but another than the one there.</summary>
+    private static byte[] NextSave(byte[] newGame)
+    {
+        var data = new DataGame();
+        if (MetaEncoding.Decode(newGame, data, MetaSyncContextOpts.NONE, AutogenBundle.createById) != MetaIoError.NONE)
+            throw new InvalidOperationException("The new game's save does not read");
+        data.balance.crystals++;
+        return SaveFile.TryEncode(data, out var bytes) ? bytes : throw new InvalidOperationException("The new game's save does not encode");
+    }
 
     private static byte[] LateGameSaveBytes() =>
         SaveFile.TryEncode(LateGameSave.Build(), out var bytes) ? bytes : throw new InvalidOperationException("The late-game save does not encode");

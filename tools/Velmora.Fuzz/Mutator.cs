@@ -4,9 +4,10 @@ using System.Text;
 namespace Velmora.Fuzz;
 
 /// <summary>
-/// Turns a valid input into a hostile one with one to four stacked edits: bit flips, byte sets, cuts, inserts,
-/// splices with another valid input of the same reader, and length fields set to extremes. The edits depend on
-/// the random source alone, so a seed and an input number give the same bytes on every machine.
+/// Turns a valid input into a hostile one with one to four stacked edits: bit flips, byte sets, cuts (anywhere, and
+/// where a MessagePack form starts or ends), inserts, splices with another valid input of the same reader, and length
+/// fields set to extremes. The edits depend on the random source alone, so a seed and an input number give the same
+/// bytes on every machine.
 /// </summary>
 public static class Mutator
 {
@@ -31,7 +32,8 @@ public static class Mutator
 
     private delegate byte[] Edit(Random random, byte[] input, IReadOnlyList<byte[]> seeds);
 
-    private static readonly Edit[] Edits = [FlipBit, SetByte, Cut, CutRange, Insert, Duplicate, Splice, ExtremeLength, PlantedHeader, ExtremeNumber];
+    private static readonly Edit[] Edits =
+        [FlipBit, SetByte, Cut, CutAtBoundary, CutRange, Insert, Duplicate, Splice, ExtremeLength, PlantedHeader, ExtremeNumber];
 
     public static byte[] Mutate(Random random, byte[] input, IReadOnlyList<byte[]> seeds)
     {
@@ -63,6 +65,8 @@ public static class Mutator
 
     private static byte[] Cut(Random random, byte[] input, IReadOnlyList<byte[]> seeds) =>
         input.Length == 0 ? input : input[..random.Next(input.Length)];
+
+    private static byte[] CutAtBoundary(Random random, byte[] input, IReadOnlyList<byte[]> seeds) => BoundaryCut.Apply(random, input);
 
     private static byte[] CutRange(Random random, byte[] input, IReadOnlyList<byte[]> seeds)
     {

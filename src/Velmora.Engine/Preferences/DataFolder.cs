@@ -47,7 +47,9 @@ public static class DataFolder
             string kept = i == 0 ? stamped : stamped + "-" + i.ToString(CultureInfo.InvariantCulture);
             if (Exists(kept))
                 continue;
-            if (IsFolder(path))
+            // A link to a folder is moved as a folder is: File.Move takes it for no file at all, and Directory.Move
+            // renames the link itself, never what it names.
+            if (Directory.Exists(path))
                 Directory.Move(path, kept);
             else
                 File.Move(path, kept);

@@ -5,7 +5,8 @@ namespace Velmora.Engine.Preferences;
 
 /// <summary>
 /// The preferences file: <c>{ "ints": { … }, "floats": { … }, "strings": { … } }</c>, keys sorted. A file that
-/// cannot be read as such is set aside with an error and the preferences start empty.
+/// cannot be read as such is set aside with an error and the preferences start empty; one that cannot be opened at
+/// all is only logged, and they start empty too.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -34,6 +35,13 @@ internal static class PreferenceFile
         {
             string kept = DataFolder.SetAside(path);
             EngineLog.Error($"[PlayerPrefs] {path} is not a preferences file ({e.Message}); it was kept as {kept} and the preferences start empty");
+            values.Clear();
+            return values;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was read to keep: a link to nothing, or a file the game may not open. The next write replaces it.
+            EngineLog.Error($"[PlayerPrefs] {path} cannot be read ({e.Message}); the preferences start empty");
             values.Clear();
             return values;
         }

@@ -187,6 +187,25 @@ public sealed class DataFolderWriteTests : IDisposable
         Assert.Equal("the player's", File.ReadAllText(Path.Combine(kept, "inside")));
     }
 
+    /// <summary>A link to a folder outside where a side file's folder belongs would take its writes outside the data folder.</summary>
+    [Fact]
+    public void ALinkWhereTheSideFilesFolderBelongsIsKeptAsideAndTheFileIsWrittenInAFolderOfItsOwn()
+    {
+        string folder = InData(MailControllerLocalSave.Directory);
+        string linked = Path.Combine(outside, "folder");
+        Directory.CreateSymbolicLink(folder, linked);
+        var outsideBefore = Snapshot(outside);
+        var side = Of("side file");
+
+        side.Write(1);
+
+        Assert.Equal(1, side.Read());
+        Assert.Equal(outsideBefore, Snapshot(outside));
+        Assert.True(DataFolder.IsFolder(folder));
+        string kept = Assert.Single(Directory.GetFileSystemEntries(test.DataPath, MailControllerLocalSave.Directory + DataFolder.SetAsideMark + "*"));
+        Assert.Equal(linked, new FileInfo(kept).LinkTarget);
+    }
+
     /// <summary>A save whose file and backup are both unreadable starts a new game; neither file is lost to it.</summary>
     [Fact]
     public void WhenTheSaveAndItsBackupAreBothUnreadableBothAreKeptAside()

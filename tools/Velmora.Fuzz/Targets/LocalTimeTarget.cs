@@ -1,13 +1,18 @@
+using Velmora.Engine.Preferences;
 using Velmora.Utils;
 
 namespace Velmora.Fuzz.Targets;
 
 /// <summary>
-/// "localtime" read at start-up and the clocks made from it. An unreadable file is logged and the offset
-/// starts at zero; whatever the file says, the clock answers times.
+/// "localtime" read at start-up and the clocks made from it. A file that is no XML of the offset, or whose offset
+/// is not finite or leaves the calendar, is kept aside unchanged and the offset starts at zero: refused. An empty
+/// file is taken for none, as the reader does: nothing is kept aside and the offset starts at zero as on a first
+/// run, which is valid. Whatever the file says, the clock answers times.
 /// </summary>
 public sealed class LocalTimeTarget(byte[] localTime) : IFuzzTarget
 {
+    private const string KeptPrefix = LocalTimeCtrl.FileName + DataFolder.SetAsideMark;
+
     private readonly ScratchFolder folder = new();
 
     public string Name => "localtime";
@@ -17,20 +22,12 @@ public sealed class LocalTimeTarget(byte[] localTime) : IFuzzTarget
     public Verdict Run(byte[] input)
     {
         File.WriteAllBytes(Path.Combine(folder.Fresh(), LocalTimeCtrl.FileName), input);
-        var clock = new LocalTimeCtrl(folder.Path, new FixedClock());
+        var clock = new LocalTimeCtrl(folder.Path, new FixedDeviceClock());
         clock.Update();
         _ = (clock.ServerTime, clock.LocalTime);
-        return Verdict.Valid;
-    }
-
-    private sealed class FixedClock : IDeviceClock
-    {
-        public DateTime UtcNow { get; } = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc);
-
-        public DateTime LocalNow => UtcNow;
-
-        public int TickCount => 81_704_608;
-
-        public double RealtimeSinceStartup => 10;
+        if (Directory.GetFileSystemEntries(folder.Path, KeptPrefix + "*").Length == 0)
+            return Verdict.Valid;
+        Keeping.CheckKeptAside(folder.Path, KeptPrefix, input, "localtime file");
+        return Verdict.Refused;
     }
 }

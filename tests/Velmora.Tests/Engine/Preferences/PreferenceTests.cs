@@ -155,6 +155,27 @@ public sealed class PreferenceTests
         Assert.Equal(5, Restart(test).GetInt("a"));
     }
 
+    /// <summary>A link to nothing passes for a file, yet opens as none: nothing to keep, and the game starts all the same.</summary>
+    [Fact]
+    public void AFileThatCannotBeOpenedIsLoggedAndThePreferencesStartEmptyAndTheNextWriteReplacesIt()
+    {
+        using var test = new TestHost();
+        string path = Path.Combine(test.DataPath, PreferenceStore.FileName);
+        string missing = Path.Combine(test.DataPath, "missing");
+        File.CreateSymbolicLink(path, missing);
+        using var log = new LogCapture();
+
+        var store = PreferenceStore.Of(test.World);
+
+        Assert.False(store.HasKey("a"));
+        Assert.True(log.Has($"[PlayerPrefs] {path} cannot be read"), string.Join("\n", log.Lines));
+        store.SetInt("a", 5);
+        store.Save();
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(File.Exists(missing));
+        Assert.Equal(5, Restart(test).GetInt("a"));
+    }
+
     [Fact]
     public void NothingIsWrittenWhileNothingChanged()
     {

@@ -1,0 +1,143 @@
+using Velmora.Engine.Preferences;
+using Velmora.State;
+using Velmora.State.Mail;
+
+namespace Velmora.Fuzz.Targets;
+
+/// <summary>
+/// Every writer of the data folder against something planted where one of its files belongs. An input picks the
+/// place by its first byte and the shape by its second, each by modulo, so a mutated input still plants; the bytes
+/// after them are those of the planted folder's file or of a stray file. Each input gets a data folder of good files
+/// and an outside folder beside it, then the place's reader and writer run once, and then: nothing outside the data
+/// folder changed; the written file is a regular file its reader reads back as written; nothing is left at its
+/// temporary path; a planted folder's file, and a file standing where a folder belongs, are kept under a
+/// set-aside name; and the save was read from the file or its backup. A breach is a <see cref="ReaderFault"/>.
+/// Every input that keeps to all of that is valid: there is no refusal here.
+/// </summary>
+public sealed class PlantedFileTarget : IFuzzTarget
+{
+    private const string DataName = "data";
+    private const string OutsideName = "outside";
+
+    private readonly ScratchFolder scratch = new();
+    private readonly IReadOnlyDictionary<string, byte[]> goodFiles;
+    private readonly IReadOnlyList<Place> places;
+
+    /// <param name="goodFiles">The data folder's files before the planting, by their paths in it.</param>
+    /// <param name="writtenSave">A good save other than the one in <paramref name="goodFiles"/>, which the save's writer writes.</param>
+    public PlantedFileTarget(IReadOnlyDictionary<string, byte[]> goodFiles, byte[] writtenSave)
+    {
+        this.goodFiles = goodFiles;
+        var save = DataFileWriters.Save(writtenSave);
+        var side = DataFileWriters.SideFile;
+        places =
+        [
+            new(SaveFile.FileName, save, PlaceKind.File),
+            new(SaveFile.FileName + SaveFile.BackupSuffix, save, PlaceKind.File),
+            Temporary(save),
+            .. FileAndTemporary(DataFileWriters.Preferences),
+            .. FileAndTemporary(DataFileWriters.LocalTime),
+            .. FileAndTemporary(DataFileWriters.Credentials),
+            .. FileAndTemporary(DataFileWriters.PublisherDecisions),
+            new(MailControllerLocalSave.Directory, side, PlaceKind.Folder),
+            .. FileAndTemporary(side),
+            .. FileAndTemporary(DataFileWriters.DeviceId),
+        ];
+        Seeds = places.SelectMany((place, p) => place.Shapes.Select((_, s) => new[] { (byte)p, (byte)s })).ToList();
+    }
+
+    public string Name => "planted";
+
+    /// <summary>One input for every place and every shape it takes.</summary>
+    public IReadOnlyList<byte[]> Seeds { get; }
+
+    /// <summary>The path in the data folder and the shape the input plants there.</summary>
+    public (string Path, PlantedShape Shape) Planted(byte[] input)
+    {
+        var (place, shape) = Pick(input);
+        return (place.Path, shape);
+    }
+
+    public Verdict Run(byte[] input)
+    {
+        var (place, shape) = Pick(input);
+        byte[] content = input.Length > 2 ? input[2..] : [];
+        string root = scratch.Fresh();
+        string data = Path.Combine(root, DataName);
+        string outside = Path.Combine(root, OutsideName);
+        foreach (var (path, bytes) in goodFiles)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(data, path))!);
+            File.WriteAllBytes(Path.Combine(data, path), bytes);
+        }
+        Planting.MakeOutside(outside);
+        string outsideBefore = FolderSnapshot.Of(root, except: data);
+        Planting.Plant(Path.Combine(data, place.Path), shape, content, outside);
+
+        var readsBack = place.Writer.ReadThenWrite(data);
+
+        string what = $"{shape} at {place.Path}";
+        string written = Path.Combine(data, place.Writer.Path);
+        if (!File.Exists(written) || IsLink(written))
+            throw new ReaderFault($"{what}: {place.Writer.Path} is no regular file after its write");
+        if (File.Exists(written + DataFolder.TemporarySuffix) || Directory.Exists(written + DataFolder.TemporarySuffix) || IsLink(written + DataFolder.TemporarySuffix))
+            throw new ReaderFault($"{what}: something was left at the temporary path of {place.Writer.Path}");
+        if (!readsBack())
+            throw new ReaderFault($"{what}: {place.Writer.Path} does not read back as what was written");
+        if (KeepsThePlayersFile(place, shape) && !IsKeptAside(data, shape, content))
+            throw new ReaderFault($"{what}: the player's file there was not kept aside with its bytes");
+        if (FolderSnapshot.Of(root, except: data) != outsideBefore)
+            throw new ReaderFault($"{what}: something outside the data folder changed");
+        return Verdict.Valid;
+    }
+
+    private (Place Place, PlantedShape Shape) Pick(byte[] input)
+    {
+        var place = places[(input.Length > 0 ? input[0] : 0) % places.Count];
+        return (place, place.Shapes[(input.Length > 1 ? input[1] : 0) % place.Shapes.Length]);
+    }
+
+    // A planted folder's file is the player's; so is a file where a folder belongs. A stray file at a temporary path
+    // is what a write stopped short left, which the next write may remove.
+    private static bool KeepsThePlayersFile(Place place, PlantedShape shape) =>
+        shape == PlantedShape.Folder || (shape == PlantedShape.StrayFile && place.Kind == PlaceKind.Folder);
+
+    private static bool IsKeptAside(string data, PlantedShape shape, byte[] content) => FolderSnapshot.Files(data).Any(file =>
+        Path.GetRelativePath(data, file.FullName).Contains(DataFolder.SetAsideMark, StringComparison.Ordinal)
+        && (shape != PlantedShape.Folder || file.Name == Planting.InsideName)
+        && File.ReadAllBytes(file.FullName).AsSpan().SequenceEqual(content));
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    private static Place Temporary(DataFileWriter writer) => new(writer.Path + DataFolder.TemporarySuffix, writer, PlaceKind.Temporary);
+
+    private static Place[] FileAndTemporary(DataFileWriter writer) => [new(writer.Path, writer, PlaceKind.File), Temporary(writer)];
+
+    private enum PlaceKind
+    {
+        File,
+        Temporary,
+        Folder,
+    }
+
+    /// <param name="Path">Where in the data folder the shape is planted.</param>
+    /// <param name="Writer">The file whose reader and writer run over it.</param>
+    private sealed record Place(string Path, DataFileWriter Writer, PlaceKind Kind)
+    {
+        private static readonly PlantedShape[] FileShapes =
+            [PlantedShape.Folder, PlantedShape.LinkToOutsideFile, PlantedShape.LinkToOutsideFolder, PlantedShape.DanglingLink, PlantedShape.EmptyFile];
+
+        private static readonly PlantedShape[] TemporaryShapes = [.. FileShapes, PlantedShape.StrayFile];
+
+        // A folder is what belongs at a folder's path, so a file of stray bytes stands in the folder's place there.
+        private static readonly PlantedShape[] FolderShapes =
+            [PlantedShape.StrayFile, PlantedShape.LinkToOutsideFile, PlantedShape.LinkToOutsideFolder, PlantedShape.DanglingLink, PlantedShape.EmptyFile];
+
+        public PlantedShape[] Shapes => Kind switch
+        {
+            PlaceKind.File => FileShapes,
+            PlaceKind.Temporary => TemporaryShapes,
+            _ => FolderShapes,
+        };
+    }
+}
