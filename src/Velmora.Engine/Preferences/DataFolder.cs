@@ -149,7 +149,9 @@ public static class DataFolder
         }
         if (IsFolder(backupPath))
             SetAsideInTheWay(backupPath);
-        if (Exists(path))
+        // Only a file of the folder's own becomes the backup: a link standing at the path would put itself in the
+        // backup's place, and the good backup would be gone, so the new file simply replaces the link.
+        if (File.Exists(path) && !IsLink(path))
             File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
         else
             File.Move(temporary, path, overwrite: true);

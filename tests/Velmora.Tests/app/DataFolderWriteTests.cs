@@ -243,6 +243,31 @@ public sealed class DataFolderWriteTests : IDisposable
         Assert.Equal(Path.Combine(outside, "file"), new FileInfo(kept).LinkTarget);
     }
 
+    /// <summary>A link where the save belongs never takes the backup's place: the save before stays the backup.</summary>
+    [Theory]
+    [InlineData("a folder outside")]
+    [InlineData("nothing")]
+    public void ALinkAtTheSavesPathLeavesTheBackupAsItWas(string target)
+    {
+        var save = SaveWriter();
+        save.Write(1);
+        save.Write(2);
+        string path = InData(SaveFile.FileName);
+        string backup = path + SaveFile.BackupSuffix;
+        var before = File.ReadAllBytes(backup);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target == "nothing" ? InData("nothing") : Path.Combine(outside, "folder"));
+        var outsideBefore = Snapshot(outside);
+
+        Assert.Equal(1, save.Read());
+        save.Write(3);
+
+        Assert.Equal(3, save.Read());
+        Assert.Null(new FileInfo(backup).LinkTarget);
+        Assert.Equal(before, File.ReadAllBytes(backup));
+        Assert.Equal(outsideBefore, Snapshot(outside));
+    }
+
     private static void Plant(string folder)
     {
         Directory.CreateDirectory(folder);
