@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Velmora.Tests.App;
 
 namespace Velmora.Tests.Desktop;
@@ -63,6 +64,9 @@ public sealed class ProgramRefusalTests : IDisposable
 
         Assert.Equal(1, child.ExitCode);
         Assert.Equal("", output);
+        // Without the X library no display can be asked at all, which the line says instead.
+        if (display == Display.Unserved && !NativeLibrary.TryLoad("libX11.so.6", out _))
+            error = "no display can be opened: libX11.so.6 is not installed; --headless runs without one";
         Assert.Equal(scratch.Resolve(error).Replace("{x}", unserved.ToString()) + Environment.NewLine, errors);
         Assert.Empty(scratch.Extras());
     }
