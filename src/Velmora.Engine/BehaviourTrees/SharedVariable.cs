@@ -28,10 +28,16 @@ public abstract class SharedVariable
     /// <summary>True when both read the same storage, directly or through links.</summary>
     public bool IsSameAs(SharedVariable other) => ReferenceEquals(Storage, other.Storage);
 
-    /// <summary>Compares the values without boxing when both are of one kind; null when they cannot be compared.</summary>
+    /// <summary>
+    /// Orders the values without boxing when both are of one kind; null when they cannot be compared, or when their
+    /// kind has equality but no order (scene objects): <see cref="EqualsValue"/> tells such values apart.
+    /// </summary>
     public abstract int? CompareValue(SharedVariable other);
 
-    public bool ValueEquals(SharedVariable other) => CompareValue(other) == 0;
+    /// <summary>Whether the values are equal, without boxing when both are of one kind; null when they cannot be compared.</summary>
+    public abstract bool? EqualsValue(SharedVariable other);
+
+    public bool ValueEquals(SharedVariable other) => EqualsValue(other) == true;
 
     internal abstract SharedVariable Storage { get; }
 

@@ -87,12 +87,27 @@ public abstract class SharedVariable<T> : SharedVariable
         return typeof(T) == typeof(object) || other.ValueType == typeof(object) ? CompareBoxed(GetValue(), other.GetValue()) : null;
     }
 
+    public override bool? EqualsValue(SharedVariable other)
+    {
+        if (other is SharedVariable<T> typed && typeof(T) != typeof(object))
+            return EqualityComparer<T>.Default.Equals(Value, typed.Value);
+        return typeof(T) == typeof(object) || other.ValueType == typeof(object) ? EqualsBoxed(GetValue(), other.GetValue()) : null;
+    }
+
     /// <summary>An untyped variable compares by the values it holds.</summary>
     private static int? CompareBoxed(object? a, object? b)
     {
         if (Equals(a, b))
             return 0;
         return a is IComparable comparable && b != null && a.GetType() == b.GetType() ? comparable.CompareTo(b) : null;
+    }
+
+    /// <summary>Values of two kinds cannot be compared, but none is unequal to any value.</summary>
+    private static bool? EqualsBoxed(object? a, object? b)
+    {
+        if (Equals(a, b))
+            return true;
+        return a == null || b == null || a.GetType() == b.GetType() ? false : null;
     }
 
     internal override bool LinkTo(SharedVariable other)

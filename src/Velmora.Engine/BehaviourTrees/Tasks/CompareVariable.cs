@@ -1,8 +1,9 @@
 namespace Velmora.Engine.BehaviourTrees.Tasks;
 
 /// <summary>
-/// Succeeds while the variable stands in the comparison to the value, fails otherwise. Both must be of one kind;
-/// comparing kinds that differ is an authoring fault, logged once, and fails.
+/// Succeeds while the variable stands in the comparison to the value, fails otherwise. Both must be of one kind, and
+/// one with an order for the comparisons other than equality; any other comparison is an authoring fault, logged
+/// once, and fails.
 /// </summary>
 public sealed class CompareVariable : ConditionalTask
 {
@@ -16,25 +17,25 @@ public sealed class CompareVariable : ConditionalTask
 
     public override TreeStatus OnUpdate()
     {
-        int? order = variable.CompareValue(value);
-        if (order is not { } difference)
+        bool? holds = comparison switch
         {
-            if (!reported)
-            {
-                reported = true;
-                EngineLog.Error($"[CompareVariable] {Owner.TreeName}: '{variable.Name}' ({variable.ValueType.Name}) cannot be compared with a {value.ValueType.Name}");
-            }
-            return TreeStatus.Failure;
-        }
-        bool holds = comparison switch
-        {
-            VariableComparison.Equal => difference == 0,
-            VariableComparison.NotEqual => difference != 0,
-            VariableComparison.Less => difference < 0,
-            VariableComparison.LessOrEqual => difference <= 0,
-            VariableComparison.Greater => difference > 0,
-            _ => difference >= 0,
+            VariableComparison.Equal => variable.EqualsValue(value),
+            VariableComparison.NotEqual => !variable.EqualsValue(value),
+            _ => variable.CompareValue(value) is { } difference ? Holds(difference) : null,
         };
-        return holds ? TreeStatus.Success : TreeStatus.Failure;
+        if (holds is null && !reported)
+        {
+            reported = true;
+            EngineLog.Error($"[CompareVariable] {Owner.TreeName}: '{variable.Name}' ({variable.ValueType.Name}) cannot be compared with a {value.ValueType.Name}");
+        }
+        return holds == true ? TreeStatus.Success : TreeStatus.Failure;
     }
+
+    private bool Holds(int difference) => comparison switch
+    {
+        VariableComparison.Less => difference < 0,
+        VariableComparison.LessOrEqual => difference <= 0,
+        VariableComparison.Greater => difference > 0,
+        _ => difference >= 0,
+    };
 }

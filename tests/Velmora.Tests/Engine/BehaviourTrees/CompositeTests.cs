@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.BehaviourTrees.Tasks;
 using Velmora.Tests.Harness;
@@ -135,5 +136,40 @@ public class CompositeTests
         var tree = TreeFixture.Create($"CompareVariable[variable=$v, comparison={comparison}, value={value}]", variables: "v:" + declared);
         test.RunFrame();
         Assert.Equal(holds ? TreeStatus.Success : TreeStatus.Failure, tree.ExecutionStatus);
+    }
+
+    public static TheoryData<bool, VariableComparison, bool> SceneObjectComparisons => new()
+    {
+        // whether the variable holds a scene object, the comparison with none, whether it holds
+        { false, VariableComparison.Equal, true },
+        { true, VariableComparison.Equal, false },
+        { false, VariableComparison.NotEqual, false },
+        { true, VariableComparison.NotEqual, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneObjectComparisons))]
+    public void ASceneObjectVariableIsToldFromNoneWithoutAnError(bool holdsObject, VariableComparison comparison, bool holds)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var tree = TreeFixture.Create($"CompareVariable[variable=$suite, comparison={comparison}, value=GameObject:null]", variables: "suite:GameObject");
+        if (holdsObject)
+            Assert.True(tree.SetVariableValue("suite", new GameObject("Suite")));
+        test.RunFrame();
+        Assert.Equal(holds ? TreeStatus.Success : TreeStatus.Failure, tree.ExecutionStatus);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void OrderingSceneObjectsIsLoggedAndFails()
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var tree = TreeFixture.Create("CompareVariable[variable=$suite, comparison=Less, value=GameObject:null]", variables: "suite:GameObject");
+        Assert.True(tree.SetVariableValue("suite", new GameObject("Suite")));
+        test.RunFrame();
+        Assert.Equal(TreeStatus.Failure, tree.ExecutionStatus);
+        Assert.Single(log.Errors, line => line.StartsWith("[CompareVariable] Logic: 'suite' (GameObject) cannot be compared with a GameObject"));
     }
 }

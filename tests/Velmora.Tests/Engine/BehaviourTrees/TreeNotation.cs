@@ -8,7 +8,7 @@ namespace Velmora.Tests.Engine.BehaviourTrees;
 /// Writes tree documents from a short notation, so that tables of cases stay readable:
 /// "Sequence[abortType=Self](a:RS, ~b:F)" is a sequence with two scripted actions, b disabled.
 /// Field values: numbers, true/false, "$name" binds a tree variable, "@name" a global one, "Kind:value" is an untyped
-/// constant; anything else is a text. Variables: "go:Bool=true, count:Int".
+/// constant ("GameObject:null" is none); anything else is a text. Variables: "go:Bool=true, count:Int".
 /// </summary>
 public static class TreeNotation
 {
@@ -98,7 +98,7 @@ public static class TreeNotation
     }
 
     private static string Scalar(string value) =>
-        value is "true" or "false" || double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _) ? value : Quote(value);
+        value is "true" or "false" or "null" || double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _) ? value : Quote(value);
 
     private static string Quote(string text) => JsonSerializer.Serialize(text);
 
