@@ -296,6 +296,18 @@ public class WindowManagerTests : WindowTest
         Assert.True(log.Has("TestMissingWindow did not open"));
     }
 
+    [Fact]
+    public void TheWindowRoutineAskedDuringAnotherLoadWaitsItsTurnAndOpensItsWindow()
+    {
+        using var log = new LogCapture();
+        WindowManager.ShowWindow<TestWindowA>();
+        var waiting = Manager.StartRoutine(WindowManager.ShowWindowCoroutine<TestWindowB>());
+        Test.RunUntil(() => Controller<TestWindowB>() is { State: WindowState.Shown }, what: "the routine's window shown after the load");
+        Assert.NotNull(Controller<TestWindowA>());
+        Assert.True(waiting.IsRunning, "the routine waits for its window to close");
+        Assert.DoesNotContain(log.Warnings, line => line.Contains("was not opened") || line.Contains("did not open"));
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("a/b")]

@@ -98,11 +98,14 @@ public sealed partial class WindowManager
     }
 
     /// <summary>
-    /// Opens the window and waits until a window of its kind has hidden. It ends at once, logged, when the window
-    /// never opens (the request was dropped, the class is unknown or its document failed), so its caller goes on.
+    /// Opens the window once no other window is loading, and waits until a window of its kind has hidden. It ends at
+    /// once, logged, when the window never opens (the class is unknown or its document failed), so its caller goes on.
     /// </summary>
     public static IEnumerator ShowWindowCoroutine<T>(Action<T>? init = null) where T : Component
     {
+        // A request made during another window's load would be dropped; a routine can wait its turn instead.
+        while (IsInitialized() && _instance!.IsLoadingWindow)
+            yield return null;
         var type = WindowType.None;
         EventWaitRoutine<Window_Hide>? hidden = null;
         ShowWindow<T>(window =>
