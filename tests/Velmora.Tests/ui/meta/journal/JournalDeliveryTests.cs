@@ -1,5 +1,6 @@
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
 using Velmora.Events;
 using Velmora.Tests.Harness;
 using Velmora.UI;
@@ -57,6 +58,35 @@ public sealed class JournalDeliveryTests : JournalTest
         Assert.False(Button.badge.ActiveSelf);
         Test.RunFrame();
         Assert.True(Button.badge.ActiveSelf, "the next countdown shows the badge again");
+    }
+
+    [Fact]
+    public void TheStepOnItsWayBlinksInItsRowAndHoldsStillOnceDelivered()
+    {
+        using var log = new LogCapture();
+        var journal = BuyTimed();
+        var row = journal.GetComponentsInChildren<JournalItem>().Single(r => r.item?.Name == Timed);
+        var step = row.Toggles[Shop.GetItem(Timed)!.Tier];
+        var animator = step.GetComponent<Animator>()!;
+        var mark = step.Transform.Find("On")!.GameObject;
+
+        var shown = new HashSet<bool>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Test.RunFrame();
+            shown.Add(mark.ActiveSelf);
+        }
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Blinking"));
+        Assert.Equal([true, false], shown.Order().Reverse());
+
+        journal.cardItem!.payoffButton!.Press();
+        journal.IgnoreDeliveries = false;
+        RunFramesUntilShown<DeliveryWindow>();
+        Test.RunFrames(3);
+        Assert.Equal(1, Shop.GetItem(Timed)!.Tier);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Steady"));
+        Assert.True(mark.ActiveSelf);
+        Assert.DoesNotContain(log.Warnings, line => line.StartsWith("[Animator]"));
     }
 
     [Fact]
