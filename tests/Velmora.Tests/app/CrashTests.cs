@@ -13,7 +13,7 @@ public class CrashTests
     [Fact]
     public void AKillNeverLosesProgressBeyondTheLastCompletedSave()
     {
-        Assert.True(File.Exists(HeadlessGame.Program()), "the desktop program is built beside the tests");
+        Assert.True(File.Exists(HeadlessGame.Program()), "the desktop program is copied beside the tests by their build");
         string dataDir = Path.Combine(Path.GetTempPath(), "velmora-crash-" + Guid.NewGuid().ToString("N"));
         string save = Path.Combine(dataDir, SaveFile.FileName);
         var random = new Random(7);

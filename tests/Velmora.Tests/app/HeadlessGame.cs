@@ -7,14 +7,11 @@ namespace Velmora.Tests.App;
 /// <summary>The built desktop program run headless in a child process on a data folder of its own.</summary>
 public static class HeadlessGame
 {
-    public static string Program()
-    {
-        string config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd('/'))!);
-        string root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Velmora.sln")))
-            root = Path.GetDirectoryName(root.TrimEnd('/'))!;
-        return Path.Combine(root, "src", "Velmora.Desktop", "bin", config, "net10.0", "Velmora.Desktop.dll");
-    }
+    /// <summary>
+    /// The program the tests are built against: the copy their project reference puts beside them, built with the
+    /// tests in their configuration, so a run never starts an old or missing build from the program's own folder.
+    /// </summary>
+    public static string Program() => typeof(Velmora.Desktop.CommandLine).Assembly.Location;
 
     /// <summary>Starts the game in a child process that keeps to the device clock, so tests ask no time server.</summary>
     public static Process Start(string dataDir, int frames) => Process.Start(new ProcessStartInfo("dotnet")
