@@ -40,7 +40,7 @@ public class BundleFuzzTests
     public void Every_cut_of_a_bundle_fails_cleanly()
     {
         for (int length = 0; length < Sample.Length; length++)
-            LoadAndResolveAll(Sample[..length], $"cut at {length}");
+            Assert.True(LoadAndResolveAll(Sample[..length], $"cut at {length}"), $"the bundle cut at {length} of {Sample.Length} bytes loaded and decoded whole");
     }
 
     [Theory]
@@ -77,16 +77,19 @@ public class BundleFuzzTests
         _ => (byte)random.Next(256),
     };
 
-    private static void LoadAndResolveAll(byte[] bundle, string what)
+    /// <summary>Loads the bundle and decodes every entry it indexes; true when the store refused the bundle or an entry with its own error.</summary>
+    private static bool LoadAndResolveAll(byte[] bundle, string what)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         var store = Empty();
+        bool refused = false;
         try
         {
             store.Load(new MemoryStream(bundle, 0, bundle.Length, writable: false, publiclyVisible: true));
         }
         catch (ConfigsException)
         {
+            refused = true;
         }
         for (int i = 0; i < store.Count; i++)
         {
@@ -96,9 +99,11 @@ public class BundleFuzzTests
             }
             catch (ConfigsException)
             {
+                refused = true;
             }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < AllocationAllowance, $"{what}: {allocated} bytes allocated for a bundle of {bundle.Length}");
+        return refused;
     }
 }
