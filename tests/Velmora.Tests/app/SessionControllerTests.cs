@@ -77,11 +77,27 @@ public class SessionControllerTests : GameStateTest
         Assert.All(id, c => Assert.Contains(c, "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890!@#$%^&*(){}[]~-=_+"));
     }
 
-    [Fact]
-    public void ASaveWithoutTheFirstVersionLoadsTheCurrentOne()
+    public static TheoryData<string, string> FirstVersions => new()
+    {
+        // the first version in the save, the one the session reads from it
+        { "", Velmora.Configs.Settings.GAME_VERSION },
+        { "0.9.1", "0.9.1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstVersions))]
+    public void TheFirstVersionComesFromTheSaveAndASaveWithoutOneTakesTheCurrentVersion(string saved, string read)
     {
         Start(clock).SaveNow();
+        var data = HeadlessGame.ReadSave(SavePath)!;
+        long firstLaunch = data.player.client_first_launch_time;
+        data.player.client_version_first_launch = saved;
+        Assert.True(SaveFile.TryEncode(data, out var bytes));
+        File.WriteAllBytes(SavePath, bytes);
+
         Start(clock);
-        Assert.Equal(Velmora.Configs.Settings.GAME_VERSION, Session.ClientVersionFirstLaunch);
+
+        Assert.Equal(firstLaunch, Session.ClientFirstLaunchTime);
+        Assert.Equal(read, Session.ClientVersionFirstLaunch);
     }
 }
