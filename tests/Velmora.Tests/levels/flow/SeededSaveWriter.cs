@@ -7,13 +7,12 @@ namespace Velmora.Tests.Levels.Flow;
 
 /// <summary>
 /// Writes saves at the progress the meta screens need, for looking at them in the real window: run with
-/// VELMORA_SEEDED_SAVES set to a folder and each case leaves its game.dat in a subfolder of that name. Without the
-/// variable the cases write nothing, so the suite's runs are untouched.
+/// VELMORA_SEEDED_SAVES set to a folder (dotnet test --filter Category=SeededSaves) and each case leaves its game.dat
+/// in a subfolder of that name. Without the variable the cases are skipped.
 /// </summary>
 [Trait("Category", "SeededSaves")]
 public sealed class SeededSaveWriter
 {
-    private const string FolderVariable = "VELMORA_SEEDED_SAVES";
 
     public enum Progress
     {
@@ -49,14 +48,13 @@ public sealed class SeededSaveWriter
         }
     }
 
-    [Theory]
+    [SeededSaveTheory]
     [InlineData(Progress.DailyBonus)]
     [InlineData(Progress.TwoHotels)]
     [InlineData(Progress.ChapterCup)]
     public void WritesTheSave(Progress progress)
     {
-        if (Environment.GetEnvironmentVariable(FolderVariable) is not { Length: > 0 } root)
-            return;
+        string root = SeededSaveTheoryAttribute.Folder;
         using var seed = new Seed(progress == Progress.ChapterCup ? FlowStage.LevelIndex : 3, progress == Progress.DailyBonus);
         if (progress == Progress.TwoHotels)
             seed.ToTheSecondHotel();
