@@ -39,14 +39,17 @@ public sealed class BoosterIconsTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
+    /// <summary>The boosters a play window's slot offers before a level, each shown locked until the player may use it.</summary>
+    public static TheoryData<BoosterName> SlotBoosters() =>
+        new(BoosterName.SuperStaff, BoosterName.DoubleIncome, BoosterName.SuperStation, BoosterName.DjinnTonic, BoosterName.Rocket);
+
     /// <summary>A locked slot must not look like a usable booster: its picture is the grey of a coloured default.</summary>
     [Theory]
-    [MemberData(nameof(Boosters))]
-    public void ALockedPictureIsAGreyedPictureOfAColouredBooster(BoosterName booster)
+    [MemberData(nameof(SlotBoosters))]
+    public void ASlotBoostersLockedPictureIsAGreyedPictureOfAColouredBooster(BoosterName booster)
     {
         var paths = PicturesOf(booster);
-        if (!paths.TryGetValue(Visual.StartWindowLocked, out var locked))
-            return;
+        Assert.True(paths.TryGetValue(Visual.StartWindowLocked, out var locked), $"{booster} has no locked picture");
 
         Assert.True(Saturation(paths[Visual.Default]) > 32, $"{booster}: the default picture has no colour");
         Assert.True(Saturation(locked) <= 2, $"{booster}: the locked picture '{locked}' is not grey");
