@@ -83,16 +83,9 @@ internal static class InterleavedComparison
 
     private static void RunAlone(int index)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-        // Run as "dotnet Velmora.Bench.dll", the program's own path comes first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(typeof(InterleavedComparison).Assembly.Location);
-        foreach (var argument in new[] { Option, OneComparison, index.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(argument);
-        using var child = Process.Start(start)!;
-        child.WaitForExit();
-        if (child.ExitCode != 0)
-            throw new InvalidOperationException($"comparison {index} ended with exit code {child.ExitCode}");
+        int exitCode = BenchmarkProcess.Run(Option, OneComparison, index.ToString(CultureInfo.InvariantCulture));
+        if (exitCode != 0)
+            throw new InvalidOperationException($"comparison {index} ended with exit code {exitCode}");
     }
 
     private readonly record struct Result(double BaselineNs, double CandidateNs, double Ratio, double LowerQuartile, double UpperQuartile);

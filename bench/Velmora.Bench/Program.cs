@@ -3,5 +3,7 @@ using Velmora.Bench;
 
 if (args.Length > 0 && args[0] == InterleavedComparison.Option)
     InterleavedComparison.Run(args[1..]);
+else if (args.Length > 0 && args[0] == OneCallEach.Option)
+    Environment.ExitCode = OneCallEach.Run(args[1..]);
 else
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
