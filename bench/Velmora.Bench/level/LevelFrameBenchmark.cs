@@ -6,6 +6,7 @@ using Velmora.Engine.Hosting;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.State.SuperGoal;
 using Velmora.UI;
 using EngineResources = Velmora.Engine.Resources.Resources;
 
@@ -101,7 +102,7 @@ public class LevelFrameBenchmark
         var logic = body.GetComponent<Character>()!.LogicBehavior!;
         logic.ExternalBehaviour = graph;
         logic.SetVariableValue("orders", int.MaxValue);
-        logic.SetVariableValue("orderAsset", order);
+        logic.SetVariableValue(LevelMaxObjectivesCounter.MoveInDeckVariable, order);
         body.SetActive(true);
         return body.GetComponent<Guest>()!;
     }
