@@ -16,8 +16,8 @@ using Velmora.Utils;
 namespace Velmora.Bench.Level;
 
 /// <summary>
-/// The whole game booted in process on the headless host from a save that stands at a level of the first hotel,
-/// taken from its menu through the play window into the level in play. From there the first hotel's scripted player
+/// The whole game booted in process on the headless host from a save that stands at a level of the first hotel with
+/// the day's bonus taken, so that its window keeps out of the way, taken from its menu through the play window into the level in play. From there the first hotel's scripted player
 /// plays it; its taps land where a finger would, through the event system.
 /// </summary>
 public sealed class LevelRun : IDisposable
@@ -108,9 +108,30 @@ public sealed class LevelRun : IDisposable
         var win = Top<WinWindow>()!;
         RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
         Click(InTopWindow("Content/Buttons/Continue"));
-        RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true } && Shown(Menu), 20 * Second, "the menu");
-        RunFrames(3 * Second);
+        RunUntil(() => LevelController.Instance is not { IsPlaying: true } && Shown(Menu), 20 * Second, "the menu");
+        TakeWhatTheMenuHands();
         EnterLevel();
+    }
+
+    /// <summary>
+    /// Once a second, as a player would, taps the chapter's chest open and its reward in when a level ended the
+    /// chapter, and closes the journal when the menu opens it at an upgrade the coins can buy, until the menu has
+    /// stood free of windows for three seconds.
+    /// </summary>
+    private void TakeWhatTheMenuHands()
+    {
+        const int Calm = 3 * Second, Patience = 30 * Second;
+        for (int waited = 0, calm = 0; calm < Calm; waited += Second)
+        {
+            if (waited > Patience)
+                throw new InvalidOperationException($"the menu was not free of windows within {Patience} frames; {WindowManager.Instance.CurrentWindow} is up");
+            if (Top<RewardWindow>() != null)
+                Click(InTopWindow("XButton"));
+            else if (Top<JournalWindow>() != null)
+                Click(InTopWindow("Close"));
+            RunFrames(Second);
+            calm = WindowManager.Instance.HasWindows ? 0 : calm + Second;
+        }
     }
 
     /// <summary>The top window when it shows and is of the script or linked to it.</summary>
@@ -181,6 +202,7 @@ public sealed class LevelRun : IDisposable
             for (int i = 0; i < 3; i++)
                 host.RunFrame();
             ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, levelIndex));
+            TodaysBonus.MarkTaken();
             state.SaveNow();
             state.Dispose();
             ProjectContext.Of(world).TearDown();

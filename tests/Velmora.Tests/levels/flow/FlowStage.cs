@@ -53,7 +53,7 @@ public abstract class FlowStage : IDisposable
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, dailyBonusDue ? progress : () =>
         {
-            TakeTodaysBonus();
+            TodaysBonus.MarkTaken();
             progress?.Invoke();
         }, this.clock));
     }
@@ -192,14 +192,6 @@ public abstract class FlowStage : IDisposable
         }
         EventManager.ResetForTests();
         return folder;
-    }
-
-    /// <summary>The day's bonus as if taken, without its reward: the next one comes tomorrow.</summary>
-    private static void TakeTodaysBonus()
-    {
-        var record = new DataGame();
-        record.daily_bonus.timestamp = TimeUtils.ConvertToUnixTimestamp(DailyBonusController.Today.AddDays(1));
-        DailyBonusController.Instance!.Load(record);
     }
 
     /// <summary>A copy of the data folder's files in a folder of its own, which outlives the host.</summary>
