@@ -122,6 +122,9 @@ public class SaveFileTests : GameStateTest
     public void ARequestWaitsForTheLoopAndIsServedOnce()
     {
         var state = Start();
+        // A save of the start still being written would make the file the test waits for, with the request still
+        // waiting behind it: on a slow run it was.
+        Test.RunUntilWritten(() => !state.saving.Required && !state.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the start's saves");
         File.Delete(SavePath);
         state.Save();
         Test.RunUntilWritten(() => File.Exists(SavePath), TestHost.DefaultFrameLimit, "the requested save");
