@@ -11,12 +11,14 @@ namespace Velmora.Bench.Level;
 /// their windows and the ways between them through the menu, and a window of steady frames once the first level is
 /// under way, per frame. Every run boots afresh, so each measures the same stretch of play.
 /// <para>
-/// Last measured: the three levels (about 13,000 frames) in 340-450 ms of wall time and 5.05 MB allocated, most of
-/// it in the frames that load windows, bring guests in and begin and end levels; steady frames 25-35 µs and 3 B each on average. Of those 600 frames only five
-/// allocate, the staff's work started by the last taps before them (a clip set on a skeleton's track, a voice for a
-/// one-shot sound, a routine and its enumerator, the end of an interaction); a stretch with none of these allocates
-/// nothing. With three deliveries on their way and the hotel incomes ticking, steady frames measured 20-37 µs and
-/// 3-7 B each on average, the same few staff frames allocating: the timers' frame work itself allocates nothing.
+/// Last measured: the three levels (about 13,000 frames, with the chapter's chest and the journal the menu opens on
+/// the way) in 450-650 ms of wall time and 7.7 MB allocated, most of it in the frames that load windows, bring guests
+/// in and begin and end levels. Steady frames 40-55 µs and about 73 B each on average, the same with three deliveries
+/// on their way and the hotel incomes ticking: the frames themselves allocate nothing, the level's own events in
+/// them do. Of those 600 frames some fifteen allocate: one guest's order bubble popping up (some 25 KB in one frame),
+/// a served guest's coins flying to the score, the text of each sound's log line, the staff's work started by the
+/// last taps (a routine and its enumerator, a clip set on a skeleton's track); a stretch with none of these
+/// allocates nothing.
 /// </para>
 /// </summary>
 [MemoryDiagnoser]
