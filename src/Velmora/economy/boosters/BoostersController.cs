@@ -175,6 +175,13 @@ public sealed class BoostersController : StateController<BoostersController>, IB
         return null;
     }
 
+    /// <summary>
+    /// The picture of the booster's button in a level: the widget variant of a one-time booster, the default picture
+    /// of a booster of the main list, which has no widget variant.
+    /// </summary>
+    public string? GetButtonSprite(BoosterName booster) =>
+        settings?.GetSpriteForBooster(booster, BoosterAssetBase.VisualTypeEnum.Widget) ?? GetSprite(booster, BoosterAssetBase.VisualTypeEnum.Default);
+
     // Changes
 
     public void TokensTutorWatched()

@@ -1,6 +1,8 @@
 using Corvane.Rozevez;
 using game;
+using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
@@ -40,6 +42,7 @@ public sealed class StageBoosterButtonTests : ObjectivesTest
         var template = UiBuild.Element("Button", null, active: false);
         var button = template.AddComponent<StageBoosterButton>();
         button._button = template.AddComponent<Button>();
+        button._boosterIcon = UiBuild.Element("Icon", template.Transform).AddComponent<Image>();
         button._counter = UiBuild.Element("Counter", template.Transform).AddComponent<BoosterCounter>();
         button._counter.counterText = UiBuild.Label("Number", button._counter.Transform);
         button._counter.plus = UiBuild.Element("Plus", button._counter.Transform);
@@ -69,6 +72,22 @@ public sealed class StageBoosterButtonTests : ObjectivesTest
         Assert.Equal(rocketShown, Of(layout, BoosterName.Rocket).GameObject.ActiveSelf);
         Assert.All(layout.Transform.Children.Where(c => c.GameObject.ActiveSelf),
             shown => Assert.Equal(shown.GameObject.GetComponent<StageBoosterButton>()!.BoosterType.ToString(), shown.GameObject.Name));
+    }
+
+    [Theory]
+    [InlineData(BoosterName.DjinnTonic)]
+    [InlineData(BoosterName.Rocket)]
+    public void AButtonShowsItsBoostersPicture(BoosterName booster)
+    {
+        using var log = new LogCapture();
+        StandAt(new LevelId(0, 0, 4));
+        var button = Of(Layout(booster), booster);
+
+        EventManager.Fire(new Level_Prepare());
+
+        string picture = Resources.Load<BoosterAssetBase>(BoosterAssetBase.DefaultPath)!.GetSpriteForBooster(booster, BoosterAssetBase.VisualTypeEnum.Default)!;
+        Assert.Equal(picture, button._boosterIcon!.Sprite?.Name);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

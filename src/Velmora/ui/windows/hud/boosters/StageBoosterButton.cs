@@ -98,7 +98,7 @@ public sealed class StageBoosterButton : Behaviour
     {
         if (_boosterIcon == null || BoostersController.Instance is not { } boosters)
             return;
-        if (boosters.GetSprite(_boosterType, BoosterAssetBase.VisualTypeEnum.Widget) is { } path && Resources.Load<Texture>(path) is { } texture)
+        if (boosters.GetButtonSprite(_boosterType) is { } path && Resources.Load<Texture>(path) is { } texture)
             _boosterIcon.Texture = texture;
         else
             Log.Error($"[{nameof(StageBoosterButton)}] " + string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingSpriteLine, _boosterType));
