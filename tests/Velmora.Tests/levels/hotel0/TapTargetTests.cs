@@ -11,8 +11,9 @@ namespace Velmora.Tests.Levels.Hotel0;
 
 /// <summary>
 /// What a player of the first level taps takes the tap where it is drawn: a click on the middle of a thing's picture,
-/// made through the input as a mouse makes it, reaches the station that thing stands for; and what stands in front is
-/// drawn in front. Pictures are found from what draws them, never from the hit areas under test.
+/// made through the input as a mouse makes it, reaches the station that thing stands for; and the hotel is drawn as it
+/// stands: what stands in front is drawn in front, a tidied room tidy. Pictures are found from what draws them, never
+/// from the hit areas under test.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class TapTargetTests
@@ -72,6 +73,25 @@ public sealed class TapTargetTests
         Assert.True(firstOfBellboy >= 0, "the bellboy is not drawn");
         Assert.True(firstOfBellboy > IndexOf(commands, c => c.Texture == "art/hotel/linen_shelf.png", last: true), "the shelf is drawn over the bellboy");
         Assert.True(firstOfBellboy > IndexOf(commands, c => c.Texture == "art/hotel/counter.png", last: true), "the counter is drawn over the bellboy");
+    }
+
+    [Fact]
+    public void ATidiedRoomIsDrawnTidyAndAnUntidyOneUntidyAgain()
+    {
+        using var stage = new HotelStage(0);
+        stage.Begin();
+        const string mess = "art/hotel/suite_deluxe_dirty.png";
+        var suite = Untidy(stage, DeluxeRoom);
+        stage.Test.RunFrame();
+        Assert.False(DrawnPictures.OfTexture(stage.Test.DrawList, mess).IsNone, "the untidy room is drawn tidy");
+
+        suite.Clean();
+        stage.Test.RunFrames(2);
+        Assert.True(DrawnPictures.OfTexture(stage.Test.DrawList, mess).IsNone, "the tidied room is still drawn untidy");
+
+        Untidy(stage, DeluxeRoom);
+        stage.Test.RunFrame();
+        Assert.False(DrawnPictures.OfTexture(stage.Test.DrawList, mess).IsNone, "the room made untidy again is drawn tidy");
     }
 
     private sealed record Met(Func<DrawRect> Picture, Interactable Taker);
