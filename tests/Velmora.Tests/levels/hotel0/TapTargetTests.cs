@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.Game.BoundedCam;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
@@ -21,6 +22,9 @@ public sealed class TapTargetTests
     private const string StandardRoom = "Level/Suites/StandardSuite";
     private const string DeluxeRoom = "Level/Suites/DeluxeSuite";
 
+    /// <summary>Half the height of the lobby the first view shows, in the hotel's units.</summary>
+    private const float FirstViewHalfHeight = 365f;
+
     /// <summary>Each thing by its name, met in play: the moment set up, then where it is drawn and the station its tap must reach.</summary>
     private static readonly Dictionary<string, Func<HotelStage, Met>> Meetings = new()
     {
@@ -37,15 +41,31 @@ public sealed class TapTargetTests
         { "the plants by the entrance", stage => Station(stage, "Backdrop/PlantEntrance", "Level/Stations/Plants") },
     };
 
-    public static TheoryData<string> Targets => new(Meetings.Keys);
+    /// <summary>Every thing at the level's first view, and with the view zoomed in off the lobby's middle.</summary>
+    public static TheoryData<string, bool> Targets
+    {
+        get
+        {
+            var rows = new TheoryData<string, bool>();
+            foreach (var target in Meetings.Keys)
+            {
+                rows.Add(target, false);
+                rows.Add(target, true);
+            }
+            return rows;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void AClickOnTheMiddleOfAThingsPictureReachesTheStationItStandsFor(string target)
+    public void AClickOnTheMiddleOfAThingsPictureReachesTheStationItStandsFor(string target, bool zoomedIn)
     {
         using var stage = new HotelStage(0);
         stage.Begin();
+        if (zoomedIn)
+            ZoomIn(stage.Test);
         var met = Meetings[target](stage);
+        Assert.Equal(zoomedIn, Camera.Main!.OrthographicSize < FirstViewHalfHeight * 0.8f);
         TaskQueue.ClearAll();
         stage.Test.RunFrame();
         Assert.False(met.Taker.isQueued);
@@ -92,6 +112,16 @@ public sealed class TapTargetTests
         Untidy(stage, DeluxeRoom);
         stage.Test.RunFrame();
         Assert.False(DrawnPictures.OfTexture(stage.Test.DrawList, mess).IsNone, "the room made untidy again is drawn tidy");
+    }
+
+    /// <summary>The view narrowed to three quarters of its height and moved right of and below the lobby's middle.</summary>
+    private static void ZoomIn(TestHost test)
+    {
+        var bounded = BoundedCamera.Instance!;
+        float halfHeight = bounded.Camera.OrthographicSize * 0.75f;
+        bounded.SetBounds(new CameraBox(new System.Numerics.Vector3(90, -30, 0), new System.Numerics.Vector3(halfHeight * bounded.Camera.Aspect, halfHeight, 0)));
+        test.RunFrames(HotelStage.Second);
+        Assert.Equal(halfHeight, bounded.Camera.OrthographicSize, 1f);
     }
 
     private sealed record Met(Func<DrawRect> Picture, Interactable Taker);
