@@ -36,12 +36,12 @@ public sealed class CutoutImage : Graphic
     }
 
     /// <summary>A tap through a hole is not the cutout's to catch.</summary>
-    public override bool Raycast(Vector2 screenPoint)
+    public override bool Raycast(Vector2 point)
     {
-        if (!base.Raycast(screenPoint))
+        if (!base.Raycast(point))
             return false;
         for (int i = 0; i < holes.Count; i++)
-            if (holes[i].RectTransform.WorldRect.EllipseContains(screenPoint))
+            if (holes[i].RectTransform.WorldRect.EllipseContains(point))
                 return false;
         return true;
     }

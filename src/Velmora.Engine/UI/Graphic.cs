@@ -90,13 +90,16 @@ public abstract class Graphic : Behaviour
             fadeElapsed = -1f;
     }
 
-    /// <summary>Whether a pointer at this screen point hits the graphic: inside its rectangle and every mask above.</summary>
-    public virtual bool Raycast(Vector2 screenPoint)
+    /// <summary>
+    /// Whether a pointer at this point of its canvas's world (the screen's pixels for a screen-space canvas) hits the
+    /// graphic: inside its rectangle and every mask above.
+    /// </summary>
+    public virtual bool Raycast(Vector2 point)
     {
-        if (!RectTransform.ContainsWorldPoint(screenPoint))
+        if (!RectTransform.ContainsWorldPoint(point))
             return false;
         var clip = RectMask2D.InheritedClip(Transform);
-        return clip.IsNone || clip.Contains(screenPoint);
+        return clip.IsNone || clip.Contains(point);
     }
 
     /// <summary>Adds the graphic's shapes in its canvas's world space.</summary>

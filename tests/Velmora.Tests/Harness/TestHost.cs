@@ -134,17 +134,27 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>Presses the object found by its path, as a player's finger would: through the event system, over two frames.</summary>
-    public void Press(string path)
+    public void Press(string path) => PressAt(ScreenPointOf(path));
+
+    public void Release(string path) => ReleaseAt(ScreenPointOf(path));
+
+    /// <summary>Clicks a point of the screen as a mouse does: moved there and pressed in one frame, let go in the next.</summary>
+    public void ClickAt(System.Numerics.Vector2 at)
     {
-        var at = ScreenPointOf(path);
+        PressAt(at);
+        ReleaseAt(at);
+    }
+
+    private void PressAt(System.Numerics.Vector2 at)
+    {
         Enqueue(InputEvent.PointerMove(at));
         Enqueue(InputEvent.PointerDown(at));
         RunFrame();
     }
 
-    public void Release(string path)
+    private void ReleaseAt(System.Numerics.Vector2 at)
     {
-        Enqueue(InputEvent.PointerUp(ScreenPointOf(path)));
+        Enqueue(InputEvent.PointerUp(at));
         RunFrame();
     }
 

@@ -141,6 +141,53 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void AnElementOfACanvasLyingInTheWorldIsHitWhereTheCameraShowsItBeforeTheCollidersUnderIt()
+    {
+        using var test = new TestHost();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 4;
+        camera.Transform.Position = new Vector3(3, 1, 0);
+        var desk = new GameObject("Desk");
+        desk.Transform.Position = new Vector3(6, 2, 0);
+        desk.AddComponent<Velmora.Engine.Physics.BoxCollider2D>().size = new Vector2(2, 2);
+        var overlay = UIElements.CreateCanvas("Overlay");
+        overlay.RenderMode = CanvasRenderMode.WorldSpace;
+        overlay.Transform.Position = Vector3.Zero;
+        var bubble = UIElements.Create("Bubble", overlay.Transform, new Vector2(6, 2), new Vector2(1, 1));
+        bubble.GameObject.AddComponent<Image>().Color = new Color(255, 255, 255);
+        var listener = bubble.GameObject.AddComponent<Listener>();
+        test.RunFrame();
+        var drawn = Assert.Single(test.DrawList.Commands, c => c.Kind == DrawKind.Rectangle);
+        // Where the bubble is drawn, in the screen's points (origin bottom left) rather than the backend's pixels.
+        var at = new Vector2(drawn.Position.X, test.World.ScreenHeight - drawn.Position.Y);
+        var hits = new List<RaycastResult>();
+
+        EventSystem.Current.RaycastAll(at, hits);
+        Assert.Equal(["Bubble", "Desk"], hits.Select(h => h.GameObject.Name));
+        Assert.True(hits[0].IsUi);
+        test.ClickAt(at);
+        Assert.Equal(["down", "up", "click"], listener.Heard);
+    }
+
+    [Fact]
+    public void ATriggerAreaLyingOverACollidersPlaceNeverTakesItsTap()
+    {
+        using var test = new TestHost();
+        var room = new GameObject("Room");
+        var area = room.AddComponent<Velmora.Engine.Physics.BoxCollider2D>();
+        (area.size, area.isTrigger) = (new Vector2(400, 400), true);
+        var desk = new GameObject("Desk");
+        desk.Transform.Position = new Vector3(100, 100, 0);
+        desk.AddComponent<Velmora.Engine.Physics.BoxCollider2D>().size = new Vector2(50, 50);
+        var hits = new List<RaycastResult>();
+
+        EventSystem.Current.RaycastAll(new Vector2(100, 100), hits);
+        Assert.Equal("Desk", Assert.Single(hits).GameObject.Name);
+        EventSystem.Current.RaycastAll(new Vector2(10, 10), hits);
+        Assert.Empty(hits);
+    }
+
+    [Fact]
     public void ForwardedEventsReachAnObjectThatWasNotHit()
     {
         using var test = new TestHost();

@@ -1,13 +1,13 @@
 using System.Text.RegularExpressions;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine;
-using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
 using Velmora.UI;
@@ -51,14 +51,19 @@ public sealed partial class FirstLevelTutorialTests
             // The greeting lets the guest walk in; the steps after it pause the game.
             Assert.False(PauseController.Instance!.IsPaused);
 
+            // The guest appears with the step: the frame after shows where it is drawn.
+            test.RunFrame();
             var player = new ScriptedPlayer(test.Find, test.Click, test.RunFrames);
+            var taps = new List<string>();
             for (int look = 0; ends.Count == 0; look++)
             {
-                Assert.True(look < 400, $"the level did not end; steps: {string.Join(", ", FunnelSent(stage))}; taps: {string.Join(", ", player.Taps)}");
-                if (TutorScreen.IsShownStatic)
-                    test.Click(StepTapPath(screen));
-                else if (player.NextTap() is { } path)
-                    test.Click(path);
+                Assert.True(look < 400, $"the level did not end; steps: {string.Join(", ", FunnelSent(stage))}; taps: {string.Join(", ", taps)}");
+                var target = TutorScreen.IsShownStatic ? StepTarget(test, screen) : player.NextTap() is { } path ? WhatAPersonTaps(test.Find(path)) : null;
+                if (target != null)
+                {
+                    taps.Add(target.Name);
+                    test.ClickAt(DrawnPictures.ScreenPointOf(DrawnPictures.Of(target), test.World.ScreenHeight));
+                }
                 test.RunFrames(Second);
             }
 
@@ -104,12 +109,26 @@ public sealed partial class FirstLevelTutorialTests
             Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
     }
 
-    /// <summary>Where the shown step takes its tap: its hole while it points at one, else anywhere on the screen.</summary>
-    private static string StepTapPath(TutorScreen screen)
+    /// <summary>
+    /// What the shown step points at, as the player sees it: its hole must be drawn around where the target is drawn,
+    /// and the player taps the target itself, not the hole.
+    /// </summary>
+    private static GameObject StepTarget(TestHost test, TutorScreen screen)
     {
-        var hole = screen.GetComponentsInChildren<ClickProxy>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
-        return StaticDebugHelper.GetPathInHierarchy(hole != null && !screen.hideOnTap ? hole.Transform : screen.Transform);
+        var hole = screen.GetComponentsInChildren<ClickProxy>().Single(p => p.GameObject.ActiveInHierarchy);
+        var target = WhatAPersonTaps(hole._target!);
+        var ring = DrawnPictures.OfTexture(test.DrawList, "art/hud/tutor_ring.png");
+        var picture = DrawnPictures.Of(target);
+        Assert.True(DrawnPictures.Holds(ring, picture), $"the hole of \"{screen.talker!.speech!.Value}\" is drawn at {ring}, {target.Name} at {picture}");
+        return target;
     }
+
+    /// <summary>A delivery is tapped on the guest waiting for it, as the tutorial says; anything else on its own picture.</summary>
+    private static GameObject WhatAPersonTaps(GameObject target) =>
+        target.GetComponent<ItemConsumerVariant>() is { } receiver
+        && EngineObject.FindObjectsOfType<Guest>().Find(guest => guest.order?.Interactable == receiver) is { } waiting
+            ? waiting.GameObject
+            : target;
 
     private static List<string> FunnelSent(StartUpStage stage) =>
         stage.Log.Lines.Where(line => line.Contains("<color=green>tutorial</color>", StringComparison.Ordinal))

@@ -96,10 +96,6 @@ public sealed class ClickProxy : Behaviour, IPointerClickHandler
             else
                 Log.Error("ClickProxy: try OnTargetClicked but taskQueueInstance is null");
         }
-        // A button takes the tap as a click handler of its own.
-        if (target.GetComponent<IPointerClickHandler>() is { } click)
-            click.OnPointerClick(new PointerEventData());
-        else if (target.GetComponent<IPointerDownHandler>() is { } down)
-            down.OnPointerDown(new PointerEventData());
+        ForwardedTap.To(target);
     }
 }

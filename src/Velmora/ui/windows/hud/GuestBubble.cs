@@ -184,8 +184,8 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     public void OnPointerDown(PointerEventData eventData)
     {
         var target = Order != null ? Order.Interactable : Interactable;
-        if (target != null && target.GameObject.ActiveInHierarchy)
-            ExecuteEvents.Execute(target.GameObject, new PointerEventData { Position = eventData.Position }, ExecuteEvents.PointerDownHandler);
+        if (target != null)
+            ForwardedTap.To(target.GameObject, eventData.Position);
         Sound.Play(AudioEvent.TapCommon);
     }
 
