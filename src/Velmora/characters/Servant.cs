@@ -36,6 +36,7 @@ public class Servant : Character
 
     private readonly Action<Level_End> onLevelEnd;
     private readonly Action<Level_Started> onLevelStarted;
+    private readonly Action<Level_Prepare> onLevelPrepare;
     private readonly Action<Booster_SetEffectState> onBoosterEffect;
     private readonly Action<CharacterFacing, bool> onFacingChange;
     private readonly List<Item> itemsCarried = new();
@@ -44,6 +45,7 @@ public class Servant : Character
     private bool _lastInverseScale;
     private SpeedBooster? _speedBooster;
     private BaseWalker? facingSource;
+    private Vector3? post;
 
     [Serialized] public Role role;
 
@@ -60,6 +62,7 @@ public class Servant : Character
     {
         onLevelEnd = OnLevelEnd;
         onLevelStarted = _ => OnLevelStarted();
+        onLevelPrepare = _ => TakePost();
         onBoosterEffect = OnBoosterEffect;
         onFacingChange = OnFacingChange;
     }
@@ -228,6 +231,7 @@ public class Servant : Character
 
     protected override void Start()
     {
+        post = Transform.Position;
         PublishGlobally();
         base.Start();
         _skeletonAnimation = GetComponentInChildren<SkeletonAnimation>();
@@ -241,6 +245,7 @@ public class Servant : Character
         enabledNode = EnabledList<Servant>.Of(GameObject.World).List.AddLast(this);
         EventManager.Subscribe(this, onLevelEnd);
         EventManager.Subscribe(this, onLevelStarted);
+        EventManager.Subscribe(this, onLevelPrepare);
         EventManager.Subscribe(this, onBoosterEffect);
     }
 
@@ -250,6 +255,7 @@ public class Servant : Character
         enabledNode = null;
         EventManager.Unsubscribe(onLevelEnd);
         EventManager.Unsubscribe(onLevelStarted);
+        EventManager.Unsubscribe(onLevelPrepare);
         EventManager.Unsubscribe(onBoosterEffect);
     }
 
@@ -267,6 +273,26 @@ public class Servant : Character
         CharacterAnimator?.SetBool(GameEnd, false);
         DropDestructibleItems();
         SetSpeedBoosterState(false);
+        TakePost();
+    }
+
+    /// <summary>
+    /// Back where the scene placed the staff member, standing: a level starts with its staff at their posts, wherever
+    /// the last level or the idle life in the menu left them.
+    /// </summary>
+    private void TakePost()
+    {
+        // Before its first frame the staff member still stands where the scene placed it.
+        if (post is not { } place)
+            return;
+        if (Walker is not { } walker)
+        {
+            Transform.Position = place;
+            return;
+        }
+        walker.Stop(walker.MovementSource);
+        if (Transform.Position != place)
+            walker.WarpTo(place);
     }
 
     private void PublishGlobally()

@@ -1,48 +1,62 @@
+using System.Numerics;
 using Corvane.Rozevez;
-using game;
 using Velmora.Configs;
 using Velmora.Engine;
-using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.Assets;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
-using Velmora.State.Boosters;
+using Velmora.Tests.Engine.BehaviourTrees;
 
 namespace Velmora.Tests.Harness;
 
 /// <summary>
-/// A level played without the simulation, on a started game state: the game scene's entry into a level and its
-/// return to the menu, the level session's begin, its end test on every objective event and its end with the
-/// booking and the coins. The test stands in for the guests, orders, stations and the director's tree by firing
-/// what they would fire. The fail window offers no second chance here, so a decided loss ends the level at once,
-/// and no super goal is ever completed, so a win is booked as Win.
+/// A level played on the game's own level session without the simulation, on a started game state: the game scene's
+/// controller enters levels and leaves them for the menu, the level starter retries them, and the level controller
+/// prepares a director of the level's name, begins play, tests the objectives at every objective event, shows the
+/// fail window and ends the level with its booking and coins. The hotel is not loaded. The test stands in for the
+/// guests, orders, stations and the director's tree by firing what they would fire; the harness stands in for the
+/// intro, which begins a level as soon as it is entered, and for the player at the end windows, who leaves a
+/// finished level at once: the win or retry window the controller opens two seconds after an end only comes to a
+/// test that runs frames that long.
 /// </summary>
 public sealed class ScriptedLevel : IDisposable
 {
-    public const string LevelStartedTreeEvent = "level-started";
+    /// <summary>Frames enough for a decided loss to end: the fail window shows for three seconds before the end.</summary>
+    public const int LossFrames = 5 * 60;
 
+    // The directors' one spawner hands out a guest never shown; an event nobody sends keeps the tree from it.
+    private const string DirectorTree = "Sequence(WaitForTreeEvent[eventName=never], SpawnGuest[directedGuest=true])";
+
+    private readonly GameObject gameScene;
     private readonly GameObject level;
-    private readonly GameObject director;
+    private readonly GameController game;
+    private readonly LevelStarter starter;
     private readonly LevelController controller;
-    private bool levelStarted;
+    private readonly List<Action> unsubscriptions = [];
 
-    /// <summary>Made in the active scene of the test's world; the director is enabled only while a level is entered.</summary>
+    /// <summary>Made in the active scene of the test's world, with a director for each level of the current hotel.</summary>
     public ScriptedLevel()
     {
+        gameScene = new GameObject("GameScene");
+        game = gameScene.AddComponent<GameController>();
+        // Its first frame would load the hotel: switched off before it, it only enters levels and leaves them.
+        game.Enabled = false;
+        starter = gameScene.AddComponent<LevelStarter>();
         level = new GameObject("Level");
         controller = level.AddComponent<LevelController>();
-        // Only its play flag is used: the objective test and the end are played here instead.
-        controller.Enabled = false;
-        level.AddComponent<LateObjectives>().Level = this;
-        director = new GameObject("LevelDirector");
-        Tree = director.AddComponent<BehaviourTree>();
-        Tree.StartWhenEnabled = false;
-        director.AddComponent<LevelDirector>();
-        director.SetActive(false);
+        var directors = new GameObject("Levels");
+        directors.Transform.SetParent(level.Transform, false);
+        directors.AddComponent<AssetsContainer>();
+        controller.LevelContainer = directors.Transform;
+        var guest = new StandInGuest(level.Transform);
+        foreach (string name in DirectorNames())
+            AddDirector(directors.Transform, name, guest);
+        Listen<Level_Started>(_ => Ended = false);
+        Listen<Level_End>(end => (Ended, Won) = (true, end.Win));
+        Listen<Level_Win>(win => Result = win.LevelResult);
+        Listen<Level_Failed>(fail => Result = fail.LevelResult);
     }
-
-    /// <summary>The director's tree: it never runs, it only takes the events sent to it.</summary>
-    public BehaviourTree Tree { get; }
 
     public bool IsPlaying => controller.IsPlaying;
 
@@ -54,51 +68,36 @@ public sealed class ScriptedLevel : IDisposable
 
     public bool Won { get; private set; }
 
-    /// <summary>The level was decided, or left; cleared when the next one begins.</summary>
+    /// <summary>The level is over, won, lost or left; cleared when the next one begins.</summary>
     public bool Ended { get; private set; }
 
     private static ObjectivesController Objectives => ObjectivesController.Instance!;
 
-    private static LevelDataController LevelData => LevelDataController.Instance!;
-
-    /// <summary>
-    /// Enters the current level, or the given one in its place (booked as the current level), and begins it as
-    /// the intro would at its end. Entering twice without a reset prepares the level once.
-    /// </summary>
-    public void Start(LevelInfo? instead = null)
+    /// <summary>Enters the current level, as a Play that needs no play window does, and begins it; nothing while a level is entered.</summary>
+    public void Start()
     {
-        if (levelStarted)
+        if (game.levelStarted)
             return;
-        levelStarted = true;
-        LevelData.LevelJustCompleted.Set(false);
-        Info = instead ?? LevelData.CurrentLevelInfo;
-        director.SetActive(true);
-        Objectives.Reload(Info);
-        BeginLevel();
+        game.StartLevel();
+        BeginWhenEntered();
     }
 
-    /// <summary>Back to the hotel menu; while the main menu is still locked this starts the next level instead.</summary>
+    /// <summary>Back to the hotel menu as the end windows lead; while the main menu is still locked this enters and begins the next level instead.</summary>
     public void Menu()
     {
-        LevelData.LevelJustCompleted.Unlocks = false;
-        ResetLevel();
-        if (ConfsController.Instance!.IsLocked(LivesController.MainMenuLockId, false))
-        {
-            Start();
-            return;
-        }
-        Objectives.Reload(LevelData.CurrentLevelInfo);
+        game.StartMenu();
+        BeginWhenEntered();
     }
 
     /// <summary>The retry window's way back into the level just lost.</summary>
     public void Retry()
     {
-        ResetLevel();
-        Start(Info);
+        starter.RetryLevel();
+        BeginWhenEntered();
     }
 
     /// <summary>The level-exit window: the player leaves the level.</summary>
-    public void Quit() => GameEnd(win: false, manualExit: true);
+    public void Quit() => controller.ForceEndGame();
 
     /// <summary>A completed order's reward reaches the score without an objective event, as the order bubble hands it over.</summary>
     public void CompleteOrder(Order.OrderReward reward) => Objectives.ScoreObjective!.ApplyOrderReward(reward);
@@ -119,7 +118,8 @@ public sealed class ScriptedLevel : IDisposable
 
     public void TrashItem() => Objectives.NoTrash!.Failed();
 
-    public void SendTreeEvent(string name) => Tree.SendEvent(name);
+    /// <summary>A named event of the director's tree, as the tree's own tasks send it.</summary>
+    public void SendTreeEvent(string name) => controller.ActiveDirector!.Behavior!.SendEvent(name);
 
     public static void GuestsArrive(int count) => Fire<Objective_GuestArrived>(count);
 
@@ -140,85 +140,43 @@ public sealed class ScriptedLevel : IDisposable
 
     public void Dispose()
     {
+        foreach (var unsubscribe in unsubscriptions)
+            unsubscribe();
+        EngineObject.DestroyImmediate(gameScene);
         EngineObject.DestroyImmediate(level);
-        EngineObject.DestroyImmediate(director);
     }
 
-    private void ResetLevel()
+    private void Listen<T>(Action<T> handler) where T : struct
     {
-        levelStarted = false;
-        Reset();
+        EventManager.Subscribe(this, handler);
+        unsubscriptions.Add(() => EventManager.Unsubscribe(handler));
     }
 
-    private void Reset()
+    /// <summary>The intro's part: it begins the level it was started for once the objectives have been shown.</summary>
+    private void BeginWhenEntered()
     {
-        Objectives.ResetObjectives();
-        Ended = false;
-        controller.IsPlaying = false;
-    }
-
-    private void BeginLevel()
-    {
-        Reset();
-        controller.IsPlaying = true;
-        Objectives.StartObjectives();
-        Tree.SendEvent(LevelStartedTreeEvent);
-        LevelData.StartLevel();
-    }
-
-    private void OnObjectiveUpdate()
-    {
-        if (!controller.IsPlaying || Ended)
+        if (!game.levelStarted)
             return;
-        Ended = Objectives.IsObjectivesComplete(out bool allComplete);
-        if (!Ended)
-            return;
-        if (allComplete)
-        {
-            GameEnd(win: true, manualExit: false);
-            return;
-        }
-        EventManager.Fire(new Level_Play_Failed());
-        GameEnd(win: false, manualExit: false);
+        Info = LevelDataController.Instance!.CurrentLevelInfo;
+        controller.BeginLevel();
     }
 
-    private void GameEnd(bool win, bool manualExit)
+    private static IEnumerable<string> DirectorNames()
     {
-        var levelData = LevelData;
-        Ended = true;
-        Won = win;
-        Result = win ? LevelResultEnum.Win : manualExit ? LevelResultEnum.ManualExit : Objectives.GetLevelResult();
-        if (!levelData.IsSandboxLevelData)
-            ProgressController.Instance!.LastLevelResult = Result;
-        controller.IsPlaying = false;
-        bool hard = Info?.IsHard == true;
-        levelData.LevelJustCompleted.Set(Info);
-        if (win)
-            levelData.CompleteLevel(Result);
-        else
-            levelData.LoseLevel(Result, false);
-        director.SetActive(false);
-        if (!manualExit)
-        {
-            if (!win)
-                Credit((int)Math.Ceiling(Objectives.ScoreObjective!.GoldScore * 0.5), "lose", ResourceFlowContextEnum.LevelLose);
-            levelData.LevelJustCompleted.Set(win);
-            if (win)
-                AdditionalCoins(hard);
-        }
-        EventManager.Fire(new Level_End(win, manualExit, levelData.IsSandboxLevelData));
+        var levels = ConfsController.Instance!.FindLocationInfo(LevelDataController.Instance!.CurrentLevelId)!.Levels;
+        return levels.Select(info => info.DirectorName).Distinct();
     }
 
-    private static void AdditionalCoins(bool hard)
+    private static void AddDirector(Transform container, string name, GuestAssetBase guest)
     {
-        int sum = Objectives.GetEarnedCoins().Values.Sum();
-        Credit(hard ? sum << 1 : sum, "win", ResourceFlowContextEnum.LevelWin);
-    }
-
-    private static void Credit(int coins, string source, ResourceFlowContextEnum context)
-    {
-        if (coins > 0)
-            BalanceController.Instance!.AddCoins(coins, new BalanceFlowMessage(source, context, BoosterName.None, null), string.Empty, false, EnumOfferProto.None);
+        var body = new GameObject(name);
+        body.Transform.SetParent(container, false);
+        body.SetActive(false);
+        var tree = TreeFixture.Add(body, DirectorTree, treeName: "Director");
+        tree.StartWhenEnabled = false;
+        foreach (var spawner in tree.FindTasks<SpawnGuest>())
+            spawner.guestAsset = guest;
+        body.AddComponent<LevelDirector>();
     }
 
     private static void Fire<T>(int times) where T : struct
@@ -227,19 +185,21 @@ public sealed class ScriptedLevel : IDisposable
             EventManager.Fire(default(T));
     }
 
-    /// <summary>The session's per-frame part: the objective test while enabled, and the objectives' update after every other script.</summary>
-    private sealed class LateObjectives : Behaviour
+    /// <summary>The directors' guests: one object below the level, never shown, since the test fires what guests would.</summary>
+    private sealed class StandInGuest(Transform level) : GuestAssetBase
     {
-        private readonly Action<Objective_Update> onObjectiveUpdate;
+        private GameObject? guest;
 
-        public LateObjectives() => onObjectiveUpdate = _ => Level?.OnObjectiveUpdate();
+        public override GameObject? SpawnGuest(Vector3 position, bool isometric)
+        {
+            if (guest == null)
+            {
+                guest = new GameObject("Stand-in guest");
+                guest.Transform.SetParent(level, false);
+            }
+            return guest;
+        }
 
-        public ScriptedLevel? Level { get; set; }
-
-        protected override void OnEnable() => EventManager.Subscribe(this, onObjectiveUpdate);
-
-        protected override void OnDisable() => EventManager.Unsubscribe(onObjectiveUpdate);
-
-        protected override void LateUpdate() => ObjectivesController.Instance?.UpdateObjectives();
+        public override GuestAssetBase? Determine(bool isometric) => this;
     }
 }

@@ -4,6 +4,9 @@ namespace Velmora.Game;
 
 public partial class Guest
 {
+    /// <summary>The guest has walked out of the hotel and leaves the scene; its graphs call this at their end.</summary>
+    public void Depart() => Destroy(GameObject);
+
     /// <summary>
     /// Gives up the suite and a servable order, then walks the guest out under the reset graph, which gets the
     /// Logic tree's variables so it knows the guest's suite, points and targets. Runs once per visit.
@@ -41,5 +44,15 @@ public partial class Guest
         routine.EnableBehaviour();
         if (logic != null)
             routine.CopyValuesFrom(logic);
+    }
+
+    /// <summary>
+    /// The next level begins on an empty hotel: a guest of the last one still on its way out, or kept from it with
+    /// no graph to walk it out, is gone at once.
+    /// </summary>
+    private void DepartIfStillLeaving()
+    {
+        if (ignoreReset)
+            Depart();
     }
 }

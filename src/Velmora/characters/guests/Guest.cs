@@ -17,6 +17,7 @@ public partial class Guest : Character
 
     private readonly Action<BehaviourTree> onLogicStarted;
     private readonly Action<BehaviourTree, TreeStatus> onLogicEnded;
+    private readonly Action<Level_Started> onLevelStarted;
     private BehaviourTree? hookedLogic;
 
     public LinkedListNode<Guest>? enabledNode;
@@ -52,6 +53,7 @@ public partial class Guest : Character
     {
         onLogicStarted = _ => OnLogicStarted();
         onLogicEnded = (tree, _) => Evict(tree);
+        onLevelStarted = _ => DepartIfStillLeaving();
     }
 
     public event Action<Order>? OnOrderUpdate;
@@ -148,10 +150,12 @@ public partial class Guest : Character
         ignoreReset = false;
         _guestManager = Ioc.Get<IGuestManager>();
         enabledNode = _guestManager?.Add(this);
+        EventManager.Subscribe(this, onLevelStarted);
     }
 
     protected override void OnDisable()
     {
+        EventManager.Unsubscribe(onLevelStarted);
         if (enabledNode != null)
             _guestManager?.Remove(enabledNode);
         enabledNode = null;

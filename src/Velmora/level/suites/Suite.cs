@@ -187,8 +187,11 @@ public partial class Suite : Behaviour
         var animator = cleanStation.GetComponent<Animator>();
         if (!clean && !station.ActiveSelf)
             station.SetActive(true);
-        else if (station.ActiveSelf)
-            animator?.SetTrigger(clean ? HideTrigger : ReviveTrigger);
+        else if (station.ActiveSelf && animator != null)
+            animator.SetTrigger(clean ? HideTrigger : ReviveTrigger);
+        // With no animation to play its going, the mess goes at once, or a clean room would still look untidy.
+        else if (clean)
+            station.SetActive(false);
         // A desk waiting for a room choice learns that this room may now (or may no longer) be given.
         LevelController.Instance?.RaiseSuitesChanged(this);
     }

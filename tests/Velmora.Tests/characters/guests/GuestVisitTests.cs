@@ -147,7 +147,7 @@ public class GuestVisitTests : GuestTest
     }
 
     [Fact]
-    public void TheHotelsResetGraphWalksTheGuestToTheExit()
+    public void TheHotelsResetGraphWalksTheGuestToTheExitWhereItIsGone()
     {
         HotelConfig.Instance!.guestReset = "trees/guests/guest-reset";
         Place("Exit", "exit", new Vector2(8, 8));
@@ -155,9 +155,11 @@ public class GuestVisitTests : GuestTest
 
         EventManager.Fire(new Level_Reset());
         Test.RunUntil(() => !guest.RoutineBehavior!.IsRunning, what: "the walk out");
+        Test.RunFrame();
 
         Assert.Equal(TreeStatus.Success, guest.RoutineBehavior!.ExecutionStatus);
         Assert.True(Vector3.Distance(new Vector3(8, 8, 0), guest.Transform.Position) < 0.5f);
+        Assert.False(guest.GameObject, "the guest is still in the hotel");
     }
 
     [Fact]

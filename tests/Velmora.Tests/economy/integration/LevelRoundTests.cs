@@ -3,6 +3,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.Tests.Content.Level;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
@@ -98,6 +99,29 @@ public sealed class LevelRoundTests : ScriptedLevelTest
         Assert.Equal(LevelResultEnum.MainGoalFailed, Progress.LastLevelResult);
     }
 
+    public static TheoryData<Case<Action<LevelRoundTests>>> Endings => Case.Table<Action<LevelRoundTests>>(new()
+    {
+        ["left by the player"] = t => t.Level.Quit(),
+        ["lost with every guest served"] = t => t.LoseByServingEveryone(),
+    });
+
+    /// <summary>The score and the guests of the attempt before are not carried into the next one.</summary>
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void ALevelTriedAgainStartsFromNoScore(Case<Action<LevelRoundTests>> ending)
+    {
+        PassTheTutorialLevel();
+        Level.Start();
+        Level.CompleteOrder(7f);
+        ending.Data(this);
+
+        Level.Retry();
+
+        var objectives = ObjectivesController.Instance!;
+        Assert.True(Level.IsPlaying, "the level plays again");
+        Assert.Equal((0, 0, 0), (objectives.ScoreObjective!.GoldScore, objectives.GuestsObjective!.GuestsServed, objectives.GuestsObjective.GuestsSpawned));
+    }
+
     public sealed record Leaving(Action<LevelRoundTests> Leave, string[] Flow);
 
     public static TheoryData<Case<Leaving>> Leavings => Case.Table<Leaving>(new()
@@ -171,12 +195,7 @@ public sealed class LevelRoundTests : ScriptedLevelTest
     [InlineData(3)]
     public void ACustomCountOfThreeRunsDownOncePerEventOnEveryAttempt(int attempt)
     {
-        var building = new LevelInfo(0).Load(new ConfLevelInfo
-        {
-            time_limit = 120,
-            limits = new ConfLevelInfoLimits { custom = new ConfCustomObjective { event_name = "Build", count = 3 } },
-        });
-        Level.Start(building);
+        PlayTheFirstLevelWhere(level => level.limits.custom is { event_name: "Build", count: 3 });
         for (int retry = 1; retry < attempt; retry++)
         {
             Level.Quit();
@@ -185,6 +204,8 @@ public sealed class LevelRoundTests : ScriptedLevelTest
         Assert.Equal(attempt - 1, Progress.FailCount);
         var counts = new List<int>();
         EventManager.Subscribe<Objective_OnCustomCountChange>(this, e => counts.Add(e.Count));
+        // The level's other goals are met, so only the count holds it.
+        Level.EarnGoalAndServeEveryone();
 
         Level.SendTreeEvent("Build");
         Level.SendTreeEvent("Build");
@@ -198,21 +219,23 @@ public sealed class LevelRoundTests : ScriptedLevelTest
     [Fact]
     public void AHardLevelDoublesTheWinCoins()
     {
-        var hard = new LevelInfo(0).Load(new ConfLevelInfo
-        {
-            time_limit = 120,
-            guests = 1,
-            score = new ConfLevelInfoScores { gold = 30 },
-            is_hard = true,
-        });
-        Level.Start(hard);
+        PlayTheFirstLevelWhere(level => level.is_hard);
+        int earned = 0;
+        EventManager.Subscribe<Level_End>(this, _ => earned = ObjectivesController.Instance!.GetEarnedCoins().Values.Sum());
 
-        Level.CompleteOrder(35f);
-        ScriptedLevel.GuestsArrive(1);
-        ScriptedLevel.GuestsServed(1);
+        Level.EarnGoalAndServeEveryone();
         Test.RunFrame();
 
         Assert.True(Level.Won);
-        Assert.Equal(("win", 70), (coins.Single().Reason, coins.Single().Diff));
+        Assert.True(earned > 0, "the objectives paid coins");
+        Assert.Equal(("win", 2 * earned), (coins.Single().Reason, coins.Single().Diff));
+    }
+
+    /// <summary>Jumps to the first level of the bundle's first hotel that is so, and plays it.</summary>
+    private void PlayTheFirstLevelWhere(Func<ConfLevelInfo, bool> wanted)
+    {
+        Progress.DebugSetLevel(new LevelId(0, 0, HotelLevelTest.Levels.First(wanted).index));
+        Level.Start();
+        Assert.True(Level.IsPlaying, "the level plays");
     }
 }

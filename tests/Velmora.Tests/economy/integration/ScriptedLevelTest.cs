@@ -55,14 +55,14 @@ public abstract class ScriptedLevelTest : GameStateTest, IDisposable
         Assert.True(Level.Won, "the level was not won");
     }
 
-    /// <summary>Every guest served with the goal missed: the level is lost at the frame's end test.</summary>
+    /// <summary>Every guest served with the goal missed: the level is decided at the frame's end test and lost once its fail window has closed.</summary>
     protected void LoseByServingEveryone()
     {
         var guests = Level.Info!.Guests;
         ScriptedLevel.GuestsArrive(guests);
         ScriptedLevel.GuestsServed(guests);
-        Test.RunFrame();
-        Assert.True(Level.Ended && !Level.Won, "the level was not lost");
+        Test.RunUntil(() => Level.Ended, ScriptedLevel.LossFrames, "the level's loss");
+        Assert.False(Level.Won, "the level was won");
     }
 
     /// <summary>The first level won and the menu shown: the main menu's lock is open at the second level.</summary>

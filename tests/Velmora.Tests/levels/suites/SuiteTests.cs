@@ -108,8 +108,9 @@ public sealed class SuiteTests : LevelSceneTest
         Assert.True(suite.IsClean);
         Assert.Single(cleaned.Events);
         Assert.True(Suite.HasSuites);
+        // A station with no animation to hide itself leaves at once: its mess is not drawn over a clean room.
         if (cleaning)
-            Assert.Equal((false, false), (suite.cleanStation!.Enabled, suite.cleanStation.GetComponent<BoxCollider2D>()!.Enabled));
+            Assert.Equal((false, false, false), (suite.cleanStation!.Enabled, suite.cleanStation.GetComponent<BoxCollider2D>()!.Enabled, suite.cleanStation.GameObject.ActiveSelf));
     }
 
     [Fact]
