@@ -15,7 +15,8 @@ namespace Velmora.Tests.Levels.Hotel0;
 /// </summary>
 internal sealed class HotelStage : FlowStage
 {
-    public HotelStage(int level) : base(level: level)
+    /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
+    public HotelStage(int level, Welcome? welcome = null) : base(welcome: welcome, level: level)
     {
         Level = level;
         TravelBackToTheFirstHotel();
