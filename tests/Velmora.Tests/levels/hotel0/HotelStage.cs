@@ -13,7 +13,7 @@ namespace Velmora.Tests.Levels.Hotel0;
 /// The whole game booted from a save at one of the first hotel's levels with its own content, waiting in the menu
 /// (or, at the first level, already playing), and the level's score when it ended.
 /// </summary>
-internal sealed class HotelStage : FlowStage
+public sealed class HotelStage : FlowStage
 {
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     public HotelStage(int level, Welcome? welcome = null) : base(welcome: welcome, level: level)

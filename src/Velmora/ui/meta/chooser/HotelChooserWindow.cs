@@ -189,8 +189,9 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
         if (ProgressController.Instance?.Incomes is not { } incomes || !incomes.TryGetIncome(region, location, out int amount))
             return;
         balance?.Retain(amount);
+        // Tweens wait to be played: an unplayed flight or count would leave the held coins out of the pill for good.
         if (RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } gold)
-            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, false);
+            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, false).Play();
         var count = Tweening.Sequence().SetUpdate(true).AppendInterval(CountDelay).AppendCallback(() => CountIn(amount));
         count.Play();
     }
@@ -318,7 +319,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
     {
         if (balance == null)
             return;
-        balance.Transform.TweenScale(1.1f, 0.1f).SetUpdate(true).SetLoops(2, LoopType.Yoyo);
+        balance.Transform.TweenScale(1.1f, 0.1f).SetUpdate(true).SetLoops(2, LoopType.Yoyo).Play();
         int released = 0;
         float counted = 0f;
         Tweening.To(() => counted, value =>
@@ -329,6 +330,6 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
                 return;
             released += step;
             balance.Release(step);
-        }, amount, CountSeconds).SetUpdate(true);
+        }, amount, CountSeconds).SetUpdate(true).Play();
     }
 }
