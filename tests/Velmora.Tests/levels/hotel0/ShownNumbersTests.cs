@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
@@ -10,7 +9,6 @@ using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
-using Velmora.UI.Stage;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Levels.Hotel0;
@@ -139,39 +137,10 @@ public sealed class ShownNumbersTests
     private static string ActiveText(Component card, string name) =>
         card.GetComponentsInChildren<Text>().SingleOrDefault(text => text.GameObject.Name == name)?.Value ?? "0";
 
-    /// <summary>
-    /// The first win leads to the menu's journal tutorial: the player follows it through the journal, the soap's
-    /// purchase and delivery and back to the menu, where the Play button then stands for the next level.
-    /// </summary>
     private static IEnumerable<Reading> PlayNumberAfterTheSoapTutor(HotelStage stage)
     {
-        stage.Begin();
-        stage.Player.Play(() => stage.Ends.Count > 0, stage.Info.TimeLimit + 5);
-        stage.LeaveTheWonLevel();
-        var test = stage.Test;
-        FollowTheTutor(test, "Tutorials/SoapUpgrade/1", _ => { });
-        FollowTheTutor(test, "Tutorials/SoapUpgrade/2", journal => journal.GetComponent<JournalWindow>()!.cardItem!.upgradeButton!.Press());
-        FollowTheTutor(test, "Tutorials/SoapUpgrade/2.2", _ => { });
-        test.RunUntil(() => FlowStage.TopIs<DeliveryWindow>() && TutorScreen.Instance is { IsShown: false }, 5 * Second, "the delivery window to close");
-        WindowManager.Instance.CurrentWindow!.Hide();
-        FollowTheTutor(test, "Tutorials/SoapUpgrade/3", journal => journal.HideButton!.Press());
-        FollowTheTutor(test, "Tutorials/SoapUpgrade/4", _ => { });
-        test.RunUntil(() => TutorScreen.Instance is { IsShown: false, LockEnabled: false }, 5 * Second, "the tutorial's end");
-        return [PlayNumberReading(test)];
-    }
-
-    /// <summary>Waits for the tutor's line, does what it asks of the top window, and taps through its hole.</summary>
-    private static void FollowTheTutor(TestHost test, string line, Action<WindowController> act)
-    {
-        test.RunUntil(() => TutorScreen.Instance is { IsShown: true } screen
-            && screen.talker?.speech?.GetComponent<Localize>()?.Term == line, 10 * Second, "the line " + line);
-        if (WindowManager.Instance.CurrentWindow is { } top && line is "Tutorials/SoapUpgrade/2" or "Tutorials/SoapUpgrade/3")
-        {
-            act(top);
-            return;
-        }
-        TutorScreen.Instance!.HideTutor(true);
-        test.RunFrame();
+        stage.WinTheFirstLevelAndFollowItsJournalTutorial();
+        return [PlayNumberReading(stage.Test)];
     }
 
     private static Reading PlayNumberReading(TestHost test)

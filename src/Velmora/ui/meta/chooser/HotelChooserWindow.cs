@@ -13,6 +13,7 @@ using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Quests;
+using Velmora.UI.Buttons.BackButton;
 using Velmora.Utils;
 
 namespace Velmora.UI;
@@ -22,7 +23,7 @@ namespace Velmora.UI;
 /// hotel and flips between regions. It decides what each card shows; progress, income and travel belong to the
 /// progress controller. Cards are made afresh on every fill, so each asks for its income once per fill.
 /// </summary>
-public sealed class HotelChooserWindow : Behaviour, IScrollable
+public sealed class HotelChooserWindow : Behaviour, IScrollable, ICommandCreatorHolder
 {
     public const string RegionInfoMissing = "Region info not found: {0}";
     public const string ChooseHotelTag = "ChooseHotel{0}";
@@ -60,7 +61,12 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
     private readonly List<ChooserViewScript> views = [];
     private WindowController? controller;
 
+    public HotelChooserWindow() => CommandCreator = new ButtonPressCommand(() => closeButton);
+
     public int currentRegion { get; private set; }
+
+    /// <summary>The back key presses the close button, which reloads the game scene rather than merely hiding.</summary>
+    public ICommandCreator CommandCreator { get; }
 
     public IReadOnlyList<ChooserViewScript> Views => views;
 

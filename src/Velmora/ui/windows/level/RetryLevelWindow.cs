@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
@@ -58,6 +59,9 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     private bool _isLevelHard;
     private bool _keepBoostersOnHide;
 
+    // Before the main menu opens, a way back to it would only start the level again: trying again is the one way on.
+    private bool _menuOpen = true;
+
     public RetryLevelWindow()
     {
         onAppear = e => { if (IsMine(e.Window)) OnAppear(); };
@@ -75,7 +79,8 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     {
         _onlyHide = false;
         _isLevelHard = isLevelHard;
-        toJournalButton?.GameObject.SetActive(true);
+        _menuOpen = ConfsController.Instance?.IsLocked(LivesController.MainMenuLockId, false) != true;
+        toJournalButton?.GameObject.SetActive(_menuOpen);
         toSalesButton?.GameObject.SetActive(false);
         Initialize();
         SetDifficultyLook();
@@ -166,8 +171,9 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
 
     private void SetDifficultyLook()
     {
-        foreach (var soft in new[] { softHeader, softLayout, softBoosterTitle, softGoalBack, softXButton })
+        foreach (var soft in new[] { softHeader, softLayout, softBoosterTitle, softGoalBack })
             soft?.SetActive(!_isLevelHard);
+        softXButton?.SetActive(!_isLevelHard && _menuOpen);
         foreach (var hard in new[] { hardHeader, hardLayout, hardBoosterTitle, hardGoalBack })
             hard?.SetActive(_isLevelHard);
     }
