@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
@@ -61,6 +62,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
 
     // Before the main menu opens, a way back to it would only start the level again: trying again is the one way on.
     private bool _menuOpen = true;
+    private Vector2? tryAgainBeside;
 
     public RetryLevelWindow()
     {
@@ -81,6 +83,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         _isLevelHard = isLevelHard;
         _menuOpen = ConfsController.Instance?.IsLocked(LivesController.MainMenuLockId, false) != true;
         toJournalButton?.GameObject.SetActive(_menuOpen);
+        PlaceTryAgain();
         toSalesButton?.GameObject.SetActive(false);
         Initialize();
         SetDifficultyLook();
@@ -167,6 +170,15 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
             tryAgainButton.Interactable = interactable;
         if (toJournalButton != null)
             toJournalButton.Interactable = interactable;
+    }
+
+    // Beside the second way on while there is one, in the middle when it is the only one.
+    private void PlaceTryAgain()
+    {
+        if (tryAgainButton?.GameObject.GetComponent<RectTransform>() is not { } place)
+            return;
+        tryAgainBeside ??= place.AnchoredPosition;
+        place.AnchoredPosition = _menuOpen ? tryAgainBeside.Value : tryAgainBeside.Value with { X = 0f };
     }
 
     private void SetDifficultyLook()
