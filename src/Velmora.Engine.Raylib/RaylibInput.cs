@@ -14,6 +14,7 @@ internal sealed class RaylibInput
 
     private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
 
+    private readonly HashSet<KeyboardKey> queuedPresses = [];
     private System.Numerics.Vector2 lastPointer = new(float.NaN);
 
     public void Poll(InputState state)
@@ -36,13 +37,17 @@ internal sealed class RaylibInput
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0)
             state.Enqueue(InputEvent.Scroll(pointer, wheel));
+        TakeQueuedPresses();
         foreach (var (raylib, engine) in Keys)
-        {
-            if (Raylib_cs.Raylib.IsKeyPressed(raylib))
-                state.Enqueue(InputEvent.KeyDown(engine));
-            if (Raylib_cs.Raylib.IsKeyReleased(raylib))
-                state.Enqueue(InputEvent.KeyUp(engine));
-        }
+            KeyTransitions.Enqueue(state, engine, Raylib_cs.Raylib.IsKeyPressed(raylib), Raylib_cs.Raylib.IsKeyReleased(raylib),
+                Raylib_cs.Raylib.IsKeyDown(raylib), queuedPresses.Contains(raylib));
+    }
+
+    private void TakeQueuedPresses()
+    {
+        queuedPresses.Clear();
+        for (var key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+            queuedPresses.Add(key);
     }
 
     private static Dictionary<KeyboardKey, Key> BuildKeyMap()

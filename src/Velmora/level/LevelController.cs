@@ -176,6 +176,7 @@ public class LevelController : Behaviour
         var result = GetLevelResult(win, manualExit);
         if (levelData?.IsSandboxLevelData != true)
             SendLevelCompleteStatistics(result);
+        StopClock();
         IsPlaying = false;
         isLevelHard = levelInfo?.IsHard == true;
         IsLevelWithEndlessPatience = false;
@@ -329,6 +330,7 @@ public class LevelController : Behaviour
         ended = objectives.IsObjectivesComplete(out bool allComplete);
         if (!ended)
             return;
+        StopClock();
         if (allComplete)
         {
             GameEnd(true, false);
@@ -351,8 +353,12 @@ public class LevelController : Behaviour
     private void OnSecondChanceUsed()
     {
         ended = false;
+        ObjectivesController.Instance?.TimeObjective?.Resume();
         Sound.Play(AudioEvent.BoosterEnergyDrinks);
     }
+
+    // The clock shows the time the level was decided with, behind the fail, second-chance and end windows alike.
+    private static void StopClock() => ObjectivesController.Instance?.TimeObjective?.Stop();
 
     private void CloseLevel(bool win, bool canRetry, LevelDataController? levelData)
     {

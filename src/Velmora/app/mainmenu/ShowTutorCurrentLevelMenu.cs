@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Configs;
+using Velmora.Engine;
 using Velmora.Game;
 using Velmora.State;
 
@@ -46,6 +47,15 @@ public sealed class ShowTutorCurrentLevelMenu : IActivityGenerator
             placed.GameObject.SetActive(true);
             yield return null;
         }
-        yield return Tutors.TryExecute(tutorial);
+        if (TutorialRunner() is { } runner)
+            yield return runner.StartRoutine(Tutors.TryExecute(tutorial));
+        else
+            yield return Tutors.TryExecute(tutorial);
     }
+
+    // The tutorial runs as a routine of its own that the menu's activity waits for: the windows it opens hide the
+    // menu, and hiding the menu stops the menu's activity. Stopped with it, the tutorial would end half-way, its
+    // locks on and the play button never moved on to the next level; on its own it goes on to its end.
+    private static Behaviour? TutorialRunner() =>
+        RootCanvasStaticLink.Instance is { } canvas && EngineObject.IsAlive(canvas) ? canvas : MainMenuController.Instance;
 }

@@ -51,14 +51,7 @@ public sealed class IScoreObjective : ILevelObjective
 
     public int MatchKeyGoal => matchKeyGoal;
 
-    public int CurrentScore => Type switch
-    {
-        ObjectiveType.Likes => likesScore,
-        ObjectiveType.Smile => smilesScore,
-        ObjectiveType.Key => keyScore,
-        ObjectiveType.MatchKey => matchKeyScore,
-        _ => goldScore,
-    };
+    public int CurrentScore => ScoreOf(Type);
 
     public int CurrentGoal => Type switch
     {
@@ -67,6 +60,16 @@ public sealed class IScoreObjective : ILevelObjective
         ObjectiveType.Key => keyGoal,
         ObjectiveType.MatchKey => matchKeyGoal,
         _ => goldGoal,
+    };
+
+    /// <summary>The score of a kind; gold for any kind that is not a score.</summary>
+    public int ScoreOf(ObjectiveType type) => type switch
+    {
+        ObjectiveType.Likes => likesScore,
+        ObjectiveType.Smile => smilesScore,
+        ObjectiveType.Key => keyScore,
+        ObjectiveType.MatchKey => matchKeyScore,
+        _ => goldScore,
     };
 
     /// <summary>The kind a level plays for: the first of likes, smiles, keys and match keys with a goal, else gold.</summary>

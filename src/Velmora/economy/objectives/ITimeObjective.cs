@@ -11,6 +11,7 @@ public sealed class ITimeObjective : ILevelObjective
 {
     private float time;
     private float maxTime;
+    private bool stopped;
 
     public override ObjectiveType Type => ObjectiveType.Time;
 
@@ -20,6 +21,7 @@ public sealed class ITimeObjective : ILevelObjective
 
     public override bool ForceLevelEnd => time >= maxTime;
 
+    /// <summary>Whether nothing holds the clock on the HUD; a stopped clock stands whatever this says.</summary>
     public bool TimerStarted { get; set; }
 
     /// <summary>Elapsed seconds of the level.</summary>
@@ -35,18 +37,23 @@ public sealed class ITimeObjective : ILevelObjective
         maxTime = levelInfo.TimeLimit;
     }
 
-    public override void Start() => TimerStarted = true;
+    public override void Start()
+    {
+        stopped = false;
+        TimerStarted = true;
+    }
 
     public override void Reset()
     {
         TimerStarted = false;
+        stopped = false;
         time = 0f;
     }
 
     /// <summary>Advances the clock by a frame's scaled time.</summary>
     public void TimeLeft(float delta)
     {
-        if (!TimerStarted)
+        if (!TimerStarted || stopped)
             return;
         EventManager.Fire(new Objective_TimeTick(delta));
         time += delta;
@@ -54,7 +61,14 @@ public sealed class ITimeObjective : ILevelObjective
             EventManager.Fire(new Objective_Update(ObjectiveType.None));
     }
 
-    public void Stop() => TimerStarted = false;
+    /// <summary>
+    /// The level is decided: the clock stands until <see cref="Resume"/> or the next start, even when the HUD lets go
+    /// of it, so the time a level ended with stays on the clock behind its end windows.
+    /// </summary>
+    public void Stop() => stopped = true;
+
+    /// <summary>Play goes on after a second chance: the clock runs again unless the HUD holds it.</summary>
+    public void Resume() => stopped = false;
 
     public void EndNow() => time = maxTime;
 

@@ -148,6 +148,8 @@ public abstract class FlowStage : IDisposable
     /// <summary>Boots the game from the save in the folder, which it then deletes, and waits where the save stands.</summary>
     private StartUpStage BootFrom(string save)
     {
+        // A fresh process knows no scene variant yet; one left by an earlier boot of this process would load its hotel.
+        Velmora.ScenesLoading.SceneVariantSelector.SetCurrentSceneData(null);
         var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root, clock: clock);
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));

@@ -1,11 +1,13 @@
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Localization;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
 using Velmora.UI;
+using Velmora.UI.Stage;
 
 namespace Velmora.Tests.Levels.Hotel0;
 
@@ -13,9 +15,10 @@ namespace Velmora.Tests.Levels.Hotel0;
 /// The whole game booted from a save at one of the first hotel's levels with its own content, waiting in the menu
 /// (or, at the first level, already playing), and the level's score when it ended.
 /// </summary>
-internal sealed class HotelStage : FlowStage
+public sealed class HotelStage : FlowStage
 {
-    public HotelStage(int level) : base(level: level)
+    /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
+    public HotelStage(int level, Welcome? welcome = null) : base(welcome: welcome, level: level)
     {
         Level = level;
         TravelBackToTheFirstHotel();
@@ -55,6 +58,39 @@ internal sealed class HotelStage : FlowStage
         Test.Click(InTop("Content/Buttons/Continue"));
         Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance is not { IsPlaying: true }, 20 * Second, "the way on");
         Test.RunFrames(3 * Second);
+    }
+
+    /// <summary>
+    /// The first level won, which leads to the menu's journal tutorial: the player follows it through the journal,
+    /// the soap's purchase and delivery and back to the menu, and taps through its last line at the Play button.
+    /// </summary>
+    public void WinTheFirstLevelAndFollowItsJournalTutorial()
+    {
+        Begin();
+        Player.Play(() => Ends.Count > 0, Info.TimeLimit + 5);
+        LeaveTheWonLevel();
+        FollowTheTutor("Tutorials/SoapUpgrade/1", null);
+        FollowTheTutor("Tutorials/SoapUpgrade/2", journal => journal.GetComponent<JournalWindow>()!.cardItem!.upgradeButton!.Press());
+        FollowTheTutor("Tutorials/SoapUpgrade/2.2", null);
+        Test.RunUntil(() => TopIs<DeliveryWindow>() && TutorScreen.Instance is { IsShown: false }, 5 * Second, "the delivery window to close");
+        Top!.Hide();
+        FollowTheTutor("Tutorials/SoapUpgrade/3", journal => journal.HideButton!.Press());
+        FollowTheTutor("Tutorials/SoapUpgrade/4", null);
+        Test.RunUntil(() => TutorScreen.Instance is { IsShown: false, LockEnabled: false }, 5 * Second, "the tutorial's end");
+    }
+
+    /// <summary>Waits for the tutor's line, then does what it asks of the top window, or else taps through its hole.</summary>
+    private void FollowTheTutor(string line, Action<WindowController>? act)
+    {
+        Test.RunUntil(() => TutorScreen.Instance is { IsShown: true } screen
+            && screen.talker?.speech?.GetComponent<Localize>()?.Term == line, 10 * Second, "the line " + line);
+        if (act != null)
+        {
+            act(Top!);
+            return;
+        }
+        TutorScreen.Instance!.HideTutor(true);
+        Test.RunFrame();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.State;
 using Velmora.UI;
 using Velmora.UI.Buttons.BackButton;
 using Velmora.UI.Stage;
@@ -31,6 +32,29 @@ public class BackKeyTests : WindowTest
 
         PressBack();
         Assert.Equal(WindowState.Disapper, pause!.State);
+    }
+
+    [Fact]
+    public void WhileTheLevelIsPausedWithNoWindowOpenTheKeyOpensNothingAndOnceResumedItPauses()
+    {
+        Place<LevelController>("Level").IsPlaying = true;
+        // The hotel's menu waits hidden while a level plays.
+        Place<MainMenuController>("MainMenu", active: false);
+        var holder = new object();
+        PauseController.Instance!.PauseBy(holder);
+        using (var log = new LogCapture())
+        {
+            PressBack();
+            Assert.False(log.Has("Show<Window>"));
+        }
+        Assert.False(Manager.HasWindows);
+
+        PauseController.Instance.UnpauseBy(holder);
+        using (var log = new LogCapture())
+        {
+            PressBack();
+            Assert.True(log.Has("Show<Window>: PauseWindow"));
+        }
     }
 
     [Fact]

@@ -13,6 +13,7 @@ using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Quests;
+using Velmora.UI.Buttons.BackButton;
 using Velmora.Utils;
 
 namespace Velmora.UI;
@@ -22,7 +23,7 @@ namespace Velmora.UI;
 /// hotel and flips between regions. It decides what each card shows; progress, income and travel belong to the
 /// progress controller. Cards are made afresh on every fill, so each asks for its income once per fill.
 /// </summary>
-public sealed class HotelChooserWindow : Behaviour, IScrollable
+public sealed class HotelChooserWindow : Behaviour, IScrollable, ICommandCreatorHolder
 {
     public const string RegionInfoMissing = "Region info not found: {0}";
     public const string ChooseHotelTag = "ChooseHotel{0}";
@@ -60,7 +61,12 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
     private readonly List<ChooserViewScript> views = [];
     private WindowController? controller;
 
+    public HotelChooserWindow() => CommandCreator = new ButtonPressCommand(() => closeButton);
+
     public int currentRegion { get; private set; }
+
+    /// <summary>The back key presses the close button, which reloads the game scene rather than merely hiding.</summary>
+    public ICommandCreator CommandCreator { get; }
 
     public IReadOnlyList<ChooserViewScript> Views => views;
 
@@ -189,8 +195,9 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
         if (ProgressController.Instance?.Incomes is not { } incomes || !incomes.TryGetIncome(region, location, out int amount))
             return;
         balance?.Retain(amount);
+        // Tweens wait to be played: an unplayed flight or count would leave the held coins out of the pill for good.
         if (RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } gold)
-            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, false);
+            FlyingResourceController.Instance?.FlyResource(gold, source, FlightDelay, balance?.GameObject, region, false, false).Play();
         var count = Tweening.Sequence().SetUpdate(true).AppendInterval(CountDelay).AppendCallback(() => CountIn(amount));
         count.Play();
     }
@@ -318,7 +325,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
     {
         if (balance == null)
             return;
-        balance.Transform.TweenScale(1.1f, 0.1f).SetUpdate(true).SetLoops(2, LoopType.Yoyo);
+        balance.Transform.TweenScale(1.1f, 0.1f).SetUpdate(true).SetLoops(2, LoopType.Yoyo).Play();
         int released = 0;
         float counted = 0f;
         Tweening.To(() => counted, value =>
@@ -329,6 +336,6 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable
                 return;
             released += step;
             balance.Release(step);
-        }, amount, CountSeconds).SetUpdate(true);
+        }, amount, CountSeconds).SetUpdate(true).Play();
     }
 }

@@ -230,6 +230,9 @@ public class JournalCard : Behaviour
         currentArt = shop?.FindOrCreateShopPreview(artPlace, item.Name, previewTier);
         currentArt?.SetActive(true);
         PreviewFit.Fit(currentArt, artPlace);
+        // The card shows what the player buys, in colour, whatever look the skeletons were last switched to.
+        foreach (var switcher in GameObject.GetComponentsInChildren<SkeletonGraphicMaterialSwitcher>(includeInactive: true))
+            switcher.SetMaterial(isDefault: true);
     }
 
     private void OnTimer(Upgrades_TimerChange e)

@@ -3,12 +3,14 @@ using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
+using Velmora.Engine.Materials;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Utils;
+using UserInterface.Scripts;
 
 namespace Velmora.UI;
 
@@ -37,6 +39,10 @@ public class JournalItem : Behaviour
     [Serialized] public Transform? upgsFourLayout;
     [Serialized] public Toggle? upgFourSample;
     [Serialized] public List<Toggle> upgToggles = [];
+    [Serialized] public List<Image> _desaturationTargets = [];
+    [Serialized] public List<TextColorChanger> _desaturationTargetTexts = [];
+    [Serialized] public Material? _desaturationMaterial;
+    [Serialized] public Material? _desaturationTextMaterial;
 
     public UpgradeShop.Item? item;
     public JournalWindow? window;
@@ -81,6 +87,7 @@ public class JournalItem : Behaviour
             title.Color = locked ? TitleColorDisabled : TitleColorEnabled;
         LocaleUtils.SetLocale(title, JournalTerms.ItemPath(shop, shopItem.Name) + "Name");
         SetPreview(shop, shopItem, locked);
+        Desaturate(locked);
         if (locked)
             _completeMoreLevels?.SetParameterValue(JournalTerms.LevelParameter, JournalTerms.UnlockLevel(shopItem).ToString(CultureInfo.InvariantCulture));
         _completeMoreLevels?.GameObject.SetActive(locked);
@@ -143,6 +150,18 @@ public class JournalItem : Behaviour
         var multiple = preview?.GetComponentInChildren<MultiplyUpgradableGameObject>(includeInactive: true);
         _multipleUpgrade = multiple != null;
         _upgradeDependencies = multiple?.Keys ?? [];
+    }
+
+    // A locked row is drawn grey, its picture too; an open one takes the colours of its own materials back.
+    private void Desaturate(bool locked)
+    {
+        var previewImages = preview?.GetComponentsInChildren<Image>(includeInactive: true) ?? [];
+        foreach (var image in _desaturationTargets.Concat(previewImages))
+            image.Material = locked ? _desaturationMaterial : null;
+        foreach (var text in _desaturationTargetTexts)
+            text.Material = locked ? _desaturationTextMaterial : null;
+        foreach (var switcher in preview?.GetComponentsInChildren<SkeletonGraphicMaterialSwitcher>(includeInactive: true) ?? [])
+            switcher.SetMaterial(isDefault: !locked);
     }
 
     private void SetSteps(UpgradeShop.Item shopItem, bool locked)

@@ -14,8 +14,8 @@ public partial class WindowController
         {
             if (controller.LinkedComponent is ICommandCreatorHolder holder && !ReferenceEquals(holder, controller))
                 return holder.CommandCreator?.CreateCommand();
-            if (controller.HideButton is { IsActiveAndEnabled: true } button && button.IsInteractable())
-                return button.Press;
+            if (ButtonPressCommand.For(controller.HideButton) is { } press)
+                return press;
             if (controller.BackgroundHide)
                 return controller.Hide;
             return null;

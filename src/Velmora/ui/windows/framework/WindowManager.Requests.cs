@@ -94,7 +94,7 @@ public sealed partial class WindowManager
         }
         Log.Info($"Show<Window>: {className} {_isClosing}");
         if (!_isClosing)
-            Instance.ShowWindowDirect(windowClass, null);
+            Instance.ShowWindowDirect(windowClass, WindowRegistry.InitOf(type));
     }
 
     /// <summary>

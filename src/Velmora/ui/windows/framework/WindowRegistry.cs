@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.UI;
 
 /// <summary>
@@ -131,6 +133,13 @@ public static class WindowRegistry
         { WindowType.MailWindow, "MailWindow" },
     };
 
+    /// <summary>What a window opened by kind is set up with, for the kinds that are not shown by a plain show.</summary>
+    private static readonly Dictionary<WindowType, Action<Component>> InitsByKind = new()
+    {
+        // The journal fills its rows and hides the menu in its own show; a plain show would open it empty over the menu.
+        { WindowType.JournalWindow, window => ((JournalWindow)window).Show(string.Empty) },
+    };
+
     public static void RegisterAll()
     {
         foreach (var windowClass in WindowClasses)
@@ -142,6 +151,9 @@ public static class WindowRegistry
 
     /// <summary>The class that opens for a kind; false for the kinds that are not opened by kind.</summary>
     public static bool ClassNameOf(WindowType type, out string className) => ClassesByKind.TryGetValue(type, out className!);
+
+    /// <summary>The set-up of a window opened by kind; none for a plain show.</summary>
+    public static Action<Component>? InitOf(WindowType type) => InitsByKind.GetValueOrDefault(type);
 
     /// <summary>The registered window script class of that name, if any.</summary>
     public static Type? RegisteredClass(string className)

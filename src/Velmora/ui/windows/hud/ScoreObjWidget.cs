@@ -155,11 +155,21 @@ public sealed partial class ScoreObjWidget : ObjWidget
             Spawn(ObjectiveType.MatchKey, bubble, order);
         if (type == ObjectiveType.Key && reward.Keys > 0 && IScoreObjective.IsUnlocked(ObjectiveType.Key))
             Spawn(ObjectiveType.Key, bubble, order);
-        if (reward.Smiles > 0 && bubble.Smile is { } smile && IScoreObjective.IsUnlocked(ObjectiveType.Smile))
+        if (reward.Smiles > 0 && IScoreObjective.IsUnlocked(ObjectiveType.Smile))
+            AnimateSmile(bubble, order);
+    }
+
+    // A smile waiting over the guest flies from where it waits; a smile earned without one (the guest's smile was
+    // not foreseen when the order became servable) flies from the bubble, since the objective counted it either way.
+    private void AnimateSmile(GuestBubble bubble, Order order)
+    {
+        if (bubble.Smile is not { } smile)
         {
-            smile.Init(this, order);
-            smile.StartAnimator();
+            Spawn(ObjectiveType.Smile, bubble, order);
+            return;
         }
+        smile.Init(this, order);
+        smile.StartAnimator();
     }
 
     /// <summary>An icon of the kind from its pool, at rest; none when the kind has no template.</summary>

@@ -93,7 +93,11 @@ public sealed class ObjectivesWindow : WindowController
         skipButton?.OnClick.RemoveAllListeners();
         var objectives = ObjectivesController.Instance;
         var score = objectives?.ScoreObjective;
-        _objectiveText?.Value = (score?.CurrentGoal ?? 0).ToString();
+        if (_objectiveText != null)
+        {
+            _objectiveText.Value = (score?.CurrentGoal ?? 0).ToString();
+            _objectiveText.Enabled = true;
+        }
         localeParams?.SetParameterValue(GoalParameter, string.Empty, localize: false);
         localeParams?.SetParameterValue(ColorParameter, "FF", localize: false);
         if (scoreObj?.GetComponentInChildren<ObjectiveIcon>(includeInactive: true) is { } icon && score != null)
@@ -201,6 +205,9 @@ public sealed class ObjectivesWindow : WindowController
         {
             AddFlight(flights, scoreObj?.GetComponentInChildren<Image>(includeInactive: true), scoreTarget);
             AddFlight(flights, blueScoreText, scoreTarget);
+            // The blue number lies over the goal: the goal leaves with it rather than stay behind as a second number.
+            if (blueScoreText != null && _objectiveText != null)
+                flights.InsertCallback(0f, () => _objectiveText.Enabled = false);
         }
         foreach (var type in LimitTypes)
             if (limits.GetValueOrDefault(type) is { ActiveSelf: true } limit && HudTarget(type) is { } target)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
@@ -58,6 +60,10 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     private bool _isLevelHard;
     private bool _keepBoostersOnHide;
 
+    // Before the main menu opens, a way back to it would only start the level again: trying again is the one way on.
+    private bool _menuOpen = true;
+    private Vector2? tryAgainBeside;
+
     public RetryLevelWindow()
     {
         onAppear = e => { if (IsMine(e.Window)) OnAppear(); };
@@ -75,7 +81,9 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     {
         _onlyHide = false;
         _isLevelHard = isLevelHard;
-        toJournalButton?.GameObject.SetActive(true);
+        _menuOpen = ConfsController.Instance?.IsLocked(LivesController.MainMenuLockId, false) != true;
+        toJournalButton?.GameObject.SetActive(_menuOpen);
+        PlaceTryAgain();
         toSalesButton?.GameObject.SetActive(false);
         Initialize();
         SetDifficultyLook();
@@ -164,10 +172,20 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
             toJournalButton.Interactable = interactable;
     }
 
+    // Beside the second way on while there is one, in the middle when it is the only one.
+    private void PlaceTryAgain()
+    {
+        if (tryAgainButton?.GameObject.GetComponent<RectTransform>() is not { } place)
+            return;
+        tryAgainBeside ??= place.AnchoredPosition;
+        place.AnchoredPosition = _menuOpen ? tryAgainBeside.Value : tryAgainBeside.Value with { X = 0f };
+    }
+
     private void SetDifficultyLook()
     {
-        foreach (var soft in new[] { softHeader, softLayout, softBoosterTitle, softGoalBack, softXButton })
+        foreach (var soft in new[] { softHeader, softLayout, softBoosterTitle, softGoalBack })
             soft?.SetActive(!_isLevelHard);
+        softXButton?.SetActive(!_isLevelHard && _menuOpen);
         foreach (var hard in new[] { hardHeader, hardLayout, hardBoosterTitle, hardGoalBack })
             hard?.SetActive(_isLevelHard);
     }

@@ -41,7 +41,8 @@ public sealed class WinWindow : WindowController
     private const float FlightDelay = 0.01f;
     private const string AdButtonClickedEvent = "AdButtonClicked";
 
-    private static readonly ObjectiveType[] ScoreTypes = [ObjectiveType.Likes, ObjectiveType.Smile, ObjectiveType.MatchKey];
+    /// <summary>The score kinds with a card, in the cards' order: every kind the level's coins can come from.</summary>
+    private static readonly ObjectiveType[] ScoreTypes = [ObjectiveType.Gold, ObjectiveType.Likes, ObjectiveType.Smile, ObjectiveType.Key, ObjectiveType.MatchKey];
     private static readonly ObjectiveType[] LimitTypes = [ObjectiveType.NoExpire, ObjectiveType.NoTrash, ObjectiveType.NoBanished];
 
     public enum RewardsAnimationStep
@@ -426,15 +427,10 @@ public sealed class WinWindow : WindowController
         var score = objectives?.ScoreObjective;
         foreach (var type in ScoreTypes)
         {
+            bool carded = HasCard(type, score);
             bool unlocked = IScoreObjective.IsUnlocked(type);
-            ShowPlaceholder(type, !unlocked);
-            int reached = type switch
-            {
-                ObjectiveType.Likes => score?.LikesScore ?? 0,
-                ObjectiveType.Smile => score?.SmileScore ?? 0,
-                _ => score?.MatchKeysScore ?? 0,
-            };
-            Widget(type)?.Init(isHard, type, unlocked, reached, earnedCoinsDict.GetValueOrDefault(type));
+            ShowPlaceholder(type, carded && !unlocked);
+            Widget(type)?.Init(isHard, type, carded && unlocked, score?.ScoreOf(type) ?? 0, earnedCoinsDict.GetValueOrDefault(type));
         }
         foreach (var type in LimitTypes)
         {
@@ -444,11 +440,15 @@ public sealed class WinWindow : WindowController
         }
     }
 
+    // Keys pay only on a level that plays for them, so their card is there only then; every other kind always has one.
+    private static bool HasCard(ObjectiveType type, IScoreObjective? score) => type != ObjectiveType.Key || score?.Type == ObjectiveType.Key;
+
     private void ShowEarningCoins()
     {
         var objectives = ObjectivesController.Instance;
+        var score = objectives?.ScoreObjective;
         foreach (var type in ScoreTypes)
-            if (IScoreObjective.IsUnlocked(type))
+            if (HasCard(type, score) && IScoreObjective.IsUnlocked(type))
                 Widget(type)?.ShowCoins(true);
         foreach (var type in LimitTypes)
             if (IsLimitActive(objectives, type))

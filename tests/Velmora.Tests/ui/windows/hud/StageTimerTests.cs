@@ -88,4 +88,25 @@ public sealed class StageTimerTests : ObjectivesTest
         timer.UnpauseBy(a);
         Assert.True(time.TimerStarted, "letting go of a source that held nothing still starts the clock");
     }
+
+    [Fact]
+    public void AClockStoppedByTheLevelsEndStandsWhenTheHudLetsGoOfItAndRunsAgainOnlyWhenResumed()
+    {
+        var bark = new GameObject("bark").AddComponent<RectTransform>();
+        var time = Objectives.TimeObjective!;
+        EventManager.Fire(new Level_Prepare());
+        Test.RunFrames(60);
+        timer.PauseBy(bark);
+        time.Stop();
+        timer.UnpauseBy(bark);
+        string stoppedAt = text.Value;
+        float elapsed = time.Time;
+
+        Test.RunFrames(3 * 60);
+        Assert.Equal((stoppedAt, elapsed), (text.Value, time.Time));
+
+        time.Resume();
+        Test.RunFrames(2 * 60);
+        Assert.InRange(time.Time - elapsed, 1.9f, 2.1f);
+    }
 }
