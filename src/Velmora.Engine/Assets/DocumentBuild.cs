@@ -58,8 +58,8 @@ internal sealed class DocumentBuild
         var made = node.Prefab != null ? CreateInstance(node, scene, parent, parentPath) : CreateOwn(node, scene, parent, parentPath);
         if (made is not var (gameObject, authoredActive))
             return null;
-        if (node.Layer is { } layer)
-            gameObject.Layer = layer;
+        if (node.Prefab != null && node.Layer is { } layer)
+            MoveToLayer(gameObject, layer);
         if (node.Tag is { } tag)
             gameObject.Tag = tag;
         node.Transform.ApplyTo(gameObject.Transform);
@@ -73,6 +73,8 @@ internal sealed class DocumentBuild
     private (GameObject, bool) CreateOwn(ObjectNode node, Scene scene, Transform? parent, string parentPath)
     {
         var gameObject = NewInactive(node.Name ?? ObjectNode.DefaultName, scene, parent);
+        if (node.Layer is { } layer)
+            gameObject.Layer = layer;
         var path = Join(parentPath, gameObject.Name);
         scope.Add(path, gameObject);
         foreach (var component in node.Components)
@@ -82,13 +84,39 @@ internal sealed class DocumentBuild
         return (gameObject, true);
     }
 
+    /// <summary>
+    /// An object starts on the layer of the object it is made under, so a document says a layer once for all below
+    /// it: the interface's canvas puts every menu, window and widget made in it on the interface's layer.
+    /// </summary>
     private static GameObject NewInactive(string name, Scene scene, Transform? parent)
     {
         var gameObject = new GameObject(name, scene);
         gameObject.SetActive(false);
         if (parent != null)
+        {
             gameObject.Transform.SetParent(parent, worldPositionStays: false);
+            gameObject.Layer = parent.GameObject.Layer;
+        }
         return gameObject;
+    }
+
+    /// <summary>
+    /// A prefab instance given a layer of its own takes it with everything of the prefab that was on the instance's
+    /// layer before, which is what it inherited; what the prefab put on another layer stays there.
+    /// </summary>
+    private static void MoveToLayer(GameObject root, int layer)
+    {
+        int inherited = root.Layer;
+        Move(root.Transform);
+
+        void Move(Transform transform)
+        {
+            if (transform.GameObject.Layer != inherited)
+                return;
+            transform.GameObject.Layer = layer;
+            foreach (var child in transform.Children)
+                Move(child);
+        }
     }
 
     private (GameObject, bool)? CreateInstance(ObjectNode node, Scene scene, Transform? parent, string parentPath)

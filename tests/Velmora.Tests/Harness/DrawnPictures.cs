@@ -38,6 +38,16 @@ public static class DrawnPictures
         return DrawRect.FromCorners(Vector2.Transform(world.Min, toDraw), Vector2.Transform(world.Max, toDraw));
     }
 
+    /// <summary>
+    /// Around an element of a canvas over the screen (a window's button, a menu's badge), whose rectangle is what its
+    /// image fills: its corners count in screen pixels from the bottom left, draw space from the top left.
+    /// </summary>
+    public static DrawRect OfScreenElement(RectTransform element, int screenHeight)
+    {
+        var screen = element.WorldRect;
+        return DrawRect.FromCorners(new Vector2(screen.X, screenHeight - screen.YMax), new Vector2(screen.XMax, screenHeight - screen.Y));
+    }
+
     /// <summary>Around the sprites of the frame's draw list drawn with the texture; none when it was not drawn.</summary>
     public static DrawRect OfTexture(DrawList drawList, string texture)
     {

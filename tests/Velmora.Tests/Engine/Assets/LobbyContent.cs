@@ -41,7 +41,10 @@ public static class LobbyContent
               ],
               "children": [
                 { "name": "Desk", "layer": 5, "components": [ { "type": "Tally", "fields": { "Value": 7 } } ] },
-                { "name": "Closet", "active": false, "children": [ { "name": "Broom", "components": [ { "type": "Tally" } ] } ] },
+                {
+                  "name": "Closet", "active": false,
+                  "children": [ { "name": "Broom", "components": [ { "type": "Tally" } ] }, { "prefab": "prefabs/Guest", "name": "Spare", "layer": 6 } ],
+                },
                 {
                   "prefab": "prefabs/Guest", "name": "Guest1", "transform": { "position": [10, 0] },
                   "overrides": [
@@ -70,6 +73,7 @@ public static class LobbyContent
               "children": [
                 { "name": "Body", "components": [ { "type": "Tally", "fields": { "Value": 10 } } ] },
                 { "prefab": "prefabs/Badge" },
+                { "name": "Shadow", "layer": 1 },
               ],
             },
           ],

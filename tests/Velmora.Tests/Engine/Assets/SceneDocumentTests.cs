@@ -42,6 +42,25 @@ public class SceneDocumentTests : IDisposable
         Assert.Equal(1, test.Find<Tally>("Sign").Value); // a type written by its full name
     }
 
+    /// <summary>
+    /// An object without a layer of its own takes its parent's, so a canvas's layer reaches everything made in it; a
+    /// prefab instance given a layer takes it down through what was on its inherited layer, not what the prefab
+    /// put elsewhere.
+    /// </summary>
+    [Theory]
+    [InlineData("Sign", 0)]
+    [InlineData("Lobby/Closet", 2)]
+    [InlineData("Lobby/Closet/Broom", 2)]
+    [InlineData("Lobby/Desk", 5)]
+    [InlineData("Lobby/Guest/Body", 3)]
+    [InlineData("Lobby/Guest/Badge", 3)]
+    [InlineData("Lobby/Guest/Shadow", 1)]
+    [InlineData("Lobby/Closet/Spare", 6)]
+    [InlineData("Lobby/Closet/Spare/Body", 6)]
+    [InlineData("Lobby/Closet/Spare/Badge", 6)]
+    [InlineData("Lobby/Closet/Spare/Shadow", 1)]
+    public void ObjectsWithoutALayerTakeTheirParents(string path, int layer) => Assert.Equal(layer, test.Find(path).Layer);
+
     [Fact]
     public void FieldsOfEveryKindAreSetBeforeAwake()
     {

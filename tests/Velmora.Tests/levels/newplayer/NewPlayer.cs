@@ -1,0 +1,176 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+using Velmora.Events;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Shared;
+using Velmora.UI;
+using Velmora.UI.Stage;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Levels.NewPlayer;
+
+/// <summary>
+/// A player new to the game. Once a second it looks at the screen and makes at most one tap, on the middle of what
+/// it taps as that is drawn, through the same input as a mouse: a tutorial's step first (the target its hole is
+/// drawn over, or the speech to read on), then the window on top (the button a person takes to go on), then the
+/// hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it loses on purpose,
+/// by tapping nothing in it, and declines every chance until the retry window, which it takes. At every level's
+/// begin it checks the hotel against its documents.
+/// </summary>
+internal sealed class NewPlayer
+{
+    private const int Second = FlowStage.Second;
+
+    private readonly TestHost test;
+    private readonly int levelToLose;
+    private readonly ScriptedPlayer hotel;
+    private bool begun;
+    private bool losing;
+    private int playing = -1;
+
+    public NewPlayer(TestHost test, int levelToLose)
+    {
+        this.test = test;
+        this.levelToLose = levelToLose;
+        hotel = new ScriptedPlayer(test.Find, _ => throw new InvalidOperationException("the new player taps what is drawn"), test.RunFrames);
+        EventManager.Subscribe<Level_Started>(this, _ => begun = true);
+        EventManager.Subscribe<Level_End>(this, end =>
+        {
+            Journal.Add($"level {playing} {(end.Win ? "won" : "lost")}");
+            if (end.Win)
+                Wins++;
+            else
+                Losses++;
+        });
+    }
+
+    public int Wins { get; private set; }
+
+    public int Losses { get; private set; }
+
+    /// <summary>What it saw and tapped, in turn, for the message of a run that went wrong.</summary>
+    public List<string> Journal { get; } = [];
+
+    public void PlayUntil(Func<bool> done, int maxLooks)
+    {
+        for (int look = 0; !done(); look++)
+        {
+            Assert.True(look < maxLooks, "the new player did not get there; the last of what it did:\n  " + string.Join("\n  ", Journal.TakeLast(40)));
+            Look();
+            test.RunFrames(Second);
+        }
+    }
+
+    private void Look()
+    {
+        if (begun && LevelController.Instance is { IsPlaying: true })
+            BeginLevel();
+        if (TutorScreen.IsShownStatic)
+            FollowTutor(TutorScreen.Instance!);
+        // Asked only once the game has made it: asking first would make it before the interface it belongs in.
+        else if (WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow is { } window)
+            Answer(window);
+        else if (LevelController.Instance is { IsPlaying: true })
+            PlayLevel();
+        else if (test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.MenuPlay) is { ActiveInHierarchy: true }))
+            Tap(test.Find(FlowStage.MenuPlay), "the menu's Play");
+    }
+
+    private void BeginLevel()
+    {
+        begun = false;
+        playing = LevelDataController.Instance!.CurrentLevelIndex;
+        losing = playing == levelToLose && Losses == 0;
+        Journal.Add($"level {playing} begins{(losing ? ", to be lost" : "")}");
+        HotelStart.AssertAuthoredState(test);
+    }
+
+    private void FollowTutor(TutorScreen screen)
+    {
+        var hole = screen.GetComponentsInChildren<ClickProxy>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy && p._target != null);
+        string speech = screen.talker?.speech?.Value ?? "";
+        if (hole == null)
+            TapScreen(new Vector2(test.World.ScreenWidth / 2f, test.World.ScreenHeight / 2f), $"on past \"{speech}\"");
+        else
+            Tap(WhatAPersonTaps(hole._target!), $"as \"{speech}\" says");
+    }
+
+    private void Answer(WindowController window)
+    {
+        string name = window.LinkedComponent?.GetType().Name ?? window.GameObject.Name;
+        if (!window.IsVisible)
+            return;
+        switch (window.LinkedComponent ?? window)
+        {
+            case WinWindow win when win.RewardAnimationState != WinWindow.RewardsAnimationStep.Finished:
+                return;
+            case WinWindow:
+                Tap(In(window, "Content/Buttons/Continue"), name);
+                return;
+            case LevelFailedWindow:
+                return;
+            case RetryLevelWindow:
+                Tap(In(window, "TryAgain"), name);
+                return;
+            case PlayWindow:
+                Tap(In(window, "Play"), name);
+                return;
+            case DailyBonusWindow:
+                Tap(In(window, "Buttons/Take"), name);
+                return;
+            case DeliveryWindow:
+                Tap(In(window, "Panel/Get"), name);
+                return;
+            case RewardWindow:
+                Tap(In(window, "XButton"), name);
+                return;
+        }
+        if (window.HideButton is { } close && close.GameObject.ActiveInHierarchy)
+            Tap(close.GameObject, name + "'s close");
+        else
+            Journal.Add($"waits on {name}, which has nothing to tap");
+    }
+
+    private void PlayLevel()
+    {
+        if (losing)
+            return;
+        if (hotel.NextTap() is { } path)
+            Tap(WhatAPersonTaps(test.Find(path)), "in play");
+    }
+
+    private static GameObject In(WindowController window, string path) =>
+        window.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"{window.GameObject.Name} has no {path}");
+
+    /// <summary>A delivery is tapped on the guest waiting for it; anything else on its own picture.</summary>
+    private static GameObject WhatAPersonTaps(GameObject target) =>
+        target.GetComponent<ItemConsumerVariant>() is { } receiver
+        && EngineObject.FindObjectsOfType<Guest>().Find(guest => guest.order?.Interactable == receiver) is { } waiting
+            ? waiting.GameObject
+            : target;
+
+    private void Tap(GameObject target, string why)
+    {
+        // An interface element lies over the screen unless a canvas in the hotel holds it (an order bubble).
+        bool inHotel = target.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas is { IsScreenSpace: false };
+        var box = target.GetComponent<RectTransform>() is { } element && !inHotel
+            ? DrawnPictures.OfScreenElement(element, test.World.ScreenHeight)
+            : DrawnPictures.Of(target);
+        Assert.False(box.IsNone, $"{StaticDebugHelper.GetPathInHierarchy(target.Transform)} ({why}) is not drawn");
+        TapScreen(DrawnPictures.ScreenPointOf(box, test.World.ScreenHeight), $"{target.Name} ({why})");
+    }
+
+    private void TapScreen(Vector2 at, string what)
+    {
+        var hits = new List<RaycastResult>();
+        EventSystem.Current.RaycastAll(at, hits);
+        var wm = WindowManager.IsInitialized() ? WindowManager.Instance : null;
+        Journal.Add($"windows [{string.Join(",", wm?.CurrentWindow is { } cw ? [cw.GameObject.Name + (cw.WithBackground ? "+bg" : "") + "#" + wm.WindowsCount] : Array.Empty<string>() ?? [])}] bg shown {wm?.Background?.IsShown} hiding {wm?.Background?.HasHidden}");
+        Journal.Add($"tap {what} at {at} hits {string.Join(", ", hits.Take(4).Select(h => StaticDebugHelper.GetPathInHierarchy(h.GameObject.Transform)))}");
+        test.ClickAt(at);
+    }
+}
