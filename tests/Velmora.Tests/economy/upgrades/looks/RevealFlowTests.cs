@@ -33,8 +33,8 @@ public sealed class RevealFlowTests() : FlowStage(progress: () => ProgressContro
         Test.RunUntil(() => Record("reception").ShownTier == 2 && UpgradeAnimationManager.Instance is { IsPlaying: false }, 20 * Second, "the menu's reveal");
         Assert.Equal(1, Record("laundry").ShownTier);
         AssertSettled(Desk);
-        Test.RunFrames(Second);
-        Assert.Contains(Saved().location_upgrades, r => r.name == "reception" && r.shown_tier == 2);
+        // The save is written off the frame: wait for it rather than for a fixed time.
+        Test.RunUntilWritten(() => Saved()?.location_upgrades.Any(r => r.name == "reception" && r.shown_tier == 2) == true, Second, "the save of the reveal");
 
         using var shown = new Recorded<UpgradeAnimationManager.UpgradeAnimShown>();
         using var started = new Recorded<Level_Started>();
