@@ -1,12 +1,18 @@
 using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Velmora.Engine.Materials;
+using Velmora.Engine.Resources;
 using Velmora.Engine.Assets;
 
 namespace Velmora.Engine;
 
 /// <summary>
 /// Copies a live object and everything under it: the same components with the same serialized values, where
-/// references into the copied tree point at the copies and everything else is shared. Lists and dictionaries are
-/// copied so the copies do not share them. Behaviours wake in the copy only after every value is in place.
+/// references into the copied tree point at the copies and everything else is shared. Lists, dictionaries and the
+/// nested values a document fills in (a collider's rectangles, an event's listeners) are copied so the copies do not
+/// share them and their references reach into the copy too. Behaviours wake in the copy only after every value is in
+/// place.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -88,9 +94,36 @@ internal static class ObjectCloner
             }
             case IDictionary dictionary when value.GetType().GetConstructor(Type.EmptyTypes) != null:
                 return CopyDictionary(dictionary, map);
+            case not null when IsNested(value.GetType()):
+                return CopyNested(value, map);
             default:
                 return value;
         }
+    }
+
+    /// <summary>
+    /// A value of serialized fields of its own, which a document builds in place, as opposed to an asset or a text;
+    /// materials stay shared, as renderers share them.
+    /// </summary>
+    private static bool IsNested(Type type) =>
+        type != typeof(string) && type != typeof(Material) && !type.IsPrimitive && !type.IsEnum && !typeof(Asset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
+        && (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null)
+        && SerializedMembers.Of(type).Count > 0;
+
+    /// <summary>
+    /// A fresh value with the serialized fields copied over, as a document would have built it: what it holds at
+    /// run time (a cache, listeners code added) is the original's own. What it names is bound again in the copy.
+    /// </summary>
+    private static object CopyNested(object value, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = value.GetType();
+        object copy = type.IsValueType ? RuntimeHelpers.GetObjectValue(value)! : Activator.CreateInstance(type, nonPublic: true)!;
+        foreach (var member in SerializedMembers.Of(type).Values)
+            if (member.CanRead)
+                member.Set(copy, Remap(member.Get(value), map));
+        if (copy is IBoundAtLoad bound)
+            bound.Bind(message => EngineLog.Error($"[{type.Name}] a copy could not bind: {message}"));
+        return copy;
     }
 
     private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<EngineObject, EngineObject> map)

@@ -53,6 +53,46 @@ public class CloneTests
         Assert.Null(test.ActiveScene.Find("(cloning)"));
     }
 
+    private sealed class Outline
+    {
+        [Serialized] public List<Transform> parts = new();
+        public int measured;
+    }
+
+    private sealed class Framed : Behaviour
+    {
+        [Serialized] public Outline outline = new();
+        [Serialized] public SceneEvent done = new();
+        public int Calls { get; private set; }
+        public void Count() => Calls++;
+    }
+
+    /// <summary>
+    /// A pool's copies each have the nested values of their own that a document filled in: a collider's rectangles
+    /// name the copy's own objects, and an event wired to the template calls the copy.
+    /// </summary>
+    [Fact]
+    public void NestedValuesAreTheCopysOwnAndNameItsObjects()
+    {
+        using var test = new TestHost();
+        var template = new GameObject("Mask");
+        var circle = new GameObject("Circle");
+        circle.Transform.SetParent(template.Transform);
+        var framed = template.AddComponent<Framed>();
+        framed.outline.parts.Add(circle.Transform);
+        framed.outline.measured = 3;
+        framed.done.listeners.Add(new SceneListener { target = framed, method = nameof(Framed.Count) });
+        ((IBoundAtLoad)framed.done).Bind(message => Assert.Fail(message));
+
+        var copy = EngineObject.Instantiate(framed);
+        copy.done.Invoke();
+
+        Assert.NotSame(framed.outline, copy.outline);
+        Assert.Equal([copy.Transform.Find("Circle")!], copy.outline.parts);
+        Assert.Equal(0, copy.outline.measured); // what it worked out at run time is the template's own
+        Assert.Equal((1, 0), (copy.Calls, framed.Calls));
+    }
+
     [Fact]
     public void ACopiedInterfaceElementLaysItselfOutInItsNewParent()
     {

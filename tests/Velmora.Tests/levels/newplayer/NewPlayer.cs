@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 
 using Velmora.Events;
@@ -96,7 +97,23 @@ internal sealed class NewPlayer
         if (hole == null)
             TapScreen(new Vector2(test.World.ScreenWidth / 2f, test.World.ScreenHeight / 2f), $"on past \"{speech}\"");
         else
+        {
+            AssertSpeechClearOf(screen, hole, speech);
             Tap(WhatAPersonTaps(hole._target!), $"as \"{speech}\" says");
+        }
+    }
+
+    /// <summary>The speech panel, as drawn, stands beside the hole it talks about, not over it.</summary>
+    private void AssertSpeechClearOf(TutorScreen screen, ClickProxy hole, string speech)
+    {
+        if (screen.talker is not { GameObject.ActiveInHierarchy: true } talker)
+            return;
+        var panel = talker.GetComponentsInChildren<Image>()
+            .Where(image => image.GameObject.ActiveInHierarchy && image.GetComponent<RectTransform>() is not null)
+            .Select(image => DrawnPictures.OfScreenElement(image.GetComponent<RectTransform>()!, test.World.ScreenHeight))
+            .Aggregate(DrawRect.None, (all, part) => all.IsNone ? part : DrawRect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+        var ring = DrawnPictures.OfScreenElement(hole.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+        Assert.True(panel.Intersect(ring).IsNone, $"the speech \"{speech}\" ({panel}) covers its hole ({ring})");
     }
 
     private void Answer(WindowController window)
