@@ -299,7 +299,11 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
             _canvasGroup.BlocksRaycasts = catches;
     }
 
-    /// <summary>Narrows the speech bubble until the talker stands beside its hole clear of every hole, then shows it.</summary>
+    /// <summary>
+    /// Narrows the speech bubble until the talker stands beside its hole clear of every hole, then shows it. A hole
+    /// that follows something moving (a guest walking to the desk) can come under the talker later: the talker then
+    /// steps aside again, for as long as it is shown.
+    /// </summary>
     private IEnumerator FitTalker()
     {
         if (talker == null)
@@ -321,6 +325,21 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
         talker.ResetLayout();
         yield return WaitForEndOfFrame.Instance;
         talker.IsCanvasGroupVisible = true;
+        while (_shouldFixTalkerPosition && talker.GameObject.ActiveInHierarchy)
+        {
+            if (TalkerCoversAHole())
+                TryFixTalkerPosition();
+            yield return null;
+        }
+    }
+
+    private bool TalkerCoversAHole()
+    {
+        var panel = talker!.rectTransformCollider;
+        foreach (var hole in _holeColliders)
+            if (hole.Bounds is var bounds && bounds.Min.X <= bounds.Max.X && panel.IsIntersects(hole))
+                return true;
+        return false;
     }
 
     private bool TryFixTalkerPosition()

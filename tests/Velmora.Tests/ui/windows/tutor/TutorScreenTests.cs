@@ -87,6 +87,28 @@ public class TutorScreenTests : GameStateTest
         Assert.Equal(fits, !screen.talker.rectTransformCollider.IsIntersects(hole) && screen.talker.rectTransformCollider.IsInside(screen._clampCollider));
     }
 
+    /// <summary>A hole that follows a guest walking in moves; when it comes under the talker, the talker steps aside.</summary>
+    [Fact]
+    public void TheTalkerStepsAsideWhenItsHoleMovesUnderIt()
+    {
+        var screen = Screen<TutorScreen>("TutorScreen", fixTalker: true);
+        var area = new GameObject("Safe area").AddComponent<RectTransform>();
+        area.SizeDelta = new Vector2(1280, 720);
+        area.AnchoredPosition = new Vector2(640, 360);
+        screen._clampCollider.Setup([area]);
+        var guest = Target("Guest", new Vector2(1100, 360));
+        screen.Play([Hole(guest, talkerTarget: true)], false, true, Line, false, true, null, pauseGame: false);
+        var talker = screen.talker!;
+        Test.RunUntil(() => talker.GetComponent<CanvasGroup>()!.Alpha == 1f, what: "the talker shown");
+        var hole = screen.GetComponentInChildren<TutorMask>()!.rectTransformCollider;
+        Assert.False(talker.rectTransformCollider.IsIntersects(hole));
+
+        guest.GetComponent<RectTransform>()!.AnchoredPosition = talker.rectTransformCollider.Bounds.Center;
+        Test.RunFrames(3);
+
+        Assert.False(talker.rectTransformCollider.IsIntersects(hole), "the talker covers the hole its guest walked into");
+    }
+
     [Fact]
     public void TheScreenPausesTheGameForItselfAndLetsGoWhenHiddenOrDisabled()
     {
