@@ -28,5 +28,7 @@ public sealed class NewPlayerRunTests
         Assert.Equal(LevelsToWin, player.Wins);
         Assert.Equal(1, player.Losses);
         Assert.Empty(stage.Log.Errors);
+        // What the game's own documents and windows get wrong shows as warnings of these.
+        Assert.DoesNotContain(stage.Log.Warnings, line => line.StartsWith("[Animator]") || line.StartsWith("WindowManager:"));
     }
 }

@@ -169,10 +169,12 @@ public sealed class JournalWindow : Behaviour
         JournalScroll.SnapTo(scrollRect, currentItem.Transform, autoScrollMaxSpeed);
     }
 
+    // Asked every frame: while the delivery window (or any other) is still loading, asking again would be refused.
     private void TryShowDeliveryWindow()
     {
         if (!IgnoreDeliveries && LevelDataController.Instance?.CurrentLevelUpgrades is { FinishedUpgrades.Count: > 0 }
-            && !WindowManager.IsWindowShowing(WindowType.DeliveryWindow) && !WindowManager.IsWindowInQueue<DeliveryWindow>())
+            && !WindowManager.IsWindowShowing(WindowType.DeliveryWindow) && !WindowManager.IsWindowInQueue<DeliveryWindow>()
+            && !WindowManager.Instance.IsLoadingWindow)
             WindowManager.ShowWindow<DeliveryWindow>();
     }
 }

@@ -165,7 +165,7 @@ public sealed partial class WindowManager
 
     public void ClearQueue() => _queue.Clear();
 
-    private bool IsLoadingWindow => _loadCoro != null || _isLoading;
+    public bool IsLoadingWindow => _loadCoro != null || _isLoading;
 
     private void Enqueue(Type windowClass, Action open)
     {
