@@ -12,8 +12,8 @@ namespace Velmora.Bench.Level;
 /// under way, per frame. Every run boots afresh, so each measures the same stretch of play.
 /// <para>
 /// Last measured: the three levels (about 13,000 frames, with the chapter's chest and the journal the menu opens on
-/// the way) in 450-650 ms of wall time and 7.7 MB allocated, most of it in the frames that load windows, bring guests
-/// in and begin and end levels. Steady frames 40-55 µs and about 73 B each on average, the same with three deliveries
+/// the way) in 340-650 ms of wall time and 7.7-8.0 MB allocated, most of it in the frames that load windows, bring
+/// guests in and begin and end levels. Steady frames 30-55 µs and 58-73 B each on average, the same with three deliveries
 /// on their way and the hotel incomes ticking: the frames themselves allocate nothing, the level's own events in
 /// them do. Of those 600 frames some fifteen allocate: one guest's order bubble popping up (some 25 KB in one frame),
 /// a served guest's coins flying to the score, the text of each sound's log line, the staff's work started by the
