@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Hosting;
+using Velmora.Engine.Preferences;
 using Velmora.Engine.Raylib;
 using Velmora.Game;
 using Velmora.State;
@@ -16,7 +17,7 @@ internal static class GameRunner
             var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
             using Host host = options.Headless
                 ? new HeadlessHost(world)
-                : new RaylibHost(world, "Velmora", world.ContentRoot);
+                : new RaylibHost(world, "Velmora", world.ContentRoot, PreferenceStore.Of(world));
             // Made only once the host is up, so that a window that cannot open leaves no folder behind.
             if (!MakeDataDirectory(options.DataDirectory))
                 return 1;

@@ -4,6 +4,7 @@ using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Preferences;
 using EngineColor = Velmora.Engine.Drawing.Color;
 
 namespace Velmora.Engine.Raylib;
@@ -18,19 +19,30 @@ public sealed class RaylibHost : Host
     private readonly RaylibRenderTextures renderTextures;
     private readonly RaylibInput input = new();
     private readonly IAudioOutput audio;
+    private readonly PreferenceStore? sizeMemory;
     private bool closed;
 
+    /// <param name="sizeMemory">
+    /// Where the window keeps its size between runs. With one, the window opens at a size that fits its monitor, or
+    /// at the one it had last; without one, at the world's screen size, as a test's picture needs.
+    /// </param>
     /// <exception cref="WindowUnavailableException">No display here can show the window.</exception>
-    public RaylibHost(World world, string title, string contentRoot) : base(world)
+    public RaylibHost(World world, string title, string contentRoot, PreferenceStore? sizeMemory = null) : base(world)
     {
         WindowDisplay.EnsureAvailable();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it has its size, so it never shows at one that does not fit.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(world.ScreenWidth, world.ScreenHeight, title);
         // raylib after 5.5 returns from a window it could not open and leaves it not ready (5.5 itself dies inside
         // InitWindow, which the display check above keeps from happening); nothing of it is closed, none was set up.
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened");
+        this.sizeMemory = sizeMemory;
+        if (sizeMemory != null)
+            WindowFitting.FitToMonitor(sizeMemory);
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        World.SetScreenSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world));
@@ -89,6 +101,9 @@ public sealed class RaylibHost : Host
         if (!closed)
         {
             closed = true;
+            // The last size is written while the window still has one; a run that never started wrote nothing.
+            if (FramesRun > 0)
+                sizeMemory?.Save();
             AudioService.Of(World).Output = new SilentAudioOutput();
             audio.Dispose();
             ClipboardService.Of(World).System = null;

@@ -5,7 +5,15 @@ public sealed class CanvasRegistry : IFrameStep
 {
     private readonly List<Canvas> canvases = new();
 
-    public CanvasRegistry(World world) => world.AddStep(FrameStage.BeforeDraw, this);
+    /// <summary>
+    /// Fitted before the updates as well as before drawing, so in a frame whose screen changed size everything that
+    /// places itself by a canvas's scale (a tutorial's hole over a guest, a tooltip) sees the new one from the start.
+    /// </summary>
+    public CanvasRegistry(World world)
+    {
+        world.AddStep(FrameStage.BeforeUpdate, this);
+        world.AddStep(FrameStage.BeforeDraw, this);
+    }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -9,6 +9,9 @@ public sealed class CanvasScaler : Behaviour
     [Serialized]
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
+    [Serialized]
+    public ScreenMatchMode ScreenMatchMode { get; set; }
+
     /// <summary>0 matches the width, 1 the height, between the two blends them logarithmically.</summary>
     [Serialized]
     public float MatchWidthOrHeight { get; set; }
@@ -16,10 +19,20 @@ public sealed class CanvasScaler : Behaviour
     internal void UpdateScale(Canvas canvas)
     {
         var world = GameObject.World;
-        float widthScale = world.ScreenWidth / ReferenceResolution.X;
-        float heightScale = world.ScreenHeight / ReferenceResolution.Y;
+        canvas.ScaleFactor = ScaleFor(world.ScreenWidth, world.ScreenHeight);
+    }
+
+    /// <summary>The scale factor a screen of this size gets; a screen with no area yet (a minimised window) keeps 1.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0)
+            return 1f;
+        float widthScale = screenWidth / ReferenceResolution.X;
+        float heightScale = screenHeight / ReferenceResolution.Y;
+        if (ScreenMatchMode == ScreenMatchMode.Expand)
+            return MathF.Min(widthScale, heightScale);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         float logScale = float.Lerp(MathF.Log2(widthScale), MathF.Log2(heightScale), match);
-        canvas.ScaleFactor = MathF.Pow(2f, logScale);
+        return MathF.Pow(2f, logScale);
     }
 }

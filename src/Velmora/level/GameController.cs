@@ -262,7 +262,7 @@ public sealed class GameController : CommonStarter<GameController>
             return;
         if (gameplay)
         {
-            camera.AutoZoom(camera.HotelBoundsSampled, LevelCameraTime, false);
+            camera.HoldWholeHotel(LevelCameraTime);
             return;
         }
         var menuBounds = new CameraBox(camera.OuterBounds.Center, camera.MinSoftZoomBoundsExtents * 2f);

@@ -30,6 +30,7 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     private float currentZoomOrthographicSize = float.NaN;
     private float currentZoom;
     private float recomputedAspect = float.NaN;
+    private bool holdsWholeHotel;
 
     /// <summary>The area and zoom limits, inline or from a provider; documents set them inline through <see cref="Config"/>.</summary>
     [Serialized]
@@ -52,6 +53,12 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     public CameraInputManager? InputManager => inputManager;
 
     public bool IsCameraMoving => movingSeq is { IsPlaying: true };
+
+    /// <summary>
+    /// Where the view may go: the configured outer box, grown where the screen's shape is too narrow or too wide for
+    /// the whole hotel and its soft margin to fit inside it, so the hotel is never cut off at the edges.
+    /// </summary>
+    public CameraBox ViewArea { get; private set; }
 
     public CameraBox OuterBoundsSampled { get; private set; }
 
@@ -159,7 +166,7 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     {
         inputManager = GameObject.GetComponent<CameraInputManager>();
         OnValidate();
-        SetBoundsInternal(new CameraBox(ConfigValue.outerBounds.Center, MinSoftZoomBoundsExtents));
+        SetBoundsInternal(new CameraBox(ViewArea.Center, MinSoftZoomBoundsExtents));
     }
 
     protected override void OnEnable() => OnValidate();
@@ -167,7 +174,11 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
     protected override void Update()
     {
         if (Aspect != recomputedAspect)
+        {
             OnValidate();
+            if (holdsWholeHotel)
+                RefitWholeHotel();
+        }
         if (inputManager == null || inputManager.InputAction == CameraInputAction.None)
             ReturnToSoftBounds();
     }
@@ -185,9 +196,11 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
         if (!(aspect > 0f))
             return;
         recomputedAspect = aspect;
-        OuterBoundsSampled = Sample(value.outerBounds, value.outerBounds, 0f);
-        var outerSize = value.outerBounds.Size;
-        OuterSoftBounds = CameraBox.FromSize(value.outerBounds.Center,
+        HotelBoundsSampled = GetEnvelopedSampledBounds(value.hotelBounds);
+        ViewArea = value.outerBounds.Enclosing(HotelBoundsSampled.Grown(value.softBoundsOffset));
+        OuterBoundsSampled = Sample(ViewArea, ViewArea, 0f);
+        var outerSize = ViewArea.Size;
+        OuterSoftBounds = CameraBox.FromSize(ViewArea.Center,
             new Vector3(outerSize.X - 2f * value.softBoundsOffset, outerSize.Y - 2f * value.softBoundsOffset, outerSize.Z));
         OuterSoftBoundsSampled = Sample(OuterSoftBounds, OuterSoftBounds, 0f);
         var extents = OuterBoundsSampled.Extents;
@@ -195,7 +208,6 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
         MinSoftZoomBoundsExtents = extents / value.minSoftZoom;
         MaxHardZoomBoundsExtents = extents / value.maxHardZoom;
         MaxSoftZoomBoundsExtents = extents / value.maxSoftZoom;
-        HotelBoundsSampled = GetEnvelopedSampledBounds(value.hotelBounds);
         currentZoomOrthographicSize = float.NaN;
         inputManager ??= GameObject.GetComponent<CameraInputManager>();
         if (layers.Count == 0)
@@ -247,13 +259,17 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
         return new CameraBox(centre, extents);
     }
 
-    public void SetBounds(CameraBox bounds) => SetBoundsInternal(Sample(bounds, ConfigValue.outerBounds, MaxHardZoomBoundsExtents.Y));
+    public void SetBounds(CameraBox bounds)
+    {
+        holdsWholeHotel = false;
+        SetBoundsInternal(Sample(bounds, ViewArea, MaxHardZoomBoundsExtents.Y));
+    }
 
     /// <summary>How far the view pokes past each soft limit towards its hard one, signed towards the inside.</summary>
     public Vector3 GetRubberPowerCoefs()
     {
         var view = CameraBounds;
-        var outer = ConfigValue.outerBounds;
+        var outer = ViewArea;
         var soft = OuterSoftBounds;
         float x = GetCoef(soft.Min.X, view.Min.X, outer.Min.X);
         if (x == 0f)
@@ -269,6 +285,7 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
 
     public void AutoZoom(CameraBox bounds, float time, bool allowControlAfterMove)
     {
+        holdsWholeHotel = false;
         TryToStopCameraMoving();
         var target = Sample(bounds, OuterSoftBounds, MaxSoftZoomBoundsExtents.Y);
         var sequence = GetMovingSeq(target, time);
@@ -278,6 +295,16 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
         movingSeqGivesControlBack = allowControlAfterMove;
         sequence.Play();
         movingSeq = sequence;
+    }
+
+    /// <summary>
+    /// Moves to the whole hotel and holds input there; a change of the window's shape fits the hotel again at once,
+    /// until another move or view takes over.
+    /// </summary>
+    public void HoldWholeHotel(float time)
+    {
+        AutoZoom(HotelBoundsSampled, time, false);
+        holdsWholeHotel = true;
     }
 
     public void AutoZoomToLayer(Layer layer, Vector2 pivot, float time)
@@ -366,6 +393,12 @@ public sealed class BoundedCamera : MonobehSingleton<BoundedCamera>
         var cam = Camera;
         cam.OrthographicSize += vel.Z * dt;
         Transform.Position += new Vector3(vel.X * dt, vel.Y * dt, 0f);
+    }
+
+    private void RefitWholeHotel()
+    {
+        TryToStopCameraMoving();
+        SetBoundsInternal(Sample(HotelBoundsSampled, OuterSoftBounds, MaxSoftZoomBoundsExtents.Y));
     }
 
     private void SetBoundsInternal(CameraBox view)

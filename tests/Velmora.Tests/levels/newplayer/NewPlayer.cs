@@ -20,7 +20,8 @@ namespace Velmora.Tests.Levels.NewPlayer;
 /// drawn over, or the speech to read on), then the window on top (the button a person takes to go on), then the
 /// hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it loses on purpose,
 /// by tapping nothing in it, and declines every chance until the retry window, which it takes. At every level's
-/// begin it checks the hotel against its documents.
+/// begin it checks the hotel against its documents. What it taps must be drawn whole on the screen, as a person can
+/// only tap what they see.
 /// </summary>
 internal sealed class NewPlayer
 {
@@ -178,6 +179,8 @@ internal sealed class NewPlayer
             ? DrawnPictures.OfScreenElement(element, test.World.ScreenHeight)
             : DrawnPictures.Of(target);
         Assert.False(box.IsNone, $"{StaticDebugHelper.GetPathInHierarchy(target.Transform)} ({why}) is not drawn");
+        var screen = DrawRect.FromCorners(Vector2.Zero, new Vector2(test.World.ScreenWidth, test.World.ScreenHeight));
+        Assert.True(DrawnPictures.Holds(screen, box), $"{StaticDebugHelper.GetPathInHierarchy(target.Transform)} ({why}) is drawn at {box}, not whole on the {screen.Width}x{screen.Height} screen");
         TapScreen(DrawnPictures.ScreenPointOf(box, test.World.ScreenHeight), $"{target.Name} ({why})");
     }
 
