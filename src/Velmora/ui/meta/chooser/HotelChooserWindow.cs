@@ -210,7 +210,9 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable, ICommandCreator
             RunSwitchRegionCoroutine(region);
             return;
         }
-        if (button.GetComponentInChildren<TooltipSummoner>(includeInactive: true) is not { } tooltip)
+        // The tooltip of the state the button shows: each state's own stands beside its look, and none answers a tap
+        // itself, so the tap reaches the button and the text comes from here.
+        if (button.GetComponentInChildren<TooltipSummoner>() is not { } tooltip)
             return;
         bool missing = progress == null || !progress.IsRegionExists(region) || ConfsController.Instance?.GetRegionInfo(region) is { WIP: true };
         tooltip.SetTooltip(missing ? "Windows/LastLevel/Text" : "Tooltips/HotelChooser/NextRegionButtonTooltip", null);

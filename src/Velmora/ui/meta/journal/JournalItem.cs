@@ -4,6 +4,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
 using Velmora.Engine.Materials;
+using Velmora.Engine.Resources;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Events;
@@ -26,8 +27,9 @@ public class JournalItem : Behaviour
     [Serialized] public Text? title;
     [Serialized] public GameObject? selection;
     [Serialized] public Image? cardBack;
-    [Serialized] public Sprite? _selectedSprite;
-    [Serialized] public Sprite? _deselectedSprite;
+    // Whole pictures, as documents name them; the row's back takes each as its sprite.
+    [Serialized] public Texture? _selectedSprite;
+    [Serialized] public Texture? _deselectedSprite;
     [Serialized] public GameObject? lockObject;
     [Serialized] public LocalizationParamsManager? _completeMoreLevels;
     [Serialized] public GameObject? timer;
@@ -101,7 +103,7 @@ public class JournalItem : Behaviour
     {
         selection?.SetActive(selected);
         if (cardBack != null)
-            cardBack.Sprite = selected ? _selectedSprite : _deselectedSprite;
+            cardBack.Sprite = (selected ? _selectedSprite : _deselectedSprite)?.Whole;
     }
 
     protected override void OnEnable()

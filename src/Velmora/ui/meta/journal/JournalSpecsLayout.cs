@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
 using Velmora.Game;
 using Velmora.Game.UpdateableResources.RegionalCoins;
 
@@ -8,8 +9,9 @@ namespace Velmora.UI;
 /// <summary>The card's bars of what an upgrade changes, now and with its next tier; the bars come from a pool.</summary>
 public sealed class JournalSpecsLayout : Behaviour
 {
-    [Serialized] public Dictionary<UpgradeShop.Attribute, Sprite?> barIcons = [];
-    [Serialized] public Dictionary<UpgradeShop.Attribute, Sprite?> barBars = [];
+    // Documents name whole pictures; a bar takes each as its sprite.
+    [Serialized] public Dictionary<UpgradeShop.Attribute, Texture?> barIcons = [];
+    [Serialized] public Dictionary<UpgradeShop.Attribute, Texture?> barBars = [];
 
     private ObjectPool? pool;
 
@@ -25,7 +27,7 @@ public sealed class JournalSpecsLayout : Behaviour
         {
             if (attribute == UpgradeShop.Attribute.None || asset == null || Pool?.GetInstance<JournalUpgradeBar>() is not { } bar)
                 continue;
-            bar.Set(asset, cur, next, tierCount, attribute.ToString(), Icon(attribute), barBars.GetValueOrDefault(attribute));
+            bar.Set(asset, cur, next, tierCount, attribute.ToString(), Icon(attribute), barBars.GetValueOrDefault(attribute)?.Whole);
             bar.GameObject.SetActive(true);
         }
     }
@@ -43,6 +45,6 @@ public sealed class JournalSpecsLayout : Behaviour
         };
         if (coinSprite is { } kind && HotelConfig.Instance?.coinsResources is { } coins && coins.TryGetSprite(kind, out var sprite))
             return sprite;
-        return barIcons.GetValueOrDefault(attribute);
+        return barIcons.GetValueOrDefault(attribute)?.Whole;
     }
 }

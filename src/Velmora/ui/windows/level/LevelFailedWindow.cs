@@ -30,6 +30,7 @@ public sealed class LevelFailedWindow : Behaviour
     [Serialized] private GameObject? noExpired = null;
     [Serialized] private GameObject? noTrash = null;
     [Serialized] private GameObject? noBanished = null;
+    [Serialized] private GameObject? failSign = null;
     [Serialized] private Localize? text = null;
 
     public LevelFailedWindow() => onShown = OnShown;
@@ -73,11 +74,14 @@ public sealed class LevelFailedWindow : Behaviour
 
     private void SetGoals()
     {
-        foreach (var icon in new[] { scoreObj, buildObj, noExpired, noTrash, noBanished })
+        var icons = new[] { scoreObj, buildObj, noExpired, noTrash, noBanished };
+        foreach (var icon in icons)
             icon?.SetActive(false);
         // The reason is chosen apart from the label, since choosing it also shows the icons.
         string reason = ChooseReason(ObjectivesController.Instance);
         text?.SetTerm(reason);
+        // A loss no objective's icon stands for (the clock ran out with the goals met) still shows a sign, not a gap.
+        failSign?.SetActive(!icons.Any(icon => icon is { ActiveSelf: true }));
     }
 
     // Banished before expired before trash: a guest sent away tells most about what went wrong. A missed goal says

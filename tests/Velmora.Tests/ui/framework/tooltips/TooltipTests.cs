@@ -154,11 +154,25 @@ public sealed class TooltipTests : IDisposable
         Assert.Empty(summoner.GetComponentsInChildren<TooltipScript>(includeInactive: true));
     }
 
+    /// <summary>A summoner whose term was never given (a state's button that only its window fills) opens no empty bubble.</summary>
+    [Fact]
+    public void ASummonerWithoutATermOpensNoTooltip()
+    {
+        var summoner = stage.Summoner<TooltipSummoner>(new(640, 300), term: string.Empty);
+
+        stage.Tap(summoner.GameObject);
+        stage.Test.RunFrames(5);
+
+        Assert.False(summoner.IsTooltipActive);
+        Assert.Null(summoner.Tooltip);
+    }
+
     [Fact]
     public void DisablingTheWindowOfASummonerDestroysItsTooltipWithoutAFade()
     {
         var window = UiBuild.Element("Window", stage.Canvas.Transform);
         var summoner = stage.Element("Target", new(640, 300), window.Transform).AddComponent<TooltipSummoner>();
+        summoner.SetTooltip(TooltipStage.ShortTerm, null);
         stage.Test.RunFrame();
         stage.Tap(summoner.GameObject);
         var tooltip = summoner.Tooltip!;

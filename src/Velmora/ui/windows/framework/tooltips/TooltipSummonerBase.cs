@@ -25,15 +25,18 @@ public abstract class TooltipSummonerBase : Behaviour
 
     public bool IsTooltipActive => Tooltip != null && !Tooltip.IsDestroyed;
 
+    /// <summary>A text tooltip opens only with a term: one without would be an empty bubble that explains nothing.</summary>
+    public bool HasText => !string.IsNullOrEmpty(localeKey);
+
     public void ShowTooltip(RectTransform target)
     {
-        if (!IsTooltipActive)
+        if (!IsTooltipActive && HasText)
             Create()?.Show(target, _forcedDownTooltip, _forcedRightTooltip, tooltipType, localeKey, localeParams);
     }
 
     public void ShowTooltip(DrawRect screenSpaceCoords)
     {
-        if (!IsTooltipActive)
+        if (!IsTooltipActive && HasText)
             Create()?.Show(screenSpaceCoords, _forcedDownTooltip, _forcedRightTooltip, tooltipType, localeKey, localeParams);
     }
 
