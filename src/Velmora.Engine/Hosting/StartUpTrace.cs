@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Where a fresh process spends its start: with <c>VELMORA_STARTUP_TRACE</c> set (to anything but empty), each stage
 /// of the start logs how long after the process began it was reached, so the runtime's own start, assembly loading
-/// and first-use compiling show up beside the game's boot. Unset, a mark costs one field read.
+/// and first-use compiling (the JIT's count and time so far) show up beside the game's boot. Unset, a mark costs one field read.
 /// </summary>
 public static class StartUpTrace
 {
@@ -21,6 +22,9 @@ public static class StartUpTrace
     public static void Mark(string stage)
     {
         if (Enabled)
-            EngineLog.Info($"{LinePrefix}{stage}: {(DateTime.UtcNow - ProcessStart).TotalMilliseconds:F0} ms after the process started");
+        {
+            EngineLog.Info($"{LinePrefix}{stage}: {(DateTime.UtcNow - ProcessStart).TotalMilliseconds:F0} ms after the process started; "
+                + $"the JIT has compiled {JitInfo.GetCompiledMethodCount()} methods in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        }
     }
 }
