@@ -15,14 +15,17 @@ internal static class GameRunner
         try
         {
             var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
+            StartUpTrace.Mark("world made");
             using Host host = options.Headless
                 ? new HeadlessHost(world)
                 : new RaylibHost(world, "Velmora", world.ContentRoot, PreferenceStore.Of(world));
+            StartUpTrace.Mark("host up");
             // Made only once the host is up, so that a window that cannot open leaves no folder behind.
             if (!MakeDataDirectory(options.DataDirectory))
                 return 1;
             using var stop = StopSignals.RequestQuitOf(world);
             GameEntry.Boot(world);
+            StartUpTrace.Mark("boot scene loaded");
             host.Run(options.Frames);
             GameState.Instance?.Dispose();
             if (options.ScreenshotPath != null && host is RaylibHost window)

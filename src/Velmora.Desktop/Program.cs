@@ -1,5 +1,7 @@
 using Velmora.Desktop;
+using Velmora.Engine.Hosting;
 
+StartUpTrace.Mark("program entered");
 var request = new CommandLine().Parse(args);
 if (request.Error != null)
 {

@@ -5,20 +5,40 @@ namespace Velmora.Engine.Platform;
 /// <summary>
 /// The operating system's reachability, read when made and again whenever the system reports that its network
 /// addresses changed, so that reading it every frame is a field read. The system reports on a thread of its own.
+/// The first reading (listing the interfaces and opening the socket that hears of changes) runs on the thread pool,
+/// because it costs a fresh process tens of milliseconds before its first screen; the first ask waits for it.
 /// </summary>
 public sealed class SystemReachability : IReachabilitySource, IDisposable
 {
     private readonly Lock gate = new();
+    private readonly Task started;
     private int current;
     private int disposed;
 
-    public SystemReachability()
+    public SystemReachability() => started = Task.Run(Start);
+
+    public NetworkReachability Current
     {
-        NetworkChange.NetworkAddressChanged += OnAddressChanged;
-        Refresh();
+        get
+        {
+            if (!started.IsCompleted)
+                started.Wait();
+            return (NetworkReachability)Volatile.Read(ref current);
+        }
     }
 
-    public NetworkReachability Current => (NetworkReachability)Volatile.Read(ref current);
+    private void Start()
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += OnAddressChanged;
+            Refresh();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(nameof(SystemReachability), exception);
+        }
+    }
 
     /// <summary>
     /// A local-area network when an interface other than the loopback is up; the carrier's data network when the only
@@ -70,7 +90,9 @@ public sealed class SystemReachability : IReachabilitySource, IDisposable
 
     public void Dispose()
     {
-        if (Interlocked.Exchange(ref disposed, 1) == 0)
-            NetworkChange.NetworkAddressChanged -= OnAddressChanged;
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
+        // The subscription is made by the first reading; it is undone once that has run.
+        started.ContinueWith(_ => NetworkChange.NetworkAddressChanged -= OnAddressChanged, TaskScheduler.Default).Wait();
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Injection;
 using Velmora.Engine.Localization;
 using Velmora.State;
@@ -19,10 +20,13 @@ public static class GameEntry
     {
         world.MakeCurrent();
         GameTreeTypes.Register();
+        StartUpTrace.Mark("tree types registered");
         Settings.Secrets = BuildSecrets.Load(Path.Combine(world.PersistentDataPath, BuildSecrets.FileName));
         LoadTerms(world);
+        StartUpTrace.Mark("terms loaded");
         // The project's services are bound before the first scene, so that every scene's objects are injected.
         ProjectInstaller.Install(ProjectContext.Of(world), GameEnvironment.Of(world));
+        StartUpTrace.Mark("project services bound");
         world.Scenes.Load(BootScene);
     }
 

@@ -5,6 +5,7 @@ using Velmora.Audio;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Resources;
 using Velmora.Events;
 using Velmora.Game.BoundedCam;
@@ -178,6 +179,7 @@ public sealed class GameController : CommonStarter<GameController>
         loading?.Hide();
         EventManager.Fire(new Location_LoadingFinished(location.Name, location));
         Log.Info(ReachedLine);
+        StartUpTrace.Mark("game scene reached");
         Application.LowMemory -= onLowMemory;
         Application.LowMemory += onLowMemory;
     }

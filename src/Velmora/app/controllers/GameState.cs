@@ -1,6 +1,7 @@
 using Corvane.Logs;
 using game;
 using Velmora.Engine;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Services;
@@ -116,6 +117,7 @@ public sealed class GameState : IDisposable
         ForEach(c => c.PostLoad());
         ControllersInitialized = true;
         Log.Info("GameState.Reload finish");
+        StartUpTrace.Mark("game state loaded");
         return this;
     }
 

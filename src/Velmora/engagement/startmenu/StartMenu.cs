@@ -4,6 +4,7 @@ using Velmora.Audio;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
 using Velmora.Engine.UI;
@@ -97,6 +98,7 @@ public sealed class StartMenu : Behaviour
         analytics?.CustomEvent("ScreenShown", new Dictionary<string, object> { ["screen"] = "StartMenu" });
         EventManager.Fire(new StartMenuLoaded());
         Log.Info(LoadedLine);
+        StartUpTrace.Mark("start menu shown");
         if (analytics is not { IsFirstStart: true })
             return;
         analytics.PolicySignedEvent();

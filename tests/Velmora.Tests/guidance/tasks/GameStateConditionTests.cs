@@ -78,7 +78,8 @@ public sealed class GameStateConditionTests : GameStateTest, IDisposable
         Assert.Equal((TreeStatus.Success, TreeStatus.Success), (Graphs.StatusOf(marking), Graphs.StatusOf(step)));
         Assert.True(race.EventState.IsMainTutorialShowed);
         Assert.Equal([(byte)3], race.TutorialSteps);
-        Assert.True(File.Exists(SavePath), "the mark asks for a save");
+        // The save is written off the frame: wait for it rather than for a fixed time.
+        Test.RunUntilWritten(() => File.Exists(SavePath), 60, "the save the mark asks for");
     }
 
     private static string Level(int region, int location, int level) =>
