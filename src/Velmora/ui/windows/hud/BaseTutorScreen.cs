@@ -335,9 +335,9 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
 
     private bool TalkerCoversAHole()
     {
-        var panel = talker!.rectTransformCollider;
+        var panel = talker!.rectTransformCollider.Bounds;
         foreach (var hole in _holeColliders)
-            if (hole.Bounds is var bounds && bounds.Min.X <= bounds.Max.X && panel.IsIntersects(hole))
+            if (hole.Bounds is var bounds && bounds.Min.X <= bounds.Max.X && RectTransformCollider.IsIntersects(panel, bounds))
                 return true;
         return false;
     }
