@@ -17,7 +17,6 @@ public sealed class ServicesHubTests : IDisposable
     public ServicesHubTests()
     {
         EventManager.ResetForTests();
-        Velmora.RPC.RPCManager.ResetForTests();
         StandInSdk.Install(test.World, new StandInSdkOptions());
     }
 
@@ -27,7 +26,6 @@ public sealed class ServicesHubTests : IDisposable
             foreach (var root in scene.RootObjects.ToArray())
                 EngineObject.DestroyImmediate(root);
         EventManager.ResetForTests();
-        Velmora.RPC.RPCManager.ResetForTests();
         test.Dispose();
     }
 

@@ -42,6 +42,13 @@ public sealed class MsgPackDataWriter : IDataWriter, IDisposable
     /// </summary>
     public bool IsComplete => !failed && spaceCount == 1 && left == 0;
 
+    /// <summary>Empties the own buffer for the next root value; its room stays, so nothing is allocated.</summary>
+    public void Rewind()
+    {
+        io.Rewind();
+        ResetSpace();
+    }
+
     public void reset(Stream newStream)
     {
         var fresh = new MsgPackStreamWriter(newStream);

@@ -63,6 +63,15 @@ public sealed class MsgPackStreamWriter : IDisposable
         return copy;
     }
 
+    /// <summary>Starts the own buffer over, keeping its room, so a writer reused for one message after another allocates nothing.</summary>
+    public void Rewind()
+    {
+        ObjectDisposedException.ThrowIf(buffer.Length == 0, this);
+        if (stream is not null)
+            throw new InvalidOperationException("A stream writer cannot be rewound");
+        written = 0;
+    }
+
     /// <summary>Gives the own buffer back to the pool; the writer must not be used afterwards.</summary>
     public void Dispose()
     {

@@ -1,0 +1,27 @@
+using metagen;
+using Velmora.RPC;
+
+namespace Velmora.Tests.Server.Rpc;
+
+/// <summary>Makes calls on the frame loop, where the game makes them, and waits for them in real time.</summary>
+public static class RpcCalls
+{
+    /// <summary>Real time: the exchange runs on other threads, which headless frames do not wait for.</summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
+    public static Task<RPCClient.EnumRpcCallResult> Start(TestHost test, RPCManager manager, IRpc call)
+    {
+        Task<RPCClient.EnumRpcCallResult>? started = null;
+        test.World.TaskContext.Post(_ => started = manager.Call(call, RPCClient.CALL_TIMEOUT_SEC), null);
+        test.RunFrame();
+        return started!;
+    }
+
+    public static RPCClient.EnumRpcCallResult Await(TestHost test, Task<RPCClient.EnumRpcCallResult> call)
+    {
+        test.RunUntilInRealTime(() => call.IsCompleted, Limit, "the call's end");
+        return call.Result;
+    }
+
+    public static RPCClient.EnumRpcCallResult Make(TestHost test, RPCManager manager, IRpc call) => Await(test, Start(test, manager, call));
+}
