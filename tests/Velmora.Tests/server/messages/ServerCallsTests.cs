@@ -8,7 +8,12 @@ public class ServerCallsTests
     public static TheoryData<int> Codes => new(ServerRecords.Calls.Keys);
 
     [Fact]
-    public void ThereAreThirtyFourCalls() => Assert.Equal(34, ServerRecords.Calls.Count);
+    public void OnlyTheThirtyFourCodesMakeACall()
+    {
+        Assert.Equal(34, ServerRecords.Calls.Count);
+        for (int code = -1; code <= 100; code++)
+            Assert.True(ServerRecords.Calls.ContainsKey(code) == AutogenBundle.createRpc(code) is not null, "code " + code);
+    }
 
     [Theory]
     [MemberData(nameof(Codes))]
