@@ -70,6 +70,7 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
         if (Instance != this)
             return;
         conf_ab_test?.Request();
+        // Before the sequence's first call: the version check's answer may already be that our records are too old.
         serverLink = RPC.RPCManager.instance;
         serverLink.OnIncompatibleMetaError += OnIncompatibleMetaError;
         Sequence = StartGame();
