@@ -119,32 +119,15 @@ public sealed class RPCClientQueueTests : IDisposable
         }
     }
 
-    private sealed class BrokenCall : IRpc
-    {
-        private readonly Overfull request = new();
-        private readonly RPC_RSP_CHECK_VERSION response = new();
-        private IRpcError? error;
-
-        public int getCode() => 3;
-
-        public IMetaStruct getRequest() => request;
-
-        public IMetaStruct getResponse() => response;
-
-        public IRpcError? getError() => error;
-
-        public void setError(IRpcError? value) => error = value;
-    }
-
     [Fact]
     public void ARequestThatCannotBeEncodedFailsUnsentAndTheNextOneStillGoesOut()
     {
-        var broken = new BrokenCall();
+        var broken = new HandMadeCall(3, new Overfull());
         var result = RpcCalls.Start(test, manager, broken);
         test.RunFrame();
 
         Assert.Equal(RPCClient.EnumRpcCallResult.FAILED, Completed.ResultOf(result));
-        Assert.Equal("(meta: NO_SPACE_LEFT_IN_ARRAY;) BrokenCall failed to encode:NO_SPACE_LEFT_IN_ARRAY", broken.getError()!.ToString());
+        Assert.Equal("(meta: NO_SPACE_LEFT_IN_ARRAY;) HandMadeCall failed to encode:NO_SPACE_LEFT_IN_ARRAY", broken.getError()!.ToString());
         Assert.Empty(transport.Started);
 
         RpcCalls.Start(test, manager, new RPC_CHECK_VERSION());

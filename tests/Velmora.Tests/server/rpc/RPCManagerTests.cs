@@ -1,5 +1,4 @@
 using game;
-using metagen;
 using Velmora.Engine;
 using Velmora.RPC;
 
@@ -132,24 +131,6 @@ public sealed class RPCManagerTests : IDisposable
     public void SecureAddressesAndThisMachineAreAccepted(string url)
         => Assert.True(RPCManager.Install(test.World, new RpcOptions { UseGameServer = true, ConfigJson = LoopbackGameServer.ConfigJson(url) }).IsAvailable);
 
-    /// <summary>A call past the bound whose request forgot its ticket field.</summary>
-    private sealed class TicketlessCall : IRpc
-    {
-        private readonly RPC_REQ_CHECK_VERSION request = new();
-        private readonly RPC_RSP_CHECK_VERSION response = new();
-        private IRpcError? error;
-
-        public int getCode() => 30;
-
-        public IMetaStruct getRequest() => request;
-
-        public IMetaStruct getResponse() => response;
-
-        public IRpcError? getError() => error;
-
-        public void setError(IRpcError? value) => error = value;
-    }
-
     [Fact]
     public void ACallNeedingTheTicketWithoutAFieldForItFailsWithTheReason()
     {
@@ -157,11 +138,12 @@ public sealed class RPCManagerTests : IDisposable
         var manager = server.InstallIn(test.World);
         manager.SetTicket("ticket-1");
 
-        var call = RpcCalls.Start(test, manager, new TicketlessCall());
+        // A request past the bound that has no ticket field.
+        var call = RpcCalls.Start(test, manager, new HandMadeCall(30, new RPC_REQ_CHECK_VERSION()));
         test.RunUntilInRealTime(() => call.IsCompleted, RpcCalls.Limit);
 
         var failure = Assert.IsType<InvalidOperationException>(call.Exception!.GetBaseException());
-        Assert.Equal("Can't get ticket field for rpc with auth: TicketlessCall", failure.Message);
+        Assert.Equal("Can't get ticket field for rpc with auth: HandMadeCall", failure.Message);
         Assert.Contains(log.Errors, line => line.Contains(failure.Message, StringComparison.Ordinal));
         Assert.Empty(server.Received);
     }
