@@ -12,6 +12,7 @@ public sealed class RPCClientQueueTests : IDisposable
     private readonly FakeRpcTransport transport = new();
     private readonly SteppedClock clock = new();
     private readonly RPCManager manager;
+    private readonly List<IRpc> toldOfFailure = new();
 
     public RPCClientQueueTests()
     {
@@ -22,6 +23,7 @@ public sealed class RPCClientQueueTests : IDisposable
             Clock = clock.Read,
             Transport = transport,
         });
+        manager.rpcClient.OnError = toldOfFailure.Add;
     }
 
     public void Dispose() => test.Dispose();
@@ -69,10 +71,23 @@ public sealed class RPCClientQueueTests : IDisposable
         Assert.Equal(RPCClient.EnumRpcCallResult.FAILED, Completed.ResultOf(result));
         Assert.Equal("(rpc: CLIENT_CANCELLED;) ", call.getError()!.ToString());
         Assert.True(exchange.Aborted);
+        Assert.Empty(toldOfFailure);
 
         exchange.Finish(Reply(3, new RPC_RSP_CHECK_VERSION { update_available = true, recommended_version = "25.0" }));
         test.RunFrames(2);
         Assert.Equal(string.Empty, call.rsp.recommended_version);
+    }
+
+    [Fact]
+    public void ARequestThatEndsFailedIsReportedToTheClientsFailureListener()
+    {
+        var call = new RPC_LOGIN();
+        var result = RpcCalls.Start(test, manager, call);
+        transport.Started.Single().Finish(LoopbackReply.Error(-4, "who are you").Body);
+        test.RunFrames(2);
+
+        Assert.Equal(RPCClient.EnumRpcCallResult.FAILED, Completed.ResultOf(result));
+        Assert.Same(call, Assert.Single(toldOfFailure));
     }
 
     [Fact]
@@ -129,6 +144,7 @@ public sealed class RPCClientQueueTests : IDisposable
         Assert.Equal(RPCClient.EnumRpcCallResult.FAILED, Completed.ResultOf(result));
         Assert.Equal("(meta: NO_SPACE_LEFT_IN_ARRAY;) HandMadeCall failed to encode:NO_SPACE_LEFT_IN_ARRAY", broken.getError()!.ToString());
         Assert.Empty(transport.Started);
+        Assert.Empty(toldOfFailure);
 
         RpcCalls.Start(test, manager, new RPC_CHECK_VERSION());
         Assert.Equal("92-03-90", BitConverter.ToString(transport.Started.Single().Frame));
