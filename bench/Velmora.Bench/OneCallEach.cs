@@ -71,10 +71,24 @@ internal static class OneCallEach
     private static List<(MemberInfo Member, object?[] Values)> Parameters(Type type) =>
         type.GetMembers()
             .Where(member => member is PropertyInfo or FieldInfo)
-            .Select(member => (Member: member, Attribute: member.GetCustomAttribute<ParamsAttribute>()))
-            .Where(found => found.Attribute != null)
-            .Select(found => (found.Member, found.Attribute!.Values))
+            .Select(member => (Member: member, Values: ValuesOf(type, member)))
+            .Where(found => found.Values != null)
+            .Select(found => (found.Member, found.Values!))
             .ToList();
+
+    /// <summary>The values a parameter takes: listed in its attribute, or given by the member its source attribute names.</summary>
+    private static object?[]? ValuesOf(Type type, MemberInfo member)
+    {
+        if (member.GetCustomAttribute<ParamsAttribute>() is { } listed)
+            return listed.Values;
+        if (member.GetCustomAttribute<ParamsSourceAttribute>() is not { } source)
+            return null;
+        const BindingFlags Static = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+        object? values = type.GetProperty(source.Name, Static)?.GetValue(null) ?? type.GetMethod(source.Name, Static, Type.EmptyTypes)?.Invoke(null, null);
+        return values is System.Collections.IEnumerable all
+            ? all.Cast<object?>().ToArray()
+            : throw new InvalidOperationException($"{type.Name}.{member.Name}: no static source named {source.Name}");
+    }
 
     /// <summary>Every choice of one value for each parameter; one empty choice when the class has none.</summary>
     private static IEnumerable<List<(MemberInfo Member, object? Value)>> Combinations(List<(MemberInfo Member, object?[] Values)> parameters)
