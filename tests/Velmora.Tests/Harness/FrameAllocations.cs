@@ -10,11 +10,17 @@ public static class FrameAllocations
     public static long Measure(TestHost test, int frames = 100, int windows = 3)
     {
         test.RunFrames(10);
+        return Least(() => test.RunFrames(frames), windows);
+    }
+
+    /// <summary>The least that one run of already warm <paramref name="work"/> allocated on this thread, over several runs.</summary>
+    public static long Least(Action work, int windows = 3)
+    {
         long least = long.MaxValue;
         for (int w = 0; w < windows; w++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            test.RunFrames(frames);
+            work();
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return least;

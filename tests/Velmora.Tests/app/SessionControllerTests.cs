@@ -1,9 +1,13 @@
 using System.Globalization;
+using game;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
+using Velmora.RPC;
 using Velmora.State;
 using Velmora.State.Session;
+using Velmora.Tests.Server.Rpc;
 using Velmora.Utils;
+using Hub = Velmora.Services.Services;
 
 namespace Velmora.Tests.App;
 
@@ -99,5 +103,67 @@ public class SessionControllerTests : GameStateTest
 
         Assert.Equal(firstLaunch, Session.ClientFirstLaunchTime);
         Assert.Equal(read, Session.ClientVersionFirstLaunch);
+    }
+
+    private const long ServerRegTime = 1_700_000_000;
+
+    /// <summary>The session starts before the login has a ticket; the login sets it and the hub then announces the connection.</summary>
+    private LoopbackGameServer StartAndConnect(LoopbackReply? reply, bool loggedIn)
+    {
+        var server = new LoopbackGameServer();
+        var link = server.InstallIn(Test.World);
+        if (reply == null)
+            server.Respond<RPC_RSP_SERVER_INFO>(RPC_SERVER_INFO.CODE, r => r.reg_time = ServerRegTime);
+        else
+            server.Script(RPC_SERVER_INFO.CODE, reply);
+        Start(clock);
+        Assert.Empty(server.Received);
+        if (loggedIn)
+            link.SetTicket("t");
+        Test.World.TaskContext.Post(_ => Hub.Instance.NotifyConnectedToGameServer(), null);
+        Test.RunFrames(3);
+        Test.RunUntilInRealTime(() => link.rpcClient.QueuedCount == 0, RpcCalls.Limit, "the server's answer");
+        Test.RunFrame();
+        return server;
+    }
+
+    public static TheoryData<string, LoopbackReply?, bool, int, long> ServerAnswers => new()
+    {
+        // the server's reply (none: its registration time), whether logged in, the calls it gets, the time kept
+        { "the server's time is kept", null, true, 1, ServerRegTime },
+        { "a failed call keeps it unknown", LoopbackReply.Error(-1, "busy"), true, 1, 0 },
+        { "a call that cannot go out keeps it unknown", null, false, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServerAnswers))]
+    public void TheConnectionAsksTheServerForTheRegistrationTime(string what, LoopbackReply? reply, bool loggedIn, int calls, long kept)
+    {
+        long before = TimeUtc.Now;
+        using var server = StartAndConnect(reply, loggedIn);
+
+        Assert.True(calls == server.Received.Count, $"{what}: {server.Received.Count} calls");
+        Assert.Equal(kept, Session.ServerRegTime);
+        if (kept > 0)
+            Assert.Equal(kept, Session.ClientFirstLaunchTime);
+        else
+            Assert.InRange(Session.ClientFirstLaunchTime, before, TimeUtc.Now);
+        GameState.Instance!.SaveNow();
+        Assert.Equal(kept, HeadlessGame.ReadSave(SavePath)!.player.server_reg_time);
+    }
+
+    [Fact]
+    public void ARegistrationTimeOnceKnownIsNotAskedAgain()
+    {
+        using var server = StartAndConnect(null, loggedIn: true);
+        GameState.Instance!.SaveNow();
+
+        Start(clock);
+        Test.World.TaskContext.Post(_ => Hub.Instance.OnConnectedToGameServer?.Invoke(), null);
+        Test.RunFrames(3);
+
+        Assert.Equal(0, RPCManager.instance.rpcClient.QueuedCount);
+        Assert.Single(server.Received);
+        Assert.Equal(ServerRegTime, Session.ServerRegTime);
     }
 }

@@ -3,6 +3,8 @@ using game;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
 using Velmora.Events;
+using Velmora.RPC;
+using Velmora.Services;
 using Velmora.Utils;
 
 namespace Velmora.State.Session;
@@ -25,14 +27,17 @@ public sealed class SessionController : StateController<SessionController>
 
     private readonly TimeController? _timeController;
     private readonly Action<TimeControllerAllInited> onTimeInited;
+    private readonly GameServerConnectionListener connection;
     private readonly State _state = new();
     private bool _isSessionStarted;
+    private CancellationTokenSource? _server_reg_time_cancellation;
     private DateTime _lastSeen;
 
     public SessionController(GameState owner, TimeController? timeController, StatistController statistController) : base(owner)
     {
         _timeController = timeController;
         onTimeInited = _ => CheckRegTime();
+        connection = new GameServerConnectionListener(FetchServerRegTime);
     }
 
     public sealed record SessionsData(string sessionId, uint sessionNum, DateTime time, string? prevSessionId,
@@ -59,11 +64,15 @@ public sealed class SessionController : StateController<SessionController>
         EventManager.Subscribe(this, onTimeInited);
         if (_timeController is { IsInited: true })
             CheckRegTime();
+        connection.Listen();
     }
 
     public override void Stop()
     {
         EventManager.Unsubscribe(onTimeInited);
+        connection.Stop();
+        // A fetch that ends after a reload would write into a save this controller no longer owns.
+        _server_reg_time_cancellation?.Cancel();
         if (!_isSessionStarted || !World.HasCurrent)
             return;
         PlayerPrefs.Save();
@@ -124,6 +133,7 @@ public sealed class SessionController : StateController<SessionController>
             _state.client_first_launch_time = TimeUtc.Now;
         _state.session_num++;
         Owner.Save();
+        FetchServerRegTime();
         var id = string.Create(SessionIdLength, Random.Shared, static (span, random) =>
         {
             for (int i = 0; i < span.Length; i++)
@@ -137,6 +147,29 @@ public sealed class SessionController : StateController<SessionController>
         PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
         CachedConfigGroup = string.Empty;
+    }
+
+    /// <summary>Asked at the start of a session and at every connection, until the server has told it once.</summary>
+    private void FetchServerRegTime()
+    {
+        if (_state.server_reg_time >= 1)
+            return;
+        _server_reg_time_cancellation?.Cancel();
+        _server_reg_time_cancellation = new CancellationTokenSource();
+        FetchServerRegTime(_server_reg_time_cancellation.Token).Forget(nameof(SessionController));
+    }
+
+    private async Task FetchServerRegTime(CancellationToken cancellation)
+    {
+        var info = new RPC_SERVER_INFO();
+        // The response holds reset values unless the call succeeded.
+        if (await RPCManager.instance.Call(info, RPCClient.CALL_TIMEOUT_SEC) != RPCClient.EnumRpcCallResult.SUCCESS
+            || cancellation.IsCancellationRequested)
+            return;
+        _state.server_reg_time = info.rsp.reg_time;
+        if (_state.server_reg_time > 0 && _isSessionStarted && _state.server_reg_time < _state.client_first_launch_time)
+            _state.client_first_launch_time = _state.server_reg_time;
+        Owner.Save();
     }
 
     private void SaveLastSeen()

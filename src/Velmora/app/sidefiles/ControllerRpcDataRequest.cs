@@ -1,5 +1,8 @@
 using Corvane.Logs;
+using metagen;
 using Velmora.Engine;
+using Velmora.RPC;
+using Velmora.Services;
 
 namespace Velmora.State;
 
@@ -9,16 +12,17 @@ namespace Velmora.State;
 /// </summary>
 public abstract class ControllerRpcDataRequest
 {
-    /// <summary>Time allowed for one fetch before it counts as failed.</summary>
-    public static readonly TimeSpan CallLimit = TimeSpan.FromSeconds(3);
-
     private readonly Func<double> realtime;
+    private readonly GameServerConnectionListener connection;
     private float _lastRequestTime;
     private bool _requestInProccess;
     private bool _hasDataFromRequest;
 
-    protected ControllerRpcDataRequest(Func<double>? realtime = null) =>
+    protected ControllerRpcDataRequest(Func<double>? realtime = null)
+    {
         this.realtime = realtime ?? (() => Time.RealtimeSinceStartup);
+        connection = new GameServerConnectionListener(OnConnectedToGameServer);
+    }
 
     public event Action? OnRequestSuccess;
 
@@ -27,8 +31,8 @@ public abstract class ControllerRpcDataRequest
 
     protected virtual float _timeToRetryRequest => 150f;
 
-    /// <summary>The server call of one fetch, true when it succeeded; none while there is nothing to call.</summary>
-    protected virtual Func<CancellationToken, Task<bool>>? GetRpc() => null;
+    /// <summary>The server call of one fetch; none while there is nothing to ask.</summary>
+    protected virtual IRpc? GetRpc() => null;
 
     public bool HasData => _hasDataFromRequest;
 
@@ -36,9 +40,20 @@ public abstract class ControllerRpcDataRequest
 
     private float Now => (float)realtime();
 
+    public void Init()
+    {
+        if (Services.Services.Instance.IsConnectedToGameServer)
+            GetDataFromServer();
+        connection.Listen();
+    }
+
     public void Update() => CheckResendRequest();
 
-    /// <summary>The server link's notification that the game server is reachable.</summary>
+    public void Reset() => connection.Listen();
+
+    public void Stop() => connection.Stop();
+
+    /// <summary>The hub's notification that the game server is reachable.</summary>
     public void OnConnectedToGameServer()
     {
         if (!_hasDataFromRequest)
@@ -58,14 +73,13 @@ public abstract class ControllerRpcDataRequest
         _lastRequestTime = Now;
         try
         {
-            var call = GetRpc();
-            if (call == null)
+            var rpc = GetRpc();
+            if (rpc == null)
             {
                 Log.Error(string.Format("{0}: try GetDataFromServer but RPC is null", GetType().Name));
                 return;
             }
-            using var limit = new CancellationTokenSource(CallLimit);
-            if (await call(limit.Token))
+            if (await RPCManager.instance.Call(rpc, RPCClient.CALL_TIMEOUT_SEC) == RPCClient.EnumRpcCallResult.SUCCESS)
             {
                 _hasDataFromRequest = true;
                 OnRequestSuccess?.Invoke();

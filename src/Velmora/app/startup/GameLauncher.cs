@@ -35,6 +35,7 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
     private IConfigABTest? conf_ab_test;
     private bool game_started;
     private string currentStep = "start";
+    private RPC.RPCManager? serverLink;
 
     /// <summary>The start menu's object; the start menu lies on it or among its children.</summary>
     [Serialized]
@@ -69,6 +70,9 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
         if (Instance != this)
             return;
         conf_ab_test?.Request();
+        // Before the sequence's first call: the version check's answer may already be that our records are too old.
+        serverLink = RPC.RPCManager.instance;
+        serverLink.OnIncompatibleMetaError += OnIncompatibleMetaError;
         Sequence = StartGame();
         Sequence.ContinueWith(ReportFailure, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
     }
@@ -79,6 +83,15 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
             base.Update();
         else if (Input.BackPressed)
             _windowsHandler.TryHandle();
+    }
+
+    /// <summary>The link outlives the entry scene; a launcher of a later one answers in this one's place.</summary>
+    protected override void OnDestroy()
+    {
+        if (serverLink != null)
+            serverLink.OnIncompatibleMetaError -= OnIncompatibleMetaError;
+        serverLink = null;
+        base.OnDestroy();
     }
 
     /// <summary>
@@ -108,10 +121,16 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
 
     private static void Finish(string name) => Log.Info("GameLauncher::" + name + " - Finish");
 
-    /// <summary>The game-server link's answer that this client's records are too old for it.</summary>
+    /// <summary>
+    /// The game-server link's answer that this client's records are too old for it. Calls queued before the lock
+    /// still go out and may bring the same answer; the player is told once.
+    /// </summary>
     public void OnIncompatibleMetaError()
     {
-        RPC.RPCManager.instance.LockSending();
+        var link = RPC.RPCManager.instance;
+        if (link.IsSendingLocked)
+            return;
+        link.LockSending();
         if (Switches.ExtBotMode)
             return;
         NativePopup.ShowMessage("Server Error", IncompatibleMetaText, "ok");

@@ -1,3 +1,4 @@
+using game;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
@@ -5,9 +6,11 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.RPC;
 using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
+using Velmora.Tests.Server.Rpc;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -147,5 +150,43 @@ public sealed class LauncherTests : IDisposable
         Assert.False(Platform.IsEditor());
         Assert.False(Platform.IsAndroid() || Platform.IsiOS());
         Assert.Equal("24.0 11514\n" + BuildInfo.RevisionHash, BuildInfo.Get());
+    }
+
+    public static TheoryData<string, bool, bool, bool> IncompatibleRecords => new()
+    {
+        // bot mode, the launcher gone before the answer, whether the player is told and sending is locked
+        { "the player is told once however many calls get the answer", false, false, true },
+        { "a bot is not told", true, false, false },
+        { "a launcher that is gone no longer answers", false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(IncompatibleRecords))]
+    public void AnswersOfIncompatibleRecordsLockSending(string what, bool botMode, bool gone, bool told)
+    {
+        using var server = new LoopbackGameServer();
+        var link = server.InstallIn(test.World);
+        server.Script(RPC_CHECK_VERSION.CODE, LoopbackReply.Error((int)ServerError.IncompatibleMeta, "meta"));
+        var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode });
+        RunToEnd(launcher);
+        if (gone)
+        {
+            EngineObject.Destroy(launcher.GameObject);
+            test.RunFrame();
+        }
+
+        var queued = RpcCalls.StartTogether(test, link, new RPC_CHECK_VERSION(), new RPC_CHECK_VERSION(), new RPC_CHECK_VERSION());
+        Assert.All(queued, call => Assert.Equal(RPCClient.EnumRpcCallResult.FAILED, RpcCalls.Await(test, call)));
+        var after = RpcCalls.Make(test, link, new RPC_CHECK_VERSION());
+
+        bool locked = !gone;
+        Assert.True(locked == link.IsSendingLocked, what);
+        Assert.Equal(locked ? RPCClient.EnumRpcCallResult.NOT_AVAILABLE : RPCClient.EnumRpcCallResult.FAILED, after);
+        Assert.Equal(locked ? 3 : 4, server.Received.Count);
+        var dialogs = DialogService.Of(test.World);
+        Assert.Equal(told ? GameLauncher.IncompatibleMetaText : null, dialogs.Current?.Message);
+        Assert.Equal(told ? "Server Error" : null, dialogs.Current?.Title);
+        dialogs.Press();
+        Assert.False(dialogs.IsOpen, $"{what}: one message only");
     }
 }

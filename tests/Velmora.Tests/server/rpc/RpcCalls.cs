@@ -9,10 +9,13 @@ public static class RpcCalls
     /// <summary>Real time: the exchange runs on other threads, which headless frames do not wait for.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
 
-    public static Task<RPCClient.EnumRpcCallResult> Start(TestHost test, RPCManager manager, IRpc call)
+    public static Task<RPCClient.EnumRpcCallResult> Start(TestHost test, RPCManager manager, IRpc call) => StartTogether(test, manager, call)[0];
+
+    /// <summary>All in one frame, so that they are queued before the first is answered.</summary>
+    public static Task<RPCClient.EnumRpcCallResult>[] StartTogether(TestHost test, RPCManager manager, params IRpc[] calls)
     {
-        Task<RPCClient.EnumRpcCallResult>? started = null;
-        test.World.TaskContext.Post(_ => started = manager.Call(call, RPCClient.CALL_TIMEOUT_SEC), null);
+        Task<RPCClient.EnumRpcCallResult>[]? started = null;
+        test.World.TaskContext.Post(_ => started = calls.Select(call => manager.Call(call, RPCClient.CALL_TIMEOUT_SEC)).ToArray(), null);
         test.RunFrame();
         return started!;
     }
