@@ -166,8 +166,7 @@ public sealed class LauncherTests : IDisposable
     {
         using var server = new LoopbackGameServer();
         var link = server.InstallIn(test.World);
-        // The launcher's version check asks the server too; its answers must lock nothing.
-        server.Respond<RPC_RSP_CHECK_VERSION>(RPC_CHECK_VERSION.CODE, _ => { });
+        // The launcher's version check asks the server too: the answer goes to another call, so the check's own calls lock nothing.
         server.Script(RPC_LOGIN.CODE, LoopbackReply.Error((int)ServerError.IncompatibleMeta, "meta"));
         var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode });
         RunToEnd(launcher);
