@@ -92,11 +92,22 @@ public sealed partial class Services : Behaviour
         EngineLog.Info("Services::Disable");
         if (instance == this)
             instance = null;
+        foreach (var service in services.Values)
+            LetGo(service);
         Destroy(GameObject);
     }
 
     /// <summary>Registers the service under its class; a second service of that class takes the first one's place.</summary>
-    public void AddService(IService service) => services[service.GetType()] = service;
+    public void AddService(IService service)
+    {
+        if (services.TryGetValue(service.GetType(), out var replaced) && replaced != service)
+            LetGo(replaced);
+        services[service.GetType()] = service;
+    }
+
+    // A service may listen to something that outlives the hub, such as the world's game-server link; the next
+    // hub's own service would hear it a second time.
+    private static void LetGo(IService service) => (service as IDisposable)?.Dispose();
 
     /// <summary>The service registered under exactly the class <typeparamref name="T"/>, or none.</summary>
     public T? GetService<T>() where T : class, IService => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
@@ -118,4 +129,10 @@ public sealed partial class Services : Behaviour
     public void AccountDeletionStatusHandler(IAccountDeletion.CheckStatus status) => OnAccountDeletionStatusChanged?.Invoke(status);
 
     public void NewVersionFoundHandler(CheckVersionStatus status) => OnNewVersionFound?.Invoke(status);
+
+    public void ShowNewVersionNotification() => GetService<VersionCheck>()?.Notify();
+
+    public void ShowDebugVersionNotification() => GetService<VersionCheck>()?.DebugNotifyWindow();
+
+    public void ShowDebugErrorVersionNotification() => GetService<VersionCheck>()?.DebugErrorNotifyWindow();
 }

@@ -58,6 +58,9 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     [Serialized]
     public GameObject? InterfaceBlocker { get; set; }
 
+    [Serialized]
+    public OutdatedVersionWidget? OutdatedVersionWidget { get; set; }
+
     public MainMenuStartActivitiesGenerator? StartActivityGenerator { get; private set; }
 
     public EngineCanvas? UICanvas => _uiCanvas;

@@ -166,7 +166,8 @@ public sealed class LauncherTests : IDisposable
     {
         using var server = new LoopbackGameServer();
         var link = server.InstallIn(test.World);
-        server.Script(RPC_CHECK_VERSION.CODE, LoopbackReply.Error((int)ServerError.IncompatibleMeta, "meta"));
+        // The launcher's version check asks the server too: the answer goes to another call, so the check's own calls lock nothing.
+        server.Script(RPC_LOGIN.CODE, LoopbackReply.Error((int)ServerError.IncompatibleMeta, "meta"));
         var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode });
         RunToEnd(launcher);
         if (gone)
@@ -175,14 +176,14 @@ public sealed class LauncherTests : IDisposable
             test.RunFrame();
         }
 
-        var queued = RpcCalls.StartTogether(test, link, new RPC_CHECK_VERSION(), new RPC_CHECK_VERSION(), new RPC_CHECK_VERSION());
+        var queued = RpcCalls.StartTogether(test, link, new RPC_LOGIN(), new RPC_LOGIN(), new RPC_LOGIN());
         Assert.All(queued, call => Assert.Equal(RPCClient.EnumRpcCallResult.FAILED, RpcCalls.Await(test, call)));
-        var after = RpcCalls.Make(test, link, new RPC_CHECK_VERSION());
+        var after = RpcCalls.Make(test, link, new RPC_LOGIN());
 
         bool locked = !gone;
         Assert.True(locked == link.IsSendingLocked, what);
         Assert.Equal(locked ? RPCClient.EnumRpcCallResult.NOT_AVAILABLE : RPCClient.EnumRpcCallResult.FAILED, after);
-        Assert.Equal(locked ? 3 : 4, server.Received.Count);
+        Assert.Equal(locked ? 3 : 4, server.Received.Count(call => call.Code == RPC_LOGIN.CODE));
         var dialogs = DialogService.Of(test.World);
         Assert.Equal(told ? GameLauncher.IncompatibleMetaText : null, dialogs.Current?.Message);
         Assert.Equal(told ? "Server Error" : null, dialogs.Current?.Title);

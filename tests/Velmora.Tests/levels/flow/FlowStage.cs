@@ -1,6 +1,7 @@
 using Corvane.Rozevez;
 using game;
 using Orvex.Desktop.Sdk;
+using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
@@ -39,17 +40,20 @@ public abstract class FlowStage : IDisposable
     private readonly ContentFolder? content;
     private readonly IDeviceClock clock;
     private readonly int level;
+    private readonly Action<World>? beforeBoot;
 
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
     /// <param name="progress">Anything more the save should hold, done to the game state before it is written.</param>
     /// <param name="clock">The device's clock, for the save and the game alike; the system's by default.</param>
     /// <param name="dailyBonusDue">Whether the day's bonus waits; by default it was taken, so its window keeps out of flows about other things.</param>
+    /// <param name="beforeBoot">What the game's world needs before the game starts in it, such as its own game-server link.</param>
     protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
-        bool dailyBonusDue = false)
+        bool dailyBonusDue = false, Action<World>? beforeBoot = null)
     {
         this.clock = clock ?? DeviceClock.System;
         this.level = level;
+        this.beforeBoot = beforeBoot;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, dailyBonusDue ? progress : () =>
         {
@@ -154,6 +158,7 @@ public abstract class FlowStage : IDisposable
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
         EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
+        beforeBoot?.Invoke(stage.Test.World);
         stage.Boot();
         Func<bool> arrived = level == 0
             ? () => LevelController.Instance is { IsPlaying: true }

@@ -1,8 +1,5 @@
-using Corvane.Logs;
-using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 namespace Velmora.UI;
@@ -27,23 +24,5 @@ public sealed class ReviewButton : Behaviour
 
     protected override void OnEnable() => UpdateTicket();
 
-    /// <summary>The link is refused by a false answer or by an exception; either way the web page is the fallback.</summary>
-    private void OpenStorePage()
-    {
-        if (!TryOpen(Settings.STORE_PAGE_APP_LINK))
-            TryOpen(Settings.STORE_PAGE_WEB_LINK);
-    }
-
-    private static bool TryOpen(string link)
-    {
-        try
-        {
-            return Browser.OpenUrl(link);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[ReviewButton] Could not open \"{link}\": {e.Message}");
-            return false;
-        }
-    }
+    private void OpenStorePage() => StorePage.OfThisBuild.Open(nameof(ReviewButton));
 }

@@ -15,7 +15,8 @@ public static class WindowRegistry
         typeof(AdditionalWindow), typeof(PlayWindow), typeof(ObjectivesWindow), typeof(SecondChanceWindowRedesign), typeof(PauseWindow),
         typeof(LevelExitWindow),
         typeof(ChestWindow), typeof(SettingsWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
-        typeof(DeliveryWindow), typeof(JournalWindow), typeof(ExchangeWindow), typeof(RewardWindow), typeof(ShopWindow), typeof(NoInternetWindow)];
+        typeof(DeliveryWindow), typeof(JournalWindow), typeof(ExchangeWindow), typeof(RewardWindow), typeof(ShopWindow), typeof(NoInternetWindow),
+        typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

@@ -32,7 +32,7 @@ public class StorePageAndBlockerTests
     }
 
     [Fact]
-    public void AClickTriesTheStoreAppLinkAndThenTheWebPage()
+    public void AClickOpensTheStorePageWhichThisBuildDoesNotName()
     {
         using var test = new TestHost();
         using var log = new LogCapture();
@@ -44,7 +44,8 @@ public class StorePageAndBlockerTests
 
         test.Click(ControlScene.PathOf(button));
 
-        // This build names neither page, so both are refused; the second refusal shows the fallback was taken.
-        Assert.Equal(2, log.Errors.Count(line => line.Contains("[Browser] Refused to open \"\"", StringComparison.Ordinal)));
+        // Neither link is handed to the browser empty; the fallback between links is tested with links of a test's own.
+        Assert.True(log.Has("[ReviewButton] This build names no store page to open"));
+        Assert.DoesNotContain(log.Errors, line => line.Contains("[Browser]", StringComparison.Ordinal));
     }
 }
