@@ -5,6 +5,7 @@ using Velmora.RPC;
 namespace Velmora.Tests.Server.Rpc;
 
 /// <summary>What the manager lets out, against a real server on this machine.</summary>
+[Collection(LoopbackCollection.Name)]
 public sealed class RPCManagerTests : IDisposable
 {
     private readonly TestHost test = new();

@@ -6,6 +6,7 @@ using Velmora.RPC;
 namespace Velmora.Tests.Server.Rpc;
 
 /// <summary>Every kind of reply a game server can give, over real HTTP on this machine, and what the call makes of it.</summary>
+[Collection(LoopbackCollection.Name)]
 public sealed class RpcReplyTests : IDisposable
 {
     private readonly TestHost test = new();
