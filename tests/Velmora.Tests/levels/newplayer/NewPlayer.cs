@@ -93,6 +93,9 @@ internal sealed class NewPlayer
 
     private void FollowTutor(TutorScreen screen)
     {
+        // The speech is still being fitted and not yet shown: a person waits to read it.
+        if (screen.talker is { GameObject.ActiveInHierarchy: true, IsCanvasGroupVisible: false })
+            return;
         var hole = screen.GetComponentsInChildren<ClickProxy>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy && p._target != null);
         string speech = screen.talker?.speech?.Value ?? "";
         if (hole == null)
