@@ -452,7 +452,7 @@ public sealed class GameState : IDisposable
             if (!SaveFile.TryEncode(newData, out var bytes) || !await file.WriteAsync(bytes, cancellation.Token))
             {
                 Log.ErrorSafe("[GameState] The restored save could not be written; the current progress stays");
-                // The local save that the restore cancelled wrote nothing: the current progress takes its place.
+                // A local save running when the restore began was cancelled and wrote nothing: this one takes its place.
                 SaveLocalNew();
                 return false;
             }
