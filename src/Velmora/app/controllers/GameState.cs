@@ -5,6 +5,7 @@ using Velmora.Engine.Hosting;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Services;
+using Velmora.UI;
 using Velmora.ScenesLoading;
 using Velmora.State.Billing;
 using Velmora.State.CharacterComments;
@@ -38,6 +39,8 @@ public sealed class GameState : IDisposable
     private long writeWaits; // how many callbacks have waited for a write so far: a snapshot covers those before it
     private LongLivedControllers? longLived;
     private CancellationTokenSource? localSaveCancellationTokenSource;
+    private object? currentUpload; // a restore's upload supersedes one that began from the state before it
+    private IActivitiesManager? activitiesManager;
     private bool loadFailed;
     private bool _disposed;
 
@@ -48,6 +51,7 @@ public sealed class GameState : IDisposable
             throw new InvalidOperationException("GameState. Instance already created!");
         Log.Info("GameState::Create");
         Environment = environment;
+        saving = new SavingInfo(environment.Clock);
         file = new SaveFile(environment.DataFolder);
         this.container = container;
         onStateChanged = _ => Save();
@@ -61,7 +65,7 @@ public sealed class GameState : IDisposable
 
     public GameEnvironment Environment { get; }
 
-    public SavingInfo saving { get; } = new();
+    public SavingInfo saving { get; }
 
     public DataSave dataSave { get; } = new();
 
@@ -192,6 +196,8 @@ public sealed class GameState : IDisposable
     /// </summary>
     public bool TryLoad()
     {
+        // The flag speaks of the state the controllers hold now, which a restore replaces.
+        loadFailed = false;
         var data = file.Read();
         if (data == null)
             return false;
@@ -311,6 +317,8 @@ public sealed class GameState : IDisposable
                 bool wasRunning = saving.LocalInProgress;
                 if (saving.ShouldSaveLocal)
                     SaveLocalNew();
+                if (saving.ShouldSaveRemote)
+                    SaveRemote(false).Forget(nameof(GameState));
                 if (!wasRunning)
                     saving.Unrequire();
             }
@@ -385,8 +393,17 @@ public sealed class GameState : IDisposable
 
     private bool TrySnapshot(out DataGame copy, out byte[] bytes)
     {
-        copy = null!;
         bytes = [];
+        return TrySnapshot(out copy) && SaveFile.TryEncode(copy, out bytes);
+    }
+
+    /// <summary>
+    /// A copy of the controllers' state, taken at once: the controllers' records go on changing while the save
+    /// is written or sent.
+    /// </summary>
+    private bool TrySnapshot(out DataGame copy)
+    {
+        copy = null!;
         if (!CanWrite)
         {
             Log.Warn("[GameState] Not saving: the controllers are not all loaded");
@@ -394,8 +411,92 @@ public sealed class GameState : IDisposable
         }
         copy = (DataGame)SaveControllersToData().clone();
         copy.player.client_version = CalcClientVersion();
-        return SaveFile.TryEncode(copy, out bytes);
+        return true;
     }
+
+    /// <summary>Uploads the state, or its difference against the last upload the server accepted.</summary>
+    public async Task SaveRemote(bool force)
+    {
+        var upload = new object();
+        currentUpload = upload;
+        saving.StartRemoteSave();
+        try
+        {
+            if (!TrySnapshot(out var snapshot))
+                return;
+            var request = new SaveUpload(snapshot, dataSave, force);
+            if (await request.Send() && currentUpload == upload)
+                request.Apply(dataSave);
+        }
+        finally
+        {
+            if (currentUpload == upload)
+                saving.FinishRemoteSave();
+        }
+    }
+
+    /// <summary>
+    /// Replaces the player's progress by a save restored from the server: written, loaded, then uploaded in full
+    /// as the server's new state. False, with the current progress kept and nothing uploaded, when the restored
+    /// save could not be written: reloading then would bring back the old file, and the upload would put it over
+    /// the save the player chose.
+    /// </summary>
+    public async Task<bool> Restore(DataGame newData)
+    {
+        StopActivities();
+        saving.Forbid();
+        EventManager.Fire(new StartRestoringData());
+        try
+        {
+            var cancellation = RenewCancellation();
+            if (!SaveFile.TryEncode(newData, out var bytes) || !await file.WriteAsync(bytes, cancellation.Token))
+            {
+                Log.ErrorSafe("[GameState] The restored save could not be written; the current progress stays");
+                // A local save running when the restore began was cancelled and wrote nothing: this one takes its place.
+                SaveLocalNew();
+                return false;
+            }
+            Reload();
+            UserCredentialsProvider.Instance.SetPlayerId(newData.player.id);
+            var restored = (DataGame)newData.clone();
+            dataSave.local = restored;
+            dataSave.remote = restored;
+            dataSave.last_save_id = 0;
+            SaveLocalNew();
+            SaveRemote(true).Forget(nameof(GameState));
+            saving.Allow();
+            await ReloadScenes();
+            return true;
+        }
+        finally
+        {
+            saving.Allow();
+            StartActivities();
+        }
+    }
+
+    /// <summary>Reloads the scenes over the restored state and waits until they have started.</summary>
+    private async Task ReloadScenes()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Action<System_Reload_Async_Done> onDone = _ => done.TrySetResult();
+        EventManager.Subscribe(this, onDone);
+        try
+        {
+            EventManager.Fire(new System_Reload_Async());
+            await done.Task;
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onDone);
+        }
+    }
+
+    public void StartActivities() => ActivitiesManager.SetActivitiesPaused(false);
+
+    public void StopActivities() => ActivitiesManager.SetActivitiesPaused(true);
+
+    private IActivitiesManager ActivitiesManager => activitiesManager ??= container.Resolve<IActivitiesManager>();
 
     private CancellationTokenSource RenewCancellation()
     {

@@ -1,7 +1,12 @@
+using Velmora.Utils;
+
 namespace Velmora.State;
 
-/// <summary>Flags and stamps of the saving loop.</summary>
-public sealed class SavingInfo
+/// <summary>
+/// Flags and stamps of the saving loop. The stamps read the game's device clock, so the upload cadence follows
+/// the clock that the rest of the game (and a test) moves.
+/// </summary>
+public sealed class SavingInfo(IDeviceClock clock)
 {
     public const uint DELAY_SEC = 5;
 
@@ -16,7 +21,9 @@ public sealed class SavingInfo
 
     public bool ShouldSaveLocal => !LocalInProgress && Required;
 
-    public bool ShouldSaveRemote => !RemoteInProgress && AllowedRemote && (Required || RemoteSaveStamp + DELAY_SEC < TimeUtc.Now);
+    public bool ShouldSaveRemote => !RemoteInProgress && AllowedRemote && (Required || RemoteSaveStamp + DELAY_SEC < Now);
+
+    private long Now => TimeUtils.ConvertToUnixTimestamp(clock.UtcNow);
 
     public void MarkLaunched() => Launched = Allowed = true;
     public void Allow() => Allowed = true;
@@ -26,10 +33,17 @@ public sealed class SavingInfo
     public void Require() => Required = true;
     public void Unrequire() => Required = false;
     public void StartLocalSave() => LocalInProgress = true;
+    public void StartRemoteSave() => RemoteInProgress = true;
 
     public void FinishLocalSave()
     {
         LocalInProgress = false;
-        LocalSaveStamp = TimeUtc.Now;
+        LocalSaveStamp = Now;
+    }
+
+    public void FinishRemoteSave()
+    {
+        RemoteInProgress = false;
+        RemoteSaveStamp = Now;
     }
 }
