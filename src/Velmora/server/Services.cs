@@ -2,6 +2,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Events;
+using Velmora.RPC;
 using Velmora.Services.Service;
 
 namespace Velmora.Services;
@@ -85,7 +86,12 @@ public sealed partial class Services : Behaviour
         AddService(new VersionCheck(NewVersionFoundHandler));
         AddService(new IDFA());
         AddService(new Network());
+        if (RPCManager.instance.Options.UseGameServer)
+            AddService(new GameServer(RestoreGameState));
     }
+
+    // The game state cannot yet take a whole save in place of its own: the device's progress stays.
+    private static Task<bool> RestoreGameState(DataGame data) => Task.FromResult(false);
 
     protected override void OnDisable()
     {

@@ -107,7 +107,7 @@ public class UserCredentialsProviderTests : IDisposable
         Assert.Equal(expected, StoredFile());
         Assert.Equal(expected, StoredPreference());
         Assert.Contains(log.Lines, line => line.StartsWith("[UserCredentialsProvider] ", StringComparison.Ordinal) && line.Contains("a subscriber fails"));
-        Assert.Equal(3205920954u, provider.PlayerId);
+        Assert.Equal((5u, 5u), (provider.PlayerId, Open().PlayerId));
     }
 
     [Fact]
@@ -146,16 +146,20 @@ public class UserCredentialsProviderTests : IDisposable
     }
 
     [Fact]
-    public void ResettingWritesADefaultRecordToBothCopies()
+    public void ResettingWritesADefaultRecordToBothCopiesAndGivesBackTheDevicesId()
     {
         var provider = Open();
         provider.SetAccountDeletion(1, 9);
+        provider.SetPlayerId(5);
+        int heard = 0;
+        provider.PlayerIdChanged += () => heard++;
         Task? reset = null;
         test.World.TaskContext.Post(_ => reset = provider.Reset(), null);
         test.RunUntilInRealTime(() => reset is { IsCompleted: true }, TimeSpan.FromSeconds(10), "the reset");
 
         Assert.True(reset!.IsCompletedSuccessfully);
         Assert.False(provider.IsAccountDeletion);
+        Assert.Equal((3205920954u, 1), (provider.PlayerId, heard));
         const string expected = """{"ext_id":"","player_id":0,"account_deletion":0,"account_deletion_time":0,"server_reg_time":0}""";
         Assert.Equal(expected, StoredFile());
         Assert.Equal(expected, StoredPreference());

@@ -47,8 +47,14 @@ public sealed partial class UserCredentialsProvider
     /// <summary>Raised when <see cref="SetPlayerId"/> stores another id; subscribers identify the player anew.</summary>
     public event Action? PlayerIdChanged;
 
-    /// <summary>The first four bytes, little-endian, of the SHA-256 of the device identifier; 0 when it cannot be hashed.</summary>
-    public uint PlayerId
+    /// <summary>
+    /// The id the game server assigned once it has assigned one, so that saves, statistics and server look-ups name
+    /// the account; until then the first four bytes, little-endian, of the SHA-256 of the device identifier (0 when
+    /// it cannot be hashed).
+    /// </summary>
+    public uint PlayerId => credentials.player_id != 0 ? credentials.player_id : DevicePlayerId;
+
+    private uint DevicePlayerId
     {
         get
         {
@@ -129,9 +135,13 @@ public sealed partial class UserCredentialsProvider
         WritePreference(text);
     }
 
+    /// <summary>Forgets the account; the player id falls back to the device's, which its listeners hear of.</summary>
     public async Task Reset()
     {
+        uint before = PlayerId;
         credentials = new UserCredentials();
+        if (PlayerId != before)
+            RaisePlayerIdChanged();
         await SaveAsync();
     }
 
