@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Events;
 using Velmora.RPC;
 using Velmora.Services.Service;
+using Velmora.State;
 
 namespace Velmora.Services;
 
@@ -90,8 +91,8 @@ public sealed partial class Services : Behaviour
             AddService(new GameServer(RestoreGameState));
     }
 
-    // The game state cannot yet take a whole save in place of its own: the device's progress stays.
-    private static Task<bool> RestoreGameState(DataGame data) => Task.FromResult(false);
+    /// <summary>The server's save takes the device's place; without a game state there is nothing to put it in.</summary>
+    private static Task<bool> RestoreGameState(DataGame data) => GameState.Instance is { } state ? state.Restore(data) : Task.FromResult(false);
 
     protected override void OnDisable()
     {
