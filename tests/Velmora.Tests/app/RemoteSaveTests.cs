@@ -140,16 +140,14 @@ public sealed class RemoteSaveTests : GameStateTest
     [Fact]
     public void AServerThatHoldsAnotherSaveOfThePlayerStartsItsRestore()
     {
-        var gameServer = new WaitingGameServer();
-        Test.World.TaskContext.Post(_ => Hub.Instance.AddService(gameServer), null);
-        Test.RunFrame();
         Answer(SaveGameStatus.NeedRestore);
 
         var state = StartUploading();
         RunUntilUploaded(state, 1);
 
-        Test.RunUntil(() => gameServer.Checks > 0, what: "the restore's connection");
-        Assert.Equal("ext-restored", UserCredentialsProvider.Instance.ExtId);
+        // The restore connects anew as the player the server named.
+        Test.RunUntil(() => UserCredentialsProvider.Instance.ExtId == "ext-restored", what: "the restore's connection");
+        Assert.False(Hub.Instance.IsConnectedToGameServer);
     }
 
     public static TheoryData<string, LoopbackReply?, string> FailedUploads => new()
@@ -236,8 +234,6 @@ public sealed class RemoteSaveTests : GameStateTest
     public void ARestoredSaveIsWrittenLoadedKeptOverARestartAndUploadedInFullOnce()
     {
         Test.World.Scenes.Register(EventHelper.RestartScene, _ => { });
-        var gameServer = new WaitingGameServer();
-        Test.World.TaskContext.Post(_ => Hub.Instance.AddService(gameServer), null);
         // The restore's own upload must not start another restore, whatever the server says.
         Answer(SaveGameStatus.NeedRestore);
         var state = Start(clock);
@@ -258,7 +254,7 @@ public sealed class RemoteSaveTests : GameStateTest
         Assert.Equal(restored.balance.crystals, upload.data.balance.crystals);
         Assert.Equal(FirstSaveId + 1, state.dataSave.last_save_id);
         Test.RunFrames(5);
-        Assert.Equal(0, gameServer.Checks);
+        Assert.DoesNotContain(server.Received, call => call.Code == RPC_LOGIN.CODE);
 
         Start(clock);
         Assert.Equal((int)restored.balance.crystals, BalanceController.Instance!.Cryst);
@@ -287,33 +283,5 @@ public sealed class RemoteSaveTests : GameStateTest
 
         Start(clock);
         Assert.Equal(crystals, BalanceController.Instance!.Cryst);
-    }
-
-    /// <summary>A game-server service whose connection never gets past its first question: it only shows that one began.</summary>
-    private sealed class WaitingGameServer : IService, IAuthorization
-    {
-        private int checks;
-
-        public int Checks => Volatile.Read(ref checks);
-
-        public EnumService GetServiceType() => EnumService.game_server;
-
-        public ConfService? GetConf() => null;
-
-        public bool IsAvailable() => true;
-
-        public Task<IAuthorization.IRegistrationCheckResult> CheckRegistration()
-        {
-            Interlocked.Increment(ref checks);
-            return new TaskCompletionSource<IAuthorization.IRegistrationCheckResult>().Task;
-        }
-
-        public Task<IAuthorization.IRegisterResult> Register() => throw new NotSupportedException();
-
-        public Task<IAuthorization.ILoginResult> Login() => throw new NotSupportedException();
-
-        public Task<IAuthorization.ILogoutResult> Logout() => throw new NotSupportedException();
-
-        public Task<IAuthorization.IRestoreResult> Restore() => throw new NotSupportedException();
     }
 }
