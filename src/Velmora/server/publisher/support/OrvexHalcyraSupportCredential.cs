@@ -6,7 +6,7 @@ public sealed partial class OrvexHalcyraSupportCredential
     public OrvexHalcyraSupportCredential(SocialNetwork network, string? token)
     {
         if (string.IsNullOrEmpty(token))
-            throw new ArgumentException("token is invalid", nameof(token));
+            throw new ArgumentException("token is invalid");
         Network = network;
         Token = token;
     }

@@ -66,7 +66,7 @@ public static class SupportUtils
         {
             OrvexHalcyraSupportCredential.SocialNetwork.Facebook => SocialNetworkFacebook,
             OrvexHalcyraSupportCredential.SocialNetwork.Halcyra => SocialNetworkKHalcyra,
-            _ => throw new ArgumentException("Unknown socialNetwork: " + credential.Network, nameof(credential)),
+            _ => throw new ArgumentException("Unknown socialNetwork: " + credential.Network),
         };
         return Bridge.New(CredentialClassName, [Bridge.GetStatic(SocialNetworkClassName, network), credential.Token]);
     }
