@@ -1,4 +1,6 @@
 using Orvex;
+using Orvex.Android;
+using Orvex.Desktop.Bridge;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine;
 using Velmora.Events;
@@ -8,7 +10,7 @@ using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Server.Publisher;
 
-/// <summary>The support desk's controller, made by hand since no game code makes it, over the desktop desk that answers nothing.</summary>
+/// <summary>The support desk's controller, made by hand since no game code makes it, over the desktop's recorded desk.</summary>
 public sealed class OrvexSupportControllerTests : GameStateTest
 {
     private readonly List<bool> badges = [];
@@ -23,7 +25,8 @@ public sealed class OrvexSupportControllerTests : GameStateTest
         return controller;
     }
 
-    private static OrvexFennickSupportProxy Desk => (OrvexFennickSupportProxy)OrvexFennickSupport.getInstance();
+    private static int DeskCalls(string method) =>
+        RecordedAndroidBridge.Current.Calls.Count(c => c.ClassName == OrvexHalcyraSupportAndroid.SupportClassName && c.Member == method);
 
     [Fact]
     public void StartingHandsTheDeskTheControllerAndChecksAgainOnlyAfterAMinute()
@@ -32,23 +35,23 @@ public sealed class OrvexSupportControllerTests : GameStateTest
         var controller = StartController();
         try
         {
-            Assert.Same(controller, Desk.Delegate);
+            Assert.Same(controller, OrvexFennickSupport.getInstance().Delegate);
             Assert.True(log.Has("[Orvex Support] Initialized"));
-            int checks = Desk.TicketChecks;
+            int checks = DeskCalls("checkTickets");
             controller.Update();
-            Assert.Equal(checks, Desk.TicketChecks);
+            Assert.Equal(checks, DeskCalls("checkTickets"));
             for (int frame = 0; frame < 59 * 60; frame++)
             {
                 Test.RunFrame();
                 controller.Update();
             }
-            Assert.Equal(checks, Desk.TicketChecks);
+            Assert.Equal(checks, DeskCalls("checkTickets"));
             for (int frame = 0; frame < 2 * 60; frame++)
             {
                 Test.RunFrame();
                 controller.Update();
             }
-            Assert.Equal(checks + 1, Desk.TicketChecks);
+            Assert.Equal(checks + 1, DeskCalls("checkTickets"));
         }
         finally
         {
@@ -94,9 +97,9 @@ public sealed class OrvexSupportControllerTests : GameStateTest
         {
             Assert.True(OrvexController.Instance!.IsInitialized);
             controller.onFennickSupportNewTickets();
-            int shows = Desk.Shows;
+            int shows = DeskCalls("show");
             controller.ShowHelpCenter();
-            Assert.Equal(shows + 1, Desk.Shows);
+            Assert.Equal(shows + 1, DeskCalls("show"));
             Assert.False(controller.NewTicket);
             Assert.Equal([true, false], badges);
             Assert.DoesNotContain(log.Errors, l => l.StartsWith("[Browser]", StringComparison.Ordinal));
@@ -105,7 +108,7 @@ public sealed class OrvexSupportControllerTests : GameStateTest
             Stop();
             Assert.Null(OrvexController.Instance);
             controller.ShowHelpCenter();
-            Assert.Equal(shows + 1, Desk.Shows);
+            Assert.Equal(shows + 1, DeskCalls("show"));
             Assert.Contains(log.Errors, l => l.StartsWith("[Browser] Refused to open \"\"", StringComparison.Ordinal));
         }
         finally
