@@ -63,7 +63,7 @@ public sealed partial class Services : Behaviour
     public bool NetworkReachable => GetService<Network>()?.Reachable ?? false;
 
     public IAccountDeletion.CheckStatus AccountDeletionStatus =>
-        FindService(EnumService.account_deletion) is IAccountDeletion { Status: { } status } ? status : IAccountDeletion.CheckStatus.NotFound;
+        FindService(EnumService.account_deletion) is IAccountDeletion deletion ? deletion.Status.GetStatus() : IAccountDeletion.CheckStatus.NotFound;
 
     protected override void OnEnable()
     {
@@ -85,6 +85,8 @@ public sealed partial class Services : Behaviour
         AddService(new VersionCheck(NewVersionFoundHandler));
         AddService(new IDFA());
         AddService(new Network());
+        if (Settings.ACCOUNT_DELETION)
+            AddService(new AccountDeletion(AccountDeletionStatusHandler, this, enabled: true));
     }
 
     protected override void OnDisable()
