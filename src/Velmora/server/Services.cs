@@ -65,7 +65,7 @@ public sealed partial class Services : Behaviour
     public bool NetworkReachable => GetService<Network>()?.Reachable ?? false;
 
     public IAccountDeletion.CheckStatus AccountDeletionStatus =>
-        FindService(EnumService.account_deletion) is IAccountDeletion { Status: { } status } ? status : IAccountDeletion.CheckStatus.NotFound;
+        FindService(EnumService.account_deletion) is IAccountDeletion deletion ? deletion.Status.GetStatus() : IAccountDeletion.CheckStatus.NotFound;
 
     protected override void OnEnable()
     {
@@ -89,6 +89,8 @@ public sealed partial class Services : Behaviour
         AddService(new Network());
         if (RPCManager.instance.Options.UseGameServer)
             AddService(new GameServer(RestoreGameState));
+        if (Settings.ACCOUNT_DELETION)
+            AddService(new AccountDeletion(AccountDeletionStatusHandler, this, enabled: true));
     }
 
     /// <summary>The server's save takes the device's place; without a game state there is nothing to put it in.</summary>

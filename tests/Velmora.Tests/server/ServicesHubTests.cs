@@ -263,7 +263,7 @@ public sealed class ServicesHubTests : IDisposable
     {
         private readonly TaskCompletionSource gate = new();
 
-        public IAccountDeletion.CheckStatus? Status => null;
+        public IAccountDeletion.ICheckResult Status { get; } = new AccountDeletion.CheckResult(IAccountDeletion.CheckStatus.Fail, 0);
 
         public void Release() => gate.SetResult();
 

@@ -22,6 +22,8 @@ public sealed class AdsController : IStateController
     /// <summary>The manager of rewarded ads; another manager may take its place, as a fake does in tests.</summary>
     public AdManager Ad { get; set; } = new();
 
+    public ShowcaseManager Showcase { get; } = new();
+
     public override string debugName => nameof(AdsController);
 
     public override void Save(uint playerId, DataGame data) => store.Save(data);

@@ -48,7 +48,7 @@ public sealed partial class GameLauncher
         await SetupTimeController();
         await SetupAbTest();
         await SetupIdfa();
-        await SetupAccountDeletion(OnShowAccountDeletionWindow);
+        await SetupAccountDeletion(AccountDeletingWindow.ShowDeleted);
         StartStartMenu();
         game_started = true;
         GameState.Instance!.StartSaving();
@@ -183,9 +183,6 @@ public sealed partial class GameLauncher
         }
         Finish(nameof(SetupAccountDeletion));
     }
-
-    private static void OnShowAccountDeletionWindow() =>
-        WindowManager.ShowWindow<AccountDeletingWindow>(window => window.Show(AccountDeletingWindow.DeletionState.Deleted));
 
     private void StartStartMenu()
     {

@@ -3,8 +3,8 @@ namespace Velmora.Services.Service;
 /// <summary>The deletion of the player's account on the game server, asked for and called off by the player.</summary>
 public interface IAccountDeletion
 {
-    /// <summary>What the last check found; none before a check answered.</summary>
-    CheckStatus? Status { get; }
+    /// <summary>The last known state: Fail until the server first answers.</summary>
+    ICheckResult Status { get; }
 
     /// <summary>Refreshes <see cref="Status"/>.</summary>
     Task Check();
@@ -18,6 +18,14 @@ public interface IAccountDeletion
         Fail = 0,
         NotFound = 1,
         Requested = 2,
+    }
+
+    public interface ICheckResult
+    {
+        CheckStatus GetStatus();
+
+        /// <summary>When the server deletes the account, in Unix seconds; 0 when it did not say.</summary>
+        double GetDeleteTime();
     }
 
     public interface IRequestResult

@@ -30,6 +30,7 @@ public sealed class StandInSdk
         decisions = store.Load();
         coppaErrors = new Queue<int>(options.CoppaErrors);
         gameRequests = new HashSet<string>(options.GameRequests, StringComparer.Ordinal);
+        Showcase = new StandInShowcase(options.Silent);
         if (options.Gdpr == StandInGdpr.Accepted && !decisions.GdprAccepted)
             Decide(decisions with { GdprAccepted = true, GdprAdvertising = true });
     }
@@ -38,6 +39,8 @@ public sealed class StandInSdk
     public static StandInSdk Current => World.Current.Service(static w => new StandInSdk(w.PersistentDataPath, StandInSdkOptions.FromEnvironment()));
 
     public StandInDecisions Decisions => decisions;
+
+    public StandInShowcase Showcase { get; }
 
     public string? UserId { get; private set; }
 
