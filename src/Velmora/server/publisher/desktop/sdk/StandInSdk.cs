@@ -21,6 +21,8 @@ public sealed class StandInSdk
     private readonly StandInDecisionStore store;
     private readonly Queue<int> coppaErrors;
     private readonly HashSet<string> gameRequests;
+    private readonly Dictionary<string, Queue<StandInLogin>> logins;
+    private readonly HashSet<string> loggedIn;
     private StandInDecisions decisions;
 
     public StandInSdk(string dataFolder, StandInSdkOptions options)
@@ -30,6 +32,8 @@ public sealed class StandInSdk
         decisions = store.Load();
         coppaErrors = new Queue<int>(options.CoppaErrors);
         gameRequests = new HashSet<string>(options.GameRequests, StringComparer.Ordinal);
+        logins = options.Logins.ToDictionary(static p => p.Key, static p => new Queue<StandInLogin>(p.Value), StringComparer.Ordinal);
+        loggedIn = new HashSet<string>(options.LoggedIn, StringComparer.Ordinal);
         if (options.Gdpr == StandInGdpr.Accepted && !decisions.GdprAccepted)
             Decide(decisions with { GdprAccepted = true, GdprAdvertising = true });
     }
@@ -113,7 +117,30 @@ public sealed class StandInSdk
             answer();
     }
 
-    /// <summary>No login network is reachable from the stand-in; every login or social call fails.</summary>
+    /// <summary>The network's next scripted login; without one the network is out of reach.</summary>
+    public void Login(string network, Action<string> onLoggedIn, Action<StandInError> onError)
+    {
+        if (options.Silent)
+            return;
+        if (!logins.TryGetValue(network, out var answers) || !answers.TryDequeue(out var answer))
+        {
+            RefuseNetworkCall(network, onError);
+            return;
+        }
+        if (answer.Error is { } error)
+        {
+            onError(error);
+            return;
+        }
+        loggedIn.Add(network);
+        onLoggedIn(answer.UserIdentifier);
+    }
+
+    public void Logout(string network) => loggedIn.Remove(network);
+
+    public bool IsLoggedIn(string network) => loggedIn.Contains(network);
+
+    /// <summary>No login network is reachable from the stand-in; every social call fails.</summary>
     public void RefuseNetworkCall(string network, Action<StandInError> answer)
     {
         if (!options.Silent)
