@@ -127,6 +127,8 @@ public sealed class StandInSdk
             RefuseNetworkCall(network, onError);
             return;
         }
+        if (answer.Fault is { } fault)
+            throw new InvalidOperationException(fault);
         if (answer.Error is { } error)
         {
             onError(error);
@@ -134,6 +136,14 @@ public sealed class StandInSdk
         }
         loggedIn.Add(network);
         onLoggedIn(answer.UserIdentifier);
+    }
+
+    /// <summary>Adds an answer after those the options gave, for a login the running game has yet to make.</summary>
+    public void ScriptLogin(string network, StandInLogin answer)
+    {
+        if (!logins.TryGetValue(network, out var answers))
+            logins[network] = answers = new Queue<StandInLogin>();
+        answers.Enqueue(answer);
     }
 
     public void Logout(string network) => loggedIn.Remove(network);
