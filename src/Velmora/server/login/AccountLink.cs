@@ -1,6 +1,7 @@
 using Corvane.Logs;
 using game;
 using Orvex;
+using Velmora.Engine;
 using Velmora.RPC;
 using Velmora.State;
 
@@ -141,7 +142,7 @@ public sealed class AccountLink
         var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         provider.Login((credential, error) => answer.TrySetResult(error is null ? credential?.UserIdentifier ?? string.Empty : string.Empty));
         var wait = LoginOptions.Current.ProviderWait;
-        if (await Task.WhenAny(answer.Task, Engine.FrameTask.DelayRealtime((float)wait.TotalSeconds)) == answer.Task)
+        if (await Task.WhenAny(answer.Task, FrameTask.DelayRealtime((float)wait.TotalSeconds)) == answer.Task)
             return answer.Task.Result;
         Log.Error($"[Services][{name}] The login provider gave no answer in {wait.TotalSeconds:0} s; the login failed");
         return string.Empty;
