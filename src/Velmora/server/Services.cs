@@ -5,6 +5,7 @@ using Velmora.Events;
 using Velmora.RPC;
 using Velmora.Services.Service;
 using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.Services;
 
@@ -52,9 +53,9 @@ public sealed partial class Services : Behaviour
 
     public bool IsConnectedToGameServer => connected_to_game_server;
 
-    public bool AuthServicesEnabled => Settings.ENABLE_AUTH_SERVICES;
+    public bool AuthServicesEnabled => LoginOptions.Current.AuthServices;
 
-    public bool AuthServicesReady => connected_to_game_server && Settings.ENABLE_AUTH_SERVICES;
+    public bool AuthServicesReady => connected_to_game_server && AuthServicesEnabled;
 
     public string Country => GetService<GeoIp>()?.GetCountry().Code is { Length: > 0 } code ? code : "en";
 
@@ -131,6 +132,10 @@ public sealed partial class Services : Behaviour
     }
 
     public bool IsSupported(EnumService kind) => FindService(kind) is { } service && service.IsAvailable();
+
+    /// <summary>The first of the service's first-login rewards; none for a service that is not offered.</summary>
+    public Reward? GetFirstLoginReward(EnumService kind) =>
+        IsSupported(kind) && FindService(kind)!.GetConf() is { first_login_rewards: [var first, ..] } ? first.GetReward() : null;
 
     public bool IsReadyToUse(EnumService kind) =>
         IsSupported(kind) && AuthServicesReady && !taskman.IsRunning(kind) && !taskman.IsRunning(EnumService.game_server);

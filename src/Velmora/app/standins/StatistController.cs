@@ -23,6 +23,10 @@ public sealed class StatistController : PassThroughController<StatistController>
     {
     }
 
+    /// <summary>Until statistics are sent, what the player did at the login list is only logged.</summary>
+    public void SendAuthorizationAction(SvAuthorizationAction authorization) =>
+        Log.Info($"[StatistController] authorization {authorization.action}");
+
     /// <summary>Until statistics are sent, the attribution conversion is only logged, by its kind and size.</summary>
     public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload) =>
         Log.Info($"[StatistController] attribution conversion {type}, {payload.Length} characters");

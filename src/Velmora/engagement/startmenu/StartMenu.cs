@@ -13,6 +13,7 @@ using Velmora.Game;
 using Velmora.ScenesLoading;
 using Velmora.Services;
 using Velmora.Services.Service;
+using Velmora.Services.View;
 using Velmora.State;
 using Velmora.Telemetry;
 using Velmora.Utils;
@@ -177,7 +178,7 @@ public sealed class StartMenu : Behaviour
     {
         ProgressFunnelLog.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Accept);
         SetLoginBtnState(false);
-        AuthorizationServicesWindow.CloseIfShown();
+        AuthorizationServicesWindow.TryHide();
     }
 
     /// <summary>A failed preload costs only the first tap's sound: it is reported and the menu goes on.</summary>

@@ -1,55 +1,52 @@
 using game;
 using Orvex;
-using Velmora.Configs;
+using Velmora.State;
 
 namespace Velmora.Services.Service;
 
 /// <summary>
-/// The Facebook login. This build has no account services: it is never available and answers every login
-/// operation with a failure. It is the Facebook provider's delegate from its creation all the same, which is what
-/// makes the provider exist.
+/// The Facebook login, offered everywhere but where the publisher's own login is. It is the Facebook provider's
+/// delegate from its creation, which is what makes the provider exist.
 /// </summary>
 public sealed class Facebook : IOrvexAuthenticationDelegate, IAuthorization, IService
 {
     public const string CONFIG = "@services/facebook";
 
-    /// <summary>The country where the publisher's own login is offered instead.</summary>
-    public const string PublisherLoginCountry = "ru";
-
-    /// <summary>The country without a hub to ask, as the hub itself answers without a location.</summary>
-    public const string UnknownCountry = "en";
-
     private readonly Func<string> country;
+    private readonly AccountLink link;
 
-    /// <param name="country">The hub's country; the login is not offered where the publisher's own one is.</param>
+    /// <param name="country">The hub's country.</param>
     public Facebook(Func<string>? country = null)
     {
-        this.country = country ?? (static () => UnknownCountry);
-        OrvexAuthenticationFacebook.Instance.Delegate = this;
+        this.country = country ?? (static () => LoginCountry.Unknown);
+        var provider = OrvexAuthenticationFacebook.Instance;
+        provider.Delegate = this;
+        link = new AccountLink(nameof(Facebook), provider, EnumPlayerIdentifierType.FB_ID,
+            static id => FacebookAuthController.Instance?.SetFacebookId(id));
     }
+
+    /// <summary>The Facebook user id whose account holds a save to restore; empty when there is none.</summary>
+    public string fb_id_to_restore => link.PendingRestoreId;
 
     public EnumService GetServiceType() => EnumService.facebook;
 
     public ConfService? GetConf() => ServiceConfs.Find(CONFIG);
 
-    public bool IsAvailable() =>
-        Settings.ENABLE_FACEBOOK_AUTH && Settings.ENABLE_AUTH_SERVICES && !string.Equals(country(), PublisherLoginCountry, StringComparison.Ordinal);
+    public bool IsAvailable()
+    {
+        var options = LoginOptions.Current;
+        return options.FacebookAuth && options.AuthServices && !LoginCountry.HasPublisherLogin(country());
+    }
 
-    public Task<IAuthorization.IRegisterResult> Register() =>
-        Task.FromResult<IAuthorization.IRegisterResult>(new RegisterResult(IAuthorization.IRegisterResult.Status.fail));
+    public async Task<IAuthorization.IRegisterResult> Register() => new RegisterResult(await link.Register());
 
-    public Task<IAuthorization.ILoginResult> Login() =>
-        Task.FromResult<IAuthorization.ILoginResult>(new LoginResult(IAuthorization.ILoginResult.Status.fail));
+    public async Task<IAuthorization.ILoginResult> Login() => new LoginResult(await link.Login());
 
-    public Task<IAuthorization.ILogoutResult> Logout() =>
-        Task.FromResult<IAuthorization.ILogoutResult>(new LogoutResult(IAuthorization.ILogoutResult.Status.success));
+    public Task<IAuthorization.ILogoutResult> Logout() => Task.FromResult<IAuthorization.ILogoutResult>(new LogoutResult(link.Logout()));
 
-    public Task<IAuthorization.IRegistrationCheckResult> CheckRegistration() =>
-        Task.FromResult<IAuthorization.IRegistrationCheckResult>(new RegistrationCheckResult(IAuthorization.IRegistrationCheckResult.Status.fail));
+    public async Task<IAuthorization.IRegistrationCheckResult> CheckRegistration() => new RegistrationCheckResult(await link.CheckRegistration());
 
-    /// <summary>No login ever found another account's save to restore.</summary>
-    public Task<IAuthorization.IRestoreResult> Restore() =>
-        Task.FromResult<IAuthorization.IRestoreResult>(new RestoreResult(IAuthorization.IRestoreResult.Status.not_found));
+    public Task<IAuthorization.IRestoreResult> Restore() => link.Restore(GetServiceType(), LoginOptions.Current.RestorePrompts);
 
     public void OnAuthenticationProviderDidLogoutUser(OrvexAuthentication provider)
     {

@@ -3,8 +3,8 @@ using Orvex.Desktop.Sdk;
 namespace Orvex.Desktop;
 
 /// <summary>
-/// The common login object on a desktop: no network can be reached, so nobody is ever logged in and every request
-/// is answered with the stand-in's refusal.
+/// The common login object on a desktop: logins go to the stand-in's module of the network, which answers as it
+/// was told; the rest is refused, as no network can be reached.
 /// </summary>
 public sealed class OrvexAuthenticationBaseClassDesktop : OrvexAuthenticationBaseClass
 {
@@ -25,20 +25,24 @@ public sealed class OrvexAuthenticationBaseClassDesktop : OrvexAuthenticationBas
     }
 
     public override void Login(Action<OrvexError?> completionHandler) =>
-        OrvexHelper.RefusedBy(nativeObject, error => completionHandler(error));
+        Login((_, error) => completionHandler(error));
 
     public override void Login(Action<OrvexAuthenticationCredential?, OrvexError?> completionHandler) =>
-        OrvexHelper.RefusedBy(nativeObject, error => completionHandler(null, error));
+        nativeObject.Login(
+            userId => OrvexHelper.PostToMainThread(() => completionHandler(new OrvexAuthenticationCredential(userId), null)),
+            error =>
+            {
+                var converted = OrvexHelper.NativeErrorToOrvexError(error);
+                OrvexHelper.PostToMainThread(() => completionHandler(null, converted));
+            });
 
     public override void Login(IReadOnlyList<string> requestedScopes, Action<OrvexAuthenticationCredential?, OrvexError?> completionHandler) =>
         Login(completionHandler);
 
-    /// <summary>Nobody is logged in, so there is nobody to log out and nothing to tell the delegate.</summary>
-    public override void Logout()
-    {
-    }
+    /// <summary>The game asked for it, so the delegate, which hears only the provider's own logouts, is not told.</summary>
+    public override void Logout() => nativeObject.Logout();
 
-    public override bool IsLoggedIn() => false;
+    public override bool IsLoggedIn() => nativeObject.IsLoggedIn();
 
     public override void GetCurrentUser(Action<OrvexAuthenticationUser?, OrvexError?> completionHandler) =>
         OrvexHelper.RefusedBy(nativeObject, error => completionHandler(null, error));

@@ -16,7 +16,8 @@ public static class WindowRegistry
         typeof(LevelExitWindow),
         typeof(ChestWindow), typeof(SettingsWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
         typeof(DeliveryWindow), typeof(JournalWindow), typeof(ExchangeWindow), typeof(RewardWindow), typeof(ShopWindow), typeof(NoInternetWindow),
-        typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow), typeof(AccountDeletingWindow)];
+        typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow), typeof(AccountDeletingWindow),
+        typeof(Velmora.Services.View.AuthorizationServicesWindow), typeof(Velmora.Services.View.AuthorizationServiceErrorWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

@@ -24,6 +24,12 @@ public sealed class StandInAuthModule
     /// <summary>How often the module of the network was asked for.</summary>
     public static int Lookups(string network) => LookupCounts.TryGetValue(network, out int count) ? count : 0;
 
+    public void Login(Action<string> onLoggedIn, Action<StandInError> onError) => StandInSdk.Current.Login(Network, onLoggedIn, onError);
+
+    public void Logout() => StandInSdk.Current.Logout(Network);
+
+    public bool IsLoggedIn() => StandInSdk.Current.IsLoggedIn(Network);
+
     public void Refuse(Action<StandInError> answer) => StandInSdk.Current.RefuseNetworkCall(Network, answer);
 
     public void DeleteGameRequest(string requestId, Action onSuccess, Action<StandInError> onError) =>

@@ -21,6 +21,8 @@ public sealed class StandInSdk
     private readonly StandInDecisionStore store;
     private readonly Queue<int> coppaErrors;
     private readonly HashSet<string> gameRequests;
+    private readonly Dictionary<string, Queue<StandInLogin>> logins;
+    private readonly HashSet<string> loggedIn;
     private StandInDecisions decisions;
 
     public StandInSdk(string dataFolder, StandInSdkOptions options)
@@ -31,6 +33,8 @@ public sealed class StandInSdk
         coppaErrors = new Queue<int>(options.CoppaErrors);
         gameRequests = new HashSet<string>(options.GameRequests, StringComparer.Ordinal);
         Showcase = new StandInShowcase(options.Silent);
+        logins = options.Logins.ToDictionary(static p => p.Key, static p => new Queue<StandInLogin>(p.Value), StringComparer.Ordinal);
+        loggedIn = new HashSet<string>(options.LoggedIn, StringComparer.Ordinal);
         if (options.Gdpr == StandInGdpr.Accepted && !decisions.GdprAccepted)
             Decide(decisions with { GdprAccepted = true, GdprAdvertising = true });
     }
@@ -116,7 +120,40 @@ public sealed class StandInSdk
             answer();
     }
 
-    /// <summary>No login network is reachable from the stand-in; every login or social call fails.</summary>
+    /// <summary>The network's next scripted login; without one the network is out of reach.</summary>
+    public void Login(string network, Action<string> onLoggedIn, Action<StandInError> onError)
+    {
+        if (options.Silent)
+            return;
+        if (!logins.TryGetValue(network, out var answers) || !answers.TryDequeue(out var answer))
+        {
+            RefuseNetworkCall(network, onError);
+            return;
+        }
+        if (answer.Fault is { } fault)
+            throw new InvalidOperationException(fault);
+        if (answer.Error is { } error)
+        {
+            onError(error);
+            return;
+        }
+        loggedIn.Add(network);
+        onLoggedIn(answer.UserIdentifier);
+    }
+
+    /// <summary>Adds an answer after those the options gave, for a login the running game has yet to make.</summary>
+    public void ScriptLogin(string network, StandInLogin answer)
+    {
+        if (!logins.TryGetValue(network, out var answers))
+            logins[network] = answers = new Queue<StandInLogin>();
+        answers.Enqueue(answer);
+    }
+
+    public void Logout(string network) => loggedIn.Remove(network);
+
+    public bool IsLoggedIn(string network) => loggedIn.Contains(network);
+
+    /// <summary>No login network is reachable from the stand-in; every social call fails.</summary>
     public void RefuseNetworkCall(string network, Action<StandInError> answer)
     {
         if (!options.Silent)

@@ -32,6 +32,15 @@ public sealed record StandInSdkOptions
     /// <summary>The game requests the stand-in holds, which can be deleted once each.</summary>
     public IReadOnlyList<string> GameRequests { get; init; } = [];
 
+    /// <summary>
+    /// Per network ("facebook", "halcyra", "apple"), the answers to its logins, one a login; a network with none
+    /// left refuses, as an unreachable one does.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<StandInLogin>> Logins { get; init; } = new Dictionary<string, IReadOnlyList<StandInLogin>>();
+
+    /// <summary>The networks whose user is logged in from the start.</summary>
+    public IReadOnlyList<string> LoggedIn { get; init; } = [];
+
     public static StandInSdkOptions FromEnvironment() => FromVariables(Environment.GetEnvironmentVariable);
 
     public static StandInSdkOptions FromVariables(Func<string, string?> read)

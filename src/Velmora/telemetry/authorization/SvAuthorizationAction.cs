@@ -1,0 +1,3 @@
+namespace Velmora.Telemetry;
+
+public sealed record SvAuthorizationAction(AuthorizationAction action);
