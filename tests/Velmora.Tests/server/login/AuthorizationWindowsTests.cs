@@ -9,6 +9,7 @@ using Velmora.Services.View;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Server.Accounts;
 using Velmora.Tests.Server.Rpc;
 using Velmora.Tests.UI.Toolkit;
 using Velmora.UI;
@@ -37,13 +38,15 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
 
     private AuthorizationWindowsTests(LoopbackGameServer server) : base(beforeBoot: world =>
     {
-        server.InstallIn(world).SetTicket("hub-ticket");
+        server.InstallIn(world);
+        // The start-up connects to the game server, as a new player; the logins wait for that.
+        _ = new LoopbackAccounts(server);
         LoginOptions.Install(world, LoginStage.SwitchedOn);
     })
     {
         this.server = server;
         server.Respond<RPC_RSP_CHECK_IDENTIFIER>(CheckIdentifier, r => r.status = CheckIdentifierStatus.NotExists);
-        Hub.Instance.NotifyConnectedToGameServer();
+        Test.RunUntilInRealTime(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, "the start-up's connection");
         Test.RunFrames(2);
     }
 
