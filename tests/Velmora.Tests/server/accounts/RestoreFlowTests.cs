@@ -3,12 +3,15 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.RPC;
+using Velmora.Services;
+using Velmora.Services.Service;
 using Velmora.Services.View;
 using Velmora.State;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Server.Rpc;
 using Velmora.Tests.App;
 using Velmora.Tests.UI.Toolkit;
+using Velmora.UI;
 using Hub = Velmora.Services.Services;
 
 namespace Velmora.Tests.Server.Accounts;
@@ -176,6 +179,54 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
         Assert.DoesNotContain(Uploads, upload => upload.is_force_save);
         Assert.Equal((uint)DeviceCrystals, Saved().balance.crystals);
     }
+
+    [Fact]
+    public void ARestoreStartedAwayFromTheMenuShowsItsChoiceOnlyOnceTheMenuIsBack()
+    {
+        WaitForChoice();
+        Test.Click(Window + "/Close");
+        WaitForAnswer("the first choice");
+        var menu = MainMenuController.Instance!.GameObject;
+        menu.SetActive(false);
+
+        Task<IAuthorization.IRestoreResult>? restore = null;
+        Test.World.TaskContext.Post(_ => restore = Hub.Instance.GetService<GameServer>()!.Restore(), null);
+        Test.RunUntilInRealTime(() => server.Received.Count(call => call.Code == LoopbackAccounts.LoadGame) == 2, RpcCalls.Limit, "the second load");
+        Test.RunFrames(2 * Second);
+        Assert.False(TopIs<RestoreProgressWindow>());
+
+        menu.SetActive(true);
+        Test.RunUntil(() => TopIs<RestoreProgressWindow>() && Top!.IsVisible, 5 * Second, "the choice on the menu");
+        Test.PressKey(Key.Escape);
+        Test.RunUntilInRealTime(() => restore!.IsCompleted, RpcCalls.Limit, "the restore's end");
+
+        Assert.Equal(IAuthorization.IRestoreResult.Status.success, StatusOf(restore!));
+        Assert.Equal([true, true], accounts.KeptCurrent);
+        Assert.Equal(DeviceCrystals, Crystals);
+    }
+
+    [Fact]
+    public void TheConfirmationShowsNoLogoForTheGameServerAndTheFailureItsTextsAndBothCloseOnTheirButton()
+    {
+        WaitForChoice();
+        Test.Click(Window + "/Close");
+        WaitForAnswer("the choice");
+
+        RestoreProgressSuccessWindow.ShowWhenReady(EnumService.game_server);
+        WaitForWindow<RestoreProgressSuccessWindow>();
+        Assert.False(Test.Find(InTop("Content/Logo")).ActiveSelf);
+        Test.Click(InTop("Content/Ok"));
+        Test.RunUntil(() => Top == null, 5 * Second, "the confirmation closed");
+
+        RestoreProgressFailWindow.ShowWhenReady();
+        WaitForWindow<RestoreProgressFailWindow>();
+        Assert.Equal(("Restore failed", "OK"), (Test.Find<Velmora.Engine.UI.Text>(InTop("TitleBand/Title")).Value, Test.Find<Velmora.Engine.UI.Text>(InTop("Action/Label")).Value));
+        Assert.StartsWith("The server could not be reached", Test.Find<Velmora.Engine.UI.Text>(InTop("Description")).Value, StringComparison.Ordinal);
+        Test.Click(InTop("Action"));
+        Test.RunUntil(() => Top == null, 5 * Second, "the failure closed");
+    }
+
+    private static IAuthorization.IRestoreResult.Status StatusOf(Task<IAuthorization.IRestoreResult> ended) => ended.Result.GetStatus();
 
     private string Text(string path) => Test.Find<Velmora.Engine.UI.Text>(Window + "/" + path).Value;
 }
