@@ -69,7 +69,7 @@ public sealed partial class Services
                 }
                 EngineLog.Info("[Services][GameServer] Registered");
                 break;
-            case IAuthorization.IRegistrationCheckResult.Status.need_restore when Configs.Settings.ENABLE_GAME_SERVER_RESTORE:
+            case IAuthorization.IRegistrationCheckResult.Status.need_restore when RPCManager.instance.Options.RestoreFromServer:
                 if ((await server.Restore()).GetStatus() != IAuthorization.IRestoreResult.Status.success)
                 {
                     EngineLog.Info("[Services][GameServer] Restore failed");
@@ -80,7 +80,7 @@ public sealed partial class Services
 
         switch ((await server.Login()).GetStatus())
         {
-            case IAuthorization.ILoginResult.Status.need_restore when Configs.Settings.ENABLE_GAME_SERVER_RESTORE:
+            case IAuthorization.ILoginResult.Status.need_restore when RPCManager.instance.Options.RestoreFromServer:
                 if ((await server.Restore()).GetStatus() != IAuthorization.IRestoreResult.Status.success)
                 {
                     EngineLog.Info("[Services][GameServer] Login Restore failed");

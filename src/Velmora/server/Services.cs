@@ -107,11 +107,20 @@ public sealed partial class Services : Behaviour
         Destroy(GameObject);
     }
 
-    /// <summary>Registers the service under its class; a second service of that class takes the first one's place.</summary>
+    /// <summary>
+    /// Registers the service under its class. A second service of that class, or of that kind, takes the first one's
+    /// place: the hub's own steps find a service by its kind, and a kind kept by two would leave them asking the old one.
+    /// </summary>
     public void AddService(IService service)
     {
-        if (services.TryGetValue(service.GetType(), out var replaced) && replaced != service)
+        var kind = service.GetServiceType();
+        foreach (var (type, replaced) in services.ToArray())
+        {
+            if (replaced == service || (type != service.GetType() && replaced.GetServiceType() != kind))
+                continue;
             LetGo(replaced);
+            services.Remove(type);
+        }
         services[service.GetType()] = service;
     }
 
@@ -122,7 +131,7 @@ public sealed partial class Services : Behaviour
     /// <summary>The service registered under exactly the class <typeparamref name="T"/>, or none.</summary>
     public T? GetService<T>() where T : class, IService => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
-    /// <summary>The first service registered of the kind, or none.</summary>
+    /// <summary>The service of the kind, or none.</summary>
     public IService? FindService(EnumService kind)
     {
         foreach (var service in services.Values)

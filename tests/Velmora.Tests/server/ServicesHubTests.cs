@@ -93,6 +93,19 @@ public sealed class ServicesHubTests : IDisposable
     }
 
     [Fact]
+    public void AServiceOfAKindTheHubHasTakesTheOldOnesPlaceSoTheHubsStepsAskIt()
+    {
+        var hub = Hub.Instance;
+        var first = new FakeServer();
+        hub.AddService(first);
+        var second = new GameServer(_ => Task.FromResult(true));
+        hub.AddService(second);
+
+        Assert.Same(second, hub.FindService(EnumService.game_server));
+        Assert.Null(hub.GetService<FakeServer>());
+    }
+
+    [Fact]
     public void TwoChecksOfOneKindRunOneAfterTheOther()
     {
         var hub = Hub.Instance;

@@ -70,7 +70,9 @@ public sealed class RestoreProgressCard : Behaviour
 
     protected override void OnDisable() => GameObject.GetComponent<Button>()?.OnClick.RemoveListener(OnButtonClick);
 
-    private LocalizationParamsManager Localization => localization ??= GameObject.GetOrAddComponent<LocalizationParamsManager>();
+    // A term reads its parameters from its own object, so the holder sits on the date line.
+    private LocalizationParamsManager Localization =>
+        localization ??= (saveDate?.GameObject ?? GameObject).GetOrAddComponent<LocalizationParamsManager>();
 
     private void OnButtonClick() => OnClick?.Invoke();
 

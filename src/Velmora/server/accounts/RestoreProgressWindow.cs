@@ -31,7 +31,11 @@ public sealed class RestoreProgressWindow : Window
     [Serialized] public RestoreProgressCard? cardLocal;
     [Serialized] public RestoreProgressCard? cardServer;
     [Serialized] public Button? selectedBtn;
+    [Serialized] public Text? selectedBtnText;
     [Serialized] public Button? lockedBtn;
+    [Serialized] public Text? lockedBtnText;
+    [Serialized] public Text? title;
+    [Serialized] public TooltipSummoner? tooltip;
 
     public Action<EnumChoice>? OnPlayerChoice;
 
@@ -80,7 +84,8 @@ public sealed class RestoreProgressWindow : Window
         if (lockedBtn != null)
         {
             lockedBtn.Interactable = false;
-            lockedBtn.GameObject.GetOrAddComponent<TooltipSummoner>().localeKey = "Windows/SaveSelectWindow/Title";
+            tooltip ??= lockedBtn.GameObject.GetOrAddComponent<TooltipSummoner>();
+            tooltip.localeKey = "Windows/SaveSelectWindow/Title";
         }
         ShowChoice();
     }

@@ -11,6 +11,9 @@ public sealed record RpcOptions
     /// <summary>Whether any call goes out at all.</summary>
     public bool UseGameServer { get; init; } = Settings.USE_GAME_SERVER;
 
+    /// <summary>Whether a connection that finds the player's progress on the server offers to restore it.</summary>
+    public bool RestoreFromServer { get; init; } = Settings.ENABLE_GAME_SERVER_RESTORE;
+
     /// <summary>The server's address and the headers of every request, as JSON.</summary>
     public string ConfigJson { get; init; } = Settings.RPC_CONFIG_JSON;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
@@ -12,15 +11,12 @@ namespace Velmora.UI;
 /// </summary>
 public sealed class OutdatedVersionErrorWindow : Window, ICommandCreatorHolder, ICommandCreator
 {
-    /// <summary>The entry scene's canvas is laid out for a smaller reference screen than the game's.</summary>
-    public const float SCALE_FOR_OLD_CANVAS = 1.38f;
-
-    private const string EntryScene = "EntryPoint";
+    public const float SCALE_FOR_OLD_CANVAS = EntrySceneScale.Factor;
 
     [Serialized]
     public Button? AcceptBtn;
 
-    /// <summary>What is scaled for the entry scene; the window's own scale belongs to its show animation.</summary>
+    /// <summary>What is scaled for the entry scene.</summary>
     [Serialized]
     public RectTransform? Content;
 
@@ -48,8 +44,7 @@ public sealed class OutdatedVersionErrorWindow : Window, ICommandCreatorHolder, 
     protected override void Start()
     {
         AcceptBtn?.OnClick.AddListener(OnAcceptClick);
-        if (Content != null && GameObject.World.Scenes.ActiveScene.Name == EntryScene)
-            Content.Transform.LocalScale = new Vector3(SCALE_FOR_OLD_CANVAS);
+        EntrySceneScale.Apply(Content);
     }
 
     private void OnAcceptClick() => OnAccept?.Invoke();

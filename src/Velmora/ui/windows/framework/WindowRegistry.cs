@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Services.View;
 
 namespace Velmora.UI;
 
@@ -17,7 +18,8 @@ public static class WindowRegistry
         typeof(ChestWindow), typeof(SettingsWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
         typeof(DeliveryWindow), typeof(JournalWindow), typeof(ExchangeWindow), typeof(RewardWindow), typeof(ShopWindow), typeof(NoInternetWindow),
         typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow), typeof(AccountDeletingWindow),
-        typeof(Velmora.Services.View.AuthorizationServicesWindow), typeof(Velmora.Services.View.AuthorizationServiceErrorWindow)];
+        typeof(Velmora.Services.View.AuthorizationServicesWindow), typeof(Velmora.Services.View.AuthorizationServiceErrorWindow),
+        typeof(RestoreProgressWindow), typeof(RestoreProgressSuccessWindow), typeof(RestoreProgressFailWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
