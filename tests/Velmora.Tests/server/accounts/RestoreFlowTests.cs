@@ -220,7 +220,7 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
 
         RestoreProgressFailWindow.ShowWhenReady();
         WaitForWindow<RestoreProgressFailWindow>();
-        Assert.Equal(("Restore failed", "OK"), (Test.Find<Velmora.Engine.UI.Text>(InTop("TitleBand/Title")).Value, Test.Find<Velmora.Engine.UI.Text>(InTop("Action/Label")).Value));
+        Assert.Equal(("Something went wrong", "OK"), (Test.Find<Velmora.Engine.UI.Text>(InTop("TitleBand/Title")).Value, Test.Find<Velmora.Engine.UI.Text>(InTop("Action/Label")).Value));
         Assert.StartsWith("The server could not be reached", Test.Find<Velmora.Engine.UI.Text>(InTop("Description")).Value, StringComparison.Ordinal);
         Test.Click(InTop("Action"));
         Test.RunUntil(() => Top == null, 5 * Second, "the failure closed");
