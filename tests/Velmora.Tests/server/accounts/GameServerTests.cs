@@ -14,7 +14,7 @@ namespace Velmora.Tests.Server.Accounts;
 [Collection(LoopbackCollection.Name)]
 public sealed class GameServerTests : IDisposable
 {
-    private const string SecretExtId = "a-very-secret-external-id";
+    private const string UnknownExtId = "a-player-the-server-lost1";
 
     private readonly ServiceStage stage = new();
     private readonly LoopbackGameServer server = new();
@@ -109,17 +109,17 @@ public sealed class GameServerTests : IDisposable
     [Fact]
     public void AnExternalIdTheServerDoesNotKnowIsNeverLoggedInTheClear()
     {
-        Credentials.SetExtId(SecretExtId);
+        Credentials.SetExtId(UnknownExtId);
 
         Assert.Equal(IAuthorization.ILoginResult.Status.not_found, Run(Service.Login).GetStatus());
         Assert.True(stage.Logged("[Services][GameServer] Ext id $a-…(25 chars) not found on server"));
-        Assert.DoesNotContain(stage.Log.Lines, line => line.Contains(SecretExtId, StringComparison.Ordinal));
+        Assert.DoesNotContain(stage.Log.Lines, line => line.Contains(UnknownExtId, StringComparison.Ordinal));
     }
 
     [Fact]
     public void AnExternalIdTheServerForgotIsResetAndThePlayerRegistersAgain()
     {
-        Credentials.SetExtId(SecretExtId);
+        Credentials.SetExtId(UnknownExtId);
         var hub = Hub.Instance;
 
         var connecting = stage.Start(hub.ConnectToGameServer);
