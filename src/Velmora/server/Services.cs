@@ -89,13 +89,10 @@ public sealed partial class Services : Behaviour
         AddService(new IDFA());
         AddService(new Network());
         if (RPCManager.instance.Options.UseGameServer)
-            AddService(new GameServer(RestoreGameState));
+            AddService(new GameServer(new ProgressRestoreWindows().RestoreGame));
         if (Settings.ACCOUNT_DELETION)
             AddService(new AccountDeletion(AccountDeletionStatusHandler, this, enabled: true));
     }
-
-    /// <summary>The server's save takes the device's place; without a game state there is nothing to put it in.</summary>
-    private static Task<bool> RestoreGameState(DataGame data) => GameState.Instance is { } state ? state.Restore(data) : Task.FromResult(false);
 
     protected override void OnDisable()
     {

@@ -45,7 +45,7 @@ public sealed class RestoreProgressWindow : Window
 
     public static async Task<EnumChoice> ShowAndWaitChoice(RestorationInfo info)
     {
-        await FrameTask.WaitUntil(static () => MainMenuController.Instance is { IsActive: true } && WindowManager.IsInitialized());
+        await FrameTask.WaitUntil(MainMenuQueue.MenuIsActive);
         ProgressFunnelLog.Send(FunnelStep, ProgressFunnelStepActionEnum.Open);
         var choice = EnumChoice.unknown;
         WindowManager.EnqueueWindow<RestoreProgressWindow>(window =>

@@ -3,6 +3,7 @@ using game;
 using Orvex;
 using Velmora.Engine;
 using Velmora.RPC;
+using Velmora.Services.View;
 using Velmora.State;
 
 namespace Velmora.Services.Service;
@@ -107,17 +108,18 @@ public sealed class AccountLink
         var restore = new RPC_RESTORE_GAME();
         restore.req.id_type = idType;
         restore.req.id_value = PendingRestoreId;
-        restore.req.keep_current = choice != RestoreChoice.server;
+        restore.req.keep_current = choice != RestoreProgressWindow.EnumChoice.server;
         if (await RPCManager.instance.Call(restore, RPCClient.CALL_TIMEOUT_SEC) != RPCClient.EnumRpcCallResult.SUCCESS)
             return Failed(prompts, new RestoreResult(IAuthorization.IRestoreResult.Status.not_found));
         if (restore.rsp.status != RestoreGameStatus.Success)
             return Failed(prompts, RestoreResult.Of(restore.rsp.status));
 
         Log.Info($"[Services][{name}] Player's choice has been proceed: {choice}");
-        if (choice == RestoreChoice.server)
+        if (choice == RestoreProgressWindow.EnumChoice.server)
         {
             Log.Info($"[Services][{name}] Restore game!");
-            await prompts.RestoreGame(load.rsp.data);
+            if (!await prompts.RestoreGame(load.rsp.data))
+                return Failed(prompts, new RestoreResult(IAuthorization.IRestoreResult.Status.not_found));
             prompts.ShowSuccess(service);
         }
         PendingRestoreId = string.Empty;

@@ -22,7 +22,7 @@ public sealed record LoginOptions
     public TimeSpan ProviderWait { get; init; } = DefaultProviderWait;
 
     /// <summary>Where the player chooses between the device's and the server's progress.</summary>
-    public IProgressRestorePrompts RestorePrompts { get; init; } = new LocalProgressPrompts();
+    public IProgressRestorePrompts RestorePrompts { get; init; } = new ProgressRestoreWindows();
 
     public static LoginOptions Current => World.Current.Service(static _ => new LoginOptions());
 

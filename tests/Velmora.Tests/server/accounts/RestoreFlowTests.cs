@@ -156,6 +156,12 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
         Assert.Equal((false, (uint)ServerCrystals), (forced.is_delta_save, forced.data.balance.crystals));
         Assert.Equal((uint)ServerCrystals, Saved().balance.crystals);
 
+        // The game starts again over the restored progress; on this first day it goes on to the menu by itself.
+        Test.RunUntilInRealTime(() => Stage.Logged("current scene has changed from RestartScene to GameScene") && MainMenuQueue.MenuIsActive()
+            && Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, "the menu after the restart, connected again");
+        Assert.Equal(ServerCrystals, Crystals);
+        Assert.Single(Uploads, upload => upload.is_force_save);
+
         Restart();
         Assert.Equal(ServerCrystals, Crystals);
         Assert.False(TopIs<RestoreProgressWindow>());
@@ -197,7 +203,9 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
 
         menu.SetActive(true);
         Test.RunUntil(() => TopIs<RestoreProgressWindow>() && Top!.IsVisible, 5 * Second, "the choice on the menu");
-        Test.PressKey(Key.Escape);
+        // The window was shut once and grows back from nothing: its close button is where it is drawn only once grown.
+        Test.RunUntil(() => Top!.Transform.LocalScale == System.Numerics.Vector3.One, Second, "the choice at full size");
+        Test.Click(Window + "/Close");
         Test.RunUntilInRealTime(() => restore!.IsCompleted, RpcCalls.Limit, "the restore's end");
 
         Assert.Equal(IAuthorization.IRestoreResult.Status.success, StatusOf(restore!));

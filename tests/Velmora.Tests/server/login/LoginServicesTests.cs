@@ -8,6 +8,7 @@ using LoginStatus = Velmora.Services.Service.IAuthorization.ILoginResult.Status;
 using CheckStatus = Velmora.Services.Service.IAuthorization.IRegistrationCheckResult.Status;
 using RegisterStatus = Velmora.Services.Service.IAuthorization.IRegisterResult.Status;
 using RestoreStatus = Velmora.Services.Service.IAuthorization.IRestoreResult.Status;
+using Choice = Velmora.Services.View.RestoreProgressWindow.EnumChoice;
 
 namespace Velmora.Tests.Server.Login;
 
@@ -173,25 +174,27 @@ public sealed class LoginServicesTests
         Assert.False(stage.State.saving.AllowedRemote);
     }
 
-    public static TheoryData<RestoreChoice, int, int, RestoreStatus, string[]> Restores => new()
+    public static TheoryData<Choice, int, int, bool, RestoreStatus, string[]> Restores => new()
     {
-        // the player's choice, the load status and the restore status (-1: the call fails), result, what was shown
-        { RestoreChoice.local, 0, 0, RestoreStatus.success, ["choice at 1700"] },
-        { RestoreChoice.unknown, 0, 0, RestoreStatus.success, ["choice at 1700"] },
-        { RestoreChoice.server, 0, 0, RestoreStatus.success, ["choice at 1700", "success facebook"] },
-        { RestoreChoice.server, (int)LoadGameStatus.NotFound, 0, RestoreStatus.not_found, ["failure"] },
-        { RestoreChoice.server, 9, 0, RestoreStatus.unknown, ["failure"] },
-        { RestoreChoice.server, -1, 0, RestoreStatus.not_found, ["failure"] },
-        { RestoreChoice.local, 0, (int)RestoreGameStatus.NotFound, RestoreStatus.not_found, ["choice at 1700", "failure"] },
-        { RestoreChoice.local, 0, 9, RestoreStatus.unknown, ["choice at 1700", "failure"] },
-        { RestoreChoice.server, 0, -1, RestoreStatus.not_found, ["choice at 1700", "failure"] },
+        // the player's choice, the load status and the restore status (-1: the call fails), whether the save is
+        // written, result, what was shown
+        { Choice.local, 0, 0, true, RestoreStatus.success, ["choice at 1700"] },
+        { Choice.unknown, 0, 0, true, RestoreStatus.success, ["choice at 1700"] },
+        { Choice.server, 0, 0, true, RestoreStatus.success, ["choice at 1700", "success facebook"] },
+        { Choice.server, 0, 0, false, RestoreStatus.not_found, ["choice at 1700", "failure"] },
+        { Choice.server, (int)LoadGameStatus.NotFound, 0, true, RestoreStatus.not_found, ["failure"] },
+        { Choice.server, 9, 0, true, RestoreStatus.unknown, ["failure"] },
+        { Choice.server, -1, 0, true, RestoreStatus.not_found, ["failure"] },
+        { Choice.local, 0, (int)RestoreGameStatus.NotFound, true, RestoreStatus.not_found, ["choice at 1700", "failure"] },
+        { Choice.local, 0, 9, true, RestoreStatus.unknown, ["choice at 1700", "failure"] },
+        { Choice.server, 0, -1, true, RestoreStatus.not_found, ["choice at 1700", "failure"] },
     };
 
     [Theory]
     [MemberData(nameof(Restores))]
-    public void ARestoreTakesTheServersSaveOnlyWhenThePlayerChoosesIt(RestoreChoice choice, int load, int restore, RestoreStatus expected, string[] shown)
+    public void ARestoreTakesTheServersSaveOnlyWhenThePlayerChoosesIt(Choice choice, int load, int restore, bool writes, RestoreStatus expected, string[] shown)
     {
-        var prompts = new ScriptedRestorePrompts(choice);
+        var prompts = new ScriptedRestorePrompts(choice, writes);
         using var stage = new LoginStage(LoginStage.Logins("facebook", StandInLogin.As(UserId)), LoginStage.SwitchedOn with { RestorePrompts = prompts });
         var saved = new DataGame();
         saved.player.facebook_id = "the server's";
@@ -211,10 +214,10 @@ public sealed class LoginServicesTests
         Assert.Equal(shown, prompts.Shown);
         Assert.Equal(done ? string.Empty : UserId, facebook.fb_id_to_restore);
         Assert.True(stage.State.saving.AllowedRemote);
-        Assert.Equal(done && choice == RestoreChoice.server ? "the server's" : null, prompts.Restored?.player.facebook_id);
+        Assert.Equal(done && choice == Choice.server ? "the server's" : null, prompts.Restored?.player.facebook_id);
         Assert.Equal(UserId, stage.Request<RPC_REQ_LOAD_GAME>(LoadGame).id_value);
         if (load == 0)
-            Assert.Equal(choice != RestoreChoice.server, stage.Request<RPC_REQ_RESTORE_GAME>(RestoreGame).keep_current);
+            Assert.Equal(choice != Choice.server, stage.Request<RPC_REQ_RESTORE_GAME>(RestoreGame).keep_current);
         else
             Assert.DoesNotContain(RestoreGame, stage.CallsReceived);
     }

@@ -1,25 +1,30 @@
 using game;
 using Velmora.Services.Service;
+using Velmora.Services.View;
 
 namespace Velmora.Tests.Server.Login;
 
-/// <summary>A player who answers a found save with the choice given, and a record of what the restore showed and did.</summary>
-internal sealed class ScriptedRestorePrompts(RestoreChoice choice) : IProgressRestorePrompts
+/// <summary>
+/// A player who answers a found save with the choice given, a game state whose write of the server's save succeeds
+/// or not, and a record of what the restore showed and did.
+/// </summary>
+internal sealed class ScriptedRestorePrompts(RestoreProgressWindow.EnumChoice choice, bool writes = true) : IProgressRestorePrompts
 {
     public List<string> Shown { get; } = [];
 
     public DataGame? Restored { get; private set; }
 
-    public Task<RestoreChoice> AskChoice(DataGame server, long lastSaveAt)
+    public Task<RestoreProgressWindow.EnumChoice> AskChoice(DataGame server, long lastSaveAt)
     {
         Shown.Add($"choice at {lastSaveAt}");
         return Task.FromResult(choice);
     }
 
-    public Task RestoreGame(DataGame server)
+    public Task<bool> RestoreGame(DataGame server)
     {
-        Restored = server;
-        return Task.CompletedTask;
+        if (writes)
+            Restored = server;
+        return Task.FromResult(writes);
     }
 
     public void ShowSuccess(EnumService service) => Shown.Add($"success {service}");
