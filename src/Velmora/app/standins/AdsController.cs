@@ -24,6 +24,8 @@ public sealed class AdsController : IStateController
 
     public ShowcaseManager Showcase { get; } = new();
 
+    public InterstitialAdManager Interstitial { get; } = new();
+
     public override string debugName => nameof(AdsController);
 
     public override void Save(uint playerId, DataGame data) => store.Save(data);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Logs;
 using game;
 using Velmora.Telemetry;
@@ -81,6 +82,9 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
             [AnalyticsUtils.Parameter.StepName] = name,
             [AnalyticsUtils.Parameter.TutorialType] = type.ToString(),
         });
+
+    /// <summary>No revenue service is connected yet, so the gross of a purchase only leaves its log line.</summary>
+    public void GrossEvent(float value) => Log.Info(string.Format(CultureInfo.InvariantCulture, "[GrossEvent] value: {0} currency: USD", value));
 
     public void AppInstallEvent()
     {

@@ -37,6 +37,11 @@ public sealed class BillingController : PassThroughController<BillingController>
         }
     }
 
+    /// <summary>Nothing waits for the server's check of a payment yet.</summary>
+    public void PurchasingCheckComplited(ulong orvexPaymentId)
+    {
+    }
+
     /// <summary>Lives for the whole process, so a reload of the controllers keeps it.</summary>
     public override void Reset()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Logs;
 using Velmora.Utils;
 
@@ -18,4 +19,8 @@ public sealed class DevToDevController : PassThroughController<DevToDevControlle
         Log.Info("[DEVTODEV] level up to " + levelNumber);
         AnalyticsController.Instance?.CustomEvent("level_up", new Dictionary<string, object> { ["level_full_name"] = levelId.String });
     }
+
+    /// <summary>Reports a payment made with real money.</summary>
+    public void RealPayment(string transactionId, float price, string sku, string currency) =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[DEVTODEV] real payment {0}: {1} {2} for {3}", transactionId, price, currency, sku));
 }

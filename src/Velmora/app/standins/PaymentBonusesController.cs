@@ -1,4 +1,7 @@
+using Corvane.Logs;
 using game;
+using Velmora.State.Billing;
+using Velmora.Utils;
 
 namespace Velmora.State;
 
@@ -13,6 +16,14 @@ public sealed class PaymentBonusesController : PassThroughController<PaymentBonu
     public PaymentBonusesController(GameState owner) : base(owner, Slices, NewGame)
     {
     }
+
+    /// <summary>No bonus runs yet, so none adds to a purchase.</summary>
+    public bool IsActivePurchasing(PaymentBonusesType type) => false;
+
+    public Reward[] GetRewardsForSku(PaymentBonusesType type, string sku) => [];
+
+    /// <summary>No bonus runs yet to count the purchase towards, so it only leaves its log line.</summary>
+    public void PurchaseComplited(Product product) => Log.Info($"[PaymentBonusesController] purchase completed: {product.Sku}");
 
     /// <summary>The feature's own starting values where they differ from the record's reset values.</summary>
     private static void NewGame(DataGame d)

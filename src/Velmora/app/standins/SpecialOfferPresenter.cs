@@ -1,4 +1,6 @@
+using Corvane.Logs;
 using game;
+using Velmora.State.Billing;
 
 namespace Velmora.State;
 
@@ -18,6 +20,12 @@ public sealed class SpecialOfferPresenter : PassThroughController<SpecialOfferPr
     public SpecialOfferPresenter(GameState owner) : base(owner, Slices, NewGame)
     {
     }
+
+    /// <summary>No offer manager is made yet, so none is ever found.</summary>
+    public T? GetManager<T>() where T : class => null;
+
+    /// <summary>No offer runs yet to be paid by the purchase, so it only leaves its log line.</summary>
+    public void CheckPurchase(Product product) => Log.Info($"[SpecialOfferPresenter] purchase checked: {product.Sku}");
 
     /// <summary>Lives for the whole process, so a reload of the controllers keeps it.</summary>
     public override void Reset()

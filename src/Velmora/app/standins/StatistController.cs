@@ -2,6 +2,7 @@ using Corvane.Logs;
 using Corvane.Rozevez;
 using game;
 using Velmora.Analytics;
+using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
 using Velmora.Telemetry;
@@ -30,6 +31,14 @@ public sealed class StatistController : PassThroughController<StatistController>
     /// <summary>Until statistics are sent, the attribution conversion is only logged, by its kind and size.</summary>
     public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload) =>
         Log.Info($"[StatistController] attribution conversion {type}, {payload.Length} characters");
+
+    /// <summary>Until statistics are sent, a money purchase is only logged with the crystals it brought.</summary>
+    public void SendPurchaseEvent(Product product, int gems) =>
+        Log.Info($"[StatistController] purchase {product.Sku} of {product.PayloadData.BillingGroup}, {gems} crystals");
+
+    /// <summary>Until statistics are sent, an offer bought with crystals is only logged with the crystals it brought.</summary>
+    public void SendOfferPurchasEvent(Product product, int gems) =>
+        Log.Info($"[StatistController] offer purchase {product.PayloadData.OfferProto} of {product.PayloadData.BillingGroup}, {gems} crystals");
 
     /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,

@@ -17,6 +17,9 @@ public sealed class BattlePassController
 
     public (bool, BattlePassMilestone?) CanReceiveRewardOnLevel() => (ReachableMilestone != null, ReachableMilestone);
 
+    /// <summary>Buying the pass turns on its gold track; until the pass lands the purchase only leaves its log line.</summary>
+    public void Activate(game.EnumOfferProto offerProto) => Velmora.Engine.EngineLog.Info($"[BattlePassController] activated by {offerProto}");
+
     /// <summary>No statistics service is connected yet, so the tutorial step only leaves its log line.</summary>
     public void SendTutorStatistEvent(uint step) => Velmora.Engine.EngineLog.Info($"[BattlePassController] tutor step {step}");
 }
