@@ -30,6 +30,12 @@ public sealed partial class OrvexPurchasing : IGenericExtension, IPurchaseExtens
     /// <summary>The dispatcher carrying the bank's answers; none before the start.</summary>
     public static MainThreadDispatcher? Dispatcher => State.ObjHelper?.GetComponent<MainThreadDispatcher>();
 
+    /// <summary>What the listener is handed once the store is ready; there from the start, for code that must not wait.</summary>
+    public static IExtensionProvider? Extensions => State.Instance?.extensionProvider;
+
+    /// <summary>The payment API in use; none before the start.</summary>
+    public static IPaymentAPI? PaymentAPI => State.PaymentAPI;
+
     /// <summary>The game's pre-payment hook, kept for the game; purchases go to the store without it.</summary>
     public static UserPurchaseHandler? UserPurchase => State.UserPurchase;
 
