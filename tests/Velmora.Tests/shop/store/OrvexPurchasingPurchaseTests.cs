@@ -154,7 +154,8 @@ public sealed class OrvexPurchasingPurchaseTests : StoreTest
     public void AnswersFromAnotherThreadAfterADelayReachTheListenersOnTheMainThreadInOrder()
     {
         int main = Environment.CurrentManagedThreadId;
-        StartAndWait(new TestStoreOptions { OtherThread = true, DelayFrames = 3, Purchases = [TestStoreAnswer.Cancel, TestStoreAnswer.Succeed] });
+        Start(new TestStoreOptions { OtherThread = true, DelayFrames = 3, Purchases = [TestStoreAnswer.Cancel, TestStoreAnswer.Succeed] });
+        Test.RunUntilInRealTime(() => OrvexPurchasing.IsRedy, TimeSpan.FromSeconds(10), "the start");
 
         OrvexPurchasing.Purchase(Sku, "a");
         OrvexPurchasing.Purchase(Sku, "b");
