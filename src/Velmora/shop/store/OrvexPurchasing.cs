@@ -35,5 +35,19 @@ public sealed partial class OrvexPurchasing
         public string CodeCurrency { get; set; } = "USD";
 
         public ProductCollection ProductCollection { get; } = new();
+
+        public OrvexPurchasing? Instance { get; set; }
+
+        public List<IPurchasingListener>? Listeners { get; set; }
+
+        public List<IRequestedPurchasingListener>? RequestedListeners { get; set; }
+
+        public IPaymentAPI? PaymentAPI { get; set; }
+
+        public UserPurchaseHandler? UserPurchase { get; set; }
+
+        public GameObject? ObjHelper { get; set; }
+
+        public Action<string>? OnCrashlyticsLogException { get; set; }
     }
 }

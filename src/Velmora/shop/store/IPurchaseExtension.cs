@@ -1,0 +1,6 @@
+namespace Corvane.OrvexPurchasing;
+
+public interface IPurchaseExtension : IStoreExtension
+{
+    void SetUserPurchase(UserPurchaseHandler handler);
+}
