@@ -18,6 +18,7 @@ internal sealed class BillingStage : IDisposable
     public const uint Crystals = 0x10000100;
     public const uint Booster = 0x10000101;
     public const uint MissingTable = 0x10000199;
+    public const uint Shop = 0x10000200;
     public const string OtherTable = "@billing/tables/other";
     public const string EuroTable = "@billing/tables/euro";
 
@@ -26,6 +27,7 @@ internal sealed class BillingStage : IDisposable
     public BillingStage()
     {
         ConfigsGame.Configs = BundleStores.Open(new BundleWriter()
+            .Raw(Shop, null, new ConfOfferBankSettingShop { id = Shop, settings = [new ConfOfferBankLtvSettingView { ltv_up_to = -1 }] })
             .Raw(Crystals, null, new RewardItem { id = Crystals, item = EnumItem.Gem, name = "crystals", type = EnumTypeItem.Currency })
             .Raw(Booster, null, new RewardItem { id = Booster, item = EnumItem.SuperStaff, name = "SuperStaff", type = EnumTypeItem.Booster })
             .Raw(Id(OtherTable), OtherTable, new ConfBillingTable
