@@ -53,6 +53,18 @@ public sealed class BillingContentTests : IDisposable
         Assert.All(bank.SelectMany(p => ProductCreater.GetRewards(p.Rewards)!).Where(r => r.Item == EnumItem.Gem), r => Assert.Equal("crystals", r.ItemConf.name));
     }
 
+    [Theory]
+    [InlineData("velmora.pack.small", 4, 2f, 30f)]
+    [InlineData("velmora.pack.big", 5, 5f, 120f)]
+    public void APackPaysBoostersAndMinutesOfImmortality(string sku, int index, float boosters, float minutes)
+    {
+        var pack = Assert.Single(ConfigBilling.GetActualTableForCohort(EnumABTestCohort.A).GetConfProducts(sku));
+        Assert.Equal((EnumBillingGoodsGroup.Bank, index), (pack.GroupId, pack.IndexProduct));
+        var rewards = ProductCreater.GetRewards(pack.Rewards)!;
+        Assert.Equal(boosters, rewards.Where(r => r.ItemConf.type == EnumTypeItem.Booster).Sum(r => r.Amount));
+        Assert.Equal(minutes, Assert.Single(rewards, r => r.Item == EnumItem.Immortal).Amount);
+    }
+
     [Fact]
     public void TheBankOffersTheFourCrystalPacksAndTheTwoPacks()
     {
