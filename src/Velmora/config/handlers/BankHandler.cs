@@ -1,17 +1,28 @@
 using Corvane.Logs;
 using game;
-using Velmora.Utils;
+using Velmora.Engine;
+using Velmora.State;
+using Velmora.UI;
 using ConfigStore = Corvane.Config.Configs;
 
 namespace Velmora.Configs;
 
 /// <summary>
-/// The crystal shop: which layout applies to a player's lifetime value, checked when the handler starts. Offers
-/// are built from the billing table's products; until billing supplies products, none are.
+/// The crystal shop: its crystal packs and bundle packs as offers of the billing table's products, and which
+/// layout applies to a player's lifetime value, checked when the handler starts.
 /// </summary>
 public sealed class BankHandler(ConfBank configs) : ConfHandler<ConfBank>(configs), IConfOfferHandler
 {
+    private const string IconFolder = "_Delivery/";
+
     private IOfferProvider? offerProvaider;
+
+    public List<IOffer> AllGemShopOffers { get; private set; } = [];
+
+    public List<IOffer> AllPackShopOffers { get; private set; } = [];
+
+    /// <summary>Tells the crystal balance widget whether the bank has anything to sell.</summary>
+    public int CountOffers => AllGemShopOffers.Count + AllPackShopOffers.Count;
 
     private static ConfigStore Configs => ConfigsGame.Configs ?? throw new InvalidOperationException("[BankHandler] no configuration store");
 
@@ -20,22 +31,55 @@ public sealed class BankHandler(ConfBank configs) : ConfHandler<ConfBank>(config
     {
         this.offerProvaider = offerProvaider;
         BankHandlerValidator.ValidSetting(Configs, configs);
+        AllGemShopOffers = [];
+        AllPackShopOffers = [];
     }
 
     public void LoadOffers()
     {
         if (offerProvaider?.BillingTable == null)
+        {
             Log.Error("[BankHandler] Null Reference IBillingTable");
+            return;
+        }
+        AllGemShopOffers = CreateOffers(configs.gem_refs);
+        AllPackShopOffers = CreateOffers(configs.pack_refs);
     }
 
-    public bool TryGetOffer(EnumBillingGoodsGroup offerId, int indexOffer, out Offer? offer)
+    public bool TryGetOffer(EnumBillingGoodsGroup offerId, int indexOffer, out IOffer? offer)
     {
-        offer = null;
-        return false;
+        offer = AllGemShopOffers.Concat(AllPackShopOffers).FirstOrDefault(o => o.BillingGroup == offerId && o.OfferIndex == indexOffer);
+        return offer != null;
     }
+
+    /// <exception cref="InvalidOperationException">"[BankHandler] not found offers: " for a kind that is no list of packs.</exception>
+    public List<IOffer> GetAllOffers(EnumBankOffer enumBankOffer) => enumBankOffer switch
+    {
+        EnumBankOffer.Gems => [.. AllGemShopOffers],
+        EnumBankOffer.Puck => [.. AllPackShopOffers],
+        _ => throw new InvalidOperationException("[BankHandler] not found offers: " + enumBankOffer),
+    };
 
     /// <summary>The first band of the shop whose bound takes the LTV (−1: no bound); null when none does.</summary>
     public ConfOfferBankLtvSettingView? GetSettingForLtv(bool isBigShop, double ltv) =>
         Configs.Get<ConfOfferBankSettingShop>(isBigShop ? configs.setting_big_shop : configs.setting_mini_shop)
             .settings.FirstOrDefault(band => ltv <= band.ltv_up_to || band.ltv_up_to == -1);
+
+    /// <summary>The offers of the references whose products the store knows, in order.</summary>
+    private List<IOffer> CreateOffers(IEnumerable<ConfOfferItemRef> refs) =>
+        refs.Select(r => CreateShopConfig(r.pack_ref.group_id, r.icon, r.pack_ref.index, r.title, EnumOfferProto.None)).OfType<IOffer>().ToList();
+
+    private Offer? CreateShopConfig(EnumBillingGoodsGroup groupId, string iconPatch, int offerIndex, string title, EnumOfferProto offerProtoId)
+    {
+        var icon = string.IsNullOrEmpty(iconPatch) ? null : SpriteResources.Load(World.Current, IconFolder + iconPatch);
+        if (offerProvaider == null)
+        {
+            EngineLog.Error("NOT FOUND Offer Provaider!");
+            return null;
+        }
+        if (!offerProvaider.TryGetProductDefinition(groupId, offerIndex, out var definition))
+            return null;
+        var grade = offerProvaider.BillingTable?.Grade ?? EnumBillingTableGrade.UNKNOWN;
+        return new Offer(offerIndex, definition.Sku, groupId, grade, definition, icon, title, offerProtoId);
+    }
 }

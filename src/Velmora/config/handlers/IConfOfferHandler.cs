@@ -1,5 +1,5 @@
 using game;
-using Velmora.Utils;
+using Velmora.State;
 
 namespace Velmora.Configs;
 
@@ -10,5 +10,5 @@ public interface IConfOfferHandler
 
     void LoadOffers();
 
-    bool TryGetOffer(EnumBillingGoodsGroup offerId, int indexOffer, out Offer? offer);
+    bool TryGetOffer(EnumBillingGoodsGroup offerId, int indexOffer, out IOffer? offer);
 }

@@ -1,5 +1,5 @@
 using game;
-using Velmora.Utils;
+using Velmora.State;
 using ConfigStore = Corvane.Config.Configs;
 
 namespace Velmora.Configs;
@@ -20,7 +20,7 @@ public sealed class OffersHandlerCollection : HandlerCollection<IConfOfferHandle
 
     public OffersProvider OffersProvider => offersProvider;
 
-    public bool TryGetOffer(EnumBillingGoodsGroup offerId, int indexOffer, out Offer? offer)
+    public bool TryGetOffer(EnumBillingGoodsGroup offerId, int indexOffer, out IOffer? offer)
     {
         foreach (var handler in Handlers)
             if (handler.TryGetOffer(offerId, indexOffer, out offer))

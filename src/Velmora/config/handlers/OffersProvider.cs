@@ -1,23 +1,38 @@
+using Corvane.OrvexPurchasing;
 using game;
 using Velmora.Engine;
 using Velmora.State.Billing;
 
 namespace Velmora.Configs;
 
-/// <summary>
-/// The offer handlers' view of billing. The billing feature sets the current table; until it also connects the
-/// store's product list, no product definition is found.
-/// </summary>
+/// <summary>The offer handlers' view of billing: the table in use and the definitions the store's products were joined into.</summary>
 public sealed class OffersProvider : IOfferProvider
 {
-    public IBillingTable? BillingTable { get; set; }
+    public IBillingTable? BillingTable => ConfigBilling.CurentBillingTable;
 
-    public bool TryGetProductDefinition(EnumBillingGoodsGroup groupId, int index, out ProductDefinition? productDefinition)
+    /// <summary>
+    /// Definitions exist only once the store has answered with its products, so their presence stands for the
+    /// store being ready.
+    /// </summary>
+    public bool TryGetProductDefinition(EnumBillingGoodsGroup groupId, int index, out ProductDefinition productDefinition)
     {
-        productDefinition = null;
+        productDefinition = default;
         if (BillingTable == null)
             return false;
-        EngineLog.Error(string.Format("[OffersHandlerManager.TryGetProductDefinitionForIndex] Not found offer [GroupId: {0}, Index: {1}] IsRedy: {2}", groupId, index, false));
+        var collection = OrvexPurchasing.ProductCollection;
+        if (collection.TryGetUserProductDefinition<ProductDefinition>(d => d.GroupId == groupId && d.ProductIndex == index, out var found))
+        {
+            productDefinition = found;
+            return true;
+        }
+        EngineLog.Error(string.Format("[OffersHandlerManager.TryGetProductDefinitionForIndex] Not found offer [GroupId: {0}, Index: {1}] IsRedy: {2}",
+            groupId, index, collection.UserProducts.Count > 0));
         return false;
+    }
+
+    public bool TryGetProductOrvex(string sku, out BankProduct? orvexProduct)
+    {
+        orvexProduct = null;
+        return BillingTable != null && OrvexPurchasing.ProductCollection.TryGetUserProductOrvex(sku, out orvexProduct);
     }
 }

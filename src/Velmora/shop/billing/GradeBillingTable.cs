@@ -2,11 +2,15 @@ using game;
 
 namespace Velmora.State.Billing;
 
-/// <summary>Stand-in until the store's billing tables are built: a table that knows only its grade, all the story prices read.</summary>
+/// <summary>A table that sells nothing and only names a grade: the story prices need no more than the grade's column.</summary>
 public sealed class GradeBillingTable(EnumBillingTableGrade grade) : IBillingTable
 {
     /// <summary>The grade the content's story prices are written for.</summary>
     public static readonly GradeBillingTable Middle = new(EnumBillingTableGrade.MIDDLE);
 
     public EnumBillingTableGrade Grade { get; } = grade;
+
+    public ConfProduct[] GetConfProducts(EnumBillingGoodsGroup group) => [];
+
+    public ConfProduct[] GetConfProducts(string sku) => [];
 }

@@ -5,4 +5,7 @@ public interface IDiscountOffer : IOffer
 {
     /// <summary>Percent off the usual price.</summary>
     int Discount { get; }
+
+    /// <summary>The crossed-out price text.</summary>
+    string? OldPrice { get; }
 }

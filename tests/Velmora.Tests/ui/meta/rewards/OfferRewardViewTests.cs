@@ -79,9 +79,10 @@ public sealed class OfferRewardViewTests : GameStateTest
         sale.GetComponent<UIInfoObject>()!.onTextEvent.AddListener(text => sale.GetComponent<Text>()!.Value = text);
     }
 
-    private sealed record DiscountOffer(int Discount) : IDiscountOffer;
+    private static Velmora.State.Offer PlainOffer() => new(0, "sku", EnumBillingGoodsGroup.Bank, EnumBillingTableGrade.MIDDLE, default, null, "", EnumOfferProto.None);
 
-    private sealed record PlainOffer : IOffer;
+    private static DiscountOffer SaleOffer(float percent) => new(0, new ShieldInfo { type = EnumTypeShield.Sale, numeric = percent }, "$9.99", "sku",
+        EnumBillingGoodsGroup.Bank, EnumBillingTableGrade.MIDDLE, default, null, "", EnumOfferProto.None);
 
     private static RewardItem Item(EnumItem item, string tooltip = "") => new() { item = item, tooltip = tooltip };
 
@@ -141,7 +142,7 @@ public sealed class OfferRewardViewTests : GameStateTest
     public void ADiscountShowsTheSaleFlagAndOnlyRewardItemsGetViewsWithTheirTooltips()
     {
         var rewards = new[] { new Reward(2f, Item(EnumItem.SuperStaff, "SuperStaff")), new Reward(5f, new DefaultItem { item = EnumItem.Gold }), new Reward(30f, Item(EnumItem.AutoSuperStation, "Auto")) };
-        layout.Init(new DiscountOffer(30), rewards);
+        layout.Init(SaleOffer(30), rewards);
 
         var flag = layout.saleFlag!;
         Assert.True(flag.GameObject.ActiveSelf);
@@ -149,7 +150,7 @@ public sealed class OfferRewardViewTests : GameStateTest
         Assert.Equal(["Tooltips/SuperStaff", "Tooltips/Auto"], Views.Select(v => v.GameObject.GetComponent<TooltipSummonerBase>()!.localeKey));
         Assert.Equal(3, layout.layoutFitter!.RewardCount);
 
-        layout.Init(new PlainOffer(), []);
+        layout.Init(PlainOffer(), []);
         Assert.False(flag.GameObject.ActiveSelf);
     }
 

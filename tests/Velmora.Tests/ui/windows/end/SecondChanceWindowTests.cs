@@ -134,9 +134,9 @@ public sealed class SecondChanceWindowTests : LossRoadStage
     {
         FailToSecondChance();
         var view = InTop<ActionBonusView>("Bonuses");
-        view.SetOffer(new Offer(1, [ObjectiveType.Time], [AddTime(5), Booster(BoosterName.Rocket), Booster(BoosterName.SuperStaff)]));
+        view.SetOffer(new SecondChanceConfigs.Offer(1, [ObjectiveType.Time], [AddTime(5), Booster(BoosterName.Rocket), Booster(BoosterName.SuperStaff)]));
 
-        view.SetOffer(new Offer(1, [ObjectiveType.Time], row.Data.Actions));
+        view.SetOffer(new SecondChanceConfigs.Offer(1, [ObjectiveType.Time], row.Data.Actions));
 
         var slots = Enumerable.Range(0, 3).Where(i => ShownInTop("Bonuses/Slot" + i)).ToArray();
         Assert.Equal(Enumerable.Range(0, row.Data.Labels.Length), slots);
