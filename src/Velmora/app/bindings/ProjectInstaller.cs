@@ -27,6 +27,8 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<AdsController>();
         container.Bind<AnalyticsController>();
         container.Bind<NotificationController>();
+        // Listening before the store's first answer, or the purchases the store delivers again at its start reach nobody.
+        container.Bind<WindowBillingManager>().NonLazy();
         container.Bind<BillingController>();
         container.Bind<SpecialOfferPresenter>();
         container.Bind<Velmora.Game.IGuestManager>().To<Velmora.Game.GuestManager>();

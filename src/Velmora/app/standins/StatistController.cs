@@ -40,6 +40,10 @@ public sealed class StatistController : PassThroughController<StatistController>
     public void SendOfferPurchasEvent(Product product, int gems) =>
         Log.Info($"[StatistController] offer purchase {product.PayloadData.OfferProto} of {product.PayloadData.BillingGroup}, {gems} crystals");
 
+    /// <summary>Until statistics are sent, a shop window shown around a purchase is only logged with its kinds.</summary>
+    public void SendShowWindow(int bankType, int windowType) =>
+        Log.Info($"[StatistController] shop window {windowType} of bank {bankType}");
+
     /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,
         int? region, int? location, EnumOfferProto offer)

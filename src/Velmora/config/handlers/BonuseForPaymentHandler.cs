@@ -10,4 +10,7 @@ public sealed class BonuseForPaymentHandler(ConfBonuseForPayment configs) : Conf
     public float LifetimeHours => configs.lifetime;
 
     public ConfRequirement StartCondition => configs.start_condition;
+
+    /// <summary>The offer prototype a purchase with this bonus is reported under; it comes with the bonus table, none is loaded yet.</summary>
+    public EnumOfferProto OfferProtoId => EnumOfferProto.None;
 }

@@ -4,6 +4,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Events;
+using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.Telemetry;
 using Velmora.Utils;
@@ -55,12 +56,18 @@ public sealed class SecondChanceController : StateController<SecondChanceControl
             if (_state.UsedFreeChancesCountTotal < Config.free_times_count)
                 return 0;
             int paid = PaidChancesCount;
+            if (paid == 0 && StoryFirstPrice() is > 0 and var storyPrice)
+                return storyPrice;
             var prices = Config.price;
             if (prices.Count > 0)
                 return (int)prices[Math.Min(paid, prices.Count - 1)];
             return Configs.PriceCrystals + paid * Configs.PriceProgressionCrystals;
         }
     }
+
+    /// <summary>The story's price of a level's first paid chance, read from the billing table's prices once billing is up.</summary>
+    private static int StoryFirstPrice() =>
+        BillingController.Instance is { IsReady: true } billing ? billing.StoryHandlerCollection.GetHandler<StoryGeneralHandler>()?.FirstSecondChancePrice ?? 0 : 0;
 
     /// <summary>Looked up once per frame, so everything the window asks in one frame sees the same objective.</summary>
     public ILevelObjective? StoppingObjective

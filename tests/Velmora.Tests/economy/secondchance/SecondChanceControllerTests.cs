@@ -2,6 +2,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.State.SecondChance;
 using Corvane.Rozevez;
@@ -43,9 +44,10 @@ public class SecondChanceControllerTests : ObjectivesTest
 
     /// <summary>Both records as a loaded configuration would hold them; by default one offer: 30 more seconds on a timed level.</summary>
     private static void Configure(uint free, uint limit, uint[] prices, int priceBase = 15, int progression = 10,
-        EnumObjectiveType offerFor = EnumObjectiveType.Time, ConfSecondChanceOfferActionData[]? actions = null)
+        EnumObjectiveType offerFor = EnumObjectiveType.Time, ConfSecondChanceOfferActionData[]? actions = null, uint storyPrice = 0)
     {
         var store = ConfExtension.Store;
+        PriceInStory(store, storyPrice);
         var config = store.Get<ConfSecondChance>(SecondChanceController.ConfId);
         config.free_times_count = free;
         config.use_per_level_limit = limit;
@@ -55,6 +57,17 @@ public class SecondChanceControllerTests : ObjectivesTest
         offers.price_progression_crystals = progression;
         offers.offers = [new ConfSecondChanceOffer { fail_num = 1, objective_types = [offerFor], actions_data = (actions ?? [Action("add_time", 30)]).ToList() }];
         ConfsController.Instance!.PostLoad();
+    }
+
+    /// <summary>The story's price of a level's first paid chance, in every grade, loaded as billing loads it.</summary>
+    private static void PriceInStory(Corvane.Config.Configs store, uint price)
+    {
+        foreach (var grade in store.Get<ConfGeneralStory>("@story/general").grades)
+        {
+            foreach (var entry in grade.items.Where(e => store.Get<DefaultItem>(e.pack_ref.id).item == EnumItem.SecondChance))
+                entry.price = price;
+        }
+        BillingController.Instance!.StoryHandlerCollection.Update(ConfigBilling.CurentBillingTable!);
     }
 
     private static void GiveCrystals(int amount) =>
@@ -67,19 +80,20 @@ public class SecondChanceControllerTests : ObjectivesTest
         TimeLimit.EndNow();
     }
 
-    public static TheoryData<string, uint, uint, uint[], int, int, int[], bool> PriceRows => new()
+    public static TheoryData<string, uint, uint, uint[], int, int, uint, int[], bool> PriceRows => new()
     {
-        { "two free uses, then the price list", 2, 5, [10, 20, 40], 15, 10, [0, 0, 10], true },
-        { "the price list, its last entry for all later, a sixth not offered", 0, 5, [10, 20, 40], 15, 10, [10, 20, 40, 40, 40], false },
-        { "no price list: the base price plus its progression", 0, 3, [], 15, 10, [15, 25, 35], false },
+        { "two free uses, then the price list", 2, 5, [10, 20, 40], 15, 10, 0, [0, 0, 10], true },
+        { "the price list, its last entry for all later, a sixth not offered", 0, 5, [10, 20, 40], 15, 10, 0, [10, 20, 40, 40, 40], false },
+        { "no price list: the base price plus its progression", 0, 3, [], 15, 10, 0, [15, 25, 35], false },
+        { "the story's price for the level's first paid chance, then the list from its second entry", 0, 3, [10, 20, 40], 15, 10, 9, [9, 20, 40], false },
     };
 
     [Theory]
     [MemberData(nameof(PriceRows))]
     public void EachSecondChanceOfALevelCostsItsPriceUntilTheLimit(string what, uint free, uint limit, uint[] prices, int priceBase,
-        int progression, int[] costs, bool offeredAfter)
+        int progression, uint storyPrice, int[] costs, bool offeredAfter)
     {
-        Configure(free, limit, prices, priceBase, progression);
+        Configure(free, limit, prices, priceBase, progression, storyPrice: storyPrice);
         GiveCrystals(1000);
 
         var paid = new List<int>();

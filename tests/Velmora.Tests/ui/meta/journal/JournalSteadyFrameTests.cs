@@ -17,7 +17,9 @@ public sealed class JournalSteadyFrameTests : JournalTest
         foreach (var id in Delivering)
             Upgrades.GetUpgradeData(Shop.GetItem(id)!).Timer.Start(TimeDelta.FromHours(10), false);
         OpenJournal(Delivering[0]);
-        Test.RunFrames(120);
+        // Past billing's first look for purchases the game server holds (5 s after the store's start, the next 30 s
+        // later) and the event bus's first clean-up (every 10 s): those are the game's periodic work, not a frame's.
+        Test.RunFrames(11 * 60);
         Assert.Equal(Delivering.Length, menu.GetComponentInChildren<StatusBar>()!.EntryCount);
 
         var countdown = menu.GetComponentInChildren<StatusBar>()!.Entry(Delivering[0])!.GetComponentInChildren<Text>()!;
