@@ -44,6 +44,13 @@ public sealed class OrvexBankDesktop : OrvexBank, IFrameStep
 
     public TestStoreLedger Ledger => ledger;
 
+    /// <summary>Answers for the next purchases, after those still waiting; for tests that play several purchases in one run.</summary>
+    public void Script(params TestStoreAnswer[] next)
+    {
+        foreach (var answer in next)
+            answers.Enqueue(answer);
+    }
+
     public override IOrvexBankDelegate? Delegate
     {
         set => bankDelegate = value;
