@@ -182,6 +182,10 @@ public sealed class WindowBillingManager : IPurchasingListener, IRequestedPurcha
         Log.Info("[WindowBillingManager].LoadAwardsNotShown Count: " + awards.Count);
         foreach (var award in awards)
         {
+            // A purchase the store handed back at this start was granted and queued before the billing came up,
+            // and is saved as not shown as well: it waits once.
+            if (WaitProducts?.Any(waiting => ReferenceEquals(waiting.PayloadData, award.Payload)) == true)
+                continue;
             if (billing.OfferHandlerCollection.TryGetOffer(award.Payload.BillingGroup, award.Payload.offerIndex, out _))
                 (WaitProducts ??= []).Add(new WaitProduct(award.Rewards, award.Payload));
         }

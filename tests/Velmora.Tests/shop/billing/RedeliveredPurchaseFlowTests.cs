@@ -43,6 +43,12 @@ public sealed class RedeliveredPurchaseFlowTests : FlowStage
         Assert.Equal(CrystalsBefore + PackCrystals, Crystals);
         Assert.Equal(TransactionId, Assert.Single(PurchasesController.Instance!.Ledger).TransactionId);
 
+        Test.Click(InTop("XButton"));
+        Test.RunUntil(() => !TopIs<RewardWindow>(), 5 * Second, "the reward taken");
+        Test.RunFrames(2 * Second);
+        Assert.Single(opened, nameof(RewardWindow));
+        Assert.Null(BillingController.Instance!.GetAwardsNotShown());
+
         Restart();
         Test.RunFrames(3 * Second);
 
