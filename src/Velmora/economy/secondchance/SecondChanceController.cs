@@ -228,7 +228,7 @@ public sealed class SecondChanceController : StateController<SecondChanceControl
 
     private void ReportTickets(int amount, ResourceFlowContextEnum context, EnumOfferProto offerProto)
     {
-        StatistController.Instance?.SendEventResourseFlow(ResourceIdEnum.SecondChance, amount, context, BoosterName.None, null, null, offerProto);
+        StatistController.Instance?.SendEventAddResource_ResourseFlow((int)ResourceIdEnum.SecondChance, amount, (uint)Math.Max(Tickets, 0), context, offerProto);
         EventManager.Fire(new SecondChanceTicketsChanged_Event());
     }
 

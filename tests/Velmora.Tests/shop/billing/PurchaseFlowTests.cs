@@ -30,6 +30,7 @@ public sealed class PurchaseFlowTests : FlowStage
 
     private readonly List<string> heard;
     private int done;
+    private EnumOfferProto packProto;
 
     public PurchaseFlowTests() : this([])
     {
@@ -65,7 +66,8 @@ public sealed class PurchaseFlowTests : FlowStage
         slot.AddComponent<Velmora.Engine.UI.Button>();
         var button = slot.AddComponent<OrvexIAPButton>();
         Assert.True(BillingController.Instance!.OfferHandlerCollection.TryGetOffer(EnumBillingGoodsGroup.Bank, PackIndex, out var offer));
-        var payload = new PayloadData { BillingGroup = offer!.BillingGroup, OfferIndex = offer.OfferIndex, OfferProto = offer.OfferProtoId, BillingGrade = offer.BillingGrade };
+        packProto = offer!.OfferProtoId;
+        var payload = new PayloadData { BillingGroup = offer.BillingGroup, OfferIndex = offer.OfferIndex, OfferProto = packProto, BillingGrade = offer.BillingGrade };
         button.SetProduct(offer.ProductDefinition, payload.CreatPayload());
         Test.RunFrames(2);
         return button;
@@ -99,6 +101,7 @@ public sealed class PurchaseFlowTests : FlowStage
         Assert.Equal((crystals + PackCrystals, superStaff + PackSuperStaff), (Crystals, SuperStaff));
         Assert.Equal("Purchase complete!", Test.Find<Text>(InTop("TitleGroup/Title")).Value);
         Assert.True(Stage.Logged("[GrossEvent] value: 2.99 currency: USD"));
+        Assert.True(Stage.Logged("\tcontext : InApp\n\toffer : " + packProto + "\n"), "the crystals are reported as bought, under the slot's offer");
         Assert.Equal(1, done);
         var ledger = PurchasesController.Instance!;
         Assert.Equal((1, 2.99f), (ledger.Count, ledger.Ltv));
