@@ -45,6 +45,14 @@ public sealed class BillingContentTests : IDisposable
     }
 
     [Fact]
+    public void TheDesktopStoreSellsEveryRegisteredSku()
+    {
+        var sold = Orvex.Desktop.Bank.TestStoreCatalogue.Load(test.World.ContentRoot).Select(p => p.Sku);
+
+        Assert.Equal(RegisteredSkus.Order(), sold.Order());
+    }
+
+    [Fact]
     public void CrystalPacksPayCrystalsByTheNameTheLedgerPays()
     {
         var bank = ConfigBilling.GetActualTableForCohort(EnumABTestCohort.A).GetConfProducts(EnumBillingGoodsGroup.Bank);
