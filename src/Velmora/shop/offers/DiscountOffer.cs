@@ -1,3 +1,4 @@
+using System.Globalization;
 using game;
 using Velmora.Engine;
 using Velmora.State.Billing;
@@ -23,4 +24,19 @@ public class DiscountOffer : Offer, IDiscountOffer
     public virtual int Discount { get; }
 
     public virtual string? OldPrice { get; }
+
+    /// <summary>
+    /// The price before a discount of <paramref name="percent"/>, a whole number followed by "$"; empty when the
+    /// percent is 100 or more, logged. Such a shield is a configuration mistake: the division by what is left of 100
+    /// would give an infinite or negative price, which the crossed-out label must never show.
+    /// </summary>
+    public static string PriceBeforeDiscount(float usedPrice, float percent)
+    {
+        if (percent >= 100f)
+        {
+            EngineLog.Error("[DiscountOffer] Discount of " + percent.ToString(CultureInfo.InvariantCulture) + "% leaves no old price");
+            return string.Empty;
+        }
+        return ((int)(usedPrice / (100f - percent) * 100f)).ToString(CultureInfo.InvariantCulture) + "$";
+    }
 }

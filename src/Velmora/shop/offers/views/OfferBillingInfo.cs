@@ -1,0 +1,5 @@
+using game;
+
+namespace Velmora.State;
+
+public readonly record struct OfferBillingInfo(EnumBillingGoodsGroup GroupId, int OfferIndex) : IBillingInfo;
