@@ -22,6 +22,9 @@ internal sealed class FixtureOfferManager(OfferManagerType type, List<string> jo
 
     public int Updates { get; private set; }
 
+    /// <summary>The offer starts or ends during the next step.</summary>
+    public bool ChangesOnUpdate { get; set; }
+
     public void Init()
     {
         journal.Add($"init {type}");
@@ -40,7 +43,13 @@ internal sealed class FixtureOfferManager(OfferManagerType type, List<string> jo
             throw PurchaseFault;
     }
 
-    public void Update() => Updates++;
+    public void Update()
+    {
+        Updates++;
+        if (ChangesOnUpdate)
+            IsRunning = !IsRunning;
+        ChangesOnUpdate = false;
+    }
 
     public IOfferView GetCurrentOfferView() => new FixtureOfferView(type);
 }

@@ -179,6 +179,24 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
         Assert.Equal(popsUp is { } family ? new FixtureOfferView(family) : null, Presenter.GetOfferView());
     }
 
+    public static TheoryData<bool, bool> StepChanges => new() { { true, true }, { false, false } };
+
+    [Theory]
+    [MemberData(nameof(StepChanges))]
+    public void AStepThatStartsOrEndsAnOfferAsksForASaveAndAQuietStepDoesNot(bool changes, bool saveAsked)
+    {
+        RegisterAll();
+        StartGame();
+        Test.RunFrames(2);
+        var saving = GameState.Instance!.saving;
+        saving.Unrequire();
+
+        fixtures[OfferManagerType.CyclicPacks].ChangesOnUpdate = changes;
+        Presenter.Update();
+
+        Assert.Equal(saveAsked, saving.Required);
+    }
+
     private static string Preference => PreferenceStore.Of(World.Current).GetString(CooldownPrefs);
 
     [Fact]
