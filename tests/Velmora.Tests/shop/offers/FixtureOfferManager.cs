@@ -4,7 +4,16 @@ using Velmora.State.Billing;
 namespace Velmora.Tests.Offers;
 
 /// <summary>A view the fixture managers hand out, named after its family.</summary>
-internal sealed record FixtureOfferView(OfferManagerType Family) : IOfferView;
+internal sealed record FixtureOfferView(OfferManagerType Family) : IOfferView
+{
+    public game.EnumOfferProto ProtoId => game.EnumOfferProto.None;
+
+    public string WindowTitleKey => Family.ToString();
+
+    public Velmora.Engine.Assets.AssetDocument? ViewSample => null;
+
+    public IReadOnlyList<IOffer> GetOffers() => [];
+}
 
 /// <summary>A family's manager with every capability, writing what it is asked into a shared journal.</summary>
 internal sealed class FixtureOfferManager(OfferManagerType type, List<string> journal)
