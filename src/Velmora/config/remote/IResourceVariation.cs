@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
 
 namespace Velmora.Configs;
@@ -6,4 +7,7 @@ namespace Velmora.Configs;
 public interface IResourceVariation
 {
     TextAsset? ResolveAsset(string path);
+
+    /// <summary>A typed asset; a variation that redirects typed assets too overrides this plain load.</summary>
+    T? ResolveAsset<T>(string path) where T : Asset => Resources.Load<T>(path);
 }
