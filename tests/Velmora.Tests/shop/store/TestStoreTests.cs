@@ -129,8 +129,9 @@ public sealed class TestStoreTests : StoreTest
     {
         var catalogue = TestStoreCatalogue.Load(Test.World.ContentRoot);
 
-        Assert.Equal(Catalogue, catalogue.Select(static p => p.Sku));
+        // The crystal shop comes first; the offer families' packs follow it.
+        Assert.Equal(Catalogue, catalogue.Take(Catalogue.Length).Select(static p => p.Sku));
         Assert.All(catalogue, static p => Assert.Equal("USD", p.Currency));
-        Assert.Equal(["$0.99", "$4.99", "$9.99", "$19.99", "$2.99", "$7.99"], catalogue.Select(static p => p.Price));
+        Assert.Equal(["$0.99", "$4.99", "$9.99", "$19.99", "$2.99", "$7.99"], catalogue.Take(Catalogue.Length).Select(static p => p.Price));
     }
 }
