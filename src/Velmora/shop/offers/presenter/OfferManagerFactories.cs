@@ -14,7 +14,14 @@ public sealed class OfferManagerFactories
 {
     private readonly Dictionary<OfferManagerType, OfferManagerFactory> factories = new();
 
-    public static OfferManagerFactories Of(World world) => world.Service(static _ => new OfferManagerFactories());
+    public static OfferManagerFactories Of(World world) => world.Service(static _ => WithDefaults());
+
+    private static OfferManagerFactories WithDefaults()
+    {
+        var factories = new OfferManagerFactories();
+        OfferFamilies.RegisterDefaults(factories);
+        return factories;
+    }
 
     /// <summary>A second factory for the same type replaces the first.</summary>
     public void Register(OfferManagerType type, OfferManagerFactory factory) => factories[type] = factory;
