@@ -2,10 +2,21 @@ using Velmora.Engine;
 
 namespace Velmora.State.TransformationEvent;
 
-/// <summary>Stand-in for the transformation event until it lands: this build makes none; what its tutorial asks of it is logged.</summary>
-public sealed class TransformationEventController
+/// <summary>
+/// Stand-in for the transformation event until it lands: this build makes none; what its tutorial asks of it is logged.
+/// Its progress comes from the source it is given, and without one the event never runs.
+/// </summary>
+public sealed class TransformationEventController(ITransformationEventProgress? progress = null)
 {
     public static TransformationEventController? Instance { get; set; }
+
+    public bool Running => progress?.Running ?? false;
+
+    public TimeSpan TimeLeft => Running ? progress!.TimeLeft : TimeSpan.Zero;
+
+    public uint CurrentProtoID => progress?.CurrentProtoID ?? 0;
+
+    public bool IsProblemResolved(int problemId) => progress?.IsProblemResolved(problemId) ?? false;
 
     /// <summary>Starts the event over for its tutorial.</summary>
     public void ResetTutor(bool sendResourceFlow) => EngineLog.Info($"[TransformationEventController] tutorial reset, resource flow {sendResourceFlow}");
