@@ -24,7 +24,8 @@ public sealed class OfferTransformationManager : IOfferManager, IUpdateOffer, IC
     public OfferTransformationManager(IOffersHandlerCollection offerHandlerCollection, Data offerData)
     {
         data = offerData.GetData<OfferTransformationData>() ?? throw new InvalidOperationException("[OfferTransformationManager] no saved transformation offer");
-        offerHandlerCollection.TryGetHandler(out handler);
+        if (!offerHandlerCollection.TryGetHandler(out handler))
+            throw new InvalidOperationException("[OfferTransformationManager] Not found handler: " + nameof(OfferTransformationHandler));
     }
 
     public bool IsRunning => Event is { Running: true };
