@@ -1,4 +1,5 @@
 using game;
+using Velmora.State;
 
 namespace Velmora.Configs;
 
@@ -7,6 +8,8 @@ public static class HandlerRegistry
 {
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
+        HandlerRegistration.Of<CyclicPacksHandler, ConfCyclicPacks>(r => new CyclicPacksHandler(r)),
+        HandlerRegistration.Of<StarterPacksHandler, ConfStarterPacks>(r => new StarterPacksHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),
         HandlerRegistration.Of<AdvertisementHandler, ConfRvAds>(r => new AdvertisementHandler(r)),
         HandlerRegistration.Of<InterstitialHandler, ConfInterstitialAds>(r => new InterstitialHandler(r)),
