@@ -110,8 +110,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
         Assert.True(Presenter.IsInit);
         Assert.NotNull(Presenter.GetManager<StarterPacksManager>());
         Assert.Equal(crystals + 150, BalanceController.Instance!.Cryst);
-        // The game binds no segmentation source yet; the whale pack's segment test asks for one.
-        Assert.All(log.Errors, e => Assert.Equal("Nothing is bound to IPlayerSegmentationMediator", e));
+        Assert.Empty(log.Errors);
     }
 
     public static TheoryData<bool> FailingStarts => new() { true, false };

@@ -52,6 +52,10 @@ internal static class OfferSteps
             StatistController.Instance?.SendOfferStart(offer.BillingGroup, offer.OfferProtoId);
     }
 
-    /// <summary>The segmentation handler of the loaded configuration; none without one.</summary>
-    public static SegmentationHandler? Segmentation => Ioc.Get<IGeneralHandlerCollection>()?.GetHandler<SegmentationHandler>();
+    /// <summary>
+    /// The segmentation handler of the loaded configuration; none without one, and none while nothing measures the
+    /// player, as every segment would then read as the lowest.
+    /// </summary>
+    public static SegmentationHandler? Segmentation =>
+        Ioc.Find<IPlayerSegmentationMediator>() == null ? null : Ioc.Get<IGeneralHandlerCollection>()?.GetHandler<SegmentationHandler>();
 }
