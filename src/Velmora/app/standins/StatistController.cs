@@ -40,13 +40,13 @@ public sealed class StatistController : PassThroughController<StatistController>
     public void SendOfferPurchasEvent(Product product, int gems) =>
         Log.Info($"[StatistController] offer purchase {product.PayloadData.OfferProto} of {product.PayloadData.BillingGroup}, {gems} crystals");
 
-    /// <summary>Until statistics are sent, an offer that became available is only logged with its kinds.</summary>
-    public void SendOfferPrevStart(EnumBillingGoodsGroup offerType, EnumOfferProto offerProtoId) =>
-        Log.Info($"[StatistController] offer prev start {offerProtoId} of {offerType}");
+    /// <summary>Until statistics are sent, an offer that is about to be offered is only logged with its family and kind.</summary>
+    public void SendOfferPrevStart(EnumBillingGoodsGroup group, EnumOfferProto offer) =>
+        Log.Info($"[StatistController] offer pre-start {offer} of {group}");
 
-    /// <summary>Until statistics are sent, an offer put on sale is only logged with its kinds.</summary>
-    public void SendOfferStart(EnumBillingGoodsGroup offerType, EnumOfferProto offerProtoId) =>
-        Log.Info($"[StatistController] offer start {offerProtoId} of {offerType}");
+    /// <summary>Until statistics are sent, an offer put on sale is only logged with its family and kind.</summary>
+    public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer) =>
+        Log.Info($"[StatistController] offer start {offer} of {group}");
 
     /// <summary>Until statistics are sent, a shop window shown around a purchase is only logged with its kinds.</summary>
     public void SendShowWindow(int bankType, int windowType) =>

@@ -8,6 +8,8 @@ public static class HandlerRegistry
 {
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
+        HandlerRegistration.Of<CyclicPacksHandler, ConfCyclicPacks>(r => new CyclicPacksHandler(r)),
+        HandlerRegistration.Of<StarterPacksHandler, ConfStarterPacks>(r => new StarterPacksHandler(r)),
         HandlerRegistration.Of<OfferTransformationHandler, ConfOfferTransformation>(r => new OfferTransformationHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),
         HandlerRegistration.Of<AdvertisementHandler, ConfRvAds>(r => new AdvertisementHandler(r)),

@@ -1,4 +1,6 @@
 using game;
+using Orvex.Desktop.Bank;
+using Velmora.Tests.Harness;
 using Velmora.State;
 using Velmora.State.SpecialOffer;
 using Velmora.Tests.App;
@@ -11,6 +13,9 @@ namespace Velmora.Tests.Offers;
 /// <summary>The offer families' saved progress, copied into and out of the save file of a started game.</summary>
 public sealed class OfferStateTests : GameStateTest
 {
+    /// <summary>Without a store no family starts, so the records hold only what the save gave them.</summary>
+    public OfferStateTests() => OrvexBankDesktop.Install(Test.World, new TestStoreOptions { Available = false });
+
     private static SpecialOfferPresenter Presenter => SpecialOfferPresenter.Instance!;
 
     private static Data State => Presenter.OfferData;

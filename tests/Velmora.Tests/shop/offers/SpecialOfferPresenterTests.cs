@@ -100,7 +100,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
     }
 
     [Fact]
-    public void WithNoFamilyRegisteredThePresenterStartsEmptyAndAPurchaseStillGoesThrough()
+    public void WithTheGameOwnFamiliesAPurchaseOfAnotherProductGoesThroughWithoutAnError()
     {
         StartGame();
         int crystals = BalanceController.Instance!.Cryst;
@@ -108,7 +108,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
         Buy("tx-none");
 
         Assert.True(Presenter.IsInit);
-        Assert.Null(Presenter.GetManager<IOfferManager>());
+        Assert.NotNull(Presenter.GetManager<StarterPacksManager>());
         Assert.Equal(crystals + 150, BalanceController.Instance!.Cryst);
         Assert.Empty(log.Errors);
     }

@@ -8,5 +8,7 @@ internal static class OfferFamilies
 {
     public static void RegisterDefaults(OfferManagerFactories factories)
     {
+        factories.Register(OfferManagerType.StarterPack, static (collection, data, owner) => new StarterPacksManager(collection, data, owner.Environment.Clock));
+        factories.Register(OfferManagerType.CyclicPacks, static (collection, data, owner) => new CyclicPacksManager(collection, data, owner.Environment.Clock));
     }
 }

@@ -1,0 +1,94 @@
+using Corvane.OrvexPurchasing;
+using game;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.State.SpecialOffer;
+using Velmora.Tests.App;
+
+namespace Velmora.Tests.Offers;
+
+/// <summary>The starter packs in a started game on the real content, the desktop's test store and a device clock that moves only when told.</summary>
+public sealed class StarterPacksTests : GameStateTest
+{
+    private readonly ManualClock clock = new();
+
+    private static SpecialOfferPresenter Presenter => SpecialOfferPresenter.Instance!;
+
+    private static StarterPackData Record => Presenter.OfferData.GetData<StarterPackData>()!;
+
+    private static StarterPacksManager Manager => Presenter.GetManager<StarterPacksManager>()!;
+
+    private void Pass(TimeSpan span)
+    {
+        clock.Advance(span);
+        Test.RunFrames(2);
+    }
+
+    private static void Buy(string sku, int index, string transactionId)
+    {
+        Assert.True(OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<ProductDefinition>(d => d.Sku == sku, out var definition));
+        var payload = new PayloadData { BillingGroup = EnumBillingGoodsGroup.StarterPack, OfferIndex = index, ShowRewardInWindow = false };
+        BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new Product(sku, payload, transactionId, definition));
+    }
+
+    [Fact]
+    public void ANonPayerGetsTheFirstPackWhosePopUpIsDueOnceThenQuiet()
+    {
+        Start(clock);
+
+        Assert.Equal(("first", 0, true), (Record.CurrenNamePack, Record.NumFullCycle, Manager.IsRunning));
+        Assert.Equal(EnumOfferProto.Cheap, Presenter.GetOfferView()!.ProtoId);
+        Assert.Equal([EnumBillingGoodsGroup.StarterPack], Presenter.GetOfferView()!.GetOffers().Select(o => o.BillingGroup));
+        Assert.True(Presenter.IsActivityView(OfferManagerType.StarterPack, EnumOfferProto.Cheap));
+
+        Presenter.CheckActivityView(OfferManagerType.StarterPack, EnumOfferProto.Cheap);
+
+        Assert.True(Record.HasBeen);
+        Assert.False(Presenter.IsActivityView(OfferManagerType.StarterPack, EnumOfferProto.Cheap));
+    }
+
+    public static TheoryData<double, string, int, bool> Sequence => new()
+    {
+        // hours since the start, the current pack, its cycle, on sale
+        { 23.5, "first", 0, true },
+        { 24.5, "first", 0, false },
+        { 36, "first", 0, false },
+        { 36.5, "repeat", 0, true },
+        { 61, "repeat", 0, false },
+        { 84.5, "repeat", 0, false },
+        { 85, "repeat", 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequence))]
+    public void EachPackIsOnSaleForItsLifetimeAndTheNextComesAfterItsCooldown(double hours, string pack, int cycle, bool running)
+    {
+        Start(clock);
+
+        // The hours pass in half-hour steps, as a player who keeps the game open sees them: a pack ends or is
+        // left at the first step after its end.
+        for (int step = 0; step < hours * 2; step++)
+            Pass(TimeSpan.FromMinutes(30));
+
+        Assert.Equal((pack, cycle, running), (Record.CurrenNamePack, Record.NumFullCycle, Manager.IsRunning));
+        Assert.False(Record.IsCompleted);
+    }
+
+    [Fact]
+    public void APayerGetsTheSecondPaymentPackWhosePurchaseEndsItsSaleAtOnce()
+    {
+        Start(clock);
+
+        Buy("velmora.starter.first", 0, "tx-first");
+
+        Assert.Equal(("second_payment", true), (Record.CurrenNamePack, Manager.IsRunning));
+        Assert.Equal(EnumOfferProto.SecondPayment, Presenter.GetOfferView()!.ProtoId);
+
+        Buy("velmora.starter.second", 1, "tx-second");
+
+        Assert.True(Record.SecondPaymentPay);
+        Assert.Equal(clock.UtcNow, Record.SecondPaymentPayTime);
+        Assert.False(Manager.IsRunning);
+        Assert.Null(Presenter.GetOfferView());
+    }
+}
