@@ -25,7 +25,8 @@ public sealed class BillingControllerTests : GameStateTest, IDisposable
             OrvexBankDesktop.Install(Test.World, store);
         Start();
         EventManager.Subscribe<Purchase_Done>(this, _ => done++);
-        EventManager.Subscribe<Offer_Offed>(this, _ => offed++);
+        // The offer families announce their own changes with no product; only the purchase's announcements count here.
+        EventManager.Subscribe<Offer_Offed>(this, e => offed += e.ProductDefinition.Sku == PackSku ? 1 : 0);
     }
 
     public new void Dispose()
@@ -128,7 +129,7 @@ public sealed class BillingControllerTests : GameStateTest, IDisposable
         StartGame();
         int crystals = Crystals;
         IProduct product = what == "a slot no offer sells"
-            ? Pack("tx-orphan", group: EnumBillingGoodsGroup.CyclicOffers, index: 0)
+            ? Pack("tx-orphan", group: EnumBillingGoodsGroup.BattlePass, index: 0)
             : new OrvexProduct(PackSku, "{}", "tx-plain");
 
         Billing.WindowBillingManager.OnProcessPurchase(product);

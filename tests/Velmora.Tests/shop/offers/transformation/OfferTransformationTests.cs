@@ -146,7 +146,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
         Step();
         Pass(600);
         Assert.Equal(OfferTransformationState.INACTIVE, Data.State);
-        Assert.False(log.Has("[StatistController] offer prev start"));
+        Assert.False(log.Has("[StatistController] offer pre-start"));
 
         progress.Resolved.Add(ResolvedProblem);
         Step();
@@ -164,7 +164,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
     {
         progress.Resolved.Add(ResolvedProblem);
         manager.Init();
-        Assert.True(log.Has("[StatistController] offer prev start offer_transformation of TransformationOffer"));
+        Assert.True(log.Has("[StatistController] offer pre-start offer_transformation of TransformationOffer"));
     }
 
     [Fact]
