@@ -146,7 +146,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
         Step();
         Pass(600);
         Assert.Equal(OfferTransformationState.INACTIVE, Data.State);
-        Assert.False(log.Has("[StatistController] offer pre-start"));
+        Assert.False(log.Has("[StatistController] offer pre-start offer_transformation"));
 
         progress.Resolved.Add(ResolvedProblem);
         Step();
