@@ -56,7 +56,9 @@ public abstract class PaymentBonusManager<TInfo> : IPaymentBonusesManager, ITime
         bool running = IsRunning;
         if (running)
             EventManager.Fire(new PaymentBonusesStarted_Event());
-        Run(running, cancellationTokenSource.Token).Forget(GetType().Name);
+        var token = cancellationTokenSource.Token;
+        // On the frame loop whoever starts it, so the waits go on there.
+        FrameTask.Start(() => Run(running, token), GetType().Name);
     }
 
     public void Reset() => cancellationTokenSource?.Cancel();

@@ -168,11 +168,10 @@ public sealed class PaymentBonusesFlowTests : FlowStage
         var old = Bonuses;
 
         GameState.Instance!.Reload();
-        Test.RunFrames(2);
+        Test.RunUntil(() => Bonuses.IsRunning(PaymentBonusesType.BonuseForPayment), 5 * Second, "the new controller resuming the running event");
 
         Assert.NotSame(old, Bonuses);
         Assert.False(OrvexPurchasing.IsListening(old));
         Assert.True(OrvexPurchasing.IsListening(Bonuses));
-        Assert.True(Bonuses.IsRunning(PaymentBonusesType.BonuseForPayment), "the new controller resumes the running event");
     }
 }
