@@ -127,6 +127,13 @@ public abstract class PaymentBonusManager<TInfo> : IPaymentBonusesManager, ITime
         data.Save();
     }
 
+    /// <summary>
+    /// Without the game's segmentation source bound, the segmentation can only answer the lowest segments, and its
+    /// making and its magnate answer log that as faults at every start: the lowest are then taken without asking.
+    /// </summary>
+    private SegmentationHandler? Segments() =>
+        segmentation ??= Ioc.Find<IPlayerSegmentationMediator>() == null ? null : Segmentation.Handler;
+
     private bool HasSku(string sku) => InfoListing(TierInfos(), sku) != null;
 
     private string[] RequestedSkus() => data.RequestedSku.Split(PaymentBonusData.SkuSeparator, StringSplitOptions.RemoveEmptyEntries);
@@ -160,11 +167,11 @@ public abstract class PaymentBonusManager<TInfo> : IPaymentBonusesManager, ITime
 
     private void Start()
     {
-        segmentation ??= Segmentation.Handler;
+        var segments = Segments();
         data.CurrentId = paymentHandler.EventId;
         data.IsPay = false;
-        data.Tier = segmentation == null ? 0 : (int)segmentation.GetPlayerTyr();
-        data.Magnate = segmentation == null ? 0 : (int)segmentation.GetMagnate();
+        data.Tier = segments == null ? 0 : (int)segments.GetPlayerTyr();
+        data.Magnate = segments == null ? (int)Magnate.magnate_0 : (int)segments.GetMagnate();
         data.StartTime = now();
         data.EndTime = data.StartTime.AddHours(paymentHandler.LifetimeHours);
         data.Save();
