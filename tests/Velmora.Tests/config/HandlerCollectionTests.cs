@@ -33,6 +33,11 @@ public sealed class HandlerCollectionTests : IDisposable
         },
         ["events"] = s => [new EventsHandlerCollection(s).GetHandler<DailyBonusHandler>()],
         ["ui"] = s => [new UIHandlerCollection(s).GetHandler<UISortingWidgetHandler>()],
+        ["bonuses"] = s =>
+        {
+            var bonuses = new PaymentBonusesHandlerCollection(s);
+            return [bonuses.GetHandler<GiftForPaymentHandler>(), bonuses.GetHandler<BonuseForPaymentHandler>()];
+        },
     });
 
     [Theory]
@@ -48,10 +53,12 @@ public sealed class HandlerCollectionTests : IDisposable
     [Fact]
     public void AHandlerWhoseRecordTheMapLacksIsLoggedAndNotFound()
     {
-        var bonuses = new PaymentBonusesHandlerCollection(FirstContent());
+        var bonuses = new PaymentBonusesHandlerCollection(Map(EnumTypeMap.Bonuses, new ConfGiftForPayment { event_id = 3 }));
 
-        Assert.Null(bonuses.GetHandler<GiftForPaymentHandler>());
-        Assert.Contains("[FactoryConfigHandler] Not find type: game.ConfGiftForPayment in map", log.Errors.Single());
+        Assert.Equal(3u, bonuses.GetHandler<GiftForPaymentHandler>()!.EventId);
+        Assert.Empty(log.Errors);
+        Assert.Null(bonuses.GetHandler<BonuseForPaymentHandler>());
+        Assert.Contains("[FactoryConfigHandler] Not find type: game.ConfBonuseForPayment in map", log.Errors.Single());
         var thrown = Assert.Throws<InvalidOperationException>(() => bonuses.TryGetHandler<BonuseForPaymentHandler>(out _));
         Assert.Equal("[HandlerCollections] Not found handler: BonuseForPaymentHandler", thrown.Message);
     }

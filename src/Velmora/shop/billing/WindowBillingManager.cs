@@ -186,10 +186,17 @@ public sealed class WindowBillingManager : IPurchasingListener, IRequestedPurcha
             // and is saved as not shown as well: it waits once.
             if (WaitProducts?.Any(waiting => ReferenceEquals(waiting.PayloadData, award.Payload)) == true)
                 continue;
-            if (billing.OfferHandlerCollection.TryGetOffer(award.Payload.BillingGroup, award.Payload.offerIndex, out _))
+            if (IsBonusCorrected(award.Payload) || billing.OfferHandlerCollection.TryGetOffer(award.Payload.BillingGroup, award.Payload.offerIndex, out _))
                 (WaitProducts ??= []).Add(new WaitProduct(award.Rewards, award.Payload));
         }
     }
+
+    /// <summary>
+    /// A running payment bonus moves the payload to its own goods group, which keeps it apart in the statistics but
+    /// names no offer: such an award was granted all the same, and without this it would wait unseen for ever.
+    /// </summary>
+    private static bool IsBonusCorrected(PayloadData payload) =>
+        payload.BillingGroup is game.EnumBillingGoodsGroup.BonusForPayment or game.EnumBillingGoodsGroup.GiftForPayment;
 }
 
 /// <summary>A purchase's rewards waiting for the main menu.</summary>

@@ -87,6 +87,9 @@ public sealed partial class OrvexPurchasing : IGenericExtension, IPurchaseExtens
             state.RequestedListeners?.Remove(requested);
     }
 
+    /// <summary>Whether the listener still hears purchase results.</summary>
+    internal static bool IsListening(IPurchasingListener listener) => State.Listeners?.Contains(listener) == true;
+
     public static void Consume(IProduct product)
     {
         Log.Info("[OrvexPurchasing] Consume " + product.Sku);
