@@ -8,7 +8,7 @@ namespace Velmora.State;
 /// <summary>Fills its containers one by one in their order and shows each as it gets a view; views past the last container stay where they were made.</summary>
 public sealed class OfferLayoutFitter1 : OfferLayoutFitter
 {
-    [Serialized] public List<Transform> layoutsOrder = [];
+    [Serialized] public List<RectTransform> layoutsOrder = [];
 
     private Vector2 s;
     private int insertsCount;
@@ -18,7 +18,7 @@ public sealed class OfferLayoutFitter1 : OfferLayoutFitter
         if (insertsCount >= layoutsOrder.Count)
             return;
         var container = layoutsOrder[insertsCount++];
-        item.Transform.SetParent(container, worldPositionStays: false);
+        item.Transform.SetParent(container.Transform, worldPositionStays: false);
         container.GameObject.SetActive(true);
         item.Transform.LocalScale = Vector3.One;
         if (s.LengthSquared() >= 1e-10f && item.GetComponent<RectTransform>() is { } rect)
