@@ -18,6 +18,7 @@ public sealed class ShopButtonProvider_Big : ShopButtonProvider
     public const string TooltipPrefix = "Tooltips/";
     public const string ImmortalName = "immortal";
 
+    [Serialized] public ShopScriptConsumablesIcons? icons;
     [Serialized] public OfferLayoutFitter1? layoutFitter;
     [Serialized] public OfferLayoutFitter1? layoutFitterBig;
     [Serialized] public GameObject? gemBlock;
@@ -61,7 +62,8 @@ public sealed class ShopButtonProvider_Big : ShopButtonProvider
         fitter.Fit(copy);
         if (reward.ItemConf is RewardItem item)
         {
-            if (copy.GetComponentInChildren<Image>(includeInactive: true) is { } image && ItemReward.GetSprite(item.icon) is { } picture)
+            // The item's own picture when its art is delivered, else ours by the item's name.
+            if (copy.GetComponentInChildren<Image>(includeInactive: true) is { } image && (ItemReward.GetSprite(item.icon) ?? icons?.Find(item.name)) is { } picture)
                 image.Texture = picture;
             if (copy.GetComponentInChildren<TooltipSummonerBase>(includeInactive: true) is { } tooltip)
                 tooltip.localeKey = TooltipPrefix + item.tooltip;

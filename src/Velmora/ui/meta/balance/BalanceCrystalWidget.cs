@@ -45,8 +45,9 @@ public sealed class BalanceCrystalWidget : BalanceWidget
         }
     }
 
-    private static bool IsActiveBank =>
-        Velmora.Services.Services.Instance?.NetworkReachable == true
+    private bool IsActiveBank =>
+        !ignoreBtnClick
+        && Velmora.Services.Services.Instance?.NetworkReachable == true
         && BillingController.Instance?.IAPStoreReady == true
         && Ioc.Get<IOffersHandlerCollection>()?.GetHandler<BankHandler>() is { CountOffers: > 0 };
 
