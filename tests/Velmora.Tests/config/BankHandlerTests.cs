@@ -83,7 +83,10 @@ public sealed class BankHandlerTests : IDisposable
         using var log = new LogCapture();
         var bank = Bank(Band(-1));
         bank.Init(new OffersProvider());
+        Assert.Equal(0, bank.CountOffers);
         bank.LoadOffers();
+        Assert.Equal(0, bank.CountOffers);
+        Assert.Empty(bank.GetOtherOffers());
         Assert.Contains("[BankHandler] Null Reference IBillingTable", log.Errors.Single());
         Assert.False(bank.TryGetOffer(EnumBillingGoodsGroup.Bank, 0, out var offer));
         Assert.Null(offer);
