@@ -41,7 +41,7 @@ public sealed class BankHandlerTests : IDisposable
     public static TheoryData<Case<(ConfOfferBankLtvSettingView[] Bands, string? Error)>> Layouts => Case.Table<(ConfOfferBankLtvSettingView[], string?)>(new()
     {
         ["valid"] = ([Band(10, View(EnumBankOffer.Gems, (5, 1), (-1, 0))), Band(-1)], null),
-        ["a negative queue index"] = ([Band(-1, View(EnumBankOffer.Gems, (-1, -1)))], "[BankHandler] not index -1"),
+        ["a negative queue index, which asks for the nearest price"] = ([Band(-1, View(EnumBankOffer.Gems, (-1, -1)))], null),
         ["an index past the gem packs"] = ([Band(-1, View(EnumBankOffer.Gems, (-1, 2)))], "[BankHandler] not index 2"),
         ["an ads index at the slot count although other entries are longer"] = ([Band(-1, View(EnumBankOffer.Ads, (-1, 1)))], "[BankHandler] not index 1"),
         ["an empty queue"] = ([Band(-1, View(EnumBankOffer.Puck))], "[BankHandler] Queue for type Puck empty"),
@@ -83,7 +83,10 @@ public sealed class BankHandlerTests : IDisposable
         using var log = new LogCapture();
         var bank = Bank(Band(-1));
         bank.Init(new OffersProvider());
+        Assert.Equal(0, bank.CountOffers);
         bank.LoadOffers();
+        Assert.Equal(0, bank.CountOffers);
+        Assert.Empty(bank.GetOtherOffers());
         Assert.Contains("[BankHandler] Null Reference IBillingTable", log.Errors.Single());
         Assert.False(bank.TryGetOffer(EnumBillingGoodsGroup.Bank, 0, out var offer));
         Assert.Null(offer);

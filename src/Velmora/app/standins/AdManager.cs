@@ -10,6 +10,11 @@ public class AdManager
 
     public virtual bool IsSpecialEvents(EnumAdvertisementType type) => false;
 
+    /// <summary>With no ad network every kind of ad is locked, so the shop's ad slots stay empty.</summary>
+    public virtual bool IsLockAd(EnumAdvertisementType type) => true;
+
+    public virtual EnumAdsSpecification GetAdSpecification(EnumAdvertisementType type) => default;
+
     /// <summary>The show handler is empty in this configuration: the request leaves only its log line.</summary>
     public virtual void ShowRewardedAd(EnumAdvertisementType type, Dictionary<string, object> parameters) => Log.Info($"Ads: show rewarded ad: {type}");
 }

@@ -56,6 +56,14 @@ public sealed class StatistController : PassThroughController<StatistController>
     public void SendShowWindow(int bankType, int windowType) =>
         Log.Info($"[StatistController] shop window {windowType} of bank {bankType}");
 
+    /// <summary>Until statistics are sent, an offer shown in a window or the shop is only logged with where it was shown.</summary>
+    public void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
+        Log.Info($"[StatistController] offer show {offerProto} of {offerType} in {windowType}");
+
+    /// <summary>Until statistics are sent, a press on an offer's button is only logged with where it was pressed.</summary>
+    public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
+        Log.Info($"[StatistController] offer click {click} on {offerProto} of {offerType} in {windowType}");
+
     /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,
         int? region, int? location, EnumOfferProto offer)

@@ -19,7 +19,7 @@ public static class BankHandlerValidator
         }
     }
 
-    /// <summary>A queue index must address an existing entry: a negative one addresses none and is refused too.</summary>
+    /// <summary>A queue index must address an existing entry; a negative one asks for the offer priced nearest the LTV and passes.</summary>
     private static void CheckView(ConfBank bank, ConfOfferBankSettingView view)
     {
         if (view.queue.Count == 0)
@@ -33,7 +33,7 @@ public static class BankHandlerValidator
             _ => 0,
         };
         foreach (var item in view.queue)
-            if (item.index < 0 || item.index >= entries)
+            if (item.index >= entries)
                 throw new InvalidDataException($"[BankHandler] not index {item.index}");
         if (!view.queue.Any(item => item.ltv_up_to == -1))
             throw new InvalidDataException($"[BankHandler] Incorrect settings for type {view.type}");

@@ -141,7 +141,7 @@ public sealed class JournalWindowTests : JournalTest
         journal.cardItem!.upgradeButton!.Press();
         Test.RunUntil(() => Manager.CurrentWindow is { IsVisible: true } top && top.LinkedComponent?.GetType() == opened, what: opened.Name + " on top");
         Assert.Equal((1, 1000), (Shop.GetItem("reception")!.Tier, Balance.Coins));
-        Assert.NotEmpty(Test.Find<Text>(WindowManager.CanvasName + "/" + opened.Name + "/Body").Value);
+        Assert.NotEmpty(Test.Find<Text>(WindowManager.CanvasName + "/" + opened.Name + (opened == typeof(ShopWindow) ? "/TitleBand/Title" : "/Body")).Value);
 
         if (byBackKey)
             PressBack();

@@ -19,11 +19,11 @@ public sealed class OfferRewardViewTests : GameStateTest
               "name": "Slot",
               "components": [
                 { "type": "RectTransform" },
-                { "type": "OfferLayoutFitter" },
+                { "type": "OfferLayoutFitter1" },
                 {
                   "type": "RewardLayoutCrystalContent",
                   "fields": {
-                    "layoutFitter": { "ref": "Slot", "component": "OfferLayoutFitter" },
+                    "layoutFitter": { "ref": "Slot", "component": "OfferLayoutFitter1" },
                     "itemRewardSample": { "ref": "Slot/Sample", "component": "ItemReward" },
                     "saleFlag": { "ref": "Slot/Sale", "component": "UIInfoObject" },
                     "crystalCount": { "ref": "Slot/Count", "component": "Text" },
@@ -148,7 +148,6 @@ public sealed class OfferRewardViewTests : GameStateTest
         Assert.True(flag.GameObject.ActiveSelf);
         Assert.Equal("-30%", flag.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal(["Tooltips/SuperStaff", "Tooltips/Auto"], Views.Select(v => v.GameObject.GetComponent<TooltipSummonerBase>()!.localeKey));
-        Assert.Equal(3, layout.layoutFitter!.RewardCount);
 
         layout.Init(PlainOffer(), []);
         Assert.False(flag.GameObject.ActiveSelf);

@@ -7,12 +7,13 @@ using Velmora.State;
 namespace Velmora.UI;
 
 /// <summary>
-/// Stand-in for the coins-for-crystals offer until the shop's own lands: it tells the crystals asked for, and buy
-/// runs the purchase it was given when the player holds that many, else sends the player to the shop.
+/// Covers the coins a purchase lacks with crystals: buy runs the purchase when the player holds the rest of the
+/// price in coins and the crystals asked for, else sends the player to the shop and stays open.
 /// </summary>
 public sealed class ExchangeWindow : Behaviour
 {
     [Serialized] public Text? crystalsText;
+    [Serialized] public Text? coinsLackLabel;
     [Serialized] public Button? buyButton;
 
     private Action? onBuy;
@@ -30,6 +31,8 @@ public sealed class ExchangeWindow : Behaviour
         Lack = lack;
         Crystals = crystals;
         onBuy = buy;
+        if (coinsLackLabel != null)
+            coinsLackLabel.Value = lack.ToString(CultureInfo.InvariantCulture);
         if (crystalsText != null)
             crystalsText.Value = crystals.ToString(CultureInfo.InvariantCulture);
         if (!bound)
@@ -42,7 +45,7 @@ public sealed class ExchangeWindow : Behaviour
 
     public void Buy()
     {
-        if (BalanceController.Instance is not { } balance || balance.Cryst < Crystals)
+        if (BalanceController.Instance is not { } balance || balance.Coins < Price - Lack || balance.Cryst < Crystals)
         {
             MoneyShortage.OpenShop();
             return;

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Corvane.OrvexPurchasing;
+using game;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.Utils;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// A shop item: it shows the product (title, icon, crystals, discount, best flag) and hands the product and the
+/// purchase payload to its store button, which makes the purchase; its own click only counts the press.
+/// </summary>
+public class ShopButtonProvider : Behaviour
+{
+    public const string TitlePrefix = "InApps/";
+
+    [Serialized] public OrvexIAPButton? iapButton;
+    [Serialized] public Text? amount;
+    [Serialized] public Text? title;
+    [Serialized] public Image? lotImage;
+    [Serialized] public GameObject? bestFlag;
+    [Serialized] public UIInfoObject? saleFlag;
+    [Serialized] public UIInfoObject? oldPrice;
+    [Serialized] public Text? debugID;
+    [Serialized] public GameObject? interstitialLabel;
+
+    private Action? onPay;
+
+    public PayloadData? PayloadData { get; private set; }
+
+    public IOffer? CurrentOffer { get; private set; }
+
+    public virtual void Init(IOffer? offer, PayloadData payloadData)
+    {
+        PayloadData = payloadData;
+        CurrentOffer = offer;
+        ShowDebugId(offer, payloadData);
+        oldPrice?.SetActive(false);
+        if (offer?.Icon is { } icon && lotImage != null)
+            lotImage.Sprite = icon;
+        if (iapButton != null && offer != null)
+        {
+            iapButton.SetProduct(offer.ProductDefinition, payloadData.CreatPayload());
+            onPay ??= OnPayButton;
+            // A reused item must not count one press twice.
+            iapButton.RemoveListener(onPay);
+            iapButton.AddListener(onPay);
+        }
+        // No no-ads offer runs in this configuration, so its note stays hidden.
+        interstitialLabel?.SetActive(false);
+        bestFlag?.SetActive(false);
+        ShowDiscount(offer);
+        if (offer?.ProductDefinition.Rewards?.FirstOrDefault(r => r.Item == EnumItem.Gem) is { } gems && amount != null)
+            amount.Value = NumericUtils.NumberFormat((int)gems.Amount);
+        if (offer != null && !string.IsNullOrEmpty(offer.Title) && title != null)
+            title.Value = LocalizationManager.GetTranslation(TitlePrefix + offer.Title) ?? offer.Title;
+    }
+
+    /// <summary>The statistics of the payment bonuses belong to their managers; a plain item counts nothing more.</summary>
+    public virtual void OnPayButton()
+    {
+    }
+
+    public virtual void SetTimerOffer()
+    {
+    }
+
+    public void ActiveBestPrice() => bestFlag?.SetActive(true);
+
+    /// <summary>The offer window type the payload's shop size stands for.</summary>
+    protected static StatistOfferWindowType WindowTypeOf(PayloadData payload) =>
+        payload.bankWindowType == ShopWindowContent.BigBankWindowType ? StatistOfferWindowType.BankBig : StatistOfferWindowType.BankMini;
+
+    private void ShowDebugId(IOffer? offer, PayloadData payload)
+    {
+        if (debugID == null)
+            return;
+        bool show = offer != null && GeneralConfigs.IsCheater && !string.IsNullOrEmpty(offer.Sku);
+        debugID.GameObject.SetActive(show);
+        if (show)
+            debugID.Value = payload.BillingGroup + "/" + payload.OfferIndex.ToString(CultureInfo.InvariantCulture) + " :: " + offer!.Sku;
+    }
+
+    private void ShowDiscount(IOffer? offer)
+    {
+        if (saleFlag == null)
+            return;
+        if (offer is IDiscountOffer { Discount: > 0 } discount)
+        {
+            saleFlag.SetActive(true);
+            saleFlag.SetInfo("-" + discount.Discount.ToString(CultureInfo.InvariantCulture) + "%");
+            if (oldPrice != null)
+            {
+                oldPrice.SetActive(true);
+                oldPrice.SetInfo(discount.OldPrice ?? string.Empty);
+            }
+        }
+        else
+            saleFlag.SetActive(false);
+    }
+}
