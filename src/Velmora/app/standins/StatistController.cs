@@ -48,10 +48,6 @@ public sealed class StatistController : PassThroughController<StatistController>
     public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer) =>
         Log.Info($"[StatistController] offer start {offer} of {group}");
 
-    /// <summary>Until statistics are sent, an offer shown in a window is only logged with its kinds.</summary>
-    public void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProtoId, StatistOfferWindowType offerWindowType) =>
-        Log.Info($"[StatistController] offer show {offerProtoId} of {offerType} in {offerWindowType}");
-
     /// <summary>Until statistics are sent, a shop window shown around a purchase is only logged with its kinds.</summary>
     public void SendShowWindow(int bankType, int windowType) =>
         Log.Info($"[StatistController] shop window {windowType} of bank {bankType}");
