@@ -80,7 +80,8 @@ public sealed class ShopFlowTests() : FlowStage(beforeBoot: world =>
         Test.Click(StaticDebugHelperPath(gem) + "/Buy");
         Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window");
 
-        Assert.Equal(crystals + bought, Crystals);
+        // The payment bonus that runs from the first hotel's third level on adds 10 % to the first crystal pack.
+        Assert.Equal(crystals + bought + bought / 10, Crystals);
         Assert.False(WindowManager.IsWindowShowing(WindowType.ShopWindow), "the purchase closed the shop");
     }
 
