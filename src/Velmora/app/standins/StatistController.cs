@@ -40,6 +40,14 @@ public sealed class StatistController : PassThroughController<StatistController>
     public void SendOfferPurchasEvent(Product product, int gems) =>
         Log.Info($"[StatistController] offer purchase {product.PayloadData.OfferProto} of {product.PayloadData.BillingGroup}, {gems} crystals");
 
+    /// <summary>Until statistics are sent, an offer that became available is only logged with its kinds.</summary>
+    public void SendOfferPrevStart(EnumBillingGoodsGroup offerType, EnumOfferProto offerProtoId) =>
+        Log.Info($"[StatistController] offer prev start {offerProtoId} of {offerType}");
+
+    /// <summary>Until statistics are sent, an offer put on sale is only logged with its kinds.</summary>
+    public void SendOfferStart(EnumBillingGoodsGroup offerType, EnumOfferProto offerProtoId) =>
+        Log.Info($"[StatistController] offer start {offerProtoId} of {offerType}");
+
     /// <summary>Until statistics are sent, a shop window shown around a purchase is only logged with its kinds.</summary>
     public void SendShowWindow(int bankType, int windowType) =>
         Log.Info($"[StatistController] shop window {windowType} of bank {bankType}");

@@ -1,4 +1,5 @@
 using game;
+using Velmora.State;
 
 namespace Velmora.Configs;
 
@@ -7,6 +8,9 @@ public static class HandlerRegistry
 {
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
+        HandlerRegistration.Of<FailOffersHandler, ConfFailOffer>(r => new FailOffersHandler(r)),
+        HandlerRegistration.Of<InterstitialOfferHandler, ConfOfferAds>(r => new InterstitialOfferHandler(r)),
+        HandlerRegistration.Of<MasOfferHandler, ConfMasOffer>(r => new MasOfferHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),
         HandlerRegistration.Of<AdvertisementHandler, ConfRvAds>(r => new AdvertisementHandler(r)),
         HandlerRegistration.Of<InterstitialHandler, ConfInterstitialAds>(r => new InterstitialHandler(r)),

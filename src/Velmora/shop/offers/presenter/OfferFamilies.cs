@@ -8,5 +8,8 @@ internal static class OfferFamilies
 {
     public static void RegisterDefaults(OfferManagerFactories factories)
     {
+        factories.Register(OfferManagerType.FailOffers, static (collection, data, owner) => new FailOffersManager(collection, data, owner));
+        factories.Register(OfferManagerType.Interstitial, static (collection, data, owner) => new InterstitialOfferManager(collection, data, owner));
+        factories.Register(OfferManagerType.MasOffer, static (collection, data, owner) => new MasOfferManager(collection, data, owner));
     }
 }
