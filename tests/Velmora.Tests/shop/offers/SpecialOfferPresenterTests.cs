@@ -110,8 +110,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
         Assert.True(Presenter.IsInit);
         Assert.NotNull(Presenter.GetManager<FailOffersManager>());
         Assert.Equal(crystals + 150, BalanceController.Instance!.Cryst);
-        // The game binds no segmentation source yet, and the mass offer's variants ask for one.
-        Assert.All(log.Errors, e => Assert.Contains("Segment", e));
+        Assert.Empty(log.Errors);
     }
 
     public static TheoryData<bool> FailingStarts => new() { true, false };

@@ -4,7 +4,6 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.State.Billing;
-using Velmora.State.SpecialOffer;
 using Velmora.Utils;
 
 namespace Velmora.State;
@@ -160,14 +159,20 @@ public sealed class MasOfferManager : IOfferManager, IPurchaseOffer, IPlusTimer,
     private async Task<bool> WaitForEventStart(CancellationToken token)
     {
         while (!IsPollDue() || !CanStart())
-            await NextFrame(token);
+        {
+            await FrameTask.NextFrame(token);
+            ThrowIfGameEnded();
+        }
         StartOffer();
         if (!IsRunning)
         {
             int tier = masOfferData.Tier;
             int magnate = masOfferData.Magnate;
             while (!(SegmentChanged(tier, magnate) && AnyVariantMet()))
-                await NextFrame(token);
+            {
+                await FrameTask.NextFrame(token);
+                ThrowIfGameEnded();
+            }
             return false;
         }
         if (FirstOffer() is { } first)
@@ -183,7 +188,10 @@ public sealed class MasOfferManager : IOfferManager, IPurchaseOffer, IPlusTimer,
     private async Task WaitForEventEnd(CancellationToken token)
     {
         while (IsRunning)
-            await NextFrame(token);
+        {
+            await FrameTask.NextFrame(token);
+            ThrowIfGameEnded();
+        }
         EventManager.Fire(new MasOfferEnded_Event());
         UpdateCurrentMasOffer(true);
     }
@@ -198,7 +206,17 @@ public sealed class MasOfferManager : IOfferManager, IPurchaseOffer, IPlusTimer,
 
     private bool CanStart() => masOffer != null && ConfRequirementUtil.IsMet(masOffer.Condition, null) && AnyVariantMet();
 
-    private bool AnyVariantMet() => masOffer != null && masOffer.Offers.Keys.Any(condition => ConfRequirementUtil.IsMet(condition, null));
+    private bool AnyVariantMet()
+    {
+        if (masOffer == null)
+            return false;
+        foreach (var condition in masOffer.Offers.Keys)
+        {
+            if (ConfRequirementUtil.IsMet(condition, null))
+                return true;
+        }
+        return false;
+    }
 
     private static bool SegmentChanged(int tier, int magnate) => Segment() is var (nowTier, nowMagnate) && (nowTier != tier || nowMagnate != magnate);
 
@@ -228,10 +246,12 @@ public sealed class MasOfferManager : IOfferManager, IPurchaseOffer, IPlusTimer,
         return (-1, -1);
     }
 
-    /// <summary>The waits end with the game they were started in: a restarted game has a manager of its own.</summary>
-    private async ValueTask NextFrame(CancellationToken token)
+    /// <summary>
+    /// The waits end with the game they were started in: a restarted game has a manager of its own. Checked after
+    /// each frame's wait rather than wrapped around it, so that a frame's wait stays free of allocations.
+    /// </summary>
+    private void ThrowIfGameEnded()
     {
-        await FrameTask.NextFrame(token);
         if (GameState.Instance != owner)
             throw new OperationCanceledException(Source + " the game ended");
     }
