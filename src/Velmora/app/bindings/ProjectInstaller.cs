@@ -58,11 +58,12 @@ public sealed class ProjectInstaller : IInstaller
     private static ICoinResourceAssetProvider LoadCoinAssetProvider() =>
         Resources.Load<ConfigurableCoinAssetProvider>(CoinAssetProviderPath) ?? new ConfigurableCoinAssetProvider();
 
-    /// <summary>The seven handler collections over the loaded configuration, the side-bar order and the remote configuration.</summary>
+    /// <summary>The seven handler collections over the loaded configuration with the player values they segment by, the side-bar order and the remote configuration.</summary>
     private static void BindConfiguration(DiContainer container)
     {
         container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
         container.Bind<IStoryHandlerCollection>().FromMethod(static _ => new StoryHandlerCollection());
+        container.Bind<IPlayerSegmentationMediator>().FromInstance(new PlayerSegmentationMediator());
         container.Bind<IGeneralHandlerCollection>().FromMethod(static _ => new GeneralHandlerCollection());
         container.Bind<IAdsHandlerCollection>().FromMethod(static _ => new AdsHandlerCollection());
         container.Bind<IEventsHandlerCollection>().FromMethod(static _ => new EventsHandlerCollection());

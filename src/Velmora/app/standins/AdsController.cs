@@ -24,7 +24,8 @@ public sealed class AdsController : IStateController
 
     public ShowcaseManager Showcase { get; } = new();
 
-    public InterstitialAdManager Interstitial { get; } = new();
+    /// <summary>The manager of interstitials; another manager may take its place, as a fake does in tests.</summary>
+    public InterstitialAdManager Interstitial { get; set; } = new();
 
     public override string debugName => nameof(AdsController);
 

@@ -9,6 +9,9 @@ public static class HandlerRegistry
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
         HandlerRegistration.Of<CyclicPacksHandler, ConfCyclicPacks>(r => new CyclicPacksHandler(r)),
+        HandlerRegistration.Of<FailOffersHandler, ConfFailOffer>(r => new FailOffersHandler(r)),
+        HandlerRegistration.Of<InterstitialOfferHandler, ConfOfferAds>(r => new InterstitialOfferHandler(r)),
+        HandlerRegistration.Of<MasOfferHandler, ConfMasOffer>(r => new MasOfferHandler(r)),
         HandlerRegistration.Of<StarterPacksHandler, ConfStarterPacks>(r => new StarterPacksHandler(r)),
         HandlerRegistration.Of<OfferTransformationHandler, ConfOfferTransformation>(r => new OfferTransformationHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),

@@ -109,6 +109,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
 
         Assert.True(Presenter.IsInit);
         Assert.NotNull(Presenter.GetManager<StarterPacksManager>());
+        Assert.NotNull(Presenter.GetManager<FailOffersManager>());
         Assert.Equal(crystals + 150, BalanceController.Instance!.Cryst);
         Assert.Empty(log.Errors);
     }

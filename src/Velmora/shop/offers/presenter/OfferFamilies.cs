@@ -10,5 +10,8 @@ internal static class OfferFamilies
     {
         factories.Register(OfferManagerType.StarterPack, static (collection, data, owner) => new StarterPacksManager(collection, data, owner.Environment.Clock));
         factories.Register(OfferManagerType.CyclicPacks, static (collection, data, owner) => new CyclicPacksManager(collection, data, owner.Environment.Clock));
+        factories.Register(OfferManagerType.FailOffers, static (collection, data, owner) => new FailOffersManager(collection, data, owner));
+        factories.Register(OfferManagerType.Interstitial, static (collection, data, owner) => new InterstitialOfferManager(collection, data, owner));
+        factories.Register(OfferManagerType.MasOffer, static (collection, data, owner) => new MasOfferManager(collection, data, owner));
     }
 }
