@@ -1,4 +1,3 @@
-using Corvane.OrvexPurchasing;
 using game;
 using Velmora.State;
 using Velmora.State.Billing;
@@ -24,12 +23,8 @@ public sealed class StarterPacksTests : GameStateTest
         Test.RunFrames(2);
     }
 
-    private static void Buy(string sku, int index, string transactionId)
-    {
-        Assert.True(OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<ProductDefinition>(d => d.Sku == sku, out var definition));
-        var payload = new PayloadData { BillingGroup = EnumBillingGoodsGroup.StarterPack, OfferIndex = index, ShowRewardInWindow = false };
-        BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new Product(sku, payload, transactionId, definition));
-    }
+    private static void Buy(string sku, int index, string transactionId) =>
+        OfferPurchase.Buy(sku, EnumBillingGoodsGroup.StarterPack, index, transactionId);
 
     [Fact]
     public void ANonPayerGetsTheFirstPackWhosePopUpIsDueOnceThenQuiet()
