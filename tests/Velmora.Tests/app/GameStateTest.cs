@@ -1,5 +1,6 @@
 using System.Reflection;
 using game;
+using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
@@ -21,10 +22,14 @@ public abstract class GameStateTest : IDisposable
     protected GameStateTest(string? contentRoot = null)
     {
         EventManager.ResetForTests();
+        this.contentRoot = contentRoot;
         Test = new TestHost(contentRoot: contentRoot);
     }
 
-    protected TestHost Test { get; }
+    private readonly string? contentRoot;
+
+    /// <summary>The world the game runs in; a new one after <see cref="Reopen"/>.</summary>
+    protected TestHost Test { get; private set; }
 
     protected string SavePath => Path.Combine(Test.DataPath, "game.dat");
 
@@ -59,6 +64,30 @@ public abstract class GameStateTest : IDisposable
         var state = StateStart.Run(Test.World, environment);
         Test.RunFrames(3);
         return state;
+    }
+
+    /// <summary>
+    /// The game saved, closed and started again in a new process: a new world on the files the last one left. A
+    /// <see cref="Start"/> alone keeps the world, and with it what lives for the process (the store's adapter).
+    /// </summary>
+    /// <param name="beforeStart">What the new world is given before the game starts in it (bindings a test fakes).</param>
+    protected GameState Reopen(IDeviceClock? clock = null, Action<World>? beforeStart = null)
+    {
+        GameState.Instance?.SaveNow();
+        Stop();
+        var previous = Test;
+        EventManager.ResetForTests();
+        Test = new TestHost(contentRoot: contentRoot);
+        foreach (string file in Directory.EnumerateFiles(previous.DataPath, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(Test.DataPath, Path.GetRelativePath(previous.DataPath, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+        previous.Dispose();
+        Test.World.MakeCurrent();
+        beforeStart?.Invoke(Test.World);
+        return Start(clock);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
-using Corvane.OrvexPurchasing;
+using System.Text.Json;
+using Velmora.Engine.Preferences;
 using game;
 using Velmora.State;
 using Velmora.State.Billing;
@@ -24,12 +25,8 @@ public sealed class StarterPacksTests : GameStateTest
         Test.RunFrames(2);
     }
 
-    private static void Buy(string sku, int index, string transactionId)
-    {
-        Assert.True(OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<ProductDefinition>(d => d.Sku == sku, out var definition));
-        var payload = new PayloadData { BillingGroup = EnumBillingGoodsGroup.StarterPack, OfferIndex = index, ShowRewardInWindow = false };
-        BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new Product(sku, payload, transactionId, definition));
-    }
+    private static void Buy(string sku, int index, string transactionId) =>
+        OfferPurchase.Buy(sku, EnumBillingGoodsGroup.StarterPack, index, transactionId);
 
     [Fact]
     public void ANonPayerGetsTheFirstPackWhosePopUpIsDueOnceThenQuiet()
@@ -57,6 +54,9 @@ public sealed class StarterPacksTests : GameStateTest
         { 61, "repeat", 0, false },
         { 84.5, "repeat", 0, false },
         { 85, "repeat", 1, true },
+        // every later cycle is the entry for all cycles (-1): the repeat pack again after its lifetime and cooldown
+        { 156.5, "repeat", 1, false },
+        { 157.5, "repeat", 1, true },
     };
 
     [Theory]
@@ -72,6 +72,47 @@ public sealed class StarterPacksTests : GameStateTest
 
         Assert.Equal((pack, cycle, running), (Record.CurrenNamePack, Record.NumFullCycle, Manager.IsRunning));
         Assert.False(Record.IsCompleted);
+    }
+
+    public static TheoryData<string, double, double, string, bool> Whale => new()
+    {
+        // the player, last ad revenue, hours since the start, the current pack, on sale
+        { "low ad segment", 0.005, 0, "first", true },
+        { "high ad segment", 0.5, 0, "whale", true },
+        { "high ad segment, the whale pack's lifetime over", 0.5, 48.5, "whale", false },
+        // shown once: after its lifetime and cooldown the chain goes on with its first pack, never the whale again
+        { "high ad segment, the whale pack's cooldown over", 0.5, 72.5, "first", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Whale))]
+    public void ANonPayerOfTheHighAdSegmentGetsTheWhalePackFirstAndOnce(string player, double adRevenue, double hours, string pack, bool running)
+    {
+        new MeasuredPlayer { AdRevenue = adRevenue }.Install(Test.World);
+        Start(clock);
+
+        for (int step = 0; step < hours * 2; step++)
+            Pass(TimeSpan.FromMinutes(30));
+
+        Assert.True((pack, running) == (Record.CurrenNamePack, Manager.IsRunning), $"{player}: {Record.CurrenNamePack}, {Manager.IsRunning}");
+        Assert.Equal(adRevenue > 0.01, Record.WhaleOfferIsShow);
+    }
+
+    [Fact]
+    public void ASeenPopUpIsQuietForTwelveHoursWhichThePreferenceTextHolds()
+    {
+        Start(clock);
+        var proto = Presenter.GetOfferView()!.ProtoId;
+
+        long before = TimeUtc.Now;
+        Presenter.CheckActivityView(OfferManagerType.StarterPack, proto);
+        long after = TimeUtc.Now;
+
+        Assert.False(Presenter.IsActivityView(OfferManagerType.StarterPack, proto));
+        using var text = JsonDocument.Parse(PreferenceStore.Of(Test.World).GetString("PresenterCooldown_Cooldowns"));
+        var entry = Assert.Single(text.RootElement.GetProperty("cooldowns").EnumerateArray());
+        Assert.Equal((int)proto, entry.GetProperty("id").GetInt32());
+        Assert.InRange(entry.GetProperty("end_stamp").GetInt64(), before + 43_200, after + 43_200);
     }
 
     [Fact]
