@@ -7,6 +7,7 @@ public static class HandlerRegistry
 {
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
+        HandlerRegistration.Of<PaymentChainHandler, ConfPaymentChain>(r => new PaymentChainHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),
         HandlerRegistration.Of<AdvertisementHandler, ConfRvAds>(r => new AdvertisementHandler(r)),
         HandlerRegistration.Of<InterstitialHandler, ConfInterstitialAds>(r => new InterstitialHandler(r)),

@@ -8,5 +8,6 @@ internal static class OfferFamilies
 {
     public static void RegisterDefaults(OfferManagerFactories factories)
     {
+        factories.Register(OfferManagerType.PaymentChain, static (collection, data, owner) => new PaymentChainManager(collection, data, owner));
     }
 }
