@@ -56,7 +56,8 @@ public sealed class PaymentChainButtonWidget : Behaviour
     {
         if (Manager == null)
         {
-            EngineLog.Exception(nameof(PaymentChainButtonWidget), new InvalidOperationException(NoManager));
+            FirebaseController.LogException(NoManager, true);
+            EngineLog.Error(NoManager);
             body?.SetActive(false);
             return;
         }
