@@ -211,6 +211,57 @@ public sealed class PaymentChainFlowTests : FlowStage
         Assert.True(Stage.Logged("\tcontext : PaymentChainFree\n"));
     }
 
+    /// <summary>A pack of the chain delivered by the store outside its button: late, or restored at a start.</summary>
+    private static void Deliver(string sku, int index, string transactionId)
+    {
+        Assert.True(Corvane.OrvexPurchasing.OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<State.Billing.ProductDefinition>(d => d.Sku == sku, out var definition));
+        var payload = new State.Billing.PayloadData { BillingGroup = EnumBillingGoodsGroup.PaymentChain, OfferIndex = index, ShowRewardInWindow = false };
+        State.Billing.BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new State.Billing.Product(sku, payload, transactionId, definition));
+    }
+
+    public static TheoryData<int, string, int, int> OtherStepsPacks => new()
+    {
+        // Standing on the free step, the first pack arrives before its step is reached.
+        { 0, "velmora.chain.step1", 0, 250 },
+        // Standing on the first pack's step, the general chain's pack arrives.
+        { 1, "velmora.chain.step2", 1, 450 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherStepsPacks))]
+    public void APackOfAnotherStepPaysNoStepButItsOwnRewards(int stepsTaken, string sku, int index, int packCrystals)
+    {
+        var window = ChainWindow();
+        for (int i = 0; i < stepsTaken; i++)
+            TakeTheFirstCardsStep(window);
+        int gems = Gems;
+
+        Deliver(sku, index, "tx-other-step");
+        Test.RunFrames(Second);
+
+        Assert.Equal(stepsTaken, Chain.NumCheckPoint);
+        Assert.Equal(gems + packCrystals, Gems);
+        Assert.True(Stage.Logged($"[PaymentChainManager] {sku} (PaymentChain "), "the stray pack is logged");
+        Assert.False(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
+    }
+
+    [Fact]
+    public void ThePaidStepsPackDeliveredJustAfterTheChainRanOutStillPaysTheStep()
+    {
+        TakeTheFirstCardsStep(ChainWindow());
+        Close();
+        clock.Advance(TimeSpan.FromHours(48) + TimeSpan.FromSeconds(1));
+        Test.RunFrames(Second);
+        Assert.False(Chain.IsRunning);
+        int gems = Gems;
+
+        Deliver("velmora.chain.step1", 0, "tx-late");
+
+        Assert.Equal(2, Chain.NumCheckPoint);
+        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
+    }
+
     [Fact]
     public void TheSaveKeepsTheStepAcrossARestart()
     {
