@@ -33,7 +33,7 @@ public sealed class PaymentChainFlowTests : FlowStage
     {
     }
 
-    private PaymentChainFlowTests(ManualClock clock, List<string> heard) : base(clock: clock, beforeBoot: world =>
+    private PaymentChainFlowTests(ManualClock clock, List<string> heard) : base(clock: clock, paymentChainDue: true, beforeBoot: world =>
     {
         OrvexBankDesktop.Install(world, new TestStoreOptions());
         ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
