@@ -100,7 +100,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
     }
 
     [Fact]
-    public void WithNoFamilyRegisteredThePresenterStartsEmptyAndAPurchaseStillGoesThrough()
+    public void WithNoFixtureFamilyRegisteredThePresenterStartsOnlyTheGamesOwnAndAPurchaseStillGoesThrough()
     {
         StartGame();
         int crystals = BalanceController.Instance!.Cryst;
@@ -108,7 +108,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
         Buy("tx-none");
 
         Assert.True(Presenter.IsInit);
-        Assert.Null(Presenter.GetManager<IOfferManager>());
+        Assert.Null(Presenter.GetManager<FixtureOfferManager>());
         Assert.Equal(crystals + 150, BalanceController.Instance!.Cryst);
         Assert.Empty(log.Errors);
     }

@@ -237,8 +237,8 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     {
         var d = paymentChainData;
         var segmentation = Segmentation.Handler;
-        d.Tier = segmentation == null ? 0 : (int)segmentation.GetPlayerTyr();
-        d.Magnate = segmentation == null ? 0 : (int)segmentation.GetMagnate();
+        d.Tier = IsMeasured(segmentation, EnumAnalyticsUserMetric.player_tyr) ? (int)segmentation!.GetPlayerTyr() : 0;
+        d.Magnate = IsMeasured(segmentation, EnumAnalyticsUserMetric.magnate) ? (int)segmentation!.GetMagnate() : 0;
         d.CurrentId = id;
         d.NumCheckPoint = 0;
         d.IsFirstShowWindow = false;
@@ -250,6 +250,13 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         d.IndexChain = currentChainIndexCash;
         owner.Save();
     }
+
+    /// <summary>
+    /// Whether the player is measured for the criterion: without a bound measure the segment reads as the lowest, which
+    /// the chain takes as it is instead of asking and logging the segmentator's error.
+    /// </summary>
+    private static bool IsMeasured(SegmentationHandler? segmentation, EnumAnalyticsUserMetric criterion) =>
+        segmentation != null && segmentation.Segmentators.TryGetValue(criterion, out var segmentator) && segmentator is Segmentator { playerSegmentation: not null };
 
     private void UpdateCurrentChain()
     {
