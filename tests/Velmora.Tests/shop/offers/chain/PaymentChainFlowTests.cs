@@ -75,11 +75,9 @@ public sealed class PaymentChainFlowTests : FlowStage
     private void Tap(RectTransform element)
     {
         var box = DrawnPictures.OfScreenElement(element, Test.World.ScreenHeight);
-        Assert.False(box.IsNone, $"{element.GameObject.Name} is not drawn: active {element.GameObject.ActiveInHierarchy} rect {element.WorldRect} top {Top?.Type} {Top?.State} {Scales(element.Transform)}");
+        Assert.False(box.IsNone, $"{element.GameObject.Name} is not drawn (active {element.GameObject.ActiveInHierarchy}, at {element.WorldRect})");
         Test.ClickAt(DrawnPictures.ScreenPointOf(box, Test.World.ScreenHeight));
     }
-
-    private static string Scales(Transform? t) => t == null ? "" : $"{t.GameObject.Name}:{t.LocalScale} " + Scales(t.Parent);
 
     private void TapStepButton(PaymentChainCheckPoint card) => Tap(card.button!.GetComponent<RectTransform>()!);
 
