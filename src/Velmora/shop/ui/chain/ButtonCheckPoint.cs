@@ -24,7 +24,6 @@ public sealed class ButtonCheckPoint : Behaviour
     [Serialized] public GameObject? free;
     [Serialized] public GameObject? ad;
     [Serialized] public GameObject? lockIcon;
-    [Serialized] public GameObject? checkIcon;
     [Serialized] public GameObject? adsLabel;
     [Serialized] public OrvexIAPButton? button;
     [Serialized] public Button? btn;

@@ -19,10 +19,8 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
     private const float Unlock = 1.2f;
 
     private readonly PaymentChainCheckPoint?[] loadedCheckPoints = new PaymentChainCheckPoint?[Count];
+    // After loading, the step number of the rightmost card.
     private int currentFirstIndex;
-
-    /// <summary>After loading, the step number of the rightmost card.</summary>
-    public int CurrentFirstIndex => currentFirstIndex;
 
     public IReadOnlyList<PaymentChainCheckPoint?> LoadedCheckPoints => loadedCheckPoints;
 
@@ -46,8 +44,6 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
             loadedCheckPoints[i] = create(startIndex + i, startIndex);
         }
     }
-
-    public void LoadCheckPoints(int startIndex, Func<int, int, PaymentChainCheckPoint> create) => LoadPlanes(startIndex, create);
 
     public PaymentChainCheckPoint? GetCheckPoint(int n) => Array.Find(loadedCheckPoints, c => c != null && !c.IsCheckPanel && c.NumCheckPoint == n);
 
