@@ -12,6 +12,7 @@ public static class HandlerRegistry
         HandlerRegistration.Of<FailOffersHandler, ConfFailOffer>(r => new FailOffersHandler(r)),
         HandlerRegistration.Of<InterstitialOfferHandler, ConfOfferAds>(r => new InterstitialOfferHandler(r)),
         HandlerRegistration.Of<MasOfferHandler, ConfMasOffer>(r => new MasOfferHandler(r)),
+        HandlerRegistration.Of<PaymentChainHandler, ConfPaymentChain>(r => new PaymentChainHandler(r)),
         HandlerRegistration.Of<StarterPacksHandler, ConfStarterPacks>(r => new StarterPacksHandler(r)),
         HandlerRegistration.Of<OfferTransformationHandler, ConfOfferTransformation>(r => new OfferTransformationHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),

@@ -7,7 +7,7 @@ namespace Velmora.Configs;
 public sealed class SegmentationHandler : ConfHandler<ConfAnalyticsUserSegmentation>, IConfGeneralHandler
 {
     /// <summary>The values come from the mediator the game binds; without one every value reads 0.</summary>
-    public SegmentationHandler(ConfAnalyticsUserSegmentation configs) : this(configs, Ioc.Get<IPlayerSegmentationMediator>())
+    public SegmentationHandler(ConfAnalyticsUserSegmentation configs) : this(configs, Ioc.Find<IPlayerSegmentationMediator>())
     {
     }
 

@@ -48,18 +48,23 @@ public abstract class FlowStage : IDisposable
     /// <param name="clock">The device's clock, for the save and the game alike; the system's by default.</param>
     /// <param name="dailyBonusDue">Whether the day's bonus waits; by default it was taken, so its window keeps out of flows about other things.</param>
     /// <param name="beforeBoot">What the game's world needs before the game starts in it, such as its own game-server link.</param>
+    /// <param name="paymentChainDue">Whether the starting payment chain waits to pop up; by default it was begun and seen, for the same reason.</param>
     protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
-        bool dailyBonusDue = false, Action<World>? beforeBoot = null)
+        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false)
     {
-        this.clock = clock ?? DeviceClock.System;
+        var deviceClock = clock ?? DeviceClock.System;
+        this.clock = deviceClock;
         this.level = level;
         this.beforeBoot = beforeBoot;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
-        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, dailyBonusDue ? progress : () =>
+        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, () =>
         {
-            TodaysBonus.MarkTaken();
+            if (!dailyBonusDue)
+                TodaysBonus.MarkTaken();
+            if (!paymentChainDue)
+                PaymentChainSeen.Mark(deviceClock);
             progress?.Invoke();
-        }, this.clock));
+        }, deviceClock));
     }
 
     /// <summary>The first hotel's check-in with its stages' length in seconds and the gold it pays at any speed and room.</summary>

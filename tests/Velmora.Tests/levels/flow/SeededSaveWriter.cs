@@ -22,11 +22,13 @@ public sealed class SeededSaveWriter
         TwoHotels,
         /// <summary>The first chapter's last level just won, its cup waiting in the reward window.</summary>
         ChapterCup,
+        /// <summary>Past level 0-0-1 with the starting payment chain running and its window not yet shown.</summary>
+        PaymentChain,
     }
 
     private sealed class Seed : FlowStage
     {
-        public Seed(int level, bool dailyBonusDue) : base(level: level, dailyBonusDue: dailyBonusDue)
+        public Seed(int level, bool dailyBonusDue, bool paymentChainDue) : base(level: level, dailyBonusDue: dailyBonusDue, paymentChainDue: paymentChainDue)
         {
         }
 
@@ -38,6 +40,14 @@ public sealed class SeededSaveWriter
             Session.GameEnd(true, false);
             var win = WaitForWindow<WinWindow>(10 * Second);
             Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
+        }
+
+        /// <summary>The boot popped the chain's window up; the save forgets it was seen, so the next start pops it up again.</summary>
+        public void LeaveThePaymentChainWaiting()
+        {
+            var chain = SpecialOfferPresenter.Instance!.GetManager<PaymentChainManager>()!;
+            Assert.True(chain.IsRunning);
+            SpecialOfferPresenter.Instance.OfferData.GetData<State.SpecialOffer.PaymentChainData>()!.IsFirstShowWindow = false;
         }
 
         public void WriteTo(string folder)
@@ -52,14 +62,17 @@ public sealed class SeededSaveWriter
     [InlineData(Progress.DailyBonus)]
     [InlineData(Progress.TwoHotels)]
     [InlineData(Progress.ChapterCup)]
+    [InlineData(Progress.PaymentChain)]
     public void WritesTheSave(Progress progress)
     {
         string root = SeededSaveTheoryAttribute.Folder;
-        using var seed = new Seed(progress == Progress.ChapterCup ? FlowStage.LevelIndex : 3, progress == Progress.DailyBonus);
+        using var seed = new Seed(progress == Progress.ChapterCup ? FlowStage.LevelIndex : 3, progress == Progress.DailyBonus, progress == Progress.PaymentChain);
         if (progress == Progress.TwoHotels)
             seed.ToTheSecondHotel();
         if (progress == Progress.ChapterCup)
             seed.WinTheChaptersLastLevel();
+        if (progress == Progress.PaymentChain)
+            seed.LeaveThePaymentChainWaiting();
         seed.WriteTo(Path.Combine(root, progress.ToString()));
         Assert.True(File.Exists(Path.Combine(root, progress.ToString(), "game.dat")));
     }

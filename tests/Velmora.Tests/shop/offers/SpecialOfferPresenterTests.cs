@@ -100,7 +100,7 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
     }
 
     [Fact]
-    public void WithTheGameOwnFamiliesAPurchaseOfAnotherProductGoesThroughWithoutAnError()
+    public void WithNoFixtureFamilyRegisteredThePresenterStartsOnlyTheGamesOwnAndAPurchaseStillGoesThrough()
     {
         StartGame();
         int crystals = BalanceController.Instance!.Cryst;
@@ -108,8 +108,10 @@ public sealed class SpecialOfferPresenterTests : GameStateTest, IDisposable
         Buy("tx-none");
 
         Assert.True(Presenter.IsInit);
+        Assert.Null(Presenter.GetManager<FixtureOfferManager>());
         Assert.NotNull(Presenter.GetManager<StarterPacksManager>());
         Assert.NotNull(Presenter.GetManager<FailOffersManager>());
+        Assert.NotNull(Presenter.GetManager<PaymentChainManager>());
         Assert.Equal(crystals + 150, BalanceController.Instance!.Cryst);
         Assert.Empty(log.Errors);
     }

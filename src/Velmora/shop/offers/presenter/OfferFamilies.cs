@@ -13,5 +13,6 @@ internal static class OfferFamilies
         factories.Register(OfferManagerType.FailOffers, static (collection, data, owner) => new FailOffersManager(collection, data, owner));
         factories.Register(OfferManagerType.Interstitial, static (collection, data, owner) => new InterstitialOfferManager(collection, data, owner));
         factories.Register(OfferManagerType.MasOffer, static (collection, data, owner) => new MasOfferManager(collection, data, owner));
+        factories.Register(OfferManagerType.PaymentChain, static (collection, data, owner) => new PaymentChainManager(collection, data, owner));
     }
 }

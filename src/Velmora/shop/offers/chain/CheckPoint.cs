@@ -1,0 +1,19 @@
+using game;
+using Velmora.Utils;
+
+namespace Velmora.State;
+
+/// <summary>One step of a payment chain: what it grants and how it is taken (free, bought, or behind an ad).</summary>
+public sealed class CheckPoint
+{
+    /// <summary>The store offer of a paid step; none for a free, ad or box step, or when the store lacks its product.</summary>
+    public IOffer? Offer { get; init; }
+
+    public EnumAdvertisementType Ad { get; init; } = EnumAdvertisementType.None;
+
+    public bool IsFree { get; init; }
+
+    public bool IsBox { get; init; }
+
+    public Reward[] Rewards { get; init; } = [];
+}

@@ -1,0 +1,275 @@
+using Corvane.Logs;
+using game;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.State.Billing;
+using Velmora.State.SpecialOffer;
+using Corvane.Rozevez;
+using PaymentChainData = Velmora.State.SpecialOffer.PaymentChainData;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.State;
+
+/// <summary>
+/// Runs the payment chains: the starting chain once per save when its condition is first met, then, after its
+/// cooldown, each general chain once per id inside its date window. Keeps the player's step and pays steps out.
+/// </summary>
+public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTimer, ITimeLife
+{
+    /// <summary>The id that marks the starting chain in the saved state.</summary>
+    public const uint StartingChainId = 1;
+
+    private const string Source = "payment_chain";
+    private const string Tag = "[PaymentChainManager]";
+
+    private readonly GameState owner;
+    private readonly PaymentChainData paymentChainData;
+    private readonly PaymentChainHandler paymentChainHandler;
+    private readonly Func<bool> startConditionMet;
+    private readonly Func<bool> firstCooldownOver;
+    private readonly Func<bool> generalChainDue;
+    private readonly Func<bool> notRunning;
+    private CancellationTokenSource? cancellationTokenSource;
+    private int currentChainIndexCash = -1;
+    private CheckPoint[] currentChainCash = [];
+
+    /// <exception cref="InvalidOperationException">The configuration has no payment chain handler.</exception>
+    public PaymentChainManager(IOffersHandlerCollection collection, Data data, GameState owner)
+    {
+        this.owner = owner;
+        paymentChainHandler = collection.GetHandler<PaymentChainHandler>() ?? throw new InvalidOperationException($"{Tag} no PaymentChainHandler");
+        paymentChainData = data.GetData<PaymentChainData>() ?? throw new InvalidOperationException($"{Tag} no PaymentChainData");
+        startConditionMet = () => paymentChainHandler.ChainStart is { } start && ConditionHolds(start.StartCondition);
+        firstCooldownOver = () => paymentChainHandler.ChainStart is { } start && Now > paymentChainData.EndChainTime.AddHours(start.CooldownAfter);
+        generalChainDue = () => paymentChainHandler is { IsLoad: true, ChainGeneral: { } general } && general.IsOpenAt(Now)
+            && general.Id != paymentChainData.CurrentId && ConditionHolds(general.StartCondition);
+        notRunning = () => !IsRunning;
+    }
+
+    /// <summary>Raised with the number of the step just granted, for the chain window to play its grant.</summary>
+    public event Action<int>? CompliteChekPoint;
+
+    public bool IsRunning =>
+        paymentChainHandler.IsLoad && IsChainActive && currentChainIndexCash != -1 && currentChainCash.Length > 0
+        && paymentChainData.NumCheckPoint < currentChainCash.Length;
+
+    public TimeSpan TimeLife => IsRunning ? paymentChainData.EndChainTime - Now : TimeSpan.Zero;
+
+    public int NumCheckPoint => paymentChainData.NumCheckPoint;
+
+    public uint CurrentId => paymentChainData.CurrentId;
+
+    public bool IsShowWindow => paymentChainData.IsFirstShowWindow;
+
+    public bool IsShowGiveReward => paymentChainData.IsShowGiveReward;
+
+    private bool IsChainActive
+    {
+        get
+        {
+            var d = paymentChainData;
+            if (!d.IsStartFirstChain || d.EndChainTime <= Now)
+                return false;
+            return !d.IsEndFirstChain || paymentChainHandler.ChainGeneral?.Id == d.CurrentId;
+        }
+    }
+
+    private static DateTime Now => TimeController.Instance?.ServerTime ?? DateTime.UtcNow;
+
+    public void Init()
+    {
+        cancellationTokenSource?.Cancel();
+        cancellationTokenSource = new CancellationTokenSource();
+        var token = cancellationTokenSource.Token;
+        FrameTask.Start(() => StartAsync(token), nameof(PaymentChainManager));
+        UpdateCurrentChain();
+    }
+
+    /// <summary>
+    /// Pays the current step only when the purchase is that step's own offer: a late or restored purchase of another
+    /// step must not pay the one the player stands on. The lifetime is not asked, so a purchase that lands just
+    /// after the chain ran out still pays the step that was bought.
+    /// </summary>
+    public void CheckPurchase(Product product)
+    {
+        if (!Array.Exists(product.ProductDefinition.Rewards ?? [], r => r?.Item == EnumItem.PaymentChainCheckPoint))
+            return;
+        if (!TryGetCurrentCheckPoint(out var step))
+        {
+            Log.Info($"{Tag} {product.Sku} bought with no step left to pay");
+            return;
+        }
+        var payload = product.PayloadData;
+        if (step.Offer is not { } offer || offer.BillingGroup != payload.BillingGroup || offer.OfferIndex != payload.OfferIndex)
+        {
+            Log.Error($"{Tag} {product.Sku} ({payload.BillingGroup} {payload.OfferIndex}) is not the offer of step {NumCheckPoint}; no step paid");
+            return;
+        }
+        PayCheckPoint();
+    }
+
+    public void PlusTime(float hours)
+    {
+        if (paymentChainData.EndChainTime == default)
+            return;
+        paymentChainData.EndChainTime = paymentChainData.EndChainTime.AddHours(-hours);
+        Init();
+    }
+
+    public void PayCheckPoint()
+    {
+        UpdateCurrentChain();
+        int n = paymentChainData.NumCheckPoint;
+        if (currentChainCash.Length == 0 || n >= currentChainCash.Length)
+            return;
+        var step = currentChainCash[n];
+        RewardUtils.GivRewards(step.Rewards, Source, Context(step), false, EnumOfferProto.payment_chain, string.Empty);
+        paymentChainData.IsShowGiveReward = true;
+        paymentChainData.NumCheckPoint = n + 1;
+        owner.Save();
+        if (WindowManager.IsWindowShowing(WindowType.PaymentChainWindow))
+            CompliteChekPoint?.Invoke(n);
+    }
+
+    public bool TryGetCurrentCheckPoint(out CheckPoint checkPoint)
+    {
+        UpdateCurrentChain();
+        int n = paymentChainData.NumCheckPoint;
+        bool found = currentChainIndexCash != -1 && n >= 0 && n < currentChainCash.Length;
+        checkPoint = found ? currentChainCash[n] : new CheckPoint();
+        return found;
+    }
+
+    public CheckPoint[] GetCurrentChain()
+    {
+        if (paymentChainData.CurrentId == 0)
+            return [];
+        if (currentChainIndexCash == -1)
+            UpdateCurrentChain();
+        return currentChainIndexCash == -1 ? [] : currentChainCash;
+    }
+
+    /// <summary>The window became shown: marks the chain seen, and replays a grant the window missed while closed.</summary>
+    public void CheckShowWindow()
+    {
+        if (!paymentChainData.IsFirstShowWindow)
+        {
+            paymentChainData.IsFirstShowWindow = true;
+            owner.Save();
+        }
+        if (paymentChainData.IsShowGiveReward)
+            CompliteChekPoint?.Invoke(paymentChainData.NumCheckPoint - 1);
+    }
+
+    /// <summary>The window has played the last grant.</summary>
+    public void CheckShowGiveReward()
+    {
+        paymentChainData.IsShowGiveReward = false;
+        owner.Save();
+    }
+
+    private static bool ConditionHolds(ConfStartCondition condition) =>
+        ProgressController.Instance is { } progress && ConfUtils.Condition(condition, progress);
+
+    private ResourceFlowContextEnum Context(CheckPoint step)
+    {
+        bool starting = paymentChainData.CurrentId == StartingChainId;
+        if (step.Ad == EnumAdvertisementType.PaymentChain)
+            return starting ? ResourceFlowContextEnum.BeginnerPaymentChainAds : ResourceFlowContextEnum.PaymentChainAds;
+        if (step.Offer != null)
+            return starting ? ResourceFlowContextEnum.BeginnerPaymentChainPaid : ResourceFlowContextEnum.PaymentChainPaid;
+        return starting ? ResourceFlowContextEnum.BeginnerPaymentChainFree : ResourceFlowContextEnum.PaymentChainFree;
+    }
+
+    /// <summary>
+    /// The start condition gates only the first chain: a player who has since outgrown it (a lifetime value over its
+    /// cap) must still get the general chains after a restart.
+    /// </summary>
+    private async Task StartAsync(CancellationToken token)
+    {
+        if (!paymentChainData.IsStartFirstChain)
+        {
+            await FrameTask.WaitUntil(startConditionMet, token);
+            if (!paymentChainData.IsStartFirstChain)
+            {
+                paymentChainData.IsStartFirstChain = true;
+                LoadPaymentChainData(paymentChainHandler.ChainStart!.Lifetime, StartingChainId);
+            }
+        }
+        UpdateCurrentChain();
+        if (IsRunning)
+        {
+            EventManager.Fire(new PaymentChainStarted_Event());
+            await WaitForEventEnd(token);
+        }
+        else
+            await WaitForEventStart(token);
+    }
+
+    private async Task WaitForEventStart(CancellationToken token)
+    {
+        while (true)
+        {
+            if (paymentChainData is { IsStartFirstChain: true, IsEndFirstChain: false })
+            {
+                await FrameTask.WaitUntil(firstCooldownOver, token);
+                paymentChainData.IsEndFirstChain = true;
+                owner.Save();
+            }
+            await FrameTask.WaitUntil(generalChainDue, token);
+            LoadPaymentChainData(paymentChainHandler.ChainGeneral!.Lifetime, paymentChainHandler.ChainGeneral.Id);
+            EventManager.Fire(new PaymentChainStarted_Event());
+            await FrameTask.WaitUntil(notRunning, token);
+            EventManager.Fire(new PaymentChainEnded_Event());
+        }
+    }
+
+    private async Task WaitForEventEnd(CancellationToken token)
+    {
+        await FrameTask.WaitUntil(notRunning, token);
+        EventManager.Fire(new PaymentChainEnded_Event());
+        await WaitForEventStart(token);
+    }
+
+    private void LoadPaymentChainData(int lifetime, uint id)
+    {
+        var d = paymentChainData;
+        var segmentation = Segmentation.Handler;
+        d.Tier = IsMeasured(segmentation, EnumAnalyticsUserMetric.player_tyr) ? (int)segmentation!.GetPlayerTyr() : 0;
+        d.Magnate = IsMeasured(segmentation, EnumAnalyticsUserMetric.magnate) ? (int)segmentation!.GetMagnate() : 0;
+        d.CurrentId = id;
+        d.NumCheckPoint = 0;
+        d.IsFirstShowWindow = false;
+        d.IsShowGiveReward = false;
+        d.EndChainTime = Now.AddHours(lifetime);
+        currentChainIndexCash = -1;
+        currentChainCash = [];
+        UpdateCurrentChain();
+        d.IndexChain = currentChainIndexCash;
+        owner.Save();
+    }
+
+    /// <summary>
+    /// Whether the player is measured for the criterion: without a bound measure the segment reads as the lowest, which
+    /// the chain takes as it is instead of asking and logging the segmentator's error.
+    /// </summary>
+    private static bool IsMeasured(SegmentationHandler? segmentation, EnumAnalyticsUserMetric criterion) =>
+        segmentation != null && segmentation.Segmentators.TryGetValue(criterion, out var segmentator) && segmentator is Segmentator { playerSegmentation: not null };
+
+    private void UpdateCurrentChain()
+    {
+        var d = paymentChainData;
+        if (d.Tier < 0 && d.Magnate < 0)
+            return;
+        var table = d.CurrentId == StartingChainId ? paymentChainHandler.ChainStart?.Chains : paymentChainHandler.ChainGeneral?.Chains;
+        if (table == null)
+            return;
+        int index = ChainLookup.Find(table, d.Tier, d.Magnate);
+        if (index == -1)
+            return;
+        currentChainIndexCash = index;
+        currentChainCash = table[index].Value;
+    }
+}

@@ -1,0 +1,138 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Corvane.OrvexPurchasing;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.State.Billing;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// A card's one button: buys a paid step through the store, takes a free step at once, and shows the price, "free"
+/// or the ad label. Locked it is dimmed and takes no tap; while any purchase runs an unlocked buy button waits too.
+/// </summary>
+public sealed class ButtonCheckPoint : Behaviour
+{
+    private const float LockedAlpha = 0.5f;
+
+    [Serialized] public Image?[] lockImages = [];
+    [Serialized] public Text?[] lockTexts = [];
+    [Serialized] public GameObject? price;
+    [Serialized] public Text? priceText;
+    [Serialized] public GameObject? free;
+    [Serialized] public GameObject? ad;
+    [Serialized] public GameObject? lockIcon;
+    [Serialized] public GameObject? adsLabel;
+    [Serialized] public OrvexIAPButton? button;
+    [Serialized] public Button? btn;
+
+    private readonly Action<Purchase_Started> onPurchaseStarted;
+    private readonly Action<Purchase_Done> onPurchaseDone;
+    private readonly Action onClick;
+    private Action? payCheckPoint;
+    private IOffer? offer;
+    private bool isPurchaseButton;
+    private bool isFree;
+    private bool isLock;
+
+    public ButtonCheckPoint()
+    {
+        onPurchaseStarted = _ => SetPurchaseInteractable(false);
+        onPurchaseDone = _ => SetPurchaseInteractable(true);
+        onClick = OnClick;
+    }
+
+    public void Init(CheckPoint checkPoint, Action payCheckPoint)
+    {
+        this.payCheckPoint = payCheckPoint;
+        adsLabel?.SetActive(false);
+        isFree = checkPoint.IsFree;
+        offer = isFree ? null : checkPoint.Offer;
+        isPurchaseButton = offer != null;
+        if (offer != null && button != null)
+            button.SetProduct(offer.ProductDefinition, Payload(offer).CreatPayload());
+        price?.SetActive(isPurchaseButton);
+        if (priceText != null)
+            priceText.Value = offer?.ProductDefinition.Price ?? string.Empty;
+        free?.SetActive(isFree);
+        ad?.SetActive(checkPoint.Ad != game.EnumAdvertisementType.None);
+    }
+
+    public void Lock(bool isLock)
+    {
+        this.isLock = isLock;
+        float alpha = isLock ? LockedAlpha : 1f;
+        foreach (var image in lockImages)
+        {
+            if (image != null)
+                image.Color = image.Color.WithAlpha(alpha);
+        }
+        foreach (var text in lockTexts)
+        {
+            if (text != null)
+                text.Color = text.Color.WithAlpha(alpha);
+        }
+        lockIcon?.SetActive(isLock);
+        if (button != null)
+            button.Interactable = !isLock;
+    }
+
+    /// <summary>The taken look: pressed for good, without the grey a disabled button would take.</summary>
+    public void CheckPay()
+    {
+        if (btn == null)
+            return;
+        btn.Colors = btn.Colors with { Disabled = Color.White };
+        btn.Interactable = false;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Subscribe(this, onPurchaseStarted);
+        EventManager.Subscribe(this, onPurchaseDone);
+        button?.AddListener(onClick);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Unsubscribe(onPurchaseStarted);
+        EventManager.Unsubscribe(onPurchaseDone);
+        button?.RemoveListener(onClick);
+    }
+
+    private static PaymentChainManager? Manager => SpecialOfferPresenter.Instance?.GetManager<PaymentChainManager>();
+
+    private static PayloadData Payload(IOffer offer) => new()
+    {
+        BillingGroup = offer.BillingGroup,
+        OfferProto = offer.OfferProtoId,
+        BillingGrade = offer.BillingGrade,
+        OfferIndex = offer.OfferIndex,
+        bankWindowType = 0,
+        offerWindowType = 1,
+        showRewardInWindow = false,
+        paymentChainId = Manager?.CurrentId ?? 0,
+    };
+
+    private void OnClick()
+    {
+        if (isLock)
+            return;
+        if (isFree)
+        {
+            if (button != null)
+                button.Interactable = false;
+            payCheckPoint?.Invoke();
+        }
+        else if (isPurchaseButton)
+            EventManager.Fire(new Purchase_Started());
+    }
+
+    private void SetPurchaseInteractable(bool interactable)
+    {
+        if (isPurchaseButton && !isLock && button != null)
+            button.Interactable = interactable;
+    }
+}

@@ -1,0 +1,295 @@
+using System.Numerics;
+using game;
+using Orvex.Desktop.Bank;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.Tests.App;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Levels.Flow;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Offers;
+
+/// <summary>
+/// The booted game past level 0-0-1 on the desktop's test store, online, on a clock the test moves: the starting
+/// chain (a free step of 300 coins, a paid step of 50 crystals and a double income on top of its pack, and a free box)
+/// pops up on the menu, and its cards are tapped where they are drawn.
+/// </summary>
+public sealed class PaymentChainFlowTests : FlowStage
+{
+    private const int StepCoins = 300;
+    private const int PaidStepCrystals = 50;
+    private const int PackCrystals = 250;
+    private const string MenuButton = Menu + "/PaymentChainButton/Body";
+
+    private readonly ManualClock clock;
+    private readonly List<string> heard;
+
+    public PaymentChainFlowTests() : this(new ManualClock(), [])
+    {
+    }
+
+    private PaymentChainFlowTests(ManualClock clock, List<string> heard) : base(clock: clock, paymentChainDue: true, beforeBoot: world =>
+    {
+        OrvexBankDesktop.Install(world, new TestStoreOptions());
+        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
+        EventManager.Subscribe<PaymentChainStarted_Event>(heard, _ => heard.Add("started"));
+        EventManager.Subscribe<PaymentChainEnded_Event>(heard, _ => heard.Add("ended"));
+        EventManager.Subscribe<Window_Show>(heard, shown =>
+        {
+            if (shown.Window.Type == WindowType.PaymentChainWindow)
+                heard.Add("window");
+        });
+    })
+    {
+        this.clock = clock;
+        this.heard = heard;
+    }
+
+    private static PaymentChainManager Chain => SpecialOfferPresenter.Instance!.GetManager<PaymentChainManager>()!;
+
+    private static int Coins => BalanceController.Instance!.Coins;
+
+    private static int Gems => BalanceController.Instance!.Cryst;
+
+    private int ShownChainWindows => heard.Count(e => e == "window");
+
+    private IEnumerable<string> ChainEvents => heard.Where(e => e != "window");
+
+    /// <summary>The chain window once it stands at its full size: it counts as shown while it still grows.</summary>
+    private PaymentChainWindow ChainWindow()
+    {
+        var window = WaitForWindow<PaymentChainWindow>();
+        Test.RunUntil(() => window.Transform.LocalScale == Vector3.One, 5 * Second, "the chain window grown");
+        return window;
+    }
+
+    /// <summary>The cards under the strip, left to right as the grid lays them out, the ones on their way out left aside.</summary>
+    private static PaymentChainCheckPoint[] Cards(PaymentChainWindow window) =>
+        [.. window.Cards.OfType<PaymentChainCheckPoint>()];
+
+    private void Tap(RectTransform element)
+    {
+        var box = DrawnPictures.OfScreenElement(element, Test.World.ScreenHeight);
+        Assert.False(box.IsNone, $"{element.GameObject.Name} is not drawn (active {element.GameObject.ActiveInHierarchy}, at {element.WorldRect})");
+        Test.ClickAt(DrawnPictures.ScreenPointOf(box, Test.World.ScreenHeight));
+    }
+
+    private void TapStepButton(PaymentChainCheckPoint card) => Tap(card.button!.GetComponent<RectTransform>()!);
+
+    /// <summary>Taps the button of the card on the left (the step to take) and waits until the strip has slid on.</summary>
+    private void TakeTheFirstCardsStep(PaymentChainWindow window)
+    {
+        int before = Chain.NumCheckPoint;
+        var card = Cards(window)[0];
+        Assert.Equal(before, card.NumCheckPoint);
+        TapStepButton(card);
+        Test.RunUntil(() => Chain.NumCheckPoint == before + 1, 10 * Second, "the step granted");
+        WaitForTheSlide(window, before + 1);
+    }
+
+    private void WaitForTheSlide(PaymentChainWindow window, int firstStep) =>
+        Test.RunUntil(() => !Chain.IsShowGiveReward && Cards(window) is [var first, ..] && first.NumCheckPoint == firstStep && window.content!.Enabled,
+            10 * Second, $"the strip slid to step {firstStep}");
+
+    private void Close()
+    {
+        Test.Click(InTop("TitleBand/Close"));
+        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.PaymentChainWindow) && !WindowManager.IsWindowHiding(WindowType.PaymentChainWindow),
+            5 * Second, "the chain window closed");
+    }
+
+    [Fact]
+    public void TheChainPopsUpOnceOnTheMenuWithItsFreeStepUnlocked()
+    {
+        var window = ChainWindow();
+
+        var cards = Cards(window);
+        Assert.Equal(6, cards.Length);
+        Assert.Equal([0, 1, 2], cards.Where(c => !c.IsCheckPanel).Select(c => c.NumCheckPoint));
+        Assert.All(cards.Skip(3), c => Assert.True(c.IsCheckPanel));
+        Assert.Equal([true, false, false], cards.Take(3).Select(c => c.button!.button!.Interactable));
+        Assert.True(cards[0].button!.free!.ActiveSelf, "the first step is free");
+        Assert.Equal("$2.99", cards[1].button!.priceText!.Value);
+        Assert.True(Chain.IsShowWindow);
+        Assert.Equal(["started"], ChainEvents);
+
+        Close();
+        Test.RunFrames(3 * Second);
+        Assert.Equal(1, ShownChainWindows);
+        Assert.True(Test.Find(MenuButton).ActiveInHierarchy, "the menu's chain button shows while the chain runs");
+    }
+
+    [Fact]
+    public void TheFreeStepGrantsItsCoinsAsTheStartingChainsFreeStep()
+    {
+        var window = ChainWindow();
+        int coins = Coins;
+
+        TakeTheFirstCardsStep(window);
+
+        Assert.Equal(coins + StepCoins, Coins);
+        Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainFree\n"), "the coins are reported as the starting chain's free step");
+        var cards = Cards(window);
+        Assert.Equal(6, cards.Length);
+        Assert.Equal(1, cards[0].NumCheckPoint);
+        Assert.True(cards[0].button!.button!.Interactable, "the paid step is unlocked after the slide");
+    }
+
+    [Fact]
+    public void ThePaidStepIsBoughtThroughTheStoreAndGrantsThePackAndTheStep()
+    {
+        var window = ChainWindow();
+        TakeTheFirstCardsStep(window);
+        int gems = Gems;
+
+        TakeTheFirstCardsStep(window);
+
+        Assert.Single(OrvexBankDesktop.Current.Calls, call => call.Operation == nameof(Orvex.OrvexBank.PurchaseProduct));
+        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"), "the step's crystals are reported as the starting chain's paid step");
+        Assert.Equal(2, Chain.NumCheckPoint);
+    }
+
+    [Fact]
+    public void TheBoxOpensTheRewardWindowFirstAndTheLastStepEndsTheChain()
+    {
+        var window = ChainWindow();
+        TakeTheFirstCardsStep(window);
+        TakeTheFirstCardsStep(window);
+        var box = Cards(window)[0];
+        Assert.True(box.CheckPoint!.IsBox);
+
+        TapStepButton(box);
+        WaitForWindow<RewardWindow>();
+        Assert.True(Chain.IsShowGiveReward, "the grant waits for the reward window");
+        Assert.Equal(2, Cards(window)[0].NumCheckPoint);
+        TakeTheRewards();
+
+        Test.RunUntil(() => !Chain.IsShowGiveReward && !WindowManager.IsWindowShowing(WindowType.PaymentChainWindow), 10 * Second, "the chain window closed at the end");
+        Assert.False(Chain.IsRunning);
+        Assert.Equal(["started", "ended"], ChainEvents);
+        Test.RunFrames(Second);
+        Assert.False(Test.Find(MenuButton).ActiveInHierarchy, "the menu's chain button hides once the chain is over");
+    }
+
+    private void TakeTheRewards()
+    {
+        Test.RunFrames(Second);
+        while (TopIs<RewardWindow>())
+        {
+            Test.Click(InTop("XButton"));
+            Test.RunFrames(Second);
+        }
+    }
+
+    [Fact]
+    public void TheGeneralChainStartsOnceTheStartingChainAndItsCooldownAreOver()
+    {
+        ChainWindow();
+        Close();
+        clock.Advance(TimeSpan.FromHours(48 + 23));
+        Test.RunFrames(Second);
+        Assert.Equal(PaymentChainManager.StartingChainId, Chain.CurrentId);
+        Assert.False(Chain.IsRunning);
+
+        clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
+        var window = ChainWindow();
+
+        Assert.Equal(2u, Chain.CurrentId);
+        Assert.Equal(["started", "ended", "started"], ChainEvents);
+        Assert.Equal(0, Cards(window)[0].NumCheckPoint);
+        int coins = Coins;
+        TakeTheFirstCardsStep(window);
+        Assert.Equal(coins + 200, Coins);
+        Assert.True(Stage.Logged("\tcontext : PaymentChainFree\n"));
+    }
+
+    /// <summary>A pack of the chain delivered by the store outside its button: late, or restored at a start.</summary>
+    private static void Deliver(string sku, int index, string transactionId)
+    {
+        Assert.True(Corvane.OrvexPurchasing.OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<State.Billing.ProductDefinition>(d => d.Sku == sku, out var definition));
+        var payload = new State.Billing.PayloadData { BillingGroup = EnumBillingGoodsGroup.PaymentChain, OfferIndex = index, ShowRewardInWindow = false };
+        State.Billing.BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new State.Billing.Product(sku, payload, transactionId, definition));
+    }
+
+    public static TheoryData<int, string, int, int> OtherStepsPacks => new()
+    {
+        // Standing on the free step, the first pack arrives before its step is reached.
+        { 0, "velmora.chain.step1", 0, 250 },
+        // Standing on the first pack's step, the general chain's pack arrives.
+        { 1, "velmora.chain.step2", 1, 450 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherStepsPacks))]
+    public void APackOfAnotherStepPaysNoStepButItsOwnRewards(int stepsTaken, string sku, int index, int packCrystals)
+    {
+        var window = ChainWindow();
+        for (int i = 0; i < stepsTaken; i++)
+            TakeTheFirstCardsStep(window);
+        int gems = Gems;
+
+        Deliver(sku, index, "tx-other-step");
+        Test.RunFrames(Second);
+
+        Assert.Equal(stepsTaken, Chain.NumCheckPoint);
+        Assert.Equal(gems + packCrystals, Gems);
+        Assert.True(Stage.Logged($"[PaymentChainManager] {sku} (PaymentChain "), "the stray pack is logged");
+        Assert.False(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
+    }
+
+    [Fact]
+    public void ThePaidStepsPackDeliveredJustAfterTheChainRanOutStillPaysTheStep()
+    {
+        TakeTheFirstCardsStep(ChainWindow());
+        Close();
+        clock.Advance(TimeSpan.FromHours(48) + TimeSpan.FromSeconds(1));
+        Test.RunFrames(Second);
+        Assert.False(Chain.IsRunning);
+        int gems = Gems;
+
+        Deliver("velmora.chain.step1", 0, "tx-late");
+
+        Assert.Equal(2, Chain.NumCheckPoint);
+        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
+    }
+
+    [Fact]
+    public void TheSaveKeepsTheStepAcrossARestart()
+    {
+        TakeTheFirstCardsStep(ChainWindow());
+        Close();
+        Assert.Equal(1, Saved().payment_chain.num_check_point);
+
+        int shown = ShownChainWindows;
+        Restart();
+        Test.RunFrames(Second);
+        Assert.Equal(shown, ShownChainWindows);
+        Tap(Test.Find<RectTransform>(MenuButton));
+        var window = ChainWindow();
+
+        Assert.Equal(1, Chain.NumCheckPoint);
+        Assert.Equal(1, Cards(window)[0].NumCheckPoint);
+        Assert.True(Cards(window)[0].button!.button!.Interactable);
+    }
+
+    [Fact]
+    public void EachOpeningShowsSixCardsAndNoneOfAnEarlierOpening()
+    {
+        for (int opening = 0; opening < 3; opening++)
+        {
+            if (opening > 0)
+                Tap(Test.Find<RectTransform>(MenuButton));
+            var window = ChainWindow();
+            Test.RunFrames(2);
+            Assert.Equal(6, window.content!.GameObject.GetComponentsInChildren<PaymentChainCheckPoint>().Count());
+            Close();
+        }
+    }
+}
