@@ -63,7 +63,9 @@ public sealed class ProjectInstaller : IInstaller
     {
         container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
         container.Bind<IStoryHandlerCollection>().FromMethod(static _ => new StoryHandlerCollection());
-        container.Bind<IPlayerSegmentationMediator>().FromInstance(new PlayerSegmentationMediator());
+        // A host that measures the player its own way (a tool, a test) binds its measure before the game's installer runs.
+        if (!container.HasBinding<IPlayerSegmentationMediator>())
+            container.Bind<IPlayerSegmentationMediator>().FromInstance(new PlayerSegmentationMediator());
         container.Bind<IGeneralHandlerCollection>().FromMethod(static _ => new GeneralHandlerCollection());
         container.Bind<IAdsHandlerCollection>().FromMethod(static _ => new AdsHandlerCollection());
         container.Bind<IEventsHandlerCollection>().FromMethod(static _ => new EventsHandlerCollection());

@@ -110,19 +110,20 @@ public sealed class CyclicPacksTests : GameStateTest
         Assert.Equal(offer, OnShow);
     }
 
-    public static TheoryData<double, double, int, bool> PayCooldown => new()
+    public static TheoryData<double, double, int, int, bool> PayCooldown => new()
     {
-        // hour of the purchase, hour of the next opening, the step then, on sale
-        { 1, 24.5, 0, false },
-        { 1, 25.5, 1, true },
+        // hour of the purchase, hour of the next opening, the step and tier then, on sale; the purchase makes the
+        // player a minnow, so the step that follows the pause is the first of the minnows' group
+        { 1, 24.5, 0, 0, false },
+        { 1, 25.5, 0, 1, true },
         // past the step's own pause (36 h) the payment's pause still holds
-        { 23, 46.5, 0, false },
-        { 23, 47.5, 1, true },
+        { 23, 46.5, 0, 0, false },
+        { 23, 47.5, 0, 1, true },
     };
 
     [Theory]
     [MemberData(nameof(PayCooldown))]
-    public void ABoughtStepKeepsTheNextAwayForThePaymentCooldownWhateverItsLifetime(double bought, double reopened, int cycle, bool running)
+    public void ABoughtStepKeepsTheNextAwayForThePaymentCooldownWhateverItsLifetime(double bought, double reopened, int cycle, int tier, bool running)
     {
         StartRotation();
         clock.Advance(TimeSpan.FromHours(bought));
@@ -133,7 +134,7 @@ public sealed class CyclicPacksTests : GameStateTest
         Assert.True(Record.PayOffer);
         Assert.Equal((0, false), (Record.CycleNume, Manager.IsRunning));
         ReopenAt(reopened);
-        Assert.Equal((cycle, 0, running), Rotation);
+        Assert.Equal((cycle, tier, running), Rotation);
     }
 
     public static TheoryData<string, double, int, EnumOfferProto> Segments => new()
