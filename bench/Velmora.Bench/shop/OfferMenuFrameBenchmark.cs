@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using Velmora.Bench.App;
+using Velmora.Engine.UI;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.UI;
+using Velmora.Utils;
+using Resources = Velmora.Engine.Resources.Resources;
+
+namespace Velmora.Bench.Shop;
+
+/// <summary>
+/// One main-menu frame past the first level with every offer family made: a starter pack on sale with its timer,
+/// the payment chain waiting with its menu button, and the mass offer polling its slots every two seconds. The
+/// benchmark runs thousands of frames, so the polls fall inside it; once warm, it should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class OfferMenuFrameBenchmark
+{
+    private StartedGameState game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = new StartedGameState("offers-menu");
+        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 1));
+        var canvas = UIElements.CreateCanvas(WindowManager.CanvasName);
+        WindowManager.TryInitialize();
+        var menu = Resources.Instantiate("prefabs/MainMenu", canvas.Transform)?.GetComponent<MainMenuController>()
+            ?? throw new InvalidOperationException("the main menu does not load");
+        menu.ActivityGenerators.Clear();
+        menu.Show(instant: true);
+        for (int i = 0; i < 240; i++)
+            Frame();
+        var presenter = SpecialOfferPresenter.Instance;
+        if (BillingController.Instance is not { IsReady: true } || presenter is not { IsInit: true })
+            throw new InvalidOperationException("the offer families are not made");
+        if (presenter.GetManager<StarterPacksManager>() is not { IsRunning: true })
+            throw new InvalidOperationException("no starter pack is on sale");
+        if (presenter.GetManager<PaymentChainManager>() is null || presenter.GetManager<MasOfferManager>() is null)
+            throw new InvalidOperationException("the payment chain or the mass offer is not made");
+    }
+
+    [Benchmark]
+    public void Frame() => game.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+}
