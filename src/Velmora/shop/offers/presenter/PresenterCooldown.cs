@@ -1,5 +1,6 @@
 using game;
 using Velmora.Engine.Preferences;
+using Velmora.Utils;
 
 namespace Velmora.State;
 
@@ -14,24 +15,29 @@ public sealed partial class SpecialOfferPresenter
         public readonly uint COOLDOWN;
         public readonly string PREFS = "PresenterCooldown_Cooldowns";
         private readonly Cooldowns cooldowns;
+        private readonly IDeviceClock clock;
 
-        private PresenterCooldown(uint seconds)
+        private PresenterCooldown(uint seconds, IDeviceClock clock)
         {
             COOLDOWN = seconds;
+            this.clock = clock;
             cooldowns = Load();
         }
 
-        public static PresenterCooldown Minutes(uint minutes) => new(minutes * 60);
+        public static PresenterCooldown Minutes(uint minutes, IDeviceClock clock) => new(minutes * 60, clock);
 
-        public static PresenterCooldown Hours(uint hours) => Minutes(hours * 60);
+        public static PresenterCooldown Hours(uint hours, IDeviceClock clock) => Minutes(hours * 60, clock);
+
+        /// <summary>The game's device clock, which a time skip or a test moves, not the system's.</summary>
+        private long Now => new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds();
 
         public void Run(EnumOfferProto protoId)
         {
-            cooldowns.Add((int)protoId, TimeUtc.Now + COOLDOWN);
+            cooldowns.Add((int)protoId, Now + COOLDOWN);
             Save(cooldowns);
         }
 
-        public bool IsRunning(EnumOfferProto protoId) => cooldowns.GetEndStamp((int)protoId) >= TimeUtc.Now;
+        public bool IsRunning(EnumOfferProto protoId) => cooldowns.GetEndStamp((int)protoId) >= Now;
 
         /// <summary>A missing or unreadable preference gives no cooldowns.</summary>
         private Cooldowns Load()

@@ -35,7 +35,7 @@ public sealed partial class SpecialOfferPresenter : StateController<SpecialOffer
     public SpecialOfferPresenter(GameState owner, DiContainer container) : base(owner)
     {
         data = new SpecialOffer.Data(owner);
-        cooldown = PresenterCooldown.Minutes(720);
+        cooldown = PresenterCooldown.Minutes(720, owner.Environment.Clock);
         OfferHandlerCollection = container.Resolve<IOffersHandlerCollection>();
     }
 

@@ -104,15 +104,18 @@ public sealed class StarterPacksTests : GameStateTest
         Start(clock);
         var proto = Presenter.GetOfferView()!.ProtoId;
 
-        long before = TimeUtc.Now;
+        long seen = new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds();
         Presenter.CheckActivityView(OfferManagerType.StarterPack, proto);
-        long after = TimeUtc.Now;
 
         Assert.False(Presenter.IsActivityView(OfferManagerType.StarterPack, proto));
         using var text = JsonDocument.Parse(PreferenceStore.Of(Test.World).GetString("PresenterCooldown_Cooldowns"));
         var entry = Assert.Single(text.RootElement.GetProperty("cooldowns").EnumerateArray());
-        Assert.Equal((int)proto, entry.GetProperty("id").GetInt32());
-        Assert.InRange(entry.GetProperty("end_stamp").GetInt64(), before + 43_200, after + 43_200);
+        Assert.Equal(((int)proto, seen + 43_200), (entry.GetProperty("id").GetInt32(), entry.GetProperty("end_stamp").GetInt64()));
+
+        // The quiet time runs on the game's clock: twelve hours on it, the pop-up may come again (once unseen).
+        clock.Advance(TimeSpan.FromSeconds(43_201));
+        Presenter.OfferData.GetData<StarterPackData>()!.HasBeen = false;
+        Assert.True(Presenter.IsActivityView(OfferManagerType.StarterPack, proto));
     }
 
     [Fact]
