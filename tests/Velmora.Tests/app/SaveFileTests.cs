@@ -22,7 +22,8 @@ public class SaveFileTests : GameStateTest
         var saved = Read(SavePath);
         Assert.True(saved.settings.music_on && saved.settings.sounds_on && saved.notification.push_enabled);
         Assert.Equal((15u, "USD", -1), (saved.vote_us.levels_played, saved.player.currency, saved.gift_for_paymen.tier));
-        Assert.Equal(SaveTime.NeverSetUnixSeconds, saved.mas_offer.start_time);
+        // The payment chain waits for the first level to be passed, so a new game has never started it.
+        Assert.Equal((SaveTime.NeverSetUnixSeconds, false), (saved.payment_chain.end_chain_time, saved.payment_chain.is_start_first_chain));
         Assert.Equal(2400000u, saved.player.client_version);
 
         saved.lives.lives = 3;
