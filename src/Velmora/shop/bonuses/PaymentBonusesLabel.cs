@@ -118,7 +118,7 @@ public sealed class PaymentBonusesLabel : Behaviour
     private void LoadRewards(Reward[] rewards)
     {
         if (tooltipBox != null)
-            tooltipBox.Content = new RewardTooltipContent(rewards, string.Empty);
+            tooltipBox.Content = new RewardsTooltipContent(rewards);
         for (int i = 0; i < amountReward.Count && i < rewards.Length; i++)
             amountReward[i].Value = prefixForAmountReward + rewards[i].Amount.ToString(CultureInfo.CurrentCulture) + postfixForAmountReward;
         WriteCrystals(rewards);

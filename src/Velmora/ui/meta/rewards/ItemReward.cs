@@ -32,13 +32,15 @@ public sealed class ItemReward : Behaviour
     public SetTextEvent setTextEvent { get; } = new();
 
     public void Init(ItemBase reward, EnumSpriteRewardType rewardType, float amount, string tag = "") =>
-        Fill(reward.item, GetSprite(reward, rewardType, tag), amount);
+        Fill(reward.item, GetSprite(reward, rewardType, tag)?.Whole, amount);
 
-    public void Init(RewardItem reward, float amount) => Fill(reward.item, GetSprite(reward.reward_icon), amount);
+    public void Init(RewardItem reward, float amount) => Fill(reward.item, GetSprite(reward.reward_icon)?.Whole, amount);
 
-    public void Init(EnumItem itemType, Texture? rewardSprite, float amount) => Fill(itemType, rewardSprite, amount);
+    public void Init(EnumItem itemType, Texture? rewardSprite, float amount) => Fill(itemType, rewardSprite?.Whole, amount);
 
-    public void Init(EnumItem itemType, string pathSprite, float amount) => Fill(itemType, GetSprite(pathSprite), amount);
+    public void Init(EnumItem itemType, Sprite? rewardSprite, float amount) => Fill(itemType, rewardSprite, amount);
+
+    public void Init(EnumItem itemType, string pathSprite, float amount) => Fill(itemType, GetSprite(pathSprite)?.Whole, amount);
 
     public static string GetValue(RewardItem reward, float amount) => GetValue(reward.item, amount);
 
@@ -69,11 +71,11 @@ public sealed class ItemReward : Behaviour
 
     protected override void Awake() => Wire();
 
-    private void Fill(EnumItem itemType, Texture? sprite, float amount)
+    private void Fill(EnumItem itemType, Sprite? sprite, float amount)
     {
         Wire();
         if (imageIcon != null)
-            imageIcon.Texture = sprite;
+            imageIcon.Sprite = sprite;
         setTextEvent.Invoke(GetValue(itemType, amount));
         ActiveInfinity(itemType);
     }
