@@ -1,12 +1,14 @@
 using Orvex.Desktop.Bank;
 using Velmora.Engine.Platform;
 using Velmora.State;
+using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 
 namespace Velmora.Tests.OfferUi;
 
 /// <summary>What keeps the running offers from popping up on the menu: a store not ready, or any other window open.</summary>
+[Collection(EventBusCollection.Name)]
 public sealed class OfferPopupHeldTests
 {
     private const int Second = FlowStage.Second;
