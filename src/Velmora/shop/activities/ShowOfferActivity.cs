@@ -1,4 +1,59 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Velmora.State;
+using Velmora.State.Billing;
+
 namespace Velmora.UI;
 
-/// <summary>Stand-in for the shop's main-menu activity until it lands.</summary>
-public sealed class ShowOfferActivity : NoActivityGenerator;
+/// <summary>
+/// Pops up the special offer the presenter promotes, onto a free menu only, online with the store ready: once per
+/// offer, and a pop-up of the same kind waits out its cooldown.
+/// </summary>
+public sealed class ShowOfferActivity : IActivityGenerator
+{
+    private readonly FocusActivity activity;
+    private IOfferView? offerView;
+
+    public ShowOfferActivity() => activity = Show;
+
+    public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
+    {
+        activity = IsDue() ? this.activity : null;
+        return activity != null;
+    }
+
+    /// <summary>The family a view belongs to, which the presenter's cooldown and seen marks go by; none for a view of no family.</summary>
+    public static OfferManagerType? ManagerTypeOf(IOfferView view) => view switch
+    {
+        OffeView family => family.ManagerType,
+        SpecialOfferView special => special.ManagerType,
+        _ => null,
+    };
+
+    private bool IsDue()
+    {
+        var presenter = SpecialOfferPresenter.Instance;
+        offerView = presenter?.GetOfferView();
+        if (presenter == null || offerView?.ViewSample == null || BillingController.Instance is not { } billing || !WindowManager.IsInitialized())
+            return false;
+        if (ManagerTypeOf(offerView) is not { } type || !presenter.IsActivityView(type, offerView.ProtoId))
+            return false;
+        return Services.Services.Instance?.NetworkReachable == true && billing.IAPStoreReady
+            && !WindowManager.Instance.HasWindows && WindowManager.Instance.CurrentWindow == null;
+    }
+
+    private IEnumerator Show()
+    {
+        yield return null;
+        if (offerView is { } view && view.GetOffers().Count > 0)
+        {
+            yield return WindowManager.ShowWindowCoroutine<OfferWindow>(window =>
+            {
+                window.Show(view);
+                if (ManagerTypeOf(view) is { } type)
+                    SpecialOfferPresenter.Instance?.CheckActivityView(type, view.ProtoId);
+            });
+        }
+        offerView = null;
+    }
+}

@@ -187,6 +187,8 @@ public class MainMenuGeneratorTests : MainMenuTest
         holder.SetActive(true);
         var rateUs = Assert.Single(menu.ActivityGenerators.OfType<ShowRateUs>());
         Assert.True(rateUs.IsRequired);
+        menu.ActivityGenerators.Remove(menu.showOfferActivity);
+        menu.ActivityGenerators.Remove(menu.showMasOfferActivity);
 
         menu.Show(instant: true);
         Test.RunUntil(() => menu.IsEndActivityGenerators, what: "the queue asked through");

@@ -28,6 +28,12 @@ public abstract class MainMenuTest : WindowTest
             menu.ActivityGenerators.Clear();
             menu.ActivityGenerators.AddRange(generators);
         }
+        else
+        {
+            // The menu's own queue is under test here; the offers it would pop up over it have tests of their own.
+            menu.ActivityGenerators.Remove(menu.showOfferActivity);
+            menu.ActivityGenerators.Remove(menu.showMasOfferActivity);
+        }
         menu.Show(instant: true);
         Test.RunUntil(() => menu.IsShowing, what: "the menu shown");
         Asked.Clear();

@@ -41,6 +41,7 @@ public abstract class FlowStage : IDisposable
     private readonly IDeviceClock clock;
     private readonly int level;
     private readonly Action<World>? beforeBoot;
+    private readonly bool offerPopupsDue;
 
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
@@ -49,13 +50,15 @@ public abstract class FlowStage : IDisposable
     /// <param name="dailyBonusDue">Whether the day's bonus waits; by default it was taken, so its window keeps out of flows about other things.</param>
     /// <param name="beforeBoot">What the game's world needs before the game starts in it, such as its own game-server link.</param>
     /// <param name="paymentChainDue">Whether the starting payment chain waits to pop up; by default it was begun and seen, for the same reason.</param>
+    /// <param name="offerPopupsDue">Whether the running offers may pop up on the menu; by default their pop-ups cool down, for the same reason.</param>
     protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
-        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false)
+        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false, bool offerPopupsDue = false)
     {
         var deviceClock = clock ?? DeviceClock.System;
         this.clock = deviceClock;
         this.level = level;
         this.beforeBoot = beforeBoot;
+        this.offerPopupsDue = offerPopupsDue;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, () =>
         {
@@ -63,6 +66,8 @@ public abstract class FlowStage : IDisposable
                 TodaysBonus.MarkTaken();
             if (!paymentChainDue)
                 PaymentChainSeen.Mark(deviceClock);
+            if (!offerPopupsDue)
+                OfferPopupsSeen.Mark(deviceClock);
             progress?.Invoke();
         }, deviceClock));
     }
@@ -163,6 +168,8 @@ public abstract class FlowStage : IDisposable
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
         EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));
+        if (!offerPopupsDue)
+            OfferPopupsSeen.KeepShut(this);
         beforeBoot?.Invoke(stage.Test.World);
         stage.Boot();
         Func<bool> arrived = level == 0

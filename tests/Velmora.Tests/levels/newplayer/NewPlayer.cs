@@ -149,6 +149,9 @@ internal sealed class NewPlayer
             case RewardWindow:
                 Tap(In(window, "XButton"), name);
                 return;
+            case OfferWindow offer when offer.Content?.GetComponent<OfferStandartView>()?.CloseButton is { } offerClose:
+                Tap(offerClose.GameObject, name + "'s close");
+                return;
         }
         if (window.HideButton is { } close && close.GameObject.ActiveInHierarchy)
             Tap(close.GameObject, name + "'s close");

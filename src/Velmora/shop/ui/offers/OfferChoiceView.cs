@@ -1,0 +1,34 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Billing;
+
+namespace Velmora.UI;
+
+/// <summary>The offer window's content for several offers side by side, one slot each, the first one counted as shown.</summary>
+public sealed class OfferChoiceView : Behaviour
+{
+    [Serialized] public Button? CloseButton;
+    [Serialized] public OfferSlot? offerSlotSample;
+    [Serialized] public Transform? slotContainer;
+    [Serialized] public Text? WindowTitle;
+
+    public void Init(IOfferView offerView, Action hide)
+    {
+        OfferTitle.Show(WindowTitle, offerView.WindowTitleKey);
+        var offers = offerView.GetOffers();
+        if (offerSlotSample != null)
+        {
+            foreach (var offer in offers)
+            {
+                var slot = EngineObject.Instantiate(offerSlotSample, slotContainer ?? Transform);
+                slot.GameObject.SetActive(true);
+                slot.Init(offer, StatistOfferWindowType.OfferPopup, StatistOfferButtonClick.OfferPay);
+            }
+        }
+        if (offers.Count > 0)
+            StatistController.Instance?.SendOfferShow(offers[0].BillingGroup, offers[0].OfferProtoId, StatistOfferWindowType.OfferPopup);
+        CloseButton?.OnClick.AddListener(hide);
+    }
+}

@@ -1,0 +1,96 @@
+using Orvex.Desktop.Bank;
+using game;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.State.SpecialOffer;
+using Velmora.Tests.Levels.Flow;
+using Velmora.UI;
+using Velmora.Utils;
+
+namespace Velmora.Tests.OfferUi;
+
+/// <summary>
+/// The booted game on the desktop's test store, online, with offer pop-ups let through: the running starter pack
+/// pops up in the offer window with the store's price, and is bought or closed where its buttons are drawn.
+/// </summary>
+public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, beforeBoot: world =>
+{
+    OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
+    ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
+})
+{
+    /// <summary>The offer window popped up and settled, its content laid out where a player would tap it.</summary>
+    private OfferWindow PoppedUp()
+    {
+        var window = WaitForWindow<OfferWindow>(20 * Second);
+        Test.RunFrames(Second);
+        return window;
+    }
+
+    /// <summary>The mass offer pops up first, the menu asking for it before the starter pack; closed, the starter pack follows.</summary>
+    private OfferWindow StarterPackPoppedUp()
+    {
+        var mass = PoppedUp();
+        Assert.Equal(EnumBillingGoodsGroup.MasOffers, SlotOf(mass).CurrentOffer!.BillingGroup);
+        CloseAndWait(mass);
+        var starter = PoppedUp();
+        Assert.Equal(EnumBillingGoodsGroup.StarterPack, SlotOf(starter).CurrentOffer!.BillingGroup);
+        return starter;
+    }
+
+    private static string PathOf(Component component) => StaticDebugHelper.GetPathInHierarchy(component.Transform);
+
+    private static OfferSlot SlotOf(OfferWindow window) => window.Content!.GetComponentInChildren<OfferSlot>()!;
+
+    private void CloseAndWait(OfferWindow window)
+    {
+        Test.Click(PathOf(window.Content!.GetComponent<OfferStandartView>()!) + "/Close");
+        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.OfferWindow) && !WindowManager.IsWindowHiding(WindowType.OfferWindow), 3 * Second, "the offer window closed");
+    }
+
+    [Fact]
+    public void TheRunningStarterPackPopsUpWithTheStorePriceAndABuyWhereItIsDrawnHidesIt()
+    {
+        var slot = SlotOf(StarterPackPoppedUp());
+        string sku = slot.CurrentOffer!.Sku;
+        string storePrice = TestStoreCatalogue.Load(Test.World.ContentRoot).Single(p => p.Sku == sku).Price;
+
+        Assert.Equal(storePrice, Test.Find<Text>(PathOf(slot) + "/Buy/Price").Value);
+        Test.Click(PathOf(slot) + "/Buy");
+        Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window");
+        Assert.False(WindowManager.IsWindowShowing(WindowType.OfferWindow), "the purchase hid the offer window");
+    }
+
+    [Fact]
+    public void EachPopUpComesOnceTheMassOfferByItsShownMarkTheStarterPackAlsoByItsCooldown()
+    {
+        CloseAndWait(StarterPackPoppedUp());
+        var menu = MainMenuController.Instance!;
+
+        Assert.True(SpecialOfferPresenter.Instance!.GetManager<MasOfferManager>()!.IsShowWindow, "the mass offer's pop-up is marked shown");
+        Assert.False(menu.showMasOfferActivity.TryGetActivity(out _), "the mass offer pops up once");
+        Assert.False(menu.showOfferActivity.TryGetActivity(out _), "the starter pack was seen");
+        SpecialOfferPresenter.Instance.OfferData.GetData<StarterPackData>()!.HasBeen = false;
+        Assert.False(menu.showOfferActivity.TryGetActivity(out _), "its cooldown runs, even with the seen mark gone");
+        Test.RunFrames(3 * Second);
+        Assert.False(WindowManager.IsWindowShowing(WindowType.OfferWindow), "no pop-up came again");
+    }
+
+    [Fact]
+    public void AWindowShownAgainHasOnlyItsNewContentAndItsCloseButtonWorks()
+    {
+        var window = StarterPackPoppedUp();
+        var view = SpecialOfferPresenter.Instance!.GetOfferView()!;
+        CloseAndWait(window);
+
+        WindowManager.ShowWindow<OfferWindow>(w => w.Show(view));
+        window = WaitForWindow<OfferWindow>();
+        Test.RunFrames(Second);
+
+        Assert.Single(window.Transform.Children, c => !c.GameObject.IsDestroyed && c.GameObject.GetComponent<OfferStandartView>() != null);
+        CloseAndWait(window);
+    }
+}
