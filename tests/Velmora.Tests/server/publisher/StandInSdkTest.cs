@@ -69,32 +69,33 @@ public sealed class StandInSdkTest : IDisposable
         { [3], ["error 3"] },
     };
 
-    /// <summary>Shows the gate again after each code 5, as the consent view does, until it ends some other way.</summary>
+    /// <summary>
+    /// Shows the gate again after each code 5, as the consent view does, until it ends some other way. The answers
+    /// are read from each call's own completion: the gate's delegate is one for the process, and the booted games
+    /// of tests running beside this one set it too.
+    /// </summary>
     [Theory]
     [MemberData(nameof(CoppaCases))]
     public void TheAgeGateReportsItsErrorsThenFinishes(int[] errors, string[] expected)
     {
         Install(new StandInSdkOptions { CoppaErrors = errors });
-        var heard = new RecordingCoppaDelegate();
         var coppa = OrvexCOPPA.Instance;
-        coppa.Delegate = heard;
         coppa.Setup("1234", "secret");
         var completions = new List<OrvexError?>();
 
         while (true)
         {
-            int before = heard.Events.Count;
+            int before = completions.Count;
             coppa.ShowCOPPAFlowIfNeeded(completions.Add);
-            Assert.Equal(before, heard.Events.Count);
+            Assert.Equal(before, completions.Count);
             test.RunFrame();
-            Assert.Equal(before + 1, heard.Events.Count);
-            if (heard.Events[^1] != "error 5")
+            Assert.Equal(before + 1, completions.Count);
+            if (completions[^1] is not { Code: StandInSdk.CoppaClosedCode })
                 break;
         }
 
-        Assert.Equal(expected, heard.Events);
-        Assert.Equal(expected.Length, completions.Count);
-        Assert.All(heard.Errors, error => Assert.Equal(OrvexError.DefaultDomain, error.Domain));
+        Assert.Equal(expected, completions.Select(static c => c == null ? "finished" : $"error {c.Code}"));
+        Assert.All(completions.OfType<OrvexError>(), error => Assert.Equal(OrvexError.DefaultDomain, error.Domain));
     }
 
     public static TheoryData<string, string?, string?, int?> GeoCases => new()
@@ -210,20 +211,5 @@ public sealed class StandInSdkTest : IDisposable
     {
         Install();
         Assert.Throws<InvalidOperationException>(() => Install());
-    }
-
-    private sealed class RecordingCoppaDelegate : OrvexCOPPA.IShowDelegate
-    {
-        public List<string> Events { get; } = new();
-
-        public List<OrvexError> Errors { get; } = new();
-
-        public void OnFinishedCOPPAFlowWithResult(OrvexCOPPAShowResult result) => Events.Add("finished");
-
-        public void OnReceivedErrorWhileShowingCOPPAFlow(OrvexError error)
-        {
-            Errors.Add(error);
-            Events.Add($"error {error.Code}");
-        }
     }
 }
