@@ -41,6 +41,7 @@ public sealed class LevelRun : IDisposable
         StandInSdk.Install(Host.World, new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         GameEnvironment.Use(Host.World, Environment());
         EventManager.Subscribe<Level_End>(this, _ => Ended = true);
+        OfferPopupsSeen.KeepShut(this);
         GameEntry.Boot(Host.World);
         RunUntil(() => Shown(Menu) && !Shown("UICanvas/LoadingScreen") && LevelStarter.Instance is { IsRunning: false }, 60 * Second, "the hotel's menu");
         RunFrames(Second);
@@ -203,6 +204,8 @@ public sealed class LevelRun : IDisposable
                 host.RunFrame();
             ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, levelIndex));
             TodaysBonus.MarkTaken();
+            PaymentChainSeen.Mark(DeviceClock.System);
+            OfferPopupsSeen.Mark(DeviceClock.System);
             state.SaveNow();
             state.Dispose();
             ProjectContext.Of(world).TearDown();
