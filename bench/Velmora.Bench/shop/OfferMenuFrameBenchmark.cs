@@ -11,8 +11,9 @@ using Resources = Velmora.Engine.Resources.Resources;
 namespace Velmora.Bench.Shop;
 
 /// <summary>
-/// One main-menu frame past the first level with every offer family made: a starter pack on sale with its timer,
-/// the payment chain waiting with its menu button, and the mass offer polling its slots every two seconds. The
+/// One main-menu frame past the first level with every offer family made: a starter pack on sale with its button and
+/// timer in the menu's offer column (its timer set from the pack's report each frame, without the offer list), the
+/// payment chain waiting with its menu button, and the mass offer polling its slots every two seconds. The
 /// benchmark runs thousands of frames, so the polls fall inside it; once warm, it should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -38,6 +39,9 @@ public class OfferMenuFrameBenchmark
             throw new InvalidOperationException("the offer families are not made");
         if (presenter.GetManager<StarterPacksManager>() is not { IsRunning: true })
             throw new InvalidOperationException("no starter pack is on sale");
+        var pack = presenter.GetManager<StarterPacksManager>()!.GetCurrentOfferView()!.ProtoId;
+        if (menu.GetComponentInChildren<OffersWidgetScript>() is not { } column || !column.Views.ContainsKey(pack))
+            throw new InvalidOperationException("the offer column has no button for the running pack");
         if (presenter.GetManager<PaymentChainManager>() is null || presenter.GetManager<MasOfferManager>() is null)
             throw new InvalidOperationException("the payment chain or the mass offer is not made");
     }

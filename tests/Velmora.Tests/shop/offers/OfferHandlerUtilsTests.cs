@@ -92,8 +92,9 @@ public sealed class OfferHandlerUtilsTests : IDisposable
     public static TheoryData<string, string, Type> StepAssets => new()
     {
         { "widget", "bank", typeof(BankInfoView) },
-        { "widget", "", typeof(OffeView) },
-        { "widget", "missing", typeof(OffeView) },
+        // a widget alone shows in the menu's offer column, not in the shop
+        { "widget", "", typeof(WidgetOfferView) },
+        { "widget", "missing", typeof(WidgetOfferView) },
         { "", "bank", typeof(OffeView) },
     };
 

@@ -28,7 +28,8 @@ public static class OfferHandlerUtils
 
     /// <summary>
     /// The view of a family step: with both a widget and a shop section it also shows in the main menu and the shop;
-    /// otherwise (also while those assets are not authored) it shows in the offer window only. None for a step without slots.
+    /// with a widget only, in the main menu; otherwise (also while those assets are not authored) in the offer window
+    /// only. None for a step without slots.
     /// </summary>
     public static IOfferView? CreatOfferView(OfferManagerType type, OffTimer offTimer, IOffersHandlerCollection collection, OfferInfo offerInfo)
     {
@@ -39,6 +40,8 @@ public static class OfferHandlerUtils
             return null;
         if (widget != null && bank != null)
             return new BankInfoView(offerInfo.OfferProto, type, offerInfo.SchildBank, offerInfo.TitleKey, widget, offTimer, bank, view, slots, collection);
+        if (widget != null)
+            return new WidgetOfferView(slots, offTimer, offerInfo.OfferProto, offerInfo.TitleKey, view, widget, type, collection);
         return new OffeView(slots, offTimer, offerInfo.OfferProto, offerInfo.TitleKey, view, type, collection);
     }
 
