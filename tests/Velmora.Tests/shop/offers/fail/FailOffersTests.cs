@@ -58,7 +58,7 @@ public sealed class FailOffersTests : ScriptedLevelTest
         Assert.True(Manager.IsRunning);
         var view = Manager.GetCurrentOfferView();
         Assert.NotNull(view);
-        Assert.Equal((EnumOfferProto.fail_offer_t0_m2, "Windows/fail_offer_title"), (view.ProtoId, view.WindowTitleKey));
+        Assert.Equal((EnumOfferProto.fail_offer_t0_m2, "fail_offer_title"), (view.ProtoId, view.WindowTitleKey));
         Assert.Equal(["velmora.fail.small"], view.GetOffers().Select(o => o.Sku));
     }
 

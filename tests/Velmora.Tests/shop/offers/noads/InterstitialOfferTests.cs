@@ -112,7 +112,7 @@ public sealed class InterstitialOfferTests : GameStateTest, IDisposable
     {
         var view = Manager.GetOfferView();
 
-        Assert.Equal((EnumOfferProto.offer_ads, "Windows/no_ads_title"), (view.ProtoId, view.WindowTitleKey));
+        Assert.Equal((EnumOfferProto.offer_ads, "no_ads_title"), (view.ProtoId, view.WindowTitleKey));
         Assert.Equal(["velmora.noads"], view.GetOffers().Select(o => o.Sku));
         Assert.True(Manager.HasOffer(EnumBillingGoodsGroup.NoAdsOffer, 0));
         Assert.False(Manager.HasOffer(EnumBillingGoodsGroup.NoAdsOffer, 1));
