@@ -4,14 +4,16 @@ using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
+using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.State.Billing;
 using Velmora.State.SpecialOffer;
-using Velmora.Events;
-using Velmora.Tests.UI.Toolkit;
-using Velmora.Utils;
+using Velmora.Tests.Foundation;
 using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.UI.Toolkit;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.FailOfferUi;
 
@@ -166,5 +168,46 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: world =>
         Assert.Equal(0, cancelShown);
         Assert.True(Record.PayOffer, "the fail offer was bought");
         Assert.False(GameController.Instance!.IsControlsLocked, "the purchase left the controls unlocked");
+    }
+
+    /// <summary>A product's purchase told to the view: of the shown offer it closes the offer for the menu, of another it does not.</summary>
+    public sealed record Offed(Func<IOffer, ProductDefinition> Product, bool Closes);
+
+    public static TheoryData<Case<Offed>> Offeds => Case.Table<Offed>(new()
+    {
+        ["the shown offer"] = new(o => Product(o.OfferIndex, o.BillingGroup), true),
+        ["another index of its group"] = new(o => Product(o.OfferIndex + 1, o.BillingGroup), false),
+        ["its index in another group"] = new(o => Product(o.OfferIndex, EnumBillingGoodsGroup.StarterPack), false),
+    });
+
+    private static ProductDefinition Product(int index, EnumBillingGoodsGroup group) =>
+        new(index, "velmora.other", 0, string.Empty, string.Empty, group, 0, 0, null);
+
+    [Theory]
+    [MemberData(nameof(Offeds))]
+    public void OnlyThePurchaseOfTheShownOfferClosesItForTheMenu(Case<Offed> row)
+    {
+        var window = OpenTheOffer();
+        var offer = window.Content!.GetComponentInChildren<OfferSlot>()!.CurrentOffer!;
+
+        EventManager.Fire(new Offer_Offed(row.Data.Product(offer)));
+        Test.RunFrames(2 * Second);
+
+        Assert.Equal(!row.Data.Closes, WindowManager.IsWindowShowing(WindowType.OfferWindow));
+        Assert.False(Showing(WindowType.FailOfferCanceled), "no cancel window either way");
+    }
+
+    [Fact]
+    public void TheViewSwitchedOffAndOnKeepsTheSoundOfItsCloseButtonWhichStillAsksTheCancelWindow()
+    {
+        var view = ViewOf(OpenTheOffer());
+        view.GameObject.SetActive(false);
+        view.GameObject.SetActive(true);
+        using var sounds = new SoundLog();
+
+        Test.Click(PathOf(view) + "/Close");
+        WaitForWindow<OfferFailCancelWindow>(3 * Second);
+
+        Assert.Equal(1, sounds.Played.Count(s => s == AudioEvent.TapUI));
     }
 }
