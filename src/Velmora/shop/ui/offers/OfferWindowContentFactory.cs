@@ -45,6 +45,10 @@ public sealed class OfferWindowContentFactory
             if (standard.ShowSound != AudioEvent.Unknown && controller != null)
                 controller.ShowSounds = standard.ShowSound;
         }
+        else if (copy.GetComponent<FailOfferView>() is { } fail)
+        {
+            fail.Init(offerView, controller);
+        }
         else if (copy.GetComponent<OfferChoiceView>() is { } choice)
         {
             choice.Init(offerView, hide);

@@ -21,7 +21,8 @@ public static class WindowRegistry
         typeof(Velmora.Services.View.AuthorizationServicesWindow), typeof(Velmora.Services.View.AuthorizationServiceErrorWindow),
         typeof(RestoreProgressWindow), typeof(RestoreProgressSuccessWindow), typeof(RestoreProgressFailWindow),
         typeof(PurchaseFailedWindow), typeof(PurchasePendingWindow), typeof(PurchaseUnavailableWindow), typeof(PurchaseSuccessWindow),
-        typeof(PurchaseNoInternetWindow), typeof(OfferRejectWindow), typeof(PaymentChainWindow), typeof(OfferWindow)];
+        typeof(PurchaseNoInternetWindow), typeof(OfferRejectWindow), typeof(PaymentChainWindow), typeof(OfferWindow),
+        typeof(OfferFailCancelWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

@@ -1,3 +1,4 @@
+using game;
 using System.Globalization;
 using System.Numerics;
 using Velmora.Configs;
@@ -8,6 +9,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.State.Billing;
 
 namespace Velmora.UI;
 
@@ -40,6 +42,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     [Serialized] private Button? toJournalButton = null;
     [Serialized] private Button? toSalesButton = null;
     [Serialized] private List<LocalizationParamsManager> titleParams = [];
+    [Serialized] private ContentTooltipSummoner? failOfferTooltip = null;
     [Serialized] private GameObject? softHeader = null;
     [Serialized] private GameObject? softLayout = null;
     [Serialized] private GameObject? softBoosterTitle = null;
@@ -59,6 +62,8 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     private bool _onlyHide;
     private bool _isLevelHard;
     private bool _keepBoostersOnHide;
+    private IOffer? _failOffer;
+    private IOfferView? _failOfferView;
 
     // Before the main menu opens, a way back to it would only start the level again: trying again is the one way on.
     private bool _menuOpen = true;
@@ -82,9 +87,10 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         _onlyHide = false;
         _isLevelHard = isLevelHard;
         _menuOpen = ConfsController.Instance?.IsLocked(LivesController.MainMenuLockId, false) != true;
-        toJournalButton?.GameObject.SetActive(_menuOpen);
         PlaceTryAgain();
-        toSalesButton?.GameObject.SetActive(false);
+        bool sales = _menuOpen && ChooseFailOffer();
+        toJournalButton?.GameObject.SetActive(_menuOpen && !sales);
+        toSalesButton?.GameObject.SetActive(sales);
         Initialize();
         SetDifficultyLook();
         _controller?.Show();
@@ -119,7 +125,46 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         _controller?.Hide();
     }
 
+    /// <summary>Hides the window without going to the menu and opens the fail offer in its stead.</summary>
+    public void ToSales()
+    {
+        _onlyHide = true;
+        _controller?.Hide();
+        if (_failOfferView is { } view && view.GetOffers().Count > 0)
+            WindowManager.ShowWindow<OfferWindow>(window => window.Show(view));
+    }
+
     protected override void Awake() => Initialize();
+
+    // The sales form is chosen only for a running fail offer with a pack to sell; its tooltip lists that pack.
+    private bool ChooseFailOffer()
+    {
+        _failOffer = null;
+        _failOfferView = null;
+        if (SpecialOfferPresenter.Instance?.GetManager<FailOffersManager>() is not { } manager)
+            return false;
+        _failOfferView = manager.GetCurrentOfferView();
+        if (!manager.IsRunning || _failOfferView is not { } view)
+            return false;
+        StatistController.Instance?.SendOfferStart(EnumBillingGoodsGroup.FailOffer, view.ProtoId);
+        var offers = view.GetOffers();
+        if (offers.Count == 0)
+            return false;
+        _failOffer = offers[0];
+        if (failOfferTooltip != null)
+        {
+            failOfferTooltip.Content = new FailOfferTooltipContent(_failOffer.ProductDefinition.Rewards ?? []);
+            failOfferTooltip.GameObject.SetActive(true);
+        }
+        return true;
+    }
+
+    private void SendSalesClick()
+    {
+        if (_failOffer != null && _failOfferView != null)
+            StatistController.Instance?.SendOfferClick(StatistOfferButtonClick.RetryScreenWidget, _failOffer.BillingGroup, _failOfferView.ProtoId,
+                StatistOfferWindowType.OfferPopup);
+    }
 
     protected override void OnEnable()
     {
@@ -150,6 +195,11 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         _localeParams = GameObject.GetOrAddComponent<LocalizationParamsManager>();
         Bind(tryAgainButton, RetryLevel);
         Bind(toJournalButton, ToJournal);
+        Bind(toSalesButton, () =>
+        {
+            SendSalesClick();
+            ToSales();
+        });
         if (boosterButtonTemplate != null && boostersPlace != null)
             _boosterButtonsControl.Create(boosterButtonTemplate, boostersPlace);
     }
