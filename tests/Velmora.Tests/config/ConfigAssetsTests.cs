@@ -69,7 +69,7 @@ public sealed class ConfigAssetsTests : IDisposable
         Assert.Equal(BoosterName.SuperStaff, asset.GetBoosterFallback(BoosterName.SuperStation));
         Assert.Equal(BoosterName.None, asset.GetBoosterFallback(BoosterName.SuperStaff));
         Assert.Equal((1, 2), (asset.LevelFailCountUsingRecommendedBoosters, asset.LevelFailCountNotUsingRecommendedBoosters));
-        Assert.Equal("UserInterface/Buffs/immortality", Resources.Load<BuffAssetBase>(BuffAssetBase.DefaultPath)!.Get(BuffName.Immortality)?.icon);
+        Assert.Equal("art/items/immortal", Resources.Load<BuffAssetBase>(BuffAssetBase.DefaultPath)!.Get(BuffName.Immortality)?.icon);
         Assert.Null(Resources.Load<ObjectivesAssetBase>(ObjectivesAssetBase.DefaultPath)!.Get(ObjectiveType.Time));
     }
 

@@ -14,8 +14,6 @@ namespace Velmora.Configs;
 /// </summary>
 public sealed class BankHandler(ConfBank configs) : ConfHandler<ConfBank>(configs), IConfOfferHandler
 {
-    private const string IconFolder = "_Delivery/";
-
     private IOfferProvider? offerProvaider;
 
     public List<IOffer> AllGemShopOffers { get; private set; } = [];
@@ -103,7 +101,7 @@ public sealed class BankHandler(ConfBank configs) : ConfHandler<ConfBank>(config
 
     private Offer? CreateShopConfig(EnumBillingGoodsGroup groupId, string iconPatch, int offerIndex, string title, EnumOfferProto offerProtoId)
     {
-        var icon = string.IsNullOrEmpty(iconPatch) ? null : SpriteResources.Load(World.Current, IconFolder + iconPatch);
+        var icon = string.IsNullOrEmpty(iconPatch) ? null : SpriteResources.Load(World.Current, DeliveryPicture.PathOf(iconPatch));
         if (offerProvaider == null)
         {
             EngineLog.Error("NOT FOUND Offer Provaider!");

@@ -2,6 +2,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Resources;
+using Velmora.UI;
 
 namespace Velmora.Utils;
 
@@ -30,7 +31,7 @@ public sealed class LootBox
     public string TemplatePath { get; }
 
     /// <summary>Loaded on first use and kept; null while the picture is missing.</summary>
-    public Sprite? Icon => _sprite ??= Resources.Load<Texture>(ResourcesFolder + _icon) is { } texture
+    public Sprite? Icon => _sprite ??= Resources.Load<Texture>(DeliveryPicture.PathOf(_icon)) is { } texture
         ? new Sprite(texture.ResourcePath, texture.FilePath, 0, 0)
         : null;
 }

@@ -155,8 +155,8 @@ public class BuffControllerTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(BuffName.Immortality, "UserInterface/Buffs/immortality")]
-    [InlineData(BuffName.AutoDoubleIncome, "UserInterface/Buffs/autodoubleincome")]
+    [InlineData(BuffName.Immortality, "art/items/immortal")]
+    [InlineData(BuffName.AutoDoubleIncome, "art/boosters/doubleincome")]
     [InlineData(BuffName.None, null)]
     public void IconsComeFromTheBuffAsset(BuffName buff, string? path) => Assert.Equal(path, BuffController.GetSprite(buff));
 

@@ -47,6 +47,22 @@ public sealed class OfferLayoutFitterTests : IDisposable
         Assert.Equal(Vector3.Zero, items[2].Transform.LocalScale);
     }
 
+    /// <summary>An offer window filled while it is still inactive wakes its fitter only after the views are placed.</summary>
+    [Fact]
+    public void AFitterFilledBeforeItWakesKeepsItsFilledContainersShownAndTheRestHidden()
+    {
+        var root = UiBuild.Element("Fitter", null, active: false);
+        var fitter = root.AddComponent<OfferLayoutFitter1>();
+        for (int i = 0; i < 3; i++)
+            fitter.layoutsOrder.Add(UiBuild.Element("C" + i, root.Transform).GetComponent<RectTransform>()!);
+
+        fitter.Fit(Item());
+        fitter.Fit(Item());
+        root.SetActive(true);
+
+        Assert.Equal([true, true, false], fitter.layoutsOrder.Select(c => c.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void AZeroSizeKeepsTheItemsOwnSize()
     {

@@ -12,9 +12,11 @@ public sealed class OfferLayoutFitter1 : OfferLayoutFitter
 
     private Vector2 s;
     private int insertsCount;
+    private bool containersHidden;
 
     public override void Fit(GameObject item)
     {
+        HideContainersOnce();
         if (insertsCount >= layoutsOrder.Count)
             return;
         var container = layoutsOrder[insertsCount++];
@@ -32,8 +34,17 @@ public sealed class OfferLayoutFitter1 : OfferLayoutFitter
     {
     }
 
-    protected override void Awake()
+    protected override void Awake() => HideContainersOnce();
+
+    /// <summary>
+    /// The empty containers are hidden before the first view comes, whichever is first: a slot filled while its window
+    /// is still inactive is woken only after its views were placed, and hiding then would hide them too.
+    /// </summary>
+    private void HideContainersOnce()
     {
+        if (containersHidden)
+            return;
+        containersHidden = true;
         foreach (var container in layoutsOrder)
             container.GameObject.SetActive(false);
     }

@@ -12,7 +12,6 @@ namespace Velmora.UI;
 /// <summary>A plain reward view of the shop's offers and purchase windows: the item's icon and its amount.</summary>
 public sealed class ItemReward : Behaviour
 {
-    public const string IconsFolder = "_Delivery/";
     public const string MissingIconFormat = "NOT FOUND ICONS for: {0} TypeSprite: {1} Tag: {2}";
 
     private static readonly EnumItem[] Timed = [EnumItem.Immortal, EnumItem.AutoSuperStaff, EnumItem.AutoSuperStation, EnumItem.AutoDoubleIncome];
@@ -63,7 +62,7 @@ public sealed class ItemReward : Behaviour
         return null;
     }
 
-    public static Texture? GetSprite(string path) => Resources.Load<Texture>(IconsFolder + path);
+    public static Texture? GetSprite(string path) => Resources.Load<Texture>(DeliveryPicture.PathOf(path));
 
     public void ActiveInfinity(EnumItem itemType) => infinity?.SetActive(Endless.Contains(itemType));
 

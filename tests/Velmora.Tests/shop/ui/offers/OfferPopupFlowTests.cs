@@ -64,6 +64,36 @@ public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, befo
         Assert.False(WindowManager.IsWindowShowing(WindowType.OfferWindow), "the purchase hid the offer window");
     }
 
+    /// <summary>
+    /// Every reward but the crystals, which the slot shows apart, is drawn with its picture in a row centred on the
+    /// slot, for the mass offer filled while its window was fresh and the starter pack filled in a window made
+    /// while the first was still closing.
+    /// </summary>
+    [Fact]
+    public void BothPacksDrawEachOfTheirRewardsWithItsPicture()
+    {
+        var mass = PoppedUp();
+        AssertEachRewardDrawn(SlotOf(mass));
+        CloseAndWait(mass);
+        AssertEachRewardDrawn(SlotOf(PoppedUp()));
+    }
+
+    private void AssertEachRewardDrawn(OfferSlot slot)
+    {
+        var rewards = slot.CurrentOffer!.ProductDefinition.Rewards!.Where(r => r.Item != EnumItem.Gem).ToList();
+        var drawn = slot.GetComponentsInChildren<ItemReward>(includeInactive: false);
+
+        Assert.Equal(rewards.Count, drawn.Count);
+        foreach (var view in drawn)
+        {
+            var picture = view.imageIcon!.Sprite;
+            Assert.True(picture != null, $"{StaticDebugHelper.GetPathInHierarchy(view.Transform)} has no picture");
+            Assert.True(File.Exists(Path.Combine(Test.World.ContentRoot, picture!.Texture)), $"{picture.Name} is not a drawn picture");
+        }
+        float rowMiddle = drawn.Average(view => view.GetComponent<RectTransform>()!.ScreenCentre().X);
+        Assert.Equal(slot.GetComponent<RectTransform>()!.ScreenCentre().X, rowMiddle, 0.5f);
+    }
+
     [Fact]
     public void EachPopUpComesOnceTheMassOfferByItsShownMarkTheStarterPackAlsoByItsCooldown()
     {
