@@ -45,13 +45,21 @@ public sealed class OfferWindowContentFactory
             if (standard.ShowSound != AudioEvent.Unknown && controller != null)
                 controller.ShowSounds = standard.ShowSound;
         }
+        else if (copy.GetComponent<OfferChoiceView>() is { } choice)
+        {
+            choice.Init(offerView, hide);
+        }
         else if (copy.GetComponent<FailOfferView>() is { } fail)
         {
             fail.Init(offerView, controller);
         }
-        else if (copy.GetComponent<OfferChoiceView>() is { } choice)
+        else if (copy.GetComponent<AdsOfferView>() is { } ads)
         {
-            choice.Init(offerView, hide);
+            ads.Init(offerView, hide);
+        }
+        else if (copy.GetComponent<CatStreakMagnifierOfferView>() is { } magnifier)
+        {
+            magnifier.Init(offerView, hide);
         }
     }
 }
