@@ -4,6 +4,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.Tests.Harness;
 using Velmora.UI;
 using Velmora.Utils;
 using Offer = Velmora.Utils.Offer;
@@ -34,6 +35,10 @@ public sealed class LegacyOfferViewTests : OfferViewStage
         "iapButton": { "ref": "LegacyOffer/Buy", "component": "OrvexIAPButton" },
         """;
 
+    private const string DevId = """
+        "devOfferID": { "ref": "LegacyOffer/DevId", "component": "Text" },
+        """;
+
     private const string ViewDocument = """
         { "objects": [ { "name": "LegacyOffer", "components": [ { "type": "RectTransform" },
             { "type": "OfferView", "fields": { {{stickers}} {{buy}}
@@ -44,6 +49,7 @@ public sealed class LegacyOfferViewTests : OfferViewStage
             { "name": "Buy", "components": [ { "type": "RectTransform" }, {{buyButton}} { "type": "OrvexIAPButton" } ] },
             { "name": "Cancel", "components": [ { "type": "RectTransform" }, { "type": "Image" }, { "type": "Button" } ] },
             { "name": "Timer", "components": [ { "type": "RectTransform" }, { "type": "Text" }, { "type": "PrettyTimerWithLetters" } ] },
+            { "name": "DevId", "components": [ { "type": "RectTransform" }, { "type": "Text" } ] },
             { "name": "TimerBack", "active": false, "components": [ { "type": "RectTransform" } ] },
             { "name": "BestPrice", "active": false, "components": [ { "type": "RectTransform" } ] },
             { "name": "Hurry", "active": false, "components": [ { "type": "RectTransform" } ] },
@@ -70,11 +76,11 @@ public sealed class LegacyOfferViewTests : OfferViewStage
     }
 
     /// <summary>The view made in the offer window from the document, with the parts a test leaves out, and initialised.</summary>
-    private OfferView Show(Offer offer, bool stickers = true, bool buy = true, bool buyButton = true)
+    private OfferView Show(Offer offer, bool stickers = true, bool buy = true, bool buyButton = true, bool devOfferId = false)
     {
         string json = ViewDocument
             .Replace("{{stickers}}", stickers ? Stickers : string.Empty, StringComparison.Ordinal)
-            .Replace("{{buy}}", buy ? Buy : string.Empty, StringComparison.Ordinal)
+            .Replace("{{buy}}", (buy ? Buy : string.Empty) + (devOfferId ? DevId : string.Empty), StringComparison.Ordinal)
             .Replace("{{buyButton}}", buyButton ? """{ "type": "Image" }, { "type": "Button" },""" : string.Empty, StringComparison.Ordinal);
         var view = Document("fixture-legacy", json).Instantiate(window.Content!.Transform)!.GetComponent<OfferView>()!;
         view.Init(offer, window.GetComponent<WindowController>());
@@ -102,6 +108,24 @@ public sealed class LegacyOfferViewTests : OfferViewStage
         var view = Show(LegacyOffer(stickers: stickers));
 
         Assert.Equal(shown, new[] { "BestPrice", "Sale", "Hurry", "Profit" }.Where(name => Part(view, name).ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOfferIdShowsOnADebugDeviceOnlyAndTheViewsGlintStartsWithIt(bool debugDevice)
+    {
+        if (debugDevice)
+            DebugDevice.Make(Test.World);
+        var glints = new List<string>();
+        EventManager.Subscribe<Animation_Glint>(this, glint => glints.Add(glint.Name));
+        var view = Show(LegacyOffer(), devOfferId: true);
+        var id = Part(view, "DevId");
+
+        Assert.Equal(debugDevice, id.ActiveSelf);
+        if (debugDevice)
+            Assert.Equal(("offer: " + OfferId, 0.1f), (id.GetComponent<Text>()!.Value, id.GetComponent<Text>()!.OutlineWidth));
+        Assert.Equal([OfferView.GlintEvent], glints);
     }
 
     [Fact]
