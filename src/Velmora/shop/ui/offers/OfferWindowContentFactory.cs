@@ -6,7 +6,8 @@ using Velmora.State;
 namespace Velmora.UI;
 
 /// <summary>
-/// Builds the offer window's content from the view's own document and hands the offer to the view script it carries.
+/// Builds the offer window's content from the view's own document and hands the offer to the view script it carries,
+/// the first in a fixed order when it carries several; a content with none is shown as it is.
 /// The window is cached, so the content of an earlier showing goes first: left in place it would stay under the new
 /// one with its buttons still live.
 /// </summary>
