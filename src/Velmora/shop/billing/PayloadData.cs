@@ -82,6 +82,17 @@ public sealed class PayloadData
         set => gemsBonusPart = value;
     }
 
+    /// <summary>The payload of a buy button that sells the offer from an offer window, not from the shop.</summary>
+    public static PayloadData ForOffer(IOffer offer, StatistOfferWindowType windowType) => new()
+    {
+        bankWindowType = 0,
+        OfferWindowType = windowType,
+        BillingGrade = offer.BillingGrade,
+        OfferProto = offer.OfferProtoId,
+        BillingGroup = offer.BillingGroup,
+        OfferIndex = offer.OfferIndex,
+    };
+
     public string CreatPayload()
     {
         var text = new StringBuilder(200);

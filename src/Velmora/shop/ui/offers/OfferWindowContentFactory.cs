@@ -6,7 +6,8 @@ using Velmora.State;
 namespace Velmora.UI;
 
 /// <summary>
-/// Builds the offer window's content from the view's own document and hands the offer to the view script it carries.
+/// Builds the offer window's content from the view's own document and hands the offer to the view script it carries,
+/// the first in a fixed order when it carries several; a content with none is shown as it is.
 /// The window is cached, so the content of an earlier showing goes first: left in place it would stay under the new
 /// one with its buttons still live.
 /// </summary>
@@ -45,13 +46,21 @@ public sealed class OfferWindowContentFactory
             if (standard.ShowSound != AudioEvent.Unknown && controller != null)
                 controller.ShowSounds = standard.ShowSound;
         }
+        else if (copy.GetComponent<OfferChoiceView>() is { } choice)
+        {
+            choice.Init(offerView, hide);
+        }
         else if (copy.GetComponent<FailOfferView>() is { } fail)
         {
             fail.Init(offerView, controller);
         }
-        else if (copy.GetComponent<OfferChoiceView>() is { } choice)
+        else if (copy.GetComponent<AdsOfferView>() is { } ads)
         {
-            choice.Init(offerView, hide);
+            ads.Init(offerView, hide);
+        }
+        else if (copy.GetComponent<CatStreakMagnifierOfferView>() is { } magnifier)
+        {
+            magnifier.Init(offerView, hide);
         }
     }
 }
