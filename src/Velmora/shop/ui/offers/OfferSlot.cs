@@ -60,15 +60,7 @@ public sealed class OfferSlot : Behaviour
 
     private void InitButtons(IOffer offer, StatistOfferWindowType type)
     {
-        var payload = new PayloadData
-        {
-            bankWindowType = 0,
-            OfferWindowType = type,
-            BillingGrade = offer.BillingGrade,
-            OfferProto = offer.OfferProtoId,
-            BillingGroup = offer.BillingGroup,
-            OfferIndex = offer.OfferIndex,
-        };
+        var payload = PayloadData.ForOffer(offer, type);
         int gemPrice = offer.ProductDefinition.GemPrice;
         if (gemsPayButton != null)
         {
