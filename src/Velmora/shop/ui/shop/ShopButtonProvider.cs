@@ -95,7 +95,7 @@ public class ShopButtonProvider : Behaviour
 
     private void ShowCrystals(IOffer? offer)
     {
-        // A reused item may still show the crossed count of a bonus that has ended since.
+        // Whatever the asset leaves on, the crossed count shows only while a bonus grows the pack.
         oldAmounBlock?.SetActive(false);
         if (offer?.ProductDefinition.Rewards?.FirstOrDefault(r => r.Item == EnumItem.Gem) is not { } gems || LoadPaymentBonusesGems(gems, offer.Sku))
             return;
