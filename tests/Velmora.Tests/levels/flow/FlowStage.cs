@@ -51,17 +51,15 @@ public abstract class FlowStage : IDisposable
     /// <param name="beforeBoot">What the game's world needs before the game starts in it, such as its own game-server link.</param>
     /// <param name="paymentChainDue">Whether the starting payment chain waits to pop up; by default it was begun and seen, for the same reason.</param>
     /// <param name="offerPopupsDue">Whether the running offers may pop up on the menu; by default their pop-ups cool down, for the same reason.</param>
-    /// <param name="contentFiles">Documents of the test's own in place of the game's, by their path in the content folder.</param>
     protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
-        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false, bool offerPopupsDue = false,
-        IReadOnlyDictionary<string, string>? contentFiles = null)
+        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false, bool offerPopupsDue = false)
     {
         var deviceClock = clock ?? DeviceClock.System;
         this.clock = deviceClock;
         this.level = level;
         this.beforeBoot = beforeBoot;
         this.offerPopupsDue = offerPopupsDue;
-        content = welcome == null && contentFiles == null ? null : OwnContent(welcome, contentFiles ?? new Dictionary<string, string>());
+        content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, () =>
         {
             if (!dailyBonusDue)
@@ -159,16 +157,6 @@ public abstract class FlowStage : IDisposable
         Stage.Dispose();
         content?.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static ContentFolder OwnContent(Welcome? welcome, IReadOnlyDictionary<string, string> files)
-    {
-        var folder = ContentFolder.WithTestContent();
-        if (welcome != null)
-            folder.Write("orders/hotel_0/checkin.json", welcome.Document);
-        foreach (var (file, text) in files)
-            folder.Write(file, text);
-        return folder;
     }
 
     /// <summary>Boots the game from the save in the folder, which it then deletes, and waits where the save stands.</summary>
