@@ -24,6 +24,9 @@ public sealed class AdsController : IStateController
 
     public ShowcaseManager Showcase { get; } = new();
 
+    /// <summary>The offer wall; another may take its place, as a fake does in tests.</summary>
+    public OfferwallManager Offerwall { get; set; } = new();
+
     /// <summary>The manager of interstitials; another manager may take its place, as a fake does in tests.</summary>
     public InterstitialAdManager Interstitial { get; set; } = new();
 

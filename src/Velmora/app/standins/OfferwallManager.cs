@@ -1,12 +1,15 @@
 namespace Velmora.State;
 
-/// <summary>Stand-in until the offer wall is built: there is none, so the shop never shows its items.</summary>
-public static class OfferwallManager
+/// <summary>
+/// Stand-in until the offer wall is built: there is none, so the shop never shows its items. Its answers are virtual
+/// so the shop's offer-wall surfaces can be driven by a fake.
+/// </summary>
+public class OfferwallManager
 {
-    public static bool Available => false;
+    public virtual bool Available => false;
 
     /// <summary>No wall to ask for credits.</summary>
-    public static void UpdateInfoCredits()
+    public virtual void UpdateInfoCredits()
     {
     }
 }

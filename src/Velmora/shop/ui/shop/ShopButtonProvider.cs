@@ -29,6 +29,11 @@ public class ShopButtonProvider : Behaviour
     [Serialized] public UIInfoObject? oldPrice;
     [Serialized] public Text? debugID;
     [Serialized] public GameObject? interstitialLabel;
+    [Serialized] public PaymentBonusesLabel? paymentGiftLabel;
+    [Serialized] public PaymentBonusesLabel? paymentBonusesLabel;
+    [Serialized] public Text? oldAmount;
+    [Serialized] public GameObject? oldAmounBlock;
+    [Serialized] public GameObject? lineAmount;
 
     private Action? onPay;
 
@@ -41,6 +46,8 @@ public class ShopButtonProvider : Behaviour
         PayloadData = payloadData;
         CurrentOffer = offer;
         ShowDebugId(offer, payloadData);
+        paymentBonusesLabel?.SetSku(offer?.Sku ?? string.Empty);
+        paymentGiftLabel?.SetSku(offer?.Sku ?? string.Empty);
         oldPrice?.SetActive(false);
         if (offer?.Icon is { } icon && lotImage != null)
             lotImage.Sprite = icon;
@@ -56,8 +63,7 @@ public class ShopButtonProvider : Behaviour
         interstitialLabel?.SetActive(false);
         bestFlag?.SetActive(false);
         ShowDiscount(offer);
-        if (offer?.ProductDefinition.Rewards?.FirstOrDefault(r => r.Item == EnumItem.Gem) is { } gems && amount != null)
-            amount.Value = NumericUtils.NumberFormat((int)gems.Amount);
+        ShowCrystals(offer);
         if (offer != null && !string.IsNullOrEmpty(offer.Title) && title != null)
             title.Value = LocalizationManager.GetTranslation(TitlePrefix + offer.Title) ?? offer.Title;
     }
@@ -85,6 +91,33 @@ public class ShopButtonProvider : Behaviour
         debugID.GameObject.SetActive(show);
         if (show)
             debugID.Value = payload.BillingGroup + "/" + payload.OfferIndex.ToString(CultureInfo.InvariantCulture) + " :: " + offer!.Sku;
+    }
+
+    private void ShowCrystals(IOffer? offer)
+    {
+        // Whatever the asset leaves on, the crossed count shows only while a bonus grows the pack.
+        oldAmounBlock?.SetActive(false);
+        if (offer?.ProductDefinition.Rewards?.FirstOrDefault(r => r.Item == EnumItem.Gem) is not { } gems || LoadPaymentBonusesGems(gems, offer.Sku))
+            return;
+        if (amount != null)
+            amount.Value = NumericUtils.NumberFormat((int)gems.Amount);
+    }
+
+    /// <summary>While the bonus for payment lists the pack, its grown count stands over the pack's own, crossed.</summary>
+    private bool LoadPaymentBonusesGems(Reward gems, string sku)
+    {
+        const PaymentBonusesType bonusType = PaymentBonusesType.BonuseForPayment;
+        if (PaymentBonusesController.Instance is not { } bonuses || !bonuses.IsRunning(bonusType) || paymentBonusesLabel == null || oldAmounBlock == null
+            || oldAmount == null || string.IsNullOrEmpty(sku)
+            || bonuses.GetRewardsForSku(bonusType, sku)?.FirstOrDefault(r => r.Item == EnumItem.Gem) is not { } percent)
+            return false;
+        oldAmounBlock.SetActive(true);
+        int crystals = (int)gems.Amount;
+        if (amount != null)
+            amount.Value = NumericUtils.NumberFormat(crystals + ConfUtils.CalculateBonuseReward(percent, gems));
+        oldAmount.Value = NumericUtils.NumberFormat(crystals);
+        lineAmount?.SetActive(false);
+        return true;
     }
 
     private void ShowDiscount(IOffer? offer)

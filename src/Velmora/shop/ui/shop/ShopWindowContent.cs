@@ -46,7 +46,9 @@ public sealed class ShopWindowContent : Behaviour
 
     public bool IsInit => settingBank?.IsInit == true;
 
-    public static bool offerwallAvailable => OfferwallManager.Available;
+    public static bool offerwallAvailable => Offerwall?.Available == true;
+
+    private static OfferwallManager? Offerwall => AdsController.Instance?.Offerwall;
 
     [Inject]
     public void Construct(IOffersHandlerCollection offersHandlerCollection) => collection = offersHandlerCollection;
@@ -65,7 +67,7 @@ public sealed class ShopWindowContent : Behaviour
     /// <summary>False when the layout has nothing to show.</summary>
     public bool ShowSlots(bool bigShop)
     {
-        OfferwallManager.UpdateInfoCredits();
+        Offerwall?.UpdateInfoCredits();
         if (scroll?.Content is { } content)
         {
             content.Pivot = new System.Numerics.Vector2(bigShop ? 0 : 0.5f, 0.5f);

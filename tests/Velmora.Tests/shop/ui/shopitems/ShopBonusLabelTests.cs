@@ -1,0 +1,74 @@
+using Orvex.Desktop.Bank;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.State;
+using Velmora.Tests.Levels.Flow;
+using static Velmora.Tests.ShopItems.ShopOnScreen;
+
+namespace Velmora.Tests.ShopItems;
+
+/// <summary>The crystal packs of the small shop as drawn: the count, the crossed count under it, the bonus's and the gift's labels.</summary>
+public static class DrawnPacks
+{
+    public static readonly string[] Skus = ["velmora.crystals.80", "velmora.crystals.500", "velmora.crystals.1200", "velmora.crystals.2600"];
+
+    public static void Online(World world)
+    {
+        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
+        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
+    }
+
+    public static string[] Read(ShopOnScreen shop) => [.. Skus.Select(sku => Describe(shop.ItemSelling(sku)))];
+
+    private static string Describe(GameObject item) => string.Join(", ", new[]
+    {
+        TextAt(item, "Amount"),
+        Shows(item, "OldAmount") ? "over a crossed " + TextAt(item, "OldAmount/Value") : null,
+        Shows(item, "BonusLabel") ? "bonus " + TextAt(item, "BonusLabel/Amount") : null,
+        Shows(item, "GiftLabel") ? "gift " + TextAt(item, "GiftLabel/Amount") : null,
+    }.OfType<string>());
+}
+
+/// <summary>
+/// Past the first hotel's third level both payment bonuses run: the content lists every crystal pack for a crystal
+/// bonus (10 % on the smallest, 25 % on the largest, 20 % between) and all but the smallest for a gift of super staffs.
+/// </summary>
+public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: DrawnPacks.Online)
+{
+    [Fact]
+    public void WhileTheBonusesRunEachListedPackShowsItsGrownCountOverItsCrossedOneWithTheirLabels()
+    {
+        Test.RunUntil(() => PaymentBonusesController.Instance?.IsRunning(PaymentBonusesType.BonuseForPayment) == true
+            && PaymentBonusesController.Instance.IsRunning(PaymentBonusesType.GiftForPayment), Second, "both bonuses running");
+        var shop = new ShopOnScreen(Test);
+        shop.OpenSmallShop();
+        Test.RunFrames(Second);
+
+        Assert.Equal([
+            "88, over a crossed 80, bonus +10%",
+            "600, over a crossed 500, bonus +20%, gift +1",
+            "1 440, over a crossed 1 200, bonus +20%, gift +3",
+            "3 250, over a crossed 2 600, bonus +25%, gift +3",
+        ], DrawnPacks.Read(shop));
+        Assert.NotEqual(string.Empty, TextAt(shop.ItemSelling(DrawnPacks.Skus[1]), "BonusLabel/Timer"));
+        var pack = shop.Items.First();
+        Assert.Equal("PackItem", pack.Name);
+        Assert.Equal((false, false, false), (Shows(pack, "BonusLabel"), Shows(pack, "GiftLabel"), Shows(pack, "Gems/OldAmount")));
+    }
+}
+
+/// <summary>At the first hotel's second level no payment bonus has begun yet.</summary>
+public sealed class ShopWithoutBonusTests() : FlowStage(level: 1, beforeBoot: DrawnPacks.Online)
+{
+    [Fact]
+    public void WithoutARunningBonusThePacksShowTheirOwnCountAndNoLabel()
+    {
+        var shop = new ShopOnScreen(Test);
+        shop.OpenSmallShop();
+        Test.RunFrames(Second);
+
+        Assert.False(PaymentBonusesController.Instance!.IsRunning(PaymentBonusesType.BonuseForPayment));
+        Assert.False(PaymentBonusesController.Instance.IsRunning(PaymentBonusesType.GiftForPayment));
+        Assert.Equal(["80", "500", "1 200", "2 600"], DrawnPacks.Read(shop));
+    }
+}
