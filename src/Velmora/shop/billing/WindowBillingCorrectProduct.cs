@@ -43,7 +43,7 @@ public sealed class WindowBillingCorrectProduct
         {
             if (reward.Item != EnumItem.Gem)
                 return reward;
-            part = percent == null ? 0u : BonusCrystals.Part(percent.Amount, reward.Amount);
+            part = percent == null ? 0u : (uint)ConfUtils.CalculateBonuseReward(percent, reward);
             return new Reward(reward.Amount + part, reward.ItemConf);
         }).ToArray();
         return CreateNewProductForBonuse(product, rewards, EnumBillingGoodsGroup.BonusForPayment, PaymentBonusHandler<BonuseForPaymentHandler>()?.OfferProtoId ?? EnumOfferProto.None, part);

@@ -9,8 +9,8 @@ using Velmora.Utils;
 namespace Velmora.UI;
 
 /// <summary>
-/// Marks a shop item while a payment bonus of its kind runs: what the item's SKU gets (a crystal bonus also as the
-/// pack's crossed count under the grown one), the time left and a tooltip with the rewards. Hidden otherwise. A
+/// Marks a shop item while a payment bonus of its kind runs: what the item's SKU gets, the time left and a tooltip
+/// with the rewards. Hidden otherwise. A
 /// label that stands for no item shows the tier's largest bonus through its key.
 /// </summary>
 public sealed class PaymentBonusesLabel : Behaviour
@@ -23,17 +23,10 @@ public sealed class PaymentBonusesLabel : Behaviour
     [Serialized] public PaymentBonusesSkuKeysType key;
     [Serialized] public PaymentBonusesType type;
 
-    /// <summary>The pack's crystals before the bonus, drawn struck through; optional.</summary>
-    [Serialized] public Text? crossedCrystals;
-
-    /// <summary>The pack's crystals with the bonus; optional.</summary>
-    [Serialized] public Text? bonusCrystals;
-
     private readonly Action<PaymentBonusesStarted_Event> onStarted;
     private readonly Action<PaymentBonusesEnded_Event> onEnded;
     private ITimeLife? timeLife;
     private string sku = string.Empty;
-    private int packCrystals;
 
     public PaymentBonusesLabel()
     {
@@ -49,13 +42,6 @@ public sealed class PaymentBonusesLabel : Behaviour
     {
         this.sku = sku ?? string.Empty;
         UpdateInfo();
-    }
-
-    /// <summary>Marks a crystal pack: a crystal bonus also writes the pack's count before and after it.</summary>
-    public void SetSku(string sku, int crystals)
-    {
-        packCrystals = crystals;
-        SetSku(sku);
     }
 
     private static PaymentBonusesController? Bonuses => PaymentBonusesController.Instance;
@@ -121,16 +107,5 @@ public sealed class PaymentBonusesLabel : Behaviour
             tooltipBox.Content = new RewardsTooltipContent(rewards);
         for (int i = 0; i < amountReward.Count && i < rewards.Length; i++)
             amountReward[i].Value = prefixForAmountReward + rewards[i].Amount.ToString(CultureInfo.CurrentCulture) + postfixForAmountReward;
-        WriteCrystals(rewards);
-    }
-
-    private void WriteCrystals(Reward[] rewards)
-    {
-        if (type != PaymentBonusesType.BonuseForPayment || packCrystals <= 0 || Array.Find(rewards, static r => r.Item == game.EnumItem.Gem) is not { } percent)
-            return;
-        if (crossedCrystals != null)
-            crossedCrystals.Value = packCrystals.ToString(CultureInfo.CurrentCulture);
-        if (bonusCrystals != null)
-            bonusCrystals.Value = (packCrystals + BonusCrystals.Part(percent.Amount, packCrystals)).ToString(CultureInfo.CurrentCulture);
     }
 }

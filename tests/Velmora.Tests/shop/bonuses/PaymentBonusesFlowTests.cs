@@ -51,7 +51,7 @@ public sealed class PaymentBonusesFlowTests : FlowStage
         Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the purchase's reward window");
     }
 
-    /// <summary>A label as a shop item carries it, on the menu's canvas: two amount texts, the crossed and the grown counts.</summary>
+    /// <summary>A label as a shop item carries it, on the menu's canvas: two amount texts.</summary>
     private PaymentBonusesLabel PlaceLabel(PaymentBonusesType type, PaymentBonusesSkuKeysType key = PaymentBonusesSkuKeysType.None)
     {
         var canvas = RootCanvasStaticLink.Instance!.Transform;
@@ -60,13 +60,11 @@ public sealed class PaymentBonusesFlowTests : FlowStage
         var amount = Child("Amount");
         var spare = Child("Spare");
         spare.Value = "asset text";
-        var crossed = Child("Crossed");
-        var grown = Child("Grown");
         // As a window document builds it: the fields are set before the label wakes.
         holder.SetActive(false);
         var label = holder.AddComponent<PaymentBonusesLabel>();
         (label.type, label.key, label.prefixForAmountReward, label.postfixForAmountReward) = (type, key, "+", " %");
-        (label.amountReward, label.crossedCrystals, label.bonusCrystals) = ([amount, spare], crossed, grown);
+        label.amountReward = [amount, spare];
         holder.SetActive(true);
         return label;
     }
@@ -77,13 +75,13 @@ public sealed class PaymentBonusesFlowTests : FlowStage
     public void ALabelShowsTheCrystalBonusOfItsPackAndHidesForAPackTheTierDoesNotList()
     {
         var label = PlaceLabel(PaymentBonusesType.BonuseForPayment);
-        label.SetSku(Pack500, 500);
+        label.SetSku(Pack500);
 
         Assert.True(label.GameObject.ActiveSelf);
-        Assert.Equal(("+20 %", "asset text", "500", "600"), (TextOf(label, "Amount"), TextOf(label, "Spare"), TextOf(label, "Crossed"), TextOf(label, "Grown")));
+        Assert.Equal(("+20 %", "asset text"), (TextOf(label, "Amount"), TextOf(label, "Spare")));
 
         var unlisted = PlaceLabel(PaymentBonusesType.BonuseForPayment);
-        unlisted.SetSku("velmora.pack.small", 150);
+        unlisted.SetSku("velmora.pack.small");
         Assert.False(unlisted.GameObject.ActiveSelf);
 
         var largest = PlaceLabel(PaymentBonusesType.BonuseForPayment, PaymentBonusesSkuKeysType.MaxReward);
@@ -95,7 +93,7 @@ public sealed class PaymentBonusesFlowTests : FlowStage
     public void WithBothRunningTheGiftMergesFirstThenTheCrystalBonusAndThePurchaseEndsBoth()
     {
         var bonusLabel = PlaceLabel(PaymentBonusesType.BonuseForPayment);
-        bonusLabel.SetSku(Pack500, 500);
+        bonusLabel.SetSku(Pack500);
         var giftLabel = PlaceLabel(PaymentBonusesType.GiftForPayment);
         giftLabel.SetSku(Pack500);
         int crystals = Crystals, superStaff = SuperStaff;
@@ -126,7 +124,7 @@ public sealed class PaymentBonusesFlowTests : FlowStage
     public void APackListedOnlyForTheCrystalBonusEndsItAndTheGiftRunsOn()
     {
         var bonusLabel = PlaceLabel(PaymentBonusesType.BonuseForPayment);
-        bonusLabel.SetSku(Pack80, 80);
+        bonusLabel.SetSku(Pack80);
         var giftLabel = PlaceLabel(PaymentBonusesType.GiftForPayment);
         giftLabel.SetSku(Pack500);
         int crystals = Crystals;
