@@ -89,6 +89,9 @@ public abstract class PaymentBonusManager<TInfo> : IPaymentBonusesManager, ITime
     public void SendStatistShowWindow(StatistOfferWindowType offerWindowType) =>
         StatistController.Instance?.SendOfferShow(OfferType, paymentHandler.OfferProto, offerWindowType);
 
+    public void SendStatistOfferClick(StatistOfferButtonClick offerClickType, StatistOfferWindowType offerWindowType) =>
+        StatistController.Instance?.SendOfferClick(offerClickType, OfferType, paymentHandler.OfferProto, offerWindowType);
+
     public void SendStatistPrevStart() => StatistController.Instance?.SendOfferPrevStart(OfferType, paymentHandler.OfferProto);
 
     public void SendStatistStart() => StatistController.Instance?.SendOfferStart(OfferType, paymentHandler.OfferProto);

@@ -67,6 +67,9 @@ public sealed class PaymentBonusesController : StateController<PaymentBonusesCon
     public bool IsActivePurchasing(PaymentBonusesType type) => managers.TryGetValue(type, out var manager) && manager is IPurchaseInfo { ActivePurchasing: true };
 
     /// <summary>The first manager, gift first, that is a <typeparamref name="T"/>.</summary>
+    /// <summary>The manager of the kind while it runs; none otherwise.</summary>
+    public IPaymentBonusesManager? RunningManager(PaymentBonusesType type) => managers.TryGetValue(type, out var manager) && manager.IsRunning ? manager : null;
+
     public T? GetManager<T>() where T : class => managers.Values.OfType<T>().FirstOrDefault();
 
     /// <summary>Every completed purchase, after the billing applied the running bonuses to it.</summary>

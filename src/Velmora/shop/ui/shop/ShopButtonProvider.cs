@@ -68,9 +68,16 @@ public class ShopButtonProvider : Behaviour
             title.Value = LocalizationManager.GetTranslation(TitlePrefix + offer.Title) ?? offer.Title;
     }
 
-    /// <summary>The statistics of the payment bonuses belong to their managers; a plain item counts nothing more.</summary>
+    /// <summary>A press on an item a running payment bonus grows counts as a click on that bonus too.</summary>
     public virtual void OnPayButton()
     {
+        if (CurrentOffer is not { } offer || PayloadData is not { } payload || PaymentBonusesController.Instance is not { } bonuses)
+            return;
+        var windowType = WindowTypeOf(payload);
+        if (bonuses.GetRewardsForSku(PaymentBonusesType.BonuseForPayment, offer.Sku)?.Any(r => r.Item == EnumItem.Gem) == true)
+            bonuses.RunningManager(PaymentBonusesType.BonuseForPayment)?.SendStatistOfferClick(StatistOfferButtonClick.OfferPay, windowType);
+        if (bonuses.GetRewardsForSku(PaymentBonusesType.GiftForPayment, offer.Sku) is { Length: > 0 })
+            bonuses.RunningManager(PaymentBonusesType.GiftForPayment)?.SendStatistOfferClick(StatistOfferButtonClick.OfferPay, windowType);
     }
 
     public virtual void SetTimerOffer()

@@ -220,5 +220,7 @@ public sealed class ShopWindowContent : Behaviour
         var windowType = bigShop ? StatistOfferWindowType.BankBig : StatistOfferWindowType.BankMini;
         foreach (var offer in settings.Select(s => s.Offer).OfType<IOffer>().Where(o => o.OfferProtoId != EnumOfferProto.None).DistinctBy(o => o.OfferProtoId))
             statist.SendOfferShow(offer.BillingGroup, offer.OfferProtoId, windowType);
+        foreach (var type in new[] { PaymentBonusesType.BonuseForPayment, PaymentBonusesType.GiftForPayment })
+            PaymentBonusesController.Instance?.RunningManager(type)?.SendStatistShowWindow(windowType);
     }
 }

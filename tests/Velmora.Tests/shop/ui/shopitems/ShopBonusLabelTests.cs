@@ -2,6 +2,8 @@ using Orvex.Desktop.Bank;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.State;
+using Velmora.Tests.Harness;
+using Velmora.Utils;
 using Velmora.Tests.Levels.Flow;
 using static Velmora.Tests.ShopItems.ShopOnScreen;
 
@@ -35,11 +37,14 @@ public static class DrawnPacks
 /// </summary>
 public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: DrawnPacks.Online)
 {
+    private void BothBonusesRunning() =>
+        Test.RunUntil(() => PaymentBonusesController.Instance?.IsRunning(PaymentBonusesType.BonuseForPayment) == true
+            && PaymentBonusesController.Instance.IsRunning(PaymentBonusesType.GiftForPayment), Second, "both bonuses running");
+
     [Fact]
     public void WhileTheBonusesRunEachListedPackShowsItsGrownCountOverItsCrossedOneWithTheirLabels()
     {
-        Test.RunUntil(() => PaymentBonusesController.Instance?.IsRunning(PaymentBonusesType.BonuseForPayment) == true
-            && PaymentBonusesController.Instance.IsRunning(PaymentBonusesType.GiftForPayment), Second, "both bonuses running");
+        BothBonusesRunning();
         var shop = new ShopOnScreen(Test);
         shop.OpenSmallShop();
         Test.RunFrames(Second);
@@ -54,6 +59,27 @@ public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: DrawnPacks.Onl
         var pack = shop.Items.First();
         Assert.Equal("PackItem", pack.Name);
         Assert.Equal((false, false, false), (Shows(pack, "BonusLabel"), Shows(pack, "GiftLabel"), Shows(pack, "Gems/OldAmount")));
+    }
+
+    /// <summary>
+    /// The opened shop counts each running bonus as shown; a press on a pack counts as a click on each running bonus
+    /// that grows it: the smallest pack, which the gift does not list, only on the crystal bonus.
+    /// </summary>
+    [Fact]
+    public void TheShopCountsTheRunningBonusesShownAndAPressAsAClickOnTheBonusesThatGrowThePack()
+    {
+        using var log = new LogCapture();
+        BothBonusesRunning();
+        var shop = new ShopOnScreen(Test);
+        shop.OpenSmallShop();
+        Test.RunFrames(Second);
+        int Lines(string fragment) => log.Lines.Count(line => line.Contains(fragment, StringComparison.Ordinal));
+        const string BonusShown = "offer show bonus_for_payment of BonusForPayment in BankMini", GiftShown = "offer show gift_for_payment of GiftForPayment in BankMini";
+        const string BonusClick = "offer click OfferPay on bonus_for_payment of BonusForPayment in BankMini", GiftClick = "offer click OfferPay on gift_for_payment of GiftForPayment in BankMini";
+        Assert.Equal((1, 1), (Lines(BonusShown), Lines(GiftShown)));
+
+        Test.Click(StaticDebugHelper.GetPathInHierarchy(shop.ItemSelling(DrawnPacks.Skus[0]).Transform) + "/Buy");
+        Assert.Equal((1, 0), (Lines(BonusClick), Lines(GiftClick)));
     }
 }
 
