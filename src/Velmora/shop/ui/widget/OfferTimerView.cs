@@ -34,10 +34,6 @@ public sealed class OfferTimerView : Behaviour
         onNewBillingTable = _ => sellsOurSku.Clear();
     }
 
-    public IReadOnlyCollection<string> Skus => hashtableSku ?? (IReadOnlyCollection<string>)[];
-
-    public bool IsListening => isSubscribeTimer;
-
     public void Init()
     {
         ClearSku();
