@@ -97,7 +97,8 @@ public sealed class OfferTimerView : Behaviour
             End();
             return;
         }
-        int seconds = e.Timer.Span.Seconds;
+        // The whole seconds left, not the seconds digit: a clock that jumps by whole minutes must still be shown.
+        int seconds = (int)e.Timer.Span.TotalSeconds;
         if (seconds == _lastTiemrSeconds)
             return;
         _lastTiemrSeconds = seconds;

@@ -52,6 +52,16 @@ public sealed class OfferTimerViewTests : BusTest
     }
 
     [Fact]
+    public void AReportWholeMinutesLaterIsShownThoughItsSecondsDigitIsTheSame()
+    {
+        var pack = TimerOffers.ViewOf(Sku);
+        Report(pack, true, 185f);
+        Report(pack, true, 65f);
+
+        Assert.Equal("1m 5s", label.Value);
+    }
+
+    [Fact]
     public void AnEndedTimerShownAgainByInitDoesNotListenAgain()
     {
         var pack = TimerOffers.ViewOf(Sku);
