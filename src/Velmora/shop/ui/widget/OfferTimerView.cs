@@ -37,6 +37,7 @@ public sealed class OfferTimerView : Behaviour
     public void Init()
     {
         ClearSku();
+        _lastTiemrSeconds = -1;
         GameObject.SetActive(true);
         if (isSubscribeTimer)
             return;
