@@ -14,12 +14,16 @@ namespace Velmora.Bench.Shop;
 /// One main-menu frame past the first level with every offer family made: a starter pack on sale with its button and
 /// timer in the menu's offer column (its timer set from the pack's report each frame, without the offer list), the
 /// payment chain waiting with its menu button, and the mass offer polling its slots every two seconds. The
-/// benchmark runs thousands of frames, so the polls fall inside it; once warm, it should allocate nothing.
+/// benchmark runs thousands of frames, so the polls fall inside it; once warm, it should allocate nothing. With the
+/// pack's offer window open, its countdown follows the same reports, asking the pack's view for its offers only once.
 /// </summary>
 [MemoryDiagnoser]
 public class OfferMenuFrameBenchmark
 {
     private StartedGameState game = null!;
+
+    [Params(false, true)]
+    public bool OfferWindowOpen { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -44,6 +48,18 @@ public class OfferMenuFrameBenchmark
             throw new InvalidOperationException("the offer column has no button for the running pack");
         if (presenter.GetManager<PaymentChainManager>() is null || presenter.GetManager<MasOfferManager>() is null)
             throw new InvalidOperationException("the payment chain or the mass offer is not made");
+        if (OfferWindowOpen)
+            OpenThePacksWindow(presenter.GetManager<StarterPacksManager>()!.GetCurrentOfferView()!);
+    }
+
+    private void OpenThePacksWindow(IOfferView pack)
+    {
+        WindowManager.ShowWindow<OfferWindow>(window => window.Show(pack));
+        for (int i = 0; i < 120; i++)
+            Frame();
+        if (WindowManager.Instance.CurrentWindow?.LinkedComponent is not OfferWindow { Content: { } content }
+            || content.GetComponent<OfferStandartView>()?.offerTimerView is not { GameObject.ActiveSelf: true })
+            throw new InvalidOperationException("the pack's offer window does not show its countdown");
     }
 
     [Benchmark]

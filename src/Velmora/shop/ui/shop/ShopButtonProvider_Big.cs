@@ -24,6 +24,7 @@ public sealed class ShopButtonProvider_Big : ShopButtonProvider
     [Serialized] public GameObject? gemBlock;
     [Serialized] public GameObject? consSlot;
     [Serialized] public GameObject? expensiveHead;
+    [Serialized] public OfferTimerView? timer;
 
     public override void Init(IOffer? offer, PayloadData payloadData)
     {
@@ -48,6 +49,13 @@ public sealed class ShopButtonProvider_Big : ShopButtonProvider
         base.OnPayButton();
         if (CurrentOffer is { OfferProtoId: not EnumOfferProto.None } offer && PayloadData is { } payload)
             StatistController.Instance?.SendOfferClick(StatistOfferButtonClick.OfferPay, offer.BillingGroup, offer.OfferProtoId, WindowTypeOf(payload));
+    }
+
+    /// <summary>A pack sold by a running offer counts down with it and hides when the offer ends.</summary>
+    public override void SetTimerOffer()
+    {
+        if (timer != null && CurrentOffer != null)
+            timer.Init(CurrentOffer);
     }
 
     public static string AmountText(Reward reward) => reward.ItemConf.name == ImmortalName
