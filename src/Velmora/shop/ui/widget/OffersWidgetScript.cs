@@ -12,8 +12,8 @@ namespace Velmora.UI;
 
 /// <summary>
 /// The main menu's offer column: one button per running offer (the pack on sale, the mass offer, the no-ads
-/// offer), each opening its offer window, and the mail envelope while letters wait unread. The pack managers report their time every frame, so the timer path
-/// keeps to the table and the button already made.
+/// offer), each opening its offer window, and the mail envelope while letters wait unread. The pack managers
+/// report their time every frame, so the timer path keeps to the table and the button already made.
 /// </summary>
 public sealed class OffersWidgetScript : Behaviour
 {
