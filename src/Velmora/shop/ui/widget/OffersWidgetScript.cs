@@ -6,17 +6,19 @@ using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Billing;
+using Velmora.State.Mail;
 
 namespace Velmora.UI;
 
 /// <summary>
 /// The main menu's offer column: one button per running offer (the pack on sale, the mass offer, the no-ads
-/// offer), each opening its offer window. The pack managers report their time every frame, so the timer path
-/// keeps to the table and the button already made.
+/// offer), each opening its offer window, and the mail envelope while letters wait unread. The pack managers
+/// report their time every frame, so the timer path keeps to the table and the button already made.
 /// </summary>
 public sealed class OffersWidgetScript : Behaviour
 {
     [Serialized] public GameObject? content;
+    [Serialized] public AssetDocument? mailWidgetPrefab;
 
     private readonly Dictionary<EnumOfferProto, OffersWidgetViewScript> views = [];
     private readonly Action<Offer_TimerChange> onTimerChange;
@@ -24,12 +26,14 @@ public sealed class OffersWidgetScript : Behaviour
     private readonly Action<MasOfferEnded_Event> onMasEnded;
     private readonly Action<Ads_DisabledInterstitial> onDisabledInterstitial;
     private readonly Action<Ads_InterstitialShow> onInterstitialShow;
+    private readonly Action<MailUnreadCountChanged> onMailCountChanged;
     private readonly Action onPackClick;
     private IOffersHandlerCollection? handlerCollection;
     private IOfferView? offerPack;
     private OffersWidgetViewScript? currentOfferWidget;
     private OffersWidgetViewScript? currentMasOfferWidget;
     private OffersWidgetViewScript? interstitialWidget;
+    private MailWidget? mailWidget;
     private EnumOfferProto masProto;
     private EnumOfferProto interstitialProto;
 
@@ -44,6 +48,7 @@ public sealed class OffersWidgetScript : Behaviour
             if (interstitialWidget == null)
                 UpdateNoAds();
         };
+        onMailCountChanged = _ => RefreshMail();
         onPackClick = () =>
         {
             if (offerPack != null)
@@ -54,15 +59,20 @@ public sealed class OffersWidgetScript : Behaviour
     /// <summary>The buttons made now, by offer prototype; the tests read where they are drawn.</summary>
     public IReadOnlyDictionary<EnumOfferProto, OffersWidgetViewScript> Views => views;
 
+    /// <summary>The envelope, made the first time a letter waits; none before.</summary>
+    public MailWidget? MailWidget => mailWidget;
+
     [Inject]
     public void Init(IOffersHandlerCollection offersHandlerCollection)
     {
         handlerCollection = offersHandlerCollection;
-        if (content == null)
-            return;
-        foreach (var child in content.Transform.Children)
-            if (child.GameObject.GetComponent<VericalElemntAutScale>() == null)
-                child.GameObject.AddComponent<VericalElemntAutScale>();
+        if (content != null)
+        {
+            foreach (var child in content.Transform.Children)
+                if (child.GameObject.GetComponent<VericalElemntAutScale>() == null)
+                    child.GameObject.AddComponent<VericalElemntAutScale>();
+        }
+        RefreshMail();
     }
 
     private static SpecialOfferPresenter? Presenter => SpecialOfferPresenter.Instance;
@@ -74,6 +84,7 @@ public sealed class OffersWidgetScript : Behaviour
         EventManager.Subscribe(this, onMasEnded);
         EventManager.Subscribe(this, onDisabledInterstitial);
         EventManager.Subscribe(this, onInterstitialShow);
+        EventManager.Subscribe(this, onMailCountChanged);
         UpdateNoAds();
         if (Presenter?.GetManager<MasOfferManager>() is { IsRunning: true })
             UpdateMasOffer();
@@ -88,6 +99,7 @@ public sealed class OffersWidgetScript : Behaviour
         EventManager.Unsubscribe(onMasEnded);
         EventManager.Unsubscribe(onDisabledInterstitial);
         EventManager.Unsubscribe(onInterstitialShow);
+        EventManager.Unsubscribe(onMailCountChanged);
     }
 
     private void OnTimerChange(Offer_TimerChange e)
@@ -164,10 +176,34 @@ public sealed class OffersWidgetScript : Behaviour
         interstitialProto = view.ProtoId;
     }
 
+    private void RefreshMail()
+    {
+        int unread = MailController.Instance?.UnreadCount ?? 0;
+        if (unread > 0 && (mailWidget ??= MakeMailWidget()) is { } envelope)
+        {
+            envelope.SetNotificationCount(unread);
+            envelope.GameObject.SetActive(true);
+            return;
+        }
+        mailWidget?.GameObject.SetActive(false);
+    }
+
+    private MailWidget? MakeMailWidget()
+    {
+        if (content == null)
+            return null;
+        if (mailWidgetPrefab == null)
+        {
+            EngineLog.Error("[OffersWidgetScript] Letters wait but the column has no mail envelope template");
+            return null;
+        }
+        return OfferButtonFactory.Create<MailWidget>(mailWidgetPrefab, content.Transform);
+    }
+
     // Named by its offer, so each button of the column has a path of its own.
     private OffersWidgetViewScript? Make(IOfferView view)
     {
-        if (view is not IOfferWidget { WidgetSample: { } sample } || content == null || OfferButtonFactory.Create(sample, content.Transform) is not { } made)
+        if (view is not IOfferWidget { WidgetSample: { } sample } || content == null || OfferButtonFactory.Create<OffersWidgetViewScript>(sample, content.Transform) is not { } made)
             return null;
         made.GameObject.Name = view.ProtoId.ToString();
         return made;

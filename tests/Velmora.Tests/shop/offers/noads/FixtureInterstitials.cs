@@ -8,7 +8,10 @@ internal sealed class FixtureInterstitials : InterstitialAdManager
 {
     private int shown;
 
-    public override bool IsActiveInterstitial => true;
+    /// <summary>Whether interstitials are shown to the player; until stopped, they are.</summary>
+    public bool Active { get; set; } = true;
+
+    public override bool IsActiveInterstitial => Active;
 
     public override int CountShowInterstitial => shown;
 
@@ -20,5 +23,12 @@ internal sealed class FixtureInterstitials : InterstitialAdManager
     {
         shown++;
         EventManager.Fire(new Ads_InterstitialShow());
+    }
+
+    /// <summary>Interstitials turned off for the player, and the game told so.</summary>
+    public void Stop()
+    {
+        Active = false;
+        EventManager.Fire(new Ads_DisabledInterstitial());
     }
 }

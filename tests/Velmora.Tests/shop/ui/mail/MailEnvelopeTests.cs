@@ -1,0 +1,119 @@
+using Orvex.Desktop.Bank;
+using game;
+using Velmora.Engine;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.State.Mail;
+using Velmora.Tests.Levels.Flow;
+using Velmora.UI;
+
+namespace Velmora.Tests.MailEnvelope;
+
+/// <summary>
+/// The booted game on the desktop's test store, online, with the starter pack and the mass offer in the menu's offer
+/// column: the mail envelope joins the column while letters wait unread, its badge read from what is drawn.
+/// </summary>
+public sealed class MailEnvelopeTests : FlowStage
+{
+    private const string EnvelopePicture = "art/ui/mail_envelope.png";
+
+    public MailEnvelopeTests() : base(beforeBoot: world =>
+    {
+        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
+        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
+    })
+    {
+        Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true && Widget.Views.ContainsKey(EnumOfferProto.Cheap), 10 * Second,
+            "the store ready and the pack's button made");
+        Test.RunFrames(Second);
+    }
+
+    private static MailController Mail => MailController.Instance!;
+
+    private static OffersWidgetScript Widget => MainMenuController.Instance!.GetComponentInChildren<OffersWidgetScript>()!;
+
+    private bool EnvelopeDrawn => !DrawnPictures.OfTexture(Test.DrawList, EnvelopePicture).IsNone;
+
+    /// <summary>The texts drawn over the envelope's badge this frame; none while the badge is hidden.</summary>
+    private List<string> BadgeDrawn()
+    {
+        var badge = Widget.MailWidget!.Transform.Find("Badge")!.GameObject;
+        if (!badge.ActiveInHierarchy)
+            return [];
+        var box = DrawnPictures.OfScreenElement(badge.GetComponent<RectTransform>()!, Test.World.ScreenHeight);
+        return [.. Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text && c.Tint.A > 0 && box.Contains(c.Position)).Select(c => c.Text!)];
+    }
+
+    private void SetUnread(int count)
+    {
+        Mail.SetUnreadCount(count);
+        Test.RunFrames(2);
+    }
+
+    [Fact]
+    public void WithNoLetterUnreadTheColumnHasNoEnvelope()
+    {
+        Assert.Equal(0, Mail.UnreadCount);
+        Assert.Null(Widget.MailWidget);
+        Assert.False(EnvelopeDrawn);
+    }
+
+    public static TheoryData<int, string[]> Unread => new()
+    {
+        // letters unread, the texts drawn on the badge: a single letter is told by the envelope alone
+        { 3, ["3"] },
+        { 12, ["12"] },
+        { 1, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unread))]
+    public void UnreadLettersShowTheEnvelopeWithTheirCountOnItsBadge(int count, string[] badge)
+    {
+        SetUnread(count);
+
+        Assert.True(EnvelopeDrawn);
+        Assert.Equal(badge, BadgeDrawn());
+    }
+
+    [Fact]
+    public void ReadingEveryLetterHidesTheEnvelopeAndTheNextLetterBringsTheSameOneBack()
+    {
+        SetUnread(3);
+        var envelope = Widget.MailWidget!;
+
+        SetUnread(0);
+        Assert.False(EnvelopeDrawn);
+        Assert.False(envelope.GameObject.ActiveInHierarchy);
+
+        SetUnread(2);
+        Assert.Same(envelope, Widget.MailWidget);
+        Assert.True(EnvelopeDrawn);
+        Assert.Equal(["2"], BadgeDrawn());
+    }
+
+    [Fact]
+    public void TheEnvelopeSitsInsideTheColumnClearOfTheOfferButtons()
+    {
+        SetUnread(3);
+        var envelope = Widget.MailWidget!;
+        int screenHeight = Test.World.ScreenHeight;
+
+        Assert.Same(Widget.Transform, envelope.Transform.Parent);
+        Assert.NotNull(envelope.GetComponent<VericalElemntAutScale>());
+        var column = DrawnPictures.OfScreenElement(Widget.GetComponent<RectTransform>()!, screenHeight);
+        var drawn = DrawnPictures.OfTexture(Test.DrawList, EnvelopePicture);
+        Assert.True(DrawnPictures.Holds(column, drawn), $"the envelope {drawn} lies inside the column {column}");
+        var buttons = Widget.Views.Values.Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(2, buttons.Count);
+        foreach (var button in buttons)
+        {
+            var place = DrawnPictures.OfScreenElement(button.GetComponent<RectTransform>()!, screenHeight);
+            var own = DrawnPictures.OfScreenElement(envelope.GetComponent<RectTransform>()!, screenHeight);
+            Assert.True(place.Intersect(own).IsNone, $"the envelope {own} stays clear of {button.GameObject.Name} at {place}");
+        }
+    }
+}
