@@ -42,6 +42,8 @@ public sealed class OfferWindowContentFactory
             var offers = offerView.GetOffers();
             if (offers.Count == 0)
                 return;
+            if (offerView is IOfferTimeView { TimeLifeOffer: { } life })
+                standard.SetTimeLifeOffer(life);
             standard.Init(offers[0], offerView.WindowTitleKey, hide);
             if (standard.ShowSound != AudioEvent.Unknown && controller != null)
                 controller.ShowSounds = standard.ShowSound;

@@ -94,6 +94,19 @@ public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, befo
         Assert.Equal(slot.GetComponent<RectTransform>()!.ScreenCentre().X, rowMiddle, 0.5f);
     }
 
+    /// <summary>The mass offer runs on its own life timer, not on a pack's timer events: its pop-up counts that time down as its menu button does.</summary>
+    [Fact]
+    public void TheMassOfferPopUpShowsTheTimeItsMenuButtonShows()
+    {
+        var mass = PoppedUp();
+        string popUp = Test.Find<Text>(PathOf(mass.Content!.GetComponent<OfferStandartView>()!) + "/Timer").Value;
+
+        var column = MainMenuController.Instance!.GetComponentInChildren<OffersWidgetScript>()!;
+        var proto = SpecialOfferPresenter.Instance!.GetManager<MasOfferManager>()!.GetCurrentOfferView()!.ProtoId;
+        Assert.NotEqual(string.Empty, popUp);
+        Assert.Equal(Test.Find<Text>(PathOf(column.Views[proto]) + "/Band/Timer").Value, popUp);
+    }
+
     [Fact]
     public void EachPopUpComesOnceTheMassOfferByItsShownMarkTheStarterPackAlsoByItsCooldown()
     {
