@@ -61,6 +61,25 @@ public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: DrawnPacks.Onl
         Assert.Equal((false, false, false), (Shows(pack, "BonusLabel"), Shows(pack, "GiftLabel"), Shows(pack, "Gems/OldAmount")));
     }
 
+    /// <summary>The best pack carries the most marks: its shield, both labels, its picture and its counts are each drawn clear of the others.</summary>
+    [Fact]
+    public void TheBestPacksMarksAreDrawnClearOfEachOtherAndOfItsCount()
+    {
+        BothBonusesRunning();
+        var shop = new ShopOnScreen(Test);
+        shop.OpenSmallShop();
+        Test.RunFrames(Second);
+        var best = shop.Items.Single(item => item.Transform.Find("Best") is { } shield && shield.GameObject.ActiveInHierarchy);
+        string[] parts = ["Best", "BonusLabel", "GiftLabel", "Icon", "Amount", "OldAmount"];
+
+        foreach (string part in parts)
+            Assert.True(Shows(best, part), part + " shows");
+        foreach (var (a, b) in parts.SelectMany((a, i) => parts.Skip(i + 1).Select(b => (a, b))))
+            Assert.True(RectOf(best, a).Intersect(RectOf(best, b)).IsNone, $"{a} {RectOf(best, a)} stays clear of {b} {RectOf(best, b)}");
+    }
+
+    private static Velmora.Engine.Drawing.DrawRect RectOf(GameObject item, string part) => item.Transform.Find(part)!.GameObject.GetComponent<Velmora.Engine.UI.RectTransform>()!.WorldRect;
+
     /// <summary>
     /// The opened shop counts each running bonus as shown; a press on a pack counts as a click on each running bonus
     /// that grows it: the smallest pack, which the gift does not list, only on the crystal bonus.
