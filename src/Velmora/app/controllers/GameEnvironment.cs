@@ -20,9 +20,10 @@ public sealed class GameEnvironment
 
     /// <summary>
     /// Controllers that start-up leaves out in this configuration, built after the registered ones when listed, each
-    /// under its save key; none by default, so a dormant feature is switched on by listing its controller.
+    /// under its save key; none by default, so a dormant feature is switched on by listing its controller before the
+    /// game state is built.
     /// </summary>
-    public IReadOnlyList<OptionalController> OptionalControllers { get; init; } = [];
+    public List<OptionalController> OptionalControllers { get; init; } = [];
 
     /// <summary>The environment the scenes' starters build the game state with: the one given to the world, else the real one.</summary>
     public static GameEnvironment Of(World world) =>
