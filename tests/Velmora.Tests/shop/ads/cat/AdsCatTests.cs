@@ -84,4 +84,86 @@ public sealed class AdsCatTests() : AdsCatStage(withController: true)
         Assert.Equal(0u, cat.currentStep);
         Assert.Equal(0u, Controller.State!.CurrenStep);
     }
+
+    /// <summary>Both tutorial ads watched and their steps played: the cat is fed and the tutorial over.</summary>
+    private AdsCatView FinishTheTutorial()
+    {
+        var cat = StartTheTutorial();
+        WatchTheCatsAd();
+        Test.RunUntil(() => Offer() != null, 8 * Second, "the food offered");
+        WatchTheCatsAd();
+        Test.RunUntil(() => !cat.isPlayStep, 3 * Second, "the feeding played");
+        Assert.Equal(StepTutorialAdsCat.End, Controller!.StepTutorial);
+        return cat;
+    }
+
+    [Fact]
+    public void AtTheLastStepACatAdAndATapPlayTheCatWhileTheStepStays()
+    {
+        var cat = FinishTheTutorial();
+        var cooldownEnd = Controller!.State!.EndStepTime;
+
+        EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.AdsCat, 3));
+        Assert.True(cat.isPlayStep);
+        Test.RunUntil(() => !cat.isPlayStep, 3 * Second, "the step's move played");
+        Assert.Equal((2u, cooldownEnd), (Controller.State.CurrenStep, Controller.State.EndStepTime));
+
+        cat.OnPointerClick();
+        Assert.True(cat.blockClick && cat.isPlayStep, "a tap plays with the cat and blocks taps meanwhile");
+        Test.RunUntil(() => !cat.isPlayStep, 3 * Second, "the play timeline ended");
+        Assert.False(cat.blockClick);
+        Assert.Equal(2u, Controller.State.CurrenStep);
+    }
+
+    [Fact]
+    public void TheCatsStateIsSavedAndReadBackOnTheNextStart()
+    {
+        StartTheTutorial();
+        WatchTheCatsAd();
+        var cooldownEnd = Controller!.State!.EndStepTime;
+
+        Restart();
+
+        Assert.NotNull(Controller);
+        Assert.Equal((1u, StepTutorialAdsCat.Wash), (Controller!.State!.CurrenStep, Controller.StepTutorial));
+        Assert.Equal(cooldownEnd.AddTicks(-(cooldownEnd.Ticks % TimeSpan.TicksPerSecond)), Controller.State.EndStepTime);
+    }
+
+    public static TheoryData<string, bool> Speakers => new()
+    {
+        // the speaker the one comment names, whether the hotel has a character of that name
+        { "Hostess", true },
+        { "Nobody", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Speakers))]
+    public void ACommentAboutTheDirtyCatIsSaidByItsSpeakerOrLoggedWhenTheSpeakerIsMissing(string speaker, bool found)
+    {
+        FinishTheTutorial();
+        Clock.Advance(TimeSpan.FromMinutes(CooldownMinutes + 1));
+        Assert.Equal(0u, Controller!.GetCurrentStep());
+        var conf = Controller.ConfAdsCat!;
+        var kept = conf.comments_wash;
+        conf.comments_wash = [new ConfAdsCatComments { speaker_name = speaker, comment_key = "hostess_adscat_wash" }];
+        try
+        {
+            Assert.True(Controller.IsShowComment);
+            var routine = Controller.ShowComment();
+            while (routine.MoveNext())
+                if (routine.Current is System.Collections.IEnumerator inner)
+                    while (inner.MoveNext())
+                    {
+                    }
+            Test.RunFrame();
+        }
+        finally
+        {
+            conf.comments_wash = kept;
+        }
+
+        Assert.Equal(found, SaidNow().Contains("CharacterComments/hostess_adscat_wash"));
+        Assert.Equal(!found, Stage.Log.Errors.Any(line => line.Contains(" [AdsCatController] Can't find speaker Nobody speaker_name: Nobody")));
+        Assert.False(Controller.IsShowComment, "the next comment waits for its cooldown");
+    }
 }
