@@ -15,7 +15,8 @@ public sealed class PlayableDirector : Behaviour
     private bool targetLooked;
 
     /// <summary>The skeleton driven; the object's own when the document names none.</summary>
-    [Serialized] public SkeletonAnimation? Target
+    [Serialized]
+    public SkeletonAnimation? Target
     {
         get => targetLooked ? target : target ??= GameObject.GetComponent<SkeletonAnimation>();
         set
