@@ -79,6 +79,25 @@ internal static class Catalogue
                 new Note(28f, 81, 2f), new Note(30f, 79, 2f),
             ], 0.28f)),
         ("ambience/hotel_ambience", new RoomTone(12f, 5, 25, 0.25f)),
+        ("cat/stray_cat_wash", new Mix(
+            [
+                new Layer(new Whoosh(0.7f, 1800f, 2f, 0.1f, 21), 0f),
+                new Layer(new Quiet(new Tone(0.08f, 520f, [1f, 0.2f], 40f, 0.02f, Bend: 14f), 0.3f), 0.2f, 0.6f),
+                new Layer(new Quiet(new Tone(0.08f, 610f, [1f, 0.2f], 40f, 0.02f, Bend: 14f), 0.3f), 0.42f, 0.6f),
+            ], 0.3f)),
+        ("cat/stray_cat_feed", new Mix(
+            [
+                new Layer(new Whoosh(0.06f, 3500f, 1f, 0.01f, 31), 0f),
+                new Layer(new Whoosh(0.06f, 3200f, 1f, 0.01f, 32), 0.16f),
+                new Layer(new Whoosh(0.06f, 3600f, 1f, 0.01f, 33), 0.31f),
+            ], 0.28f)),
+        ("cat/stray_cat_meow_1", new Quiet(new Tone(0.45f, 620f, [1f, 0.6f, 0.3f, 0.15f], 3f, 0.08f, Bend: 5f), 0.3f)),
+        ("cat/stray_cat_meow_2", new Quiet(new Tone(0.55f, 760f, [1f, 0.5f, 0.35f, 0.1f], 2.5f, 0.1f, Bend: -6f), 0.3f)),
+        ("cat/stray_cat_purr", new Mix(
+            [
+                new Layer(new Tone(1.2f, 27f, [0.2f, 0.5f, 1f, 0.6f, 0.3f], 0.8f, 0.2f), 0f),
+                new Layer(new Whoosh(1.2f, 300f, 1f, 0.5f, 41), 0f, 0.4f),
+            ], 0.25f)),
     ];
 
     /// <summary>Bell-like notes struck one after another (spacing 0: together), each as long and as quick to fade.</summary>

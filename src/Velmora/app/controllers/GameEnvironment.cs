@@ -18,6 +18,13 @@ public sealed class GameEnvironment
     /// <summary>The one-time fix-ups of loaded saves, in the order they run.</summary>
     public IReadOnlyList<MigrationsController.NamedMigration> Migrations { get; init; } = [StandInSaveUpgrade.Migration];
 
+    /// <summary>
+    /// Controllers that start-up leaves out in this configuration, built after the registered ones when listed, each
+    /// under its save key; none by default, so a dormant feature is switched on by listing its controller before the
+    /// game state is built.
+    /// </summary>
+    public List<OptionalController> OptionalControllers { get; init; } = [];
+
     /// <summary>The environment the scenes' starters build the game state with: the one given to the world, else the real one.</summary>
     public static GameEnvironment Of(World world) =>
         world.TryGetService<GameEnvironment>(out var given) ? given : new() { DataFolder = world.PersistentDataPath };

@@ -180,6 +180,8 @@ public sealed class GameState : IDisposable
         Add("vote_us", longLived.VoteUs);
         Add("ads_order", new AdsOrderController(this));
         Add("customization_manager", new Customization.Manager.CustomizationManager());
+        foreach (var optional in Environment.OptionalControllers)
+            Add(optional.Key, optional.Create(this));
     }
 
     private void Add(string key, SController controller) => controllers.Add(key, controller);

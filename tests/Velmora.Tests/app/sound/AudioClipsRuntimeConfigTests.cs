@@ -29,7 +29,7 @@ public sealed class AudioClipsRuntimeConfigTests
 
     [Theory]
     [InlineData(AudioEvent.Unknown, false)]
-    [InlineData(AudioEvent.StrayCatMeow1, true)]
+    [InlineData(AudioEvent.BarbellsDing, true)]
     public void ACueWithoutClipsHasNoneAndOnlyAKnownCueIsReported(AudioEvent key, bool reported)
     {
         using var test = new TestHost();

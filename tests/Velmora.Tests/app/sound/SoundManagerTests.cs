@@ -74,14 +74,14 @@ public sealed class SoundManagerTests
         using var rig = new SoundRig();
         using var log = new LogCapture();
         var config = rig.Manager.Config!;
-        Assert.Same(config.GetInfo(AudioEvent.StrayCatMeow1), config.GetInfo(AudioEvent.StrayCatMeow2));
-        Velmora.Audio.Sound.Play(AudioEvent.StrayCatMeow1);
+        Assert.Same(config.GetInfo(AudioEvent.BarbellsDing), config.GetInfo(AudioEvent.SaunaWork));
+        Velmora.Audio.Sound.Play(AudioEvent.BarbellsDing);
         rig.Test.RunUntil(() => rig.Plays(SoundRig.Error) == 1, what: "the error clip heard");
-        Velmora.Audio.Sound.Play(AudioEvent.StrayCatMeow2);
+        Velmora.Audio.Sound.Play(AudioEvent.SaunaWork);
         rig.Test.RunFrame();
         Assert.Equal(2, rig.Plays(SoundRig.Error));
         Assert.Single(log.Lines, line => line.StartsWith("Loaded audio clip audio/ui/error", StringComparison.Ordinal));
-        Assert.Contains(log.Errors, line => line.Contains("AudioClipsRuntimeConfig error. Not found clips from StrayCatMeow2", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, line => line.Contains("AudioClipsRuntimeConfig error. Not found clips from SaunaWork", StringComparison.Ordinal));
     }
 
     public static TheoryData<AudioEvent, bool> SecondMusic => new()
