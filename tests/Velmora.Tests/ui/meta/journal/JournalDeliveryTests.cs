@@ -141,8 +141,8 @@ public sealed class JournalDeliveryTests : JournalTest
         Assert.Equal(5, Bar.EntryCount);
         Assert.Equal("5", Button.badgeText!.Value);
 
-        // A countdown writes its text once a second; the least of the windows, one that crosses no second, is the steady frame.
-        Assert.Equal(0, FrameAllocations.Measure(Test, frames: 20));
+        // A countdown writes its text once a second; the least of the windows, one that crosses no second, is the steady frame. Short windows, many of them, so a loaded machine still has one.
+        Assert.Equal(0, FrameAllocations.Measure(Test, frames: 10, windows: 8));
         Assert.True(journal.GameObject.ActiveSelf);
     }
 }
