@@ -1,21 +1,15 @@
 using game;
-using Velmora.Utils;
 
 namespace Velmora.State;
 
-/// <summary>Stand-in until the feature is built: carries its save records unchanged. Keeps a static instance of its own.</summary>
+/// <summary>Stand-in until the feature is built: keeps the saved ad state across runs. Keeps a static instance of its own.</summary>
 public sealed class AdsController : IStateController
 {
-    private static readonly SaveSlice[] Slices = [
-        SaveSlice.Of(d => d.ads_state, (d, v) => d.ads_state = v),
-        SaveSlice.Of(d => d.ads, (d, v) => d.ads = v),
-        SaveSlice.Of(d => d.interstitial, (d, v) => d.interstitial = v),
-        SaveSlice.Of(d => d.offerwall, (d, v) => d.offerwall = v),
-    ];
-
-    private readonly PassThroughStore store = new(Slices, NewGame);
-
-    public AdsController(GameState owner) : base(owner) => Instance = this;
+    public AdsController(GameState owner) : base(owner)
+    {
+        Instance = this;
+        State = new AdState.State(owner);
+    }
 
     public static AdsController? Instance { get; private set; }
 
@@ -27,17 +21,13 @@ public sealed class AdsController : IStateController
     /// <summary>The manager of interstitials; another manager may take its place, as a fake does in tests.</summary>
     public InterstitialAdManager Interstitial { get; set; } = new();
 
+    public AdState.State State { get; }
+
     public override string debugName => nameof(AdsController);
 
-    public override void Save(uint playerId, DataGame data) => store.Save(data);
+    public override void Save(uint playerId, DataGame data) => State.Save(playerId, data);
 
-    public override void Load(DataGame data) => store.Load(data);
+    public override void Load(DataGame data) => State.Load(data);
 
     public void Release() => Instance = null;
-
-    /// <summary>The feature's own starting values where they differ from the record's reset values.</summary>
-    private static void NewGame(DataGame d)
-    {
-        d.ads_state.day_ad_available = TimeUtils.ConvertToUnixTimestamp(DateTime.Now.Date);
-    }
 }
