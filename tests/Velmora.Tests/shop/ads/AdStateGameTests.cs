@@ -1,4 +1,3 @@
-using System.Reflection;
 using game;
 using metagen;
 using Velmora.State;
