@@ -49,7 +49,11 @@ public sealed class AdvertisementHandlerTests : IDisposable
 
     private static ConfInterstitialAdGroup Interstitial(string name, int cooldown) => new()
     {
-        name_group = name, name_segment = name + "_segment", show = true, cooldown = cooldown, daily_limit = 12,
+        name_group = name,
+        name_segment = name + "_segment",
+        show = true,
+        cooldown = cooldown,
+        daily_limit = 12,
         start_condition = new ConfStartCondition { ltv_up_to = 4.5f, region = 1, location = 2, level = 3 },
     };
 
