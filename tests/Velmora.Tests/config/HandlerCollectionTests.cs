@@ -1,5 +1,6 @@
 using game;
 using Velmora.Configs;
+using Velmora.State;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
@@ -29,7 +30,7 @@ public sealed class HandlerCollectionTests : IDisposable
         ["ads"] = s =>
         {
             var ads = new AdsHandlerCollection(s);
-            return [ads.GetHandler<AdvertisementHandler>(), ads.GetHandler<InterstitialHandler>(), ads.GetHandler<AdsBoxHandler>()];
+            return [ads.GetHandler<AdsOrderHandler>(), ads.GetHandler<AdvertisementHandler>(), ads.GetHandler<InterstitialHandler>(), ads.GetHandler<AdsBoxHandler>()];
         },
         ["events"] = s => [new EventsHandlerCollection(s).GetHandler<DailyBonusHandler>()],
         ["ui"] = s => [new UIHandlerCollection(s).GetHandler<UISortingWidgetHandler>()],

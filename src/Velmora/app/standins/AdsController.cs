@@ -1,19 +1,11 @@
 using game;
-using Velmora.Utils;
 
 namespace Velmora.State;
 
-/// <summary>Stand-in until the feature is built: carries its save records unchanged. Keeps a static instance of its own.</summary>
+/// <summary>Stand-in until the feature is built: keeps the saved ad state across runs. Keeps a static instance of its own.</summary>
 public sealed class AdsController : IStateController
 {
-    private static readonly SaveSlice[] Slices = [
-        SaveSlice.Of(d => d.ads_state, (d, v) => d.ads_state = v),
-        SaveSlice.Of(d => d.ads, (d, v) => d.ads = v),
-        SaveSlice.Of(d => d.interstitial, (d, v) => d.interstitial = v),
-        SaveSlice.Of(d => d.offerwall, (d, v) => d.offerwall = v),
-    ];
-
-    private readonly PassThroughStore store = new(Slices, NewGame);
+    private AdState.State? state;
 
     public AdsController(GameState owner) : base(owner) => Instance = this;
 
@@ -30,17 +22,17 @@ public sealed class AdsController : IStateController
     /// <summary>The manager of interstitials; another manager may take its place, as a fake does in tests.</summary>
     public InterstitialAdManager Interstitial { get; set; } = new();
 
+    /// <summary>Made by <see cref="Init"/>, once every controller exists, so that its day is read from the game's clock.</summary>
+    /// <exception cref="InvalidOperationException">Asked for before <see cref="Init"/>.</exception>
+    public AdState.State State => state ?? throw new InvalidOperationException("[AdsController] the ad state is made by Init");
+
     public override string debugName => nameof(AdsController);
 
-    public override void Save(uint playerId, DataGame data) => store.Save(data);
+    public override void Init() => state = new AdState.State(Owner);
 
-    public override void Load(DataGame data) => store.Load(data);
+    public override void Save(uint playerId, DataGame data) => State.Save(playerId, data);
+
+    public override void Load(DataGame data) => State.Load(data);
 
     public void Release() => Instance = null;
-
-    /// <summary>The feature's own starting values where they differ from the record's reset values.</summary>
-    private static void NewGame(DataGame d)
-    {
-        d.ads_state.day_ad_available = TimeUtils.ConvertToUnixTimestamp(DateTime.Now.Date);
-    }
 }

@@ -8,6 +8,7 @@ public static class HandlerRegistry
 {
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
+        HandlerRegistration.Of<AdsOrderHandler, ConfAdsOrder>(r => new AdsOrderHandler(r)),
         HandlerRegistration.Of<CyclicPacksHandler, ConfCyclicPacks>(r => new CyclicPacksHandler(r)),
         HandlerRegistration.Of<FailOffersHandler, ConfFailOffer>(r => new FailOffersHandler(r)),
         HandlerRegistration.Of<InterstitialOfferHandler, ConfOfferAds>(r => new InterstitialOfferHandler(r)),

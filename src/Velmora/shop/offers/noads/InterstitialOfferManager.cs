@@ -60,7 +60,7 @@ public sealed class InterstitialOfferManager : IOfferManager, IBeenSeenOffer
     private void OnInterstitialShow(Ads_InterstitialShow _)
     {
         StartStatist();
-        int interval = interstitialOfferHandler.GetPopupInterval(interstitialHandler?.CurrentGroup ?? string.Empty);
+        int interval = interstitialOfferHandler.GetPopupInterval(interstitialHandler?.CurrentGroup.NameGroup ?? string.Empty);
         int count = AdsController.Instance?.Interstitial.CountShowInterstitial ?? 0;
         if (IsDueAgain(count, interval))
             interstitialData.HasBeen = false;
