@@ -9,7 +9,8 @@ namespace Velmora.Tests.AdsCat;
 /// <summary>The cat with its controller listed: its tutorial with the hostess, its steps on the cat's ads and their cooldown.</summary>
 public sealed class AdsCatTests() : AdsCatStage(withController: true)
 {
-    private const int CooldownMinutes = 240;
+    /// <summary>The player's ad group sets a general cooldown for the cat's ads, which takes the place of the cat's own 240 minutes.</summary>
+    private const int CooldownMinutes = 120;
 
     /// <summary>Back in the hotel the first time: the cat appears, meows its line, the hostess answers, then the wash is offered.</summary>
     private AdsCatView StartTheTutorial()
