@@ -508,11 +508,18 @@ public sealed class GameState : IDisposable
     }
 
     /// <summary>Tears the controllers down and forgets the instance, the long-lived controllers included.</summary>
+    /// <summary>A controller that fails to reset still lets the next game state be made.</summary>
     public void Reset()
     {
-        ResetControllers();
-        longLived?.Release();
-        Instance = null;
+        try
+        {
+            ResetControllers();
+            longLived?.Release();
+        }
+        finally
+        {
+            Instance = null;
+        }
     }
 
     public void Dispose()
