@@ -143,14 +143,24 @@ public sealed class SecondChanceController : StateController<SecondChanceControl
         return true;
     }
 
-    /// <summary>No advert manager is connected in this configuration, which leaves every placement locked.</summary>
+    /// <summary>
+    /// An advert second chance while the placement is open; under special-event rules one per newly reached level,
+    /// and only on that level. No advert manager answers "open" in this configuration.
+    /// </summary>
     public bool IsAdAvailable()
     {
-        if (AdsController.Instance == null)
+        if (AdsController.Instance is not { } ads)
             return false;
-        bool checkLevel = ProgressController.Instance is { } progress && _state.AdsViewLevel < progress.LastUnlockedLevelId;
+        var progress = ProgressController.Instance;
+        bool checkLevel = progress != null && _state.AdsViewLevel < progress.LastUnlockedLevelId;
         EngineLog.Error("checkLevel: " + (checkLevel ? "True" : "False"));
-        return false;
+        const EnumAdvertisementType placement = EnumAdvertisementType.AdsSecondChance;
+        bool special = ads.Ad.IsSpecialEvents(placement);
+        if (ads.Ad.IsLockAd(placement))
+            return false;
+        if (!special)
+            return ads.Ad.IsAdAvailable(placement);
+        return checkLevel && progress!.CurrentLevelId == progress.LastUnlockedLevelId && ads.Ad.IsAdAvailable(placement);
     }
 
     /// <summary>The granting side saves.</summary>

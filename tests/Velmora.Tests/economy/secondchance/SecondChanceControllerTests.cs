@@ -9,6 +9,7 @@ using Corvane.Rozevez;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Tests.Economy.Objectives;
+using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 using Velmora.Utils;
@@ -177,6 +178,45 @@ public class SecondChanceControllerTests : ObjectivesTest
         RunOutOfTime();
         Assert.False(Chance.IsSecondChanceAvailable);
         Assert.False(Chance.IsAdAvailable());
+    }
+
+    private sealed class PlacementAds(bool locked, bool special, bool loaded) : AdManager
+    {
+        public override bool IsLockAd(EnumAdvertisementType type) => type != EnumAdvertisementType.AdsSecondChance || locked;
+
+        public override bool IsSpecialEvents(EnumAdvertisementType type) => special;
+
+        public override bool IsAdAvailable(EnumAdvertisementType type) => loaded;
+    }
+
+    public sealed record AdvertRule(bool Locked, bool Special, bool Loaded, bool UsedOnThisLevel, bool Available);
+
+    public static TheoryData<Case<AdvertRule>> AdvertRules => Case.Table<AdvertRule>(new()
+    {
+        ["a locked placement gives none, loaded or not"] = new(Locked: true, Special: false, Loaded: true, UsedOnThisLevel: false, Available: false),
+        ["an open placement gives the manager's answer: loaded"] = new(false, false, true, false, true),
+        ["an open placement gives the manager's answer: nothing loaded"] = new(false, false, false, false, false),
+        ["an open placement outside special rules, also after an advert on the level"] = new(false, false, true, true, true),
+        ["special rules: one advert on a newly reached level"] = new(false, true, true, false, true),
+        ["special rules: none once the level had its advert"] = new(false, true, true, true, false),
+        ["special rules: none with nothing loaded"] = new(false, true, false, false, false),
+    });
+
+    [Theory]
+    [MemberData(nameof(AdvertRules))]
+    public void AnAdvertChanceFollowsThePlacementsLockItsSpecialRulesAndWhatIsLoaded(Case<AdvertRule> row)
+    {
+        var rule = row.Data;
+        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 2));
+        RunOutOfTime();
+        if (rule.UsedOnThisLevel)
+        {
+            Assert.True(Chance.UseAdSecondChance());
+            RunOutOfTime();
+        }
+        AdsController.Instance!.Ad = new PlacementAds(rule.Locked, rule.Special, rule.Loaded);
+
+        Assert.Equal(rule.Available, Chance.IsAdAvailable());
     }
 
     [Fact]
