@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.Logs;
+using Velmora.Engine;
 using game;
 using Velmora.Ads.Desktop;
 using Velmora.Configs;
@@ -65,7 +66,7 @@ public sealed class IronSourceEventManager(AdsController adsController, IAdsHand
     {
         if (adInfo.Revenue is not { } revenue)
         {
-            Log.Warn(Source + "RewardedVideoOnAdAvailable without revenue: the last revenue is kept");
+            EngineLog.Warning(Source + "RewardedVideoOnAdAvailable without revenue: the last revenue is kept");
             return;
         }
         Log.Info(Source + "RewardedVideoOnAdAvailable: " + revenue.ToString(CultureInfo.InvariantCulture));

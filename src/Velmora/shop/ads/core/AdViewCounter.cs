@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Velmora.Engine;
 using game;
 using Velmora.Configs;
 using Velmora.State.AdState;
@@ -34,7 +35,7 @@ public sealed class AdViewCounter(AdState.State state, Func<EnumAdvertisementTyp
         Log.Info($"Ads: start cooldown for item type {type}");
         if (info(type) is not { } conf)
         {
-            Log.Warn($"Ads: can't start cooldown - no AdInfo for item type {type}");
+            EngineLog.Warning($"Ads: can't start cooldown - no AdInfo for item type {type}");
             return;
         }
         var entry = Entry(type);

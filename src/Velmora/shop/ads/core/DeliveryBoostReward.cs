@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Velmora.Engine;
 using Velmora.Configs;
 using Velmora.UI;
 using Velmora.Utils;
@@ -20,32 +21,32 @@ public static class DeliveryBoostReward
         parametersSpent = false;
         if (!parameters.TryGetValue(CurItemKey, out var value))
         {
-            Log.Warn("Ads: CurItem isn't set - reward can'e be delivered");
+            EngineLog.Warning("Ads: CurItem isn't set - reward can'e be delivered");
             parametersSpent = true;
             return false;
         }
         Log.Info($"Ads: try to deliver {value}");
         if (value is not JournalItem { item: { } item } row)
         {
-            Log.Warn("Ads: CurItem isn't JournalItem or null");
+            EngineLog.Warning("Ads: CurItem isn't JournalItem or null");
             return false;
         }
         var level = LevelDataController.Instance?.CurrentLevelId ?? LevelId.Unknown;
         if (ConfsController.Instance?.FindLocationInfo(level.region, level.location) is not { } location)
         {
-            Log.Warn($"Ads: can't get location info for reward delivery for level {level}");
+            EngineLog.Warning($"Ads: can't get location info for reward delivery for level {level}");
             return false;
         }
         Log.Info($"Ads: delivery location: {location.Name}");
         if (location.UpgradesDataPatches is not { } upgradesData)
         {
-            Log.Warn("Ads: can't get update data for location)");
+            EngineLog.Warning("Ads: can't get update data for location)");
             return false;
         }
         Log.Info($"Ads: delivery update data: {true}");
         if (!upgradesData.UpgradesDictionary.TryGetValue(row.GameObject.Name, out var itemData))
         {
-            Log.Warn($"Ads: location {location.Name} doesn't contain item {row.GameObject.Name}");
+            EngineLog.Warning($"Ads: location {location.Name} doesn't contain item {row.GameObject.Name}");
             return false;
         }
         var upgrades = LevelDataController.Instance!.CurrentLevelUpgrades;

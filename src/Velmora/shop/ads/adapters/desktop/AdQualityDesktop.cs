@@ -17,7 +17,7 @@ public sealed class AdQualityDesktop
     {
         if (++Starts > 1)
         {
-            Log.Warn("[AdQuality] already started");
+            EngineLog.Warning("[AdQuality] already started");
             return;
         }
         config.AdQualityInitListener?.adQualitySdkInitSuccess();
