@@ -70,7 +70,7 @@ public class AdManager
 
     /// <summary>Zero for a type never counted and for a stopped timer; never below zero for one just run out.</summary>
     public virtual TimeDelta GetTimeLife(EnumAdvertisementType type) =>
-        counter.Entry(type).Timer is { IsActive: true } timer && timer.TimeLeft.Span > TimeSpan.Zero ? timer.TimeLeft : TimeDelta.Zero;
+        counter.Find(type)?.Timer is { IsActive: true } timer && timer.TimeLeft.Span > TimeSpan.Zero ? timer.TimeLeft : TimeDelta.Zero;
 
     public virtual void ShowRewardedAd(EnumAdvertisementType type, Dictionary<string, object> parameters)
     {

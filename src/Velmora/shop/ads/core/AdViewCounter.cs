@@ -19,6 +19,8 @@ public sealed class AdViewCounter(AdState.State state, Func<EnumAdvertisementTyp
     /// <summary>Moved on by each new ad day and back by the debug time skip; a day marker later than it is pulled back.</summary>
     public DateTime DebugToday { get; set; } = AdClock.DeviceToday + Day.Span;
 
+    public AdsState? Find(EnumAdvertisementType type) => state.AdsStates.GetValueOrDefault(type.ToString());
+
     public AdsState Entry(EnumAdvertisementType type)
     {
         string name = type.ToString();
