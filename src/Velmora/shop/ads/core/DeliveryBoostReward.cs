@@ -31,8 +31,9 @@ public static class DeliveryBoostReward
             EngineLog.Warning("Ads: CurItem isn't JournalItem or null");
             return false;
         }
-        var level = LevelDataController.Instance?.CurrentLevelId ?? LevelId.Unknown;
-        if (ConfsController.Instance?.FindLocationInfo(level.region, level.location) is not { } location)
+        var levelData = LevelDataController.Instance;
+        var level = levelData?.CurrentLevelId ?? LevelId.Unknown;
+        if (levelData == null || ConfsController.Instance?.FindLocationInfo(level.region, level.location) is not { } location)
         {
             EngineLog.Warning($"Ads: can't get location info for reward delivery for level {level}");
             return false;
@@ -49,7 +50,7 @@ public static class DeliveryBoostReward
             EngineLog.Warning($"Ads: location {location.Name} doesn't contain item {row.GameObject.Name}");
             return false;
         }
-        var upgrades = LevelDataController.Instance!.CurrentLevelUpgrades;
+        var upgrades = levelData.CurrentLevelUpgrades;
         float hours = upgrades.GetUpgradeData(row.GameObject.Name) is { } upgrade ? itemData.GetDeliverySpeedupTimeHours(upgrade) : 0f;
         Log.Info($"Ads: add {hours} hours to {item.Name}");
         upgrades.PlusTimeById(item.Name, hours);
