@@ -200,6 +200,22 @@ public sealed class AdManagerTests : GameStateTest
     }
 
     [Fact]
+    public void ARowTheLocationsUpgradeDataLacksIsAWarningThatKeepsTheRequest()
+    {
+        var row = new Velmora.Engine.GameObject("deluxe_room").AddComponent<Velmora.UI.JournalItem>();
+        row.item = new Velmora.Game.UpgradeShop.Item { Name = "deluxe_room" };
+        var (ads, kept) = CheatRequest(EnumAdvertisementType.DeliveryBoost, new() { [DeliveryBoostReward.CurItemKey] = row });
+        using var log = new LogCapture();
+
+        ads.GiveReward(EnumAdvertisementType.DeliveryBoost);
+
+        Assert.Contains(log.Lines, l => l.Contains("Ads: delivery update data: True", StringComparison.Ordinal));
+        Assert.Contains(log.Warnings, l => l.Contains("doesn't contain item deluxe_room", StringComparison.Ordinal));
+        Assert.Empty(ads.Counted);
+        Assert.Same(row, kept[DeliveryBoostReward.CurItemKey]);
+    }
+
+    [Fact]
     public void TheDebugTimeSkipMovesEveryTimerAndTheDayMarkersBackOnADebugDeviceOnly()
     {
         var ads = Controller.Ad;
