@@ -226,6 +226,24 @@ public sealed class AdAdapterTests : GameStateTest
     }
 
     [Fact]
+    public void EveryCloseOfTheShowcaseGrantsItsRewardFromTheShowcaseSource()
+    {
+        Start();
+        var reward = Velmora.Configs.ConfsController.Instance!.OrvexShowacase.Reward;
+        reward.Coins = 30;
+        int coins = BalanceController.Instance!.Coins;
+        using var log = new LogCapture();
+
+        Controller.Showcase.PresentShowcase(null);
+        Test.RunFrames(2);
+        Controller.Showcase.PresentShowcase(null);
+        Test.RunFrames(2);
+
+        Assert.Equal(coins + 60, BalanceController.Instance.Coins);
+        Assert.Equal(2, log.Lines.Count(l => l.Contains(ShowcaseManager.RewardSource, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheControllerIsTheSameObjectAcrossAReloadAndKeepsItsManagers()
     {
         Start();
