@@ -18,4 +18,8 @@ public sealed class UpgradeItemData
         Tiers = record.tiers.Select(t => new UpgradeTierData().Load(t)).ToList();
         return this;
     }
+
+    /// <summary>The hours an ad takes off the running delivery of the upgrade's current tier; 0 for a tier the item lacks.</summary>
+    public float GetDeliverySpeedupTimeHours(Velmora.State.Progress.Upgrade upgrade) =>
+        upgrade.Tier >= 0 && upgrade.Tier < Tiers.Count ? Tiers[upgrade.Tier].GetSpeedupTimeHours(upgrade.Timer.TimeLeft.Span) : 0f;
 }

@@ -3,12 +3,13 @@ namespace Velmora.Utils;
 /// <summary>
 /// Takes callbacks from any thread and runs them on the main thread once a frame, in the order they came.
 /// Actions run outside the lock, so a producer never waits on a running action and an action may wait on a producer.
+/// Each world drains its own (see <see cref="MainThreadPump"/>), so one world's callbacks never run in another's frame.
 /// </summary>
 public sealed class MainThreadDispatcher
 {
-    private static readonly Queue<Action> _executionQueue = new();
+    private readonly Queue<Action> _executionQueue = new();
 
-    public static int Pending
+    public int Pending
     {
         get
         {

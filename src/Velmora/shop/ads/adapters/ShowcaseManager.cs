@@ -1,12 +1,13 @@
 using Corvane.Rozevez;
 using Orvex;
 using Velmora.Configs;
+using Velmora.Events;
 
 namespace Velmora.State;
 
 /// <summary>
-/// Stand-in until the advertising feature is built: opens the publisher's showcase and grants its configured
-/// reward each time the player closes it. Nothing tells it of new content in this configuration.
+/// The publisher's showcase: opens it and grants its configured reward each time the player closes it, with no
+/// limit. Nothing tells it of new content in this configuration.
 /// </summary>
 public sealed class ShowcaseManager
 {
@@ -18,6 +19,14 @@ public sealed class ShowcaseManager
     /// <summary>Locked also while no configuration is loaded, since no level can be known to have opened it.</summary>
     public bool ShowcaseIsLocked => ConfsController.Instance?.IsLocked(LockId, false) != false;
 
+    /// <summary>The entry for the showcase binding's new-content listener.</summary>
+    public void OnReceiveNewShowcaseContent(int numberOfNewEvents)
+    {
+        HaveNewShowcaseContent = numberOfNewEvents > 0;
+        if (HaveNewShowcaseContent)
+            EventManager.Fire(new Ads_recieveNewShowcaseContent());
+    }
+
     /// <summary>Every close of the showcase grants the reward again; the granted reward goes to <paramref name="onComplete"/>.</summary>
     public void PresentShowcase(Action<RewardContent>? onComplete) =>
         OrvexShowcase.Instance.Present(() =>
@@ -28,10 +37,14 @@ public sealed class ShowcaseManager
             onComplete?.Invoke(reward);
         });
 
-    private static RewardContent AddShowcaseReward()
+    public RewardContent AddShowcaseReward()
     {
         var reward = ConfsController.Instance?.OrvexShowacase.Reward ?? new RewardContent();
         reward.ApplyReward(RewardSource, ResourceFlowContextEnum.Advertisment, string.Empty, string.Empty);
         return reward;
     }
+
+    public void ClearShowcaseCache() => OrvexShowcase.Instance.ClearCache();
+
+    public void ClearShowcaseLoadedData() => OrvexShowcase.Instance.ClearLoadedData();
 }
