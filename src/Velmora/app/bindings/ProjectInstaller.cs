@@ -25,6 +25,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<RateUsController>();
         container.Bind<VoteUsController>();
         container.Bind<AdsController>();
+        container.Bind<AdsOrderController>();
         container.Bind<AnalyticsController>();
         container.Bind<NotificationController>();
         // Listening before the store's first answer, or the purchases the store delivers again at its start reach nobody.
