@@ -34,7 +34,7 @@ public sealed class AdsOrderController(GameState owner) : IStateController(owner
     public override void Init()
     {
         Instance = this;
-        adsOrderHandler ??= Ioc.Get<IAdsHandlerCollection>()?.GetHandler<AdsOrderHandler>();
+        adsOrderHandler = Ioc.Get<IAdsHandlerCollection>()?.GetHandler<AdsOrderHandler>();
         if (subscribed)
             return;
         subscribed = true;
