@@ -158,3 +158,46 @@ public sealed class AdsBoxTests : WindowTest
         Assert.True(window.AdsBoxButton.IsInteractableLook);
     }
 }
+
+/// <summary>The menu's ads-box button from its own prefab, with an ad manager that has the box's ad when the test says so.</summary>
+[Collection(LogCapture.Collection)]
+public sealed class AdsBoxWidgetTests : WindowTest
+{
+    private readonly RecordingAds ads = new();
+
+    private (AdsBoxWidgetScript Widget, GameObject Mark) Place()
+    {
+        AdsController.Instance!.Ad = ads;
+        var root = Velmora.Engine.Resources.Resources.Instantiate("prefabs/widgets/AdsBoxButton", null)!;
+        Test.RunFrames(2);
+        var widget = root.GetComponent<AdsBoxWidgetScript>()!;
+        return (widget, widget.notification!);
+    }
+
+    [Fact]
+    public void TheMarkCallsWhileAnAdIsReadyGoesOnceLookedAtAndComesBackAfterAdsRanOut()
+    {
+        var (widget, mark) = Place();
+        RunSeconds(1.1f);
+        Assert.True(mark.ActiveSelf, "a ready ad calls");
+
+        widget.button!.OnClick.Invoke();
+        Test.RunUntil(() => Controller<AdsBoxWindow>() != null, what: "the ads box opened");
+        Assert.False(mark.ActiveSelf, "looked at");
+
+        ads.Available = false;
+        RunSeconds(1.1f);
+        ads.Available = true;
+        RunSeconds(1.1f);
+        Assert.True(mark.ActiveSelf, "ready again after running out");
+    }
+
+    [Fact]
+    public void WithoutAnAdNoMarkShows()
+    {
+        ads.Available = false;
+        var (_, mark) = Place();
+        RunSeconds(2.1f);
+        Assert.False(mark.ActiveSelf);
+    }
+}
