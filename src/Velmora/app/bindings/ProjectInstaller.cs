@@ -27,6 +27,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<AdsController>();
         container.Bind<Velmora.Utils.MainThreadDispatcher>().FromMethod(static _ => Velmora.Utils.MainThreadPump.Of(World.Current));
         container.Bind<AppsFlyerManager>();
+        container.Bind<AdsOrderController>();
         container.Bind<AnalyticsController>();
         container.Bind<NotificationController>();
         // Listening before the store's first answer, or the purchases the store delivers again at its start reach nobody.

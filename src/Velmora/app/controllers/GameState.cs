@@ -178,7 +178,7 @@ public sealed class GameState : IDisposable
         Add("analytics", longLived.Analytics);
         Add("rate_us", longLived.RateUs);
         Add("vote_us", longLived.VoteUs);
-        Add("ads_order", new AdsOrderController(this));
+        Add("ads_order", longLived.AdsOrder);
         Add("customization_manager", new Customization.Manager.CustomizationManager());
         foreach (var optional in Environment.OptionalControllers)
             Add(optional.Key, optional.Create(this));

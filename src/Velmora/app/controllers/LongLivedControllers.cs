@@ -17,6 +17,7 @@ public sealed class LongLivedControllers(DiContainer container)
     public AnalyticsController Analytics { get; } = container.Resolve<AnalyticsController>();
     public RateUsController RateUs { get; } = container.Resolve<RateUsController>();
     public VoteUsController VoteUs { get; } = container.Resolve<VoteUsController>();
+    public AdsOrderController AdsOrder { get; } = container.Resolve<AdsOrderController>();
 
     public void Release()
     {
@@ -25,5 +26,6 @@ public sealed class LongLivedControllers(DiContainer container)
         Ads.Release();
         Notification.Release();
         Analytics.Release();
+        AdsOrder.Release();
     }
 }

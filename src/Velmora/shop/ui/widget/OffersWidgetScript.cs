@@ -19,6 +19,7 @@ public sealed class OffersWidgetScript : Behaviour
 {
     [Serialized] public GameObject? content;
     [Serialized] public AssetDocument? mailWidgetPrefab;
+    [Serialized] public AssetDocument? adsBoxSample;
 
     private readonly Dictionary<EnumOfferProto, OffersWidgetViewScript> views = [];
     private readonly Action<Offer_TimerChange> onTimerChange;
@@ -27,6 +28,7 @@ public sealed class OffersWidgetScript : Behaviour
     private readonly Action<Ads_DisabledInterstitial> onDisabledInterstitial;
     private readonly Action<Ads_InterstitialShow> onInterstitialShow;
     private readonly Action<MailUnreadCountChanged> onMailCountChanged;
+    private readonly Action<Ads_AvailabilityChanged> onAdsAvailability;
     private readonly Action onPackClick;
     private IOffersHandlerCollection? handlerCollection;
     private IOfferView? offerPack;
@@ -34,6 +36,7 @@ public sealed class OffersWidgetScript : Behaviour
     private OffersWidgetViewScript? currentMasOfferWidget;
     private OffersWidgetViewScript? interstitialWidget;
     private MailWidget? mailWidget;
+    private AdsBoxWidgetScript? adsBox;
     private EnumOfferProto masProto;
     private EnumOfferProto interstitialProto;
 
@@ -49,6 +52,7 @@ public sealed class OffersWidgetScript : Behaviour
                 UpdateNoAds();
         };
         onMailCountChanged = _ => RefreshMail();
+        onAdsAvailability = _ => UpdateAdsBox();
         onPackClick = () =>
         {
             if (offerPack != null)
@@ -85,6 +89,8 @@ public sealed class OffersWidgetScript : Behaviour
         EventManager.Subscribe(this, onDisabledInterstitial);
         EventManager.Subscribe(this, onInterstitialShow);
         EventManager.Subscribe(this, onMailCountChanged);
+        EventManager.Subscribe(this, onAdsAvailability);
+        UpdateAdsBox();
         UpdateNoAds();
         if (Presenter?.GetManager<MasOfferManager>() is { IsRunning: true })
             UpdateMasOffer();
@@ -100,6 +106,21 @@ public sealed class OffersWidgetScript : Behaviour
         EventManager.Unsubscribe(onDisabledInterstitial);
         EventManager.Unsubscribe(onInterstitialShow);
         EventManager.Unsubscribe(onMailCountChanged);
+        EventManager.Unsubscribe(onAdsAvailability);
+    }
+
+    /// <summary>The ads box has a button only while its ad is unlocked; with no ad network it never is.</summary>
+    private void UpdateAdsBox()
+    {
+        bool locked = AdsController.Instance?.Ad.IsLockAd(EnumAdvertisementType.AdsBox) ?? true;
+        if (locked && adsBox != null)
+        {
+            if (!adsBox.GameObject.IsDestroyed)
+                EngineObject.Destroy(adsBox.GameObject);
+            adsBox = null;
+        }
+        else if (!locked && adsBox == null && adsBoxSample != null && content != null)
+            adsBox = OfferButtonFactory.Create<AdsBoxWidgetScript>(adsBoxSample, content.Transform);
     }
 
     private void OnTimerChange(Offer_TimerChange e)

@@ -22,7 +22,8 @@ public static class WindowRegistry
         typeof(RestoreProgressWindow), typeof(RestoreProgressSuccessWindow), typeof(RestoreProgressFailWindow),
         typeof(PurchaseFailedWindow), typeof(PurchasePendingWindow), typeof(PurchaseUnavailableWindow), typeof(PurchaseSuccessWindow),
         typeof(PurchaseNoInternetWindow), typeof(OfferRejectWindow), typeof(PaymentChainWindow), typeof(OfferWindow),
-        typeof(OfferFailCancelWindow), typeof(DummyAd), typeof(DummyAdInterstitial)];
+        typeof(OfferFailCancelWindow), typeof(DummyAd), typeof(DummyAdInterstitial),
+        typeof(AdsOrderWindow), typeof(AdsBoxWindow), typeof(AdsBoxRewardWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -118,6 +119,7 @@ public static class WindowRegistry
     private static readonly Dictionary<WindowType, string> ClassesByKind = new()
     {
         { WindowType.AdditionalWindow, "AdditionalWindow" },
+        { WindowType.AdsOrder, "AdsOrderWindow" },
         { WindowType.WinWindow, "WinWindow" },
         { WindowType.ChestWindow, "ChestWindow" },
         { WindowType.RetryLevelWindow, "RetryLevelWindow" },
@@ -145,6 +147,8 @@ public static class WindowRegistry
     {
         // The journal fills its rows and hides the menu in its own show; a plain show would open it empty over the menu.
         { WindowType.JournalWindow, window => ((JournalWindow)window).Show(string.Empty) },
+        // The guest's bubble opens the ad order by kind; its show lists the rewards and hides the menu.
+        { WindowType.AdsOrder, static window => ((AdsOrderWindow)window).Show() },
     };
 
     public static void RegisterAll()

@@ -110,4 +110,6 @@ public enum WindowType
     AdsOrder = 105,
     Cooking = 106,
     CookingFinishDialog = 107,
+    AdsBox = 108,
+    AdsBoxReward = 109,
 }

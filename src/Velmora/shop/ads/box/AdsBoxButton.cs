@@ -1,0 +1,68 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
+using Velmora.Engine.UI;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// The ads box's watch button: the watch label or the cooldown left, an enabled or a disabled look, and a tooltip
+/// that tells why it cannot be used. Its look and its control are separate: a disabled-looking button still takes taps.
+/// </summary>
+public sealed class AdsBoxButton : Behaviour
+{
+    [Serialized] public Button? button;
+    [Serialized] public Texture? ButtonSpriteEnable;
+    [Serialized] public Texture? ButtonSpriteDisable;
+    [Serialized] public Text? ButtonWatch;
+    [Serialized] public Text? ButtonTime;
+    [Serialized] public TooltipSummoner? tooltip;
+
+    public bool IsInteractableLook { get; private set; }
+
+    public void AddListener(Action listener) => button?.OnClick.AddListener(listener);
+
+    public void RemoveListener(Action listener) => button?.OnClick.RemoveListener(listener);
+
+    public void SetActiveTooltipe(bool active)
+    {
+        if (tooltip == null || tooltip.Enabled == active)
+            return;
+        if (tooltip.Tooltip is { IsDestroyed: false } open)
+            Destroy(open.GameObject);
+        tooltip.Enabled = active;
+    }
+
+    public void SetInfoTooltipe(string key)
+    {
+        if (tooltip != null)
+            tooltip.localeKey = key;
+    }
+
+    public void SetButtonInfo(string text)
+    {
+        var label = ButtonWatch is { GameObject.ActiveSelf: true } ? ButtonWatch : ButtonTime;
+        if (label != null)
+            label.Value = text;
+    }
+
+    public void SetActiveTime(bool active)
+    {
+        ButtonTime?.GameObject.SetActive(active);
+        ButtonWatch?.GameObject.SetActive(!active);
+    }
+
+    /// <summary>The look only; <see cref="SetControlInteractable"/> decides whether taps get through.</summary>
+    public void SetInteractable(bool active)
+    {
+        IsInteractableLook = active;
+        if (button?.GetComponent<Image>() is { } image)
+            image.Texture = active ? ButtonSpriteEnable : ButtonSpriteDisable;
+    }
+
+    public void SetControlInteractable(bool active)
+    {
+        if (button != null)
+            button.Interactable = active;
+    }
+}
