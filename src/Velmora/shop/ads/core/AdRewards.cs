@@ -60,12 +60,23 @@ public sealed class AdRewards(AdState.State state, Action<EnumAdvertisementType>
                 countView(type);
                 SecondChanceController.Instance?.UseAdSecondChance();
                 return false;
+            case EnumAdvertisementType.AdsOrder:
+                GiveAdsOrder();
+                return true;
             case EnumAdvertisementType.Televisor or EnumAdvertisementType.AdsBox or EnumAdvertisementType.AdsBank
-                or EnumAdvertisementType.AdsSmoothies or EnumAdvertisementType.AdsOrder:
+                or EnumAdvertisementType.AdsSmoothies:
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>The order's reward for the views counted so far (none yet counts 0), shown alone in the reward window.</summary>
+    private void GiveAdsOrder()
+    {
+        int views = state.AdsStates.GetValueOrDefault(nameof(EnumAdvertisementType.AdsOrder))?.Count ?? 0;
+        if (AdsOrderController.Instance?.GivReward(views) is { } reward)
+            Velmora.UI.WindowManager.ShowWindow<Velmora.UI.RewardWindow>(window => window.Show([reward]));
     }
 
     private static bool DoubleCoins(Dictionary<string, object> parameters)

@@ -68,6 +68,21 @@ public sealed class AdsOrderTests : WindowTest
         Assert.Equal(item == Gem ? amount : 0, BalanceController.Instance.Cryst - crystals);
     }
 
+    /// <summary>The rewarded ad of an order, as the ad side grants it: the reward of the views counted so far, shown alone.</summary>
+    [Fact]
+    public void TheOrdersRewardedAdPaysTheRewardOfItsViewsSoFarAndShowsItAlone()
+    {
+        var manager = AdsController.Instance!.Ad;
+        Configure(Item(Gold, 10), Item(Gem, 2));
+        AdsController.Instance.Ad = manager;
+        int coins = BalanceController.Instance!.Coins;
+
+        manager.GiveReward(EnumAdvertisementType.AdsOrder);
+
+        Assert.Equal(10, BalanceController.Instance.Coins - coins);
+        Test.RunUntil(() => Controller<RewardWindow>() is { State: WindowController.WindowState.Shown }, what: "the reward window");
+    }
+
     [Fact]
     public void AnEmptyOrderListPaysNothingAndSaysSo()
     {
