@@ -22,7 +22,7 @@ public static class WindowRegistry
         typeof(RestoreProgressWindow), typeof(RestoreProgressSuccessWindow), typeof(RestoreProgressFailWindow),
         typeof(PurchaseFailedWindow), typeof(PurchasePendingWindow), typeof(PurchaseUnavailableWindow), typeof(PurchaseSuccessWindow),
         typeof(PurchaseNoInternetWindow), typeof(OfferRejectWindow), typeof(PaymentChainWindow), typeof(OfferWindow),
-        typeof(OfferFailCancelWindow), typeof(DummyAd), typeof(DummyAdInterstitial)];
+        typeof(OfferFailCancelWindow), typeof(DummyAd), typeof(DummyAdInterstitial), typeof(TelevisorWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
