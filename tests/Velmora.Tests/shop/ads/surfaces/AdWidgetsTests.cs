@@ -121,4 +121,29 @@ public sealed class AdWidgetsTests : AdSurfaceStage
         Assert.Equal(string.Empty, widget.text.Value);
         Assert.False(widget.adsButton.IsInit);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAdvertisingButtonStaysOnlyWhileSomeAdIsLoaded(bool loaded)
+    {
+        Ads.Ready = loaded;
+        var button = UiBuild.Element("Advertising", NewCanvas().Transform).AddComponent<AdvertisingButton>();
+        Test.RunFrame();
+
+        Assert.Equal(loaded, button.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAdThatFailsToShowTakesTheAdvertisingButtonAwayAndOpensTheNoConnectionNotice()
+    {
+        Ads.Ready = true;
+        var button = UiBuild.Element("Advertising", NewCanvas().Transform).AddComponent<AdvertisingButton>();
+
+        EventManager.Fire(new Ads_FailedToShow());
+        Test.RunFrames(5);
+
+        Assert.False(button.GameObject.ActiveSelf);
+        Assert.NotNull(Controller<NoInternetWindow>());
+    }
 }

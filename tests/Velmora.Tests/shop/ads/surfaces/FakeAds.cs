@@ -17,6 +17,8 @@ public sealed class FakeAds : AdManager
 
     public override bool IsAdAvailableAndLoaded(EnumAdvertisementType type) => Ready;
 
+    public override bool IsSomeAdLoaded() => Ready;
+
     public override TimeDelta GetTimeLife(EnumAdvertisementType type) => TimeLeft;
 
     public override void ShowRewardedAd(EnumAdvertisementType type, Dictionary<string, object> parameters) => Asked.Add(type);
