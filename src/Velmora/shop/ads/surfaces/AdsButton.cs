@@ -1,6 +1,7 @@
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Events;
@@ -21,8 +22,8 @@ public sealed class AdsButton : Behaviour
     public const string TooltipTime = "Advertising/AdsBox/Tooltip/Time";
 
     [Serialized] public Button? button;
-    [Serialized] public Sprite? ButtonSpriteEnable;
-    [Serialized] public Sprite? ButtonSpriteDisable;
+    [Serialized] public Texture? ButtonSpriteEnable;
+    [Serialized] public Texture? ButtonSpriteDisable;
     [Serialized] public ButtonView? ButtonWatch;
     [Serialized] public ButtonView? ButtonTime;
     [Serialized] public TooltipSummoner? tooltip;
@@ -100,7 +101,7 @@ public sealed class AdsButton : Behaviour
         button.Colors = button.Colors with { Disabled = Color.White };
         button.Interactable = active;
         if (button.TargetGraphic is Image image)
-            image.Sprite = active ? ButtonSpriteEnable : ButtonSpriteDisable;
+            image.Sprite = (active ? ButtonSpriteEnable : ButtonSpriteDisable)?.Whole;
         ButtonWatch?.ActiveAlternativeFont(!active);
         ButtonTime?.ActiveAlternativeFont(!active);
         SetActiveTooltipe(!active);

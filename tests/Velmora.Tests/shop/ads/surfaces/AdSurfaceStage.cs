@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Tests.UI;
 using Velmora.Tests.UI.Windows;
@@ -32,9 +33,9 @@ public abstract class AdSurfaceStage : WindowTest
         var image = root.AddComponent<Image>();
         ads.button = root.AddComponent<Button>();
         ads.button.TargetGraphic = image;
-        ads.ButtonSpriteEnable = new Sprite("ad on", "art/ad_on.png", 8, 8);
-        ads.ButtonSpriteDisable = new Sprite("ad off", "art/ad_off.png", 8, 8);
-        image.Sprite = ads.ButtonSpriteEnable;
+        ads.ButtonSpriteEnable = Resources.Load<Texture>("art/ui/button");
+        ads.ButtonSpriteDisable = Resources.Load<Texture>("art/ui/slot");
+        image.Sprite = ads.ButtonSpriteEnable?.Whole;
         ads.ButtonWatch = NewView("Watch", root.Transform);
         if (withTimeLabel)
             ads.ButtonTime = NewView("Time", root.Transform);

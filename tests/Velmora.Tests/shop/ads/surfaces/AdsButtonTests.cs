@@ -38,7 +38,7 @@ public sealed class AdsButtonTests : AdSurfaceStage
         Test.RunFrames(2);
 
         Assert.Equal(look.Interactable, button.button!.Interactable);
-        Assert.Same(look.Interactable ? button.ButtonSpriteEnable : button.ButtonSpriteDisable, ((Velmora.Engine.UI.Image)button.button.TargetGraphic!).Sprite);
+        Assert.Same((look.Interactable ? button.ButtonSpriteEnable : button.ButtonSpriteDisable)!.Whole, ((Velmora.Engine.UI.Image)button.button.TargetGraphic!).Sprite);
         Assert.Equal(look.TooltipKey ?? string.Empty, button.tooltip!.localeKey);
         Assert.Equal(look.TooltipOn, button.tooltip.Enabled);
         Assert.Equal(!look.Interactable, button.ButtonWatch!.AlternativeText!.GameObject.ActiveSelf);
