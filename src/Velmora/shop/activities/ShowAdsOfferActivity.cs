@@ -44,8 +44,11 @@ public sealed class ShowAdsOfferActivity : IActivityGenerator
             || !WindowManager.IsInitialized() || WindowManager.Instance.HasWindows)
             return false;
         interstitialOfferManager ??= presenter.GetManager<InterstitialOfferManager>();
+        // The view is made only once the offer is due: the menu asks every frame, and a view is a new object each time.
+        if (interstitialOfferManager == null || !interstitialOfferManager.HasBeenSeen())
+            return false;
         offerView = interstitialOfferHandler.GetOfferView();
-        return interstitialOfferManager != null && interstitialOfferManager.HasBeenSeen();
+        return true;
     }
 
     private IEnumerator Show()
