@@ -150,7 +150,7 @@ public sealed class AdsCatView : Behaviour
             return;
         barkBubble?.Hide();
         string buttonKey = currentStep == 0 ? conf.btn_wash_key : conf.btn_feed_key;
-        var content = new AdsCatOfferContent(conf.tooltip_info_key, buttonKey, EnumAdvertisementType.AdsCat, OnBubblePressed);
+        var content = new AdsTooltipContent(conf.tooltip_info_key, buttonKey, EnumAdvertisementType.AdsCat, OnBubblePressed);
         float hideAt = hideAction == BarkController.HideAction.None ? -1f : Time.GameTime + BubbleSeconds;
         barkBubble = BarkController.Instance?.Play(bubblePin, string.Empty, false, hideAction, false, string.Empty, adsTooltipContentWidget, hideAt, content);
     }

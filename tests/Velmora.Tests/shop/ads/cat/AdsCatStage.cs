@@ -54,10 +54,10 @@ public abstract class AdsCatStage : FlowStage
         EngineObject.FindObjectsOfType<BarkBubble>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.term).ToList();
 
     /// <summary>What the cat's ad bubble offers, when it is up.</summary>
-    protected static AdsCatOfferContent? Offer() =>
+    protected static AdsTooltipContent? Offer() =>
         EngineObject.FindObjectsOfType<BarkBubbleContent>()
             .Where(b => b.GameObject.ActiveInHierarchy)
-            .Select(b => (b.tooltipContent as RecordingContentHolder)?.Content as AdsCatOfferContent)
+            .Select(b => (b.tooltipContent as RecordingContentHolder)?.Content as AdsTooltipContent)
             .FirstOrDefault(c => c != null);
 
     /// <summary>The player presses the ad bubble's button and watches the cat's ad to its end.</summary>

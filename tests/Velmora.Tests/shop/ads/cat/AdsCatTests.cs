@@ -30,7 +30,7 @@ public sealed class AdsCatTests() : AdsCatStage(withController: true)
     public void TheTutorialGoesFromWashToFeedToEndWithItsBubblesAndEachAdAdvancesTheStep()
     {
         var cat = StartTheTutorial();
-        Assert.Equal(new AdsCatOfferContent("Advertising/AdsCat/Info", "Advertising/AdsCat/Wash", EnumAdvertisementType.AdsCat, Offer()!.CallbackPress), Offer());
+        Assert.Equal(new AdsTooltipContent("Advertising/AdsCat/Info", "Advertising/AdsCat/Wash", EnumAdvertisementType.AdsCat, Offer()!.CallbackPress), Offer());
 
         WatchTheCatsAd();
         Assert.True(cat.isPlayStep, "the wash plays");

@@ -7,8 +7,8 @@ using Velmora.State.Billing;
 namespace Velmora.UI;
 
 /// <summary>
-/// Stand-in until the ad surfaces are built: no offer in this configuration names this content, so it only fills its
-/// two slots and closes; its statistics come with the ads.
+/// An offer window's content with two slots: an offer whose product carries rewards goes into the chosen slot, any
+/// other into the plain one; a later offer of a kind takes the earlier one's place.
 /// </summary>
 public sealed class AdsOfferView : Behaviour
 {
@@ -20,11 +20,14 @@ public sealed class AdsOfferView : Behaviour
     public void Init(IOfferView offerView, Action hide)
     {
         OfferTitle.Show(WindowTitle, offerView.WindowTitleKey);
-        foreach (var offer in offerView.GetOffers())
+        var offers = offerView.GetOffers();
+        foreach (var offer in offers)
         {
             var slot = offer.ProductDefinition.Rewards is { Length: > 0 } ? offerSlotChoice : offerSlotNotChoice;
             slot?.Init(offer, StatistOfferWindowType.OfferPopup, StatistOfferButtonClick.OfferPay);
         }
+        if (offers.Count > 0)
+            StatistController.Instance?.SendOfferShow(offers[0].BillingGroup, offers[0].OfferProtoId, StatistOfferWindowType.OfferPopup);
         CloseButton?.OnClick.AddListener(hide);
     }
 }
