@@ -13,11 +13,15 @@ public abstract class AdSurfaceStage : WindowTest
 {
     protected AdSurfaceStage()
     {
+        GameAds = Velmora.State.AdsController.Instance!.Ad;
         Ads = FakeAds.Install();
         UiBuild.LoadTerms(Test);
     }
 
     protected FakeAds Ads { get; }
+
+    /// <summary>The game's own ad manager, which the fake took the place of.</summary>
+    protected Velmora.State.AdManager GameAds { get; }
 
     protected void SetOnline(bool online)
     {

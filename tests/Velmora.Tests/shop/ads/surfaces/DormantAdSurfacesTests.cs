@@ -12,7 +12,8 @@ public sealed class DormantAdSurfacesTests : AdSurfaceStage
 {
     public DormantAdSurfacesTests()
     {
-        Assert.Equal(typeof(AdManager), AdsController.Instance!.Ad.GetType());
+        AdsController.Instance!.Ad = GameAds;
+        Assert.Equal(typeof(AdManager), GameAds.GetType());
         SetOnline(true);
     }
 
