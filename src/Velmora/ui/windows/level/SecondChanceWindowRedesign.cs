@@ -158,7 +158,13 @@ public sealed class SecondChanceWindowRedesign : WindowController
     private void Refresh()
     {
         var chance = SecondChanceController.Instance;
-        ShowAdRow(chance?.IsAdAvailable() == true);
+        bool ad = chance?.IsAdAvailable() == true;
+        if (ad && secondChanceAdsButton?.GetComponent<AdsButton>() is { } adsButton)
+        {
+            adsButton.Init(EnumAdvertisementType.AdsSecondChance);
+            adsButton.SetEnable(true);
+        }
+        ShowAdRow(ad);
         bool tickets = chance?.HasTickets == true;
         foreach (var button in secondChanceTicketButtons)
             button.GameObject.SetActive(tickets);
