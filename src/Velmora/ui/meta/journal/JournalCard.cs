@@ -67,6 +67,8 @@ public class JournalCard : Behaviour
     private bool shouldAnimateCar;
     private bool adClosed;
     private bool adButtonUpdateEnabled = true;
+    private UpgradeTierData? speedupData;
+    private string? speedupKey;
     private bool bound;
 
     public JournalCard()
@@ -97,6 +99,8 @@ public class JournalCard : Behaviour
         adClosed = false;
         adButtonUpdateEnabled = true;
         ForceUpdateAdButton();
+        // Looked up once a selection or tier, not on every countdown: a hotel without the data would log every frame.
+        speedupData = row.item != null && !row.item.IsJournalLocked ? GetCurItemUpgradeTierData() : null;
         if (row.item is not { } item)
             return;
         var shop = HotelConfig.Instance?.UpgradeShop;
@@ -207,12 +211,15 @@ public class JournalCard : Behaviour
     /// <summary>Writes on the speed-up button what an advertisement would take off the remaining time.</summary>
     public void SetSpeedupButtonText(TimeSpan remaining)
     {
-        string key = JournalSpeedup.TextKey(remaining, GetCurItemUpgradeTierData()) switch
+        string key = JournalSpeedup.TextKey(remaining, speedupData) switch
         {
             JournalSpeedup.DoubleKey => speedupDoubleLocalizationKey,
             JournalSpeedup.InstantlyKey => speedupInstantlyLocalizationKey,
             _ => speedup1HourLocalizationKey,
         };
+        if (ReferenceEquals(key, speedupKey))
+            return;
+        speedupKey = key;
         LocaleUtils.SetLocale(adText, key);
     }
 
@@ -345,7 +352,7 @@ public class JournalCard : Behaviour
     private void OnAdRewarded(Ads_RewardedEvent e)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "JorunalCard: ad rewarded: {0}", e.Type));
-        if (e.Type != BoostType || GetCurItemUpgradeTierData() is not { } data || deliveryTime.Span.TotalMinutes <= data.SkipDeliveryByAdMinTime)
+        if (e.Type != BoostType || speedupData is not { } data || deliveryTime.Span.TotalMinutes <= data.SkipDeliveryByAdMinTime)
             return;
         shouldAnimateCar = true;
         if (!GameObject.ActiveInHierarchy && adButtonUpdateEnabled)

@@ -1,12 +1,9 @@
-using Corvane.Rozevez;
 using game;
 using Velmora.Configs;
-using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.Engine.Platform;
 using Velmora.Events;
 using Velmora.State;
-using Velmora.Tests.Harness;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -133,9 +130,9 @@ public sealed class JournalAdSpeedupTests : JournalTest
     [MemberData(nameof(Texts))]
     public void TheButtonPromisesWhatTheAdWouldTakeOffTheRemainingTime(int minutesLeft, UpgradeTierData? data, string key)
     {
-        var card = BuyTimed().cardItem!;
         if (data != null)
             UseData(Item(Timed, data));
+        var card = BuyTimed().cardItem!;
 
         card.SetSpeedupButtonText(TimeSpan.FromMinutes(minutesLeft));
 
@@ -157,6 +154,16 @@ public sealed class JournalAdSpeedupTests : JournalTest
         { "no item", "Upgrade item data doesnt' exists! ItemName: " + Timed + ", locationName: hotel_0" },
         { "no tier", "Upgrade item hasn't upgrade tier 0! ItemName: " + Timed + ", locationName: hotel_0" },
     };
+
+    [Fact]
+    public void AHotelWithoutSpeedUpDataSaysSoOncePerSelectionNotEveryCountdown()
+    {
+        using var log = new LogCapture();
+        BuyTimed();
+        Test.RunFrames(10);
+
+        Assert.Single(log.Errors, line => line.StartsWith("Upgrade item data doesnt' exists! ItemName: " + Timed, StringComparison.Ordinal));
+    }
 
     [Theory]
     [MemberData(nameof(Misses))]
