@@ -68,6 +68,7 @@ public class JournalCard : Behaviour
     private bool adClosed;
     private bool adButtonUpdateEnabled = true;
     private UpgradeTierData? speedupData;
+    private bool speedupLookedUp;
     private string? speedupKey;
     private bool bound;
 
@@ -99,8 +100,7 @@ public class JournalCard : Behaviour
         adClosed = false;
         adButtonUpdateEnabled = true;
         ForceUpdateAdButton();
-        // Looked up once a selection or tier, not on every countdown: a hotel without the data would log every frame.
-        speedupData = row.item != null && !row.item.IsJournalLocked ? GetCurItemUpgradeTierData() : null;
+        speedupLookedUp = false;
         if (row.item is not { } item)
             return;
         var shop = HotelConfig.Instance?.UpgradeShop;
@@ -211,7 +211,10 @@ public class JournalCard : Behaviour
     /// <summary>Writes on the speed-up button what an advertisement would take off the remaining time.</summary>
     public void SetSpeedupButtonText(TimeSpan remaining)
     {
-        string key = JournalSpeedup.TextKey(remaining, speedupData) switch
+        // A hidden button needs no text, and looking its data up would only log about hotels that offer no speed-up.
+        if (adButton is not { } button || !button.GameObject.ActiveSelf)
+            return;
+        string key = JournalSpeedup.TextKey(remaining, SpeedupData) switch
         {
             JournalSpeedup.DoubleKey => speedupDoubleLocalizationKey,
             JournalSpeedup.InstantlyKey => speedupInstantlyLocalizationKey,
@@ -224,6 +227,20 @@ public class JournalCard : Behaviour
     }
 
     public UpgradeTierData? GetCurItemUpgradeTierData() => JournalSpeedup.TierData(curItem);
+
+    // Once per selection or tier, not on every countdown: a miss is logged, and countdowns come every frame.
+    private UpgradeTierData? SpeedupData
+    {
+        get
+        {
+            if (!speedupLookedUp)
+            {
+                speedupLookedUp = true;
+                speedupData = GetCurItemUpgradeTierData();
+            }
+            return speedupData;
+        }
+    }
 
     /// <summary>The card as a tutorial shows it: a plain "buy" on the button and no prices.</summary>
     public void ShowTutorialBuyLabel()
@@ -352,7 +369,7 @@ public class JournalCard : Behaviour
     private void OnAdRewarded(Ads_RewardedEvent e)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "JorunalCard: ad rewarded: {0}", e.Type));
-        if (e.Type != BoostType || speedupData is not { } data || deliveryTime.Span.TotalMinutes <= data.SkipDeliveryByAdMinTime)
+        if (e.Type != BoostType || SpeedupData is not { } data || deliveryTime.Span.TotalMinutes <= data.SkipDeliveryByAdMinTime)
             return;
         shouldAnimateCar = true;
         if (!GameObject.ActiveInHierarchy && adButtonUpdateEnabled)

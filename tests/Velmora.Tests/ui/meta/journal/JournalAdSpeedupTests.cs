@@ -130,6 +130,7 @@ public sealed class JournalAdSpeedupTests : JournalTest
     [MemberData(nameof(Texts))]
     public void TheButtonPromisesWhatTheAdWouldTakeOffTheRemainingTime(int minutesLeft, UpgradeTierData? data, string key)
     {
+        AdsController.Instance!.Ad = new ReadyAds();
         if (data != null)
             UseData(Item(Timed, data));
         var card = BuyTimed().cardItem!;
@@ -142,6 +143,7 @@ public sealed class JournalAdSpeedupTests : JournalTest
     [Fact]
     public void TheRunningDeliveryWritesItsPromiseOnTheButtonEveryCountdown()
     {
+        AdsController.Instance!.Ad = new ReadyAds();
         UseData(Item(Timed, Speedup(relative: 0.5f, absolute: 0, minMinutes: 1)));
         var card = BuyTimed().cardItem!;
 
@@ -155,14 +157,18 @@ public sealed class JournalAdSpeedupTests : JournalTest
         { "no tier", "Upgrade item hasn't upgrade tier 0! ItemName: " + Timed + ", locationName: hotel_0" },
     };
 
-    [Fact]
-    public void AHotelWithoutSpeedUpDataSaysSoOncePerSelectionNotEveryCountdown()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHotelWithoutSpeedUpDataSaysSoOnceWhileTheButtonIsOfferedAndNeverWhileHidden(bool offered)
     {
         using var log = new LogCapture();
+        if (offered)
+            AdsController.Instance!.Ad = new ReadyAds();
         BuyTimed();
         Test.RunFrames(10);
 
-        Assert.Single(log.Errors, line => line.StartsWith("Upgrade item data doesnt' exists! ItemName: " + Timed, StringComparison.Ordinal));
+        Assert.Equal(offered ? 1 : 0, log.Errors.Count(line => line.StartsWith("Upgrade item data doesnt' exists! ItemName: " + Timed, StringComparison.Ordinal)));
     }
 
     [Theory]
