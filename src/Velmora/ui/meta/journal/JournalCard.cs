@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Corvane.Logs;
+using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
@@ -8,6 +10,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Telemetry;
 using Velmora.Utils;
 
 namespace Velmora.UI;
@@ -20,6 +23,8 @@ public class JournalCard : Behaviour
 {
     public const string UnlockTerm = "Windows/Journal/Unlock";
     public const string TutorialBuyTerm = "Tutorials/TimersLobby/Buy";
+    public const string AdButtonClickedEvent = "AdButtonClicked";
+    private const EnumAdvertisementType BoostType = EnumAdvertisementType.DeliveryBoost;
 
     [Serialized] public Text? title;
     [Serialized] public Text? body;
@@ -40,21 +45,42 @@ public class JournalCard : Behaviour
     [Serialized] public Text? payoffLabel;
     [Serialized] public Text? payoffPrice;
     [Serialized] public Button? adButton;
+    [Serialized] public Text? adText;
+    [Serialized] public string speedup1HourLocalizationKey = JournalSpeedup.OneHourKey;
+    [Serialized] public string speedupDoubleLocalizationKey = JournalSpeedup.DoubleKey;
+    [Serialized] public string speedupInstantlyLocalizationKey = JournalSpeedup.InstantlyKey;
     [Serialized] public JournalSpecsLayout? specsLayout;
 
     private readonly Action<Upgrades_TimerChange> onTimer;
     private readonly Action<Upgrades_UpgradeTierChange> onTierChange;
+    private readonly Action<Ads_Closed> onAdClosed;
+    private readonly Action<Ads_RewardedEvent> onAdRewarded;
+    private readonly Action<Ads_FailedToShow> onAdFailed;
+    private readonly Action<Ads_AvailabilityChanged> onAdAvailability;
+    private readonly Action<Network_ConnectionStatusChanged> onConnection;
     private readonly TimerLocalization timerLocalization = new();
     private JournalItem? curItem;
     private GameObject? currentArt;
     private TimeDelta currentSpan;
+    private TimeDelta deliveryTime;
     private int prevBuyOutPrice = -1;
+    private bool shouldAnimateCar;
+    private bool adClosed;
+    private bool adButtonUpdateEnabled = true;
+    private UpgradeTierData? speedupData;
+    private bool speedupLookedUp;
+    private string? speedupKey;
     private bool bound;
 
     public JournalCard()
     {
         onTimer = e => { if (curItem?.item != null && e.Name == curItem.item.Name) OnTimer(e); };
         onTierChange = e => { if (curItem?.item != null && e.Name == curItem.item.Name) OnSelectedTierChange(); };
+        onAdClosed = e => { if (e.Type == BoostType) adClosed = true; };
+        onAdRewarded = OnAdRewarded;
+        onAdFailed = _ => UpdateAdButton();
+        onAdAvailability = _ => UpdateAdButton();
+        onConnection = _ => UpdateAdButton();
     }
 
     public JournalItem? CurrentItem => curItem;
@@ -70,6 +96,11 @@ public class JournalCard : Behaviour
     {
         Bind();
         curItem = row;
+        shouldAnimateCar = false;
+        adClosed = false;
+        adButtonUpdateEnabled = true;
+        ForceUpdateAdButton();
+        speedupLookedUp = false;
         if (row.item is not { } item)
             return;
         var shop = HotelConfig.Instance?.UpgradeShop;
@@ -78,7 +109,6 @@ public class JournalCard : Behaviour
         upgradeRoot?.SetActive(false);
         deliveryRoot?.SetActive(false);
         timerPlace?.SetActive(false);
-        adButton?.GameObject.SetActive(false);
         body?.GameObject.GetOrAddComponent<LocalizationParamsManager>().SetParameterValue(JournalTerms.LevelParameter,
             JournalTerms.UnlockLevel(item).ToString(CultureInfo.InvariantCulture), localize: false);
         int previewTier = 0;
@@ -142,10 +172,75 @@ public class JournalCard : Behaviour
         LevelDataController.Instance?.CurrentLevelUpgrades.PayoffTimer(item.Name);
     }
 
-    /// <summary>The advertised speed-up: no advertisement is ever offered here, so the button stays hidden.</summary>
-    public void OnAdClicked() => UpdateAdButton();
+    /// <summary>Asks for the speed-up advertisement; the advertising side moves the delivery on from the row it is given.</summary>
+    public void OnAdClicked()
+    {
+        ForceUpdateAdButton();
+        if (adButton is not { Interactable: true } button || !button.GameObject.ActiveInHierarchy || curItem?.item is not { } item)
+            return;
+        button.Interactable = false;
+        AnalyticsController.Instance?.CustomEvent(AdButtonClickedEvent, new Dictionary<string, object>
+        {
+            [AnalyticsUtils.Parameter.AdType] = BoostType.ToString(),
+            [AnalyticsUtils.Parameter.Level] = LevelDataController.Instance?.CurrentLevelId.ToString() ?? string.Empty,
+            ["upg"] = item.Name,
+            ["tier"] = item.Tier,
+        });
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "JorunalCard: show rearded ad for {0}", item.Name));
+        AdsController.Instance?.Ad?.ShowRewardedAd(BoostType, new Dictionary<string, object> { [DeliveryBoostReward.CurItemKey] = curItem });
+    }
 
-    public void UpdateAdButton() => adButton?.GameObject.SetActive(false);
+    public void UpdateAdButton()
+    {
+        if (adButtonUpdateEnabled)
+            ForceUpdateAdButton();
+    }
+
+    /// <summary>Shown only online with a speed-up advertisement ready; with no advertising network that is never.</summary>
+    public void ForceUpdateAdButton()
+    {
+        if (adButton == null)
+            return;
+        var ads = AdsController.Instance?.Ad;
+        bool loaded = ads?.IsSomeAdLoaded() == true;
+        bool shown = Services.Services.Instance?.NetworkReachable == true && ads?.IsAdAvailable(BoostType) == true && loaded;
+        adButton.GameObject.SetActive(shown);
+        adButton.Interactable = loaded;
+    }
+
+    /// <summary>Writes on the speed-up button what an advertisement would take off the remaining time.</summary>
+    public void SetSpeedupButtonText(TimeSpan remaining)
+    {
+        // A hidden button needs no text, and looking its data up would only log about hotels that offer no speed-up.
+        if (adButton is not { } button || !button.GameObject.ActiveSelf)
+            return;
+        string key = JournalSpeedup.TextKey(remaining, SpeedupData) switch
+        {
+            JournalSpeedup.DoubleKey => speedupDoubleLocalizationKey,
+            JournalSpeedup.InstantlyKey => speedupInstantlyLocalizationKey,
+            _ => speedup1HourLocalizationKey,
+        };
+        if (ReferenceEquals(key, speedupKey))
+            return;
+        speedupKey = key;
+        LocaleUtils.SetLocale(adText, key);
+    }
+
+    public UpgradeTierData? GetCurItemUpgradeTierData() => JournalSpeedup.TierData(curItem);
+
+    // Once per selection or tier, not on every countdown: a miss is logged, and countdowns come every frame.
+    private UpgradeTierData? SpeedupData
+    {
+        get
+        {
+            if (!speedupLookedUp)
+            {
+                speedupLookedUp = true;
+                speedupData = GetCurItemUpgradeTierData();
+            }
+            return speedupData;
+        }
+    }
 
     /// <summary>The card as a tutorial shows it: a plain "buy" on the button and no prices.</summary>
     public void ShowTutorialBuyLabel()
@@ -161,6 +256,11 @@ public class JournalCard : Behaviour
     {
         EventManager.Subscribe(this, onTimer);
         EventManager.Subscribe(this, onTierChange);
+        EventManager.Subscribe(this, onAdClosed);
+        EventManager.Subscribe(this, onAdRewarded);
+        EventManager.Subscribe(this, onAdFailed);
+        EventManager.Subscribe(this, onAdAvailability);
+        EventManager.Subscribe(this, onConnection);
         timerLocalization.UpdateLocalization();
         if (curItem != null)
             SetCard(curItem);
@@ -170,6 +270,11 @@ public class JournalCard : Behaviour
     {
         EventManager.Unsubscribe(onTimer);
         EventManager.Unsubscribe(onTierChange);
+        EventManager.Unsubscribe(onAdClosed);
+        EventManager.Unsubscribe(onAdRewarded);
+        EventManager.Unsubscribe(onAdFailed);
+        EventManager.Unsubscribe(onAdAvailability);
+        EventManager.Unsubscribe(onConnection);
     }
 
     private static void ReplaceWithCopy(Text? label, string? term)
@@ -237,7 +342,18 @@ public class JournalCard : Behaviour
 
     private void OnTimer(Upgrades_TimerChange e)
     {
+        deliveryTime = e.Timer;
         WriteTimer(e.Timer.Span);
+        if (adClosed)
+        {
+            adClosed = false;
+            if (shouldAnimateCar)
+            {
+                shouldAnimateCar = false;
+                UpdateAdButton();
+            }
+        }
+        SetSpeedupButtonText(e.Timer.Span);
         currentSpan = e.Timer;
         deliveryRoot?.SetActive(e.IsAvailable);
         timerPlace?.SetActive(e.IsAvailable);
@@ -248,6 +364,16 @@ public class JournalCard : Behaviour
         prevBuyOutPrice = price;
         if (payoffPrice != null)
             payoffPrice.Value = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnAdRewarded(Ads_RewardedEvent e)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "JorunalCard: ad rewarded: {0}", e.Type));
+        if (e.Type != BoostType || SpeedupData is not { } data || deliveryTime.Span.TotalMinutes <= data.SkipDeliveryByAdMinTime)
+            return;
+        shouldAnimateCar = true;
+        if (!GameObject.ActiveInHierarchy && adButtonUpdateEnabled)
+            ForceUpdateAdButton();
     }
 
     private void WriteTimer(TimeSpan left)
