@@ -42,6 +42,44 @@ public sealed class SecondChanceWindowTests : LossRoadStage
         Assert.Equal(crystals, BalanceController.Instance.Cryst);
     }
 
+    private sealed class SecondChanceAds : AdManager
+    {
+        public List<EnumAdvertisementType> Requests { get; } = [];
+
+        public override bool IsLockAd(EnumAdvertisementType type) => type != EnumAdvertisementType.AdsSecondChance;
+
+        public override bool IsAdAvailable(EnumAdvertisementType type) => type == EnumAdvertisementType.AdsSecondChance;
+
+        public override bool IsAdAvailableAndLoaded(EnumAdvertisementType type) => IsAdAvailable(type);
+
+        public override bool IsSomeAdLoaded() => true;
+
+        public override void ShowRewardedAd(EnumAdvertisementType type, Dictionary<string, object> parameters) => Requests.Add(type);
+    }
+
+    /// <summary>
+    /// A paid chance with an advert open for it: its row shows and its button asks for that advert; the advert's
+    /// reward uses the chance. (A free chance needs no advert and keeps the plain row.)
+    /// </summary>
+    [Fact]
+    public void WithAnAdvertTheAdRowShowsItsButtonAsksForTheAdvertAndItsRewardUsesTheChance()
+    {
+        SpendTheFreeChance();
+        var ads = new SecondChanceAds();
+        AdsController.Instance!.Ad = ads;
+        Velmora.Engine.Platform.ReachabilityService.Of(Test.World).Set(Velmora.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork);
+        WaitForWindow<SecondChanceWindowRedesign>(40 * Second);
+        Test.RunFrames(Second);
+
+        Assert.True(ShownInTop("AdButtons/Ad"), "the advert row shows");
+        Assert.False(ShownInTop("Buttons"), "in place of the plain row");
+        Click("AdButtons/Ad");
+        Assert.Equal([EnumAdvertisementType.AdsSecondChance], ads.Requests);
+
+        EventManager.Fire(new Ads_RewardedEvent(EnumAdvertisementType.AdsSecondChance, 1));
+        Test.RunUntil(() => Top == null, 2 * Second, "the window's close");
+    }
+
     /// <summary>The ticket the window offered was spent elsewhere before the press, and crystals are short.</summary>
     [Fact]
     public void AUseThatDidNothingLeavesTheWindowUpWithTheOtherWayAndTheLevelUndecided()
