@@ -10,7 +10,7 @@ public static class AdSpecificationRewards
     public static EnumAdsSpecification Current(EnumAdvertisementType type) =>
         AdsController.Instance?.Ad.GetAdSpecification(type) ?? EnumAdsSpecification.None;
 
-    /// <summary>The first entry of the specification, else the first None entry.</summary>
+    /// <summary>The first entry for the reported ad kind, else the first None entry.</summary>
     /// <exception cref="InvalidOperationException">"{type} specification not set": neither entry exists.</exception>
     public static T Choose<T>(IReadOnlyList<T> entries, Func<T, EnumAdsSpecification> specificationOf, EnumAdsSpecification current,
         EnumAdvertisementType type) where T : class

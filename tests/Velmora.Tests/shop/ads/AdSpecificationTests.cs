@@ -8,7 +8,7 @@ using static Velmora.Tests.Ads.AdConfigStore;
 
 namespace Velmora.Tests.Ads;
 
-/// <summary>The ads box and the ads order follow the specification the advertising controller's manager reports.</summary>
+/// <summary>The ads box and the ads order pay the rewards of the ad kind the advertising controller's manager reports.</summary>
 [Collection(EventBusCollection.Name)]
 public sealed class AdSpecificationTests : IDisposable
 {

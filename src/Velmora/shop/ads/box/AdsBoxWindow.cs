@@ -192,7 +192,7 @@ public sealed class AdsBoxWindow : Window
 
     private Reward[] StepRewards() => Guarded(h => h.RewardsDefault);
 
-    /// <summary>A configuration without an entry for the player's specification shows an empty box, not a stopped game.</summary>
+    /// <summary>A configuration without an entry for the player's ad specification shows an empty box, not a stopped game.</summary>
     private Reward[] Guarded(Func<AdsBoxHandler, Reward[]> ask)
     {
         if (adsBoxHandler == null)

@@ -83,7 +83,7 @@ public sealed class AdsOrderController(GameState owner) : IStateController(owner
 
     private void LevelOut(Level_Out _) => zoomCamera = true;
 
-    /// <summary>A configuration without an entry for the player's specification leaves the order unpaid, not the game stopped.</summary>
+    /// <summary>A configuration without an entry for the player's ad specification leaves the order unpaid, not the game stopped.</summary>
     private TResult? Guarded<TResult>(Func<AdsOrderHandler, TResult?> ask) where TResult : class
     {
         if (adsOrderHandler == null)
