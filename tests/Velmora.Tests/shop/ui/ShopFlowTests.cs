@@ -1,11 +1,10 @@
-using Orvex.Desktop.Bank;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.ShopUi;
 
@@ -13,11 +12,7 @@ namespace Velmora.Tests.ShopUi;
 /// The booted game on the desktop's test store, online: the menu's crystal "+" opens the small shop, the more
 /// button unfolds the big one, and a crystal pack bought where it is drawn is granted and closes the shop.
 /// </summary>
-public sealed class ShopFlowTests() : FlowStage(beforeBoot: world =>
-{
-    OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-    ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-})
+public sealed class ShopFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Install)
 {
     private const string Plus = Menu + "/TitleBand/CrystalBalance";
     private const string Row = "UICanvas/ShopWindow/Scroll/Viewport/Content";

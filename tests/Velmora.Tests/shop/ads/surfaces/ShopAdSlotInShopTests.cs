@@ -8,6 +8,8 @@ using Velmora.Tests.ShopItems;
 using Velmora.UI;
 using Velmora.Utils;
 
+using Velmora.Tests.Shared;
+
 namespace Velmora.Tests.AdSurfaces;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class ShopAdSlotInShopTests : FlowStage
 {
     private readonly List<string> paid = [];
 
-    public ShopAdSlotInShopTests() : base(beforeBoot: DrawnPacks.Online)
+    public ShopAdSlotInShopTests() : base(beforeBoot: OnlineTestStore.Install)
     {
         var store = ConfExtension.Store;
         store.Get<ConfBank>("@offers/bank").ads_refs.Add(new ConfAdsOfferItemRef

@@ -1,4 +1,3 @@
-using Orvex.Desktop.Bank;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.State;
@@ -6,6 +5,7 @@ using Velmora.State.Billing;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Offers;
 using Velmora.UI;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.AdSurfaces;
 
@@ -19,11 +19,7 @@ public sealed class ShowAdsOfferActivityTests : FlowStage
 
     private readonly FixtureInterstitials interstitials = new();
 
-    public ShowAdsOfferActivityTests() : base(beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-    })
+    public ShowAdsOfferActivityTests() : base(beforeBoot: OnlineTestStore.Install)
     {
         Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true && Manager != null, 10 * Second, "the store ready and the offers made");
         Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true }, 20 * Second, "the menu's start-up activities done");

@@ -1,8 +1,6 @@
-using Orvex.Desktop.Bank;
 using game;
 using Velmora.Audio;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
@@ -14,6 +12,7 @@ using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.UI.Toolkit;
 using Velmora.UI;
 using Velmora.Utils;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.FailOfferUi;
 
@@ -21,11 +20,7 @@ namespace Velmora.Tests.FailOfferUi;
 /// The booted game on the desktop's test store, online: three levels quit (each counts as lost) run the fail offer,
 /// which the third retry window sells; the offer, its cancel window and the way back are tapped where drawn.
 /// </summary>
-public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: world =>
-{
-    OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-    ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-})
+public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Install)
 {
     private const string HudPause = "LevelHud/HudCanvas/SafeArea/StageUI/Pause";
 

@@ -1,14 +1,13 @@
-using Orvex.Desktop.Bank;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.State.Mail;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.MailEnvelope;
 
@@ -20,11 +19,7 @@ public sealed class MailEnvelopeTests : FlowStage
 {
     private const string EnvelopePicture = "art/ui/mail_envelope.png";
 
-    public MailEnvelopeTests() : base(beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-    })
+    public MailEnvelopeTests() : base(beforeBoot: OnlineTestStore.Install)
     {
         Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true && Widget.Views.ContainsKey(EnumOfferProto.Cheap), 10 * Second,
             "the store ready and the pack's button made");

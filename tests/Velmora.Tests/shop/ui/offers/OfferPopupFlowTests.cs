@@ -1,7 +1,6 @@
 using Orvex.Desktop.Bank;
 using game;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Billing;
@@ -9,6 +8,7 @@ using Velmora.State.SpecialOffer;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.Utils;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.OfferUi;
 
@@ -16,11 +16,7 @@ namespace Velmora.Tests.OfferUi;
 /// The booted game on the desktop's test store, online, with offer pop-ups let through: the running starter pack
 /// pops up in the offer window with the store's price, and is bought or closed where its buttons are drawn.
 /// </summary>
-public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, beforeBoot: world =>
-{
-    OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-    ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-})
+public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, beforeBoot: OnlineTestStore.Install)
 {
     /// <summary>The offer window popped up and settled, its content laid out where a player would tap it.</summary>
     private OfferWindow PoppedUp()

@@ -4,6 +4,8 @@ using Velmora.State;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 
+using Velmora.Tests.Shared;
+
 namespace Velmora.Tests.ShopItems;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class ShopAdItemTests : FlowStage
 {
     private const int AdSlotPosition = 3;
 
-    public ShopAdItemTests() : base(beforeBoot: DrawnPacks.Online)
+    public ShopAdItemTests() : base(beforeBoot: OnlineTestStore.Install)
     {
         var store = ConfExtension.Store;
         var bank = store.Get<ConfBank>("@offers/bank");

@@ -1,11 +1,10 @@
-using Orvex.Desktop.Bank;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 using Velmora.Tests.Levels.Flow;
 using static Velmora.Tests.ShopItems.ShopOnScreen;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.ShopItems;
 
@@ -13,12 +12,6 @@ namespace Velmora.Tests.ShopItems;
 public static class DrawnPacks
 {
     public static readonly string[] Skus = ["velmora.crystals.80", "velmora.crystals.500", "velmora.crystals.1200", "velmora.crystals.2600"];
-
-    public static void Online(World world)
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-    }
 
     public static string[] Read(ShopOnScreen shop) => [.. Skus.Select(sku => Describe(shop.ItemSelling(sku)))];
 
@@ -35,7 +28,7 @@ public static class DrawnPacks
 /// Past the first hotel's third level both payment bonuses run: the content lists every crystal pack for a crystal
 /// bonus (10 % on the smallest, 25 % on the largest, 20 % between) and all but the smallest for a gift of super staffs.
 /// </summary>
-public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: DrawnPacks.Online)
+public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: OnlineTestStore.Install)
 {
     private void BothBonusesRunning() =>
         Test.RunUntil(() => PaymentBonusesController.Instance?.IsRunning(PaymentBonusesType.BonuseForPayment) == true
@@ -103,7 +96,7 @@ public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: DrawnPacks.Onl
 }
 
 /// <summary>At the first hotel's second level no payment bonus has begun yet.</summary>
-public sealed class ShopWithoutBonusTests() : FlowStage(level: 1, beforeBoot: DrawnPacks.Online)
+public sealed class ShopWithoutBonusTests() : FlowStage(level: 1, beforeBoot: OnlineTestStore.Install)
 {
     [Fact]
     public void WithoutARunningBonusThePacksShowTheirOwnCountAndNoLabel()

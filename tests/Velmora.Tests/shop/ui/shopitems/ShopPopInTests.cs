@@ -1,9 +1,11 @@
 using Velmora.Tests.Levels.Flow;
 
+using Velmora.Tests.Shared;
+
 namespace Velmora.Tests.ShopItems;
 
 /// <summary>The shop's items pop in with a bounce: past their size, then back to it.</summary>
-public sealed class ShopPopInTests() : FlowStage(beforeBoot: DrawnPacks.Online)
+public sealed class ShopPopInTests() : FlowStage(beforeBoot: OnlineTestStore.Install)
 {
     [Fact]
     public void WhileTheItemsPopInTheyGrowPastTheirSizeAndSettleAtIt()

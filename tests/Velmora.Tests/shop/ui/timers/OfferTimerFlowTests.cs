@@ -1,9 +1,7 @@
-using Orvex.Desktop.Bank;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
@@ -12,6 +10,7 @@ using Velmora.Tests.App;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.Utils;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.OfferTimers;
 
@@ -30,11 +29,7 @@ public sealed class OfferTimerFlowTests : FlowStage
     {
     }
 
-    private OfferTimerFlowTests(ManualClock clock) : base(clock: clock, beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-    })
+    private OfferTimerFlowTests(ManualClock clock) : base(clock: clock, beforeBoot: OnlineTestStore.Install)
     {
         this.clock = clock;
         Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true && Column.Views.ContainsKey(EnumOfferProto.Cheap), 10 * Second,

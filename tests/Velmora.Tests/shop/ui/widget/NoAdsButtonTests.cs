@@ -1,12 +1,11 @@
-using Orvex.Desktop.Bank;
 using game;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Offers;
 using Velmora.UI;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.OfferWidget;
 
@@ -18,11 +17,7 @@ public sealed class NoAdsButtonTests : FlowStage
 {
     private readonly FixtureInterstitials interstitials = new();
 
-    public NoAdsButtonTests() : base(beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-    })
+    public NoAdsButtonTests() : base(beforeBoot: OnlineTestStore.Install)
     {
         Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true && Manager != null, 10 * Second, "the store ready and the offers made");
         AdsController.Instance!.Interstitial = interstitials;

@@ -10,6 +10,7 @@ using Velmora.Tests.App;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.Utils;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.OfferWidget;
 
@@ -27,11 +28,7 @@ public sealed class OffersWidgetTests : FlowStage
     {
     }
 
-    private OffersWidgetTests(ManualClock clock) : base(clock: clock, beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions { DelayFrames = 5 });
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-    })
+    private OffersWidgetTests(ManualClock clock) : base(clock: clock, beforeBoot: OnlineTestStore.Install)
     {
         this.clock = clock;
         Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true && Widget.Views.ContainsKey(EnumOfferProto.Cheap), 10 * Second,
