@@ -62,6 +62,11 @@ public static class Settings
     public static readonly string STORE_PAGE_APP_LINK = string.Empty;
     public static readonly string STORE_PAGE_WEB_LINK = string.Empty;
 
+    /// <summary>The game's community pages on the social networks; set per build, none opens while empty.</summary>
+    public static readonly string VK_URL = string.Empty;
+    public static readonly string FB_URL = string.Empty;
+    public static readonly string INSTAGRAM_URL = string.Empty;
+
     /// <summary>The publisher's help-centre page, opened when its support desk cannot be; set per build.</summary>
     public static readonly string HELP_CENTER_URL = string.Empty;
 

@@ -1,4 +1,8 @@
 using game;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Localization;
+using Velmora.Engine.Platform;
 using Velmora.Events;
 
 namespace Velmora.State;
@@ -42,6 +46,37 @@ public sealed class SettingsController : PassThroughService
     {
         get => Kept().settings.cheats_on;
         set => Change(value, static s => s.cheats_on, static (s, on) => s.cheats_on = on);
+    }
+
+    /// <summary>
+    /// Whether the player counts as being in Russia: the publisher's reported country decides; only without one
+    /// does the game's language.
+    /// </summary>
+    public static bool IsRuRegion()
+    {
+        string country = OrvexController.Instance?.Country ?? string.Empty;
+        string code = country.Length > 0 ? country : LocalizationManager.CurrentLanguageCode ?? string.Empty;
+        return string.Equals(code, OrvexController.CountryLocationISO, StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Opens the game's community page on the network; a build without that page's address opens nothing.</summary>
+    public static void GotoSocialNetwork(EnumSocialNetworkType socialNetwork)
+    {
+        string? url = socialNetwork switch
+        {
+            EnumSocialNetworkType.VK => Settings.VK_URL,
+            EnumSocialNetworkType.Instagram => Settings.INSTAGRAM_URL,
+            EnumSocialNetworkType.Facebook => Settings.FB_URL,
+            _ => null,
+        };
+        if (url == null)
+            return;
+        if (url.Length == 0)
+        {
+            EngineLog.Warning($"[SettingsController] No community page set for {socialNetwork}");
+            return;
+        }
+        Browser.OpenUrl(url);
     }
 
     /// <summary>The feature's own starting values where they differ from the record's reset values.</summary>
