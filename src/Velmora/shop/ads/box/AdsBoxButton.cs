@@ -14,8 +14,8 @@ public sealed class AdsBoxButton : Behaviour
     [Serialized] public Button? button;
     [Serialized] public Texture? ButtonSpriteEnable;
     [Serialized] public Texture? ButtonSpriteDisable;
-    [Serialized] public Text? ButtonWatch;
-    [Serialized] public Text? ButtonTime;
+    [Serialized] public ButtonView? ButtonWatch;
+    [Serialized] public ButtonView? ButtonTime;
     [Serialized] public TooltipSummoner? tooltip;
 
     public bool IsInteractableLook { get; private set; }
@@ -42,8 +42,7 @@ public sealed class AdsBoxButton : Behaviour
     public void SetButtonInfo(string text)
     {
         var label = ButtonWatch is { GameObject.ActiveSelf: true } ? ButtonWatch : ButtonTime;
-        if (label != null)
-            label.Value = text;
+        label?.SetText(text);
     }
 
     public void SetActiveTime(bool active)
@@ -58,6 +57,8 @@ public sealed class AdsBoxButton : Behaviour
         IsInteractableLook = active;
         if (button?.GetComponent<Image>() is { } image)
             image.Texture = active ? ButtonSpriteEnable : ButtonSpriteDisable;
+        ButtonWatch?.ActiveAlternativeFont(!active);
+        ButtonTime?.ActiveAlternativeFont(!active);
     }
 
     public void SetControlInteractable(bool active)

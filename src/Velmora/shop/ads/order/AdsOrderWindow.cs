@@ -21,8 +21,8 @@ public sealed class AdsOrderWindow : Window
 
     [Serialized] public Button? closeButton;
     [Serialized] public Transform? rewardContainer;
-    [Serialized] public Button? adsButton;
-    [Serialized] public ItemReward? defaultRewardView;
+    [Serialized] public AdsButton? adsButton;
+    [Serialized] public RewardView? defaultRewardView;
 
     private readonly List<Animator> rewardAnimators = [];
     private IntervalUpdater? intervalUpdater;
@@ -33,19 +33,18 @@ public sealed class AdsOrderWindow : Window
     public override void Show()
     {
         isShow = false;
-        if (adsButton != null)
-            adsButton.Interactable = true;
+        adsButton?.Init(EnumAdvertisementType.AdsOrder);
+        adsButton?.SetEnable(true);
         LoadRewardInfo();
         MainMenuController.Instance?.Hide(false, true);
         base.Show();
     }
 
-    /// <summary>The watch button closes the window first: the ad plays over the hotel, not over the order.</summary>
+    /// <summary>The watch button closes the window before it asks for the ad: the ad plays over the hotel, not over the order.</summary>
     public void ShowAd()
     {
         isShow = true;
         Hide();
-        AdsController.Instance?.Ad.ShowRewardedAd(EnumAdvertisementType.AdsOrder, []);
     }
 
     private void LoadRewardInfo()
@@ -57,7 +56,7 @@ public sealed class AdsOrderWindow : Window
             var view = TooltipContentHolderBase.ShownCopy(defaultRewardView, rewardContainer);
             if (view.GetComponent<Animator>() is { } animator)
                 rewardAnimators.Add(animator);
-            view.Init(reward.ItemConf, EnumSpriteRewardType.Default, (int)reward.Amount);
+            view.SetInfo(reward.ItemConf, EnumSpriteRewardType.Default, (int)reward.Amount, string.Empty);
         }
         intervalUpdater = new IntervalUpdater();
         intervalUpdater.SetInterval(AnimationIntervalSeconds);
@@ -77,13 +76,15 @@ public sealed class AdsOrderWindow : Window
 
     protected override void OnEnable()
     {
-        adsButton?.OnClick.AddListener(ShowAd);
+        if (adsButton != null)
+            adsButton.OnAdShow += ShowAd;
         closeButton?.OnClick.AddListener(Hide);
     }
 
     protected override void OnDisable()
     {
-        adsButton?.OnClick.RemoveListener(ShowAd);
+        if (adsButton != null)
+            adsButton.OnAdShow -= ShowAd;
         closeButton?.OnClick.RemoveListener(Hide);
         if (!isShow)
             AdsOrderController.Instance?.CheckСloseView(false);

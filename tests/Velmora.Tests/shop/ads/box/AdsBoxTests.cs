@@ -159,7 +159,7 @@ public sealed class AdsBoxTests : WindowTest
 
         Assert.True(button.ButtonTime!.GameObject.ActiveSelf);
         Assert.False(button.ButtonWatch!.GameObject.ActiveSelf);
-        Assert.False(string.IsNullOrEmpty(button.ButtonTime.Value));
+        Assert.False(string.IsNullOrEmpty(button.ButtonTime.ButtonText!.Value));
         Assert.Equal("AdsBox/Time", button.tooltip!.localeKey);
         Assert.False(button.IsInteractableLook);
         Assert.True(button.button.Interactable);

@@ -133,9 +133,13 @@ public sealed class AdsOrderTests : WindowTest
     public void WatchingClosesTheWindowAsksForTheAdAndStartsNoCooldown()
     {
         Configure(Item(Gold, 10));
+        Velmora.Engine.Platform.ReachabilityService.Of(Test.World).Set(Velmora.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork);
         var window = OpenOrder();
+        Test.RunFrames(2);
 
-        window.GetComponent<AdsOrderWindow>()!.adsButton!.OnClick.Invoke();
+        var watch = window.GetComponent<AdsOrderWindow>()!.adsButton!.button!;
+        Assert.True(watch.Interactable, "the ad is there and the device online");
+        watch.Press();
         Test.RunUntil(() => Controller<AdsOrderWindow>() == null, what: "the order window destroyed");
 
         Assert.Equal(["show AdsOrder"], ads.Calls);
