@@ -12,9 +12,9 @@ using Resources = Velmora.Engine.Resources.Resources;
 namespace Velmora.Bench.Shop;
 
 /// <summary>
-/// One main-menu frame, online, with ten rewarded-ad buttons cooling down, each checking its ad and writing the
-/// time left every frame. The time text is made once a whole second, so nearly every frame is the steady frame, and
-/// it should allocate nothing.
+/// One main-menu frame, online, with the ads box open and ten rewarded-ad buttons cooling down, each checking its
+/// ad and writing the time left every frame, the box's button once a second. The time texts are made once a whole
+/// second, so nearly every frame is the steady frame, and it should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class AdButtonsFrameBenchmark
@@ -38,8 +38,11 @@ public class AdButtonsFrameBenchmark
         var buttons = new AdsButton[Buttons];
         for (int i = 0; i < Buttons; i++)
             buttons[i] = NewButton(canvas.Transform, (EnumAdvertisementType)(i % 4 + 1));
+        WindowManager.ShowWindow<AdsBoxWindow>(w => w.Show());
         for (int i = 0; i < 120; i++)
             Frame();
+        if (!WindowManager.IsWindowShowing(WindowType.AdsBox))
+            throw new InvalidOperationException("the ads box does not open");
         if (Array.Exists(buttons, b => b.ButtonTime is not { GameObject.ActiveSelf: true } || string.IsNullOrEmpty(b.ButtonTime.ButtonText!.Value)))
             throw new InvalidOperationException("the ad buttons do not show their cooldowns");
     }

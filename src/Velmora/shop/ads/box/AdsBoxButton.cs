@@ -39,11 +39,12 @@ public sealed class AdsBoxButton : Behaviour
             tooltip.localeKey = key;
     }
 
-    public void SetButtonInfo(string text)
-    {
-        var label = ButtonWatch is { GameObject.ActiveSelf: true } ? ButtonWatch : ButtonTime;
-        label?.SetText(text);
-    }
+    public void SetButtonInfo(string text) => ShownLabel?.SetText(text);
+
+    /// <summary>A countdown written without a new text each second.</summary>
+    public void SetButtonInfo(ReadOnlySpan<char> text) => ShownLabel?.SetCharacters(text);
+
+    private ButtonView? ShownLabel => ButtonWatch is { GameObject.ActiveSelf: true } ? ButtonWatch : ButtonTime;
 
     public void SetActiveTime(bool active)
     {

@@ -34,7 +34,7 @@ public sealed class AdsBoxWindow : Window
     private readonly Action<Ads_RewardedEvent> onAdShown;
     private readonly Action<Settings_LanguageChange> onLangChange;
     private readonly IntervalUpdater intervalUpdater = new();
-    private readonly AdsBoxTimerText timerText = new();
+    private readonly TimerLocalization timerLocalization = new();
     private AdsBoxHandler? adsBoxHandler;
     private BalanceCrystalWidget? crystWidg;
     private BalanceCoinsWidget? cointsWidg;
@@ -44,7 +44,11 @@ public sealed class AdsBoxWindow : Window
     public AdsBoxWindow()
     {
         onAdShown = OnAdShown;
-        onLangChange = _ => OnAdsBoxTimerChange();
+        onLangChange = _ =>
+        {
+            timerLocalization.UpdateLocalization();
+            OnAdsBoxTimerChange();
+        };
     }
 
     public override WindowType WindowType => WindowType.AdsBox;
@@ -104,7 +108,7 @@ public sealed class AdsBoxWindow : Window
             isBigCooldown = false;
             UpdateProgressBar();
         }
-        if (showTime && timerText.For(time) is { Length: > 0 } left)
+        if (showTime && timerLocalization.TryWrite(time.Span, true, out var left))
             AdsBoxButton.SetButtonInfo(left);
         UpdateTooltip(available);
         // Taps always get through, so a disabled-looking button still answers with its tooltip.

@@ -87,11 +87,9 @@ public sealed class AdsButton : Behaviour
         ButtonTime.GameObject.SetActive(active);
     }
 
-    public void SetButtonInfo(string text)
-    {
-        var label = ButtonWatch is { GameObject.ActiveSelf: true } ? ButtonWatch : ButtonTime;
-        label?.SetText(text);
-    }
+    public void SetButtonInfo(string text) => ShownLabel?.SetText(text);
+
+    private ButtonView? ShownLabel => ButtonWatch is { GameObject.ActiveSelf: true } ? ButtonWatch : ButtonTime;
 
     public void SetInteractable(bool active)
     {
@@ -159,8 +157,7 @@ public sealed class AdsButton : Behaviour
             SetActiveTime(false);
             return;
         }
-        // The text is made once a whole second; every other frame gets the same string back.
-        if (timerLocalization?.GetLocalizationTime(left.Span, true) is { } text)
-            SetButtonInfo(text);
+        if (timerLocalization != null && timerLocalization.TryWrite(left.Span, true, out var text))
+            ShownLabel?.SetCharacters(text);
     }
 }

@@ -19,6 +19,13 @@ public sealed class ButtonView : Behaviour
             AlternativeText.Value = text;
     }
 
+    /// <summary>The same for a countdown: the labels rewrite their own characters, so a ticking label allocates nothing.</summary>
+    public void SetCharacters(ReadOnlySpan<char> text)
+    {
+        ButtonText?.SetCharacters(text);
+        AlternativeText?.SetCharacters(text);
+    }
+
     public void ActiveAlternativeFont(bool active)
     {
         if (AlternativeText == null)

@@ -20,6 +20,7 @@ public sealed class OffersWidgetScript : Behaviour
     [Serialized] public GameObject? content;
     [Serialized] public AssetDocument? mailWidgetPrefab;
     [Serialized] public AssetDocument? adsBoxSample;
+    [Serialized] public AssetDocument? televisorSample;
 
     private readonly Dictionary<EnumOfferProto, OffersWidgetViewScript> views = [];
     private readonly Action<Offer_TimerChange> onTimerChange;
@@ -36,7 +37,8 @@ public sealed class OffersWidgetScript : Behaviour
     private OffersWidgetViewScript? currentMasOfferWidget;
     private OffersWidgetViewScript? interstitialWidget;
     private MailWidget? mailWidget;
-    private AdsBoxWidgetScript? adsBox;
+    private readonly UnlockedAdButton<AdsBoxWidgetScript> adsBox = new(EnumAdvertisementType.AdsBox);
+    private readonly UnlockedAdButton<TelevisorWidgetScript> televisor = new(EnumAdvertisementType.Televisor);
     private EnumOfferProto masProto;
     private EnumOfferProto interstitialProto;
 
@@ -52,7 +54,7 @@ public sealed class OffersWidgetScript : Behaviour
                 UpdateNoAds();
         };
         onMailCountChanged = _ => RefreshMail();
-        onAdsAvailability = _ => UpdateAdsBox();
+        onAdsAvailability = _ => UpdateAdButtons();
         onPackClick = () =>
         {
             if (offerPack != null)
@@ -90,7 +92,7 @@ public sealed class OffersWidgetScript : Behaviour
         EventManager.Subscribe(this, onInterstitialShow);
         EventManager.Subscribe(this, onMailCountChanged);
         EventManager.Subscribe(this, onAdsAvailability);
-        UpdateAdsBox();
+        UpdateAdButtons();
         UpdateNoAds();
         if (Presenter?.GetManager<MasOfferManager>() is { IsRunning: true })
             UpdateMasOffer();
@@ -109,18 +111,10 @@ public sealed class OffersWidgetScript : Behaviour
         EventManager.Unsubscribe(onAdsAvailability);
     }
 
-    /// <summary>The ads box has a button only while its ad is unlocked; with no ad network it never is.</summary>
-    private void UpdateAdsBox()
+    private void UpdateAdButtons()
     {
-        bool locked = AdsController.Instance?.Ad.IsLockAd(EnumAdvertisementType.AdsBox) ?? true;
-        if (locked && adsBox != null)
-        {
-            if (!adsBox.GameObject.IsDestroyed)
-                EngineObject.Destroy(adsBox.GameObject);
-            adsBox = null;
-        }
-        else if (!locked && adsBox == null && adsBoxSample != null && content != null)
-            adsBox = OfferButtonFactory.Create<AdsBoxWidgetScript>(adsBoxSample, content.Transform);
+        adsBox.Update(adsBoxSample, content?.Transform);
+        televisor.Update(televisorSample, content?.Transform);
     }
 
     private void OnTimerChange(Offer_TimerChange e)

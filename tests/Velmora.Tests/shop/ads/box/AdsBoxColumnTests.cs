@@ -7,7 +7,7 @@ using Velmora.UI;
 
 namespace Velmora.Tests.AdsBox;
 
-/// <summary>The booted game's menu: the offer column has the ads box's button only while the box's ad is unlocked.</summary>
+/// <summary>The booted game's menu: the offer column has the ads box's and the televisor's buttons only while their ads are unlocked.</summary>
 public sealed class AdsBoxColumnTests : FlowStage
 {
     private sealed class UnlockableAds : RecordingAds
@@ -19,22 +19,24 @@ public sealed class AdsBoxColumnTests : FlowStage
 
     private static OffersWidgetScript Column => MainMenuController.Instance!.GetComponentInChildren<OffersWidgetScript>()!;
 
-    private static AdsBoxWidgetScript? Button => Column.GetComponentInChildren<AdsBoxWidgetScript>(includeInactive: true);
+    private static int Buttons =>
+        Column.GetComponentsInChildren<AdsBoxWidgetScript>(includeInactive: true).Count()
+        + Column.GetComponentsInChildren<TelevisorWidgetScript>(includeInactive: true).Count();
 
     [Fact]
-    public void TheButtonComesWithAnUnlockedAdAndGoesWithTheLock()
+    public void TheButtonsComeWithUnlockedAdsAndGoWithTheLock()
     {
-        Assert.Null(Button);
+        Assert.Equal(0, Buttons);
         var ads = new UnlockableAds();
         AdsController.Instance!.Ad = ads;
 
         EventManager.Fire(new Ads_AvailabilityChanged(true));
         Test.RunFrames(2);
-        Assert.NotNull(Button);
+        Assert.Equal(2, Buttons);
 
         ads.Locked = true;
         EventManager.Fire(new Ads_AvailabilityChanged(false));
         Test.RunFrames(2);
-        Assert.Null(Button);
+        Assert.Equal(0, Buttons);
     }
 }
