@@ -80,6 +80,12 @@ public sealed partial class CharacterCommentsController : StateController<Charac
 
     public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
     {
+        // The ads cat's line comes first: it is only asked for once its own cooldown let it.
+        if (AdsCatController.Instance is { IsShowComment: true } cat)
+        {
+            activity = cat.ShowComment;
+            return true;
+        }
         activity = null;
         float now = Time.UnscaledTime;
         if (MainMenuController.Instance == null || readyCommentsQueue.Count == 0 || IsAnyWindowOpen || isLevelInProgress

@@ -139,7 +139,7 @@ public sealed class AdsCatTests() : AdsCatStage(withController: true)
 
     [Theory]
     [MemberData(nameof(Speakers))]
-    public void ACommentAboutTheDirtyCatIsSaidByItsSpeakerOrLoggedWhenTheSpeakerIsMissing(string speaker, bool found)
+    public void TheCharacterCommentsLetTheCatSayItsLineByItsSpeakerOrLogWhenTheSpeakerIsMissing(string speaker, bool found)
     {
         FinishTheTutorial();
         Clock.Advance(TimeSpan.FromMinutes(CooldownMinutes + 1));
@@ -150,7 +150,9 @@ public sealed class AdsCatTests() : AdsCatStage(withController: true)
         try
         {
             Assert.True(Controller.IsShowComment);
-            var routine = Controller.ShowComment();
+            // The character comments hand the menu the cat's line before any of their own.
+            Assert.True(Velmora.State.CharacterComments.CharacterCommentsController.Instance!.TryGetActivity(out var activity));
+            var routine = activity();
             while (routine.MoveNext())
                 if (routine.Current is System.Collections.IEnumerator inner)
                     while (inner.MoveNext())
