@@ -218,13 +218,22 @@ public sealed class GameState : IDisposable
         return true;
     }
 
+    /// <summary>A controller whose teardown throws is logged and the others go on: each must forget its instance, or the next game state could not make its own.</summary>
     public void ResetControllers()
     {
-        ForEach(c =>
+        foreach (var (key, controller) in controllers)
         {
-            c.Reset();
-            c.Stop();
-        });
+            try
+            {
+                controller.Reset();
+                controller.Stop();
+            }
+            catch (Exception e)
+            {
+                Log.ErrorSafe($"[GameState] Controller \"{key}\" failed to reset: {e}");
+                controller.ForgetInstance();
+            }
+        }
         ForEach(c => (c as IDisposable)?.Dispose());
         controllers.Clear();
         ControllersInitialized = false;

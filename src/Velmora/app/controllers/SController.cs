@@ -35,6 +35,11 @@ public abstract class SController
     {
     }
 
+    /// <summary>Lets go of the controller's static instance, should its own reset have failed before it did.</summary>
+    internal virtual void ForgetInstance()
+    {
+    }
+
     public virtual void OnAppFocus(bool hasFocus)
     {
     }

@@ -16,5 +16,11 @@ public abstract class StateController<T> : IStateController where T : StateContr
 
     public override void Reset() => Instance = null;
 
+    internal override void ForgetInstance()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
     public override string debugName => _debugName ??= typeof(T).Name;
 }

@@ -79,8 +79,11 @@ public sealed partial class OrvexPurchasing : IGenericExtension, IPurchaseExtens
             state.Listeners.Add(listener);
     }
 
+    /// <summary>Off every world's thread (a game torn down from a worker) there is no store left to hear anything.</summary>
     public static void RemoveListener(IPurchasingListener listener)
     {
+        if (!World.HasCurrent)
+            return;
         var state = State;
         state.Listeners?.Remove(listener);
         if (listener is IRequestedPurchasingListener requested)
