@@ -141,6 +141,21 @@ public sealed class JournalAdSpeedupTests : JournalTest
     }
 
     [Fact]
+    public void TheWatchedSpeedUpTakesWhatItPromisedOffTheSelectedRowsDelivery()
+    {
+        UseData(Item(Timed, Speedup(relative: 0.5f, absolute: 0, minMinutes: 1)));
+        var card = BuyTimed().cardItem!;
+        var delivery = LevelDataController.Instance!.CurrentLevelUpgrades.GetUpgradeData(Timed)!.Timer;
+        var before = delivery.TimeLeft.Span;
+        Assert.True(before.TotalMinutes > 1, "the delivery runs longer than the ad skips outright");
+
+        Assert.True(DeliveryBoostReward.TryDeliver(new() { [DeliveryBoostReward.CurItemKey] = card.CurrentItem! }, out bool spent));
+
+        Assert.False(spent);
+        Assert.Equal(before.TotalMinutes / 2, delivery.TimeLeft.Span.TotalMinutes, 0.05);
+    }
+
+    [Fact]
     public void TheRunningDeliveryWritesItsPromiseOnTheButtonEveryCountdown()
     {
         AdsController.Instance!.Ad = new ReadyAds();
