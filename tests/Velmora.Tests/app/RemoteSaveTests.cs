@@ -55,6 +55,9 @@ public sealed class RemoteSaveTests : GameStateTest
     private GameState StartUploading()
     {
         var state = Start(clock);
+        // A save the start asked for is written first: while it is pending, the upload after the first would
+        // carry it, and the uploads would be counted one too many on a slow machine.
+        Test.RunUntilInRealTime(() => !state.saving.Required && !state.saving.LocalInProgress, RpcCalls.Limit, "the start's save written");
         state.AllowRemoteSaves();
         return state;
     }
