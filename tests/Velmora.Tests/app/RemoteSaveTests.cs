@@ -55,11 +55,22 @@ public sealed class RemoteSaveTests : GameStateTest
     private GameState StartUploading()
     {
         var state = Start(clock);
-        // A save the start asked for is written first: while it is pending, the upload after the first would
-        // carry it, and the uploads would be counted one too many on a slow machine.
-        Test.RunUntilInRealTime(() => !state.saving.Required && !state.saving.LocalInProgress, RpcCalls.Limit, "the start's save written");
+        WaitForLocalSaves(state);
         state.AllowRemoteSaves();
         return state;
+    }
+
+    /// <summary>
+    /// A save asked for while a local save is still being written stays asked for, so the upload after it carries it
+    /// too: a test that counts uploads asks only once the writes it caused are done, or a slow machine counts one more.
+    /// </summary>
+    private void WaitForLocalSaves(GameState state) =>
+        Test.RunUntilInRealTime(() => !state.saving.Required && !state.saving.LocalInProgress, RpcCalls.Limit, "the local saves written");
+
+    private void SaveOnce(GameState state)
+    {
+        WaitForLocalSaves(state);
+        state.Save();
     }
 
     /// <summary>Runs frames until the server has had that many uploads and the last one has ended in the game.</summary>
@@ -114,6 +125,7 @@ public sealed class RemoteSaveTests : GameStateTest
         Assert.Equal([77ul], removed.ids);
         Assert.True(log.Has("[SAVE] Save upload diff result: SUCCESS, status: Success"));
 
+        WaitForLocalSaves(state);
         BalanceController.Instance!.AddCryst(25, Debug, force: true, EnumOfferProto.None);
         state.Save();
         RunUntilUploaded(state, 3);
@@ -131,11 +143,11 @@ public sealed class RemoteSaveTests : GameStateTest
         Answer(SaveGameStatus.Success, SaveGameStatus.NeedFullSave);
         var state = StartUploading();
         RunUntilUploaded(state, 1);
-        state.Save();
+        SaveOnce(state);
         RunUntilUploaded(state, 2);
         Assert.Equal(0u, state.dataSave.last_save_id);
 
-        state.Save();
+        SaveOnce(state);
         RunUntilUploaded(state, 3);
         Assert.Equal((true, false, 0u), (Uploads[1].is_delta_save, Uploads[2].is_delta_save, Uploads[2].last_save_id));
     }
@@ -176,7 +188,7 @@ public sealed class RemoteSaveTests : GameStateTest
         long stamp = state.saving.RemoteSaveStamp;
         clock.Advance(TimeSpan.FromSeconds(10));
 
-        state.Save();
+        SaveOnce(state);
         Test.RunUntilInRealTime(() => state.saving.RemoteSaveStamp != stamp && !state.saving.RemoteInProgress, RpcCalls.Limit, what);
 
         Assert.Same(remote, state.dataSave.remote);
