@@ -1,3 +1,4 @@
+using game;
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
@@ -78,6 +79,8 @@ public sealed class HotelLevelOutcomeTests
         stage.Test.Click(HotelStage.InTop(retried ? "TryAgain" : "Close"));
         stage.Test.RunUntil(() => WindowManager.Instance.CurrentWindow == null && LevelController.Instance!.IsPlaying == retried, 20 * Second, "the way on");
         stage.Test.RunFrames(3 * Second);
+        // The failure is written in the background; a loaded machine may still be writing it.
+        stage.Test.RunUntilWritten(() => (stage.Saved() as DataGame)?.locations.Single(l => l.name == "hotel_0").fail_count > failsBefore, 3 * Second, "the failure saved");
 
         Assert.Equal([(false, false)], stage.Ends);
         var saved = stage.Saved();

@@ -54,6 +54,13 @@ public sealed class HubLoginTests
         Assert.Equal(Hub.LoginResponse.success_new, stage.Run(() => hub.Login(EnumService.facebook)));
         Assert.Equal(Hub.CheckLoginResponse.logged_in, stage.Run(() => hub.CheckLogin(EnumService.facebook)));
         Assert.Equal(Hub.LogoutResponse.success, stage.Run(() => hub.Logout(EnumService.facebook)));
+        // A logout hands the player back to the game server, and the hub answers "busy" until that is done.
+        stage.Run(async () =>
+        {
+            while (!hub.IsReadyToUse(EnumService.facebook))
+                await Velmora.Engine.FrameTask.NextFrame();
+            return true;
+        });
         Assert.Equal(Hub.CheckLoginResponse.logged_out, stage.Run(() => hub.CheckLogin(EnumService.facebook)));
     }
 
