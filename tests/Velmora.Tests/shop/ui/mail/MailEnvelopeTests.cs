@@ -42,9 +42,14 @@ public sealed class MailEnvelopeTests : FlowStage
         return [.. Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text && c.Tint.A > 0 && box.Contains(c.Position)).Select(c => c.Text!)];
     }
 
+    private uint nextLetter = 100;
+
+    /// <summary>Opens every letter the player has and lets that many new ones arrive.</summary>
     private void SetUnread(int count)
     {
-        Mail.SetUnreadCount(count);
+        foreach (var letter in Mail.Messages)
+            Mail.MarkAsOpened(letter.Message.id);
+        Mail.MergeMessages(Enumerable.Range(0, count).Select(_ => new RpcMailMessage { id = nextLetter++, format_type = EnumMailType.News }).ToList());
         Test.RunFrames(2);
     }
 
