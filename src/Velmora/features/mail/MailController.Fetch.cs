@@ -33,7 +33,7 @@ public sealed partial class MailController
                 status = MailsReceivedStatus.Success;
             }
             else
-                Log.Warn("[MAIL] GetMailsRemote result fialed: " + result);
+                Log.Info("[MAIL] GetMailsRemote result fialed: " + result);
         }
         finally
         {
