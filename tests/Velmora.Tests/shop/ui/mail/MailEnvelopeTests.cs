@@ -35,7 +35,7 @@ public sealed class MailEnvelopeTests : FlowStage
     /// <summary>The texts drawn over the envelope's badge this frame; none while the badge is hidden.</summary>
     private List<string> BadgeDrawn()
     {
-        var badge = Widget.MailWidget!.Transform.Find("Badge")!.GameObject;
+        var badge = Widget.MailWidget!.Transform.Find("Flying/Badge")!.GameObject;
         if (!badge.ActiveInHierarchy)
             return [];
         var box = DrawnPictures.OfScreenElement(badge.GetComponent<RectTransform>()!, Test.World.ScreenHeight);
