@@ -66,6 +66,7 @@ public sealed class MailEnvelopeTests : FlowStage
         // letters unread, the texts drawn on the badge: a single letter is told by the envelope alone
         { 3, ["3"] },
         { 12, ["12"] },
+        { 2, ["2"] },
         { 1, [] },
     };
 
@@ -115,5 +116,45 @@ public sealed class MailEnvelopeTests : FlowStage
             var own = DrawnPictures.OfScreenElement(envelope.GetComponent<RectTransform>()!, screenHeight);
             Assert.True(place.Intersect(own).IsNone, $"the envelope {own} stays clear of {button.GameObject.Name} at {place}");
         }
+    }
+
+    private WindowController? MailWindowOpen =>
+        Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)?.GetComponentsInChildren<MailWindow>(includeInactive: true).FirstOrDefault();
+
+    [Fact]
+    public void TappingTheEnvelopeFliesItToTheMiddleOpensTheLetterAndClosingBringsBothBack()
+    {
+        SetUnread(2);
+        var envelope = Widget.MailWidget!;
+        var part = envelope._animationPart!;
+
+        envelope._btn!.OnClick.Invoke();
+        Test.RunFrame();
+        Assert.True(envelope.IsAnimated);
+        Assert.NotSame(envelope.Transform, part.Parent);
+        Test.RunUntil(() => MailWindowOpen is { State: WindowController.WindowState.Shown }, 3 * Second, "the mail window shown");
+        Assert.True(MainMenuController.Instance!.IsHidden || !MainMenuController.Instance.IsShowing);
+
+        ((MailWindow)MailWindowOpen!).MailTemplate!.ClaimButton!.OnClick.Invoke();
+        Test.RunUntil(() => MailWindowOpen == null, 3 * Second, "the mail window destroyed");
+        Test.RunFrames(Second);
+
+        Assert.False(envelope.IsAnimated);
+        Assert.Same(envelope.Transform, part.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, part.LocalPosition);
+        Assert.Equal(1, Mail.UnreadCount);
+        Assert.True(MainMenuController.Instance.IsShowing);
+    }
+
+    [Fact]
+    public void OnTheThirdRunWithUnreadMailTheMenuOpensTheMailByItself()
+    {
+        Mail.AutoOpenCounter = 2;
+        SetUnread(1);
+
+        Test.RunUntil(() => MailWindowOpen is { State: WindowController.WindowState.Shown }, 5 * Second, "the mail window opened by itself");
+
+        Assert.Equal(3, Mail.AutoOpenCounter);
+        Assert.True(Widget.MailWidget!.IsAnimated);
     }
 }
