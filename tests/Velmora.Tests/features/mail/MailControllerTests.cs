@@ -41,7 +41,7 @@ public sealed class MailControllerTests : GameStateTest
     public void TheSideFileKeepsEveryLetterAndTheCounterInTheirOrderAndReadsBackTheSame()
     {
         Mail.MergeMessages([
-            News(4, "Gift", (12, 3)).With(m =>
+            News(4, "Подарок \"VIP\"", (12, 3)).With(m =>
             {
                 m.start_time = 1_700_000_000;
                 m.min_level = new LevelIdConfig { region = 0, location = 1, level = 2 };
@@ -67,8 +67,8 @@ public sealed class MailControllerTests : GameStateTest
             first.GetProperty("start_time").GetInt64(), first.GetProperty("min_level_location").GetInt32(), first.GetProperty("min_level_level").GetInt32()));
         Assert.Equal(1, first.GetProperty("format_type").GetInt32());
         Assert.Equal(2, first.GetProperty("social_network_type").GetInt32());
-        Assert.Equal("""[{"language":1,"text":"Gift"}]""", first.GetProperty("title_json").GetString());
-        Assert.Equal("""[{"language":1,"text":"Gift text"}]""", first.GetProperty("message_json").GetString());
+        Assert.Equal("""[{"language":1,"text":"Подарок \"VIP\""}]""", first.GetProperty("title_json").GetString());
+        Assert.Equal("""[{"language":1,"text":"Подарок \"VIP\" text"}]""", first.GetProperty("message_json").GetString());
         Assert.Equal("""[{"id":12,"amount":3}]""", first.GetProperty("items_json").GetString());
         Assert.Equal(9u, letters[1].GetProperty("id").GetUInt32());
 
@@ -76,7 +76,7 @@ public sealed class MailControllerTests : GameStateTest
 
         Assert.Equal([4u, 9u], Mail.Messages.Select(m => m.Message.id));
         var kept = Mail.Messages[0].Message;
-        Assert.Equal(("Gift", 12u, 3u, "1.2.3", EnumSocialNetworkType.Instagram), (kept.title.Single().text, kept.items.Single().id, kept.items.Single().amount,
+        Assert.Equal(("Подарок \"VIP\"", 12u, 3u, "1.2.3", EnumSocialNetworkType.Instagram), (kept.title.Single().text, kept.items.Single().id, kept.items.Single().amount,
             kept.min_client_version, kept.social_network));
         Assert.Equal((0, 1, 2), (kept.min_level.region, kept.min_level.location, kept.min_level.level));
         Assert.Equal([9u], Mail.OpenedIds);
