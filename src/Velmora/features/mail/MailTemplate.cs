@@ -128,8 +128,21 @@ public class MailTemplate : Behaviour
                 _listRewards.Add(view);
             }
         }
+        PopInRewards();
         _waitToGetReward = _rewards.Count > 0;
         _claimBtn?.OnClick.AddListener(OnButtonClick);
+    }
+
+    /// <summary>
+    /// Places the rewards while they are all shown, then lets them pop in one after another as every reward view
+    /// of the game does; the row does not lay out again when a hidden reward comes back.
+    /// </summary>
+    private void PopInRewards()
+    {
+        if (_rewardAnchor != null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(_rewardAnchor);
+        for (int i = 0; i < _listRewards.Count; i++)
+            _listRewards[i].AnimateReward(FlyIntervalBetweenItems * i, null);
     }
 
     /// <summary>The text scrolls in what the layout leaves below the title, and also in the rewards' room when there are none.</summary>
