@@ -89,7 +89,7 @@ public abstract class ControllerDataLocalSave
         }
         catch (Exception e)
         {
-            throw new InvalidOperationException("ControllerDataLocalSave: try ObjectToString but " + e.Message, e);
+            throw new InvalidOperationException("ControllerDataLocalSave: try ObjectToBytes but " + e.Message, e);
         }
     }
 
