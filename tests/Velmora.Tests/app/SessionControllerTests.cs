@@ -142,7 +142,8 @@ public class SessionControllerTests : GameStateTest
         long before = TimeUtc.Now;
         using var server = StartAndConnect(reply, loggedIn);
 
-        Assert.True(calls == server.Received.Count, $"{what}: {server.Received.Count} calls");
+        int asked = server.Received.Count(c => c.Code == RPC_SERVER_INFO.CODE);
+        Assert.True(calls == asked, $"{what}: {asked} calls");
         Assert.Equal(kept, Session.ServerRegTime);
         if (kept > 0)
             Assert.Equal(kept, Session.ClientFirstLaunchTime);
@@ -161,9 +162,10 @@ public class SessionControllerTests : GameStateTest
         Start(clock);
         Test.World.TaskContext.Post(_ => Hub.Instance.OnConnectedToGameServer?.Invoke(), null);
         Test.RunFrames(3);
+        // Other features fetch on the connection too; only the session's own call counts here.
+        Test.RunUntilInRealTime(() => RPCManager.instance.rpcClient.QueuedCount == 0, RpcCalls.Limit, "the other features' calls answered");
 
-        Assert.Equal(0, RPCManager.instance.rpcClient.QueuedCount);
-        Assert.Single(server.Received);
+        Assert.Single(server.Received, c => c.Code == RPC_SERVER_INFO.CODE);
         Assert.Equal(ServerRegTime, Session.ServerRegTime);
     }
 }

@@ -44,6 +44,7 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     private readonly CachedComponent<BalanceCoinsWidget> balanceCoinsWidget = new();
     private readonly CachedComponent<BalanceCrystalWidget> balanceCrystalWidget = new();
     private readonly CachedComponent<LivesWidget> livesWidget = new();
+    private readonly CachedComponent<OffersWidgetScript> offersWidget = new();
     private readonly List<IActivityGenerator> activityGenerators = [];
     private readonly CachedService<IActivitiesManager> _activitiesManager = new();
     private ActivityExecutor? activityExecutor;
@@ -57,6 +58,10 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     /// <summary>A full-screen object that swallows input while it is active.</summary>
     [Serialized]
     public GameObject? InterfaceBlocker { get; set; }
+
+    /// <summary>Where the mail envelope flies to when it is tapped: the middle of the screen.</summary>
+    [Serialized]
+    private Transform? _transformCentralAnchor = null;
 
     [Serialized]
     public OutdatedVersionWidget? OutdatedVersionWidget { get; set; }
@@ -74,6 +79,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     public BalanceCrystalWidget? BalanceCrystalWidget => balanceCrystalWidget.Get(this, CachedComponent.CacheMode.FromChildren);
 
     public LivesWidget? LivesWidget => livesWidget.Get(this, CachedComponent.CacheMode.FromChildren);
+
+    public MailWidget? MailWidget => offersWidget.Get(this, CachedComponent.CacheMode.FromChildren)?.MailWidget;
 
     /// <summary>The queue in priority order.</summary>
     internal List<IActivityGenerator> ActivityGenerators => activityGenerators;
@@ -123,7 +130,21 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             return;
         SessionController.Instance?.Actions.Log(ActionsLog.EnumAction.MainMenuEnter);
         GameObject.SetActive(true);
+        MailWidget?.ResetAnimation();
         mainMenuAnimator.Show(instant);
+    }
+
+    /// <summary>
+    /// Flies the mail envelope to the middle of the screen, where it opens the mail window, and hides the menu
+    /// without disabling it; false when the menu has no envelope to fly.
+    /// </summary>
+    public bool ShowMailAnimation()
+    {
+        if (MailWidget is not { } envelope || _transformCentralAnchor == null)
+            return false;
+        envelope.ShowAnimation(_transformCentralAnchor);
+        Hide(false, true);
+        return true;
     }
 
     public void Hide(bool instant, bool dontDisable)

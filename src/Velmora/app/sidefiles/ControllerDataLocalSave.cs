@@ -1,4 +1,5 @@
-using System.Text;
+using System.Buffers.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Corvane.Logs;
 using Velmora.Engine.Preferences;
@@ -12,7 +13,9 @@ namespace Velmora.State;
 /// </summary>
 public abstract class ControllerDataLocalSave
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    // The text is only ever read back as Base64, never shown in a page, so nothing needs escaping for HTML: quotes
+    // and letters of other alphabets stay as they are, which keeps big files small and quick to write.
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     protected ControllerDataLocalSave(string dataFolder)
     {
@@ -64,7 +67,7 @@ public abstract class ControllerDataLocalSave
         CheckDirectory();
         try
         {
-            DataFolder.WriteAllBytes(FilePath, Encoding.ASCII.GetBytes(ObjectToString(data)));
+            DataFolder.WriteAllBytes(FilePath, ObjectToBytes(data));
         }
         catch (Exception e)
         {
@@ -72,15 +75,21 @@ public abstract class ControllerDataLocalSave
         }
     }
 
-    public static string ObjectToString<T>(T data)
+    public static string ObjectToString<T>(T data) => System.Text.Encoding.ASCII.GetString(ObjectToBytes(data));
+
+    /// <summary>The Base64 text as the bytes of the file, without a string in between.</summary>
+    public static byte[] ObjectToBytes<T>(T data)
     {
         try
         {
-            return Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(data, Json));
+            var json = JsonSerializer.SerializeToUtf8Bytes(data, Json);
+            var text = new byte[Base64.GetMaxEncodedToUtf8Length(json.Length)];
+            Base64.EncodeToUtf8(json, text, out _, out int written);
+            return written == text.Length ? text : text[..written];
         }
         catch (Exception e)
         {
-            throw new InvalidOperationException("ControllerDataLocalSave: try ObjectToString but " + e.Message, e);
+            throw new InvalidOperationException("ControllerDataLocalSave: try ObjectToBytes but " + e.Message, e);
         }
     }
 

@@ -35,16 +35,21 @@ public sealed class MailEnvelopeTests : FlowStage
     /// <summary>The texts drawn over the envelope's badge this frame; none while the badge is hidden.</summary>
     private List<string> BadgeDrawn()
     {
-        var badge = Widget.MailWidget!.Transform.Find("Badge")!.GameObject;
+        var badge = Widget.MailWidget!.Transform.Find("Flying/Badge")!.GameObject;
         if (!badge.ActiveInHierarchy)
             return [];
         var box = DrawnPictures.OfScreenElement(badge.GetComponent<RectTransform>()!, Test.World.ScreenHeight);
         return [.. Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text && c.Tint.A > 0 && box.Contains(c.Position)).Select(c => c.Text!)];
     }
 
+    private uint nextLetter = 100;
+
+    /// <summary>Opens every letter the player has and lets that many new ones arrive.</summary>
     private void SetUnread(int count)
     {
-        Mail.SetUnreadCount(count);
+        foreach (var letter in Mail.Messages)
+            Mail.MarkAsOpened(letter.Message.id);
+        Mail.MergeMessages(Enumerable.Range(0, count).Select(_ => new RpcMailMessage { id = nextLetter++, format_type = EnumMailType.News }).ToList());
         Test.RunFrames(2);
     }
 
@@ -61,6 +66,7 @@ public sealed class MailEnvelopeTests : FlowStage
         // letters unread, the texts drawn on the badge: a single letter is told by the envelope alone
         { 3, ["3"] },
         { 12, ["12"] },
+        { 2, ["2"] },
         { 1, [] },
     };
 
@@ -110,5 +116,45 @@ public sealed class MailEnvelopeTests : FlowStage
             var own = DrawnPictures.OfScreenElement(envelope.GetComponent<RectTransform>()!, screenHeight);
             Assert.True(place.Intersect(own).IsNone, $"the envelope {own} stays clear of {button.GameObject.Name} at {place}");
         }
+    }
+
+    private WindowController? MailWindowOpen =>
+        Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)?.GetComponentsInChildren<MailWindow>(includeInactive: true).FirstOrDefault();
+
+    [Fact]
+    public void TappingTheEnvelopeFliesItToTheMiddleOpensTheLetterAndClosingBringsBothBack()
+    {
+        SetUnread(2);
+        var envelope = Widget.MailWidget!;
+        var part = envelope._animationPart!;
+
+        envelope._btn!.OnClick.Invoke();
+        Test.RunFrame();
+        Assert.True(envelope.IsAnimated);
+        Assert.NotSame(envelope.Transform, part.Parent);
+        Test.RunUntil(() => MailWindowOpen is { State: WindowController.WindowState.Shown }, 3 * Second, "the mail window shown");
+        Assert.True(MainMenuController.Instance!.IsHidden || !MainMenuController.Instance.IsShowing);
+
+        ((MailWindow)MailWindowOpen!).MailTemplate!.ClaimButton!.OnClick.Invoke();
+        Test.RunUntil(() => MailWindowOpen == null, 3 * Second, "the mail window destroyed");
+        Test.RunFrames(Second);
+
+        Assert.False(envelope.IsAnimated);
+        Assert.Same(envelope.Transform, part.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, part.LocalPosition);
+        Assert.Equal(1, Mail.UnreadCount);
+        Assert.True(MainMenuController.Instance.IsShowing);
+    }
+
+    [Fact]
+    public void OnTheThirdRunWithUnreadMailTheMenuOpensTheMailByItself()
+    {
+        Mail.AutoOpenCounter = 2;
+        SetUnread(1);
+
+        Test.RunUntil(() => MailWindowOpen is { State: WindowController.WindowState.Shown }, 5 * Second, "the mail window opened by itself");
+
+        Assert.Equal(3, Mail.AutoOpenCounter);
+        Assert.True(Widget.MailWidget!.IsAnimated);
     }
 }
