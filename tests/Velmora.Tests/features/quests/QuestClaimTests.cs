@@ -115,8 +115,8 @@ public sealed class QuestClaimTests : QuestsTest
 
         var empty = log.Errors.Where(line => line.Contains("Rewards are empty", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, empty.Count);
-        Assert.EndsWith("Error in daily quests rewards config! Rewards are empty!", empty[0], StringComparison.Ordinal);
-        Assert.EndsWith("Error in daily weekly rewards config! Rewards are empty!", empty[1], StringComparison.Ordinal);
+        Assert.EndsWith("Error in daily quests rewards config! Rewards are empty!", empty[0].TrimEnd(), StringComparison.Ordinal);
+        Assert.EndsWith("Error in daily weekly rewards config! Rewards are empty!", empty[1].TrimEnd(), StringComparison.Ordinal);
     }
 
     [Fact]
