@@ -45,6 +45,8 @@ public abstract class GameStateTest : IDisposable
     /// <summary>Ends the game state as the end of the process would: with the project container.</summary>
     protected void Stop()
     {
+        // The test runner may end a test on another of its threads than the one that started the game.
+        Test.World.MakeCurrent();
         GameState.Instance?.Dispose();
         ProjectContext.Of(Test.World).TearDown();
     }
