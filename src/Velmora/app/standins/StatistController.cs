@@ -5,6 +5,7 @@ using Velmora.Analytics;
 using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
+using Velmora.State.Quests;
 using Velmora.Telemetry;
 
 namespace Velmora.State;
@@ -59,6 +60,10 @@ public sealed class StatistController : PassThroughController<StatistController>
     /// <summary>Until statistics are sent, a press on an offer's button is only logged with where it was pressed.</summary>
     public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
         Log.Info($"[StatistController] offer click {click} on {offerProto} of {offerType} in {windowType}");
+
+    /// <summary>Until statistics are sent, a claimed quest task is only logged with its period and the points it brought.</summary>
+    public void SendRegularQuest(QuestType questType, EnumGameTask taskType, uint progress) =>
+        Log.Info($"[StatistController] regular quest {taskType} of {questType}, {progress} points");
 
     /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,

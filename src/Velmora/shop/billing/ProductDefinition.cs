@@ -23,6 +23,9 @@ public readonly struct ProductDefinition : IProductDefinition
         Rewards = rewards;
     }
 
+    /// <summary>No product: what the offer notices carry when they tell only that the offers changed.</summary>
+    public static ProductDefinition Empty => new(0, string.Empty, 0, string.Empty, string.Empty, default, 0, 0, null);
+
     public string Sku { get; init; }
 
     /// <summary>The price text shown to the player.</summary>

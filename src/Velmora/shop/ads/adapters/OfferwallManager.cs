@@ -11,8 +11,6 @@ namespace Velmora.State;
 /// </summary>
 public class OfferwallManager
 {
-    private static readonly ProductDefinition NoProduct = new(0, string.Empty, 0, string.Empty, string.Empty, default, 0, 0, null);
-
     private readonly AdState.State state;
     private readonly AdsMediator? adsMediator;
     private readonly Action<Offerwall_Rewards> onRewards;
@@ -55,7 +53,7 @@ public class OfferwallManager
             return;
         state.OfferwallData.CountGems += rewards.Amount;
         state.Save();
-        EventManager.Fire(new Offer_Offed(NoProduct));
+        EventManager.Fire(new Offer_Offed(ProductDefinition.Empty));
     }
 
     /// <summary>Run only when the wall is finalised; it lives as long as the process.</summary>

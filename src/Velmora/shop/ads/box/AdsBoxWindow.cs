@@ -23,6 +23,7 @@ public sealed class AdsBoxWindow : Window
     public const string Source = "ads_box";
     public const string RewardTitleKey = "Advertising/AdsBox/Title/Reward";
     public const string MissingHandlerError = "[AdsBoxHandler] Not found AdsBoxHandler!!";
+    public const int RaisedWidgetOrder = 10;
     private const EnumAdvertisementType Type = EnumAdvertisementType.AdsBox;
 
     [Serialized] public Button? closeButton;
@@ -55,8 +56,7 @@ public sealed class AdsBoxWindow : Window
         adsBoxHandler ??= Ioc.Get<IAdsHandlerCollection>()?.GetHandler<AdsBoxHandler>();
         crystWidg ??= FindObjectOfType<BalanceCrystalWidget>();
         cointsWidg ??= FindObjectOfType<BalanceCoinsWidget>();
-        if (crystWidg != null)
-            crystWidg.IgnoreBtnClick = true;
+        RaiseBalances(true);
         if (adsBoxHandler == null)
         {
             Log.Error(MissingHandlerError);
@@ -224,8 +224,18 @@ public sealed class AdsBoxWindow : Window
         closeButton?.OnClick.RemoveListener(Hide);
         EventManager.Unsubscribe(onAdShown);
         EventManager.Unsubscribe(onLangChange);
+        RaiseBalances(false);
+    }
+
+    /// <summary>Both balances stay in sight over the window, the crystals' plus asleep: the steps pay into them.</summary>
+    private void RaiseBalances(bool raised)
+    {
         if (crystWidg != null)
-            crystWidg.IgnoreBtnClick = false;
+        {
+            crystWidg.IgnoreBtnClick = raised;
+            crystWidg.Raise(raised ? RaisedWidgetOrder : 0);
+        }
+        cointsWidg?.Raise(raised ? RaisedWidgetOrder : 0);
     }
 
     protected override void OnDestroy()

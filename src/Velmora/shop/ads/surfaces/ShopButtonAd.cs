@@ -64,7 +64,7 @@ public sealed class ShopButtonAd : Behaviour
         chekShoAd = false;
         if (!asked || AdInfo is not { } info || e.Type != info.Advertisement || adRewards.Length == 0)
             return;
-        EventManager.Fire(new Offer_Offed(new ProductDefinition(0, string.Empty, 0, string.Empty, string.Empty, default, 0, 0, null)));
+        EventManager.Fire(new Offer_Offed(ProductDefinition.Empty));
         var rewards = adRewards;
         RewardUtils.GivRewards(rewards, RewardSource, ResourceFlowContextEnum.AdsBank, false, EnumOfferProto.None, string.Empty);
         WindowManager.ShowWindow<RewardWindow>(window => window.Show(rewards, retainRewards: true));

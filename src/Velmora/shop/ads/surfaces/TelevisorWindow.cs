@@ -146,9 +146,7 @@ public sealed class TelevisorWindow : Window
         if (crystWidg == null)
             return;
         crystWidg.IgnoreBtnClick = lifted;
-        var canvas = crystWidg.GameObject.GetOrAddComponent<Canvas>();
-        canvas.OverrideSorting = lifted;
-        canvas.SortingOrder = lifted ? RaisedWidgetOrder : 0;
+        crystWidg.Raise(lifted ? RaisedWidgetOrder : 0);
     }
 
     private IEnumerator TakeReward()

@@ -41,7 +41,7 @@ internal static class OfferSteps
 
     /// <summary>Tells the offer widgets that the offer on show changed; the product is not one of a purchase.</summary>
     public static void FireOffed() =>
-        EventManager.Fire(new Offer_Offed(new ProductDefinition(0, string.Empty, 0, string.Empty, string.Empty, default, 0, 0, null)));
+        EventManager.Fire(new Offer_Offed(ProductDefinition.Empty));
 
     /// <summary>The statistics of a pushed step: its first slot's offer, when the handlers sell it.</summary>
     public static void SendStart(OfferInfo step, IOffersHandlerCollection collection)

@@ -28,6 +28,17 @@ public abstract class BalanceWidget : Behaviour, IFlyingResourceTarget
 
     public virtual Vector3 Position => Transform.Position;
 
+    /// <summary>
+    /// Draws the balance over the windows up to <paramref name="sortingOrder"/>, or back in its own place with 0: a
+    /// window that pays into it keeps it in sight.
+    /// </summary>
+    public void Raise(int sortingOrder)
+    {
+        var canvas = GameObject.GetOrAddComponent<Canvas>();
+        canvas.OverrideSorting = sortingOrder != 0;
+        canvas.SortingOrder = sortingOrder;
+    }
+
     public virtual void Retain(int amount)
     {
         RetainedBalance -= amount;

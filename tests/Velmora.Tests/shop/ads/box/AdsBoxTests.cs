@@ -84,6 +84,25 @@ public sealed class AdsBoxTests : WindowTest
     }
 
     [Fact]
+    public void WhileOpenBothBalancesShowOverItAndTheCrystalsPlusSleeps()
+    {
+        var canvas = Test.Find(WindowManager.CanvasName).Transform;
+        var crystalsWidget = Velmora.Tests.UI.UiBuild.Element("Crystals", canvas).AddComponent<BalanceCrystalWidget>();
+        var coinsWidget = Velmora.Tests.UI.UiBuild.Element("Coins", canvas).AddComponent<BalanceCoinsWidget>();
+
+        Open(Item(Gem, 3), Item(Gold, 50));
+        var raised = new[] { crystalsWidget.GetComponent<Velmora.Engine.UI.Canvas>(), coinsWidget.GetComponent<Velmora.Engine.UI.Canvas>() };
+        Assert.All(raised, c => Assert.True(c is { OverrideSorting: true, SortingOrder: > 0 }));
+        Assert.True(crystalsWidget.IgnoreBtnClick);
+
+        Controller<AdsBoxWindow>()!.Hide();
+        RunSeconds(1f);
+
+        Assert.All(raised, c => Assert.True(c is { OverrideSorting: false, SortingOrder: 0 }));
+        Assert.False(crystalsWidget.IgnoreBtnClick);
+    }
+
+    [Fact]
     public void ARewardedEventOfAnotherTypePaysNothing()
     {
         var window = Open(Item(Gem, 3), Item(Gold, 100));

@@ -1,0 +1,6 @@
+namespace Velmora.State.Quests;
+
+public sealed class TaskGetSmile : LevelScoreTask
+{
+    protected override int Score(IScoreObjective objective) => objective.SmileScore;
+}
