@@ -45,9 +45,13 @@ public abstract class QuestsWindowStage : RewardWindowStage
     protected static void Worth(QuestType period, EnumGameTask type, uint points) =>
         Quests.Period(period).GetGameTaskInfo(type)!.reward[0].amount = points;
 
-    protected static GameTask AddTask(QuestType period, EnumGameTask type, int progress = 0, bool rewarded = false)
+    /// <summary>A task as the period's configuration makes it, with a goal of its own when given one.</summary>
+    protected static GameTask AddTask(QuestType period, EnumGameTask type, int progress = 0, bool rewarded = false, int? goal = null)
     {
-        var task = GameTaskFactory.GetTask(Quests.Period(period).GetGameTaskInfo(type)!);
+        var info = Quests.Period(period).GetGameTaskInfo(type)!;
+        if (goal is { } count)
+            info.actions_count = count;
+        var task = GameTaskFactory.GetTask(info);
         task.Init();
         task.Progress = progress;
         task.Rewarded = rewarded;
