@@ -20,6 +20,7 @@ public sealed class QuestPeriod
     private readonly string _noRewardsError;
     private ConfGameTasks _tasksConfig = new();
     private ConfQuestRewards _rewardsConfig = new();
+    private Func<uint, ConfGameTasksSlot?> _findSlot = _ => null;
 
     private QuestPeriod(QuestType type, TimeSpan length, string noRewardsError)
     {
@@ -98,8 +99,16 @@ public sealed class QuestPeriod
     /// <exception cref="Corvane.Config.ConfigsException">Either record is missing.</exception>
     public void Configure(uint tasksId, uint rewardsId)
     {
-        _tasksConfig = ConfExtension.Store.Get<ConfGameTasks>(tasksId);
-        _rewardsConfig = ConfExtension.Store.Get<ConfQuestRewards>(rewardsId);
+        var store = ConfExtension.Store;
+        Configure(store.Get<ConfGameTasks>(tasksId), store.Get<ConfQuestRewards>(rewardsId), store.Find<ConfGameTasksSlot>);
+    }
+
+    /// <param name="findSlot">The slot record of an id, null for an unknown one.</param>
+    public void Configure(ConfGameTasks tasks, ConfQuestRewards rewards, Func<uint, ConfGameTasksSlot?> findSlot)
+    {
+        _tasksConfig = tasks;
+        _rewardsConfig = rewards;
+        _findSlot = findSlot;
     }
 
     public bool IsDue(DateTime now) => Stamp.Ticks <= now.Ticks;
@@ -147,6 +156,8 @@ public sealed class QuestPeriod
     /// Replaces the tasks and boxes and moves the reset on. A configuration fault is logged and leaves that part
     /// empty: the reset still moves on, so a broken record never holds the period at one moment.
     /// </summary>
+    public void Generate(DateTime now) => Generate(new SimpleGameTasksGenerator(new RandomByWeights<LinkedGameTasks>(), _findSlot), now);
+
     public void Generate(IGameTasksGenerator generator, DateTime now)
     {
         DeinitTasks();
@@ -169,7 +180,7 @@ public sealed class QuestPeriod
     {
         foreach (var slot in _tasksConfig.slots)
         {
-            if (ConfExtension.Store.Find<ConfGameTasksSlot>(slot.slot) is not { } config)
+            if (_findSlot(slot.slot) is not { } config)
                 continue;
             foreach (var chain in config.tasks)
                 if (chain.linked_tasks.Count > 0 && chain.linked_tasks[0].task == type)

@@ -196,15 +196,13 @@ public sealed partial class QuestsController : StateController<QuestsController>
                 period.StopTasks();
                 await FrameTask.WaitUntil(() => _canGenerateTasks, token);
                 await FrameTask.WaitUntil(() => HotelConfigLoaded, token);
-                Generate(period);
+                period.Generate(Now);
             }
         }
         catch (OperationCanceledException)
         {
         }
     }
-
-    private void Generate(QuestPeriod period) => period.Generate(new SimpleGameTasksGenerator(), Now);
 
     /// <summary>
     /// An older state kept its resets on the device's clock: both are put back on the 16:00 UTC schedule. A version

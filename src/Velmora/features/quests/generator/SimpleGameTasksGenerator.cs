@@ -1,6 +1,6 @@
 using Corvane.Logs;
+using Corvane.Config;
 using game;
-using Velmora.Configs;
 using Velmora.Game;
 
 namespace Velmora.State.Quests;
@@ -13,12 +13,14 @@ namespace Velmora.State.Quests;
 public sealed class SimpleGameTasksGenerator : IGameTasksGenerator
 {
     private readonly RandomByWeights<LinkedGameTasks> _random;
+    private readonly Func<uint, ConfGameTasksSlot?> _findSlot;
 
-    public SimpleGameTasksGenerator() : this(new RandomByWeights<LinkedGameTasks>())
+    /// <param name="findSlot">The slot record of an id, null for an unknown one.</param>
+    public SimpleGameTasksGenerator(RandomByWeights<LinkedGameTasks> random, Func<uint, ConfGameTasksSlot?> findSlot)
     {
+        _random = random;
+        _findSlot = findSlot;
     }
-
-    public SimpleGameTasksGenerator(RandomByWeights<LinkedGameTasks> random) => _random = random;
 
     /// <exception cref="Corvane.Config.ConfigsException">A slot names no slot record.</exception>
     public IEnumerable<GameTask> Generate(ConfGameTasks config, bool filter)
@@ -26,7 +28,7 @@ public sealed class SimpleGameTasksGenerator : IGameTasksGenerator
         var result = new List<GameTask>();
         foreach (var slot in config.slots)
         {
-            var chains = ConfExtension.Store.Get<ConfGameTasksSlot>(slot.slot).tasks;
+            var chains = (_findSlot(slot.slot) ?? throw new ConfigsException($"Invalid config: {slot.slot}")).tasks;
             var candidates = filter ? Filter(chains) : chains;
             var chain = candidates.Count == 0 ? null : _random.Get(candidates, candidates.Select(c => c.weight).ToList());
             if (chain is not { linked_tasks.Count: > 0 })

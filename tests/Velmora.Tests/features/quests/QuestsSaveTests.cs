@@ -1,0 +1,125 @@
+using game;
+using Velmora.State.Quests;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Quests;
+
+/// <summary>The quests' save records: what a restart keeps, how an older state is moved onto the 16:00 UTC resets.</summary>
+public sealed class QuestsSaveTests : QuestsTest
+{
+    private static readonly DateTime Old = Utc(2026, 2, 20, 3);
+
+    public static TheoryData<string, DateTime, uint, long, long, long, long, bool> Migrations => new()
+    {
+        // what, the clock, saved version, saved daily and weekly stamps, the stamps after the start, an error logged
+        { "the present version keeps its stamps", Utc(2026, 3, 1, 12), 1, Encode(Old), Encode(Old.AddDays(2)), Encode(Old), Encode(Old.AddDays(2)), false },
+        { "an older state is put on today's and this week's resets", Utc(2026, 3, 1, 12), 0, Encode(Old), Encode(Old.AddDays(2)),
+            Encode(Utc(2026, 3, 1, 16)), Encode(Utc(2026, 3, 1, 16)), false },
+        { "on Monday evening today's reset has passed and this week's lies ahead", Utc(2026, 3, 2, 17), 0, Encode(Old), Encode(Old),
+            Encode(Utc(2026, 3, 2, 16)), Encode(Utc(2026, 3, 8, 16)), false },
+        { "a device-local date of an older state is moved as well", Utc(2026, 3, 4, 10), 0, Old.ToLocalTime().ToBinary(), Encode(Old),
+            Encode(Utc(2026, 3, 4, 16)), Encode(Utc(2026, 3, 8, 16)), false },
+        { "an older state with a daily stamp unset keeps both", Utc(2026, 3, 1, 12), 0, 0, Encode(Old), 0, Encode(Old), false },
+        { "an older state with a weekly stamp unset keeps both", Utc(2026, 3, 1, 12), 0, Encode(Old), 0, Encode(Old), 0, false },
+        { "a fresh state stays unset", Utc(2026, 3, 1, 12), 0, 0, 0, 0, 0, false },
+        { "an unknown version is logged and read as the present one", Utc(2026, 3, 1, 12), 7, Encode(Old), Encode(Old), Encode(Old), Encode(Old), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Migrations))]
+    public void AStateIsMigratedByItsVersion(string what, DateTime clock, uint version, long daily, long weekly, long dailyAfter, long weeklyAfter, bool logged)
+    {
+        Clock.UtcNow = clock;
+        using var log = new LogCapture();
+
+        StartFrom(data =>
+        {
+            data.quests.version = version;
+            data.quests.daily_update_timestamp = daily;
+            data.quests.weekly_update_timestamp = weekly;
+        });
+
+        Assert.True((dailyAfter, weeklyAfter) == (Quests.DailyUpdateTimestamp, Quests.WeeklyUpdateTimestamp),
+            $"{what}: {Decode(Quests.DailyUpdateTimestamp)}, {Decode(Quests.WeeklyUpdateTimestamp)}");
+        Assert.Equal(1u, Quests.StateVersion);
+        Assert.Equal(logged, log.Errors.Any(line => line.Contains($"version {version}", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TasksBoxesAndStampsSurviveARestartInTheirOrder()
+    {
+        Unlock();
+        var task = Quests.DailyTasks[1];
+        task.Progress = 2;
+        task.Rewarded = true;
+        var daily = Quests.DailyTasks.Select(t => (t.TaskType, t.ActionsCount, t.Progress, t.Rewarded)).ToList();
+        var weekly = Quests.WeeklyTasks.Select(t => (t.TaskType, t.ActionsCount)).ToList();
+        var boxes = Quests.DailyRewards.Concat(Quests.WeeklyRewards).Select(b => (b.LootBoxAlias, b.Points)).ToList();
+        var stamps = (Quests.DailyUpdateTimestamp, Quests.WeeklyUpdateTimestamp);
+
+        Restart(TimeSpan.FromHours(1));
+
+        Assert.Equal(daily, Quests.DailyTasks.Select(t => (t.TaskType, t.ActionsCount, t.Progress, t.Rewarded)).ToList());
+        Assert.Equal(weekly, Quests.WeeklyTasks.Select(t => (t.TaskType, t.ActionsCount)).ToList());
+        Assert.Equal(boxes, Quests.DailyRewards.Concat(Quests.WeeklyRewards).Select(b => (b.LootBoxAlias, b.Points)).ToList());
+        Assert.Equal(stamps, (Quests.DailyUpdateTimestamp, Quests.WeeklyUpdateTimestamp));
+        var records = Saved().quests_game_tasks;
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => (uint)i), records.Select(r => r.id));
+        Assert.Equal([EnumQuestType.Daily, EnumQuestType.Daily, EnumQuestType.Daily, EnumQuestType.Weekly, EnumQuestType.Weekly], records.Select(r => r.quest_type));
+    }
+
+    public static TheoryData<string, EnumGameTask[], uint> OnceLists => new()
+    {
+        // what, the once-list saved, its packed form
+        { "empty", [], 0 },
+        { "the community task", [EnumGameTask.JoinSocial], 8192 },
+        { "two types", [EnumGameTask.GetLikes, EnumGameTask.JoinSocial], 8193 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnceLists))]
+    public void TheOnceListSurvivesARestartAnEmptyOneStayingEmpty(string what, EnumGameTask[] once, uint packed)
+    {
+        foreach (var type in once)
+            Quests.SetOnce(type);
+
+        Restart(TimeSpan.Zero);
+
+        Assert.Equal(packed, Saved().quests.once);
+        Assert.True(once.SequenceEqual(Quests.Once), what);
+        Assert.False(Quests.HasOnce(EnumGameTask.FinishLevel), what);
+    }
+
+    [Fact]
+    public void AnUnreadableOnceWordIsLoggedAndReadAsEmpty()
+    {
+        using var log = new LogCapture();
+
+        StartFrom(data => data.quests.once = 1u << 20);
+
+        Assert.Empty(Quests.Once);
+        Assert.Contains(log.Errors, line => line.Contains("once-list", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASavedBoxNoLongerConfiguredIsLoggedAndLeftOut()
+    {
+        Unlock();
+        using var log = new LogCapture();
+
+        StartFrom(data => data.quests_rewards[0].loot_box = 12345);
+
+        Assert.Equal(2, Quests.DailyRewards.Count);
+        Assert.Contains(log.Errors, line => line.Contains("loot box 12345", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASavedTaskOfAnUnknownTypeIsRefused()
+    {
+        var record = new DataGameTask { task_type = (EnumGameTask)15 };
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameTaskFactory.GetTask(record));
+
+        Assert.Equal("task_type", error.ParamName);
+    }
+}
