@@ -60,6 +60,18 @@ public sealed class QuestTaskRowTests : QuestsWindowStage
     }
 
     [Fact]
+    public void AnOpenWindowWithARunningTimeTaskAllocatesNothingFrameByFrame()
+    {
+        var task = AddTask(QuestType.Daily, EnumGameTask.SpendTimeInGame);
+        AddTask(QuestType.Daily, EnumGameTask.FinishLevel, progress: 1);
+        AddBox(QuestType.Daily, 10);
+        OpenQuests();
+
+        Assert.Equal(0, FrameAllocations.Measure(Test, frames: 120));
+        Assert.False(task.Completed());
+    }
+
+    [Fact]
     public void AClaimedRowShowsOnlyItsTextInTheClaimedLook()
     {
         var task = AddTask(QuestType.Weekly, EnumGameTask.CompleteOrders, progress: 999, rewarded: true);
