@@ -11,21 +11,16 @@ public static class QuestPeriods
 {
     private static QuestsController? Quests => QuestsController.Instance;
 
-    public static List<GameTask> Tasks(QuestType period) =>
-        Quests is { } quests ? period == QuestType.Weekly ? quests.WeeklyTasks : quests.DailyTasks : [];
+    public static List<GameTask> Tasks(QuestType period) => Quests?.Period(period).Tasks ?? [];
 
-    public static IReadOnlyList<QuestsController.QuestLootBox> Boxes(QuestType period) =>
-        Quests is { } quests ? period == QuestType.Weekly ? quests.WeeklyRewards : quests.DailyRewards : [];
+    public static IReadOnlyList<QuestsController.QuestLootBox> Boxes(QuestType period) => Quests?.Period(period).Rewards ?? [];
 
-    public static GameTaskInfo? Info(QuestType period, EnumGameTask type) =>
-        period == QuestType.Weekly ? Quests?.GetWeeklyGameTaskInfo(type) : Quests?.GetDailyGameTaskInfo(type);
+    public static GameTaskInfo? Info(QuestType period, EnumGameTask type) => Quests?.Period(period).GetGameTaskInfo(type);
 
-    public static uint RewardedPoints(QuestType period) =>
-        period == QuestType.Weekly ? Quests?.WeeklyRewardedPoints ?? 0u : Quests?.DailyRewardedPoints ?? 0u;
+    public static uint RewardedPoints(QuestType period) => Quests?.Period(period).RewardedPoints ?? 0u;
 
     /// <summary>The period's tasks that reached their goal and wait to be claimed.</summary>
-    public static int Notifications(QuestType period) =>
-        period == QuestType.Weekly ? Quests?.WeeklyNotificationsCount ?? 0 : Quests?.DailyNotificationsCount ?? 0;
+    public static int Notifications(QuestType period) => Quests?.Period(period).NotificationsCount ?? 0;
 
     public static TimeSpan TimeLeft(QuestType period) =>
         period == QuestType.Weekly ? Quests?.WeeklyTimeLeft ?? TimeSpan.Zero : Quests?.DailyTimeLeft ?? TimeSpan.Zero;

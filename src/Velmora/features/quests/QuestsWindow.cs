@@ -25,7 +25,6 @@ namespace Velmora.UI;
 public sealed class QuestsWindow : Window
 {
     public const string RewardWindowTitle = "Advertising/AdsBox/Title/Reward";
-    public const string Source = "quests";
     private const string PointsAnimationTrigger = "play";
     private const float FlightScale = 1.2f;
 

@@ -14,7 +14,7 @@ namespace Velmora.Tests.Quests.Window;
 /// <summary>
 /// The game's own quests and reward window documents on the headless game state, past the level that opens the
 /// quests, with tasks and boxes each test lays out itself; no hotel is loaded, so nothing is drawn behind its back.
-/// It records the coins the quests grant and the daily claims announced.
+/// It records the coins granted with the source "quests" and the daily claims announced.
 /// </summary>
 public abstract class QuestsWindowStage : RewardWindowStage
 {
@@ -31,7 +31,7 @@ public abstract class QuestsWindowStage : RewardWindowStage
             Quests.Period(period).Tasks.Clear();
             Quests.Period(period).Rewards.Clear();
         }
-        EventManager.Subscribe<Coins_CountChange>(this, e => QuestCoins += e.Reason == QuestsWindow.Source ? e.Diff : 0);
+        EventManager.Subscribe<Coins_CountChange>(this, e => QuestCoins += e.Reason == "quests" ? e.Diff : 0);
         EventManager.Subscribe<DailyTaskRewarded_Event>(this, e => DailyRewarded.Add(e.Task));
     }
 
