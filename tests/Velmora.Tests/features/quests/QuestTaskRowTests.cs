@@ -101,6 +101,26 @@ public sealed class QuestTaskRowTests : QuestsWindowStage
     }
 
     [Fact]
+    public void ATaskTheConfigurationNoLongerDescribesShowsItsOwnGoalAndNoPoints()
+    {
+        var task = GameTaskFactory.GetTask(new GameTaskInfo { task = EnumGameTask.TakeAnAd, actions_count = 4 });
+        Quests.DailyTasks.Add(task);
+
+        var row = Row(OpenQuests(), task);
+
+        Assert.Equal(("0/4", "+0"), (row.actionsProgress!.Value, row.reward!.Value));
+    }
+
+    [Fact]
+    public void ALevelSceneStartingClosesTheWindowAtOnce()
+    {
+        OpenQuests();
+
+        EventManager.Fire(new StartScene_Event());
+        Test.RunUntil(() => Live<QuestsWindow>() == null, 10, "the quests window gone");
+    }
+
+    [Fact]
     public void AGoalReachedWhileTheWindowIsOpenTurnsTheRowToItsClaim()
     {
         var task = AddTask(QuestType.Daily, EnumGameTask.FinishLevel, progress: 4, goal: 5);
