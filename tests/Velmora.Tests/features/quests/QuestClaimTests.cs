@@ -32,8 +32,14 @@ public sealed class QuestClaimTests : QuestsTest
 
     private static LootBoxVariant Variant(string box, LevelId from) => new()
     {
-        loot_box = Box(box), weight = 1, start_region = from.region, start_location = from.location, start_level = from.level,
-        end_region = 255, end_location = 255, end_level = 255,
+        loot_box = Box(box),
+        weight = 1,
+        start_region = from.region,
+        start_location = from.location,
+        start_level = from.level,
+        end_region = 255,
+        end_location = 255,
+        end_level = 255,
     };
 
     private static QuestPeriod Period(QuestPeriod period, ConfQuestRewards? rewards = null, params uint[] slots)

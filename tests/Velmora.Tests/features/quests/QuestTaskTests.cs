@@ -192,7 +192,7 @@ public sealed class QuestTaskTests : QuestsTest
     {
         Progress.DebugSetLevel(PastTheLock);
         var task = Started(EnumGameTask.CollectProfit);
-        Test.RunUntil(() => !GameState.Instance!.saving.Required, what: "the level's save");
+        Test.RunUntilWritten(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the level's save");
         using var updated = new Recorded<GameTaskUpdated_Event>();
         using var rewarded = new Recorded<GameTaskRewarded_Event>();
 

@@ -89,7 +89,7 @@ public sealed class QuestsScheduleTests : QuestsTest
     public void ADrawRequestsNoSave()
     {
         Progress.DebugSetLevel(PastTheLock);
-        Test.RunUntil(() => !GameState.Instance!.saving.Required, what: "the level's save");
+        Test.RunUntilWritten(() => !GameState.Instance!.saving.Required && !GameState.Instance.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the level's save");
         HotelConfig.Instance = null;
         Test.RunFrames(5);
         Assert.False(GameState.Instance!.saving.Required);
