@@ -5,6 +5,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Quests;
+using Velmora.Tests.Harness;
 using Velmora.Tests.UI.Meta.Rewards;
 using Velmora.UI;
 using Velmora.Utils;
@@ -20,9 +21,13 @@ public abstract class QuestsWindowStage : RewardWindowStage
 {
     protected QuestsWindowStage()
     {
-        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 5));
         // The first start's resets come due at once; they end both periods now, not under a test's open window.
-        Test.RunFrames(3);
+        using (var dailyEnded = new Recorded<DailyQuestComplete_Event>())
+        using (var weeklyEnded = new Recorded<WeeklyQuestComplete_Event>())
+        {
+            ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 5));
+            Test.RunUntil(() => dailyEnded.Events.Count > 0 && weeklyEnded.Events.Count > 0, what: "the first resets passed");
+        }
         var registration = WindowRegistry.Find(nameof(QuestsWindow))!;
         WindowManager.AddWindow<QuestsWindow>(registration.Name, registration.ResourcePath);
         foreach (var period in new[] { QuestType.Daily, QuestType.Weekly })
