@@ -1,22 +1,36 @@
-using System.Globalization;
-using Velmora.Utils;
+using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
+using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.State.Quests;
 
-/// <summary>One row of a reward tooltip: for now the reward's amount; the item's picture comes with the quest screens.</summary>
+/// <summary>
+/// One reward of a reward tooltip: a timed buff shows its minutes as a countdown (endless ones with the infinity
+/// mark), anything else its amount; the item's own picture is switched on from the map.
+/// </summary>
 public sealed class QuestRewardTooltipItem : Behaviour
 {
     [Serialized] public Text? amount;
+    [Serialized] public PrettyTimerWithLetters? timer;
+    [Serialized] public List<ItemToGameObject> iconsMap = [];
+    [Serialized] public GameObject? infinity;
 
     public Reward? Reward { get; private set; }
 
     public void Refresh(Reward reward)
     {
         Reward = reward;
-        if (amount != null)
-            amount.Value = reward.Amount.ToString(CultureInfo.InvariantCulture);
+        var item = reward.ItemConf;
+        if (item.type == EnumTypeItem.Buff)
+        {
+            timer?.Set(TimeSpan.FromMinutes(reward.Amount));
+            infinity?.SetActive(item.item != EnumItem.Immortal);
+        }
+        else if (amount != null)
+            amount.Value = NumericUtils.NumberFormat((int)reward.Amount);
+        iconsMap.Find(entry => entry.Item == item.item)?.Go?.SetActive(true);
     }
 }

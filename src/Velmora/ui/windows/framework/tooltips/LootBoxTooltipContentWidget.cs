@@ -15,12 +15,6 @@ public sealed class LootBoxTooltipContentWidget : TooltipContentHolderBase
     {
         if (content is not LootBoxTooltipContent box || rewardItemWidget == null || rewardLayout == null)
             return;
-        var rewards = box.LootBox.Rewards;
-        for (int i = 0; i < rewards.Count; i++)
-        {
-            ShownCopy(rewardItemWidget, rewardLayout).Refresh(rewards[i]);
-            if (i < rewards.Count - 1 && plusWidget != null)
-                Instantiate(plusWidget, rewardLayout).SetActive(true);
-        }
+        ShowRewardLines(rewardItemWidget, plusWidget, rewardLayout, box.LootBox.Rewards);
     }
 }

@@ -16,4 +16,15 @@ public abstract class TooltipContentHolderBase : Behaviour
         copy.GameObject.SetActive(true);
         return copy;
     }
+
+    /// <summary>A line per reward, in order, with a copy of the plus sign between each two: "a + b + c".</summary>
+    public static void ShowRewardLines(State.Quests.QuestRewardTooltipItem line, GameObject? plus, Transform layout, IReadOnlyList<Utils.Reward> rewards)
+    {
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            ShownCopy(line, layout).Refresh(rewards[i]);
+            if (i < rewards.Count - 1 && plus != null)
+                Instantiate(plus, layout).SetActive(true);
+        }
+    }
 }
