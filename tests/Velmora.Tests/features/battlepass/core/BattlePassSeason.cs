@@ -36,11 +36,13 @@ public static class BattlePassSeason
         return pass;
     }
 
-    /// <summary>The calendar season running from an hour ago for a week, for a player at the seasons' start level.</summary>
-    public static BattlePassController Running(TestHost test, GameState state)
+    public const string Short = "@battle_pass/main/short_season";
+
+    /// <summary>That season running from an hour ago for a week, for a player at the seasons' start level.</summary>
+    public static BattlePassController Running(TestHost test, GameState state, string season = Calendar)
     {
         Reach(1);
-        return Start(test, state, Schedule(Entry(Calendar, BattlePassController.ServerTime.AddHours(-1), TimeSpan.FromDays(7))));
+        return Start(test, state, Schedule(Entry(season, BattlePassController.ServerTime.AddHours(-1), TimeSpan.FromDays(7))));
     }
 
     /// <summary>The player's progress moved to that level of the first hotel.</summary>
