@@ -392,7 +392,7 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
             Log.Error($"[{nameof(BattlePassController)}] the gold pass of offer {offerProto} was paid with no season known; nothing granted");
             return;
         }
-        Log.Warn($"[{nameof(BattlePassController)}] the gold pass of offer {offerProto} was paid after season {_currentProtoId} stopped running; its bundle is granted without the gold pass");
+        Log.Info($"[{nameof(BattlePassController)}] the gold pass of offer {offerProto} was paid after season {_currentProtoId} stopped running; its bundle is granted without the gold pass");
         GrantPassRewards(offerProto);
         Owner.Save();
     }
