@@ -122,8 +122,17 @@ public static partial class RewardUtils
             case EnumItem.SecondChance:
                 SecondChanceController.Instance?.AddTickets((int)reward.Amount, flowContext, offerProto);
                 break;
-            case EnumItem.AdditionalLives or EnumItem.BattlePass:
-                NotGranted(reward, "the battle pass");
+            case EnumItem.AdditionalLives:
+                if (BattlePassController.Instance is { } lives)
+                    lives.AdditionalLives = WholeCount(reward);
+                else
+                    NotGranted(reward, "battle pass");
+                break;
+            case EnumItem.BattlePass:
+                if (BattlePassController.Instance is { } pass)
+                    pass.Activate(offerProto);
+                else
+                    NotGranted(reward, "battle pass");
                 break;
             case EnumItem.CatStreakSuperMagnifier:
                 NotGranted(reward, "the cat streak");

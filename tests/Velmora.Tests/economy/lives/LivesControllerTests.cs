@@ -2,6 +2,7 @@ using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
+using Velmora.Tests.BattlePassCore;
 using Velmora.Tests.Config;
 using Velmora.Utils;
 
@@ -169,7 +170,8 @@ public class LivesControllerTests : GameStateTest
     [Fact]
     public void TheGoldPassRaisesLivesBeyondTheMaximumUntilThePassEnds()
     {
-        BattlePassController.Instance = new BattlePassController { AdditionalLives = 3 };
+        var pass = BattlePassSeason.Running(Test, GameState.Instance!);
+        pass.AdditionalLives = 3;
         try
         {
             StartLevels(1);
@@ -184,7 +186,7 @@ public class LivesControllerTests : GameStateTest
         }
         finally
         {
-            BattlePassController.Instance = null;
+            pass.Reset();
         }
     }
 

@@ -18,13 +18,13 @@ public sealed class FeatureTaskTests : GameStateTest, IDisposable
     public FeatureTaskTests()
     {
         Start();
-        BattlePassController.Instance = new BattlePassController();
+        _ = new BattlePassController(GameState.Instance!);
         TransformationEventController.Instance = new TransformationEventController();
     }
 
     void IDisposable.Dispose()
     {
-        BattlePassController.Instance = null;
+        BattlePassController.Instance?.Reset();
         TransformationEventController.Instance = null;
         ClickProxy.IsQuaeuTutorial = false;
         base.Dispose();
@@ -32,7 +32,7 @@ public sealed class FeatureTaskTests : GameStateTest, IDisposable
 
     public static TheoryData<Case<(string Type, string Fields, string Line)>> Reports => Case.Table<(string, string, string)>(new()
     {
-        ["a battle pass tutorial step"] = ("BattlePassTutorStatistEvent", "\"step\": 4", "[BattlePassController] tutor step 4"),
+        ["a battle pass tutorial step"] = ("BattlePassTutorStatistEvent", "\"step\": 4", "\taction : Tutor\n\tstep : 4"),
         ["a transformation tutorial step"] = ("TransformationTutorStatistEvent", "\"step\": 2", "[TransformationEventController] tutor step 2"),
         ["the transformation event started over without a resource report"] = ("TransformationStartAction", "", "[TransformationEventController] tutorial reset, resource flow False"),
     });

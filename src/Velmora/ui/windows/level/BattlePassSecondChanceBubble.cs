@@ -22,6 +22,6 @@ public sealed class BattlePassSecondChanceBubble : PossibleLossesBubbleBaseWidge
             return;
         if (progressText != null)
             progressText.Value = string.Format("{0}/{1}", milestone.TargetPoints, milestone.TargetPoints);
-        rewardWidget?.Setup(pass.goldPassBought ? milestone.Paid : milestone.Free);
+        rewardWidget?.Setup(pass.IsGoldPass ? milestone.Paid.Reward : milestone.Free.Reward);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.App;
+using Velmora.Tests.BattlePassCore;
 using Velmora.Utils;
 using Velmora.UI;
 using static Velmora.Tests.UI.UiBuild;
@@ -16,7 +17,6 @@ public class PossibleLossBubblesTests : GameStateTest
     public PossibleLossBubblesTests()
     {
         CatStreakController.Instance = null;
-        BattlePassController.Instance = null;
     }
 
     [Theory]
@@ -24,21 +24,30 @@ public class PossibleLossBubblesTests : GameStateTest
     [InlineData(true, "paid")]
     public void TheBattlePassBubbleShowsTheMilestonesPointsOnBothSidesAndThePassesReward(bool gold, string reward)
     {
-        var free = new Reward(1, new game.ItemBase());
-        var paid = new Reward(2, new game.ItemBase());
+        Start();
         var bubble = Element("Battle pass", null).AddComponent<BattlePassSecondChanceBubble>();
         bubble.progressText = Element("Progress", bubble.Transform).AddComponent<Text>();
         bubble.rewardWidget = Element("Reward", bubble.Transform).AddComponent<BattlePassMilestoneRewardWidget>();
         Assert.False(bubble.ShowIfNecessary());
 
-        var pass = new BattlePassController { Running = true, goldPassBought = gold };
-        BattlePassController.Instance = pass;
-        Assert.False(bubble.NeedShow);
-        pass.ReachableMilestone = new BattlePassMilestone { TargetPoints = 40, Free = free, Paid = paid };
-        Assert.True(bubble.ShowIfNecessary());
-        Assert.Equal("40/40", bubble.progressText.Value);
-        Assert.Same(reward == "paid" ? paid : free, bubble.rewardWidget.Reward);
-        BattlePassController.Instance = null;
+        var pass = BattlePassSeason.Running(Test, GameState.Instance!);
+        try
+        {
+            if (gold)
+                pass.Activate(game.EnumOfferProto.None);
+            // The track's targets are 0, 10, 20, 30: from 11 points a win of 10 reaches no new milestone, from 25 the 20-point one.
+            pass.Progress = 11;
+            Assert.False(bubble.NeedShow);
+            pass.Progress = 25;
+            Assert.True(bubble.ShowIfNecessary());
+            Assert.Equal("20/20", bubble.progressText.Value);
+            var milestone = pass.Milestones[2];
+            Assert.Same(reward == "paid" ? milestone.Paid.Reward : milestone.Free.Reward, bubble.rewardWidget.Reward);
+        }
+        finally
+        {
+            pass.Reset();
+        }
     }
 
     [Theory]
