@@ -120,7 +120,7 @@ public sealed class BattlePassAdvertisement : Behaviour
             return;
         button.SetActiveTime(cooldown && !available);
         button.SetActiveTooltipe(true);
-        if (!InternetChecker.IsConnected)
+        if (!InternetChecker.PossibleAvailable())
         {
             button.SetInfoTooltipe(TooltipDisconnect);
             return;

@@ -1,5 +1,6 @@
 using game;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
@@ -114,13 +115,15 @@ public sealed class BattlePassPiecesTests : BattlePassWindowStage
     [MemberData(nameof(WatchedAds))]
     public void AWatchedPassAdAddsItsPointsAndAnotherAdNone(EnumAdvertisementType watched, uint points)
     {
+        ReachabilityService.Of(Test.World).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
         var ads = FakeAds.Install();
         ads.Ready = true;
         var slot = Open().battlePassAdvertisement!;
         Test.RunFrames(2 * Second);
         Assert.Equal(1f, slot.badge!.Alpha);
 
-        Tap(slot.button!.button!);
+        Assert.True(slot.button!.button!.Interactable);
+        slot.ShowAd();
         Assert.Equal([EnumAdvertisementType.BattlePassPoint], ads.Asked);
         EventManager.Fire(new Ads_RewardedEvent(watched, 1));
         Test.RunFrame();
