@@ -11,7 +11,7 @@ public sealed class BattlePassSecondChanceBubble : PossibleLossesBubbleBaseWidge
     public Text? progressText;
 
     [Serialized]
-    public BattlePassMilestoneRewardWidget? rewardWidget;
+    public BattlePassEndSeasonRewardWidget? rewardWidget;
 
     public override bool NeedShow => BattlePassController.Instance is { Running: true } pass && pass.CanReceiveRewardOnLevel().Item1;
 
@@ -22,6 +22,6 @@ public sealed class BattlePassSecondChanceBubble : PossibleLossesBubbleBaseWidge
             return;
         if (progressText != null)
             progressText.Value = string.Format("{0}/{1}", milestone.TargetPoints, milestone.TargetPoints);
-        rewardWidget?.Setup(pass.IsGoldPass ? milestone.Paid.Reward : milestone.Free.Reward);
+        rewardWidget?.Setup(pass.IsGoldPass ? milestone.Paid : milestone.Free, pass.IsGoldPass);
     }
 }

@@ -27,7 +27,7 @@ public class PossibleLossBubblesTests : GameStateTest
         Start();
         var bubble = Element("Battle pass", null).AddComponent<BattlePassSecondChanceBubble>();
         bubble.progressText = Element("Progress", bubble.Transform).AddComponent<Text>();
-        bubble.rewardWidget = Element("Reward", bubble.Transform).AddComponent<BattlePassMilestoneRewardWidget>();
+        bubble.rewardWidget = Element("Reward", bubble.Transform).AddComponent<BattlePassEndSeasonRewardWidget>();
         Assert.False(bubble.ShowIfNecessary());
 
         var pass = BattlePassSeason.Running(Test, GameState.Instance!);
@@ -42,7 +42,7 @@ public class PossibleLossBubblesTests : GameStateTest
             Assert.True(bubble.ShowIfNecessary());
             Assert.Equal("20/20", bubble.progressText.Value);
             var milestone = pass.Milestones[2];
-            Assert.Same(reward == "paid" ? milestone.Paid.Reward : milestone.Free.Reward, bubble.rewardWidget.Reward);
+            Assert.Same(reward == "paid" ? milestone.Paid : milestone.Free, bubble.rewardWidget.Shown);
         }
         finally
         {

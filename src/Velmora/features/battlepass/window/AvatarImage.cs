@@ -1,0 +1,4 @@
+namespace Velmora.UI;
+
+/// <summary>An avatar reward's picture.</summary>
+public sealed class AvatarImage : RewardKeyImage;

@@ -1,0 +1,135 @@
+using Velmora.Events;
+using Velmora.State;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+
+namespace Velmora.Tests.BattlePassMainWindow;
+
+/// <summary>The battle pass window over its own documents: the playback of unseen points, the claims and the bar.</summary>
+[Collection(LogCapture.Collection)]
+public sealed class BattlePassWindowTests : BattlePassWindowStage
+{
+    private readonly List<uint> seenSteps = [];
+    private readonly List<string> coins = [];
+    private readonly List<string> crystals = [];
+
+    public BattlePassWindowTests()
+    {
+        EventManager.Subscribe<BattlePassNotification_Event>(this, _ =>
+        {
+            if (seenSteps.Count == 0 ? Pass.ProgressSeen != 0 : seenSteps[^1] != Pass.ProgressSeen)
+                seenSteps.Add(Pass.ProgressSeen);
+        });
+        EventManager.Subscribe<Coins_CountChange>(this, e => coins.Add($"{e.Diff} {e.Reason}"));
+        EventManager.Subscribe<Cryst_CountChange>(this, e => crystals.Add($"{e.Diff} {e.Reason}"));
+    }
+
+    public static TheoryData<uint, uint[]> Playbacks => new()
+    {
+        // Short of the first paid milestone: one partial step.
+        { 4, [4] },
+        // Into the third milestone: two whole milestones, then what is left.
+        { 25, [10, 25] },
+        // Exactly three milestones: one step each.
+        { 60, [10, 30, 60] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Playbacks))]
+    public void UnseenPointsPlayBackOneStepPerMilestoneUntilAllAreSeen(uint progress, uint[] steps)
+    {
+        Pass.Progress = progress;
+
+        var window = Open();
+        Test.RunUntil(() => Pass.ProgressSeen == Pass.Progress && window.locker is { ActiveSelf: false }, 30 * Second, "the points played back");
+
+        Assert.Equal(steps, seenSteps);
+        int reached = Pass.GetMilestonesReachedCount(progress);
+        Assert.Equal(Enumerable.Range(0, Targets.Length).Select(i => i < reached), Pass.Milestones.Select(m => m.Reached));
+        Assert.Equal(Targets.Length, window.Widgets.Count);
+    }
+
+    public static TheoryData<string, int, bool, bool, string[], string[]> Claims => new()
+    {
+        // Milestone 1's free 100 coins.
+        { "free coins", 1, false, false, ["100 battle_pass"], [] },
+        // Milestone 3's paid 20 crystals, for a gold pass holder.
+        { "paid crystals", 3, true, true, [], ["20 battle_pass"] },
+        // Milestone 3's free box: 100 coins and a booster.
+        { "free box", 3, false, false, ["100 battle_pass"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void AReachedRewardTappedIsGrantedAsTheBattlePassesAndMarkedTaken(string what, int milestone, bool paid, bool gold, string[] coinGrants, string[] crystalGrants)
+    {
+        if (gold)
+            Pass.Activate(game.EnumOfferProto.None);
+        Pass.Progress = Reaching(milestone);
+        Pass.ProgressSeen = Pass.Progress;
+        var window = Open();
+        Test.RunFrames(10);
+        coins.Clear();
+        crystals.Clear();
+        var widget = window.Widgets[milestone];
+        var cell = paid ? widget.paidReward! : widget.freeReward!;
+
+        Tap(cell);
+        Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window for " + what);
+        Test.RunFrames(2 * Second);
+
+        Assert.Equal(coinGrants, coins);
+        Assert.Equal(crystalGrants, crystals);
+        var model = Pass.Milestones[milestone];
+        Assert.True(paid ? model.PaidRewarded : model.FreeRewarded);
+        Assert.False(paid ? model.FreeRewarded : model.PaidRewarded);
+    }
+
+    [Fact]
+    public void ATakenRewardTappedAgainGrantsNothing()
+    {
+        Pass.Progress = Reaching(1);
+        Pass.ProgressSeen = Pass.Progress;
+        var window = Open();
+        var cell = window.Widgets[1].freeReward!;
+        Tap(cell);
+        Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window");
+        coins.Clear();
+
+        cell.OnReward();
+        Test.RunFrames(Second);
+
+        Assert.Empty(coins);
+    }
+
+    [Fact]
+    public void ACycleOfNoPointsShowsAnEmptyBarNeverANumberThatIsNone()
+    {
+        // Every milestone seen while the points were taken back below the track: the cycle answers a target of 0.
+        Pass.Progress = Reaching(Targets.Length - 1);
+        Pass.ProgressSeen = Pass.Progress;
+        Pass.Progress = 0;
+
+        var window = Open();
+        Test.RunFrames(3 * Second);
+
+        Assert.Equal(0f, window.progress!.Progress);
+        Assert.Equal(0f, window.progress.progress!.FillAmount);
+        Assert.Equal("0/0", window.progressCounter!.Value);
+    }
+
+    [Fact]
+    public void NothingUnseenShowsTheMilestoneWorkedTowardAtOnce()
+    {
+        Pass.Progress = 15;
+        Pass.ProgressSeen = 15;
+
+        var window = Open();
+        Test.RunFrames(10);
+
+        // 15 points: milestones 0 and 1 reached, 5 of the 20 that the next needs.
+        Assert.Equal(0.25f, window.progress!.Progress, 3);
+        Assert.Equal("5/20", window.progressCounter!.Value);
+        Assert.Equal("2", window.currentMilestone!.Value);
+    }
+}
