@@ -260,8 +260,12 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
     public (string, string) GetCostumeReward() =>
         _currentProtoId != 0 && PassConfig() is { } pass ? (pass.character, pass.costume) : (string.Empty, string.Empty);
 
-    /// <summary>Midnight at the start of today's local date, taken as a UTC time.</summary>
-    public static DateTime GetStartDateTime() => DateTime.SpecifyKind(DateTime.Now.Date, DateTimeKind.Utc);
+    /// <summary>
+    /// Midnight at the start of today's local date, taken as a UTC time. The local date is the server time in the
+    /// device's zone, so a shifted debug clock moves the day with it.
+    /// </summary>
+    public static DateTime GetStartDateTime() =>
+        DateTime.SpecifyKind((TimeController.Instance?.TimeZoneTime ?? DateTime.Now).Date, DateTimeKind.Utc);
 
     public void UpdateMainMenuTooltipShowNextTime()
     {
@@ -388,7 +392,7 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
             Log.Error($"[{nameof(BattlePassController)}] the gold pass of offer {offerProto} was paid with no season known; nothing granted");
             return;
         }
-        Log.Warn($"[{nameof(BattlePassController)}] the gold pass of offer {offerProto} was paid after season {_currentProtoId} stopped running; its bundle is granted without the gold pass");
+        Log.Info($"[{nameof(BattlePassController)}] the gold pass of offer {offerProto} was paid after season {_currentProtoId} stopped running; its bundle is granted without the gold pass");
         GrantPassRewards(offerProto);
         Owner.Save();
     }

@@ -36,7 +36,15 @@ public static class BattlePassSeason
         return pass;
     }
 
-    /// <summary>The calendar season running from an hour ago for a week.</summary>
-    public static BattlePassController Running(TestHost test, GameState state) =>
-        Start(test, state, Schedule(Entry(Calendar, BattlePassController.ServerTime.AddHours(-1), TimeSpan.FromDays(7))));
+    public const string Short = "@battle_pass/main/short_season";
+
+    /// <summary>That season running from an hour ago for a week, for a player at the seasons' start level.</summary>
+    public static BattlePassController Running(TestHost test, GameState state, string season = Calendar)
+    {
+        Reach(1);
+        return Start(test, state, Schedule(Entry(season, BattlePassController.ServerTime.AddHours(-1), TimeSpan.FromDays(7))));
+    }
+
+    /// <summary>The player's progress moved to that level of the first hotel.</summary>
+    public static void Reach(int level) => ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, level));
 }
