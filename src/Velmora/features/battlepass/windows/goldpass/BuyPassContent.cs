@@ -146,9 +146,21 @@ public sealed class BuyPassContent : Behaviour
             pass.NeedAnimatePaidUnlock = true;
             return;
         }
-        if (!WindowManager.IsInitialized() || WindowManager.Instance.CurrentWindow?.Type != WindowType.BattlePass)
-            WindowManager.ShowWindow<BattlePassWindow>(window => window.Show(true));
         var bundle = pass.GetBuyPassMainRewards();
-        WindowManager.ShowWindow<RewardWindow>(window => window.Show(bundle, null, null, null, null, false, string.Empty, RewardWindow.Background.None));
+        if (WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow?.Type == WindowType.BattlePass)
+        {
+            WindowManager.ShowWindow<RewardWindow>(window => ShowBundle(window, bundle));
+            return;
+        }
+        WindowManager.ShowWindow<BattlePassWindow>(window =>
+        {
+            window.Show(true);
+            // Asked while the battle pass window still loads, the reward window would be dropped: it waits its turn.
+            window.StartRoutine(WindowManager.ShowWindowCoroutine<RewardWindow>(reward => ShowBundle(reward, bundle)));
+        });
     }
+
+    /// <summary>The bundle was granted with the purchase; the reward window only presents it.</summary>
+    private static void ShowBundle(RewardWindow window, Reward[] bundle) =>
+        window.Show(bundle, null, null, null, null, false, string.Empty, RewardWindow.Background.None);
 }
