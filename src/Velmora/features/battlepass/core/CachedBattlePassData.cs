@@ -25,10 +25,13 @@ public sealed class CachedBattlePassData
     [JsonPropertyName("level")]
     public uint Level { get; set; }
 
+    [JsonIgnore]
     public DateTime StartTime => SaveTime.FromUnixSeconds(Start, nameof(BattlePassController));
 
+    [JsonIgnore]
     public DateTime EndTime => StartTime.AddSeconds(Duration);
 
+    [JsonIgnore]
     public LevelId StartLevel => new((int)Region, (int)Location, (int)Level);
 
     public static CachedBattlePassData From(BattlePassData entry) => new()

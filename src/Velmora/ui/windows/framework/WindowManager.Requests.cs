@@ -101,30 +101,36 @@ public sealed partial class WindowManager
     /// Opens the window once no other window is loading, and waits until a window of its kind has hidden. It ends at
     /// once, logged, when the window never opens (the class is unknown or its document failed), so its caller goes on.
     /// </summary>
-    public static IEnumerator ShowWindowCoroutine<T>(Action<T>? init = null) where T : Component
+    public static IEnumerator ShowWindowCoroutine<T>(Action<T>? init = null) where T : Component =>
+        ShowWindowCoroutine(typeof(T), init == null ? null : component => init((T)component));
+
+    /// <summary>The same for a window known by its registered class, for callers that cannot name its type.</summary>
+    public static IEnumerator ShowWindowCoroutine(Type windowClass, Action<Component>? init)
     {
         // A request made during another window's load would be dropped; a routine can wait its turn instead.
         while (IsInitialized() && _instance!.IsLoadingWindow)
             yield return null;
         var type = WindowType.None;
         EventWaitRoutine<Window_Hide>? hidden = null;
-        ShowWindow<T>(window =>
-        {
-            var controller = window.GetComponent<WindowController>();
-            type = controller?.Type ?? WindowType.None;
-            // Listening from before the set-up: a window that cannot be shown hides within it.
-            hidden = EventManager.WaitFor<Window_Hide>(e => e.Window.Type == type);
-            hidden.MoveNext();
-            if (init != null)
-                init(window);
-            else
-                controller?.Show();
-        });
+        Log.Info($"Show<Window>: {windowClass.Name} {_isClosing}");
+        if (!_isClosing)
+            Instance.ShowWindowDirect(windowClass, window =>
+            {
+                var controller = window.GetComponent<WindowController>();
+                type = controller?.Type ?? WindowType.None;
+                // Listening from before the set-up: a window that cannot be shown hides within it.
+                hidden = EventManager.WaitFor<Window_Hide>(e => e.Window.Type == type);
+                hidden.MoveNext();
+                if (init != null)
+                    init(window);
+                else
+                    controller?.Show();
+            });
         while (hidden == null && IsInitialized() && _instance!.IsLoadingWindow)
             yield return null;
         if (hidden == null)
         {
-            EngineLog.Warning($"WindowManager: {typeof(T).Name} did not open; not waiting for it to close");
+            EngineLog.Warning($"WindowManager: {windowClass.Name} did not open; not waiting for it to close");
             yield break;
         }
         yield return hidden;
