@@ -103,5 +103,20 @@ public sealed class BattlePassSeasonWindowsTests : BattlePassWindowsStage
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.BattlePassProgressAnimation), 5 * Second, "the overlay closed by its animation");
     }
 
+    [Theory]
+    [InlineData("Go")]
+    [InlineData("Close")]
+    public void TheStartWindowCountsAsSeenWhenShownAndEitherButtonLeadsIntoTheBattlePassWindow(string button)
+    {
+        var content = Open<BattlePassStartSeasonWindow>(w => w.Show()).Content!;
+
+        Assert.True(Pass.SeasonStarted, "shown is seen, before any tap");
+        Assert.Equal(Pass.SeasonName, content.title!.Value);
+        Assert.False(string.IsNullOrEmpty(content.title.Value));
+
+        Test.Click(In(content, button));
+        Test.RunUntil(() => TopIs<BattlePassWindow>() && !WindowManager.IsWindowShowing(WindowType.BattlePassStart), 5 * Second, "the battle pass window instead");
+    }
+
     private static int SuperStaffTokens() => BoostersController.Instance!.GetTokensCount(BoosterName.SuperStaff);
 }
