@@ -118,5 +118,27 @@ public sealed class BattlePassSeasonWindowsTests : BattlePassWindowsStage
         Test.RunUntil(() => TopIs<BattlePassWindow>() && !WindowManager.IsWindowShowing(WindowType.BattlePassStart), 5 * Second, "the battle pass window instead");
     }
 
+    [Fact]
+    public void EachFreeRewardLeftSendsOneRewardEventWithItsPlaceAmongTheReachedMilestones()
+    {
+        Earn(30);
+        Pass.ReachedMilestones[1].FreeRewarded = true;
+
+        Open<BattlePassEndSeasonWindow>(w => w.Show());
+
+        var steps = Stage.Log.Lines.Where(l => l.Contains("action : Reward", StringComparison.Ordinal))
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, @"step : (\d+)").Groups[1].Value).ToList();
+        Assert.Equal(["0", "2"], steps);
+    }
+
+    [Fact]
+    public void TheHowItWorksWindowClosesWithItsCloseButton()
+    {
+        var content = Open<BattlePassHowItWorksWindow>(w => w.Show()).Content!;
+
+        Test.Click(In(content, "Close"));
+        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.BattlePassHowItWorksWindow), 3 * Second, "the window closed");
+    }
+
     private static int SuperStaffTokens() => BoostersController.Instance!.GetTokensCount(BoosterName.SuperStaff);
 }
