@@ -14,12 +14,23 @@ public static class BattlePassWindowActivity
     {
         if (delaySeconds > 0)
             yield return new WaitForSeconds(delaySeconds);
-        if (WindowRegistry.RegisteredClass(windowClassName) is not { } windowClass)
-        {
+        if (Registered(windowClassName) is { } windowClass)
+            yield return WindowManager.ShowWindowCoroutine(windowClass, init);
+    }
+
+    /// <summary>Opens the window without waiting for it, as the debug panel does.</summary>
+    public static void Show(string windowClassName, Action<Component> init)
+    {
+        if (Registered(windowClassName) is { } windowClass)
+            WindowManager.Instance.ShowWindowDirect(windowClass, init);
+    }
+
+    private static Type? Registered(string windowClassName)
+    {
+        var windowClass = WindowRegistry.RegisteredClass(windowClassName);
+        if (windowClass == null)
             EngineLog.Warning($"[BattlePassWindowActivity] no window class {windowClassName} is registered; nothing opens");
-            yield break;
-        }
-        yield return WindowManager.ShowWindowCoroutine(windowClass, init);
+        return windowClass;
     }
 
     public static IEnumerator Open(string windowClassName, float delaySeconds) =>
