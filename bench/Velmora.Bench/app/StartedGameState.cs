@@ -9,18 +9,21 @@ namespace Velmora.Bench.App;
 /// <summary>The game state started offline on a headless host with a data folder of its own; both go with it.</summary>
 internal sealed class StartedGameState : IDisposable
 {
-    public StartedGameState(string name)
+    /// <param name="optional">Controllers this configuration does not make, made with the others.</param>
+    public StartedGameState(string name, params OptionalController[] optional)
     {
         EventManager.ResetForTests();
         Folder = Path.Combine(Path.GetTempPath(), $"velmora-bench-{name}-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var world = new World(new WorldOptions { PersistentDataPath = Folder });
         Host = new HeadlessHost(world);
-        StateStart.Run(world, new GameEnvironment
+        var environment = new GameEnvironment
         {
             DataFolder = Folder,
             RequestNetworkTime = () => Task.FromException<DateTime>(new TimeoutException("no network time")),
-        });
+        };
+        environment.OptionalControllers.AddRange(optional);
+        StateStart.Run(world, environment);
         for (int i = 0; i < 3; i++)
             Host.RunFrame();
     }

@@ -34,6 +34,7 @@ public sealed class BattlePassAdvertisement : Behaviour
     private Action? collbackReward;
     private Tween? fadeAnim;
     private IntervalUpdater? intervalUpdater;
+    private bool lookSet;
 
     public BattlePassAdvertisement()
     {
@@ -104,11 +105,18 @@ public sealed class BattlePassAdvertisement : Behaviour
         var ads = Ads;
         bool cooldown = ads != null && !ads.GetTimeLife(Type).IsZero;
         bool available = ads?.IsAdAvailableAndLoaded(Type) == true;
-        Offered = !cooldown && available && ads!.IsSomeAdLoaded();
-        FadeBadge(Offered ? 1f : 0f, fade);
-        button?.SetInteractable(Offered);
-        button?.SetControlInteractable(Offered);
-        if (!Offered || button == null)
+        bool offered = !cooldown && available && ads!.IsSomeAdLoaded();
+        bool changed = offered != Offered || !lookSet;
+        Offered = offered;
+        lookSet = true;
+        FadeBadge(offered ? 1f : 0f, fade);
+        // A dark slot stays as it is from one second to the next; only a change of its answer redraws it.
+        if (changed)
+        {
+            button?.SetInteractable(offered);
+            button?.SetControlInteractable(offered);
+        }
+        if (!offered || button == null)
             return;
         button.SetActiveTime(cooldown && !available);
         button.SetActiveTooltipe(true);

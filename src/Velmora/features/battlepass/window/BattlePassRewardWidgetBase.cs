@@ -74,7 +74,8 @@ public abstract class BattlePassRewardWidgetBase : Behaviour
                 SetCounter($"x{(int)item.Amount}");
                 break;
             case EnumTypeItem.Buff:
-                counter?.GameObject.SetActive(false);
+                // The timer may write into the amount's own label, so the label stays up.
+                counter?.GameObject.SetActive(true);
                 timer?.Set(TimeSpan.FromMinutes(item.Amount));
                 break;
             default:
