@@ -28,7 +28,6 @@ public sealed class BuyPassContent : Behaviour
     [Serialized] public Transform? mainRewardsLayout;
     [Serialized] public Transform? glowLayout;
     [Serialized] public GameObject? noAdsLable;
-    private IOffer? offer;
     private WindowController? _controller;
 
     private readonly Action onClose;
@@ -75,12 +74,11 @@ public sealed class BuyPassContent : Behaviour
         EventManager.Unsubscribe(onBought);
     }
 
-    public void Show(IOffer shown, WindowController? controller)
+    public void Show(IOffer offer, WindowController? controller)
     {
-        offer = shown;
         _controller = controller;
-        var payload = PayloadData.ForOffer(shown, StatistOfferWindowType.OfferPopup);
-        buyButton?.SetProduct(shown.ProductDefinition, payload.CreatPayload());
+        var payload = PayloadData.ForOffer(offer, StatistOfferWindowType.OfferPopup);
+        buyButton?.SetProduct(offer.ProductDefinition, payload.CreatPayload());
         InitPaidRewards();
         InitMainRewards();
         noAdsLable?.SetActive(SpecialOfferPresenter.Instance?.GetManager<InterstitialOfferManager>() is { IsRunning: true });

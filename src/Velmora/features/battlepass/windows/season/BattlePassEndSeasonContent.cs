@@ -40,9 +40,6 @@ public sealed class BattlePassEndSeasonContent : Behaviour, ICommandCreatorHolde
 
     public ICommandCreator? CommandCreator => commandCreator ??= new RewardCommand(this);
 
-    /// <summary>What closing grants: the rewards left, expanded and merged by item.</summary>
-    public IReadOnlyList<Reward> Rewards => _rewards;
-
     protected override void Awake()
     {
         xButton?.OnClick.AddListener(onReward);
