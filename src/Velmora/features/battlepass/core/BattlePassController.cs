@@ -109,7 +109,7 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
 
     public bool NeedAnimatePaidUnlock { get; set; }
 
-    public uint WinProgressPoints { get; private set; }
+    public uint WinProgressPoints { get; set; }
 
     public DateTime MainMenuTooltipShowLastTime { get; private set; }
 

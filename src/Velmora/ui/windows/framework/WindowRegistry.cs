@@ -24,7 +24,9 @@ public static class WindowRegistry
         typeof(PurchaseNoInternetWindow), typeof(OfferRejectWindow), typeof(PaymentChainWindow), typeof(OfferWindow),
         typeof(OfferFailCancelWindow), typeof(DummyAd), typeof(DummyAdInterstitial),
         typeof(AdsOrderWindow), typeof(AdsBoxWindow), typeof(AdsBoxRewardWindow), typeof(TelevisorWindow), typeof(MailWindow), typeof(QuestsWindow),
-        typeof(BattlePassWindow)];
+        typeof(BattlePassWindow),
+        typeof(BattlePassStartSeasonWindow), typeof(BattlePassEndSeasonWindow), typeof(BattlePassHowItWorksWindow),
+        typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
