@@ -1,8 +1,11 @@
 using Orvex;
 using Orvex.Desktop.Sdk;
+using Velmora.Tests.Server.Rpc;
 
 namespace Velmora.Tests.Server.Publisher;
 
+/// <summary>The Facebook module is one per process, and a login service of any booting game takes its delegate: these run alone.</summary>
+[Collection(LoopbackCollection.Name)]
 public sealed class OrvexAuthenticationFacebookTest : IDisposable
 {
     private readonly TestHost test = new();

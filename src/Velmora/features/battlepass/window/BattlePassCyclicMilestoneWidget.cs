@@ -46,13 +46,13 @@ public sealed class BattlePassCyclicMilestoneWidget : Behaviour
 
     protected override void OnEnable()
     {
-        buyButton?.OnClick.AddListener(GoldPassPurchase.Open);
+        buyButton?.OnClick.AddListener(BuyPassContent.ShowBuyPass);
         getButton?.OnClick.AddListener(onGet);
     }
 
     protected override void OnDisable()
     {
-        buyButton?.OnClick.RemoveListener(GoldPassPurchase.Open);
+        buyButton?.OnClick.RemoveListener(BuyPassContent.ShowBuyPass);
         getButton?.OnClick.RemoveListener(onGet);
     }
 

@@ -61,9 +61,9 @@ public sealed class BattlePassMilestoneWidget : Behaviour
             animator.KeepStateOnDisable = true;
     }
 
-    protected override void OnEnable() => zeroMilestoneButton?.OnClick.AddListener(GoldPassPurchase.Open);
+    protected override void OnEnable() => zeroMilestoneButton?.OnClick.AddListener(BuyPassContent.ShowBuyPass);
 
-    protected override void OnDisable() => zeroMilestoneButton?.OnClick.RemoveListener(GoldPassPurchase.Open);
+    protected override void OnDisable() => zeroMilestoneButton?.OnClick.RemoveListener(BuyPassContent.ShowBuyPass);
 
     public void Init(BattlePassMilestoneModel milestone, int index)
     {

@@ -183,7 +183,7 @@ public sealed partial class BattlePassWindowContent : Behaviour
     private void OnActivate()
     {
         if (Pass is { IsGoldPass: false })
-            GoldPassPurchase.Open();
+            BuyPassContent.ShowBuyPass();
     }
 
     /// <summary>Bought with the window open: the badge turns and the paid track unlocks on the next playback step.</summary>

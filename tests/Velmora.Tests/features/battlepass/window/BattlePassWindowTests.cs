@@ -76,6 +76,13 @@ public sealed class BattlePassWindowTests : BattlePassWindowStage
 
         Tap(cell);
         Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window for " + what);
+        Test.RunFrames(Second);
+        // A box is granted as the player opens it.
+        if (what.EndsWith("box", StringComparison.Ordinal))
+        {
+            Assert.Empty(coins);
+            Test.Click(InTop("XButton"));
+        }
         Test.RunFrames(2 * Second);
 
         Assert.Equal(coinGrants, coins);
