@@ -32,6 +32,16 @@ internal sealed class StartedGameState : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The main menu shown at once under the canvas, with no pop-up to open over what a benchmark measures.</summary>
+    public static Velmora.UI.MainMenuController ShowQuietMenu(Transform canvas)
+    {
+        var menu = Velmora.Engine.Resources.Resources.Instantiate("prefabs/MainMenu", canvas)?.GetComponent<Velmora.UI.MainMenuController>()
+            ?? throw new InvalidOperationException("the main menu does not load");
+        menu.ActivityGenerators.Clear();
+        menu.Show(instant: true);
+        return menu;
+    }
+
     public void Dispose()
     {
         GameState.Instance?.Dispose();

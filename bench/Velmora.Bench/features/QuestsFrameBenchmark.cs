@@ -31,10 +31,7 @@ public class QuestsFrameBenchmark
         WindowManager.TryInitialize();
         var registration = WindowRegistry.Find(nameof(QuestsWindow))!;
         WindowManager.AddWindow<QuestsWindow>(registration.Name, registration.ResourcePath);
-        var menu = Resources.Instantiate("prefabs/MainMenu", canvas.Transform)?.GetComponent<MainMenuController>()
-            ?? throw new InvalidOperationException("the main menu does not load");
-        menu.ActivityGenerators.Clear();
-        menu.Show(instant: true);
+        StartedGameState.ShowQuietMenu(canvas.Transform);
         var quests = QuestsController.Instance ?? throw new InvalidOperationException("no quests controller");
         for (int i = 0; i < 600 && quests.DailyTasks.Count == 0; i++)
             Frame();

@@ -31,10 +31,7 @@ public class AdButtonsFrameBenchmark
         AdsController.Instance!.Ad = new CoolingDown();
         var canvas = UIElements.CreateCanvas(WindowManager.CanvasName);
         WindowManager.TryInitialize();
-        var menu = Resources.Instantiate("prefabs/MainMenu", canvas.Transform)?.GetComponent<MainMenuController>()
-            ?? throw new InvalidOperationException("the main menu does not load");
-        menu.ActivityGenerators.Clear();
-        menu.Show(instant: true);
+        StartedGameState.ShowQuietMenu(canvas.Transform);
         var buttons = new AdsButton[Buttons];
         for (int i = 0; i < Buttons; i++)
             buttons[i] = NewButton(canvas.Transform, (EnumAdvertisementType)(i % 4 + 1));

@@ -32,10 +32,7 @@ public class OfferMenuFrameBenchmark
         ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 1));
         var canvas = UIElements.CreateCanvas(WindowManager.CanvasName);
         WindowManager.TryInitialize();
-        var menu = Resources.Instantiate("prefabs/MainMenu", canvas.Transform)?.GetComponent<MainMenuController>()
-            ?? throw new InvalidOperationException("the main menu does not load");
-        menu.ActivityGenerators.Clear();
-        menu.Show(instant: true);
+        var menu = StartedGameState.ShowQuietMenu(canvas.Transform);
         for (int i = 0; i < 240; i++)
             Frame();
         var presenter = SpecialOfferPresenter.Instance;

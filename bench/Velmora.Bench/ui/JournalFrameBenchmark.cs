@@ -32,10 +32,7 @@ public class JournalFrameBenchmark
         WindowManager.TryInitialize();
         var registration = WindowRegistry.Find(nameof(JournalWindow))!;
         WindowManager.AddWindow<JournalWindow>(registration.Name, registration.ResourcePath);
-        var menu = Resources.Instantiate("prefabs/MainMenu", canvas.Transform)?.GetComponent<MainMenuController>()
-            ?? throw new InvalidOperationException("the main menu does not load");
-        menu.ActivityGenerators.Clear();
-        menu.Show(instant: true);
+        StartedGameState.ShowQuietMenu(canvas.Transform);
         var upgrades = LevelDataController.Instance!.CurrentLevelUpgrades;
         foreach (var id in Delivering)
             upgrades.GetUpgradeData(HotelConfig.Instance!.UpgradeShop!.GetItem(id)!).Timer.Start(TimeDelta.FromHours(10), false);
