@@ -129,7 +129,7 @@ public sealed class BillingControllerTests : GameStateTest, IDisposable
         StartGame();
         int crystals = Crystals;
         IProduct product = what == "a slot no offer sells"
-            ? Pack("tx-orphan", group: EnumBillingGoodsGroup.BattlePass, index: 0)
+            ? Pack("tx-orphan", group: EnumBillingGoodsGroup.BattlePass, index: 9)
             : new OrvexProduct(PackSku, "{}", "tx-plain");
 
         Billing.WindowBillingManager.OnProcessPurchase(product);

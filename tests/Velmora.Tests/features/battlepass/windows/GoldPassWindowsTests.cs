@@ -1,17 +1,19 @@
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Events;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.Tests.Shared;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.BattlePassWindows;
 
 /// <summary>
-/// The reminder and the buy window on their real documents, in a game with the desktop's test store. No offer
-/// handler serves the pass's billing slot yet, so the buy window is opened on the slot's offer as the shop builds
-/// it, and the payout's call into the pass is made by the test.
+/// The reminder and the buy window on their real documents, in a game with the desktop's test store: the buy window
+/// opens through the pass's own entry on the running season's offer, and a tap on its buy button pays in that store.
 /// </summary>
 public sealed class GoldPassWindowsTests() : BattlePassWindowsStage(OnlineTestStore.Install)
 {
@@ -53,9 +55,8 @@ public sealed class GoldPassWindowsTests() : BattlePassWindowsStage(OnlineTestSt
     {
         Earn(60);
         Open<BuyPassAndGetRewardWindow>(w => w.Show());
-        OpenBuyWindow();
 
-        PayOut();
+        PayOut(OpenBuyWindow());
         Test.RunUntil(() => TopIs<RewardWindow>(), 10 * Second, "the bundle shown");
 
         Assert.False(WindowManager.IsWindowShowing(WindowType.BuyBattlePass), "the buy window closed");
@@ -68,9 +69,8 @@ public sealed class GoldPassWindowsTests() : BattlePassWindowsStage(OnlineTestSt
     public void APurchaseOverTheBattlePassWindowLeavesItTheOnlyOneAndShowsTheBundle()
     {
         Open<BattlePassWindow>(w => w.Show(false));
-        OpenBuyWindow();
 
-        PayOut();
+        PayOut(OpenBuyWindow());
         Test.RunUntil(() => TopIs<RewardWindow>(), 10 * Second, "the bundle shown");
 
         Assert.False(WindowManager.IsWindowShowing(WindowType.BuyBattlePass), "the buy window closed");
@@ -121,26 +121,35 @@ public sealed class GoldPassWindowsTests() : BattlePassWindowsStage(OnlineTestSt
         Assert.False(WindowManager.IsWindowShowing(WindowType.BuyBattlePass));
     }
 
-    /// <summary>
-    /// The buy window on the season's pass slot of the billing table, as the shop builds its offers, for the store
-    /// button to sell.
-    /// </summary>
-    private BuyPassContent OpenBuyWindow()
+    [Fact]
+    public void TheStoresPurchaseActivatesTheGoldPassOnceAndPaysItsBundle()
     {
-        var offer = OfferHandlerUtils.CreateOffer(new OffersProvider(), EnumBillingGoodsGroup.BattlePass, 0, "Gold pass", EnumOfferProto.None, null);
-        Assert.NotNull(offer);
-        return Open<BuyPassWindow>(w => w.Show(offer!)).Content!;
+        int crystals = BalanceController.Instance!.Cryst;
+        int bought = 0;
+        EventManager.Subscribe<GoldPassBought_Event>(this, _ => bought++);
+        var buy = OpenBuyWindow();
+        Assert.Equal("$9.99", Pass.GetGoldPassPrice());
+
+        PayOut(buy);
+        Test.RunUntil(() => TopIs<RewardWindow>(), 10 * Second, "the bundle shown");
+        Test.RunFrames(Second);
+
+        Assert.Equal((1, crystals + 100), (bought, BalanceController.Instance.Cryst));
     }
 
-    /// <summary>
-    /// What the store's payout does with the bought pass: the desktop store takes the payment, but the payout
-    /// finds no offer handler for the pass's slot yet, so the test makes its call.
-    /// </summary>
-    private void PayOut()
+    /// <summary>The buy window as the pass's entry opens it, on the running season's offer.</summary>
+    private BuyPassContent OpenBuyWindow()
     {
-        Pass.Activate(EnumOfferProto.None);
-        Test.RunFrame();
-        Assert.True(Pass.IsGoldPass);
+        BuyPassContent.ShowBuyPass();
+        Test.RunUntil(() => TopIs<BuyPassWindow>() && Top!.IsVisible, 5 * Second, "the buy window shown");
+        return ((BuyPassWindow)Top!.LinkedComponent!).Content!;
+    }
+
+    /// <summary>A tap on the buy button where it is drawn; the desktop store takes the payment at once.</summary>
+    private void PayOut(BuyPassContent buy)
+    {
+        Test.Click(StaticDebugHelper.GetPathInHierarchy(buy.buyButton!.Transform));
+        Test.RunUntil(() => Pass.IsGoldPass, 5 * Second, "the gold pass bought");
     }
 
     private static List<BattlePassWindow> OpenBattlePassWindows() =>
