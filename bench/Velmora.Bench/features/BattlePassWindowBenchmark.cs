@@ -1,3 +1,4 @@
+using Velmora.Game;
 using BenchmarkDotNet.Attributes;
 using game;
 using Velmora.Bench.App;
@@ -19,7 +20,7 @@ public abstract class BattlePassWindowBenchmark
 
     protected void StartSeason()
     {
-        game = new StartedGameState("battle-pass", new OptionalController("battle_pass", state => new BattlePassController(state, extBotMode: true)));
+        game = new StartedGameState("battle-pass", new OptionalController("battle_pass", state => new BattlePassController(state, new LauncherSwitches { ExtBotMode = true })));
         UIElements.CreateCanvas(WindowManager.CanvasName);
         WindowManager.TryInitialize();
         // Past the first level, as the season's and the novice pass's start levels ask.

@@ -5,6 +5,7 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
 using Velmora.Events;
+using Velmora.Game;
 using Velmora.RPC;
 using Velmora.Utils;
 
@@ -87,7 +88,8 @@ public sealed partial class BattlePassController
 
     public async Task<bool> TryToStartNoviceBattlePass(CancellationToken cancellation)
     {
-        if (extBotMode)
+        // The external test bot plays without the novice pass.
+        if ((switches ?? GameLauncher.Instance?.Switches ?? LauncherSwitches.Build).ExtBotMode)
             return false;
         uint proto = _novice_bp_started ? _currentProtoId : Novices.LastOrDefault();
         if (ConfExtension.Store.Find<ConfBattlePassMain>(proto) is not { } main || ConfExtension.Store.Find<ConfBattlePass>(main.pass) is not { } pass)

@@ -5,6 +5,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Events;
+using Velmora.Game;
 using Velmora.Telemetry;
 using Velmora.UI;
 using Velmora.Utils;
@@ -29,7 +30,7 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
 
     private readonly Action<Level_Win> onLevelWin;
     private readonly Action<Level_Failed> onLevelFailed;
-    private readonly bool extBotMode;
+    private readonly LauncherSwitches? switches;
     private readonly HashSet<string> _milestoneRewards = [];
 
     private LevelId _startLevelId = new(0, 0, 1);
@@ -53,10 +54,10 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
     private ConfBuyPassAndGetRewards? _confBuyPassAndGetRewards;
     private uint? _totalMilestonesPoints;
 
-    /// <param name="extBotMode">The external test bot plays without the novice pass, as its build switch says.</param>
-    public BattlePassController(GameState owner, bool extBotMode = false) : base(owner)
+    /// <param name="switches">The build switches to follow; by default the running launcher's.</param>
+    public BattlePassController(GameState owner, LauncherSwitches? switches = null) : base(owner)
     {
-        this.extBotMode = extBotMode;
+        this.switches = switches;
         onLevelWin = OnLevelWin;
         onLevelFailed = OnLevelFailed;
         _dataSource = new ServerData();

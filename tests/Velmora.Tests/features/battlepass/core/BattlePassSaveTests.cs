@@ -32,7 +32,7 @@ public sealed class BattlePassSaveTests : GameStateTest
         Assert.Equal([(0u, true, false), (1u, false, true), (2u, false, false)],
             data.battle_pass_milestones.Select(m => (m.id, m.free_rewarded, m.paid_rewarded)));
 
-        var again = new BattlePassController(state, extBotMode: true);
+        var again = new BattlePassController(state, BattlePassSeason.Bot);
         try
         {
             again.Load(data);
@@ -58,7 +58,7 @@ public sealed class BattlePassSaveTests : GameStateTest
         pass.Reset();
         data.battle_pass_milestones.RemoveAt(2);
 
-        var again = new BattlePassController(state, extBotMode: true);
+        var again = new BattlePassController(state, BattlePassSeason.Bot);
         try
         {
             again.Load(data);

@@ -70,16 +70,17 @@ public sealed class BattlePassScheduleTests : GameStateTest, IDisposable
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void ANewPlayerAtTheNoviceLevelGetsTheNovicePassAndOneBeyondItDoesNot(int level, bool novice)
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    public void ANewPlayerAtTheNoviceLevelGetsTheNovicePassUnlessBeyondItOrTheBotPlays(int level, bool bot, bool novice)
     {
         var record = ConfExtension.Store.Get<ConfBattlePass>("@battle_pass/pass/novice");
         record.active = true;
         try
         {
             BattlePassSeason.Reach(level);
-            pass = BattlePassSeason.Start(Test, state, null, extBotMode: false);
+            pass = BattlePassSeason.Start(Test, state, null, extBotMode: bot);
 
             Assert.Equal(novice, pass.IsNovicePassStarted);
             if (novice)
@@ -150,7 +151,7 @@ public sealed class BattlePassScheduleTests : GameStateTest, IDisposable
         pass.Save(1, saved);
         pass.Reset();
 
-        pass = new BattlePassController(state, extBotMode: true) { DataSource = new BattlePassController.LocalData(null) };
+        pass = new BattlePassController(state, BattlePassSeason.Bot) { DataSource = new BattlePassController.LocalData(null) };
         pass.Init();
         pass.Load(saved);
         pass.PostLoad();

@@ -1,3 +1,4 @@
+using Velmora.Game;
 using game;
 using Velmora.Configs;
 using Velmora.State;
@@ -26,10 +27,13 @@ public static class BattlePassSeason
 
     public static RPC_RSP_BATTLE_PASS_GET_SCHEDULE Schedule(params BattlePassData[] entries) => new() { data = [.. entries] };
 
+    /// <summary>The external test bot's switches, under which no novice pass starts, so a season is the schedule's alone.</summary>
+    public static readonly LauncherSwitches Bot = new() { ExtBotMode = true };
+
     /// <summary>The controller made, initialised and started on that schedule, a few frames on.</summary>
     public static BattlePassController Start(TestHost test, GameState state, RPC_RSP_BATTLE_PASS_GET_SCHEDULE? schedule, bool extBotMode = true)
     {
-        var pass = new BattlePassController(state, extBotMode) { DataSource = new BattlePassController.LocalData(schedule) };
+        var pass = new BattlePassController(state, extBotMode ? Bot : new LauncherSwitches { ExtBotMode = false }) { DataSource = new BattlePassController.LocalData(schedule) };
         pass.Init();
         pass.PostLoad();
         test.RunFrames(3);

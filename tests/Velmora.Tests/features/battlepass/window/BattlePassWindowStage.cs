@@ -20,7 +20,7 @@ public abstract class BattlePassWindowStage : FlowStage
     public static readonly uint[] Targets = [0, 10, 20, 30, 30, 40, 40, 50, 50, 60];
 
     protected BattlePassWindowStage() : base(beforeBoot: world =>
-        GameEnvironment.Of(world).OptionalControllers.Add(new OptionalController("battle_pass", state => new BattlePassController(state, extBotMode: true))))
+        GameEnvironment.Of(world).OptionalControllers.Add(new OptionalController("battle_pass", state => new BattlePassController(state, BattlePassSeason.Bot))))
     {
         Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true }, 20 * Second, "the menu's start-up activities done");
         Pass.DataSource = new BattlePassController.LocalData(BattlePassSeason.Schedule(

@@ -17,7 +17,7 @@ public abstract class BattlePassWindowsStage : FlowStage
     protected BattlePassWindowsStage(Action<World>? beforeBoot = null) : base(beforeBoot: world =>
     {
         beforeBoot?.Invoke(world);
-        GameEnvironment.Of(world).OptionalControllers.Add(new OptionalController("battle_pass", state => new BattlePassController(state, true)
+        GameEnvironment.Of(world).OptionalControllers.Add(new OptionalController("battle_pass", state => new BattlePassController(state, BattlePassSeason.Bot)
         {
             DataSource = new BattlePassController.LocalData(BattlePassSeason.Schedule(
                 BattlePassSeason.Entry(BattlePassSeason.Calendar, DateTime.UtcNow.AddHours(-1), TimeSpan.FromDays(7)))),
