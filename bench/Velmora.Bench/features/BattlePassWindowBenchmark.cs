@@ -1,9 +1,9 @@
-using Velmora.Game;
 using BenchmarkDotNet.Attributes;
 using game;
 using Velmora.Bench.App;
 using Velmora.Configs;
 using Velmora.Engine.UI;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.UI;
 using Velmora.Utils;

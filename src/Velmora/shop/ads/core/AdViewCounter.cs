@@ -16,14 +16,17 @@ public sealed class AdViewCounter(AdState.State state, Func<EnumAdvertisementTyp
 {
     private static readonly TimeDelta Day = TimeDelta.FromHours(24);
 
+    /// <summary>The saved entries are keyed by the type's name; naming an enum value boxes it, and windows ask every second.</summary>
+    private static readonly Dictionary<EnumAdvertisementType, string> Names = Enum.GetValues<EnumAdvertisementType>().ToDictionary(t => t, t => t.ToString());
+
     /// <summary>Moved on by each new ad day and back by the debug time skip; a day marker later than it is pulled back.</summary>
     public DateTime DebugToday { get; set; } = AdClock.DeviceToday + Day.Span;
 
-    public AdsState? Find(EnumAdvertisementType type) => state.AdsStates.GetValueOrDefault(type.ToString());
+    public AdsState? Find(EnumAdvertisementType type) => state.AdsStates.GetValueOrDefault(NameOf(type));
 
     public AdsState Entry(EnumAdvertisementType type)
     {
-        string name = type.ToString();
+        string name = NameOf(type);
         if (!state.AdsStates.TryGetValue(name, out var entry))
         {
             entry = new AdsState(name);
@@ -122,4 +125,6 @@ public sealed class AdViewCounter(AdState.State state, Func<EnumAdvertisementTyp
         conf.cooldown_general <= 0 && conf.set_cooldown_until_next_day
             ? TimeDelta.FromSpan(AdClock.Today + Day.Span - AdClock.Now)
             : TimeDelta.FromMin(conf.cooldown_general);
+
+    private static string NameOf(EnumAdvertisementType type) => Names.TryGetValue(type, out var name) ? name : type.ToString();
 }

@@ -1,6 +1,6 @@
-using Velmora.Game;
 using game;
 using Velmora.Configs;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
