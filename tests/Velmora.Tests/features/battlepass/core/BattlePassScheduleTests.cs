@@ -69,6 +69,22 @@ public sealed class BattlePassScheduleTests : GameStateTest, IDisposable
         Assert.Equal((BattlePassSeason.Id(BattlePassSeason.Calendar), start.AddDays(2)), (pass.CurrentProtoID, pass.EndTime));
     }
 
+    [Fact]
+    public void EachMinuteTheScheduleIsAskedAgainCachedAndTheRunningSeasonsEndFollowsIt()
+    {
+        pass = BattlePassSeason.Running(Test, state);
+        var start = pass.StartTime;
+        pass.DataSource = new BattlePassController.LocalData(BattlePassSeason.Schedule(
+            BattlePassSeason.Entry(BattlePassSeason.Calendar, start, TimeSpan.FromDays(3))));
+
+        Test.RunFrames(50 * 60);
+        Assert.Equal(start.AddDays(7), pass.EndTime);
+        Test.RunFrames(15 * 60);
+
+        Assert.Equal(start.AddDays(3), pass.EndTime);
+        Assert.Contains("\"duration\":259200,", PlayerPrefs.GetString(BattlePassController.BattlePassDataKey), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1, false, true)]
     [InlineData(2, false, false)]
