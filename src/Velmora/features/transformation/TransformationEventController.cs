@@ -16,6 +16,12 @@ public sealed class TransformationEventController(ITransformationEventProgress? 
 
     public uint CurrentProtoID => progress?.CurrentProtoID ?? 0;
 
+    /// <summary>The event's own main-menu tooltip wants to show; it never does until the event lands.</summary>
+    public bool CanShowMainMenuTooltip => false;
+
+    /// <summary>The server time of the event's last main-menu tooltip, so the two tooltips take turns.</summary>
+    public DateTime MainMenuTooltipShowLastTime { get; set; }
+
     public bool IsProblemResolved(int problemId) => progress?.IsProblemResolved(problemId) ?? false;
 
     /// <summary>Starts the event over for its tutorial.</summary>

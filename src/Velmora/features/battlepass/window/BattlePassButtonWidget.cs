@@ -6,6 +6,7 @@ using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.TransformationEvent;
 
 namespace Velmora.UI;
 
@@ -26,6 +27,8 @@ public sealed class BattlePassButtonWidget : Behaviour
     [Serialized] public ContentTooltipSummoner? tooltip;
     [Serialized] public RectTransform? animationTransform;
     [Serialized] public Animator? animator;
+    [Serialized] public int tooltipShowDuration = 5;
+    [Serialized] public float _interval = 10f;
 
     private readonly Action<BattlePassStarted_Event> onStarted;
     private readonly Action<BattlePassEnded_Event> onEnded;
@@ -33,6 +36,7 @@ public sealed class BattlePassButtonWidget : Behaviour
     private readonly Action<BattlePassProgressTargetReached> onTargetReached;
     private readonly Action onClick = OnButtonClick;
     private CancellationTokenSource? _cancellationTokenSource;
+    private Routine? tooltipCycle;
 
     public BattlePassButtonWidget()
     {
@@ -73,12 +77,55 @@ public sealed class BattlePassButtonWidget : Behaviour
     {
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource = new CancellationTokenSource();
+        tooltipCycle = StartRoutine(MainMenuTooltipCycle());
     }
 
     protected override void OnDisable()
     {
         _cancellationTokenSource?.Cancel();
+        StopRoutine(tooltipCycle);
+        tooltipCycle = null;
         tooltip?.DestroyTooltip();
+    }
+
+    /// <summary>
+    /// Reminds the player of waiting rewards now and then: the tooltip shows for a few seconds whenever the menu is
+    /// free and the pass has enough to claim, taking turns with the transformation event's own tooltip.
+    /// </summary>
+    private System.Collections.IEnumerator MainMenuTooltipCycle()
+    {
+        while (true)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            yield return new WaitUntil(CanShowTooltip);
+            yield return new WaitForSecondsRealtime(1f);
+            if (BattlePassController.Instance is { } pass)
+            {
+                pass.UpdateMainMenuTooltipShowNextTime();
+                pass.TooltipType = TooltipSameTimeType.Transformation;
+            }
+            tooltip?.ShowForce();
+            yield return new WaitForSecondsRealtime(tooltipShowDuration);
+            tooltip?.Hide();
+        }
+    }
+
+    public bool CanShowTooltip()
+    {
+        if (MainMenuController.Instance is not { } menu || !menu.GameObject.ActiveInHierarchy || menu.IsHidden
+            || WindowManager.IsInitialized() && WindowManager.Instance.SomeWindowsAreOpen())
+            return false;
+        if (BattlePassController.Instance is not { } pass)
+            return false;
+        bool own = pass.CanShowMainMenuTooltip;
+        if (TransformationEventController.Instance is { } transformation)
+        {
+            if (own && pass.TooltipType == TooltipSameTimeType.BattlePass && transformation.CanShowMainMenuTooltip)
+                return false;
+            if (transformation.Running && (BattlePassController.ServerTime - transformation.MainMenuTooltipShowLastTime).TotalSeconds < _interval)
+                return false;
+        }
+        return own;
     }
 
     protected override void Update()

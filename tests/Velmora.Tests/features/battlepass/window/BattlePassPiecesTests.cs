@@ -65,6 +65,21 @@ public sealed class BattlePassPiecesTests : BattlePassWindowStage
         Assert.False(button.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(60u, false)]
+    [InlineData(500u, true)]
+    public void TheButtonsTooltipShowsForAFewSecondsOnAFreeMenuOnceFiveRewardsWait(uint points, bool shown)
+    {
+        var button = MakeButton();
+        Pass.Progress = points;
+        Pass.ProgressSeen = points;
+
+        Test.RunFrames(3 * Second);
+        Assert.Equal(shown, button.tooltip!.IsTooltipActive);
+        Test.RunFrames(5 * Second);
+        Assert.False(button.tooltip.IsTooltipActive, "the tooltip hides after its few seconds");
+    }
+
     public static TheoryData<int, string> Tags => new()
     {
         // The points rules pay 10 at the first and the second attempt, 5 from the third on.
