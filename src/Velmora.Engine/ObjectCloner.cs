@@ -16,6 +16,9 @@ namespace Velmora.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
+    /// <summary>Whether values of a type are copied field by field; asked of every value copied, so found once per type.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> NestedTypes = new();
+
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
@@ -105,7 +108,9 @@ internal static class ObjectCloner
     /// A value of serialized fields of its own, which a document builds in place, as opposed to an asset or a text;
     /// materials stay shared, as renderers share them.
     /// </summary>
-    private static bool IsNested(Type type) =>
+    private static bool IsNested(Type type) => NestedTypes.GetOrAdd(type, IsNestedUncached);
+
+    private static bool IsNestedUncached(Type type) =>
         type != typeof(string) && type != typeof(Material) && !type.IsPrimitive && !type.IsEnum && !typeof(Asset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
         && (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null)
         && SerializedMembers.Of(type).Count > 0;
