@@ -1,4 +1,5 @@
 using game;
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.RPC;
@@ -6,7 +7,6 @@ using Velmora.ScenesLoading;
 using Velmora.State;
 using Velmora.State.KingOfTheHill;
 using Velmora.Tests.App;
-using Velmora.Tests.Mail;
 using Velmora.Tests.Server.Rpc;
 using Hub = Velmora.Services.Services;
 
@@ -33,6 +33,8 @@ public abstract class KothStage : GameStateTest, IDisposable
     protected ManualClock Clock { get; } = new();
 
     protected LoopbackGameServer Server { get; } = new();
+
+    protected SwitchableGameServerService GameServer { get; } = new();
 
     protected static KingOfTheHillController Koth => (KingOfTheHillController)Ioc.Get<IKingOfTheHillController>()!;
 
@@ -62,10 +64,23 @@ public abstract class KothStage : GameStateTest, IDisposable
     protected void Connect()
     {
         var hub = Hub.Instance;
-        hub.AddService(new FakeGameServerService());
+        if (hub.GetService<SwitchableGameServerService>() == null)
+            hub.AddService(GameServer);
+        GameServer.Up = true;
         Test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
         Test.RunUntilInRealTime(() => hub.IsConnectedToGameServer, RpcCalls.Limit, "the game server connected");
     }
+
+    /// <summary>The game server lost: the hub tries to connect again and keeps failing.</summary>
+    protected void Disconnect()
+    {
+        var hub = Hub.Instance;
+        GameServer.Up = false;
+        Test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
+        Test.RunUntil(() => !hub.IsConnectedToGameServer, 10, "the game server lost");
+    }
+
+    protected static uint ItemId(string strid) => ConfExtension.Store.Get<ItemBase>(strid).id;
 
     /// <summary>The server's event: begun a minute ago, running for <paramref name="secondsLeft"/> more.</summary>
     protected void Announce(uint id, long secondsLeft = 3600, string minClientVersion = "", uint protoId = 0) =>
