@@ -119,6 +119,12 @@ public abstract class KothStage : GameStateTest, IDisposable
             r.rewards.AddRange(rewards.Select(x => new ItemAmountInt { id = x.Id, amount = x.Amount }));
         });
 
+    /// <summary>A server error: the call fails and its answer is empty.</summary>
+    protected static LoopbackReply Busy => LoopbackReply.Error(-1, "busy");
+
+    protected static LoopbackReply LevelAnswer(EnumKothFinishLevelStatus status) =>
+        LoopbackReply.Record(RPC_KOTH_FINISH_LEVEL.CODE, new RPC_RSP_KOTH_FINISH_LEVEL { status = status });
+
     protected int Calls(int code) => Server.Received.Count(c => c.Code == code);
 
     protected IEnumerable<T> Requests<T>(int code) => Server.Received.Where(c => c.Code == code).Select(c => (T)(object)c.Request!);
