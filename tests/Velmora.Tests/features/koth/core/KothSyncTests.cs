@@ -43,8 +43,9 @@ public sealed class KothSyncTests : KothStage
     public void AnEventForANewerClientIsIgnored(string minClientVersion, bool taken)
     {
         Announce(7, minClientVersion: minClientVersion);
+        using var log = new LogCapture();
         Connect();
-        Await(() => Calls(RPC_KOTH_SYNC.CODE) == 1, "the sync asked");
+        Await(() => Koth.IsActive || log.Has("event 7 needs client"), "the sync answered");
         Test.RunFrames(Second);
 
         Assert.Equal((taken ? 7u : 0u, taken), (State.EventId, Koth.IsActive));
