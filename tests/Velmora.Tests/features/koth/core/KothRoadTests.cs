@@ -117,4 +117,28 @@ public sealed class KothRoadTests : FlowStage, IDisposable
         Assert.Equal(own, LevelDataController.Instance.CurrentLevelId);
         Assert.Equal(ownTier, ProgressController.Instance.CurrentLevelUpgrades.GetUpgradeData("reception")?.Tier ?? -1);
     }
+
+    [Fact]
+    public void AtTheEndOverTheMenuTheFinishIsSentOnceTheEndWindowIsAskedForAndTheRecordIsCleared()
+    {
+        Announce(7, 30);
+        Await(() => Koth.IsActive, "the game's own login made and the event active");
+        State.CurrentLevelIndex.Value = 2;
+        State.LevelFinishedRewards.Push([new ItemAmountInt { id = ConfExtension.Store.Get<ItemBase>("@items/gem").id, amount = 4 }]);
+        int crystals = BalanceController.Instance!.Cryst;
+        using var log = new LogCapture();
+
+        clock.Advance(TimeSpan.FromSeconds(31));
+        // A server no longer names an event that is over.
+        Announce(0, 0);
+        Test.RunUntil(() => State.EventId == 0, 5 * Second, "the event cleared");
+        Test.RunFrames(Second);
+        GameState.Instance!.SaveNow();
+
+        Assert.Single(log.Lines, l => l.Contains("action : EventFinished", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.Contains(KothWindows.EndWindow, StringComparison.Ordinal));
+        Assert.Equal(crystals + 4, BalanceController.Instance.Cryst);
+        Test.RunUntilWritten(() => Saved().king_of_the_hill is { current_event_id: 0, current_level: 0 } saved
+            && Velmora.State.KingOfTheHill.Rewards.RewardsContainer.FromJson(saved.levels_rewards).Count == 0, 5 * Second, "the cleared record saved");
+    }
 }
