@@ -1,5 +1,6 @@
 using game;
 using Velmora.Configs;
+using Velmora.Tests.Shared;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.RPC;

@@ -1,7 +1,7 @@
 using game;
 using Velmora.Services.Service;
 
-namespace Velmora.Tests.KothCore;
+namespace Velmora.Tests.Shared;
 
 /// <summary>A game-server login that succeeds while the server is up and keeps failing its check while it is down.</summary>
 public sealed class SwitchableGameServerService : IService, IAuthorization
