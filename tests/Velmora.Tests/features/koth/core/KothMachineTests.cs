@@ -70,4 +70,27 @@ public sealed class KothMachineTests : KothStage
         Assert.Single(log.Errors, l => l.Contains(KothWindows.RewardWindow + " is not registered", StringComparison.Ordinal));
         Assert.Equal(1, State.KothRewards.Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheControllersFrameInTheTripAllocatesNothing(bool king)
+    {
+        StartEvent();
+        Koth.EnterEvent();
+        State.IsPlayerKingOfTheHill.Value = king;
+        Test.RunFrames(Second);
+
+        long allocated = FrameAllocations.Least(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                Clock.Advance(TimeSpan.FromSeconds(0.25));
+                Koth.Update();
+            }
+        });
+
+        Assert.True(Koth.IsActive && Koth.IsEventGameplayInProgress);
+        Assert.Equal(0, allocated);
+    }
 }
