@@ -5,6 +5,7 @@ using Velmora.Analytics;
 using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
+using Velmora.State.KingOfTheHill;
 using Velmora.State.Quests;
 using Velmora.Telemetry;
 
@@ -18,6 +19,8 @@ public sealed class StatistController : PassThroughController<StatistController>
 {
     public const string ResourceFlowEvent = "resource_flow";
     public const string AddResourceFlowEvent = "add_resource_flow";
+    public const string KothEvent = "SvKothEvent";
+    public const string KothLevelCompleteFlow = "SvKothLevelCompleteFlow";
 
     private static readonly SaveSlice[] Slices = [];
 
@@ -64,6 +67,32 @@ public sealed class StatistController : PassThroughController<StatistController>
     /// <summary>Until statistics are sent, a claimed quest task is only logged with its period and the points it brought.</summary>
     public void SendRegularQuest(QuestType questType, EnumGameTask taskType, uint progress) =>
         Log.Info($"[StatistController] regular quest {taskType} of {questType}, {progress} points");
+
+    /// <summary>A step of the King of the Hill event, with the event's identity from its state.</summary>
+    public void SendKothEvent(KothEventState state, EnumKothEventActionType action, uint step, long kothTime) =>
+        AnalyticsUtils.Log(KothEvent, new Dictionary<string, object>
+        {
+            ["event_type"] = EnumKothType.Standard.ToString(),
+            ["event_proto_id"] = state.EventProtoId,
+            ["event_id"] = state.EventId,
+            ["cohort_id"] = state.CohortId,
+            ["group_id"] = state.GroupId,
+            ["action"] = action.ToString(),
+            ["step"] = step,
+            ["koth_time"] = kothTime,
+        });
+
+    /// <summary>A hill level played to its end, won or lost.</summary>
+    public void SendKothLevelCompleteFlow(KothEventState state, int levelNumber, LevelResultEnum levelResult) =>
+        AnalyticsUtils.Log(KothLevelCompleteFlow, new Dictionary<string, object>
+        {
+            ["event_id"] = state.EventId,
+            ["cohort_id"] = state.CohortId,
+            ["group_id"] = state.GroupId,
+            ["event_type"] = state.KothType.ToString(),
+            ["current_koth_level"] = levelNumber,
+            ["result"] = levelResult.ToString(),
+        });
 
     /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,

@@ -46,7 +46,7 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
         return activity != null;
     }
 
-    public void StartForce() => StartRoutine(Run());
+    public void StartForce() => StartRoutine(LevelStartCoroutine());
 
     /// <summary>Another try of the level just lost.</summary>
     public void RetryLevel()
@@ -73,7 +73,8 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
             yield return null;
     }
 
-    private IEnumerator Run()
+    /// <summary>The normal start of the next level: the lives check, the play window, then the level or back to the menu.</summary>
+    public IEnumerator LevelStartCoroutine()
     {
         IsRunning = true;
         StartFromMenu = false;

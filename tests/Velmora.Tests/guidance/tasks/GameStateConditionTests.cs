@@ -77,7 +77,7 @@ public sealed class GameStateConditionTests : GameStateTest, IDisposable
 
         Assert.Equal((TreeStatus.Success, TreeStatus.Success), (Graphs.StatusOf(marking), Graphs.StatusOf(step)));
         Assert.True(race.EventState.IsMainTutorialShowed);
-        Assert.Equal([(byte)3], race.TutorialSteps);
+        Assert.Equal([3u], race.TutorialSteps);
         // The save is written off the frame: wait for it rather than for a fixed time.
         Test.RunUntilWritten(() => File.Exists(SavePath), 60, "the save the mark asks for");
     }

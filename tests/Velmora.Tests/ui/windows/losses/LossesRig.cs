@@ -1,9 +1,13 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.RPC;
 using Velmora.State;
+using Velmora.State.KingOfTheHill;
+using Velmora.State.KingOfTheHill.Api;
 using Velmora.UI;
 using static Velmora.Tests.UI.UiBuild;
+using Hub = Velmora.Services.Services;
 
 namespace Velmora.Tests.UI.Windows.Losses;
 
@@ -52,6 +56,9 @@ internal static class LossesRig
 
     public sealed class RaceFixture : IKingOfTheHillController
     {
+        private KingOfTheHillServer? server;
+        private KothEventState? eventState;
+
         public bool IsEventGameplayInProgress { get; set; } = true;
 
         public int CurrentLevelIndex { get; set; }
@@ -60,9 +67,30 @@ internal static class LossesRig
 
         public bool IsActive { get; set; } = true;
 
-        public KingOfTheHillState EventState { get; } = new();
+        public bool IsCanRun => true;
 
-        public List<byte> TutorialSteps { get; } = [];
+        public bool IsEventInProgress => IsActive;
+
+        public bool IsSendingDataToServer => false;
+
+        public bool IsSendingDataToServerFailed => false;
+
+        public int PlayerKingOfTheHillCounter { get; set; }
+
+        public bool IsLevelsFinished => CurrentLevelIndex >= LevelsCount;
+
+        public int RemainingTimeInSeconds => 0;
+
+        public KingOfTheHillServer Server => server ??= new KingOfTheHillServer(this, Hub.Instance, RPCManager.instance, _ => { }, () => { },
+            _ => { }, _ => { }, _ => { });
+
+        public KothEventState EventState => eventState ??= new KothEventState(Server, () => LevelsCount);
+
+        public KothTopPlayers TopPlayers => KothTopPlayers.Empty;
+
+        public KothTopPlayers PrevTopPlayers => KothTopPlayers.Empty;
+
+        public List<uint> TutorialSteps { get; } = [];
 
         public event Action? IsActiveChanged;
 
@@ -70,7 +98,27 @@ internal static class LossesRig
 
         public event Action? IsEventInProgressChanged;
 
-        public void SendTutorialEvent(byte step) => TutorialSteps.Add(step);
+        public event Action? IsCanRunChanged { add { } remove { } }
+
+        public event Action? RemainingTimeChanged { add { } remove { } }
+
+        public event Action? IsSendingDataToServerChanged { add { } remove { } }
+
+        public event Action? TopPlayersChanged { add { } remove { } }
+
+        public void SendTutorialEvent(uint step) => TutorialSteps.Add(step);
+
+        public void EnterEvent() => IsEventGameplayInProgress = true;
+
+        public void ExitEvent() => IsEventGameplayInProgress = false;
+
+        public void StartLevel()
+        {
+        }
+
+        public void TrySendLevelFinishedData()
+        {
+        }
 
         public void FinishLevel()
         {
