@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.State;
 using Velmora.State.KingOfTheHill;
 
 namespace Velmora.UI.Leaderboard;

@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
+using Velmora.Game;
 using Velmora.State;
 
 namespace Velmora.UI;
