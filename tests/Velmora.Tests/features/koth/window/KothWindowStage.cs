@@ -29,6 +29,24 @@ public abstract class KothWindowStage : FlowStage
         return WaitForWindow<T>();
     }
 
+    /// <summary>
+    /// Runs the step in the frame loop, as the controller's own changes run, so the windows' waits continue there;
+    /// called from the test itself they would continue on another thread, outside the game's world.
+    /// </summary>
+    protected T InGame<T>(Func<T> step)
+    {
+        T result = default!;
+        Test.World.TaskContext.Post(_ => result = step(), null);
+        Test.RunFrame();
+        return result;
+    }
+
+    protected void InGame(Action step) => InGame(() =>
+    {
+        step();
+        return 0;
+    });
+
     protected static KothTopPlayerEntry King(string name, string avatar, uint id, DateTime start, DateTime? end = null) =>
         new(name, avatar, id, start, end ?? DateTime.MinValue);
 }
