@@ -17,10 +17,22 @@ public static class KothNoInternetOffer
             return;
         WindowManager.ShowWindow<NoInternetWindow>(window =>
         {
-            if (window.Transform.Find(BodyPath)?.GameObject.GetComponent<Localize>() is { } body)
+            var body = window.Transform.Find(BodyPath)?.GameObject.GetComponent<Localize>();
+            string? ownTerm = body?.Term;
+            if (body != null)
                 body.Term = descriptionKey;
+            // A window given a set-up shows only when the set-up shows it.
             if (window.GameObject.GetComponent<WindowController>() is { } controller)
-                WhenHidden(controller, onClose);
+            {
+                // The notice is kept for the game's other offers, which need its own line back.
+                WhenHidden(controller, () =>
+                {
+                    if (body != null && ownTerm != null)
+                        body.Term = ownTerm;
+                    onClose();
+                });
+                controller.Show();
+            }
         });
     }
 

@@ -1,4 +1,5 @@
 using Velmora.State.KingOfTheHill;
+using Velmora.Tests.App;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 
@@ -10,17 +11,33 @@ namespace Velmora.Tests.KothWindow;
 /// </summary>
 public abstract class KothWindowStage : FlowStage
 {
-    protected KothWindowStage() : this(new KothStandIn())
+    protected KothWindowStage() : this(new KothStandIn(), new ManualClock())
     {
     }
 
-    private KothWindowStage(KothStandIn standIn) : base(beforeBoot: world => Velmora.State.GameEnvironment.Of(world).OptionalControllers.Add(KothStandIn.Optional(standIn)))
+    private KothWindowStage(KothStandIn standIn, ManualClock clock)
+        : base(clock: clock, beforeBoot: world => Velmora.State.GameEnvironment.Of(world).OptionalControllers.Add(KothStandIn.Optional(standIn)))
     {
         Koth = standIn;
+        Clock = clock;
         Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true }, 20 * Second, "the menu's start-up activities done");
     }
 
     protected KothStandIn Koth { get; }
+
+    /// <summary>The device's clock, and with it the server time the windows count reigns by.</summary>
+    protected ManualClock Clock { get; }
+
+    protected DateTime ServerNow => Velmora.State.TimeController.Instance!.ServerTime;
+
+    /// <summary>The main window as entering the event opens it, once its path has settled.</summary>
+    protected KOTH_MainWindow OpenMainWindow()
+    {
+        InGame(Koth.EnterEvent);
+        var window = WaitForWindow<KOTH_MainWindow>();
+        Test.RunUntil(() => !window.IsInputBlocked, 10 * Second, "the path settled");
+        return window;
+    }
 
     /// <summary>Opens a window by its registered class, as the event's state machine does, and waits until it is up.</summary>
     protected T Open<T>(string className, Action<T> setup) where T : Window
