@@ -52,8 +52,9 @@ public abstract class GameStateTest : IDisposable
     }
 
     /// <summary>Starts (or restarts) the game state offline, on the device clock unless given one, and runs a few frames.</summary>
+    /// <param name="optional">Dormant controllers the test switches on, built after the registered ones.</param>
     protected GameState Start(IDeviceClock? clock = null, IReadOnlyList<MigrationsController.NamedMigration>? migrations = null,
-        Func<Task<DateTime>>? networkTime = null)
+        Func<Task<DateTime>>? networkTime = null, IReadOnlyList<OptionalController>? optional = null)
     {
         Stop();
         var environment = new GameEnvironment
@@ -62,6 +63,7 @@ public abstract class GameStateTest : IDisposable
             Clock = clock ?? DeviceClock.System,
             RequestNetworkTime = networkTime ?? Offline,
             Migrations = migrations ?? [],
+            OptionalControllers = [.. optional ?? []],
         };
         var state = StateStart.Run(Test.World, environment);
         Test.RunFrames(3);
@@ -73,7 +75,7 @@ public abstract class GameStateTest : IDisposable
     /// <see cref="Start"/> alone keeps the world, and with it what lives for the process (the store's adapter).
     /// </summary>
     /// <param name="beforeStart">What the new world is given before the game starts in it (bindings a test fakes).</param>
-    protected GameState Reopen(IDeviceClock? clock = null, Action<World>? beforeStart = null)
+    protected GameState Reopen(IDeviceClock? clock = null, Action<World>? beforeStart = null, IReadOnlyList<OptionalController>? optional = null)
     {
         GameState.Instance?.SaveNow();
         Stop();
@@ -89,7 +91,7 @@ public abstract class GameStateTest : IDisposable
         previous.Dispose();
         Test.World.MakeCurrent();
         beforeStart?.Invoke(Test.World);
-        return Start(clock);
+        return Start(clock, optional: optional);
     }
 
     public void Dispose()
