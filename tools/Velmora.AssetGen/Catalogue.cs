@@ -33,6 +33,8 @@ internal static class Catalogue
         ("gameplay/coins", Struck([95, 100, 100], 0.07f, 0.45f, [1f, 0.2f, 0f, 0.1f], 9f)),
         ("gameplay/little_coin", Struck([100], 0f, 0.25f, [1f, 0.2f, 0f, 0.1f], 14f)),
         ("ui/mail_reward", Struck([84, 88, 91, 96], 0.05f, 0.5f, Bell, 8f)),
+        ("ui/koth_win_window", Struck([79, 84, 88, 91, 96], 0.07f, 0.7f, Bell, 6f)),
+        ("ui/koth_player_move", new Quiet(new Whoosh(0.45f, 900f, 3f, 0.15f, 11), 0.5f)),
         ("gameplay/win_level", Struck([72, 76, 79, 84, 88], 0.09f, 0.8f, Bell, 4f)),
         ("gameplay/lose_level", Struck([67, 64, 60], 0.18f, 0.7f, Hollow, 4f)),
         ("gameplay/trash", new Mix(

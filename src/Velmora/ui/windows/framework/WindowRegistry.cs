@@ -26,7 +26,8 @@ public static class WindowRegistry
         typeof(AdsOrderWindow), typeof(AdsBoxWindow), typeof(AdsBoxRewardWindow), typeof(TelevisorWindow), typeof(MailWindow), typeof(QuestsWindow),
         typeof(BattlePassWindow),
         typeof(BattlePassStartSeasonWindow), typeof(BattlePassEndSeasonWindow), typeof(BattlePassHowItWorksWindow),
-        typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow)];
+        typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow),
+        typeof(KOTH_MainWindow), typeof(KOTH_RewardWindow), typeof(KOTH_FallWindow), typeof(KOTH_EndWindow), typeof(KOTH_TopWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
