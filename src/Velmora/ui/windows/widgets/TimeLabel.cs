@@ -4,7 +4,10 @@ using Velmora.Engine.UI;
 
 namespace Velmora.UI;
 
-/// <summary>Shows a number of seconds with localized unit letters; a negative number shows nothing.</summary>
+/// <summary>
+/// Shows a number of seconds with localized unit letters; a negative number shows nothing. Written into the label's
+/// own characters, so a ticking time builds no string.
+/// </summary>
 public class TimeLabel : Behaviour
 {
     [Serialized]
@@ -14,9 +17,9 @@ public class TimeLabel : Behaviour
 
     public void SetTime(int seconds)
     {
+        if (_text == null)
+            return;
         _timerLocalization ??= new TimerLocalization();
-        var text = _timerLocalization.GetLocalizationTime(TimeSpan.FromSeconds(seconds), showZero: true);
-        if (_text != null)
-            _text.Value = text ?? string.Empty;
+        _text.SetCharacters(_timerLocalization.TryWrite(TimeSpan.FromSeconds(seconds), showZero: true, out var text) ? text : ReadOnlySpan<char>.Empty);
     }
 }
