@@ -22,6 +22,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
     [Fact]
     public void TheNameWindowAcceptsOnlyAValidNameAndStoresIt()
     {
+        using var log = new LogCapture();
         var window = Open<LeaderboardNameWindow>(w => w.Show());
         var field = window._namefield!;
         Assert.Equal(Leaderboards.PlayerName, field.Text);
@@ -37,13 +38,16 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
         Test.Click(InTop("Accept"));
         Test.RunUntil(() => !window.WindowController!.IsVisible, 5 * Second, "the name window closed");
         Assert.Equal("sun7", Leaderboards.PlayerName);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
     public void TheChooserListsUnlockedAvatarsFirstAndKeepsTheStoredKeyWithoutATap()
     {
+        using var log = new LogCapture();
         string stored = Leaderboards.AvatarKey;
         var window = OpenChooser();
+        Assert.Empty(log.Errors);
 
         Assert.Equal(DefaultFemale, stored);
         Assert.Equal([DefaultFemale, DefaultMale, Bellboy, Chef, Hostess], Keys(window));
@@ -105,6 +109,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
     [Fact]
     public void TheNewAvatarWindowPutsTheAvatarOnAndSaves()
     {
+        using var log = new LogCapture();
         Avatars.TryUnlockAvatar(Star);
         var entry = Avatars.GetAvatarEntry(Star)!;
         var window = Open<LeaderboardNewAvatarWindow>(w =>
@@ -113,6 +118,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
             w.Show();
         });
         Assert.True(window._defaultStateView!.ActiveSelf);
+        Assert.Empty(log.Errors);
 
         Test.Click(InTop("Default/Accept"));
 
@@ -149,7 +155,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
         var window = OpenChooser();
         Test.RunFrames(30);
         Test.Click(StaticDebugHelper.GetPathInHierarchy(window.AvatarItems[3]._lockedView!.Transform));
-        Test.RunFrames(30);
+        Test.RunFrames(60);
 
         Screenshot("leaderboard-avatar-and-name");
         Assert.True(window.AvatarItems[3]._tooltipSummoner!.IsTooltipActive);
