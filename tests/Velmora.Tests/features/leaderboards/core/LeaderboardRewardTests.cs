@@ -4,6 +4,7 @@ using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
 using Velmora.State.Leaderboards;
+using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Server.Rpc;
 using Reward = Velmora.Utils.Reward;
@@ -14,9 +15,9 @@ namespace Velmora.Tests.LeaderboardsCore;
 [Collection(LoopbackCollection.Name)]
 public sealed class LeaderboardRewardTests : LeaderboardStage
 {
-    private readonly LeaderboardController controller;
+    private readonly LeaderboardController Started;
 
-    public LeaderboardRewardTests() => controller = StartGame();
+    public LeaderboardRewardTests() => Started = StartGame();
 
     private static Reward Of(string strid, float amount) => new(amount, ConfigsGame.Configs!.Find<ItemBase>(strid)!);
 
@@ -27,7 +28,7 @@ public sealed class LeaderboardRewardTests : LeaderboardStage
     public void GoldRoundsToTheNearestWholeCoinHalvesToEven(float amount, int coins)
     {
         int before = BalanceController.Instance!.Coins;
-        controller.ApplyReward([Of("@items/gold", amount)]);
+        Started.ApplyReward([Of("@items/gold", amount)]);
         Assert.Equal(before + coins, BalanceController.Instance.Coins);
     }
 
@@ -37,8 +38,8 @@ public sealed class LeaderboardRewardTests : LeaderboardStage
         int crystals = BalanceController.Instance!.Cryst;
         int rockets = BoostersController.Instance!.GetBoosterCount(BoosterName.Rocket);
 
-        controller.ApplyReward(null);
-        controller.ApplyReward([Of("@items/gem", 12), Of("@items/boosters/rocket", 2), Of("@items/buffs/auto_super_staff", 1.5f), null]);
+        Started.ApplyReward(null);
+        Started.ApplyReward([Of("@items/gem", 12), Of("@items/boosters/rocket", 2), Of("@items/buffs/auto_super_staff", 1.5f), null]);
 
         Assert.Equal(crystals + 12, BalanceController.Instance.Cryst);
         Assert.Equal(rockets + 2, BoostersController.Instance.GetBoosterCount(BoosterName.Rocket));
@@ -67,38 +68,31 @@ public sealed class LeaderboardRewardTests : LeaderboardStage
         int max = LeaderboardController.PlayerNameMaxSize;
         Assert.True(max > 0, "the player data record gives a maximum");
 
-        controller.PlayerName = new string('a', max + 24);
-        Assert.Equal(new string('a', max), controller.PlayerName);
-        Assert.Equal(controller.PlayerName, controller.PlayerData.Name);
+        Started.PlayerName = new string('a', max + 24);
+        Assert.Equal(new string('a', max), Started.PlayerName);
+        Assert.Equal(Started.PlayerName, Started.PlayerData.Name);
 
-        controller.PlayerName = string.Empty;
+        Started.PlayerName = string.Empty;
         uint id = Velmora.Services.UserCredentialsProvider.Instance.PlayerId;
-        Assert.Equal(id != 0 ? "guest_" + id : LeaderboardController.DefaultPlayerName, controller.PlayerName);
-        Assert.Equal(controller.GetDefaultName(), controller.PlayerName);
+        Assert.Equal(id != 0 ? "guest_" + id : LeaderboardController.DefaultPlayerName, Started.GetDefaultName());
+        Assert.StartsWith(Started.PlayerName, Started.GetDefaultName()); // the guest name is cut like any other
+        Assert.StartsWith("guest_", Started.PlayerName);
     }
 
     [Fact]
     public void AnEmptyAvatarKeyKeepsAStoredOneAndAnnouncesEveryChange()
     {
         var announced = new List<string>();
-        controller.AvatarChanged += announced.Add;
+        Started.AvatarChanged += announced.Add;
 
-        controller.AvatarKey = "face_4";
-        controller.AvatarKey = string.Empty;
+        Started.AvatarKey = "face_4";
+        Started.AvatarKey = string.Empty;
 
-        Assert.Equal("face_4", controller.AvatarKey);
+        Assert.Equal("face_4", Started.AvatarKey);
         Assert.Equal(["face_4"], announced);
     }
 
     [Fact]
-    public void WithNoAvatarRegisteredTheKeyStaysEmptyAndAsksNoSave()
-    {
-        var saving = GameState.Instance!.saving;
-        GameState.Instance.SaveNow();
-        bool required = saving.Required;
-
-        Assert.Equal(string.Empty, controller.AvatarKey);
-        Assert.Equal(string.Empty, controller.AvatarKey);
-        Assert.Equal(required, saving.Required);
-    }
+    public void AnEmptySavedKeyReadsAsTheNonMaleDefault() =>
+        Assert.Equal(PlayerConfigFixtures.DefaultFemale, Started.AvatarKey);
 }

@@ -4,7 +4,9 @@ using Velmora.Leaderboard.Avatars;
 using Velmora.RPC;
 using Velmora.State;
 using Velmora.State.Leaderboards;
+using Velmora.Engine.Resources;
 using Velmora.Tests.App;
+using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Server.Rpc;
 using Velmora.Tests.Shared;
@@ -81,16 +83,23 @@ public abstract class LeaderboardStage : GameStateTest
     }
 
     /// <summary>Starts the game with the leaderboards and enables the main menu, as its scene would.</summary>
-    protected LeaderboardController StartGame()
+    /// <param name="withAvatars">The avatars asset given to the manager; without it no avatar is registered.</param>
+    protected LeaderboardController StartGame(bool withAvatars = true)
     {
         Stop();
+        var avatars = new OptionalController(AvatarManager.Key, state =>
+        {
+            PlayerConfigFixtures.AddToGame();
+            var container = withAvatars ? Resources.Load<LeaderboardAvatarsContainer>(LeaderboardAvatarsContainer.AssetPath) : null;
+            return AvatarManager.Optional(container).Create(state);
+        });
         var environment = new GameEnvironment
         {
             DataFolder = Test.DataPath,
             Clock = Clock,
             RequestNetworkTime = Offline,
             Migrations = [],
-            OptionalControllers = { AvatarManager.Optional(null), LeaderboardController.Optional() },
+            OptionalControllers = { avatars, LeaderboardController.Optional() },
         };
         StateStart.Run(Test.World, environment);
         Test.RunFrames(3);
@@ -125,7 +134,8 @@ public abstract class LeaderboardStage : GameStateTest
         var controller = StartGame();
         RunUntil(() => controller.Activities.Announce.LbToStart != null, "the board offered");
         OnLoop(() => controller.HandleLeaderboardAccept(controller.Activities.Announce.LbToStart!));
-        RunUntil(() => controller.CurrentLeaderboard is { Active: true, UpdatingScores: false }, "the table running");
+        // Past the first periodic refresh too, which comes at once after the start's.
+        RunUntil(() => controller.CurrentLeaderboard is { Active: true, UpdatingScores: false, NextScoreUpdate: > 0 }, "the table running");
         return controller.CurrentLeaderboard!;
     }
 
