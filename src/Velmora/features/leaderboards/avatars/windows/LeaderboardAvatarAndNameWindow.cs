@@ -39,7 +39,7 @@ public sealed class LeaderboardAvatarAndNameWindow : Window
         onContinue = OnContinueButtonClick;
         onEditName = OnEditNameClick;
         onInputFieldSelect = OnInputFieldSelect;
-        onPlayerNameChanged = _ => UpdateName();
+        onPlayerNameChanged = _ => OnPlayerNameChanged();
         onAvatarItemSelected = OnAvatarItemSelected;
     }
 
