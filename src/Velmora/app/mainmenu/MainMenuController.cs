@@ -6,6 +6,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.CharacterComments;
+using Velmora.State.Leaderboards;
 using Velmora.State.RateUs;
 using Velmora.State.Session;
 using Velmora.State.VoteUs;
@@ -212,6 +213,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
         Add(ShowJournalActivityGenerator);
         Add(ShowQuitWindowActivityGenerator);
         Add(MailAutoOpenActivity);
+        foreach (var generator in LeaderboardController.Instance?.Activities.Generators ?? [])
+            Add(generator);
         if (ProjectContext.Current.HasContainer && ProjectContext.Current.ContainerFor(GameObject).TryResolve<ICustomizationManager>() is { } customization)
             Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));
     }

@@ -6,6 +6,7 @@ using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
 using Velmora.State.KingOfTheHill;
+using Velmora.State.Leaderboards;
 using Velmora.State.Quests;
 using Velmora.Telemetry;
 
@@ -51,6 +52,10 @@ public sealed class StatistController : PassThroughController<StatistController>
     /// <summary>Until statistics are sent, an offer put on sale is only logged with its family and kind.</summary>
     public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer) =>
         Log.Info($"[StatistController] offer start {offer} of {group}");
+
+    /// <summary>Until statistics are sent, a leaderboard's start or points are only logged with its standing.</summary>
+    public void SendLeaderboard(LeaderboardStatistAction action, uint leaderboardId, LeaderboardType type, int points, int total, int place, int league) =>
+        Log.Info($"[StatistController] leaderboard {action} {leaderboardId} of {type}: {points} points, {total} in all, place {place}, league {league}");
 
     /// <summary>Until statistics are sent, a shop window shown around a purchase is only logged with its kinds.</summary>
     public void SendShowWindow(int bankType, int windowType) =>

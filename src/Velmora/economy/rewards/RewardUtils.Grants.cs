@@ -111,8 +111,14 @@ public static partial class RewardUtils
         BuffController.Instance?.AddBuff(buff, (int)Math.Floor((double)reward.Amount * 60), flowContext, offerProto);
     }
 
-    /// <summary>Avatars come with the leaderboards, which this build leaves out: the reward is only logged.</summary>
-    public static void GivRewardAvatar(Reward reward) => NotGranted(reward, "avatars");
+    /// <summary>The avatar named by the item unlocks when an avatar manager is bound; without one the reward is only logged.</summary>
+    public static void GivRewardAvatar(Reward reward)
+    {
+        if (Ioc.Find<Velmora.Leaderboard.Avatars.IAvatarManager>() is { } avatars)
+            avatars.TryUnlockAvatar(reward.ItemConf.name);
+        else
+            NotGranted(reward, "avatars");
+    }
 
     /// <summary>Also the purchases' way to grant second-chance tickets and extra lives.</summary>
     public static void GivRewardOther(Reward reward, ResourceFlowContextEnum flowContext, EnumOfferProto offerProto)

@@ -18,8 +18,14 @@ public abstract class RewardKeyImage : Behaviour
     public void Setup(string key)
     {
         Key = key;
+        ShowKey(key);
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>Shows what stands for the key; by default its translation in the label.</summary>
+    protected virtual void ShowKey(string key)
+    {
         if (label != null)
             label.Value = LocalizationManager.GetTranslation(key) ?? key;
-        GameObject.SetActive(true);
     }
 }

@@ -27,7 +27,9 @@ public static class WindowRegistry
         typeof(BattlePassWindow),
         typeof(BattlePassStartSeasonWindow), typeof(BattlePassEndSeasonWindow), typeof(BattlePassHowItWorksWindow),
         typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow),
-        typeof(KOTH_MainWindow), typeof(KOTH_RewardWindow), typeof(KOTH_FallWindow), typeof(KOTH_EndWindow), typeof(KOTH_TopWindow)];
+        typeof(KOTH_MainWindow), typeof(KOTH_RewardWindow), typeof(KOTH_FallWindow), typeof(KOTH_EndWindow), typeof(KOTH_TopWindow),
+        typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
+        typeof(LeaderboardNewAvatarWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

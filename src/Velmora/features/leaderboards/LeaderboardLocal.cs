@@ -1,3 +1,0 @@
-namespace Velmora.State.Leaderboards;
-
-public class LeaderboardLocal;

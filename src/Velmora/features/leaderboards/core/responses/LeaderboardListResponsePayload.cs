@@ -1,0 +1,6 @@
+namespace Velmora.RPC.Leaderboards;
+
+public sealed class LeaderboardListResponsePayload
+{
+    public List<LeaderboardBasicInfo> leaderboards = [];
+}

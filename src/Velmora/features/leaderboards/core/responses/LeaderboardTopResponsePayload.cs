@@ -1,0 +1,7 @@
+namespace Velmora.RPC.Leaderboards;
+
+public sealed class LeaderboardTopResponsePayload
+{
+    public int bandType;
+    public List<ScoreInfo> scores = [];
+}
