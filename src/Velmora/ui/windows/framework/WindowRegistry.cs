@@ -26,7 +26,9 @@ public static class WindowRegistry
         typeof(AdsOrderWindow), typeof(AdsBoxWindow), typeof(AdsBoxRewardWindow), typeof(TelevisorWindow), typeof(MailWindow), typeof(QuestsWindow),
         typeof(BattlePassWindow),
         typeof(BattlePassStartSeasonWindow), typeof(BattlePassEndSeasonWindow), typeof(BattlePassHowItWorksWindow),
-        typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow)];
+        typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow),
+        typeof(LeaderboardScoresWindow), typeof(LeaderboardLeaguesWindow), typeof(LeaderboardTipWindow), typeof(LeaderboardAnnounce),
+        typeof(LeaderboardsNoInternetWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
