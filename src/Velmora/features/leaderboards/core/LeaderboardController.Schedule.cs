@@ -5,9 +5,11 @@ public sealed partial class LeaderboardController
     /// <summary>When the next leaderboard starts: Monday or Thursday at 09:10 on the clock of UTC+4, whichever comes first.</summary>
     public DateTime StartTime => UtcNow + GetTimeUntilLeaderboardStarts();
 
-    public TimeSpan GetTimeUntilLeaderboardStarts()
+    public TimeSpan GetTimeUntilLeaderboardStarts() => TimeUntilStartFrom(UtcNow);
+
+    public static TimeSpan TimeUntilStartFrom(DateTime utcNow)
     {
-        var now = UtcNow.AddHours(UtcOffsetHours);
+        var now = utcNow.AddHours(UtcOffsetHours);
         var monday = GetTimeUntilTimeOfDay(now, LeaderboardStartTime, DayOfWeek.Monday);
         var thursday = GetTimeUntilTimeOfDay(now, LeaderboardStartTime, DayOfWeek.Thursday);
         return monday < thursday ? monday : thursday;

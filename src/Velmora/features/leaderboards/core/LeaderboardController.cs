@@ -2,6 +2,7 @@ using Corvane.Logs;
 using game;
 using Velmora.Leaderboard.Avatars;
 using Velmora.Engine;
+using Velmora.Engine.Injection;
 using Velmora.Engine.Resources;
 using Velmora.Events;
 using Velmora.RPC;
@@ -20,6 +21,8 @@ namespace Velmora.State.Leaderboards;
 /// </summary>
 public sealed partial class LeaderboardController : StateController<LeaderboardController>, IDisposable
 {
+    /// <summary>The key the game state keeps the controller under when a host lists it.</summary>
+    public const string Key = "leaderboards";
     public const string DefaultPlayerName = "guest_0";
     public const int UtcOffsetHours = 4;
     public const int MaxRetries = 4;
@@ -56,11 +59,18 @@ public sealed partial class LeaderboardController : StateController<LeaderboardC
         credentials.PlayerIdChanged += onPlayerIdChanged;
     }
 
+    /// <summary>
+    /// A game state entry that makes the controller for the current player with the avatar manager the project
+    /// container binds, which must be listed before it.
+    /// </summary>
+    public static OptionalController Optional() =>
+        new(Key, state => new LeaderboardController(state, UserCredentialsProvider.Instance, ProjectContext.Current.Container.Resolve<IAvatarManager>()));
+
     /// <summary>The league pictures and titles, loaded by the first controller's start.</summary>
     public static LeaguesAssetBase? LeagueSettings { get; private set; }
 
     /// <summary>The leaderboard a sync last found running; none until one was found.</summary>
-    public static LeaderboardInfo? Info { get; private set; }
+    public static LeaderboardInfo? Info { get; internal set; }
 
     public event Action<string>? AvatarChanged;
 
