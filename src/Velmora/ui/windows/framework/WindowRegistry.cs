@@ -28,7 +28,9 @@ public static class WindowRegistry
         typeof(BattlePassStartSeasonWindow), typeof(BattlePassEndSeasonWindow), typeof(BattlePassHowItWorksWindow),
         typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow),
         typeof(LeaderboardScoresWindow), typeof(LeaderboardLeaguesWindow), typeof(LeaderboardTipWindow), typeof(LeaderboardAnnounce),
-        typeof(LeaderboardsNoInternetWindow)];
+        typeof(LeaderboardsNoInternetWindow),
+        typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
+        typeof(LeaderboardNewAvatarWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
