@@ -29,6 +29,7 @@ public sealed partial class LeaderboardScoresWindow
             .SetLoops(-1)
             .SetUpdate(true)
             .SetTarget(prize);
+        _playerRewardAnimationScale.Play();
         _playerRewardAnimation = Tweening.Sequence()
             .Append(LeaderboardPunch.Punch(v => prize.LocalRotationZ = v, 15f, 0.5f, 2, 1f))
             .Append(LeaderboardPunch.Punch(v => prize.LocalRotationZ = v, -15f, 0.5f, 2, 1f))
@@ -37,6 +38,7 @@ public sealed partial class LeaderboardScoresWindow
             .SetLoops(-1)
             .SetUpdate(true)
             .SetTarget(prize);
+        _playerRewardAnimation.Play();
     }
 
     private void StopPrizeAnimation()
