@@ -106,4 +106,21 @@ public sealed class LeaderboardScoresWindowTests : LeaderboardWindowStage
         window.Show();
         Assert.False(window.WindowController!.IsVisible);
     }
+
+    [Fact]
+    public void TheTipAndTheLeaguesStepInForTheTableWhichComesBackWhenTheyClose()
+    {
+        StartBoard(TopTen());
+        OpenLiveScores();
+
+        Test.Click(InTop("TitleBand/Info"));
+        WaitForShown<LeaderboardTipWindow>().WindowController!.Hide();
+        var back = WaitForShown<LeaderboardScoresWindow>();
+
+        Test.Click(InTop("TitleBand/Leagues"));
+        var leagues = WaitForShown<LeaderboardLeaguesWindow>();
+        Assert.Equal(LeaderboardController.LeagueSettings!.IndexedLeagues.Count, leagues.LeagueItems.Count);
+        leagues.WindowController!.Hide();
+        Assert.Same(back, WaitForShown<LeaderboardScoresWindow>());
+    }
 }
