@@ -161,7 +161,11 @@ public sealed partial class LeaderboardController
         if (Clock < _nextCheckForceFinish)
             return;
         _nextCheckForceFinish = Clock + ForceFinishPeriod;
-        var table = _currentLeaderboard;
+        AskWhetherFinished(_currentLeaderboard);
+    }
+
+    // Apart from the clock test, so that the frames between checks make no closure.
+    private void AskWhetherFinished(LeaderboardLocal? table) =>
         LeaderboardServer.LeaderboardSync((sync, _) =>
         {
             if (table == null || table != _currentLeaderboard || LeaderboardResult != null)
@@ -176,7 +180,6 @@ public sealed partial class LeaderboardController
             else if (!_lbRequestInProgress)
                 FinishLeaderboard();
         }, null);
-    }
 
     /// <summary>
     /// Closes the joined leaderboard: a result moves the league and shows the move; without one the league the

@@ -239,5 +239,5 @@ public sealed partial class LeaderboardController : StateController<LeaderboardC
     }
 
     private LeaderboardBasicInfo BasicInfo(LeaderboardInfo info) =>
-        LeaderboardBasicInfo.From(info, TimeController.Instance?.TimeZoneTime ?? Owner.Environment.Clock.LocalNow);
+        LeaderboardBasicInfo.From(info, TimeController.Instance is { IsAvailable: true } time ? time.TimeZoneTime : Owner.Environment.Clock.LocalNow);
 }

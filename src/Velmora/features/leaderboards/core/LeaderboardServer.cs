@@ -151,5 +151,6 @@ public static class LeaderboardServer
 
     private static Task<RPCClient.EnumRpcCallResult> Send(IRpc rpc) => RPCManager.instance.Call(rpc, CallTimeoutSeconds);
 
-    private static void Run(Func<Task> call) => call().Forget(nameof(LeaderboardServer));
+    /// <summary>On the frame loop whoever asks, so that the answer continues there; a throw is logged, with no callback.</summary>
+    private static void Run(Func<Task> call) => FrameTask.Start(call, nameof(LeaderboardServer));
 }

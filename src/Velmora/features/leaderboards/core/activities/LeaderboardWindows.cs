@@ -22,9 +22,14 @@ public static class LeaderboardWindows
             yield return WindowManager.ShowWindowCoroutine(windowClass, init);
     }
 
-    /// <summary>Opens the window without waiting for it.</summary>
+    /// <summary>Opens the window without waiting for it; without a window manager (a game without scenes) it is only logged.</summary>
     public static void Show(string windowClassName, Action<Component> init)
     {
+        if (!WindowManager.IsInitialized())
+        {
+            EngineLog.Warning($"[LeaderboardWindows] no window manager runs; {windowClassName} does not open");
+            return;
+        }
         if (Registered(windowClassName) is { } windowClass)
             WindowManager.Instance.ShowWindowDirect(windowClass, init);
     }
