@@ -1,7 +1,6 @@
 using Velmora.Engine.Raylib;
 using Velmora.Engine.Resources;
 using Velmora.Leaderboard.Avatars;
-using Velmora.Services;
 using Velmora.State;
 using Velmora.State.Leaderboards;
 using Velmora.Tests.Config;
@@ -25,8 +24,7 @@ public abstract class AvatarWindowsStage : FlowStage
             PlayerConfigFixtures.AddToGame();
             return AvatarManager.Optional(Resources.Load<LeaderboardAvatarsContainer>(LeaderboardAvatarsContainer.AssetPath)).Create(state);
         }));
-        optional.Add(new OptionalController("leaderboards", state =>
-            new LeaderboardController(state, UserCredentialsProvider.Instance, Ioc.Find<IAvatarManager>()!)));
+        optional.Add(LeaderboardController.Optional());
     })
     {
         Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true }, 20 * Second, "the menu's start-up activities done");

@@ -79,6 +79,13 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
         Test.RunFrame();
         Assert.Equal(5, container.Children.Count(c => !c.GameObject.IsDestroyed));
         Assert.Equal([Bellboy], window.AvatarItems.Where(i => i.IsSelected).Select(i => i.ItemKey));
+
+        // The background closes the window past its own hide; the next show still makes one set.
+        window.WindowController!.Hide();
+        Test.RunUntil(() => !window.WindowController.IsVisible, 5 * Second, "the chooser closed by its background");
+        OpenChooser();
+        Test.RunFrame();
+        Assert.Equal(5, container.Children.Count(c => !c.GameObject.IsDestroyed));
     }
 
     [Fact]

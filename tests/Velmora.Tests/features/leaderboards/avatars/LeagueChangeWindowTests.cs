@@ -1,3 +1,4 @@
+using Velmora.Engine.Resources;
 using Velmora.State.Leaderboards;
 using Velmora.Tests.Harness;
 using Velmora.UI;
@@ -60,7 +61,8 @@ public sealed class LeagueChangeWindowTests : AvatarWindowsStage
     [DisplayFact]
     public void AMoveUpIsPicturedWithTheMarkAndTheGlow()
     {
-        Show(LeagueChange.LeagueUp);
+        var leagues = Resources.Load<LeaguesAssetBase>(LeaguesAssetBase.DefaultPath)!;
+        Open<LeagueChangeWindow>(w => w.Show(leagues.Get(LeagueType.Iron), leagues.Get(LeagueType.Bronze), LeagueChange.LeagueUp));
         Test.RunFrames(30);
 
         Screenshot("league-change-up");

@@ -39,7 +39,7 @@ public sealed class LeaderboardAvatarAndNameWindow : Window
         onContinue = OnContinueButtonClick;
         onEditName = OnEditNameClick;
         onInputFieldSelect = OnInputFieldSelect;
-        onPlayerNameChanged = _ => UpdateName();
+        onPlayerNameChanged = _ => OnPlayerNameChanged();
         onAvatarItemSelected = OnAvatarItemSelected;
     }
 
@@ -72,7 +72,8 @@ public sealed class LeaderboardAvatarAndNameWindow : Window
 
     public void CreateAvatars()
     {
-        _avatarItemInstances.Clear();
+        // A window closed by its background never ran its own hide: the items of that show go now.
+        ReleaseAvatars();
         if (_avatarItemPrefab == null || _avatarItemsContainer == null || AvatarManager is not { } manager)
             return;
         string storedKey = LeaderboardController.Instance?.AvatarKey ?? string.Empty;
