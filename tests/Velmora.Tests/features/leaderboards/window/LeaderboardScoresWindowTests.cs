@@ -117,6 +117,8 @@ public sealed class LeaderboardScoresWindowTests : LeaderboardWindowStage
         WaitForShown<LeaderboardTipWindow>().WindowController!.Hide();
         var back = WaitForShown<LeaderboardScoresWindow>();
 
+        // Once the tip's fading background has gone, the table's own buttons take the taps again.
+        Test.RunFrames(Second);
         Test.Click(InTop("TitleBand/Leagues"));
         var leagues = WaitForShown<LeaderboardLeaguesWindow>();
         Assert.Equal(LeaderboardController.LeagueSettings!.IndexedLeagues.Count, leagues.LeagueItems.Count);
