@@ -46,9 +46,11 @@ public abstract class AvatarWindowsStage : FlowStage
     /// Draws the world as it stands in a real window and keeps the picture under the system's temporary folder
     /// ("velmora-screens"), for a person to look at; answers the file.
     /// </summary>
-    protected string Screenshot(string name)
+    protected string Screenshot(string name, int width = 1280, int height = 720)
     {
         string path = Path.Combine(Path.GetTempPath(), "velmora-screens", name + ".png");
+        // The window opens at the world's size, and the interface lays itself out again for it over the frames below.
+        Test.World.SetScreenSize(width, height);
         using var window = new RaylibHost(Test.World, "Velmora " + name, Test.World.ContentRoot);
         for (int i = 0; i < 3; i++)
             window.RunFrame();

@@ -166,6 +166,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
 
         Screenshot("leaderboard-avatar-and-name");
         Assert.True(window.AvatarItems[3]._tooltipSummoner!.IsTooltipActive);
+        Screenshot("leaderboard-avatar-and-name-small", 960, 540);
     }
 
     [DisplayFact]
