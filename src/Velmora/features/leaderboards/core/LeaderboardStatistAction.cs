@@ -5,4 +5,6 @@ public enum LeaderboardStatistAction
 {
     Start = 0,
     ReceivedPoints = 1,
+    End = 3,
+    ReceivedReward = 4,
 }

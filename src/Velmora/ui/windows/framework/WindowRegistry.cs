@@ -28,6 +28,8 @@ public static class WindowRegistry
         typeof(BattlePassStartSeasonWindow), typeof(BattlePassEndSeasonWindow), typeof(BattlePassHowItWorksWindow),
         typeof(BattlePassProgressAnimationWindow), typeof(BuyPassWindow), typeof(BuyPassAndGetRewardWindow),
         typeof(KOTH_MainWindow), typeof(KOTH_RewardWindow), typeof(KOTH_FallWindow), typeof(KOTH_EndWindow), typeof(KOTH_TopWindow),
+        typeof(LeaderboardScoresWindow), typeof(LeaderboardLeaguesWindow), typeof(LeaderboardTipWindow), typeof(LeaderboardAnnounce),
+        typeof(LeaderboardsNoInternetWindow),
         typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
         typeof(LeaderboardNewAvatarWindow)];
 

@@ -1,0 +1,38 @@
+using System.Globalization;
+using game;
+using Velmora.Configs;
+using Velmora.Engine.Assets;
+using Velmora.State.Leaderboards;
+
+namespace Velmora.UI;
+
+/// <summary>The bubble of what the running events would lose with the level: a slot for each event that counts this level.</summary>
+public sealed class SecondChanceBubble : BubbleBase
+{
+    [Serialized]
+    public ObjectivesAssetBase? icons;
+
+    public override List<SlotInfo> GetSlotsInfo()
+    {
+        var slots = new List<SlotInfo>();
+        if (LeaderboardSlot() is { } leaderboard)
+            slots.Add(leaderboard);
+        return slots;
+    }
+
+    /// <summary>The points this level brings to the running leaderboard, when it counts and brings any.</summary>
+    private SlotInfo? LeaderboardSlot()
+    {
+        if (LeaderboardController.Instance is not { CanGetReward: true })
+            return null;
+        int scores = LeaderboardController.CountScores();
+        if (scores <= 0)
+            return null;
+        string? picture = LeaderboardScoreKind.NormalPicture(icons, LeaderboardController.Info?.type ?? LeaderboardType.Like);
+        return new SlotInfo
+        {
+            sprite = string.IsNullOrEmpty(picture) ? null : SpriteResources.Load(GameObject.World, picture),
+            text = scores.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+}

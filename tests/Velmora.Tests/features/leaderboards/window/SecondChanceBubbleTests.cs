@@ -1,0 +1,59 @@
+using game;
+using Velmora.Configs;
+using Velmora.Engine.Resources;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.State.Leaderboards;
+using Velmora.UI;
+using static Velmora.Tests.UI.UiBuild;
+
+namespace Velmora.Tests.LeaderboardsWindow;
+
+/// <summary>The leaderboard's slot of the second-chance bubble: the points the level would bring the running board.</summary>
+public sealed class SecondChanceBubbleTests : LeaderboardWindowStage
+{
+    private static SecondChanceBubble Bubble()
+    {
+        var bubble = Element("Bubble", null).AddComponent<SecondChanceBubble>();
+        bubble.icons = Resources.Load<ObjectivesAssetBase>(ObjectivesAssetBase.DefaultPath);
+        bubble.bubble_go = Element("Body", bubble.Transform);
+        for (int i = 0; i < 2; i++)
+        {
+            var slot = Element($"Slot {i}", bubble.bubble_go.Transform).AddComponent<SecondChanceBubbleSlot>();
+            slot._srite = Element("Icon", slot.Transform).AddComponent<Image>();
+            slot._textGo = Element("Count", slot.Transform).AddComponent<Text>();
+            bubble.slotsComponent.Add(slot);
+        }
+        return bubble;
+    }
+
+    [Fact]
+    public void WithoutARunningBoardTheBubbleHasNothingToSay() => Assert.False(Bubble().NeedShow);
+
+    [Fact]
+    public void ARunningBoardShowsTheLevelsPointsOfItsKindAndNothingWhileTheLevelHasNone()
+    {
+        StartBoard(TopTen());
+        LeaderboardController.Info = new LeaderboardInfo { id = BoardId, type = LeaderboardType.Smile };
+        try
+        {
+            var objective = ObjectivesController.Instance!.ScoreObjective!;
+            objective.SmileScore = 0;
+            Assert.False(Bubble().NeedShow);
+
+            objective.SmileScore = 12;
+            var bubble = Bubble();
+            Assert.True(bubble.NeedShow);
+            Assert.True(bubble.ShowIfNecessary());
+
+            var slot = bubble.slotsComponent[0];
+            Assert.Equal("12", slot._textGo!.Value);
+            Assert.Equal(bubble.icons!.Get(ObjectiveType.Smile)!.sprite, slot._srite!.Sprite!.Name);
+            Assert.False(bubble.slotsComponent[1].GameObject.ActiveSelf);
+        }
+        finally
+        {
+            LeaderboardController.Info = null;
+        }
+    }
+}
