@@ -38,7 +38,7 @@ public sealed class KothReportTests : KothStage
         var sent = Assert.Single(Requests<RPC_REQ_KOTH_FINISH_LEVEL>(RPC_KOTH_FINISH_LEVEL.CODE));
         Assert.Equal((7u, (byte)1, Ticket), (sent.event_id, sent.level_num, sent.ticket));
         Assert.Equal(1, State.LevelFinishedRewards.Count);
-        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 1), LevelDataController.Instance!.CurrentLevelId);
+        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 3), LevelDataController.Instance!.CurrentLevelId);
         Assert.True(LevelDataController.Instance.IsSandboxLevelData);
         Assert.Contains(log.Lines, l => l.Contains("action : LevelComplete", StringComparison.Ordinal) && l.Contains("step : 1", StringComparison.Ordinal));
         Assert.Equal(0, Koth.PlayerKingOfTheHillCounter);
@@ -112,7 +112,7 @@ public sealed class KothReportTests : KothStage
 
         Assert.Contains(log.Lines, l => l.Contains("SvKothLevelCompleteFlow", StringComparison.Ordinal) && l.Contains("current_koth_level : 3", StringComparison.Ordinal));
         Assert.Equal(0, Koth.CurrentLevelIndex);
-        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 0), LevelDataController.Instance!.CurrentLevelId);
+        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 2), LevelDataController.Instance!.CurrentLevelId);
         Assert.Equal(0, LevelNumbersSent);
     }
 
@@ -132,6 +132,6 @@ public sealed class KothReportTests : KothStage
         Test.RunFrames(Second);
 
         Assert.Equal(0, LevelNumbersSent);
-        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 1), LevelDataController.Instance.CurrentLevelId);
+        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 3), LevelDataController.Instance.CurrentLevelId);
     }
 }

@@ -9,6 +9,7 @@ using Velmora.State.KingOfTheHill;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Levels.Sessions;
 using Velmora.Tests.Server.Accounts;
 using Velmora.Tests.Server.Rpc;
 using Velmora.UI;
@@ -17,15 +18,18 @@ using Velmora.Utils;
 namespace Velmora.Tests.KothCore;
 
 /// <summary>
-/// The whole game booted with the event switched on, against the loopback server: the trip into the hill levels,
-/// a level played and won through the play window, the reign and the fall, a loss, a restart and the event's end,
-/// and the player's own hotel and progress after the trip.
+/// The whole game booted with the event switched on, against the loopback server, driven through the event's own
+/// windows: the menu's button into the trip, a hill level played from the hub and won through the play window, the
+/// reign and its fall, the event's end, and the player's own hotel and progress after the trip.
 /// </summary>
 [Collection(LoopbackCollection.Name)]
 public sealed class KothRoadTests : FlowStage, IDisposable
 {
     private readonly ManualClock clock;
     private readonly LoopbackGameServer server;
+
+    /// <summary>Read once on the test's thread: the server's scripts run on the loopback's own, outside the game's world.</summary>
+    private readonly uint gem;
 
     public KothRoadTests() : this(new ManualClock(), new LoopbackGameServer())
     {
@@ -40,6 +44,7 @@ public sealed class KothRoadTests : FlowStage, IDisposable
     {
         this.clock = clock;
         this.server = server;
+        gem = ConfExtension.Store.Get<ItemBase>("@items/gem").id;
     }
 
     public new void Dispose()
@@ -47,6 +52,8 @@ public sealed class KothRoadTests : FlowStage, IDisposable
         base.Dispose();
         server.Dispose();
     }
+
+    private const string EntryButton = Velmora.Tests.KothWindow.KothEntryButtonTests.Button;
 
     private static KingOfTheHillController Koth => (KingOfTheHillController)Ioc.Get<IKingOfTheHillController>()!;
 
@@ -62,10 +69,41 @@ public sealed class KothRoadTests : FlowStage, IDisposable
             id = id, tournament_type = EnumKothType.Standard, start_at = Now - 60, duration = 60 + secondsLeft, min_client_version = "24.0",
         });
 
-    /// <summary>Each greeting completed the moment it can be served, until the level ends.</summary>
-    private void WinTheLevel()
+    private static int Gems => BalanceController.Instance!.Cryst;
+
+    private void AnswerLevels(EnumKothFinishLevelStatus status, uint gems = 0) =>
+        server.Respond<RPC_RSP_KOTH_FINISH_LEVEL>(RPC_KOTH_FINISH_LEVEL.CODE, r =>
+        {
+            r.status = status;
+            if (gems > 0)
+                r.rewards.Add(new ItemAmountInt { id = gem, amount = gems });
+        });
+
+    /// <summary>The event announced and taken up; the menu's side bar then offers its button.</summary>
+    private void StartEvent(long secondsLeft = 3600)
     {
-        Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
+        Announce(7, secondsLeft);
+        Await(() => Koth.IsActive, "the game's own login made and the event active");
+        Test.RunUntil(() => Test.Find(EntryButton).ActiveInHierarchy, Second, "the event's button up");
+    }
+
+    /// <summary>The main window, settled, once the trip's scene has loaded.</summary>
+    private KOTH_MainWindow WaitForTheHub()
+    {
+        var hub = WaitForWindow<KOTH_MainWindow>(60 * Second);
+        Test.RunUntil(() => !Stage.Shown("UICanvas/LoadingScreen") && !hub.IsInputBlocked, 10 * Second, "the hub settled");
+        return hub;
+    }
+
+    /// <summary>The hub's Play, then the play window's, into the hill level, won; the win window's Continue leads back to the hub.</summary>
+    private KOTH_MainWindow PlayAndWinFromTheHub()
+    {
+        int index = Koth.CurrentLevelIndex;
+        Ends.Clear();
+        Test.Click(InTop("PlayButton/Button"));
+        WaitForWindow<PlayWindow>();
+        Test.Click(InTop("Play"));
+        Test.RunUntil(() => LevelController.Instance!.IsPlaying, 20 * Second, "the level's begin");
         Test.RunUntil(() =>
         {
             foreach (var guest in EngineObject.FindObjectsOfType<Guest>())
@@ -73,71 +111,140 @@ public sealed class KothRoadTests : FlowStage, IDisposable
                     order.state = Order.State.COMPLETE;
             return Ends.Count > 0;
         }, 200 * Second, "the level's end");
+        // The report's answer comes from another thread, in real time.
+        Await(() => Top is { IsVisible: true } && TopIs<WinWindow>(), "the win window up");
+        var win = (WinWindow)Top!.LinkedComponent!;
+        Await(() => Koth.CurrentLevelIndex == index + 1 && !Koth.IsSendingDataToServer, "the win's report answered");
+        Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
+        Test.Click(InTop("Content/Buttons/Continue"));
+        return WaitForWindow<KOTH_MainWindow>();
+    }
+
+    /// <summary>The hub's close button: the trip ends and the player's own hotel loads.</summary>
+    private void LeaveTheTrip(int loadsBefore, Func<int> loads)
+    {
+        var hub = WaitForWindow<KOTH_MainWindow>();
+        Test.RunUntil(() => !hub.IsInputBlocked && !hub.IsWaiting, 10 * Second, "the hub free");
+        Test.Click(InTop("Close"));
+        Test.RunUntil(() => loads() == loadsBefore + 1 && Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen"), 60 * Second, "the hotel loaded after the trip");
     }
 
     [Fact]
-    public void TheTripPlaysAHillLevelReportsItsWinAndLeavesThePlayersOwnHotelAndProgressAsTheyWere()
+    public void TheButtonTakesThePlayerOnTheTripWhereAWonHillLevelMovesThePathAndPaysOnceAndLeavingBringsTheirOwnHotelBack()
     {
         var own = LevelDataController.Instance!.CurrentLevelId;
         int ownTier = ProgressController.Instance!.CurrentLevelUpgrades.GetUpgradeData("reception")?.Tier ?? -1;
-        uint gem = ConfExtension.Store.Get<ItemBase>("@items/gem").id;
-        Announce(7, 3600);
-        server.Respond<RPC_RSP_KOTH_FINISH_LEVEL>(RPC_KOTH_FINISH_LEVEL.CODE, r =>
-        {
-            r.status = EnumKothFinishLevelStatus.Success;
-            r.rewards.Add(new ItemAmountInt { id = gem, amount = 3 });
-        });
+        AnswerLevels(EnumKothFinishLevelStatus.Success, gems: 3);
         using var log = new LogCapture();
-        Await(() => Koth.IsActive, "the game's own login made and the event active");
+        StartEvent();
         Assert.Equal(0, Koth.PlayerKingOfTheHillCounter);
+        Assert.Single(log.Lines, l => l.Contains("action : EventStart", StringComparison.Ordinal));
 
         int loads = 0;
         EventManager.Subscribe<Location_LoadingFinished>(this, _ => loads++);
-        Koth.EnterEvent();
-        Test.RunUntil(() => loads == 1 && !Stage.Shown("UICanvas/LoadingScreen"), 60 * Second, "the hotel loaded for the trip");
-        Assert.False(Stage.Shown(Menu), "the trip's hub is the event's window, not the hotel's menu");
-        Assert.True(log.Has(KothWindows.MainWindow), "the trip's hub asks for its window once the hotel has loaded");
-        Assert.Equal(new LevelId(0, 0, 0), LevelDataController.Instance.CurrentLevelId);
+        Test.Click(EntryButton);
+        var hub = WaitForTheHub();
+        Assert.Equal(1, loads);
+        Assert.Equal(new LevelId(0, 0, 2), LevelDataController.Instance.CurrentLevelId);
         Assert.True(LevelDataController.Instance.IsSandboxLevelData);
 
-        Koth.StartLevel();
-        // The first hotel's first level keeps the play window locked, as for a new player, and starts at once.
-        Test.RunUntil(() => Session != null && Session.IsPlaying || TopIs<PlayWindow>(), 20 * Second, "the play window or the level");
-        if (TopIs<PlayWindow>())
-            Test.Click(InTop("Play"));
-        WinTheLevel();
-        Await(() => Koth.CurrentLevelIndex == 1, "the win reported");
+        int gems = Gems;
+        PlayAndWinFromTheHub();
         var sent = Assert.Single(server.Received, c => c.Code == RPC_KOTH_FINISH_LEVEL.CODE).Request as RPC_REQ_KOTH_FINISH_LEVEL;
         Assert.Equal((7u, (byte)1), (sent!.event_id, sent.level_num));
-        Assert.Equal(1, State.LevelFinishedRewards.Count);
+        Assert.Equal(1, Koth.CurrentLevelIndex);
+        Assert.Equal(new LevelId(0, 0, 3), LevelDataController.Instance.CurrentLevelId);
+        // Back at the hub the path moves to the second point, and then the level's reward is taken into its window.
+        var rewards = WaitForWindow<RewardWindow>();
+        Assert.True(hub.AnimationsViewed.IsNextLevelViewed(1));
+        Assert.Equal(gems + 3, Gems);
+        rewards.Controller!.Hide();
+        Test.RunUntil(() => TopIs<KOTH_MainWindow>() && !hub.IsInputBlocked, 5 * Second, "back at the hub");
+        Test.RunFrames(5 * Second);
+        Assert.Equal(gems + 3, Gems);
+        Assert.Equal(0, State.LevelFinishedRewards.Count);
+        Assert.Equal(0, Koth.PlayerKingOfTheHillCounter);
 
-        Koth.ExitEvent();
-        Test.RunUntil(() => loads == 2 && Stage.Shown(Menu) && !Stage.Shown("UICanvas/LoadingScreen"), 60 * Second, "the hotel loaded after the trip");
+        LeaveTheTrip(1, () => loads);
+        Assert.False(Koth.IsEventGameplayInProgress);
         Assert.False(LevelDataController.Instance.IsSandboxLevelData);
         Assert.Equal(own, LevelDataController.Instance.CurrentLevelId);
         Assert.Equal(ownTier, ProgressController.Instance.CurrentLevelUpgrades.GetUpgradeData("reception")?.Tier ?? -1);
+        Assert.Equal(1, Koth.CurrentLevelIndex);
     }
 
     [Fact]
-    public void AtTheEndOverTheMenuTheFinishIsSentOnceTheEndWindowIsAskedForAndTheRecordIsCleared()
+    public void AWinnerIsCrownedAndWhenTheReignEndsItsRewardIsTakenOnceAndTheFallWindowLeadsBackToTheFirstHillLevel()
     {
-        Announce(7, 30);
-        Await(() => Koth.IsActive, "the game's own login made and the event active");
+        AnswerLevels(EnumKothFinishLevelStatus.Winner);
+        StartEvent();
+        int loads = 0;
+        EventManager.Subscribe<Location_LoadingFinished>(this, _ => loads++);
+        Test.Click(EntryButton);
+        WaitForTheHub();
+        PlayAndWinFromTheHub();
+        Assert.Equal(1, Koth.PlayerKingOfTheHillCounter);
+        Assert.True(State.IsPlayerKingOfTheHill.Value);
+        LeaveTheTrip(1, () => loads);
+
+        // The next reward query finds the reign over: the same answer comes at every ask while the windows wait.
+        server.Respond<RPC_RSP_KOTH_REWARDS>(RPC_KOTH_REWARDS.CODE, r =>
+        {
+            r.status = EnumKothRewardsStatus.Success;
+            r.time_on_hill = 754;
+            r.next_winner_nickname = "Ann";
+            r.next_winner_avatar = "avatar_3";
+            r.rewards.Add(new ItemAmountInt { id = gem, amount = 25 });
+        });
+        var reward = WaitForWindow<KOTH_RewardWindow>(20 * Second);
+        Assert.False(State.IsPlayerKingOfTheHill.Value);
+        Assert.Equal(0, Koth.CurrentLevelIndex);
+        int gems = Gems;
+        var granted = new List<(int Diff, string? Reason)>();
+        EventManager.Subscribe<Cryst_CountChange>(this, c => granted.Add((c.Diff, c.Reason)));
+        using var log = new LogCapture();
+
+        Test.Click(InTop("Continue"));
+        var fall = WaitForWindow<KOTH_FallWindow>();
+        Assert.Equal([(25, KothEventState.RewardSource)], granted);
+        Assert.Contains(AnalyticsRecords.Read(log), r => r.Name == StatistController.ResourceFlowEvent
+            && r.Parameters["context"] == nameof(ResourceFlowContextEnum.KothStanding) && r.Parameters["amount"] == "25");
+        Assert.Equal(51, (int)ResourceFlowContextEnum.KothStanding);
+        Assert.Equal("Ann", fall.Nickname!.Value);
+
+        Test.Click(InTop("Continue"));
+        WaitForTheHub();
+        Assert.Equal(3, loads);
+        Assert.True(Koth.IsEventGameplayInProgress);
+        Assert.Equal(new LevelId(0, 0, 2), LevelDataController.Instance!.CurrentLevelId);
+        Test.RunFrames(10 * Second);
+        Assert.Equal(gems + 25, Gems);
+        Assert.Equal(1, Koth.PlayerKingOfTheHillCounter);
+        Assert.Equal(0, State.KothRewards.Count);
+    }
+
+    [Fact]
+    public void AtTheEndOverTheMenuTheFinishIsSentOnceAndClosingTheEndWindowClearsTheRecordAndGrantsWhatWasLeft()
+    {
+        var left = new ItemAmountInt { id = gem, amount = 4 };
+        StartEvent(secondsLeft: 30);
         State.CurrentLevelIndex.Value = 2;
-        State.LevelFinishedRewards.Push([new ItemAmountInt { id = ConfExtension.Store.Get<ItemBase>("@items/gem").id, amount = 4 }]);
-        int crystals = BalanceController.Instance!.Cryst;
+        State.LevelFinishedRewards.Push([left]);
+        int gems = Gems;
         using var log = new LogCapture();
 
         clock.Advance(TimeSpan.FromSeconds(31));
         // A server no longer names an event that is over.
         Announce(0, 0);
+        WaitForWindow<KOTH_EndWindow>(10 * Second);
+        Test.Click(InTop("Close"));
         Test.RunUntil(() => State.EventId == 0, 5 * Second, "the event cleared");
         Test.RunFrames(Second);
         GameState.Instance!.SaveNow();
 
         Assert.Single(log.Lines, l => l.Contains("action : EventFinished", StringComparison.Ordinal));
-        Assert.Contains(log.Errors, l => l.Contains(KothWindows.EndWindow, StringComparison.Ordinal));
-        Assert.Equal(crystals + 4, BalanceController.Instance.Cryst);
+        Assert.Equal(gems + 4, Gems);
+        Assert.False(Test.Find(EntryButton).ActiveSelf);
         Test.RunUntilWritten(() => Saved().king_of_the_hill is { current_event_id: 0, current_level: 0 } saved
             && Velmora.State.KingOfTheHill.Rewards.RewardsContainer.FromJson(saved.levels_rewards).Count == 0, 5 * Second, "the cleared record saved");
     }
