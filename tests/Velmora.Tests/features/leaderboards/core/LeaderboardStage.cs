@@ -15,72 +15,52 @@ namespace Velmora.Tests.LeaderboardsCore;
 
 /// <summary>
 /// The game state with the leaderboards switched on and listed, an avatar manager bound, on a clock the test moves,
-/// against a loopback game server whose answers the test sets: the running board, the finished ones, the join's
-/// status, the top list and whether each call fails.
+/// against a <see cref="LeaderboardLoopback"/> whose answers the test sets.
 /// </summary>
 public abstract class LeaderboardStage : GameStateTest
 {
-    public const uint BoardId = 31;
+    public const uint BoardId = LeaderboardLoopback.BoardId;
 
     protected LeaderboardStage()
     {
         Test.World.MakeCurrent();
-        Link = Server.InstallIn(Test.World);
-        Link.SetTicket("t");
+        Loopback = new LeaderboardLoopback(Clock);
+        Link = Loopback.LinkIn(Test.World);
         LeaderboardSwitch.Of(Test.World).Enabled = true;
-        Active = NewBoard();
-        ScriptServer();
     }
 
     protected ManualClock Clock { get; } = new();
 
-    protected LoopbackGameServer Server { get; } = new();
+    protected LeaderboardLoopback Loopback { get; }
+
+    protected LoopbackGameServer Server => Loopback.Server;
 
     protected RPCManager Link { get; }
 
-    /// <summary>The board the server lists as running; none when null.</summary>
-    protected LeaderboardInfo? Active { get; set; }
+    /// <inheritdoc cref="LeaderboardLoopback.Active"/>
+    protected LeaderboardInfo? Active { get => Loopback.Active; set => Loopback.Active = value; }
 
-    protected List<LeaderboardResultInfo> Finished { get; } = [];
+    protected List<LeaderboardResultInfo> Finished => Loopback.Finished;
 
-    protected LeaderboardRpcStatus JoinStatus { get; set; } = LeaderboardRpcStatus.AlreadyJoined;
+    protected LeaderboardRpcStatus JoinStatus { get => Loopback.JoinStatus; set => Loopback.JoinStatus = value; }
 
-    protected byte LeagueNumber { get; set; } = 1;
+    protected byte LeagueNumber { get => Loopback.LeagueNumber; set => Loopback.LeagueNumber = value; }
 
-    /// <summary>The others on the top list; the player's row comes from the scores the server was sent.</summary>
-    protected List<LeaderboardTopPlayer> Others { get; } =
-    [
-        new() { player_id = 901, nickname = "Mia", avatar = "face_2", score = 500 },
-        new() { player_id = 902, nickname = "Leo", avatar = "face_3", score = 5 },
-    ];
+    protected List<LeaderboardTopPlayer> Others => Loopback.Others;
 
-    protected string ServerNickname { get; set; } = "server_name";
+    protected string ServerNickname { get => Loopback.ServerNickname; set => Loopback.ServerNickname = value; }
 
-    /// <summary>Calls the server answers with an error, by code.</summary>
-    protected HashSet<int> Failing { get; } = [];
+    protected HashSet<int> Failing => Loopback.Failing;
 
-    protected TimeSpan TopDelay { get; set; }
+    protected TimeSpan TopDelay { get => Loopback.TopDelay; set => Loopback.TopDelay = value; }
 
-    protected uint ServerScore { get; private set; }
+    protected uint ServerScore => Loopback.ServerScore;
 
     protected static LeaderboardController Controller => LeaderboardController.Instance!;
 
-    protected int Calls(int code) => Server.Received.Count(c => c.Code == code);
+    protected int Calls(int code) => Loopback.Calls(code);
 
-    protected List<uint> ScoresSent => [.. Server.Received.Where(c => c.Code == RPC_LEADERBOARD_ADD_SCORE.CODE)
-        .Select(c => ((RPC_REQ_LEADERBOARD_ADD_SCORE)c.Request!).scores)];
-
-    /// <summary>A board that started a minute ago and runs an hour: one league moving places 1 to 3 up, rewarding 1 to 10.</summary>
-    protected LeaderboardInfo NewBoard()
-    {
-        var board = LeaderboardRulesTests.Board(
-            LeaderboardRulesTests.League(1, [LeaderboardRulesTests.Rule(1, 3, 2)], [LeaderboardRulesTests.Reward(1, 10, 25)]),
-            LeaderboardRulesTests.League(2, [LeaderboardRulesTests.Rule(9, 10, 1)]));
-        board.id = BoardId;
-        board.start_at = new DateTimeOffset(Clock.UtcNow.AddMinutes(-1)).ToUnixTimeSeconds();
-        board.duration = 3600;
-        return board;
-    }
+    protected List<uint> ScoresSent => Loopback.ScoresSent;
 
     /// <summary>Starts the game with the leaderboards and enables the main menu, as its scene would.</summary>
     /// <param name="withAvatars">The avatars asset given to the manager; without it no avatar is registered.</param>
@@ -152,49 +132,4 @@ public abstract class LeaderboardStage : GameStateTest
         Test.World.TaskContext.Post(_ => action(), null);
         Test.RunFrame();
     }
-
-    private void ScriptServer()
-    {
-        Server.Script(RPC_LEADERBOARD_SYNC.CODE, _ => Failing.Contains(RPC_LEADERBOARD_SYNC.CODE) ? LoopbackReply.HttpStatus(500) : Reply(RPC_LEADERBOARD_SYNC.CODE, Sync()));
-        Server.Script(RPC_LEADERBOARD_JOIN.CODE, _ => Reply(RPC_LEADERBOARD_JOIN.CODE, new RPC_RSP_LEADERBOARD_JOIN { status = JoinStatus }));
-        Server.Script(RPC_LEADERBOARD_ADD_SCORE.CODE, call =>
-        {
-            if (Failing.Contains(RPC_LEADERBOARD_ADD_SCORE.CODE))
-                return LoopbackReply.HttpStatus(500);
-            ServerScore += ((RPC_REQ_LEADERBOARD_ADD_SCORE)call.Request!).scores;
-            return Reply(RPC_LEADERBOARD_ADD_SCORE.CODE, new RPC_RSP_LEADERBOARD_ADD_SCORE { status = LeaderboardRpcStatus.Success });
-        });
-        Server.Script(RPC_LEADERBOARD_GET_TOP.CODE, _ => Failing.Contains(RPC_LEADERBOARD_GET_TOP.CODE)
-            ? LoopbackReply.HttpStatus(500)
-            : Reply(RPC_LEADERBOARD_GET_TOP.CODE, Top()) with { Delay = TopDelay });
-        Server.Script(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE, _ => Failing.Contains(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE)
-            ? LoopbackReply.HttpStatus(500)
-            : Reply(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE, new RPC_RSP_LEADERBOARD_CONFIRM_REWARDING { status = LeaderboardRpcStatus.Success }));
-    }
-
-    private RPC_RSP_LEADERBOARD_SYNC Sync()
-    {
-        var sync = new RPC_RSP_LEADERBOARD_SYNC();
-        if (Active != null)
-            sync.active_leaderboard = Active;
-        sync.finished_leaderboards.AddRange(Finished);
-        return sync;
-    }
-
-    /// <summary>The server's ranking: by score, the player among the others.</summary>
-    private RPC_RSP_LEADERBOARD_GET_TOP Top()
-    {
-        var top = new RPC_RSP_LEADERBOARD_GET_TOP { status = LeaderboardRpcStatus.Success, league = { number = LeagueNumber } };
-        uint me = LeaderboardController.Instance?.PlayerData.PlayerId ?? 0;
-        var rows = Others.Append(new LeaderboardTopPlayer { player_id = me, nickname = ServerNickname, avatar = "server_avatar", score = ServerScore })
-            .OrderByDescending(r => r.score).ToList();
-        for (int i = 0; i < rows.Count; i++)
-        {
-            var row = rows[i];
-            top.top.Add(new LeaderboardTopPlayer { player_id = row.player_id, nickname = row.nickname, avatar = row.avatar, score = row.score, position = (byte)(i + 1) });
-        }
-        return top;
-    }
-
-    private static LoopbackReply Reply(int code, metagen.IMetaStruct response) => LoopbackReply.Record(code, response);
 }

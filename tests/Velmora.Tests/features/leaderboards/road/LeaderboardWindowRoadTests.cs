@@ -1,0 +1,132 @@
+using game;
+using Velmora.Engine.Injection;
+using Velmora.Engine.UI;
+using Velmora.Leaderboard.Avatars;
+using Velmora.State;
+using Velmora.State.Leaderboards;
+using Velmora.Tests.App;
+using Velmora.Tests.LeaderboardsCore;
+using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Server.Rpc;
+using Velmora.UI;
+
+namespace Velmora.Tests.LeaderboardsRoad;
+
+/// <summary>
+/// The whole game booted with the leaderboards on against the loopback server, the board offered at the menu:
+/// every window is the game's own, pressed where it is drawn. The start-up registers and logs in on the server's
+/// accounts, as a real start-up does, before the leaderboards talk to it.
+/// </summary>
+[Collection(LoopbackCollection.Name)]
+public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
+{
+    private const string MenuButton = Menu + "/SideBar/LeaderboardButton/Button/Round";
+
+    private readonly ManualClock clock;
+    private readonly LeaderboardLoopback server;
+
+    public LeaderboardWindowRoadTests() : this(new ManualClock())
+    {
+    }
+
+    private LeaderboardWindowRoadTests(ManualClock clock) : this(clock, new LeaderboardLoopback(clock))
+    {
+    }
+
+    private LeaderboardWindowRoadTests(ManualClock clock, LeaderboardLoopback server) : base(clock: clock, beforeBoot: world =>
+    {
+        server.LinkIn(world);
+        _ = new Velmora.Tests.Server.Accounts.LoopbackAccounts(server.Server);
+        LeaderboardSwitch.Of(world).Enabled = true;
+        var avatars = new AvatarManager(null);
+        ProjectContext.Of(world).Container.Bind<IAvatarManager>().FromInstance(avatars);
+        var environment = GameEnvironment.Of(world);
+        environment.OptionalControllers.Add(new OptionalController(AvatarManager.Key, _ => avatars));
+        environment.OptionalControllers.Add(LeaderboardController.Optional());
+    })
+    {
+        this.clock = clock;
+        this.server = server;
+    }
+
+    private static LeaderboardController Controller => LeaderboardController.Instance!;
+
+    [Fact]
+    public void TheOfferedBoardIsTappedOpenAsTheLiveTableAndOnceFinishedIsClaimedIntoOneLeagueUp()
+    {
+        // Nine others around the player's 450 points, which stand second.
+        server.Others.Clear();
+        server.Others.AddRange(Enumerable.Range(1, 9).Select(i => new LeaderboardTopPlayer { player_id = 900u + (uint)i, nickname = "Player " + i, score = i == 1 ? 500u : 400u - (uint)i * 10 }));
+        server.ServerScore = 450;
+
+        Test.RunUntilInRealTime(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit,
+            "the offer");
+        TapWhereDrawn(InTop("Accept"));
+        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false } && !TopIs<LeaderboardAnnounce>(), RpcCalls.Limit, "the table running");
+
+        int tops = server.Calls(RPC_LEADERBOARD_GET_TOP.CODE);
+        TapWhereDrawn(MenuButton);
+        Test.RunUntilInRealTime(() => TopIs<LeaderboardScoresWindow>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit, "the live table");
+        var live = (LeaderboardScoresWindow)Top!.LinkedComponent!;
+        Assert.Equal(tops + 1, server.Calls(RPC_LEADERBOARD_GET_TOP.CODE)); // the tap asked for a fresh list
+        Assert.Equal(10, live.Players.Count);
+        Assert.Equal(9, live._scoreContainer!.GetComponentsInChildren<LeaderboardScoresItem>().Count(r => r.GameObject.ActiveInHierarchy));
+        Assert.Equal("2", live._playerCard!._playerPlace!.Value);
+        TapWhereDrawn(InTop("Close"));
+        Test.RunUntil(() => WindowManager.Instance.WindowsCount == 0, 5 * Second, "the live table closed");
+
+        int crystals = BalanceController.Instance!.Cryst;
+        server.Finish(nextLeague: 2, new LeaderboardReward { item_id = "@items/gem", amount = 25 });
+        clock.UtcNow += TimeSpan.FromHours(1);
+        Test.RunUntilInRealTime(() => Controller.LeaderboardResult != null, RpcCalls.Limit, "the result");
+        Assert.Equal(LeagueChange.LeagueUp, Controller.LeaderboardResult!.LeagueResult);
+
+        var final = WaitForWindow<LeaderboardScoresWindow>(20 * Second);
+        Test.RunUntil(() => Top!.State == WindowController.WindowState.Shown, 5 * Second, "the final table shown");
+        Assert.True(final.CurrentlyAnimating);
+        Assert.Equal(LeaderboardLoopback.BoardId, final.LeaderboardID);
+        TapWhereDrawn(InTop("ClaimBlocker"));
+
+        WaitForWindow<RewardWindow>(20 * Second);
+        Assert.Equal(1, server.Calls(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE));
+        Assert.Equal(crystals + 25, BalanceController.Instance.Cryst);
+        Test.RunFrames(Second);
+        Test.RunUntil(() =>
+        {
+            if (TopIs<RewardWindow>() && Top!.State == WindowController.WindowState.Shown)
+                Test.Click(InTop("XButton"));
+            return !TopIs<RewardWindow>();
+        }, 20 * Second, "the reward window closed");
+
+        var change = WaitForWindow<LeagueChangeWindow>(10 * Second);
+        Assert.True(change._leagueUp!.ActiveSelf);
+        Assert.False(change._leagueDown!.ActiveSelf);
+        var leagues = LeaderboardController.LeagueSettings!;
+        Assert.Equal(leagues.Get(1)!.Image, change._newLeague!.Sprite!.Name);
+        Assert.All(change._oldLeagueShards, shard => Assert.Equal(leagues.Get(0)!.Icon, shard.Sprite!.Name));
+
+        GameState.Instance!.SaveNow();
+        var saved = Saved().leaderboards;
+        Assert.Equal((1, 0, false, 0u), (saved.current_league, saved.completed_levels, saved.has_active_leaderboard, saved.current_leaderboard_id));
+    }
+
+    /// <summary>Waits until a tap on the object would reach it first, past fading backgrounds, and taps it.</summary>
+    private void TapWhereDrawn(string path)
+    {
+        var hits = new List<RaycastResult>();
+        var target = Test.Find(path).Transform;
+        Test.RunUntil(() =>
+        {
+            hits.Clear();
+            EventSystem.Current.RaycastAll(Test.ScreenPointOf(path), hits);
+            return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(target);
+        }, 5 * Second, path + " reachable by a tap");
+        Test.Click(path);
+    }
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        server.Dispose();
+    }
+}
