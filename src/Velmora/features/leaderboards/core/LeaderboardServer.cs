@@ -16,92 +16,49 @@ public static class LeaderboardServer
     public const int TicketWaitStepMillis = 10_000;
     public const int TicketWaitLimitMillis = 600_000;
 
-    public static void LeaderboardSync(Action<RPC_RSP_LEADERBOARD_SYNC, RPCClient.EnumRpcCallResult>? callback, Action? onFail)
-    {
-        if (!Started(onFail))
-            return;
-        Run(async () =>
+    public static void LeaderboardSync(Action<RPC_RSP_LEADERBOARD_SYNC, RPCClient.EnumRpcCallResult>? callback, Action? onFail) =>
+        Request(onFail, afterTicket: true, async () =>
         {
-            if (!await AwaitTicket())
-            {
-                onFail?.Invoke();
-                return;
-            }
             var rpc = new RPC_LEADERBOARD_SYNC();
             var result = await Send(rpc);
-            if (result == RPCClient.EnumRpcCallResult.SUCCESS)
-                callback?.Invoke(rpc.rsp, result);
-            else
-                onFail?.Invoke();
+            return result == RPCClient.EnumRpcCallResult.SUCCESS ? () => callback?.Invoke(rpc.rsp, result) : null;
         });
-    }
 
     /// <summary>A player who joined before counts as joined.</summary>
-    public static void LeaderboardJoin(Action<LeaderboardRpcStatus>? callback, Action? onFail)
-    {
-        if (!Started(onFail))
-            return;
-        Run(async () =>
+    public static void LeaderboardJoin(Action<LeaderboardRpcStatus>? callback, Action? onFail) =>
+        Request(onFail, afterTicket: true, async () =>
         {
-            if (!await AwaitTicket())
-            {
-                onFail?.Invoke();
-                return;
-            }
             var rpc = new RPC_LEADERBOARD_JOIN();
             var result = await Send(rpc);
-            if (result == RPCClient.EnumRpcCallResult.SUCCESS && rpc.rsp.status is LeaderboardRpcStatus.Success or LeaderboardRpcStatus.AlreadyJoined)
-                callback?.Invoke(rpc.rsp.status);
-            else
-                onFail?.Invoke();
+            return result == RPCClient.EnumRpcCallResult.SUCCESS && rpc.rsp.status is LeaderboardRpcStatus.Success or LeaderboardRpcStatus.AlreadyJoined
+                ? () => callback?.Invoke(rpc.rsp.status)
+                : null;
         });
-    }
 
-    public static void LeaderboardAddScore(uint id, uint score, Action<LeaderboardRpcStatus>? callback, Action? onFail)
-    {
-        if (!Started(onFail))
-            return;
-        Run(async () =>
+    public static void LeaderboardAddScore(uint id, uint score, Action<LeaderboardRpcStatus>? callback, Action? onFail) =>
+        Request(onFail, afterTicket: false, async () =>
         {
             var rpc = new RPC_LEADERBOARD_ADD_SCORE();
             rpc.req.leaderboard_id = id;
             rpc.req.scores = score;
-            if (Accepted(await Send(rpc), rpc.rsp.status))
-                callback?.Invoke(LeaderboardRpcStatus.Success);
-            else
-                onFail?.Invoke();
+            return Accepted(await Send(rpc), rpc.rsp.status) ? () => callback?.Invoke(LeaderboardRpcStatus.Success) : null;
         });
-    }
 
-    public static void LeaderboardGetTop(uint id, Action<RPC_RSP_LEADERBOARD_GET_TOP>? callback, Action? onFail)
-    {
-        if (!Started(onFail))
-            return;
-        Run(async () =>
+    public static void LeaderboardGetTop(uint id, Action<RPC_RSP_LEADERBOARD_GET_TOP>? callback, Action? onFail) =>
+        Request(onFail, afterTicket: false, async () =>
         {
             var rpc = new RPC_LEADERBOARD_GET_TOP();
             rpc.req.leaderboard_id = id;
-            if (Accepted(await Send(rpc), rpc.rsp.status))
-                callback?.Invoke(rpc.rsp);
-            else
-                onFail?.Invoke();
+            return Accepted(await Send(rpc), rpc.rsp.status) ? () => callback?.Invoke(rpc.rsp) : null;
         });
-    }
 
-    public static void LeaderboardConfirmRewarding(uint id, Action? callback, Action? onFail)
-    {
-        if (!Started(onFail))
-            return;
-        Run(async () =>
+    public static void LeaderboardConfirmRewarding(uint id, Action? callback, Action? onFail) =>
+        Request(onFail, afterTicket: false, async () =>
         {
             var rpc = new RPC_LEADERBOARD_CONFIRM_REWARDING();
             rpc.req.leaderboard_id = id;
-            if (Accepted(await Send(rpc), rpc.rsp.status))
-                callback?.Invoke();
-            else
-                onFail?.Invoke();
+            return Accepted(await Send(rpc), rpc.rsp.status) ? () => callback?.Invoke() : null;
         });
-    }
 
     /// <summary>
     /// True once a login ticket exists. The wait runs on the game clock, so it stands still while the game is
@@ -138,12 +95,26 @@ public static class LeaderboardServer
         requestMethod(Retry);
     }
 
-    private static bool Started(Action? onFail)
+    /// <summary>
+    /// One call on the frame loop, or <paramref name="onFail"/> at once while the leaderboards are off: the attempt
+    /// answers what to run on success, or nothing for its failure path.
+    /// </summary>
+    private static void Request(Action? onFail, bool afterTicket, Func<Task<Action?>> attempt)
     {
-        if (LeaderboardSwitch.IsOn)
-            return true;
-        onFail?.Invoke();
-        return false;
+        if (!LeaderboardSwitch.IsOn)
+        {
+            onFail?.Invoke();
+            return;
+        }
+        Run(async () =>
+        {
+            if (afterTicket && !await AwaitTicket())
+            {
+                onFail?.Invoke();
+                return;
+            }
+            (await attempt() ?? onFail)?.Invoke();
+        });
     }
 
     private static bool Accepted(RPCClient.EnumRpcCallResult result, LeaderboardRpcStatus status) =>
