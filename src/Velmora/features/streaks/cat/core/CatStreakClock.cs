@@ -1,4 +1,3 @@
-using Velmora.State;
 
 namespace Velmora.State.StreakEvent;
 

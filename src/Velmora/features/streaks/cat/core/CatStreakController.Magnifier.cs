@@ -1,7 +1,6 @@
 using Corvane.Logs;
 using game;
 using Velmora.Configs;
-using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.State.Billing;
 using Velmora.UI;

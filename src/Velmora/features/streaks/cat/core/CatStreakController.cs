@@ -3,8 +3,6 @@ using Corvane.Logs;
 using game;
 using Velmora.Configs;
 using Velmora.Events;
-using Velmora.State.Billing;
-using Velmora.Utils;
 
 namespace Velmora.State.StreakEvent;
 
