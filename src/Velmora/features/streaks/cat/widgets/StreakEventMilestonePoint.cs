@@ -211,7 +211,7 @@ public sealed class StreakEventMilestonePoint : Behaviour
 
     private void SetButtonSprite(Texture? sprite)
     {
-        if (_pointBtnImage == null || ReferenceEquals(_pointBtnImage.Texture, sprite))
+        if (_pointBtnImage == null || ReferenceEquals(_pointBtnImage.Sprite, sprite?.Whole))
             return;
         _pointBtnImage.Texture = sprite;
         _pointBtnImage.SetNativeSize();
