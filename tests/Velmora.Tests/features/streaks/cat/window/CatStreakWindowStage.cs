@@ -30,6 +30,8 @@ public abstract class CatStreakWindowStage : FlowStage
             Streak.LocalSchedule.ActualizeData(CatStreakRig.Schedule(
                 CatStreakRig.Entry(CatStreakRig.CalendarEventId, CatStreakController.MainStreakEventId, clock.UtcNow.AddHours(-1), TimeSpan.FromDays(1))));
             Streak.ActualizeCurrentStreak();
+            // The start tutorial was seen, so that it keeps out of what the tests look at.
+            ProgressController.Instance!.SetTutorialPassed(CatStreakController.TutorialKey, true);
         });
         Assert.True(Streak.IsStartedAndActiveInThisArbel, "the streak runs on the newest hotel");
     }
