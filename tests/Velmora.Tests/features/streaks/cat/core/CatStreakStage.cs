@@ -13,7 +13,17 @@ namespace Velmora.Tests.CatStreakCore;
 public abstract class CatStreakStage : GameStateTest
 {
     /// <summary>The game runs once without the streak, so that the configuration the schedule names is known.</summary>
-    protected CatStreakStage() => Start(Clock);
+    protected CatStreakStage()
+    {
+        Test.World.MakeCurrent();
+        BeforeStart(Test.World);
+        Start(Clock);
+    }
+
+    /// <summary>What the world is given before the game first starts in it (a stage's field initialisers have run).</summary>
+    protected virtual void BeforeStart(Velmora.Engine.World world)
+    {
+    }
 
     protected ManualClock Clock { get; } = new();
 
