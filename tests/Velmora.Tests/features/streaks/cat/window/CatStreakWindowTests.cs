@@ -44,6 +44,11 @@ public sealed class CatStreakWindowTests : CatStreakWindowStage
 
         Assert.Equal(1, Streak.ReceivedRewardStage);
         Assert.True(window.GameObject.ActiveInHierarchy, "the window stays open over the track");
+        // only the clue being taken turned over, on the bar and on its stage's big point
+        Assert.Equal([true, false, false], window._streakEventBarWidget!.Clues.Select(c => c.IsLockedByAnimation));
+        Assert.True(window.Milestones[3]._clueWidget!.IsLockedByAnimation);
+        Assert.False(window.Milestones[7]._clueWidget!.IsLockedByAnimation);
+        Assert.True(window._streakEventBarWidget.Clues[0]._imageClueEnable!.GameObject.ActiveSelf, "the animation showed the found clue");
         Test.RunFrames(Second);
         Assert.Equal(1, Streak.ReceivedRewardStage);
 
