@@ -62,6 +62,28 @@ public sealed class CatStreakWindowTests : CatStreakWindowStage
     }
 
     [Fact]
+    public void TheLastCluesRewardLeadsToTheFinishScreenAndTheWindowClosesAfterIt()
+    {
+        Win(12);
+        for (int taken = 1; taken <= 3; taken++)
+        {
+            var window = OpenWindow();
+            Test.RunUntil(() => window.IsRewardingInProcess, 2 * Second, "the reward scenario began");
+            CloseRewardWindowsUntil(() => !window.IsRewardingInProcess);
+            Assert.Equal(taken, Streak.ReceivedRewardStage);
+            if (taken < 3)
+            {
+                window.Hide();
+                Test.RunUntil(() => !IsTop(WindowType.CatStreakWindow), 5 * Second, "the window hid");
+            }
+        }
+
+        Test.RunUntil(() => !IsTop(WindowType.CatStreakWindow), 5 * Second, "the window closed after the finish screen");
+        Assert.False(Streak.IsStarted);
+        Assert.NotEqual(Velmora.State.StreakEvent.CatStreakController.StreakEventState.Finished, Streak.EventState);
+    }
+
+    [Fact]
     public void AnEventThatEndsWhileTheWindowIsOpenClosesIt()
     {
         OpenWindow();
