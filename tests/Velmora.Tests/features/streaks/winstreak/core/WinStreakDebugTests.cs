@@ -2,9 +2,7 @@ using Velmora.Configs;
 using Velmora.Engine.Localization;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
-using Velmora.State;
 using Velmora.State.StreakEvent;
-using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.WinStreakCore;
 
