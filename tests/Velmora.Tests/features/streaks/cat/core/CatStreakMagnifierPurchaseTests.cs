@@ -5,6 +5,7 @@ using Velmora.State.StreakEvent;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
 using Velmora.UI;
+using Velmora.UI.Stage;
 using Velmora.Utils;
 
 namespace Velmora.Tests.CatStreakCore;
@@ -27,6 +28,7 @@ public sealed class CatStreakMagnifierPurchaseTests() : FlowStage(beforeBoot: wo
     public void TheOfferWindowSellsTheCalendarMagnifierAndItsPaymentMakesLossesFree()
     {
         Test.RunUntil(() => CatStreakController.Instance is { IsStartedAndActiveInThisArbel: true }, 5 * Second, "the calendar event running");
+        ReadTheStartTutorialThrough();
         var offer = Streak.GetOfferInfo();
         Assert.NotNull(offer);
         Assert.Equal((game.EnumBillingGoodsGroup.CatStreak, CatStreakController.CalendarOfferIndex, game.EnumOfferProto.offer_event_cat_streak),
@@ -46,5 +48,18 @@ public sealed class CatStreakMagnifierPurchaseTests() : FlowStage(beforeBoot: wo
         EventManager.Fire(new Level_Complete(false, false));
         EventManager.Fire(new Level_Failed(Corvane.Rozevez.LevelResultEnum.MainGoalFailed, false, false));
         Assert.Equal((0, 1), (Streak.StageNum, Streak.StepNum));
+    }
+
+    /// <summary>The new event greets the player with its tutorial, which holds the screen until tapped past.</summary>
+    private void ReadTheStartTutorialThrough()
+    {
+        for (int taps = 0; !Streak.IsTutorialPassed; taps++)
+        {
+            Assert.True(taps < 10, "the start tutorial did not end");
+            Test.RunUntil(() => TutorScreen.IsShownStatic || Streak.IsTutorialPassed, 10 * Second, "a line of the start tutorial");
+            if (TutorScreen.IsShownStatic)
+                Test.ClickAt(new System.Numerics.Vector2(Test.World.ScreenWidth / 2f, Test.World.ScreenHeight / 2f));
+            Test.RunFrames(Second);
+        }
     }
 }
