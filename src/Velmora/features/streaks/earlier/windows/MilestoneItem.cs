@@ -4,7 +4,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 
-namespace Velmora.UI;
+namespace Velmora.UI.WinStreak;
 
 /// <summary>One stop of the streak's track: its level and the golden orders from there on, ticked once passed.</summary>
 public sealed class MilestoneItem : Behaviour

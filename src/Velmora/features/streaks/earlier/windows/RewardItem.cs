@@ -2,7 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 
-namespace Velmora.UI;
+namespace Velmora.UI.WinStreak;
 
 /// <summary>The end of the streak's track: its last level and the streak's prize.</summary>
 public sealed class RewardItem : Behaviour

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.UI;
+namespace Velmora.UI.WinStreak;
 
 /// <summary>One level between two stops of the track, shown reached or not by its two children.</summary>
 public sealed class StreakLevelPoint

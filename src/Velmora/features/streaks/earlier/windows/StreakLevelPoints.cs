@@ -2,7 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 
-namespace Velmora.UI;
+namespace Velmora.UI.WinStreak;
 
 /// <summary>The row of level points between two stops of the track; the points are pooled, as the rows are.</summary>
 public sealed class StreakLevelPoints : Behaviour

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -7,6 +8,7 @@ using Velmora.Engine.Preferences;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.UI.WinStreak;
 
 namespace Velmora.UI;
 
