@@ -66,7 +66,8 @@ public sealed class WinStreakProlongWindow : Window
     }
 
     // The back key closes the window without a choice; that is a refusal, or the streak would wait on it forever.
-    protected override void OnDisable()
+    // Only its end counts: the shop opened over it hides it for a while and brings it back.
+    protected override void OnDestroy()
     {
         if (!answered && WinStreakController.Instance is { ProlongState: WinStreakController.StreakProlongState.InProgress } controller)
             controller.CancelStreakProlongation();
