@@ -209,6 +209,18 @@ public sealed class WinStreakControllerTests : GameStateTest
         Assert.Equal(EarlierStreakHotel.FirstStart, Controller.ActiveStreakConfig?.StartLevel);
     }
 
+    /// <summary>A running streak's frame only compares clocks.</summary>
+    [Fact]
+    public void ARunningStreaksFrameAllocatesNothing()
+    {
+        var streak = Started();
+        Assert.Equal(0, FrameAllocations.Least(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                streak.Update();
+        }));
+    }
+
     [Fact]
     public void TheLoadingScreenEndsAStreakWhoseEndLevelIsReached()
     {
