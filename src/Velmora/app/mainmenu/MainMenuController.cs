@@ -9,6 +9,7 @@ using Velmora.State.CharacterComments;
 using Velmora.State.Leaderboards;
 using Velmora.State.RateUs;
 using Velmora.State.Session;
+using Velmora.State.StreakEvent;
 using Velmora.State.VoteUs;
 using EngineCanvas = Velmora.Engine.UI.Canvas;
 
@@ -214,6 +215,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
         Add(ShowQuitWindowActivityGenerator);
         Add(MailAutoOpenActivity);
         foreach (var generator in LeaderboardController.Instance?.Activities.Generators ?? [])
+            Add(generator);
+        foreach (var generator in WinStreakController.Instance?.Activities.Generators ?? [])
             Add(generator);
         if (ProjectContext.Current.HasContainer && ProjectContext.Current.ContainerFor(GameObject).TryResolve<ICustomizationManager>() is { } customization)
             Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));

@@ -7,6 +7,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Routines;
 using Velmora.Telemetry;
+using Velmora.UI;
 using Velmora.Utils;
 
 namespace Velmora.State.StreakEvent;
@@ -54,6 +55,8 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
     public static OptionalController Optional(Func<float>? random = null) => new(Key, owner => new WinStreakController(owner, random));
 
     public override string debugName => nameof(WinStreakController);
+
+    public WinStreakActivities Activities { get; } = new();
 
     /// <summary>Golden orders still to hand out in the level being played.</summary>
     public int GoldenOrdersLeft => goldenOrdersLogic.GoldenOrdersLeft;
@@ -198,13 +201,18 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
             HandleStreakEnd(StreakState.Win);
     }
 
-    /// <summary>The time limit waits while a level start is confirmed, so a level begun in time is played out.</summary>
+    /// <summary>
+    /// The time limit waits while a level start is confirmed, so a level begun in time is played out. Time run out
+    /// with no offer made yet asks the menu for the prolongation offer, and the streak waits for the player's answer.
+    /// </summary>
     private void CheckWinStreakEndByTime()
     {
         if (CurrentState != StreakState.InProgress || IsLevelInitialized || UtcNow <= StreakEndDate)
             return;
         if (state.ProlongState is StreakProlongState.Prolonged or StreakProlongState.Canceled)
             HandleStreakEnd(StreakState.TimeOver);
+        else if (state.ProlongState == StreakProlongState.None && !Activities.Prolong.IsRequired)
+            Activities.Prolong.Require(cancelOnTried: false);
     }
 
     private void HandleLoading(LoadingScreenAction e)

@@ -138,15 +138,20 @@ public sealed class WinStreakControllerTests : GameStateTest
         Assert.Equal((StreakState.InProgress, coins, crystals), (Controller.CurrentState, Coins, Crystals));
     }
 
-    /// <summary>The time running out with no offer on screen waits for the prolongation offer; a refusal ends it.</summary>
+    /// <summary>The time running out with no offer on screen asks the menu for the prolongation offer and waits; a refusal ends it.</summary>
     [Fact]
     public void TimeOutWaitsForTheOfferAndARefusalEndsTheStreak()
     {
         Started();
-        clock.Advance(TimeSpan.FromMinutes(61));
+        clock.Advance(TimeSpan.FromMinutes(59));
+        Test.RunFrames(3);
+        Assert.False(Controller.Activities.Prolong.IsRequired);
+
+        clock.Advance(TimeSpan.FromMinutes(2));
         Test.RunFrames(3);
         Assert.Equal(StreakState.InProgress, Controller.CurrentState);
         Assert.Equal(TimeSpan.Zero, Controller.StreakTimeLeft);
+        Assert.True(Controller.Activities.Prolong.IsRequired);
 
         Controller.SetProlongInProgress();
         Test.RunFrames(3);
@@ -202,6 +207,18 @@ public sealed class WinStreakControllerTests : GameStateTest
         LoadingShown();
         Assert.Equal(StreakState.InProgress, Controller.CurrentState);
         Assert.Equal(EarlierStreakHotel.FirstStart, Controller.ActiveStreakConfig?.StartLevel);
+    }
+
+    /// <summary>A running streak's frame only compares clocks.</summary>
+    [Fact]
+    public void ARunningStreaksFrameAllocatesNothing()
+    {
+        var streak = Started();
+        Assert.Equal(0, FrameAllocations.Least(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                streak.Update();
+        }));
     }
 
     [Fact]
