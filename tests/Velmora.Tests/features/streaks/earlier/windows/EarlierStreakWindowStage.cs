@@ -32,10 +32,14 @@ public abstract class EarlierStreakWindowStage : FlowStage
     /// <summary>A streak started from the level before its start, standing at <paramref name="level"/>.</summary>
     protected WinStreakController Started(int start, int level)
     {
-        EarlierStreakStage.Reach(start - 1);
-        InGame(() => EarlierStreakStage.Play(win: true));
-        InGame(Streak.StartStreak);
-        EarlierStreakStage.Reach(level);
+        // In one step, so the menu's offer of the streak never comes between the win and the start.
+        InGame(() =>
+        {
+            EarlierStreakStage.Reach(start - 1);
+            EarlierStreakStage.Play(win: true);
+            Streak.StartStreak();
+            EarlierStreakStage.Reach(level);
+        });
         return Streak;
     }
 

@@ -38,7 +38,8 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
         EarlierStreakStage.Reach(EarlierStreakHotel.FirstStart - 1);
         InGame(() => EarlierStreakStage.Play(win: true));
 
-        var window = Open<WinStreakStartWindow>();
+        // The menu offers the streak by itself after the win.
+        var window = WaitForWindow<WinStreakStartWindow>();
 
         Assert.Equal("WinStreak/StartScreenUnique/Tennis", Term(window.messageLabel));
         Assert.Equal("1h 0m", window.timer!.GetCurrentTime());
@@ -88,7 +89,8 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
         End(how);
         Assert.True(Streak.IsRewardAvailable);
 
-        var window = Open<WinStreakEndWindow>();
+        // The menu brings the end up by itself while the reward waits.
+        var window = WaitForWindow<WinStreakEndWindow>();
 
         Assert.Equal(title, Term(window.endTypeTitleLabel));
         Assert.Equal(message, Term(window.messageLabel));
@@ -111,11 +113,14 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
         window.OnHideClick();
 
         var chest = WaitForWindow<ChestWindow>();
+        Test.RunFrames(Second / 2);
+        Assert.Single(Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)!.GetComponentsInChildren<ChestWindow>(includeInactive: true));
         int before = Coins;
         TakeChest(chest);
         Assert.Equal(before + coins, Coins);
         Assert.Equal(StreakState.None, Streak.CurrentState);
-        Assert.Single(Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)!.GetComponentsInChildren<ChestWindow>(includeInactive: true));
+        Test.RunFrames(Second);
+        Assert.False(TopIs<WinStreakEndWindow>(), "the end comes once");
     }
 
     private void TakeChest(ChestWindow chest)
@@ -131,9 +136,10 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
     {
         Started(EarlierStreakHotel.FirstStart, 2);
         Clock.Advance(TimeSpan.FromMinutes(61));
-        Test.RunFrames(2);
+
+        // The streak waits for its answer; the menu brings the offer up by itself.
+        var window = WaitForWindow<WinStreakProlongWindow>();
         Assert.Equal(StreakState.InProgress, Streak.CurrentState);
-        var window = Open<WinStreakProlongWindow>();
         Assert.Equal(ProlongState.InProgress, Streak.ProlongState);
         return window;
     }
