@@ -27,7 +27,6 @@ public sealed class WinStreakWindow : WindowExpanded
     public const float AfterScrollDelay = 0.15f;
 
     [Serialized] public RectTransform? milestonesContent;
-    [Serialized] public ContentSizeFitter? milestonesContentSizeFitter;
     [Serialized] public HorizontalLayoutGroup? milestonesLayoutGroup;
     [Serialized] public Button? okButton;
     [Serialized] public Image? bgImage;
@@ -143,8 +142,8 @@ public sealed class WinStreakWindow : WindowExpanded
             rewardItem.Transform.SetAsLastSibling();
             markupItems.Add(rewardItem.RectTransform);
         }
-        if (milestonesContent != null)
-            LayoutRebuilder.ForceRebuildLayoutImmediate(milestonesContent);
+        if (milestonesLayoutGroup != null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(milestonesLayoutGroup.RectTransform);
     }
 
     private void Place(MilestoneItem item, int level, int orders, bool check)
