@@ -24,6 +24,7 @@ public class EarlierStreakFrameBenchmark
         game = new StartedGameState("earlier-streak", WinStreakController.Optional());
         EarlierStreakHotel.Install();
         ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, EarlierStreakHotel.FirstStart - 1));
+        EventManager.Fire(new Level_Prepare());
         ProgressController.Instance.SetLevelComplete();
         EventManager.Fire(new Level_End(true, false, false));
         controller = WinStreakController.Instance ?? throw new InvalidOperationException("no earlier streak controller");
