@@ -68,6 +68,24 @@ public sealed class StreakGiveUpTests : LossRoadStage, IDisposable
         Assert.Equal((shown, flow), (Shown.Count, Flow.Count));
     }
 
+    /// <summary>A plain order passes unremarked; the first golden one the player can serve is pointed out, and praised once served.</summary>
+    [Fact]
+    public void TheFirstServableGoldenOrderIsPointedOut()
+    {
+        BeginStreakLevel();
+        var plain = new Order();
+        plain.state = Order.State.SERVABLE;
+        Test.RunFrames(3 * Second);
+        Assert.False(TutorScreen.Instance is { IsShown: true }, "a plain order is not pointed out");
+
+        var golden = new Order { IsGolden = true };
+        golden.state = Order.State.SERVABLE;
+        Test.RunUntil(() => TutorScreen.Instance is { IsShown: true }, 3 * Second, "the golden order pointed out");
+        TutorScreen.Instance!.HideTutor(true);
+        golden.state = Order.State.COMPLETE;
+        Test.RunUntil(() => TutorScreen.Instance is { IsShown: true }, 3 * Second, "the served golden order praised");
+    }
+
     /// <summary>Without a running streak nothing is asked: the pause window's quit opens the level's exit at once.</summary>
     [Fact]
     public void WithoutARunningStreakTheQuitGoesOnAtOnce()
