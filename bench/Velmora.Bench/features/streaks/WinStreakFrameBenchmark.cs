@@ -3,12 +3,15 @@ using Velmora.Bench.App;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.Tests.Shared;
+using Velmora.Utils;
 
 namespace Velmora.Bench.Features.Streaks;
 
 /// <summary>
 /// The streaks' part of a level frame: the scheduled streak's update checks its window, and its running bonus
-/// activity counts the level's time tick down; both only compare and subtract, so a frame should allocate nothing.
+/// activity counts the level's time tick down; the earlier streak, running on its hotel, compares the clock with its
+/// end. All only compare and subtract, so a frame should allocate nothing.
 /// The clock stands still, as it does within one frame, and the tick is empty so that the boosters stay on for
 /// every measured frame.
 /// </summary>
@@ -20,11 +23,14 @@ public class WinStreakFrameBenchmark
 
     private StartedGameState game = null!;
     private WinStreakNewController streak = null!;
+    private WinStreakController earlier = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        game = new StartedGameState("win-streak", new StoppedClock(InSports), new OptionalController("win_streak_new", s => new WinStreakNewController(s)));
+        game = new StartedGameState("win-streak", new StoppedClock(InSports), new OptionalController("win_streak_new", s => new WinStreakNewController(s)),
+            WinStreakController.Optional());
+        earlier = StartEarlierStreak();
         streak = WinStreakNewController.Instance ?? throw new InvalidOperationException("no win streak controller");
         ABTesterController.Instance!.WinStreakNew.Receive("B");
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
@@ -41,7 +47,23 @@ public class WinStreakFrameBenchmark
     public void Frame()
     {
         streak.Update();
+        earlier.Update();
         EventManager.Fire(new Objective_TimeTick(0f));
+    }
+
+    /// <summary>The earlier streak started on the hotel that offers it, by a won level before its start level.</summary>
+    private static WinStreakController StartEarlierStreak()
+    {
+        EarlierStreakHotel.Install();
+        ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, EarlierStreakHotel.FirstStart - 1));
+        EventManager.Fire(new Level_Prepare());
+        ProgressController.Instance.SetLevelComplete();
+        EventManager.Fire(new Level_End(true, false, false));
+        var controller = WinStreakController.Instance ?? throw new InvalidOperationException("no earlier streak controller");
+        controller.StartStreak();
+        if (controller.CurrentState != WinStreakController.StreakState.InProgress)
+            throw new InvalidOperationException("the earlier streak does not run");
+        return controller;
     }
 
     [GlobalCleanup]

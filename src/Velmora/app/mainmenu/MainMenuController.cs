@@ -9,6 +9,7 @@ using Velmora.State.CharacterComments;
 using Velmora.State.Leaderboards;
 using Velmora.State.RateUs;
 using Velmora.State.Session;
+using Velmora.State.StreakEvent;
 using Velmora.State.VoteUs;
 using EngineCanvas = Velmora.Engine.UI.Canvas;
 
@@ -219,6 +220,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             Add(generator);
         if (Velmora.State.StreakEvent.WinStreakNewController.Instance != null)
             Add(new WinStreakNewActivityGenerator());
+        foreach (var generator in WinStreakController.Instance?.Activities.Generators ?? [])
+            Add(generator);
         if (ProjectContext.Current.HasContainer && ProjectContext.Current.ContainerFor(GameObject).TryResolve<ICustomizationManager>() is { } customization)
             Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));
     }

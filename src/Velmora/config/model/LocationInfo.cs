@@ -46,6 +46,9 @@ public sealed class LocationInfo : XmlUtils.XmlNodeLoadable<LocationInfo>
 
     public List<LevelInfo> Levels { get; private set; } = new();
 
+    /// <summary>The win streaks this hotel offers; only the XML layer carries them, so a bundle location has none.</summary>
+    public List<WinStreakConfig> WinStreakConfigs { get; private set; } = new();
+
     /// <summary>The first level of the first cycled chapter: reaching it completes the location.</summary>
     public LevelId LastProgressLevel { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class LocationInfo : XmlUtils.XmlNodeLoadable<LocationInfo>
         ExchangeRate = XmlUtils.GetAttrValue(node, "exchange_rate", 5000);
         CoinsIncome = XmlUtils.GetAttrValue(node, "coins_income", 300);
         Chapters = XmlUtils.LoadNodeList(node, "chapters", "chapter", i => new ChapterInfo(this, i));
+        WinStreakConfigs = XmlUtils.LoadNodeList(node, "win_streak", WinStreakConfig.NodeName, _ => new WinStreakConfig());
         SetupLevels(renumberChapterLevels: true);
         LoadRateUsLevels(XmlUtils.GetAttrValue(node, "rate_us_levels", string.Empty));
         SetupLevelsMap();

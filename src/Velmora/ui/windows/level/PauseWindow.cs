@@ -15,7 +15,14 @@ public sealed class PauseWindow : WindowController
     [Serialized] public GameObject? quitButtonRoot;
     [Serialized] public Button? quitButton;
 
+    private readonly StreakLoseConfirmation streakLoseConfirmation;
     private SettingsController? settingsController;
+
+    public PauseWindow() => streakLoseConfirmation = new StreakLoseConfirmation(this, () =>
+    {
+        WindowManager.ShowWindow<LevelExitWindow>();
+        Hide();
+    });
 
     private static bool IsPlaying => LevelController.Instance?.IsPlaying == true;
 
@@ -44,10 +51,10 @@ public sealed class PauseWindow : WindowController
         quitButtonRoot?.SetActive(IsPlaying);
     }
 
-    /// <summary>The quit button: only a running level can be left.</summary>
+    /// <summary>The quit button: only a running level can be left, and a running streak's level only once the player gave the streak up.</summary>
     public void ReturnToMenu()
     {
-        if (IsPlaying)
+        if (IsPlaying && !streakLoseConfirmation.Ask())
             WindowManager.ShowWindow<LevelExitWindow>();
     }
 

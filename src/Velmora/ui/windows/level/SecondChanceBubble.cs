@@ -18,15 +18,25 @@ public sealed class SecondChanceBubble : BubbleBase
     [Serialized]
     public GameObject? winStreakNewBonusTemplate;
 
+    private readonly IWinStreakContentProvider contentProvider = new ResourcesContentProvider();
+
     public override List<SlotInfo> GetSlotsInfo()
     {
         var slots = new List<SlotInfo>();
+        if (EarlierStreakSlot() is { } earlierStreak)
+            slots.Add(earlierStreak);
         if (WinStreakNewController.Instance is { IsStartedAndVisible: true, CurrentBonus: not null })
             slots.Add(new SlotInfo { template = winStreakNewBonusTemplate });
         if (LeaderboardSlot() is { } leaderboard)
             slots.Add(leaderboard);
         return slots;
     }
+
+    /// <summary>The reward of the running earlier streak, which the level would lose, when its event has art.</summary>
+    private SlotInfo? EarlierStreakSlot() =>
+        WinStreakController.Instance?.ActiveStreakConfig is { } streak && contentProvider.TryGetContent(streak.EventType, out var content)
+            ? new SlotInfo { sprite = content.rewardSpriteSmall?.Whole }
+            : null;
 
     /// <summary>The points this level brings to the running leaderboard, when it counts and brings any.</summary>
     private SlotInfo? LeaderboardSlot()

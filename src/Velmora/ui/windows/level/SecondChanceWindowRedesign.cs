@@ -27,6 +27,7 @@ public sealed class SecondChanceWindowRedesign : WindowController
     private readonly Action<Ads_RewardedEvent> onAd;
     private readonly Action<Window_TryHideByBackground> onHideByBackground;
     private readonly List<GameObject> widgets = [];
+    private readonly StreakLoseConfirmation streakLoseConfirmation;
 
     [Serialized] private Localize? titleLabel = null;
     [Serialized] private ActionBonusView? actionBonusView = null;
@@ -47,6 +48,7 @@ public sealed class SecondChanceWindowRedesign : WindowController
     {
         onAd = OnAd;
         onHideByBackground = e => { if (e.Window == this) Close(); };
+        streakLoseConfirmation = new StreakLoseConfirmation(this, Decline);
     }
 
     /// <summary>The HUD copies now laid over the window.</summary>
@@ -83,8 +85,14 @@ public sealed class SecondChanceWindowRedesign : WindowController
             Use(chance);
     }
 
-    /// <summary>Declines the second chance: the level ends as lost.</summary>
+    /// <summary>Declines the second chance, once the player gave up a running streak: the level ends as lost.</summary>
     public void Close()
+    {
+        if (!streakLoseConfirmation.Ask())
+            Decline();
+    }
+
+    private void Decline()
     {
         Hide();
         EventManager.Fire(new Game_SecondChanceRejected());
