@@ -1,7 +1,7 @@
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 
-namespace Velmora.Tests.WinStreakWindow;
+namespace Velmora.Tests.WinStreakNewWindows;
 
 /// <summary>The menu as this configuration starts it: no streak controller, so no streak pop-up among its activities.</summary>
 public sealed class WinStreakMenuDormantTests : FlowStage

@@ -8,7 +8,7 @@ using Velmora.State.StreakEvent;
 using Velmora.UI;
 using Cup = Velmora.UI.WinStreakNewMilestoneRewardWidget;
 
-namespace Velmora.Tests.WinStreakWindow;
+namespace Velmora.Tests.WinStreakNewWindows;
 
 /// <summary>
 /// The streak's widgets from their own documents: the booster cluster's layouts, the cup in each of its states, the

@@ -6,7 +6,7 @@ using Velmora.State.StreakEvent;
 using Velmora.UI;
 using Cup = Velmora.UI.WinStreakNewMilestoneRewardWidget;
 
-namespace Velmora.Tests.WinStreakWindow;
+namespace Velmora.Tests.WinStreakNewWindows;
 
 /// <summary>
 /// The streak window on the real controller: the menu's pop-up opens it once per streak with a Play button into a

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Velmora.Tests.KothWindow;
 
-namespace Velmora.Tests.WinStreakWindow;
+namespace Velmora.Tests.WinStreakNewWindows;
 
 /// <summary>Pictures of the streak's screens through a real window, under the test output's "winstreak-pictures" folder.</summary>
 public static class WinStreakPictures

@@ -2,7 +2,7 @@ using Velmora.Engine.Resources;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 
-namespace Velmora.Tests.WinStreakWindow;
+namespace Velmora.Tests.WinStreakNewWindows;
 
 /// <summary>
 /// The streak's screens pictured for a person to look at: the window as the menu's pop-up opens it, with two cups

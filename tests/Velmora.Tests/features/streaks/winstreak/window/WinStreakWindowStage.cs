@@ -5,7 +5,7 @@ using Velmora.Tests.App;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 
-namespace Velmora.Tests.WinStreakWindow;
+namespace Velmora.Tests.WinStreakNewWindows;
 
 /// <summary>
 /// The booted game in its hotel menu with the scheduled win streak's controller made at start-up, on a clock the test
