@@ -17,6 +17,9 @@ public sealed class ABTesterController : PassThroughController<ABTesterControlle
     /// <summary>The new-beginning test; with no test running it is complete at once.</summary>
     public ABTest NewBeginning { get; } = new();
 
+    /// <summary>The scheduled win streak's gate.</summary>
+    public ABTestWinStreakNew WinStreakNew { get; } = new();
+
     /// <summary>The billing cohort's test.</summary>
     public BillingABTest Billing { get; } = new();
 

@@ -8,6 +8,7 @@ using Velmora.State.Buff;
 using Velmora.State.KingOfTheHill;
 using Velmora.State.Leaderboards;
 using Velmora.State.Quests;
+using Velmora.State.StreakEvent;
 using Velmora.Telemetry;
 
 namespace Velmora.State;
@@ -86,6 +87,9 @@ public sealed class StatistController : PassThroughController<StatistController>
             ["step"] = step,
             ["koth_time"] = kothTime,
         });
+
+    /// <summary>A step of the scheduled win streak, with the current streak's identity.</summary>
+    public void SendWinStreak(WinstreakActionEnum action) => AnalyticsUtils.Log(WinStreakNewStatistics.EventName, WinStreakNewStatistics.Fields(action));
 
     /// <summary>A hill level played to its end, won or lost.</summary>
     public void SendKothLevelCompleteFlow(KothEventState state, int levelNumber, LevelResultEnum levelResult) =>

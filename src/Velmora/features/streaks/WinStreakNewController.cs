@@ -1,3 +1,0 @@
-namespace Velmora.State.StreakEvent;
-
-public partial class WinStreakNewController;
