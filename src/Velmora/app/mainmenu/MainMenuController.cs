@@ -215,6 +215,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
         Add(MailAutoOpenActivity);
         foreach (var generator in LeaderboardController.Instance?.Activities.Generators ?? [])
             Add(generator);
+        if (Velmora.State.StreakEvent.WinStreakNewController.Instance != null)
+            Add(new WinStreakNewActivityGenerator());
         if (ProjectContext.Current.HasContainer && ProjectContext.Current.ContainerFor(GameObject).TryResolve<ICustomizationManager>() is { } customization)
             Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));
     }
