@@ -17,7 +17,7 @@ namespace Velmora.State;
 /// Stand-in until the feature is built: carries its save records unchanged. No statistics runtime is connected yet,
 /// so each resource-flow record is written to the log under the name it would be queued with.
 /// </summary>
-public sealed class StatistController : PassThroughController<StatistController>
+public sealed partial class StatistController : PassThroughController<StatistController>
 {
     public const string ResourceFlowEvent = "resource_flow";
     public const string AddResourceFlowEvent = "add_resource_flow";

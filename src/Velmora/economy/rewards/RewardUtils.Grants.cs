@@ -141,7 +141,10 @@ public static partial class RewardUtils
                     NotGranted(reward, "battle pass");
                 break;
             case EnumItem.CatStreakSuperMagnifier:
-                NotGranted(reward, "the cat streak");
+                if (Velmora.State.StreakEvent.CatStreakController.Instance is { } streak)
+                    streak.ActivateSuperMagnifier();
+                else
+                    NotGranted(reward, "the cat streak");
                 break;
         }
     }

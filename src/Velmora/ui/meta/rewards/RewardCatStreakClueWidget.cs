@@ -4,6 +4,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.State;
+using Velmora.State.StreakEvent;
 
 namespace Velmora.UI;
 

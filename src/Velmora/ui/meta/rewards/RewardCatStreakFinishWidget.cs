@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.State;
+using Velmora.State.StreakEvent;
 
 namespace Velmora.UI;
 

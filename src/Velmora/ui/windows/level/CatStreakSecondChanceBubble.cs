@@ -4,6 +4,7 @@ using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.StreakEvent;
 
 namespace Velmora.UI;
 

@@ -2,6 +2,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Materials;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.StreakEvent;
 
 namespace Velmora.UI;
 

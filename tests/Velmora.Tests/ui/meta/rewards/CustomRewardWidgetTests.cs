@@ -2,8 +2,10 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
 using Velmora.State;
+using Velmora.State.StreakEvent;
 using Velmora.State.SuperGoal;
 using Velmora.Tests.App;
+using Velmora.Tests.CatStreakCore;
 using Velmora.Tests.Foundation;
 using Velmora.UI;
 
@@ -22,7 +24,7 @@ public sealed class CustomRewardWidgetTests : GameStateTest, IDisposable
 
     public new void Dispose()
     {
-        CatStreakController.Instance = null;
+        CatStreakController.Instance?.Reset();
         base.Dispose();
         GC.SuppressFinalize(this);
     }
@@ -71,14 +73,14 @@ public sealed class CustomRewardWidgetTests : GameStateTest, IDisposable
     [Fact]
     public void TheCluePopsInWithItsNameAndTellsTheWindowWhenItHasLanded()
     {
-        CatStreakController.Instance = new CatStreakController();
+        CatStreakRig.Running(Test, GameState.Instance!);
         var widget = Create<RewardCatStreakClueWidget>();
 
         widget.Init(3);
         widget.Show();
         Test.RunUntil(() => ended > 0, Budget, "the clue's pop-in");
 
-        Assert.Equal(CatStreakController.Instance.GetClueName(3), widget._text!.Value);
+        Assert.Equal(CatStreakController.Instance!.GetClueName(3), widget._text!.Value);
         Assert.Equal(BaseCustomRewardWidget.CustomRewardType.StreakEventClue, widget.RewardType());
     }
 
@@ -87,7 +89,7 @@ public sealed class CustomRewardWidgetTests : GameStateTest, IDisposable
     [InlineData(false)]
     public void TheFinishShowsTheArtOfItsOutcomeAndItsButtonCloses(bool isWin)
     {
-        CatStreakController.Instance = new CatStreakController();
+        CatStreakRig.Running(Test, GameState.Instance!);
         var widget = Create<RewardCatStreakFinishWidget>();
 
         widget.Init(isWin);
@@ -97,7 +99,7 @@ public sealed class CustomRewardWidgetTests : GameStateTest, IDisposable
 
         Assert.Equal(isWin, widget._artWin!.ActiveSelf);
         Assert.Equal(!isWin, widget._artLose!.ActiveSelf);
-        Assert.Equal(CatStreakController.Instance.GetFinishEventTitle(isWin), widget._title!.Value);
+        Assert.Equal(CatStreakController.Instance!.GetFinishEventTitle(isWin), widget._title!.Value);
         Assert.Equal(1, closed);
     }
 

@@ -3,6 +3,8 @@ using Velmora.Engine.Injection;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.StreakEvent;
+using Velmora.Tests.CatStreakCore;
 using Velmora.Tests.App;
 using Velmora.Tests.BattlePassCore;
 using Velmora.Utils;
@@ -12,11 +14,13 @@ using static Velmora.Tests.UI.Windows.Losses.LossesRig;
 
 namespace Velmora.Tests.UI.Windows.Losses;
 
-public class PossibleLossBubblesTests : GameStateTest
+public class PossibleLossBubblesTests : GameStateTest, IDisposable
 {
-    public PossibleLossBubblesTests()
+    public new void Dispose()
     {
-        CatStreakController.Instance = null;
+        CatStreakController.Instance?.Reset();
+        base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     [Theory]
@@ -106,13 +110,8 @@ public class PossibleLossBubblesTests : GameStateTest
     public void TheCatStreakShowsTheStepsOfItsStage(int stage, int step, string[] labels, string last, float filled, string level, string term,
         int currentMarker)
     {
-        CatStreakController.Instance = new CatStreakController
-        {
-            IsStartedAndActiveInThisArbel = true,
-            StepsInStageCount = 4,
-            StageNum = stage,
-            StepNum = step,
-        };
+        Start();
+        CatStreakRig.Running(Test, GameState.Instance!, stage, step);
         var bubble = Streak();
         Assert.True(bubble.ShowIfNecessary());
 
@@ -129,20 +128,18 @@ public class PossibleLossBubblesTests : GameStateTest
     [Fact]
     public void StreakMarkersFollowProgressAndTheBubbleLeavesWhenTheSuperMagnifierStarts()
     {
-        var streak = new CatStreakController { IsStartedAndActiveInThisArbel = true, StepsInStageCount = 4, StageNum = 1, StepNum = 1 };
-        CatStreakController.Instance = streak;
+        Start();
+        var streak = CatStreakRig.Running(Test, GameState.Instance!, 1, 1);
         var bubble = Streak();
         bubble.Show();
         var markers = Markers<CatStreakSecondChanceMilestone>(bubble._pool!);
         Assert.Equal(1, markers.Count(m => m.IsStepEnabled));
 
-        streak.StepNum = 3;
-        EventManager.Fire(new CatStreakProgressChanged());
+        streak.ChangeProgress(1, 3);
         Assert.Equal(3, markers.Count(m => m.IsStepEnabled));
 
-        streak.IsSuperMagnifierActivated = true;
+        streak.ActivateSuperMagnifier();
         Assert.False(bubble.NeedShow);
-        EventManager.Fire(new CatStreakSuperMagnifierStateChanged());
         Assert.False(bubble.GameObject.ActiveSelf);
     }
 
