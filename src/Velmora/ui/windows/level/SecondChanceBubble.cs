@@ -1,8 +1,10 @@
 using System.Globalization;
 using game;
 using Velmora.Configs;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.State.Leaderboards;
+using Velmora.State.StreakEvent;
 
 namespace Velmora.UI;
 
@@ -12,9 +14,15 @@ public sealed class SecondChanceBubble : BubbleBase
     [Serialized]
     public ObjectivesAssetBase? icons;
 
+    /// <summary>Shows the scheduled win streak's current bonus, which the level would put at risk.</summary>
+    [Serialized]
+    public GameObject? winStreakNewBonusTemplate;
+
     public override List<SlotInfo> GetSlotsInfo()
     {
         var slots = new List<SlotInfo>();
+        if (WinStreakNewController.Instance is { IsStartedAndVisible: true, CurrentBonus: not null })
+            slots.Add(new SlotInfo { template = winStreakNewBonusTemplate });
         if (LeaderboardSlot() is { } leaderboard)
             slots.Add(leaderboard);
         return slots;
