@@ -185,7 +185,7 @@ public sealed class WinStreakNewRopeWidget : BaseRopeWidget
             if (_animationType == AnimationType.Downgrade && CreateCup(MilestoneDataCached) is { } leaving && _cupAnchorPositionTween != null)
             {
                 var position = leaving.Transform.LocalPosition;
-                leaving.Transform.LocalPosition = position with { X = position.X - _cupAnchorPositionTween.From };
+                Place(leaving, position with { X = position.X - _cupAnchorPositionTween.From });
             }
         }
         else
@@ -303,9 +303,19 @@ public sealed class WinStreakNewRopeWidget : BaseRopeWidget
             return null;
         var cup = EngineObject.Instantiate(original, _milestoneCupAnchor);
         cup.SetActive(true);
-        cup.Transform.LocalPosition = position;
+        Place(cup, position);
         cup.Transform.LocalScale = ScaleOfCup;
+        cup.GetComponentInChildren<WinStreakNewMilestoneRewardWidget>(includeInactive: true)?.SetState(milestone, WinStreakNewMilestoneRewardWidget.State.Widget);
         return cup;
+    }
+
+    // A cup laid out by the interface keeps its place through the next layout only as its anchored position; the
+    // anchor has no size, so that equals the local position.
+    private static void Place(GameObject cup, Vector3 position)
+    {
+        if (cup.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = new Vector2(position.X, position.Y);
+        cup.Transform.LocalPosition = position;
     }
 
     private void DestroyCups()
