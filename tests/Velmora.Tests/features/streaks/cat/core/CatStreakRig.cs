@@ -29,12 +29,15 @@ public static class CatStreakRig
         level = level,
     };
 
-    /// <summary>The schedule stored in the side file as a download would leave it.</summary>
-    public static void StoreSchedule(GameState state, params CatStreakData[] entries)
+    /// <summary>The schedule stored in the side file as a download at that moment would leave it.</summary>
+    public static void StoreSchedule(string dataFolder, DateTime now, params CatStreakData[] entries) =>
+        new CatStreakDataLocalSave(dataFolder, () => now).ActualizeData(Schedule(entries));
+
+    public static RPC_RSP_CAT_STREAK_GET_SCHEDULE Schedule(params CatStreakData[] entries)
     {
         var schedule = new RPC_RSP_CAT_STREAK_GET_SCHEDULE();
         schedule.events.AddRange(entries);
-        new CatStreakDataLocalSave(state.Environment.DataFolder).ActualizeData(schedule);
+        return schedule;
     }
 
     /// <summary>
@@ -44,7 +47,7 @@ public static class CatStreakRig
     public static CatStreakController Running(TestHost test, GameState state, int stage = 0, int step = 0)
     {
         var now = CatStreakClock.ServerTime();
-        StoreSchedule(state, Entry(CalendarEventId, CatStreakController.MainStreakEventId, now.AddHours(-1), TimeSpan.FromDays(1)));
+        StoreSchedule(state.Environment.DataFolder, now, Entry(CalendarEventId, CatStreakController.MainStreakEventId, now.AddHours(-1), TimeSpan.FromDays(1)));
         var streak = new CatStreakController(state);
         streak.Init();
         streak.PostLoad();
