@@ -35,6 +35,11 @@ internal static class Catalogue
         ("ui/mail_reward", Struck([84, 88, 91, 96], 0.05f, 0.5f, Bell, 8f)),
         ("ui/koth_win_window", Struck([79, 84, 88, 91, 96], 0.07f, 0.7f, Bell, 6f)),
         ("ui/koth_player_move", new Quiet(new Whoosh(0.45f, 900f, 3f, 0.15f, 11), 0.5f)),
+        ("ui/cat_streak_bonus_fly", new Mix(
+            [
+                new Layer(new Quiet(new Whoosh(0.35f, 1400f, 2.5f, 0.12f, 5), 0.5f), 0f),
+                new Layer(Struck([91, 96], 0.06f, 0.35f, Bell, 10f), 0.3f, 0.4f),
+            ], 0.35f)),
         ("gameplay/win_level", Struck([72, 76, 79, 84, 88], 0.09f, 0.8f, Bell, 4f)),
         ("gameplay/lose_level", Struck([67, 64, 60], 0.18f, 0.7f, Hollow, 4f)),
         ("gameplay/trash", new Mix(

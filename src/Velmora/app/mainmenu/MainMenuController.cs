@@ -217,6 +217,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             Add(generator);
         if (Velmora.State.StreakEvent.WinStreakNewController.Instance != null)
             Add(new WinStreakNewActivityGenerator());
+        foreach (var generator in Velmora.MainMenu.ActivityGenerators.CatStreakMenuActivities.Generators())
+            Add(generator);
         if (ProjectContext.Current.HasContainer && ProjectContext.Current.ContainerFor(GameObject).TryResolve<ICustomizationManager>() is { } customization)
             Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));
     }

@@ -31,7 +31,7 @@ public static class WindowRegistry
         typeof(LeaderboardScoresWindow), typeof(LeaderboardLeaguesWindow), typeof(LeaderboardTipWindow), typeof(LeaderboardAnnounce),
         typeof(LeaderboardsNoInternetWindow),
         typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
-        typeof(LeaderboardNewAvatarWindow)];
+        typeof(LeaderboardNewAvatarWindow), typeof(CatStreakWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -148,6 +148,7 @@ public static class WindowRegistry
         { WindowType.LeagueChangeWindow, "LeagueChangeWindow" },
         { WindowType.LeaderboardNameWindow, "LeaderboardNameWindow" },
         { WindowType.MailWindow, "MailWindow" },
+        { WindowType.CatStreakWindow, "CatStreakWindow" },
     };
 
     /// <summary>What a window opened by kind is set up with, for the kinds that are not shown by a plain show.</summary>
@@ -157,6 +158,8 @@ public static class WindowRegistry
         { WindowType.JournalWindow, window => ((JournalWindow)window).Show(string.Empty) },
         // The guest's bubble opens the ad order by kind; its show lists the rewards and hides the menu.
         { WindowType.AdsOrder, static window => ((AdsOrderWindow)window).Show() },
+        // The cat streak's show lays out the track and starts a waiting clue's scenario.
+        { WindowType.CatStreakWindow, static window => ((CatStreakWindow)window).Show() },
     };
 
     public static void RegisterAll()
