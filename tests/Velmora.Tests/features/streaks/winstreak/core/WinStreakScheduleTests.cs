@@ -18,10 +18,10 @@ public sealed class WinStreakScheduleTests : WinStreakStage
         ["the first streak's start itself: not started yet"] = new(SportsStart, 1, "Sports", false, 0),
         ["a second into the first streak"] = new(SportsStart.AddSeconds(1), 1, "Sports", true, 0, 7 * Day - 1),
         ["its last second"] = new(SportsStart.AddDays(7).AddSeconds(-1), 1, "Sports", true, 0, 1),
-        ["both windows hold the present: the earlier start"] = new(FinalStart.AddDays(1), 3, "Sports", true, 0, 2 * Day),
-        ["the first ended: the second, its level reached"] = new(SportsStart.AddDays(7), 3, "SportsFinal", true, 0, 2 * Day),
-        ["the second's level not reached"] = new(SportsStart.AddDays(7), 2, null, false, 0),
-        ["both ended"] = new(FinalStart.AddDays(5), 3, null, false, 0),
+        ["both windows hold the present: the earlier start"] = new(FinalStart.AddDays(1), 2, "Sports", true, 0, 2 * Day),
+        ["the first ended: the second, its level reached"] = new(SportsStart.AddDays(7), 2, "SportsFinal", true, 0, 2 * Day),
+        ["the second's level not reached"] = new(SportsStart.AddDays(7), 1, null, false, 0),
+        ["both ended"] = new(FinalStart.AddDays(5), 2, null, false, 0),
     });
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class WinStreakScheduleTests : WinStreakStage
 
         Assert.Equal([SportsStart, FinalStart], schedule.Keys.Order());
         var final = schedule[FinalStart];
-        Assert.Equal(("SportsFinal", "WinStreak/Title/SportsFinal", 3, 2, 432000), (final.Id, final.TitleLocaleKey, final.MinLevelToStart, final.LevelLosePenalty, final.DurationSeconds));
+        Assert.Equal(("SportsFinal", "WinStreak/Title/SportsFinal", 2, 2, 432000), (final.Id, final.TitleLocaleKey, final.MinLevelToStart, final.LevelLosePenalty, final.DurationSeconds));
         Assert.Equal([3, 5, 8], final.Milestones.Select(m => m.WinsCount));
         Assert.Equal(45f, final.Milestones[0].Duration);
         Assert.Same(schedule, Streak.WinStreakNewDict);
@@ -82,7 +82,7 @@ public sealed class WinStreakScheduleTests : WinStreakStage
     public void ANewStreakResetsTheProgressOnceAndSendsOneStartEvent()
     {
         using var log = new LogCapture();
-        Reach(3);
+        Reach(2);
         OpenGate();
         Win(2);
         Recheck();
