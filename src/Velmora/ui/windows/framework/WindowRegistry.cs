@@ -31,7 +31,7 @@ public static class WindowRegistry
         typeof(LeaderboardScoresWindow), typeof(LeaderboardLeaguesWindow), typeof(LeaderboardTipWindow), typeof(LeaderboardAnnounce),
         typeof(LeaderboardsNoInternetWindow),
         typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
-        typeof(LeaderboardNewAvatarWindow), typeof(CatStreakWindow)];
+        typeof(LeaderboardNewAvatarWindow), typeof(CatStreakWindow), typeof(WinStreakNewWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

@@ -134,7 +134,11 @@ public sealed class WinStreakNewMilestoneRewardWidget : Behaviour
         foreach (var graphic in new Graphic?[] { _cupFront, _cupBack, _timeLabel, _timeText })
             if (graphic != null)
                 graphic.Color = colour;
-        _timeTextOutline?.SetColor(ShaderOutlineColorParameter, dark ? ColorOutlineDark : ColorOutlineDefault);
+        var outline = dark ? ColorOutlineDark : ColorOutlineDefault;
+        _timeTextOutline?.SetColor(ShaderOutlineColorParameter, outline);
+        // Our text draws its outline itself rather than through its material, so it takes the colour too.
+        if (_timeText != null)
+            _timeText.OutlineColor = outline;
         _boostersHipWidget?.SetColor(colour);
     }
 
