@@ -40,7 +40,7 @@ public sealed class BillingContentTests : IDisposable
         var table = ConfigBilling.GetActualTableForCohort(cohort);
         var sold = Enum.GetValues<EnumBillingGoodsGroup>().SelectMany(table.GetConfProducts).Select(p => p.Sku).Distinct().ToArray();
 
-        Assert.Equal(24, RegisteredSkus.Length);
+        Assert.Equal(26, RegisteredSkus.Length);
         Assert.Equal(RegisteredSkus.Order(), sold.Order());
     }
 

@@ -16,7 +16,8 @@ public static class CatStreakRig
     /// <summary>The controller as a game state builds a dormant one when its environment lists it.</summary>
     public static OptionalController Optional => new(SaveKey, state => new CatStreakController(state));
 
-    public static uint ConfigId(string strid) => ConfExtension.Store.Find<ConfCatStreakEvent>(strid)!.id;
+    /// <summary>The configuration id the packer gives that record, known before any store is loaded.</summary>
+    public static uint ConfigId(string strid) => Corvane.Config.Configs.ID(strid);
 
     public static CatStreakData Entry(uint eventId, string strid, DateTime start, TimeSpan duration, uint region = 0, uint location = 0, uint level = 0) => new()
     {
