@@ -47,9 +47,9 @@ public sealed class WinStreakNewRopeWidget : BaseRopeWidget
 
     private readonly Action<WinStreakNewController.StateChanged> onStateChanged;
     private readonly RopeProgressText _progressText = new();
+    private readonly RopeCountdown _countdown = new();
     private AnimationType _animationType;
     private Routine? _animationRoutine;
-    private int _timerTime = -1;
     private int _cachedRewardIndex;
     private int _currentRewardIndex;
     private int _maxRewardIndex;
@@ -95,13 +95,8 @@ public sealed class WinStreakNewRopeWidget : BaseRopeWidget
 
     protected override void Update()
     {
-        if (Controller is not { } controller)
-            return;
-        int seconds = (int)controller.ExpireSeconds;
-        if (seconds == _timerTime)
-            return;
-        _timerTime = seconds;
-        _timer?.Set(TimeSpan.FromSeconds(seconds));
+        if (Controller is { } controller)
+            _countdown.Show(_timer, controller.ExpireSeconds);
     }
 
     protected override void OnSubscribe()
