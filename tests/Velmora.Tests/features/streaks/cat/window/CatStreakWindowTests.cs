@@ -44,6 +44,11 @@ public sealed class CatStreakWindowTests : CatStreakWindowStage
 
         Assert.Equal(1, Streak.ReceivedRewardStage);
         Assert.True(window.GameObject.ActiveInHierarchy, "the window stays open over the track");
+        // only the clue being taken turned over, on the bar and on its stage's big point
+        Assert.Equal([true, false, false], window._streakEventBarWidget!.Clues.Select(c => c.IsLockedByAnimation));
+        Assert.True(window.Milestones[3]._clueWidget!.IsLockedByAnimation);
+        Assert.False(window.Milestones[7]._clueWidget!.IsLockedByAnimation);
+        Assert.True(window._streakEventBarWidget.Clues[0]._imageClueEnable!.GameObject.ActiveSelf, "the animation showed the found clue");
         Test.RunFrames(Second);
         Assert.Equal(1, Streak.ReceivedRewardStage);
 
@@ -54,6 +59,28 @@ public sealed class CatStreakWindowTests : CatStreakWindowStage
         CloseRewardWindowsUntil(() => !again.IsRewardingInProcess);
         Assert.Equal(2, Streak.ReceivedRewardStage);
         Assert.Equal(0, Streak.RewardsCount);
+    }
+
+    [Fact]
+    public void TheLastCluesRewardLeadsToTheFinishScreenAndTheWindowClosesAfterIt()
+    {
+        Win(12);
+        for (int taken = 1; taken <= 3; taken++)
+        {
+            var window = OpenWindow();
+            Test.RunUntil(() => window.IsRewardingInProcess, 2 * Second, "the reward scenario began");
+            CloseRewardWindowsUntil(() => !window.IsRewardingInProcess);
+            Assert.Equal(taken, Streak.ReceivedRewardStage);
+            if (taken < 3)
+            {
+                window.Hide();
+                Test.RunUntil(() => !IsTop(WindowType.CatStreakWindow), 5 * Second, "the window hid");
+            }
+        }
+
+        Test.RunUntil(() => !IsTop(WindowType.CatStreakWindow), 5 * Second, "the window closed after the finish screen");
+        Assert.False(Streak.IsStarted);
+        Assert.NotEqual(Velmora.State.StreakEvent.CatStreakController.StreakEventState.Finished, Streak.EventState);
     }
 
     [Fact]
