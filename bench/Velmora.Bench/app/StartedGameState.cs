@@ -3,6 +3,7 @@ using Velmora.Engine.Hosting;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.Tests.Shared;
+using Velmora.Utils;
 
 namespace Velmora.Bench.App;
 
@@ -10,7 +11,12 @@ namespace Velmora.Bench.App;
 internal sealed class StartedGameState : IDisposable
 {
     /// <param name="optional">Controllers this configuration does not make, made with the others.</param>
-    public StartedGameState(string name, params OptionalController[] optional)
+    public StartedGameState(string name, params OptionalController[] optional) : this(name, DeviceClock.System, optional)
+    {
+    }
+
+    /// <param name="clock">The device clock, for features whose schedule holds a fixed moment.</param>
+    public StartedGameState(string name, IDeviceClock clock, params OptionalController[] optional)
     {
         EventManager.ResetForTests();
         Folder = Path.Combine(Path.GetTempPath(), $"velmora-bench-{name}-" + Guid.NewGuid().ToString("N"));
@@ -20,6 +26,7 @@ internal sealed class StartedGameState : IDisposable
         var environment = new GameEnvironment
         {
             DataFolder = Folder,
+            Clock = clock,
             RequestNetworkTime = () => Task.FromException<DateTime>(new TimeoutException("no network time")),
         };
         environment.OptionalControllers.AddRange(optional);

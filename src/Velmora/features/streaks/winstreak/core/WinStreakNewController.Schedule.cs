@@ -36,8 +36,15 @@ public sealed partial class WinStreakNewController
 
     private void CheckCurrentWinStreak()
     {
-        if (!_featureEnabled || _cheatWinStreakState == CheatWinstreakState.Inited)
+        if (!_featureEnabled)
             return;
+        if (_cheatWinStreakState == CheatWinstreakState.Inited)
+        {
+            // A forced streak begins at the very moment it was forced, when the strict bounds do not yet hold it
+            // started; it stays chosen, but must still start at a later re-check.
+            RefreshIsStartedState();
+            return;
+        }
         var now = ServerTime;
         var lastUnlocked = ProgressController.Instance?.LastUnlockedLevelId ?? LevelId.Unknown;
         CurrentWinStreak = null;

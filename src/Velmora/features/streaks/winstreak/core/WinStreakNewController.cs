@@ -1,9 +1,6 @@
 using Corvane.Tools;
 using game;
-using Velmora.Configs;
-using Velmora.Engine;
 using Velmora.Events;
-using Velmora.Game;
 using Velmora.State.Boosters;
 
 namespace Velmora.State.StreakEvent;

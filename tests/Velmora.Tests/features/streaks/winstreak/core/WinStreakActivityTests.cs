@@ -127,4 +127,24 @@ public sealed class WinStreakActivityTests : WinStreakStage
         Assert.Equal(2, Streak.GetMilestoneIndex(Activity.ConfigData));
         Assert.Empty(StatisticsIn(log));
     }
+
+    [Fact]
+    public void ARunningBonusAllocatesNothingFromFrameToFrame()
+    {
+        Win(2);
+        StartLevel();
+        Streak.Update();
+        Tick(0.01f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            Streak.Update();
+            Tick(0.01f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, true), (allocated, Activity.IsRunning));
+        Assert.Equal(30f - 6.01f, Activity.ExpireSeconds, 0.01f);
+    }
 }

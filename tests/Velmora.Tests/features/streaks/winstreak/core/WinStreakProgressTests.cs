@@ -1,7 +1,6 @@
 using Velmora.Events;
 using Velmora.State.StreakEvent;
 using Velmora.Tests.Foundation;
-using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.WinStreakCore;
 

@@ -121,4 +121,19 @@ public sealed class WinStreakScheduleTests : WinStreakStage
 
         Assert.Equal((false, null, "Sports"), (Streak.IsStarted, Streak.WinStreakActivity, Streak.CurrentWinStreak?.Id));
     }
+
+    [Fact]
+    public void AReachedMilestonesEventNamesTheStreakByItsStartItsKindAndTheMilestone()
+    {
+        OpenGate();
+        using var log = new LogCapture();
+
+        Win(2);
+
+        string sent = Assert.Single(log.Lines, l => l.Contains(WinStreakNewStatistics.EventName));
+        Assert.Contains("winstreak_action : 2\n", sent);
+        Assert.Contains("winstreak_id : Sports_01.03.2026_00:00\n", sent);
+        Assert.Contains("winstreak_type : 1\n", sent);
+        Assert.Contains("milestone_num : 1\n", sent);
+    }
 }
