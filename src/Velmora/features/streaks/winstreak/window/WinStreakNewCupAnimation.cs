@@ -19,6 +19,7 @@ public sealed class WinStreakNewCupAnimation : Behaviour
     private WinStreakNewMilestoneRewardWidget? _rewardWidgetCup;
     private WinStreakNewStageWidget? _stageWidget;
     private Transform? _originalStageParent;
+    private System.Numerics.Vector3 _originalStagePosition;
     private bool _isPlay;
     private bool _listensToBackground;
 
@@ -52,7 +53,9 @@ public sealed class WinStreakNewCupAnimation : Behaviour
         }
         _stageWidget = stageWidget;
         _originalStageParent = stageWidget.Transform.Parent;
-        stageWidget.Transform.SetParent(_anchorForWidget, worldPositionStays: true);
+        _originalStagePosition = stageWidget.Transform.LocalPosition;
+        stageWidget.Transform.SetParent(_anchorForWidget, worldPositionStays: false);
+        stageWidget.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         stageWidget.SetupForStage();
         stageWidget.GameObject.SetActive(true);
         stageWidget.PlayShowAnimation();
@@ -128,7 +131,10 @@ public sealed class WinStreakNewCupAnimation : Behaviour
     {
         _isPlay = false;
         if (_stageWidget != null)
-            _stageWidget.Transform.SetParent(_originalStageParent, worldPositionStays: true);
+        {
+            _stageWidget.Transform.SetParent(_originalStageParent, worldPositionStays: false);
+            _stageWidget.Transform.LocalPosition = _originalStagePosition;
+        }
         GameObject.SetActive(false);
     }
 

@@ -127,6 +127,22 @@ public sealed class WinStreakNewWidgetTests : WinStreakWindowStage
     }
 
     [Fact]
+    public void HoldingTheCupsTooltipButtonSwellsTheCupUntilLetGo()
+    {
+        var cup = Make<Cup>("prefabs/winstreak/WinStreakNewCup");
+        cup.SetState(Milestone(30f, EnumWinStreakNewBonus.SuperStaff), Cup.State.NotReached);
+        var path = Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(cup._tooltipButton!.Transform);
+
+        Test.Press(path);
+        Test.RunFrames(Second / 2);
+        Assert.True(cup.Transform.LocalScale.X > 1.05f, "swollen while held");
+
+        Test.Release(path);
+        Test.RunFrames(Second / 2);
+        Assert.Equal(1f, cup.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void TheStageWidgetFollowsTheRunningBonus()
     {
         OpenGate();

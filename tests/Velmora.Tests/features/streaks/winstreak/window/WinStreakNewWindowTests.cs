@@ -22,7 +22,8 @@ public sealed class WinStreakNewWindowTests : WinStreakWindowStage
     [Fact]
     public void ThePopUpOpensTheWindowOnceAndItsPlayButtonLeadsIntoALevel()
     {
-        Assert.False(WindowManager.IsWindowShowing(WindowType.WinStreakNewWindow));
+        Assert.Single(MainMenuController.Instance!.ActivityGenerators, generator => generator is WinStreakNewActivityGenerator);
+        Assert.False(WindowManager.IsWindowShowing(WindowType.WinStreakNewWindow), "the gate is closed");
         OpenGate();
 
         var window = WaitForWindow<WinStreakNewWindow>();
