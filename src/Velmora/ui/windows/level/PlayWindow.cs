@@ -1,3 +1,4 @@
+using Corvane.UI;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
@@ -47,6 +48,7 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
     [Serialized] public GameObject? boostersPlace;
     [Serialized] public GameObject? boosterButtonTemplate;
     [Serialized] public LocalizationParamsManager? localeParams;
+    [Serialized] public RopeWidgetsManager? ropeWidgets;
 
     // Set by Play until the next showing: the hide that follows keeps the chosen boosters.
     private bool once;
@@ -90,6 +92,7 @@ public sealed class PlayWindow : WindowController, IWindowWithBoosterButtons
         EventManager.Subscribe(this, onShown);
         EventManager.Subscribe(this, onHide);
         EventManager.Subscribe(this, onWinStreakEnd);
+        ropeWidgets?.Init(RopeWidgetsManager.InitScreenType.PlayWindow);
     }
 
     protected override void OnDisable()

@@ -1,3 +1,4 @@
+using Corvane.UI;
 using game;
 using System.Globalization;
 using System.Numerics;
@@ -54,6 +55,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
     [Serialized] private GameObject? hardGoalBack = null;
     [Serialized] private GameObject? boostersPlace = null;
     [Serialized] private GameObject? boosterButtonTemplate = null;
+    [Serialized] private RopeWidgetsManager? ropeWidgets = null;
 
     private WindowController? _controller;
     private LocalizationParamsManager? _localeParams;
@@ -297,6 +299,9 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         string level = ((ProgressController.Instance?.CurrentLevelId.level ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
         foreach (var parameters in titleParams)
             parameters.SetParameterValue(LevelParameter, level);
+        // The ropes wait for the holder's slide to end here, then play one after another.
+        ropeWidgets?.SetAnimationPauseState(true);
+        ropeWidgets?.Init(RopeWidgetsManager.InitScreenType.RetryWindow);
     }
 
     private void OnDisappear()

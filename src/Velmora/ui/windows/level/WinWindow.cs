@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.UI;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
@@ -99,6 +100,9 @@ public sealed class WinWindow : WindowController
     [Serialized]
     private GameObject? _superGoalBadgeWidget = null;
 
+    [Serialized]
+    private RopeWidgetsManager? _ropeWidgets = null;
+
     private LocalizationParamsManager? localeParams;
     private CanvasGroup[] canvasGroups = [];
     private Sequence? flyAnimation;
@@ -174,6 +178,7 @@ public sealed class WinWindow : WindowController
         ShowObjectives();
         _isSuperGoalKeyActive = SuperGoalController.Instance?.IsCompleted == true;
         _superGoalBadgeWidget?.SetActive(_isSuperGoalKeyActive);
+        _ropeWidgets?.Init(RopeWidgetsManager.InitScreenType.WinWindow);
         particleBackEffect?.GameObject.SetActive(true);
         particleBackEffect?.Play();
         if (animator != null)
