@@ -218,7 +218,7 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             Add(generator);
         foreach (var generator in Velmora.MainMenu.ActivityGenerators.CatStreakMenuActivities.Generators())
             Add(generator);
-        if (Velmora.State.StreakEvent.WinStreakNewController.Instance != null)
+        if (WinStreakNewController.Instance != null)
             Add(new WinStreakNewActivityGenerator());
         foreach (var generator in WinStreakController.Instance?.Activities.Generators ?? [])
             Add(generator);
