@@ -20,9 +20,9 @@ public class SteadyTreeTests
             trees.Add(tree);
         }
         test.RunFrames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        test.RunFrames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of several windows: a test beside this one that swaps the process-wide event bus makes its lists
+        // anew once, which is not the trees' doing.
+        long allocated = FrameAllocations.Measure(test, frames: 120);
         Assert.All(trees, t => Assert.True(t.IsRunning));
         Assert.Equal(0, allocated);
     }
