@@ -1,6 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Platform;
-using Velmora.Engine.Raylib;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.KothWindow;
 
@@ -18,23 +18,8 @@ public static class KothPictures
         var reachability = ReachabilityService.Of(world);
         var kept = reachability.System;
         string path = Path.Combine(Folder, name + ".png");
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                using var host = new RaylibHost(world, "Velmora " + name, world.ContentRoot);
-                reachability.System = kept;
-                for (int i = 0; i < frames; i++)
-                    host.RunFrame();
-                host.SaveScreenshot(path);
-                break;
-            }
-            catch (WindowUnavailableException) when (attempt < 3)
-            {
-                // A busy virtual display now and then refuses a window right after another closed; a moment later it opens.
-                Thread.Sleep(500);
-            }
-        }
+        // The window follows the machine's reachability once open: the test's is put back at once.
+        RealWindowPicture.Take(world, "Velmora " + name, path, frames, afterOpen: () => reachability.System = kept);
         reachability.System = kept;
         Assert.True(File.Exists(path), "the picture " + path + " was written");
         return path;

@@ -1,4 +1,3 @@
-using Velmora.Engine.Raylib;
 using Velmora.Engine.Resources;
 using Velmora.Leaderboard.Avatars;
 using Velmora.State;
@@ -51,10 +50,7 @@ public abstract class AvatarWindowsStage : FlowStage
         string path = Path.Combine(Path.GetTempPath(), "velmora-screens", name + ".png");
         // The window opens at the world's size, and the interface lays itself out again for it over the frames below.
         Test.World.SetScreenSize(width, height);
-        using var window = new RaylibHost(Test.World, "Velmora " + name, Test.World.ContentRoot);
-        for (int i = 0; i < 3; i++)
-            window.RunFrame();
-        window.SaveScreenshot(path);
+        RealWindowPicture.Take(Test.World, "Velmora " + name, path, frames: 3);
         return path;
     }
 }

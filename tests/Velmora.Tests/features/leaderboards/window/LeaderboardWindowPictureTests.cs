@@ -1,5 +1,4 @@
 using Velmora.Engine;
-using Velmora.Engine.Raylib;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 
@@ -16,26 +15,9 @@ public sealed class LeaderboardWindowPictureTests : LeaderboardWindowStage
     private void Picture(string name)
     {
         Test.RunFrames(Second);
-        RaylibHost? window = null;
-        for (int attempt = 1; window == null; attempt++)
-        {
-            try
-            {
-                window = new RaylibHost(Test.World, "Velmora leaderboard picture", Test.World.ContentRoot);
-            }
-            catch (WindowUnavailableException) when (attempt < 3)
-            {
-                Thread.Sleep(500);
-            }
-        }
-        using (window)
-        {
-            window.RunFrame();
-            window.RunFrame();
-            string path = Path.Combine(Folder, name + ".png");
-            window.SaveScreenshot(path);
-            Assert.True(File.Exists(path));
-        }
+        string path = Path.Combine(Folder, name + ".png");
+        RealWindowPicture.Take(Test.World, "Velmora leaderboard picture", path, frames: 2);
+        Assert.True(File.Exists(path));
     }
 
     [DisplayFact]
