@@ -2,7 +2,6 @@ using Corvane.Logs;
 using Corvane.Rozevez;
 using game;
 using Velmora.Events;
-using Velmora.Telemetry;
 
 namespace Velmora.State.TransformationEvent;
 
