@@ -112,7 +112,7 @@ public class MainMenuGeneratorTests : MainMenuTest
     public void TheCustomizationTutorialIsOfferedAtTheUnlockLevelOnly(int level, bool passed)
     {
         var container = ProjectContext.Of(Test.World).Container;
-        container.Bind<ICustomizationManager>().FromInstance(new FixedUnlock());
+        container.Rebind<ICustomizationManager>().FromInstance(new FixedUnlock());
         var confs = ConfsController.Instance!;
         var previous = confs.LevelProgress;
         confs.LevelProgress = new AtLevel(new LevelId(1, 1, level));

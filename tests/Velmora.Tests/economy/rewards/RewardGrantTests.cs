@@ -114,7 +114,7 @@ public class RewardGrantTests : EconomyTest
         var rewards = new[] { Made(EnumItem.Clothing, EnumTypeItem.Clothing, "hat"), Made(EnumItem.Costume, EnumTypeItem.Costume, "pirate") };
         Grant(rewards);
         var customization = new Unlocks();
-        ProjectContext.Of(Test.World).Container.Bind<ICustomizationManager>().FromInstance(customization);
+        ProjectContext.Of(Test.World).Container.Rebind<ICustomizationManager>().FromInstance(customization);
 
         Grant(rewards);
 
