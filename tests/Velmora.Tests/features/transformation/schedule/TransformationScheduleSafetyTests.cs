@@ -2,6 +2,7 @@ using game;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
+using Velmora.State;
 using Velmora.State.TransformationEvent;
 using Velmora.Tests.Harness;
 
@@ -33,6 +34,7 @@ public sealed class TransformationScheduleSafetyTests : TransformationScheduleSt
         Reach(NoviceLevel + 1);
         Test.RunFrames(3);
         Assert.NotNull(TransformationEventCache.GetDataFromCache());
+        ProgressController.Instance!.SetTutorialPassed(TransformationEventController.TutorialId, true);
         Heard.Clear();
 
         Event.DebugClearState();
@@ -40,6 +42,7 @@ public sealed class TransformationScheduleSafetyTests : TransformationScheduleSt
 
         Assert.Equal((0u, false, false, false), (Event.CurrentProtoID, Event.Running, Event.NoviceEventStarted, PlayerPrefs.HasKey(TransformationEventCache.TransformationEventDataKey)));
         Assert.Empty(Event.CompletedEvents);
+        Assert.False(ProgressController.Instance!.IsTutorialPassed(TransformationEventController.TutorialId));
         Assert.IsType<TransformationEventController.LocalSource>(Event.DataSource);
         Assert.Equal("ended", Said());
     }
