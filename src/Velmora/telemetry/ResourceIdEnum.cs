@@ -7,4 +7,5 @@ public enum ResourceIdEnum
     Coins = 1,
     Gems = 2,
     SecondChance = 3,
+    SportCoins = 4,
 }

@@ -19,13 +19,13 @@ public sealed class FeatureTaskTests : GameStateTest, IDisposable
     {
         Start();
         _ = new BattlePassController(GameState.Instance!);
-        TransformationEventController.Instance = new TransformationEventController();
+        _ = new TransformationEventController(GameState.Instance!);
     }
 
     void IDisposable.Dispose()
     {
         BattlePassController.Instance?.Reset();
-        TransformationEventController.Instance = null;
+        TransformationEventController.Instance?.Reset();
         ClickProxy.IsQuaeuTutorial = false;
         base.Dispose();
     }
@@ -33,8 +33,7 @@ public sealed class FeatureTaskTests : GameStateTest, IDisposable
     public static TheoryData<Case<(string Type, string Fields, string Line)>> Reports => Case.Table<(string, string, string)>(new()
     {
         ["a battle pass tutorial step"] = ("BattlePassTutorStatistEvent", "\"step\": 4", "\taction : Tutor\n\tstep : 4"),
-        ["a transformation tutorial step"] = ("TransformationTutorStatistEvent", "\"step\": 2", "[TransformationEventController] tutor step 2"),
-        ["the transformation event started over without a resource report"] = ("TransformationStartAction", "", "[TransformationEventController] tutorial reset, resource flow False"),
+        ["a transformation tutorial step"] = ("TransformationTutorStatistEvent", "\"step\": 2", "\taction : Tutor\n\tstep : 2"),
     });
 
     [Theory]

@@ -7,6 +7,7 @@ using Velmora.State.SpecialOffer;
 using Velmora.State.TransformationEvent;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
+using Velmora.Tests.TransformationCore;
 using ConfigStore = Corvane.Config.Configs;
 
 namespace Velmora.Tests.Offers;
@@ -22,12 +23,12 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
     private const string Big = "@offers/transformation/info/big";
 
     private readonly ManualClock clock = new();
-    private readonly FixtureTransformationEvent progress = new();
     private readonly TransformationStore store = new(EnumBillingTableGrade.MIDDLE);
     private readonly List<OfferTransformationState> changes = [];
     private readonly LogCapture log = new();
     private readonly OfferTransformationHandler handler;
     private readonly OfferTransformationManager manager;
+    private readonly RecordedTransformationEvent progress;
 
     public OfferTransformationTests()
     {
@@ -37,14 +38,14 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
         handler = collection.GetHandler<OfferTransformationHandler>()!;
         handler.Init(store);
         handler.LoadOffers();
-        TransformationEventController.Instance = new TransformationEventController(progress);
+        progress = new RecordedTransformationEvent(GameState.Instance!, () => clock.UtcNow);
         manager = new OfferTransformationManager(collection, SpecialOfferPresenter.Instance.OfferData);
         EventManager.Subscribe<OfferTransformationChangeState_Event>(this, _ => changes.Add(Data.State));
     }
 
     public new void Dispose()
     {
-        TransformationEventController.Instance = null;
+        TransformationEventController.Instance?.Reset();
         log.Dispose();
         base.Dispose();
     }
@@ -68,7 +69,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
 
     private void StartOffer()
     {
-        progress.Resolved.Add(ResolvedProblem);
+        progress.Resolve(ResolvedProblem);
         Step();
         Assert.Equal(OfferTransformationState.RUNNING, Data.State);
     }
@@ -148,7 +149,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
         Assert.Equal(OfferTransformationState.INACTIVE, Data.State);
         Assert.False(log.Has("[StatistController] offer pre-start offer_transformation"));
 
-        progress.Resolved.Add(ResolvedProblem);
+        progress.Resolve(ResolvedProblem);
         Step();
 
         Assert.Equal(OfferTransformationState.RUNNING, Data.State);
@@ -162,7 +163,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
     [Fact]
     public void AManagerMadeWhileTheOfferCanStartReportsItAsAvailable()
     {
-        progress.Resolved.Add(ResolvedProblem);
+        progress.Resolve(ResolvedProblem);
         manager.Init();
         Assert.True(log.Has("[StatistController] offer pre-start offer_transformation of TransformationOffer"));
     }
@@ -281,7 +282,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
     public void AGradeWithoutAVariantForThePlayerGivesNoOfferAndIsTriedAgainEverySecond()
     {
         store.Grade = EnumBillingTableGrade.RICH;
-        progress.Resolved.Add(ResolvedProblem);
+        progress.Resolve(ResolvedProblem);
         Step();
         Step();
         Assert.Equal(OfferTransformationState.INACTIVE, Data.State);
@@ -297,7 +298,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
     public void TheManagerStepsAtMostOnceASecond()
     {
         Step();
-        progress.Resolved.Add(ResolvedProblem);
+        progress.Resolve(ResolvedProblem);
         manager.Update();
         Assert.Equal(OfferTransformationState.INACTIVE, Data.State);
         Test.RunFrames(61);

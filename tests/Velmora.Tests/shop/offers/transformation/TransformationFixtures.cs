@@ -6,20 +6,6 @@ using Velmora.State.TransformationEvent;
 
 namespace Velmora.Tests.Offers;
 
-/// <summary>An event whose progress the test sets: running, with its instance, its time left and its resolved problems.</summary>
-internal sealed class FixtureTransformationEvent : ITransformationEventProgress
-{
-    public bool Running { get; set; } = true;
-
-    public TimeSpan TimeLeft { get; set; } = TimeSpan.FromDays(7);
-
-    public uint CurrentProtoID { get; set; } = 501;
-
-    public HashSet<int> Resolved { get; } = [];
-
-    public bool IsProblemResolved(int problemId) => Resolved.Contains(problemId);
-}
-
 /// <summary>A billing table of the given grade that sells the transformation offer's two slots, and nothing else.</summary>
 internal sealed class TransformationStore(EnumBillingTableGrade grade) : IOfferProvider, IBillingTable
 {
