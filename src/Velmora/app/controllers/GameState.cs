@@ -179,9 +179,22 @@ public sealed class GameState : IDisposable
         Add("rate_us", longLived.RateUs);
         Add("vote_us", longLived.VoteUs);
         Add("ads_order", longLived.AdsOrder);
-        Add("customization_manager", new Customization.Manager.CustomizationManager());
+        RegisterController<Customization.Manager.ICustomizationManager>(container, "customization_manager", new Customization.Manager.CustomizationManager());
         foreach (var optional in Environment.OptionalControllers)
-            Add(optional.Key, optional.Create(this));
+            RegisterController(container, optional.Key, optional.Create(this));
+    }
+
+    /// <summary>
+    /// Binds the object in the container as T, replacing an earlier binding, and adds it to the registry when it is a
+    /// state controller; anything else keeps its binding but is logged and left out of the walks.
+    /// </summary>
+    public void RegisterController<T>(DiContainer container, string key, T controller) where T : class
+    {
+        container.Rebind<T>().FromInstance(controller);
+        if (controller is SController state)
+            Add(key, state);
+        else
+            Log.Error("Fail to register controller: " + key);
     }
 
     private void Add(string key, SController controller) => controllers.Add(key, controller);
