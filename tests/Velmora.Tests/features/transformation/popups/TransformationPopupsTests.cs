@@ -94,6 +94,16 @@ public sealed class TransformationPopupsTests : MainMenuTest, IDisposable
         Assert.All(Generators(), generator => Assert.False(Offers(generator), generator.GetType().Name));
     }
 
+    [Fact]
+    public void TheMenusOwnListHoldsNoneOfThemEvenBesideARunningEvent()
+    {
+        Event(seasonStarted: false);
+        var menu = ShowMenu(keepGenerators: true);
+        Assert.DoesNotContain(menu.ActivityGenerators, generator => generator is TransformationActivityGenerator);
+        Test.RunFrames(60);
+        Assert.DoesNotContain("TransformationEventStart", shown);
+    }
+
     public static TheoryData<bool, bool, bool, bool, string?> StartCases => new()
     {
         // running, season started, announcement flag, tutorial passed, then what the start generator brings
