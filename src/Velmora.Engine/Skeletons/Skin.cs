@@ -15,6 +15,9 @@ public sealed class Skin
 
     public Attachment? GetAttachment(int slot, string name) => attachments.GetValueOrDefault((slot, name));
 
+    /// <summary>Drops every attachment, so a skin built from others can be built again in place.</summary>
+    public void Clear() => attachments.Clear();
+
     /// <summary>Adds every attachment of the other skin, replacing those this skin has under the same slot and name.</summary>
     public void AddSkin(Skin other)
     {

@@ -2,19 +2,21 @@ using Velmora.Engine;
 
 namespace Velmora.UI;
 
-/// <summary>Stand-in for the event's start window until it lands: it shows in the mode asked for.</summary>
+/// <summary>Stand-in for the event's start window until it lands: it shows in the state asked for.</summary>
 public sealed class TransformationEventStartWindow : Behaviour
 {
-    public enum Mode
+    public enum WindowStateEnum
     {
-        Start = 0,
+        None = 0,
+        Start = 1,
+        Announcement = 2,
     }
 
-    public Mode ShownMode { get; private set; }
+    public WindowStateEnum State { get; private set; }
 
-    public void Show(Mode mode)
+    public void Show(WindowStateEnum state)
     {
-        ShownMode = mode;
+        State = state;
         GetComponent<WindowController>()?.Show();
     }
 }

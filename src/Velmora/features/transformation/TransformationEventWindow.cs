@@ -8,4 +8,6 @@ public sealed class TransformationEventWindow : Behaviour
 {
     [Serialized]
     public SportCoinsWidget? SportCoinsWidget;
+
+    public void Show() => GetComponent<WindowController>()?.Show();
 }

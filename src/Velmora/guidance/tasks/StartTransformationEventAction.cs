@@ -6,5 +6,5 @@ namespace Velmora.Game.Tasks;
 public sealed class StartTransformationEventAction : ActionTask
 {
     public override void OnStart() =>
-        WindowManager.ShowWindow<TransformationEventStartWindow>(window => window.Show(TransformationEventStartWindow.Mode.Start));
+        WindowManager.ShowWindow<TransformationEventStartWindow>(window => window.Show(TransformationEventStartWindow.WindowStateEnum.Start));
 }

@@ -149,7 +149,7 @@ public sealed class WindowTaskTests : WindowTest, IDisposable
     {
         Graphs.Of("StartTransformationEventAction");
         Test.RunUntil(() => Controller<TransformationEventStartWindow>() is { State: WindowState.Shown }, what: "the start window");
-        Assert.Equal(TransformationEventStartWindow.Mode.Start, Controller<TransformationEventStartWindow>()!.GetComponent<TransformationEventStartWindow>()!.ShownMode);
+        Assert.Equal(TransformationEventStartWindow.WindowStateEnum.Start, Controller<TransformationEventStartWindow>()!.GetComponent<TransformationEventStartWindow>()!.State);
 
         var dialogue = Graphs.Of("WaitTransformationFirstDialogWindow");
         Test.RunFrames(2);

@@ -5,6 +5,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.State.Leaderboards;
 using Velmora.State.StreakEvent;
+using Velmora.State.TransformationEvent;
 
 namespace Velmora.UI;
 
@@ -18,6 +19,10 @@ public sealed class SecondChanceBubble : BubbleBase
     [Serialized]
     public GameObject? winStreakNewBonusTemplate;
 
+    /// <summary>Frames the event coins that a win would bring the running transformation event.</summary>
+    [Serialized]
+    public GameObject? transformationEventTemplate;
+
     private readonly IWinStreakContentProvider contentProvider = new ResourcesContentProvider();
 
     public override List<SlotInfo> GetSlotsInfo()
@@ -29,6 +34,12 @@ public sealed class SecondChanceBubble : BubbleBase
             slots.Add(new SlotInfo { template = winStreakNewBonusTemplate });
         if (LeaderboardSlot() is { } leaderboard)
             slots.Add(leaderboard);
+        if (TransformationEventController.Instance is { IsRunningAndActiveInThisArbel: true } transformation)
+            slots.Add(new SlotInfo
+            {
+                template = transformationEventTemplate,
+                text = transformation.GetCurrentRewardPoints().ToString(CultureInfo.InvariantCulture),
+            });
         return slots;
     }
 
