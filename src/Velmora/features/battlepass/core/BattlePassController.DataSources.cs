@@ -18,18 +18,8 @@ public sealed partial class BattlePassController
         public async Task<(RPCClient.EnumRpcCallResult, RPC_RSP_BATTLE_PASS_GET_SCHEDULE?)> GetData(CancellationToken cancellation)
         {
             var call = new RPC_BATTLE_PASS_GET_SCHEDULE();
-            for (int i = 0; i < RpcMaxAttempts; i++)
-            {
-                var result = await RPCManager.instance.Call(call, RPCClient.CALL_TIMEOUT_SEC);
-                if (cancellation.IsCancellationRequested)
-                    return (RPCClient.EnumRpcCallResult.FAILED, null);
-                if (result == RPCClient.EnumRpcCallResult.SUCCESS)
-                    return (result, call.rsp);
-                await Quietly(FrameTask.Delay(i + 1, cancellation));
-                if (cancellation.IsCancellationRequested)
-                    return (result, null);
-            }
-            return (RPCClient.EnumRpcCallResult.FAILED, null);
+            var result = await RetriedCall.Call(call, RpcMaxAttempts, cancellation);
+            return (result, result == RPCClient.EnumRpcCallResult.SUCCESS ? call.rsp : null);
         }
     }
 

@@ -204,19 +204,7 @@ public sealed partial class BattlePassController
         ClearProgress();
     }
 
-    /// <summary>False when the wait ended by cancellation, which is no error.</summary>
-    private static async Task<bool> Quietly(Task wait)
-    {
-        try
-        {
-            await wait;
-            return true;
-        }
-        catch (OperationCanceledException)
-        {
-            return false;
-        }
-    }
+    private static Task<bool> Quietly(Task wait) => RetriedCall.Quietly(wait);
 
     private static void Background(Task task) => task.Forget(nameof(BattlePassController));
 
