@@ -6,6 +6,7 @@ using Velmora.Engine.Raylib;
 using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
 using Velmora.UI;
 using static Velmora.Tests.Harness.Pictures;
 using static Velmora.Tests.UI.Toolkit.Render.RenderRig;
@@ -21,31 +22,13 @@ public sealed class WindowPictureTests
 {
     private static readonly Color Yellow = new(255, 255, 0);
 
-    /// <summary>
-    /// A window opened right after another was closed is now and then refused by a busy virtual display; a moment
-    /// later it opens. The pictures are what these tests check, so a refusal is tried again twice before it counts.
-    /// </summary>
-    private static RaylibHost OpenWindow(World world, string title)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return new RaylibHost(world, title, world.ContentRoot);
-            }
-            catch (WindowUnavailableException) when (attempt < 3)
-            {
-                Thread.Sleep(500);
-            }
-        }
-    }
-
     [DisplayFact]
     public void AWidgetIsPicturedTheRightWayUpAndShownAgainInTheWindow()
     {
         var world = new World();
         using var log = new LogCapture();
-        using var host = OpenWindow(world, "Velmora picture test");
+        using var turn = RealWindowPicture.Turn();
+        using var host = RealWindowPicture.Open(world, "Velmora picture test");
         var rig = new RenderRig();
         var widget = Box("Widget", rig.Panel.Transform, new Vector2(300, 200), new Vector2(120, 80), Red);
         Box("Top", widget.Transform, new Vector2(0, 30), new Vector2(120, 20), Blue);
@@ -100,7 +83,8 @@ public sealed class WindowPictureTests
     {
         var world = new World();
         using var log = new LogCapture();
-        using var host = OpenWindow(world, "Velmora silhouette test");
+        using var turn = RealWindowPicture.Turn();
+        using var host = RealWindowPicture.Open(world, "Velmora silhouette test");
         var camera = PixelCamera("Bake camera", 100, 100);
         var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
         sprite.Sprite = "art/ui/round_button.png";
