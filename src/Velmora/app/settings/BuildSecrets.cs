@@ -22,6 +22,7 @@ public sealed record BuildSecrets
     public string IRON_SOURCE_APP_KEY { get; init; } = string.Empty;
     public string AD_QUALITY_APP_KEY { get; init; } = string.Empty;
     public string DEV_TO_DEV_APP_SECRET { get; init; } = string.Empty;
+    public string STATIST_SERVER_URL { get; init; } = string.Empty;
     public string STATIST_SERVER_TOKEN { get; init; } = string.Empty;
     public string SAVES_CLIENT_KEY { get; init; } = string.Empty;
 

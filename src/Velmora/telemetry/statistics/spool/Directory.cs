@@ -1,0 +1,167 @@
+using Corvane.Rozevez.Logging;
+using Velmora.Engine;
+using IO = System.IO;
+
+namespace Corvane.Rozevez.Spool;
+
+/// <summary>
+/// The spool folder: the current file that receives records and the queue of closed files waiting for upload.
+/// A queued file never changes, so its size is taken once, when it is queued, and the current file's size is
+/// counted as records are written: the folder limit is tested before every record without opening a file. A
+/// queued file that someone else removed therefore still counts until its turn to upload comes.
+/// </summary>
+public sealed class Directory
+{
+    private readonly Log log;
+    private readonly StatistClock clock;
+    private readonly Dictionary<uint, ulong> queuedSizes = new();
+    private ulong queuedBytes;
+    private ulong currentBytes;
+
+    private Directory(string path, ulong dirLimit, ulong fileLimit, Log log, StatistClock clock)
+    {
+        info = IO.Path.GetFullPath(path);
+        DIR_SIZE_LIMIT = dirLimit;
+        FILE_SIZE_LIMIT = fileLimit;
+        this.log = log;
+        this.clock = clock;
+        current = null!;
+    }
+
+    public ulong DIR_SIZE_LIMIT { get; }
+
+    public ulong FILE_SIZE_LIMIT { get; }
+
+    public string info { get; }
+
+    public File current { get; private set; }
+
+    public List<File> previous { get; } = new();
+
+    public uint next_file_id { get; private set; }
+
+    public int FilesAmount => previous.Count;
+
+    /// <summary>The bytes the folder limit is tested against: the queued files' and the current file's.</summary>
+    public ulong Bytes => queuedBytes + currentBytes;
+
+    public static async Task<Directory> Create(Config.Directory dir, Config.File file, Log log, StatistClock clock)
+    {
+        var directory = new Directory(dir.path, dir.size.bytes, file.size.bytes, log, clock);
+        directory.MakeFolder();
+        await FrameTask.NextFrame();
+        directory.QueueLeftovers();
+        directory.NameCurrent();
+        return directory;
+    }
+
+    public File? Peek() => previous.Count == 0 ? null : previous[0];
+
+    public void MakeNewFile()
+    {
+        Enqueue(current, currentBytes);
+        NameCurrent();
+    }
+
+    public uint GenerateFileId() => ++next_file_id;
+
+    public bool IsFull() => Bytes >= DIR_SIZE_LIMIT;
+
+    public bool CanWriteToCurrent(ulong length) => currentBytes + length < FILE_SIZE_LIMIT;
+
+    public async Task Write(byte[] bytes)
+    {
+        try
+        {
+            await current.OpenOrCreate();
+            current.Append(bytes);
+            currentBytes += (ulong)bytes.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error("Directory: Can't write file now. " + e.Message);
+            // A write that failed half-way may have left part of the record; what is on disk is what counts.
+            currentBytes = CalcSize(current);
+        }
+    }
+
+    public void Delete(File file)
+    {
+        int at = previous.BinarySearch(file, FilesComparer.Instance);
+        if (at < 0)
+            return;
+        if (file.Exists())
+        {
+            try
+            {
+                file.Delete();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error("Directory: Can't delete file now. " + e.Message);
+            }
+        }
+        previous.RemoveAt(at);
+        if (queuedSizes.Remove(file.Id, out var size))
+            queuedBytes -= size;
+    }
+
+    /// <summary>0 for a file that does not exist or cannot be measured.</summary>
+    public ulong CalcSize(File file)
+    {
+        try
+        {
+            return file.Exists() ? file.CalcSize() : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn("Directory: Can't check file size now. " + e.Message);
+            return 0;
+        }
+    }
+
+    private void MakeFolder()
+    {
+        try
+        {
+            IO.Directory.CreateDirectory(info);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error("Directory: Can't create directory by path " + info + " now. " + e.Message);
+        }
+    }
+
+    private void QueueLeftovers()
+    {
+        string[] names;
+        try
+        {
+            names = IO.Directory.GetFiles(info).Select(IO.Path.GetFileName).OfType<string>().ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Directory: Can't read directory by path " + info + " now. " + e.Message);
+            return;
+        }
+        foreach (var name in SpoolFileName.OldestFirst(names))
+        {
+            var file = File.CreateInfo(GenerateFileId(), IO.Path.Combine(info, name), log);
+            Enqueue(file, CalcSize(file));
+        }
+    }
+
+    private void NameCurrent()
+    {
+        uint id = GenerateFileId();
+        current = File.CreateInfo(id, info + "/" + SpoolFileName.Make(id, clock.UtcNow), log);
+        currentBytes = 0;
+    }
+
+    private void Enqueue(File file, ulong size)
+    {
+        previous.Add(file);
+        queuedSizes[file.Id] = size;
+        queuedBytes += size;
+    }
+}
