@@ -1,16 +1,18 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Corvane.Rozevez.Logging;
 
 /// <summary>
 /// The runtime's logger registry. Each runtime has its own, so two worlds in one process never share loggers;
-/// which loggers exist is decided once, from the configuration. Messages never carry the token, a header or the
-/// player id: the runtime only ever passes file names, statuses, error messages and record payloads.
+/// which loggers exist is decided once, from the configuration. Messages never carry the token or a header (the
+/// runtime passes only file names, statuses, error messages and payloads), and a payload's player id is hidden.
 /// </summary>
-public sealed class Log
+public sealed partial class Log
 {
     public const string Format = "[Corvane.Rozevez] {0}";
     public const string FileContentHeader = "File content:\n";
+    public const string HiddenPlayerId = "\"player_id\":\"hidden\"";
 
     public readonly List<ILogger> loggers = new();
 
@@ -57,7 +59,7 @@ public sealed class Log
     public static string PreprocessMessage(object message)
     {
         if (message is not byte[] content)
-            return string.Format(Format, message);
+            return HidePlayerId(string.Format(Format, message));
         var text = new StringBuilder(FileContentHeader);
         foreach (var line in Lines(content))
         {
@@ -65,8 +67,13 @@ public sealed class Log
             if (open >= 0)
                 text.Append(line, open, line.Length - open).Append('\n');
         }
-        return string.Format(Format, text);
+        return HidePlayerId(string.Format(Format, text));
     }
+
+    private static string HidePlayerId(string line) => PlayerIdMember().Replace(line, HiddenPlayerId);
+
+    [GeneratedRegex("\"player_id\":\\d+")]
+    private static partial Regex PlayerIdMember();
 
     /// <summary>Bytes outside ASCII (a record's hash and length often hold some) read as "?", so every file gives its lines.</summary>
     private static string[] Lines(byte[] content) => Encoding.ASCII.GetString(content).Split('\n');

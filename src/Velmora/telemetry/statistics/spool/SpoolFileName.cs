@@ -21,7 +21,7 @@ public static class SpoolFileName
     }
 
     public static IEnumerable<string> OldestFirst(IEnumerable<string> names) => names
-        .Select(name => (name, known: TryParse(name, out var id, out var time), id, time))
+        .Select(name => TryParse(name, out var id, out var time) ? (name, known: true, id, time) : (name, known: false, id: 0u, time: 0L))
         .OrderBy(f => f.known ? 0 : 1)
         .ThenBy(f => f.time)
         .ThenBy(f => f.id)

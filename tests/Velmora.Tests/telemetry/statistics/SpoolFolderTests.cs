@@ -1,0 +1,131 @@
+using Corvane.Rozevez;
+
+namespace Velmora.Tests.StatisticsRuntime;
+
+/// <summary>The spool folder: names, the order leftovers are queued in, the folder limit and the file-system faults.</summary>
+public sealed class SpoolFolderTests
+{
+    private const long Start = 1_700_000_000;
+
+    [Fact]
+    public void FirstStartCreatesTheFolderAndNamesTheCurrentFileWithoutCreatingIt()
+    {
+        using var world = new StatistWorld();
+        Assert.False(System.IO.Directory.Exists(world.Folder));
+        world.Start();
+
+        var directory = world.Runtime.Directory!;
+        Assert.True(System.IO.Directory.Exists(world.Folder));
+        Assert.Equal(0, directory.FilesAmount);
+        Assert.Equal($"1_{Start}", directory.current.Name);
+        Assert.False(directory.current.Exists());
+        Assert.Equal(4_000_000ul, directory.DIR_SIZE_LIMIT);
+        Assert.Equal(50_000ul, directory.FILE_SIZE_LIMIT);
+    }
+
+    [Fact]
+    public void LeftoversAreQueuedOldestFirstByTheTimeInTheirNamesThenIdWithOtherNamesLast()
+    {
+        string[] names = ["5_1700000300", "notes.txt", "2_1700000100", "1_1700000200", "9_1700000100", "7_x"];
+        using var world = new StatistWorld(beforeStart: folder =>
+        {
+            System.IO.Directory.CreateDirectory(folder);
+            foreach (var name in names)
+                File.WriteAllBytes(Path.Combine(folder, name), [1]);
+        });
+        world.Start();
+
+        var directory = world.Runtime.Directory!;
+        Assert.Equal(["2_1700000100", "9_1700000100", "1_1700000200", "5_1700000300", "7_x", "notes.txt"], directory.previous.Select(f => f.Name));
+        Assert.Equal([1u, 2, 3, 4, 5, 6], directory.previous.Select(f => f.Id));
+        Assert.Equal(7u, directory.current.Id);
+        Assert.Equal((ulong)names.Length, directory.Bytes);
+    }
+
+    public static TheoryData<string, int[], bool> FolderLimits => new()
+    {
+        { "one byte below the limit", [999], true },
+        { "exactly the limit", [1000], false },
+        { "two files adding up to the limit", [600, 400], false },
+        { "nothing left over", [], true },
+    };
+
+    /// <summary>A folder limit of 1,000 bytes: the event is dropped when the folder holds at least that, and then uses no id.</summary>
+    [Theory]
+    [MemberData(nameof(FolderLimits))]
+    public void EventIsDroppedWhenTheFolderHoldsTheLimit(string name, int[] leftoverSizes, bool written)
+    {
+        using var world = new StatistWorld(
+            config => config.directory.size = Size.Kb(1),
+            folder =>
+            {
+                System.IO.Directory.CreateDirectory(folder);
+                for (int i = 0; i < leftoverSizes.Length; i++)
+                    File.WriteAllBytes(Path.Combine(folder, $"{i + 1}_{Start - 10}"), new byte[leftoverSizes[i]]);
+            });
+        world.Start();
+
+        world.Runtime.Send(new EventTest());
+        world.Settle(name);
+
+        Assert.True(written == world.Runtime.Directory!.current.Exists(), name);
+        Assert.Equal(written ? 1u : 0u, world.Runtime.Ids.current);
+    }
+
+    /// <summary>Sizes are remembered, not measured per event: a queued file someone else removed counts until its upload turn.</summary>
+    [Fact]
+    public void QueuedFileRemovedByAnotherPartyStillCountsUntilItsTurn()
+    {
+        using var world = new StatistWorld(
+            config => config.directory.size = Size.Kb(1),
+            folder =>
+            {
+                System.IO.Directory.CreateDirectory(folder);
+                File.WriteAllBytes(Path.Combine(folder, $"1_{Start - 10}"), new byte[1000]);
+            });
+        world.Start();
+        File.Delete(Path.Combine(world.Folder, $"1_{Start - 10}"));
+
+        world.Runtime.Send(new EventTest());
+        world.Settle("send to a full folder");
+        Assert.Equal(0u, world.Runtime.Ids.current);
+
+        world.Runtime.Flush();
+        world.Settle("flush");
+        world.Runtime.Send(new EventTest());
+        world.Settle("send after the missing file left the queue");
+        Assert.Equal(1u, world.Runtime.Ids.current);
+    }
+
+    [Fact]
+    public void RecordLargerThanTheFileLimitGoesIntoAFreshFileAndTheNextRecordRollsOverAgain()
+    {
+        using var world = new StatistWorld(config => config.file.size = Size.Kb(1));
+        world.Start();
+
+        world.Runtime.Send(new EventTest { test_string = new string('b', 1500) });
+        world.Runtime.Send(new EventTest { test_string = "small" });
+        world.Settle("two sends");
+
+        var directory = world.Runtime.Directory!;
+        Assert.Equal([$"2_{Start}", $"3_{Start}"], world.SpoolNames());
+        Assert.True(new FileInfo(Path.Combine(world.Folder, $"2_{Start}")).Length > 1000);
+        Assert.Equal([2u], directory.previous.Select(f => f.Id));
+        Assert.Equal(2, world.SpooledPayloads().Count);
+    }
+
+    [Fact]
+    public void FolderThatCannotBeCreatedIsLoggedAndStartUpGoesOnButRecordsAreLost()
+    {
+        using var log = new LogCapture();
+        using var world = new StatistWorld(beforeStart: folder => File.WriteAllText(folder, "a file where the folder should be"));
+        world.Start();
+        world.Runtime.Send(new EventTest());
+        world.Settle("send without a folder");
+
+        Assert.Contains(log.Errors, l => l.StartsWith($"[Corvane.Rozevez] Directory: Can't create directory by path {world.Folder} now. ", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.StartsWith($"[Corvane.Rozevez] Directory: Can't read directory by path {world.Folder} now. ", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.StartsWith("[Corvane.Rozevez] Directory: Can't write file now. ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Level == Velmora.Engine.LogLevel.Exception);
+    }
+}
