@@ -170,4 +170,19 @@ public sealed class RuntimeTests
 
         Assert.InRange(world.FramesRun - before, 1, 2);
     }
+
+    [Fact]
+    public void StartUpThatFailsIsLoggedOnceAndLaterTasksAreDroppedWithoutWaiting()
+    {
+        using var log = new LogCapture();
+        using var world = new StatistWorld(config => config.directory.path = "");
+        world.Runtime.Send(new EventTest());
+        world.Runtime.Flush();
+        world.RunFrames(5);
+
+        Assert.Single(log.Errors, l => l.StartsWith("[Rozevez] start-up failed, statistics are not written: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Level == Velmora.Engine.LogLevel.Exception);
+        Assert.False(world.Runtime.inited);
+        Assert.Equal(0u, world.Runtime.Ids.current);
+    }
 }

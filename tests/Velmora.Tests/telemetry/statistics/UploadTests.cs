@@ -229,4 +229,16 @@ public sealed class UploadTests
         Assert.InRange(world.FramesRun - before, 120, 130);
         Assert.Equal(0, server.Connections);
     }
+
+    [Fact]
+    public async Task AnEmptyArrayIsSentButAMissingOneGivesFalseWithoutARequest()
+    {
+        using var server = new StatistServer();
+        var method = new Corvane.Rozevez.Upload.SendMethodHttp(StatistServer.Token, server.Url, 5, new Log(), new StatistClock());
+
+        Assert.False(await method.Send(null));
+        Assert.Empty(server.Requests);
+        Assert.True(await method.Send([]));
+        Assert.Empty(Assert.Single(server.Requests).Body);
+    }
 }
