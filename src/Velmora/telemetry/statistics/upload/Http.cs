@@ -51,8 +51,8 @@ public sealed class Http
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {
             log.Debug("Http async call's got an exception: " + e.Message + "; \n" + e.StackTrace);
-            if (e is HttpRequestException request_error)
-                log.Debug("HttpRequestException: " + request_error.Message + ", inner msg: " + (request_error.InnerException?.Message ?? string.Empty));
+            if (e is HttpRequestException requestError)
+                log.Debug("HttpRequestException: " + requestError.Message + ", inner msg: " + (requestError.InnerException?.Message ?? string.Empty));
             return new HttpResponseResult(HttpStatusCode.BadRequest, null);
         }
     }
