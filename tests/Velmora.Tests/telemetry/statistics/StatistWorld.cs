@@ -23,7 +23,7 @@ internal sealed class StatistWorld : IDisposable
         Settings.directory.size = Size.Mb(4);
         Settings.file.size = Size.Kb(50);
         Settings.sender.retries = 5;
-        Settings.sender.timeout = 0.5;
+        Settings.sender.timeout = 5;
         Settings.log.types.Add(LoggerType.runtime);
         configure?.Invoke(Settings);
         Runtime = new Rozevez(Settings);

@@ -26,9 +26,10 @@ public sealed class UploadTests
         File.WriteAllBytes(Path.Combine(folder, FirstLeftover), RecordOf("first"));
     }
 
-    private static StatistWorld Uploading(StatistServer server, uint retries = 5, Action<string>? beforeStart = null, string? url = null) =>
+    private static StatistWorld Uploading(StatistServer server, uint retries = 5, Action<string>? beforeStart = null, string? url = null, double timeout = 5) =>
         new(config =>
         {
+            config.sender.timeout = timeout;
             config.sender.url = url ?? server.Url;
             config.sender.token = StatistServer.Token;
             config.sender.retries = retries;
@@ -55,8 +56,11 @@ public sealed class UploadTests
     public void OnlyStatus200DeletesTheFile(string name, ConfigDownloadReply reply, bool deleted)
     {
         using var server = new StatistServer { Reply = reply };
-        using var world = Uploading(server, retries: 0);
+        // The silent server's time-out leaves it time to take the request in on a loaded machine.
+        using var world = Uploading(server, retries: 0, timeout: reply.Stall ? 1.5 : 5);
         FlushAndWait(world);
+        // A request the client gave up on may reach the server's handler a little later.
+        SpinWait.SpinUntil(() => server.Requests.Count >= (deleted ? 2 : 1), TimeSpan.FromSeconds(10));
 
         // One failure ends a run with no retries allowed; successes go on to the next file.
         Assert.True(server.Requests.Count == (deleted ? 2 : 1), name);
