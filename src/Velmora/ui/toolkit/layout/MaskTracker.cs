@@ -30,10 +30,11 @@ public sealed class MaskTracker : Behaviour
         var padding = mask.Padding;
         var pivot = maskRect.Pivot;
         var shift = new Vector3(padding.X - pivot.X * (padding.X + padding.Z), padding.Y - pivot.Y * (padding.Y + padding.W), 0f);
-        Transform.Position = maskRect.Transform.TransformPoint(shift);
         Transform.LocalScale = maskRect.Transform.LocalScale;
         var size = maskRect.Size - new Vector2(padding.X + padding.Z, padding.Y + padding.W);
         _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.X + frameSize.X);
         _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.Y + frameSize.Y);
+        // Placed after sizing, which lays the rectangle out again from its anchored position.
+        Transform.Position = maskRect.Transform.TransformPoint(shift);
     }
 }

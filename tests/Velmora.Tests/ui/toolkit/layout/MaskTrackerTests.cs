@@ -18,8 +18,8 @@ public sealed class MaskTrackerTests : IDisposable
         { new(0.5f, 0.5f), Vector4.Zero, new(420, 240), new(860, 480) },
         { new(0.5f, 0.5f), new(200, 0, 200, 0), new(620, 240), new(660, 480) },
         { new(0.5f, 0.5f), new(100, 20, 0, 60), new(520, 260), new(860, 420) },
-        // A corner pivot moves the mask, not what the padding takes from it.
-        { new(0f, 0f), new(100, 20, 0, 60), new(720, 360), new(1060, 520) },
+        // A corner pivot moves the mask, not what the padding takes from it; the frame grows from that corner.
+        { new(0f, 0f), new(100, 20, 0, 60), new(740, 380), new(1080, 540) },
     };
 
     [Theory]
