@@ -195,10 +195,11 @@ public sealed class TransformationSolutionWidget : Behaviour
         anchorSeq.SetLoops(RepeatForever).Play();
     }
 
-    private static void Place(RectTransform? rect, Vector2 localPosition)
+    /// <summary>From the prompt's centre: the templates anchor their image and arrow there, so the anchored position is the local one.</summary>
+    private static void Place(RectTransform? rect, Vector2 position)
     {
         if (rect != null)
-            rect.Transform.LocalPosition = new Vector3(localPosition, 0f);
+            rect.AnchoredPosition = position;
     }
 
     private void KillAll()

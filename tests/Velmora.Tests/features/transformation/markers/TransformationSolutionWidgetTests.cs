@@ -84,6 +84,7 @@ public sealed class TransformationSolutionWidgetTests : TransformationMarkersSta
         var prompt = Prompt();
         var shown = Showing(prompt, Marker(View(Garden)));
         var start = Anchored(SolutionPath);
+        AssertNear(new Vector2(Distance, 0), start); // where the prompt placed it, east of its centre
 
         Test.Drag(SolutionPath, new Vector2(0, -150));
         Assert.NotEqual(start, Anchored(SolutionPath));
@@ -161,7 +162,7 @@ public sealed class TransformationSolutionWidgetTests : TransformationMarkersSta
 
     private Vector2 Anchored(string path) => Test.Find<RectTransform>(path).AnchoredPosition;
 
-    private static Vector2 Local(RectTransform rect) => new(rect.Transform.LocalPosition.X, rect.Transform.LocalPosition.Y);
+    private static Vector2 Local(RectTransform rect) => rect.AnchoredPosition;
 
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.5f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
