@@ -98,7 +98,11 @@ public sealed class TransformationSolutionWidget : Behaviour
     public async Task<bool> Show(TransformationProblemWidget problemWidget, CancellationToken token)
     {
         KillAll();
-        var problem = problemWidget.Problem!;
+        if (problemWidget.Problem is not { } problem)
+        {
+            Log.Error($"[{nameof(TransformationSolutionWidget)}] the marker was never set up with a problem");
+            return false;
+        }
         Problem = problem;
         var entry = TransformationEventController.Instance!.GetProblemEntry(problem.id);
         string price = string.Format(TransformationProblemWidget.PriceFormat, entry?.price ?? problem.price);
