@@ -19,14 +19,14 @@ public sealed partial class TransformationEventWindow
     public async Task SetupProblems()
     {
         DestroyProblems();
-        if (_problemChain == null || problemWidget == null)
+        if (_problemChain == null)
             return;
-        var views = _problemChain.GetProblemByIds(Controller.CurrentProblems, (EnumTransformationCategory)_currentTab);
+        var views = problemWidget == null ? [] : _problemChain.GetProblemByIds(Controller.CurrentProblems, (EnumTransformationCategory)_currentTab);
         var shows = new List<Task> { ShowTabs(), ShowBottomButtons(), ShowOffers(), ShowTopBar() };
         for (int k = 0; k < views.Count; k++)
         {
             var view = views[k];
-            var marker = EngineObject.Instantiate(problemWidget, view.problemPlace?.Transform ?? _problemChain.Transform);
+            var marker = EngineObject.Instantiate(problemWidget!, view.problemPlace?.Transform ?? _problemChain.Transform);
             marker.GameObject.SetActive(true);
             marker.Setup(view);
             _problemWidgets[view.id] = marker;
@@ -123,7 +123,7 @@ public sealed partial class TransformationEventWindow
         if (Controller.IsSportCoinsEnough(marker.problem!.id))
             StartSequence(() => ShowSingleSolutionWidget(marker));
         else
-            WindowManager.ShowWindow<TransformationEventCoinsHelpWindow>(window => window.Show(TransformationEventCoinsHelpWindow.WindowState.NotEnoughtCoins));
+            WindowManager.ShowWindow<TransformationEventCoinsHelpWindow>(window => window.Show(TransformationEventCoinsHelpWindow.WindowStateEnum.NotEnoughtCoins));
     }
 
     private void OnSecretButtonClick(ProblemView problem)

@@ -38,6 +38,8 @@ public sealed partial class TransformationEventWindow : Behaviour, ICommandCreat
     [Serialized] public RectTransform? flyingLayout;
     [Serialized] public RectTransform? flyTarget;
     [Serialized] public SportCoinsWidget? SportCoinsWidget;
+    [Serialized] public Button? closeButton;
+    [Serialized] public Button? howItWorksButton;
     [Serialized] public float flyingDuration = 0.5f;
     [Serialized] public float maxX = 150f;
     [Serialized] public float maxY = 150f;
@@ -133,7 +135,12 @@ public sealed partial class TransformationEventWindow : Behaviour, ICommandCreat
         return _windowController == null ? null : _windowController.Hide;
     }
 
-    protected override void Awake() => _windowController = GetComponent<WindowController>();
+    protected override void Awake()
+    {
+        _windowController = GetComponent<WindowController>();
+        closeButton?.OnClick.AddListener(CloseWindow);
+        howItWorksButton?.OnClick.AddListener(OnHowItWorks);
+    }
 
     protected override void OnEnable()
     {

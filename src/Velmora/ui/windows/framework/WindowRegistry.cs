@@ -32,7 +32,8 @@ public static class WindowRegistry
         typeof(LeaderboardsNoInternetWindow),
         typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
         typeof(LeaderboardNewAvatarWindow), typeof(CatStreakWindow), typeof(WinStreakNewWindow),
-        typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow)];
+        typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow),
+        typeof(TransformationEventWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -122,6 +123,7 @@ public static class WindowRegistry
         new("KOTH_MainWindow", Folder + "KingOfTheHill/KothMainWindow"),
         new("KOTH_EndWindow", Folder + "KingOfTheHill/KothFinishWindow"),
         new("KOTH_TopWindow", Folder + "KingOfTheHill/KothTopWindow"),
+        new("TransformationEventWindow", Folder + "TransformationEventWindow"),
     ];
 
     /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>
