@@ -34,11 +34,15 @@ public abstract class TransformationWindowStage : FlowStage
     protected int MarkersShown { get; private set; }
 
     /// <summary>The calendar event running since an hour ago for a day, as a save would restore it.</summary>
-    protected void Running(int coins, IEnumerable<int>? solved = null, IEnumerable<int>? open = null, uint? protoId = null)
+    protected void Running(int coins, IEnumerable<int>? solved = null, IEnumerable<int>? open = null, uint? protoId = null, bool completed = false)
     {
         var now = TransformationEventController.ServerTime;
+        uint proto = protoId ?? TransformationRig.CalendarId;
+        var records = TransformationRig.Records(proto, now.AddHours(-1), now.AddDays(1), coins, solved: solved, open: open ?? [Roof]);
+        if (completed)
+            records.transformation_completed_events.Add(new game.DataTransformationCompleteEvent { proto_id = proto });
         Event.StartLevelId = new LevelId(0, 0, 0);
-        Event.Load(TransformationRig.Records(protoId ?? TransformationRig.CalendarId, now.AddHours(-1), now.AddDays(1), coins, solved: solved, open: open ?? [Roof]));
+        Event.Load(records);
         Event.ParseProblems();
     }
 
