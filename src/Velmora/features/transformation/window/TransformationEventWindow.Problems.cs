@@ -70,7 +70,7 @@ public sealed partial class TransformationEventWindow
 
     public async Task ShowSingleSolutionWidget(TransformationProblemWidget marker)
     {
-        var problem = marker.problem!;
+        var problem = marker.Problem!;
         _problemWidgets.Remove(problem.id);
         await HidePanels();
         if (_token.IsCancellationRequested || solutionWidget == null)
@@ -120,7 +120,7 @@ public sealed partial class TransformationEventWindow
     {
         if (IgnoredWhileBusy("the tap on a problem"))
             return;
-        if (Controller.IsSportCoinsEnough(marker.problem!.id))
+        if (Controller.IsSportCoinsEnough(marker.Problem!.id))
             StartSequence(() => ShowSingleSolutionWidget(marker));
         else
             WindowManager.ShowWindow<TransformationEventCoinsHelpWindow>(window => window.Show(TransformationEventCoinsHelpWindow.WindowStateEnum.NotEnoughtCoins));
