@@ -33,6 +33,8 @@ public partial class ProblemChainView
         [Serialized] public List<ProblemSolution> solutions = [];
         [Serialized] public Button? solutionButton;
         [Serialized] public List<ProblemSolutionTransition> solutionTransitions = [];
+        [Serialized] public Velmora.UI.TransformationProblemWidget.Type problemWidgetType;
+        [Serialized] public Velmora.UI.TransformationSolutionWidget.Type solutionWidgetType;
         [Serialized] public bool RevertOnApply;
         [Serialized] public ProblemDialogHolder dialog = new();
         [Serialized] public PreviousProblemsDialogHolder previousProblemsDialog = new();
