@@ -1,4 +1,6 @@
 using System.Numerics;
+using game;
+using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Engine.Tweens;
 using Velmora.Game;

@@ -1,3 +1,4 @@
+using game;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.State.TransformationEvent;

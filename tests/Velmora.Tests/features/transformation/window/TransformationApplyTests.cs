@@ -1,4 +1,5 @@
 using System.Numerics;
+using game;
 using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Events;
@@ -36,6 +37,8 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
     private Task<bool> Apply(TransformationEventWindow window, int problem, int solution = 0) =>
         InGame(() => window.ApplySolutionAsync(problem, solution));
 
+    private static bool Outcome(Task<bool> ended) => ended.IsCompletedSuccessfully && ended.Result;
+
     private void RunUntilDone(Task task, int frames = 20 * Second)
     {
         for (int i = 0; i < frames && !task.IsCompleted; i++)
@@ -55,7 +58,7 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
         var applying = Apply(window, Roof);
         RunUntilDone(applying);
 
-        Assert.True(applying.Result);
+        Assert.True(Outcome(applying));
         Assert.Equal(2, steps.Count);
         int paid = int.Parse(steps[0].Split(' ')[0]);
         Assert.Equal([$"{paid} resolved", $"{paid} sound"], steps);
@@ -77,7 +80,7 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
         Event.DebugAddSportCoins(-5);
         RunUntilDone(applying);
 
-        Assert.False(applying.Result);
+        Assert.False(Outcome(applying));
         Assert.Contains(log.Errors, line => line.Contains("[TransformationEventWindow] The coins no longer cover problem 1", StringComparison.Ordinal));
         Assert.Equal(-1, Event.GetResolvedProblemSolutionId(Roof));
         Assert.Equal(5, Event.SportCoins);

@@ -14,8 +14,6 @@ namespace Velmora.Tests.TransformationWindow;
 [Collection(LogCapture.Collection)]
 public sealed class TransformationPanelsTests : WindowTest
 {
-    private const float Frame = 1f / 60f;
-
     private readonly GameObject window;
 
     public TransformationPanelsTests()
