@@ -33,6 +33,7 @@ public static class WindowRegistry
         typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
         typeof(LeaderboardNewAvatarWindow), typeof(CatStreakWindow), typeof(WinStreakNewWindow),
         typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow),
+        typeof(TransformationEventWindow),
         typeof(TransformationEventStartWindow), typeof(TransformationEventEndWindow), typeof(TransformationEventCoinsHelpWindow),
         typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow)];
 
@@ -124,6 +125,7 @@ public static class WindowRegistry
         new("KOTH_MainWindow", Folder + "KingOfTheHill/KothMainWindow"),
         new("KOTH_EndWindow", Folder + "KingOfTheHill/KothFinishWindow"),
         new("KOTH_TopWindow", Folder + "KingOfTheHill/KothTopWindow"),
+        new("TransformationEventWindow", Folder + "TransformationEventWindow"),
         new("TransformationEventStartWindow", Folder + "TransformationEventStartWindow"),
         new("TransformationEventEndWindow", Folder + "TransformationEventEndWindow"),
         new("TransformationEventCoinsHelpWindow", Folder + "TransformationEventCoinsHelpWindow"),
