@@ -4,7 +4,7 @@ using Velmora.Engine.Resources;
 namespace Velmora.Engine.Assets;
 
 /// <summary>
-/// Component types and asset kinds by name, across the engine and every assembly that builds on it. The index is
+/// Component types, asset kinds and timeline tracks by name, across the engine and every assembly that builds on it. The index is
 /// made once, on first use, and grows as assemblies load, so a document load never scans. Type metadata never
 /// changes, so one index serves every world. A short name shared by two types is ambiguous and must be written in full.
 /// </summary>
@@ -22,6 +22,10 @@ public static class TypeRegistry
     /// <summary>The asset kind (a concrete <see cref="Asset"/> class) of the short or full name; false with the reason otherwise.</summary>
     public static bool TryFindAsset(string name, out Type type, out string problem) =>
         TryFind(static i => i.Assets, "asset kind", name, out type, out problem);
+
+    /// <summary>The timeline track type of the short or full name; false with the reason otherwise.</summary>
+    public static bool TryFindTimelineTrack(string name, out Type type, out string problem) =>
+        TryFind(static i => i.TimelineTracks, "timeline track type", name, out type, out problem);
 
     private static bool TryFind(Func<Index, Dictionary<string, List<Type>>> table, string what, string name, out Type type, out string problem)
     {
@@ -85,6 +89,8 @@ public static class TypeRegistry
                 AddNames(index.Components, type);
             else if (IsAssetKind(type))
                 AddNames(index.Assets, type);
+            else if (IsTimelineTrack(type))
+                AddNames(index.TimelineTracks, type);
         }
     }
 
@@ -112,6 +118,12 @@ public static class TypeRegistry
 
     private static bool IsAssetKind(Type type) =>
         typeof(Asset).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;
+
+    private static bool IsTimelineTrack(Type type) =>
+        typeof(Timeline.TimelineTrack).IsAssignableFrom(type)
+        && !type.IsAbstract
+        && !type.ContainsGenericParameters
+        && type.GetConstructor(Type.EmptyTypes) != null;
 
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
@@ -142,5 +154,7 @@ public static class TypeRegistry
         public Dictionary<string, List<Type>> Components { get; } = new(StringComparer.Ordinal);
 
         public Dictionary<string, List<Type>> Assets { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, List<Type>> TimelineTracks { get; } = new(StringComparer.Ordinal);
     }
 }

@@ -7,6 +7,7 @@ using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Materials;
 using Velmora.Engine.Resources;
+using Velmora.Engine.Timeline;
 
 namespace Velmora.Engine.Assets;
 
@@ -17,7 +18,7 @@ namespace Velmora.Engine.Assets;
 /// "index": n for the n-th of several components of that type on the object, counted from 0) and
 /// to assets ({"asset": "path"}, and {"asset": "path", "kind": "Texture"} where a field of a general type must name
 /// which kind of asset it means); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"});
-/// a material is written in place or kept in a material document ({"asset": "materials/Frost"}).
+/// a material is written in place or kept in a material document ({"asset": "materials/Frost"}), and so is a timeline.
 /// Dictionaries with text keys, or keys of kinds named by a key, are objects of their entries. A value that does not fit its member is logged and the
 /// member keeps what it had.
 /// </summary>
@@ -72,6 +73,8 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
             return TryReadMixerGroup(json, where, out value);
         if (type == typeof(Material) && IsKeyed(json, AssetKey, out var materialPath))
             return TryLoadMaterial(materialPath, where, out value);
+        if (type == typeof(TimelineAsset))
+            return TryReadTimeline(json, where, out value);
         if (IsKeyed(json, AssetKey, out var assetPath))
             return TryLoadAsset(assetPath, type, where, out value);
         if (IsKeyedPair(json, AssetKey, KindKey, out assetPath, out var kindName))
@@ -155,6 +158,21 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     {
         value = store.Load<MaterialAsset>(path)?.Material;
         return value != null || Error(where, $"no Material at '{path}'");
+    }
+
+    /// <summary>Its tracks name their own types, which the timeline reader knows and plain nesting does not.</summary>
+    private bool TryReadTimeline(JsonElement json, string where, out object? value)
+    {
+        value = null;
+        if (IsKeyed(json, AssetKey, out var path))
+        {
+            value = store.Load<TimelineFile>(path)?.Timeline;
+            return value != null || Error(where, $"no timeline at '{path}'");
+        }
+        if (json.ValueKind != JsonValueKind.Object)
+            return Fail(where, json, $"a timeline's fields or {{\"{AssetKey}\": \"path\"}} of a timeline document");
+        value = new TimelineDocument(log, this).Read(json, where);
+        return true;
     }
 
     private bool TryResolveComponent(string path, string componentName, int index, Type type, string where, out object? value)

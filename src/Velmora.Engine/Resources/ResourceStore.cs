@@ -20,6 +20,7 @@ public sealed class ResourceStore
         new JsonAssetReader<Audio.AudioMixer>(Audio.AudioMixerDocument.Load),
         new JsonAssetReader<Skeletons.SkeletonData>(Skeletons.SkeletonDocument.Load),
         new JsonAssetReader<Materials.MaterialAsset>(Materials.MaterialAsset.Load),
+        new JsonAssetReader<Timeline.TimelineFile>(Timeline.TimelineFile.Load),
     ];
 
     private readonly Dictionary<(Type Kind, string Path), Asset> cache = new();

@@ -4,13 +4,15 @@ using Velmora.Engine.Skeletons;
 namespace Velmora.Engine.Timeline;
 
 /// <summary>
-/// Plays one timeline at a time on the skeleton of its object (or the one it is given), once or looping. A one-shot
-/// timeline stops by itself at its length; every stop, by itself or asked for, is announced through <see cref="Stopped"/>.
-/// Playing another timeline replaces the running one without announcing a stop, so a listener hears the end of the
-/// timeline it waited for, not of the one it replaced.
+/// Plays one timeline at a time: its skeleton clip on the skeleton of its object (or the one it is given), and its
+/// tracks on the objects they name under this one, once or looping, on game time unless told otherwise, so the
+/// game's time scale speeds it up. A one-shot timeline stops by itself at its length; every stop, by itself or asked
+/// for, is announced through <see cref="Stopped"/>. Playing another timeline replaces the running one without
+/// announcing a stop, so a listener hears the end of the timeline it waited for, not of the one it replaced.
 /// </summary>
 public sealed class PlayableDirector : Behaviour
 {
+    private readonly List<ITimelineTrackPlayer> players = new();
     private SkeletonAnimation? target;
     private bool targetLooked;
 
@@ -40,19 +42,21 @@ public sealed class PlayableDirector : Behaviour
     /// <summary>Seconds since the running timeline began, counted from zero again at each loop.</summary>
     public float Time { get; private set; }
 
-    /// <summary>The running timeline's length: its own, else its clip's, else zero.</summary>
+    /// <summary>The running timeline's length: its own, else the longer of its clip's and its tracks', else zero.</summary>
     public float Duration { get; private set; }
 
     public void Play(TimelineAsset timeline, bool loop)
     {
+        FinishPass();
         Asset = timeline;
         IsLooping = loop;
         Time = 0f;
         var clip = ClipOf(timeline);
-        Duration = timeline.Length > 0f ? timeline.Length : clip?.Duration ?? 0f;
+        Duration = timeline.Length > 0f ? timeline.Length : Math.Max(clip?.Duration ?? 0f, timeline.TracksEnd);
         IsPlaying = true;
         if (clip != null)
             Target!.AnimationState!.SetAnimation(0, clip, loop);
+        BeginPass(timeline);
     }
 
     public void Stop()
@@ -61,6 +65,7 @@ public sealed class PlayableDirector : Behaviour
             return;
         IsPlaying = false;
         Time = 0f;
+        FinishPass();
         Stopped?.Invoke(this);
     }
 
@@ -68,15 +73,67 @@ public sealed class PlayableDirector : Behaviour
     {
         if (!IsPlaying)
             return;
+        float previous = Time;
         Time += UsesUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
         if (Time < Duration)
+        {
+            Evaluate(new TimelineStep(previous, Time, IsLast: false));
             return;
+        }
+        Evaluate(new TimelineStep(previous, Duration, IsLast: true));
         if (!IsLooping)
         {
             Stop();
             return;
         }
         Time = Duration > 0f ? Time % Duration : 0f;
+        FinishPass();
+        BeginPass(Asset!);
+    }
+
+    protected internal override void OnDestroy() => FinishPass();
+
+    /// <summary>Binds each track to its object afresh and puts the objects where the timeline has them at its current time.</summary>
+    private void BeginPass(TimelineAsset timeline)
+    {
+        foreach (var track in timeline.Tracks)
+        {
+            if (Bound(track) is { } bound && track.CreatePlayer(bound) is { } player)
+                players.Add(player);
+        }
+        Evaluate(TimelineStep.First(Time));
+    }
+
+    private void FinishPass()
+    {
+        foreach (var player in players)
+            player.Finish();
+        players.Clear();
+    }
+
+    private void Evaluate(TimelineStep step)
+    {
+        foreach (var player in players)
+        {
+            try
+            {
+                player.Evaluate(step);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(this, e);
+            }
+        }
+    }
+
+    private GameObject? Bound(TimelineTrack track)
+    {
+        if (string.IsNullOrEmpty(track.Target))
+            return GameObject;
+        if (Transform.Find(track.Target) is { } found)
+            return found.GameObject;
+        EngineLog.Error($"[{nameof(PlayableDirector)}] {Name}: {Asset} has a {track.GetType().Name} for '{track.Target}', which is not under it");
+        return null;
     }
 
     private SkeletonClip? ClipOf(TimelineAsset timeline)

@@ -19,6 +19,9 @@ public static class InterfaceTweens
     public static Tweener TweenSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
         Tweening.To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration).SetTarget(rect);
 
+    public static Tweener TweenPadding(this RectMask2D mask, Vector4 end, float duration) =>
+        Tweening.To(() => mask.Padding, p => mask.Padding = p, end, duration).SetTarget(mask);
+
     public static Tweener TweenFade(this CanvasGroup group, float end, float duration) =>
         Tweening.To(() => group.Alpha, a => group.Alpha = a, end, duration).SetTarget(group);
 

@@ -41,6 +41,15 @@ public readonly struct Vector3Math : ITweenMath<Vector3>
     public static Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
 }
 
+public readonly struct Vector4Math : ITweenMath<Vector4>
+{
+    public static Vector4 Lerp(Vector4 from, Vector4 to, float factor) => from + (to - from) * factor;
+
+    public static Vector4 Add(Vector4 a, Vector4 b) => a + b;
+
+    public static Vector4 Subtract(Vector4 a, Vector4 b) => a - b;
+}
+
 /// <summary>Colours interpolate channel by channel in 0..1, clamped when written back to bytes.</summary>
 public readonly struct ColorMath : ITweenMath<Color>
 {

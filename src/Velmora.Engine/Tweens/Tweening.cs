@@ -22,6 +22,9 @@ public static class Tweening
     public static Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Register(new PropertyTweener<Vector3, Vector3Math>(Manager, getter, setter, endValue, duration));
 
+    public static Tweener To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
+        Register(new PropertyTweener<Vector4, Vector4Math>(Manager, getter, setter, endValue, duration));
+
     public static Tweener To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Register(new PropertyTweener<Color, ColorMath>(Manager, getter, setter, endValue, duration));
 

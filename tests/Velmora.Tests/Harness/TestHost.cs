@@ -190,6 +190,9 @@ public sealed class TestHost : IDisposable
         RunFrame();
     }
 
+    /// <summary>Drags the object by its path onto the centre of another, as a player carries an item to its place.</summary>
+    public void DragOnto(string path, string targetPath, int steps = 5) => Drag(path, ScreenPointOf(targetPath) - ScreenPointOf(path), steps);
+
     public void Dispose()
     {
         host.Dispose();

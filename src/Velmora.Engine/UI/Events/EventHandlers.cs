@@ -45,6 +45,16 @@ public interface IEndDragHandler : IEventSystemHandler
     void OnEndDrag(PointerEventData eventData);
 }
 
+/// <summary>
+/// Hears a drag that ends over it. The drop reaches the object under the pointer before the end of the drag reaches
+/// the dragged one, so the dragged element learns in its end handler whether it landed; it lets the pointer's hits
+/// through to the target by turning its own raycast target off while carried.
+/// </summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}
+
 public interface IScrollHandler : IEventSystemHandler
 {
     void OnScroll(PointerEventData eventData);

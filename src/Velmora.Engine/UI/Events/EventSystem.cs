@@ -4,7 +4,7 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointer input into interface events before updates run: raycasts every canvas (topmost
-/// first) and then the scene's raycasters, and sends down, up, click, enter, exit, drag and scroll events up the
+/// first) and then the scene's raycasters, and sends down, up, click, enter, exit, drag, drop and scroll events up the
 /// hierarchy of what was hit. It also keeps the selected object.
 /// </summary>
 public sealed class EventSystem : IFrameStep
@@ -167,7 +167,10 @@ public sealed class EventSystem : IFrameStep
             Send(releasedOver, ExecuteEvents.PointerClickHandler);
         }
         if (pointer.Dragging && pointer.PointerDrag != null)
+        {
+            ExecuteEvents.ExecuteHierarchy(hit.IsValid ? hit.GameObject : null, Fresh(), ExecuteEvents.DropHandler);
             Send(pointer.PointerDrag, ExecuteEvents.EndDragHandler);
+        }
         pointer.Dragging = false;
         pointer.PointerPress = null;
         pointer.PointerClick = null;

@@ -111,6 +111,84 @@ public class EventSystemTests
         Assert.True(windowObject != null);
     }
 
+    private sealed class DropTarget : Behaviour, IDropHandler
+    {
+        public List<string> Heard { get; set; } = new();
+        public GameObject? Dragged { get; private set; }
+
+        public void OnDrop(PointerEventData e)
+        {
+            Heard.Add("drop");
+            Dragged = e.PointerDrag;
+        }
+    }
+
+    /// <summary>A target on the right and a carried item on the left that turns its raycasts off while dragged, as a solution image does.</summary>
+    private sealed class Carried : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string>? Heard { get; set; }
+        public bool LetsHitsThrough { get; set; } = true;
+
+        public void OnBeginDrag(PointerEventData e)
+        {
+            if (LetsHitsThrough)
+                GetComponent<Image>()!.RaycastTarget = false;
+        }
+
+        public void OnDrag(PointerEventData e) => GetComponent<RectTransform>()!.AnchoredPosition += e.Delta;
+
+        public void OnEndDrag(PointerEventData e) => Heard!.Add("end-drag");
+    }
+
+    public static TheoryData<string, bool, bool, string[]> Drops => new()
+    {
+        // case, carried item lets hits through, dragged onto the target, heard in order
+        { "onto the target", true, true, ["drop", "end-drag"] },
+        { "onto the target, item still catching hits", false, true, ["end-drag"] },
+        { "elsewhere", true, false, ["end-drag"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void ADropReachesWhatLiesUnderThePointerBeforeTheDragEnds(string name, bool letsHitsThrough, bool ontoTarget, string[] expected)
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var targetRect = UIElements.Create("Target", canvas.Transform, new Vector2(200, 0), new Vector2(150, 150));
+        targetRect.GameObject.AddComponent<Image>();
+        var label = UIElements.Create("Label", targetRect.Transform, Vector2.Zero, new Vector2(50, 50));
+        label.GameObject.AddComponent<Image>();
+        var target = targetRect.GameObject.AddComponent<DropTarget>();
+        var itemRect = UIElements.Create("Item", canvas.Transform, new Vector2(-200, 0), new Vector2(80, 80));
+        itemRect.GameObject.AddComponent<Image>();
+        var item = itemRect.GameObject.AddComponent<Carried>();
+        (item.Heard, item.LetsHitsThrough) = (target.Heard, letsHitsThrough);
+
+        if (ontoTarget)
+            test.DragOnto("UICanvas/Item", "UICanvas/Target/Label");
+        else
+            test.Drag("UICanvas/Item", new Vector2(0, 200));
+
+        Assert.True(expected.SequenceEqual(target.Heard), $"{name}: {string.Join(", ", target.Heard)}");
+        Assert.Equal(expected.Contains("drop") ? item.GameObject : null, target.Dragged);
+    }
+
+    [Fact]
+    public void AClickOnADropTargetIsNoDrop()
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var targetRect = UIElements.Create("Target", canvas.Transform, Vector2.Zero, new Vector2(150, 150));
+        targetRect.GameObject.AddComponent<Image>();
+        var target = targetRect.GameObject.AddComponent<DropTarget>();
+        targetRect.GameObject.AddComponent<Listener>();
+
+        test.Click("UICanvas/Target");
+        test.Drag("UICanvas/Target", new Vector2(5, 0));
+
+        Assert.Empty(target.Heard);
+    }
+
     [Fact]
     public void SceneObjectsWithCollidersAreHitAfterTheInterfaceAndTellWhichIsWhich()
     {

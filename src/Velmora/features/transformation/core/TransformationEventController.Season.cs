@@ -85,6 +85,7 @@ public sealed partial class TransformationEventController
         SendStatistFinishEvent(Completed ? EnumTransformationFinishType.Successful : EnumTransformationFinishType.Unsuccessful);
         _seasonStarted = false;
         ProgressController.Instance?.SetTutorialPassed(TutorialId, false);
+        TransformationMilestoneGrants.Clear(CurrentProtoID);
         ClearProgress();
     }
 

@@ -231,7 +231,7 @@ public sealed class OffersWidgetScript : Behaviour
     }
 
     /// <summary>Offline or before the store answers, the player learns why instead of seeing a window that cannot sell.</summary>
-    public static void OnOfferButtonClick(IOfferView view)
+    public static void OnOfferButtonClick(IOfferView view, StatistOfferButtonClick click = StatistOfferButtonClick.MainScreenWidget)
     {
         if (Services.Services.Instance is not { NetworkReachable: true } || BillingController.Instance is not { IAPStoreReady: true })
         {
@@ -242,7 +242,7 @@ public sealed class OffersWidgetScript : Behaviour
         if (offers.Count == 0)
             return;
         WindowManager.ShowWindow<OfferWindow>(window => window.Show(view));
-        StatistController.Instance?.SendOfferClick(StatistOfferButtonClick.MainScreenWidget, offers[0].BillingGroup, offers[0].OfferProtoId,
+        StatistController.Instance?.SendOfferClick(click, offers[0].BillingGroup, offers[0].OfferProtoId,
             StatistOfferWindowType.OfferPopup);
     }
 }

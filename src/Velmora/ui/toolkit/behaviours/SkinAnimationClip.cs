@@ -1,9 +1,10 @@
 using Velmora.Engine.Assets;
+using Velmora.Engine.Timeline;
 
 namespace Velmora;
 
 /// <summary>A clip of a skin-animation track: the skeleton animation that the character switches to when the clip is reached.</summary>
-public sealed class SkinAnimationClip
+public sealed class SkinAnimationClip : TimelineClip
 {
     [Serialized] public string Animation = string.Empty;
 

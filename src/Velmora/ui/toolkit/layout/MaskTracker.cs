@@ -5,7 +5,10 @@ using Velmora.Engine.UI;
 
 namespace Velmora.UI;
 
-/// <summary>Keeps a decorative frame around a scrolling mask, a frame's width wider and higher than the mask.</summary>
+/// <summary>
+/// Keeps a decorative frame, pivoted as its mask is, around a scrolling mask: a frame's width wider and higher than what
+/// the mask lets through.
+/// </summary>
 public sealed class MaskTracker : Behaviour
 {
     private RectTransform? _rectTransform;
@@ -23,11 +26,15 @@ public sealed class MaskTracker : Behaviour
     {
         if (mask == null || _rectTransform == null || mask.GetComponent<RectTransform>() is not { } maskRect)
             return;
-        // Our masks clip at their edges, with no padding to take back from the frame.
-        Transform.Position = maskRect.Transform.Position;
+        // The frame hugs what the mask lets through, so a padding tweened on the mask draws the frame in with it.
+        var padding = mask.Padding;
+        var pivot = maskRect.Pivot;
+        var shift = new Vector3(padding.X - pivot.X * (padding.X + padding.Z), padding.Y - pivot.Y * (padding.Y + padding.W), 0f);
         Transform.LocalScale = maskRect.Transform.LocalScale;
-        var size = maskRect.Size;
+        var size = maskRect.Size - new Vector2(padding.X + padding.Z, padding.Y + padding.W);
         _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.X + frameSize.X);
         _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.Y + frameSize.Y);
+        // Placed after sizing, which lays the rectangle out again from its anchored position.
+        Transform.Position = maskRect.Transform.TransformPoint(shift);
     }
 }

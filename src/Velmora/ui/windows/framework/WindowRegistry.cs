@@ -32,7 +32,10 @@ public static class WindowRegistry
         typeof(LeaderboardsNoInternetWindow),
         typeof(Velmora.State.Leaderboards.LeagueChangeWindow), typeof(LeaderboardNameWindow), typeof(LeaderboardAvatarAndNameWindow),
         typeof(LeaderboardNewAvatarWindow), typeof(CatStreakWindow), typeof(WinStreakNewWindow),
-        typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow)];
+        typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow),
+        typeof(TransformationEventWindow),
+        typeof(TransformationEventStartWindow), typeof(TransformationEventEndWindow), typeof(TransformationEventCoinsHelpWindow),
+        typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -122,6 +125,13 @@ public static class WindowRegistry
         new("KOTH_MainWindow", Folder + "KingOfTheHill/KothMainWindow"),
         new("KOTH_EndWindow", Folder + "KingOfTheHill/KothFinishWindow"),
         new("KOTH_TopWindow", Folder + "KingOfTheHill/KothTopWindow"),
+        new("TransformationEventWindow", Folder + "TransformationEventWindow"),
+        new("TransformationEventStartWindow", Folder + "TransformationEventStartWindow"),
+        new("TransformationEventEndWindow", Folder + "TransformationEventEndWindow"),
+        new("TransformationEventCoinsHelpWindow", Folder + "TransformationEventCoinsHelpWindow"),
+        new("TransformationHowItWorksWindow", Folder + "TransformationHowItWorksWindow"),
+        new("TransformationEventFirstDialogWindow", Folder + "TransformationEventFirstDialogWindow"),
+        new("TransformationProgressAnimationWindow", Folder + "TransformationProgressAnimationWindow"),
     ];
 
     /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>

@@ -1,8 +1,0 @@
-using Velmora.Engine;
-
-namespace Velmora.State.TransformationEvent;
-
-public class ProblemChainView : Behaviour
-{
-    public class ProblemView;
-}

@@ -1,5 +1,0 @@
-using Velmora.Engine;
-
-namespace Velmora.UI;
-
-public class TransformationProblemWidget : Behaviour;

@@ -1,0 +1,139 @@
+using System.Numerics;
+using game;
+using Velmora.Audio;
+using Velmora.Engine;
+using Velmora.Events;
+using Velmora.State.TransformationEvent;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+
+namespace Velmora.Tests.TransformationWindow;
+
+/// <summary>Applying a bought solution in the event window: its order, its waits and its ways out.</summary>
+[Collection(LogCapture.Collection)]
+public sealed class TransformationApplyTests : TransformationWindowStage, IDisposable
+{
+    private readonly List<string> steps = [];
+    private int frame;
+
+    public TransformationApplyTests()
+    {
+        Sound.Requested += OnSound;
+        EventManager.Subscribe<TransformationEventCurrentProblemsChanged>(this, _ => steps.Add($"{frame} resolved"));
+    }
+
+    void IDisposable.Dispose()
+    {
+        Sound.Requested -= OnSound;
+        Dispose();
+    }
+
+    private void OnSound(AudioEvent cue, bool all)
+    {
+        if (cue == AudioEvent.Transformation)
+            steps.Add($"{frame} sound");
+    }
+
+    private Task<bool> Apply(TransformationEventWindow window, int problem, int solution = 0) =>
+        InGame(() => window.ApplySolutionAsync(problem, solution));
+
+    private static bool Outcome(Task<bool> ended) => ended.IsCompletedSuccessfully && ended.Result;
+
+    private void RunUntilDone(Task task, int frames = 20 * Second)
+    {
+        for (int i = 0; i < frames && !task.IsCompleted; i++)
+        {
+            frame++;
+            Test.RunFrame();
+        }
+        Assert.True(task.IsCompleted, "the sequence ended");
+    }
+
+    [Fact]
+    public void TheCoinsArePaidAfterTheCameraAndAFifthOfASecondWithTheTransformationSoundAndTheSceneIsLeftAsItWas()
+    {
+        Running(10);
+        var window = Open();
+
+        var applying = Apply(window, Roof);
+        RunUntilDone(applying);
+
+        Assert.True(Outcome(applying));
+        Assert.Equal(2, steps.Count);
+        int paid = int.Parse(steps[0].Split(' ')[0]);
+        Assert.Equal([$"{paid} resolved", $"{paid} sound"], steps);
+        Assert.InRange(paid, 12, 40);
+        Assert.Equal(0, Event.GetResolvedProblemSolutionId(Roof));
+        Assert.Equal(0, Event.SportCoins);
+        Assert.Equal(Vector2.Zero, window.chainRoot!.AnchoredPosition);
+        Assert.Equal(Vector3.One, window.chainRoot.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void CoinsThatFellShortAfterTheTapSpendNothingBringTheCameraBackAndFreeTheDrag()
+    {
+        Running(10);
+        var window = Open();
+        using var log = new LogCapture();
+
+        var applying = Apply(window, Roof);
+        Event.DebugAddSportCoins(-5);
+        RunUntilDone(applying);
+
+        Assert.False(Outcome(applying));
+        Assert.Contains(log.Errors, line => line.Contains("[TransformationEventWindow] The coins no longer cover problem 1", StringComparison.Ordinal));
+        Assert.Equal(-1, Event.GetResolvedProblemSolutionId(Roof));
+        Assert.Equal(5, Event.SportCoins);
+        Assert.Equal(Vector2.Zero, window.chainRoot!.AnchoredPosition);
+        window.SceneDragHandler(new Vector2(20, 0));
+        Assert.Equal(new Vector2(20, 0), window.chainRoot.AnchoredPosition);
+    }
+
+    [Fact]
+    public void AWindowDestroyedAfterThePaymentStopsQuietlyAndTheSolutionStaysBought()
+    {
+        Running(10);
+        var window = Open();
+        using var log = new LogCapture();
+
+        var applying = Apply(window, Roof);
+        for (int i = 0; i < 2 * Second && steps.Count == 0; i++)
+            Test.RunFrame();
+        InGame(() => EngineObject.Destroy(window.GameObject));
+        Test.RunFrames(Second);
+
+        Assert.True(applying.IsCompleted);
+        Assert.Empty(log.Errors);
+        Assert.Equal(0, Event.GetResolvedProblemSolutionId(Roof));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void SolvingTheLastOpenProblemOfTheTabWaitsASecondFadesAndTurnsToTheNextAffordableCategory()
+    {
+        Running(40, solved: [Roof], open: [Tired, Clothes]);
+        var window = Open();
+        Assert.Equal((int)EnumTransformationCategory.Body, window.CurrentTab);
+
+        var applying = Apply(window, Tired);
+        RunUntilDone(applying);
+
+        Assert.Equal((int)EnumTransformationCategory.Style, window.CurrentTab);
+        Assert.Equal([(int)EnumTransformationCategory.Style], window.tabsWidget!.tabs.Where(t => t.GameObject.ActiveSelf).Select(t => t.index));
+    }
+
+    [Fact]
+    public void SolvingTheEventsLastProblemClosesTheWindowOnceTheTutorialIsPassed()
+    {
+        PassTutorial(true);
+        Running(60, solved: [Roof, Tired, Clothes, Garden, Hall, Back, Party], open: [Terrace]);
+        var window = Open();
+
+        var applying = Apply(window, Terrace);
+        RunUntilDone(applying);
+        Test.RunFrames(Second);
+
+        Assert.True(Event.Completed);
+        Assert.True(window.GameObject.IsDestroyed);
+    }
+}

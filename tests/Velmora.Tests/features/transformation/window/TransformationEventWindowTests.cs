@@ -1,0 +1,159 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.State.TransformationEvent;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+using game;
+
+namespace Velmora.Tests.TransformationWindow;
+
+/// <summary>The event window over its own document and the event's chain: opening, tabs, closing and the scene drag.</summary>
+[Collection(LogCapture.Collection)]
+public sealed class TransformationEventWindowTests : TransformationWindowStage
+{
+    public static TheoryData<string, int, int[], int[], EnumTransformationCategory, int[]> Openings => new()
+    {
+        // The first open problem the coins cover decides, though another comes first.
+        { "affordable second", 20, [Roof, Tired], [Garden, Clothes], EnumTransformationCategory.Style, [Clothes] },
+        // With coins for none, the first open problem decides.
+        { "none affordable", 0, [Roof, Tired], [Garden, Clothes], EnumTransformationCategory.Space, [Garden] },
+        // Two open problems of one category both get a marker, in the chain's order.
+        { "two of a tab", 100, [Roof, Tired, Clothes], [Hall, Garden, Back], EnumTransformationCategory.Home, [Hall] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void TheWindowOpensOnTheTabTheControllerChoosesWithAMarkerOnEachOfItsOpenProblems(string what, int coins, int[] solved, int[] open,
+        EnumTransformationCategory tab, int[] markers)
+    {
+        Running(coins, solved, open);
+
+        var window = Open();
+
+        Assert.Equal((int)tab, window.CurrentTab);
+        Assert.Equal(markers, window.ProblemWidgets.Keys.Order());
+        Assert.True(window.ProblemChain != null, what);
+        var pages = window.tabsWidget!.tabs.Where(t => t.GameObject.ActiveSelf).Select(t => t.index);
+        Assert.Equal([(int)tab], pages);
+    }
+
+    [Fact]
+    public void WithNoOpenProblemTheWindowOpensOnTheBodyTabWithoutMarkers()
+    {
+        Running(0, solved: [Roof], open: []);
+
+        var window = Open();
+
+        Assert.Equal((int)EnumTransformationCategory.Body, window.CurrentTab);
+        Assert.Empty(window.ProblemWidgets);
+    }
+
+    [Fact]
+    public void TheMarkersOfATabShowOneAfterAnotherByTheWindowsDelay()
+    {
+        Running(100, solved: [Roof, Tired, Clothes], open: [Hall, Garden, Back]);
+        var window = Open();
+        InGame(() => window.SelectView((int)EnumTransformationCategory.Home));
+        Test.RunUntil(() => window.ProblemWidgets.Count == 1, 60, "the Home marker made");
+        var scale = window.ProblemWidgets[Hall].Transform.LocalScale;
+
+        Test.RunUntil(() => window.ProblemWidgets[Hall].Transform.LocalScale.X >= 1f, 2 * Second, "the marker shown");
+        Assert.True(scale.X < 1f, "a marker grows in from nothing");
+    }
+
+    public static TheoryData<bool, bool> Closings => new()
+    {
+        // Before the event's tutorial is passed the close control does nothing.
+        { false, false },
+        { true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void TheCloseControlClosesOnlyOnceTheTutorialIsPassedAndThenRecordsTheVisit(bool tutorialPassed, bool closes)
+    {
+        PassTutorial(tutorialPassed);
+        Running(0);
+        var window = Open();
+        var before = Event.MainMenuTooltipShowLastTime;
+
+        Test.Click(PathOf(window.closeButton!));
+        Test.RunFrames(Second);
+
+        Assert.Equal(closes, window.GameObject.IsDestroyed);
+        Assert.Equal(closes, Event.MainMenuTooltipShowLastTime != before);
+    }
+
+    [Fact]
+    public void TheBackKeyHidesTheWindowWithoutTheTutorialWhenNoPromptIsOpen()
+    {
+        PassTutorial(false);
+        Running(0);
+        var window = Open();
+
+        Test.PressKey(Key.Escape);
+        Test.RunFrames(Second);
+
+        Assert.True(window.GameObject.IsDestroyed, "the window hides by destroying itself");
+    }
+
+    [Fact]
+    public void ADragOfFourHundredEachWayStopsAtTheBoundsAndSpringsBackInAQuarterSecond()
+    {
+        Running(0);
+        var window = Open();
+        var surface = window.ProblemChain!.GetComponentInChildren<TransformationSceneDrag>(includeInactive: true)!;
+
+        DragAndHold(PathOf(surface), new Vector2(400, -400));
+        Assert.Equal(new Vector2(150, 150), window.chainRoot!.AnchoredPosition);
+
+        Lift();
+        Test.RunFrames(14);
+        Assert.NotEqual(Vector2.Zero, window.chainRoot.AnchoredPosition);
+        Test.RunFrames(2);
+        Assert.Equal(Vector2.Zero, window.chainRoot.AnchoredPosition);
+    }
+
+    [Fact]
+    public void AnEventWithoutAChainDocumentIsLoggedAndTheWindowCloses()
+    {
+        Running(0, protoId: 1);
+        using var log = new LogCapture();
+
+        InGame(() => WindowManager.ShowWindow<TransformationEventWindow>(window => window.Show()));
+        Test.RunFrames(Second);
+
+        Assert.Contains(log.Errors, line => line.Contains("[TransformationEventWindow] No problem chain", StringComparison.Ordinal));
+        Assert.False(TopIs<TransformationEventWindow>());
+        Assert.Null(EngineObject.FindObjectOfType<TransformationEventWindow>());
+    }
+
+    [Fact]
+    public void AnUnaffordableMarkerOpensTheCoinsHelpInItsNotEnoughState()
+    {
+        Running(5);
+        var window = Open();
+
+        Test.Click(PathOf(window.ProblemWidgets[Roof]));
+
+        var help = WaitForWindow<TransformationEventCoinsHelpWindow>();
+        Assert.Equal(TransformationEventCoinsHelpWindow.WindowStateEnum.NotEnoughtCoins, help.State);
+    }
+
+    [Fact]
+    public void TheEventEndingUncompletedHidesTheWindowButACompletedOneLeavesItOpen()
+    {
+        Running(0, solved: [Roof, Tired, Clothes, Garden, Hall, Back, Party, Terrace], open: [], completed: true);
+        var window = Open();
+
+        InGame(() => Velmora.Events.EventManager.Fire(new Velmora.Events.TransformationEventEnded()));
+        Test.RunFrames(Second);
+        Assert.False(window.GameObject.IsDestroyed, "a completed event closes through its last solution");
+
+        Running(0);
+        InGame(() => Velmora.Events.EventManager.Fire(new Velmora.Events.TransformationEventEnded()));
+        Test.RunFrames(Second);
+        Assert.True(window.GameObject.IsDestroyed);
+    }
+}
