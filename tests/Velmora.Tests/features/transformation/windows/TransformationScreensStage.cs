@@ -76,6 +76,15 @@ public abstract class TransformationScreensStage : MainMenuTest, IDisposable
         restores.Add(() => restore(main));
     }
 
+    /// <summary>The novice event starts at that level for this test only.</summary>
+    protected void WithNoviceLevel(int level)
+    {
+        var novice = Controller.GetNoviceConfig()!;
+        int before = novice.level;
+        novice.level = level;
+        restores.Add(() => novice.level = before);
+    }
+
     /// <summary>Opens the window through the manager as its callers do, and runs frames until it is shown.</summary>
     protected T Show<T>(Action<T> show) where T : Component
     {
