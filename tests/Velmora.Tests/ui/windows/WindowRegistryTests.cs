@@ -9,15 +9,13 @@ namespace Velmora.Tests.UI.Windows;
 public class WindowRegistryTests : WindowTest
 {
     [Fact]
-    public void TheInterfaceKnowsEightyFiveWindowClassesOnceEachMostInTheWindowFolderUnderTheirOwnName()
+    public void TheInterfaceKnowsNinetyTwoWindowClassesOnceEachMostInTheWindowFolderUnderTheirOwnName()
     {
-        // The transformation event's windows join as they land; the eighty-five are the others.
-        var all = WindowRegistry.Registrations;
-        var registrations = all.Where(r => !r.ClassName.StartsWith("Transformation", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(85, registrations.Length);
-        Assert.Equal(all.Length, all.Select(r => r.ClassName).Distinct().Count());
-        Assert.All(all, r => Assert.StartsWith(WindowAssetPaths.WindowsPrefabs, r.ResourcePath ?? r.Name));
-        Assert.Equal(65, registrations.Count(r => r.ResourcePath == null && r.Name == WindowAssetPaths.WindowsPrefabs + r.ClassName));
+        var registrations = WindowRegistry.Registrations;
+        Assert.Equal(92, registrations.Length);
+        Assert.Equal(92, registrations.Select(r => r.ClassName).Distinct().Count());
+        Assert.All(registrations, r => Assert.StartsWith(WindowAssetPaths.WindowsPrefabs, r.ResourcePath ?? r.Name));
+        Assert.Equal(72, registrations.Count(r => r.ResourcePath == null && r.Name == WindowAssetPaths.WindowsPrefabs + r.ClassName));
         var adsReward = WindowRegistry.Find("AdsBoxRewardWindow")!;
         Assert.Equal(WindowAssetPaths.WindowsPrefabs + "AdsBoxWindow", adsReward.Name);
         Assert.Equal(WindowAssetPaths.WindowsPrefabs + "AdsBoxRewardWindow", adsReward.ResourcePath);

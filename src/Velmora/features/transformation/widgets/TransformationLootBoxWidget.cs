@@ -22,7 +22,7 @@ public sealed class TransformationLootBoxWidget : Behaviour
     [Serialized] public ContentTooltipSummoner? tooltipSummoner;
     [Serialized] public Animator? checkmarkAnimator;
     [Serialized] public Animator? iconAnimator;
-    [Serialized] public Transform? scale;
+    [Serialized] public RectTransform? scale;
     [Serialized] public Vector2 maxLootBoxScale = new(1.1f, 1.1f);
 
     public bool rewarded;
@@ -40,7 +40,7 @@ public sealed class TransformationLootBoxWidget : Behaviour
         if (iconGlow != null)
             iconGlow.Sprite = sprite;
         if (box.Percent == 100 && scale != null)
-            scale.LocalScale = new Vector3(maxLootBoxScale, 1f);
+            scale.Transform.LocalScale = new Vector3(maxLootBoxScale, 1f);
         var controller = TransformationEventController.Instance!;
         rewarded = controller.MaxProgress > 0 && (double)controller.Progress / controller.MaxProgress * 100.0 >= box.Percent;
         iconAnimator?.SetBool(HiddenID, rewarded);

@@ -17,7 +17,7 @@ public sealed class TransformationProgressAnimationWindow : Window
     protected override void OnEnable()
     {
         if (counter != null)
-            counter.Value = "+" + TransformationEventController.Instance!.LastRewardCoins.ToString(CultureInfo.InvariantCulture);
+            counter.Value = "+" + (TransformationEventController.Instance?.LastRewardCoins ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public override void Show()
