@@ -40,6 +40,12 @@ internal static class Catalogue
                 new Layer(new Quiet(new Whoosh(0.35f, 1400f, 2.5f, 0.12f, 5), 0.5f), 0f),
                 new Layer(Struck([91, 96], 0.06f, 0.35f, Bell, 10f), 0.3f, 0.4f),
             ], 0.35f)),
+        ("ui/transformation_perc_drag", new Quiet(new Whoosh(0.3f, 1800f, 2f, 0.1f, 13), 0.45f)),
+        ("ui/transformation", new Mix(
+            [
+                new Layer(new Quiet(new Whoosh(0.5f, 2400f, 1.5f, 0.2f, 17), 0.5f), 0f),
+                new Layer(Struck([76, 79, 83, 88, 91], 0.06f, 0.7f, Bell, 5f), 0.15f, 0.5f),
+            ], 0.33f)),
         ("gameplay/win_level", Struck([72, 76, 79, 84, 88], 0.09f, 0.8f, Bell, 4f)),
         ("gameplay/lose_level", Struck([67, 64, 60], 0.18f, 0.7f, Hollow, 4f)),
         ("gameplay/trash", new Mix(

@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Engine.Animation;
 
 /// <summary>
@@ -10,11 +12,25 @@ public sealed class LegacyAnimation : Behaviour
     private ClipPlayback? playback;
     private AnimationClip? playing;
     private float elapsed;
+    private AnimatorController? clipLibrary;
 
     /// <summary>The clip that <see cref="Play()"/> plays; the first one added unless set.</summary>
     public AnimationClip? Clip { get; set; }
 
     public bool PlayAutomatically { get; set; }
+
+    /// <summary>A clips document (the animators' format) whose clips a scene document gives this player, added as it is set.</summary>
+    [Serialized]
+    public AnimatorController? ClipLibrary
+    {
+        get => clipLibrary;
+        set
+        {
+            clipLibrary = value;
+            foreach (var clip in value?.Clips.Values ?? [])
+                AddClip(clip);
+        }
+    }
 
     public bool UsesUnscaledTime { get; set; }
 

@@ -40,6 +40,7 @@ public partial class ProblemChainView : Behaviour
 
     [Serialized] public Dictionary<string, List<int>> historySolutions = new();
 
+    private readonly CancellationTokenSource _lifetime = new();
     private bool _replaying;
 
     public PlayableDirector? Director { get; private set; }
@@ -48,9 +49,10 @@ public partial class ProblemChainView : Behaviour
 
     protected override void Awake() => Director = GetComponent<PlayableDirector>();
 
-    /// <summary>A replay cut short by the destruction of its window still leaves the game at its normal speed.</summary>
+    /// <summary>A replay cut short by the destruction of its window stops and still leaves the game at its normal speed.</summary>
     protected override void OnDestroy()
     {
+        _lifetime.Cancel();
         if (_replaying)
             RestoreTimeScale();
     }
@@ -104,10 +106,12 @@ public partial class ProblemChainView : Behaviour
     /// <summary>
     /// Plays the whole history again at the replay's time scale: a pause, then each solution's transition (a clip
     /// is not waited for). Once <paramref name="forceToken"/> is cancelled the rest is applied at once; a cancelled
-    /// <paramref name="token"/> stops the replay. The time scale is back at 1 however the replay ends.
+    /// <paramref name="token"/>, or the view's destruction, stops the replay. The time scale is back at 1 however the replay ends.
     /// </summary>
     public async Task Replay(CancellationToken token, CancellationToken forceToken)
     {
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(token, _lifetime.Token);
+        token = stop.Token;
         Time.TimeScale = replayTimeScale;
         _replaying = true;
         try

@@ -10,4 +10,7 @@ namespace Velmora.State.TransformationEvent;
 public sealed class TransitionAnimationEventReceiver : Behaviour
 {
     public void ProcessEvent(string eventName) => EventManager.Fire(new TransitionAnimationEventProcessed(eventName));
+
+    /// <summary>What a transition clip calls at its end: clip events carry no text, so the name is this method's.</summary>
+    public void TransitionEnd() => ProcessEvent("transition_end");
 }

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Skeletons;
+using Velmora.Engine.Timeline;
 using Velmora.State.TransformationEvent;
 using Velmora.Tests.Harness;
 
@@ -41,6 +42,34 @@ public class SkinAnimationTimelineTests
         behaviours[1].ProcessFrame(controller);
         Assert.Equal("dance", state.GetCurrent(0)!.Animation.Name);
         behaviours[0].ProcessFrame(controller);
+        Assert.Equal("dance", state.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Fact]
+    public void APlayedTrackReachesAClipShorterThanAFrameAtTheReplaysSpeedAndSkipsAnObjectWithoutController()
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var (controller, state) = Character();
+        var scene = new GameObject("Scene");
+        controller.Transform.SetParent(scene.Transform);
+        new GameObject("Statue").Transform.SetParent(scene.Transform);
+        var director = scene.AddComponent<PlayableDirector>();
+        var timeline = new TimelineAsset("", 1f)
+        {
+            Tracks =
+            {
+                new SkinAnimationTrack { Target = "Hero", Clips = { new SkinAnimationClip { Start = 0.5f, Duration = 0.01f, Animation = "dance" } } },
+                new SkinAnimationTrack { Target = "Statue", Clips = { new SkinAnimationClip { Animation = "cheer" } } },
+            },
+        };
+        Time.TimeScale = 5f;
+        director.Play(timeline, loop: false);
+        Assert.Contains(log.Errors, e => e.Contains("'Statue' has no TransformationSkinController"));
+
+        test.RunFrames(5);
+        Assert.Null(state.GetCurrent(0));
+        test.RunFrames(2);
         Assert.Equal("dance", state.GetCurrent(0)!.Animation.Name);
     }
 }
