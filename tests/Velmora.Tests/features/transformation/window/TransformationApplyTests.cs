@@ -123,6 +123,25 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
     }
 
     [Fact]
+    public void TheSolutionThatPassesTheFirstBoxStopsTheBarThereOpensItsRewardsAndGrantsThemOnce()
+    {
+        Running(20, solved: [Roof, Tired], open: [Clothes]);
+        var window = Open();
+        var bar = window.progressBar!;
+        Assert.Equal(0.25f, bar.progress!.Progress, 3);
+
+        var applying = Apply(window, Clothes);
+        Test.RunUntil(() => TopIs<RewardWindow>(), 10 * Second, "the box's reward window");
+        Assert.Equal(0.35f, bar.progress.Progress, 3);
+        TakeTheChapterChest();
+        RunUntilDone(applying);
+
+        Assert.Equal(0.375f, bar.progress.Progress, 3);
+        Assert.True(TransformationMilestoneGrants.IsGranted(Event.CurrentProtoID, 0), "the box is recorded as granted");
+        Assert.False(TransformationMilestoneGrants.IsGranted(Event.CurrentProtoID, 1));
+    }
+
+    [Fact]
     public void SolvingTheEventsLastProblemClosesTheWindowOnceTheTutorialIsPassed()
     {
         PassTutorial(true);
@@ -130,6 +149,8 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
         var window = Open();
 
         var applying = Apply(window, Terrace);
+        // The last solution reaches the box at the bar's end.
+        TakeTheChapterChest();
         RunUntilDone(applying);
         Test.RunFrames(Second);
 
