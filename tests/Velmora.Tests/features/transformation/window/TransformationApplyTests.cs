@@ -149,7 +149,8 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
         var window = Open();
 
         var applying = Apply(window, Terrace);
-        // The last solution reaches the box at the bar's end.
+        // The first box, passed before this window without being granted, comes first; then the one at the bar's end.
+        TakeTheChapterChest();
         TakeTheChapterChest();
         RunUntilDone(applying);
         Test.RunFrames(Second);
