@@ -142,6 +142,24 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
     }
 
     [Fact]
+    public void AProblemWithADialogueWaitsForItWithTheEventsSpeakerLentToIt()
+    {
+        Running(30, solved: [Roof, Tired, Clothes], open: [Hall]);
+        TransformationMilestoneGrants.Grant(Event.CurrentProtoID, 0);
+        var window = Open();
+        using var log = new LogCapture();
+
+        var applying = Apply(window, Hall);
+        Test.RunUntil(() => log.Lines.Any(line => line.Contains("[Dialogue] 59532777 shown with 1 external actors", StringComparison.Ordinal)), 10 * Second, "the dialogue");
+        Test.RunFrames(Second);
+        Assert.False(applying.IsCompleted, "the sequence waits for the dialogue");
+
+        InGame(() => EventManager.Fire(new Dialogue_End()));
+        RunUntilDone(applying);
+        Assert.True(Outcome(applying));
+    }
+
+    [Fact]
     public void SolvingTheEventsLastProblemClosesTheWindowOnceTheTutorialIsPassed()
     {
         PassTutorial(true);
