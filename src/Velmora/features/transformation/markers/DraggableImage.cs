@@ -33,7 +33,6 @@ public sealed class DraggableImage : Behaviour, IBeginDragHandler, IDragHandler,
     {
         _rectTransform = GetComponent<RectTransform>();
         _image = GetComponent<Graphic>();
-        _startPos = _rectTransform?.AnchoredPosition ?? Vector2.Zero;
         EventManager.Subscribe(this, onDrop);
     }
 
@@ -43,8 +42,14 @@ public sealed class DraggableImage : Behaviour, IBeginDragHandler, IDragHandler,
         _tween?.Kill();
     }
 
+    /// <summary>
+    /// The start is where the image rests when first taken, so a prompt that places it after creation sends it back
+    /// there; taken again while flying back, it keeps the start it was flying to.
+    /// </summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
+        if (_tween is not { IsActive: true } && _rectTransform != null)
+            _startPos = _rectTransform.AnchoredPosition;
         _success = false;
         SetRaycastTarget(false);
         Play(Transform.TweenScale(new Vector3(scaleFactor, 1f), scaleDuration));

@@ -93,6 +93,8 @@ public sealed class TransformationProblemWidget : Behaviour
     {
         Problem = problemView;
         var entry = TransformationEventController.Instance!.GetProblemEntry(problemView.id);
+        if (entry == null)
+            Log.Error($"[{nameof(TransformationProblemWidget)}] {problemView} is not among the event's problems; its authored price shows");
         if (icon != null)
             icon.Texture = problemView.icon;
         string price = string.Format(PriceFormat, entry?.price ?? problemView.price);

@@ -98,7 +98,11 @@ public sealed class TransformationSolutionWidget : Behaviour
     public async Task<bool> Show(TransformationProblemWidget problemWidget, CancellationToken token)
     {
         KillAll();
-        var problem = problemWidget.Problem!;
+        if (problemWidget.Problem is not { } problem)
+        {
+            Log.Error($"[{nameof(TransformationSolutionWidget)}] the marker was never set up with a problem");
+            return false;
+        }
         Problem = problem;
         var entry = TransformationEventController.Instance!.GetProblemEntry(problem.id);
         string price = string.Format(TransformationProblemWidget.PriceFormat, entry?.price ?? problem.price);
@@ -195,10 +199,11 @@ public sealed class TransformationSolutionWidget : Behaviour
         anchorSeq.SetLoops(RepeatForever).Play();
     }
 
-    private static void Place(RectTransform? rect, Vector2 localPosition)
+    /// <summary>From the prompt's centre: the templates anchor their image and arrow there, so the anchored position is the local one.</summary>
+    private static void Place(RectTransform? rect, Vector2 position)
     {
         if (rect != null)
-            rect.Transform.LocalPosition = new Vector3(localPosition, 0f);
+            rect.AnchoredPosition = position;
     }
 
     private void KillAll()

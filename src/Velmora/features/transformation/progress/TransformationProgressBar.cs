@@ -60,6 +60,8 @@ public sealed class TransformationProgressBar : Behaviour
                 widget.GameObject.SetActive(true);
                 widget.Refresh(box);
                 _lootBoxes.Add(widget);
+                if (widget.rewarded && !IsGranted(controller, _lootBoxes.Count - 1))
+                    ShowUngranted(widget);
             }
         }
         UpdateBoxes();
@@ -130,6 +132,19 @@ public sealed class TransformationProgressBar : Behaviour
         }
         template.SetActive(false);
         return template;
+    }
+
+    /// <summary>
+    /// The box's look before it is earned: the widget takes "earned" from the progress, but a box reached and never
+    /// granted waits for its reward window, and must look like it.
+    /// </summary>
+    private static void ShowUngranted(TransformationLootBoxWidget widget)
+    {
+        widget.rewarded = false;
+        widget.iconAnimator?.SetBool(TransformationLootBoxWidget.HiddenID, false);
+        widget.icon?.Transform.Parent?.GameObject.SetActive(true);
+        widget.checkmark?.SetActive(false);
+        widget.tooltipSummoner?.GameObject.SetActive(true);
     }
 
     private static float Share(int solved, int max) => max == 0 ? 0f : (float)solved / max;

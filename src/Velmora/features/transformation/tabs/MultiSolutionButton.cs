@@ -35,7 +35,12 @@ public sealed class MultiSolutionButton : Behaviour
         SetOn(false);
     }
 
-    public void SetOn(bool on) => animator?.SetTrigger(on ? OnHash : OffHash);
+    /// <summary>The other trigger is dropped, so one left unconsumed from the set-up cannot switch the button straight back.</summary>
+    public void SetOn(bool on)
+    {
+        animator?.ResetTrigger(on ? OffHash : OnHash);
+        animator?.SetTrigger(on ? OnHash : OffHash);
+    }
 
     public void OnClick() => EventManager.Fire(new MultiSolutionButtonClick(this));
 }

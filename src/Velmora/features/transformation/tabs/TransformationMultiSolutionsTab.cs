@@ -99,6 +99,7 @@ public sealed class TransformationMultiSolutionsTab : Behaviour
             if (buttonPrefab == null)
                 break;
             var button = Instantiate(buttonPrefab, buttonsLayout?.Transform ?? Transform);
+            button.GameObject.SetActive(true);
             button.Setup(solution);
             _buttons.Add(button);
         }

@@ -111,12 +111,23 @@ public abstract class TransformationMarkersStage : TransformationStage, IDisposa
     private static Text Label(GameObject root, string name) =>
         UIElements.Create(name, root.Transform, new Vector2(0, -150), new Vector2(300, 40)).GameObject.AddComponent<Text>();
 
-    /// <summary>Starts the prompt on the frame loop, as the window does, and runs frames until it waits for the player.</summary>
-    protected Task<bool> Showing(TransformationSolutionWidget prompt, TransformationProblemWidget marker, CancellationToken token = default)
+    /// <summary>The prompt's answer once its showing ended.</summary>
+    protected sealed class Answer
     {
-        Task<bool>? shown = null;
-        FrameTask.Start(() => shown = prompt.Show(marker, token), nameof(TransformationMarkersStage));
-        Test.RunUntil(() => shown != null && (prompt.Waiting || shown.IsCompleted), what: "the prompt waiting");
-        return shown!;
+        public bool IsCompleted { get; set; }
+        public bool Result { get; set; }
+    }
+
+    /// <summary>Starts the prompt on the frame loop, as the window does, and runs frames until it waits for the player.</summary>
+    protected Answer Showing(TransformationSolutionWidget prompt, TransformationProblemWidget marker, CancellationToken token = default)
+    {
+        var answer = new Answer();
+        FrameTask.Start(async () =>
+        {
+            answer.Result = await prompt.Show(marker, token);
+            answer.IsCompleted = true;
+        }, nameof(TransformationMarkersStage));
+        Test.RunUntil(() => prompt.Waiting || answer.IsCompleted, what: "the prompt waiting");
+        return answer;
     }
 }
