@@ -129,7 +129,7 @@ public sealed partial class TransformationEventWindow
 
     private void OnSecretButtonClick(ProblemView problem)
     {
-        if ((int)problem.category != _currentTab || IgnoredWhileBusy("a secret button"))
+        if (IgnoredWhileBusy("a secret button") || (int)problem.category != _currentTab)
             return;
         StartSequence(() => ChangeSolution(problem));
     }

@@ -193,11 +193,12 @@ public sealed partial class TransformationEventWindow : Behaviour, ICommandCreat
         return false;
     }
 
+    // Forced: the window never became shown, and an unforced hide only obeys a shown one.
     private async Task CloseUnopened()
     {
         await RPC.RetriedCall.Quietly(FrameTask.NextFrame(_token).AsTask());
         if (!_token.IsCancellationRequested)
-            _windowController?.Hide();
+            _windowController?.HideForce();
     }
 
     private async Task ShowWhenLaidOut()

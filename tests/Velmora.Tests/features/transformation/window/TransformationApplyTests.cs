@@ -123,6 +123,43 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
     }
 
     [Fact]
+    public void TheSolutionThatPassesTheFirstBoxStopsTheBarThereOpensItsRewardsAndGrantsThemOnce()
+    {
+        Running(20, solved: [Roof, Tired], open: [Clothes]);
+        var window = Open();
+        var bar = window.progressBar!;
+        Assert.Equal(0.25f, bar.progress!.Progress, 3);
+
+        var applying = Apply(window, Clothes);
+        Test.RunUntil(() => TopIs<RewardWindow>(), 10 * Second, "the box's reward window");
+        Assert.Equal(0.35f, bar.progress.Progress, 3);
+        TakeTheChapterChest();
+        RunUntilDone(applying);
+
+        Assert.Equal(0.375f, bar.progress.Progress, 3);
+        Assert.True(TransformationMilestoneGrants.IsGranted(Event.CurrentProtoID, 0), "the box is recorded as granted");
+        Assert.False(TransformationMilestoneGrants.IsGranted(Event.CurrentProtoID, 1));
+    }
+
+    [Fact]
+    public void AProblemWithADialogueWaitsForItWithTheEventsSpeakerLentToIt()
+    {
+        Running(30, solved: [Roof, Tired, Clothes], open: [Hall]);
+        TransformationMilestoneGrants.Grant(Event.CurrentProtoID, 0);
+        var window = Open();
+        using var log = new LogCapture();
+
+        var applying = Apply(window, Hall);
+        Test.RunUntil(() => log.Lines.Any(line => line.Contains("[Dialogue] 59532777 shown with 1 external actors", StringComparison.Ordinal)), 10 * Second, "the dialogue");
+        Test.RunFrames(Second);
+        Assert.False(applying.IsCompleted, "the sequence waits for the dialogue");
+
+        InGame(() => EventManager.Fire(new Dialogue_End()));
+        RunUntilDone(applying);
+        Assert.True(Outcome(applying));
+    }
+
+    [Fact]
     public void SolvingTheEventsLastProblemClosesTheWindowOnceTheTutorialIsPassed()
     {
         PassTutorial(true);
@@ -130,6 +167,9 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
         var window = Open();
 
         var applying = Apply(window, Terrace);
+        // The first box, passed before this window without being granted, comes first; then the one at the bar's end.
+        TakeTheChapterChest();
+        TakeTheChapterChest();
         RunUntilDone(applying);
         Test.RunFrames(Second);
 

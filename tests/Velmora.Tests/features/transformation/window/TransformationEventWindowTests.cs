@@ -105,13 +105,13 @@ public sealed class TransformationEventWindowTests : TransformationWindowStage
         var window = Open();
         var surface = window.ProblemChain!.GetComponentInChildren<TransformationSceneDrag>(includeInactive: true)!;
 
-        DragAndHold(PathOf(surface), new Vector2(400, -400));
+        DragAndHold(PathOf(surface), new Vector2(400, 400));
         Assert.Equal(new Vector2(150, 150), window.chainRoot!.AnchoredPosition);
 
         Lift();
-        Test.RunFrames(14);
+        Test.RunFrames(12);
         Assert.NotEqual(Vector2.Zero, window.chainRoot.AnchoredPosition);
-        Test.RunFrames(2);
+        Test.RunFrames(3);
         Assert.Equal(Vector2.Zero, window.chainRoot.AnchoredPosition);
     }
 

@@ -19,9 +19,11 @@ public sealed class TransformationPanelsTests : WindowTest
     public TransformationPanelsTests()
     {
         var canvas = Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)!;
+        using var log = new LogCapture();
         var document = Resources.Load<AssetDocument>("windows/TransformationEventWindow")!;
         window = AssetLoader.Of(Test.World).Instantiate(document, canvas.Transform)!;
         Test.RunFrame();
+        Assert.Empty(log.Errors);
     }
 
     private T Panel<T>(string path) where T : class => window.Transform.Find(path)!.GetComponent<T>()!;
