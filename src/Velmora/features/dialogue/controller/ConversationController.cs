@@ -1,0 +1,77 @@
+using Corvane.Logs;
+using Velmora.Conversations;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Events;
+using Velmora.Telemetry;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// Starts the database's conversations by title on the generic or the messenger UI of the game scene, and tells the
+/// game through <see cref="Dialogue_End"/> whenever one ends.
+/// </summary>
+public sealed class ConversationController : MonobehSingleton<ConversationController>
+{
+    [Serialized] private GameObject? _genericDialoguePrefab = null;
+    [Serialized] private GameObject? _messengerDialoguePrefab = null;
+
+    private DialogueSystem? system;
+
+    protected override void Init()
+    {
+        system = DialogueSystem.Of(GameObject.World);
+        system.ConversationEnded += OnDialogueEnd;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (system != null)
+            system.ConversationEnded -= OnDialogueEnd;
+        base.OnDestroy();
+    }
+
+    /// <summary>At once, or queued for the main menu's dialogue activity, which plays it at its next chance.</summary>
+    public void RequestDialogue(string conversationName, bool immediate)
+    {
+        if (immediate)
+            StartConversation(conversationName);
+        else
+            MainMenuController.Instance?.ShowDialogueGenerator.EnqueueDialogue(conversationName);
+    }
+
+    /// <summary>
+    /// False, with the error logged, when the database has no such title or the dialogue system would not start it:
+    /// then no <see cref="Dialogue_End"/> follows, and a caller waiting for one must not.
+    /// </summary>
+    public bool StartConversation(string conversationName)
+    {
+        var dialogues = System;
+        if (dialogues.MasterDatabase.GetConversation(conversationName) is not { } conversation)
+        {
+            Log.Error("Couldn't find conversation with name " + conversationName);
+            return false;
+        }
+        ProgressFunnelLog.Send(AnalyticsUtils.Event.DialogueOpened,
+            new Dictionary<string, object> { [AnalyticsUtils.Parameter.DialogueName] = conversationName });
+        SetDialoguePrefab(conversation.IsMessenger);
+        return dialogues.StartConversation(conversationName);
+    }
+
+    public void OnDialogueEnd(Transform? actor) => EventManager.Fire(new Dialogue_End());
+
+    /// <summary>Makes the messenger or the generic UI the dialogue system's, unless it already is.</summary>
+    public void SetDialoguePrefab(bool toMessenger)
+    {
+        var chosen = toMessenger ? _messengerDialoguePrefab : _genericDialoguePrefab;
+        if (chosen?.GetComponent<IDialogueUI>() is not { } ui)
+        {
+            Log.Error($"[ConversationController] No {(toMessenger ? "messenger" : "generic")} dialogue UI; conversations cannot be shown");
+            return;
+        }
+        if (!ReferenceEquals(System.DialogueUI, ui))
+            System.DialogueUI = ui;
+    }
+
+    private DialogueSystem System => system ??= DialogueSystem.Of(GameObject.World);
+}
