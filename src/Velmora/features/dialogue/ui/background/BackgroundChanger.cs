@@ -4,7 +4,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 
-namespace Velmora.UI;
+namespace Velmora.Conversations.SequencerCommands;
 
 /// <summary>
 /// The picture behind a conversation. A new picture cross-fades: the old one is copied into a buffer drawn above
@@ -18,9 +18,9 @@ public sealed class BackgroundChanger : Behaviour
 
     public Sprite? Current => _background?.Sprite;
 
-    /// <summary>Shows the picture at the resource path; an empty path shows none, a missing or refused one (logged by the loader) none too.</summary>
+    /// <summary>Shows the picture at the resource path; an empty path shows none, and so does a missing or refused one, which is logged.</summary>
     public void SetBackgroundFromPath(string? path) =>
-        SetBackground(string.IsNullOrEmpty(path) ? null : SpriteResources.Load(GameObject.World, path));
+        SetBackground(string.IsNullOrEmpty(path) ? null : DialogueAssets.LoadSprite(path, Name));
 
     public void SetBackground(Sprite? sprite)
     {
