@@ -2,7 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
-using Velmora.UI;
+using Velmora.Conversations.SequencerCommands;
 
 namespace Velmora.Tests.DialogueUI;
 

@@ -23,8 +23,10 @@ public class StandardDialogueUI : Behaviour, IDialogueUI
 
     protected override void Start()
     {
-        if (!IsOpen)
-            HidePanels();
+        if (IsOpen)
+            return;
+        HidePanels();
+        _mainPanel?.SetActive(false);
     }
 
     public virtual void Open()

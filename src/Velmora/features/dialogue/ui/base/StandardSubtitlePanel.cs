@@ -7,7 +7,8 @@ namespace Velmora.Conversations;
 
 /// <summary>
 /// One place on screen where lines appear: the speaker's name, the line (typed out when its text has a typewriter)
-/// and a continue button. An unfocused panel stays on screen dimmed, so a two-sided conversation keeps both speakers.
+/// and a continue button. A panel out of focus shows its focus group dimmed (or not at all), while the rest of it, such
+/// as the speaker's portrait, stays, so a two-sided conversation keeps both speakers on screen.
 /// </summary>
 public class StandardSubtitlePanel : Behaviour
 {
@@ -54,19 +55,9 @@ public class StandardSubtitlePanel : Behaviour
         Root.SetActive(false);
     }
 
-    public virtual void Focus()
-    {
-        HasFocus = true;
-        if (_focusGroup != null)
-            _focusGroup.Alpha = 1f;
-    }
+    public virtual void Focus() => SetFocus(true);
 
-    public virtual void Unfocus()
-    {
-        HasFocus = false;
-        if (_focusGroup != null)
-            _focusGroup.Alpha = _unfocusedAlpha;
-    }
+    public virtual void Unfocus() => SetFocus(false);
 
     public virtual void ShowSubtitle(Subtitle subtitle)
     {
@@ -113,6 +104,17 @@ public class StandardSubtitlePanel : Behaviour
         if (_subtitleText != null)
             _subtitleText.Value = string.Empty;
         Unfocus();
+    }
+
+    // Panels may share a place on screen: one out of focus lets taps through to the one in focus.
+    private void SetFocus(bool focused)
+    {
+        HasFocus = focused;
+        if (_focusGroup == null)
+            return;
+        _focusGroup.Alpha = focused ? 1f : _unfocusedAlpha;
+        _focusGroup.BlocksRaycasts = focused;
+        _focusGroup.Interactable = focused;
     }
 
     public void ShowContinueButton() => _continueButton?.GameObject.SetActive(true);

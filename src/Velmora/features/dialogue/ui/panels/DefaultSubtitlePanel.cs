@@ -21,9 +21,10 @@ public sealed class DefaultSubtitlePanel : TranslatingSubtitleUI
     {
         var entry = subtitle.DialogueEntry;
         bool visible = false;
-        if (entry.BubbleImage.Length > 0)
+        // A picture that is refused or missing is logged by the loader; the bubble then stays away rather than show empty.
+        if (entry.BubbleImage.Length > 0 && DialogueAssets.LoadSprite(entry.BubbleImage, entry.ToString()) is { } picture)
         {
-            _bubble?.SetIcon(DialogueAssets.LoadSprite(entry.BubbleImage, entry.ToString()));
+            _bubble?.SetIcon(picture);
             visible = true;
         }
         _bubble?.SetVisibility(visible, true);
