@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane.Logs;
 using Velmora.Conversations;
 using Velmora.Engine;
@@ -29,6 +30,26 @@ public sealed class ConversationController : MonobehSingleton<ConversationContro
         if (system != null)
             system.ConversationEnded -= OnDialogueEnd;
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Plays the conversation to its end for a caller's routine. One that cannot start is over at once with a line
+    /// naming the caller, so a queue of activities never waits for an end that will not come.
+    /// </summary>
+    public static IEnumerator Play(string conversationName, string caller)
+    {
+        if (Instance is not { } controller)
+        {
+            Log.Warn($"[{caller}] No conversation controller in the scene; '{conversationName}' is skipped");
+            yield break;
+        }
+        var end = EventManager.WaitFor<Dialogue_End>(null);
+        if (!controller.StartConversation(conversationName))
+        {
+            Log.Warn($"[{caller}] '{conversationName}' did not start; going on without it");
+            yield break;
+        }
+        yield return end;
     }
 
     /// <summary>At once, or queued for the main menu's dialogue activity, which plays it at its next chance.</summary>

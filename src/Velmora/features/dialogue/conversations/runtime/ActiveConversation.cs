@@ -48,7 +48,8 @@ public sealed class ActiveConversation
 
     internal void Continue()
     {
-        if (!IsEnded && CurrentSubtitle != null && !IsShowingResponses)
+        // A line that is not shown, such as the start entry's, has nothing to continue from.
+        if (!IsEnded && lineShown && !IsShowingResponses)
             FinishLine();
     }
 
