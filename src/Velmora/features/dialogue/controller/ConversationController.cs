@@ -40,13 +40,13 @@ public sealed class ConversationController : MonobehSingleton<ConversationContro
     {
         if (Instance is not { } controller)
         {
-            Log.Warn($"[{caller}] No conversation controller in the scene; '{conversationName}' is skipped");
+            EngineLog.Warning($"[{caller}] No conversation controller in the scene; '{conversationName}' is skipped");
             yield break;
         }
         var end = EventManager.WaitFor<Dialogue_End>(null);
         if (!controller.StartConversation(conversationName))
         {
-            Log.Warn($"[{caller}] '{conversationName}' did not start; going on without it");
+            EngineLog.Warning($"[{caller}] '{conversationName}' did not start; going on without it");
             yield break;
         }
         yield return end;

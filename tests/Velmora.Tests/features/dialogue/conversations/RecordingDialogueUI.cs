@@ -12,7 +12,14 @@ public sealed class RecordingDialogueUI : Behaviour, IDialogueUI
 
     public Subtitle? LastShown { get; private set; }
 
-    public void Open() => Calls.Add("open");
+    /// <summary>Called as the UI opens, so a test can see what had happened by then.</summary>
+    public Action? Opened { get; set; }
+
+    public void Open()
+    {
+        Calls.Add("open");
+        Opened?.Invoke();
+    }
 
     public void Close() => Calls.Add("close");
 

@@ -23,7 +23,7 @@ public sealed class Sequencer : IFrameStep
         {
             if (SequencerCommandTypes.Create(text.Name) is not { } command)
             {
-                Log.Warn($"[Sequencer] No command '{text.Name}'; left out of '{sequence}'");
+                EngineLog.Warning($"[Sequencer] No command '{text.Name}'; left out of '{sequence}'");
                 continue;
             }
             command.Setup(this, text.Parameters);
