@@ -1,3 +1,4 @@
+using Velmora.Conversations;
 using Velmora.Engine.Localization;
 using Velmora.Tests.Harness;
 using Velmora.Tests.KothWindow;
@@ -52,6 +53,23 @@ public sealed class DialogueScreenPictureTests : DialogueUIStage
         RunUntilEntry(2);
         Test.RunFrames(90);
         KothPictures.Shoot(Test.World, "dialogue-generic-right-bubble");
+    }
+
+    [DisplayFact]
+    public void TheFirstChaptersConversationOnTheGamesContent()
+    {
+        foreach (string file in Directory.GetFiles(Path.Combine(Test.World.ContentRoot, "terms"), "*.json"))
+            LocalizationService.Of(Test.World).LoadSource(File.OpenRead(file), Path.GetFileName(file));
+        System.MasterDatabase = DialogueDatabaseLoader.Load();
+        Show<DefaultDialogueUI>("prefabs/dialogue/DefaultDialogueUI");
+        System.StartConversation("Chapter_1_dialog_1-1");
+        foreach (int entry in new[] { 1, 2, 3, 4 })
+        {
+            RunUntilEntry(entry);
+            Test.RunFrames(90);
+            KothPictures.Shoot(Test.World, $"dialogue-chapter-1-line-{entry}");
+            System.ContinueConversation();
+        }
     }
 
     [DisplayFact]
