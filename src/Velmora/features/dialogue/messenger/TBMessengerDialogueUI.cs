@@ -129,7 +129,8 @@ public sealed partial class TBMessengerDialogueUI : TranslatingDialogueUI
         // The wait is measured on the text as the dialogue system gave it, before it is translated.
         float delay = GetDelayDuration(settings, subtitle.FormattedText);
         subtitle.FormattedText = TryGetLocale(subtitle.DialogueEntry.SubtitleText);
-        if (IsZero(delay))
+        // A chat whose object is not active cannot run the wait; its line then shows at once.
+        if (IsZero(delay) || !IsActiveAndEnabled)
             AddMessage(subtitle);
         else
             StartRoutine(AddMessageWithPreDelay(delay, subtitle));
@@ -168,7 +169,7 @@ public sealed partial class TBMessengerDialogueUI : TranslatingDialogueUI
     public override void ShowResponses(Subtitle subtitle, IReadOnlyList<Response> responses, float timeout)
     {
         continueButton?.GameObject.SetActive(false);
-        if (!isInPreDelay || isLoadingGame)
+        if (!isInPreDelay || isLoadingGame || !IsActiveAndEnabled)
             ShowResponsesNow(subtitle, responses, timeout);
         else
             StartRoutine(ShowResponsesAfterPreDelay(subtitle, responses, timeout));

@@ -85,6 +85,19 @@ public sealed class MessengerChatTests : MessengerStage
     }
 
     [Fact]
+    public void AChatWhoseObjectIsInactiveShowsItsLineWithoutTheWait()
+    {
+        Ui.npcPreDelaySettings.basedOnTextLength = true;
+        Ui.GameObject.SetActive(false);
+
+        System.StartConversation("Chat");
+        RunUntilEntry(5);
+
+        Assert.Equal(["A line of more than ..."], MessageNames);
+        Assert.False(Ui.IsInPreDelay);
+    }
+
+    [Fact]
     public void ResponsesAskedForDuringATypingDelayWaitForTheMessage()
     {
         Ui.npcPreDelaySettings.basedOnTextLength = false;
