@@ -25,10 +25,19 @@ public sealed class ConversationController : MonobehSingleton<ConversationContro
         system.ConversationEnded += OnDialogueEnd;
     }
 
+    /// <summary>
+    /// A conversation still shown on one of this scene's screens ends with them: otherwise it would stay the one playing
+    /// for ever, and no later conversation could start.
+    /// </summary>
     protected override void OnDestroy()
     {
         if (system != null)
+        {
+            if (system.IsConversationActive && system.DialogueUI is { } shown
+                && (ReferenceEquals(shown, UIOf(_genericDialoguePrefab)) || ReferenceEquals(shown, UIOf(_messengerDialoguePrefab))))
+                system.StopConversation();
             system.ConversationEnded -= OnDialogueEnd;
+        }
         base.OnDestroy();
     }
 
@@ -84,8 +93,7 @@ public sealed class ConversationController : MonobehSingleton<ConversationContro
     /// <summary>Makes the messenger or the generic UI the dialogue system's, unless it already is.</summary>
     public void SetDialoguePrefab(bool toMessenger)
     {
-        var chosen = toMessenger ? _messengerDialoguePrefab : _genericDialoguePrefab;
-        if (chosen?.GetComponent<IDialogueUI>() is not { } ui)
+        if (UIOf(toMessenger ? _messengerDialoguePrefab : _genericDialoguePrefab) is not { } ui)
         {
             Log.Error($"[ConversationController] No {(toMessenger ? "messenger" : "generic")} dialogue UI; conversations cannot be shown");
             return;
@@ -93,6 +101,8 @@ public sealed class ConversationController : MonobehSingleton<ConversationContro
         if (!ReferenceEquals(System.DialogueUI, ui))
             System.DialogueUI = ui;
     }
+
+    private static IDialogueUI? UIOf(GameObject? screen) => screen?.GetComponent<IDialogueUI>();
 
     private DialogueSystem System => system ??= DialogueSystem.Of(GameObject.World);
 }

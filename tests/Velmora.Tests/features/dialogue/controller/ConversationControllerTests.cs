@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Tests.App.MainMenu;
 using Velmora.Tests.DialogueConversations;
@@ -80,6 +81,19 @@ public sealed class ConversationControllerTests : MainMenuTest
         }
         Test.RunFrames(3);
         Assert.Equal(2, ends);
+    }
+
+    [Fact]
+    public void AConversationOnTheScreensOfAControllerThatGoesEndsWithIt()
+    {
+        stage.Controller.StartConversation("Two lines");
+        Test.RunFrame();
+        EngineObject.Destroy(stage.Root);
+        Test.RunFrame();
+
+        Assert.False(stage.System.IsConversationActive);
+        Assert.Equal(1, ends);
+        Assert.True(stage.System.StartConversation("Choice"));
     }
 
     [Fact]

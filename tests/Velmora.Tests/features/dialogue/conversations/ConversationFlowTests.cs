@@ -134,6 +134,19 @@ public sealed class ConversationFlowTests : IDisposable
     }
 
     [Fact]
+    public void AUIThatThrowsIsLoggedAndTheConversationStillGoesOnToItsEnd()
+    {
+        rig.UI.BrokenLines = true;
+        using var log = new LogCapture();
+        rig.System.StartConversation("Two lines");
+        rig.ContinueToTheEnd();
+
+        Assert.Equal(2, log.Errors.Count(line => line.Contains("RecordingDialogueUI in conversation 1 'Two lines'", StringComparison.Ordinal)));
+        Assert.Equal("close", rig.UI.Calls[^1]);
+        Assert.Single(rig.Ended);
+    }
+
+    [Fact]
     public void StartingAtAnEntryShowsThatLineFirst()
     {
         Assert.True(rig.System.StartConversation("Two lines", initialEntryId: 2));

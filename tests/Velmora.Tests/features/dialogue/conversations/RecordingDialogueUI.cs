@@ -23,8 +23,13 @@ public sealed class RecordingDialogueUI : Behaviour, IDialogueUI
 
     public void Close() => Calls.Add("close");
 
+    /// <summary>When set, showing a line throws, as a broken screen would.</summary>
+    public bool BrokenLines { get; set; }
+
     public void ShowSubtitle(Subtitle subtitle)
     {
+        if (BrokenLines)
+            throw new InvalidOperationException("the line's panel is gone");
         LastShown = subtitle;
         Calls.Add("show " + subtitle.FormattedText);
     }

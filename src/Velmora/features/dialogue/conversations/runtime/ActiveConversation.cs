@@ -1,3 +1,4 @@
+using Corvane.Logs;
 using Velmora.Engine;
 
 namespace Velmora.Conversations;
@@ -41,7 +42,7 @@ public sealed class ActiveConversation
 
     internal void Begin(DialogueEntry first)
     {
-        ui.Open();
+        Tell(u => u.Open());
         if (!IsEnded)
             Show(first);
     }
@@ -59,7 +60,7 @@ public sealed class ActiveConversation
             return;
         responses = [];
         menuPlayback?.Stop();
-        ui.HideResponses();
+        Tell(u => u.HideResponses());
         if (!IsEnded)
             Show(response.DestinationEntry);
     }
@@ -72,8 +73,21 @@ public sealed class ActiveConversation
         IsEnded = true;
         linePlayback?.Stop();
         menuPlayback?.Stop();
-        ui.Close();
+        Tell(u => u.Close());
         system.OnEnded(this);
+    }
+
+    /// <summary>A UI that throws is logged; the conversation goes on, or ends, as if it had not.</summary>
+    private void Tell(Action<IDialogueUI> call)
+    {
+        try
+        {
+            call(ui);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[DialogueSystem] {ui.GetType().Name} in {Conversation}: {e}");
+        }
     }
 
     /// <summary>The actor of the database with the scene object the caller gave for that side of the conversation.</summary>
@@ -95,9 +109,9 @@ public sealed class ActiveConversation
             system.Settings.ReadingSeconds(subtitle.FormattedText).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         linePlayback = system.Sequencer.Play(sequence, () => OnSequenceEnd(subtitle));
         if (speaks && !IsEnded)
-            ui.ShowSubtitle(subtitle);
+            Tell(u => u.ShowSubtitle(subtitle));
         if (waitsForContinue && !IsEnded && CurrentSubtitle == subtitle)
-            ui.ShowContinueButton(subtitle);
+            Tell(u => u.ShowContinueButton(subtitle));
     }
 
     private void OnSequenceEnd(Subtitle subtitle)
@@ -113,8 +127,8 @@ public sealed class ActiveConversation
         if (lineShown)
         {
             if (waitsForContinue)
-                ui.HideContinueButton(subtitle);
-            ui.HideSubtitle(subtitle);
+                Tell(u => u.HideContinueButton(subtitle));
+            Tell(u => u.HideSubtitle(subtitle));
         }
         if (!IsEnded && CurrentSubtitle == subtitle)
             FollowLinks(subtitle);
@@ -145,6 +159,6 @@ public sealed class ActiveConversation
         responses = next.Select(e => new Response(e.SubtitleText, e)).ToArray();
         if (from.ResponseMenuSequence.Length > 0)
             menuPlayback = system.Sequencer.Play(from.ResponseMenuSequence);
-        ui.ShowResponses(from, responses, system.Settings.ResponseTimeout);
+        Tell(u => u.ShowResponses(from, responses, system.Settings.ResponseTimeout));
     }
 }

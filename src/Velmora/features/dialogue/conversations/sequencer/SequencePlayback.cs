@@ -49,7 +49,14 @@ public sealed class SequencePlayback
         IsPlaying = false;
         var listener = finished;
         finished = null;
-        listener?.Invoke();
+        try
+        {
+            listener?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Sequencer] after '{Sequence}': {e}");
+        }
     }
 
     /// <summary>A command that throws is logged and ends, so a broken command cannot hold its line for ever.</summary>
