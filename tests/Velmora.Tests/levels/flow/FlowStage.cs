@@ -1,6 +1,7 @@
 using Corvane.Rozevez;
 using game;
 using Orvex.Desktop.Sdk;
+using Velmora.Conversations;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Events;
@@ -33,6 +34,8 @@ public abstract class FlowStage : IDisposable
     public const string Menu = "UICanvas/MainMenu";
     public const string MenuPlay = Menu + "/PlayButton/Button";
     public const string StartPlay = "UICanvas/StartMenu/Play";
+    public const string Conversation = "UICanvas/DefaultDialogueUI";
+    public const string ConversationSkip = Conversation + "/Skip";
 
     /// <summary>The coins of the first chapter's one chest, gained by winning its last level (<see cref="LevelIndex"/>).</summary>
     public const int ChapterChestCoins = 50;
@@ -130,6 +133,16 @@ public abstract class FlowStage : IDisposable
         WaitForWindow<PlayWindow>();
         Test.Click(InTop("Play"));
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
+    }
+
+    /// <summary>The chapter's conversation that a win queued, skipped at its first line as a player in a hurry does.</summary>
+    public void SkipTheConversation(string title)
+    {
+        var dialogues = DialogueSystem.Of(Test.World);
+        Test.RunUntil(() => dialogues.CurrentConversation?.CurrentSubtitle != null && dialogues.CurrentConversation.Conversation.Title == title,
+            10 * Second, "the conversation " + title);
+        Test.Click(ConversationSkip);
+        Test.RunUntil(() => !dialogues.IsConversationActive, Second, "the conversation skipped");
     }
 
     /// <summary>The chapter's chest as the player takes it after the chapter's last win: a tap opens the cup, a tap flies its reward in.</summary>

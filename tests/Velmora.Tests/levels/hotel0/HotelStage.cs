@@ -30,6 +30,8 @@ public sealed class HotelStage : FlowStage
         });
     }
 
+    public const string FirstWinConversation = "Chapter_1_dialog_1-1";
+
     public int Level { get; }
 
     public ScriptedPlayer Player { get; }
@@ -61,14 +63,16 @@ public sealed class HotelStage : FlowStage
     }
 
     /// <summary>
-    /// The first level won, which leads to the menu's journal tutorial: the player follows it through the journal,
-    /// the soap's purchase and delivery and back to the menu, and taps through its last line at the Play button.
+    /// The first level won, which leads to the chapter's first conversation, skipped, and then the menu's journal
+    /// tutorial: the player follows it through the journal, the soap's purchase and delivery and back to the menu, and
+    /// taps through its last line at the Play button.
     /// </summary>
     public void WinTheFirstLevelAndFollowItsJournalTutorial()
     {
         Begin();
         Player.Play(() => Ends.Count > 0, Info.TimeLimit + 5);
         LeaveTheWonLevel();
+        SkipTheConversation(FirstWinConversation);
         FollowTheTutor("Tutorials/SoapUpgrade/1", null);
         FollowTheTutor("Tutorials/SoapUpgrade/2", journal => journal.GetComponent<JournalWindow>()!.cardItem!.upgradeButton!.Press());
         FollowTheTutor("Tutorials/SoapUpgrade/2.2", null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Conversations;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
@@ -73,6 +74,8 @@ internal sealed class NewPlayer
             BeginLevel();
         if (TutorScreen.IsShownStatic)
             FollowTutor(TutorScreen.Instance!);
+        else if (DialogueSystem.Of(test.World).IsConversationActive)
+            ReadOn();
         // Asked only once the game has made it: asking first would make it before the interface it belongs in.
         else if (WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow is { } window)
             Answer(window);
@@ -80,6 +83,18 @@ internal sealed class NewPlayer
             PlayLevel();
         else if (test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.MenuPlay) is { ActiveInHierarchy: true }))
             Tap(test.Find(FlowStage.MenuPlay), "the menu's Play");
+    }
+
+    /// <summary>A conversation over the menu: it reads each line and taps the continue button of the side that speaks.</summary>
+    private void ReadOn()
+    {
+        var shown = new[] { "LeftPanel", "RightPanel" }
+            .Select(side => test.World.Scenes.Loaded.Select(s => s.Find($"{FlowStage.Conversation}/Main/{side}/Box/Continue")).FirstOrDefault(o => o != null))
+            .FirstOrDefault(button => button is { ActiveInHierarchy: true });
+        if (shown == null)
+            Journal.Add("waits on the conversation's line");
+        else
+            Tap(shown, "to read on");
     }
 
     private void BeginLevel()
