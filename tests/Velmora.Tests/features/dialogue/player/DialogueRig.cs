@@ -1,6 +1,8 @@
+using System.Text;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
@@ -32,6 +34,20 @@ internal sealed class DialogueRig : IDisposable
     /// <summary>Placed and speaking but without a record.</summary>
     public const uint Ghost = 0x31000009;
 
+    /// <summary>The lines and names the fixture dialogues say.</summary>
+    private const string Terms = """
+        {
+          "languages": [ { "name": "English", "code": "en" } ],
+          "terms": {
+            "Line/0": { "en": "Good morning!" },
+            "Line/1": { "en": "The lobby is full." },
+            "Line/2": { "en": "Then let us get going." },
+            "Actor/Hostess": { "en": "Dezaru" },
+            "Actor/Visitor": { "en": "Visitor" }
+          }
+        }
+        """;
+
     public readonly TestHost Test = new();
     public readonly List<string> Fired = new();
     public readonly GameObject Canvas;
@@ -47,19 +63,23 @@ internal sealed class DialogueRig : IDisposable
         ConfigsGame.Configs = BundleStores.Open(bundle.Build());
         EventManager.Subscribe<Dialogue_NextSpeech>(this, e => Fired.Add($"step {e.step}"));
         EventManager.Subscribe<Dialogue_CloseBegin>(this, _ => Fired.Add("close"));
+        LocalizationService.Of(Test.World).LoadSource(new MemoryStream(Encoding.UTF8.GetBytes(Terms)), "dialogue-player-tests");
         Canvas = new GameObject("UICanvas");
         Canvas.AddComponent<RectTransform>();
     }
 
     public Dialogue? Instance => EngineObject.FindObjectOfType<Dialogue>(includeInactive: true);
 
-    public static ConfDialogue Conf(uint id, string scene, ConfDialoguePlacement[] cast, params (uint Actor, string Text)[] lines) => new()
+    public static ConfDialogue Conf(uint id, string scene, ConfDialoguePlacement[] cast, params (uint Actor, string Text)[] lines) =>
+        Conf(id, scene, cast, lines.Select(line => new ConfDialogueSpeech { actor = line.Actor, text = line.Text, animation = string.Empty }).ToArray());
+
+    public static ConfDialogue Conf(uint id, string scene, ConfDialoguePlacement[] cast, ConfDialogueSpeech[] lines, bool allowBackground = true) => new()
     {
         id = id,
         strid = $"@test/dialogue/{id}",
-        scene = new ConfDialogueScene { prefab = scene, allow_background = true },
+        scene = new ConfDialogueScene { prefab = scene, allow_background = allowBackground },
         actors = cast.ToList(),
-        dialogue = lines.Select(line => new ConfDialogueSpeech { actor = line.Actor, text = line.Text, animation = string.Empty }).ToList(),
+        dialogue = lines.ToList(),
     };
 
     public static ConfDialoguePlacement At(uint actor, uint placement) => new() { actor = actor, placement = placement };
