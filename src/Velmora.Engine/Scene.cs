@@ -5,15 +5,19 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(string name, int handle)
+    internal Scene(string name, int handle, int buildIndex = -1)
     {
         Name = name;
         Handle = handle;
+        BuildIndex = buildIndex;
     }
 
     public string Name { get; }
 
     public int Handle { get; }
+
+    /// <summary>The scene's place in the program's scene list (<see cref="SceneRegistry.SetBuildList"/>), the boot scene 0; -1 for a scene not in it.</summary>
+    public int BuildIndex { get; }
 
     public bool IsLoaded { get; internal set; } = true;
 

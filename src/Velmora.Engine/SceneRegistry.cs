@@ -17,6 +17,7 @@ public sealed class SceneRegistry
     private readonly World world;
     private readonly List<Scene> loaded = new();
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private string[] buildList = [];
     private Scene active;
     private int nextHandle = 1;
 
@@ -81,9 +82,14 @@ public sealed class SceneRegistry
     /// <summary>Whether a load of the name would find a builder or a document.</summary>
     public bool CanLoad(string name) => IsRegistered(name) || Store.Exists<AssetDocument>(DocumentPath(name));
 
+    /// <summary>The program's scenes in order, the boot scene first: what numbers the scenes loaded from now on.</summary>
+    public IReadOnlyList<string> BuildList => buildList;
+
+    public void SetBuildList(IEnumerable<string> sceneNames) => buildList = sceneNames.ToArray();
+
     public Scene Create(string name)
     {
-        var scene = new Scene(name, nextHandle++);
+        var scene = new Scene(name, nextHandle++, Array.IndexOf(buildList, name));
         loaded.Add(scene);
         return scene;
     }

@@ -14,6 +14,9 @@ public static class GameEntry
 
     public const string TermsFolder = "terms";
 
+    /// <summary>The program's scenes in build order, which numbers them: the boot scene is 0.</summary>
+    public static readonly string[] Scenes = [BootScene, "EntryPoint", ScenesLoading.LoadingSceneParamTemplates.GameScene, "RestartScene"];
+
     public const string TermsFile = TermsFolder + "/main.json";
 
     public static void Boot(World world)
@@ -27,6 +30,7 @@ public static class GameEntry
         // The project's services are bound before the first scene, so that every scene's objects are injected.
         ProjectInstaller.Install(ProjectContext.Of(world), GameEnvironment.Of(world));
         StartUpTrace.Mark("project services bound");
+        world.Scenes.SetBuildList(Scenes);
         world.Scenes.Load(BootScene);
     }
 

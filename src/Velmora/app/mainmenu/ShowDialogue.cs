@@ -1,6 +1,4 @@
 using System.Collections;
-using Velmora.Events;
-using Velmora.Game;
 
 namespace Velmora.UI;
 
@@ -22,11 +20,6 @@ public sealed class ShowDialogue : RequirableActivityGenerator
     {
         if (!_pendingDialogues.TryDequeue(out var item))
             yield break;
-        // Without a dialogue scene nothing would ever end the conversation, and the whole queue would wait on it.
-        if (DialogueSceneController.Instance is not { } scenes)
-            yield break;
-        var end = EventManager.WaitFor<Dialogue_End>(null);
-        scenes.StartConversation(item.DialogueName);
-        yield return end;
+        yield return ConversationController.Play(item.DialogueName, nameof(ShowDialogue));
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Configs;
+using Velmora.Conversations;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
@@ -62,7 +63,7 @@ public class ServantLife : Behaviour
         if (_activities.Length == 0 || _lifeBehavior is not { } life)
             return false;
         var chosen = Choose();
-        if (chosen.IsEmpty || !MayStart(life))
+        if (chosen.IsEmpty || !MayStart(life, GameObject.World))
             return false;
         life.Enabled = true;
         life.SetVariableValue("waypoint", chosen.WayPoint);
@@ -122,8 +123,9 @@ public class ServantLife : Behaviour
         return default;
     }
 
-    private static bool MayStart(BehaviourTree life) =>
+    private static bool MayStart(BehaviourTree life, World world) =>
         TutorScreen.Instance?.LockEnabled != true
+        && !DialogueSystem.Of(world).IsConversationActive
         && ConfsController.Instance?.IsLocked(MainMenuLock, false) == false
         && LevelController.Instance is { IsPlaying: false }
         && !life.IsRunning;

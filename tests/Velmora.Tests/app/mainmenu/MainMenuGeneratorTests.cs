@@ -9,6 +9,7 @@ using Velmora.Engine.Resources;
 using Velmora.State;
 using Velmora.State.RateUs;
 using Velmora.State.VoteUs;
+using Velmora.Tests.DialogueConversations;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 using Velmora.Utils;
@@ -61,25 +62,22 @@ public class MainMenuGeneratorTests : MainMenuTest
     [Fact]
     public void TwoQueuedDialoguesPlayOneForEachRequestInTheOrderQueued()
     {
-        new GameObject("Dialogues").AddComponent<DialogueSceneController>();
+        var stage = new ConversationStage(Test.World, ConversationStage.OneLiners("first", "second", "third"));
         var menu = ShowMenu();
         menu.ActivityGenerators.Clear();
         menu.ActivityGenerators.Add(menu.ShowDialogueGenerator);
-        using var log = new LogCapture();
         menu.ShowDialogueGenerator.EnqueueDialogue("first");
         menu.ShowDialogueGenerator.EnqueueDialogue("second");
         Test.RunFrames(2);
-        Assert.True(log.Has("'first'"));
-        Assert.False(log.Has("'second'"));
+        Assert.Equal("first", stage.System.CurrentConversation?.Conversation.Title);
 
-        EventManager.Fire(new Dialogue_End());
+        stage.System.StopConversation();
         Test.RunFrames(3);
-        Assert.False(log.Has("'second'"));
+        Assert.False(stage.System.IsConversationActive);
 
         menu.ShowDialogueGenerator.EnqueueDialogue("third");
         Test.RunFrames(2);
-        Assert.True(log.Has("'second'"));
-        Assert.False(log.Has("'third'"));
+        Assert.Equal("second", stage.System.CurrentConversation?.Conversation.Title);
     }
 
     [Fact]

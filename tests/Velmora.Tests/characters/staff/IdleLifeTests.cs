@@ -1,7 +1,10 @@
+using Velmora.Conversations;
+using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Staff;
+using Velmora.Tests.DialogueConversations;
 using Velmora.Tests.Economy.Progress;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
@@ -67,6 +70,19 @@ public sealed class IdleLifeTests : IDisposable
     public void WithTheLockClosedNobodyStarts()
     {
         Open(level: 0);
+        test.RunFrames(120);
+        Assert.Empty(visits["Bellboy"]);
+        Assert.Empty(visits["Hostess"]);
+    }
+
+    [Fact]
+    public void WhileAConversationPlaysNobodyStarts()
+    {
+        var dialogues = DialogueSystem.Of(test.World);
+        dialogues.MasterDatabase = DialogueDatabaseReader.Read(ConversationRig.FixtureDatabase, "fixture");
+        dialogues.DialogueUI = new GameObject("DialogueUI").AddComponent<RecordingDialogueUI>();
+        Assert.True(dialogues.StartConversation("Two lines"));
+        Open();
         test.RunFrames(120);
         Assert.Empty(visits["Bellboy"]);
         Assert.Empty(visits["Hostess"]);
