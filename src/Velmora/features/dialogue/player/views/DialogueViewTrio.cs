@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.UI.Dialogues;
 using Velmora.Utils;
 using DialogueScene = Velmora.Game.DialogueStage.Scene;
 
@@ -24,7 +25,7 @@ public sealed class DialogueViewTrio : DialogueViewBase
     [Serialized] public GameObject? Background;
     [Serialized] public float HideTimeout = DefaultHideTimeout;
 
-    public SubtitleTypewriter? Typewriter { get; private set; }
+    public TypewriterEffect? Typewriter { get; private set; }
 
     public override bool Init(DialogueScene.Settings settings)
     {
@@ -32,11 +33,11 @@ public sealed class DialogueViewTrio : DialogueViewBase
         DialogueButtons.Bind(SkipBtn, OnSkipClickHandler);
         Background?.SetActive(settings.Conf?.allow_background ?? false);
         InitActors(settings);
-        Typewriter = SubtitleTxt?.GameObject.GetOrAddComponent<SubtitleTypewriter>();
+        Typewriter = SubtitleTxt?.GameObject.GetOrAddComponent<TypewriterEffect>();
         if (Typewriter != null)
         {
             Typewriter.Enabled = false;
-            Typewriter.StartOnEnable = true;
+            Typewriter.PlayOnEnable = true;
             Typewriter.Ended -= OnEndTypewriterHandler;
             Typewriter.Ended += OnEndTypewriterHandler;
         }
