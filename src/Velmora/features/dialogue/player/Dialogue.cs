@@ -26,8 +26,6 @@ public sealed class Dialogue : Behaviour
     private Scenario? scenario;
     private ActingTroupe? troupe;
 
-    public uint Proto => proto;
-
     public static Task Show(string id, CancellationToken token, Transform? parent, IReadOnlyList<ActorExternalInfo?> externalActors) =>
         Show(ConfigsGame.Configs?.Find<ConfDialogue>(id), token, parent, externalActors);
 

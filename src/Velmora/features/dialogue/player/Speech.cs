@@ -5,10 +5,6 @@ namespace Velmora.Game;
 /// <summary>One line of a dialogue: the term to show, who says it and the animation the speaker plays.</summary>
 public sealed class Speech
 {
-    public Speech()
-    {
-    }
-
     public Speech(ConfDialogueSpeech conf)
     {
         Phrase = conf.text;

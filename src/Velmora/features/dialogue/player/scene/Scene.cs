@@ -20,8 +20,6 @@ public sealed class Scene : Behaviour
     private UnloadActor? unload_actor;
     private bool ended;
 
-    public DialogueViewBase? View => view;
-
     public bool Init(Settings settings)
     {
         view = InitView(settings);
