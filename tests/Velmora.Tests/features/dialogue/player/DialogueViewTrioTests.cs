@@ -120,6 +120,19 @@ public sealed class DialogueViewTrioTests : FixtureSceneTest
     }
 
     [Fact]
+    public void ASpeakersMovePlaysOnceOnItsPortrait()
+    {
+        using var rig = Rig(lines: [Line(Hostess, "Line/0", "Happy")]);
+        var task = Show(Talk, CancellationToken.None);
+        var view = rig.ViewUp<DialogueViewTrio>();
+
+        var track = view.Actors[1].Char!.GetComponentInChildren<Velmora.Engine.Skeletons.SkeletonGraphic>()!.AnimationState!.GetCurrent(0)!;
+        Assert.Equal(("Happy", false), (track.Animation.Name, track.Loop));
+        view.SkipBtn!.Press();
+        rig.Test.RunUntil(() => task.IsCompleted, what: "the dialogue's end");
+    }
+
+    [Fact]
     public void AnAnimationTheSpeakerLacksIsLoggedAndTheLineShownAnyway()
     {
         using var rig = Rig(lines: [Line(Hostess, "Line/0", "no_such_move")]);

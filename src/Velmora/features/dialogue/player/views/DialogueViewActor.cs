@@ -20,6 +20,8 @@ public sealed class DialogueViewActor : Behaviour
     public const string UnfocusState = "Unfocus";
     public const string HideState = "Hide";
 
+    private const string IdleAnimation = "default";
+
     [Serialized] public Text? NameLabel;
     [Serialized] public Transform? Container;
     [Serialized] public uint Placement;
@@ -99,11 +101,14 @@ public sealed class DialogueViewActor : Behaviour
             GetComponent<Animator>()?.Play(FocusState, 0, 1f);
     }
 
+    /// <summary>The speaker settles back into its idle loop, when its skeleton has one, once the move is over.</summary>
     private void PlayOnce(AnimationState state, string animation)
     {
         try
         {
             state.SetAnimation(0, animation, loop: false);
+            if (state.Data.FindAnimation(IdleAnimation) != null)
+                state.AddAnimation(0, IdleAnimation, loop: true, delay: 0f);
         }
         catch (ArgumentException)
         {
