@@ -30,6 +30,20 @@ public class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void AScenesBuildIndexIsItsPlaceInTheProgramsListAndTheLoadNotificationCarriesIt()
+    {
+        Assert.Equal(-1, test.ActiveScene.BuildIndex);
+        Scenes.SetBuildList(["Lobby", "Office"]);
+        var heard = new List<int>();
+        Scenes.SceneLoaded += (scene, _) => heard.Add(scene.BuildIndex);
+        Scenes.Load("Office");
+        Scenes.Load("Lobby", LoadSceneMode.Additive);
+        Scenes.Register("Attic", _ => { });
+        Scenes.Load("Attic", LoadSceneMode.Additive);
+        Assert.Equal([1, 0, -1], heard);
+    }
+
+    [Fact]
     public void ScenesLoadByNameFromABuilderOrElseADocument()
     {
         Assert.Equal(["FromDocument"], test.ActiveScene.RootObjects.Select(o => o.Name));

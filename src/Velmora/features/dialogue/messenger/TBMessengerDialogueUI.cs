@@ -152,6 +152,13 @@ public sealed partial class TBMessengerDialogueUI : TranslatingDialogueUI
             continueButton.GameObject.SetActive(true);
     }
 
+    /// <summary>The line is over: its message keeps its text and loses its button.</summary>
+    public override void HideContinueButton(Subtitle subtitle)
+    {
+        if (LastMessagePanel?.CurrentSubtitle == subtitle)
+            continueButton?.GameObject.SetActive(false);
+    }
+
     public override void OnContinueConversation()
     {
         continueButton?.GameObject.SetActive(false);

@@ -17,8 +17,8 @@ public sealed class DefaultDialogueUITests : DialogueUIStage
     private const string Database = """
         {
           "actors": [
-            { "id": 1, "name": "Fixture/Hostess", "isPlayer": true, "fields": { "Display Name": "Mira" } },
-            { "id": 2, "name": "Fixture/Bellboy", "fields": { "Display Name": "Tobi" } }
+            { "id": 1, "name": "Fixture/Hostess", "isPlayer": true, "fields": { "Display Name": "Mira", "Skeleton Asset": "skeletons/hostess" } },
+            { "id": 2, "name": "Fixture/Bellboy", "fields": { "Display Name": "Tobi", "Skeleton Asset": "skeletons/bellboy" } }
           ],
           "conversations": [
             { "id": 1, "title": "Morning", "actor": 1, "conversant": 2, "entries": [
@@ -43,6 +43,8 @@ public sealed class DefaultDialogueUITests : DialogueUIStage
 
     private CanvasGroup Group(string path) => Find(path).GetComponent<CanvasGroup>()!;
 
+    private AnimatedSkeletonActor Portrait(string panel) => Find(panel + "/Portrait").GetComponent<AnimatedSkeletonActor>()!;
+
     private void Continue(string panel) => Test.Click(panel + "/Box/Continue");
 
     [Fact]
@@ -62,7 +64,11 @@ public sealed class DefaultDialogueUITests : DialogueUIStage
         Assert.True(Group(Root + "/Blocker").BlocksRaycasts);
         Assert.True(Shown(Root + "/Skip"));
         Assert.True(Shown(Left) && Shown(Right));
+        // The conversation's actor stands on the numbered panel one, the left, its conversant on the other side.
+        Assert.Equal("Mira", TextAt(Left + "/Box/Name").Value);
         Assert.Equal("Tobi", TextAt(Right + "/Box/Name").Value);
+        Assert.Equal("hostess", Portrait(Left).СurrentSkeleton?.Name);
+        Assert.Equal("bellboy", Portrait(Right).СurrentSkeleton?.Name);
         Test.RunFrames(30);
         Assert.Equal(1f, Group(Root + "/Blocker").Alpha);
     }
@@ -127,6 +133,24 @@ public sealed class DefaultDialogueUITests : DialogueUIStage
 
         RunUntilEntry(4);
         Assert.False(Shown(Root + "/Main/Menu"));
+    }
+
+    [Fact]
+    public void AMenuWithATimeoutTakesTheFirstAnswerWhenItRunsOut()
+    {
+        System.Settings.ResponseTimeout = 1f;
+        System.StartConversation("Morning");
+        RunUntilEntry(1);
+        Continue(Left);
+        Continue(Left);
+        RunUntilEntry(2);
+        Continue(Right);
+        Continue(Right);
+        Test.RunFrames(30);
+        Assert.True(ui.MenuPanel!.IsOpen);
+
+        RunUntilEntry(3);
+        Assert.False(ui.MenuPanel.IsOpen);
     }
 
     [Fact]

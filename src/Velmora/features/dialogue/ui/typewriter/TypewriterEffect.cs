@@ -27,11 +27,6 @@ public sealed class TypewriterEffect : Behaviour
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>The line being typed, or the last one typed.</summary>
-    public string FullText => fullText;
-
-    public event Action? Started;
-
     /// <summary>Raised once per line, whether it typed to its end or was stopped.</summary>
     public event Action? Ended;
 
@@ -62,7 +57,6 @@ public sealed class TypewriterEffect : Behaviour
         revealed = Math.Clamp(fromIndex, 0, revealEnds.Count);
         elapsed = 0f;
         IsPlaying = true;
-        Started?.Invoke();
         if (CharactersPerSecond <= 0f || revealed >= revealEnds.Count)
         {
             Stop();

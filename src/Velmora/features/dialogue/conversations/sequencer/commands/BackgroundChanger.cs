@@ -47,6 +47,6 @@ public sealed class BackgroundChanger : Behaviour
     private void Fade(Image image, float alpha)
     {
         Tweening.Kill(image);
-        image.TweenFade(alpha, _fadeTime).SetUpdate(true);
+        image.TweenFade(alpha, _fadeTime).SetUpdate(true).Played();
     }
 }
