@@ -120,14 +120,16 @@ public sealed class DialogueViewTrioTests : FixtureSceneTest
     }
 
     [Fact]
-    public void ASpeakersMovePlaysOnceOnItsPortrait()
+    public void ASpeakersMovePlaysOnceOnItsPortraitWhichThenSettlesIntoItsIdleLoop()
     {
         using var rig = Rig(lines: [Line(Hostess, "Line/0", "Happy")]);
         var task = Show(Talk, CancellationToken.None);
         var view = rig.ViewUp<DialogueViewTrio>();
+        var state = view.Actors[1].Char!.GetComponentInChildren<Velmora.Engine.Skeletons.SkeletonGraphic>()!.AnimationState!;
 
-        var track = view.Actors[1].Char!.GetComponentInChildren<Velmora.Engine.Skeletons.SkeletonGraphic>()!.AnimationState!.GetCurrent(0)!;
-        Assert.Equal(("Happy", false), (track.Animation.Name, track.Loop));
+        Assert.Equal(("Happy", false), (state.GetCurrent(0)!.Animation.Name, state.GetCurrent(0)!.Loop));
+        rig.Test.RunUntil(() => state.GetCurrent(0)?.Animation.Name == "default", what: "the idle loop after the move");
+        Assert.True(state.GetCurrent(0)!.Loop);
         view.SkipBtn!.Press();
         rig.Test.RunUntil(() => task.IsCompleted, what: "the dialogue's end");
     }
