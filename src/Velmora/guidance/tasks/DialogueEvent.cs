@@ -39,10 +39,7 @@ public sealed class DialogueEvent : ActionTask
         try
         {
             await Dialogue.Show(protoId, cancellation.Token, null, actors);
-            running = false;
-        }
-        catch (OperationCanceledException)
-        {
+            running = cancellation.IsCancellationRequested;
         }
         catch (Exception e)
         {

@@ -139,7 +139,7 @@ public class BackKeyTests : WindowTest
     public void ADialogueOnScreenSkipsItsLine()
     {
         int skipped = 0;
-        Place<DialogueViewBase>("Dialogue").OnSkip = () => skipped++;
+        Place<DialogueViewTest>("Dialogue").OnSkip = () => skipped++;
         var window = Open<TestWindowA>();
         PressBack();
         Assert.Equal(1, skipped);
