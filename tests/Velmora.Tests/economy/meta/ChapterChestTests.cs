@@ -94,6 +94,7 @@ public sealed class ChapterChestTests : MetaTest
     [InlineData(2, false)]
     public void AWinQueuesTheChaptersDialoguesOfTheNextPosition(int level, bool queued)
     {
+        FirstChapter.Dialogues.Clear();
         FirstChapter.Dialogues.Add(new DialogueInfo(FirstChapter) { Level = 2, DialogueName = "hostess_greets" });
         var menu = new GameObject("MainMenu").AddComponent<MainMenuController>();
 

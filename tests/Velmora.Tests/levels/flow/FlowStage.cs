@@ -136,13 +136,20 @@ public abstract class FlowStage : IDisposable
     }
 
     /// <summary>The chapter's conversation that a win queued, skipped at its first line as a player in a hurry does.</summary>
-    public void SkipTheConversation(string title)
+    public void SkipTheConversation(string? title = null)
     {
         var dialogues = DialogueSystem.Of(Test.World);
-        Test.RunUntil(() => dialogues.CurrentConversation?.CurrentSubtitle != null && dialogues.CurrentConversation.Conversation.Title == title,
+        Test.RunUntil(() => dialogues.CurrentConversation is { CurrentSubtitle: not null } playing && (title == null || playing.Conversation.Title == title),
             10 * Second, "the conversation " + title);
         Test.Click(ConversationSkip);
         Test.RunUntil(() => !dialogues.IsConversationActive, Second, "the conversation skipped");
+    }
+
+    /// <summary>For flows that win a chapter's first level on the way: the conversation it queued, if any, skipped.</summary>
+    public void SkipAQueuedConversation()
+    {
+        if (MainMenuController.Instance?.ShowDialogueGenerator.IsRequired == true || DialogueSystem.Of(Test.World).IsConversationActive)
+            SkipTheConversation();
     }
 
     /// <summary>The chapter's chest as the player takes it after the chapter's last win: a tap opens the cup, a tap flies its reward in.</summary>

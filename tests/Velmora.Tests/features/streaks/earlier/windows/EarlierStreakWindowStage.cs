@@ -40,6 +40,7 @@ public abstract class EarlierStreakWindowStage : FlowStage
             Streak.StartStreak();
             EarlierStreakStage.Reach(level);
         });
+        SkipAQueuedConversation();
         return Streak;
     }
 

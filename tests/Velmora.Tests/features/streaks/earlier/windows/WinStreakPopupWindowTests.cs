@@ -37,6 +37,7 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
     {
         EarlierStreakStage.Reach(EarlierStreakHotel.FirstStart - 1);
         InGame(() => EarlierStreakStage.Play(win: true));
+        SkipAQueuedConversation();
 
         // The menu offers the streak by itself after the win.
         var window = WaitForWindow<WinStreakStartWindow>();
