@@ -3,6 +3,7 @@ using game;
 using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Events;
+using Velmora.Game;
 using Velmora.State.TransformationEvent;
 using Velmora.Tests.Harness;
 using Velmora.UI;
@@ -147,16 +148,20 @@ public sealed class TransformationApplyTests : TransformationWindowStage, IDispo
         Running(30, solved: [Roof, Tired, Clothes], open: [Hall]);
         TransformationMilestoneGrants.Grant(Event.CurrentProtoID, 0);
         var window = Open();
-        using var log = new LogCapture();
+        var speaker = window.GetComponentInChildren<ExternalDialogueActor>(includeInactive: true)!.GameObject;
+        var home = speaker.Transform.Parent;
 
         var applying = Apply(window, Hall);
-        Test.RunUntil(() => log.Lines.Any(line => line.Contains("[Dialogue] 59532777 shown with 1 external actors", StringComparison.Ordinal)), 10 * Second, "the dialogue");
+        Test.RunUntil(() => EngineObject.FindObjectOfType<DialogueViewTrio>() is { SubtitleTxt.Value.Length: > 0 }, 10 * Second, "the dialogue");
+        var view = EngineObject.FindObjectOfType<DialogueViewTrio>()!;
+        Assert.Contains(view.Actors, slot => slot.Char == speaker && slot.NameLabel!.Value == "Owner");
         Test.RunFrames(Second);
         Assert.False(applying.IsCompleted, "the sequence waits for the dialogue");
 
-        InGame(() => EventManager.Fire(new Dialogue_End()));
+        InGame(() => view.SkipBtn!.Press());
         RunUntilDone(applying);
         Assert.True(Outcome(applying));
+        Assert.Same(home, speaker.Transform.Parent);
     }
 
     [Fact]
