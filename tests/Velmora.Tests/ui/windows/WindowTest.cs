@@ -24,6 +24,10 @@ public abstract class WindowTest : GameStateTest, IDisposable
 
     private readonly string folder = "test-" + Guid.NewGuid().ToString("N");
 
+    // Every class this test gave a document of its own, the game's windows among them: the registry is static, so
+    // each one gets the game's document back when the test ends, or the next test opens a deleted fixture.
+    private readonly HashSet<Type> registered = [.. TestWindows];
+
     protected WindowTest()
     {
         WindowManager.ResetForTests();
@@ -57,7 +61,7 @@ public abstract class WindowTest : GameStateTest, IDisposable
             foreach (var root in scene.RootObjects.ToArray())
                 EngineObject.DestroyImmediate(root);
         Sound.Requested -= OnSound;
-        Forget(TestWindows);
+        Forget(registered);
         WindowManager.ResetForTests();
         base.Dispose();
         try
@@ -96,6 +100,7 @@ public abstract class WindowTest : GameStateTest, IDisposable
     /// <summary>The test's document wins over the game's own for the test; <see cref="Forget"/> gives the game's back.</summary>
     protected void Register<T>() where T : Component
     {
+        registered.Add(typeof(T));
         WindowManager.TypeInfos.Remove(typeof(T));
         WindowManager.AddWindow<T>(WindowAssetPaths.WindowsPrefabs + folder + "/" + typeof(T).Name);
     }

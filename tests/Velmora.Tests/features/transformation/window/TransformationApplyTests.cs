@@ -5,13 +5,14 @@ using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State.TransformationEvent;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 
 namespace Velmora.Tests.TransformationWindow;
 
 /// <summary>Applying a bought solution in the event window: its order, its waits and its ways out.</summary>
-[Collection(LogCapture.Collection)]
+[Collection(EventBusCollection.Name)]
 public sealed class TransformationApplyTests : TransformationWindowStage, IDisposable
 {
     private readonly List<string> steps = [];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State.TransformationEvent;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 using game;
@@ -9,7 +10,7 @@ using game;
 namespace Velmora.Tests.TransformationWindow;
 
 /// <summary>The event window over its own document and the event's chain: opening, tabs, closing and the scene drag.</summary>
-[Collection(LogCapture.Collection)]
+[Collection(EventBusCollection.Name)]
 public sealed class TransformationEventWindowTests : TransformationWindowStage
 {
     public static TheoryData<string, int, int[], int[], EnumTransformationCategory, int[]> Openings => new()

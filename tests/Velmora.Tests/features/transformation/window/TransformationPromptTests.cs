@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 using game;
@@ -9,7 +10,7 @@ using game;
 namespace Velmora.Tests.TransformationWindow;
 
 /// <summary>The purchase prompt and the variant tab as the player works them in the event window, by taps and drags.</summary>
-[Collection(LogCapture.Collection)]
+[Collection(EventBusCollection.Name)]
 public sealed class TransformationPromptTests : TransformationWindowStage
 {
     private TransformationSolutionWidget OpenPrompt(TransformationEventWindow window, int problem)
