@@ -10,7 +10,7 @@ namespace Velmora.UI;
 /// The event window's transformation-offer button: shown only while that offer runs, so without an offer manager
 /// (as this game starts) it stays hidden.
 /// </summary>
-public sealed class TransformationEventWindowOfferWidgets : SlidingPanel
+public sealed class TransformationEventWindowOfferWidgets : ShowHideMoveAnimation
 {
     [Serialized] public GameObject? offerTransformationWidget;
 

@@ -4,7 +4,7 @@ using Velmora.Engine.Assets;
 namespace Velmora.UI;
 
 /// <summary>The four category tabs of the event window; one page shows, the category the window has selected.</summary>
-public sealed class TransformationTabsWidget : SlidingPanel
+public sealed class TransformationTabsWidget : ShowHideMoveAnimation
 {
     [Serialized] public TabWidget[] tabs = [];
 
