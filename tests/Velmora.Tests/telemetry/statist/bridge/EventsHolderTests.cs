@@ -6,6 +6,7 @@ using static Velmora.State.Rozevez.EventsHolder.StatistEvents;
 namespace Velmora.Tests.StatistHolding;
 
 /// <summary>The held-event store with holding switched on: what it holds, gives back, keeps on disk and refuses.</summary>
+[Collection(SvHeldFixture.Collection)]
 public sealed class EventsHolderTests : IDisposable
 {
     private static readonly HeldEventTypes Types = new([typeof(SvHeldFixture)]);
