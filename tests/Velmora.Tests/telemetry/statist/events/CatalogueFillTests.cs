@@ -36,7 +36,8 @@ public sealed class CatalogueFillTests : IDisposable
             gemsBonusPart = 40,
         }, "tx-1", new ProductDefinition(0, "velmora.pack", gemPrice, "4.99", currency, EnumBillingGoodsGroup.StarterPack, 0, usedPrice, null));
 
-    // "ru" is the geo-IP default before any answer, which a world without frames never gets.
+    // The headless device reports a fixed model and memory; "ru" is the geo-IP default before any answer, which a world
+    // without frames never gets.
     [Fact]
     public void FunnelEventHasTheseExactPayloadBytes()
     {
@@ -45,7 +46,7 @@ public sealed class CatalogueFillTests : IDisposable
 
         Assert.Equal("{\"id\":5,\"time\":1700000000,\"event_name\":\"sv_progress_funnel\",\"test\":false,\"step\":700,\"action\":3,"
             + "\"device_id\":\"" + DeviceInfo.UniqueIdentifier + "\",\"game_version\":\"24.0\",\"game_version_first_launch\":\"24.0\","
-            + "\"device_model\":\"\",\"device_memory\":0,\"country\":\"ru\"}", Payload(funnel));
+            + "\"device_model\":\"headless\",\"device_memory\":4096,\"country\":\"ru\"}", Payload(funnel));
     }
 
     [Fact]
