@@ -10,6 +10,7 @@ using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
 using Velmora.Tests.Harness;
+using Velmora.Utils;
 using ProgressFunnelStepActionEnum = Velmora.Telemetry.ProgressFunnelStepActionEnum;
 using ProgressFunnelStepEnum = Velmora.Telemetry.ProgressFunnelStepEnum;
 
@@ -151,5 +152,19 @@ public sealed class CatalogueFillTests : IDisposable
         Assert.Equal((0u, 0, 0u), (gems.resource_id, gems.amount_delta, gems.proto_id));
         Assert.Contains("ResourseFlow: try get buff time but BuffController.Instance is null", log.Errors);
         Assert.Equal((201u, 30, 0u, 6u), (buff.resource_id, buff.amount_delta, buff.balance, buff.context));
+    }
+
+    [Theory]
+    [InlineData("NotABooster", true)]
+    [InlineData("superstaff", true)]
+    [InlineData("SuperStaff", false)]
+    public void RewardOfAnUnknownBoosterNameIsReportedAndSkipped(string name, bool reported)
+    {
+        using var log = new LogCapture();
+        var reward = new Reward(2.5f, new ItemBase { item = EnumItem.None, name = name, type = EnumTypeItem.Booster });
+
+        Velmora.Telemetry.StatistHelper.SendResourseFlowReward([reward], ResourceFlowContextEnum.Mail, EnumOfferProto.None);
+
+        Assert.Equal(reported, log.Errors.Any(line => line.Contains(name, StringComparison.Ordinal)));
     }
 }
