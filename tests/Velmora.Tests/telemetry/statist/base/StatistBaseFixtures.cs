@@ -30,4 +30,5 @@ public sealed class SvFixtureCurrentLevel : SvEventClientBase, IEventLevelCurren
 public sealed class SvFixturePlain : EventBase
 {
     public uint plain_value;
+    public string? plain_note;
 }

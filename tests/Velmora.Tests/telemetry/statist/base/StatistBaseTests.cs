@@ -201,6 +201,36 @@ public sealed class StatistBaseTests
         Assert.Equal(PlatformEnum.Desktop, StatistHelper.Platform);
     }
 
+    [Theory]
+    [InlineData(LogLevel.Info, true)]
+    [InlineData(LogLevel.Warning, false)]
+    [InlineData(LogLevel.Error, false)]
+    public void DebugDumpsEveryPublicFieldAtTheGivenLevel(LogLevel level, bool newLines)
+    {
+        using var host = new TestHost(drawList: false);
+        var evt = new SvFixtureClient();
+        using var capture = new LogCapture();
+
+        StatistHelper.Debug(evt, newLines, level);
+
+        var (written, line) = capture.Entries.Single();
+        string end = newLines ? "\n" : ", ";
+        Assert.Equal(level, written);
+        Assert.StartsWith("<color=green>Event</color> <color=#FF8C00>[SvFixtureClient]</color> > [", line);
+        Assert.Contains(" > [client_value] = [NULL]" + end, line);
+        Assert.Contains(" > [client_version] = [24.0]" + end, line);
+        Assert.Contains(" > [OtherCurrencyTag] = [other]" + end, line);
+        Assert.Contains(" > [id] = [0]" + end, line);
+        Assert.EndsWith(end, line);
+    }
+
+    [Fact]
+    public void DebugRefusesAnotherLevel()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => StatistHelper.Debug(new SvFixturePlain(), false, LogLevel.Exception));
+        Assert.Equal("logType", error.ParamName);
+    }
+
     /// <summary>The runtime's stamp and the machine-dependent identity fixed, as a test of bytes needs.</summary>
     private static EventBase Stamped(EventBase evt)
     {

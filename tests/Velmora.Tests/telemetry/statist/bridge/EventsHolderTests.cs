@@ -6,6 +6,7 @@ using static Velmora.State.Rozevez.EventsHolder.StatistEvents;
 namespace Velmora.Tests.StatistHolding;
 
 /// <summary>The held-event store with holding switched on: what it holds, gives back, keeps on disk and refuses.</summary>
+[Collection(SvHeldFixture.Collection)]
 public sealed class EventsHolderTests : IDisposable
 {
     private static readonly HeldEventTypes Types = new([typeof(SvHeldFixture)]);
@@ -138,6 +139,8 @@ public sealed class EventsHolderTests : IDisposable
         { "missing", null, 0 },
         { "empty", "", 0 },
         { "invalid JSON", "{\"chunks\":[", 1 },
+        { "no chunks", "{}", 0 },
+        { "null chunk", "{\"chunks\":[null]}", 0 },
     };
 
     [Theory]
@@ -152,6 +155,19 @@ public sealed class EventsHolderTests : IDisposable
 
         Assert.True(holder.events.chunks.Count == 0, name);
         Assert.Equal(errors, capture.Errors.Count());
+    }
+
+    [Fact]
+    public void NullRecordsInTheFileCarryNothing()
+    {
+        string good = "{\"type\":\"" + typeof(SvHeldFixture).FullName + "\",\"evt\":{\"count\":4}}";
+        File.WriteAllText(FilePath, "{\"chunks\":[{\"events\":[null," + good + "]},{\"events\":null}]}");
+        SvHeldFixture.IdentityKnown = true;
+
+        var holder = NewHolder();
+
+        Assert.True(holder.TryExtract() is [SvHeldFixture { count: 4 }]);
+        Assert.Equal([], holder.TryExtract()!);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ namespace Velmora.Tests.StatistHolding;
 /// </summary>
 public sealed class SvHeldFixture : SvEventClientBaseMini
 {
+    /// <summary>The tests that switch <see cref="IdentityKnown"/> share it, so they run one at a time.</summary>
+    public const string Collection = "Statist held fixture";
+
     public static volatile bool IdentityKnown;
 
     public int count;
