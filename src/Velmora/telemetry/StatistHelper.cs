@@ -3,7 +3,7 @@ using Velmora.State.Boosters;
 namespace Velmora.Telemetry;
 
 /// <summary>The statistics records' ids of things the game counts.</summary>
-public static class StatistHelper
+public static partial class StatistHelper
 {
     /// <summary>The resource id of a booster's tokens; 0 for a booster that has none.</summary>
     public static int GetTokenResourceId(BoosterName booster) => booster switch
