@@ -14,6 +14,9 @@ public sealed class ABTesterController : PassThroughController<ABTesterControlle
     {
     }
 
+    /// <summary>The player's key for A/B groups in Unix seconds, as statistics events carry it.</summary>
+    public uint StateAbTesterTimestamp => unchecked((uint)KeptRecords.player.ab_tester_timestamp);
+
     /// <summary>The new-beginning test; with no test running it is complete at once.</summary>
     public ABTest NewBeginning { get; } = new();
 

@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Corvane.Rozevez.Events;
 
 namespace Velmora.Telemetry;
 
@@ -12,9 +13,10 @@ public sealed class ProgressFunnelLog
 
     public static ProgressFunnelLog Instance => Self.Value;
 
-    public static void Send(ProgressFunnelStepEnum step, ProgressFunnelStepActionEnum action) => Instance.Send(new SvProgressFunnel(step, action));
+    // Building the event reads the device and the preferences; until it is sent there is no reason to.
+    public static void Send(ProgressFunnelStepEnum step, ProgressFunnelStepActionEnum action) => Log.Info($"[ProgressFunnelLog] step {step} {action}");
 
-    public void Send(SvProgressFunnel funnel) => Log.Info($"[ProgressFunnelLog] step {funnel.step} {funnel.action}");
+    public void Send(SvProgressFunnel funnel) => Send(funnel.step, funnel.action);
 
     /// <summary>A named event whose parameters the funnel will map onto its steps; for now one line with them all.</summary>
     public static void Send(string eventName, IReadOnlyDictionary<string, object> parameters) =>
