@@ -34,8 +34,4 @@ internal static class EventSources
         EngineLog.Error(owner + ": try fill client_version_first_launch but SessionController.Instance is null");
         return null;
     }
-
-    /// <summary>Unix seconds of a date-time, in the low 32 bits the wire carries.</summary>
-    public static uint UnixSeconds(DateTime time) =>
-        unchecked((uint)(long)Math.Floor((time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds));
 }

@@ -16,7 +16,7 @@ public sealed class SvAppInstall : SvEventClientBaseMini
         client_version = Velmora.Configs.Settings.GAME_VERSION;
         current_platform = (uint)Platform.Get();
         country = Services.Instance.Country;
-        user_currency = SvEventClientBase.NormaliseCurrency(Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency, "AppInstall");
+        user_currency = ClientSnapshot.NormaliseCurrency(Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency);
     }
 
     public override bool ShouldHold() => false;

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.State.Session;
+using Velmora.Telemetry;
 
 namespace Corvane.Rozevez.Events;
 
@@ -44,7 +45,7 @@ public sealed class SvPlayerInfo : SvEventClientBase, IEventLevelCurrentData
         push_notifications_enabled = ToBool(push);
         last_result = (uint)lastResult;
         if (session?.SessionsDataValue is { } data)
-            last_session_stamp = EventSources.UnixSeconds(data.time);
+            last_session_stamp = StatistHelper.ConvertDateTime(data.time);
         else
             EngineLog.Error("PlayerInfo: try get SessionData but it is null");
         idfa = EventSources.Idfa;

@@ -1,3 +1,5 @@
+using Velmora.Telemetry;
+
 namespace Corvane.Rozevez.Events;
 
 /// <summary>A session began: who, which session and where the player stands.</summary>
@@ -30,7 +32,7 @@ public sealed class SvSessionsStart : SvEventClientBase, IEventLevelCurrentData,
     {
         session_id = id;
         session_num = sessionNum;
-        stime = EventSources.UnixSeconds(start);
+        stime = StatistHelper.ConvertDateTime(start);
         client_version_first_launch = EventSources.ClientVersionFirstLaunch("SessionsStart");
         ab_tester_timestamp = EventSources.AbTesterTimestamp;
         idfa = EventSources.Idfa;

@@ -1,3 +1,5 @@
+using Velmora.Telemetry;
+
 namespace Corvane.Rozevez.Events;
 
 /// <summary>The previous session, reported when the next one starts, since a run may end without warning.</summary>
@@ -33,8 +35,8 @@ public sealed class SvSessionsStop : SvEventClientBase, IEventLevelCurrentData, 
         session_id = id;
         session_num = sessionNum;
         ab_group = configGroup ?? string.Empty;
-        stime = EventSources.UnixSeconds(start);
-        ftime = EventSources.UnixSeconds(stop);
+        stime = StatistHelper.ConvertDateTime(start);
+        ftime = StatistHelper.ConvertDateTime(stop);
         client_version_first_launch = EventSources.ClientVersionFirstLaunch("SessionsStop");
         ab_tester_timestamp = EventSources.AbTesterTimestamp;
         idfa = EventSources.Idfa;
