@@ -30,6 +30,7 @@ public sealed class RaylibHost : Host
     public RaylibHost(World world, string title, string contentRoot, PreferenceStore? sizeMemory = null) : base(world)
     {
         WindowDisplay.EnsureAvailable();
+        Velmora.Engine.Platform.DeviceHardware.UseThisMachine(world);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its size, so it never shows at one that does not fit.
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);

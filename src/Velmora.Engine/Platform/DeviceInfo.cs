@@ -4,4 +4,9 @@ namespace Velmora.Engine.Platform;
 public static class DeviceInfo
 {
     public static string UniqueIdentifier => DeviceIdentity.Of(World.Current).UniqueIdentifier;
+
+    public static string DeviceModel => DeviceHardware.Of(World.Current).Model;
+
+    /// <summary>The system memory in megabytes.</summary>
+    public static int SystemMemorySize => DeviceHardware.Of(World.Current).MemoryMb;
 }

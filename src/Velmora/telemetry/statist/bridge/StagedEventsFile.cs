@@ -1,0 +1,80 @@
+using System.Text;
+using System.Text.Json;
+using Velmora.Engine;
+using static Velmora.State.Rozevez.EventsHolder;
+
+namespace Velmora.State.Rozevez;
+
+/// <summary>
+/// Reads and writes the held-event file. A write goes through a temporary file and a move, so a crash mid-write
+/// never leaves half a store, and an encoding that fails never replaces a copy that may still hold events.
+/// </summary>
+internal static class StagedEventsFile
+{
+    private const string TempSuffix = ".tmp";
+
+    /// <summary>The stored state, or null when there is none or it cannot be read (logged).</summary>
+    public static StatistEvents? Read(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            string text = File.ReadAllText(path, Encoding.UTF8);
+            if (text.Length == 0)
+                return null;
+            return Decode(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("[EventsHolder] Read from file exception: " + e.Message);
+            return null;
+        }
+    }
+
+    public static void Write(string path, StatistEvents events)
+    {
+        string text = Encode(events);
+        if (text.Length == 0)
+            return;
+        string temp = path + TempSuffix;
+        try
+        {
+            File.WriteAllText(temp, text, new UTF8Encoding(false));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("[EventsHolder] Write to file exception: " + e.Message);
+        }
+    }
+
+    private static StatistEvents? Decode(string text)
+    {
+        try
+        {
+            var state = JsonSerializer.Deserialize<StatistEvents>(text, StatistEventJson.Options);
+            if (state != null)
+                state.chunks = state.chunks?.Where(c => c != null).ToList() ?? new();
+            return state;
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Error("[EventsHolder] " + e.Message);
+            return null;
+        }
+    }
+
+    private static string Encode(StatistEvents events)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(events, StatistEventJson.Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            EngineLog.Error("[EventsHolder] Could not encode the held events: " + e.Message);
+            return string.Empty;
+        }
+    }
+}
