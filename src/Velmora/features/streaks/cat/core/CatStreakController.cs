@@ -91,6 +91,9 @@ public sealed partial class CatStreakController : StateController<CatStreakContr
     /// <summary>The running event's schedule id; 0 without a controller or a started event.</summary>
     public static uint EventId => Instance is { IsStarted: true } streak ? streak._state.EventId : 0;
 
+    /// <summary>The configuration proto id of the running or last event; 0 before any.</summary>
+    public uint ConfigProtoId => _state.ConfigProtoId;
+
     public bool IsStarted => _state.EventConfig != null && _eventState == StreakEventState.Started;
 
     public bool IsFinished => _eventState == StreakEventState.Finished;

@@ -24,7 +24,7 @@ public static class WinStreakNewStatistics
     public static string Id(WinStreakNewConfigData streak, DateTime start) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1:dd.MM.yyyy_HH:mm}", streak.Id, start);
 
-    private static bool HasBonus(WinStreakNewConfigData streak)
+    public static bool HasBonus(WinStreakNewConfigData streak)
     {
         foreach (var milestone in streak.Milestones)
         {
