@@ -14,21 +14,15 @@ using Velmora.Telemetry;
 namespace Velmora.State;
 
 /// <summary>
-/// Stand-in until the feature is built: carries its save records unchanged. No statistics runtime is connected yet,
-/// so each resource-flow record is written to the log under the name it would be queued with.
+/// The send operations whose events have not joined the catalogue yet: each is written to the log under the name it
+/// will be sent with.
 /// </summary>
-public sealed partial class StatistController : PassThroughController<StatistController>
+public sealed partial class StatistController
 {
     public const string ResourceFlowEvent = "resource_flow";
     public const string AddResourceFlowEvent = "add_resource_flow";
     public const string KothEvent = "SvKothEvent";
     public const string KothLevelCompleteFlow = "SvKothLevelCompleteFlow";
-
-    private static readonly SaveSlice[] Slices = [];
-
-    public StatistController(GameState owner) : base(owner, Slices)
-    {
-    }
 
     /// <summary>Until statistics are sent, what the player did at the login list is only logged.</summary>
     public void SendAuthorizationAction(SvAuthorizationAction authorization) =>
