@@ -1,5 +1,6 @@
 using Corvane.Logs;
 using Corvane.Rozevez;
+using Corvane.Rozevez.Events;
 using game;
 using Velmora.Analytics;
 using Velmora.State.Billing;
@@ -8,14 +9,15 @@ using Velmora.State.Buff;
 using Velmora.State.KingOfTheHill;
 using Velmora.State.Leaderboards;
 using Velmora.State.Quests;
+using Velmora.State.SecondChance;
 using Velmora.State.StreakEvent;
 using Velmora.Telemetry;
 
 namespace Velmora.State;
 
 /// <summary>
-/// The send operations whose events have not joined the catalogue yet: each is written to the log under the name it
-/// will be sent with.
+/// The send operations of shop, offers, purchases, quests, leaderboards and the King of the Hill: each builds its
+/// catalogue event and sends it. Each also leaves the trace line it always left, which the game's own checks read.
 /// </summary>
 public sealed partial class StatistController
 {
@@ -24,52 +26,80 @@ public sealed partial class StatistController
     public const string KothEvent = "SvKothEvent";
     public const string KothLevelCompleteFlow = "SvKothLevelCompleteFlow";
 
-    /// <summary>Until statistics are sent, what the player did at the login list is only logged.</summary>
-    public void SendAuthorizationAction(SvAuthorizationAction authorization) =>
+    /// <summary>The login list's record and the statistics event share their action numbers.</summary>
+    public void SendAuthorizationAction(Telemetry.SvAuthorizationAction authorization)
+    {
         Log.Info($"[StatistController] authorization {authorization.action}");
+        SendEvent(new Corvane.Rozevez.Events.SvAuthorizationAction((Corvane.Rozevez.Events.SvAuthorizationAction.EnumAction)authorization.action));
+    }
 
-    /// <summary>Until statistics are sent, the attribution conversion is only logged, by its kind and size.</summary>
-    public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload) =>
+    /// <summary>The conversion is traced by its kind and size only: its text may name the player.</summary>
+    public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload)
+    {
         Log.Info($"[StatistController] attribution conversion {type}, {payload.Length} characters");
+        SendEvent(new SvAppsFlyerConversionEvent(type, payload));
+    }
 
-    /// <summary>Until statistics are sent, a money purchase is only logged with the crystals it brought.</summary>
-    public void SendPurchaseEvent(Product product, int gems) =>
+    /// <summary>A money purchase is billed first, then counted as the offer it bought.</summary>
+    public void SendPurchaseEvent(Product product, int gems)
+    {
         Log.Info($"[StatistController] purchase {product.Sku} of {product.PayloadData.BillingGroup}, {gems} crystals");
+        SendEvent(new SvBilling(product, gems));
+        SendEvent(new SvOfferPurchase(product, gems));
+    }
 
-    /// <summary>Until statistics are sent, an offer bought with crystals is only logged with the crystals it brought.</summary>
-    public void SendOfferPurchasEvent(Product product, int gems) =>
+    public void SendOfferPurchasEvent(Product product, int gems)
+    {
         Log.Info($"[StatistController] offer purchase {product.PayloadData.OfferProto} of {product.PayloadData.BillingGroup}, {gems} crystals");
+        SendEvent(new SvOfferPurchase(product, gems));
+    }
 
-    /// <summary>Until statistics are sent, an offer that is about to be offered is only logged with its family and kind.</summary>
-    public void SendOfferPrevStart(EnumBillingGoodsGroup group, EnumOfferProto offer) =>
+    public void SendOfferPrevStart(EnumBillingGoodsGroup group, EnumOfferProto offer)
+    {
         Log.Info($"[StatistController] offer pre-start {offer} of {group}");
+        SendEvent(new SvOfferPrevStart((uint)group, (uint)offer, 0));
+    }
 
-    /// <summary>Until statistics are sent, an offer put on sale is only logged with its family and kind.</summary>
-    public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer) =>
+    public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer)
+    {
         Log.Info($"[StatistController] offer start {offer} of {group}");
+        SendEvent(new SvOfferStart((uint)group, (uint)offer, 0));
+    }
 
-    /// <summary>Until statistics are sent, a leaderboard's start or points are only logged with its standing.</summary>
-    public void SendLeaderboard(LeaderboardStatistAction action, uint leaderboardId, LeaderboardType type, int points, int total, int place, int league) =>
+    public void SendLeaderboard(LeaderboardStatistAction action, uint leaderboardId, LeaderboardType type, int points, int total, int place, int league)
+    {
         Log.Info($"[StatistController] leaderboard {action} {leaderboardId} of {type}: {points} points, {total} in all, place {place}, league {league}");
+        SendEvent(new SvLeaderboard(WireAction(action), leaderboardId, (uint)type, unchecked((uint)points), unchecked((uint)total),
+            unchecked((uint)place), unchecked((uint)league)));
+    }
 
-    /// <summary>Until statistics are sent, a shop window shown around a purchase is only logged with its kinds.</summary>
-    public void SendShowWindow(int bankType, int windowType) =>
+    public void SendShowWindow(int bankType, int windowType)
+    {
         Log.Info($"[StatistController] shop window {windowType} of bank {bankType}");
+        SendEvent(new SvShowWindow(unchecked((uint)bankType), unchecked((uint)windowType)));
+    }
 
-    /// <summary>Until statistics are sent, an offer shown in a window or the shop is only logged with where it was shown.</summary>
-    public void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
+    public void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType)
+    {
         Log.Info($"[StatistController] offer show {offerProto} of {offerType} in {windowType}");
+        SendEvent(new SvOfferShow((uint)windowType, (uint)offerType, (uint)offerProto, 0));
+    }
 
-    /// <summary>Until statistics are sent, a press on an offer's button is only logged with where it was pressed.</summary>
-    public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
+    public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType)
+    {
         Log.Info($"[StatistController] offer click {click} on {offerProto} of {offerType} in {windowType}");
+        SendEvent(new SvOfferClick((uint)click, (uint)windowType, (uint)offerType, (uint)offerProto, 0));
+    }
 
-    /// <summary>Until statistics are sent, a claimed quest task is only logged with its period and the points it brought.</summary>
-    public void SendRegularQuest(QuestType questType, EnumGameTask taskType, uint progress) =>
+    public void SendRegularQuest(QuestType questType, EnumGameTask taskType, uint progress)
+    {
         Log.Info($"[StatistController] regular quest {taskType} of {questType}, {progress} points");
+        SendEvent(new SvRegularQuests(questType, taskType, progress));
+    }
 
     /// <summary>A step of the King of the Hill event, with the event's identity from its state.</summary>
-    public void SendKothEvent(KothEventState state, EnumKothEventActionType action, uint step, long kothTime) =>
+    public void SendKothEvent(KothEventState state, EnumKothEventActionType action, uint step, long kothTime)
+    {
         AnalyticsUtils.Log(KothEvent, new Dictionary<string, object>
         {
             ["event_type"] = EnumKothType.Standard.ToString(),
@@ -81,12 +111,20 @@ public sealed partial class StatistController
             ["step"] = step,
             ["koth_time"] = kothTime,
         });
+        SendEvent(new SvKothEvent(EnumKothType.Standard, state.EventProtoId, state.EventId, state.CohortId, state.GroupId, action,
+            unchecked((byte)step), unchecked((ulong)kothTime)));
+    }
 
     /// <summary>A step of the scheduled win streak, with the current streak's identity.</summary>
-    public void SendWinStreak(WinstreakActionEnum action) => AnalyticsUtils.Log(WinStreakNewStatistics.EventName, WinStreakNewStatistics.Fields(action));
+    public void SendWinStreak(WinstreakActionEnum action)
+    {
+        AnalyticsUtils.Log(WinStreakNewStatistics.EventName, WinStreakNewStatistics.Fields(action));
+        SendEvent(new SvWinstreak(action));
+    }
 
-    /// <summary>A hill level played to its end, won or lost.</summary>
-    public void SendKothLevelCompleteFlow(KothEventState state, int levelNumber, LevelResultEnum levelResult) =>
+    /// <summary>A hill level played to its end, won or lost, with what the level cost.</summary>
+    public void SendKothLevelCompleteFlow(KothEventState state, int levelNumber, LevelResultEnum levelResult)
+    {
         AnalyticsUtils.Log(KothLevelCompleteFlow, new Dictionary<string, object>
         {
             ["event_id"] = state.EventId,
@@ -96,6 +134,11 @@ public sealed partial class StatistController
             ["current_koth_level"] = levelNumber,
             ["result"] = levelResult.ToString(),
         });
+        SendEvent(new SvKothLevelCompleteFlow(state.EventId, state.CohortId, state.GroupId, (byte)state.KothType, unchecked((uint)levelNumber),
+            (byte)levelResult, BoostersController.Instance?.GetActivatedBoostersPerLevel(),
+            unchecked((uint)(SecondChanceController.Instance?.UsedChancesCountPerLevel ?? 0)), BalanceController.Instance?.CrystalsSpendPerLevel ?? 0,
+            PurchasesController.Instance?.MoneySpendPerLevel ?? 0));
+    }
 
     /// <summary>A currency change; the region and location are named only for coins, which are kept per region.</summary>
     public void SendEventResourseFlow(ResourceIdEnum resource, int amount, ResourceFlowContextEnum context, BoosterName boughtBooster,
@@ -114,9 +157,11 @@ public sealed partial class StatistController
             fields["location"] = locationIndex;
         fields["offer"] = offer.ToString();
         AnalyticsUtils.Log(ResourceFlowEvent, fields);
+        SendEvent(new SvResourceFlow(resource, amount, context, boughtBooster, region, location, offer));
     }
 
-    public void SendEventResourseFlow(BoosterName booster, int value, ResourceFlowContextEnum context, EnumOfferProto offer) =>
+    public void SendEventResourseFlow(BoosterName booster, int value, ResourceFlowContextEnum context, EnumOfferProto offer)
+    {
         AnalyticsUtils.Log(ResourceFlowEvent, new Dictionary<string, object>
         {
             ["booster"] = StatisticsName(booster),
@@ -124,8 +169,11 @@ public sealed partial class StatistController
             ["context"] = context.ToString(),
             ["offer"] = offer.ToString(),
         });
+        SendEvent(new SvResourceFlow(booster, value, context, offer));
+    }
 
-    public void SendEventResourseFlow(BuffName buff, int minutes, ResourceFlowContextEnum context, EnumOfferProto offer) =>
+    public void SendEventResourseFlow(BuffName buff, int minutes, ResourceFlowContextEnum context, EnumOfferProto offer)
+    {
         AnalyticsUtils.Log(ResourceFlowEvent, new Dictionary<string, object>
         {
             ["buff"] = buff.ToString(),
@@ -133,9 +181,12 @@ public sealed partial class StatistController
             ["context"] = context.ToString(),
             ["offer"] = offer.ToString(),
         });
+        SendEvent(new SvResourceFlow(buff, minutes, context, offer));
+    }
 
     /// <summary>A resource given by its statistics id, with the balance after the change.</summary>
-    public void SendEventAddResource_ResourseFlow(int resourceId, int value, uint balance, ResourceFlowContextEnum context, EnumOfferProto offer) =>
+    public void SendEventAddResource_ResourseFlow(int resourceId, int value, uint balance, ResourceFlowContextEnum context, EnumOfferProto offer)
+    {
         AnalyticsUtils.Log(AddResourceFlowEvent, new Dictionary<string, object>
         {
             ["resource_id"] = resourceId,
@@ -144,8 +195,10 @@ public sealed partial class StatistController
             ["context"] = context.ToString(),
             ["offer"] = offer.ToString(),
         });
+        SendEvent(new SvResourceFlow((ResourceIdEnum)resourceId, value, balance, context, offer));
+    }
 
-    /// <summary>The statistics records name boosters by their effect, not by the game's member names.</summary>
+    /// <summary>The trace lines name boosters by their effect, not by the game's member names.</summary>
     public static string StatisticsName(BoosterName booster) => booster switch
     {
         BoosterName.SuperStaff => "speed",
@@ -155,5 +208,15 @@ public sealed partial class StatistController
         BoosterName.Rocket => "waiting",
         BoosterName.Smoothie => "smoothie",
         _ => "none",
+    };
+
+    /// <summary>The leaderboard keeps its own action numbers; the statistics server counts from None 0.</summary>
+    private static LeaderboardActionEnum WireAction(LeaderboardStatistAction action) => action switch
+    {
+        LeaderboardStatistAction.Start => LeaderboardActionEnum.Start,
+        LeaderboardStatistAction.ReceivedPoints => LeaderboardActionEnum.ReceivedPoints,
+        LeaderboardStatistAction.End => LeaderboardActionEnum.End,
+        LeaderboardStatistAction.ReceivedReward => LeaderboardActionEnum.ReceivedReward,
+        _ => LeaderboardActionEnum.None,
     };
 }
