@@ -20,14 +20,12 @@ internal readonly record struct ClientSnapshot(
     {
         uint regTime = ReadRegTime();
         var (payments, ltv, currency) = ReadPurchases();
+        uint tableId = (uint)(ConfigBilling.CurentBillingTable?.Grade ?? 0);
+        string country = Velmora.Services.Services.Instance.Country;
+        string abGroup = ABTesterController.Instance?.NewBeginning.CachedGroup ?? string.Empty;
         var (tier, magnate) = ReadSegments();
-        return new ClientSnapshot(regTime, payments, ltv, currency,
-            (uint)(ConfigBilling.CurentBillingTable?.Grade ?? 0),
-            Velmora.Services.Services.Instance.Country,
-            ABTesterController.Instance?.NewBeginning.CachedGroup ?? string.Empty,
-            Settings.GAME_VERSION,
-            (uint)Platform.Get(),
-            tier, magnate);
+        return new ClientSnapshot(regTime, payments, ltv, currency, tableId, country, abGroup, Settings.GAME_VERSION,
+            (uint)Platform.Get(), tier, magnate);
     }
 
     private static uint ReadRegTime()

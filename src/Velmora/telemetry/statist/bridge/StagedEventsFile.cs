@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Velmora.Engine;
 using static Velmora.State.Rozevez.EventsHolder;
+using static Velmora.State.Rozevez.EventsHolder.StatistEvents;
 
 namespace Velmora.State.Rozevez;
 
@@ -55,7 +56,7 @@ internal static class StagedEventsFile
         {
             var state = JsonSerializer.Deserialize<StatistEvents>(text, StatistEventJson.Options);
             if (state != null)
-                state.chunks = state.chunks?.Where(c => c != null).ToList() ?? new();
+                state.chunks = Complete(state.chunks);
             return state;
         }
         catch (JsonException e)
@@ -63,6 +64,15 @@ internal static class StagedEventsFile
             EngineLog.Error("[EventsHolder] " + e.Message);
             return null;
         }
+    }
+
+    /// <summary>A hand-edited or truncated file may hold nulls where chunks or records belong; they carry nothing.</summary>
+    private static List<StatistEventChunk> Complete(List<StatistEventChunk>? chunks)
+    {
+        var kept = chunks?.Where(c => c != null).ToList() ?? new();
+        foreach (var chunk in kept)
+            chunk.events = chunk.events?.Where(e => e != null).ToList() ?? new();
+        return kept;
     }
 
     private static string Encode(StatistEvents events)

@@ -12,14 +12,14 @@ namespace Velmora;
 /// </summary>
 public sealed class StatistBridge
 {
-    private StatistBridge(World world)
+    internal StatistBridge(World world, EventsHolder holder)
     {
         statist = new StatistRuntime(StatistRuntimeConfig.Create(world.PersistentDataPath, Configs.Settings.Secrets));
-        holder = EventsHolder.Instance;
+        this.holder = holder;
         StoreSaver.Attach(holder);
     }
 
-    public static StatistBridge Instance => World.Current.Service(static w => new StatistBridge(w));
+    public static StatistBridge Instance => World.Current.Service(static w => new StatistBridge(w, EventsHolder.Instance));
 
     public StatistRuntime statist { get; }
 
