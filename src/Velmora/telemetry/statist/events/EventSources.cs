@@ -15,11 +15,6 @@ internal static class EventSources
 {
     public static string Idfa => OrvexDevice.Instance.AdvertisingIdentifier;
 
-    // The device's model and memory join the platform's device information with the client bases.
-    public static string DeviceModel => string.Empty;
-
-    public static uint DeviceMemoryMb => 0;
-
     public static uint AbTesterTimestamp => ABTesterController.Instance?.StateAbTesterTimestamp ?? 0;
 
     public static uint CatStreakEventId => CatStreakController.EventId;

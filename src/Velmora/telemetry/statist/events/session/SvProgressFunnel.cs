@@ -28,8 +28,8 @@ public sealed class SvProgressFunnel : EventBase
         device_id = DeviceInfo.UniqueIdentifier;
         game_version = Velmora.Configs.Settings.GAME_VERSION;
         game_version_first_launch = FirstLaunchVersion(game_version);
-        device_model = EventSources.DeviceModel;
-        device_memory = EventSources.DeviceMemoryMb;
+        device_model = DeviceInfo.DeviceModel;
+        device_memory = unchecked((uint)DeviceInfo.SystemMemorySize);
         country = Velmora.Services.Services.Instance.Country;
     }
 
