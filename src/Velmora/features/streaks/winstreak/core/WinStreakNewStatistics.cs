@@ -24,6 +24,7 @@ public static class WinStreakNewStatistics
     public static string Id(WinStreakNewConfigData streak, DateTime start) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1:dd.MM.yyyy_HH:mm}", streak.Id, start);
 
+    /// <summary>Whether any milestone of the streak grants a bonus.</summary>
     public static bool HasBonus(WinStreakNewConfigData streak)
     {
         foreach (var milestone in streak.Milestones)

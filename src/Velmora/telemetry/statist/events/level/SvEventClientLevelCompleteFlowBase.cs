@@ -1,7 +1,8 @@
+using Corvane.Rozevez.Events;
 using Velmora.State.Boosters;
 using Velmora.Telemetry;
 
-namespace Corvane.Rozevez.Events;
+namespace Velmora.State.Rozevez;
 
 /// <summary>A feature level's end: the expanded base's balances, then what the level consumed, smoothie included.</summary>
 public abstract class SvEventClientLevelCompleteFlowBase : SvEventClientExpandedBase

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.State.Boosters;
+using Velmora.State.Rozevez;
 
 namespace Corvane.Rozevez.Events;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
 using Corvane.Rozevez.Records;
+using Velmora.State.Rozevez;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.StatistLiveEvents;
@@ -91,6 +92,8 @@ public class LevelAndLiveCatalogueTests : IDisposable
 
         Assert.Equal(name, EventRegistry.ResolveName(evt));
         Assert.Equal(keys, Keys(new PayloadWriter().Write(evt)));
+        // A held record names its class in full; only a class the store knows comes back.
+        Assert.Same(evt.GetType(), HeldEventTypes.Catalogue.Find("Corvane.Rozevez.Events." + evt.GetType().Name));
     }
 
     private static string[] Keys(byte[] payload)
