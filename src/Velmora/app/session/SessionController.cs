@@ -26,6 +26,7 @@ public sealed class SessionController : StateController<SessionController>
     private static readonly string chars = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890!@#$%^&*(){}[]~-=_+";
 
     private readonly TimeController? _timeController;
+    private readonly StatistController _statistController;
     private readonly Action<TimeControllerAllInited> onTimeInited;
     private readonly GameServerConnectionListener connection;
     private readonly State _state = new();
@@ -36,6 +37,7 @@ public sealed class SessionController : StateController<SessionController>
     public SessionController(GameState owner, TimeController? timeController, StatistController statistController) : base(owner)
     {
         _timeController = timeController;
+        _statistController = statistController;
         onTimeInited = _ => CheckRegTime();
         connection = new GameServerConnectionListener(FetchServerRegTime);
     }
@@ -147,6 +149,8 @@ public sealed class SessionController : StateController<SessionController>
         PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
         CachedConfigGroup = string.Empty;
+        _statistController.SendNewSessionEvent(false);
+        _statistController.SendPlayerInfo();
     }
 
     /// <summary>Asked at the start of a session and at every connection, until the server has told it once.</summary>

@@ -30,6 +30,9 @@ public sealed class NotificationController : PassThroughController<NotificationC
 
     private bool permissionUpdated;
 
+    /// <summary>The player's push switch as saved.</summary>
+    public bool PushEnabled => KeptRecords.notification.push_enabled;
+
     /// <summary>
     /// True once after each refresh of the permission status: the read that answers true clears it, so one refresh
     /// offers one prompt.

@@ -1,3 +1,4 @@
+using Corvane.Rozevez.Events;
 using Velmora.State.TransformationEvent;
 using Velmora.Telemetry;
 
@@ -8,7 +9,8 @@ public sealed partial class StatistController
 {
     public const string TransformationEvent = "SvTransformationEvent";
 
-    public void SendTransformationEvent(TransformationStatistRecord record) =>
+    public void SendTransformationEvent(TransformationStatistRecord record)
+    {
         AnalyticsUtils.Log(TransformationEvent, new Dictionary<string, object>
         {
             ["proto_id"] = record.ProtoId,
@@ -22,4 +24,7 @@ public sealed partial class StatistController
             ["finish_type"] = record.FinishType.ToString(),
             ["total_available_problems"] = record.TotalAvailableProblems,
         });
+        SendEvent(new SvTransformationEvent(record.ProtoId, record.EventType, record.Action, record.Step, record.Category, record.Cost,
+            record.TotalSolvedProblems, record.TotalCost, record.FinishType, unchecked((uint)record.TotalAvailableProblems)));
+    }
 }

@@ -1,3 +1,4 @@
+using Corvane.Rozevez.Events;
 using Velmora.State.StreakEvent;
 using Velmora.Telemetry;
 
@@ -18,7 +19,8 @@ public sealed partial class StatistController
 
     public void SendCatStreakMilestone(uint step) => SendCatStreak(EnumCatStreakAction.MilestoneReached, step);
 
-    public void SendCatStreakFinish(bool isWin, uint eventId, uint eventProtoId, bool isNovice, bool isSuperMagnifierActivated) =>
+    public void SendCatStreakFinish(bool isWin, uint eventId, uint eventProtoId, bool isNovice, bool isSuperMagnifierActivated)
+    {
         AnalyticsUtils.Log(CatStreakEvent, new Dictionary<string, object>
         {
             ["action"] = EnumCatStreakAction.Finish.ToString(),
@@ -28,11 +30,18 @@ public sealed partial class StatistController
             ["is_novice"] = isNovice,
             ["super_magnifier"] = isSuperMagnifierActivated,
         });
+        SendEvent(new SvCatStreakEvent(EnumEventActionType.Finish, isWin ? EnumEventResult.Win : EnumEventResult.Lose, eventId, eventProtoId,
+            isNovice, isSuperMagnifierActivated));
+    }
 
-    private static void SendCatStreak(EnumCatStreakAction action, uint step) =>
+    /// <summary>The streak's actions and the statistics event's share their numbers.</summary>
+    private void SendCatStreak(EnumCatStreakAction action, uint step)
+    {
         AnalyticsUtils.Log(CatStreakEvent, new Dictionary<string, object>
         {
             ["action"] = action.ToString(),
             ["step"] = step,
         });
+        SendEvent(new SvCatStreakEvent((EnumEventActionType)action, step));
+    }
 }

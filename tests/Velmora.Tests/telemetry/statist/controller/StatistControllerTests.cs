@@ -1,0 +1,152 @@
+using System.Text;
+using System.Text.Json;
+using Corvane.Rozevez.Records;
+using Velmora;
+using Velmora.Configs;
+using Velmora.Events;
+using Velmora.State;
+using Velmora.State.Session;
+using Velmora.Tests.App;
+using Velmora.Tests.Harness;
+using Velmora.Tests.StatisticsRuntime;
+
+namespace Velmora.Tests.StatistControl;
+
+/// <summary>
+/// The controller on real content: what a run's start leaves in the spool folder without a statistics server, what
+/// it uploads with one on this machine, the once-per-run session events, and the faults it logs instead of sending.
+/// </summary>
+public sealed class StatistControllerTests : GameStateTest
+{
+    private readonly ManualClock clock = new();
+
+    private static StatistController Statist => StatistController.Instance!;
+
+    private string SpoolFolder => Path.Combine(Test.DataPath, StatistController.StatistFolderName);
+
+    /// <summary>Every spooled record's payload, file by file in name order, walked by the records' lengths.</summary>
+    private List<JsonElement> Spooled() => Directory.Exists(SpoolFolder)
+        ? Directory.GetFiles(SpoolFolder).Order(StringComparer.Ordinal).SelectMany(file => Payloads(File.ReadAllBytes(file))).ToList()
+        : [];
+
+    private static List<JsonElement> Payloads(byte[] spoolFile) => RecordReader.Read(spoolFile).Records
+        .Select(r => JsonDocument.Parse(Encoding.UTF8.GetString(r.Payload.Span)).RootElement.Clone())
+        .ToList();
+
+    private static string Name(JsonElement payload) => payload.GetProperty("event_name").GetString()!;
+
+    /// <summary>
+    /// Points this world's statistics at the server through the data folder's settings file, as the game's entry
+    /// reads it. The settings are the process's, so they are put back as soon as the world's bridge has read them.
+    /// </summary>
+    private void UploadTo(StatistServer server)
+    {
+        string file = Path.Combine(Test.DataPath, BuildSecrets.FileName);
+        File.WriteAllText(file, JsonSerializer.Serialize(new { STATIST_SERVER_URL = server.Url, STATIST_SERVER_TOKEN = StatistServer.Token }));
+        var kept = Settings.Secrets;
+        Settings.Secrets = BuildSecrets.Load(file);
+        try
+        {
+            Test.World.MakeCurrent();
+            _ = StatistBridge.Instance;
+        }
+        finally
+        {
+            Settings.Secrets = kept;
+        }
+    }
+
+    private static bool IsSessionOrPlayer(JsonElement payload) =>
+        Name(payload) is "sv_sessions_start" or "sv_sessions_stop" or "sv_player_info";
+
+    /// <summary>The session and player events only: offers and the shop send their own as the game starts.</summary>
+    private List<JsonElement> SessionRecords() => Spooled().Where(IsSessionOrPlayer).ToList();
+
+    private List<string> SpooledNames() => SessionRecords().Select(Name).ToList();
+
+    private List<string> SpoolUntil(int count, string what)
+    {
+        Test.RunUntil(() => SessionRecords().Count >= count, what: what);
+        return SpooledNames();
+    }
+
+    [Fact]
+    public void TheFirstSessionSpoolsItsStartThenThePlayerWithoutAStop()
+    {
+        Start(clock);
+
+        Assert.Equal(["sv_sessions_start", "sv_player_info"], SpoolUntil(2, "the session's events"));
+        var start = SessionRecords()[0];
+        Assert.Equal(SessionController.Instance!.SessionsDataValue!.sessionId, start.GetProperty("session_id").GetString());
+        Assert.Equal(1u, start.GetProperty("session_num").GetUInt32());
+    }
+
+    [Fact]
+    public void TheNextStartReportsThePreviousSessionBeforeItsOwn()
+    {
+        Start(clock);
+        SpoolUntil(2, "the first session's events");
+        string firstId = SessionController.Instance!.SessionsDataValue!.sessionId;
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Test.RunFrames(1);
+
+        clock.Restart(TimeSpan.FromMinutes(30));
+        Reopen(clock);
+
+        var names = SpoolUntil(5, "the second session's events");
+        Assert.Equal(["sv_sessions_start", "sv_player_info", "sv_sessions_stop", "sv_sessions_start", "sv_player_info"], names);
+        var stop = SessionRecords()[2];
+        Assert.Equal(firstId, stop.GetProperty("session_id").GetString());
+        Assert.Equal(1u, stop.GetProperty("session_num").GetUInt32());
+    }
+
+    [Fact]
+    public void WithAServerTheSessionsStartAndThePlayerAreUploadedASecondAfterTheStart()
+    {
+        using var server = new StatistServer();
+        UploadTo(server);
+
+        Start(clock);
+        Test.RunUntilInRealTime(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(20), "the first upload");
+
+        Assert.True(server.Requests.TryPeek(out var first));
+        var names = Payloads(first.Body).Where(IsSessionOrPlayer).Select(Name).ToList();
+        Assert.Equal(["sv_sessions_start", "sv_player_info"], names);
+        Test.RunUntilInRealTime(() => !Spooled().Any(IsSessionOrPlayer), TimeSpan.FromSeconds(20), "the uploaded file's removal");
+    }
+
+    public static TheoryData<string, Action<StatistController>> RepeatedCalls => new()
+    {
+        { "a hide of the loading screen", s => s.OnLoadingScreenAction(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden)) },
+        { "another player id", s => s.OnUserIdChangedCallback() },
+        { "a forced call", s => s.SendNewSessionEvent(true) },
+        { "an unforced call", s => s.SendNewSessionEvent(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedCalls))]
+    public void TheSessionEventsGoOncePerRun(string what, Action<StatistController> call)
+    {
+        Start(clock);
+        SpoolUntil(2, "the session's events");
+
+        call(Statist);
+        call(Statist);
+        Test.RunFrames(5);
+
+        Assert.True(SpooledNames().Count(n => n.StartsWith("sv_sessions_", StringComparison.Ordinal)) == 1, what);
+    }
+
+    [Fact]
+    public void AMissingEventIsLoggedAsAnError()
+    {
+        Start(clock);
+        SpoolUntil(2, "the session's events");
+        using var log = new LogCapture();
+
+        Statist.SendEvent(null);
+        Test.RunFrames(5);
+
+        Assert.Contains("StatistController: try Send but event is Null", log.Errors);
+    }
+}
