@@ -136,6 +136,12 @@ public sealed class BoostersController : StateController<BoostersController>, IB
 
     public int GetBoosterCount(BoosterName booster) => GetState(booster).Count;
 
+    /// <summary>The count <see cref="GetBoosterCount"/> gives, without making the booster one the save lists: for onlookers such as statistics.</summary>
+    public int PeekBoosterCount(BoosterName booster) =>
+        state.BoosterStates.TryGetValue(EnumUtilities.GetEnumName(booster), out var boosterState)
+            ? boosterState.Count
+            : GeneralConfigs.GetBoosterInitialCount(booster);
+
     public int GetTokensCount(BoosterName booster) => GetState(booster).Tokens;
 
     public bool IsTokensAvailable(BoosterName booster) => GetState(booster).IsFirstTokenReceived;

@@ -71,7 +71,7 @@ public static partial class StatistHelper
             MissingSource(nameof(FillBoostersBalanceData), nameof(BoostersController));
             return;
         }
-        uint Count(BoosterName booster) => unchecked((uint)boosters.GetBoosterCount(booster));
+        uint Count(BoosterName booster) => unchecked((uint)boosters.PeekBoosterCount(booster));
         evt.FillBoostersData(Count(BoosterName.SuperStaff), Count(BoosterName.SuperStation), Count(BoosterName.DoubleIncome),
             Count(BoosterName.Rocket), Count(BoosterName.DjinnTonic), Count(BoosterName.Smoothie));
     }
