@@ -59,7 +59,7 @@ public abstract class TransformationProgressStage : TransformationStage
     }
 
     /// <summary>The first problems of the chain solved, through the records the controller reads.</summary>
-    protected void Solve(int solved) => Running(coins: 0, solved: All.Take(solved), open: All.Skip(solved).Take(1));
+    protected virtual void Solve(int solved) => Running(coins: 0, solved: All.Take(solved), open: All.Skip(solved).Take(1));
 
     /// <summary>Starts the bar's run on the frame loop, as the apply sequence does; the task is set once it ends.</summary>
     protected Task? Animating(CancellationToken token = default)
@@ -71,16 +71,22 @@ public abstract class TransformationProgressStage : TransformationStage
     }
 
     /// <summary>Opens the box on the reward window, lets its rewards appear and taps on until the window goes.</summary>
-    protected void TakeRewardWindow()
+    /// <returns>The game time of the first frame without the window.</returns>
+    protected float TakeRewardWindow()
     {
         Test.RunUntil(() => RewardWindowUp, what: "the reward window shown");
         Test.RunUntil(() => !RewardWindowUp || Tapped(), 20 * 60, "the reward window gone");
+        return gone;
     }
+
+    private float gone;
 
     private bool Tapped()
     {
         Test.Click(RewardWindowPath + "/XButton");
-        Test.RunFrames(20);
+        for (int i = 0; i < 20 && RewardWindowUp; i++)
+            Test.RunFrame();
+        gone = Time.GameTime;
         return !RewardWindowUp;
     }
 
