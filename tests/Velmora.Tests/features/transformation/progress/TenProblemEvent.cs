@@ -1,3 +1,5 @@
+using System.Reflection;
+using Corvane.Config;
 using game;
 using Velmora.Tests.Shared;
 using Velmora.Tests.TransformationCore;
@@ -7,7 +9,7 @@ namespace Velmora.Tests.TransformationProgress;
 
 /// <summary>
 /// An event of ten problems in a row with the content's boxes (35 % and 100 %), added to the started game's store
-/// beside the content: a tenth of the bar per solution, so the first box lies halfway between two solutions.
+/// beside the content's records: a tenth of the bar per solution, so the first box lies halfway between two solutions.
 /// </summary>
 internal static class TenProblemEvent
 {
@@ -21,8 +23,7 @@ internal static class TenProblemEvent
     public static void AddTo(ConfigStore store)
     {
         var calendar = store.Get<ConfTransformationEventMain>(TransformationRig.CalendarId);
-        var writer = new BundleWriter();
-        Add(writer, "main", new ConfTransformationEventMain
+        Add(store, "main", new ConfTransformationEventMain
         {
             chain_prefab = calendar.chain_prefab,
             problem_chain = ProblemId(1),
@@ -32,7 +33,7 @@ internal static class TenProblemEvent
         });
         foreach (int id in Problems)
         {
-            Add(writer, $"p{id}", new ConfTransformationProblem
+            Add(store, $"p{id}", new ConfTransformationProblem
             {
                 problem_id = (byte)id,
                 price = 10,
@@ -40,20 +41,22 @@ internal static class TenProblemEvent
                 next_problems = id < Count ? [ProblemId(id + 1)] : [],
             });
         }
-        // The store decodes a record from the bundle it loaded last: every content record is decoded before the
-        // fixture's bundle becomes that one.
-        for (int i = 0; i < store.Count; i++)
-            store.At(i);
-        byte[] bundle = writer.Build();
-        store.Load(new MemoryStream(bundle, 0, bundle.Length, writable: false, publiclyVisible: true));
     }
 
     private static uint ProblemId(int id) => ConfigStore.ID(Prefix + $"p{id}");
 
-    private static void Add(BundleWriter writer, string name, ConfBase record)
+    /// <summary>
+    /// Indexed as a loaded bundle's entry is, but already decoded: a second bundle would become the one the store
+    /// decodes the content's records from.
+    /// </summary>
+    private static void Add(ConfigStore store, string name, ConfBase record)
     {
         record.strid = Prefix + name;
         record.id = ConfigStore.ID(record.strid);
-        writer.Raw(record.id, record.strid, record);
+        var entry = new ConfEntry(ConfEntry.FMT_BIN, record.id, record.CLASS_ID(), 0, 0, AutogenBundle.id2type);
+        entry.Hold(record);
+        AddEntry.Invoke(store, [entry, BundleWriter.StridOf(record.strid)]);
     }
+
+    private static readonly MethodInfo AddEntry = typeof(ConfigStore).GetMethod("AddEntry", BindingFlags.NonPublic | BindingFlags.Instance)!;
 }

@@ -14,7 +14,7 @@ namespace Velmora.Tests.TransformationProgress;
 /// The running calendar event (eight problems, boxes at 35 % and 100 %) with the window manager, the real reward
 /// window and the flights over it, and a progress bar built as the event window's is, its box template included.
 /// </summary>
-public abstract class TransformationProgressStage : TransformationStage
+public abstract class TransformationProgressStage : TransformationStage, IDisposable
 {
     public const string Canvas = "UICanvas";
     public const string RewardWindowPath = Canvas + "/RewardWindow";
@@ -31,6 +31,13 @@ public abstract class TransformationProgressStage : TransformationStage
     }
 
     protected TransformationProgressBar Bar { get; private set; } = null!;
+
+    /// <summary>The manager made here is the process's: a test after this one, booting its own menu, must not find it.</summary>
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        WindowManager.ResetForTests();
+    }
 
     protected static bool Granted(int box) => TransformationMilestoneGrants.IsGranted(Event.CurrentProtoID, box);
 
