@@ -24,7 +24,7 @@ public sealed class StatistConfigTests
     [Fact]
     public void GameConfigurationUsesTheGamesLimitsFolderAndRetries()
     {
-        var config = StatistRuntimeConfig.Create("/data", new BuildSecrets { STATIST_SERVER_URL = "https://stats.invalid/in", STATIST_SERVER_TOKEN = "not-a-real-token" });
+        var config = StatistRuntimeConfig.Create("/data", new BuildSecrets { STATIST_SERVER_URL = "https://stats.invalid/in", STATIST_SERVER_TOKEN = StatistServer.Token });
 
         Assert.Equal(StatistMode.prod, config.mode);
         Assert.Equal(Path.Combine("/data", "Rozevez"), config.directory.path);
@@ -32,15 +32,15 @@ public sealed class StatistConfigTests
         Assert.Equal(50_000ul, config.file.size.bytes);
         Assert.Equal((SendMethod.http, 5u, 3.0), (config.sender.type, config.sender.retries, config.sender.timeout));
         Assert.Equal([LoggerType.editor], config.log.types);
-        Assert.Equal(("https://stats.invalid/in", "not-a-real-token"), (config.sender.url, config.sender.token));
+        Assert.Equal(("https://stats.invalid/in", StatistServer.Token), (config.sender.url, config.sender.token));
     }
 
     public static TheoryData<string, string, string, bool, string> Settings => new()
     {
-        { "https", "https://stats.invalid/in", "not-a-real-token", true, "" },
-        { "plain http to this machine", "http://127.0.0.1:9/in", "not-a-real-token", true, "" },
-        { "plain http elsewhere", "http://stats.invalid/in", "not-a-real-token", false, "STATIST_SERVER_URL is neither https nor this machine" },
-        { "no address", "", "not-a-real-token", false, "STATIST_SERVER_URL is not set" },
+        { "https", "https://stats.invalid/in", StatistServer.Token, true, "" },
+        { "plain http to this machine", "http://127.0.0.1:9/in", StatistServer.Token, true, "" },
+        { "plain http elsewhere", "http://stats.invalid/in", StatistServer.Token, false, "STATIST_SERVER_URL is neither https nor this machine" },
+        { "no address", "", StatistServer.Token, false, "STATIST_SERVER_URL is not set" },
         { "no token", "https://stats.invalid/in", "", false, "STATIST_SERVER_TOKEN is not set" },
     };
 
@@ -56,6 +56,6 @@ public sealed class StatistConfigTests
             Assert.Single(log.Warnings, l => l.Contains(notice, StringComparison.Ordinal));
         else
             Assert.Empty(log.Warnings);
-        Assert.DoesNotContain(log.Lines, l => l.Contains("not-a-real-token", StringComparison.Ordinal) || l.Contains("stats.invalid", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(StatistServer.Token, StringComparison.Ordinal) || l.Contains("stats.invalid", StringComparison.Ordinal));
     }
 }

@@ -7,7 +7,8 @@ namespace Velmora.Tests.StatisticsRuntime;
 internal sealed class StatistServer : IDisposable
 {
     public const string Path = "/stats";
-    public const string Token = "not-a-real-token";
+    // Made up for each run: no credential is ever written into the tests.
+    public static readonly string Token = "t" + Guid.NewGuid().ToString("N");
 
     private readonly ConfigDownloadServer server = new();
 

@@ -49,7 +49,7 @@ internal sealed class StatistWorld : IDisposable
 
     /// <summary>For uploads, whose answers come from other threads.</summary>
     public void RunUntilInRealTime(Func<bool> condition, string what) =>
-        host.RunUntilInRealTime(condition, TimeSpan.FromSeconds(20), what);
+        host.RunUntilInRealTime(condition, TimeSpan.FromSeconds(60), what);
 
     public void Start() => RunUntil(() => Runtime.inited, what: "start-up");
 

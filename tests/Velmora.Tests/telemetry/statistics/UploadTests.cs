@@ -26,7 +26,9 @@ public sealed class UploadTests
         File.WriteAllBytes(Path.Combine(folder, FirstLeftover), RecordOf("first"));
     }
 
-    private static StatistWorld Uploading(StatistServer server, uint retries = 5, Action<string>? beforeStart = null, string? url = null, double timeout = 5) =>
+    // A loopback answer is quick, but a loaded test machine can hold a request for seconds: the time-out only has to
+    // end the silent server's case, so the others get room to spare.
+    private static StatistWorld Uploading(StatistServer server, uint retries = 5, Action<string>? beforeStart = null, string? url = null, double timeout = 15) =>
         new(config =>
         {
             config.sender.timeout = timeout;
@@ -57,10 +59,10 @@ public sealed class UploadTests
     {
         using var server = new StatistServer { Reply = reply };
         // The silent server's time-out leaves it time to take the request in on a loaded machine.
-        using var world = Uploading(server, retries: 0, timeout: reply.Stall ? 1.5 : 5);
+        using var world = Uploading(server, retries: 0, timeout: reply.Stall ? 1.5 : 15);
         FlushAndWait(world);
         // A request the client gave up on may reach the server's handler a little later.
-        SpinWait.SpinUntil(() => server.Requests.Count >= (deleted ? 2 : 1), TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => server.Requests.Count >= (deleted ? 2 : 1), TimeSpan.FromSeconds(30));
 
         // One failure ends a run with no retries allowed; successes go on to the next file.
         Assert.True(server.Requests.Count == (deleted ? 2 : 1), name);

@@ -29,11 +29,12 @@ public abstract class TransformationStage : GameStateTest
 
     protected static ProgressController Progress => ProgressController.Instance!;
 
-    /// <summary>The calendar event running since an hour ago for a day, for a player at any level, its graph parsed.</summary>
-    protected TransformationEventController Running(int coins = 0, IEnumerable<int>? solved = null, IEnumerable<int>? open = null, DateTime? end = null)
+    /// <summary>The calendar event (or that one) running since an hour ago for a day, for a player at any level, its graph parsed.</summary>
+    protected TransformationEventController Running(int coins = 0, IEnumerable<int>? solved = null, IEnumerable<int>? open = null, DateTime? end = null,
+        uint? protoId = null)
     {
         Event.StartLevelId = new LevelId(0, 0, 0);
-        Event.Load(TransformationRig.Records(TransformationRig.CalendarId, Now.AddHours(-1), end ?? Now.AddDays(1), coins, solved: solved, open: open));
+        Event.Load(TransformationRig.Records(protoId ?? TransformationRig.CalendarId, Now.AddHours(-1), end ?? Now.AddDays(1), coins, solved: solved, open: open));
         Event.ParseProblems();
         LocationShown();
         return Event;

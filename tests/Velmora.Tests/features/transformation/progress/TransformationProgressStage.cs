@@ -14,7 +14,7 @@ namespace Velmora.Tests.TransformationProgress;
 /// The running calendar event (eight problems, boxes at 35 % and 100 %) with the window manager, the real reward
 /// window and the flights over it, and a progress bar built as the event window's is, its box template included.
 /// </summary>
-public abstract class TransformationProgressStage : TransformationStage
+public abstract class TransformationProgressStage : TransformationStage, IDisposable
 {
     public const string Canvas = "UICanvas";
     public const string RewardWindowPath = Canvas + "/RewardWindow";
@@ -31,6 +31,13 @@ public abstract class TransformationProgressStage : TransformationStage
     }
 
     protected TransformationProgressBar Bar { get; private set; } = null!;
+
+    /// <summary>The manager made here is the process's: a test after this one, booting its own menu, must not find it.</summary>
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        WindowManager.ResetForTests();
+    }
 
     protected static bool Granted(int box) => TransformationMilestoneGrants.IsGranted(Event.CurrentProtoID, box);
 
@@ -59,7 +66,7 @@ public abstract class TransformationProgressStage : TransformationStage
     }
 
     /// <summary>The first problems of the chain solved, through the records the controller reads.</summary>
-    protected void Solve(int solved) => Running(coins: 0, solved: All.Take(solved), open: All.Skip(solved).Take(1));
+    protected virtual void Solve(int solved) => Running(coins: 0, solved: All.Take(solved), open: All.Skip(solved).Take(1));
 
     /// <summary>Starts the bar's run on the frame loop, as the apply sequence does; the task is set once it ends.</summary>
     protected Task? Animating(CancellationToken token = default)
@@ -71,16 +78,22 @@ public abstract class TransformationProgressStage : TransformationStage
     }
 
     /// <summary>Opens the box on the reward window, lets its rewards appear and taps on until the window goes.</summary>
-    protected void TakeRewardWindow()
+    /// <returns>The game time of the first frame without the window.</returns>
+    protected float TakeRewardWindow()
     {
         Test.RunUntil(() => RewardWindowUp, what: "the reward window shown");
         Test.RunUntil(() => !RewardWindowUp || Tapped(), 20 * 60, "the reward window gone");
+        return gone;
     }
+
+    private float gone;
 
     private bool Tapped()
     {
         Test.Click(RewardWindowPath + "/XButton");
-        Test.RunFrames(20);
+        for (int i = 0; i < 20 && RewardWindowUp; i++)
+            Test.RunFrame();
+        gone = Time.GameTime;
         return !RewardWindowUp;
     }
 

@@ -50,17 +50,54 @@ public sealed class TransformationEventWindowTests : TransformationWindowStage
         Assert.Empty(window.ProblemWidgets);
     }
 
-    [Fact]
-    public void TheMarkersOfATabShowOneAfterAnotherByTheWindowsDelay()
+    public static TheoryData<int?> Delays => new()
     {
-        Running(100, solved: [Roof, Tired, Clothes], open: [Hall, Garden, Back]);
-        var window = Open();
-        InGame(() => window.SelectView((int)EnumTransformationCategory.Home));
-        Test.RunUntil(() => window.ProblemWidgets.Count == 1, 60, "the Home marker made");
-        var scale = window.ProblemWidgets[Hall].Transform.LocalScale;
+        // the stagger in milliseconds; none: the document's own
+        null,
+        0,
+        100,
+        250,
+    };
 
-        Test.RunUntil(() => window.ProblemWidgets[Hall].Transform.LocalScale.X >= 1f, 2 * Second, "the marker shown");
-        Assert.True(scale.X < 1f, "a marker grows in from nothing");
+    [Theory]
+    [MemberData(nameof(Delays))]
+    public void AtTheOpeningTheMarkersOfTheTabGrowInOneAfterAnotherByTheWindowsDelay(int? delay)
+    {
+        // The body tab has the tired look and the weak back open, in the chain's order.
+        Running(100, solved: [Roof, Clothes], open: [Tired, Back, Hall]);
+        int before = MarkersShown;
+        TransformationEventWindow? window = null;
+        var grown = new Dictionary<int, float>();
+        var firstSeen = new Dictionary<int, float>();
+        void Look()
+        {
+            foreach (var (id, marker) in window?.ProblemWidgets ?? new Dictionary<int, TransformationProblemWidget>())
+            {
+                firstSeen.TryAdd(id, marker.Transform.LocalScale.X);
+                if (!grown.ContainsKey(id) && marker.Transform.LocalScale.X > 0f)
+                    grown[id] = Time.GameTime;
+            }
+        }
+
+        InGame(() => WindowManager.ShowWindow<TransformationEventWindow>(opened =>
+        {
+            window = opened;
+            opened.delay = delay ?? opened.delay;
+            opened.Show();
+        }));
+        Look();
+        Test.RunUntil(() =>
+        {
+            Look();
+            return MarkersShown > before;
+        }, 10 * Second, "the markers laid out");
+
+        Assert.Equal((int)EnumTransformationCategory.Body, window!.CurrentTab);
+        Assert.Equal([Tired, Back], window.ProblemWidgets.Keys);
+        Assert.All(firstSeen.Values, scale => Assert.True(scale < 1f, "a marker grows in from nothing"));
+        float stagger = window.delay / 1000f;
+        Assert.InRange(grown[Back] - grown[Tired], stagger - Time.DeltaTime - 1e-4f, stagger + Time.DeltaTime + 1e-4f);
+        Assert.All(window.ProblemWidgets.Values, marker => Assert.Equal(Vector3.One, marker.Transform.LocalScale));
     }
 
     public static TheoryData<bool, bool> Closings => new()
