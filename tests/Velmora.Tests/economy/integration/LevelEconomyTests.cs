@@ -172,7 +172,9 @@ public sealed class LevelEconomyTests : ScriptedLevelTest
         var state = GameState.Instance!;
         var objectives = ObjectivesController.Instance!;
 
-        long playing = FrameAllocations.Measure(Test);
+        // Five windows, not three: the level's opening seconds hold work that comes once (the statistics flush a second
+        // after the session starts, the first guests' arrivals), and each of the first three windows meets some.
+        long playing = FrameAllocations.Measure(Test, windows: 5);
         // Like the frames above, the least of three passes: one pass can meet work that does not come every frame
         // (once, in a loaded run, a pass met 3,760 B); what every frame costs shows in each pass.
         long controllers = long.MaxValue;

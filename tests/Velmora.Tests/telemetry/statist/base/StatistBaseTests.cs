@@ -7,6 +7,7 @@ using Velmora.Engine.Platform;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
 using Velmora.Telemetry;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 using StatistConfig = Corvane.Rozevez.Config;
@@ -17,6 +18,7 @@ namespace Velmora.Tests.StatistBases;
 /// The client event bases on a bare world, where no game controller exists: the shared fields, their wire order
 /// and bytes, the lines each missing source writes, and the conversions every event uses.
 /// </summary>
+[Collection(EventBusCollection.Name)]
 public sealed class StatistBaseTests
 {
     private const string Identity = "\"id\":7,\"time\":1700000000,\"event_name\":\"{0}\",\"test\":false,"

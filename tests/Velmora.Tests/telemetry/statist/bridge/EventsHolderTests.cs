@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
 using Velmora.State.Rozevez;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using static Velmora.State.Rozevez.EventsHolder.StatistEvents;
 
 namespace Velmora.Tests.StatistHolding;
 
 /// <summary>The held-event store with holding switched on: what it holds, gives back, keeps on disk and refuses.</summary>
-[Collection(SvHeldFixture.Collection)]
+[Collection(EventBusCollection.Name)]
 public sealed class EventsHolderTests : IDisposable
 {
     private static readonly HeldEventTypes Types = new([typeof(SvHeldFixture)]);

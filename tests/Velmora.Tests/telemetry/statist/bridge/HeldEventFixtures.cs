@@ -8,9 +8,7 @@ namespace Velmora.Tests.StatistHolding;
 /// </summary>
 public sealed class SvHeldFixture : SvEventClientBaseMini
 {
-    /// <summary>The tests that switch <see cref="IdentityKnown"/> share it, so they run one at a time.</summary>
-    public const string Collection = "Statist held fixture";
-
+    // Switched by tests of the event-bus collection, which run one at a time.
     public static volatile bool IdentityKnown;
 
     public int count;

@@ -1,11 +1,12 @@
 using Corvane.Rozevez.Records;
 using Velmora.State.Rozevez;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.StatistHolding;
 
 /// <summary>The bridge on a headless world without server settings: what reaches the spool, in which order, and when the store is saved.</summary>
-[Collection(SvHeldFixture.Collection)]
+[Collection(EventBusCollection.Name)]
 public sealed class StatistBridgeTests : IDisposable
 {
     private readonly TestHost host = new(drawList: false);

@@ -1,6 +1,7 @@
 using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
 using Corvane.Rozevez.Records;
+using Velmora.Tests.Events;
 using game;
 using Velmora.Analytics;
 using Velmora.State.Boosters;
@@ -14,6 +15,7 @@ namespace Velmora.Tests.StatistCatalogue;
 /// Each session, player, acquisition, economy and offer event carries the wire name and the keys, in order, that
 /// the statistics server reads; the expected keys are typed from the event tables, not read from the classes.
 /// </summary>
+[Collection(EventBusCollection.Name)]
 public sealed class CatalogueKeyTests
 {
     private const string EventKeys = "id time event_name test";

@@ -3,11 +3,13 @@ using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
 using Corvane.Rozevez.Records;
 using Velmora.State.Boosters;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.StatistLevelEvents;
 
 /// <summary>The two level-complete events: which booster goes into which column, the money's rounding, the registration ages.</summary>
+[Collection(EventBusCollection.Name)]
 public class LevelCompleteEventTests : IDisposable
 {
     // Events read the device and the game's controllers of the world current on the thread; this one has no game.

@@ -3,6 +3,7 @@ using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
 using Corvane.Rozevez.Records;
 using Velmora.State.Rozevez;
+using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.StatistLiveEvents;
@@ -11,6 +12,7 @@ namespace Velmora.Tests.StatistLiveEvents;
 /// The wire of every level and live-event class: its name and its keys in order, as the statistics server reads
 /// them. The expected keys are the catalogue's tables typed in; the payload comes from the real writer.
 /// </summary>
+[Collection(EventBusCollection.Name)]
 public class LevelAndLiveCatalogueTests : IDisposable
 {
     // Events read the device and the game's controllers of the world current on the thread; this one has no game.

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
 using Corvane.Rozevez.Records;
+using Velmora.Tests.Events;
 using game;
 using Velmora.Engine;
 using Velmora.State;
@@ -18,6 +19,7 @@ namespace Velmora.Tests.StatistLiveEvents;
 /// What each live event's construction puts on the wire, outside a game: the arguments land in their own fields,
 /// and a feature whose controller is missing leaves its fields at 0 or empty.
 /// </summary>
+[Collection(EventBusCollection.Name)]
 public class LiveEventFieldsTests : IDisposable
 {
     // Events read the device and the game's controllers of the world current on the thread; this one has no game.
