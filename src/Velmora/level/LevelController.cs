@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvane.Rozevez;
+using Corvane.Rozevez.Events;
 using game;
 using Velmora.Configs;
 using Velmora.Audio;
@@ -404,13 +405,20 @@ public class LevelController : Behaviour
 
     private static void SendLevelCompleteStatistics(LevelResultEnum result)
     {
-        if (LevelDataController.Instance?.CurrentLocationInfo == null)
+        var levelData = LevelDataController.Instance;
+        if (levelData?.CurrentLocationInfo is not { } location)
         {
             EngineLog.Error(MissingLocationLine);
             return;
         }
-        if (ProgressController.Instance is { } progress)
+        var progress = ProgressController.Instance;
+        if (progress != null)
             progress.LastLevelResult = result;
+        // Levels past the location's progress line are replays of its cycle.
+        var levelType = levelData.CurrentLevelIndex < location.LastProgressLevel.level ? LevelTypeEnum.Regular : LevelTypeEnum.Cyclic;
+        StatistController.Instance?.SendLevelCompleteFlow(levelType, unchecked((uint)((progress?.FailCount ?? 0) + 1)), result,
+            BoostersController.Instance?.GetActivatedBoostersPerLevel(), unchecked((uint)(SecondChanceController.Instance?.UsedChancesCountPerLevel ?? 0)),
+            BalanceController.Instance?.CrystalsSpendPerLevel ?? 0, PurchasesController.Instance?.MoneySpendPerLevel ?? 0);
     }
 
     private static void Credit(int coins, string source, ResourceFlowContextEnum context)

@@ -122,6 +122,11 @@ public sealed partial class StatistController
         SendEvent(new SvWinstreak(action));
     }
 
+    /// <summary>A level of the map played to its end, won, lost or left, with what the level cost.</summary>
+    public void SendLevelCompleteFlow(LevelTypeEnum levelType, uint attempt, LevelResultEnum levelResult,
+        IReadOnlyDictionary<BoosterName, int>? activatedBoostersPerLevel, uint usedSecondChance, uint spendGems, float spendRealMoney) =>
+        SendEvent(new SvTmLevelCompleteFlow(levelType, attempt, levelResult, activatedBoostersPerLevel, usedSecondChance, spendGems, spendRealMoney));
+
     /// <summary>A hill level played to its end, won or lost, with what the level cost.</summary>
     public void SendKothLevelCompleteFlow(KothEventState state, int levelNumber, LevelResultEnum levelResult)
     {

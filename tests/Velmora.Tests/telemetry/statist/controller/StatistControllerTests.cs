@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Corvane.Rozevez;
 using Corvane.Rozevez.Records;
 using Velmora;
 using Velmora.Configs;
@@ -7,6 +8,7 @@ using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Session;
 using Velmora.Tests.App;
+using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
 using Velmora.Tests.StatisticsRuntime;
 
@@ -104,15 +106,84 @@ public sealed class StatistControllerTests : GameStateTest
     public void WithAServerTheSessionsStartAndThePlayerAreUploadedASecondAfterTheStart()
     {
         using var server = new StatistServer();
+        using var sockets = new SocketConnects();
         UploadTo(server);
 
         Start(clock);
         Test.RunUntilInRealTime(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(20), "the first upload");
+        Assert.True(sockets.Count > 0, "the upload's connection was not seen");
 
         Assert.True(server.Requests.TryPeek(out var first));
         var names = Payloads(first.Body).Where(IsSessionOrPlayer).Select(Name).ToList();
         Assert.Equal(["sv_sessions_start", "sv_player_info"], names);
         Test.RunUntilInRealTime(() => !Spooled().Any(IsSessionOrPlayer), TimeSpan.FromSeconds(20), "the uploaded file's removal");
+    }
+
+    [Fact]
+    public void WithAServerTheFirstWinsLevelEventAndCoinsLeaveInTheNextUpload()
+    {
+        using var server = new StatistServer();
+        UploadTo(server);
+        Start(clock);
+        Test.RunUntilInRealTime(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(20), "the session's upload");
+        using var level = new ScriptedLevel();
+
+        level.Start();
+        level.EarnGoalAndServeEveryone();
+        Test.RunFrame();
+        Assert.True(level.Won, "the level was not won");
+        int uploaded = server.Requests.Count;
+        clock.Advance(TimeSpan.FromSeconds(StatistFlushSchedule.TimeToForcedSend + 1));
+        Test.RunUntilInRealTime(() => server.Requests.Count > uploaded, TimeSpan.FromSeconds(20), "the upload after the win");
+
+        var next = Payloads(server.Requests.ElementAt(uploaded).Body);
+        var levelEnd = Assert.Single(next, p => Name(p) == "sv_tm_level_complete_flow");
+        Assert.Equal((uint)LevelResultEnum.Win, levelEnd.GetProperty("result").GetUInt32());
+        Assert.Contains(next, p => Name(p) == "sv_resource_flow"
+            && p.GetProperty("resource_id").GetUInt32() == (uint)ResourceIdEnum.Coins
+            && p.GetProperty("context").GetUInt32() == (uint)ResourceFlowContextEnum.LevelWin
+            && p.GetProperty("amount_delta").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void TheNextStartUploadsWhatTheLastRunCouldNotBeforeItsOwnEvents()
+    {
+        using var server = new StatistServer { Reply = new ConfigDownloadReply(500, "busy"u8.ToArray()) };
+        UploadTo(server);
+        Start(clock);
+        // The run gives up after its last retry; only then is the server ready to take files.
+        int attempts = (int)StatistBridge.Instance.statist.SEND_RETRIES_LIMIT + 1;
+        Test.RunUntilInRealTime(() => server.Requests.Count >= attempts, TimeSpan.FromSeconds(20), "the refused uploads");
+        Test.RunFrames(10);
+        string firstId = SessionController.Instance!.SessionsDataValue!.sessionId;
+        Assert.Contains("sv_sessions_start", SpooledNames());
+
+        server.Reply = ConfigDownloadReply.Ok("ok");
+        int refused = server.Requests.Count;
+        clock.Restart(TimeSpan.FromMinutes(30));
+        Reopen(clock, beforeStart: _ => UploadTo(server));
+        Test.RunUntilInRealTime(() => server.Requests.Count > refused + 1, TimeSpan.FromSeconds(20), "the second run's uploads");
+
+        var sessionIds = server.Requests.Skip(refused)
+            .Select(r => Payloads(r.Body).Where(p => Name(p) == "sv_sessions_start").Select(p => p.GetProperty("session_id").GetString()).ToList())
+            .Where(ids => ids.Count > 0)
+            .ToList();
+        Assert.Equal([firstId], sessionIds[0]);
+        Assert.Equal([SessionController.Instance!.SessionsDataValue!.sessionId], sessionIds[1]);
+    }
+
+    [Fact]
+    public void WithoutServerSettingsTheEventsAreSpooledAndNoSocketOpens()
+    {
+        using var sockets = new SocketConnects();
+
+        Start(clock);
+        SpoolUntil(2, "the session's events");
+        clock.Advance(TimeSpan.FromSeconds(StatistFlushSchedule.TimeToForcedSend + 1));
+        Test.RunFrames(120);
+
+        Assert.Equal(0, sockets.Count);
+        Assert.NotEmpty(Directory.GetFiles(SpoolFolder));
     }
 
     public static TheoryData<string, Action<StatistController>> RepeatedCalls => new()
