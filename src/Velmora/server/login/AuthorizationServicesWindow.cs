@@ -6,7 +6,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.State;
-using Velmora.Telemetry;
+using Corvane.Rozevez.Events;
 using Velmora.UI;
 using ButtonState = Velmora.Services.View.AuthorizationServiceButton.State;
 
@@ -90,18 +90,18 @@ public sealed class AuthorizationServicesWindow : Window
 
     public static void SendEventAuthorization(EnumService service)
     {
-        AuthorizationAction? action = service switch
+        SvAuthorizationAction.EnumAction? action = service switch
         {
-            EnumService.facebook => AuthorizationAction.LoginFacebook,
-            EnumService.halcyra => AuthorizationAction.LoginHalcyra,
-            EnumService.apple_sign_in => AuthorizationAction.LoginApple,
+            EnumService.facebook => SvAuthorizationAction.EnumAction.LoginFacebook,
+            EnumService.halcyra => SvAuthorizationAction.EnumAction.LoginHalcyra,
+            EnumService.apple_sign_in => SvAuthorizationAction.EnumAction.LoginApple,
             _ => null,
         };
         if (action is { } sent)
-            StatistController.Instance?.SendAuthorizationAction(new SvAuthorizationAction(sent));
+            StatistController.Instance?.SendAuthorizationAction(sent);
     }
 
-    public static void SendEventClose() => StatistController.Instance?.SendAuthorizationAction(new SvAuthorizationAction(AuthorizationAction.CloseView));
+    public static void SendEventClose() => StatistController.Instance?.SendAuthorizationAction(SvAuthorizationAction.EnumAction.CloseView);
 
     public override void Show() => Prepare().Forget(nameof(AuthorizationServicesWindow));
 

@@ -1,3 +1,4 @@
+using Corvane.Rozevez.Events;
 using game;
 using Orvex.Desktop.Sdk;
 using UserInterface.Scripts.TooltipSummoners;
@@ -11,6 +12,7 @@ using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Server.Accounts;
 using Velmora.Tests.Server.Rpc;
+using Velmora.Tests.StatistControl;
 using Velmora.Tests.UI.Toolkit;
 using Velmora.UI;
 using Hub = Velmora.Services.Services;
@@ -73,7 +75,7 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
 
         Assert.Equal(["first facebook"], heard);
         Assert.Equal(("Log out of Facebook", false, "20", true), FacebookMarks());
-        Assert.True(log.Has("[StatistController] authorization LoginFacebook"));
+        AssertSpooledAction(SvAuthorizationAction.EnumAction.LoginFacebook);
         Assert.Equal("fb-1", FacebookAuthController.Instance!.FacebookId);
         Assert.False(window.IsBusy);
     }
@@ -103,7 +105,7 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
         Test.RunUntil(() => !TopIs<AuthorizationServicesWindow>(), 5 * Second, "the list closed");
         Test.RunFrames(Second);
         Assert.Equal(["first facebook", "close"], heard);
-        Assert.True(log.Has("[StatistController] authorization CloseView"));
+        AssertSpooledAction(SvAuthorizationAction.EnumAction.CloseView);
     }
 
     [Fact]
@@ -193,6 +195,11 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
         Test.RunFrames(Second);
         return window;
     }
+
+    /// <summary>The statistics event of the list's action reaches the spool within a second.</summary>
+    private void AssertSpooledAction(SvAuthorizationAction.EnumAction action) =>
+        Test.RunUntil(() => SpooledEvents.In(Test.DataPath).Any(p => SpooledEvents.Name(p) == "sv_authorization_action"
+            && p.GetProperty("action").GetUInt32() == (uint)action), Second, $"the spooled {action}");
 
     /// <summary>The caption, and whether the reward badge, its amount and the linked mark show.</summary>
     private (string, bool, string, bool) FacebookMarks() =>

@@ -43,28 +43,33 @@ internal readonly record struct ClientSnapshot(
             EngineLog.Error("EventClientBase: try fill payments_count but PurchasesController.Instance is null");
             return (0, 0f, string.Empty);
         }
-        return (unchecked((uint)purchases.Count), purchases.Ltv, NormaliseCurrency(Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency));
+        return (unchecked((uint)purchases.Count), purchases.Ltv, NormaliseCurrency(Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency, ClientBaseOwner));
     }
 
-    /// <summary>The server wants an ISO code: the store's "other" means unknown, and longer codes are cut.</summary>
-    public static string NormaliseCurrency(string? code)
+    public const string ClientBaseOwner = "EventClientBase";
+
+    /// <summary>
+    /// The server wants an ISO code: the store's "other" means unknown, and longer codes are cut. The warning names
+    /// the event kind that met the code.
+    /// </summary>
+    public static string NormaliseCurrency(string? code, string owner)
     {
         string currency = code ?? string.Empty;
         if (string.Equals(currency, SvEventClientBase.OtherCurrencyTag, StringComparison.OrdinalIgnoreCase))
         {
-            WarnNotIso(currency);
+            WarnNotIso(owner, currency);
             currency = string.Empty;
         }
         if (currency.Length > SvEventClientBase.CurrencyCharsLimit)
         {
-            WarnNotIso(currency);
+            WarnNotIso(owner, currency);
             currency = currency[..SvEventClientBase.CurrencyCharsLimit];
         }
         return currency;
     }
 
-    private static void WarnNotIso(string code) =>
-        EngineLog.Warning(string.Create(CultureInfo.InvariantCulture, $"EventClientBase: user_currency value is not ISO format [{code}]"));
+    private static void WarnNotIso(string owner, string code) =>
+        EngineLog.Warning(string.Create(CultureInfo.InvariantCulture, $"{owner}: user_currency value is not ISO format [{code}]"));
 
     private static (uint Tier, uint Magnate) ReadSegments()
     {

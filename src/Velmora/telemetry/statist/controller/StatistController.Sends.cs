@@ -26,12 +26,7 @@ public sealed partial class StatistController
     public const string KothEvent = "SvKothEvent";
     public const string KothLevelCompleteFlow = "SvKothLevelCompleteFlow";
 
-    /// <summary>The login list's record and the statistics event share their action numbers.</summary>
-    public void SendAuthorizationAction(Telemetry.SvAuthorizationAction authorization)
-    {
-        Log.Info($"[StatistController] authorization {authorization.action}");
-        SendEvent(new Corvane.Rozevez.Events.SvAuthorizationAction((Corvane.Rozevez.Events.SvAuthorizationAction.EnumAction)authorization.action));
-    }
+    public void SendAuthorizationAction(SvAuthorizationAction.EnumAction action) => SendEvent(new SvAuthorizationAction(action));
 
     /// <summary>The conversion is traced by its kind and size only: its text may name the player.</summary>
     public void SendAppsFlyerConversion(AppsFlyerConversionPayloadType type, string payload)

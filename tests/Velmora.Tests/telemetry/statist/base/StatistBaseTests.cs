@@ -132,9 +132,28 @@ public sealed class StatistBaseTests
     public void StoreCurrencyIsCutToAnIsoCode(string? code, string expected, int warnings)
     {
         using var capture = new LogCapture();
-        Assert.Equal(expected, ClientSnapshot.NormaliseCurrency(code));
+        Assert.Equal(expected, ClientSnapshot.NormaliseCurrency(code, ClientSnapshot.ClientBaseOwner));
         Assert.Equal(warnings, capture.Warnings.Count());
         Assert.All(capture.Warnings, w => Assert.Equal("EventClientBase: user_currency value is not ISO format [" + code + "]", w));
+    }
+
+    [Fact]
+    public void TheInstallEventWarnsOfAStoreCurrencyUnderItsOwnName()
+    {
+        using var host = new TestHost(drawList: false);
+        string kept = Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency;
+        Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency = "other";
+        try
+        {
+            using var capture = new LogCapture();
+            var install = new SvAppInstall();
+            Assert.Equal("", install.user_currency);
+            Assert.Equal(["AppInstall: user_currency value is not ISO format [other]"], capture.Warnings);
+        }
+        finally
+        {
+            Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency = kept;
+        }
     }
 
     [Theory]

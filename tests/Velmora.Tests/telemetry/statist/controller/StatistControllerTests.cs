@@ -24,18 +24,13 @@ public sealed class StatistControllerTests : GameStateTest
 
     private static StatistController Statist => StatistController.Instance!;
 
-    private string SpoolFolder => Path.Combine(Test.DataPath, StatistController.StatistFolderName);
+    private string SpoolFolder => SpooledEvents.Folder(Test.DataPath);
 
-    /// <summary>Every spooled record's payload, file by file in name order, walked by the records' lengths.</summary>
-    private List<JsonElement> Spooled() => Directory.Exists(SpoolFolder)
-        ? Directory.GetFiles(SpoolFolder).Order(StringComparer.Ordinal).SelectMany(file => Payloads(File.ReadAllBytes(file))).ToList()
-        : [];
+    private List<JsonElement> Spooled() => SpooledEvents.In(Test.DataPath);
 
-    private static List<JsonElement> Payloads(byte[] spoolFile) => RecordReader.Read(spoolFile).Records
-        .Select(r => JsonDocument.Parse(Encoding.UTF8.GetString(r.Payload.Span)).RootElement.Clone())
-        .ToList();
+    private static List<JsonElement> Payloads(byte[] spoolFile) => SpooledEvents.Payloads(spoolFile);
 
-    private static string Name(JsonElement payload) => payload.GetProperty("event_name").GetString()!;
+    private static string Name(JsonElement payload) => SpooledEvents.Name(payload);
 
     /// <summary>
     /// Points this world's statistics at the server through the data folder's settings file, as the game's entry

@@ -1,3 +1,0 @@
-namespace Velmora.Telemetry;
-
-public sealed record SvAuthorizationAction(AuthorizationAction action);
