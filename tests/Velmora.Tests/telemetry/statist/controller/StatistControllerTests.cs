@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Json;
 using Corvane.Rozevez;
 using Corvane.Rozevez.Records;
+using game;
+using Velmora.State.Boosters;
 using Velmora;
 using Velmora.Configs;
 using Velmora.Events;
@@ -11,6 +13,7 @@ using Velmora.Tests.App;
 using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
 using Velmora.Tests.StatisticsRuntime;
+using SpoolFileName = Corvane.Rozevez.Spool.SpoolFileName;
 
 namespace Velmora.Tests.StatistControl;
 
@@ -179,6 +182,25 @@ public sealed class StatistControllerTests : GameStateTest
 
         Assert.Equal(0, sockets.Count);
         Assert.NotEmpty(Directory.GetFiles(SpoolFolder));
+    }
+
+    [Fact]
+    public void WithAThousandFilesWaitingAnEventReachesTheSpoolWithinTwoFrames()
+    {
+        const int waiting = 1000;
+        Directory.CreateDirectory(SpoolFolder);
+        for (uint id = 1; id <= waiting; id++)
+            File.WriteAllBytes(Path.Combine(SpoolFolder, SpoolFileName.Make(id, 1_700_000_000 + id)), new byte[120]);
+        Start(clock);
+        SpoolUntil(2, "the session's events");
+        var directory = StatistBridge.Instance.statist.Directory!;
+        Assert.True(directory.FilesAmount >= waiting, $"{directory.FilesAmount} files wait");
+        ulong before = directory.Bytes;
+
+        Statist.SendEventResourseFlow(ResourceIdEnum.Coins, 150, ResourceFlowContextEnum.LevelWin, BoosterName.None, 0, 0, EnumOfferProto.None);
+        Test.RunFrames(2);
+
+        Assert.True(directory.Bytes > before, "the event is not in the spool after two frames");
     }
 
     public static TheoryData<string, Action<StatistController>> RepeatedCalls => new()
