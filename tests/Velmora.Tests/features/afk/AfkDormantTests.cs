@@ -13,7 +13,7 @@ public sealed class AfkDormantTests : GameStateTest
         var state = Start();
 
         Assert.Null(AfkAutomataController.Instance);
-        Assert.DoesNotContain(AfkStage.SaveKey, state.Keys);
+        Assert.DoesNotContain(AfkRig.SaveKey, state.Keys);
         var record = state.ToData.afk_automata;
         Assert.Equal((1, 0, 0L, false), (record.storage_level, record.created_booster_count, record.last_booster_spawn_time, record.init_booster_count_activated));
     }

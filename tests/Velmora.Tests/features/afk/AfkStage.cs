@@ -8,29 +8,13 @@ using Velmora.Utils;
 
 namespace Velmora.Tests.AfkAutomata;
 
-/// <summary>
-/// The started game with the smoothie machine switched on, on a device clock only the test moves (offline, so the
-/// server time is the device's). The machine runs on settings the test chooses; the content's record stays untouched.
-/// </summary>
-public abstract class AfkStage : GameStateTest
+/// <summary>The machine's settings of a test and the optional controller that builds the machine on them.</summary>
+public static class AfkRig
 {
     public const string SaveKey = "afk_automata";
 
-    /// <summary>The level at which the content unlocks the Smoothie booster.</summary>
-    protected static readonly LevelId SmoothieLevel = new(0, 0, 4);
-
-    private ConfAfkAutomataData settings = Settings();
-
-    protected ManualClock Clock { get; } = new();
-
-    protected static AfkAutomataController Afk => AfkAutomataController.Instance!;
-
-    protected static BoostersController Boosters => BoostersController.Instance!;
-
-    protected static int Held => Boosters.GetBoosterCount(BoosterName.Smoothie);
-
-    /// <summary>A one-minute cycle of two, three held and two in the machine at the start, capacities 10, 15 and 20.</summary>
-    protected static ConfAfkAutomataData Settings(uint spawnTime = 60, uint spawnCount = 2, uint startStorage = 3, uint startGenerated = 2,
+    /// <summary>A one-minute cycle of two, three held and two in the machine at the start, capacities 10, 15 and 20 for 0, 50 and 100 crystals.</summary>
+    public static ConfAfkAutomataData Settings(uint spawnTime = 60, uint spawnCount = 2, uint startStorage = 3, uint startGenerated = 2,
         params uint[] levels)
     {
         var conf = new ConfAfkAutomataData
@@ -47,8 +31,33 @@ public abstract class AfkStage : GameStateTest
         return conf;
     }
 
-    protected OptionalController Optional =>
-        new(SaveKey, state => new AfkAutomataController(state, BoostersController.Instance!, TimeController.Instance!, StatistController.Instance, settings));
+    public static OptionalController Optional(Func<ConfAfkAutomataData> settings) =>
+        new(SaveKey, state => new AfkAutomataController(state, BoostersController.Instance!, TimeController.Instance!, StatistController.Instance, settings()));
+}
+
+/// <summary>
+/// The started game with the smoothie machine switched on, on a device clock only the test moves (offline, so the
+/// server time is the device's). The machine runs on settings the test chooses; the content's record stays untouched.
+/// </summary>
+public abstract class AfkStage : GameStateTest
+{
+    /// <summary>The level at which the content unlocks the Smoothie booster.</summary>
+    protected static readonly LevelId SmoothieLevel = new(0, 0, 4);
+
+    private ConfAfkAutomataData settings = Settings();
+
+    protected ManualClock Clock { get; } = new();
+
+    protected static AfkAutomataController Afk => AfkAutomataController.Instance!;
+
+    protected static BoostersController Boosters => BoostersController.Instance!;
+
+    protected static int Held => Boosters.GetBoosterCount(BoosterName.Smoothie);
+
+    protected static ConfAfkAutomataData Settings(uint spawnTime = 60, uint spawnCount = 2, uint startStorage = 3, uint startGenerated = 2,
+        params uint[] levels) => AfkRig.Settings(spawnTime, spawnCount, startStorage, startGenerated, levels);
+
+    protected OptionalController Optional => AfkRig.Optional(() => settings);
 
     /// <summary>Starts the game with the machine on those settings; a fresh player has no Smoothie yet.</summary>
     protected GameState StartWith(ConfAfkAutomataData? on = null)
