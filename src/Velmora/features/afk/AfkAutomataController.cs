@@ -1,10 +1,9 @@
 using Corvane.Rozevez;
 using game;
 using Velmora.Configs;
-using Velmora.Engine;
+using Velmora.State.Boosters;
 using Velmora.Telemetry;
 using Velmora.Utils;
-using Velmora.State.Boosters;
 
 namespace Velmora.State.AfkAutomata;
 
