@@ -42,6 +42,20 @@ public sealed class AfkAutomataWindowTests : AfkWindowStage
     }
 
     [Fact]
+    public void TheTimeLeftTicksWhileTheBlenderWorks()
+    {
+        Velmora.Game.GameEntry.LoadTerms(Test.World);
+        var window = ShowMachine();
+        var time = window._boostersInProgressLabel!._text!;
+        Assert.Equal("1m 0s", time.Value);
+
+        Clock.Advance(TimeSpan.FromSeconds(25));
+        Test.RunFrames(1);
+
+        Assert.Equal("35s", time.Value);
+    }
+
+    [Fact]
     public void OpeningHidesTheMenuAndClosingBringsItBack()
     {
         var menu = ShowMenu();
