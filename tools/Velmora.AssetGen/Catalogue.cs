@@ -46,6 +46,17 @@ internal static class Catalogue
                 new Layer(new Quiet(new Whoosh(0.5f, 2400f, 1.5f, 0.2f, 17), 0.5f), 0f),
                 new Layer(Struck([76, 79, 83, 88, 91], 0.06f, 0.7f, Bell, 5f), 0.15f, 0.5f),
             ], 0.33f)),
+        ("ui/smoothie_blender", new Quiet(new Mix(
+            [
+                new Layer(new Tone(1.6f, 98f, [1f, 0.7f, 0.5f, 0.35f, 0.2f], 0f, 0.05f), 0f),
+                new Layer(new Whoosh(1.6f, 1600f, 1f, 0.05f, 51), 0f, 0.5f),
+            ], 0.3f), 0.6f)),
+        ("ui/smoothie_ready", Struck([88, 91, 96, 100], 0.12f, 0.9f, Bell, 4f)),
+        ("ui/smoothie_fly", new Mix(
+            [
+                new Layer(new Quiet(new Whoosh(0.45f, 2200f, 2f, 0.15f, 53), 0.5f), 0f),
+                new Layer(Struck([91, 96], 0.05f, 0.4f, Bell, 9f), 0.32f, 0.5f),
+            ], 0.33f)),
         ("gameplay/win_level", Struck([72, 76, 79, 84, 88], 0.09f, 0.8f, Bell, 4f)),
         ("gameplay/lose_level", Struck([67, 64, 60], 0.18f, 0.7f, Hollow, 4f)),
         ("gameplay/trash", new Mix(

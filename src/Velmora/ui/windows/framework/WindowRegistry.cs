@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using UserInterface.Scripts.AfkAutomataWindowScripts;
 using Velmora.Services.View;
 
 namespace Velmora.UI;
@@ -35,7 +36,8 @@ public static class WindowRegistry
         typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow),
         typeof(TransformationEventWindow),
         typeof(TransformationEventStartWindow), typeof(TransformationEventEndWindow), typeof(TransformationEventCoinsHelpWindow),
-        typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow)];
+        typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow),
+        typeof(AfkAutomataWindow), typeof(AfkAutomataStorageWindow), typeof(AfkAutomataStorageFullWindow), typeof(AfkAutomataStorageInfoWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -132,6 +134,10 @@ public static class WindowRegistry
         new("TransformationHowItWorksWindow", Folder + "TransformationHowItWorksWindow"),
         new("TransformationEventFirstDialogWindow", Folder + "TransformationEventFirstDialogWindow"),
         new("TransformationProgressAnimationWindow", Folder + "TransformationProgressAnimationWindow"),
+        new("AfkAutomataWindow", Folder + "AfkAutomataWindow"),
+        new("AfkAutomataStorageWindow", Folder + "AfkAutomataStorageWindow"),
+        new("AfkAutomataStorageFullWindow", Folder + "AfkAutomataStorageFullWindow"),
+        new("AfkAutomataStorageInfoWindow", Folder + "AfkAutomataStorageInfoWindow"),
     ];
 
     /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>
