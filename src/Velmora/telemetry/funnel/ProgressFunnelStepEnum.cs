@@ -4,6 +4,12 @@ namespace Velmora.Telemetry;
 public enum ProgressFunnelStepEnum : uint
 {
     None = 0,
+    CookingStart_1 = 1,
+    CookingStart_2 = 2,
+    CookingStart_3 = 3,
+    CookingFinish = 9,
+    Dialogue_CookingFinish_step0 = 10,
+    Dialogue_CookingFinish_step7 = 17,
     Preloader = 100,
     Coppa = 200,
     Gdpr = 300,
