@@ -48,6 +48,15 @@ public sealed class CookingControllerTests : GameStateTest
         Assert.Equal(CookingController.SceneName, "Cooking");
     }
 
+    [Fact]
+    public void TheGamesBundleHoldsTheClosingDialogueAtItsFixedNumberWithALineForEveryStep()
+    {
+        Start();
+        var dialogue = Velmora.Configs.ConfExtension.Store.Get<game.ConfDialogue>(CookingController.DialogueProtoId);
+        Assert.True(dialogue.dialogue.Count >= 8, $"the closing dialogue has {dialogue.dialogue.Count} lines");
+        Assert.Equal(string.Empty, dialogue.strid);
+    }
+
     public sealed record Activity(bool GroupB, bool BotMode, bool Completed, bool Active);
 
     public static TheoryData<Case<Activity>> Activities => Case.Table<Activity>(new()
