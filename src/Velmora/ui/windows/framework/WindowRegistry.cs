@@ -35,7 +35,8 @@ public static class WindowRegistry
         typeof(WinStreakStartWindow), typeof(WinStreakWindow), typeof(WinStreakEndWindow), typeof(StreakLoseConfirmWindow), typeof(WinStreakProlongWindow),
         typeof(TransformationEventWindow),
         typeof(TransformationEventStartWindow), typeof(TransformationEventEndWindow), typeof(TransformationEventCoinsHelpWindow),
-        typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow)];
+        typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow),
+        typeof(CookingWindow), typeof(CookingFinishDialogWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -132,6 +133,8 @@ public static class WindowRegistry
         new("TransformationHowItWorksWindow", Folder + "TransformationHowItWorksWindow"),
         new("TransformationEventFirstDialogWindow", Folder + "TransformationEventFirstDialogWindow"),
         new("TransformationProgressAnimationWindow", Folder + "TransformationProgressAnimationWindow"),
+        new("CookingWindow", Folder + "CookingWindow"),
+        new("CookingFinishDialogWindow", Folder + "CookingFinishDialogWindow"),
     ];
 
     /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>
