@@ -180,6 +180,20 @@ public sealed class CookingWindowTests : CookingWindowStage
         Assert.Equal(["CookingFinish", "Dialogue_CookingFinish_step0", "11", "12", "13", "14", "15", "16", "Dialogue_CookingFinish_step7"], steps);
     }
 
+    [Fact]
+    public void AnyDialogueBeginningToCloseHidesTheFinishWindowAtOnce()
+    {
+        Open(level: 0);
+        WindowManager.ShowWindow<CookingFinishDialogWindow>(w => w.Show());
+        Test.RunUntil(() => Manager.CurrentWindow is { State: WindowController.WindowState.Shown, LinkedComponent: CookingFinishDialogWindow }, 120, "the finish window");
+        var finish = Manager.CurrentWindow!;
+
+        EventManager.Fire(new Dialogue_CloseBegin(7));
+
+        // Within the same call, not after a closing animation's frames.
+        Assert.Equal(WindowController.WindowState.Hidden, finish.State);
+    }
+
     /// <summary>The dialogue view's button that takes the next line, while one is showing.</summary>
     private static Velmora.Engine.UI.Button? NextLineButton() =>
         EngineObject.FindObjectOfType<Dialogue>()?.GetComponentsInChildren<Velmora.Engine.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Next" && b.GameObject.ActiveInHierarchy);

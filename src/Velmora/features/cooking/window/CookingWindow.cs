@@ -1,9 +1,7 @@
 using System.Collections;
 using Corvane.Logs;
-using Corvane.Rozevez;
 using Corvane.UI;
 using game;
-using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -12,12 +10,9 @@ using Velmora.Engine.Skeletons;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
-using Velmora.ScenesLoading;
 using Velmora.State;
-using Velmora.State.Boosters;
 using Velmora.State.Cooking;
 using Velmora.UI.Stage;
-using Velmora.Utils;
 
 namespace Velmora.UI;
 
