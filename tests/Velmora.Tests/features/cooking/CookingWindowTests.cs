@@ -126,6 +126,9 @@ public sealed class CookingWindowTests : CookingWindowStage
 
         Assert.Equal(row.Data.Held + row.Data.Earned, Balance);
         Assert.Equal(row.Data.Earned, Window._coinsCounter!.ValueTo - Window._coinsCounter.ValueFrom);
+        Test.RunUntil(() => Window._charNextlevel!.AnimationState?.GetCurrent(0)?.Animation.Name == CookingWindow.NextLevelBannerAnimation, 120, "the next-level banner");
+        Assert.Equal((row.Data.Level + 2).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Window._nextLevelLocaleParam!.GetParameterValue(CookingWindow.NextLevelNumberParam));
         Test.RunUntil(() => Window.State == CookingWindow.StateEnum.Gameplay && Window.Orders.Count > 0, 900, "the next level's first guest");
         Assert.Equal(0, Window.CurrentGuest);
         Assert.Same(Scene.Levels[1][0], Scene.CurrentFragment);
