@@ -39,13 +39,34 @@ public sealed class JsonRecordReader
             return Fail<ConfBase>(path, "a record is a JSON object");
         if (!element.TryGetProperty(ClassMember, out var className) || className.ValueKind != JsonValueKind.String)
             return Fail<ConfBase>(path, $"a record names its class in \"{ClassMember}\"");
-        if (element.TryGetProperty(nameof(ConfBase.id), out _))
-            return Fail<ConfBase>(path, "\"id\" is derived from the string id; leave it out");
+        uint statedId = 0;
+        if (element.TryGetProperty(nameof(ConfBase.id), out var id) && !TryReadStatedId(element, id, path, out statedId))
+            return null;
         if (FindRecord(className.GetString()!, path) is not { } def)
             return null;
         if (!typeof(ConfBase).IsAssignableFrom(RecordTypes.Of(def)))
             return Fail<ConfBase>(path, $"{def.Name} does not derive from ConfBase, so the store cannot hand it out");
-        return Fill(def, element, path + "<" + def.Name + ">") as ConfBase;
+        if (Fill(def, element, path + "<" + def.Name + ">") is not ConfBase record)
+            return null;
+        record.id = statedId;
+        return record;
+    }
+
+    /// <summary>
+    /// A record without a string id may state its numeric id, where the game asks for it by a fixed number; the
+    /// number must lie in the derived ids' range, so that no record made without a name or at run time meets it.
+    /// </summary>
+    private bool TryReadStatedId(JsonElement element, JsonElement id, string path, out uint statedId)
+    {
+        statedId = 0;
+        string? refusal = element.TryGetProperty(nameof(ConfBase.strid), out _)
+            ? "\"id\" is derived from the string id; leave it out"
+            : id.ValueKind != JsonValueKind.Number || !id.TryGetUInt32(out statedId) || statedId == 0 || statedId >= RecordCatalog.FirstUnnamedId
+                ? $"a stated \"id\" is a number from 1 to {RecordCatalog.FirstUnnamedId - 1}"
+                : null;
+        if (refusal != null)
+            Fail<object>(path, refusal);
+        return refusal == null;
     }
 
     private IMetaStruct? ReadRecord(RecordDef declared, bool polymorphic, JsonElement element, string path)
@@ -72,7 +93,8 @@ public sealed class JsonRecordReader
         var fields = RecordTypes.WireFields(schema, def).ToDictionary(f => f.Name, StringComparer.Ordinal);
         foreach (var member in element.EnumerateObject())
         {
-            if (member.Name == ClassMember)
+            // A record's stated id was read with the record; every other record refuses one before it gets here.
+            if (member.Name == ClassMember || (member.Name == nameof(ConfBase.id) && record is ConfBase))
                 continue;
             string at = path + "." + member.Name;
             if (!fields.TryGetValue(member.Name, out var field))

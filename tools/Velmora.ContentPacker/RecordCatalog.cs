@@ -1,8 +1,8 @@
 namespace Velmora.ContentPacker;
 
 /// <summary>
-/// Every record of the bundle with its numeric id: the store's id of its string id, or for a record without one
-/// the next id from <see cref="FirstUnnamedId"/>, above all derived ids and below those made at run time.
+/// Every record of the bundle with its numeric id: the store's id of its string id, the id a record without one
+/// states, or else the next id from <see cref="FirstUnnamedId"/>, above all derived ids and below those made at run time.
 /// </summary>
 public sealed class RecordCatalog
 {
@@ -25,14 +25,31 @@ public sealed class RecordCatalog
         uint nextUnnamed = FirstUnnamedId;
         foreach (var source in sources)
         {
-            if (source.StrId is not { } strid)
+            if (source.StrId is { } strid)
+            {
+                if (!catalog.TryName(source, strid, diagnostics))
+                    continue;
+            }
+            else if (source.Id != 0)
+            {
+                if (!catalog.TryStateId(source, diagnostics))
+                    continue;
+            }
+            else
                 source.Record.id = nextUnnamed++;
-            else if (!catalog.TryName(source, strid, diagnostics))
-                continue;
             catalog.byId.Add(source.Id, source);
             catalog.records.Add(source);
         }
         return catalog;
+    }
+
+    /// <summary>A stated id is the record's own, refused when another record already has it.</summary>
+    private bool TryStateId(SourceRecord source, PackDiagnostics diagnostics)
+    {
+        if (!byId.TryGetValue(source.Id, out var other))
+            return true;
+        diagnostics.Error(source.File, $"{source.Describe()} states the id {source.Id}, which {other.Describe()} ({other.File}) already has");
+        return false;
     }
 
     public SourceRecord? Find(string strid) => byStrId.GetValueOrDefault(strid);
@@ -60,7 +77,9 @@ public sealed class RecordCatalog
         uint id = StringIds.ID(strid);
         if (byId.TryGetValue(id, out var sharing))
         {
-            diagnostics.Error(source.File, $"the string ids '{strid}' and '{sharing.StrId}' ({sharing.File}) both give the id {id}");
+            diagnostics.Error(source.File, sharing.StrId is null
+                ? $"the string id '{strid}' gives the id {id}, which {sharing.Describe()} ({sharing.File}) states"
+                : $"the string ids '{strid}' and '{sharing.StrId}' ({sharing.File}) both give the id {id}");
             return false;
         }
         uint hash = StringIds.Hash(strid);

@@ -1,14 +1,59 @@
 namespace Velmora.State.Cooking;
 
-/// <summary>The side file of the cooking progress.</summary>
-public sealed class CookingDataLocalSave(string dataFolder) : Velmora.State.ControllerDataLocalSave(dataFolder)
+/// <summary>
+/// The cooking progress, kept in a side file of its own rather than in the main save: it is written the moment it
+/// changes, and a missing or unreadable file starts cooking afresh.
+/// </summary>
+public sealed class CookingDataLocalSave : Velmora.State.ControllerDataLocalSave
 {
-    public const string Directory = "Cooking";
-    public const string File = "data";
+    public const string DirectoryNameConst = "Cooking";
+    public const string FileNameConst = "data";
 
-    protected override string DirectoryName => Directory;
+    private CookingLocalData _localData = new();
 
-    protected override string FileName => File;
+    public CookingDataLocalSave(string dataFolder) : base(dataFolder) => Load();
 
-    public static void ClearAllStatic(string dataFolder) => ClearAll(dataFolder, Directory, File);
+    /// <summary>The file's one object; its fields are written in this order.</summary>
+    public sealed class CookingLocalData
+    {
+        public int level;
+        public bool started;
+        public bool completed;
+    }
+
+    protected override string DirectoryName => DirectoryNameConst;
+
+    protected override string FileName => FileNameConst;
+
+    public int CurrentLevel
+    {
+        get => _localData.level;
+        set => Change(ref _localData.level, value);
+    }
+
+    public bool IsStarted
+    {
+        get => _localData.started;
+        set => Change(ref _localData.started, value);
+    }
+
+    public bool IsCompleted
+    {
+        get => _localData.completed;
+        set => Change(ref _localData.completed, value);
+    }
+
+    public void Load() => _localData = Load<CookingLocalData>() ?? new CookingLocalData();
+
+    public void Save() => Save(_localData);
+
+    public static void ClearAllStatic(string dataFolder) => ClearAll(dataFolder, DirectoryNameConst, FileNameConst);
+
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        Save();
+    }
 }

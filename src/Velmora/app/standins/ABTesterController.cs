@@ -23,6 +23,9 @@ public sealed class ABTesterController : PassThroughController<ABTesterControlle
     /// <summary>The scheduled win streak's gate.</summary>
     public ABTestWinStreakNew WinStreakNew { get; } = new();
 
+    /// <summary>The cooking mini-game's test.</summary>
+    public ABTestCooking Cooking { get; } = new();
+
     /// <summary>The billing cohort's test.</summary>
     public BillingABTest Billing { get; } = new();
 

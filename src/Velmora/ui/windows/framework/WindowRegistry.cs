@@ -37,7 +37,8 @@ public static class WindowRegistry
         typeof(TransformationEventWindow),
         typeof(TransformationEventStartWindow), typeof(TransformationEventEndWindow), typeof(TransformationEventCoinsHelpWindow),
         typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow),
-        typeof(AfkAutomataWindow), typeof(AfkAutomataStorageWindow), typeof(AfkAutomataStorageFullWindow), typeof(AfkAutomataStorageInfoWindow)];
+        typeof(AfkAutomataWindow), typeof(AfkAutomataStorageWindow), typeof(AfkAutomataStorageFullWindow), typeof(AfkAutomataStorageInfoWindow),
+        typeof(CookingWindow), typeof(CookingFinishDialogWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -138,6 +139,8 @@ public static class WindowRegistry
         new("AfkAutomataStorageWindow", Folder + "AfkAutomataStorageWindow"),
         new("AfkAutomataStorageFullWindow", Folder + "AfkAutomataStorageFullWindow"),
         new("AfkAutomataStorageInfoWindow", Folder + "AfkAutomataStorageInfoWindow"),
+        new("CookingWindow", Folder + "CookingWindow"),
+        new("CookingFinishDialogWindow", Folder + "CookingFinishDialogWindow"),
     ];
 
     /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>
