@@ -2,6 +2,7 @@ using game;
 using Velmora.State;
 using Velmora.State.AfkAutomata;
 using Velmora.Tests.Harness;
+using Velmora.Tests.StatistControl;
 using Velmora.Utils;
 
 namespace Velmora.Tests.AfkAutomata;
@@ -145,7 +146,8 @@ public sealed class AfkAutomataControllerTests : AfkStage
     {
         StartWith();
         var heard = Listen();
-        using var log = new LogCapture();
+        Test.RunUntil(() => PlayerInfosSpooled() > 0, 60, "the session's player info");
+        int spooled = PlayerInfosSpooled();
 
         Assert.Equal((1, 10, 15, 50), (Afk.CurrentStorageLevel, Afk.MaxStorageCapacity, Afk.NextMaxStorageCapacity, Afk.NextLevelStorageCrystalPrice));
         Assert.True(Afk.TryUpgradeStorageLevel());
@@ -154,8 +156,10 @@ public sealed class AfkAutomataControllerTests : AfkStage
         Assert.Equal((3, 20, -1, -1, true), (Afk.CurrentStorageLevel, Afk.MaxStorageCapacity, Afk.NextMaxStorageCapacity,
             Afk.NextLevelStorageCrystalPrice, Afk.IsMaxStorageLevel));
         Assert.Equal(["level", "level"], heard);
-        Assert.Equal(2, log.Lines.Count(line => line.Contains("[StatistController] player info", StringComparison.Ordinal)));
+        Test.RunUntil(() => PlayerInfosSpooled() == spooled + 2, 60, "a player info for each upgrade");
     }
+
+    private int PlayerInfosSpooled() => SpooledEvents.In(Test.DataPath).Count(p => SpooledEvents.Name(p) == "sv_player_info");
 
     public static TheoryData<string, uint[], int, string?> RefusedUpgrades => new()
     {

@@ -143,7 +143,7 @@ public sealed class CookingControllerTests : GameStateTest
 
     [Theory]
     [InlineData(CookingController.DialogueProtoId, 0u, "Dialogue_CookingFinish_step0")]
-    [InlineData(CookingController.DialogueProtoId, 6u, "16")]
+    [InlineData(CookingController.DialogueProtoId, 6u, "Dialogue_CookingFinish_step6")]
     [InlineData(CookingController.DialogueProtoId, 7u, "Dialogue_CookingFinish_step7")]
     [InlineData(CookingController.DialogueProtoId, 9u, "Dialogue_CookingFinish_step7")]
     [InlineData(CookingController.DialogueProtoId + 1, 0u, null)]

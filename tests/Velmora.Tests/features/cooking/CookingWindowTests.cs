@@ -180,7 +180,8 @@ public sealed class CookingWindowTests : CookingWindowStage
 
         Assert.False(loadedWhileOpen, "the game scene loaded before the dialogue closed");
         var steps = log.Lines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"\[ProgressFunnelLog\] step (\S+)")).Where(m => m.Success).Select(m => m.Groups[1].Value).Distinct();
-        Assert.Equal(["CookingFinish", "Dialogue_CookingFinish_step0", "11", "12", "13", "14", "15", "16", "Dialogue_CookingFinish_step7"], steps);
+        Assert.Equal(["CookingFinish", "Dialogue_CookingFinish_step0", "Dialogue_CookingFinish_step1", "Dialogue_CookingFinish_step2",
+            "Dialogue_CookingFinish_step3", "Dialogue_CookingFinish_step4", "Dialogue_CookingFinish_step5", "Dialogue_CookingFinish_step6", "Dialogue_CookingFinish_step7"], steps);
     }
 
     [Fact]
