@@ -85,7 +85,11 @@ public class CostumeChangeBenchmark
             {
                 var item = new ConfCharacterClothingItem
                 {
-                    id = id++, item_key = SkinName(costume, group), group = group, skin_key = SkinName(costume, group), is_default = costume == Costumes[0],
+                    id = id++,
+                    item_key = SkinName(costume, group),
+                    group = group,
+                    skin_key = SkinName(costume, group),
+                    is_default = costume == Costumes[0],
                 };
                 writer.Raw(item.id, null, item);
                 character.clothing_items.Add(item.id);

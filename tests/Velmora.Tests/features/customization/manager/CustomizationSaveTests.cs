@@ -62,7 +62,11 @@ public sealed class CustomizationSaveTests : CustomizationStage
         var save = new DataGame();
         save.customizable_characters.Add(new DataCharacterCustomization
         {
-            character_key = Hostess, head_item_key = "hat_red", torso_item_key = "retired_top", legs_item_key = "legs_pirate", shoes_item_key = "shoes_royal",
+            character_key = Hostess,
+            head_item_key = "hat_red",
+            torso_item_key = "retired_top",
+            legs_item_key = "legs_pirate",
+            shoes_item_key = "shoes_royal",
         });
         save.customizable_characters.Add(new DataCharacterCustomization { character_key = "retired_character", head_item_key = "hat_red" });
 
