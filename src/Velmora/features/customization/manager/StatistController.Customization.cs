@@ -1,3 +1,4 @@
+using Corvane.Rozevez.Events;
 using game;
 using Velmora.Telemetry;
 
@@ -8,7 +9,8 @@ public sealed partial class StatistController
 {
     public const string DressingRoomEvent = "SvDressingRoom";
 
-    public void SendDressingRoom(string characterKey, uint costumeProtoId, EnumCustomizationGroup clothingGroup, uint clothingProtoId) =>
+    public void SendDressingRoom(string characterKey, uint costumeProtoId, EnumCustomizationGroup clothingGroup, uint clothingProtoId)
+    {
         AnalyticsUtils.Log(DressingRoomEvent, new Dictionary<string, object>
         {
             ["person"] = characterKey,
@@ -16,4 +18,6 @@ public sealed partial class StatistController
             ["dress_type"] = clothingGroup.ToString(),
             ["dress_proto_id"] = clothingProtoId,
         });
+        SendEvent(new SvDressingRoom(characterKey, costumeProtoId, clothingGroup, clothingProtoId));
+    }
 }

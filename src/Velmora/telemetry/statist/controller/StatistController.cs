@@ -1,5 +1,6 @@
 using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
+using Customization.Manager;
 using game;
 using Velmora.Engine;
 using Velmora.Events;
@@ -16,6 +17,10 @@ namespace Velmora.State;
 public sealed partial class StatistController : StateController<StatistController>
 {
     public const string StatistFolderName = "Rozevez";
+
+    /// <summary>The wardrobe keys the player-information record reports: the hostess and the bellboy.</summary>
+    public const string HostessKey = "voved";
+    public const string BellboyKey = "duvi";
 
     private readonly Action<LoadingScreenAction> onLoadingScreenAction;
     private StatistFlushSchedule _schedule = new(default);
@@ -101,12 +106,21 @@ public sealed partial class StatistController : StateController<StatistControlle
         _isSessionEventCreated = true;
     }
 
-    /// <summary>The player's standing and switches; the two characters wear nothing the statistics know yet.</summary>
+    /// <summary>The player's standing and switches, and what the hostess and the bellboy wear.</summary>
     public void SendPlayerInfo()
     {
         var settings = Ioc.Find<SettingsController>();
-        SendEvent(new SvPlayerInfo(ProgressController.Instance?.LastLevelResult ?? default, default, default,
+        var wardrobe = Ioc.Find<ICustomizationManager>();
+        SendEvent(new SvPlayerInfo(ProgressController.Instance?.LastLevelResult ?? default,
+            OutfitOf(wardrobe?.GetCharacter(HostessKey)), OutfitOf(wardrobe?.GetCharacter(BellboyKey)),
             settings?.SoundsOn ?? false, settings?.MusicOn ?? false, NotificationController.Instance?.PushEnabled ?? false,
             SessionController.Instance));
     }
+
+    /// <summary>An absent character, or a closed wardrobe, wears nothing the server knows: every id 0.</summary>
+    private static CharacterOutfit OutfitOf(CustomizableCharacter? character) => character == null
+        ? default
+        : new CharacterOutfit(character.GetClothingProtoId(EnumCustomizationGroup.Head), character.GetClothingProtoId(EnumCustomizationGroup.Torso),
+            character.GetClothingProtoId(EnumCustomizationGroup.Legs), character.GetClothingProtoId(EnumCustomizationGroup.Shoes),
+            character.GetCostumeProtoId());
 }
