@@ -1,5 +1,5 @@
 using Customization.Manager;
-using Velmora.Engine.Sprites;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.UI;

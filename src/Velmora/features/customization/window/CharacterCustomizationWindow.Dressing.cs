@@ -1,5 +1,6 @@
 using Customization.Manager;
 using game;
+using Velmora.Audio;
 using Velmora.Engine;
 
 namespace UserInterface.Scripts.CharacterCustomizationWindowScripts;

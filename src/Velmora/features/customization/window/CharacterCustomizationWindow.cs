@@ -233,7 +233,7 @@ public sealed partial class CharacterCustomizationWindow : Window, IScrollToTarg
             EngineObject.Destroy(_currentCharacterView);
         _currentCharacterView = null;
         _animationStateComponent = null;
-        if (snapshot.View is { } template && AssetLoader.Of(World).Instantiate(template, _characterContainer) is { } view)
+        if (snapshot.View is { } template && AssetLoader.Of(GameObject.World).Instantiate(template, _characterContainer) is { } view)
         {
             view.SetActive(true);
             view.Transform.LocalPosition = System.Numerics.Vector3.Zero;

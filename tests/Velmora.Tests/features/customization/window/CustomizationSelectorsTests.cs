@@ -4,7 +4,7 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
 
-namespace Velmora.Tests.Customization.Window;
+namespace Velmora.Tests.CustomizationWindow;
 
 /// <summary>The wardrobe's lists, cards and tabs: which items are listed, their locks, worn frames and new marks, the counters.</summary>
 [Collection(LogCapture.Collection)]
@@ -119,7 +119,7 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
     [Fact]
     public void ARewardPictureOfAnUnknownKeyStaysAsItWasAndAKnownOneShowsItsPreview()
     {
-        var holder = new GameObject("Reward", Test.World);
+        var holder = new GameObject("Reward");
         var image = holder.AddComponent<Image>();
         var picture = holder.AddComponent<ClothingImage>();
         picture._clothingImage = image;

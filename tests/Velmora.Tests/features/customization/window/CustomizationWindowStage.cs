@@ -8,7 +8,7 @@ using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using VFX.Effects;
 
-namespace Velmora.Tests.Customization.Window;
+namespace Velmora.Tests.CustomizationWindow;
 
 /// <summary>
 /// The booted game in the first hotel's menu at the level where the staff's wardrobe opens, with the wardrobe

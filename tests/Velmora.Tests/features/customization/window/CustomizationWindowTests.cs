@@ -3,7 +3,7 @@ using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using Velmora.Game;
 using Velmora.Tests.Harness;
 
-namespace Velmora.Tests.Customization.Window;
+namespace Velmora.Tests.CustomizationWindow;
 
 /// <summary>The wardrobe at the level it opens: trying items on the preview, dressing the staff in the hotel, closing.</summary>
 [Collection(LogCapture.Collection)]

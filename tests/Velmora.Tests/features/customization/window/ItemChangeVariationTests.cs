@@ -1,6 +1,6 @@
 using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 
-namespace Velmora.Tests.Customization.Window;
+namespace Velmora.Tests.CustomizationWindow;
 
 public sealed class ItemChangeVariationTests
 {
