@@ -4,6 +4,7 @@ using game;
 using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.State;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using VFX.Effects;
@@ -20,7 +21,11 @@ public abstract class CustomizationWindowStage : FlowStage
     public const string Hostess = "voved";
     public const string Bellboy = "duvi";
 
-    protected CustomizationWindowStage(int level = LevelIndex) : base(level: level)
+    public const string Tutorial = "CharacterCustomizationWindowTutorial";
+
+    /// <param name="tutorialDue">Whether the wardrobe's first-time tutorial waits; by default it was seen, so it keeps out of the way.</param>
+    protected CustomizationWindowStage(int level = LevelIndex, bool tutorialDue = false)
+        : base(level: level, progress: () => ProgressController.Instance!.SetTutorialPassed(Tutorial, !tutorialDue))
     {
     }
 
