@@ -25,8 +25,12 @@ public sealed class SkeletonAnimation : Renderer
             data = value;
             Skeleton = value == null ? null : new Skeleton(value);
             AnimationState = value == null ? null : new AnimationState(value);
+            Rebuilt?.Invoke();
         }
     }
+
+    /// <summary>Raised after the skeleton was made anew from its data, so that whoever composed its skin composes it again.</summary>
+    public event Action? Rebuilt;
 
     public Skeleton? Skeleton { get; private set; }
 

@@ -29,8 +29,12 @@ public sealed class SkeletonGraphic : Graphic
             Skeleton = value == null ? null : new Skeleton(value);
             AnimationState = value == null ? null : new AnimationState(value);
             ApplyInitialSkin();
+            Rebuilt?.Invoke();
         }
     }
+
+    /// <summary>Raised after the skeleton was made anew from its data, so that whoever composed its skin composes it again.</summary>
+    public event Action? Rebuilt;
 
     /// <summary>The skin the skeleton wears from the start, and each copy made of this object; empty keeps the default skin.</summary>
     [Serialized]

@@ -179,7 +179,7 @@ public sealed class GameState : IDisposable
         Add("rate_us", longLived.RateUs);
         Add("vote_us", longLived.VoteUs);
         Add("ads_order", longLived.AdsOrder);
-        RegisterController<Customization.Manager.ICustomizationManager>(container, "customization_manager", new Customization.Manager.CustomizationManager());
+        RegisterController<Customization.Manager.ICustomizationManager>(container, "customization_manager", new Customization.Manager.CustomizationManager(this, statist));
         foreach (var optional in Environment.OptionalControllers)
             RegisterController(container, optional.Key, optional.Create(this));
     }

@@ -234,7 +234,7 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     }
 
     private static bool IsCustomizationTutorialDue(ICustomizationManager customization) =>
-        ProgressController.Instance is { } progress && !progress.IsLevelTutorialPassed(customization.CustomizationUnlockLevel, CustomizationTutorial);
+        ProgressController.Instance is { } progress && !progress.IsLevelTutorialPassed(customization.UnlockAtLevel, CustomizationTutorial);
 
     private void RequireRecommendation()
     {

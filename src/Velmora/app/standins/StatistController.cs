@@ -70,6 +70,9 @@ public sealed partial class StatistController : PassThroughController<StatistCon
     public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
         Log.Info($"[StatistController] offer click {click} on {offerProto} of {offerType} in {windowType}");
 
+    /// <summary>Until statistics are sent, a change that the player-information record carries is only logged.</summary>
+    public void SendPlayerInfo() => Log.Info("[StatistController] player info");
+
     /// <summary>Until statistics are sent, a claimed quest task is only logged with its period and the points it brought.</summary>
     public void SendRegularQuest(QuestType questType, EnumGameTask taskType, uint progress) =>
         Log.Info($"[StatistController] regular quest {taskType} of {questType}, {progress} points");

@@ -9,6 +9,7 @@ using Velmora.Engine.Resources;
 using Velmora.State;
 using Velmora.State.RateUs;
 using Velmora.State.VoteUs;
+using Velmora.Tests.CustomizationFeature;
 using Velmora.Tests.DialogueConversations;
 using Velmora.Tests.Harness;
 using Velmora.UI;
@@ -110,7 +111,9 @@ public class MainMenuGeneratorTests : MainMenuTest
     public void TheCustomizationTutorialIsOfferedAtTheUnlockLevelOnly(int level, bool passed)
     {
         var container = ProjectContext.Of(Test.World).Container;
-        container.Rebind<ICustomizationManager>().FromInstance(new FixedUnlock());
+        var catalog = new CustomizationCatalog();
+        catalog.Entries.unlock_at_level = new game.ConfLevelId { region = (uint)UnlockLevel.region, location = (uint)UnlockLevel.location, level = (uint)UnlockLevel.level };
+        container.Rebind<ICustomizationManager>().FromInstance(catalog.Started(GameState.Instance!));
         var confs = ConfsController.Instance!;
         var previous = confs.LevelProgress;
         confs.LevelProgress = new AtLevel(new LevelId(1, 1, level));
@@ -229,15 +232,6 @@ public class MainMenuGeneratorTests : MainMenuTest
                 stack.Push(nested);
         }
         return stack.Count > 0;
-    }
-
-    private sealed class FixedUnlock : ICustomizationManager
-    {
-        public LevelId CustomizationUnlockLevel => UnlockLevel;
-
-        public void UnlockItem(string itemKey)
-        {
-        }
     }
 
     private sealed class AtLevel(LevelId current) : ILevelProgress

@@ -5,6 +5,7 @@ using Velmora.Configs;
 using Velmora.Engine.Injection;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
+using Velmora.Tests.CustomizationFeature;
 using Velmora.Tests.Economy.Boosters;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
@@ -111,14 +112,15 @@ public class RewardGrantTests : EconomyTest
     [Fact]
     public void ClothesAndCostumesAreUnlockedByNameWhenTheServiceIsBound()
     {
-        var rewards = new[] { Made(EnumItem.Clothing, EnumTypeItem.Clothing, "hat"), Made(EnumItem.Costume, EnumTypeItem.Costume, "pirate") };
-        Grant(rewards);
-        var customization = new Unlocks();
+        var rewards = new[] { Made(EnumItem.Clothing, EnumTypeItem.Clothing, "legs_royal"), Made(EnumItem.Costume, EnumTypeItem.Costume, CustomizationCatalog.Pirate) };
+        var customization = new CustomizationCatalog().Started(Velmora.State.GameState.Instance!);
         ProjectContext.Of(Test.World).Container.Rebind<ICustomizationManager>().FromInstance(customization);
 
         Grant(rewards);
 
-        Assert.Equal(["hat", "pirate"], customization.Keys);
+        Assert.True(customization.IsUnlockedItem("legs_royal"));
+        Assert.True(customization.IsUnlockedItem(CustomizationCatalog.Pirate));
+        Assert.True(customization.IsUnlockedItem("shoes_pirate"));
     }
 
     [Fact]
@@ -139,14 +141,5 @@ public class RewardGrantTests : EconomyTest
         Assert.Equal(2, Boosters.GetBoosterCount(BoosterName.Rocket));
         Assert.Equal((1, 2), (Boosters.GetBoosterCount(BoosterName.SuperStaff), Boosters.GetTokensCount(BoosterName.SuperStaff)));
         Assert.Equal(120, (int)Buffs.BuffTimer(BuffName.AutoSuperStaff).Span.TotalSeconds);
-    }
-
-    private sealed class Unlocks : ICustomizationManager
-    {
-        public List<string> Keys { get; } = new();
-
-        public Velmora.Utils.LevelId CustomizationUnlockLevel => Velmora.Utils.LevelId.Unknown;
-
-        public void UnlockItem(string itemKey) => Keys.Add(itemKey);
     }
 }

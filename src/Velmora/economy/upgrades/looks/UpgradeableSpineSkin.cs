@@ -1,3 +1,4 @@
+using Customization;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Skeletons;
@@ -45,11 +46,15 @@ public class UpgradeableSpineSkin : PreviewedUpgradeableObject
     {
         if (SkeletonAnimation is not { Skeleton: { } skeleton } animation)
             return false;
-        if (!skeleton.SetSkin(skin))
+        if (skeleton.Data.FindSkin(skin) == null)
         {
             EngineLog.Warning($"[{nameof(UpgradeableSpineSkin)}] {GameObject.Name}: skeleton {skeleton.Data.Name} has no skin {skin}");
             return false;
         }
+        // A dressed staff member's skin has one owner, his skin controller: the tier becomes the layer under his
+        // clothes, where setting it here would undress him.
+        if (GetComponent<SkinController>() is not { } dressed || !dressed.SetBaseLayer(skin))
+            skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
         animation.AnimationState?.Apply(skeleton);
         skeleton.UpdatePose();
