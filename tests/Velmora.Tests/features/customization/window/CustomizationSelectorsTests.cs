@@ -61,7 +61,7 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
         Assert.False(Test.Find(card + "/Preview/Worn").ActiveSelf);
         Assert.False(Test.Find(Card("voved_classic") + "/Preview/Worn").ActiveSelf);
 
-        Tap(card);
+        Tap(card + "/Preview");
         Test.RunUntil(() => Test.Find(card + "/Preview/Worn").ActiveSelf, 10 * Second, "the whole costume on");
         Assert.True(Test.Find(card + "/Worn").ActiveSelf);
         Assert.False(Test.Find(Card("voved_classic") + "/Worn").ActiveSelf);
@@ -94,7 +94,7 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
         Assert.Equal("1", Counter("TorsoTab"));
         Assert.Equal("5", Test.Find<Text>(InTop("Characters/" + Hostess + "/Badge/Count")).Value);
 
-        Tap(card);
+        Tap(card + "/Preview");
         Test.RunUntil(() => !Test.Find(card + "/Preview/New").ActiveSelf, 10 * Second, "the costume viewed");
 
         Assert.All(new[] { "CostumeTab", "HeadTab", "TorsoTab", "LegsTab", "ShoesTab" }, tab => Assert.False(Test.Find(InTop("Tabs/" + tab + "/Badge")).ActiveSelf));
@@ -117,19 +117,21 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
     }
 
     [Fact]
-    public void ARewardPictureOfAnUnknownKeyStaysAsItWasAndAKnownOneShowsItsPreview()
+    public void ARewardPictureOfAnUnknownKeyStaysAsItWasAndAKnownOneTakesItsPreview()
     {
         var holder = new GameObject("Reward");
         var image = holder.AddComponent<Image>();
         var picture = holder.AddComponent<ClothingImage>();
         picture._clothingImage = image;
-        var before = image.Sprite;
+        var before = new Sprite("earlier", "art/ui/card", 8, 8);
+        image.Sprite = before;
 
         picture.Setup("no_such_item");
         Assert.Same(before, image.Sprite);
 
         picture.Setup("voved_cardigan");
-        Assert.NotNull(image.Sprite);
+        Assert.NotSame(before, image.Sprite);
+        Assert.Same(Manager.GetClothingPreview(EnumCustomizationGroup.Torso, "voved_cardigan"), image.Sprite);
     }
 
     private string Counter(string tab)

@@ -91,7 +91,7 @@ public sealed class CustomizationWindowTests : CustomizationWindowStage
         var window = Open();
         Tab("Costume");
 
-        Tap(Card(costumeKey));
+        Tap(Card(costumeKey) + "/Preview");
 
         Assert.Equal(effects, RunningEffects(window));
         RunUntilEffectsEnd(window);
