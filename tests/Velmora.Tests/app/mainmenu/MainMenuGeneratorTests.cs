@@ -112,7 +112,7 @@ public class MainMenuGeneratorTests : MainMenuTest
     {
         var container = ProjectContext.Of(Test.World).Container;
         var catalog = new CustomizationCatalog();
-        catalog.Entries.unlock_at_level = new game.ConfLevelId { region = (uint)UnlockLevel.region, location = (uint)UnlockLevel.location, level = (uint)UnlockLevel.level };
+        catalog.Entries.unlock_at_level = CustomizationCatalog.Conf(UnlockLevel);
         container.Rebind<ICustomizationManager>().FromInstance(catalog.Started(GameState.Instance!));
         var confs = ConfsController.Instance!;
         var previous = confs.LevelProgress;

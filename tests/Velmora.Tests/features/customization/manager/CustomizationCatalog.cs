@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.State;
 using Velmora.Tests.Config;
 using Velmora.Tests.Shared;
+using Velmora.Utils;
 
 namespace Velmora.Tests.CustomizationFeature;
 
@@ -69,13 +70,13 @@ public sealed class CustomizationCatalog
     /// <summary>The picture every item and costume previews with: its key as a sprite name.</summary>
     public static Sprite Picture(string key) => new(key, "pictures/" + key, 8, 8);
 
-    public void Unlocker(string itemKey, int level, bool applyOnUnlock) =>
-        Entries.unlock_at_level_items.Add(new ConfCustomizationItemLevelUnlocker
-        {
-            item_key = itemKey,
-            unlock_at_level = new ConfLevelId { region = 0, location = 0, level = (uint)level },
-            apply_on_unlock = applyOnUnlock,
-        });
+    public void Unlocker(string itemKey, LevelId level, bool applyOnUnlock) =>
+        Entries.unlock_at_level_items.Add(new ConfCustomizationItemLevelUnlocker { item_key = itemKey, unlock_at_level = Conf(level), apply_on_unlock = applyOnUnlock });
+
+    public static ConfLevelId Conf(LevelId level) => new() { region = (uint)level.region, location = (uint)level.location, level = (uint)level.level };
+
+    /// <summary>Changes a clothing item's record before the bundle is written.</summary>
+    public void Change(string itemKey, Action<ConfCharacterClothingItem> change) => change(clothing.Single(c => c.Item.item_key == itemKey).Item);
 
     /// <summary>A manager over this catalogue, started as the game starts its controllers, with no save read.</summary>
     public CustomizationManager Started(GameState state, DataGame? save = null)
