@@ -130,6 +130,7 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
         Assert.Same(before, image.Sprite);
 
         picture.Setup("voved_cardigan");
+        Assert.NotNull(image.Sprite);
         Assert.NotSame(before, image.Sprite);
         Assert.Same(Manager.GetClothingPreview(EnumCustomizationGroup.Torso, "voved_cardigan"), image.Sprite);
     }
