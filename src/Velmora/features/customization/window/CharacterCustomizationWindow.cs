@@ -217,9 +217,9 @@ public sealed partial class CharacterCustomizationWindow : Window, IScrollToTarg
             snapshot = character.Clone();
             CurrentCharacterSnapshot = snapshot;
         }
-        // The live character, never the copy: a later window starts from what the character wears by then.
+        // The state keeps the live character of the key, so a later window starts from what it wears by then.
         if (LastViewedState is { } last)
-            last.Character = Manager?.GetCharacter(character.CharacterKey) ?? character;
+            last.Character = character;
         _costumeItemSelectorView?.Setup(snapshot);
         _clothingItemSelectorView?.Setup(snapshot);
         _characterSelectorView?.SetSelectedCharacter(snapshot);

@@ -51,6 +51,14 @@ public abstract class CustomizationWindowStage : FlowStage
 
     protected void Close() => Test.Click(InTop("Close"));
 
+    /// <summary>Closed, and a second more for the dimmed background to fade, so the menu takes taps again.</summary>
+    protected void CloseAndWait()
+    {
+        Close();
+        Test.RunUntil(() => !TopIs<CharacterCustomizationWindow>(), 10 * Second, "the window closed");
+        Test.RunFrames(Second);
+    }
+
     /// <summary>Runs until the change effects under the preview have all played out.</summary>
     protected void RunUntilEffectsEnd(CharacterCustomizationWindow window) =>
         Test.RunUntil(() => RunningEffects(window) == 0, 10 * Second, "the change effects played out");

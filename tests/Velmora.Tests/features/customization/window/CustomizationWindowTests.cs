@@ -1,7 +1,9 @@
+using Customization.Manager;
 using game;
 using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using Velmora.Game;
 using Velmora.Tests.Harness;
+using Velmora.UI;
 
 namespace Velmora.Tests.CustomizationWindow;
 
@@ -165,5 +167,66 @@ public sealed class CustomizationWindowTests : CustomizationWindowStage
         Tab("Costume");
         Test.RunFrames(1);
         Assert.Same(Test.Find(Card("voved_casual")), Waypoint.Get(CostumeItemView.WaypointPrefix + "voved_casual", false));
+    }
+
+    [Fact]
+    public void AWindowOpenedLaterStartsFromTheLiveCharacterSoClosingKeepsWhatChangedMeanwhile()
+    {
+        Open();
+        Tap(InTop("Characters/" + Bellboy));
+        Test.RunFrames(2);
+        CloseAndWait();
+        // A level's unlocker puts the top hat on between the two windows.
+        Manager.UnlockItem("duvi_top_hat");
+        Live(Bellboy).SetClothingItem(Manager.GetClothing("duvi_top_hat")!, false);
+
+        var again = Open();
+
+        Assert.Equal(Bellboy, again.CurrentCharacterSnapshot!.CharacterKey);
+        Assert.Equal("duvi_top_hat", Wearing(again.CurrentCharacterSnapshot, EnumCustomizationGroup.Head));
+        Close();
+        Test.RunUntil(() => !TopIs<CharacterCustomizationWindow>(), 10 * Second, "the window closed again");
+        Assert.Equal("duvi_top_hat", Wearing(Live(Bellboy), EnumCustomizationGroup.Head));
+    }
+
+    public static TheoryData<string, string, string, string> RewardOpenings => new()
+    {
+        // A costume reward opens on its owner's costumes and tries it on.
+        { "costume", "duvi_gala", Bellboy, "duvi_top_hat" },
+        // A clothing reward opens on the costume that holds it.
+        { "costume of", "voved_sandals", Hostess, "voved_sun_hat" },
+        // A single item opens its slot's list with it tried on.
+        { "clothing", "voved_summer_shorts", Hostess, "voved_hair_bun" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RewardOpenings))]
+    public void ARewardOpensTheWindowOnItsItemTriedOnWithoutDressingTheLiveCharacter(string how, string key, string character, string head)
+    {
+        var liveBefore = CustomizableCharacter.Groups.Select(g => Wearing(Live(character), g)).ToList();
+        WindowManager.ShowWindow<CharacterCustomizationWindow>(window =>
+        {
+            switch (how)
+            {
+                case "costume":
+                    window.ShowCostume(key);
+                    break;
+                case "costume of":
+                    window.ShowCostumeContainsClothing(key);
+                    break;
+                default:
+                    window.ShowClothing(key);
+                    break;
+            }
+        });
+        var shown = WaitForWindow<CharacterCustomizationWindow>();
+        RunUntilEffectsEnd(shown);
+
+        var snapshot = shown.CurrentCharacterSnapshot!;
+        Assert.Equal(character, snapshot.CharacterKey);
+        Assert.Equal(head, Wearing(snapshot, EnumCustomizationGroup.Head));
+        if (how == "clothing")
+            Assert.Equal(key, Wearing(snapshot, EnumCustomizationGroup.Legs));
+        Assert.Equal(liveBefore, CustomizableCharacter.Groups.Select(g => Wearing(Live(character), g)));
     }
 }
