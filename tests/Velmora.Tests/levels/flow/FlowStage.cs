@@ -223,6 +223,8 @@ public abstract class FlowStage : IDisposable
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
             // The player has been through the first level's guided stay; a test that wants it again clears the mark.
             ProgressController.Instance.SetTutorialPassed(FirstLevelTutorial.Id, true);
+            // The wardrobe opens at this level with a tutorial that holds the menu; flows about other things skip it.
+            ProgressController.Instance.SetTutorialPassed("CharacterCustomizationWindowTutorial", true);
             progress?.Invoke();
             state.SaveNow();
             state.Dispose();
