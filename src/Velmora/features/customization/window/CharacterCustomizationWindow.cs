@@ -140,9 +140,20 @@ public sealed partial class CharacterCustomizationWindow : Window, IScrollToTarg
 
     public void ShowGroupTab(EnumCustomizationGroup group) => ToggleOf(group)?.SetState(true);
 
+    /// <summary>
+    /// The close button is also the controller's, which the back key and the test bot press; the controller listens
+    /// to it from its own set-up, so the closing sequence takes the button over once every set-up is done.
+    /// </summary>
+    protected override void Start()
+    {
+        if (_hideButton == null)
+            return;
+        _hideButton.OnClick.RemoveAllListeners();
+        _hideButton.OnClick.AddListener(onHide);
+    }
+
     protected override void Awake()
     {
-        _hideButton?.OnClick.AddListener(onHide);
         foreach (var group in CustomizableCharacter.Groups)
             if (ToggleOf(group) is { } toggle)
                 WireToggle(toggle, on => OnClothingTab(group, on));
