@@ -21,7 +21,7 @@ public abstract class CustomizationWindowStage : FlowStage
     public const string Hostess = "voved";
     public const string Bellboy = "duvi";
 
-    public const string Tutorial = "CharacterCustomizationWindowTutorial";
+    public const string Tutorial = WardrobeTutorialId;
 
     /// <param name="tutorialDue">Whether the wardrobe's first-time tutorial waits; by default it was seen, so it keeps out of the way.</param>
     protected CustomizationWindowStage(int level = LevelIndex, bool tutorialDue = false)
