@@ -123,6 +123,12 @@ internal static class Catalogue
                 new Layer(new Tone(1.2f, 27f, [0.2f, 0.5f, 1f, 0.6f, 0.3f], 0.8f, 0.2f), 0f),
                 new Layer(new Whoosh(1.2f, 300f, 1f, 0.5f, 41), 0f, 0.4f),
             ], 0.25f)),
+        // A new outfit goes on: the swish of cloth, then a rising sparkle as the change lands.
+        ("ui/wardrobe_change_look", new Mix(
+            [
+                new Layer(new Quiet(new Whoosh(0.4f, 2200f, 2f, 0.15f, 53), 0.5f), 0f),
+                new Layer(Struck([84, 88, 91, 96], 0.05f, 0.45f, Bell, 9f), 0.22f, 0.45f),
+            ], 0.32f)),
     ];
 
     /// <summary>Bell-like notes struck one after another (spacing 0: together), each as long and as quick to fade.</summary>

@@ -17,7 +17,7 @@ namespace Velmora.Engine.Assets;
 /// or {"ref": "Root", "component": "Type"} where a field of a general type must name which component it means, with
 /// "index": n for the n-th of several components of that type on the object, counted from 0) and
 /// to assets ({"asset": "path"}, and {"asset": "path", "kind": "Texture"} where a field of a general type must name
-/// which kind of asset it means); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"});
+/// which kind of asset it means; a sprite names a picture and is the whole of it); a mixer group is named in its mixer asset ({"asset": "audio/Mixer", "group": "Music"});
 /// a material is written in place or kept in a material document ({"asset": "materials/Frost"}), and so is a timeline.
 /// Dictionaries with text keys, or keys of kinds named by a key, are objects of their entries. A value that does not fit its member is logged and the
 /// member keeps what it had.
@@ -208,6 +208,12 @@ internal sealed class ValueReader(AuthoringLog log, ObjectScope? scope, Resource
     private bool TryLoadAsset(string path, Type type, string where, out object? value)
     {
         value = null;
+        // A sprite is a region of a picture, no asset of its own: naming the picture gives all of it.
+        if (type == typeof(Sprite))
+        {
+            value = store.Load(typeof(Texture), path) is Texture picture ? picture.Whole : null;
+            return value != null || Error(where, $"no Texture at '{path}'");
+        }
         if (!typeof(Asset).IsAssignableFrom(type))
             return Error(where, $"a {type.Name} is no asset ('{path}')");
         if (type.IsAbstract)

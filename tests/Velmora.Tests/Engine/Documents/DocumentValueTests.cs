@@ -32,7 +32,8 @@ public class DocumentValueTests : IDisposable
             "Covers": { "morning": { "asset": "art/tea" }, "evening": null },
             "Special": { "asset": "trees/rest", "kind": "ExternalBehaviour" },
             "Order": { "soup": 1, "fish": 2, "cake": 3 },
-            "Seats": { "Dinner": 40 }
+            "Seats": { "Dinner": 40 },
+            "Badge": { "asset": "art/tea" }
             """);
 
         var menu = test.Find<TastingMenu>("Staff");
@@ -45,6 +46,7 @@ public class DocumentValueTests : IDisposable
         Assert.Equal(["soup", "fish", "cake"], menu.Order.Keys.Select(course => course.Name));
         Assert.Equal(2, menu.Order["fish"]);
         Assert.Equal(new Dictionary<TastingMenu.Sitting, int> { [TastingMenu.Sitting.Dinner] = 40 }, menu.Seats);
+        Assert.Same(menu.Covers["morning"]!.Whole, menu.Badge);
     }
 
     public static TheoryData<string, string, string> BadValues => new()
@@ -70,6 +72,7 @@ public class DocumentValueTests : IDisposable
         { "AssetsContainer", "\"_assetEntries\": { \"rest\": { \"asset\": \"trees/rest\", \"kind\": \"FileAsset\" } }", "AssetsContainer._assetEntries[\"rest\"]: unknown asset kind 'FileAsset'" },
         { "TastingMenu", "\"Prices\": { \"tea\": \"three\" }", "TastingMenu.Prices[\"tea\"]: expected a whole number that fits Int32, got \"three\"" },
         { "TastingMenu", "\"Seats\": { \"Breakfast\": 10 }", "TastingMenu.Seats[\"Breakfast\"]: Breakfast is no Sitting" },
+        { "TastingMenu", "\"Badge\": { \"asset\": \"art/coffee\" }", "TastingMenu.Badge: no Texture at 'art/coffee'" },
     };
 
     [Theory]

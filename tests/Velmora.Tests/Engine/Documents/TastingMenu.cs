@@ -6,7 +6,7 @@ namespace Velmora.Tests.Engine.Documents;
 
 /// <summary>
 /// Dictionaries of the forms a document fills: an interface a Dictionary stands for, a class of its own, one keyed
-/// by a kind named by its text, in the order written, and one keyed by an enum's names.
+/// by a kind named by its text, in the order written, and one keyed by an enum's names; and a sprite by its picture.
 /// </summary>
 public sealed class TastingMenu : Behaviour
 {
@@ -15,6 +15,8 @@ public sealed class TastingMenu : Behaviour
     [Serialized] public Pictures Covers = new();
 
     [Serialized] public Asset? Special;
+
+    [Serialized] public Sprite? Badge;
 
     [Serialized] public Courses Order = new();
 

@@ -53,6 +53,9 @@ public class ParticleSystemVfxEffect : VfxEffect
             return;
         _time += Time.UnscaledDeltaTime;
         OnUpdated(_time);
+        // A system emits until stopped: at the end of its duration it stops, and a waiting effect lets the last particles fade.
+        if (_time >= _duration && _waitForPlayingFinished && _particleSystem is { IsEmitting: true } emitting)
+            emitting.Stop();
         bool waiting = _waitForPlayingFinished && _particleSystem != null && _particleSystem.IsPlaying;
         if (_time >= _duration && !waiting)
             Finish();

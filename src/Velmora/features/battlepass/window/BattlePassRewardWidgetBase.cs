@@ -1,3 +1,4 @@
+using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;

@@ -1,3 +1,4 @@
+using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using System.Numerics;
 using Corvane.UI;
 using game;
@@ -119,7 +120,16 @@ public sealed class UniversalRewardItem : Behaviour
         Config = config;
         Reward = reward;
         if (itemsMap.Find(entry => entry.Item == config.item)?.Template(withGlow) is { } template)
-            EngineObject.Instantiate(template, iconsPlaceholder ?? Transform).SetActive(true);
+        {
+            var icon = EngineObject.Instantiate(template, iconsPlaceholder ?? Transform);
+            icon.SetActive(true);
+            // A clothing item or a costume is known by its key: its picture comes from the wardrobe's previews.
+            if (icon.GetComponent<CustomizationRewardImage>() is { } picture)
+            {
+                picture.Setup(reward.ItemConf.name);
+                picture.SetNativeSize();
+            }
+        }
         SetActive(amount, true);
         switch (config.type)
         {

@@ -38,7 +38,8 @@ public static class WindowRegistry
         typeof(TransformationEventStartWindow), typeof(TransformationEventEndWindow), typeof(TransformationEventCoinsHelpWindow),
         typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow),
         typeof(AfkAutomataWindow), typeof(AfkAutomataStorageWindow), typeof(AfkAutomataStorageFullWindow), typeof(AfkAutomataStorageInfoWindow),
-        typeof(CookingWindow), typeof(CookingFinishDialogWindow)];
+        typeof(CookingWindow), typeof(CookingFinishDialogWindow),
+        typeof(UserInterface.Scripts.CharacterCustomizationWindowScripts.CharacterCustomizationWindow)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =

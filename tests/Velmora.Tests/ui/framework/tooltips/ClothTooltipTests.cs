@@ -15,7 +15,7 @@ public sealed class ClothTooltipTests : BusTest
     public ClothTooltipTests() => GameEntry.LoadTerms(Test.World);
 
     [Fact]
-    public void ACostumeTooltipSaysItsTermAndItsButtonAsksForTheCustomizationWindowWhichIsNotThereYet()
+    public void ACostumeTooltipSaysItsTermAndItsButtonOpensTheCustomizationWindow()
     {
         var widget = UiBuild.Element("Cloth", UiBuild.Canvas().Transform, active: false).AddComponent<BPClothTooltipContentWidget>();
         widget.text = UiBuild.Label("Text", widget.Transform);
@@ -29,6 +29,7 @@ public sealed class ClothTooltipTests : BusTest
         widget.button.Press();
 
         Assert.Equal("The booster is still locked", widget.text.Value);
-        Assert.True(log.Has("Unknown window type: CharacterCustomizationWindow."), string.Join("\n", log.Lines));
+        Assert.True(log.Has("Show<Window>: CharacterCustomizationWindow"), string.Join("\n", log.Lines));
+        Assert.False(log.Has("Unknown window type"), string.Join("\n", log.Lines));
     }
 }

@@ -1,5 +1,6 @@
 using Corvane.Rozevez;
 using game;
+using Velmora.Configs;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
@@ -34,6 +35,20 @@ public sealed class UniversalRewardItemTests : RewardWindowStage
         Open(w => w.Show([Item(item, amount)]));
 
         Assert.Equal(shown, Test.Find<Text>(FirstItem + "Content/Amount").Value);
+    }
+
+    [Theory]
+    [InlineData("@items/clothing/voved_sun_hat", "Clothing")]
+    [InlineData("@items/costumes/hostess_angel", "Costume")]
+    public void AWardrobeRewardShowsThePreviewOfItsKey(string item, string template)
+    {
+        var reward = new Reward(1, ConfExtension.Store.Get<ItemBase>(item));
+
+        Open(w => w.Show([reward]));
+
+        var sprite = Test.Find<Image>(FirstItem + "Content/Icons/" + template).Sprite;
+        Assert.NotNull(sprite);
+        Assert.Contains(reward.ItemConf.name, sprite!.Texture, StringComparison.Ordinal);
     }
 
     [Fact]

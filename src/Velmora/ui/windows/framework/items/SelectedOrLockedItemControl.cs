@@ -144,14 +144,19 @@ public abstract class SelectedOrLockedItemControl<T> : Behaviour, IPointerClickH
         {
             case VisualState.Opened:
                 SetVisualState(VisualState.Selected, false);
-                Selected?.Invoke((T)this);
+                RaiseSelected();
                 break;
             case VisualState.Locked:
                 SetVisualState(VisualState.SelectedLocked, false);
-                LockedSelected?.Invoke((T)this);
+                RaiseLockedSelected();
                 break;
         }
     }
+
+    /// <summary>For views whose taps select by a rule of their own rather than by their state.</summary>
+    protected void RaiseSelected() => Selected?.Invoke((T)this);
+
+    protected void RaiseLockedSelected() => LockedSelected?.Invoke((T)this);
 
     protected void PlayClip(AnimationClip? clip, bool immediately) => AnimationController?.PlayClip(clip, immediately, null);
 

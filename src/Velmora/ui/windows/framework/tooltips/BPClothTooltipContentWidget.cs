@@ -1,4 +1,4 @@
-using Customization;
+using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using game;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
