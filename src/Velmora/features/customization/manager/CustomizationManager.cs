@@ -219,7 +219,8 @@ public sealed partial class CustomizationManager : IStateController, ICustomizat
         foreach (var unlocker in entries.unlock_at_level_items)
             _customizationItemLevelUnlockers.Add(new CustomizationItemLevelUnlocker(unlocker));
         _featureEnabled = entries.enabled;
-        _unlockedAtLevel = new LevelId(entries.unlock_at_level);
+        // Switched off, the feature opens at no level, so no level's menu tutorial points at its button.
+        _unlockedAtLevel = entries.enabled ? new LevelId(entries.unlock_at_level) : LevelId.Unknown;
         Enabled = _featureEnabled && IsLevelReached(UnlockAtLevel);
     }
 

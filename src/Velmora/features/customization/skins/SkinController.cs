@@ -116,9 +116,11 @@ public sealed class SkinController : Behaviour
         _usedSkinParts.Clear();
         AddSkin(skeleton, skin, character.BaseSkinKey);
         AddSkin(skeleton, skin, _baseLayer);
-        foreach (var group in CustomizableCharacter.Groups)
-            if (IsAllowed(group))
-                AddSkin(skeleton, skin, character.GetClothingItem(group)?.SkinKey);
+        // Indexed: an enumerator of the read-only list would be allocated on every composition.
+        var groups = CustomizableCharacter.Groups;
+        for (int i = 0; i < groups.Count; i++)
+            if (IsAllowed(groups[i]))
+                AddSkin(skeleton, skin, character.GetClothingItem(groups[i])?.SkinKey);
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
     }

@@ -183,6 +183,7 @@ public sealed class CustomizationManagerTests : CustomizationStage
         manager.Update();
 
         Assert.Equal(open, manager.Enabled);
+        Assert.Equal(enabled, !manager.UnlockAtLevel.IsUnknown);
         // Closed but enabled, the gate tries (and tells) every frame; open or switched off, it is quiet.
         Assert.Equal(enabled && !open ? 2 : 0, raised);
     }
