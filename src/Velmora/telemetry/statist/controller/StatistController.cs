@@ -1,3 +1,4 @@
+using Corvane.Logs;
 using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
 using Customization.Manager;
@@ -109,6 +110,7 @@ public sealed partial class StatistController : StateController<StatistControlle
     /// <summary>The player's standing and switches, and what the hostess and the bellboy wear.</summary>
     public void SendPlayerInfo()
     {
+        Log.Info("[StatistController] player info");
         var settings = Ioc.Find<SettingsController>();
         var wardrobe = Ioc.Find<ICustomizationManager>();
         SendEvent(new SvPlayerInfo(ProgressController.Instance?.LastLevelResult ?? default,
