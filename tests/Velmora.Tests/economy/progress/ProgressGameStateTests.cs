@@ -62,7 +62,8 @@ public sealed class ProgressGameStateTests : GameStateTest
     {
         Start();
         LevelDataController.Instance!.StartLevel();
-        Test.RunUntilWritten(() => Saved().regions.Count > 0 && !GameState.Instance!.saving.Required, TestHost.DefaultFrameLimit, "the start of the level saved");
+        Test.RunUntilWritten(() => File.Exists(SavePath) && Saved().regions.Count > 0 && !GameState.Instance!.saving.Required, TestHost.DefaultFrameLimit,
+            "the start of the level saved");
         var failed = new List<Level_Failed>();
         EventManager.Subscribe<Level_Failed>(this, failed.Add);
 

@@ -63,10 +63,30 @@ public sealed class TransformationPanelsTests : WindowTest
 
     private (Func<Task> Hide, Func<Task> Show) Slide(string panel) => panel switch
     {
-        "Tabs" => (Panel<TransformationTabsWidget>(panel).Hide, Panel<TransformationTabsWidget>(panel).Show),
-        "Offers" => (Panel<TransformationEventWindowOfferWidgets>(panel).Hide, Panel<TransformationEventWindowOfferWidgets>(panel).Show),
-        "TopBar" => (Panel<TransformationTopBar>(panel).Hide, Panel<TransformationTopBar>(panel).Show),
-        _ => (Panel<TransformationBottomButtons>(panel).Hide, Panel<TransformationBottomButtons>(panel).Show),
+        "Tabs" => OnTheLoop(Panel<TransformationTabsWidget>(panel).Hide, Panel<TransformationTabsWidget>(panel).Show),
+        "Offers" => OnTheLoop(Panel<TransformationEventWindowOfferWidgets>(panel).Hide, Panel<TransformationEventWindowOfferWidgets>(panel).Show),
+        "TopBar" => OnTheLoop(Panel<TransformationTopBar>(panel).Hide, Panel<TransformationTopBar>(panel).Show),
+        _ => OnTheLoop(Panel<TransformationBottomButtons>(panel).Hide, Panel<TransformationBottomButtons>(panel).Show),
+    };
+
+    /// <summary>
+    /// Calls made as the game makes them, from the frame loop: what they await comes back to the loop, never to the
+    /// test runner's own threads, so when a slide's task ends depends on frames alone.
+    /// </summary>
+    private (Func<Task> Hide, Func<Task> Show) OnTheLoop(Func<Task> hide, Func<Task> show) => (FromLoop(hide), FromLoop(show));
+
+    private Func<Task> FromLoop(Func<Task> call) => () =>
+    {
+        var kept = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Test.World.TaskContext);
+        try
+        {
+            return call();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(kept);
+        }
     };
 
     [Theory]
