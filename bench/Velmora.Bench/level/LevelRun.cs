@@ -203,6 +203,8 @@ public sealed class LevelRun : IDisposable
             for (int i = 0; i < 3; i++)
                 host.RunFrame();
             ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, levelIndex));
+            // The wardrobe's first-time tutorial would hold the menu's Play button from its unlock level on.
+            ProgressController.Instance.SetTutorialPassed(MainMenuController.CustomizationTutorial, true);
             TodaysBonus.MarkTaken();
             PaymentChainSeen.Mark(DeviceClock.System);
             OfferPopupsSeen.Mark(DeviceClock.System);

@@ -23,7 +23,7 @@ namespace Velmora.UI;
 /// </summary>
 public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 {
-    private const string CustomizationTutorial = "CharacterCustomizationWindowTutorial";
+    public const string CustomizationTutorial = "CharacterCustomizationWindowTutorial";
 
     public readonly ShowQuitWindow ShowQuitWindowActivityGenerator = new();
     public readonly ShowJournal ShowJournalActivityGenerator = new();

@@ -36,7 +36,7 @@ public abstract class FlowStage : IDisposable
     public const string StartPlay = "UICanvas/StartMenu/Play";
     public const string Conversation = "UICanvas/DefaultDialogueUI";
     public const string ConversationSkip = Conversation + "/Skip";
-    public const string WardrobeTutorialId = "CharacterCustomizationWindowTutorial";
+    public const string WardrobeTutorialId = MainMenuController.CustomizationTutorial;
 
     /// <summary>The coins of the first chapter's one chest, gained by winning its last level (<see cref="LevelIndex"/>).</summary>
     public const int ChapterChestCoins = 50;
