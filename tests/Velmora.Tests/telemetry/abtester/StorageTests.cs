@@ -37,7 +37,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AWriteCutShortLeavesTheEarlierTextAndNoTemporaryFile()
+    public void AWriteCutShortLeavesTheEarlierTextInFileAndMemoryAndNoTemporaryFile()
     {
         var history = new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE));
         world.Run(history.Load);
@@ -47,11 +47,13 @@ public sealed class StorageTests : IDisposable
         using (FullDisk.At(HistoryPath, room: 5))
         {
             Assert.Throws<IOException>(() => world.Run(() => history.Refresh(new ABTestResult { id = "New", group = "A", status = ABTestResult.Status.success })));
+            Assert.Throws<IOException>(() => world.Run(() => history.Refresh(new ABTestResult { id = "Kept", group = "C", status = ABTestResult.Status.success })));
         }
 
         Assert.Equal(before, world.History);
         Assert.False(System.IO.File.Exists(HistoryPath + DataFolder.TemporarySuffix));
-        Assert.NotNull(history.FindResult("New"));
+        Assert.Null(history.FindResult("New"));
+        Assert.Equal([("Kept", "B")], history.entity!.tests!.Select(t => (t.id, t.group)));
     }
 
     [Fact]
