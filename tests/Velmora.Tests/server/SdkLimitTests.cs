@@ -1,6 +1,8 @@
 using Orvex.Desktop.Sdk;
 using Velmora.Services.Service;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 
 namespace Velmora.Tests.Server;
 
@@ -22,8 +24,10 @@ public sealed class SdkLimitTests
         switch (call)
         {
             case Call.AgeGate:
+                // As in the game, the hub is up before the age gate, so the funnel's event asking the country makes no second one.
+                _ = Velmora.Services.Services.Instance;
                 var coppa = stage.Start(() => new COPPA());
-                return (stage.Start(coppa.Show), () => stage.Logged("[ProgressFunnelLog] step Coppa Close"));
+                return (stage.Start(coppa.Show), () => FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Close));
             case Call.AgreementCheck:
                 var gdpr = stage.Start(() => new GDPR());
                 var check = stage.Start(gdpr.Check);

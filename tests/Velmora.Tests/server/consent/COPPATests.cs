@@ -1,6 +1,8 @@
 using Orvex.Desktop.Sdk;
 using Velmora.Services.Service;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 
 namespace Velmora.Tests.Server.Consent;
 
@@ -22,6 +24,9 @@ public sealed class COPPATests
     public void ShowEndsWhenTheGateEndsAndTheStartUpGoesOn(string flow, int[] errors, string? error)
     {
         using var stage = new ServiceStage(new StandInSdkOptions { CoppaErrors = errors });
+        // The hub is up before any consent screen in the game; made later, by the funnel's event asking the country,
+        // its own age gate would take the SDK's delegate from this one.
+        _ = Velmora.Services.Services.Instance;
         var coppa = stage.Start(() => new COPPA());
         var show = stage.Start(coppa.Show);
 
@@ -32,8 +37,8 @@ public sealed class COPPATests
             Assert.Empty(logged);
         else
             Assert.Contains(logged, line => line.Contains(error, StringComparison.Ordinal));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Coppa Open"));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Coppa Close"));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Open));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Close));
         Assert.Equal(IAgreement.ICheckResult.Status.unknown, stage.RunToEnd(stage.Start(coppa.Check), 1, "the check after the flow").GetStatus());
     }
 }
