@@ -24,8 +24,6 @@ public sealed class SdkLimitTests
         switch (call)
         {
             case Call.AgeGate:
-                // As in the game, the hub is up before the age gate, so the funnel's event asking the country makes no second one.
-                _ = Velmora.Services.Services.Instance;
                 var coppa = stage.Start(() => new COPPA());
                 return (stage.Start(coppa.Show), () => FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Close));
             case Call.AgreementCheck:

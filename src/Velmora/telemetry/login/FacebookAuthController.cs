@@ -42,14 +42,15 @@ public sealed class FacebookAuthController : StateController<FacebookAuthControl
             sdk.ActivateApp();
             return;
         }
+        // Both lines are the start's notes, not faults: as errors they would fail every start of a build without the id.
         string appId = Settings.FACEBOOK_APP_ID;
         if (!sdk.AppIds.Contains(appId))
         {
-            Log.Warn("[Facebook] Force adding Facebook APP_ID: " + appId);
+            Log.Info("[Facebook] Force adding Facebook APP_ID: " + appId);
             sdk.AppIds.Add(appId);
         }
         sdk.SelectedAppIndex = sdk.AppIds.IndexOf(appId);
-        Log.Warn("[Facebook] Facebook APP_ID selected app index: " + sdk.SelectedAppIndex);
+        Log.Info("[Facebook] Facebook APP_ID selected app index: " + sdk.SelectedAppIndex);
         sdk.Init(InitCallback);
     }
 

@@ -24,9 +24,6 @@ public sealed class COPPATests
     public void ShowEndsWhenTheGateEndsAndTheStartUpGoesOn(string flow, int[] errors, string? error)
     {
         using var stage = new ServiceStage(new StandInSdkOptions { CoppaErrors = errors });
-        // The hub is up before any consent screen in the game; made later, by the funnel's event asking the country,
-        // its own age gate would take the SDK's delegate from this one.
-        _ = Velmora.Services.Services.Instance;
         var coppa = stage.Start(() => new COPPA());
         var show = stage.Start(coppa.Show);
 
