@@ -2,6 +2,7 @@ using Corvane.Logs;
 using game;
 using Velmora.Configs;
 using Velmora.Events;
+using Velmora.Sdk;
 using Velmora.State.Social;
 
 namespace Velmora.State;
@@ -28,14 +29,14 @@ public sealed class FacebookAuthController : StateController<FacebookAuthControl
     {
         get
         {
-            _isLogged = FacebookSdkPlaceholder.Instance.IsLoggedIn;
+            _isLogged = FacebookStandIn.Current.IsLoggedIn;
             return _isLogged;
         }
     }
 
     public override void Init()
     {
-        var sdk = FacebookSdkPlaceholder.Instance;
+        var sdk = FacebookStandIn.Current;
         // A reload builds the controller again; the SDK is started once and only hears of the app again.
         if (sdk.IsInitialized)
         {
@@ -44,13 +45,14 @@ public sealed class FacebookAuthController : StateController<FacebookAuthControl
         }
         // Both lines are the start's notes, not faults: as errors they would fail every start of a build without the id.
         string appId = Settings.FACEBOOK_APP_ID;
-        if (!sdk.AppIds.Contains(appId))
+        var settings = FacebookSettings.Current;
+        if (!settings.AppIds.Contains(appId))
         {
             Log.Info("[Facebook] Force adding Facebook APP_ID: " + appId);
-            sdk.AppIds.Add(appId);
+            settings.AppIds.Add(appId);
         }
-        sdk.SelectedAppIndex = sdk.AppIds.IndexOf(appId);
-        Log.Info("[Facebook] Facebook APP_ID selected app index: " + sdk.SelectedAppIndex);
+        settings.SelectedAppIndex = settings.AppIds.IndexOf(appId);
+        Log.Info("[Facebook] Facebook APP_ID selected app index: " + settings.SelectedAppIndex);
         sdk.Init(InitCallback);
     }
 
@@ -82,7 +84,7 @@ public sealed class FacebookAuthController : StateController<FacebookAuthControl
 
     private void InitCallback()
     {
-        var sdk = FacebookSdkPlaceholder.Instance;
+        var sdk = FacebookStandIn.Current;
         if (!sdk.IsInitialized)
         {
             Log.Info("Failed to Initialize the Facebook SDK");
@@ -90,14 +92,16 @@ public sealed class FacebookAuthController : StateController<FacebookAuthControl
         }
         sdk.ActivateApp();
         if (IsLogged)
-            sdk.GraphGet(ProfileRequest, OnProfile);
+            sdk.GraphRequest(ProfileRequest, OnProfile);
         EventManager.Fire(new Social_FacebookInitialized());
     }
 
-    // A profile without a text id leaves no id behind: the old one belonged to whoever logged in before.
-    private void OnProfile(IReadOnlyDictionary<string, object> profile)
+    // A profile without a text id, or a failed request, leaves no id behind: the old one may be another login's.
+    private void OnProfile(IReadOnlyDictionary<string, object>? profile, string? error)
     {
-        TryGetDictionaryValue(profile, "id", out string? id);
+        string? id = null;
+        if (profile != null)
+            TryGetDictionaryValue(profile, "id", out id);
         CurrentUser.FacebookId = id;
     }
 }

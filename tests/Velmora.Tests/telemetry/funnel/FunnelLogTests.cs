@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
+using Velmora.Sdk;
 using Velmora.Telemetry;
 using Velmora.Tests.Harness;
 using Velmora.Tests.StatistControl;
@@ -107,5 +108,22 @@ public sealed class FunnelLogTests : IDisposable
 
         Assert.Equal("{\"steps\":[{\"step\":100,\"action\":1},{\"step\":100,\"action\":2},{\"step\":500,\"action\":1},{\"step\":700,\"action\":1}]}", Stored);
         Assert.Equal([(500u, 1u)], SpooledFunnel(1).Select(Pair));
+    }
+
+    [Fact]
+    public void DevtodevHearsEveryNewPairWithTheDeviceAndTheTutorialsStartAndEnd()
+    {
+        var devtodev = DevToDevStandIn.Current;
+        var funnel = ProgressFunnelLog.Instance;
+        Assert.Equal(DeviceInfo.UniqueIdentifier, devtodev.UserProperties["deviceId"]);
+
+        funnel.Send(Step.Level1_Start, StepAction.Open);
+        funnel.Send(Step.Level1_Start, StepAction.Open);
+        funnel.Send(Step.Level1_Win, StepAction.Open);
+        funnel.Send(Step.Level2_Win, StepAction.Open);
+
+        Assert.Equal([-1, -2], devtodev.TutorialSteps.Items);
+        Assert.Equal([(700u, 1u), (2500u, 1u), (3200u, 1u)], devtodev.Events.Items.Select(e => ((uint)e.Parameters["step"], (uint)e.Parameters["action"])));
+        Assert.All(devtodev.Events.Items, e => Assert.Equal(("progress_funnel", DeviceInfo.UniqueIdentifier), (e.Name, e.Parameters["device_id"])));
     }
 }

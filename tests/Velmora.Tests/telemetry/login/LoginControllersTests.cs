@@ -1,5 +1,6 @@
 using game;
 using Velmora.Events;
+using Velmora.Sdk;
 using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
@@ -22,19 +23,19 @@ public sealed class LoginControllersTests : GameStateTest
         Assert.Equal(1, initialized);
         Assert.Single(log.Lines, line => line.Contains(ForceAdding, StringComparison.Ordinal));
         Assert.Single(log.Lines, line => line.Contains(SelectedIndex + "0", StringComparison.Ordinal));
-        Assert.Equal(1, FacebookSdkPlaceholder.Instance.Activations);
+        Assert.Equal(1, FacebookStandIn.Current.Activations);
         Assert.False(FacebookAuthController.Instance!.IsLogged);
 
         Start();
         Assert.Equal(1, initialized);
         Assert.Single(log.Lines, line => line.Contains(SelectedIndex, StringComparison.Ordinal));
-        Assert.Equal(2, FacebookSdkPlaceholder.Instance.Activations);
+        Assert.Equal(2, FacebookStandIn.Current.Activations);
     }
 
     [Fact]
     public void AnAppIdAlreadyListedIsOnlySelected()
     {
-        FacebookSdkPlaceholder.Instance.AppIds.AddRange(["other", Configs.Settings.FACEBOOK_APP_ID]);
+        FacebookSettings.Current.AppIds.AddRange(["other", Configs.Settings.FACEBOOK_APP_ID]);
         using var log = new LogCapture();
         Start();
         Assert.DoesNotContain(log.Lines, line => line.Contains(ForceAdding, StringComparison.Ordinal));
