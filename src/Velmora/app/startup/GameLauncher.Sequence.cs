@@ -25,7 +25,7 @@ public sealed partial class GameLauncher
     /// <summary>The start-up sequence: each step begins when the one before has completed.</summary>
     private async Task StartGame()
     {
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.Preloader, ProgressFunnelStepActionEnum.Open);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.Preloader, ProgressFunnelStepActionEnum.Open);
         game_started = false;
         StartMenu?.SetActive(true);
         await SetupConfigs();
@@ -35,7 +35,7 @@ public sealed partial class GameLauncher
         Sound.PlayMusic(AudioEvent.BGMLobby, true, 1f);
         currentStep = "Preloader.Release";
         await this.RunRoutine(Preloader.Release());
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.Preloader, ProgressFunnelStepActionEnum.Close);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.Preloader, ProgressFunnelStepActionEnum.Close);
         StartMenu?.SetActive(false);
         WindowManager.TryInitialize();
         await SetupServices(OnGdprQuit);

@@ -93,7 +93,7 @@ public sealed class StartMenu : Behaviour
         trobber?.SetActive(false);
         _ = Services.Services.Instance;
         SetLoginBtnState(AuthServicesEnabled && !is_restart);
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.EntryPoint, ProgressFunnelStepActionEnum.Open);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.EntryPoint, ProgressFunnelStepActionEnum.Open);
         var analytics = AnalyticsController.Instance;
         analytics?.LoadingStep("start_menu");
         analytics?.CustomEvent("ScreenShown", new Dictionary<string, object> { ["screen"] = "StartMenu" });
@@ -108,7 +108,7 @@ public sealed class StartMenu : Behaviour
         analytics.Tutorial("TutorialStart", AnalyticsUtils.TutorialType.Basic);
         PlayerPrefs.SetInt(TutorialStartSentKey, 1);
         PlayerPrefs.Save();
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.LoadingScreen, ProgressFunnelStepActionEnum.Open);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.LoadingScreen, ProgressFunnelStepActionEnum.Open);
         ScenesLoadingController.Instance?.LoadGameScene();
     }
 
@@ -116,7 +116,7 @@ public sealed class StartMenu : Behaviour
     public void OnPlayClick()
     {
         play?.OnClick.RemoveListener(OnPlayClick);
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.LoadingScreen, ProgressFunnelStepActionEnum.Open);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.LoadingScreen, ProgressFunnelStepActionEnum.Open);
         if (pending_connection.result == AuthServicePendingConnection.ConnectionResult.restore)
             Services.Services.Instance.Restore(pending_connection.service);
         if (pending_connection.result == AuthServicePendingConnection.ConnectionResult.reward)
@@ -127,7 +127,7 @@ public sealed class StartMenu : Behaviour
 
     public void OnLoginClick()
     {
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Open);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Open);
         AuthorizationServicesWindow.TryShow(new AuthorizationServicesWindow.Callbacks(
             Success: _ => LoggedIn(),
             FirstLogin: service =>
@@ -141,7 +141,7 @@ public sealed class StartMenu : Behaviour
                 LoggedIn();
                 pending_connection.Remember(service, AuthServicePendingConnection.ConnectionResult.restore);
             },
-            Close: () => ProgressFunnelLog.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Close)));
+            Close: () => ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Close)));
     }
 
     public void OnVersionClick()
@@ -176,7 +176,7 @@ public sealed class StartMenu : Behaviour
 
     private void LoggedIn()
     {
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Accept);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.SaveProgressStartScreen, ProgressFunnelStepActionEnum.Accept);
         SetLoginBtnState(false);
         AuthorizationServicesWindow.TryHide();
     }

@@ -93,10 +93,10 @@ public sealed class CookingController : StateController<CookingController>
         if (!IsActive)
             return;
         _save.IsCompleted = true;
-        ProgressFunnelLog.Send(ProgressFunnelStepEnum.CookingFinish, ProgressFunnelStepActionEnum.None);
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.CookingFinish, ProgressFunnelStepActionEnum.None);
     }
 
-    public void SendStatistickLevelStart() => ProgressFunnelLog.Send(LevelNum switch
+    public void SendStatistickLevelStart() => ProgressFunnelLog.Instance.Send(LevelNum switch
     {
         1 => ProgressFunnelStepEnum.CookingStart_2,
         2 => ProgressFunnelStepEnum.CookingStart_3,
@@ -149,7 +149,7 @@ public sealed class CookingController : StateController<CookingController>
         var step = speech.step < LastDialogueStep
             ? ProgressFunnelStepEnum.Dialogue_CookingFinish_step0 + speech.step
             : ProgressFunnelStepEnum.Dialogue_CookingFinish_step7;
-        ProgressFunnelLog.Send(step, ProgressFunnelStepActionEnum.None);
+        ProgressFunnelLog.Instance.Send(step, ProgressFunnelStepActionEnum.None);
     }
 
     private ConfCookingLevelData? LevelAt(int index) => index >= 0 && index < LevelsCount ? _config.levels_list[index] : null;

@@ -20,7 +20,7 @@ internal static class TutorialReport
 
     /// <summary>The onboarding funnel's "tutorial" event, which knows a step by the task's id and display name.</summary>
     public static void SendFunnelStep(TreeTask task) =>
-        ProgressFunnelLog.Send(AnalyticsUtils.Event.Tutorial, new Dictionary<string, object> { [AnalyticsUtils.Parameter.StepName] = task.FunnelStep });
+        ProgressFunnelLog.Instance.Send(AnalyticsUtils.Event.Tutorial, new Dictionary<string, object> { [AnalyticsUtils.Parameter.StepName] = task.FunnelStep });
 
     /// <summary>The name the started event carries: the tree's behaviour name, the one its graph document gives.</summary>
     public static string BehaviourName(TreeTask task) => task.Owner.ExternalBehaviour?.Name ?? task.Owner.TreeName;

@@ -25,7 +25,7 @@ public sealed class RestoreProgressWindow : Window
     /// <summary>The server's save and when it was made, in Unix seconds.</summary>
     public sealed record RestorationInfo(DataGame data, long save_stamp);
 
-    private const ProgressFunnelStepEnum FunnelStep = (ProgressFunnelStepEnum)100000;
+    private const ProgressFunnelStepEnum FunnelStep = ProgressFunnelStepEnum.SaveSelect;
     private const float ChoicePollSeconds = 0.1f;
 
     [Serialized] public RestoreProgressCard? cardLocal;
@@ -46,7 +46,7 @@ public sealed class RestoreProgressWindow : Window
     public static async Task<EnumChoice> ShowAndWaitChoice(RestorationInfo info)
     {
         await FrameTask.WaitUntil(MainMenuQueue.MenuIsActive);
-        ProgressFunnelLog.Send(FunnelStep, ProgressFunnelStepActionEnum.Open);
+        ProgressFunnelLog.Instance.Send(FunnelStep, ProgressFunnelStepActionEnum.Open);
         var choice = EnumChoice.unknown;
         WindowManager.EnqueueWindow<RestoreProgressWindow>(window =>
         {
@@ -55,7 +55,7 @@ public sealed class RestoreProgressWindow : Window
         });
         while (choice == EnumChoice.unknown)
             await FrameTask.DelayRealtime(ChoicePollSeconds);
-        ProgressFunnelLog.Send(FunnelStep, choice == EnumChoice.server ? ProgressFunnelStepActionEnum.Accept : ProgressFunnelStepActionEnum.Decline);
+        ProgressFunnelLog.Instance.Send(FunnelStep, choice == EnumChoice.server ? ProgressFunnelStepActionEnum.Accept : ProgressFunnelStepActionEnum.Decline);
         return choice;
     }
 

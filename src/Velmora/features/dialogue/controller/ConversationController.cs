@@ -82,7 +82,7 @@ public sealed class ConversationController : MonobehSingleton<ConversationContro
             Log.Error("Couldn't find conversation with name " + conversationName);
             return false;
         }
-        ProgressFunnelLog.Send(AnalyticsUtils.Event.DialogueOpened,
+        ProgressFunnelLog.Instance.Send(AnalyticsUtils.Event.DialogueOpened,
             new Dictionary<string, object> { [AnalyticsUtils.Parameter.DialogueName] = conversationName });
         SetDialoguePrefab(conversation.IsMessenger);
         return dialogues.StartConversation(conversationName);

@@ -294,5 +294,5 @@ public sealed class ChapterChestWidget : Behaviour
     private static void Block(bool blocked) => MainMenuController.Instance?.BlockInterface(blocked);
 
     private static void SendFunnel(string action) =>
-        ProgressFunnelLog.Send(FunnelStep, new Dictionary<string, object> { { FunnelAction, action } });
+        ProgressFunnelLog.Instance.Send(FunnelStep, new Dictionary<string, object> { { FunnelAction, action } });
 }
