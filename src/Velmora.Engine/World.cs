@@ -143,7 +143,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame: input, the before-update steps, starts, updates, routines, frame tasks, the after-task steps,
+    /// One frame: the log messages of other threads, input, the before-update steps, starts, updates, routines, frame tasks, the after-task steps,
     /// late updates, destruction, the before-draw steps, drawing (when the list is built), end-of-frame routines and steps. Continuations started during the frame capture this world's context and so come back to the loop.
     /// </summary>
     public void RunFrame(double realSeconds)
@@ -156,6 +156,7 @@ public sealed class World
         InFrame = true;
         try
         {
+            EngineLog.DeliverQueued();
             Clock.Advance(realSeconds);
             Input.BeginFrame();
             RunSteps(FrameStage.BeforeUpdate);

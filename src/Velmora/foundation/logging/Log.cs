@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Velmora.Engine;
 
@@ -8,6 +9,7 @@ namespace Corvane.Logs;
 /// engine log and to a bounded history that crash reports attach; the safe variants skip the history.
 /// Debug and warning levels cost nothing.
 /// </summary>
+[StackTraceHidden]
 public static class Log
 {
     /// <summary>Lines kept in the history; older ones drop off so long sessions do not grow it without end.</summary>
