@@ -2,6 +2,7 @@ using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Game;
+using Velmora.Utils;
 using Velmora.Services;
 
 namespace Velmora;
@@ -31,7 +32,7 @@ public static partial class FatalErrorUI
     /// <summary>Shows the pop-up once per run on a device; on a platform without native pop-ups nothing is shown.</summary>
     public static void Show()
     {
-        var platform = Utils.Platform.Get();
+        var platform = Platform.Get();
         if (platform is PlatformEnum.None or PlatformEnum.Editor || !ShownFlag.Of(World.Current).TrySet())
             return;
         if (platform == PlatformEnum.IPhone)
@@ -50,7 +51,7 @@ public static partial class FatalErrorUI
     {
         string title = TxtTitle;
         string message = TxtMessage;
-        Log.Info($"[ExceptionHandler] Try to show FatalErrorUI for {Utils.Platform.Get()}");
+        Log.Info($"[ExceptionHandler] Try to show FatalErrorUI for {Platform.Get()}");
         Log.Info("[ExceptionHandler] Title: " + title + ", Message: " + message);
         NativePopups.ShowChoice(title, message, GetTechSupportBtn(), new NativePopups.Btn(TxtQuit, Application.Quit, closes_dialog: true), Application.Quit);
     }
