@@ -4,6 +4,7 @@ using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Engine.Platform;
+using Velmora.Sdk;
 using Velmora.Services;
 using Velmora.State;
 using Velmora.Utils;
@@ -148,7 +149,7 @@ public sealed class ExceptionHandler : Behaviour
         if (kind == LogKind.Exception && ShouldIgnoreExceptionLog(text))
             return;
         if (!Platform.IsEditor())
-            FirebaseCrashlytics.Log(CrashlyticsLine(text, stack, kind), false);
+            FirebaseController.Log(CrashlyticsLine(text, stack, kind), false);
     }
 
     private static void PrintException(string text, string stack)
@@ -175,8 +176,8 @@ public sealed class ExceptionHandler : Behaviour
         try
         {
             string id = PlayerId.ToString(CultureInfo.InvariantCulture);
-            FirebaseCrashlytics.SetCrashreportingUserId(id);
-            FirebaseCrashlytics.SetCrashreportingCustomKey(CrashReportKeys.PlayerIdKey, id);
+            SetCrashreportingUserId(id);
+            FirebaseController.SetCrashreportingCustomKey(CrashReportKeys.PlayerIdKey, id);
         }
         catch (Exception e)
         {
@@ -184,11 +185,18 @@ public sealed class ExceptionHandler : Behaviour
         }
     }
 
+    /// <summary>The controller forwards no user id to Crashlytics, so it is set on Firebase directly, once Firebase is ready.</summary>
+    private static void SetCrashreportingUserId(string id)
+    {
+        if (FirebaseController.FirebaseReadyToUse)
+            FirebaseStandIn.Current.Crashlytics.SetUserId(id);
+    }
+
     public static void SetCrashreportingCustomKey(string key, string value)
     {
         try
         {
-            FirebaseCrashlytics.SetCrashreportingCustomKey(key, value);
+            FirebaseController.SetCrashreportingCustomKey(key, value);
         }
         catch (Exception e)
         {
