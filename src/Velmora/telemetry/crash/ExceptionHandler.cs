@@ -93,9 +93,12 @@ public sealed class ExceptionHandler : Behaviour
             CaptureStacks(CrashReportSettings.Of(world).SuppressLogBacktraces ? StackCapture.None : StackCapture.ScriptOnly);
     }
 
+    protected override void OnApplicationQuit() => UnobservedTasks.Leave(this);
+
     protected override void OnDestroy()
     {
         listening = false;
+        UnobservedTasks.Leave(this);
         if (world != null && world.TryGetService<Slot>(out var slot) && slot.Handler == this)
             slot.Handler = null;
     }

@@ -18,6 +18,16 @@ internal static class UnobservedTasks
         TaskScheduler.UnobservedTaskException += OnUnobserved;
     }
 
+    /// <summary>A handler whose run has ended hears no more; a later one may still take over.</summary>
+    public static void Leave(ExceptionHandler handler)
+    {
+        lock (target)
+        {
+            if (target.TryGetTarget(out var current) && current == handler)
+                target.SetTarget(null);
+        }
+    }
+
     private static void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs e)
     {
         e.SetObserved();
