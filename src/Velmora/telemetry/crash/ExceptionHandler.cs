@@ -25,6 +25,7 @@ public sealed class ExceptionHandler : Behaviour
     private World? world;
     private bool listening;
     private bool sending_fatal_error;
+    private bool timeStopped;
 
     static ExceptionHandler()
     {
@@ -93,6 +94,16 @@ public sealed class ExceptionHandler : Behaviour
             CaptureStacks(CrashReportSettings.Of(world).SuppressLogBacktraces ? StackCapture.None : StackCapture.ScriptOnly);
     }
 
+    /// <summary>
+    /// Game time stays stopped behind the pop-up: the interface runs on in real time, and a tutorial or window that
+    /// lets go of its pause on the way would otherwise set the game going again.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (timeStopped)
+            GameObject.World.Clock.TimeScale = 0f;
+    }
+
     protected override void OnApplicationQuit() => UnobservedTasks.Leave(this);
 
     protected override void OnDestroy()
@@ -131,6 +142,7 @@ public sealed class ExceptionHandler : Behaviour
             SendFatalErrorAsync(text, stack);
             // Nothing more is mirrored, and no second exception is handled in this run.
             listening = false;
+            timeStopped = true;
             GameObject.World.Clock.TimeScale = 0f;
         }
         FatalErrorUI.Show();
