@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Corvane.Logs;
 using Velmora.Engine;
+using Velmora.Engine.Hosting;
+using Velmora.State;
 
 namespace Velmora.Bench.Telemetry;
 
@@ -23,7 +25,13 @@ public class CrashlyticsMirrorBenchmark
         EngineLog.Sink = static (_, _) => { };
         plain = new World();
         mirrored = new World();
-        mirrored.MakeCurrent();
+        var host = new HeadlessHost(mirrored);
+        FirebaseController.Initialize();
+        // Firebase answers its dependency check on a later frame; the mirror writes only once it is ready.
+        for (int frame = 0; frame < 10 && !FirebaseController.FirebaseReadyToUse; frame++)
+            host.RunFrame();
+        if (!FirebaseController.FirebaseReadyToUse)
+            throw new InvalidOperationException("Firebase did not become ready");
         new GameObject("ExceptionHandler").AddComponent<ExceptionHandler>().Init();
     }
 
