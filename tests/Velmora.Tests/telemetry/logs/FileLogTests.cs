@@ -1,0 +1,182 @@
+using Corvane.Asserts;
+using Velmora.Engine;
+using Velmora.State.Logs;
+using Velmora.Tests.App;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.FileLogs;
+
+/// <summary>The debug log file: one entry per engine message, the stack option, and a file that never breaks the game.</summary>
+[Collection(EngineLogCollection.Name)]
+public sealed class FileLogTests : IDisposable
+{
+    private readonly TestHost test = new();
+    private readonly ManualClock clock = new() { UtcNow = new DateTime(2024, 5, 2, 14, 3, 7, DateTimeKind.Utc) };
+    private readonly string path;
+    private readonly AndroidLogsPlatform platform;
+
+    public FileLogTests()
+    {
+        path = Path.Combine(test.DataPath, LogsController.LogFileName);
+        platform = new AndroidLogsPlatform(path, clock);
+    }
+
+    public void Dispose()
+    {
+        platform.IsEnabled = false;
+        foreach (var kind in Enum.GetValues<LogKind>())
+            EngineLog.SetStackCapture(kind, StackCapture.None);
+        test.Dispose();
+    }
+
+    private string Written()
+    {
+        platform.IsEnabled = false;
+        return File.ReadAllText(path);
+    }
+
+    public static TheoryData<string, string> Entries => new()
+    {
+        { "warning", "2024-05-02 14-03-07 Wa: low memory\n" },
+        { "info", "2024-05-02 14-03-07 Lo: low memory\n" },
+        { "error", "2024-05-02 14-03-07 Er: low memory\n" },
+        { "exception", "2024-05-02 14-03-07 Ex: [Probe] System.InvalidOperationException: low memory\n" },
+        { "assertion", "2024-05-02 14-03-07 As: [Probe] Corvane.Asserts.AssertionFailedException: low memory\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void EachKindIsOneLineWithItsTimeAndCode(string how, string expected)
+    {
+        platform.IsEnabled = true;
+        switch (how)
+        {
+            case "warning": EngineLog.Warning("low memory"); break;
+            case "info": EngineLog.Info("low memory"); break;
+            case "error": EngineLog.Error("low memory\n"); break;
+            case "exception": EngineLog.Exception("Probe", new InvalidOperationException("low memory")); break;
+            default: EngineLog.Guarded("Probe", () => Error.Assert(false, "low memory")); break;
+        }
+
+        Assert.Equal(expected, Written());
+    }
+
+    [Fact]
+    public void WithTheStackOptionEachEntryCarriesTheStackTheEngineDeliveredAfterADashLine()
+    {
+        EngineLog.SetStackCapture(LogKind.Error, StackCapture.ScriptOnly);
+        platform.ShowStackTrace = true;
+        platform.IsEnabled = true;
+
+        EngineLog.Error("no room");
+        EngineLog.Warning("no stack");
+
+        var lines = Written().Split('\n');
+        Assert.Equal("2024-05-02 14-03-07 Er: no room", lines[0]);
+        Assert.Equal("----", lines[1]);
+        Assert.Contains(nameof(WithTheStackOptionEachEntryCarriesTheStackTheEngineDeliveredAfterADashLine), lines[2]);
+        int warning = Array.IndexOf(lines, "2024-05-02 14-03-07 Wa: no stack");
+        Assert.Equal(["----", "", ""], lines[(warning + 1)..]);
+    }
+
+    [Fact]
+    public void EnablingTwiceSubscribesOnceAndAReEnabledLogAppends()
+    {
+        platform.IsEnabled = true;
+        platform.IsEnabled = true;
+        EngineLog.Warning("first");
+        platform.IsEnabled = false;
+        EngineLog.Warning("while off");
+        platform.IsEnabled = true;
+        EngineLog.Warning("second");
+
+        Assert.Equal("2024-05-02 14-03-07 Wa: first\n2024-05-02 14-03-07 Wa: second\n", Written());
+    }
+
+    [Fact]
+    public void DisablingAPlatformThatHeardNothingStillLeavesAnEmptyFile()
+    {
+        platform.IsEnabled = true;
+        platform.IsEnabled = false;
+
+        Assert.Equal(string.Empty, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ClearingBeforeAnyFileWasOpenedDeletesTheFileAtItsPath()
+    {
+        File.WriteAllText(path, "the last run");
+
+        platform.ClearLogFile();
+
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void ClearingAnOpenLogClosesItAndTheNextMessageStartsAFreshFile()
+    {
+        platform.IsEnabled = true;
+        EngineLog.Warning("before");
+        platform.ClearLogFile();
+        EngineLog.Warning("after");
+
+        Assert.Equal("2024-05-02 14-03-07 Wa: after\n", Written());
+    }
+
+    [Fact]
+    public void AFileThatCannotBeOpenedIsReportedOnceAndTriedAgainAtTheNextMessage()
+    {
+        using var capture = new LogCapture("[BaseLogsPlatform]");
+        Directory.CreateDirectory(path);
+        platform.IsEnabled = true;
+
+        EngineLog.Warning("lost");
+        EngineLog.Warning("lost too");
+        platform.SaveLogsToFile();
+        Directory.Delete(path);
+        EngineLog.Warning("kept");
+
+        Assert.Single(capture.Errors);
+        Assert.Equal("2024-05-02 14-03-07 Wa: kept\n", Written());
+    }
+
+    [Fact]
+    public void AnExcludedLineReachesTheEngineLogButNotTheFile()
+    {
+        using var capture = new LogCapture();
+        platform.IsEnabled = true;
+
+        platform.ExcludedLog("aside");
+        EngineLog.Warning("after");
+
+        Assert.Contains("BaseLogsPlatform ExcludedLog: aside", capture.Lines);
+        Assert.Equal("2024-05-02 14-03-07 Wa: after\n", Written());
+    }
+
+    [Fact]
+    public void LinesOfAnotherWorldStayOutOfTheFile()
+    {
+        platform.IsEnabled = true;
+        var other = new World();
+        EngineLog.Warning("other world");
+        test.World.MakeCurrent();
+        EngineLog.Warning("own world");
+
+        Assert.Equal("2024-05-02 14-03-07 Wa: own world\n", Written());
+    }
+
+    [Fact]
+    public void TheDummyPlatformKeepsItsSwitchesAndWritesNothing()
+    {
+        File.WriteAllText(path, "kept");
+        var dummy = new DummyLogsPlatform { IsEnabled = true, ShowStackTrace = true };
+
+        EngineLog.Warning("unheard");
+        dummy.SaveLogsToFile();
+        dummy.ClearLogFile();
+
+        Assert.True(dummy.IsEnabled);
+        Assert.True(dummy.ShowStackTrace);
+        Assert.Equal("kept", File.ReadAllText(path));
+    }
+}
