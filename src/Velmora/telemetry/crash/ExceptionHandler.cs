@@ -33,7 +33,7 @@ public sealed class ExceptionHandler : Behaviour
         EngineLog.MessageReceived += OnEngineLog;
     }
 
-    /// <summary>The advertising identifier; empty when the platform reported an error.</summary>
+    /// <summary>The advertising identifier; empty when the platform reported an error, none until it answers.</summary>
     public string? AdsId { get; private set; }
 
     public static PlatformEnum CurrPlatform => Platform.Get();
@@ -86,8 +86,7 @@ public sealed class ExceptionHandler : Behaviour
     {
         world = GameObject.World;
         world.Service(static _ => new Slot()).Handler = this;
-        // The desktop has no advertising identifier: its request answers with an error, which leaves the id empty.
-        AdsId = string.Empty;
+        AdvertisingIdStandIn.Current.Request(answer => AdsId = answer.ErrorMessage.Length > 0 ? string.Empty : answer.AdvertisingId);
         listening = true;
         UnobservedTasks.Route(this);
         if (!Platform.IsEditor())
