@@ -52,6 +52,7 @@ public sealed class RaylibHost : Host
         audio = RaylibAudioOutput.Create(contentRoot);
         AudioService.Of(world).Output = audio;
         ClipboardService.Of(world).System = new RaylibClipboard();
+        ScreenCaptureService.Of(world).System = SaveScreenshot;
         FollowSystemReachability();
     }
 
@@ -108,6 +109,7 @@ public sealed class RaylibHost : Host
             AudioService.Of(World).Output = new SilentAudioOutput();
             audio.Dispose();
             ClipboardService.Of(World).System = null;
+            ScreenCaptureService.Of(World).System = null;
             UI.RenderTextureRegistry.For(World).Backend = new UI.SoftwareRenderBackend();
             renderTextures.Dispose();
             painter.Dispose();

@@ -9,13 +9,13 @@ namespace Velmora.Tests.UI.Windows;
 public class WindowRegistryTests : WindowTest
 {
     [Fact]
-    public void TheInterfaceKnowsNinetyEightWindowClassesOnceEachMostInTheWindowFolderUnderTheirOwnName()
+    public void TheInterfaceKnowsNinetyNineWindowClassesOnceEachMostInTheWindowFolderUnderTheirOwnName()
     {
         var registrations = WindowRegistry.Registrations;
-        Assert.Equal(98, registrations.Length);
-        Assert.Equal(98, registrations.Select(r => r.ClassName).Distinct().Count());
+        Assert.Equal(99, registrations.Length);
+        Assert.Equal(99, registrations.Select(r => r.ClassName).Distinct().Count());
         Assert.All(registrations, r => Assert.StartsWith(WindowAssetPaths.WindowsPrefabs, r.ResourcePath ?? r.Name));
-        Assert.Equal(78, registrations.Count(r => r.ResourcePath == null && r.Name == WindowAssetPaths.WindowsPrefabs + r.ClassName));
+        Assert.Equal(79, registrations.Count(r => r.ResourcePath == null && r.Name == WindowAssetPaths.WindowsPrefabs + r.ClassName));
         var adsReward = WindowRegistry.Find("AdsBoxRewardWindow")!;
         Assert.Equal(WindowAssetPaths.WindowsPrefabs + "AdsBoxWindow", adsReward.Name);
         Assert.Equal(WindowAssetPaths.WindowsPrefabs + "AdsBoxRewardWindow", adsReward.ResourcePath);

@@ -14,6 +14,9 @@ public sealed class TextInputField : Behaviour, IPointerClickHandler
     [Serialized] public Text? textComponent;
     [Serialized] public int characterLimit;
 
+    /// <summary>A password's field: its label shows a star for each character, never the text.</summary>
+    [Serialized] public bool masked;
+
     private string _text = string.Empty;
 
     public event Action<string>? ValueChanged;
@@ -33,7 +36,7 @@ public sealed class TextInputField : Behaviour, IPointerClickHandler
                 return;
             _text = text;
             if (textComponent != null)
-                textComponent.Value = text;
+                textComponent.Value = masked ? new string('*', text.Length) : text;
             ValueChanged?.Invoke(text);
         }
     }

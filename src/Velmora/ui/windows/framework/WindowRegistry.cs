@@ -39,7 +39,8 @@ public static class WindowRegistry
         typeof(TransformationHowItWorksWindow), typeof(TransformationEventFirstDialogWindow), typeof(TransformationProgressAnimationWindow),
         typeof(AfkAutomataWindow), typeof(AfkAutomataStorageWindow), typeof(AfkAutomataStorageFullWindow), typeof(AfkAutomataStorageInfoWindow),
         typeof(CookingWindow), typeof(CookingFinishDialogWindow),
-        typeof(UserInterface.Scripts.CharacterCustomizationWindowScripts.CharacterCustomizationWindow)];
+        typeof(UserInterface.Scripts.CharacterCustomizationWindowScripts.CharacterCustomizationWindow),
+        typeof(Velmora.State.Logs.LogsMessageSender)];
 
     /// <summary>Every window class the interface knows, in the order of registration, with its name and resource path.</summary>
     public static readonly WindowRegistration[] Registrations =
@@ -142,6 +143,7 @@ public static class WindowRegistry
         new("AfkAutomataStorageInfoWindow", Folder + "AfkAutomataStorageInfoWindow"),
         new("CookingWindow", Folder + "CookingWindow"),
         new("CookingFinishDialogWindow", Folder + "CookingFinishDialogWindow"),
+        new("LogsMessageSender", Folder + "LogsMessageSender"),
     ];
 
     /// <summary>The kinds that <see cref="WindowManager.ShowWindow(WindowType)"/> opens, and the class of each.</summary>

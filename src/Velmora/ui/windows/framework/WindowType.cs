@@ -112,4 +112,5 @@ public enum WindowType
     CookingFinishDialog = 107,
     AdsBox = 108,
     AdsBoxReward = 109,
+    LogsMessageSender = 110,
 }
