@@ -116,6 +116,19 @@ public sealed class ExceptionHandlerTests : IDisposable
     }
 
     [Fact]
+    public void AnotherPlayerIdRefreshesTheKeysAndTheUserId()
+    {
+        Start();
+        uint next = UserCredentialsProvider.Instance.PlayerId + 7;
+
+        UserCredentialsProvider.Instance.SetPlayerId(next);
+
+        Assert.Equal(next.ToString(), Crashlytics.Keys["Player ID"]);
+        Assert.Equal(next.ToString(), Crashlytics.UserIds.Items[^1]);
+        Assert.Equal("release/sorvanta/24.0", Crashlytics.Keys["Branch"]);
+    }
+
+    [Fact]
     public void TheSpriteAtlasMessageIsNeitherMirroredNorFatal()
     {
         var handler = Start();
