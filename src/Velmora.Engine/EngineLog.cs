@@ -49,8 +49,6 @@ public static class EngineLog
     }
 
     /// <summary>Stacks cost far more than the text, so a kind carries none until a listener asks for it.</summary>
-    public static StackCapture GetStackCapture(LogKind kind) => stackCaptures[(int)kind];
-
     public static void SetStackCapture(LogKind kind, StackCapture capture) => stackCaptures[(int)kind] = capture;
 
     public static void Info(string line)

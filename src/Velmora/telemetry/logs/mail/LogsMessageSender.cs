@@ -51,7 +51,7 @@ public sealed class LogsMessageSender : Window
 
     public override WindowType WindowType => WindowType.LogsMessageSender;
 
-    public IMailClient MailClient { get; set; } = null!;
+    public IMailClient MailClient { get; private set; } = null!;
 
     public LogsMailSettings MailSettings { get; set; } = LogsMailSettings.Build;
 
