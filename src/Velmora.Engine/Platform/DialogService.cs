@@ -6,7 +6,8 @@ namespace Velmora.Engine.Platform;
 
 /// <summary>
 /// The world's system pop-ups, shown one at a time in the order asked for and drawn over everything. While one is
-/// up the game gets no input; the button (a click on it, or Enter, Space or the back key released) closes it.
+/// up the game gets no input. A click on a button closes it with that button's answer; the back key released
+/// dismisses it; Enter or Space released presses a lone button, since only then is there no choice to guess.
 /// </summary>
 public sealed class DialogService : IModalInput
 {
@@ -16,7 +17,7 @@ public sealed class DialogService : IModalInput
     private static readonly Color ButtonFill = new(60, 120, 200);
 
     private readonly World world;
-    private readonly Queue<MessageDialog> queue = new();
+    private readonly Queue<SystemDialog> queue = new();
 
     private DialogService(World world)
     {
@@ -26,19 +27,22 @@ public sealed class DialogService : IModalInput
 
     public static DialogService Of(World world) => world.Service(static w => new DialogService(w));
 
-    public MessageDialog? Current => queue.Count > 0 ? queue.Peek() : null;
+    public SystemDialog? Current => queue.Count > 0 ? queue.Peek() : null;
 
     public bool IsOpen => queue.Count > 0;
 
-    public void Show(MessageDialog dialog)
+    public void Show(SystemDialog dialog)
     {
         ArgumentNullException.ThrowIfNull(dialog);
         queue.Enqueue(dialog);
         world.Input.Modal = this;
     }
 
-    /// <summary>Presses the current dialog's button: it closes, its callback runs and the next dialog, if any, shows.</summary>
-    public void Press()
+    /// <summary>Presses the current dialog's first button.</summary>
+    public void Press() => Press(DialogAnswer.First);
+
+    /// <summary>Answers the current dialog: it closes, its callback hears the answer and the next dialog, if any, shows.</summary>
+    public void Press(DialogAnswer answer)
     {
         if (!queue.TryDequeue(out var dialog))
             return;
@@ -46,7 +50,7 @@ public sealed class DialogService : IModalInput
             world.Input.Modal = null;
         try
         {
-            dialog.Closed?.Invoke();
+            dialog.Answer(answer);
         }
         catch (Exception e)
         {
@@ -58,22 +62,24 @@ public sealed class DialogService : IModalInput
     {
         if (Current is not { } dialog)
             return;
-        bool pressed = inputEvent.Kind switch
+        int button = inputEvent.Kind switch
         {
-            InputEventKind.KeyUp => inputEvent.Key is Key.Enter or Key.Space or Key.Escape,
-            InputEventKind.PointerUp => inputEvent.Button == 0 && Layout(dialog).Layout.OnButton(inputEvent.Position),
-            InputEventKind.TouchUp => Layout(dialog).Layout.OnButton(inputEvent.Position),
-            _ => false,
+            InputEventKind.KeyUp when inputEvent.Key is Key.Escape => (int)DialogAnswer.Dismissed,
+            InputEventKind.KeyUp when inputEvent.Key is Key.Enter or Key.Space && dialog.Buttons.Count == 1 => 0,
+            InputEventKind.PointerUp when inputEvent.Button == 0 => Layout(dialog).Layout.ButtonAt(inputEvent.Position),
+            InputEventKind.TouchUp => Layout(dialog).Layout.ButtonAt(inputEvent.Position),
+            _ => -1,
         };
-        if (pressed)
-            Press();
+        if (button >= 0)
+            Press((DialogAnswer)button);
     }
 
-    private (DialogLayout Layout, List<string> Lines) Layout(MessageDialog dialog)
+    private (DialogLayout Layout, List<string> Lines) Layout(SystemDialog dialog)
     {
-        int perLine = DialogLayout.For(world.ScreenWidth, world.ScreenHeight, 1).MessageCharactersPerLine;
+        int buttons = dialog.Buttons.Count;
+        int perLine = DialogLayout.For(world.ScreenWidth, world.ScreenHeight, 1, buttons).MessageCharactersPerLine;
         var lines = Wrap(dialog.Message, perLine);
-        return (DialogLayout.For(world.ScreenWidth, world.ScreenHeight, lines.Count), lines);
+        return (DialogLayout.For(world.ScreenWidth, world.ScreenHeight, lines.Count, buttons), lines);
     }
 
     private void Draw(DrawList drawList)
@@ -90,10 +96,14 @@ public sealed class DialogService : IModalInput
             var at = layout.BoxPosition + new Vector2(margin, margin * 2 + DialogLayout.TitleSize + i * DialogLayout.MessageSize * 1.3f);
             drawList.Text(lines[i], at, DialogLayout.MessageSize, Ink);
         }
-        drawList.Rectangle(layout.ButtonPosition, layout.ButtonSize, ButtonFill);
-        float textWidth = dialog.Button.Length * DialogLayout.ButtonTextSize * 0.5f;
-        var label = layout.ButtonPosition + new Vector2((layout.ButtonSize.X - textWidth) / 2f, margin / 2f);
-        drawList.Text(dialog.Button, label, DialogLayout.ButtonTextSize, Color.White);
+        for (int i = 0; i < dialog.Buttons.Count; i++)
+        {
+            string text = dialog.Buttons[i];
+            var at = layout.ButtonPositions[i];
+            drawList.Rectangle(at, layout.ButtonSize, ButtonFill);
+            float textWidth = text.Length * DialogLayout.ButtonTextSize * 0.5f;
+            drawList.Text(text, at + new Vector2((layout.ButtonSize.X - textWidth) / 2f, margin / 2f), DialogLayout.ButtonTextSize, Color.White);
+        }
     }
 
     /// <summary>Breaks the message at spaces (and its own line breaks) into lines of at most the given length.</summary>

@@ -36,7 +36,7 @@ public sealed class SystemReachability : IReachabilitySource, IDisposable
         }
         catch (Exception exception)
         {
-            EngineLog.Exception(nameof(SystemReachability), exception);
+            LogUnreadable(exception);
         }
     }
 
@@ -58,6 +58,10 @@ public sealed class SystemReachability : IReachabilitySource, IDisposable
         return found;
     }
 
+    /// <summary>The system would not say: the last known reachability stands, so this is handled and logged as an error line.</summary>
+    private static void LogUnreadable(Exception exception) =>
+        EngineLog.Error($"[SystemReachability] The network state could not be read: {exception.GetType().Name}: {exception.Message}");
+
     private void OnAddressChanged(object? sender, EventArgs e)
     {
         try
@@ -67,7 +71,7 @@ public sealed class SystemReachability : IReachabilitySource, IDisposable
         }
         catch (Exception exception)
         {
-            EngineLog.Exception(nameof(SystemReachability), exception);
+            LogUnreadable(exception);
         }
     }
 

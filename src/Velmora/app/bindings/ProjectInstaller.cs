@@ -20,6 +20,8 @@ public sealed class ProjectInstaller : IInstaller
     public void InstallBindings(DiContainer container)
     {
         container.Bind<GameState>();
+        // Made by the boot preloader and the launcher as they wake (through its Create), before the rest of the game.
+        container.Bind<ExceptionHandler>().FromMethod(static c => ExceptionHandler.Make(c));
         container.Bind<SettingsController>();
         container.Bind<HolidaysManager>();
         container.Bind<RateUsController>();

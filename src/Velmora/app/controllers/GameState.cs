@@ -357,6 +357,7 @@ public sealed class GameState : IDisposable
         if (!TrySnapshot(out var copy, out var bytes))
             return;
         var cancellation = RenewCancellation();
+        ExceptionHandler.Current?.UpdateCrashReportingMetadata();
         SaveLocalTask(copy, bytes, covered, cancellation).Forget(nameof(GameState));
     }
 

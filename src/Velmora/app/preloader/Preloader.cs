@@ -1,7 +1,6 @@
 using System.Collections;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Telemetry;
 using Velmora.Utils;
 
 namespace Velmora.Game;

@@ -22,11 +22,6 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
     public const int TaskDelayInMileseconds = 100;
     public const float TimeOutSeconds = 2.5f;
 
-    /// <summary>The pop-up that tells the player the start-up failed.</summary>
-    public const string FailureTitle = "Velmora";
-    public const string FailureText = "The game could not start. Please restart it.";
-    public const string FailureButton = "OK";
-
     /// <summary>How long the account-deletion status is waited for before the sequence goes on without it.</summary>
     public const float AccountDeletionWaitSeconds = 5f;
 
@@ -95,14 +90,13 @@ public sealed partial class GameLauncher : CommonStarter<GameLauncher>
     }
 
     /// <summary>
-    /// Nothing else catches what escapes the sequence, and the player would face the throbber for ever: the step and
-    /// the exception are logged at once and the engine's pop-up says that the game cannot start.
+    /// Nothing else catches what escapes the sequence, and the player would face the throbber for ever: the step is
+    /// logged and the exception goes to the engine log, where the crash handler ends the run with its pop-up.
     /// </summary>
     private void ReportFailure(Task failed)
     {
-        var error = failed.Exception!.GetBaseException();
-        Log.Error($"[GameLauncher] start-up failed in {currentStep}: {error}");
-        NativePopup.ShowMessage(FailureTitle, FailureText, FailureButton);
+        Log.Error($"[GameLauncher] start-up failed in {currentStep}");
+        EngineLog.Exception(nameof(GameLauncher), failed.Exception!.GetBaseException());
     }
 
     /// <summary>Closes the game when the player leaves the agreement: through the quit window when there is none yet.</summary>

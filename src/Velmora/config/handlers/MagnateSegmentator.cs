@@ -9,7 +9,8 @@ public sealed class MagnateSegmentator(IPlayerSegmentationMediator? mediator, Li
     {
         if (analytics.Count == 0 || playerSegmentation == null)
         {
-            EngineLog.Exception(nameof(MagnateSegmentator), new InvalidOperationException("[MagnateSegmentator] Not Configs"));
+            // Without the cohorts the player counts as the first magnate: handled, so an error line and not a fatal one.
+            EngineLog.Error("[MagnateSegmentator] Not Configs");
             return Magnate.magnate_0;
         }
         float crystals = playerSegmentation.GetCountGems();

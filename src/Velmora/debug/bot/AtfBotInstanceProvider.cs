@@ -1,11 +1,22 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace AutoBot;
 
-/// <summary>Stand-in until the test bot is built: commands can be written for it, and it never runs.</summary>
+/// <summary>
+/// Stand-in until the test bot is built: commands can be written for it, it never runs, and what the game reports
+/// to the test runner is kept in order.
+/// </summary>
 public sealed class AtfBotInstanceProvider
 {
+    private readonly ConcurrentQueue<string> exceptions = new();
+
     public static AtfBotInstanceProvider Instance { get; } = new();
+
+    /// <summary>The exceptions reported to the runner, each as its text and stack on lines of their own.</summary>
+    public IReadOnlyCollection<string> Exceptions => exceptions;
+
+    public void ReportException(string textAndStack) => exceptions.Enqueue(textAndStack);
 
     public AtfBotCmd CreateCmd() => new();
 

@@ -87,8 +87,7 @@ public sealed class FlowerWater : Behaviour
         flowerGarden.onPouringStopped.RemoveListener(onPouringStopped);
         var flowers = flowerGarden.flowers;
         if (listeners.Count > 0 && listeners.Count != flowers.Count)
-            EngineLog.Exception(this, new InvalidOperationException(
-                string.Format("Listeners count not equals flowers count : {0} != {1}", listeners.Count, flowers.Count)));
+            EngineLog.Error(string.Format("[FlowerWater] Listeners count not equals flowers count : {0} != {1}", listeners.Count, flowers.Count));
         for (int i = 0; i < Math.Min(listeners.Count, flowers.Count); i++)
             flowers[i].onStartGrowing.RemoveListener(listeners[i]);
     }

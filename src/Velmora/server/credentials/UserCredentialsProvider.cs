@@ -92,6 +92,7 @@ public sealed partial class UserCredentialsProvider
         if (id == PlayerId)
             return;
         credentials.player_id = id;
+        ExceptionHandler.Current?.UpdateCrashReportingMetadata();
         RaisePlayerIdChanged();
         Save();
     }

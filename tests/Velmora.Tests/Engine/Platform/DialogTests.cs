@@ -97,4 +97,69 @@ public sealed class DialogTests
         Assert.True(log.Has("[DialogService] System.InvalidOperationException: boom"));
         Assert.Equal("Second", DialogService.Of(test.World).Current!.Title);
     }
+
+    // The two buttons of a one-line choice on the same screen, and the gap between them.
+    private static readonly Vector2 OnFirst = new(548f, 414f);
+    private static readonly Vector2 OnSecond = new(732f, 414f);
+
+    public static TheoryData<string, InputEvent[], DialogAnswer?> ChoiceInputs => new()
+    {
+        { "click on the first button", [InputEvent.PointerDown(OnFirst), InputEvent.PointerUp(OnFirst)], DialogAnswer.First },
+        { "tap on the second button", [InputEvent.TouchDown(2, OnSecond), InputEvent.TouchUp(2, OnSecond)], DialogAnswer.Second },
+        { "back key released", [InputEvent.KeyUp(Key.Escape)], DialogAnswer.Dismissed },
+        { "click between the buttons", [InputEvent.PointerUp(OnButton)], null },
+        { "Enter released, which names neither button", [InputEvent.KeyUp(Key.Enter)], null },
+        { "right click on the first button", [InputEvent.PointerUp(OnFirst, button: 1)], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChoiceInputs))]
+    public void AChoiceAnswersWhichButtonWasPressedOrThatItWasDismissed(string what, InputEvent[] events, DialogAnswer? expected)
+    {
+        using var test = new TestHost();
+        var answers = new List<DialogAnswer>();
+        NativePopup.ShowChoice("Error", "Something broke", "Support", "Quit", answers.Add);
+
+        foreach (var e in events)
+            test.Enqueue(e);
+        test.RunFrame();
+
+        Assert.True((expected is { } answer ? [answer] : new List<DialogAnswer>()).SequenceEqual(answers), what);
+        Assert.Equal(expected == null, DialogService.Of(test.World).IsOpen);
+        Assert.Empty(test.World.Input.Events);
+    }
+
+    [Fact]
+    public void AChoiceDrawsBothButtonsAndTheHarnessCanPressEither()
+    {
+        using var test = new TestHost();
+        var dialogs = DialogService.Of(test.World);
+        var answers = new List<DialogAnswer>();
+        NativePopup.ShowChoice("Error", "One", "Support", "Quit", answers.Add);
+        NativePopup.ShowChoice("Error", "Two", "Support", "Quit", answers.Add);
+
+        test.RunFrame();
+        var texts = test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+        Assert.Equal(["Error", "One", "Support", "Quit"], texts);
+
+        dialogs.Press(DialogAnswer.Second);
+        dialogs.Press(DialogAnswer.Dismissed);
+        Assert.Equal([DialogAnswer.Second, DialogAnswer.Dismissed], answers);
+        Assert.False(dialogs.IsOpen);
+    }
+
+    [Fact]
+    public void AMessageDismissedWithTheBackKeyRunsItsDismissalWhenItHasOne()
+    {
+        using var test = new TestHost();
+        var heard = new List<string>();
+        NativePopup.ShowMessage("Error", "One", "OK", () => heard.Add("closed"), () => heard.Add("dismissed"));
+        NativePopup.ShowMessage("Error", "Two", "OK", () => heard.Add("closed"), () => heard.Add("dismissed"));
+
+        test.Enqueue(InputEvent.KeyUp(Key.Escape));
+        test.RunFrame();
+        DialogService.Of(test.World).Press();
+
+        Assert.Equal(["dismissed", "closed"], heard);
+    }
 }

@@ -64,7 +64,7 @@ public sealed class LauncherTests : IDisposable
             "the start-up to end" + string.Join("\n", log.Lines.TakeLast(12)));
 
     [Fact]
-    public void WhatEscapesTheStartUpIsLoggedWithItsStepAndTheGameSaysItCannotStart()
+    public void WhatEscapesTheStartUpIsLoggedWithItsStepAndEndsTheRunWithTheFatalErrorPopUp()
     {
         string empty = Path.Combine(test.DataPath, "no-content");
         Directory.CreateDirectory(empty);
@@ -74,9 +74,11 @@ public sealed class LauncherTests : IDisposable
 
         Assert.True(launcher.Sequence!.IsFaulted);
         Assert.Contains(bare.log.Errors, l => l.Contains("[GameLauncher] start-up failed in SetupConfigs", StringComparison.Ordinal));
-        var dialog = DialogService.Of(bare.test.World).Current;
-        Assert.NotNull(dialog);
-        Assert.Equal(GameLauncher.FailureText, dialog.Message);
+        var dialogs = DialogService.Of(bare.test.World);
+        var dialog = Assert.IsType<ChoiceDialog>(dialogs.Current);
+        Assert.Equal(FatalErrorUI.TxtTitle, dialog.Title);
+        dialogs.Press(DialogAnswer.Second);
+        Assert.False(dialogs.IsOpen);
         Assert.False(launcher.GameStarted);
     }
 

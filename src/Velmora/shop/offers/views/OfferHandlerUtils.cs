@@ -14,7 +14,8 @@ public static class OfferHandlerUtils
     {
         if (offerProvaider == null)
         {
-            EngineLog.Exception(nameof(OfferHandlerUtils), new InvalidOperationException("NOT FOUND Offer Provaider !"));
+            // The slot stays empty: handled, so an error line and not a fatal one.
+            EngineLog.Error("[OfferHandlerUtils] NOT FOUND Offer Provaider !");
             return null;
         }
         if (!offerProvaider.TryGetProductDefinition(groupId, offerIndex, out var definition))
