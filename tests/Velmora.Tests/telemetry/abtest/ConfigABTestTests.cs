@@ -286,4 +286,34 @@ public sealed class ConfigABTestTests : IDisposable
         rig.Start();
         Assert.Equal(ConfigABTest.ABParametresSourceEnum.GroupNewBeginning, ConfigABTest.ABParametresSource);
     }
+
+    [Fact]
+    public void ARequestBeforeFirebaseIsReadyWaitsForItsStartAndThenFetches()
+    {
+        rig.Start(RemoteABRig.FirebaseStart.Later);
+        rig.RemoteAnswers(("test_group", "g2"));
+        var config = rig.Create();
+
+        config.Request();
+        Assert.Equal((Status.WaitFirebaseReady, 0), (config.Status, rig.Remote.Fetches));
+        Assert.True(log.Has("Wait until backend is initialized before requesting A/B config"));
+        rig.RunSeconds(1);
+
+        Assert.Equal((Status.Ready, 1, "g2"), (config.Status, rig.Remote.Fetches, ConfigABTest.ABGroup));
+        Assert.True(log.Has("Request remote config for A/B test"));
+    }
+
+    [Fact]
+    public void AFirebaseThatFailedToStartIsWaitedForUntilTheLimitAndNothingIsCached()
+    {
+        rig.Start(RemoteABRig.FirebaseStart.Failed);
+        var config = rig.Create();
+        config.Request();
+
+        rig.RunSeconds(ConfigABTest.SecondsLimitToFirstLoadParams + 1);
+
+        Assert.Equal((Status.TimeOut, 0), (config.Status, rig.Remote.Fetches));
+        Assert.Contains(log.Warnings, w => w.Contains("status to this moment is [WaitFirebaseReady]. No cached data!", StringComparison.Ordinal));
+        Assert.False(File.Exists(rig.CachePath));
+    }
 }

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Hosting;
+using Velmora.Sdk;
+using Velmora.State;
 using Velmora.Telemetry;
 using Velmora.Tests.Foundation.Support;
 
@@ -30,14 +32,32 @@ public sealed class RemoteABRig : IDisposable
 
     public string[] SetAsideCaches => Directory.GetFiles(data.Path, RemoteParametersCache.FileName + ".corrupt-*");
 
+    /// <summary>How far Firebase's start has come when the parameters are made.</summary>
+    public enum FirebaseStart
+    {
+        /// <summary>Started in the boot scene and ready, as on the desktop.</summary>
+        Ready,
+
+        /// <summary>Started, and ready at the next frame.</summary>
+        Later,
+
+        /// <summary>Started, and its dependency check failed.</summary>
+        Failed,
+    }
+
     /// <summary>A new world over the same data folder, as a restart of the game.</summary>
-    public void Start()
+    public void Start(FirebaseStart firebase = FirebaseStart.Ready)
     {
         host?.Dispose();
         host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = data.Path }));
         World.MakeCurrent();
         Remote = new HeldRemoteConfig(data.File(LocalRemoteConfigProvider.FileName));
         Variation = new ResourceVariation();
+        if (firebase == FirebaseStart.Failed)
+            FirebaseStandIn.Install(World, new FirebaseStandInOptions { Status = FirebaseDependencyStatus.Missing });
+        FirebaseController.Initialize();
+        if (firebase != FirebaseStart.Later)
+            host.RunFrame();
     }
 
     /// <summary>What the remote configuration answers from now on, keys in the order given.</summary>
