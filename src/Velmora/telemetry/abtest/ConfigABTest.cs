@@ -110,8 +110,6 @@ public sealed class ConfigABTest : IConfigABTest
 
     public StatusEnum Status => _status;
 
-    public string CacheFilePath => cache.Path;
-
     /// <summary>Both statics belong to the world, so that games side by side in one process keep their own.</summary>
     private static SharedState Shared => World.Current.Service(static _ => new SharedState());
 
