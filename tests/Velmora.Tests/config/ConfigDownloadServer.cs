@@ -82,11 +82,13 @@ internal sealed class ConfigDownloadServer : IDisposable
         while (!stopping.IsCancellationRequested)
         {
             TcpClient client;
+            // A server disposed before this loop first listens is told it is "not listening": that is a stop too.
             try
             {
                 client = await listener.AcceptTcpClientAsync(stopping.Token);
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException
+                                       || (e is InvalidOperationException && stopping.IsCancellationRequested))
             {
                 return;
             }
