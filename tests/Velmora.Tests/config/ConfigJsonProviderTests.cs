@@ -1,6 +1,7 @@
 using Velmora.Configs;
 using Velmora.Engine.Resources;
 using Velmora.Events;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
 using Velmora.Tests.Foundation.Support;
 using Velmora.Tests.Harness;
@@ -45,11 +46,6 @@ public sealed class ConfigJsonProviderTests : IDisposable
         public Dictionary<string, object> GetDictionary() => Values.ToDictionary(v => v.Key, v => (object)v.Value);
     }
 
-    private sealed class PlainResources : IResourceVariation
-    {
-        public TextAsset? ResolveAsset(string path) => Resources.Load<TextAsset>(path);
-    }
-
     private sealed class ABTest : IConfigABTest
     {
         public event Action? OnABTestUpdated;
@@ -59,6 +55,8 @@ public sealed class ConfigJsonProviderTests : IDisposable
         public void Request()
         {
         }
+
+        public string? GetStringVariant(string key) => null;
 
         public void Update() => OnABTestUpdated?.Invoke();
     }
@@ -93,7 +91,7 @@ public sealed class ConfigJsonProviderTests : IDisposable
 
     private static string City(string id) => $$"""{ "CitiesList": [{ "CityId": "{{id}}", "UpgradesList": [] }] }""";
 
-    private ConfigJsonProvider Provider() => new ConfigJsonProviderCreator(remote, new PlainResources()).Create();
+    private ConfigJsonProvider Provider() => new ConfigJsonProviderCreator(remote, new ResourceVariation()).Create();
 
     [Fact]
     public void WithoutARemoteValueTheDefaultPathIsRead()

@@ -61,7 +61,7 @@ public sealed class ProjectInstaller : IInstaller
     private static ICoinResourceAssetProvider LoadCoinAssetProvider() =>
         Resources.Load<ConfigurableCoinAssetProvider>(CoinAssetProviderPath) ?? new ConfigurableCoinAssetProvider();
 
-    /// <summary>The seven handler collections over the loaded configuration with the player values they segment by, the side-bar order and the remote configuration.</summary>
+    /// <summary>The seven handler collections over the loaded configuration with the player values they segment by, the side-bar order, the resource variation, the remote configuration and the A/B parameters over it.</summary>
     private static void BindConfiguration(DiContainer container)
     {
         container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
@@ -75,9 +75,11 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<IPaymentBonusesHandlerCollection>().FromMethod(static _ => new PaymentBonusesHandlerCollection());
         container.Bind<IUIHandlerCollection>().FromMethod(static _ => new UIHandlerCollection());
         container.Bind<ISortingWidgetPriorities>().FromMethod(static c => c.Resolve<IUIHandlerCollection>().GetHandler<UISortingWidgetHandler>()!);
-        container.Bind<IConfigABTest>().FromMethod(static _ => new Telemetry.ConfigABTest());
+        container.Bind<IResourceVariation>().To<Telemetry.ResourceVariation>();
         container.Bind<IRemoteConfigProvider>().FromMethod(static c =>
             new ConfigOverrideDecorator(new LocalRemoteConfigProvider(Path.Combine(c.Resolve<GameEnvironment>().DataFolder, LocalRemoteConfigFile))));
+        container.Bind<IConfigABTest>().FromMethod(static c =>
+            new Telemetry.ConfigABTest(c.Resolve<IResourceVariation>(), c.Resolve<IRemoteConfigProvider>(), CoroutineRunner.CreateCoroutineRunner()));
     }
 
     /// <summary>An optional developer file of remote configuration values in the data folder.</summary>

@@ -11,6 +11,15 @@ public sealed class FirebaseController : PassThroughController<FirebaseControlle
     {
     }
 
+    /// <summary>The desktop has no Firebase to wait for.</summary>
+    public static bool FirebaseReadyToUse => true;
+
+    public static event Action? OnInitialized
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>Until crash reporting exists, a reported exception is only logged.</summary>
     public static void LogException(string message, bool nonFatal) => Log.Error($"[FirebaseController] {(nonFatal ? "non-fatal" : "fatal")}: {message}");
 }

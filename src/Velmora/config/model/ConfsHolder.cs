@@ -1,8 +1,6 @@
 using System.Xml;
 using Corvane.Config;
-using Corvane.Logs;
 using game;
-using Velmora.Engine.Resources;
 using Velmora.State.SecondChance;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
@@ -52,7 +50,7 @@ public sealed class ConfsHolder
     public static ConfsHolder CreateFromXmlAssets(string defaultPath, string? cachedGroup)
     {
         string path = GetConfigPath(defaultPath, cachedGroup);
-        var document = LoadXmlDocumentFromAssets(path)
+        var document = XmlUtils.LoadXmlDocumentFromAssets(path)
             ?? throw new InvalidDataException("Confs: cant load Configs by path [" + path + "]");
         return CreateFromXmlDocument(document);
     }
@@ -127,22 +125,6 @@ public sealed class ConfsHolder
             else
                 Regions.Add(region.Index, region);
         }
-    }
-
-    private static XmlDocument? LoadXmlDocumentFromAssets(string path)
-    {
-        var asset = Resources.Load<TextAsset>(path);
-        if (asset == null)
-        {
-            Log.Error("XmlUtils: try LoadXmlDocumentFromAssets from [" + path + "] but xml_asset is null");
-            return null;
-        }
-        if (asset.Bytes.IsEmpty)
-        {
-            Log.Error("XmlUtils: try LoadXmlDocumentFromAssets from [" + path + "] but xml_asset is empty");
-            return null;
-        }
-        return XmlUtils.TextToXmlDocument(asset.Text);
     }
 
     private static XmlNode Required(XmlNode node, string section) =>

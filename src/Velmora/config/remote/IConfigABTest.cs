@@ -1,13 +1,16 @@
 namespace Velmora.Configs;
 
-/// <summary>The A/B test configuration, as far as the data sets follow it.</summary>
+/// <summary>The remote A/B parameters, as far as the data sets and the start-up follow them.</summary>
 public interface IConfigABTest
 {
     event Action? OnABTestUpdated;
 
-    /// <summary>Whether the player's A/B groups are known.</summary>
+    /// <summary>Whether the parameters are settled for this run: answered, or given up on at the time limit.</summary>
     bool IsReady { get; }
 
-    /// <summary>Starts the request for the groups, once.</summary>
+    /// <summary>Starts the request for the parameters, once.</summary>
     void Request();
+
+    /// <summary>The value of a known string parameter; none for a key that is not known or has no value.</summary>
+    string? GetStringVariant(string key);
 }

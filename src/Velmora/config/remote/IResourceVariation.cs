@@ -1,13 +1,19 @@
-using Velmora.Engine.Assets;
 using Velmora.Engine.Resources;
 
 namespace Velmora.Configs;
 
-/// <summary>Where an A/B variation redirects a text asset: a variant file when one is set and exists, else the asset itself.</summary>
+/// <summary>
+/// Per asset, the variation an A/B test or the remote parameters chose, and the loading that honours it: the variant
+/// file when one is set and exists, else the asset itself. Only the asset's file name counts, whatever its folder.
+/// </summary>
 public interface IResourceVariation
 {
-    TextAsset? ResolveAsset(string path);
+    /// <summary>Stores the variation (none clears it) under the asset's file name, replacing an earlier one.</summary>
+    void SetVariationForAsset(string asset, string? variation);
 
-    /// <summary>A typed asset; a variation that redirects typed assets too overrides this plain load.</summary>
-    T? ResolveAsset<T>(string path) where T : Asset => Resources.Load<T>(path);
+    string? GetVariationForAsset(string asset);
+
+    T? ResolveAsset<T>(string asset) where T : Asset;
+
+    TextAsset? ResolveAsset(string asset) => ResolveAsset<TextAsset>(asset);
 }

@@ -1,7 +1,10 @@
 using System.Xml;
+using Corvane.Logs;
 using Utils;
+using Velmora.Configs;
 using Velmora.Encryption;
 using Velmora.Engine;
+using Velmora.Engine.Resources;
 
 namespace Velmora.Utils;
 
@@ -65,6 +68,26 @@ public static partial class XmlUtils
         }
         EngineLog.Info("SUCCESS! Save data decrypted");
         return TextToXmlDocument(decrypted);
+    }
+
+    /// <summary>
+    /// The text asset's document, through the project's resource variation when one is bound, so that an A/B variant
+    /// of the asset is read in its place; null (logged) when the asset is missing or empty.
+    /// </summary>
+    public static XmlDocument? LoadXmlDocumentFromAssets(string name)
+    {
+        var asset = Ioc.Find<IResourceVariation>() is { } variation ? variation.ResolveAsset(name) : Resources.Load<TextAsset>(name);
+        if (asset == null)
+        {
+            Log.Error("XmlUtils: try LoadXmlDocumentFromAssets from [" + name + "] but xml_asset is null");
+            return null;
+        }
+        if (asset.Bytes.IsEmpty)
+        {
+            Log.Error("XmlUtils: try LoadXmlDocumentFromAssets from [" + name + "] but xml_asset is empty");
+            return null;
+        }
+        return LoadXmlDocumentFromText(asset.Text, false);
     }
 
     private static XmlDocument? LoadBase64Fallback(string text)

@@ -63,7 +63,7 @@ public sealed class HotelUpgradeShopTests : GameStateTest, IDisposable
         EventManager.Fire(new ABTestNewBeginningChange());
         Assert.Empty(city.Merged);
 
-        config.Init(new ConfigABTest());
+        config.Init(null);
         Group = "B";
         EventManager.Fire(new ABTestNewBeginningChange());
         Assert.Same(summer, config.UpgradeShop);
@@ -108,7 +108,7 @@ public sealed class HotelUpgradeShopTests : GameStateTest, IDisposable
     /// <summary>A holder whose configuration is set before it wakes, as a scene document sets it.</summary>
     private HotelConfigHolder Holder()
     {
-        config.Init(new ConfigABTest());
+        config.Init(null);
         var body = new GameObject("HotelConfigHolder");
         body.SetActive(false);
         var holder = body.AddComponent<HotelConfigHolder>();

@@ -1,9 +1,8 @@
 using Velmora.Configs;
-using Velmora.Engine.Assets;
 using Velmora.Engine.Injection;
-using Velmora.Engine.Resources;
 using Velmora.Tests.Foundation.Support;
 using Velmora.Tests.Harness;
+using Velmora.Telemetry;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Offers;
@@ -13,7 +12,7 @@ public sealed class OffersConfigLoadTests : IDisposable
 {
     private const string SettingsPath = "Configs/GoogleSheetConfigsSettings";
     private const string OffersPath = "Configs/DataSets/Offers";
-    private const string VariantSuffix = "_B";
+    private const string Variation = "B";
 
     private readonly TempFolder content = new();
     private readonly LogCapture log = new();
@@ -24,14 +23,6 @@ public sealed class OffersConfigLoadTests : IDisposable
         test?.Dispose();
         log.Dispose();
         content.Dispose();
-    }
-
-    /// <summary>A variation that sends every typed load to its "_B" copy when that copy exists.</summary>
-    private sealed class VariantB : IResourceVariation
-    {
-        public TextAsset? ResolveAsset(string path) => ResolveAsset<TextAsset>(path);
-
-        public T? ResolveAsset<T>(string path) where T : Asset => Resources.Load<T>(path + VariantSuffix) ?? Resources.Load<T>(path);
     }
 
     private static string Offers(string fileName) => $$"""
@@ -56,7 +47,11 @@ public sealed class OffersConfigLoadTests : IDisposable
         test = new TestHost(contentRoot: content.Path);
         test.World.MakeCurrent();
         if (variationBound)
-            ProjectContext.Of(test.World).Container.Bind<IResourceVariation>().FromInstance(new VariantB());
+            {
+            var variation = new ResourceVariation();
+            variation.SetVariationForAsset(OffersPath, Variation);
+            ProjectContext.Of(test.World).Container.Bind<IResourceVariation>().FromInstance(variation);
+        }
         return OffersConfig.Load();
     }
 
@@ -74,7 +69,7 @@ public sealed class OffersConfigLoadTests : IDisposable
     {
         Write(OffersPath, Offers("base"));
         if (variantWritten)
-            Write(OffersPath + VariantSuffix, Offers("variant"));
+            Write(OffersPath + "." + Variation, Offers("variant"));
 
         var config = Load(variationBound);
 
