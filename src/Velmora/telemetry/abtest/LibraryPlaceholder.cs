@@ -66,11 +66,3 @@ namespace Corvane.ABTester
         }
     }
 }
-
-namespace Velmora.Configs
-{
-    public static class ResourceVariationPlaceholder
-    {
-        public static void SetVariationForAsset(this IResourceVariation variation, string asset, string? name) { }
-    }
-}
