@@ -1,0 +1,6 @@
+namespace Corvane.ABTester;
+
+public interface IAdapter<T>
+{
+    Task<T> Adapt(object? obj);
+}

@@ -1,0 +1,59 @@
+using System.Xml.Serialization;
+using Velmora.Engine;
+using Velmora.Engine.Preferences;
+
+namespace Corvane.ABTester;
+
+/// <summary>
+/// The file "AbTest/Stat" of the data folder: the reports still to send, in the standard XML serializer's form.
+/// It is written whole through a temporary file and a move, so a crash mid-write keeps the reports written before.
+/// </summary>
+public sealed class ABTesterControllerLocalSave
+{
+    public const string LinePrefix = "[ABTesterControllerLocalSave] ";
+
+    private static readonly XmlSerializer Xml = new(typeof(AbTestLocalDataCollection));
+
+    public AbTestLocalDataCollection Data { get; private set; } = new();
+
+    public static string CacheFolderPath => DataFolder.PathOf("AbTest");
+
+    public static string CacheFilePath => Path.Combine(CacheFolderPath, "Stat");
+
+    /// <summary>An unreadable file is written as an error line and gives an empty list; it is replaced at the next save.</summary>
+    public void Load()
+    {
+        AbTestLocalDataCollection? read = null;
+        try
+        {
+            if (Directory.Exists(CacheFolderPath) && System.IO.File.Exists(CacheFilePath))
+            {
+                using var stream = System.IO.File.OpenRead(CacheFilePath);
+                if (stream.Length != 0)
+                    read = (AbTestLocalDataCollection?)Xml.Deserialize(stream);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            EngineLog.Error($"{LinePrefix}{CacheFilePath} could not be read: {e.Message}");
+        }
+        Data = read ?? new AbTestLocalDataCollection();
+        Data.stats ??= new List<AbTestLocalData>();
+    }
+
+    public void Save()
+    {
+        DataFolder.CreateFolder(CacheFolderPath);
+        using var bytes = new MemoryStream();
+        Xml.Serialize(bytes, Data);
+        DataFolder.WriteAllBytes(CacheFilePath, bytes.ToArray());
+    }
+
+    public static void ClearAllData()
+    {
+        if (System.IO.File.Exists(CacheFilePath))
+            System.IO.File.Delete(CacheFilePath);
+        if (Directory.Exists(CacheFolderPath))
+            Directory.Delete(CacheFolderPath);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Corvane.ABTester;
+
+/// <summary>Keeps one text across runs.</summary>
+public interface IStorage
+{
+    Task Write(string entity);
+
+    /// <summary>The kept text; none, or the empty text, when nothing is kept.</summary>
+    Task<string?> Read();
+
+    Task Delete();
+}

@@ -1,0 +1,34 @@
+using Velmora.Engine;
+using Velmora.Engine.Preferences;
+
+namespace Corvane.ABTester;
+
+/// <summary>
+/// A preference key of the world it was made in. The store is the main thread's, so every change is made there at
+/// once rather than on a background task.
+/// </summary>
+public sealed class Prefs : IStorage
+{
+    public readonly string key;
+    private readonly PreferenceStore store;
+
+    public Prefs(string key)
+    {
+        this.key = key;
+        store = PreferenceStore.Of(World.Current);
+    }
+
+    public Task Write(string entity)
+    {
+        store.SetString(key, entity);
+        return Task.CompletedTask;
+    }
+
+    public Task<string?> Read() => Task.FromResult<string?>(store.GetString(key));
+
+    public Task Delete()
+    {
+        store.DeleteKey(key);
+        return Task.CompletedTask;
+    }
+}

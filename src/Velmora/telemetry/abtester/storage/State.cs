@@ -1,0 +1,36 @@
+namespace Corvane.ABTester;
+
+/// <summary>One record of the tester in memory and its JSON text in a storage.</summary>
+public abstract class State<T>(IStorage storage) where T : class, IEntity
+{
+    public T? entity;
+    public readonly IStorage storage = storage;
+
+    /// <summary>Reads the record; a missing or unreadable text leaves none for <see cref="OnLoad"/> to replace.</summary>
+    public async Task Load()
+    {
+        string? text = await storage.Read();
+        entity = Serializer.FromJson<T>(text);
+        OnLoad();
+    }
+
+    public async Task Save()
+    {
+        if (entity != null)
+            await storage.Write(Serializer.ToJson(entity));
+        OnSave();
+    }
+
+    public async Task Clear()
+    {
+        entity = null;
+        await storage.Delete();
+        OnClear();
+    }
+
+    protected abstract void OnLoad();
+
+    protected abstract void OnSave();
+
+    protected abstract void OnClear();
+}
