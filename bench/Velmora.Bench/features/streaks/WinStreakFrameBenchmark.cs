@@ -33,7 +33,7 @@ public class WinStreakFrameBenchmark
         earlier = StartEarlierStreak();
         streak = WinStreakNewController.Instance ?? throw new InvalidOperationException("no win streak controller");
         game.SettleAbAnswers();
-        ABTesterController.Instance!.WinStreakNew.OnDataResponse(new() { status = Corvane.ABTester.ABTester.AssignGroupResult.Status.participating, group = "B" });
+        ABTesterController.Instance!.WinStreakNew.OnDataResponse(Corvane.ABTester.ABTester.AssignGroupResult.Participating("B"));
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
         for (int wins = 0; wins < 2; wins++)
             EventManager.Fire(new Level_Complete(true, false));

@@ -1,5 +1,7 @@
 using Corvane.ABTester;
 using Corvane.Logs;
+using File = System.IO.File;
+using Log = Corvane.Logs.Log;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
@@ -29,7 +31,7 @@ public sealed class ABTesterController : StateController<ABTesterController>
     public const string PlanCachePath = "Corvane.ABTester.plan";
 
     private readonly ABTesterControllerLocalSave _localSave;
-    private readonly AbGroupReports reports;
+    private readonly ABGroupReports reports;
     private readonly List<ABTestBase> _testsList = new();
     private readonly State _state = new();
     private readonly Action<StartRestoringData> onRestoring;
@@ -45,9 +47,9 @@ public sealed class ABTesterController : StateController<ABTesterController>
 
     public ABTesterController(GameState owner) : base(owner)
     {
-        _localSave = new ABTesterControllerLocalSave(owner.Environment.DataFolder);
+        _localSave = new ABTesterControllerLocalSave();
         _localSave.Load();
-        reports = new AbGroupReports(_localSave, static () => UserCredentialsProvider.Instance.PlayerId, SendAbGroup);
+        reports = new ABGroupReports(_localSave, SendAbGroup);
         onRestoring = _ => ClearABTesterCache();
         onTimeInited = _ => InitAbTester();
         onGroupReceived = () => OnGroupReceived?.Invoke();
@@ -148,8 +150,7 @@ public sealed class ABTesterController : StateController<ABTesterController>
             return;
         _isInited = true;
         Log.Info("ABTesterController: start Init ABTester");
-        var config = Config;
-        OnFrameLoop(() => ABTesterLib.Instance.Init(config, () => Dispatcher.Enqueue(static () => Log.Info("ABTesterController: finish Init ABTester"))));
+        ABTesterLib.Instance.Init(Config, () => Dispatcher.Enqueue(static () => Log.Info("ABTesterController: finish Init ABTester")));
     }
 
     /// <summary>
@@ -166,11 +167,11 @@ public sealed class ABTesterController : StateController<ABTesterController>
             return;
         _isWaitClearHistory = true;
         Log.Info("ABTesterController: start ClearHistory");
-        OnFrameLoop(() => ABTesterLib.Instance.ClearHistory(result => Dispatcher.Enqueue(() =>
+        ABTesterLib.Instance.ClearHistory(result => Dispatcher.Enqueue(() =>
         {
             Log.Info($"ABTesterController: finish ClearHistory with result [{result.status}]");
             _isWaitClearHistory = false;
-        })));
+        }));
     }
 
     /// <summary>Deletes the tester's files, for a fresh start outside a running game.</summary>
@@ -202,7 +203,7 @@ public sealed class ABTesterController : StateController<ABTesterController>
     }
 
     /// <summary>Sends the reports that waited for a player id, once there is one.</summary>
-    public void CheckResendStatistick() => reports.Resend();
+    public void CheckResendStatistick() => reports.Resend(PlayerIdKnown);
 
     private T Add<T>(T test) where T : ABTestBase
     {
@@ -212,7 +213,8 @@ public sealed class ABTesterController : StateController<ABTesterController>
 
     private async Task AssignGroupTask(string confName, Action<ABTesterLib.AssignGroupResult>? onAssigned, CancellationToken stop)
     {
-        while (!ABTesterLib.Instance.Initialized)
+        // A failed start is not waited for: the tester then answers every request with a failure.
+        while (!ABTesterLib.Instance.Initialized && !ABTesterLib.Instance.InitFailed)
             await FrameTask.Delay(DefaultTaskDelayMileseconds / 1000f, stop);
         while (_isWaitClearHistory)
             await FrameTask.Delay(DefaultTaskDelayMileseconds / 1000f, stop);
@@ -224,7 +226,7 @@ public sealed class ABTesterController : StateController<ABTesterController>
         try
         {
             if (result.status == Status.registered)
-                reports.Report(confName, result.group);
+                reports.Registered(confName, result.group, PlayerIdKnown);
         }
         catch (Exception e)
         {
@@ -233,9 +235,9 @@ public sealed class ABTesterController : StateController<ABTesterController>
         onAssigned?.Invoke(result);
     }
 
-    private static void SendAbGroup(string testId, string group) => StatistController.Instance?.SendAbGroup(testId, group);
+    private static bool PlayerIdKnown => UserCredentialsProvider.Instance.PlayerId != 0;
 
-    private static void OnFrameLoop(Action start) => World.Current.TaskContext.Post(_ => start(), null);
+    private static void SendAbGroup(string testId, string group) => StatistController.Instance?.SendAbGroup(testId, group);
 
     private Config GetConfig()
     {
@@ -252,11 +254,11 @@ public sealed class ABTesterController : StateController<ABTesterController>
     private static object ProvidePlan()
     {
         var configs = ConfigsGame.Configs ?? throw new InvalidOperationException("no configuration store is loaded");
-        var plan = new ABTesterLib.LocalPlan();
+        var tests = new List<ABTesterLib.LocalPlan.LocalABTest>();
         foreach (uint id in configs.Get<ConfABTestPlan>(PLAN_CONF).tests)
         {
             var conf = configs.Get<ConfABTest>(id);
-            plan.tests.Add(new ABTesterLib.LocalPlan.LocalABTest
+            tests.Add(new ABTesterLib.LocalPlan.LocalABTest
             {
                 id = conf.name,
                 timespan = new() { from = conf.start_stamp, until = conf.end_stamp },
@@ -267,7 +269,7 @@ public sealed class ABTesterController : StateController<ABTesterController>
                 default_group = conf.default_group,
             });
         }
-        return plan;
+        return new ABTesterLib.LocalPlan { tests = tests };
     }
 
     private static uint ProvidePlayerRegTime()

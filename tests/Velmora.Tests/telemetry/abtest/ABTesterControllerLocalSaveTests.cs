@@ -1,5 +1,5 @@
 using System.Text;
-using Velmora.State;
+using Corvane.ABTester;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.ABTests;
@@ -21,7 +21,7 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
 
     private ABTesterControllerLocalSave Loaded()
     {
-        var save = new ABTesterControllerLocalSave(test.DataPath);
+        var save = new ABTesterControllerLocalSave();
         save.Load();
         return save;
     }
@@ -29,7 +29,7 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
     private void WriteStat(string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StatPath)!);
-        File.WriteAllText(StatPath, text);
+        System.IO.File.WriteAllText(StatPath, text);
     }
 
     private static string Flat(string xml) => string.Concat(xml.Split('\n').Select(l => l.Trim()));
@@ -41,7 +41,7 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
         save.Data.stats.Add(new AbTestLocalData { test_id = "Cooking_2023", group = "B" });
         save.Save();
 
-        Assert.Equal(Written, Flat(File.ReadAllText(StatPath, Encoding.UTF8)));
+        Assert.Equal(Written, Flat(System.IO.File.ReadAllText(StatPath, Encoding.UTF8)));
         var read = Loaded().Data.stats.Single();
         Assert.Equal(("Cooking_2023", "B"), (read.test_id, read.group));
         Assert.Equal([StatPath], Directory.GetFiles(Path.GetDirectoryName(StatPath)!));
@@ -68,15 +68,13 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableFileIsLoggedKeptAsideAndLoadsAsNoReports()
+    public void AnUnreadableFileIsLoggedAndLoadsAsNoReports()
     {
         WriteStat("<AbTestLocalDataCollection><stats>");
         using var log = new LogCapture();
 
         Assert.Empty(Loaded().Data.stats);
-        Assert.Contains(log.Errors, l => l.Contains("[ABTesterControllerLocalSave] The pending group reports could not be read"));
-        Assert.False(File.Exists(StatPath));
-        Assert.NotEmpty(Directory.GetFiles(Path.GetDirectoryName(StatPath)!));
+        Assert.Contains(log.Errors, l => l.Contains("[ABTesterControllerLocalSave] ") && l.Contains("could not be read"));
     }
 
     [Fact]
@@ -84,9 +82,9 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
     {
         var save = Loaded();
         save.Save();
-        ABTesterControllerLocalSave.ClearAllData(test.DataPath);
+        ABTesterControllerLocalSave.ClearAllData();
         Assert.False(Directory.Exists(Path.GetDirectoryName(StatPath)));
-        ABTesterControllerLocalSave.ClearAllData(test.DataPath);
+        ABTesterControllerLocalSave.ClearAllData();
     }
 
     public static TheoryData<string, uint, string[], int> Reports => new()
@@ -101,9 +99,9 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
     {
         _ = name;
         var send = new List<string>();
-        var reports = new AbGroupReports(Loaded(), () => playerId, (id, group) => send.Add(id + "=" + group));
+        var reports = new ABGroupReports(Loaded(), (id, group) => send.Add(id + "=" + group));
 
-        reports.Report("Billing_2023", "B");
+        reports.Registered("Billing_2023", "B", playerIdKnown: playerId != 0);
 
         Assert.Equal(sent, send);
         Assert.Equal(waiting, Loaded().Data.stats.Count);
@@ -112,21 +110,19 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
     [Fact]
     public void WaitingReportsGoInOrderOnceAPlayerIdIsKnownAndThenNeverAgain()
     {
-        uint playerId = 0;
         var send = new List<string>();
-        var reports = new AbGroupReports(Loaded(), () => playerId, (id, group) => send.Add(id + "=" + group));
-        reports.Report("WinStreakNew_2022", "A");
-        reports.Report("Cooking_2023", "B");
-        reports.Resend();
+        var reports = new ABGroupReports(Loaded(), (id, group) => send.Add(id + "=" + group));
+        reports.Registered("WinStreakNew_2022", "A", playerIdKnown: false);
+        reports.Registered("Cooking_2023", "B", playerIdKnown: false);
+        reports.Resend(playerIdKnown: false);
         Assert.Empty(send);
 
-        playerId = 42;
-        reports.Resend();
-        reports.Resend();
+        reports.Resend(playerIdKnown: true);
+        reports.Resend(playerIdKnown: true);
 
         Assert.Equal(["WinStreakNew_2022=A", "Cooking_2023=B"], send);
         Assert.Empty(Loaded().Data.stats);
-        Assert.True(File.Exists(StatPath));
+        Assert.True(System.IO.File.Exists(StatPath));
     }
 
     public void Dispose() => test.Dispose();

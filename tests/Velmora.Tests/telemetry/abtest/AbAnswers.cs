@@ -23,7 +23,7 @@ public static class AbAnswers
 
     /// <summary>The answer alone, for a step already on the frame loop after <see cref="Settle"/>.</summary>
     public static void Give(ABTestBase abTest, string group, Status status = Status.participating) =>
-        abTest.OnDataResponse(new AssignGroupResult { status = status, group = group });
+        abTest.OnDataResponse(new AssignGroupResult(status, group));
 
     public static ABTesterController Controller => ABTesterController.Instance ?? throw new InvalidOperationException("no A/B tester controller");
 
