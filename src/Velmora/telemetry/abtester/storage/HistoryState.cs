@@ -13,10 +13,23 @@ public sealed class HistoryState : State<History>
 
     public ABTestResult? FindResult(string ab_test) => index.Find(Results, ab_test);
 
+    /// <summary>
+    /// A result that could not be written is taken back, so memory never holds a decision the file lacks: the
+    /// request that failed is then decided afresh, and reported, the next time.
+    /// </summary>
     public async Task Refresh(ABTestResult result)
     {
+        var earlier = FindResult(result.id ?? string.Empty);
         index.Put(Results, result);
-        await Save();
+        try
+        {
+            await Save();
+        }
+        catch
+        {
+            index.Undo(Results, result, earlier);
+            throw;
+        }
     }
 
     protected override void OnLoad() => index.Add(Results);

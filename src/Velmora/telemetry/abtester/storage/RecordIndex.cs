@@ -28,6 +28,19 @@ public sealed class RecordIndex<TRecord>(Func<TRecord, string?> idOf) where TRec
         map[id] = records.Count - 1;
     }
 
+    /// <summary>Puts back what stood under the record's id before it was put in: the earlier record, or nothing.</summary>
+    public void Undo(List<TRecord> records, TRecord record, TRecord? earlier)
+    {
+        if (earlier != null)
+        {
+            Put(records, earlier);
+            return;
+        }
+        string id = IdOf(record);
+        if (map.Remove(id, out int at))
+            records.RemoveAt(at);
+    }
+
     public void Clear() => map.Clear();
 
     private string IdOf(TRecord record) => idOf(record) ?? string.Empty;
