@@ -56,7 +56,6 @@ public sealed class ABTestStartUpTests
             second.Test.RunUntilStarted(() => second.Logged(StartMenu.LoadedLine), Frames, "the start menu up");
             second.Test.RunFrames(120);
 
-            File.WriteAllLines("/tmp/ab76game/second.log", second.Log.Lines);
             Assert.False(second.Logged("NewBeginning AB test load timeout"));
             Assert.Single(second.Log.Lines, l => l.Contains(Reload));
             Assert.Empty(GroupReports(second));
