@@ -120,7 +120,7 @@ public sealed class ABTesterController : StateController<ABTesterController>
         base.PostLoad();
         if (_state.AbTesterTimestamp == 0)
         {
-            _state.AbTesterTimestamp = TimeUtc.Now;
+            _state.AbTesterTimestamp = TimeUtils.ConvertToUnixTimestamp(Owner.Environment.Clock.UtcNow);
             Owner.Save();
         }
         foreach (var test in _testsList)

@@ -76,17 +76,43 @@ public sealed class ABTesterControllerTests : GameStateTest
     }
 
     [Fact]
-    public void AReloadOfTheControllersKeepsTheKeyThatWasNotWrittenYet()
+    public void AReloadForTheRemoteParametersReadinessWritesFirstSoThePlayersKeyIsKept()
     {
         Start();
-        long key = Controller.GetAbTesterTimestamp();
-        Assert.NotEqual(0, key);
+        Stop();
+        var file = new SaveFile(Test.DataPath);
+        var data = file.Read()!;
+        data.player.ab_tester_timestamp = 12345;
+        Assert.True(SaveFile.TryEncode(data, out var bytes) && file.Write(bytes));
+        var state = Start();
+        Assert.Equal(12345, Controller.GetAbTesterTimestamp());
+        // What the last write does not hold yet: here, nothing at all.
+        File.Delete(SavePath);
+        File.Delete(SavePath + ".bak");
 
-        GameState.Instance!.SaveNow();
-        GameState.Instance.Reload();
+        var readiness = new Readiness { IsReady = !state.ABState };
+        Velmora.Engine.Injection.ProjectContext.Current.Container.Rebind<Velmora.Configs.IConfigABTest>().FromInstance(readiness);
+        GameState.TryCreate(state.Environment);
 
-        Assert.Equal(key, Controller.GetAbTesterTimestamp());
-        Assert.Equal((uint)key, ABTesterController.StateAbTesterTimestamp);
+        Assert.Equal((readiness.IsReady, 12345L), (state.ABState, Controller.GetAbTesterTimestamp()));
+        Assert.Equal(12345, new SaveFile(Test.DataPath).Read()!.player.ab_tester_timestamp);
+    }
+
+    private sealed class Readiness : Velmora.Configs.IConfigABTest
+    {
+        public event Action? OnABTestUpdated
+        {
+            add { }
+            remove { }
+        }
+
+        public bool IsReady { get; init; }
+
+        public void Request()
+        {
+        }
+
+        public string? GetStringVariant(string key) => null;
     }
 
     [Fact]
@@ -115,5 +141,40 @@ public sealed class ABTesterControllerTests : GameStateTest
             && Controller.WinStreakNew.GetGroup() == "B", TestHost.DefaultFrameLimit, "the groups of id 5 after the history's clear");
         Assert.True(Controller.SetDebugUserId(null));
         Assert.False(PlayerPrefs.HasKey(ABTesterController.DebugIdPrefsKey));
+    }
+
+    [Fact]
+    public void ThePlanIsTheContentsFourTestsRunningNowForEveryPlayer()
+    {
+        Start();
+        var plan = Assert.IsType<Tester.LocalPlan>(Controller.Config.plan_provider.local_plan!());
+        long now = TimeUtc.Now;
+
+        Assert.Equal(TestIds, plan.tests!.Select(t => t.id));
+        Assert.Equal(["AB", "AB", "A", "AB"], plan.tests!.Select(t => t.pattern));
+        Assert.All(plan.tests!, t =>
+        {
+            Assert.True(t.enabled);
+            Assert.InRange(now, t.timespan!.from, t.timespan.until);
+            Assert.NotEqual(0u, t.timespan.from);
+            Assert.Equal((0u, 0u, "", "A"), (t.player_reg_time!.from, t.player_reg_time.until, t.force_group, t.default_group));
+        });
+    }
+
+    [Fact]
+    public void ARestoreForgetsTheDecidedGroupsSoTheNextRequestEntersTheTestAgain()
+    {
+        StartAndSettle();
+        Assert.Equal(Tester.AssignGroupResult.Status.registered, Controller.Cooking.ResultStatus);
+        Controller.Cooking.AssignGroup();
+        Test.RunUntilStarted(() => Controller.Cooking.ResultStatus == Tester.AssignGroupResult.Status.participating, TestHost.DefaultFrameLimit, "the repeat answer");
+
+        Velmora.Events.EventManager.Fire(new Velmora.Events.StartRestoringData());
+        Controller.Cooking.AssignGroup();
+
+        Test.RunUntilStarted(() => Controller.Cooking.ResultStatus == Tester.AssignGroupResult.Status.registered, TestHost.DefaultFrameLimit, "the answer after the clear");
+        string history = Read("Corvane.ABTester.history");
+        Assert.Contains("\"id\":\"Cooking_2023\"", history);
+        Assert.DoesNotContain("WinStreakNew_2022", history);
     }
 }
