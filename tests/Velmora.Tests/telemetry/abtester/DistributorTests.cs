@@ -1,9 +1,7 @@
 namespace Velmora.Tests.ABTesting;
 
-using Config = Corvane.ABTester.Config;
 using Corvane.ABTester;
 using Status = Corvane.ABTester.ABTestResult.Status;
-using Tester = Corvane.ABTester.ABTester;
 
 public sealed class DistributorTests : IDisposable
 {

@@ -1,7 +1,6 @@
 namespace Velmora.Tests.ABTesting;
 
 using Corvane.ABTester;
-using Config = Corvane.ABTester.Config;
 using Status = Corvane.ABTester.ABTester.AssignGroupResult.Status;
 using Tester = Corvane.ABTester.ABTester;
 

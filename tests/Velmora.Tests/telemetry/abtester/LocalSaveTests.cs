@@ -111,6 +111,7 @@ public sealed class LocalSaveTests : IDisposable
     public void ClearingRemovesTheFileAndItsFolder()
     {
         Loaded().Save();
+        System.IO.File.WriteAllText(StatPath + ".temp", "left by a crash");
 
         ABTesterControllerLocalSave.ClearAllData();
         ABTesterControllerLocalSave.ClearAllData();

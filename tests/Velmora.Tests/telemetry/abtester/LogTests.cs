@@ -2,7 +2,6 @@ namespace Velmora.Tests.ABTesting;
 
 using Config = Corvane.ABTester.Config;
 using Corvane.ABTester;
-using Tester = Corvane.ABTester.ABTester;
 using Time = Corvane.ABTester.Time;
 using Velmora.Engine;
 

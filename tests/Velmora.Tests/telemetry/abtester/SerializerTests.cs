@@ -1,9 +1,7 @@
 namespace Velmora.Tests.ABTesting;
 
-using Config = Corvane.ABTester.Config;
 using Corvane.ABTester;
 using System.Text;
-using Tester = Corvane.ABTester.ABTester;
 
 public sealed class SerializerTests
 {

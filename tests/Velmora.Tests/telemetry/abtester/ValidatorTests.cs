@@ -1,8 +1,6 @@
 namespace Velmora.Tests.ABTesting;
 
-using Config = Corvane.ABTester.Config;
 using Corvane.ABTester;
-using Tester = Corvane.ABTester.ABTester;
 
 public sealed class ValidatorTests
 {

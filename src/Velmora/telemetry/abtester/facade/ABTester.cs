@@ -102,7 +102,7 @@ public sealed partial class ABTester
         await plan.Refresh(provided);
         Initialized = true;
         if (OnComplete != null)
-            Answer(static done => done(), OnComplete);
+            Guarded(OnComplete);
     }
 
     private async Task<AssignGroupResult> AssignGroupTask(uint player_id, string ab_test)
@@ -156,11 +156,15 @@ public sealed partial class ABTester
     /// <summary>The caller's callable is the caller's: what it throws is written as an error line and goes no further.</summary>
     private static void Answer<T>(Action<T>? OnComplete, T answer)
     {
-        if (OnComplete == null)
-            return;
+        if (OnComplete != null)
+            Guarded(() => OnComplete(answer));
+    }
+
+    private static void Guarded(Action call)
+    {
         try
         {
-            OnComplete(answer);
+            call();
         }
         catch (Exception e)
         {

@@ -49,11 +49,12 @@ public sealed class ABTesterControllerLocalSave
         DataFolder.WriteAllBytes(CacheFilePath, bytes.ToArray());
     }
 
+    /// <summary>The folder is the tester's own: a temporary file a crash left beside the file goes with it.</summary>
     public static void ClearAllData()
     {
         if (System.IO.File.Exists(CacheFilePath))
             System.IO.File.Delete(CacheFilePath);
         if (Directory.Exists(CacheFolderPath))
-            Directory.Delete(CacheFolderPath);
+            Directory.Delete(CacheFolderPath, recursive: true);
     }
 }
