@@ -1,6 +1,8 @@
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Injection;
 using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Shared;
 
@@ -15,6 +17,10 @@ public static class StateStart
         world.MakeCurrent();
         if (ConfigsGame.Configs is not { Count: > 0 })
             MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
+        // As the boot scene and the launcher leave it for the game state: Firebase up, the remote A/B parameters asked for.
+        FirebaseController.Initialize();
+        MainThreadPump.Of(world).Tick();
+        ProjectInstaller.Install(ProjectContext.Of(world), environment).Resolve<IConfigABTest>().Request();
         var state = GameState.TryCreate(environment);
         var holder = new GameObject("GameState");
         EngineObject.DontDestroyOnLoad(holder);

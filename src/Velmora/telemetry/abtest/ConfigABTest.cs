@@ -31,7 +31,6 @@ public sealed class ConfigABTest : IConfigABTest
     private readonly IRemoteConfigProvider remoteConfigProvider;
     private readonly RemoteParametersCache cache;
     private StatusEnum _status;
-    private double _timeStartWaiting;
     private bool _isRequested;
     private bool _isCachedLoaded;
 
@@ -110,8 +109,6 @@ public sealed class ConfigABTest : IConfigABTest
 
     public StatusEnum Status => _status;
 
-    public string CacheFilePath => cache.Path;
-
     /// <summary>Both statics belong to the world, so that games side by side in one process keep their own.</summary>
     private static SharedState Shared => World.Current.Service(static _ => new SharedState());
 
@@ -171,9 +168,9 @@ public sealed class ConfigABTest : IConfigABTest
     private IEnumerator WaitForParametres()
     {
         yield return null;
-        _timeStartWaiting = Time.RealtimeSinceStartup;
+        double timeStartWaiting = Time.RealtimeSinceStartup;
         double limit = _isCachedLoaded ? SecondsLimitToLoadParams : SecondsLimitToFirstLoadParams;
-        while (_status != StatusEnum.Ready && Time.RealtimeSinceStartup - _timeStartWaiting < limit)
+        while (_status != StatusEnum.Ready && Time.RealtimeSinceStartup - timeStartWaiting < limit)
             yield return null;
         if (_status == StatusEnum.Ready)
             yield break;

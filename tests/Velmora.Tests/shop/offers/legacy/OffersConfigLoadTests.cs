@@ -47,7 +47,7 @@ public sealed class OffersConfigLoadTests : IDisposable
         test = new TestHost(contentRoot: content.Path);
         test.World.MakeCurrent();
         if (variationBound)
-            {
+        {
             var variation = new ResourceVariation();
             variation.SetVariationForAsset(OffersPath, Variation);
             ProjectContext.Of(test.World).Container.Bind<IResourceVariation>().FromInstance(variation);
