@@ -1,7 +1,5 @@
 using Corvane.ABTester;
 using Corvane.Logs;
-using File = System.IO.File;
-using Log = Corvane.Logs.Log;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
@@ -13,6 +11,8 @@ using Velmora.State.ABTest;
 using Velmora.State.Session;
 using Velmora.Utils;
 using ABTesterLib = Corvane.ABTester.ABTester;
+using File = System.IO.File;
+using Log = Corvane.Logs.Log;
 using Status = Corvane.ABTester.ABTester.AssignGroupResult.Status;
 
 namespace Velmora.State;

@@ -144,4 +144,18 @@ public sealed class GameABTestsTests : GameStateTest
         Stop();
         Assert.Equal((string.Empty, 0u), (ABTestNewBeginning.TestGroupValue, ABTesterController.StateAbTesterTimestamp));
     }
+
+    [Fact]
+    public void TheBillingsCohortFollowsItsTestsGroup()
+    {
+        AbAnswers.Give(Controller.Billing, "A");
+        using var handler = new Velmora.State.Billing.ABTestBillingHandler();
+        var seen = new List<game.EnumABTestCohort>();
+        handler.OnUpdateCohort = seen.Add;
+
+        AbAnswers.Give(Controller.Billing, "B");
+        AbAnswers.Give(Controller.Billing, "A");
+
+        Assert.Equal([game.EnumABTestCohort.B, game.EnumABTestCohort.A], seen);
+    }
 }
