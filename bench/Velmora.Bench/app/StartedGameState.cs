@@ -49,6 +49,18 @@ internal sealed class StartedGameState : IDisposable
         return menu;
     }
 
+    /// <summary>
+    /// Runs frames until the A/B tester has answered every test (it never starts without a ready clock), so no answer
+    /// of its own lands over one a benchmark gives or inside what it measures.
+    /// </summary>
+    public void SettleAbAnswers()
+    {
+        bool settled = Host.RunUntil(static () => ABTesterController.Instance is not { } controller
+            || TimeController.Instance is not { IsInited: true } || controller.GetAllTestsList().All(t => t.IsRequestCompleted), 600);
+        if (!settled)
+            throw new InvalidOperationException("the A/B tester did not answer");
+    }
+
     public void Dispose()
     {
         GameState.Instance?.Dispose();

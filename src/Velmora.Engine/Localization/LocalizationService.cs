@@ -64,6 +64,19 @@ public sealed class LocalizationService
             currentLanguage = AllLanguages(skipDisabled: true).FirstOrDefault()?.Name ?? string.Empty;
     }
 
+    /// <summary>Takes out every source that matches; their terms are no longer translated.</summary>
+    public int RemoveSources(Predicate<LanguageSource> match) => sources.RemoveAll(match);
+
+    /// <summary>Moves a loaded source to the end of the list, so that every other source is asked before it.</summary>
+    public bool MoveSourceToEnd(LanguageSource source)
+    {
+        int at = sources.IndexOf(source);
+        if (at < 0 || at == sources.Count - 1)
+            return false;
+        (sources[at], sources[^1]) = (sources[^1], sources[at]);
+        return true;
+    }
+
     public LanguageSource LoadSource(string path)
     {
         var source = TermDocument.Load(path);

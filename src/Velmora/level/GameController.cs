@@ -1,4 +1,5 @@
 using System.Collections;
+using ABTest;
 using Corvane.Logs;
 using game;
 using Velmora.Audio;
@@ -158,6 +159,7 @@ public sealed class GameController : CommonStarter<GameController>
         SceneVariantSelector.SetCurrentSceneData(variant);
 
         var scenes = GameObject.World.Scenes;
+        ABTestManager.SetVariant(ABTestManager.ABtestVariant.Main);
         var load = scenes.LoadAsync(variant.SceneName, LoadSceneMode.Additive);
         var loading = LoadingScreen.Instance;
         float threshold = LoadingSceneParamTemplates.GetTemplate(LoadingSceneParamTemplates.GameScene).ProgressDisplayThreshold;
@@ -173,6 +175,7 @@ public sealed class GameController : CommonStarter<GameController>
             yield return null;
         }
         loading?.SetProgress(1f);
+        ABTestManager.SetLocalesByVersion(ABTestManager.ABtestVariant.Main);
         completion();
         yield return null;
         yield return null;

@@ -32,7 +32,8 @@ public class WinStreakFrameBenchmark
             WinStreakController.Optional());
         earlier = StartEarlierStreak();
         streak = WinStreakNewController.Instance ?? throw new InvalidOperationException("no win streak controller");
-        ABTesterController.Instance!.WinStreakNew.Receive("B");
+        game.SettleAbAnswers();
+        ABTesterController.Instance!.WinStreakNew.OnDataResponse(Corvane.ABTester.ABTester.AssignGroupResult.Participating("B"));
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
         for (int wins = 0; wins < 2; wins++)
             EventManager.Fire(new Level_Complete(true, false));

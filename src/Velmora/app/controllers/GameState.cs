@@ -99,6 +99,9 @@ public sealed class GameState : IDisposable
         }
         if (!Instance.ControllersInitialized || Instance.ABState != abReady)
         {
+            // A reload rebuilds every controller from the file: what changed since the last write must be in it.
+            if (Instance.ControllersInitialized)
+                Instance.SaveNow();
             Instance.Reload();
             Instance.ABState = abReady;
         }
@@ -130,10 +133,11 @@ public sealed class GameState : IDisposable
     {
         var longLived = this.longLived ??= new LongLivedControllers(container);
         Add("migrations", new MigrationsController(this));
-        Add("abtest", new ABTesterController(this));
+        var abTester = new ABTesterController(this);
+        Add("abtest", abTester);
         Add("firebase", new FirebaseController(this));
         var time = new TimeController(this);
-        var confs = new ConfsController(this);
+        var confs = new ConfsController(this, abTester.NewBeginning);
         var boosters = new BoostersController(this);
         var progress = new ProgressController(this);
         var statist = new StatistController(this);

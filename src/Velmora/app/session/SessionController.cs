@@ -148,7 +148,7 @@ public sealed class SessionController : StateController<SessionController>
         PlayerPrefs.SetString(SessionIdPrefsKey, id);
         PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
-        CachedConfigGroup = string.Empty;
+        CachedConfigGroup = ABTest.ABTestNewBeginning.TestGroupValue;
         _statistController.SendNewSessionEvent(false);
         _statistController.SendPlayerInfo();
     }

@@ -2,6 +2,7 @@ using Corvane.Logs;
 using game;
 using Velmora.Configs;
 using Velmora.Events;
+using Velmora.State.ABTest;
 using Velmora.Telemetry;
 
 namespace Velmora.State.Cooking;

@@ -7,7 +7,7 @@ public sealed class ABTestBillingHandler : IDisposable
 {
     public delegate void UpdateCohort(EnumABTestCohort cohort);
 
-    private readonly Velmora.Utils.BillingABTest? test;
+    private readonly Velmora.State.ABTest.ABTestBilling? test;
 
     public ABTestBillingHandler()
     {
@@ -30,7 +30,7 @@ public sealed class ABTestBillingHandler : IDisposable
 
     private void OnGroupChanged()
     {
-        var read = Parse(test?.group);
+        var read = Parse(test?.GetGroup());
         if (read == cohort)
             return;
         cohort = read;

@@ -1,23 +1,13 @@
-namespace Velmora.State;
+namespace Velmora.State.ABTest;
 
-/// <summary>
-/// The cooking mini-game's A/B test: group "B" plays it. No tester answers on the device yet, so cooking stays off
-/// until something records a group.
-/// </summary>
-public sealed class ABTestCooking
+/// <summary>The cooking mini-game's test: group B plays it.</summary>
+public sealed class ABTestCooking : ABTestBase
 {
     public const string Name = "Cooking_2023";
-    public const string ActiveGroup = "B";
 
-    public string Group { get; private set; } = string.Empty;
+    public override string ConfId => Name;
 
-    public bool IsActivated => string.Equals(Group, ActiveGroup, StringComparison.OrdinalIgnoreCase);
+    public bool IsActivated { get; private set; }
 
-    public event Action? OnGroupRecieved;
-
-    public void Receive(string group)
-    {
-        Group = group;
-        OnGroupRecieved?.Invoke();
-    }
+    protected override void OnDataResponseHandler() => IsActivated = IsGroup("B");
 }

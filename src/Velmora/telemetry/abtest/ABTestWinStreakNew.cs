@@ -1,28 +1,13 @@
-namespace Velmora.State;
+namespace Velmora.State.ABTest;
 
-/// <summary>
-/// The scheduled win streak's A/B test: group "B" has the streak. Stand-in until A/B groups are decided on the
-/// device: no answer comes, so the gate stays closed until something records one.
-/// </summary>
-public sealed class ABTestWinStreakNew
+/// <summary>The scheduled win streak's test: group B has the streak; a failed answer never opens it.</summary>
+public sealed class ABTestWinStreakNew : ABTestBase
 {
     public const string Name = "WinStreakNew_2022";
-    public const int FailedStatus = 3;
 
-    public string Group { get; private set; } = string.Empty;
+    public override string ConfId => Name;
 
-    public int Status { get; private set; }
+    public bool IsWinStreakActivated { get; private set; }
 
-    /// <summary>A failed answer never opens the streak, whatever group it names.</summary>
-    public bool IsWinStreakActivated => Status != FailedStatus && string.Equals(Group, "B", StringComparison.OrdinalIgnoreCase);
-
-    public event Action? OnGroupRecieved;
-
-    /// <summary>The tester's answer: the player's group and the answer's status.</summary>
-    public void Receive(string group, int status = 0)
-    {
-        Group = group;
-        Status = status;
-        OnGroupRecieved?.Invoke();
-    }
+    protected override void OnDataResponseHandler() => IsWinStreakActivated = IsGroup("B");
 }

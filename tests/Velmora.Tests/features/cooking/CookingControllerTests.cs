@@ -21,7 +21,7 @@ public sealed class CookingControllerTests : GameStateTest
             CookingRig.WriteSideFile(Test.DataPath, index);
         Start(optional: [botMode ? CookingRig.InBotMode : CookingRig.Optional]);
         if (groupB)
-            CookingRig.JoinGroupB();
+            CookingRig.JoinGroupB(Test);
         return CookingController.Instance!;
     }
 
@@ -80,7 +80,7 @@ public sealed class CookingControllerTests : GameStateTest
     {
         var cooking = StartCooking(groupB: false);
         Assert.False(cooking.IsActive);
-        CookingRig.JoinGroupB();
+        CookingRig.JoinGroupB(Test);
         Assert.True(cooking.IsActive);
     }
 

@@ -1,6 +1,8 @@
 using System.Text;
 using Velmora.State;
 using Velmora.State.Cooking;
+using Velmora.Tests.ABTests;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Cooking;
 
@@ -28,7 +30,7 @@ public static class CookingRig
     public static string? ReadSideFile(string dataFolder) => File.Exists(FilePath(dataFolder)) ? File.ReadAllText(FilePath(dataFolder)) : null;
 
     /// <summary>Puts the player in the test's group "B", which plays cooking.</summary>
-    public static void JoinGroupB() => ABTesterController.Instance!.Cooking.Receive("B");
+    public static void JoinGroupB(TestHost test) => AbAnswers.Answer(test, AbAnswers.Controller.Cooking, "B");
 
     private static string Json(bool value) => value ? "true" : "false";
 }

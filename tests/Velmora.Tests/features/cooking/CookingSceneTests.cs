@@ -21,7 +21,7 @@ public sealed class CookingSceneTests : GameStateTest
     {
         CookingRig.WriteSideFile(Test.DataPath, level);
         Start(optional: [CookingRig.Optional]);
-        CookingRig.JoinGroupB();
+        CookingRig.JoinGroupB(Test);
         Test.World.Scenes.Load(CookingController.SceneName, LoadSceneMode.Additive);
         Test.RunFrames(2);
         return CookingSceneController.Instance!;

@@ -37,7 +37,7 @@ public abstract class CookingWindowStage : MainMenuTest, IDisposable
         CookingRig.WriteSideFile(Test.DataPath, level);
         cooking = new CookingController(GameState.Instance!);
         cooking.Init();
-        CookingRig.JoinGroupB();
+        CookingRig.JoinGroupB(Test);
         SetBalance(held);
         Test.World.Scenes.Load(CookingController.SceneName, LoadSceneMode.Additive);
         Test.RunFrames(2);

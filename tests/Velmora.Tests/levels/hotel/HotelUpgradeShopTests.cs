@@ -25,7 +25,7 @@ public sealed class HotelUpgradeShopTests : GameStateTest, IDisposable
 
     private static string? Group
     {
-        set => ABTesterController.Instance!.NewBeginning.CachedGroup = value;
+        set => ABTesterController.Instance!.NewBeginning.CachedTestGroup = value ?? string.Empty;
     }
 
     public sealed record Pick(string? Group, bool Variant);

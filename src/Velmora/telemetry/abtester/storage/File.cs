@@ -5,7 +5,9 @@ namespace Corvane.ABTester;
 
 /// <summary>
 /// A file of the data folder, written whole through a temporary file and a move, so a crash mid-write leaves the
-/// earlier text rather than a cut one.
+/// earlier text rather than a cut one. The files are a few hundred bytes, read and written on the calling thread: an
+/// answer then never waits on work elsewhere, so the start-up's short wait for a group holds on a host whose frames
+/// outrun the disk as on a device.
 /// </summary>
 public sealed class File : IStorage
 {
@@ -15,20 +17,14 @@ public sealed class File : IStorage
 
     public File(string name) => info = new FileInfo(DataFolder.PathOf(name));
 
-    public Task Write(string entity) => DataFolder.WriteAllBytesAsync(info.FullName, Utf8.GetBytes(entity), null, CancellationToken.None);
-
-    public async Task<string?> Read()
+    public Task Write(string entity)
     {
-        if (!System.IO.File.Exists(info.FullName))
-            return null;
-        var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        await using (stream)
-        {
-            var bytes = new byte[stream.Length];
-            await stream.ReadExactlyAsync(bytes);
-            return Utf8.GetString(bytes);
-        }
+        DataFolder.WriteAllBytes(info.FullName, Utf8.GetBytes(entity));
+        return Task.CompletedTask;
     }
+
+    public Task<string?> Read() =>
+        Task.FromResult(System.IO.File.Exists(info.FullName) ? Utf8.GetString(System.IO.File.ReadAllBytes(info.FullName)) : null);
 
     public Task Delete()
     {

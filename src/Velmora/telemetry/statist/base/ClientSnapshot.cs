@@ -22,7 +22,7 @@ internal readonly record struct ClientSnapshot(
         var (payments, ltv, currency) = ReadPurchases();
         uint tableId = (uint)(ConfigBilling.CurentBillingTable?.Grade ?? 0);
         string country = Velmora.Services.Services.Instance.Country;
-        string abGroup = ABTesterController.Instance?.NewBeginning.CachedGroup ?? string.Empty;
+        string abGroup = Velmora.State.ABTest.ABTestNewBeginning.TestGroupValue;
         var (tier, magnate) = ReadSegments();
         return new ClientSnapshot(regTime, payments, ltv, currency, tableId, country, abGroup, Settings.GAME_VERSION,
             (uint)Platform.Get(), tier, magnate);

@@ -26,6 +26,9 @@ public sealed partial class StatistController
     public const string KothEvent = "SvKothEvent";
     public const string KothLevelCompleteFlow = "SvKothLevelCompleteFlow";
 
+    /// <summary>The group a test gave the player the first time it decided one.</summary>
+    public void SendAbGroup(string groupName, string groupValue) => SendEvent(new SvAbGroups(groupName, groupValue));
+
     public void SendAuthorizationAction(SvAuthorizationAction.EnumAction action) => SendEvent(new SvAuthorizationAction(action));
 
     /// <summary>The conversion is traced by its kind and size only: its text may name the player.</summary>

@@ -15,7 +15,7 @@ internal static class EventSources
 {
     public static string Idfa => OrvexDevice.Instance.AdvertisingIdentifier;
 
-    public static uint AbTesterTimestamp => ABTesterController.Instance?.StateAbTesterTimestamp ?? 0;
+    public static uint AbTesterTimestamp => ABTesterController.StateAbTesterTimestamp;
 
     public static uint CatStreakEventId => CatStreakController.EventId;
 

@@ -11,6 +11,7 @@ using Velmora.Tests.CatStreakCore;
 using Velmora.Tests.Harness;
 using Velmora.Tests.WinStreakCore;
 using EngineResources = Velmora.Engine.Resources.Resources;
+using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.StreakRopes;
 
@@ -85,7 +86,7 @@ public abstract class RopeStage : GameStateTest, IDisposable
     /// <summary>The win streak's gate opened, the player having seen its window unless told otherwise, with that many wins.</summary>
     protected void RunWinStreak(int wins = 0, bool windowSeen = true)
     {
-        ABTesterController.Instance!.WinStreakNew.Receive("B");
+        AbAnswers.Answer(Test, AbAnswers.Controller.WinStreakNew, "B");
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
         Win(wins);
         if (windowSeen)

@@ -9,6 +9,7 @@ using Velmora.Tests.KothWindow;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.WinStreakCore;
 using Velmora.UI;
+using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.StreakRopes;
 
@@ -34,13 +35,14 @@ public sealed class RopeWindowsTests : FlowStage
         CatStreakRopeWidget.ResetCache();
         WinStreakNewRopeWidget.ResetCache();
         Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true }, 20 * Second, "the menu's start-up activities done");
+        AbAnswers.Settle(Test);
         InGame(() =>
         {
             CatStreak.LocalSchedule.ActualizeData(CatStreakRig.Schedule(
                 CatStreakRig.Entry(CatStreakRig.CalendarEventId, CatStreakController.MainStreakEventId, clock.UtcNow.AddHours(-1), TimeSpan.FromDays(1))));
             CatStreak.ActualizeCurrentStreak();
             ProgressController.Instance!.SetTutorialPassed(CatStreakController.TutorialKey, true);
-            ABTesterController.Instance!.WinStreakNew.Receive("B");
+            AbAnswers.Give(AbAnswers.Controller.WinStreakNew, "B");
             EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
             WinStreakNewController.Instance!.SetMainScreenAsViewed();
         });

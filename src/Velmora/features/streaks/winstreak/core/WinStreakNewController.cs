@@ -1,6 +1,7 @@
 using Corvane.Tools;
 using game;
 using Velmora.Events;
+using Velmora.State.ABTest;
 using Velmora.State.Boosters;
 
 namespace Velmora.State.StreakEvent;

@@ -7,6 +7,7 @@ using Velmora.Tests.Config;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
+using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.WinStreakCore;
 
@@ -57,7 +58,7 @@ public sealed class WinStreakFaultTests : GameStateTest
         try
         {
             streak.Init();
-            ABTesterController.Instance!.WinStreakNew.Receive("B");
+            AbAnswers.Give(AbAnswers.Controller.WinStreakNew, "B");
             streak.PostLoad();
             Velmora.Events.EventManager.Fire(new Velmora.Events.Level_Complete(true, false));
 

@@ -2,6 +2,8 @@ using Velmora.State;
 using Velmora.State.StreakEvent;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
+using Velmora.Tests.ABTests;
+using Status = Corvane.ABTester.ABTester.AssignGroupResult.Status;
 
 namespace Velmora.Tests.WinStreakCore;
 
@@ -38,17 +40,18 @@ public sealed class WinStreakScheduleTests : WinStreakStage
 
     public static TheoryData<Case<(string Group, int Status, bool Open)>> Answers => Case.Table<(string, int, bool)>(new()
     {
-        ["group B"] = ("B", 0, true),
-        ["group b, case ignored"] = ("b", 0, true),
-        ["group A"] = ("A", 0, false),
-        ["a failed answer naming B"] = ("B", ABTestWinStreakNew.FailedStatus, false),
+        ["group B"] = ("B", (int)Status.participating, true),
+        ["group b, case ignored"] = ("b", (int)Status.registered, true),
+        ["group A"] = ("A", (int)Status.participating, false),
+        ["a failed answer naming B"] = ("B", (int)Status.fail, false),
     });
 
     [Theory]
     [MemberData(nameof(Answers))]
     public void OnlyGroupBOpensTheGateAndAClosedGateKnowsNoStreak(Case<(string Group, int Status, bool Open)> row)
     {
-        int changes = ChangesDuring(() => ABTesterController.Instance!.WinStreakNew.Receive(row.Data.Group, row.Data.Status));
+        AbAnswers.Settle(Test);
+        int changes = ChangesDuring(() => AbAnswers.Give(AbAnswers.Controller.WinStreakNew, row.Data.Group, (Status)row.Data.Status));
         Recheck();
 
         Assert.Equal((row.Data.Open, row.Data.Open ? 1 : 0), (Streak.IsFeatureEnabled, changes));
@@ -59,7 +62,7 @@ public sealed class WinStreakScheduleTests : WinStreakStage
     [Fact]
     public void TheGateOpeningAloneChoosesNothingUntilTheNextRecheck()
     {
-        ABTesterController.Instance!.WinStreakNew.Receive("B");
+        AbAnswers.Answer(Test, AbAnswers.Controller.WinStreakNew, "B");
         Assert.Equal((true, null), (Streak.IsFeatureEnabled, Streak.CurrentWinStreak?.Id));
         Recheck();
         Assert.Equal("Sports", Streak.CurrentWinStreak?.Id);

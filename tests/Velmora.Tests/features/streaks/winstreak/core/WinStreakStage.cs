@@ -7,6 +7,7 @@ using Velmora.State.StreakEvent;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
+using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.WinStreakCore;
 
@@ -38,7 +39,7 @@ public abstract class WinStreakStage : GameStateTest
     /// <summary>The tester's answer puts the player in that group, and the streak is looked for again.</summary>
     protected void OpenGate(string group = "B")
     {
-        ABTesterController.Instance!.WinStreakNew.Receive(group);
+        AbAnswers.Answer(Test, AbAnswers.Controller.WinStreakNew, group);
         Recheck();
     }
 

@@ -4,6 +4,7 @@ using Velmora.State.StreakEvent;
 using Velmora.Tests.App;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
+using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.WinStreakNewWindows;
 
@@ -35,9 +36,10 @@ public abstract class WinStreakWindowStage : FlowStage
     /// <summary>The player lands in group "B" and the streak is looked for again, as after a loading screen.</summary>
     protected void OpenGate()
     {
+        AbAnswers.Settle(Test);
         InGame(() =>
         {
-            ABTesterController.Instance!.WinStreakNew.Receive("B");
+            AbAnswers.Give(AbAnswers.Controller.WinStreakNew, "B");
             EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
         });
         Assert.True(Streak.IsStartedAndVisible, "the streak runs on the player's hotel");
