@@ -1,5 +1,6 @@
 using Corvane.Logs;
 using Velmora.Engine;
+using Velmora.State;
 
 namespace Utils;
 
@@ -8,7 +9,6 @@ public static class SafeActionInvoker
 {
     /// <summary>
     /// Runs the action; an exception is logged, prefixed with the error message when there is one, and not rethrown.
-    /// Until the crash-reporting service exists, a non-fatal report goes to the error log as a second line.
     /// </summary>
     public static void Try(Action action, string? errorMessage, bool sendToCrashReporting)
     {
@@ -21,7 +21,7 @@ public static class SafeActionInvoker
             var text = string.IsNullOrEmpty(errorMessage) ? e.Message : errorMessage + " // " + e.Message;
             Log.ErrorSafe(text);
             if (sendToCrashReporting)
-                Log.ErrorSafe("Crashlytics.LogException: " + text);
+                FirebaseController.LogException(text, true);
         }
     }
 

@@ -75,8 +75,8 @@ public sealed class ProductCreaterTests : IDisposable
     public static TheoryData<Case<(string Sku, string Payload, string Error)>> Refused => Case.Table<(string, string, string)>(new()
     {
         ["no payload"] = ("sku.a", "", ""),
-        ["a payload that is no JSON"] = ("sku.a", "{billingGroup", "[FirebaseController] non-fatal: [ProductCreater.UserProductCreat] sku: sku.atransactionId: t-1 payload: {billingGroup Exception: "),
-        ["a payload whose value has the wrong kind"] = ("sku.a", """{"offerIndex":"one"}""", "[FirebaseController] non-fatal: [ProductCreater.UserProductCreat] sku: sku.atransactionId: t-1 payload: "),
+        ["a payload that is no JSON"] = ("sku.a", "{billingGroup", "Crashlytics.LogException: [ProductCreater.UserProductCreat] sku: sku.atransactionId: t-1 payload: {billingGroup Exception: "),
+        ["a payload whose value has the wrong kind"] = ("sku.a", """{"offerIndex":"one"}""", "Crashlytics.LogException: [ProductCreater.UserProductCreat] sku: sku.atransactionId: t-1 payload: "),
         // Going on with an empty definition would record the purchase and pay nothing.
         ["a slot the store has no definition for"] = ("sku.a", Payload(EnumBillingGoodsGroup.FailOffer, 0), "[ProductCreater] not productDefinition for offer index: 0 and group: FailOffer"),
         // A payload naming another SKU's slot must not pay that slot's rewards.
