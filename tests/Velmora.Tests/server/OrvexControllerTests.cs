@@ -29,13 +29,11 @@ public sealed class OrvexControllerTests : GameStateTest
     [Fact]
     public void APlayerKnownOnTheDeviceIsHandedToTheSdkAsALoginNotARegistration()
     {
-        using var log = new LogCapture();
         var sdk = StartWith(new StandInSdkOptions());
         var controller = OrvexController.Instance!;
         Assert.True(controller.IsInitialized);
         Assert.Equal(UserCredentialsProvider.Instance.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), sdk.UserId);
-        Assert.True(log.Has("[OrvexAppsFlyer] af_login"));
-        Assert.False(log.Has("af_complete_registration"));
+        Assert.Equal(["af_login"], Velmora.Sdk.OrvexAttributionStandIn.Current.Events.Items.Select(e => e.Name));
     }
 
     [Fact]

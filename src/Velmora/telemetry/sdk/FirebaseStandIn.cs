@@ -33,12 +33,8 @@ public sealed class FirebaseStandIn
     public int TokenRequests { get; private set; }
 
     /// <summary>Gives the world a stand-in with these answers; it must come before the world's first Firebase call.</summary>
-    public static FirebaseStandIn Install(World world, FirebaseStandInOptions options)
-    {
-        if (world.TryGetService<FirebaseStandIn>(out _))
-            throw new InvalidOperationException("The world's Firebase stand-in is already in use");
-        return world.Service(w => new FirebaseStandIn(w, options));
-    }
+    public static FirebaseStandIn Install(World world, FirebaseStandInOptions options) =>
+        StandInService.Install(world, w => new FirebaseStandIn(w, options));
 
     public void CheckAndFixDependencies(Action<FirebaseDependencyStatus> done)
     {

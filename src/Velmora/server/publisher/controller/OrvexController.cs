@@ -59,10 +59,9 @@ public sealed class OrvexController : StateController<OrvexController>
             LocationTrackingEnabled = false,
         };
         parameters.AndroidExtraOptions.Platform = ReadPlatform(Settings.ANDROID_ORVEX_PLATFORM);
-        var appsFlyerAppId = string.IsNullOrEmpty(Settings.APPS_FLYER_APP_ID) ? Application.Identifier : Settings.APPS_FLYER_APP_ID;
         OrvexExternalSDKSettings[] settings =
         [
-            new OrvexAppsFlyerParams(Settings.Secrets.APPS_FLYER_DEV_KEY, appsFlyerAppId) { Debug = false },
+            new OrvexAppsFlyerParams(Settings.Secrets.APPS_FLYER_DEV_KEY, AttributionAppId.Current) { Debug = false },
             new OrvexFacebookParams(Settings.FACEBOOK_APP_ID),
             new OrvexHalcyraParams(Settings.HALCYRA_APP_ID),
         ];
@@ -77,7 +76,7 @@ public sealed class OrvexController : StateController<OrvexController>
         base.PostInit();
         EventManager.Subscribe<LoadingScreenAction>(this, OnLoadingScreen);
         if (appsflyerConversionEnabled)
-            OrvexAppsFlyer.Delegate = new OrvexAppsFlyerDelegate();
+            OrvexAppsFlyer.Instance.Delegate = new OrvexAppsFlyerDelegate();
         AsyncRefreshAgreementCCPA();
         OrvexDevice.Instance.GetGeoIpInfo((answer, _) =>
         {
@@ -159,8 +158,8 @@ public sealed class OrvexController : StateController<OrvexController>
     {
         OrvexUsers.Instance.SetUserId(((ulong)playerId).ToString(CultureInfo.InvariantCulture));
         if (firstLogin)
-            OrvexAppsFlyer.TrackEvent("af_complete_registration");
-        OrvexAppsFlyer.TrackEvent("af_login");
+            OrvexAppsFlyer.Instance.TrackEvent("af_complete_registration");
+        OrvexAppsFlyer.Instance.TrackEvent("af_login");
         isInitialized = true;
     }
 

@@ -110,7 +110,9 @@ public sealed class AdAdapterTests : GameStateTest
         Controller.Mediator.IronSourceManager.ImpressionDataReadyEvent(new IronSourceImpressionData(row.Data.Revenue, "network"));
 
         Assert.Equal(row.Data.Reported, log.Has("[GrossEvent] value: 0.02"));
-        Assert.Equal(row.Data.Reported, log.Has("[AppsFlyerManager] OnAdRevenue: network via ironSource: 0.02 USD"));
+        string[] expected = row.Data.Reported ? ["network via ironSource: 0.02 USD, 0 more"] : [];
+        Assert.Equal(expected, Velmora.Sdk.AppsFlyerStandIn.Current.Revenues.Items.Select(static r => string.Create(CultureInfo.InvariantCulture,
+            $"{r.MonetizationNetwork} via {r.MediationNetwork}: {r.EventRevenue} {r.RevenueCurrency}, {r.AdditionalParameters.Count} more")));
     }
 
     [Fact]
