@@ -2,7 +2,6 @@ using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Telemetry;
 using Event = Velmora.Telemetry.AnalyticsUtils.Event;
-using LevelEvent = Velmora.State.AnalyticsSdkPlaceholder.LevelEvent;
 using Parameter = Velmora.Telemetry.AnalyticsUtils.Parameter;
 
 namespace Velmora.State;
@@ -36,13 +35,13 @@ public sealed partial class AnalyticsController
 
     public void Tutorial(IReadOnlyDictionary<string, object> parameters) => StandardAndFunnel(Event.Tutorial, new Dictionary<string, object>(parameters));
 
-    public void LevelStarted(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelStart, LevelEvent.Start, parameters);
+    public void LevelStarted(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelStart, EngineLevelStart, parameters);
 
-    public void LevelWin(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelWin, LevelEvent.Complete, parameters);
+    public void LevelWin(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelWin, EngineLevelComplete, parameters);
 
-    public void LevelLose(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelLose, LevelEvent.Fail, parameters);
+    public void LevelLose(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelLose, EngineLevelFail, parameters);
 
-    public void LevelQuit(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelQuit, LevelEvent.Quit, parameters);
+    public void LevelQuit(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelQuit, EngineLevelQuit, parameters);
 
     public void LevelRageQuit(IReadOnlyDictionary<string, object> parameters) => Standard(Event.LevelRageQuit, parameters);
 

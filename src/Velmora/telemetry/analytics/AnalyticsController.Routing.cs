@@ -1,4 +1,6 @@
+using Orvex;
 using Velmora.Configs;
+using Velmora.Sdk;
 using Velmora.Telemetry;
 using Velmora.Utils;
 
@@ -8,11 +10,16 @@ namespace Velmora.State;
 public sealed partial class AnalyticsController
 {
     public const string CustomAttributionPrefix = "Custom_";
+    public const string EngineLevelNameParameter = "level_name";
+    public const string EngineLevelStart = "level_start";
+    public const string EngineLevelComplete = "level_complete";
+    public const string EngineLevelFail = "level_fail";
+    public const string EngineLevelQuit = "level_quit";
 
     private static readonly IReadOnlyDictionary<string, object> NoParameters = new Dictionary<string, object>();
 
     /// <summary>Facebook reports itself ready once; from then on it is not asked again.</summary>
-    public bool FBIsInit => fbIsInit || (fbIsInit = AnalyticsSdkPlaceholder.FacebookIsInitialized);
+    public bool FBIsInit => fbIsInit || (fbIsInit = FacebookStandIn.Current.IsInitialized);
 
     public LevelId CurrentLevelId => LevelDataController.Instance?.CurrentLevelId ?? LevelId.Unknown;
 
@@ -38,12 +45,12 @@ public sealed partial class AnalyticsController
     }
 
     public void EngineSendCustomEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
-        ReportEngineRefusal(name, AnalyticsSdkPlaceholder.EngineCustomEvent(name, parameters));
+        ReportEngineRefusal(name, EngineAnalyticsStandIn.Current.CustomEvent(name, parameters));
 
     public void FacebookSendEvent(string name, IReadOnlyDictionary<string, object> parameters)
     {
         if (FBIsInit)
-            AnalyticsSdkPlaceholder.FacebookLogAppEvent(name, parameters);
+            FacebookStandIn.Current.LogAppEvent(name, null, parameters);
     }
 
     /// <summary>A won level is never reported as such to attribution: only the milestones it reaches are.</summary>
@@ -51,11 +58,11 @@ public sealed partial class AnalyticsController
     {
         if (name != AnalyticsUtils.Event.LevelWin)
         {
-            AnalyticsSdkPlaceholder.AppsFlyerTrackEvent(name, parameters);
+            OrvexAppsFlyer.Instance.TrackEvent(name, parameters);
             return;
         }
         foreach (var (milestone, values) in LevelWinAttribution.Of(CurrentLevelId, ConfsController.Instance))
-            AnalyticsSdkPlaceholder.AppsFlyerTrackEvent(milestone, values);
+            OrvexAppsFlyer.Instance.TrackEvent(milestone, values);
     }
 
     public void ProgressFunnelSendEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
@@ -84,24 +91,28 @@ public sealed partial class AnalyticsController
     /// The start and the results of a level carry the balance the player holds then, and reach the funnel after
     /// the services; a win also reaches attribution.
     /// </summary>
-    private void LevelRoute(string name, AnalyticsSdkPlaceholder.LevelEvent kind, IReadOnlyDictionary<string, object> fromCaller)
+    private void LevelRoute(string name, string engineEvent, IReadOnlyDictionary<string, object> fromCaller)
     {
         var parameters = BaseParameters(new Dictionary<string, object>(fromCaller));
         parameters[AnalyticsUtils.Parameter.GoldCurrent] = BalanceController.Instance?.Coins ?? 0;
         parameters[AnalyticsUtils.Parameter.CrystalsCurrent] = BalanceController.Instance?.Cryst ?? 0;
         AnalyticsUtils.Log(name, parameters);
         FirebaseSendEvent(name, parameters);
-        ReportEngineRefusal(name, AnalyticsSdkPlaceholder.EngineLevelEvent(kind, CurrentLevelId.String, parameters));
+        ReportEngineRefusal(name, EngineAnalyticsStandIn.Current.StandardEvent(engineEvent, WithLevelName(parameters)));
         FacebookSendEvent(name, parameters);
         ProgressFunnelSendEvent(name, parameters);
         if (name == AnalyticsUtils.Event.LevelWin)
             AppsflyerSendEvent(name, parameters);
     }
 
+    /// <summary>The engine's standard level events name their level among the parameters, as its own level events do.</summary>
+    private Dictionary<string, object> WithLevelName(IReadOnlyDictionary<string, object> parameters) =>
+        new(parameters) { [EngineLevelNameParameter] = CurrentLevelId.String };
+
     /// <summary>The engine's analytics refused the event: Firebase hears of it, and the event is not tried again.</summary>
-    private void ReportEngineRefusal(string name, AnalyticsSdkPlaceholder.Result result)
+    private void ReportEngineRefusal(string name, EngineAnalyticsResult result)
     {
-        if (result == AnalyticsSdkPlaceholder.Result.Ok)
+        if (result == EngineAnalyticsResult.Ok)
             return;
         FirebaseSendEvent(AnalyticsUtils.Event.EngineAnalyticsFailed, new Dictionary<string, object>
         {

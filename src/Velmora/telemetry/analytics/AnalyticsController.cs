@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.Logs;
 using game;
 using Velmora.Engine.Preferences;
+using Velmora.Sdk;
 using Velmora.Events;
 using Velmora.Services;
 using Velmora.Telemetry;
@@ -50,7 +51,7 @@ public sealed partial class AnalyticsController : StateController<AnalyticsContr
             return;
         started = true;
         Identify();
-        AnalyticsSdkPlaceholder.EngineGameStart();
+        EngineAnalyticsStandIn.Current.GameStart();
         CustomEvent(GameStartedEvent, null);
         EventManager.Subscribe(this, onWindowShow);
         EventManager.Subscribe(this, onWindowHide);
@@ -112,7 +113,7 @@ public sealed partial class AnalyticsController : StateController<AnalyticsContr
     public void Identify(string id)
     {
         FirebaseController.SetAnalyticsUserId(id);
-        AnalyticsSdkPlaceholder.EngineUserId(id);
+        EngineAnalyticsStandIn.Current.SetUserId(id);
     }
 
     /// <summary>
