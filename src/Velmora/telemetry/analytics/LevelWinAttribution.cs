@@ -14,7 +14,11 @@ internal static class LevelWinAttribution
 
     private static readonly int[] MilestoneLevels = [13, 25];
 
-    public static IEnumerable<(string Name, Dictionary<string, object> Parameters)> Of(LevelId level, ConfsController? confs)
+    public static IEnumerable<(string Name, Dictionary<string, object> Parameters)> Of(LevelId level, ConfsController? confs) =>
+        Of(level, confs != null && confs.IsLastLevelInLocation(level) && confs.TryGetLocationOrderNum(level, out int number) ? number : null);
+
+    /// <param name="finishedLocation">The running number of the location the level finishes, counted over all regions from 1; none when it finishes none.</param>
+    public static IEnumerable<(string Name, Dictionary<string, object> Parameters)> Of(LevelId level, int? finishedLocation)
     {
         if (level is { region: 0, location: 0 } && MilestoneLevels.Contains(level.level))
         {
@@ -25,8 +29,7 @@ internal static class LevelWinAttribution
                 ["region"] = level.region + 1,
             });
         }
-        if (confs != null && confs.IsLastLevelInLocation(level) && confs.TryGetLocationOrderNum(level, out int number)
-            && number <= LastReportedLocation)
+        if (finishedLocation is { } number and <= LastReportedLocation)
             yield return (CompleteLocationEvent, new Dictionary<string, object> { ["location"] = number });
     }
 }
