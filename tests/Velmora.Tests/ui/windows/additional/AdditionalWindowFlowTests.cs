@@ -98,7 +98,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         Test.RunUntil(() => !Starter.IsRunning, 120, "the start's end");
 
         Assert.Empty(shown);
-        Assert.Contains(log.Errors, e => e.Contains("non-fatal: Can't show additional window.", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("Crashlytics.LogException: Can't show additional window.", StringComparison.Ordinal));
         Assert.Equal((0, 100), (Lives.Lives, Balance.Cryst));
         Assert.Empty(Flow);
     }

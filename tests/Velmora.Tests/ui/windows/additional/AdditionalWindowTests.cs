@@ -209,7 +209,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
         WindowManager.ShowWindow(row.Data);
         RunSeconds(1f);
 
-        Assert.Contains(log.Errors, e => e.Contains("non-fatal: Can't show additional window.", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("Crashlytics.LogException: Can't show additional window.", StringComparison.Ordinal));
         Assert.Equal(1, hides);
         Assert.Equal(WindowController.WindowState.Hidden, Controller<AdditionalWindow>()!.State);
         Assert.False(Controller<AdditionalWindow>()!.GameObject.ActiveSelf);
