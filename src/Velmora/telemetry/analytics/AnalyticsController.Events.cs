@@ -33,8 +33,6 @@ public sealed partial class AnalyticsController
             [Parameter.TutorialType] = type.ToString(),
         });
 
-    public void Tutorial(IReadOnlyDictionary<string, object> parameters) => StandardAndFunnel(Event.Tutorial, new Dictionary<string, object>(parameters));
-
     public void LevelStarted(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelStart, EngineLevelStart, parameters);
 
     public void LevelWin(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelWin, EngineLevelComplete, parameters);

@@ -30,13 +30,14 @@ public sealed class AnalyticsFirebaseRouteTests : GameStateTest
 
     [Theory]
     [MemberData(nameof(StartCases))]
-    public void AStandardEventReachesFirebaseOnlyOnceItHasStartedWell(StartCase row)
+    public void AStandardEventReachesTheEngineAtOnceAndFirebaseOnlyOnceItHasStartedWell(StartCase row)
     {
         StartGame(row.Status);
         if (row.StartFirst)
             StartFirebase();
 
         Analytics.GoldFlow(new Dictionary<string, object> { ["amount"] = 5 });
+        Assert.Single(EngineAnalyticsStandIn.Current.Events.Items, e => e.Name == "gold_flow");
         Assert.Equal(row.StartFirst && row.Delivered, Sent.Any(e => e.Name == "gold_flow"));
         Assert.Equal(row.StartFirst ? 0 : 1, Analytics.HeldFirebaseSendCount);
 
