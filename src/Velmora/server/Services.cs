@@ -48,6 +48,17 @@ public sealed partial class Services : Behaviour
         }
     }
 
+    /// <summary>The live hub if there is one, never a new one: for what may run before the start-up makes it.</summary>
+    public static Services? Existing
+    {
+        get
+        {
+            if (!IsLiveHere(instance))
+                instance = FindObjectOfType<Services>();
+            return IsLiveHere(instance) ? instance : null;
+        }
+    }
+
     // Tests run several worlds in one process; a hub serves the world it lives in.
     private static bool IsLiveHere(Services? hub) => IsAlive(hub) && hub!.GameObject.World == World.Current;
 

@@ -1,6 +1,8 @@
 using Orvex.Desktop.Sdk;
 using Velmora.Services.Service;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 
 namespace Velmora.Tests.Server;
 
@@ -23,7 +25,7 @@ public sealed class SdkLimitTests
         {
             case Call.AgeGate:
                 var coppa = stage.Start(() => new COPPA());
-                return (stage.Start(coppa.Show), () => stage.Logged("[ProgressFunnelLog] step Coppa Close"));
+                return (stage.Start(coppa.Show), () => FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Close));
             case Call.AgreementCheck:
                 var gdpr = stage.Start(() => new GDPR());
                 var check = stage.Start(gdpr.Check);

@@ -4,6 +4,7 @@ using Corvane.Rozevez.Events;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
+using Velmora.Sdk;
 using Velmora.State;
 using Velmora.Utils;
 
@@ -26,7 +27,7 @@ public sealed class ProgressFunnelLog
     private ProgressFunnelLog()
     {
         done_steps = ReadDoneSteps();
-        DevToDevPlaceholder.SetActiveUserProperty("deviceId", DeviceInfo.UniqueIdentifier);
+        DevToDevStandIn.Current.SetActiveUserProperty("deviceId", DeviceInfo.UniqueIdentifier);
     }
 
     /// <summary>One per world, so that parallel games keep their own lists.</summary>
@@ -151,15 +152,15 @@ public sealed class ProgressFunnelLog
 
     private static void SendToDevToDev(SvProgressFunnel funnel)
     {
-        DevToDevPlaceholder.CustomEvent(DevToDevEventName, new Dictionary<string, object>
+        DevToDevStandIn.Current.CustomEvent(DevToDevEventName, new Dictionary<string, object>
         {
             ["device_id"] = funnel.device_id ?? string.Empty,
             ["step"] = (uint)funnel.step,
             ["action"] = (uint)funnel.action,
         });
         if (funnel.step == ProgressFunnelStepEnum.Level1_Start)
-            DevToDevPlaceholder.Tutorial(TutorialStartedMarker);
+            DevToDevStandIn.Current.Tutorial(TutorialStartedMarker);
         else if (funnel.step == ProgressFunnelStepEnum.Level2_Win)
-            DevToDevPlaceholder.Tutorial(TutorialCompletedMarker);
+            DevToDevStandIn.Current.Tutorial(TutorialCompletedMarker);
     }
 }

@@ -3,6 +3,7 @@ using Velmora.State;
 using Velmora.State.Cooking;
 using Velmora.Tests.App;
 using Velmora.Tests.Foundation;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Cooking;
@@ -13,7 +14,6 @@ namespace Velmora.Tests.Cooking;
 /// </summary>
 public sealed class CookingControllerTests : GameStateTest
 {
-    private const string Funnel = "[ProgressFunnelLog] step ";
 
     private CookingController StartCooking(int? level = null, bool groupB = true, bool botMode = false)
     {
@@ -25,8 +25,7 @@ public sealed class CookingControllerTests : GameStateTest
         return CookingController.Instance!;
     }
 
-    private static string[] FunnelSteps(LogCapture log) =>
-        [.. log.Lines.Where(l => l.Contains(Funnel, StringComparison.Ordinal)).Select(l => l[(l.IndexOf(Funnel, StringComparison.Ordinal) + Funnel.Length)..].TrimEnd())];
+    private static string[] FunnelSteps() => [.. FunnelReported.All.Select(pair => $"{pair.Step} {pair.Action}")];
 
     [Fact]
     public void TheRealStartUpMakesNoControllerAndNoSideFile()
@@ -99,10 +98,9 @@ public sealed class CookingControllerTests : GameStateTest
     public void CompletingALevelAdvancesTheIndexAndTheLastCompletesCookingOnce(Case<Completion> row)
     {
         var cooking = StartCooking(level: row.Data.Level);
-        using var log = new LogCapture();
         cooking.CompleteLevel();
         Assert.Equal((row.Data.After, row.Data.Completed), (cooking.LevelNum, cooking.IsCompleted));
-        Assert.Equal(row.Data.Steps, FunnelSteps(log));
+        Assert.Equal(row.Data.Steps, FunnelSteps());
         Assert.Equal(CookingRig.Encoded(row.Data.After, true, row.Data.Completed), CookingRig.ReadSideFile(Test.DataPath));
     }
 
@@ -110,11 +108,10 @@ public sealed class CookingControllerTests : GameStateTest
     public void CompletionIsFinalAndReportedOnce()
     {
         var cooking = StartCooking(level: 2);
-        using var log = new LogCapture();
         cooking.CompleteLevel();
         cooking.CompleteLevel();
         cooking.SetCompleted();
-        Assert.Equal(["CookingFinish None"], FunnelSteps(log));
+        Assert.Equal(["CookingFinish None"], FunnelSteps());
         Assert.False(cooking.IsActive);
     }
 
@@ -122,10 +119,9 @@ public sealed class CookingControllerTests : GameStateTest
     public void OutsideTheGroupTheLastLevelChangesNothing()
     {
         var cooking = StartCooking(level: 2, groupB: false);
-        using var log = new LogCapture();
         cooking.CompleteLevel();
         Assert.Equal((2, false), (cooking.LevelNum, cooking.IsCompleted));
-        Assert.Empty(FunnelSteps(log));
+        Assert.Empty(FunnelSteps());
     }
 
     [Theory]
@@ -136,9 +132,8 @@ public sealed class CookingControllerTests : GameStateTest
     public void ALevelStartReportsTheStepOfItsLevel(int level, string step)
     {
         var cooking = StartCooking(level: level);
-        using var log = new LogCapture();
         cooking.SendStatistickLevelStart();
-        Assert.Equal([step + " None"], FunnelSteps(log));
+        Assert.Equal([step + " None"], FunnelSteps());
     }
 
     [Theory]
@@ -150,9 +145,8 @@ public sealed class CookingControllerTests : GameStateTest
     public void TheClosingDialoguesLinesReportTheirStepsEvenWhenCookingIsOff(uint proto, uint step, string? reported)
     {
         StartCooking(groupB: false);
-        using var log = new LogCapture();
         EventManager.Fire(new Dialogue_NextSpeech(proto, step));
-        Assert.Equal(reported == null ? [] : [reported + " None"], FunnelSteps(log));
+        Assert.Equal(reported == null ? [] : [reported + " None"], FunnelSteps());
     }
 
     [Fact]
@@ -176,10 +170,9 @@ public sealed class CookingControllerTests : GameStateTest
     {
         var cooking = StartCooking();
         cooking.Stop();
-        using var log = new LogCapture();
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
         EventManager.Fire(new Dialogue_NextSpeech(CookingController.DialogueProtoId, 0));
         Assert.False(cooking.IsStarted);
-        Assert.Empty(FunnelSteps(log));
+        Assert.Empty(FunnelSteps());
     }
 }

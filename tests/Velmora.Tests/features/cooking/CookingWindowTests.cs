@@ -1,9 +1,10 @@
 using Velmora.Engine;
 using Velmora.Events;
+using Velmora.Game;
 using Velmora.State.Cooking;
 using Velmora.Tests.Foundation;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
-using Velmora.Game;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -154,6 +155,7 @@ public sealed class CookingWindowTests : CookingWindowStage
         for (int guest = 0; guest < 4; guest++)
             ServeGuest();
         using var log = new LogCapture();
+        var reportedBefore = FunnelReported.All.ToList();
         WaitForReward().Hide();
         Test.RunUntil(() => Manager.CurrentWindow?.LinkedComponent is CookingFinishDialogWindow, 600, "the closing dialogue");
         Assert.True(Cooking.IsCompleted);
@@ -179,7 +181,7 @@ public sealed class CookingWindowTests : CookingWindowStage
         scenes.OnLoadingStart -= Loading;
 
         Assert.False(loadedWhileOpen, "the game scene loaded before the dialogue closed");
-        var steps = log.Lines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"\[ProgressFunnelLog\] step (\S+)")).Where(m => m.Success).Select(m => m.Groups[1].Value).Distinct();
+        var steps = FunnelReported.All.Except(reportedBefore).Select(pair => pair.Step.ToString());
         Assert.Equal(["CookingFinish", "Dialogue_CookingFinish_step0", "Dialogue_CookingFinish_step1", "Dialogue_CookingFinish_step2",
             "Dialogue_CookingFinish_step3", "Dialogue_CookingFinish_step4", "Dialogue_CookingFinish_step5", "Dialogue_CookingFinish_step6", "Dialogue_CookingFinish_step7"], steps);
     }

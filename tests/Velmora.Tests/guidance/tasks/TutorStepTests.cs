@@ -1,3 +1,4 @@
+using static Velmora.Tests.UI.Windows.Tutor.TutorRig;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.UI;
@@ -5,11 +6,12 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Tasks;
 using Velmora.State;
+using Velmora.Telemetry;
 using Velmora.Tests.App;
 using Velmora.Tests.Engine.BehaviourTrees;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
 using Velmora.UI.Stage;
-using static Velmora.Tests.UI.Windows.Tutor.TutorRig;
 
 namespace Velmora.Tests.Guidance.Tasks;
 
@@ -36,8 +38,9 @@ public sealed class TutorStepTests : GameStateTest
         return tree;
     }
 
+    // The boosters tutorial's first step, "23/Tutor" to the onboarding funnel.
     private static string Step(string fields) =>
-        $$"""{ "type": "Tutor", "id": 7, "fields": { "tutorEvent": 3, "locale": { "localizedString": "Tutorials/Line" }{{fields}} } }""";
+        $$"""{ "type": "Tutor", "id": 23, "fields": { "tutorEvent": 3, "locale": { "localizedString": "Tutorials/Line" }{{fields}} } }""";
 
     [Fact]
     public void AStepWhoseWaypointIsMissingShowsTapToContinueAndATapAnywhereEndsIt()
@@ -89,7 +92,7 @@ public sealed class TutorStepTests : GameStateTest
         Assert.False(screen.IsShown);
         Assert.False(PauseController.Instance!.IsPaused);
         Assert.Equal(["Guide(Clone):3:Tutor"], finished);
-        Assert.True(log.Has("[ProgressFunnelLog] tutorial step_name=7/Tutor"));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.BoostersTutor_Step1, ProgressFunnelStepActionEnum.Open), "the funnel heard the step by its id and name");
         Assert.True(log.Has("<color=green>Tutorial</color>"));
     }
 

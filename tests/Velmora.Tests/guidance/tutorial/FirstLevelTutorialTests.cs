@@ -4,9 +4,11 @@ using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Telemetry;
 using Velmora.Tests.App;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Shared;
@@ -70,7 +72,7 @@ public sealed partial class FirstLevelTutorialTests
             Assert.Equal([true], ends);
             Assert.Equal(FunnelNames, FunnelSent(stage));
             Assert.Contains(FirstLevelTutorial.Id, finished);
-            Assert.True(stage.Logged("[ProgressFunnelLog] tutorial step_name=23/Tutor"), "the funnel heard the first step by its id and name");
+            Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.BoostersTutor_Step1, ProgressFunnelStepActionEnum.Open), "the funnel heard the first step by its id and name");
             GameState.Instance!.SaveNow();
             kept = FlowStage.Kept(test.DataPath);
         }

@@ -1,6 +1,8 @@
 using Orvex.Desktop.Sdk;
 using Velmora.Services.Service;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 
 namespace Velmora.Tests.Server.Consent;
 
@@ -32,8 +34,8 @@ public sealed class COPPATests
             Assert.Empty(logged);
         else
             Assert.Contains(logged, line => line.Contains(error, StringComparison.Ordinal));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Coppa Open"));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Coppa Close"));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Open));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Coppa, ProgressFunnelStepActionEnum.Close));
         Assert.Equal(IAgreement.ICheckResult.Status.unknown, stage.RunToEnd(stage.Start(coppa.Check), 1, "the check after the flow").GetStatus());
     }
 }

@@ -6,7 +6,9 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Services.Service;
 using Velmora.Services.View;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 
 namespace Velmora.Tests.Server.Consent;
 
@@ -41,8 +43,8 @@ public sealed class GDPRTests
         Assert.Equal(new StandInDecisions { GdprAccepted = true, GdprAdvertising = true }, new StandInDecisionStore(stage.Test.DataPath).Load());
         Assert.True(stage.Logged("[Services][GDPR] Status: need_accept"));
         Assert.True(stage.Logged("[Services][GDPR] Accepted for app_id: 0"));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Gdpr Open"));
-        Assert.True(stage.Logged("[ProgressFunnelLog] step Gdpr Close"));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Gdpr, ProgressFunnelStepActionEnum.Open));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Gdpr, ProgressFunnelStepActionEnum.Close));
 
         bool? asked = null;
         new StandInSdk(stage.Test.DataPath, new StandInSdkOptions()).ShouldShowGdpr(show => asked = show);
@@ -75,7 +77,7 @@ public sealed class GDPRTests
 
         Assert.False(Shown(stage));
         Assert.True(stage.Logged("[Services][GDPR] Status: accepted"));
-        Assert.False(stage.Logged("[ProgressFunnelLog] step Gdpr"));
+        Assert.DoesNotContain(FunnelReported.All, pair => pair.Step == ProgressFunnelStepEnum.Gdpr);
     }
 
     [Fact]

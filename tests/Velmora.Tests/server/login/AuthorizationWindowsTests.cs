@@ -76,7 +76,7 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
         Assert.Equal(["first facebook"], heard);
         Assert.Equal(("Log out of Facebook", false, "20", true), FacebookMarks());
         AssertSpooledAction(SvAuthorizationAction.EnumAction.LoginFacebook);
-        Assert.Equal("fb-1", FacebookAuthController.Instance!.FacebookId);
+        Assert.Equal("fb-1", FacebookAuthController.Instance!.CurrentUser.FacebookId);
         Assert.False(window.IsBusy);
     }
 

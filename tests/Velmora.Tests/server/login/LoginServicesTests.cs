@@ -91,7 +91,7 @@ public sealed class LoginServicesTests
         var sent = stage.Request<RPC_REQ_ADD_IDENTIFIER>(AddIdentifier);
         Assert.Equal((EnumPlayerIdentifierType.FB_ID, UserId, "hub-ticket"), (sent.id_type, sent.id_value, sent.ticket));
         Assert.Equal(pending ? UserId : string.Empty, facebook.fb_id_to_restore);
-        Assert.Equal(serverStatus < 0 ? string.Empty : UserId, FacebookAuthController.Instance!.FacebookId);
+        Assert.Equal(serverStatus < 0 ? null : UserId, FacebookAuthController.Instance!.CurrentUser.FacebookId);
         Assert.Equal(serverStatus >= 0, stage.Sdk.IsLoggedIn("facebook"));
     }
 

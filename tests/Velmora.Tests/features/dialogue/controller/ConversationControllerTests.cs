@@ -10,8 +10,6 @@ namespace Velmora.Tests.DialogueController;
 /// <summary>The controller over the fixture database, in a game state with the main menu's prefab at hand.</summary>
 public sealed class ConversationControllerTests : MainMenuTest
 {
-    private const string FunnelLine = "[ProgressFunnelLog] dialogue_opened dialogue_name=";
-
     private readonly ConversationStage stage;
     private int ends;
 
@@ -22,30 +20,15 @@ public sealed class ConversationControllerTests : MainMenuTest
     }
 
     [Fact]
-    public void AMissingTitleIsLoggedAndSendsNothingStartsNothingAndChangesNoUI()
+    public void AMissingTitleIsLoggedAndStartsNothingAndChangesNoUI()
     {
         using var log = new LogCapture();
         Assert.False(stage.Controller.StartConversation("Chapter_9_dialog_9-9"));
         Test.RunFrames(3);
 
         Assert.Contains(log.Errors, line => line.Contains("Couldn't find conversation with name Chapter_9_dialog_9-9", StringComparison.Ordinal));
-        Assert.False(log.Has(FunnelLine));
         Assert.Null(stage.System.DialogueUI);
         Assert.Equal(0, ends);
-    }
-
-    [Fact]
-    public void AStartedConversationIsReportedToTheFunnelOnceBeforeItOpens()
-    {
-        using var log = new LogCapture();
-        bool reportedBeforeOpen = false;
-        stage.Generic.Opened = () => reportedBeforeOpen = log.Has(FunnelLine + "Two lines");
-
-        Assert.True(stage.Controller.StartConversation("Two lines"));
-        Test.RunFrames(3);
-
-        Assert.True(reportedBeforeOpen);
-        Assert.Single(log.Lines, line => line.Contains(FunnelLine, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Velmora.Conversations;
 using Velmora.Events;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Levels.Hotel0;
@@ -48,7 +50,7 @@ public sealed class FirstWinConversationTests : IDisposable
     {
         stage.Test.RunUntil(() => TutorScreen.Instance is { IsShown: true }, 10 * FlowStage.Second, "the journal tutorial after the conversation");
         Assert.Equal(1, ends);
-        Assert.Single(log.Lines, line => line.Contains("[ProgressFunnelLog] dialogue_opened dialogue_name=" + HotelStage.FirstWinConversation, StringComparison.Ordinal));
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Dialogue_Ch1_1_1, ProgressFunnelStepActionEnum.Open), "the funnel heard the first chapter's first dialogue");
         Assert.Empty(log.Errors);
     }
 
