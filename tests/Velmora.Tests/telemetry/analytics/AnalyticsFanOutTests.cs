@@ -5,7 +5,9 @@ using Velmora.Events;
 using Velmora.Sdk;
 using Velmora.Services;
 using Velmora.State;
+using Velmora.Telemetry;
 using Velmora.Tests.App;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.StatistControl;
 using Velmora.UI;
 using Velmora.Utils;
@@ -35,36 +37,35 @@ public sealed class AnalyticsFanOutTests : GameStateTest
 
     private IReadOnlyList<string> FirebaseNames => firebase.Analytics.Events.Items.Select(e => e.Name).ToList();
 
-    public sealed record LevelCase(string Firebase, string Engine, Action<AnalyticsController, IReadOnlyDictionary<string, object>> Send)
+    public sealed record LevelCase(string Firebase, string Engine, int FunnelStep, Action<AnalyticsController, IReadOnlyDictionary<string, object>> Send)
     {
         public override string ToString() => Firebase;
     }
 
     public static TheoryData<LevelCase> LevelCases() =>
     [
-        new("level_start", "level_start", (a, p) => a.LevelStarted(p)),
-        new("level_win", "level_complete", (a, p) => a.LevelWin(p)),
-        new("level_lose", "level_fail", (a, p) => a.LevelLose(p)),
-        new("level_quit", "level_quit", (a, p) => a.LevelQuit(p)),
+        new("level_start", "level_start", 4700, (a, p) => a.LevelStarted(p)),
+        new("level_win", "level_complete", 5100, (a, p) => a.LevelWin(p)),
+        new("level_lose", "level_fail", 5101, (a, p) => a.LevelLose(p)),
+        new("level_quit", "level_quit", 5102, (a, p) => a.LevelQuit(p)),
     ];
 
     [Theory]
     [MemberData(nameof(LevelCases))]
-    public void ALevelEventCarriesTheLevelAndBalanceToFirebaseTheEnginesStandardEventAndAnInitialisedFacebook(LevelCase row)
+    public void ALevelEventCarriesTheLevelAndBalanceToFirebaseTheEnginesStandardEventFacebookAndTheFunnel(LevelCase row)
     {
         LevelDataController.Instance!.SetupCurrentLevel(new LevelId(0, 1, 4), null);
         row.Send(Analytics, new Dictionary<string, object> { ["attempt"] = 2 });
-        InitialiseFacebook();
-        row.Send(Analytics, new Dictionary<string, object> { ["attempt"] = 3 });
 
         var sent = firebase.Analytics.Events.Items.Where(e => e.Name == row.Firebase).ToList();
-        Assert.Equal(2, sent.Count);
+        Assert.Single(sent);
         Assert.Equal(["attempt", "region", "level", "gold_current", "crystals_current"], sent[0].Parameters.Select(p => p.Name));
         Assert.Equal(["2", "0", "0-1-004"], sent[0].Parameters.Take(3).Select(p => p.Value));
         var standard = Assert.Single(Engine.Events.Items, e => e.Name == row.Engine && e.Standard && (int)e.Parameters["attempt"] == 2);
         Assert.Equal("0-1-004", standard.Parameters["level_name"]);
-        Assert.Equal(3, (int)Assert.Single(Facebook, e => e.Name == row.Firebase).Parameters["attempt"]);
+        Assert.Equal(2, (int)Assert.Single(Facebook, e => e.Name == row.Firebase).Parameters["attempt"]);
         Assert.DoesNotContain(Attribution, e => e.Name == "level_win");
+        Assert.True(FunnelReported.Has((ProgressFunnelStepEnum)row.FunnelStep, ProgressFunnelStepActionEnum.Open));
     }
 
     public sealed record RefusalCase(string Event, Action<AnalyticsController> Send)
@@ -128,9 +129,8 @@ public sealed class AnalyticsFanOutTests : GameStateTest
     }
 
     [Fact]
-    public void ACustomEventGoesToFacebookAndAsAPrefixedAttributionEventWithoutRegionOrLevel()
+    public void ACustomEventGoesToAnInitialisedFacebookAndAsAPrefixedAttributionEventWithoutRegionOrLevel()
     {
-        InitialiseFacebook();
         Analytics.CustomEvent("CutsceneEnd", null);
         Analytics.CustomEvent("ScreenShown", new Dictionary<string, object> { ["screen"] = "MainMenu" });
 
@@ -139,6 +139,9 @@ public sealed class AnalyticsFanOutTests : GameStateTest
         Assert.Equal(["screen"], Assert.Single(Attribution, e => e.Name == "Custom_ScreenShown").Values.Keys);
         Assert.DoesNotContain(FirebaseNames, n => n is "CutsceneEnd" or "ScreenShown");
         Assert.DoesNotContain(Engine.Events.Items, e => e.Name is "CutsceneEnd" or "ScreenShown");
+        // The game's start is told before the Facebook SDK has finished its own start, so only attribution heard it.
+        Assert.DoesNotContain(Facebook, e => e.Name == "GameStarted");
+        Assert.Single(Attribution, e => e.Name == "Custom_GameStarted");
     }
 
     public sealed record WindowCase(WindowType Type, bool Shown, string Event, string[] Keys)
@@ -231,12 +234,5 @@ public sealed class AnalyticsFanOutTests : GameStateTest
 
         Assert.Equal(row.Sent, SpooledEvents.In(Test.DataPath).Count(p => SpooledEvents.Name(p) == "sv_app_install"));
         Assert.Equal(row.Sent == 1 || row.InstalledBefore, PlayerPrefs.HasKey(AnalyticsController.AppInstallPrefsKey));
-    }
-
-    private void InitialiseFacebook()
-    {
-        bool ready = false;
-        FacebookStandIn.Current.Init(() => ready = true);
-        Test.RunUntil(() => ready, 5, "Facebook initialised");
     }
 }
