@@ -81,3 +81,22 @@ public sealed class AppsFlyerManagerTests
         Assert.Same(extra, revenue.AdditionalParameters);
     }
 }
+
+[Collection(Velmora.Tests.Events.EventBusCollection.Name)]
+public sealed class AppsFlyerManagerInGameTests : Velmora.Tests.App.GameStateTest
+{
+    [Fact]
+    public void TheContainersOneManagerHasItsDispatcherAndReportsTheStartAnswer()
+    {
+        Velmora.State.FirebaseController.Initialize();
+        Test.RunFrames(2);
+        Start();
+
+        var manager = Ioc.Get<AppsFlyerManager>();
+        AppsFlyerStandIn.Current.LastAnswer!.Join();
+        Test.RunFrames(1);
+
+        Assert.Same(manager, Ioc.Get<AppsFlyerManager>());
+        Assert.Contains(FirebaseStandIn.Current.Crashlytics.NonFatals.Items, m => m.Contains("AppsFlyerOnRequestResponse called with 200", StringComparison.Ordinal));
+    }
+}
