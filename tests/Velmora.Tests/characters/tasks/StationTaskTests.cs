@@ -145,7 +145,7 @@ public class StationTaskTests : CharacterTest
         var tree = TreeFixture.Create(task);
         Test.RunFrames(2);
         Assert.Equal(end, tree.ExecutionStatus);
-        Assert.Contains(log.Errors, line => line.Contains("non-fatal", StringComparison.Ordinal) && line.Contains(reported, StringComparison.Ordinal));
+        Assert.Contains(log.Errors, line => line.Contains("Crashlytics.LogException: ", StringComparison.Ordinal) && line.Contains(reported, StringComparison.Ordinal));
     }
 
     public static TheoryData<float, bool, int, Vector2, float> Spawns => new()
