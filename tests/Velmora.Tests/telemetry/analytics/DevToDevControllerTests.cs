@@ -66,8 +66,8 @@ public sealed class DevToDevControllerTests : GameStateTest
     [Fact]
     public void AfterAReloadANewPlayerIdIsGivenOnceByTheNewController()
     {
-        Start();
-        Start();
+        Start().Reload();
+        Test.RunFrames(2);
         using var log = new LogCapture();
 
         UserCredentialsProvider.Instance.SetPlayerId(81_234_567);
