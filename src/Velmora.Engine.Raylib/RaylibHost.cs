@@ -39,6 +39,8 @@ public sealed class RaylibHost : Host
         // InitWindow, which the display check above keeps from happening); nothing of it is closed, none was set up.
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened");
+        var (deviceName, deviceVersion) = RaylibGraphicsDevice.Describe();
+        DeviceHardware.UseGraphicsDevice(world, deviceName, deviceVersion);
         this.sizeMemory = sizeMemory;
         if (sizeMemory != null)
             WindowFitting.FitToMonitor(sizeMemory);

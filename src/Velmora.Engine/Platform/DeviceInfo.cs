@@ -9,4 +9,8 @@ public static class DeviceInfo
 
     /// <summary>The system memory in megabytes.</summary>
     public static int SystemMemorySize => DeviceHardware.Of(World.Current).MemoryMb;
+
+    public static string GraphicsDeviceName => DeviceHardware.Of(World.Current).GraphicsDeviceName;
+
+    public static string GraphicsDeviceVersion => DeviceHardware.Of(World.Current).GraphicsDeviceVersion;
 }

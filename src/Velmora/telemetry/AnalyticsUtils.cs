@@ -41,7 +41,7 @@ public static class AnalyticsUtils
         public const string ResorcesCrystalFlow = "crystals_flow";
         public const string ResorcesBoostersFlow = "boosters_flow";
         /// <summary>A send to the engine's own analytics service failed.</summary>
-        public const string EngineAnalyticsFailed = "engine_analytics_failed";
+        public const string EngineAnalyticsFailed = "engine_fail_event";
         public const string AdTryShow = "ad_try_show";
         public const string AdOpen = "ad_opened";
         public const string AdClose = "ad_closed";

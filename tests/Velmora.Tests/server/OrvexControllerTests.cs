@@ -33,7 +33,9 @@ public sealed class OrvexControllerTests : GameStateTest
         var controller = OrvexController.Instance!;
         Assert.True(controller.IsInitialized);
         Assert.Equal(UserCredentialsProvider.Instance.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), sdk.UserId);
-        Assert.Equal(["af_login"], Velmora.Sdk.OrvexAttributionStandIn.Current.Events.Items.Select(e => e.Name));
+        // The analytics front's own custom events go through the same module; only the publisher's are asked about.
+        Assert.Equal(["af_login"], Velmora.Sdk.OrvexAttributionStandIn.Current.Events.Items.Select(e => e.Name)
+            .Where(name => name.StartsWith("af_", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -152,6 +152,6 @@ public sealed partial class UpgradesController
         var parameters = new Dictionary<string, object> { [IdParameter] = id, [TierParameter] = tier };
         if (buyout is int value)
             parameters[BuyoutParameter] = value;
-        analytics.CustomEvent(name, parameters);
+        analytics.SendCustomEvent(name, parameters);
     }
 }

@@ -49,6 +49,8 @@ public sealed class LevelStatsTests : ObjectivesTest
             ["expired_orders"] = "1",
             ["result"] = "win",
             ["banished_guest"] = "0",
+            ["region"] = "0",
+            ["level"] = "0-0-000",
         }, AnalyticsRecords.Single(log, "level_orders"));
         Assert.Empty(stats.OrdersOnLevel);
     }
@@ -147,7 +149,7 @@ public sealed class LevelStatsTests : ObjectivesTest
 
         stats.LevelEnded(false, false, false);
 
-        Assert.Equal(new Dictionary<string, string> { ["djinntonic"] = "2", ["result"] = "lose" }, AnalyticsRecords.Single(log, "level_boosters"));
+        Assert.Equal(new Dictionary<string, string> { ["djinntonic"] = "2", ["result"] = "lose", ["region"] = "0", ["level"] = "0-0-000" }, AnalyticsRecords.Single(log, "level_boosters"));
     }
 
     [Fact]

@@ -107,6 +107,9 @@ public sealed partial class StatistController : StateController<StatistControlle
         _isSessionEventCreated = true;
     }
 
+    /// <summary>The first start of this installation; the analytics front sees that it goes once.</summary>
+    public void SendAppInstall() => SendEvent(new SvAppInstall());
+
     /// <summary>The player's standing and switches, and what the hostess and the bellboy wear.</summary>
     public void SendPlayerInfo()
     {

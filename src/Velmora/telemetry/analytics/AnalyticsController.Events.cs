@@ -1,0 +1,87 @@
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.Telemetry;
+using Event = Velmora.Telemetry.AnalyticsUtils.Event;
+using Parameter = Velmora.Telemetry.AnalyticsUtils.Parameter;
+
+namespace Velmora.State;
+
+/// <summary>The named events of the game, each on its route, with what the front adds to the caller's parameters.</summary>
+public sealed partial class AnalyticsController
+{
+    public void LoadingStep(string step) => LoadingStage(new Dictionary<string, object> { [Parameter.StepName] = step });
+
+    /// <summary>A loading stage carries what the device is, so slow starts can be told apart by hardware.</summary>
+    public void LoadingStage(IReadOnlyDictionary<string, object> parameters)
+    {
+        var withDevice = new Dictionary<string, object>(parameters)
+        {
+            [Parameter.RAM] = DeviceInfo.SystemMemorySize,
+            [Parameter.Width] = Screen.Width,
+            [Parameter.Height] = Screen.Height,
+            [Parameter.GraphicsDriver] = $"{DeviceInfo.GraphicsDeviceName} {DeviceInfo.GraphicsDeviceVersion}",
+        };
+        StandardAndFunnel(Event.LoadingStage, withDevice);
+    }
+
+    public void LoadingLevel(IReadOnlyDictionary<string, object> parameters) => Standard(Event.LoadingLevel, parameters);
+
+    public void Tutorial(string name, AnalyticsUtils.TutorialType type) =>
+        StandardAndFunnel(Event.Tutorial, new Dictionary<string, object>
+        {
+            [Parameter.StepName] = name,
+            [Parameter.TutorialType] = type.ToString(),
+        });
+
+    public void LevelStarted(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelStart, EngineLevelStart, parameters);
+
+    public void LevelWin(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelWin, EngineLevelComplete, parameters);
+
+    public void LevelLose(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelLose, EngineLevelFail, parameters);
+
+    public void LevelQuit(IReadOnlyDictionary<string, object> parameters) => LevelRoute(Event.LevelQuit, EngineLevelQuit, parameters);
+
+    public void LevelRageQuit(IReadOnlyDictionary<string, object> parameters) => Standard(Event.LevelRageQuit, parameters);
+
+    public void LevelScores(IReadOnlyDictionary<string, object> parameters) => Standard(Event.LevelScores, parameters);
+
+    public void LevelOrders(IReadOnlyDictionary<string, object> parameters) => Standard(Event.LevelOrders, parameters);
+
+    public void LevelBoosters(IReadOnlyDictionary<string, object> parameters) => Standard(Event.LevelBoosters, parameters);
+
+    public void GoldFlow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.ResorcesGoldFlow, parameters);
+
+    public void CrystalsFlow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.ResorcesCrystalFlow, parameters);
+
+    public void BoostersFlow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.ResorcesBoostersFlow, parameters);
+
+    public void TokensFlow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.ResorcesTokensFlow, parameters);
+
+    public void RateUsShown() => Common(Event.RateUsShown);
+
+    public void RateUsConfirmed() => Common(Event.RateUsConfirmed);
+
+    public void RateUsRejected() => Common(Event.RateUsRejected);
+
+    public void VoteUsShown() => Common(Event.VoteUsShown);
+
+    public void VoteUsConfirmed() => Common(Event.VoteUsConfirmed);
+
+    public void VoteUsRejected() => Common(Event.VoteUsRejected);
+
+    /// <summary>The caller's parameters are copied first: the standard route writes the region and level into its dictionary.</summary>
+    private void Standard(string name, IReadOnlyDictionary<string, object> parameters) => SendCustomEvent(name, new Dictionary<string, object>(parameters));
+
+    private void StandardAndFunnel(string name, Dictionary<string, object> parameters)
+    {
+        SendCustomEvent(name, parameters);
+        ProgressFunnelSendEvent(name, parameters);
+    }
+
+    /// <summary>The answers to the rating prompts share one dictionary, cleared before each, so they carry only region and level.</summary>
+    private void Common(string name)
+    {
+        commonDict.Clear();
+        SendCustomEvent(name, commonDict);
+    }
+}
