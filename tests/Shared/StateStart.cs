@@ -12,14 +12,18 @@ namespace Velmora.Tests.Shared;
 /// </summary>
 public static class StateStart
 {
-    public static GameState Run(World world, GameEnvironment environment)
+    /// <param name="startFirebase">False leaves Firebase to the test, for tests of what waits on its start.</param>
+    public static GameState Run(World world, GameEnvironment environment, bool startFirebase = true)
     {
         world.MakeCurrent();
         if (ConfigsGame.Configs is not { Count: > 0 })
             MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
         // As the boot scene and the launcher leave it for the game state: Firebase up, the remote A/B parameters asked for.
-        FirebaseController.Initialize();
-        MainThreadPump.Of(world).Tick();
+        if (startFirebase)
+        {
+            FirebaseController.Initialize();
+            MainThreadPump.Of(world).Tick();
+        }
         ProjectInstaller.Install(ProjectContext.Of(world), environment).Resolve<IConfigABTest>().Request();
         var state = GameState.TryCreate(environment);
         var holder = new GameObject("GameState");

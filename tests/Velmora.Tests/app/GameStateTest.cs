@@ -51,6 +51,9 @@ public abstract class GameStateTest : IDisposable
         ProjectContext.Of(Test.World).TearDown();
     }
 
+    /// <summary>Whether the start brings Firebase up first, as the boot scene does before the game state.</summary>
+    protected virtual bool StartsFirebase => true;
+
     /// <summary>Starts (or restarts) the game state offline, on the device clock unless given one, and runs a few frames.</summary>
     /// <param name="optional">Dormant controllers the test switches on, built after the registered ones.</param>
     protected GameState Start(IDeviceClock? clock = null, IReadOnlyList<MigrationsController.NamedMigration>? migrations = null,
@@ -65,7 +68,7 @@ public abstract class GameStateTest : IDisposable
             Migrations = migrations ?? [],
             OptionalControllers = [.. optional ?? []],
         };
-        var state = StateStart.Run(Test.World, environment);
+        var state = StateStart.Run(Test.World, environment, StartsFirebase);
         Test.RunFrames(3);
         return state;
     }

@@ -4,6 +4,8 @@ using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.Telemetry;
+using Velmora.Tests.Funnel;
 using Velmora.UI;
 using Velmora.UI.Stage;
 using Velmora.Utils;
@@ -66,6 +68,10 @@ public sealed class WinFlowTests : FlowStage
         Test.RunFrames(3 * Second);
 
         Assert.Equal([(true, false)], Ends);
+        // The third level's win window, opened and closed, is the third level's funnel step.
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Level3_WinWindow, ProgressFunnelStepActionEnum.Open), "the win window's opening reported");
+        Assert.True(FunnelReported.Has(ProgressFunnelStepEnum.Level3_WinWindow, ProgressFunnelStepActionEnum.Close), "the win window's closing reported");
+        Assert.DoesNotContain(FunnelReported.All, s => s.Step == ProgressFunnelStepEnum.Level4_WinWindow);
         Assert.False(Starter!.IsRunning, "the menu's start has ended");
         Assert.Equal(Number(coinsAfter), MenuText("TitleBand/CoinsBalance/Amount"));
         Assert.Equal(Number(BalanceController.Instance.Cryst), MenuText("TitleBand/CrystalBalance/Amount"));

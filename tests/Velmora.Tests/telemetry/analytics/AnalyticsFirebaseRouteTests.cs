@@ -13,6 +13,9 @@ public sealed class AnalyticsFirebaseRouteTests : GameStateTest
 
     private AnalyticsController Analytics => AnalyticsController.Instance!;
 
+    // Each case starts Firebase itself, before or after its send.
+    protected override bool StartsFirebase => false;
+
     private IReadOnlyList<FirebaseEvent> Sent => firebase.Analytics.Events.Items;
 
     public sealed record StartCase(string Name, FirebaseDependencyStatus Status, bool StartFirst, bool Delivered)

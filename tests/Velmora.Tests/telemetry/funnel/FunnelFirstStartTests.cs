@@ -2,6 +2,7 @@ using System.Text.Json;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine.Platform;
 using Velmora.Game;
+using Velmora.Telemetry;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.Events;
 using Velmora.Tests.StatistControl;
@@ -37,9 +38,10 @@ public sealed class FunnelFirstStartTests
             {
                 first.Boot();
                 first.Test.RunUntilStarted(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
+                first.Test.RunUntil(() => FunnelReported.Has(ProgressFunnelStepEnum.Level1_Start, ProgressFunnelStepActionEnum.Open), Frames, "the first level started");
                 first.Test.RunFrames(120);
                 var stored = Stored(first.Test.DataPath);
-                Assert.Subset(stored.ToHashSet(), new HashSet<(uint, uint)> { (100, 1), (100, 2), (400, 1), (500, 1) });
+                Assert.Subset(stored.ToHashSet(), new HashSet<(uint, uint)> { (100, 1), (100, 2), (400, 1), (500, 1), (600, 1), (700, 1) });
                 Assert.Equal(stored.Order(), stored);
                 Assert.Equal(stored.Distinct(), stored);
                 List<JsonElement> spooled = [];

@@ -586,7 +586,8 @@ public sealed class WinWindow : WindowController
     {
         if (LevelDataController.Instance is not { } levelData)
             return;
-        AnalyticsController.Instance?.CustomEvent(AnalyticsUtils.Event.LevelWinWindow, new Dictionary<string, object>
+        // The progress has already moved past the won level, so the current index is the won level's number.
+        ProgressFunnelLog.Instance.Send(AnalyticsUtils.Event.LevelWinWindow, new Dictionary<string, object>
         {
             [AnalyticsUtils.Parameter.Level] = levelData.CurrentLevelIndex,
             [AnalyticsUtils.Parameter.WindowAction] = action,

@@ -1,8 +1,11 @@
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
+using Velmora.Telemetry;
 using Velmora.Tests.Foundation;
+using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.UI.Windows.Win;
 
@@ -137,15 +140,14 @@ public sealed class WinWindowTests : WinWindowStage
     [Fact]
     public void TheOnboardingFunnelHearsTheWindowOpenAndClose()
     {
-        using var log = new LogCapture();
+        // A won fourth level has moved the progress on to the fifth (index 4) by the time its window opens.
+        Velmora.State.LevelDataController.Instance!.SetupCurrentLevel(new LevelId(0, 0, 4), null);
         Win(LikesAndNoExpire, false);
         Window.TryHideWindow();
         RunUntilHidden();
 
-        var steps = log.Lines.Where(line => line.Contains("level_win_window", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(2, steps.Length);
-        Assert.Contains("window_action : open", steps[0], StringComparison.Ordinal);
-        Assert.Contains("window_action : close", steps[1], StringComparison.Ordinal);
+        var steps = FunnelReported.All.Where(s => s.Step.ToString().EndsWith("_WinWindow", StringComparison.Ordinal));
+        Assert.Equal([(ProgressFunnelStepEnum.Level4_WinWindow, ProgressFunnelStepActionEnum.Open), (ProgressFunnelStepEnum.Level4_WinWindow, ProgressFunnelStepActionEnum.Close)], steps);
     }
 
     [Theory]
