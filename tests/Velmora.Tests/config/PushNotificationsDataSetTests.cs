@@ -1,8 +1,6 @@
 using Velmora.Configs;
-using Velmora.Events;
 using Velmora.Tests.Events;
 using Velmora.Tests.Foundation;
-using Velmora.Tests.Foundation.Support;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Config;
@@ -13,38 +11,22 @@ public sealed class PushNotificationsDataSetTests : IDisposable
 {
     private const string DefaultPath = "Configs/DataSets/PushNotifications";
 
-    private readonly TempFolder content = new();
-    private readonly TestHost test;
+    private readonly DataSetContent content = new();
     private readonly LogCapture log = new();
     private readonly ResourceVariation variation = new();
-
-    public PushNotificationsDataSetTests()
-    {
-        EventManager.ResetForTests();
-        Write(RemoteConfigsSettings.DefaultResourcesAssetPath,
-            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", RemoteConfigsSettings.DefaultResourcesAssetPath + ".json")));
-        test = new TestHost(contentRoot: content.Path, drawList: false);
-    }
 
     public void Dispose()
     {
         log.Dispose();
-        test.Dispose();
         content.Dispose();
-        EventManager.ResetForTests();
     }
 
-    private void Write(string path, string json)
-    {
-        string file = content.File(path + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, json);
-    }
+    private void Write(string path, string json) => content.Write(path, json);
 
     private PushNotificationsDataSet Read(string json)
     {
         Write(DefaultPath, json);
-        var provider = new ConfigJsonProviderCreator(new NoRemoteValues(), variation).Create();
+        var provider = new ConfigJsonProviderCreator(new RemoteValues(), variation).Create();
         return new ApplicationConfig<PushNotificationsDataSet>(provider, abTest: null).DataSet!;
     }
 
@@ -157,34 +139,5 @@ public sealed class PushNotificationsDataSetTests : IDisposable
         Assert.True(set.NotificationsDictionary["lives_full"].Variants.Count > 1);
         Assert.NotEmpty(set.TimeSlotsList);
         Assert.False(Assert.Single(set.PermissionsTriggersList).LevelId.IsUnknown);
-    }
-
-    private sealed class NoRemoteValues : IRemoteConfigProvider
-    {
-        public event Action? OnBeforeFetch;
-
-        public event Action<bool>? OnRequestCompleted;
-
-        public void FetchConfig()
-        {
-            OnBeforeFetch?.Invoke();
-            OnRequestCompleted?.Invoke(false);
-        }
-
-        public bool HasKey(string key) => false;
-
-        public IReadOnlyList<string>? GetKeys() => [];
-
-        public bool GetBool(string key, bool defaultValue) => defaultValue;
-
-        public int GetInt(string key, int defaultValue) => defaultValue;
-
-        public long GetLong(string key, long defaultValue) => defaultValue;
-
-        public float GetFloat(string key, float defaultValue) => defaultValue;
-
-        public string GetString(string key, string defaultValue) => defaultValue;
-
-        public Dictionary<string, object> GetDictionary() => [];
     }
 }
