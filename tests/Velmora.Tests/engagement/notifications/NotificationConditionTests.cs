@@ -29,7 +29,8 @@ public sealed class NotificationConditionTests : GameStateTest
         var level = row.Data.Level();
         var handler = new NotificationHandler(new ConfNotifications
         {
-            silence_time_from = "09:00", silence_time_before = "21:00",
+            silence_time_from = "09:00",
+            silence_time_before = "21:00",
             start_condition = new ConfStartCondition { ltv_up_to = row.Data.LtvCap, region = level.region, location = level.location, level = level.level },
         });
 
