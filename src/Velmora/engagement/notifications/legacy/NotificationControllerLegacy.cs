@@ -25,7 +25,7 @@ public sealed partial class NotificationControllerLegacy : StateController<Notif
     private readonly NotificationScheduler _notificationScheduler;
     private readonly ApplicationConfig<PushNotificationsDataSet> _pushNotificationsConfigs;
     private readonly ICoroutineRunner _coroutineRunner;
-    private readonly INotificationsPlatform _notificationsPlatform;
+    private readonly Notifications.INotificationsPlatform _notificationsPlatform;
     private readonly Action<State_AppFocus> onAppFocus;
     private readonly Action<Level_End> onLevelEnd;
     private readonly Action<Settings_LanguageChange> onLanguageChange;
@@ -34,7 +34,7 @@ public sealed partial class NotificationControllerLegacy : StateController<Notif
     private bool checkPermissionUpdated = true;
 
     public NotificationControllerLegacy(GameState owner, ApplicationConfig<PushNotificationsDataSet> notificationsConfigs,
-        INotificationsPlatform notificationsPlatform, ICoroutineRunner coroutineRunner) : base(owner)
+        Notifications.INotificationsPlatform notificationsPlatform, ICoroutineRunner coroutineRunner) : base(owner)
     {
         _pushNotificationsConfigs = notificationsConfigs;
         _notificationsPlatform = notificationsPlatform;
@@ -190,7 +190,7 @@ public sealed partial class NotificationControllerLegacy : StateController<Notif
     private IEnumerator UpdateChannels()
     {
         var handled = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var record in _pushNotificationsConfigs.DataSet?.NotificationsDictionary.Values ?? [])
+        foreach (var record in _pushNotificationsConfigs.DataSet?.NotificationsDictionary.Values ?? Enumerable.Empty<PushNotificationData>())
         {
             string channelId = record.NotificationChannel.ToString();
             if (!handled.Add(channelId))

@@ -1,6 +1,8 @@
+using Velmora.Utils;
+
 namespace Velmora.State.Notifications;
 
-public sealed class NotificationsPlatformFactory
+public sealed class NotificationsPlatformFactory(IDeviceClock clock)
 {
-    public INotificationsPlatform Create() => new AndroidNotificationsPlatform();
+    public INotificationsPlatform Create() => new AndroidNotificationsPlatform(clock);
 }

@@ -1,0 +1,38 @@
+using Orvex.Desktop.Sdk;
+using Velmora.State;
+using Velmora.Tests.App;
+
+namespace Velmora.Tests.Engagement.Notifications.Legacy;
+
+/// <summary>A started game on a manual clock, the desktop's notification centre and data sets the test writes.</summary>
+public abstract class LegacyNotificationsTest : GameStateTest, IDisposable
+{
+    /// <summary>12:00 UTC on a Sunday, well away from any night.</summary>
+    protected static readonly DateTime Noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    protected LegacyNotificationsTest()
+    {
+        StandInSdk.Install(Test.World, new StandInSdkOptions { NotificationsPermission = true });
+        Start(Clock);
+        Fixture = new LegacyFixture();
+    }
+
+    protected ManualClock Clock { get; } = new() { UtcNow = Noon };
+
+    protected LegacyFixture Fixture { get; }
+
+    protected static StandInNotificationCentre Centre => StandInNotificationCentre.Current;
+
+    /// <summary>Puts the device in the zone at the wall-clock time given, keeping the manual clock's UTC in step.</summary>
+    protected void SetLocalNow(TimeZoneInfo zone, DateTime local)
+    {
+        Clock.TimeZone = zone;
+        Clock.UtcNow = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), zone);
+    }
+
+    public new void Dispose()
+    {
+        Fixture.Dispose();
+        base.Dispose();
+    }
+}
