@@ -1,4 +1,6 @@
+using System.Text;
 using Orvex.Desktop.Sdk;
+using Velmora.Engine.Localization;
 using Velmora.State;
 using Velmora.Tests.App;
 
@@ -22,6 +24,19 @@ public abstract class LegacyNotificationsTest : GameStateTest, IDisposable
     protected LegacyFixture Fixture { get; }
 
     protected static StandInNotificationCentre Centre => StandInNotificationCentre.Current;
+
+    /// <summary>Texts of the Lives channel and of the fixture records; the Boosters channel has none.</summary>
+    protected void LoadTerms() =>
+        LocalizationService.Of(Test.World).LoadSource(new MemoryStream(Encoding.UTF8.GetBytes("""
+            { "languages": [ { "name": "English", "code": "en" } ], "terms": {
+              "Notifications/LivesChannelName": { "en": "Lives" },
+              "Notifications/LivesChannelDesc": { "en": "When your lives are back" },
+              "Fixture/Title": { "en": "Hello" },
+              "Fixture/Text": { "en": "Come back" },
+              "Fixture/{0}/Braces": { "en": "Braces kept" },
+              "Fixture/Hotel/Bed": { "en": "The bed for {0} arrived" }
+            } }
+            """)), "legacy-notification-tests");
 
     /// <summary>Puts the device in the zone at the wall-clock time given, keeping the manual clock's UTC in step.</summary>
     protected void SetLocalNow(TimeZoneInfo zone, DateTime local)
