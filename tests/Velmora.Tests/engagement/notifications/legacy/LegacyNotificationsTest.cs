@@ -1,6 +1,7 @@
 using System.Text;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine.Localization;
+using Velmora.Engine;
 using Velmora.State;
 using Velmora.Tests.App;
 
@@ -14,7 +15,7 @@ public abstract class LegacyNotificationsTest : GameStateTest, IDisposable
 
     protected LegacyNotificationsTest()
     {
-        StandInSdk.Install(Test.World, new StandInSdkOptions { NotificationsPermission = true });
+        Prepare(Test.World, permission: true);
         Start(Clock);
         Fixture = new LegacyFixture();
     }
@@ -28,15 +29,24 @@ public abstract class LegacyNotificationsTest : GameStateTest, IDisposable
     /// <summary>Texts of the Lives channel and of the fixture records; the Boosters channel has none.</summary>
     protected void LoadTerms() =>
         LocalizationService.Of(Test.World).LoadSource(new MemoryStream(Encoding.UTF8.GetBytes("""
-            { "languages": [ { "name": "English", "code": "en" } ], "terms": {
-              "Notifications/LivesChannelName": { "en": "Lives" },
-              "Notifications/LivesChannelDesc": { "en": "When your lives are back" },
+            { "languages": [ { "name": "English", "code": "en" }, { "name": "German", "code": "de" }, { "name": "Russian", "code": "ru" } ], "terms": {
+              "Notifications/LivesChannelName": { "en": "Lives", "de": "Leben", "ru": "Жизни" },
+              "Notifications/LivesChannelDesc": { "en": "When your lives are back", "de": "Wenn die Leben zurück sind", "ru": "Когда жизни вернутся" },
+              "Notifications/RewardsChannelName": { "en": "Rewards", "de": "Belohnungen", "ru": "Награды" },
+              "Notifications/RewardsChannelDesc": { "en": "Gifts", "de": "Geschenke", "ru": "Подарки" },
               "Fixture/Title": { "en": "Hello" },
               "Fixture/Text": { "en": "Come back" },
               "Fixture/{0}/Braces": { "en": "Braces kept" },
               "Fixture/Hotel/Bed": { "en": "The bed for {0} arrived" }
             } }
             """)), "legacy-notification-tests");
+
+    /// <summary>What a world is given before the game starts in it: the manual clock for the centre too, and the permission.</summary>
+    protected void Prepare(World world, bool permission)
+    {
+        GameEnvironment.Use(world, new GameEnvironment { DataFolder = world.PersistentDataPath, Clock = Clock, RequestNetworkTime = Offline });
+        StandInSdk.Install(world, new StandInSdkOptions { NotificationsPermission = permission });
+    }
 
     /// <summary>Puts the device in the zone at the wall-clock time given, keeping the manual clock's UTC in step.</summary>
     protected void SetLocalNow(TimeZoneInfo zone, DateTime local)
