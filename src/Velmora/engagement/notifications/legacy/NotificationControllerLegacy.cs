@@ -92,8 +92,6 @@ public sealed partial class NotificationControllerLegacy : StateController<Notif
         }
     }
 
-    public override string debugName => nameof(NotificationControllerLegacy);
-
     public override void Init()
     {
         OrvexNotificationCenter.Instance.Delegate = new NotificationReceiveDelegate();

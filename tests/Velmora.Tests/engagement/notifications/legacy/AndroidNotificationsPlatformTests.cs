@@ -163,4 +163,18 @@ public sealed class AndroidNotificationsPlatformTests : LegacyNotificationsTest
         Assert.Throws<FormatException>(() => platform.SendNotification(scheduled, false));
         Assert.Empty(Centre.Pending);
     }
+
+    [Fact]
+    public void TheDummyPlatformPostsNothingAndOnlyLogsItsChannels()
+    {
+        using var log = new LogCapture();
+        var dummy = new DummyNotificationsPlatform();
+
+        dummy.CreateChannel("Lives", "Lives", "Back");
+        dummy.SendNotification(Scheduled(), true);
+
+        Assert.True(log.Has("CreateChannel: channelId=Lives, title=Lives, description=Back"));
+        Assert.Empty(Centre.Pending);
+        Assert.Empty(Centre.Channels);
+    }
 }

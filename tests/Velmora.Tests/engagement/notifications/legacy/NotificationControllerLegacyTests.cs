@@ -294,4 +294,21 @@ public sealed class NotificationControllerLegacyTests : LegacyNotificationsTest
         EventManager.Fire(new Level_End(true, false, false));
         Assert.True(Controller.IsPermissionUpdated);
     }
+
+    /// <summary>Each post draws again among the records of the id; over many posts both texts show.</summary>
+    [Fact]
+    public void EachPostPicksOneOfTheRecordsVariants()
+    {
+        var set = Fixture.DataSet([Record("lives", title: "Fixture/Title"), Record("lives", title: "Fixture/Text")]);
+        var record = set.DataSet!.NotificationsDictionary["lives"];
+        var titles = new HashSet<string?>();
+
+        for (int post = 0; post < 64; post++)
+        {
+            Controller.SendConfiguredNotification(new ScheduledNotificationData(record, Noon.AddHours(1)));
+            titles.Add(Centre.Pending[^1].Title);
+        }
+
+        Assert.Equal(["Come back", "Hello"], titles.Order());
+    }
 }
