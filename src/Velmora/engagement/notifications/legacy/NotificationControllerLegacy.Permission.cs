@@ -1,5 +1,4 @@
 using Orvex;
-using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State.Notifications;
 

@@ -7,7 +7,6 @@ using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.Events;
 using Velmora.State.Notifications;
-using Velmora.Utils;
 
 namespace Velmora.State;
 
