@@ -1,4 +1,5 @@
 using Velmora.Configs;
+using Velmora.Telemetry;
 using Velmora.Tests.Events;
 using Velmora.Tests.Foundation;
 using Velmora.Utils;

@@ -69,6 +69,20 @@ public sealed partial class AnalyticsController
 
     public void VoteUsRejected() => Common(Event.VoteUsRejected);
 
+    /// <summary>A notification's receipt, opening, switch-off or permission answer: Firebase, the engine's analytics and Facebook.</summary>
+    public void NotificationEvent(string name, string? id, IReadOnlyDictionary<string, object> parameters, bool withRegionAndLevel)
+    {
+        var all = new Dictionary<string, object>(parameters);
+        if (withRegionAndLevel)
+            BaseParameters(all);
+        if (!string.IsNullOrEmpty(id))
+            all[NotificationIdParameter] = id;
+        AnalyticsUtils.Log(name, all);
+        FirebaseSendEvent(name, all);
+        EngineSendCustomEvent(name, all);
+        FacebookSendEvent(name, all);
+    }
+
     /// <summary>The caller's parameters are copied first: the standard route writes the region and level into its dictionary.</summary>
     private void Standard(string name, IReadOnlyDictionary<string, object> parameters) => SendCustomEvent(name, new Dictionary<string, object>(parameters));
 

@@ -11,6 +11,7 @@ public sealed partial class AnalyticsController
 {
     public const string CustomAttributionPrefix = "Custom_";
     public const string EngineLevelNameParameter = "level_name";
+    public const string NotificationIdParameter = "id";
     public const string EngineLevelStart = "level_start";
     public const string EngineLevelComplete = "level_complete";
     public const string EngineLevelFail = "level_fail";
