@@ -1,5 +1,4 @@
 using game;
-using Corvane.Tools;
 
 namespace Velmora.State;
 
@@ -29,18 +28,35 @@ public sealed class NotificationController : PassThroughController<NotificationC
         d.notification.push_enabled = true;
     }
 
-    private readonly DateTimePrefs lastViewPermission = new("NotificationController_LastViewPermission");
+    private bool permissionUpdated;
 
     /// <summary>The player's push switch as saved.</summary>
     public bool PushEnabled => KeptRecords.notification.push_enabled;
 
-    /// <summary>The permission logic; none until the feature is built.</summary>
-    public NotificationPermission? Permission { get; private set; }
-
-    /// <summary>When the permission pop-up may be offered again; the minimum date-time on a device that never stored one.</summary>
-    public DateTime LastViewPermission
+    /// <summary>
+    /// True once after each refresh of the permission status: the read that answers true clears it, so one refresh
+    /// offers one prompt.
+    /// </summary>
+    public bool IsPermissionUpdated
     {
-        get => lastViewPermission.Value ?? DateTime.MinValue;
-        set => lastViewPermission.Value = value;
+        get
+        {
+            bool updated = permissionUpdated;
+            permissionUpdated = false;
+            return updated;
+        }
+    }
+
+    /// <summary>The device's permission status was read again; the feature is not built, so nothing else changes.</summary>
+    public void RefreshPermissionStatus() => permissionUpdated = true;
+
+    /// <summary>Whether the stored last-view date of the prompt lies behind; the feature is not built, so never.</summary>
+    public bool CheckLastViewPermissionDateValid() => false;
+
+    /// <summary>Answers whether the game must ask for permission; the feature is not built, so no.</summary>
+    public void IsPermissionRequired(Action<bool> answer) => answer(false);
+
+    public void RefreshLastViewPermissionDate()
+    {
     }
 }
