@@ -32,7 +32,7 @@ public sealed class NotificationController : StateController<NotificationControl
     {
         if (Ioc.Get<IGeneralHandlerCollection>()?.GetHandler<NotificationHandler>() is not { } handler)
             return;
-        Permission = new NotificationPermission(handler, new PushNotifications(), data, Owner);
+        Permission = new NotificationPermission(handler, new PushNotifications(null), data, Owner);
         Permission.UpdatePermissionRequired();
     }
 

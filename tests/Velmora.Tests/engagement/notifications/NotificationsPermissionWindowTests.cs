@@ -3,6 +3,7 @@ using Corvane.Rozevez.Events;
 using Velmora.Events;
 using Velmora.Telemetry;
 using Velmora.Tests.Funnel;
+using Velmora.Tests.Events;
 using Velmora.Tests.Foundation;
 using Velmora.UI;
 
@@ -12,6 +13,7 @@ namespace Velmora.Tests.Notifications;
 /// The permission pop-up in the booted game, opened as the menu's activity opens it and answered where a player's
 /// finger taps: each answer sets the push switch and the device's permission and reports itself once.
 /// </summary>
+[Collection(EventBusCollection.Name)]
 public sealed class NotificationsPermissionWindowTests
 {
     private const int Second = PermissionStage.Second;
