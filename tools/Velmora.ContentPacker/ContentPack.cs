@@ -24,7 +24,7 @@ public static class ContentPack
         var references = new List<SourceReference>();
         var sources = ContentSources.Read(request.ContentFolder, schema, diagnostics, references);
         var content = new PackedContent(RecordCatalog.Build(sources, diagnostics), references, request.Rules);
-        IContentCheck[] checks = [new ReferenceCheck(), new RequiredRecordsCheck(request.ContentFolder), new LockNamesCheck(), new LevelObjectivesCheck(), new LocationCheck(), new BankRulesCheck(), new StarterPacksCheck(), new CyclicPacksCheck(), new AdsRewardsCheck(), new BattlePassCheck(), new TransformationCheck(), new CookingCheck(), new BoosterItemNameCheck(), new BillingRulesCheck(), new CustomizationCheck()];
+        IContentCheck[] checks = [new ReferenceCheck(), new RequiredRecordsCheck(request.ContentFolder), new LockNamesCheck(), new LevelObjectivesCheck(), new LocationCheck(), new BankRulesCheck(), new StarterPacksCheck(), new CyclicPacksCheck(), new AdsRewardsCheck(), new BattlePassCheck(), new TransformationCheck(), new CookingCheck(), new BoosterItemNameCheck(), new BillingRulesCheck(), new CustomizationCheck(), new NotificationsCheck()];
         foreach (var check in checks)
             check.Run(content, diagnostics);
 

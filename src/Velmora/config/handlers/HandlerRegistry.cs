@@ -21,6 +21,7 @@ public static class HandlerRegistry
         HandlerRegistration.Of<InterstitialHandler, ConfInterstitialAds>(r => new InterstitialHandler(r)),
         HandlerRegistration.Of<DailyBonusHandler, ConfDailyBonus>(r => new DailyBonusHandler(r)),
         HandlerRegistration.Of<SegmentationHandler, ConfAnalyticsUserSegmentation>(r => new SegmentationHandler(r)),
+        HandlerRegistration.Of<NotificationHandler, ConfNotifications>(r => new NotificationHandler(r)),
         HandlerRegistration.Of<BankHandler, ConfBank>(r => new BankHandler(r)),
         HandlerRegistration.Of<StoryGeneralHandler, ConfGeneralStory>(r => new StoryGeneralHandler(r)),
         HandlerRegistration.Of<UISortingWidgetHandler, ConfSortingWidgetBars>(r => new UISortingWidgetHandler(r)),
