@@ -1,16 +1,10 @@
 namespace Velmora.State;
 
-/// <summary>
-/// Conversions between UTC and the device's wall-clock time in a given zone. Wall times carry no kind, so that they
-/// convert in any zone, not only the process's own.
-/// </summary>
+/// <summary>Wall-clock times of the device's zone back to UTC, also where the zone moves its clocks.</summary>
 public static class DeviceWallTime
 {
     // Zones move their clocks by hours, so a skipped span ends within two days of minute steps.
     private const int MaxGapMinutes = 48 * 60;
-
-    public static DateTime ToLocal(DateTime utc, TimeZoneInfo zone) =>
-        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone), DateTimeKind.Unspecified);
 
     /// <summary>
     /// A wall time the clocks skip becomes the first minute after the skip; a wall time they repeat is its first

@@ -17,8 +17,6 @@ public sealed class NotificationsCorrector(NotificationHandler notificationHandl
         public DateTime Before { get; } = before;
     }
 
-    private TimeZoneInfo Zone => clock.TimeZone;
-
     /// <summary>The accepted candidates with their corrected times, in the order they were accepted.</summary>
     public List<NotificationInfo> GetCorrectNotifications(List<NotificationInfo> candidates)
     {
@@ -33,12 +31,12 @@ public sealed class NotificationsCorrector(NotificationHandler notificationHandl
             {
                 Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                     "[NotificationsCorrector] Notification time is not correct for: {0} time utc: {1} time local: {2} ",
-                    candidate.Type, candidate.UtcTimePush, DeviceWallTime.ToLocal(candidate.UtcTimePush, Zone)));
+                    candidate.Type, candidate.UtcTimePush, clock.ToLocal(candidate.UtcTimePush)));
                 continue;
             }
             if (CreatCorrectNotification(candidate, accepted) is not { } corrected)
                 continue;
-            DateTime localPush = DeviceWallTime.ToLocal(corrected.UtcTimePush, Zone);
+            DateTime localPush = clock.ToLocal(corrected.UtcTimePush);
             if (!TryCount(dayCounts, localPush.Date, corrected.Type))
                 continue;
             Insert(accepted, localPush);
@@ -59,11 +57,11 @@ public sealed class NotificationsCorrector(NotificationHandler notificationHandl
     /// <summary>The candidate moved into its day's window and clear of the accepted times; null when no time serves.</summary>
     public NotificationInfo? CreatCorrectNotification(NotificationInfo info, List<DateTime> acceptedTimes)
     {
-        DateTime local = DeviceWallTime.ToLocal(info.UtcTimePush, Zone);
+        DateTime local = clock.ToLocal(info.UtcTimePush);
         var window = GetSilenceTime(local.Date);
         if (GetCorrectPushTime(local, window.From, window.Before, acceptedTimes) is not { } corrected)
             return null;
-        return NotificationUtils.UpdateTimeNotification(info, DeviceWallTime.ToUtc(corrected, Zone));
+        return NotificationUtils.UpdateTimeNotification(info, DeviceWallTime.ToUtc(corrected, clock.TimeZone));
     }
 
     public SilenceTime GetSilenceTime(DateTime day) =>
@@ -75,9 +73,9 @@ public sealed class NotificationsCorrector(NotificationHandler notificationHandl
     /// </summary>
     public DateTime? GetCorrectPushTime(DateTime time, DateTime from, DateTime before, List<DateTime> acceptedTimes)
     {
-        if (!notificationHandler.IsSilenceTimeValid)
+        if (!notificationHandler.HasSendingWindow)
             return null;
-        DateTime today = DeviceWallTime.ToLocal(clock.UtcNow, Zone).Date;
+        DateTime today = clock.LocalNow.Date;
         var cooldown = TimeSpan.FromMinutes(notificationHandler.Cooldown);
         // Each accepted time can push a candidate off at most two days, so more moves than that find no time.
         for (int moves = 0; moves <= 2 * acceptedTimes.Count + 2; moves++)
