@@ -15,11 +15,16 @@ public abstract class Host : IDisposable
     /// <summary>Frames run by this host so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Runs until the world asks to quit, the platform closes, or <paramref name="maxFrames"/> frames ran.</summary>
+    /// <summary>
+    /// Runs until the world asks to quit, the platform closes, or <paramref name="maxFrames"/> frames ran. The world
+    /// loses focus before it hears of the quit, as a phone's game does before it ends: what the game does when the
+    /// player leaves (saving, planning notifications) must not depend on how the run ended.
+    /// </summary>
     public void Run(int? maxFrames = null)
     {
         while (!World.QuitRequested && !ShouldClose && (maxFrames == null || FramesRun < maxFrames))
             RunFrame();
+        World.SetFocus(false);
         World.NotifyQuit();
     }
 

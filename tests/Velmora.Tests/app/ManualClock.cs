@@ -2,18 +2,31 @@ using Velmora.Utils;
 
 namespace Velmora.Tests.App;
 
-/// <summary>Device clocks that move only when a test moves them.</summary>
+/// <summary>Device clocks and zone that change only when a test changes them.</summary>
 public sealed class ManualClock : IDeviceClock
 {
     public DateTime UtcNow { get; set; } = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public TimeSpan ZoneOffset { get; set; }
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Utc;
 
-    public DateTime LocalNow => DateTime.SpecifyKind(UtcNow + ZoneOffset, DateTimeKind.Local);
+    /// <summary>Puts the device in a zone of this fixed offset from UTC.</summary>
+    public TimeSpan ZoneOffset
+    {
+        get => TimeZone.BaseUtcOffset;
+        set => TimeZone = FixedZone(value);
+    }
 
     public int TickCount { get; set; } = 1_000_000;
 
     public double RealtimeSinceStartup { get; set; }
+
+    public DateTime LocalNow => ((IDeviceClock)this).LocalNow;
+
+    public static TimeZoneInfo FixedZone(TimeSpan offset)
+    {
+        string name = $"UTC{(offset < TimeSpan.Zero ? '-' : '+')}{offset:hh\\:mm}";
+        return TimeZoneInfo.CreateCustomTimeZone(name, offset, name, name);
+    }
 
     /// <summary>Time passes in the running application: every clock moves on together.</summary>
     public void Advance(TimeSpan span)

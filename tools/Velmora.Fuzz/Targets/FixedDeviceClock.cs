@@ -7,7 +7,7 @@ public sealed class FixedDeviceClock : IDeviceClock
 {
     public DateTime UtcNow { get; } = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc);
 
-    public DateTime LocalNow => UtcNow;
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Utc;
 
     public int TickCount => 81_704_608;
 

@@ -7,7 +7,7 @@ internal sealed class StoppedClock(DateTime utcNow) : IDeviceClock
 {
     public DateTime UtcNow => utcNow;
 
-    public DateTime LocalNow => DateTime.SpecifyKind(utcNow, DateTimeKind.Local);
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Utc;
 
     public int TickCount => 1_000_000;
 

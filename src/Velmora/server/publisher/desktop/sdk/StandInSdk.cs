@@ -44,6 +44,8 @@ public sealed class StandInSdk
 
     public StandInDecisions Decisions => decisions;
 
+    public StandInSdkOptions Options => options;
+
     public StandInShowcase Showcase { get; }
 
     public string? UserId { get; private set; }

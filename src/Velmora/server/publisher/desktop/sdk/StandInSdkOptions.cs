@@ -5,13 +5,15 @@ namespace Orvex.Desktop.Sdk;
 
 /// <summary>
 /// Picks the stand-in SDK's answers. Tests build one; a run reads it from VELMORA_SDK_GDPR ("needed", "accepted",
-/// "silent"), VELMORA_SDK_GEO ("DE/BY", "error") and VELMORA_SDK_COPPA (error codes, comma-separated).
+/// "silent"), VELMORA_SDK_GEO ("DE/BY", "error"), VELMORA_SDK_COPPA (error codes, comma-separated) and
+/// VELMORA_SDK_NOTIFICATIONS ("enabled", "disabled": the device's notification permission at start).
 /// </summary>
 public sealed record StandInSdkOptions
 {
     public const string GdprVariable = "VELMORA_SDK_GDPR";
     public const string GeoVariable = "VELMORA_SDK_GEO";
     public const string CoppaVariable = "VELMORA_SDK_COPPA";
+    public const string NotificationsVariable = "VELMORA_SDK_NOTIFICATIONS";
 
     public StandInGdpr Gdpr { get; init; } = StandInGdpr.Needed;
 
@@ -41,6 +43,15 @@ public sealed record StandInSdkOptions
     /// <summary>The networks whose user is logged in from the start.</summary>
     public IReadOnlyList<string> LoggedIn { get; init; } = [];
 
+    /// <summary>
+    /// The device's notification permission at start, as if the player had just set it in the device settings;
+    /// none keeps the one the data folder holds (allowed on a new install).
+    /// </summary>
+    public bool? NotificationsPermission { get; init; }
+
+    /// <summary>The permission question is answered at the next frame, as some devices do, rather than at once.</summary>
+    public bool NotificationsAnsweredLater { get; init; }
+
     public static StandInSdkOptions FromEnvironment() => FromVariables(Environment.GetEnvironmentVariable);
 
     public static StandInSdkOptions FromVariables(Func<string, string?> read)
@@ -54,6 +65,20 @@ public sealed record StandInSdkOptions
             Silent = gdpr == "silent",
             Geo = StandInGeo.Parse(read(GeoVariable)),
             CoppaErrors = ParseCodes(read(CoppaVariable)),
+            NotificationsPermission = ParsePermission(read(NotificationsVariable)),
+        };
+    }
+
+    private static bool? ParsePermission(string? text)
+    {
+        string permission = (text ?? string.Empty).Trim().ToLowerInvariant();
+        if (permission is not ("" or "enabled" or "disabled"))
+            Log.Error($"[StandInSdk] {NotificationsVariable} \"{permission}\" is not enabled or disabled; enabled is used");
+        return permission switch
+        {
+            "" => null,
+            "disabled" => false,
+            _ => true,
         };
     }
 

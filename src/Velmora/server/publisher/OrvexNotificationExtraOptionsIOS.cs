@@ -1,0 +1,6 @@
+namespace Orvex;
+
+public sealed class OrvexNotificationExtraOptionsIOS
+{
+    public int BadgeNumber { get; set; } = 1;
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Corvane.Logs;
+using Velmora.Engine.Preferences;
+
+namespace Orvex.Desktop.Sdk;
+
+/// <summary>
+/// One record of the stand-in kept as a file of the data folder, written through a temporary file and a move so an
+/// interrupted write leaves the old record rather than a cut file. A file that cannot be read is set aside.
+/// </summary>
+public sealed class StandInJsonFile<T> where T : class, new()
+{
+    private readonly string path;
+    private readonly string fileName;
+    private readonly string lostWhat;
+
+    /// <param name="lostWhat">What a failed write costs, for its log line.</param>
+    public StandInJsonFile(string dataFolder, string fileName, string lostWhat)
+    {
+        path = Path.Combine(dataFolder, fileName);
+        this.fileName = fileName;
+        this.lostWhat = lostWhat;
+    }
+
+    /// <summary>The kept record, or a new one when there is none or it cannot be read.</summary>
+    public T Load()
+    {
+        if (!File.Exists(path))
+            return new T();
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path)) ?? new T();
+        }
+        catch (JsonException e)
+        {
+            string kept = DataFolder.SetAside(path);
+            Log.Error($"[StandInSdk] {fileName} is unreadable ({e.Message}); set aside as {Path.GetFileName(kept)}");
+            return new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[StandInSdk] {fileName} cannot be read ({e.GetType().Name}); nothing kept is used");
+            return new T();
+        }
+    }
+
+    /// <summary>A write that fails is logged: the record holds for this run only.</summary>
+    public void Save(T record)
+    {
+        try
+        {
+            DataFolder.WriteAllText(path, JsonSerializer.Serialize(record));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[StandInSdk] {fileName} could not be written ({e.Message}); {lostWhat}");
+        }
+    }
+}
