@@ -1,3 +1,4 @@
+using game;
 using Velmora.Configs;
 using Velmora.Game;
 using Velmora.Utils;

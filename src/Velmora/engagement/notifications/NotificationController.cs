@@ -3,6 +3,7 @@ using Corvane.Logs;
 using Corvane.Tools;
 using game;
 using Velmora.Engine;
+using Velmora.Configs;
 using Velmora.Engine.Localization;
 using Velmora.Events;
 

@@ -1,3 +1,4 @@
+using game;
 using Corvane.Logs;
 using Velmora.Utils;
 

@@ -1,7 +1,8 @@
 using Velmora.State;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
-using static Velmora.State.EnumNotificationsType;
+using game;
+using static game.EnumNotificationsType;
 
 namespace Velmora.Tests.Engagement.Notifications;
 
