@@ -86,6 +86,10 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     /// <summary>No revenue service is connected yet, so the gross of a purchase only leaves its log line.</summary>
     public void GrossEvent(float value) => Log.Info(string.Format(CultureInfo.InvariantCulture, "[GrossEvent] value: {0} currency: USD", value));
 
+    /// <summary>The player's answer to the notifications pop-up; it carries neither an id nor a place in the game.</summary>
+    public void NotificationEvent(bool result) =>
+        CustomEvent(AnalyticsUtils.Event.NotificationDialogueResponse, new Dictionary<string, object> { [AnalyticsUtils.Parameter.LevelResult] = result });
+
     public void AppInstallEvent()
     {
     }

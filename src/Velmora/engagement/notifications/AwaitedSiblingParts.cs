@@ -1,4 +1,4 @@
-// Temporary: the facade, delivery reports and permission logic this code is written against, until their branches merge.
+// Temporary: the facade, delivery reports and this code is written against, until their branches merge.
 namespace Velmora.State;
 
 public sealed class PushNotifications(NotificationReceiveDelegate? receiveDelegate)
@@ -20,6 +20,8 @@ public sealed class PushNotifications(NotificationReceiveDelegate? receiveDelega
     public void CreateChannel(int id, string name, string description)
     {
     }
+
+    public void PermissionsRequest(bool firstTime) => Orvex.Desktop.Sdk.StandInNotificationCentre.Current.Permission = firstTime;
 }
 
 public sealed class NotificationReceiveDelegate(NotificationHandler handler, NotificationData data, GameState owner)
@@ -29,29 +31,4 @@ public sealed class NotificationReceiveDelegate(NotificationHandler handler, Not
     public NotificationData Data { get; } = data;
 
     public GameState Owner { get; } = owner;
-}
-
-public sealed class NotificationPermission(NotificationHandler handler, PushNotifications push, NotificationData data, GameState owner)
-{
-    public NotificationHandler Handler { get; } = handler;
-
-    public PushNotifications Push { get; } = push;
-
-    public NotificationData Data { get; } = data;
-
-    public GameState Owner { get; } = owner;
-
-    public bool IsPermissionUpdated => false;
-
-    public void UpdatePermissionRequired()
-    {
-    }
-
-    public bool CheckLastViewPermissionDateValid() => false;
-
-    public void IsPermissionRequired(Action<bool> callback) => callback(false);
-
-    public void RefreshLastViewPermissionDate()
-    {
-    }
 }
