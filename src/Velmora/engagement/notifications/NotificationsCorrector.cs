@@ -76,7 +76,7 @@ public sealed class NotificationsCorrector(NotificationHandler notificationHandl
     {
         if (!notificationHandler.HasSendingWindow)
             return null;
-        DateTime today = clock.LocalNow.Date;
+        DateTime today = clock.ToLocal(clock.UtcNow).Date;
         var cooldown = TimeSpan.FromMinutes(notificationHandler.Cooldown);
         // Each accepted time can push a candidate off at most two days, so more moves than that find no time.
         for (int moves = 0; moves <= 2 * acceptedTimes.Count + 2; moves++)
