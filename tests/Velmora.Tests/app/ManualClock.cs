@@ -20,7 +20,7 @@ public sealed class ManualClock : IDeviceClock
 
     public double RealtimeSinceStartup { get; set; }
 
-    public DateTime LocalNow => ((IDeviceClock)this).LocalNow;
+    public DateTime LocalNow => ((IDeviceClock)this).ToLocal(UtcNow);
 
     public static TimeZoneInfo FixedZone(TimeSpan offset)
     {

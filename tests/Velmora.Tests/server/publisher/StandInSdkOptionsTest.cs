@@ -23,6 +23,7 @@ public sealed class StandInSdkOptionsTest
             [StandInSdkOptions.GdprVariable] = gdpr,
             [StandInSdkOptions.GeoVariable] = geo,
             [StandInSdkOptions.CoppaVariable] = coppa,
+            [StandInSdkOptions.NotificationsVariable] = null,
         };
         using var log = new LogCapture();
         var options = StandInSdkOptions.FromVariables(name => variables[name]);
@@ -33,5 +34,25 @@ public sealed class StandInSdkOptionsTest
         Assert.Equal(errors, options.CoppaErrors);
         Assert.False(options.CcpaOffered);
         Assert.Equal(logged, log.Errors.Any(line => line.Contains("[StandInSdk]", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string?, bool?, bool> NotificationCases => new()
+    {
+        { null, null, false },
+        { "", null, false },
+        { "enabled", true, false },
+        { " Disabled ", false, false },
+        { "off", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotificationCases))]
+    public void NotificationPermissionIsReadFromTheEnvironment(string? text, bool? expected, bool logged)
+    {
+        using var log = new LogCapture();
+        var options = StandInSdkOptions.FromVariables(name => name == StandInSdkOptions.NotificationsVariable ? text : null);
+
+        Assert.Equal(expected, options.NotificationsPermission);
+        Assert.Equal(logged, log.Errors.Any(line => line.Contains(StandInSdkOptions.NotificationsVariable, StringComparison.Ordinal)));
     }
 }

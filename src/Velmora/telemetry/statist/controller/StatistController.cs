@@ -119,6 +119,10 @@ public sealed partial class StatistController : StateController<StatistControlle
             SessionController.Instance));
     }
 
+    /// <summary>A local notification was delivered or clicked, with the text variant it showed.</summary>
+    public void SendNotification(SvNotifications.EnumAction action, EnumNotificationsType type, int textIndex) =>
+        SendEvent(new SvNotifications(action, type, textIndex));
+
     /// <summary>An absent character, or a closed wardrobe, wears nothing the server knows: every id 0.</summary>
     private static CharacterOutfit OutfitOf(CustomizableCharacter? character) => character == null
         ? default
