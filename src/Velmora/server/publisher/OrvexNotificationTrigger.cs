@@ -53,7 +53,8 @@ public sealed class OrvexNotificationTrigger
         if (FireDate is { } fireDate)
         {
             fields["FireDate"] = fireDate.ToString("O", CultureInfo.InvariantCulture);
-            fields["FireDateLocalTime"] = DeviceClock.Current.ToLocal(fireDate).ToString("O", CultureInfo.InvariantCulture);
+            var utc = new DateTimeOffset(DateTime.SpecifyKind(fireDate, DateTimeKind.Utc));
+            fields["FireDateLocalTime"] = TimeZoneInfo.ConvertTime(utc, DeviceClock.Current.TimeZone).ToString("O", CultureInfo.InvariantCulture);
         }
         else
         {
