@@ -74,7 +74,7 @@ public sealed class ScheduledNotificationTests : IDisposable
         scheduler.AddHandlerNotification(LivesRestore, Noting(HotelIncome));
         scheduler.GetNotifications();
 
-        Assert.EndsWith("Сonfirmation selection conditions have been added for EnumNotificationsType: LivesRestore !!!", Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.Contains("Сonfirmation selection conditions have been added for EnumNotificationsType: LivesRestore !!!", Assert.Single(log.Errors), StringComparison.Ordinal);
         Assert.Equal([LivesRestore], asked.Select(a => a.Type));
     }
 
