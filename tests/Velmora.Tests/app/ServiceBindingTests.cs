@@ -69,6 +69,20 @@ public class ServiceBindingTests : GameStateTest
     }
 
     [Fact]
+    public void TheNotificationDataSetIsOneObjectReadFromTheShippedDocument()
+    {
+        Start();
+        var served = Container.Resolve<Velmora.Configs.ApplicationConfig<Velmora.Configs.PushNotificationsDataSet>>();
+        Assert.Same(served, Container.Resolve<Velmora.Configs.ApplicationConfig<Velmora.Configs.PushNotificationsDataSet>>());
+        Assert.Equal(("Configs/DataSets/PushNotifications", true), (served.ConfigPath, served.IsDefaultConfig));
+        var dataSet = served.DataSet!;
+        Assert.NotEmpty(dataSet.FindNotificationsFromKind(Velmora.Configs.NotificationMechanic.LivesRestore));
+        Assert.NotEmpty(dataSet.TimeSlotsList);
+        Assert.NotEmpty(dataSet.PermissionsTriggersList);
+        Assert.Same(Container.Resolve<Velmora.Configs.IResourceVariation>(), Container.Resolve<Velmora.Configs.IResourceVariation>());
+    }
+
+    [Fact]
     public void TearingTheContainerDownDisposesTheGameState()
     {
         Start();

@@ -2,7 +2,6 @@ using Velmora.Configs;
 using Velmora.Engine.Resources;
 using Velmora.Events;
 using Velmora.Tests.Events;
-using Velmora.Tests.Foundation.Support;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Config;
@@ -13,37 +12,6 @@ public sealed class ConfigJsonProviderTests : IDisposable
 {
     private const string UpgradesKey = "upgrades_config_path";
     private const string DefaultPath = "Configs/DataSets/Upgrades";
-
-    private sealed class Remote : IRemoteConfigProvider
-    {
-        public Dictionary<string, string> Values { get; } = new();
-
-        public event Action? OnBeforeFetch;
-
-        public event Action<bool>? OnRequestCompleted;
-
-        public void FetchConfig()
-        {
-            OnBeforeFetch?.Invoke();
-            OnRequestCompleted?.Invoke(true);
-        }
-
-        public bool HasKey(string key) => Values.ContainsKey(key);
-
-        public IReadOnlyList<string>? GetKeys() => Values.Keys.ToList();
-
-        public bool GetBool(string key, bool defaultValue) => defaultValue;
-
-        public int GetInt(string key, int defaultValue) => defaultValue;
-
-        public long GetLong(string key, long defaultValue) => defaultValue;
-
-        public float GetFloat(string key, float defaultValue) => defaultValue;
-
-        public string GetString(string key, string defaultValue) => Values.GetValueOrDefault(key, defaultValue);
-
-        public Dictionary<string, object> GetDictionary() => Values.ToDictionary(v => v.Key, v => (object)v.Value);
-    }
 
     private sealed class PlainResources : IResourceVariation
     {
@@ -63,33 +31,17 @@ public sealed class ConfigJsonProviderTests : IDisposable
         public void Update() => OnABTestUpdated?.Invoke();
     }
 
-    private readonly TempFolder content = new();
-    private readonly TestHost test;
+    private readonly DataSetContent content = new();
     private readonly LogCapture log = new();
-    private readonly Remote remote = new();
-
-    public ConfigJsonProviderTests()
-    {
-        EventManager.ResetForTests();
-        Write(RemoteConfigsSettings.DefaultResourcesAssetPath,
-            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", RemoteConfigsSettings.DefaultResourcesAssetPath + ".json")));
-        test = new TestHost(contentRoot: content.Path);
-    }
+    private readonly RemoteValues remote = new();
 
     public void Dispose()
     {
         log.Dispose();
-        test.Dispose();
         content.Dispose();
-        EventManager.ResetForTests();
     }
 
-    private void Write(string path, string json)
-    {
-        string file = content.File(path + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, json);
-    }
+    private void Write(string path, string json) => content.Write(path, json);
 
     private static string City(string id) => $$"""{ "CitiesList": [{ "CityId": "{{id}}", "UpgradesList": [] }] }""";
 
@@ -152,7 +104,7 @@ public sealed class ConfigJsonProviderTests : IDisposable
         var first = holder.DataSet;
 
         Write(DefaultPath, "{ broken");
-        test.World.MakeCurrent();
+        content.Test.World.MakeCurrent();
         Resources.UnloadAll();
         ab.Update();
         Assert.Same(first, holder.DataSet);

@@ -63,7 +63,7 @@ public sealed class ProjectInstaller : IInstaller
     private static ICoinResourceAssetProvider LoadCoinAssetProvider() =>
         Resources.Load<ConfigurableCoinAssetProvider>(CoinAssetProviderPath) ?? new ConfigurableCoinAssetProvider();
 
-    /// <summary>The seven handler collections over the loaded configuration with the player values they segment by, the side-bar order and the remote configuration.</summary>
+    /// <summary>The seven handler collections over the loaded configuration with the player values they segment by, the side-bar order, the remote configuration and the data sets it points to.</summary>
     private static void BindConfiguration(DiContainer container)
     {
         container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
@@ -78,8 +78,21 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<IUIHandlerCollection>().FromMethod(static _ => new UIHandlerCollection());
         container.Bind<ISortingWidgetPriorities>().FromMethod(static c => c.Resolve<IUIHandlerCollection>().GetHandler<UISortingWidgetHandler>()!);
         container.Bind<IConfigABTest>().FromMethod(static _ => new Telemetry.ConfigABTest());
+        container.Bind<IResourceVariation>().FromMethod(static _ => new ResourceVariation());
         container.Bind<IRemoteConfigProvider>().FromMethod(static c =>
             new ConfigOverrideDecorator(new LocalRemoteConfigProvider(Path.Combine(c.Resolve<GameEnvironment>().DataFolder, LocalRemoteConfigFile))));
+        BindDataSets(container);
+    }
+
+    /// <summary>The spreadsheet-authored data sets, each read at the path the remote configuration names, else at its default.</summary>
+    private static void BindDataSets(DiContainer container)
+    {
+        container.Bind<ConfigJsonProvider>().FromMethod(static c =>
+            new ConfigJsonProviderCreator(c.Resolve<IRemoteConfigProvider>(), c.Resolve<IResourceVariation>()).Create());
+        // Without the settings asset (its load logs why) no data set has a path, and each says so when read.
+        container.Bind<RemoteConfigsSettings>().FromMethod(static _ => RemoteConfigsSettings.Load() ?? new RemoteConfigsSettings());
+        container.Bind<ApplicationConfig<PushNotificationsDataSet>>().FromMethod(static c =>
+            new ApplicationConfig<PushNotificationsDataSet>(c.Resolve<ConfigJsonProvider>(), c.Resolve<IConfigABTest>()));
     }
 
     /// <summary>An optional developer file of remote configuration values in the data folder.</summary>

@@ -40,7 +40,22 @@ public struct LevelId : IComparable<LevelId>, IEquatable<LevelId>
 
     public readonly int Chapter => ConfsController.Instance?.GetChapter(this) ?? -1;
 
-    public readonly int RegionLocation => -1;
+    /// <summary>
+    /// A location counted over all regions turned into an index within this level's region; -1 while no
+    /// configuration knows the regions.
+    /// </summary>
+    public readonly int RegionLocation
+    {
+        get
+        {
+            if (ConfsController.Instance is not { } confs)
+                return -1;
+            int index = location;
+            for (int before = region - 1; before >= 0; before--)
+                index -= confs.GetRegionInfo(before)?.Locations.Count ?? 0;
+            return index;
+        }
+    }
 
     /// <summary>The display form of analytics and configuration files, "1-2-005".</summary>
     public readonly string String => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2:D3}", region, location, level);

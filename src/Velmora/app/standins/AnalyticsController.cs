@@ -52,6 +52,20 @@ public sealed class AnalyticsController : PassThroughController<AnalyticsControl
     /// <summary>No analytics service is connected yet, so a custom event only leaves its log entry.</summary>
     public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters) => AnalyticsUtils.Log(name, parameters);
 
+    /// <summary>A notification's receipt, opening or switch-off: the id when there is one, the player's place when asked for.</summary>
+    public void NotificationEvent(string name, string? id, IReadOnlyDictionary<string, object> parameters, bool withRegionAndLevel)
+    {
+        var all = new Dictionary<string, object>(parameters);
+        if (!string.IsNullOrEmpty(id))
+            all["id"] = id;
+        if (withRegionAndLevel && ProgressController.Instance is { } progress)
+        {
+            all["region"] = progress.CurrentLevelId.region;
+            all["level"] = progress.CurrentLevelId.String;
+        }
+        CustomEvent(name, all);
+    }
+
     public void GoldFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesGoldFlow, parameters);
 
     public void CrystalsFlow(IReadOnlyDictionary<string, object> parameters) => CustomEvent(AnalyticsUtils.Event.ResorcesCrystalFlow, parameters);

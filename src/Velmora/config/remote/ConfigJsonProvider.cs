@@ -31,7 +31,7 @@ public sealed class ConfigJsonProvider
         string name = dataSetType.Name;
         RemoteConfigData? entry = name switch
         {
-            "PushNotificationsDataSet" => remoteConfigsSettings.PushNotificationsSettings,
+            nameof(PushNotificationsDataSet) => remoteConfigsSettings.PushNotificationsSettings,
             nameof(InAppDataSet) => remoteConfigsSettings.InAppsSettings,
             nameof(UpgradesDataSet) => remoteConfigsSettings.UpgradesSettings,
             _ => null,

@@ -1,7 +1,7 @@
-using Corvane.Logs;
 using Corvane.Rozevez.Events;
 using game;
 using Orvex;
+using Velmora.Engine;
 
 namespace Velmora.State;
 
@@ -29,7 +29,7 @@ public sealed class NotificationReceiveDelegate : IOrvexNotificationCenterDelega
         var type = (EnumNotificationsType)unchecked((int)typeId);
         if (ReadNumber(payload, NotificationInfo.DeveloperDate) is not { } pushSeconds)
         {
-            Log.Warn($"[NotificationReceiveDelegate] a delivered {type} notification carries no push time; it is not counted");
+            EngineLog.Warning($"[NotificationReceiveDelegate] a delivered {type} notification carries no push time; it is not counted");
             return;
         }
         var day = owner.Environment.Clock.ToLocal(DateTime.UnixEpoch.AddSeconds(pushSeconds)).Date;
@@ -58,7 +58,7 @@ public sealed class NotificationReceiveDelegate : IOrvexNotificationCenterDelega
     {
         if (notificationHandler.GetNotificationSettingFor(type) is not { } setting)
         {
-            Log.Warn($"[NotificationReceiveDelegate] a {type} notification was delivered, but no setting has that type; its text index stays");
+            EngineLog.Warning($"[NotificationReceiveDelegate] a {type} notification was delivered, but no setting has that type; its text index stays");
             return;
         }
         int old = data.IndexsInfo.GetValueOrDefault(type);

@@ -71,8 +71,16 @@ public sealed class NotificationDataTests : IDisposable
         var saved = new DataGame();
         saved.notification = new DataNotification
         {
-            player_id = 4, push_enabled = true, push_requested = true, lang = "ru", region_requested = 2, location_requested = 1,
-            level_requested = 14, version = 9, schedule_logs_on = true, send_logs_on = true,
+            player_id = 4,
+            push_enabled = true,
+            push_requested = true,
+            lang = "ru",
+            region_requested = 2,
+            location_requested = 1,
+            level_requested = 14,
+            version = 9,
+            schedule_logs_on = true,
+            send_logs_on = true,
         };
         var state = new NotificationData();
         state.Load(saved);

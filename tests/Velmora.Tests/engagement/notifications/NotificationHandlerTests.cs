@@ -44,7 +44,11 @@ public sealed class NotificationHandlerTests : IDisposable
         ConfigsGame.Configs = BundleStores.Open(writer.Build());
         return new NotificationHandler(new ConfNotifications
         {
-            silence_time_from = from, silence_time_before = before, cooldown = 45, daily_imit = 2, notifications = listed,
+            silence_time_from = from,
+            silence_time_before = before,
+            cooldown = 45,
+            daily_imit = 2,
+            notifications = listed,
         });
     }
 

@@ -71,6 +71,12 @@ public sealed class StatistSendsTests : GameStateTest
             new() { ["bank_window_type"] = 1, ["window_type"] = 0 }
         },
         {
+            "a clicked notification names the action, then its type and text",
+            s => s.SendNotification(Corvane.Rozevez.Events.SvNotifications.EnumAction.PushClick, EnumNotificationsType.DailyBonus, 1),
+            "sv_notifications",
+            new() { ["action"] = 1, ["type"] = 2, ["num"] = 1 }
+        },
+        {
             "coins won in a level",
             s => s.SendEventResourseFlow(ResourceIdEnum.Coins, 5, ResourceFlowContextEnum.LevelWin, BoosterName.None, 0, 0, EnumOfferProto.None),
             "sv_resource_flow",

@@ -1,0 +1,7 @@
+namespace Velmora.Configs;
+
+public enum NotificationGroup
+{
+    None = 0,
+    Default = 1,
+}
