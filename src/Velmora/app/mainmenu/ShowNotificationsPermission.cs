@@ -16,13 +16,23 @@ public sealed class ShowNotificationsPermission : IActivityGenerator
 
     private static readonly FocusActivity Ask = AskForPermission;
 
+    private readonly PlatformEnum platform;
+
+    public ShowNotificationsPermission() : this(Platform.Get())
+    {
+    }
+
+    /// <param name="platform">The platform the game runs on; tests name one that asks.</param>
+    public ShowNotificationsPermission(PlatformEnum platform) => this.platform = platform;
+
     public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)
     {
         activity = null;
         // The platform goes first: elsewhere the update flag must stay unread for whoever else reads it.
-        if (!Contains(Platform.Get()) || NotificationController.Instance is not { } notifications)
+        if (!Contains(platform) || NotificationController.Instance?.Permission is not { } permission)
             return false;
-        if (!notifications.IsPermissionUpdated || !notifications.CheckLastViewPermissionDateValid())
+        // Reading the update flag consumes it, also when the date then holds the offer back.
+        if (!permission.IsPermissionUpdated || !permission.CheckLastViewPermissionDateValid())
             return false;
         activity = Ask;
         return true;
@@ -38,13 +48,15 @@ public sealed class ShowNotificationsPermission : IActivityGenerator
 
     private static IEnumerator AskForPermission()
     {
+        if (NotificationController.Instance?.Permission is not { } permission)
+            yield break;
         bool? required = null;
-        NotificationController.Instance?.IsPermissionRequired(answer => required = answer);
+        permission.IsPermissionRequired(answer => required = answer);
         while (required == null)
             yield return null;
         if (required == false)
             yield break;
         yield return WindowManager.ShowWindowCoroutine<NotificationsPermissionWindow>();
-        NotificationController.Instance?.RefreshLastViewPermissionDate();
+        permission.RefreshLastViewPermissionDate();
     }
 }

@@ -1,4 +1,3 @@
-using Velmora.Engine.Assets;
 using Velmora.Engine.Injection;
 using Velmora.Engine.UI;
 using Velmora.State;
@@ -11,10 +10,6 @@ namespace Velmora.Audio;
 /// </summary>
 public abstract class SettingsSwitchButton : ToggleButton
 {
-    /// <summary>Draws by showing the on image and hiding the off image, or the reverse, instead of tinting.</summary>
-    [Serialized]
-    public bool IsHideOn;
-
     private readonly Action onClick;
 
     protected SettingsSwitchButton() => onClick = Toggle;
@@ -23,17 +18,6 @@ public abstract class SettingsSwitchButton : ToggleButton
 
     [Inject]
     public void Init(SettingsController controller) => settingsController = controller;
-
-    public override void ChangeTargetGraphic()
-    {
-        if (!IsHideOn)
-        {
-            base.ChangeTargetGraphic();
-            return;
-        }
-        on?.GameObject.SetActive(_isOn);
-        off?.GameObject.SetActive(!_isOn);
-    }
 
     protected abstract bool ReadSwitch(SettingsController controller);
 

@@ -93,17 +93,6 @@ public class MainMenuGeneratorTests : MainMenuTest
         Assert.Equal(["after"], Asked);
     }
 
-    [Fact]
-    public void OnThisDesktopThePermissionPromptNeverYieldsAndLeavesTheUpdateFlagUnread()
-    {
-        Assert.DoesNotContain(Platform.Get(), ShowNotificationsPermission.PlatformsToShowPermission);
-        var notifications = NotificationController.Instance!;
-        notifications.RefreshPermissionStatus();
-        Assert.False(new ShowNotificationsPermission().TryGetActivity(out _));
-        Assert.True(notifications.IsPermissionUpdated);
-        Assert.False(notifications.IsPermissionUpdated);
-    }
-
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]

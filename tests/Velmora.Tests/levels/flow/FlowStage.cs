@@ -46,6 +46,7 @@ public abstract class FlowStage : IDisposable
     private readonly int level;
     private readonly Action<World>? beforeBoot;
     private readonly bool offerPopupsDue;
+    private bool? notificationsPermission;
 
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
@@ -55,14 +56,17 @@ public abstract class FlowStage : IDisposable
     /// <param name="beforeBoot">What the game's world needs before the game starts in it, such as its own game-server link.</param>
     /// <param name="paymentChainDue">Whether the starting payment chain waits to pop up; by default it was begun and seen, for the same reason.</param>
     /// <param name="offerPopupsDue">Whether the running offers may pop up on the menu; by default their pop-ups cool down, for the same reason.</param>
+    /// <param name="notificationsPermission">The device's notification permission at the first boot; a restart finds what the device kept.</param>
     protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
-        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false, bool offerPopupsDue = false)
+        bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false, bool offerPopupsDue = false,
+        bool? notificationsPermission = null)
     {
         var deviceClock = clock ?? DeviceClock.System;
         this.clock = deviceClock;
         this.level = level;
         this.beforeBoot = beforeBoot;
         this.offerPopupsDue = offerPopupsDue;
+        this.notificationsPermission = notificationsPermission;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
         Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, () =>
         {
@@ -185,7 +189,9 @@ public abstract class FlowStage : IDisposable
     {
         // A fresh process knows no scene variant yet; one left by an earlier boot of this process would load its hotel.
         Velmora.ScenesLoading.SceneVariantSelector.SetCurrentSceneData(null);
-        var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }, dataFrom: save, contentRoot: content?.Root, clock: clock);
+        var sdk = new StandInSdkOptions { Gdpr = StandInGdpr.Accepted, NotificationsPermission = notificationsPermission };
+        notificationsPermission = null;
+        var stage = new StartUpStage(sdk, dataFrom: save, contentRoot: content?.Root, clock: clock);
         Directory.Delete(save, recursive: true);
         EventManager.Subscribe<Window_Show>(this, shown => Shown.Add(shown.Window.LinkedComponent?.GetType().Name ?? shown.Window.GameObject.Name));
         EventManager.Subscribe<Level_End>(this, end => Ends.Add((end.Win, end.Forced)));

@@ -113,6 +113,9 @@ public sealed partial class StatistController
             unchecked((byte)step), unchecked((ulong)kothTime)));
     }
 
+    /// <summary>The player's answer to the rating or the notifications pop-up.</summary>
+    public void SendActionWindow(ActionWindowType windowType, ActionWindowResultEnum result) => SendEvent(new SvActionWindow(windowType, result));
+
     /// <summary>A step of the scheduled win streak, with the current streak's identity.</summary>
     public void SendWinStreak(WinstreakActionEnum action)
     {

@@ -7,7 +7,8 @@ namespace Velmora;
 
 /// <summary>
 /// An on/off switch drawn with two images: the "on" image is lit while on and greyed while off, the "off" image shows
-/// only while off; a swap target may also change its sprite. Subclasses give the click its meaning.
+/// only while off, and a swap target may also change its sprite; or, set to hide, only one of the two images shows.
+/// Subclasses give the click its meaning.
 /// </summary>
 public class ToggleButton : Behaviour
 {
@@ -32,6 +33,10 @@ public class ToggleButton : Behaviour
     [Serialized]
     public Button? button;
 
+    /// <summary>Draws by showing the on image and hiding the off image, or the reverse, instead of tinting.</summary>
+    [Serialized]
+    public bool IsHideOn;
+
     private readonly List<Action> clickListeners = new();
 
     public bool IsOn
@@ -46,6 +51,12 @@ public class ToggleButton : Behaviour
 
     public virtual void ChangeTargetGraphic()
     {
+        if (IsHideOn)
+        {
+            on?.GameObject.SetActive(_isOn);
+            off?.GameObject.SetActive(!_isOn);
+            return;
+        }
         if (on)
             on!.Color = _isOn ? Color.White : offColor;
         if (off)

@@ -1,5 +1,6 @@
 using game;
 using Orvex;
+using Orvex.Desktop.Sdk;
 using Velmora.Configs;
 using Velmora.Engine.Localization;
 using Velmora.Events;
@@ -44,6 +45,10 @@ public sealed class NotificationControllerLegacyTests : LegacyNotificationsTest
         bool permission = Centre.Permission;
         Reopen(Clock, w => Prepare(w, permission), Legacy());
     }
+
+    /// <summary>The live controller plans its own notifications at the same loss of focus; these are the older stack's.</summary>
+    private static bool IsLegacy(StandInNotification notification) =>
+        !notification.Payload.Contains($"\"{NotificationInfo.DeveloperTypeId}\"", StringComparison.Ordinal);
 
     private static bool SaveRequested => GameState.Instance!.saving.Required;
 
@@ -214,7 +219,7 @@ public sealed class NotificationControllerLegacyTests : LegacyNotificationsTest
 
         EventManager.Fire(new State_AppFocus(false));
 
-        var posted = Assert.Single(Centre.Pending);
+        var posted = Assert.Single(Centre.Pending, IsLegacy);
         Assert.Contains("\"lives\"", posted.Payload, StringComparison.Ordinal);
         Assert.Contains(log.Errors, l => l.Contains("[NotificationControllerLegacy] Notification boost was not posted", StringComparison.Ordinal));
     }
@@ -222,12 +227,15 @@ public sealed class NotificationControllerLegacyTests : LegacyNotificationsTest
     [Fact]
     public void DeliveryAndOpeningAreReportedWithTheRecordsId()
     {
+        // The centre has one receiver: the live controller, made in every configuration, takes it at its post-load,
+        // after the older one's Init, so the older receiver is put back to hear its own reports.
+        OrvexNotificationCenter.Instance.Delegate = new NotificationControllerLegacy.NotificationReceiveDelegate();
         EventManager.Fire(new State_AppFocus(false));
         using var log = new LogCapture();
 
         Clock.Advance(TimeSpan.FromMinutes(31));
         Test.RunFrames(2);
-        Assert.True(Centre.Click(Centre.Shown[0].Id));
+        Assert.True(Centre.Click(Centre.Shown.First(IsLegacy).Id));
         Test.RunFrames(2);
 
         Assert.True(log.Has("push_recieved"));
