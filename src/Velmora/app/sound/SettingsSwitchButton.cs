@@ -1,4 +1,3 @@
-using Velmora.Engine.Assets;
 using Velmora.Engine.Injection;
 using Velmora.Engine.UI;
 using Velmora.State;
