@@ -165,7 +165,7 @@ public sealed partial class NotificationControllerLegacy : StateController<Notif
             {
                 SendConfiguredNotification(scheduled);
             }
-            catch (Exception e) when (e is InvalidOperationException or FormatException)
+            catch (Exception e)
             {
                 Log.Error("[NotificationControllerLegacy] Notification " + scheduled.pushNotificationData.Id + " was not posted: " + e.Message);
             }
