@@ -122,7 +122,12 @@ public sealed class StandInNotificationCentre : IFrameStep
     {
         if (pending.Count == 0 || pending[0].FireTimeUtc > clock.UtcNow)
             return;
-        long now = (long)(clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+        ShowDue((long)(clock.UtcNow - DateTime.UnixEpoch).TotalSeconds);
+    }
+
+    // Apart from the per-frame check, so that the frames with nothing due allocate nothing for the filter below.
+    private void ShowDue(long now)
+    {
         var due = pending.TakeWhile(n => n.FireTime <= now).ToList();
         pending.RemoveRange(0, due.Count);
         foreach (var notification in due)
