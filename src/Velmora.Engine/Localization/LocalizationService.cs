@@ -1,22 +1,27 @@
+using Velmora.Engine.Preferences;
+
 namespace Velmora.Engine.Localization;
 
 /// <summary>
 /// A world's languages and terms: the loaded sources, the current language, translation with parameters, and the
-/// localize components on screen, which it re-localizes when the language changes.
+/// localize components on screen, which it re-localizes when the language changes. The player's pick is kept in the
+/// preferences and taken again when the next start loads the languages.
 /// </summary>
 public sealed class LocalizationService
 {
     private static readonly HashSet<string> RightToLeftCodes = new(StringComparer.OrdinalIgnoreCase) { "ar", "fa", "he", "ur", "yi", "ps", "sd", "ug", "dv" };
 
+    /// <summary>The preference that holds the picked language's name.</summary>
+    public const string LanguagePreference = "Localization.Language";
+
+    private readonly PreferenceStore preferences;
     private readonly List<LanguageSource> sources = new();
     private readonly List<Localize> shown = new();
     private string currentLanguage = string.Empty;
 
-    private LocalizationService()
-    {
-    }
+    private LocalizationService(PreferenceStore preferences) => this.preferences = preferences;
 
-    public static LocalizationService Of(World world) => world.Service(static _ => new LocalizationService());
+    public static LocalizationService Of(World world) => world.Service(static w => new LocalizationService(PreferenceStore.Of(w)));
 
     /// <summary>Raised after every localize pass; a language switch causes one.</summary>
     public event Action? LocalizeEvent;
@@ -36,7 +41,7 @@ public sealed class LocalizationService
                 EngineLog.Error($"[LocalizationManager] Unknown language \"{value}\"; the language stays {currentLanguage}");
                 return;
             }
-            Switch(found.Name);
+            Pick(found.Name);
         }
     }
 
@@ -51,17 +56,20 @@ public sealed class LocalizationService
                 EngineLog.Error($"[LocalizationManager] Unknown language code \"{value}\"; the language stays {currentLanguage}");
                 return;
             }
-            Switch(found.Name);
+            Pick(found.Name);
         }
     }
 
-    /// <summary>Adds a source; the first language that players may pick becomes current when none is yet.</summary>
+    /// <summary>
+    /// Adds a source. When no language is current yet, the one the player picked before becomes current if a source
+    /// has it; otherwise the first language that players may pick.
+    /// </summary>
     public void AddSource(LanguageSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
         sources.Add(source);
         if (currentLanguage.Length == 0)
-            currentLanguage = AllLanguages(skipDisabled: true).FirstOrDefault()?.Name ?? string.Empty;
+            currentLanguage = PickedBefore() ?? AllLanguages(skipDisabled: true).FirstOrDefault()?.Name ?? string.Empty;
     }
 
     /// <summary>Takes out every source that matches; their terms are no longer translated.</summary>
@@ -148,6 +156,18 @@ public sealed class LocalizationService
     internal void Show(Localize localize) => shown.Add(localize);
 
     internal void Hide(Localize localize) => shown.Remove(localize);
+
+    private void Pick(string languageName)
+    {
+        preferences.SetString(LanguagePreference, languageName);
+        Switch(languageName);
+    }
+
+    private string? PickedBefore()
+    {
+        string picked = preferences.GetString(LanguagePreference);
+        return picked.Length == 0 ? null : FindLanguage(picked, allowDiscardingRegion: true, skipDisabled: false)?.Name;
+    }
 
     private void Switch(string languageName)
     {

@@ -31,6 +31,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     private float fontSize = 24f;
     private bool wrap = true;
     private bool richText = true;
+    private bool rightToLeft;
     private TextLayout? layout;
     private float layoutWidth = float.NaN;
     private int revision;
@@ -111,6 +112,20 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
         set
         {
             richText = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Draws each line from the right: a label of a right-to-left language, given in reading order.</summary>
+    [Serialized]
+    public bool IsRightToLeftText
+    {
+        get => rightToLeft;
+        set
+        {
+            if (rightToLeft == value)
+                return;
+            rightToLeft = value;
             Invalidate();
         }
     }
@@ -308,7 +323,7 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
     }
 
     private TextLayout Build(float width) =>
-        TextLayout.Build(RichTextParser.Parse(value, richText), Font, fontSize, width, wrap);
+        TextLayout.Build(RichTextParser.Parse(rightToLeft ? RightToLeftText.ToDrawnOrder(value) : value, richText), Font, fontSize, width, wrap);
 
     protected internal override void Populate(DrawList drawList, float groupAlpha)
     {

@@ -16,7 +16,7 @@ public static class WindowRegistry
     private static readonly Type[] WindowClasses = [typeof(QuitGameWindow), typeof(LevelFailedWindow), typeof(WinWindow), typeof(RetryLevelWindow),
         typeof(AdditionalWindow), typeof(PlayWindow), typeof(ObjectivesWindow), typeof(SecondChanceWindowRedesign), typeof(PauseWindow),
         typeof(LevelExitWindow),
-        typeof(ChestWindow), typeof(SettingsWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
+        typeof(ChestWindow), typeof(SettingsWindow), typeof(LanguageWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
         typeof(DeliveryWindow), typeof(JournalWindow), typeof(ExchangeWindow), typeof(RewardWindow), typeof(ShopWindow), typeof(NoInternetWindow),
         typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow), typeof(AccountDeletingWindow), typeof(NotificationsPermissionWindow),
         typeof(Velmora.Services.View.AuthorizationServicesWindow), typeof(Velmora.Services.View.AuthorizationServiceErrorWindow),
