@@ -21,7 +21,7 @@ public sealed class ShowPlayeReturn : ConditionalActivityGenerator
         yield return WindowManager.ShowWindowCoroutine<RewardWindow>(static window =>
             window.Show([], openBoxCallback: () => PlayerReturnController.Instance?.GivBaseReward()));
         WindowManager.EnqueueWindow<PlayerReturnWindow>(window =>
-            window.Show(PlayerReturnController.Instance?.WinCount ?? 0, () => completed = true));
+            window.Show(PlayerReturnController.Instance?.Wins ?? 0, () => completed = true));
         EventManager.Fire(new PlayerReturn_Start());
         while (!completed)
             yield return null;
