@@ -50,6 +50,9 @@ public sealed class PlayerReturnController : StateController<PlayerReturnControl
 
     public bool IsMainReward => !IsLocked && _state.BaseRewardConfirmed && _state.Wins >= CountWinsForMainReward;
 
+    /// <summary>What the welcome window shows; nothing while no record is configured.</summary>
+    public Reward[] BaseReward => playerReturnHandler?.BaseReward ?? [];
+
     public int CountWinsForMainReward => playerReturnHandler?.WinsForMainReward ?? 0;
 
     private PlayerReturnHandler? ActiveHandler => playerReturnHandler is { IsConditionStart: true } handler ? handler : null;

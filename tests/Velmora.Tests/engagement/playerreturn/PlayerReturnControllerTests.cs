@@ -86,6 +86,7 @@ public sealed class PlayerReturnControllerTests : GameStateTest
         AwayFor(away);
 
         Assert.Equal(due, Controller.IsBaseReward);
+        Assert.Equal([BaseGold], Controller.BaseReward.Select(r => (int)r.Amount));
         int before = Coins;
         Controller.GivBaseReward();
         Assert.True(due == Controller.IsProgress, what);
@@ -147,6 +148,7 @@ public sealed class PlayerReturnControllerTests : GameStateTest
         Controller.PlusTime(100);
 
         Assert.True(Controller.IsLocked);
+        Assert.Empty(Controller.BaseReward);
         Assert.Equal((false, false, 0, 0, 0), (Controller.IsBaseReward, Controller.IsMainReward, Controller.Wins, Controller.MissingTime, Controller.CountWinsForMainReward));
         Assert.Null(Controller.CreateNotifications(new ConfNotification(Setting(3), 0)));
     }
