@@ -17,11 +17,12 @@ public sealed class ShowPlayeReturn : ConditionalActivityGenerator
     protected override IEnumerator Activity()
     {
         bool completed = false;
-        // The base reward is granted as the window starts to show it; the feature's stand-in names no rewards yet.
+        // The base reward is granted as the window starts to show it.
         yield return WindowManager.ShowWindowCoroutine<RewardWindow>(static window =>
-            window.Show([], openBoxCallback: () => PlayerReturnController.Instance?.GivBaseReward()));
+            window.Show(PlayerReturnController.Instance?.BaseReward ?? [], PlayerReturnController.RewardTitleKey,
+                openBoxCallback: () => PlayerReturnController.Instance?.GivBaseReward()));
         WindowManager.EnqueueWindow<PlayerReturnWindow>(window =>
-            window.Show(PlayerReturnController.Instance?.WinCount ?? 0, () => completed = true));
+            window.Show(PlayerReturnController.Instance?.Wins ?? 0, () => completed = true));
         EventManager.Fire(new PlayerReturn_Start());
         while (!completed)
             yield return null;

@@ -12,7 +12,7 @@ public sealed class ShowPlayerReturnFinish : ConditionalActivityGenerator
     protected override IEnumerator Activity()
     {
         var controller = PlayerReturnController.Instance;
-        int wins = controller?.WinCount ?? 0;
+        int wins = controller?.Wins ?? 0;
         controller?.GivMainReward();
         bool completed = false;
         WindowManager.ShowWindow<PlayerReturnWindow>(window =>

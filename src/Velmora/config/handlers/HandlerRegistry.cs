@@ -20,6 +20,7 @@ public static class HandlerRegistry
         HandlerRegistration.Of<AdvertisementHandler, ConfRvAds>(r => new AdvertisementHandler(r)),
         HandlerRegistration.Of<InterstitialHandler, ConfInterstitialAds>(r => new InterstitialHandler(r)),
         HandlerRegistration.Of<DailyBonusHandler, ConfDailyBonus>(r => new DailyBonusHandler(r)),
+        HandlerRegistration.Of<PlayerReturnHandler, ConfPlayerReturnBonus>(r => new PlayerReturnHandler(r)),
         HandlerRegistration.Of<SegmentationHandler, ConfAnalyticsUserSegmentation>(r => new SegmentationHandler(r)),
         HandlerRegistration.Of<NotificationHandler, ConfNotifications>(r => new NotificationHandler(r)),
         HandlerRegistration.Of<BankHandler, ConfBank>(r => new BankHandler(r)),
