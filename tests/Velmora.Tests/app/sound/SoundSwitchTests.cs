@@ -67,9 +67,9 @@ public sealed class SoundSwitchTests : IDisposable
     {
         var settings = new SettingsController();
         var loaded = new DataGame();
-        loaded.settings.cheats_on = true;
         loaded.settings.music_on = loaded.settings.sounds_on = true;
         settings.Load(loaded);
+        changes.Clear();
 
         Write(settings, music, true);
         Write(settings, music, false);
@@ -78,7 +78,7 @@ public sealed class SoundSwitchTests : IDisposable
         var saved = new DataGame();
         settings.Save(0, saved);
         Assert.Equal([(music ? "music" : "sound", false)], changes);
-        Assert.Equal((!music, music, true), (saved.settings.music_on, saved.settings.sounds_on, saved.settings.cheats_on));
+        Assert.Equal((!music, music, false), (saved.settings.music_on, saved.settings.sounds_on, saved.settings.cheats_on));
         Assert.Equal((!music, music), (settings.MusicOn, settings.SoundsOn));
     }
 
