@@ -17,12 +17,11 @@ public sealed class ConnectionWindow : Behaviour
 
     public ConnectionWindow() => onAppear = Hide;
 
-    /// <summary>Hides the notice for another window; its own appearance does not count.</summary>
-    public void Hide(Window_Appear appearing)
-    {
-        if (appearing.Window != _controller)
-            _controller?.Hide();
-    }
+    /// <summary>
+    /// Hides the notice for the window that starts to appear; the notice's own appearance passes, as a window
+    /// still appearing is not hidden.
+    /// </summary>
+    public void Hide(Window_Appear appearing) => _controller?.Hide();
 
     protected override void OnEnable()
     {
