@@ -1,5 +1,7 @@
 using Velmora.Engine;
+using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.UI;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Foundation;
@@ -17,6 +19,8 @@ public sealed class EnterNameWindowTests : WindowTest
 
     private WindowController OpenPrompt()
     {
+        // Opening by kind finds the class among those the manager registered at its set-up, as in the game.
+        _ = Manager;
         WindowManager.ShowWindow(WindowType.EnterNameWindow);
         WindowController? controller = null;
         Test.RunUntil(() => (controller = Controller<EnterNameWindow>()) is { State: WindowController.WindowState.Shown }, what: "name prompt shown");
@@ -84,5 +88,24 @@ public sealed class EnterNameWindowTests : WindowTest
         Test.RunUntil(() => prompt.State == WindowController.WindowState.Hidden, what: "prompt closed by its button");
 
         Assert.Equal("Ada", StoredName);
+    }
+
+    [Fact]
+    public void InALevelTheStoredNameIsToldToTheLevelsBehaviourTree()
+    {
+        var level = new GameObject("Level");
+        var tree = level.AddComponent<BehaviourTree>();
+        level.AddComponent<LevelDirector>();
+        int heard = 0;
+        tree.RegisterEvent(EnterNameWindow.NameEnteredEvent, () => heard++);
+        var prompt = OpenPrompt();
+        prompt.GetComponentInChildren<TextInputField>()!.Text = "x";
+
+        prompt.GetComponent<EnterNameWindow>()!.SaveName();
+        Assert.Equal(0, heard);
+
+        prompt.GetComponentInChildren<TextInputField>()!.Text = "Ada";
+        prompt.GetComponent<EnterNameWindow>()!.SaveName();
+        Assert.Equal(1, heard);
     }
 }
