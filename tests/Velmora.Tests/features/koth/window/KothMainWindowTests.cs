@@ -73,7 +73,7 @@ public sealed class KothMainWindowTests : KothWindowStage
         Assert.True(window._waiterControl!.ActiveSelf);
         WaitForWindow<NoInternetWindow>();
         Assert.Equal(KOTH_MainWindow.SendingLevelDataFailedKey, Test.Find<Velmora.Engine.Localization.Localize>(InTop("Body")).Term);
-        Test.Click(InTop("Close"));
+        Test.Click(InTop("CloseButton"));
         Test.RunUntil(() => Koth.Exited == 1, 5 * Second, "the trip left");
     }
 
