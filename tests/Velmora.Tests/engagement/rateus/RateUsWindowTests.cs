@@ -1,5 +1,7 @@
 using Corvane.Rozevez.Events;
+using game;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.RateUs;
@@ -62,5 +64,52 @@ public sealed class RateUsWindowTests : FlowStage
 
         Open();
         Assert.True(RateUs.OfferedOnLevel);
+    }
+
+    /// <summary>The player leaves the menu and comes back to it, and its activities are asked through again.</summary>
+    private void VisitTheMenuAgain()
+    {
+        var menu = MainMenuController.Instance!;
+        Test.World.TaskContext.Post(_ => menu.Hide(instant: true, dontDisable: false), null);
+        Test.RunUntil(() => !menu.GameObject.ActiveSelf, 5 * Second, "the menu left");
+        Test.World.TaskContext.Post(_ => menu.Show(instant: true), null);
+        Test.RunUntil(() => !menu.IsEndActivityGenerators || TopIs<RateUsWindow>(), 5 * Second, "the menu visited again");
+    }
+
+    private void RunTheMenuThrough() =>
+        Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true } || TopIs<RateUsWindow>(), 20 * Second, "the menu's activities");
+
+    private static void LoadASaveOfTheBuildBefore()
+    {
+        var data = new DataGame();
+        data.rate_us.last_version = "23.0";
+        RateUs.Load(data);
+    }
+
+    [Fact]
+    public void AfterAnUpdateTheMenuAsksOnceAndANoKeepsThePromptAwayOnLaterVisits()
+    {
+        LoadASaveOfTheBuildBefore();
+        VisitTheMenuAgain();
+        WaitForWindow<RateUsWindow>();
+        Test.Click(InTop("Cancel"));
+        Test.RunUntil(() => MainMenuController.Instance is { IsEndActivityGenerators: true }, 20 * Second, "the menu's activities after the prompt");
+
+        VisitTheMenuAgain();
+        RunTheMenuThrough();
+        Assert.False(TopIs<RateUsWindow>());
+        Assert.Equal([ActionWindowResultEnum.No], RatingActions);
+    }
+
+    [Fact]
+    public void OfflineTheMenuNeverAsks()
+    {
+        LoadASaveOfTheBuildBefore();
+        Test.Reachability = NetworkReachability.NotReachable;
+        Test.RunFrames(2);
+        VisitTheMenuAgain();
+        RunTheMenuThrough();
+        Assert.False(TopIs<RateUsWindow>());
+        Assert.False(RateUs.OfferedOnLevel);
     }
 }
