@@ -65,6 +65,9 @@ public static class Settings
     public static readonly string STORE_PAGE_APP_LINK = string.Empty;
     public static readonly string STORE_PAGE_WEB_LINK = string.Empty;
 
+    /// <summary>The store's page of its yearly user vote, where the vote-us prompt sends the player; set per build.</summary>
+    public static readonly string STORE_VOTING_PAGE_LINK = string.Empty;
+
     /// <summary>The game's community pages on the social networks; set per build, none opens while empty.</summary>
     public static readonly string VK_URL = string.Empty;
     public static readonly string FB_URL = string.Empty;

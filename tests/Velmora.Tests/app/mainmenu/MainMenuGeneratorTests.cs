@@ -173,7 +173,7 @@ public class MainMenuGeneratorTests : MainMenuTest
         holder.Transform.SetParent(Canvas.Transform);
         holder.SetActive(false);
         var menu = Resources.Instantiate("prefabs/MainMenu", holder.Transform)!.GetComponent<MainMenuController>()!;
-        menu.Init(new RateUsController(), new VoteUsController());
+        menu.Init(new RateUsController(new HolidaysManager()), new VoteUsController(new HolidaysManager()));
         holder.SetActive(true);
         var rateUs = Assert.Single(menu.ActivityGenerators.OfType<ShowRateUs>());
         Assert.True(rateUs.IsRequired);

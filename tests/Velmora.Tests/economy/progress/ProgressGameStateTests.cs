@@ -121,7 +121,7 @@ public sealed class ProgressGameStateTests : GameStateTest
     /// <summary>
     /// A new game saved before progress, lives, balance, boosters and buffs were kept: it reads as a new player, and
     /// every record those do not own is kept as it was (the player, booster-state, second-chance, cut-scene, chest,
-    /// purchase-summary, compensation, daily-bonus, settings, notification, holidays, super-goal, analytics, quests, offer and payment-bonus records are stamped with the player by every save, the buffs are
+    /// purchase-summary, compensation, daily-bonus, settings, notification, holidays, super-goal, analytics, rate-us, vote-us, quests, offer and payment-bonus records are stamped with the player by every save, the buffs are
     /// written with their timers off, and the character comments save the trackers of their own comments).
     /// </summary>
     [Fact]
@@ -140,7 +140,7 @@ public sealed class ProgressGameStateTests : GameStateTest
         Assert.Equal(("region_0", 100u), (region.name, region.coins));
         var hotel = Assert.Single(after.locations);
         Assert.Equal(("hotel_0", 0u, 0u, 0u), (hotel.name, hotel.region, hotel.location, hotel.level));
-        Assert.Equal(["player", "balance", "booster_state", "cutscenes", "lives", "regions", "locations", "chapter_chest", "purchase_summary", "compensation_state", "buffs", "daily_bonus", "progress_trackers", "second_chance", "settings", "ads_state", "notification", "holidays", "analytics", "quests", "starter_offers", "cyclic_offers", "fail_offers", "booster_recommendation", "interstitial", "offer_interstitial", "super_goal", "customizable_characters", "unlocked_customization_items", "payment_chain", "mas_offer", "transformation_offer", "gift_for_paymen", "bonuse_for_payment", "offerwall", "migrations"],
+        Assert.Equal(["player", "balance", "booster_state", "cutscenes", "lives", "regions", "locations", "chapter_chest", "purchase_summary", "compensation_state", "buffs", "daily_bonus", "progress_trackers", "second_chance", "settings", "ads_state", "notification", "holidays", "analytics", "rate_us", "vote_us", "quests", "starter_offers", "cyclic_offers", "fail_offers", "booster_recommendation", "interstitial", "offer_interstitial", "super_goal", "customizable_characters", "unlocked_customization_items", "payment_chain", "mas_offer", "transformation_offer", "gift_for_paymen", "bonuse_for_payment", "offerwall", "migrations"],
             ChangedRecords(before, after));
         Assert.Equal(before.booster_state.is_tokens_tutor_passed, after.booster_state.is_tokens_tutor_passed);
         Assert.Equal(

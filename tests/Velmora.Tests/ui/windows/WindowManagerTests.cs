@@ -327,9 +327,9 @@ public class WindowManagerTests : WindowTest
     {
         using var log = new LogCapture();
         WindowManager.ShowWindow(WindowType.LeagueInfoWindow);
-        WindowManager.ShowWindow(WindowType.RateUsWindow);
+        WindowManager.ShowWindow(WindowType.TokensInfoWindow);
         WindowManager.ShowWindow(WindowType.KothMainWindow);
-        Assert.Equal(["Unknown window type: LeagueInfoWindow.", "Unknown window type: RateUsWindow."], log.Errors.Select(Tail).ToArray());
+        Assert.Equal(["Unknown window type: LeagueInfoWindow.", "Unknown window type: TokensInfoWindow."], log.Errors.Select(Tail).ToArray());
         Assert.False(Manager.HasWindows);
     }
 

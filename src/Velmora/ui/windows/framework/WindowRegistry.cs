@@ -19,7 +19,7 @@ public static class WindowRegistry
         typeof(ChestWindow), typeof(SettingsWindow), typeof(LanguageWindow), typeof(DailyBonusWindow), typeof(HotelChooserWindow), typeof(LocSwitchWindow),
         typeof(DeliveryWindow), typeof(JournalWindow), typeof(ExchangeWindow), typeof(RewardWindow), typeof(ShopWindow), typeof(NoInternetWindow),
         typeof(ConnectionWindow), typeof(EnterNameWindow),
-        typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow), typeof(AccountDeletingWindow), typeof(NotificationsPermissionWindow),
+        typeof(OutdatedVersionInfoWindow), typeof(OutdatedVersionErrorWindow), typeof(AccountDeletingWindow), typeof(NotificationsPermissionWindow), typeof(RateUsWindow),
         typeof(Velmora.Services.View.AuthorizationServicesWindow), typeof(Velmora.Services.View.AuthorizationServiceErrorWindow),
         typeof(RestoreProgressWindow), typeof(RestoreProgressSuccessWindow), typeof(RestoreProgressFailWindow),
         typeof(PurchaseFailedWindow), typeof(PurchasePendingWindow), typeof(PurchaseUnavailableWindow), typeof(PurchaseSuccessWindow),
