@@ -34,7 +34,7 @@ public sealed class LanguageWindowTests : WindowTest
 
         Assert.Equal(["English", "Русский", "Deutsch"], Window.Buttons.Select(Label));
         Assert.Equal("x--", Marks());
-        Assert.Equal("art/ui/window_band", Window.Buttons[0].GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("art/ui/slot", Window.Buttons[0].GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal("art/ui/button", Window.Buttons[1].GetComponent<Image>()!.Sprite?.Name);
         Assert.Same(Window.selectFontMaterial, Window.Buttons[0].GetComponent<SetLanguage>()!.ButtonText!.FontMaterial);
         Assert.Same(Window.defaultFontMaterial, Window.Buttons[2].GetComponent<SetLanguage>()!.ButtonText!.FontMaterial);
