@@ -35,7 +35,7 @@ public static class Settings
     public static readonly bool EXT_BOT_MODE = false;
     public static readonly string APPS_FLYER_APP_ID = string.Empty;
 
-    /// <summary>The devtodev application this build reports to; its secret is in <see cref="BuildSecrets"/>.</summary>
+    /// <summary>The devtodev application this build reports to; what it signs with comes from <see cref="BuildSecrets"/>.</summary>
     public static readonly string DEV_TO_DEV_APP_ID = string.Empty;
     public static readonly bool ENABLE_GAME_SERVER_RESTORE = false;
     public static readonly bool ENABLE_HALCYRA_AUTH = false;

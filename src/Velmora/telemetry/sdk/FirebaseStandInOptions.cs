@@ -8,8 +8,8 @@ public sealed record FirebaseStandInOptions
     /// <summary>Starting the dependency check throws, as a broken native library would.</summary>
     public bool CheckThrows { get; init; }
 
-    /// <summary>The installation token given; none makes the token request fail.</summary>
-    public string? Token { get; init; } = "desktop-installation";
+    /// <summary>The installation token given, made anew per run as a fresh installation's would be; none makes the token request fail.</summary>
+    public string? Token { get; init; } = Guid.NewGuid().ToString("N");
 
     /// <summary>Token requests wait until <see cref="FirebaseStandIn.ReleaseTokens"/>, as a slow service would.</summary>
     public bool HoldTokens { get; init; }
