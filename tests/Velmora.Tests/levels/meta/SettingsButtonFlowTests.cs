@@ -21,7 +21,7 @@ public sealed class SettingsButtonFlowTests : FlowStage
         Assert.Equal(1, Shown.Count(name => name == nameof(SettingsWindow)));
 
         if (byButton)
-            Test.Click(InTop("Close"));
+            Test.Click(InTop("MainPivot/XBtn"));
         else
             Test.PressKey(Key.Escape);
         Test.RunUntil(() => Top == null, 5 * Second, "the settings closed");

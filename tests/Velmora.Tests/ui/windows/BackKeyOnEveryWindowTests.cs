@@ -30,7 +30,7 @@ public sealed class BackKeyOnEveryWindowTests
 
     public static TheoryData<Case<Opened>> Windows => Case.Table<Opened>(new()
     {
-        ["the settings"] = new(2, s => s.Test.Click(FlowStage.Menu + "/SettingsButton"), nameof(SettingsWindow), "Close"),
+        ["the settings"] = new(2, s => s.Test.Click(FlowStage.Menu + "/SettingsButton"), nameof(SettingsWindow), "MainPivot/XBtn"),
         ["the upgrade journal"] = new(2, s => s.Test.Click(FlowStage.Menu + "/JournalButton"), nameof(JournalWindow), "Close"),
         ["the hotel chooser"] = new(2, s => s.Test.Click(FlowStage.Menu + "/HotelChooserWidget"), nameof(HotelChooserWindow), "Close"),
         ["the play window"] = new(2, s => s.Test.Click(FlowStage.MenuPlay), nameof(PlayWindow), "Close"),

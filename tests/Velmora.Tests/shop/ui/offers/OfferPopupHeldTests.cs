@@ -34,7 +34,7 @@ public sealed class OfferPopupHeldTests
     public void AnOpenWindowPostponesThePopUpUntilItCloses()
     {
         using var menu = new Menu(storeReadyAfter: 20 * Second);
-        WindowManager.ShowWindow<SettingsWindow>(w => w.Show());
+        WindowManager.ShowWindow<SettingsWindow>();
         menu.WaitForWindow<SettingsWindow>();
         menu.Test.RunUntil(() => Velmora.State.Billing.BillingController.Instance?.IAPStoreReady == true, 40 * Second, "the store ready");
         menu.Test.RunFrames(3 * Second);
