@@ -16,12 +16,14 @@ public sealed class SettingsWindow_IdButton : Behaviour, IPointerClickHandler
 
     [Serialized] public TooltipSummoner? tooltip;
 
-    private float lastTimeClick;
+    // No earlier tap yet: a first tap soon after the game started must not count as the second of a pair.
+    private float? lastTimeClick;
 
     public void OnPointerClick(PointerEventData eventData)
     {
         string id = UserCredentialsProvider.Instance.PlayerId.ToString(CultureInfo.InvariantCulture);
-        Clipboard.Text = eventData.ClickTime - lastTimeClick <= TIME_FOR_DOUBLE_TAP ? id + "\n" + BuildInfo.Get() : id;
+        bool second = lastTimeClick is { } last && eventData.ClickTime - last <= TIME_FOR_DOUBLE_TAP;
+        Clipboard.Text = second ? id + "\n" + BuildInfo.Get() : id;
         lastTimeClick = eventData.ClickTime;
     }
 
