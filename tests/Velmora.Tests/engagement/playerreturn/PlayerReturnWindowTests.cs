@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Events;
@@ -24,6 +25,7 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
     private const string RewardWindow = WindowManager.CanvasName + "/RewardWindow";
 
     private readonly ManualClock clock = new();
+    private readonly string fixtures = "return-" + Guid.NewGuid().ToString("N");
     private int completions;
 
     public PlayerReturnWindowTests()
@@ -40,7 +42,11 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
         foreach (var scene in Test.World.Scenes.Loaded.ToArray())
             foreach (var root in scene.RootObjects.ToArray())
                 EngineObject.DestroyImmediate(root);
+        WindowManager.TypeInfos.Remove(typeof(PlayerReturnProgressWindow));
+        WindowManager.TypeInfos.Remove(typeof(PlayerReturnFinishWindow));
         WindowManager.ResetForTests();
+        foreach (string folder in new[] { "windows", "animators" }.Select(kind => Path.Combine(Test.World.ContentRoot, kind, fixtures)).Where(Directory.Exists))
+            Directory.Delete(folder, recursive: true);
         base.Dispose();
     }
 
@@ -207,6 +213,81 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
         Assert.Equal((false, 0), (Feature.IsProgress, Feature.Wins));
         Assert.Equal(2, finished.Events.Count);
         Assert.False(finish.TryGetActivity(out _));
+    }
+
+    /// <summary>
+    /// Registers a document of the test's own for one of the earlier windows, which the game registers none for:
+    /// the window with an OK, a corner button and, for the finish, an animator that has its trigger.
+    /// </summary>
+    private void Earlier<T>(string fields, string animator = "") where T : WindowController
+    {
+        string name = typeof(T).Name;
+        Directory.CreateDirectory(Path.Combine(Test.World.ContentRoot, "windows", fixtures));
+        Directory.CreateDirectory(Path.Combine(Test.World.ContentRoot, "animators", fixtures));
+        File.WriteAllText(Path.Combine(Test.World.ContentRoot, "animators", fixtures, name + ".json"), $$"""
+            { "name": "{{name}}", "parameters": [ { "name": "{{PlayerReturnFinishWindow.OkPressedTrigger}}", "type": "Trigger" }, { "name": "Wins", "type": "Int" } ],
+              "layers": [ { "name": "Base", "defaultState": "Idle", "states": [ { "name": "Idle", "loop": true } ] } ] }
+            """);
+        File.WriteAllText(Path.Combine(Test.World.ContentRoot, "windows", fixtures, name + ".json"), $$"""
+            { "objects": [ { "name": "{{name}}", "components": [
+                { "type": "RectTransform", "fields": { "SizeDelta": [500, 400] } },
+                { "type": "Image", "fields": { "Color": "#334455" } },
+                { "type": "CanvasGroup" },
+                { "type": "Animator", "fields": { "Controller": { "asset": "animators/{{fixtures}}/{{name}}" }, "UpdateMode": "UnscaledTime" } },
+                { "type": "{{name}}", "fields": {
+                    "Type": "PlayerReturnWindow", "LinkedComponent": { "ref": "{{name}}", "component": "{{name}}" },
+                    "StartAnim": "NoAnim", "EndAnim": "NoAnim", "HideAction": "Destroy",
+                    "HideButton": { "ref": "{{name}}/XButton", "component": "Button" },
+                    "okButton": { "ref": "{{name}}/Ok", "component": "Button" },
+                    "message": { "ref": "{{name}}/Message", "component": "Text" },
+                    {{fields}} } } ],
+              "children": [
+                { "name": "Ok", "components": [ { "type": "RectTransform", "fields": { "AnchoredPosition": [0, -120], "SizeDelta": [200, 70] } }, { "type": "Image" }, { "type": "Button" } ] },
+                { "name": "XButton", "components": [ { "type": "RectTransform", "fields": { "AnchoredPosition": [215, 170], "SizeDelta": [60, 60] } }, { "type": "Image" }, { "type": "Button" } ] },
+                { "name": "Message", "components": [ { "type": "RectTransform", "fields": { "AnchoredPosition": [0, 120], "SizeDelta": [400, 60] } }, { "type": "Text" } ] },
+                { "name": "Amount", "components": [ { "type": "RectTransform", "fields": { "SizeDelta": [200, 60] } }, { "type": "Text" } ] } ] } ] }
+            """);
+        WindowManager.TypeInfos.Remove(typeof(T));
+        WindowManager.AddWindow<T>(WindowAssetPaths.WindowsPrefabs + fixtures + "/" + name);
+    }
+
+    private T OpenEarlier<T>() where T : WindowController
+    {
+        WindowManager.ShowWindow<T>();
+        Test.RunUntil(() => Top is T { State: WindowController.WindowState.Shown }, what: typeof(T).Name + " shown");
+        return (T)Top!;
+    }
+
+    [Fact]
+    public void TheEarlierProgressWindowCountsTheWinsAgainstTheConfiguredTarget()
+    {
+        Earlier<PlayerReturnProgressWindow>("""
+            "_amount": { "ref": "PlayerReturnProgressWindow/Amount", "component": "Text" },
+            "barAnimator": { "ref": "PlayerReturnProgressWindow", "component": "Animator" }
+            """);
+        EventWith(wins: 2);
+        var window = OpenEarlier<PlayerReturnProgressWindow>();
+
+        Assert.Equal(("2/3", 2), (window._amount!.Value, window.barAnimator!.GetInteger(PlayerReturnProgressWindow.WinsParameter)));
+        Assert.Equal(PlayerReturnProgressWindow.MessageTerm, window.message!.GetComponent<Localize>()!.Term);
+        Test.Click(WindowManager.CanvasName + "/PlayerReturnProgressWindow/Ok");
+        Test.RunUntil(() => window.IsDestroyed, what: "the window closed by OK");
+    }
+
+    [Fact]
+    public void EveryWayOutOfTheEarlierFinishWindowPlaysTheChestInsteadOfClosing()
+    {
+        Earlier<PlayerReturnFinishWindow>("""
+            "windowAnimator": { "ref": "PlayerReturnFinishWindow", "component": "Animator" }
+            """);
+        var window = OpenEarlier<PlayerReturnFinishWindow>();
+        Assert.False(window.windowAnimator!.GetBool(PlayerReturnFinishWindow.OkPressedTrigger));
+
+        Test.Click(WindowManager.CanvasName + "/PlayerReturnFinishWindow/XButton");
+        Test.RunFrames(10);
+
+        Assert.Equal(WindowController.WindowState.Shown, window.State);
+        Assert.True(window.windowAnimator.GetBool(PlayerReturnFinishWindow.OkPressedTrigger));
     }
 
     /// <summary>Runs the activities as the menu's executor would.</summary>
