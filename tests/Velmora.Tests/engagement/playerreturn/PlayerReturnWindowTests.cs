@@ -122,6 +122,17 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
         Assert.Equal(1, completions);
     }
 
+    [DisplayFact]
+    public void ThePictureOfThePlayerReturnWindow()
+    {
+        EventWith(wins: 2);
+        Open(2);
+        Test.RunFrames(30);
+        string path = Path.Combine(AppContext.BaseDirectory, "window-pictures", "player-return-window.png");
+        RealWindowPicture.Take(Test.World, "Velmora player return", path, 3);
+        Assert.True(File.Exists(path), "the picture " + path + " was written");
+    }
+
     [Fact]
     public void OnceTheCountdownHasRunOutTheTimerStaysHidden()
     {
