@@ -133,18 +133,19 @@ public sealed class AccountDeletingWindow : Window, ICommandCreatorHolder, IComm
     /// <summary>
     /// Shows what the server answered to the request. A deletion already asked for is the same news as one just
     /// accepted, and a busy service is asked again by the player from the confirmation; only a real failure
-    /// closes the window for the no-connection notice.
+    /// closes the window for the no-connection notice. A player who cancelled while the server had the request
+    /// still learns that the account is going.
     /// </summary>
     public void OnRequestAnswered(AccountDeletionRequestResponse response)
     {
         switch (response)
         {
             case AccountDeletionRequestResponse.Success:
-                SetDeletedState();
+                ShowAccepted();
                 break;
             case AccountDeletionRequestResponse.AlreadyRequested:
+                ShowAccepted();
                 // The answer carries no time: the state check brings the one the server holds.
-                SetDeletedState();
                 Services.Services.Instance.TryCheckAccountDeleting();
                 break;
             case AccountDeletionRequestResponse.Busy:
@@ -168,6 +169,19 @@ public sealed class AccountDeletingWindow : Window, ICommandCreatorHolder, IComm
             return;
         nextRefreshTime = now + RefreshInterval;
         Refresh();
+    }
+
+    private bool IsClosed => WindowController is null or { State: WindowController.WindowState.Hidden or WindowController.WindowState.Disapper };
+
+    private void ShowAccepted()
+    {
+        if (!IsClosed)
+        {
+            SetDeletedState();
+            return;
+        }
+        requestPending = false;
+        ShowDeleted();
     }
 
     private static void Bind(Button? button, Action handler)

@@ -198,6 +198,22 @@ public sealed class AccountDeletingWindowTests : WindowTest
         Assert.Single(service.Requests);
     }
 
+    [Fact]
+    public void AnAcceptedRequestOpensTheWindowAgainWhenThePlayerCancelledMeanwhile()
+    {
+        var window = Confirm();
+        service.HoldRequests = true;
+        Test.Click(Window + "Delete");
+        Test.Click(Window + "Cancel");
+        Test.RunUntil(() => Current == null && window.WindowController!.State == WindowController.WindowState.Hidden, what: "the window cancelled");
+
+        service.ReleaseRequests();
+        Test.RunUntil(() => Current == window && window.WindowController!.IsVisible, what: "the window back with the news");
+
+        Assert.Equal(WindowState.Deleted, window.State);
+        Assert.Single(service.Requests);
+    }
+
     public sealed record Deadline(long SecondsFromNow, bool Titled, bool DeletedLine, bool Ok);
 
     public static TheoryData<Case<Deadline>> Deadlines => Case.Table<Deadline>(new()
