@@ -138,14 +138,18 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     /// <summary>
     /// Flies the mail envelope to the middle of the screen, where it opens the mail window, and hides the menu
-    /// without disabling it; false when the menu has no envelope to fly.
+    /// without disabling it; false when the menu has no envelope to fly. The menu's own activity that flies it asks to
+    /// be kept: it waits on for the mail window, where a hide would otherwise end it.
     /// </summary>
-    public bool ShowMailAnimation()
+    public bool ShowMailAnimation(bool keepActivity = false)
     {
         if (MailWidget is not { } envelope || _transformCentralAnchor == null)
             return false;
         envelope.ShowAnimation(_transformCentralAnchor);
-        Hide(false, true);
+        if (keepActivity)
+            HideKeepingActivity();
+        else
+            Hide(false, true);
         return true;
     }
 
@@ -155,6 +159,12 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             return;
         mainMenuAnimator.Hide(instant, dontDisable);
         activityExecutor?.Interrupt();
+    }
+
+    private void HideKeepingActivity()
+    {
+        if (!_controllerDisabled)
+            mainMenuAnimator.Hide(false, true);
     }
 
     protected override void Awake()

@@ -53,6 +53,9 @@ public sealed class PlayerReturnController : StateController<PlayerReturnControl
     /// <summary>What the welcome window shows; nothing while no record is configured.</summary>
     public Reward[] BaseReward => playerReturnHandler?.BaseReward ?? [];
 
+    /// <summary>What the return window shows for reaching the wins; nothing while no record is configured.</summary>
+    public Reward[] MainReward => playerReturnHandler?.MainReward ?? [];
+
     public int CountWinsForMainReward => playerReturnHandler?.WinsForMainReward ?? 0;
 
     private PlayerReturnHandler? ActiveHandler => playerReturnHandler is { IsConditionStart: true } handler ? handler : null;

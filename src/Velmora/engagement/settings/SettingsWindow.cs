@@ -121,7 +121,11 @@ public sealed class SettingsWindow : Behaviour
     public void OnSwitchCCPA() => OrvexController.Instance?.SwitchAgreementCCPA();
 
     public void OnDeleteAccountClick() =>
-        WindowManager.ShowWindow<AccountDeletingWindow>(window => window.Show(AccountDeletingWindow.AccountDeletingWindowState.Warning));
+        WindowManager.ShowWindow<AccountDeletingWindow>(window =>
+        {
+            window.OnDelete = () => AccountDeletionRequest.Start(window, GameObject);
+            window.Show(AccountDeletingWindow.AccountDeletingWindowState.Warning);
+        });
 
     public void OnLangChange(Settings_LanguageChange e) => RefreshLinkWidgets();
 

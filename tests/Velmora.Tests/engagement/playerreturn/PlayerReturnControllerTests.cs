@@ -6,19 +6,13 @@ using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
 using Velmora.Utils;
+using static Velmora.Tests.Engagement.Returning.PlayerReturnFixture;
 
 namespace Velmora.Tests.Engagement.Returning;
 
 /// <summary>The returning-player feature switched on over a small record, on a clock only the test moves.</summary>
 public sealed class PlayerReturnControllerTests : GameStateTest
 {
-    private const int MissingDays = 3;
-    private const int AdditionalDays = 1;
-    private const int WinsNeeded = 3;
-    private const uint EventMinutes = 120;
-    private const int BaseGold = 70;
-    private const int MainGold = 300;
-
     private readonly ManualClock clock = new();
     private bool withHandler = true;
 
@@ -28,21 +22,7 @@ public sealed class PlayerReturnControllerTests : GameStateTest
 
     private static int Coins => ProgressController.Instance!.GetCoinsFrom(0);
 
-    private OptionalController Optional => new("player_return", owner => new PlayerReturnController(owner, withHandler ? new PlayerReturnHandler(Record()) : null));
-
-    private static ConfPlayerReturnBonus Record()
-    {
-        uint gold = new EventsHandlerCollection(ConfExtension.Store).GetHandler<DailyBonusHandler>()!.WeeklyRewards[0][0].ItemConf.id;
-        return new ConfPlayerReturnBonus
-        {
-            missing_time = MissingDays,
-            additional_missing_time = AdditionalDays,
-            wins_for_main_reward = WinsNeeded,
-            duration_event = EventMinutes,
-            base_reward = { new ItemAmount { id = gold, amount = BaseGold } },
-            main_reward = { new ItemAmount { id = gold, amount = MainGold } },
-        };
-    }
+    private OptionalController Optional => PlayerReturnFixture.Optional(withHandler);
 
     private void Begin()
     {
