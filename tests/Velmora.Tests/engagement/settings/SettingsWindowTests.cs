@@ -293,5 +293,15 @@ public sealed class SettingsWindowTests : WindowTest
         Test.RunUntil(() => Controller<AccountDeletingWindow>() is { State: WindowController.WindowState.Shown }, what: "the deletion window");
         var deletion = Controller<AccountDeletingWindow>()!.GetComponent<AccountDeletingWindow>()!;
         Assert.Equal(AccountDeletingWindow.AccountDeletingWindowState.Warning, deletion.State);
+
+        // The confirmation typed through sends the request: this build has no server, so it ends in the notice.
+        using var log = new LogCapture();
+        const string Deletion = WindowManager.CanvasName + "/AccountDeletingWindow/";
+        Test.Click(Deletion + "Delete");
+        Test.Click(Deletion + "Input");
+        foreach (var key in new[] { Key.D, Key.E, Key.L, Key.E, Key.T, Key.E })
+            Test.PressKey(key);
+        Test.Click(Deletion + "Delete");
+        Test.RunUntil(() => log.Errors.Any(l => l.Contains("[AccountDeletingWindow] The deletion request ended with Fail", StringComparison.Ordinal)), what: "the request answered");
     }
 }
