@@ -22,6 +22,7 @@ public sealed class StandInNotificationCentre : IFrameStep
     private readonly Dictionary<string, StandInNotificationChannel> channels;
     private readonly Dictionary<string, StandInNotificationChannel> channelGroups;
     private readonly bool answersOnOwnThread;
+    private Thread? answering;
     private bool permission;
 
     public StandInNotificationCentre(World world, StandInSdkOptions options)
@@ -111,8 +112,12 @@ public sealed class StandInNotificationCentre : IFrameStep
             return;
         }
         var device = new Thread(() => answer(allowed)) { IsBackground = true, Name = "notification permission" };
+        answering = device;
         device.Start();
     }
+
+    /// <summary>Waits until the device's own thread has given its last answer; its listener may still have queued it.</summary>
+    public void FinishAnswering() => answering?.Join();
 
     public void DeleteChannel(string id)
     {
