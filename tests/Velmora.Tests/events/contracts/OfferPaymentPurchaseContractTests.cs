@@ -126,4 +126,15 @@ public sealed class OfferPaymentPurchaseContractTests : FlowStage
         Assert.Empty(records);
         Assert.Same(table, ConfigBilling.CurentBillingTable);
     }
+
+    [Fact]
+    public void AnEmptyOfferAnnouncementClosesAnOpenShop()
+    {
+        Test.RunUntil(() => BillingController.Instance?.IAPStoreReady == true, 10 * Second, "the store ready");
+        Test.Click(Menu + "/TitleBand/CrystalBalance");
+        WaitForWindow<ShopWindow>();
+
+        EventManager.Fire(new Offer_Offed(ProductDefinition.Empty));
+        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.ShopWindow), 3 * Second, "the shop closed");
+    }
 }
