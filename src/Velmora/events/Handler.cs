@@ -5,11 +5,15 @@ namespace Velmora.Events;
 /// <summary>
 /// The subscribers of one event type, in subscription order. Unsubscribing only marks an action; marked actions
 /// are taken out together at the end of the next dispatch or by the bus's clean-up passes. A dispatch walks a
-/// snapshot that is rebuilt only after the list changed, so steady dispatch allocates nothing.
+/// snapshot that is rebuilt only after the list changed, so steady dispatch allocates nothing. A scene component
+/// destroyed without unsubscribing is never called: the dispatch that meets it marks it for removal instead.
 /// </summary>
 public sealed class Handler<T> : HandlerBase where T : struct
 {
     private Action<T>[]? actionsArray;
+
+    /// <summary>The watchers of <see cref="actionsArray"/>, index-parallel; taken and dropped together with it.</summary>
+    private object?[]? watchersArray;
     private readonly List<Action<T>> actions = new(InitialCapacity);
     private readonly List<Action<T>> removed = new(InitialCapacity);
 
@@ -23,6 +27,7 @@ public sealed class Handler<T> : HandlerBase where T : struct
             return;
         }
         actionsArray = null;
+        watchersArray = null;
         actions.Add(action);
         watchers.Add(watcher);
     }
@@ -31,11 +36,21 @@ public sealed class Handler<T> : HandlerBase where T : struct
 
     public void Fire(T arg)
     {
-        var snapshot = actionsArray ??= actions.ToArray();
+        var snapshot = actionsArray;
+        var snapshotWatchers = watchersArray;
+        if (snapshot == null || snapshotWatchers == null)
+        {
+            snapshot = actionsArray = actions.ToArray();
+            snapshotWatchers = watchersArray = watchers.ToArray();
+        }
         for (int i = 0; i < snapshot.Length; i++)
         {
             var action = snapshot[i];
-            if (IsActive(action, snapshot))
+            if (!IsActive(action, snapshot))
+                continue;
+            if (IsDestroyedSceneScript(snapshotWatchers[i]))
+                SafeUnsubscribe(actions.IndexOf(action));
+            else
                 action(arg);
         }
         CleanUp();
@@ -108,6 +123,7 @@ public sealed class Handler<T> : HandlerBase where T : struct
         if (index < 0)
             return;
         actionsArray = null;
+        watchersArray = null;
         actions.RemoveAt(index);
         if (index < watchers.Count)
             watchers.RemoveAt(index);

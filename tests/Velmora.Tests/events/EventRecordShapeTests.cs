@@ -19,9 +19,9 @@ public class EventRecordShapeTests
         typeof(Velmora.State.DailyBonus.Ready),
         typeof(Velmora.State.DailyBonus.RewardReceived),
         typeof(Velmora.UI.StreakLoseConfirmWindow.LoseConfirmedEvent),
-        typeof(Velmora.State.StreakEvent.WinStreakController.StartEvent),
-        typeof(Velmora.State.StreakEvent.WinStreakController.EndEvent),
-        typeof(Velmora.State.StreakEvent.WinStreakNewController.StateChanged),
+        typeof(Velmora.State.WinStreak.WinStreakController.StartEvent),
+        typeof(Velmora.State.WinStreak.WinStreakController.EndEvent),
+        typeof(Velmora.State.WinStreakNew.WinStreakNewController.StateChanged),
     ];
 
     private static readonly Dictionary<Type, string[]> OtherConstructorOrders = new()

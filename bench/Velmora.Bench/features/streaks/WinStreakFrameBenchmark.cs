@@ -3,6 +3,8 @@ using Velmora.Bench.App;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
+using Velmora.State.WinStreakNew;
 using Velmora.Tests.Shared;
 using Velmora.Utils;
 

@@ -11,6 +11,8 @@ using Velmora.State.RateUs;
 using Velmora.State.Session;
 using Velmora.State.StreakEvent;
 using Velmora.State.VoteUs;
+using Velmora.State.WinStreak;
+using Velmora.State.WinStreakNew;
 using EngineCanvas = Velmora.Engine.UI.Canvas;
 
 namespace Velmora.UI;

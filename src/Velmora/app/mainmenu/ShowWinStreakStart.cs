@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmora.Events;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace Velmora.UI;
 

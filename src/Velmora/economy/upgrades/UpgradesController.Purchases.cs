@@ -40,7 +40,7 @@ public sealed partial class UpgradesController
     {
         if (RecordOrReport(id, nameof(InstantUpgrade)) is not { } upgrade)
             return;
-        upgrade.Tier = CapTier(id, upgrade.Tier + 1);
+        RaiseWithinTiers(upgrade, 1);
         upgrade.Timer.Stop();
         Deliver(upgrade);
     }
@@ -65,7 +65,7 @@ public sealed partial class UpgradesController
     {
         foreach (var upgrade in _finishedUpgrades)
         {
-            upgrade.Tier = CapTier(upgrade.Name, upgrade.Tier + upgrade.Packed);
+            RaiseWithinTiers(upgrade, upgrade.Packed);
             upgrade.Packed = 0;
             Send(ReceivedEvent, upgrade.Name, upgrade.Tier, buyout: null);
         }
@@ -133,7 +133,19 @@ public sealed partial class UpgradesController
     private void Deliver(Upgrade upgrade)
     {
         _finishedUpgrades.Add(upgrade);
-        EventManager.Fire(new Upgrades_UpgradeDelivered(upgrade.Name));
+        AnnounceDelivery(upgrade);
+    }
+
+    private static void AnnounceDelivery(Upgrade upgrade) => EventManager.Fire(new Upgrades_UpgradeDelivered(upgrade.Name));
+
+    /// <summary>
+    /// Raised first and brought back afterwards, so that a raise past the last tier is told twice and listeners that
+    /// prepare a tier's reveal on the first change see the second one undo it.
+    /// </summary>
+    private static void RaiseWithinTiers(Upgrade upgrade, int tiers)
+    {
+        upgrade.Tier += tiers;
+        upgrade.Tier = CapTier(upgrade.Name, upgrade.Tier);
     }
 
     /// <summary>Callers pass ids of records they hold; another id is a mistake, reported and ignored.</summary>

@@ -23,7 +23,7 @@ public abstract class OrvexNotificationCenter
 
     public abstract void RemoveAllPendingNotifications();
 
-    /// <summary>Answers whether the device lets the application notify; at once, before the call returns.</summary>
+    /// <summary>Answers whether the device lets the application notify: at once, or on the main thread at a later frame.</summary>
     public abstract void IsNotificationsEnabled(Action<bool> completion);
 
     public abstract void CreateNotificationChannelGroup(OrvexNotificationChannelGroup group);

@@ -22,7 +22,7 @@ namespace Velmora.Tests.Economy.SecondChance;
 /// </summary>
 public class SecondChanceControllerTests : ObjectivesTest
 {
-    private static readonly LevelId PastTheLock = new(0, 0, 5);
+    internal static readonly LevelId PastTheLock = new(0, 0, 5);
 
     private readonly List<Game_SecondChanceUsed> used = [];
 
@@ -44,7 +44,7 @@ public class SecondChanceControllerTests : ObjectivesTest
         new() { action_name = name, amount_attribute = amount, name_attribute = attribute };
 
     /// <summary>Both records as a loaded configuration would hold them; by default one offer: 30 more seconds on a timed level.</summary>
-    private static void Configure(uint free, uint limit, uint[] prices, int priceBase = 15, int progression = 10,
+    internal static void Configure(uint free, uint limit, uint[] prices, int priceBase = 15, int progression = 10,
         EnumObjectiveType offerFor = EnumObjectiveType.Time, ConfSecondChanceOfferActionData[]? actions = null, uint storyPrice = 0)
     {
         var store = ConfExtension.Store;

@@ -132,19 +132,27 @@ public sealed class DesktopNotificationCentreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void ThePermissionIsAnsweredAtOnceOrAFrameLaterWhenTheDeviceDoes(bool allowed, bool later)
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    public void ThePermissionIsAnsweredOnTheMainThreadAtOnceOrAFrameLaterWhenTheDeviceDoes(bool allowed, bool later, bool ownThread)
     {
         stage.Dispose();
-        stage = new NotificationCentreStage(new StandInSdkOptions { NotificationsPermission = allowed, NotificationsAnsweredLater = later });
+        stage = new NotificationCentreStage(new StandInSdkOptions
+        {
+            NotificationsPermission = allowed, NotificationsAnsweredLater = later, NotificationsAnsweredOnOwnThread = ownThread,
+        });
+        int main = Environment.CurrentManagedThreadId;
         bool? answer = null;
+        int? answeredOn = null;
 
-        Centre.IsNotificationsEnabled(enabled => answer = enabled);
-        Assert.Equal(later ? null : allowed, answer);
+        Centre.IsNotificationsEnabled(enabled => (answer, answeredOn) = (enabled, Environment.CurrentManagedThreadId));
+        stage.Native.FinishAnswering();
+        Assert.Equal(later || ownThread ? null : allowed, answer);
         stage.Test.RunFrame();
-        Assert.Equal(allowed, answer);
+        Assert.Equal((allowed, main), (answer, answeredOn));
     }
 
     [Fact]

@@ -158,4 +158,23 @@ public sealed class GameABTestsTests : GameStateTest
 
         Assert.Equal([game.EnumABTestCohort.B, game.EnumABTestCohort.A], seen);
     }
+
+    /// <summary>The owner may be finished on another thread: the handler then leaves the bus, which is main-thread only, alone.</summary>
+    [Fact]
+    public void ABillingHandlerDisposedOffTheMainThreadTouchesNoEventListAndHearsNoLaterGroup()
+    {
+        var handler = new Velmora.State.Billing.ABTestBillingHandler();
+        var seen = new List<game.EnumABTestCohort>();
+        handler.OnUpdateCohort = seen.Add;
+        var lists = EventManager.Instance.Handlers.Keys.ToHashSet();
+
+        var worker = new Thread(handler.Dispose);
+        worker.Start();
+        worker.Join();
+        Assert.Equal(lists, EventManager.Instance.Handlers.Keys.ToHashSet());
+        AbAnswers.Give(Controller.Billing, "B");
+
+        Assert.Empty(seen);
+        Assert.DoesNotContain(typeof(DebugBankABTest), EventManager.Instance.Handlers.Keys);
+    }
 }

@@ -1,4 +1,4 @@
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreak;
 
 public partial class WinStreakController
 {

@@ -1,4 +1,4 @@
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreakNew;
 
 public partial class WinStreakNewController
 {

@@ -7,6 +7,7 @@ using Velmora.Engine.Particles;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 using Velmora.UI;
 
 namespace Corvane.UI;

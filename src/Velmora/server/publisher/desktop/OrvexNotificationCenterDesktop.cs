@@ -49,14 +49,26 @@ public sealed class OrvexNotificationCenterDesktop : OrvexNotificationCenter
 
     public override void RemoveAllPendingNotifications() => StandInNotificationCentre.Current.RemoveAllPending();
 
+    // Game code fires on the answer and expects the main thread: an answer from the device's own thread is queued to
+    // the executor taken here, on the asking thread, since the executor cannot be looked up from another thread.
     public override void IsNotificationsEnabled(Action<bool> completion)
     {
         var native = StandInNotificationCentre.Current;
-        bool enabled = native.Permission;
         if (native.AnswersLater)
+        {
+            bool enabled = native.Permission;
             OrvexHelper.PostToMainThread(() => completion(enabled));
-        else
-            completion(enabled);
+            return;
+        }
+        var executor = OrvexDoOnMainThread.Instance;
+        int asker = Environment.CurrentManagedThreadId;
+        native.AnswerPermission(enabled =>
+        {
+            if (Environment.CurrentManagedThreadId == asker)
+                completion(enabled);
+            else
+                executor?.Execute(() => completion(enabled));
+        });
     }
 
     public override void CreateNotificationChannelGroup(OrvexNotificationChannelGroup group) =>

@@ -12,7 +12,8 @@ namespace Velmora.State;
 
 /// <summary>
 /// The game's side of the ad mediation. Its notices may come on any thread: each only captures its arguments and
-/// posts the work to the main-thread dispatcher. In this build it hears only the player-id change and the
+/// posts the work to the main-thread dispatcher, one step per notice, so the game hears them in the network's order
+/// at the next drain and never inside the network's call. In this build it hears only the player-id change and the
 /// rewarded-video availability; the other handlers are driven by the debug chain of <see cref="AdsMediator"/>.
 /// </summary>
 public sealed class IronSourceEventManager(AdsController adsController, IAdsHandlerCollection? handlers, AdState.State state)
@@ -86,42 +87,42 @@ public sealed class IronSourceEventManager(AdsController adsController, IAdsHand
         Log.Info("-- Load Ad Segment: " + segment.SegmentName);
     }
 
-    public void RewardedVideoOnAdAvailabilityChanged(bool available)
+    public void RewardedVideoOnAdAvailabilityChanged(bool available) => Post(() =>
     {
         Log.Info($"Ads: rewarded video avialable: {available}");
         EventManager.Fire(new Ads_AvailabilityChanged(available));
-    }
+    });
 
-    public void RewardedVideoOnAdOpened()
+    public void RewardedVideoOnAdOpened() => Post(() =>
     {
         Log.Info("Ads: rewarded video opened");
         EventManager.Fire(new Ads_Opened(AdType));
-    }
+    });
 
-    public void RewardedVideoOnAdStarted() => Log.Info("Ads: rewarded video ad started");
+    public void RewardedVideoOnAdStarted() => Post(static () => Log.Info("Ads: rewarded video ad started"));
 
-    public void RewardedVideoOnAdEnded() => Log.Info("Ads: rewarded video ad ended");
+    public void RewardedVideoOnAdEnded() => Post(static () => Log.Info("Ads: rewarded video ad ended"));
 
-    public void RewardedVideoOnAdRewarded(string placement)
+    public void RewardedVideoOnAdRewarded(string placement) => Post(() =>
     {
         var type = AdType;
         Log.Info($"Ads: rewarded video rewarded {placement} AdType {type}");
         EventManager.Fire(new Ads_RewardedEvent(type, adsController.Ad.GetAdViewNumber(type)));
-    }
+    });
 
-    public void RewardedVideoOnAdClosed()
+    public void RewardedVideoOnAdClosed() => Post(() =>
     {
         Log.Info("Ads: rewarded video closed");
         EventManager.Fire(new Ads_Closed(AdType));
-    }
+    });
 
-    public void RewardedVideoOnAdShowFailed(string error)
+    public void RewardedVideoOnAdShowFailed(string error) => Post(() =>
     {
         Log.Error($"Ads: rewarded video failed {error}");
         EventManager.Fire(new Ads_FailedToShow());
-    }
+    });
 
-    public void InterstitialOnAdOpened()
+    public void InterstitialOnAdOpened() => Post(() =>
     {
         Log.Info("Interstitial: video opened");
         var data = state.InterstitialData;
@@ -129,7 +130,7 @@ public sealed class IronSourceEventManager(AdsController adsController, IAdsHand
         data.TimerCooldown.Start(TimeDelta.FromMin(InterstitialCooldownMinutes()), false);
         EventManager.Fire(new Ads_InterstitialShow());
         state.Save();
-    }
+    });
 
     public void SegmentReceived(string segment)
     {

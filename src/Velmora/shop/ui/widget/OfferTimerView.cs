@@ -118,10 +118,11 @@ public sealed class OfferTimerView : Behaviour
         return sells;
     }
 
-    /// <summary>The listening stops but the mark stays, so a later <see cref="Init()"/> on this view does not listen again.</summary>
+    /// <summary>The listening stops and its mark goes with it: a view used again for a later offer must follow that offer's timer.</summary>
     private void End()
     {
         timer!.SetColor(EndedColor);
+        isSubscribeTimer = false;
         EventManager.Unsubscribe(onTimerChange);
         EventManager.Unsubscribe(onNewBillingTable);
         GameObject.SetActive(false);

@@ -8,6 +8,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.Utils;
 
 namespace Velmora.UI;

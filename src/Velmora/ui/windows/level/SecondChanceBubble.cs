@@ -6,6 +6,8 @@ using Velmora.Engine.Assets;
 using Velmora.State.Leaderboards;
 using Velmora.State.StreakEvent;
 using Velmora.State.TransformationEvent;
+using Velmora.State.WinStreak;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.UI;
 

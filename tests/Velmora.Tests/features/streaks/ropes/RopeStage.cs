@@ -12,6 +12,7 @@ using Velmora.Tests.Harness;
 using Velmora.Tests.WinStreakCore;
 using EngineResources = Velmora.Engine.Resources.Resources;
 using Velmora.Tests.ABTests;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.Tests.StreakRopes;
 

@@ -2,6 +2,8 @@ using Corvane.UI;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
+using Velmora.Tests.ABTests;
 using Velmora.Tests.App;
 using Velmora.Tests.CatStreakCore;
 using Velmora.Tests.Harness;
@@ -9,7 +11,6 @@ using Velmora.Tests.KothWindow;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.WinStreakCore;
 using Velmora.UI;
-using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.StreakRopes;
 

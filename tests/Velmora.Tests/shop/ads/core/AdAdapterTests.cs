@@ -123,6 +123,7 @@ public sealed class AdAdapterTests : GameStateTest
         EventManager.Subscribe(this, (Ads_InterstitialShow _) => shown++);
 
         Controller.Mediator.SendInterstitialAdOpenedEvent();
+        Test.RunFrames(1);
 
         Assert.Equal((1, 1, true), (State.InterstitialData.Count, shown, State.InterstitialData.TimerCooldown.IsActive));
     }

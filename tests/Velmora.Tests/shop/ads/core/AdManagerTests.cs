@@ -119,6 +119,7 @@ public sealed class AdManagerTests : GameStateTest
         EventManager.Subscribe(this, (Ads_Closed e) => seen.Add($"closed {e.Type}"));
 
         Controller.Mediator.SkipAdEvent("bot");
+        Test.RunFrames(1);
 
         Assert.Equal(["available False", "opened AdsBox", "rewarded AdsBox 3", "closed AdsBox", "available True"], seen);
     }

@@ -61,16 +61,23 @@ public sealed class OfferTimerViewTests : BusTest
         Assert.Equal("1m 5s", label.Value);
     }
 
-    [Fact]
-    public void AnEndedTimerShownAgainByInitDoesNotListenAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndedTimerUsedAgainByInitFollowsTheNextOfferOnce(bool cleanedUpBetween)
     {
         var pack = TimerOffers.ViewOf(Sku);
         Report(pack, true, 0f);
+        if (cleanedUpBetween)
+            EventManager.Instance.CleanUp();
 
+        view.Init(TimerOffers.Selling(Sku));
         view.Init(TimerOffers.Selling(Sku));
         Report(pack, true, 65f);
 
-        Assert.Equal(("", true), (label.Value, view.GameObject.ActiveSelf));
+        Assert.Equal(("1m 5s", true), (label.Value, view.GameObject.ActiveSelf));
+        var listeners = (Handler<Offer_TimerChange>)EventManager.Instance.Handlers[typeof(Offer_TimerChange)];
+        Assert.Single(listeners.Watchers, w => ReferenceEquals(w, view));
     }
 
     [Fact]

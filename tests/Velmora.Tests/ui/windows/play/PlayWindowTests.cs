@@ -7,6 +7,7 @@ using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.UI;

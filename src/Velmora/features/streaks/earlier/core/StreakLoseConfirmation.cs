@@ -1,5 +1,6 @@
 using Velmora.Events;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace Velmora.UI;
 

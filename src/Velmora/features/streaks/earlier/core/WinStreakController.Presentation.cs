@@ -2,7 +2,7 @@ using Velmora.Configs;
 using Velmora.Game;
 using Velmora.Utils;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreak;
 
 /// <summary>What the windows, widgets and main-menu activities read of the streak.</summary>
 public sealed partial class WinStreakController

@@ -3,7 +3,7 @@ using game;
 using Velmora.State.Boosters;
 using Velmora.Telemetry;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreak;
 
 /// <summary>A streak whose time ran out may be bought more time once; after that, or when declined, it is over.</summary>
 public sealed partial class WinStreakController

@@ -1,7 +1,7 @@
 using Velmora.Configs;
 using Velmora.Utils;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreak;
 
 public sealed partial class WinStreakController
 {

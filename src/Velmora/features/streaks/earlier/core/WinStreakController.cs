@@ -6,11 +6,12 @@ using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.Game.Routines;
+using Velmora.State.StreakEvent;
 using Velmora.Telemetry;
 using Velmora.UI;
 using Velmora.Utils;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreak;
 
 /// <summary>
 /// The earlier win streak: a hotel offers a streak at one of its levels, and from then on each of its levels holds

@@ -2,6 +2,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace Velmora.UI;
 

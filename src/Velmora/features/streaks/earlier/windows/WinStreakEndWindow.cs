@@ -5,6 +5,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace Velmora.UI;
 

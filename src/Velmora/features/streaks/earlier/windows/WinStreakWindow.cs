@@ -8,6 +8,7 @@ using Velmora.Engine.Preferences;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.UI.WinStreak;
 
 namespace Velmora.UI;

@@ -1,5 +1,6 @@
 using Velmora.Events;
 using Velmora.State.Boosters;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.State.StreakEvent;
 

@@ -1,7 +1,8 @@
 using Velmora.Configs;
 using Velmora.Engine.Preferences;
+using Velmora.State.StreakEvent;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreakNew;
 
 public sealed partial class WinStreakNewController
 {

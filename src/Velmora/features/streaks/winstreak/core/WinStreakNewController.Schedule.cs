@@ -3,9 +3,10 @@ using game;
 using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.State.StreakEvent;
 using Velmora.Utils;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreakNew;
 
 public sealed partial class WinStreakNewController
 {

@@ -3,8 +3,9 @@ using game;
 using Velmora.Events;
 using Velmora.State.ABTest;
 using Velmora.State.Boosters;
+using Velmora.State.StreakEvent;
 
-namespace Velmora.State.StreakEvent;
+namespace Velmora.State.WinStreakNew;
 
 /// <summary>
 /// The scheduled win streak: within a streak's time window every won story level on the newest location adds a win

@@ -1,5 +1,6 @@
 using System.Globalization;
 using game;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.State.StreakEvent;
 

@@ -9,6 +9,7 @@ using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.State.Boosters;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.UI;
 

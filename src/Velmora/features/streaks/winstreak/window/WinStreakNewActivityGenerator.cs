@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmora.Engine;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.UI;
 

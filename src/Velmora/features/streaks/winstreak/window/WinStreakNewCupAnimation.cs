@@ -2,6 +2,7 @@ using Corvane.UI;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.UI;
 

@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.UI;
 

@@ -6,6 +6,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 using Velmora.Utils;
 
 namespace Velmora.UI;

@@ -21,6 +21,8 @@ public sealed class StandInNotificationCentre : IFrameStep
     private readonly List<StandInNotification> shown = [];
     private readonly Dictionary<string, StandInNotificationChannel> channels;
     private readonly Dictionary<string, StandInNotificationChannel> channelGroups;
+    private readonly bool answersOnOwnThread;
+    private Thread? answering;
     private bool permission;
 
     public StandInNotificationCentre(World world, StandInSdkOptions options)
@@ -29,6 +31,7 @@ public sealed class StandInNotificationCentre : IFrameStep
             "the notifications and the permission hold for this run only");
         clock = GameEnvironment.Of(world).Clock;
         AnswersLater = options.NotificationsAnsweredLater;
+        answersOnOwnThread = options.NotificationsAnsweredOnOwnThread;
         var kept = file.Load();
         pending = [.. kept.Pending];
         channels = kept.Channels.ToDictionary(static c => c.Id, StringComparer.Ordinal);
@@ -98,6 +101,23 @@ public sealed class StandInNotificationCentre : IFrameStep
         channels[channel.Id] = channel;
         Keep();
     }
+
+    /// <summary>Answers the permission question on the asker's thread, or from a thread of its own.</summary>
+    public void AnswerPermission(Action<bool> answer)
+    {
+        bool allowed = permission;
+        if (!answersOnOwnThread)
+        {
+            answer(allowed);
+            return;
+        }
+        var device = new Thread(() => answer(allowed)) { IsBackground = true, Name = "notification permission" };
+        answering = device;
+        device.Start();
+    }
+
+    /// <summary>Waits until the device's own thread has given its last answer; its listener may still have queued it.</summary>
+    public void FinishAnswering() => answering?.Join();
 
     public void DeleteChannel(string id)
     {

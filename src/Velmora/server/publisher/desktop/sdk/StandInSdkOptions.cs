@@ -52,6 +52,9 @@ public sealed record StandInSdkOptions
     /// <summary>The permission question is answered at the next frame, as some devices do, rather than at once.</summary>
     public bool NotificationsAnsweredLater { get; init; }
 
+    /// <summary>The permission question is answered from a thread of the device's own, as other devices do.</summary>
+    public bool NotificationsAnsweredOnOwnThread { get; init; }
+
     public static StandInSdkOptions FromEnvironment() => FromVariables(Environment.GetEnvironmentVariable);
 
     public static StandInSdkOptions FromVariables(Func<string, string?> read)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 
 namespace Corvane.Rozevez.Events;
 

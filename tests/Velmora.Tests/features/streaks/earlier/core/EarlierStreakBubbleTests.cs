@@ -6,6 +6,7 @@ using Velmora.Tests.Foundation;
 using Velmora.Tests.Shared;
 using Velmora.UI;
 using static Velmora.Tests.EarlierStreakCore.EarlierStreakStage;
+using Velmora.State.WinStreak;
 
 namespace Velmora.Tests.EarlierStreakCore;
 

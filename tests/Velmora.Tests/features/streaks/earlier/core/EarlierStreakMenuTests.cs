@@ -1,5 +1,6 @@
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.Tests.App.MainMenu;
 using Velmora.UI;
 

@@ -2,6 +2,7 @@ using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.Tests.Shared;
 using Velmora.Utils;
 

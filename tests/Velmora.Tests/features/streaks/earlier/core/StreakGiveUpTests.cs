@@ -9,6 +9,7 @@ using Velmora.Tests.Shared;
 using Velmora.Tests.UI.Windows.End;
 using Velmora.UI;
 using static Velmora.Tests.EarlierStreakCore.EarlierStreakStage;
+using Velmora.State.WinStreak;
 
 namespace Velmora.Tests.EarlierStreakCore;
 

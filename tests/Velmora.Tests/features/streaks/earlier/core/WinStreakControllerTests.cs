@@ -10,7 +10,8 @@ using Velmora.Tests.Foundation;
 using Velmora.Tests.Shared;
 using Velmora.Utils;
 using static Velmora.Tests.EarlierStreakCore.EarlierStreakStage;
-using StreakState = Velmora.State.StreakEvent.WinStreakController.StreakState;
+using Velmora.State.WinStreak;
+using StreakState = Velmora.State.WinStreak.WinStreakController.StreakState;
 
 namespace Velmora.Tests.EarlierStreakCore;
 

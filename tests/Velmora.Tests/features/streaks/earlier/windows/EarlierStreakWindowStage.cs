@@ -1,4 +1,5 @@
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.Tests.App;
 using Velmora.Tests.EarlierStreakCore;
 using Velmora.Tests.Levels.Flow;

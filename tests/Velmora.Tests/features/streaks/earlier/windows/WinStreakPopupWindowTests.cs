@@ -6,12 +6,13 @@ using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.Tests.EarlierStreakCore;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Shared;
 using Velmora.UI;
-using StreakState = Velmora.State.StreakEvent.WinStreakController.StreakState;
-using ProlongState = Velmora.State.StreakEvent.WinStreakController.StreakProlongState;
+using StreakState = Velmora.State.WinStreak.WinStreakController.StreakState;
+using ProlongState = Velmora.State.WinStreak.WinStreakController.StreakProlongState;
 
 namespace Velmora.Tests.EarlierStreakWindows;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using game;
 using Velmora.State.Boosters;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 using Velmora.Tests.Foundation;
 
 namespace Velmora.Tests.WinStreakCore;

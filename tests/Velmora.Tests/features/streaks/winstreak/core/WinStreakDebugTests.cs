@@ -3,6 +3,7 @@ using Velmora.Engine.Localization;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 
 namespace Velmora.Tests.WinStreakCore;
 

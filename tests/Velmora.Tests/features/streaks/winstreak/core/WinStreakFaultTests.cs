@@ -2,12 +2,13 @@ using game;
 using Velmora.Configs;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
+using Velmora.Tests.ABTests;
 using Velmora.Tests.App;
 using Velmora.Tests.Config;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
-using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.WinStreakCore;
 

@@ -1,5 +1,6 @@
 using Velmora.Events;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 using Velmora.Tests.Foundation;
 
 namespace Velmora.Tests.WinStreakCore;

@@ -1,6 +1,7 @@
 using game;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
 using Velmora.Tests.App;
 
 namespace Velmora.Tests.WinStreakCore;

@@ -4,10 +4,11 @@ using Corvane.Rozevez;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
+using Velmora.Tests.ABTests;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
-using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.WinStreakCore;
 

@@ -1,10 +1,11 @@
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreakNew;
+using Velmora.Tests.ABTests;
 using Velmora.Tests.App;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
-using Velmora.Tests.ABTests;
 
 namespace Velmora.Tests.WinStreakNewWindows;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace Velmora.UI;
 

@@ -9,6 +9,7 @@ using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 using Velmora.UI.WinStreak;
 
 namespace Velmora.UI;

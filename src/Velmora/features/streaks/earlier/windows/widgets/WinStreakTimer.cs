@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace Velmora.UI;
 
