@@ -40,14 +40,7 @@ internal sealed class StartedGameState : IDisposable
     public HeadlessHost Host { get; }
 
     /// <summary>The main menu shown at once under the canvas, with no pop-up to open over what a benchmark measures.</summary>
-    public static Velmora.UI.MainMenuController ShowQuietMenu(Transform canvas)
-    {
-        var menu = Velmora.Engine.Resources.Resources.Instantiate("prefabs/MainMenu", canvas)?.GetComponent<Velmora.UI.MainMenuController>()
-            ?? throw new InvalidOperationException("the main menu does not load");
-        menu.ActivityGenerators.Clear();
-        menu.Show(instant: true);
-        return menu;
-    }
+    public static Velmora.UI.MainMenuController ShowQuietMenu(Transform canvas) => MainMenuFrameEvents.ShowQuietMenu(canvas);
 
     /// <summary>
     /// Runs frames until the A/B tester has answered every test (it never starts without a ready clock), so no answer

@@ -69,6 +69,33 @@ public class DestroyedSubscriberTests : BusTest
         Assert.Equal(2, ListOf<Ping>().Watchers.Count);
     }
 
+    public static TheoryData<string, string, bool, string> SceneLoadChecks => new()
+    {
+        // listeners destroyed, unsubscribed before the check | what the check answers, watchers left
+        { "", "", true, "A B C" },
+        { "", "B", true, "A C" },
+        { "B", "", false, "A C" },
+        { "A", "C", false, "B" },
+    };
+
+    /// <summary>The scene-load check applies the pending removals and drops exactly the destroyed listeners, before any fire.</summary>
+    [Theory]
+    [MemberData(nameof(SceneLoadChecks))]
+    public void TheSceneLoadCheckDropsTheDestroyedAndAppliesPendingRemovals(string destroyed, string unsubscribed, bool none, string expectedWatchers)
+    {
+        var log = new List<string>();
+        var listeners = new[] { "A", "B", "C" }.ToDictionary(name => name, name => Listener.Make(name, log));
+        foreach (var name in destroyed.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            EngineObject.DestroyImmediate(listeners[name].GameObject);
+        foreach (var name in unsubscribed.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            listeners[name].Unsubscribe();
+
+        Assert.Equal(none, ListOf<Ping>().FixWatchers());
+
+        Assert.Equal(expectedWatchers, string.Join(' ', ListOf<Ping>().Watchers.Select(w => ((Listener)w!).GameObject.Name)));
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void SteadyDispatchAfterADestroyedListenerWasDroppedAllocatesNothing()
     {
@@ -104,6 +131,8 @@ public class DestroyedSubscriberTests : BusTest
             EventManager.Subscribe<Ping>(listener, listener.OnPing);
             return listener;
         }
+
+        public void Unsubscribe() => EventManager.Unsubscribe<Ping>(OnPing);
 
         private void OnPing(Ping _)
         {

@@ -170,6 +170,29 @@ public sealed class BalanceEventContractTests : ScriptedLevelTest
         Assert.Equal(expected, $"{made} | {records.Joined}");
     }
 
+    /// <summary>A due income pays through the coins and then tells its collection; a ticking one fires nothing.</summary>
+    [Fact]
+    public void AnIncomeIsCollectedOnlyWhenDueAndTellsTheCoinsBeforeTheCollection()
+    {
+        PassTheTutorialLevel();
+        records.Listen<GotIncome_Ivent>(_ => $"GotIncome held {Balance.Coins}");
+        var incomes = Progress.Incomes;
+        Assert.True(incomes.TryGetIncomeTimer(0, 0, out _), "the first hotel has no income timer");
+        Clock.Advance(TimeSpan.FromDays(2));
+        Test.RunFrame();
+        int before = Balance.Coins;
+        records.Clear();
+
+        Assert.True(incomes.TryGetIncome(0, 0, out int paid));
+        string collected = records.Joined;
+        records.Clear();
+        Assert.False(incomes.TryGetIncome(0, 0, out int again));
+
+        Assert.True(paid > 0);
+        Assert.Equal($"Coins_CountChange hotel_passive +{paid} total {before + paid} held {before + paid}, GotIncome held {before + paid}", collected);
+        Assert.Equal((0, ""), (again, records.Joined));
+    }
+
     /// <summary>
     /// A start tells the level three times: the progress controller's initialisation (before it listens itself), the
     /// save's load, even when the level equals the one held, and the resume on the furthest hotel.
