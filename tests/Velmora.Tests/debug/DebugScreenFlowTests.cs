@@ -193,6 +193,26 @@ public sealed class DebugScreenFlowTests
     }
 
     [Fact]
+    public void WithTheTimerSwitchOnAnOrderBubbleShowsTheWholeSecondsItsOrderHasLeft()
+    {
+        using var flow = new DebugFlow();
+        var test = flow.Test;
+        flow.CheatsOn();
+        flow.OpenPanels();
+        test.Click(ShowTimers + "/Box");
+        test.Click(DebugFlow.Panels + "/Close");
+        flow.Play();
+
+        GuestBubble? bubble = null;
+        test.RunUntil(() => (bubble = Velmora.Engine.EngineObject.FindObjectsOfType<GuestBubble>().FirstOrDefault(b => b.Order != null && b.GameObject.ActiveInHierarchy)) != null,
+            60 * Second, "an order's bubble");
+        test.RunFrames(2);
+        var label = bubble!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "DebugTimerLabel");
+        Assert.True(label.GameObject.ActiveInHierarchy, "the label shows");
+        Assert.Equal(((int)bubble.Order!.TimeBeforeExpired).ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
+
+    [Fact]
     public void AfterTheResetOfTheDeviceTheQuitSavesNothingAndTheNextStartIsANewGame()
     {
         var flow = new DebugFlow();
