@@ -183,6 +183,13 @@ public sealed class DebugScreenFlowTests
         Assert.True(flow.Startup.Logged(TimeControlsDebugWidget.ParseError), "the blank field is logged");
         Assert.Equal(93780, time.AdditionalCheatSeconds);
 
+        test.Click(DebugFlow.General + "/TimeSource/UseLocalTime");
+        Assert.InRange((time.ServerTime - DateTime.Now).TotalSeconds, 93779, 93782);
+        Assert.True(test.Find<Button>(DebugFlow.General + "/TimeSource/UseServerTime").Interactable, "server time can be taken back");
+        Assert.False(test.Find<Button>(DebugFlow.General + "/TimeSource/UseLocalTime").Interactable, "local time is in use");
+        test.Click(DebugFlow.General + "/TimeSource/UseServerTime");
+        Assert.InRange((time.ServerTime - time.ServerTimeReal).TotalSeconds, 93779, 93781);
+
         test.Click(ShowTimers + "/Box");
         Assert.True(SingletonDebugController.Instance.IsShowDebugTimers);
         flow.RestartGame();
