@@ -1,20 +1,46 @@
-using Velmora.Engine.Preferences;
+using Corvane.Tools;
+using Velmora.Configs;
+using Velmora.Engine;
 
 namespace Velmora.Utils;
 
 /// <summary>
-/// Stand-in of the debug switches until the debug tools are built: the one that shows timer lengths, read from the
-/// current world's preferences each time.
+/// The debug switches kept in the preferences rather than the save, so a reset of the game keeps them: the timer
+/// labels, local time in place of server time, and extra time added to the clock. One per game run, read once.
 /// </summary>
 public sealed class SingletonDebugController
 {
     public const string IsShowDebugTimersKey = "SingletonDebugController_IsShowDebugTimers";
+    public const string IsUseLocalTimeKey = "SingletonDebugController_IsUseLocalTime";
+    public const string CheatAdditionalSecondsKey = "SingletonDebugController_CheatAdditionalSeconds";
 
-    public static SingletonDebugController Instance { get; } = new();
+    private readonly BoolPrefs isShowDebugTimers = new(IsShowDebugTimersKey, false);
+    private readonly BoolPrefs isUseLocalTime = new(IsUseLocalTimeKey, false);
+    private readonly IntPrefs cheatAdditionalSeconds = new(CheatAdditionalSecondsKey, 0);
+
+    private SingletonDebugController()
+    {
+    }
+
+    public static SingletonDebugController Instance => World.Current.Service(static _ => new SingletonDebugController());
+
+    public static bool IsCheater => GeneralConfigs.IsCheater;
 
     public bool IsShowDebugTimers
     {
-        get => PlayerPrefs.GetInt(IsShowDebugTimersKey) == 1;
-        set => PlayerPrefs.SetInt(IsShowDebugTimersKey, value ? 1 : 0);
+        get => isShowDebugTimers.Value;
+        set => isShowDebugTimers.Value = value;
+    }
+
+    public bool IsUseLocalTime
+    {
+        get => isUseLocalTime.Value;
+        set => isUseLocalTime.Value = value;
+    }
+
+    public int CheatAdditionalSeconds
+    {
+        get => cheatAdditionalSeconds.Value;
+        set => cheatAdditionalSeconds.Value = value;
     }
 }

@@ -44,6 +44,9 @@ public sealed class GameState : IDisposable
     private bool loadFailed;
     private bool _disposed;
 
+    /// <summary>Set by a wipe of the device's game; never cleared, so the run writes nothing more.</summary>
+    private bool savesRefused;
+
     /// <summary>Made by the project container (see <see cref="ProjectInstaller"/>), which hands itself in.</summary>
     public GameState(GameEnvironment environment, DiContainer container)
     {
@@ -81,6 +84,10 @@ public sealed class GameState : IDisposable
     public SController this[string key] => controllers[key];
 
     public string GetDataPath() => file.DataPath;
+
+    public static string GetStateName() => "save.xml";
+
+    public static string GetStatePath() => Velmora.Utils.XmlUtils.XmlDocumentPathFromName(GetStateName());
 
     public string GetTempDataPath() => file.TempDataPath;
 
@@ -314,6 +321,14 @@ public sealed class GameState : IDisposable
 
     public void ForbidSaves() => saving.Forbid();
 
+    /// <summary>For a wipe of the device's game: nothing written after it may bring the old game back, not even the save on quit.</summary>
+    public void RefuseSavesForThisRun()
+    {
+        savesRefused = true;
+        saving.Forbid();
+        RenewCancellation();
+    }
+
     public void AllowRemoteSaves() => saving.AllowRemote();
 
     public void ForbidRemoteSaves() => saving.ForbidRemote();
@@ -433,6 +448,11 @@ public sealed class GameState : IDisposable
     private bool TrySnapshot(out DataGame copy)
     {
         copy = null!;
+        if (savesRefused)
+        {
+            Log.Info("[GameState] Not saving: saving was refused for this run");
+            return false;
+        }
         if (!CanWrite)
         {
             Log.Warn("[GameState] Not saving: the controllers are not all loaded");

@@ -39,15 +39,42 @@ public sealed class TimeController : StateController<TimeController>
 
     public DateTime ServerTimeReal => timeControllers.Find(c => c.IsAvailable)!.ServerTime;
 
-    public DateTime ServerTime => ServerTimeReal;
+    /// <summary>The time the game runs on: on a debug device the local clock when chosen, or the extra debug time added.</summary>
+    public DateTime ServerTime
+    {
+        get
+        {
+            if (!SingletonDebugController.IsCheater)
+                return ServerTimeReal;
+            return SingletonDebugController.Instance.IsUseLocalTime ? LocalTime : ServerTimeReal.AddSeconds(AdditionalCheatSeconds);
+        }
+    }
 
-    public DateTime LocalTime => clock.LocalNow;
+    public DateTime LocalTime => clock.LocalNow.AddSeconds(AdditionalCheatSeconds);
 
     public DateTime LocalTimeReal => clock.LocalNow;
 
     public int TimeZoneHoursOffset => HoursOffset(clock.LocalNow - clock.UtcNow);
 
     public DateTime TimeZoneTime => ServerTime.AddHours(TimeZoneHoursOffset);
+
+    public int AdditionalCheatSeconds
+    {
+        get => SingletonDebugController.Instance.CheatAdditionalSeconds;
+        private set => SingletonDebugController.Instance.CheatAdditionalSeconds = value;
+    }
+
+    public void AddCheatTimeSeconds(int seconds)
+    {
+        if (SingletonDebugController.IsCheater)
+            AdditionalCheatSeconds += seconds;
+    }
+
+    public void ResetCheatTime()
+    {
+        if (SingletonDebugController.IsCheater)
+            AdditionalCheatSeconds = 0;
+    }
 
     /// <summary>A zone offset in whole hours, halves to the even hour: +5:30 is 6, +4:30 is 4.</summary>
     public static int HoursOffset(TimeSpan offset) => (int)MathF.Round((float)offset.TotalHours, MidpointRounding.ToEven);

@@ -74,7 +74,7 @@ public static class GeneralConfigs
     /// </summary>
     public static bool IsCheater =>
         World.HasCurrent && PlayerPrefs.GetInt(DebugToolsPref) == 1
-        && CheaterTerms.Of(World.Current).Contains(CheatersCategory + "/" + DeviceInfo.UniqueIdentifier);
+        && CheaterTerms.Of(World.Current).Lists(DeviceInfo.UniqueIdentifier);
 
     public static int GetInitialCoins(int regionIdx) => regionIdx >= 0 && regionIdx < InitialCoins.Length ? InitialCoins[regionIdx] : 0;
 
@@ -102,21 +102,30 @@ public static class GeneralConfigs
 
     private static int DivideUp(int value, int by) => value / by + (value % by != 0 ? 1 : 0);
 
-    /// <summary>The listed debug devices of one world, read again while the category yields none.</summary>
+    /// <summary>
+    /// The answer for one world's device, asked again only when a language source was added or the device changed:
+    /// the clocks read the gate every frame, and a term lookup each time would build garbage.
+    /// </summary>
     private sealed class CheaterTerms
     {
-        private readonly World world;
-        private IReadOnlyList<string> terms = [];
+        private readonly LocalizationService localization;
+        private int sourcesRead = -1;
+        private string? deviceRead;
+        private bool listed;
 
-        private CheaterTerms(World world) => this.world = world;
+        private CheaterTerms(World world) => localization = LocalizationService.Of(world);
 
         public static CheaterTerms Of(World world) => world.Service(static w => new CheaterTerms(w));
 
-        public bool Contains(string term)
+        public bool Lists(string deviceId)
         {
-            if (terms.Count == 0)
-                terms = LocalizationService.Of(world).GetTermsList(CheatersCategory);
-            return terms.Contains(term);
+            if (sourcesRead != localization.Sources.Count || !ReferenceEquals(deviceRead, deviceId))
+            {
+                listed = localization.GetTermsList(CheatersCategory).Contains(CheatersCategory + "/" + deviceId);
+                sourcesRead = localization.Sources.Count;
+                deviceRead = deviceId;
+            }
+            return listed;
         }
     }
 }

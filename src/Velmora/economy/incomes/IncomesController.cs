@@ -24,6 +24,9 @@ public sealed class IncomesController(ProgressController progress, ConfsControll
 
     public void Remove(string locationName) => _incomes.Remove(locationName);
 
+    /// <summary>For a debug jump: the timers of the hotels left behind are taken up again from the saved locations.</summary>
+    public void Clear() => _incomes.Clear();
+
     /// <summary>Every frame: the timers are announced as they stand, with nothing allocated.</summary>
     public void Update()
     {

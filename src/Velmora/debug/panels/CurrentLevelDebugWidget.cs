@@ -1,0 +1,157 @@
+using System.Globalization;
+using Velmora.State.SuperGoal;
+using Velmora.Utils;
+using RegionInfo = Velmora.Configs.RegionInfo;
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.Game;
+using Velmora.ScenesLoading;
+using Velmora.State;
+
+namespace Velmora.UI.DebugPanel;
+
+/// <summary>
+/// Jumps to a chosen region, hotel and level, optionally with the upgrades recommended there, and loads the game
+/// scene anew for it. Work-in-progress regions and hotels and the special region 64000 are not offered.
+/// </summary>
+public sealed class CurrentLevelDebugWidget : Behaviour
+{
+    public const int HiddenRegionIndex = 64000;
+    public const string NoEntryPointWarning = "For use debug start game from entry point";
+
+    [Serialized] public Dropdown? regsDropdown;
+    [Serialized] public Dropdown? locsDropdown;
+    [Serialized] public Dropdown? lvlsDropdown;
+    [Serialized] public Button? goToLevelButton;
+    [Serialized] public Button? goToLevelWithRecButton;
+
+    private readonly List<string> _regionNames = [];
+    private readonly Dictionary<int, int> _regionIdxToDropdownMap = [];
+    private readonly Dictionary<int, int> _regionDropdownToIdxMap = [];
+    private LevelId _currentLevelId;
+
+    public void GoToLevel() => SwitchToLevel(false);
+
+    public void GoToLevelWithRec() => SwitchToLevel(true);
+
+    /// <summary>A level option: its number from 1 and its id, "1 (0-0-000)" for the first.</summary>
+    public static string LevelOption(int region, int location, int level) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} ({1})", level + 1, new LevelId(region, location, level).String);
+
+    protected override void Awake()
+    {
+        if (ConfsController.Instance == null)
+        {
+            EngineLog.Warning(NoEntryPointWarning);
+            GameObject.SetActive(false);
+            return;
+        }
+        _currentLevelId = ProgressController.Instance?.CurrentLevelId ?? default;
+        foreach (var dropdown in new[] { regsDropdown, locsDropdown, lvlsDropdown })
+        {
+            dropdown?.OnValueChanged.RemoveAllListeners();
+            dropdown?.OnValueChanged.AddListener(OnProgressChange);
+        }
+        SetupRegionNames();
+        ReloadDropdowns();
+        goToLevelButton?.OnClick.AddListener(GoToLevel);
+        goToLevelWithRecButton?.OnClick.AddListener(GoToLevelWithRec);
+    }
+
+    private static ConfsController Confs => ConfsController.Instance!;
+
+    private void SetupRegionNames()
+    {
+        _regionNames.Clear();
+        _regionIdxToDropdownMap.Clear();
+        _regionDropdownToIdxMap.Clear();
+        var position = 0;
+        foreach (var region in Confs.GetRegions())
+        {
+            if (region.WIP || region.Index == HiddenRegionIndex)
+                continue;
+            _regionNames.Add(region.Name);
+            _regionIdxToDropdownMap[region.Index] = position;
+            _regionDropdownToIdxMap[position] = region.Index;
+            position++;
+        }
+    }
+
+    private void ReloadDropdowns()
+    {
+        RegionDropdownReload(_regionIdxToDropdownMap.GetValueOrDefault(_currentLevelId.region));
+        if (Confs.GetRegionInfo(_currentLevelId.region) is not { } region)
+            return;
+        LocationDropdownReload(region, _currentLevelId.location);
+        LevelsDropdownReload(region, _currentLevelId.location, _currentLevelId.level);
+    }
+
+    private void RegionDropdownReload(int position)
+    {
+        SetupRegionNames();
+        Replace(regsDropdown, _regionNames, position);
+    }
+
+    private void LocationDropdownReload(RegionInfo region, int location) =>
+        Replace(locsDropdown, region.Locations.Where(l => !l.WIP).Select(l => l.Name).ToList(), location);
+
+    /// <summary>Built only for a hotel the region has: after a region change the chosen hotel may lie past its list.</summary>
+    private void LevelsDropdownReload(RegionInfo region, int location, int level)
+    {
+        if (location < 0 || location >= region.Locations.Count)
+            return;
+        var options = new List<string>();
+        for (var j = 0; j < region.Locations[location].Levels.Count; j++)
+            options.Add(LevelOption(region.Index, location, j));
+        Replace(lvlsDropdown, options, level);
+    }
+
+    private static void Replace(Dropdown? dropdown, List<string> options, int value)
+    {
+        if (dropdown == null)
+            return;
+        dropdown.ClearOptions();
+        dropdown.AddOptions(options);
+        dropdown.SetValueWithoutNotify(value);
+    }
+
+    private void OnProgressChange(int _)
+    {
+        var region = _regionDropdownToIdxMap.GetValueOrDefault(regsDropdown?.Value ?? 0, _currentLevelId.region);
+        _currentLevelId = new LevelId(region, locsDropdown?.Value ?? 0, lvlsDropdown?.Value ?? 0);
+        ReloadDropdowns();
+    }
+
+    private void SwitchToLevel(bool withRecomendations)
+    {
+        if (!GeneralConfigs.IsCheater || ProgressController.Instance is not { } progress)
+            return;
+        progress.DebugSetLevel(_currentLevelId);
+        progress.Incomes.Clear();
+        if (withRecomendations)
+            CheatSetPropsTo();
+        HotelConfigHolder.DebugJumpLoad = true;
+        ScenesLoadingController.Instance?.LoadGameScene();
+    }
+
+    /// <summary>The shop is still the hotel shown before the jump: the new scene loads afterwards.</summary>
+    private static void CheatSetPropsTo()
+    {
+        if (!GeneralConfigs.IsCheater || LevelDataController.Instance is not { } levelData)
+            return;
+        var counter = new LevelMaxObjectivesCounter();
+        counter.CheckRecomendationsList();
+        if (HotelConfig.Instance?.UpgradeShop is not { } shop)
+            return;
+        foreach (var (id, upgrade) in levelData.CurrentLevelUpgrades.GetAllUpgrades())
+        {
+            if (shop.GetItem(id) == null)
+                continue;
+            var tier = counter.GetRecommendedUpgradeTier(upgrade.Name);
+            upgrade.Tier = tier;
+            upgrade.ShownTier = tier;
+        }
+    }
+}
