@@ -1,0 +1,58 @@
+using Velmora.Configs;
+using Velmora.Engine;
+using Velmora.Engine.Localization;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Preferences;
+using Velmora.Game;
+using Velmora.State;
+using Velmora.Tests.App.Startup;
+using Velmora.Tests.Levels.Flow;
+using Velmora.UI;
+
+namespace Velmora.Tests.Debug;
+
+/// <summary>
+/// The booted game at the first hotel's third level on a device that may be listed among the debug devices and may
+/// have the local debug setting on; the debug screen's objects are pressed where they are drawn.
+/// </summary>
+internal sealed class DebugFlow(bool listed = true, bool setting = true) : FlowStage(beforeBoot: world => MakeDevice(world, listed, setting))
+{
+    public const string Screen = "UICanvas/DebugScreen";
+    public const string MenuPanels = Screen + "/MenuPanelsButton";
+    public const string MenuTweaker = Screen + "/MenuTweakerButton";
+    public const string LevelObjects = Screen + "/LevelObjects";
+    public const string Panels = Screen + "/Panels";
+    public const string General = Panels + "/Content/GeneralPanel";
+
+    public static SettingsController Settings => (SettingsController)GameState.Instance!["settings"];
+
+    public StartUpStage Startup => Stage;
+
+    public void Play() => PlayFromTheMenu();
+
+    public void RestartGame() => Restart();
+
+    public bool Drawn(string path) => Stage.Shown(path);
+
+    /// <summary>The saved cheat switch turned on (on any device, to see that the screen keeps its own gate), and a frame after it.</summary>
+    public void CheatsOn()
+    {
+        Settings.Cheats = true;
+        Test.RunFrame();
+    }
+
+    public void OpenPanels()
+    {
+        Test.Click(MenuPanels);
+        Test.RunUntil(() => Drawn(General), Second, "the general tab");
+    }
+
+    private static void MakeDevice(World world, bool listed, bool setting)
+    {
+        world.MakeCurrent();
+        var source = new LanguageSource("debug devices of the test");
+        source.AddTerm(GeneralConfigs.CheatersCategory + "/" + (listed ? DeviceInfo.UniqueIdentifier : "another-device"));
+        LocalizationService.Of(world).AddSource(source);
+        PlayerPrefs.SetInt(GeneralConfigs.DebugToolsPref, setting ? 1 : 0);
+    }
+}
