@@ -32,7 +32,7 @@ public sealed class PushNotificationsPanelTests : GameStateTest
         new GameObject("Label").AddComponent<Text>().Transform.SetParent(template.Transform);
         panel.notificationToggle = template.AddComponent<Toggle>();
         template.SetActive(false);
-        panel.notificationsGroup = group.Transform;
+        panel.notificationsGroup = group;
         panel.SendNotificationButton = send = Child<Button>(root, "Send");
         panel.checkAllNotificationsButton = checkAll = Child<Button>(root, "CheckAll");
         panel.clearAllNotificationsButton = clearAll = Child<Button>(root, "ClearAll");

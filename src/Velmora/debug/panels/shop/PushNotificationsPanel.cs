@@ -16,7 +16,7 @@ public sealed class PushNotificationsPanel : Behaviour
     public const int SecondsApart = 10;
 
     [Serialized] public Button? SendNotificationButton;
-    [Serialized] public Transform? notificationsGroup;
+    [Serialized] public GameObject? notificationsGroup;
     [Serialized] public Toggle? notificationToggle;
     [Serialized] public GameObject? warningPanel;
     [Serialized] public Button? enableNotificationsButton;
@@ -55,7 +55,7 @@ public sealed class PushNotificationsPanel : Behaviour
         foreach (var notification in notificationHandler.GetDebugNotifications(UtcNow))
         {
             string label = notification.Type + "/" + notification.DeveloperPayload.GetValueOrDefault(NotificationInfo.DeveloperIndexInfo);
-            var toggle = EngineObject.Instantiate(notificationToggle, notificationsGroup);
+            var toggle = EngineObject.Instantiate(notificationToggle, notificationsGroup.Transform);
             if (toggle.GetComponentInChildren<Text>(includeInactive: true) is { } text)
                 text.Value = label;
             if (notificationToggles.TryAdd(label.GetHashCode(StringComparison.Ordinal), new ToggleInfo(toggle, notification)))
