@@ -1,4 +1,5 @@
 using Corvane.OrvexPurchasing;
+using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.State;
@@ -21,12 +22,15 @@ public sealed class SkuDebugScreen : Behaviour
 
     /// <summary>
     /// The payload names the slot that sells the SKU, as a shop button's does: a default one would name the first
-    /// slot of the first group, and the grant would pay that slot's rewards, or refuse the purchase.
+    /// slot of the first group, and the grant would pay that slot's rewards, or refuse the purchase. A SKU that
+    /// offers also sell is bought as the bank sells it.
     /// </summary>
     private void Buy(string sku)
     {
         GameObject.SetActive(false);
-        if (!OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<ProductDefinition>(definition => definition.Sku == sku, out var slot))
+        var products = OrvexPurchasing.ProductCollection;
+        if (!products.TryGetUserProductDefinition<ProductDefinition>(definition => definition.Sku == sku && definition.GroupId == EnumBillingGoodsGroup.Bank, out var slot)
+            && !products.TryGetUserProductDefinition(definition => definition.Sku == sku, out slot))
         {
             EngineLog.Error($"[{nameof(SkuDebugScreen)}] No billing slot sells {sku}; nothing is bought");
             return;
