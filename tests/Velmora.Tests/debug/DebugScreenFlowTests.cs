@@ -192,6 +192,56 @@ public sealed class DebugScreenFlowTests
         Assert.Equal(93780, TimeController.Instance!.AdditionalCheatSeconds);
     }
 
+    [Fact]
+    public void WithTheTimerSwitchOnAnOrderBubbleShowsTheWholeSecondsItsOrderHasLeft()
+    {
+        using var flow = new DebugFlow();
+        var test = flow.Test;
+        flow.CheatsOn();
+        flow.OpenPanels();
+        test.Click(ShowTimers + "/Box");
+        test.Click(DebugFlow.Panels + "/Close");
+        flow.Play();
+
+        GuestBubble? bubble = null;
+        test.RunUntil(() => (bubble = Velmora.Engine.EngineObject.FindObjectsOfType<GuestBubble>().FirstOrDefault(b => b.Order != null && b.GameObject.ActiveInHierarchy)) != null,
+            60 * Second, "an order's bubble");
+        test.RunFrames(2);
+        var label = bubble!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "DebugTimerLabel");
+        Assert.True(label.GameObject.ActiveInHierarchy, "the label shows");
+        Assert.Equal(((int)bubble.Order!.TimeBeforeExpired).ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
+
+    [Fact]
+    public void AfterTheResetOfTheDeviceTheQuitSavesNothingAndTheNextStartIsANewGame()
+    {
+        var flow = new DebugFlow();
+        string left;
+        try
+        {
+            Assert.NotEqual(default, ProgressController.Instance!.CurrentLevelId);
+            GeneralPanel.ResetPlayerPrefs();
+            flow.Test.RunUntil(() => global::Utils.ApplicationDisabler.quitting, Second, "the quit begun");
+            flow.Test.RunFrames(Second);
+
+            Assert.False(GameState.Instance!.SaveNow(), "the quit's save is refused");
+            Assert.False(File.Exists(Path.Combine(flow.Test.DataPath, "game.dat")), "no save is left");
+            Assert.False(File.Exists(Path.Combine(flow.Test.DataPath, "game.dat.bak")), "no backup is left");
+            left = FlowStage.Kept(flow.Test.DataPath);
+        }
+        finally
+        {
+            flow.Dispose();
+        }
+
+        using var next = new App.Startup.StartUpStage(new() { Gdpr = Orvex.Desktop.Sdk.StandInGdpr.Accepted }, dataFrom: left);
+        Directory.Delete(left, recursive: true);
+        next.Boot();
+        next.Test.RunUntilStarted(() => LevelController.Instance is { IsPlaying: true }, 60 * Second, "the new game's first level");
+        Assert.False(GameState.Instance!.HasPrevState, "nothing was loaded");
+        Assert.Equal(default, ProgressController.Instance!.CurrentLevelId);
+    }
+
     /// <summary>A field's text replaced as typing would leave it.</summary>
     private static void Type(Harness.TestHost test, string path, string text)
     {

@@ -29,6 +29,8 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     public const string SuppressEmoteKey = "SuppressEmote";
     public const string AlreadyCompletedLine = "Order already has been compleeted ";
 
+    private static readonly System.Numerics.Vector2 DebugLabelPosition = new(0f, -70f);
+
     [Serialized] public GameObject? big;
     [Serialized] public GameObject? small;
     [Serialized] public Color bigColor = Color.White;
@@ -52,6 +54,9 @@ public class GuestBubble : Behaviour, IPointerDownHandler
     private Guest? listened;
     private bool isComplete;
     private ScoreObjWidget? smileBar;
+    private GameObject? debugLabelRoot;
+    private Text? debugLabel;
+    private int debugSeconds = int.MinValue;
 
     public GuestBubble()
     {
@@ -89,6 +94,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
             icon.SetNativeSize();
         }
         OnOrderDecay(o);
+        ShowDebugLabel(SingletonDebugController.Instance.IsShowDebugTimers);
         GameObject.SetActive(true);
         Transform.LocalScale = System.Numerics.Vector3.One;
         PlaceByLock(o.IsLocked);
@@ -225,6 +231,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
         float alpha = gray && grayOutCurve != null ? Math.Clamp(grayOutCurve.Evaluate(1f - remaining / GrayOutTime), 0f, 1f) : 1f;
         Refresh(contentSmall, f, smallColor, gray, alpha);
         Refresh(contentBig, f, bigColor, gray, alpha);
+        WriteDebugSeconds(remaining);
         if (Smile != null && smileBar != null && !isComplete && PinOf(ObjectiveType.Smile) is { } smilePin
             && smileBar.OnScreen(smilePin.Position) is var onBar && Smile.Transform.Position != onBar)
             Smile.Transform.Position = onBar;
@@ -232,12 +239,38 @@ public class GuestBubble : Behaviour, IPointerDownHandler
 
     protected override void OnDisable()
     {
+        ShowDebugLabel(false);
         Smile = null;
         Unhook();
         Order = null;
     }
 
     protected override void OnDestroy() => Unhook();
+
+    /// <summary>The label is made on the first order shown with debug timers on, and lives under the bubble from then on.</summary>
+    private void ShowDebugLabel(bool on)
+    {
+        if (on && debugLabel == null && DebugTimerLabel.TryMake(GameObject.World, Transform, $"[GuestBubble] {Name}", out var label, out var text))
+        {
+            // Under the bubble it moves with it: its own pin would hold it at the screen's corner.
+            if (label.GetComponent<CanvasPin>() is { } pin)
+                pin.Enabled = false;
+            if (label.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = DebugLabelPosition;
+            debugLabelRoot = label;
+            debugLabel = text;
+        }
+        debugSeconds = int.MinValue;
+        debugLabelRoot?.SetActive(on);
+    }
+
+    private void WriteDebugSeconds(float remaining)
+    {
+        if (debugLabel == null || float.IsNaN(remaining) || (int)remaining == debugSeconds)
+            return;
+        debugSeconds = (int)remaining;
+        debugLabel.Value = debugSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static void Refresh(BubbleContent? content, float fill, Color color, bool gray, float alpha)
     {

@@ -129,25 +129,12 @@ public sealed class Timer : Behaviour
 
     private Text? CreateDebugLabel()
     {
-        if (GeneralPanel.TimerDebugLabel is not { } template)
-        {
-            Log.Error($"[Timer] {Name}: no debug timer label template");
+        if (!DebugTimerLabel.TryMake(GameObject.World, HintController.Instance?.Transform, $"[Timer] {Name}", out var label, out var text))
             return null;
-        }
-        if (AssetLoader.Of(GameObject.World).Instantiate(template, HintController.Instance?.Transform) is not { } label)
-        {
-            Log.Error($"[Timer] {Name}: the debug timer label template has no single root");
-            return null;
-        }
         var pin = label.GetOrAddComponent<CanvasPin>();
         pin.IgnoreCameras = true;
         pin.worldOffset = DebugLabelOffset;
         pin.pinnedTo = Transform;
-        var text = label.GetComponentInChildren<Text>(includeInactive: true);
-        if (text != null)
-            return text;
-        Log.Error($"[Timer] {Name}: the debug timer label has no text");
-        Destroy(label);
-        return null;
+        return text;
     }
 }

@@ -1,0 +1,74 @@
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Tests.Harness;
+using Velmora.Tests.UI.Toolkit;
+using Velmora.Utils;
+
+namespace Velmora.Tests.Debug;
+
+/// <summary>The small debug components: a build constant's switch, the markers that hide themselves, and object paths.</summary>
+[Collection(LogCapture.Collection)]
+public sealed class SmallDebugUtilitiesTests
+{
+    public static readonly bool SwitchedOn = true;
+    public static readonly bool SwitchedOff = false;
+    public static readonly int NotABool = 3;
+
+    private const string Here = "Velmora.Tests.Debug.SmallDebugUtilitiesTests";
+
+    public sealed record Lookup(string Type, string Constant, bool Active, string? Error);
+
+    public static TheoryData<Lookup> Lookups => new()
+    {
+        new(Here, nameof(SwitchedOn), true, null),
+        new(Here, nameof(SwitchedOff), false, null),
+        new("Velmora.Configs.Settings", "ENABLE_LEADERBOARDS", false, null),
+        new("", "", true, "Can't find type: "),
+        new("No.Such.Type", "X", true, "Can't find type: No.Such.Type"),
+        new(Here, "Missing", true, "Can't find constant: Missing\nType: " + Here),
+        new(Here, nameof(NotABool), true, "Constant NotABool in type " + Here + " is not a bool type."),
+    };
+
+    [Theory]
+    [MemberData(nameof(Lookups))]
+    public void AnObjectShowsOnlyWhileItsNamedBuildConstantIsOn(Lookup row)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+
+        var json = $$"""
+            { "objects": [ { "name": "Switched", "components": [ { "type": "Velmora.ActiveOnlyInCustomMode", "fields": { "_typeName": "{{row.Type}}", "_constantName": "{{row.Constant}}" } } ] } ] }
+            """;
+        var panel = AssetDocument.Parse("custom-mode", json)!.Instantiate()!;
+
+        Assert.Equal(row.Active, panel.ActiveSelf);
+        if (row.Error == null)
+            Assert.Empty(log.Errors);
+        else
+            Assert.Equal([row.Error], log.Errors);
+    }
+
+    [Theory]
+    [InlineData("ActiveOnlyInDebugMode")]
+    [InlineData("DebugJournalUpgradeTiers")]
+    public void TheMarkersOfAnAbsentDebugModeSwitchThemselvesOff(string type)
+    {
+        using var test = new TestHost();
+        Assert.False(Rig.Build((type, "")).ActiveSelf);
+    }
+
+    [Fact]
+    public void APathNamesTheObjectsFromTheRootDownAndNoObjectHasAnEmptyPath()
+    {
+        using var test = new TestHost();
+        var root = new GameObject("Root");
+        var child = new GameObject("Child");
+        var grandchild = new GameObject("Grandchild");
+        child.Transform.SetParent(root.Transform);
+        grandchild.Transform.SetParent(child.Transform);
+
+        Assert.Equal("Root", StaticDebugHelper.GetPathInHierarchy(root.Transform));
+        Assert.Equal("Root/Child/Grandchild", StaticDebugHelper.GetPathInHierarchy(grandchild.Transform));
+        Assert.Equal("", StaticDebugHelper.GetPathInHierarchy(null));
+    }
+}
