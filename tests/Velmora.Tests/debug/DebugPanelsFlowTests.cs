@@ -18,6 +18,7 @@ public sealed class DebugPanelsFlowTests
         { "Bot", "BotPanel" },
         { "Config", "ConfigPanel" },
         { "Push", "PushPanel" },
+        { "Tools", "ToolsPanel" },
     };
 
     [Theory]
