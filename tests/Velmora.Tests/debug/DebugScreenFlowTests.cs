@@ -1,4 +1,5 @@
 using Velmora.Engine.UI;
+using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
@@ -6,6 +7,8 @@ using Velmora.Tests.Foundation;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.UI.DebugPanel;
+using Velmora.UI.Stage;
+using Velmora.Tests.Harness;
 using Velmora.Utils;
 
 namespace Velmora.Tests.Debug;
@@ -120,6 +123,30 @@ public sealed class DebugScreenFlowTests
     }
 
     [Fact]
+    public void WinDuringATutorialStepTakesTheStepAwayReleasesItsLockAndEndsTheLevelAsAWin()
+    {
+        using var stage = new App.Startup.StartUpStage(new() { Gdpr = Orvex.Desktop.Sdk.StandInGdpr.Accepted });
+        var test = stage.Test;
+        DebugDevice.Make(test.World);
+        var ends = new List<bool>();
+        EventManager.Subscribe<Level_End>(this, e => ends.Add(e.Win));
+        stage.Boot();
+        test.RunUntilStarted(() => TutorScreen.IsShownStatic && LevelController.Instance is { IsPlaying: true }, 30 * Second, "the first tutor step");
+        DebugFlow.Settings.Cheats = true;
+        test.RunFrame();
+        var tutor = TutorScreen.Instance!;
+        tutor.Lock(true, this);
+
+        test.Click(Win);
+        test.RunUntil(() => ends.Count > 0, 5 * Second, "the level's end");
+
+        Assert.False(TutorScreen.IsShownStatic, "the step is taken away");
+        Assert.False(tutor.LockEnabled, "the tutorial lock is released");
+        Assert.False(PauseController.Instance!.IsPaused, "the game runs");
+        Assert.Equal([true], ends);
+    }
+
+    [Fact]
     public void TheLevelJumpOffersTheLevelsByNumberAndIdAndReloadsTheGameAtTheChosenOne()
     {
         using var flow = new DebugFlow();
@@ -182,6 +209,13 @@ public sealed class DebugScreenFlowTests
         test.Click(CheatTime + "/PlusCheatTime");
         Assert.True(flow.Startup.Logged(TimeControlsDebugWidget.ParseError), "the blank field is logged");
         Assert.Equal(93780, time.AdditionalCheatSeconds);
+
+        test.Click(DebugFlow.General + "/TimeSource/UseLocalTime");
+        Assert.InRange((time.ServerTime - DateTime.Now).TotalSeconds, 93779, 93782);
+        Assert.True(test.Find<Button>(DebugFlow.General + "/TimeSource/UseServerTime").Interactable, "server time can be taken back");
+        Assert.False(test.Find<Button>(DebugFlow.General + "/TimeSource/UseLocalTime").Interactable, "local time is in use");
+        test.Click(DebugFlow.General + "/TimeSource/UseServerTime");
+        Assert.InRange((time.ServerTime - time.ServerTimeReal).TotalSeconds, 93779, 93781);
 
         test.Click(ShowTimers + "/Box");
         Assert.True(SingletonDebugController.Instance.IsShowDebugTimers);
