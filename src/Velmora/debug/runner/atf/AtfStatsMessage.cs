@@ -1,0 +1,9 @@
+namespace Corvane.Atf;
+
+/// <summary>A statistics report; its kinds add the fields.</summary>
+public abstract class AtfStatsMessage : AtfProtocolMessage
+{
+    public override string Type => "[STAT]";
+
+    public override string Text() => Serialize();
+}
