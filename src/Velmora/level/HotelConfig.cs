@@ -66,9 +66,6 @@ public sealed class HotelConfig : SettingsAsset
 
     [Serialized] public AssetDocument? passerbyBase;
 
-    /// <summary>Taps the play-testing bot makes in this hotel beside the orders; none when the hotel needs none.</summary>
-    [Serialized] public AssetDocument? botHints;
-
     /// <summary>Orders whose expiry counts as banishing the guest.</summary>
     [Serialized] public OrderAsset[] banishOrders = [];
 

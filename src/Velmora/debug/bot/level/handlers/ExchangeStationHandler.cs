@@ -24,7 +24,7 @@ public sealed class ExchangeStationHandler(HandlerCreator handlerCreator) : Comm
     {
         if (Interactable is not { } station || Servant is not { } servant || MissingIngredient(station, servant) is not { } missing)
             return null;
-        return handlerCreator.CreateForSourceOf(missing.Value);
+        return handlerCreator.CreateForSourceOf(missing);
     }
 
     private static ItemType? MissingIngredient(ExchangeStation station, Servant servant)

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine;
 using Velmora.State;
 

@@ -32,7 +32,7 @@ public sealed class ItemConsumerVariantHandler(HandlerCreator handlerCreator) : 
             if (servant.HasItem(type))
                 return null;
         foreach (var type in station.variants.Keys)
-            foreach (var candidate in Interactable.EnabledInteractables)
+            foreach (var candidate in Velmora.Game.Interactable.EnabledInteractables)
                 if (candidate is IItemSource source && source.CanProduce(type) && handlerCreator.Create(candidate) is { } handler)
                     return handler;
         return null;

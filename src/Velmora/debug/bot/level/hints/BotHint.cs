@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Utils.Collections;
 using Velmora.Engine;
 

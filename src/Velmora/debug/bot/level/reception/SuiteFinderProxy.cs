@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Routines;
 using Velmora.State;
 
 namespace AutoBot.GamePlay.InteractableHandlers;

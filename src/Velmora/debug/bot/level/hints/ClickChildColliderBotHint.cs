@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using AutoBot.GamePlay.ManualInstructions.Decisions;
 using Velmora.Engine;
 using Velmora.Game;
