@@ -94,7 +94,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         Test.RunUntil(() =>
         {
             if (TopIs<RewardWindow>() && Top!.State == WindowController.WindowState.Shown)
-                Test.Click(InTop("XButton"));
+                Test.Click(InTop("XBTN"));
             return !TopIs<RewardWindow>();
         }, 20 * Second, "the reward window closed");
 
