@@ -1,6 +1,3 @@
 namespace Corvane.Atf;
 
-public sealed class AtfAliveMessage : AtfProtocolMessage
-{
-    public override string Type => "[ALIVE]";
-}
+public sealed class AtfAliveMessage() : AtfProtocolMessage("[ALIVE]");

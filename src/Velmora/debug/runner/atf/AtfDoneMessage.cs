@@ -1,10 +1,8 @@
 namespace Corvane.Atf;
 
-public class AtfDoneMessage : AtfProtocolMessage
+public class AtfDoneMessage() : AtfProtocolMessage("[DONE]")
 {
     public string message = string.Empty;
-
-    public override string Type => "[DONE]";
 
     public AtfDoneMessage Message(string text)
     {

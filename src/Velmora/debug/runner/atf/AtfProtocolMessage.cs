@@ -4,10 +4,10 @@ using System.Text.Json.Serialization;
 namespace Corvane.Atf;
 
 /// <summary>A report's text: its tag, and for most kinds a space and the JSON of the message's own fields.</summary>
-public abstract class AtfProtocolMessage
+public abstract class AtfProtocolMessage(string type)
 {
     [JsonIgnore]
-    public abstract string Type { get; }
+    public string Type { get; } = type;
 
     public string Serialize() => Type + " " + JsonSerializer.Serialize(this, GetType(), AtfJson.Options);
 

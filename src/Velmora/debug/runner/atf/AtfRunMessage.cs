@@ -4,10 +4,8 @@ using Velmora.Engine.Platform;
 namespace Corvane.Atf;
 
 /// <summary>The report that a command started: its name, how many arguments it has and the device.</summary>
-public class AtfRunMessage(AtfCmd cmd) : AtfProtocolMessage
+public class AtfRunMessage(AtfCmd cmd) : AtfProtocolMessage(string.Empty)
 {
-    public override string Type => string.Empty;
-
     protected AtfCmd Cmd => cmd;
 
     public override string Text() =>

@@ -1,10 +1,8 @@
 namespace Corvane.Atf;
 
-public sealed class AtfWarningMessage : AtfProtocolMessage
+public sealed class AtfWarningMessage() : AtfProtocolMessage("[WRN]")
 {
     public string message = string.Empty;
-
-    public override string Type => "[WRN]";
 
     public AtfWarningMessage Message(string text)
     {
