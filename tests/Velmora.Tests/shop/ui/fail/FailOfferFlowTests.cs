@@ -97,7 +97,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
     private OfferFailCancelWindow CloseTheOffer(OfferWindow window)
     {
         Test.RunFrames(Second);
-        Test.Click(PathOf(ViewOf(window)) + "/Close");
+        Test.Click(PathOf(ViewOf(window)) + "/XButton");
         var cancel = WaitForWindow<OfferFailCancelWindow>(3 * Second);
         Test.RunFrames(Second);
         return cancel;
@@ -200,7 +200,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
         view.GameObject.SetActive(true);
         using var sounds = new SoundLog();
 
-        Test.Click(PathOf(view) + "/Close");
+        Test.Click(PathOf(view) + "/XButton");
         WaitForWindow<OfferFailCancelWindow>(3 * Second);
 
         Assert.Equal(1, sounds.Played.Count(s => s == AudioEvent.TapUI));
