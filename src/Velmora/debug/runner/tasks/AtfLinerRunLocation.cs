@@ -8,7 +8,7 @@ namespace AutoBot;
 
 /// <summary>
 /// Plays every playable level in order, hotel after hotel. After each win it reports how far it got; after a
-/// location's last level, back in the main menu with no window open, it opens the location switch for the menu
+/// location's last level, back in the main menu once its own windows have come and gone, it opens the location switch for the menu
 /// bot to take; it is done once the level just won is the last playable one and a location has loaded.
 /// </summary>
 public sealed class AtfLinerRunLocation(AtfProtocolProvider provider, AtfCmd cmd) : AtfBotBaseTaskRunLocation(provider, cmd)
@@ -50,7 +50,7 @@ public sealed class AtfLinerRunLocation(AtfProtocolProvider provider, AtfCmd cmd
     }
 
     private static bool IsMenuIdle() =>
-        MainMenuController.Instance != null && LevelController.Instance is not { IsPlaying: true }
+        MainMenuController.Instance is { IsActiveAndEnabled: true, IsEndActivityGenerators: true } && LevelController.Instance is not { IsPlaying: true }
         && WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow == null;
 
     private static void OpenLocationSwitch() => WindowManager.ShowWindow<LocSwitchWindow>(window =>
