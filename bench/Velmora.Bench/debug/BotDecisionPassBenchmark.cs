@@ -19,8 +19,14 @@ public class BotDecisionPassBenchmark
     private const int Stations = 20;
     private const float Endless = 1e6f;
 
+    private static readonly Servant.Role[] Roles = Enum.GetValues<Servant.Role>();
+
     private HotelLine line = null!;
-    private TheBot bot = null!;
+    private TheBot? bot;
+
+    /// <summary>Without the bot the frame is the same level frame: the difference is the bot's pass.</summary>
+    [Params(false, true)]
+    public bool WithBot { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -34,29 +40,27 @@ public class BotDecisionPassBenchmark
         for (int i = 0; i < guests.Count; i++)
             guests[i].order!.Interactable = served[i % served.Count];
 
-        bot = TheBot.Factory.CreatePlain();
-        bot.ReactionSpeed = Endless;
+        if (WithBot)
+        {
+            bot = TheBot.Factory.CreatePlain();
+            bot.ReactionSpeed = Endless;
+        }
         for (int i = 0; i < 60; i++)
             Frame();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void FrameWithoutBot()
-    {
-        bot.Enabled = false;
-        line.Host.RunFrame();
-        bot.Enabled = true;
     }
 
     [Benchmark]
     public void Frame()
     {
-        var level = bot.LevelHandler;
-        foreach (Servant.Role role in Enum.GetValues<Servant.Role>())
+        if (bot != null)
         {
-            var executor = level.Executor(role);
-            level.HandlerCreator.CacheHandler(executor.CurrentHandler);
-            executor.SetHandler(null);
+            var level = bot.LevelHandler;
+            foreach (var role in Roles)
+            {
+                var executor = level.Executor(role);
+                level.HandlerCreator.CacheHandler(executor.CurrentHandler);
+                executor.SetHandler(null);
+            }
         }
         line.Host.RunFrame();
     }
