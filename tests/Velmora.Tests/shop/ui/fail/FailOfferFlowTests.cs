@@ -142,7 +142,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
         // The offer's close sounds too; the cancel window shown again still sounds its back button.
         Assert.Equal(3, sounds.Played.Count(s => s == AudioEvent.TapUI));
         cancel = CloseTheOffer(WaitForWindow<OfferWindow>(3 * Second));
-        Test.Click(PathOf(cancel) + "/GiveUp");
+        Test.Click(PathOf(cancel) + "/ButtonRed");
         WaitForTheMenu();
 
         Assert.Equal((0, true), (Record.FailCount, Record.Timer.IsActive));
