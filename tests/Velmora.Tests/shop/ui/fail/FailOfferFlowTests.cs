@@ -110,7 +110,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
         string root = PathOf(retry);
 
         Assert.True(Test.Find(root + "/Sales").ActiveSelf, "the sales button shows");
-        Assert.False(Test.Find(root + "/Journal").ActiveSelf, "the journal button makes room for it");
+        Assert.False(Test.Find(root + "/ToJournalBtn").ActiveSelf, "the journal button makes room for it");
         var rewards = SpecialOfferPresenter.Instance!.GetManager<FailOffersManager>()!.GetCurrentOfferView()!.GetOffers()[0].ProductDefinition.Rewards!;
         Test.Click(root + "/Sales/Info");
         Test.RunFrames(Second / 2);
