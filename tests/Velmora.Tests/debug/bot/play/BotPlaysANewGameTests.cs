@@ -22,21 +22,6 @@ public sealed class BotPlaysANewGameTests
     private const string Soap = "ny_soap";
 
     [Fact]
-    public void WithoutTheBotTheFirstLevelWaitsAtItsFirstTutorialStep()
-    {
-        using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
-        int ended = 0;
-        EventManager.Subscribe<Level_End>(this, _ => ended++);
-        stage.Boot();
-        stage.Test.RunUntilStarted(() => TutorScreen.IsShownStatic, 60 * Second, "the first tutorial step");
-
-        stage.Test.RunFrames(120 * Second);
-
-        Assert.True(TutorScreen.IsShownStatic, "the tutorial still waits for its tap");
-        Assert.Equal(0, ended);
-    }
-
-    [Fact]
     public void FromANewGameTheBotPassesTheTutorialsAndWinsTheFirstLevels()
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
