@@ -9,6 +9,7 @@ using Velmora.Game;
 using Velmora.Conversations;
 using Velmora.State;
 using Velmora.UI.Stage;
+using Velmora.Utils;
 
 namespace AutoBot;
 
@@ -39,19 +40,11 @@ public partial class AutoBot : Behaviour
     public AutoBot() => onLevelEndAutoFinish = OnLevelEndAutoFinish;
 
     /// <summary>The registered bot, or none.</summary>
-    public static AutoBot? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static AutoBot? Instance => LiveObjects.IsInCurrentWorld(_instance) ? _instance : null;
 
     public SharedParams SharedParams => sharedParams;
 
-    public IAutoBotHandler? CurrentHandler => currentHandler;
-
     public LevelAutoBot LevelHandler => levelHandler;
-
-    public TutorAutoBot TutorHandler => tutorHandler;
-
-    public MenuAutoBot MenuHandler => menuHandler;
-
-    public DialogueAutoBot DialogueHandler => dialogueHandler;
 
     public int AutoFinishLevel { get; set; }
 

@@ -33,6 +33,8 @@ public sealed class ClickView : Behaviour
         DontDestroyOnLoad(made);
         var view = made.GetComponent<ClickView>() ?? made.AddComponent<ClickView>();
         view.image ??= made.GetComponent<Image>() ?? made.AddComponent<Image>();
+        // The marker lies where the bot taps next: it must never take that tap itself.
+        view.image.RaycastTarget = false;
         return view;
     }
 

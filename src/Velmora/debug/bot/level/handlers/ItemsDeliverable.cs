@@ -1,0 +1,24 @@
+using Velmora.Game;
+
+namespace AutoBot.GamePlay.InteractableHandlers;
+
+/// <summary>Whether some enabled station would take an item now: the bot delivers before it drops anything.</summary>
+public static class ItemsDeliverable
+{
+    public static bool Any(ItemType type)
+    {
+        foreach (var station in Interactable.EnabledInteractables)
+            if (station is IItemConsumer consumer && consumer.CanConsume(type))
+                return true;
+        return false;
+    }
+
+    public static bool AnyCarried(Servant servant)
+    {
+        var carried = servant.CarriedItems;
+        for (int i = 0; i < carried.Count; i++)
+            if (Any(carried[i].type))
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,24 @@
+using Velmora.Engine.UI;
+using Velmora.UI;
+
+namespace AutoBot.Menu.WindowHandlers;
+
+/// <summary>After a loss the bot goes to the journal (else the sales), never straight back into the level.</summary>
+public sealed class RetryLevelWindowHandler(SharedParams sharedParams) : MenuHandler(WindowType.RetryLevelWindow)
+{
+    public const string JournalButtonName = "ToJournalBtn";
+    public const string SalesButtonName = "ToSalesBtn";
+
+    public override void Update()
+    {
+        if (WindowTaps.ShownTop() is not { Type: WindowType.RetryLevelWindow } controller)
+            return;
+        var buttons = controller.GameObject.GetComponentsInChildren<Button>();
+        var target = buttons.Find(static button => button.GameObject.Name == JournalButtonName)
+            ?? buttons.Find(static button => button.GameObject.Name == SalesButtonName);
+        if (target == null)
+            return;
+        WindowTaps.Tap(target);
+        sharedParams.JournalAdsUnavailable = false;
+    }
+}
