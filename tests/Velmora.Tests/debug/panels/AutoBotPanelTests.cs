@@ -124,6 +124,21 @@ public sealed class AutoBotPanelTests : GameStateTest, IDisposable
     }
 
     [Fact]
+    public void AfterASceneLoadTheKeeperMakesTheBotAgainWithTheLastSettings()
+    {
+        Show();
+        panel.targetTimeScaleField!.Text = "7";
+        panel.enableToggle!.IsOn = true;
+        Test.World.Scenes.Register("Empty", _ => { });
+
+        Test.World.Scenes.Load("Empty");
+        Test.RunFrames(2);
+
+        var bot = Assert.Single(EngineObject.FindObjectsOfType<AutoBot.AutoBot>());
+        Assert.Equal(7f, bot.TargetTimeScale);
+    }
+
+    [Fact]
     public void SwitchingOffRemovesTheBotAndItsKeeperAndSwitchingOffAgainDoesNothing()
     {
         Show();

@@ -12,7 +12,6 @@ namespace Velmora.UI;
 /// </summary>
 public sealed class AutoBotPanel : Behaviour
 {
-    public const string ProviderObjectName = "AutoBotInstanceProvider";
     public const string OneDecimal = "0.0";
 
     [Serialized] public TextInputField? targetTimeScaleField;
@@ -48,7 +47,7 @@ public sealed class AutoBotPanel : Behaviour
         if (value)
         {
             autoBot = AutoBot.AutoBot.Factory.Create();
-            new GameObject(ProviderObjectName).AddComponent<AutoBotInstanceProvider>();
+            AutoBotInstanceProvider.Create();
             ReplayControls();
             return;
         }
