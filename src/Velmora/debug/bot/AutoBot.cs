@@ -9,6 +9,7 @@ using Velmora.Game;
 using Velmora.Conversations;
 using Velmora.State;
 using Velmora.UI.Stage;
+using Velmora.Utils;
 
 namespace AutoBot;
 
@@ -39,7 +40,7 @@ public partial class AutoBot : Behaviour
     public AutoBot() => onLevelEndAutoFinish = OnLevelEndAutoFinish;
 
     /// <summary>The registered bot, or none.</summary>
-    public static AutoBot? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static AutoBot? Instance => LiveObjects.IsInCurrentWorld(_instance) ? _instance : null;
 
     public SharedParams SharedParams => sharedParams;
 

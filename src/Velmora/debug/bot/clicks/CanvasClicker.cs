@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 
 namespace MouseEventsEmulator;
@@ -9,11 +10,10 @@ namespace MouseEventsEmulator;
 /// </summary>
 public static class CanvasClicker
 {
-    private static readonly List<RaycastResult> results = new();
-
     public static bool EmulateClick(Vector3 position)
     {
         var point = new Vector2(position.X, position.Y);
+        var results = World.Current.Service(static _ => new Hits()).Results;
         EventSystem.Current.RaycastAll(point, results);
         if (results.Count == 0)
             return false;
@@ -22,6 +22,12 @@ public static class CanvasClicker
         ExecuteEvents.ExecuteHierarchy(hit.GameObject, Pointer(point, hit), ExecuteEvents.PointerDownHandler);
         ExecuteEvents.ExecuteHierarchy(hit.GameObject, Pointer(point, hit), ExecuteEvents.PointerClickHandler);
         return true;
+    }
+
+    /// <summary>The list a tap's hits are gathered in, kept by its world and reused.</summary>
+    private sealed class Hits
+    {
+        public readonly List<RaycastResult> Results = new();
     }
 
     // Each handler gets an event of its own, as the event system gives a fresh one per delivery.

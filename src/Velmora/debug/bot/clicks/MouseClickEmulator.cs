@@ -9,9 +9,8 @@ namespace MouseEventsEmulator;
 /// </summary>
 public static class MouseClickEmulator
 {
-    private static MouseClickVisualizer? visualizer;
-
-    public static MouseClickVisualizer Visualizer => visualizer ??= new MouseClickVisualizer();
+    /// <summary>The markers of the current world; each world (a test's, the game's) has its own.</summary>
+    public static MouseClickVisualizer Visualizer => World.Current.Service(static _ => new MouseClickVisualizer());
 
     /// <summary>A tap at a screen position in pixels, origin bottom-left; the depth is ignored.</summary>
     public static void EmulateClickScreenSpace(Vector3 position)

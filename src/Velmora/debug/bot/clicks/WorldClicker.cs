@@ -27,42 +27,40 @@ public static class WorldClicker
         SendMouseEvents.Step(point, PointerAction.PointerExit);
     }
 
-    /// <summary>What the world tap remembers between its steps: the last hit, the pressed one, this step's hit.</summary>
-    public static class SendMouseEvents
+    /// <summary>What the world tap remembers between its steps, kept by each world: the last hit, the pressed one, this step's hit.</summary>
+    public sealed class SendMouseEvents
     {
-        private static readonly List<RaycastHit2D> hits = new();
-        private static HitInfo lastHit;
-        private static HitInfo mouseDownHit;
-        private static HitInfo currentHit;
+        private readonly List<RaycastHit2D> hits = new();
+        private HitInfo lastHit;
+        private HitInfo mouseDownHit;
+        private HitInfo currentHit;
 
-        /// <summary>Forgets every hit, as at the start of a run.</summary>
-        public static void Reset()
-        {
-            lastHit = default;
-            mouseDownHit = default;
-            currentHit = default;
-        }
+        public static void Step(Vector2 point, PointerAction action) =>
+            World.Current.Service(static _ => new SendMouseEvents()).Send(point, action);
 
-        public static void Step(Vector2 point, PointerAction action)
+        private void Send(Vector2 point, PointerAction action)
         {
             currentHit = default;
             var cameras = World.Current.Service(static w => new CameraRegistry(w)).Cameras;
             for (int i = 0; i < cameras.Count; i++)
+            {
+                if (!Sees(cameras[i], point))
+                    continue;
+                // A later camera's hit replaces an earlier one's; a miss clears it only through a camera that paints its background.
                 if (Hit(cameras[i], point) is { IsValid: true } hit)
                     currentHit = hit;
-                else if (cameras[i] is { } camera && Sees(camera, point) && camera.ClearFlags != CameraClearFlags.Nothing)
+                else if (cameras[i].ClearFlags == CameraClearFlags.SolidColor)
                     currentHit = default;
-            Send(currentHit, action);
+            }
+            Deliver(currentHit, action);
             lastHit = currentHit;
         }
 
         private static bool Sees(Camera camera, Vector2 point) =>
             camera.IsActiveAndEnabled && camera.TargetTexture == null && camera.CullingMask != 0 && camera.PixelRect.Contains(point);
 
-        private static HitInfo Hit(Camera camera, Vector2 point)
+        private HitInfo Hit(Camera camera, Vector2 point)
         {
-            if (!Sees(camera, point))
-                return default;
             var worldPoint = camera.ScreenToWorldPoint(new Vector3(point, 0f));
             Physics2D.RaycastAll(new Vector2(worldPoint.X, worldPoint.Y), hits);
             foreach (var hit in hits)
@@ -71,7 +69,7 @@ public static class WorldClicker
             return default;
         }
 
-        private static void Send(HitInfo hit, PointerAction action)
+        private void Deliver(HitInfo hit, PointerAction action)
         {
             if (action != PointerAction.PointerDown && mouseDownHit.IsValid)
             {

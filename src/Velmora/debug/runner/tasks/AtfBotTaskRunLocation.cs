@@ -107,9 +107,16 @@ public sealed class AtfBotTaskRunLocation : AtfBotBaseTaskRunLocation
             isDone = true;
             return;
         }
-        int last = regions[argRegion].Locations[argLocation].Levels.Count - 1;
-        ProtocolProvider.SendProgress(last > 0 ? (float)lastWinLevel / last : 1f);
-        isDone = lastWinLevel >= last;
+        var (progress, done) = Progress(lastWinLevel, regions[argRegion].Locations[argLocation].Levels.Count);
+        ProtocolProvider.SendProgress(progress);
+        isDone = done;
+    }
+
+    /// <summary>How far a location of so many levels is played once the given level number is won, and whether it is all.</summary>
+    public static (float Progress, bool Done) Progress(int lastWinLevel, int levelCount)
+    {
+        int last = levelCount - 1;
+        return (last > 0 ? (float)lastWinLevel / last : 1f, lastWinLevel >= last);
     }
 
     private void GoToLocation()
