@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Utils;
 
 namespace AutoBot.GamePlay.InteractableHandlers;
 
@@ -56,7 +57,7 @@ public sealed class HandlerCreator
     public Interactable? FindSourceOf(ItemType type, Interactable? except)
     {
         foreach (var station in Interactable.EnabledInteractables)
-            if (station != except && station is IItemSource source && source.ItemType == type)
+            if (station != except && station is IItemSource source && source.ItemType == type && LiveObjects.IsInCurrentWorld(station))
                 return station;
         return null;
     }

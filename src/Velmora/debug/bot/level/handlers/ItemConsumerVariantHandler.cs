@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Utils;
 
 namespace AutoBot.GamePlay.InteractableHandlers;
 
@@ -33,7 +34,7 @@ public sealed class ItemConsumerVariantHandler(HandlerCreator handlerCreator) : 
                 return null;
         foreach (var type in station.variants.Keys)
             foreach (var candidate in Velmora.Game.Interactable.EnabledInteractables)
-                if (candidate is IItemSource source && source.CanProduce(type) && handlerCreator.Create(candidate) is { } handler)
+                if (candidate is IItemSource source && LiveObjects.IsInCurrentWorld(candidate) && source.CanProduce(type) && handlerCreator.Create(candidate) is { } handler)
                     return handler;
         return null;
     }
