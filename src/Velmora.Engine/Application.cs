@@ -14,6 +14,12 @@ public static class Application
 
     public static bool IsFocused => World.Current.IsFocused;
 
+    public static bool RunInBackground
+    {
+        get => DeviceSettings.Of(World.Current).RunInBackground;
+        set => DeviceSettings.Of(World.Current).RunInBackground = value;
+    }
+
     /// <summary>The platform's warning that memory runs short (see <see cref="World.NotifyLowMemory"/>).</summary>
     public static event Action? LowMemory
     {

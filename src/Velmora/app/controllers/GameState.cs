@@ -304,6 +304,25 @@ public sealed class GameState : IDisposable
         return data;
     }
 
+    /// <summary>
+    /// The debug time skip: on a listed debug device every timer moves the hours forward, as if the player had been
+    /// away. The progress, buff, daily-bonus and streak controllers take part as listeners, so the registry walk moves
+    /// each of them once.
+    /// </summary>
+    public void PlusTime(float hours)
+    {
+        if (!GeneralConfigs.IsCheater)
+            return;
+        LivesController.Instance?.PlusTime(hours);
+        PurchasesController.Instance?.PlusTime(hours);
+        AdsController.Instance?.PlusTime(hours);
+        AdsCatController.Instance?.PlusTime(hours);
+        foreach (var controller in controllers.Values)
+            if (controller is IPlusTimeListener listener)
+                listener.PlusTime(hours);
+        Save();
+    }
+
     /// <summary>Asks for a save; the saving loop writes it.</summary>
     public void Save() => saving.Require();
 

@@ -32,7 +32,11 @@ public static class Settings
 
     public static readonly bool USE_REMOTE_CONFIGS = false;
     public static readonly bool USE_GAME_SERVER = false;
+#if EXT_BOT_MODE
+    public static readonly bool EXT_BOT_MODE = true;
+#else
     public static readonly bool EXT_BOT_MODE = false;
+#endif
     public static readonly string APPS_FLYER_APP_ID = string.Empty;
 
     /// <summary>The devtodev application this build reports to; what it signs with comes from <see cref="BuildSecrets"/>.</summary>

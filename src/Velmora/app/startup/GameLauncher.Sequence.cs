@@ -20,8 +20,6 @@ public sealed partial class GameLauncher
 {
     public const string LocalizationConfig = "@localization/localization";
 
-    public const string BotCommandFile = "ext_cmd.js";
-
     /// <summary>The start-up sequence: each step begins when the one before has completed.</summary>
     private async Task StartGame()
     {
@@ -203,13 +201,12 @@ public sealed partial class GameLauncher
         if (Switches.ExtBotMode)
         {
             var provider = AtfBotInstanceProvider.Instance;
-            string path = Path.Combine(GameObject.World.PersistentDataPath, BotCommandFile);
-            if (!File.Exists(path) && !string.IsNullOrEmpty(Switches.ExtBotCmd))
+            var cmd = provider.CreateCmd();
+            if (!File.Exists(cmd.CmdFile) && !string.IsNullOrEmpty(Switches.ExtBotCmd))
             {
-                var cmd = provider.CreateCmd();
-                cmd.Main = Switches.ExtBotCmd;
-                cmd.Args = Switches.ExtBotCmdArgs.Split(',');
-                cmd.Save(path);
+                cmd.Data.main = Switches.ExtBotCmd;
+                cmd.Data.args = [.. Switches.ExtBotCmdArgs.Split(',')];
+                cmd.SaveCmdToFile();
             }
             provider.TryRun();
         }

@@ -146,7 +146,7 @@ public sealed class ExceptionHandler : Behaviour
         }
         FatalErrorUI.Show();
         if (CrashReportSettings.Of(GameObject.World).ExtBotMode)
-            AtfBotInstanceProvider.Instance.ReportException(text + "\n" + stack);
+            AtfBotInstanceProvider.Instance.Protocol.SendException(text + "\n" + stack);
     }
 
     public static bool ShouldIgnoreExceptionLog(string text) => text.Contains(SpriteAtlasMessage, StringComparison.Ordinal);

@@ -82,27 +82,43 @@ public sealed class LauncherTests : IDisposable
         Assert.False(launcher.GameStarted);
     }
 
-    [Theory]
-    [InlineData(false, "", null, null)]
-    [InlineData(true, "", null, null)]
-    [InlineData(true, "level_run", null, "level_run|3,fast")]
-    [InlineData(true, "level_run", "kept", "kept")]
-    public void BotModeWritesTheRunnersCommandOnceAndNeverOverAnExistingOne(bool botMode, string command, string? existing, string? expected)
+    public static TheoryData<bool, string, string, string?, int?, string?> BotModeCases => new()
     {
-        string path = Path.Combine(test.DataPath, GameLauncher.BotCommandFile);
+        // bot mode, built-in command and arguments, command file already there, code of the one status entry, its opening
+        { false, "level_run", "3,fast", null, null, null },
+        { true, "", "3,fast", null, null, null },
+        { true, "level_run", "3,fast", null, 0, "=== RUN level_run; args(2); " },
+        { true, "level_run", "3,,fast", null, 0, "=== RUN level_run; args(3); " },
+        { true, "level_run", "3", null, 0, "=== RUN level_run; args(1); " },
+        { true, "level_run", "3,fast", "{\"device_id\":\"d\",\"main\":\"kept\",\"args\":[]}", 0, "=== RUN kept; args(0); " },
+        { true, "level_run", "3,fast", "kept", 1, "The test-runner command file is not a command" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BotModeCases))]
+    public void BotModeRunsTheRunnersCommandOnceAndNeverWritesOverAnExistingOne(bool botMode, string command, string args, string? existing, int? code, string? opening)
+    {
+        string path = Path.Combine(test.DataPath, Corvane.Atf.AtfBot.CmdFileName);
         if (existing != null)
             File.WriteAllText(path, existing);
-        var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode, ExtBotCmd = command, ExtBotCmdArgs = "3,fast" });
+        var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode, ExtBotCmd = command, ExtBotCmdArgs = args });
         RunToEnd(launcher);
 
         Assert.True(launcher.GameStarted);
-        string? written = File.Exists(path) ? File.ReadAllText(path) : null;
-        if (expected == null)
-            Assert.Null(written);
-        else if (expected == existing)
-            Assert.Equal(existing, written);
-        else
-            Assert.Equal("{\"main\":\"level_run\",\"args\":[\"3\",\"fast\"]}", written);
+        var entries = Velmora.Tests.Debug.Runner.StatusFile.Entries(test.DataPath);
+        if (code == null)
+        {
+            Assert.Empty(entries);
+            Assert.False(File.Exists(path));
+            return;
+        }
+        var entry = Assert.Single(entries);
+        Assert.Equal(code, entry.Error);
+        Assert.StartsWith(opening!, entry.Message, StringComparison.Ordinal);
+        // Read once: the command is gone, and a file that was no command is kept aside with what it held.
+        Assert.False(File.Exists(path));
+        if (code == 1)
+            Assert.Equal(existing, File.ReadAllText(Assert.Single(Directory.GetFiles(test.DataPath, Corvane.Atf.AtfBot.CmdFileName + ".corrupt-*"))));
         Assert.True(log.Has("StartMenu component not found."));
     }
 

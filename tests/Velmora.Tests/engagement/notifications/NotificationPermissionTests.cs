@@ -76,7 +76,7 @@ public sealed class NotificationPermissionTests
 
         toggle.GameObject.SetActive(true);
         var window = stage.OpenWindow();
-        stage.Test.Click(PermissionStage.InTop("Cancel"));
+        stage.Test.Click(PermissionStage.InTop("button_red"));
         stage.Test.RunUntil(() => !window.IsVisible, 5 * Second, "the window closed");
         Assert.False(toggle.IsOn);
         PermissionStage.Permission.SetPushEnabled(true, false);
@@ -171,7 +171,7 @@ public sealed class NotificationPermissionTests
         var window = stage.WaitForWindow<NotificationsPermissionWindow>();
         Assert.Equal(DateTime.MinValue, LastViewPermission);
         stage.Test.RunUntil(() => window.State == WindowController.WindowState.Shown, 5 * Second, "the window shown");
-        stage.Test.Click(PermissionStage.InTop("Confirm"));
+        stage.Test.Click(PermissionStage.InTop("button_green"));
         stage.Test.RunUntil(() => running is { IsRunning: false }, 5 * Second, "the activity's end");
 
         Assert.True(PermissionStage.PushEnabled);

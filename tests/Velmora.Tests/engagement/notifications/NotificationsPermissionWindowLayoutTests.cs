@@ -13,7 +13,7 @@ namespace Velmora.Tests.Notifications;
 [Collection(EventBusCollection.Name)]
 public sealed class NotificationsPermissionWindowLayoutTests
 {
-    private static readonly string[] Parts = ["TitleBand", "Text", "Cancel", "Confirm"];
+    private static readonly string[] Parts = ["TitleBand", "Text", "button_red", "button_green"];
 
     [Fact]
     public void InEveryLanguageTheTextsFitAndThePartsNeitherLeaveThePanelNorOverlap()

@@ -96,10 +96,10 @@ public sealed class NotificationsPermissionWindowTests
         switch (answer)
         {
             case Answer.Confirm:
-                stage.Test.Click(PermissionStage.InTop("Confirm"));
+                stage.Test.Click(PermissionStage.InTop("button_green"));
                 break;
             case Answer.Cancel:
-                stage.Test.Click(PermissionStage.InTop("Cancel"));
+                stage.Test.Click(PermissionStage.InTop("button_red"));
                 break;
             case Answer.Background:
                 stage.Test.ClickAt(Background);

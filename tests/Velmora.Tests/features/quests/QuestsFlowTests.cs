@@ -50,9 +50,9 @@ public sealed class QuestsFlowTests : FlowStage
     private void TakeTheBox(QuestsWindow window)
     {
         WaitForWindow<RewardWindow>(10 * Second);
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => Test.Find<Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the box opened");
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => !window.Animating, 10 * Second, "the claim played out");
     }
 

@@ -162,9 +162,9 @@ public abstract class FlowStage : IDisposable
     {
         WaitForWindow<RewardWindow>(10 * Second);
         Test.RunFrames(Second);
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => Test.Find<Velmora.Engine.UI.Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the cup opened and its reward shown");
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => !TopIs<RewardWindow>() && !Test.Find(Menu + "/InterfaceBlocker").ActiveSelf, 10 * Second, "the reward flown in and the menu free");
     }
 

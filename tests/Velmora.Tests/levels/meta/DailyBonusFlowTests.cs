@@ -33,7 +33,7 @@ public sealed class DailyBonusFlowTests : FlowStage
     private void Take()
     {
         WaitForWindow<DailyBonusWindow>();
-        Test.Click(InTop("Buttons/Take"));
+        Test.Click(InTop("Buttons/btn_ok"));
         WaitClosed();
     }
 
@@ -104,7 +104,7 @@ public sealed class DailyBonusFlowTests : FlowStage
         var tick = window.rewardItems[0]!.animationCheck!;
         var check = Test.Find(InTop("Cards/Card0/Check")).Transform;
         Assert.True(IsIn(tick, "Idle"));
-        Test.Click(InTop("Buttons/Take"));
+        Test.Click(InTop("Buttons/btn_ok"));
         Test.RunUntil(() => IsIn(tick, "Tick"), 2 * Second, "the tick playing");
         Test.RunFrames(1);
         Assert.True(check.GameObject.ActiveSelf);
@@ -131,7 +131,7 @@ public sealed class DailyBonusFlowTests : FlowStage
         WaitForWindow<DailyBonusWindow>();
         Assert.False(Test.Find(InTop("Buttons/Double")).ActiveSelf, "no doubling ad is ever ready here");
         int coins = Coins;
-        string take = InTop("Buttons/Take");
+        string take = InTop("Buttons/btn_ok");
         switch (way)
         {
             case Taking.TakeButton:
@@ -160,7 +160,7 @@ public sealed class DailyBonusFlowTests : FlowStage
         using var log = new LogCapture();
         int coins = Coins;
 
-        Test.Click(InTop("Buttons/Take"));
+        Test.Click(InTop("Buttons/btn_ok"));
         WaitClosed();
 
         Assert.True(log.Has("[DailyBonusWindow] tier 0 has no card"));

@@ -156,13 +156,13 @@ internal sealed class NewPlayer
                 Tap(In(window, "Play"), name);
                 return;
             case DailyBonusWindow:
-                Tap(In(window, "Buttons/Take"), name);
+                Tap(In(window, "Buttons/btn_ok"), name);
                 return;
             case DeliveryWindow:
                 Tap(In(window, "Panel/Get"), name);
                 return;
             case RewardWindow:
-                Tap(In(window, "XButton"), name);
+                Tap(In(window, "XBTN"), name);
                 return;
             case OfferWindow offer when offer.Content?.GetComponent<OfferStandartView>()?.CloseButton is { } offerClose:
                 Tap(offerClose.GameObject, name + "'s close");

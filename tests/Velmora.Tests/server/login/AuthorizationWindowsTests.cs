@@ -210,9 +210,9 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
     {
         WaitForWindow<RewardWindow>(10 * Second);
         Test.RunFrames(Second);
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => Test.Find<Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the reward shown");
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => !TopIs<RewardWindow>(), 10 * Second, "the reward taken");
     }
 }

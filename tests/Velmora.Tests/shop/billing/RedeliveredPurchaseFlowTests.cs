@@ -43,7 +43,7 @@ public sealed class RedeliveredPurchaseFlowTests : FlowStage
         Assert.Equal(CrystalsBefore + PackCrystals, Crystals);
         Assert.Equal(TransactionId, Assert.Single(PurchasesController.Instance!.Ledger).TransactionId);
 
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => !TopIs<RewardWindow>(), 5 * Second, "the reward taken");
         Test.RunFrames(2 * Second);
         Assert.Single(opened, nameof(RewardWindow));

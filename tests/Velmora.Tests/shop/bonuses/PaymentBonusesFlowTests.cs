@@ -153,7 +153,7 @@ public sealed class PaymentBonusesFlowTests : FlowStage
         Test.RunUntil(() => TopIs<RewardWindow>() && Top!.IsVisible, 10 * Second, "the award's reward window on the menu");
 
         Assert.Null(BillingController.Instance!.GetAwardsNotShown());
-        Test.Click(InTop("XButton"));
+        Test.Click(InTop("XBTN"));
         Test.RunUntil(() => !TopIs<RewardWindow>(), 5 * Second, "the reward taken");
         Restart();
         Test.RunFrames(3 * Second);

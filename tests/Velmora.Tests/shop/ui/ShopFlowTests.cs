@@ -84,15 +84,15 @@ public sealed class ShopFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Inst
     public void AShopClosedAndOpenedAgainHasAWorkingCloseAndMoreButton()
     {
         OpenSmallShop();
-        Test.Click("UICanvas/ShopWindow/Close");
+        Test.Click("UICanvas/ShopWindow/XButton");
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.ShopWindow) && !WindowManager.IsWindowHiding(WindowType.ShopWindow), 3 * Second, "the shop closed");
 
         OpenSmallShop();
         Test.RunFrames(Second);
-        Assert.True(Test.Find<Button>("UICanvas/ShopWindow/Close").Interactable, "the close button works again");
+        Assert.True(Test.Find<Button>("UICanvas/ShopWindow/XButton").Interactable, "the close button works again");
         Test.Click(StaticDebugHelperPath(Items.Last()));
         Test.RunUntil(() => ColumnsDrawn.Length == 4 && !ColumnsDrawn.Contains("MoreButton"), 3 * Second, "the big shop again");
-        Test.Click("UICanvas/ShopWindow/Close");
+        Test.Click("UICanvas/ShopWindow/XButton");
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.ShopWindow), 3 * Second, "closed again");
     }
 

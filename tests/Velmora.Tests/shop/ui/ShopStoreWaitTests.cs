@@ -40,7 +40,7 @@ public sealed class ShopStoreWaitTests() : FlowStage(beforeBoot: world =>
     public void AShopClosedWhileItWaitsOpensNothing()
     {
         OpenTheShop();
-        Test.Click("UICanvas/ShopWindow/Close");
+        Test.Click("UICanvas/ShopWindow/XButton");
         Test.RunFrames(4 * Second);
 
         Assert.False(WindowManager.IsWindowShowing(WindowType.ShopWindow));

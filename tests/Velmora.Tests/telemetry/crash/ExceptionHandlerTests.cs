@@ -162,8 +162,9 @@ public sealed class ExceptionHandlerTests : IDisposable
 
         test.RunFrame();
 
-        Assert.Contains(AutoBot.AtfBotInstanceProvider.Instance.Exceptions,
-            e => e.StartsWith("[Thrower] System.InvalidOperationException: bot-mode-exception\n", StringComparison.Ordinal) && e.Contains("Thrower.Update", StringComparison.Ordinal));
+        Assert.Contains(Velmora.Tests.Debug.Runner.StatusFile.Entries(test.DataPath),
+            e => e.Error == 1 && e.Message.StartsWith("[Thrower] System.InvalidOperationException: bot-mode-exception\n", StringComparison.Ordinal)
+                && e.Message.Contains("Thrower.Update", StringComparison.Ordinal));
     }
 
     [Fact]

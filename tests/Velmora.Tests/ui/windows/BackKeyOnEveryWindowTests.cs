@@ -32,7 +32,7 @@ public sealed class BackKeyOnEveryWindowTests
     {
         ["the settings"] = new(2, s => s.Test.Click(FlowStage.Menu + "/SettingsButton"), nameof(SettingsWindow), "MainPivot/XBtn"),
         ["the upgrade journal"] = new(2, s => s.Test.Click(FlowStage.Menu + "/JournalButton"), nameof(JournalWindow), "Close"),
-        ["the hotel chooser"] = new(2, s => s.Test.Click(FlowStage.Menu + "/HotelChooserWidget"), nameof(HotelChooserWindow), "Close"),
+        ["the hotel chooser"] = new(2, s => s.Test.Click(FlowStage.Menu + "/HotelChooserWidget"), nameof(HotelChooserWindow), "XButton"),
         ["the play window"] = new(2, s => s.Test.Click(FlowStage.MenuPlay), nameof(PlayWindow), "Close"),
         ["the play window after the first win's journal tutorial"] = new(0, s =>
         {

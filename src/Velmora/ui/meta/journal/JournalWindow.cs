@@ -39,6 +39,9 @@ public sealed class JournalWindow : Behaviour
     /// <summary>While set the journal never opens the delivery window; a tutorial that drives the journal sets it.</summary>
     public bool IgnoreDeliveries { get; set; }
 
+    /// <summary>A tester's switch that keeps the delivery window from opening over the journal while checking it.</summary>
+    public static bool DebugJournalToggle { get; set; }
+
     public JournalItem? CurrentItem => currentItem;
 
     /// <summary>The rows in use, in display order.</summary>
@@ -172,7 +175,7 @@ public sealed class JournalWindow : Behaviour
     // Asked every frame: while the delivery window (or any other) is still loading, asking again would be refused.
     private void TryShowDeliveryWindow()
     {
-        if (!IgnoreDeliveries && LevelDataController.Instance?.CurrentLevelUpgrades is { FinishedUpgrades.Count: > 0 }
+        if (!DebugJournalToggle && !IgnoreDeliveries && LevelDataController.Instance?.CurrentLevelUpgrades is { FinishedUpgrades.Count: > 0 }
             && !WindowManager.IsWindowShowing(WindowType.DeliveryWindow) && !WindowManager.IsWindowInQueue<DeliveryWindow>()
             && !WindowManager.Instance.IsLoadingWindow)
             WindowManager.ShowWindow<DeliveryWindow>();

@@ -49,6 +49,8 @@ public sealed class AdditionalWindow : WindowController
     [Serialized]
     private Button? adButton = null;
 
+    public Button? AdButton => adButton;
+
     [Serialized]
     private Text? amountTextForBigButton = null;
 

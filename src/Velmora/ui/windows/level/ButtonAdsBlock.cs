@@ -24,7 +24,10 @@ public sealed class ButtonAdsBlock : Behaviour
 
     public bool ButtonInteractable => CurrentButton?.Interactable ?? false;
 
-    private Button? CurrentButton => buttonAds is { GameObject.ActiveSelf: true } ? buttonMini : buttonBig;
+    /// <summary>The button that takes the reward without an ad: the small one while the ad button shows.</summary>
+    public Button? CurrentButton => buttonAds is { GameObject.ActiveSelf: true } ? buttonMini : buttonBig;
+
+    public Button? AdsButton => buttonAds;
 
     public void SetActiveAds(bool active)
     {

@@ -79,6 +79,9 @@ public sealed class WinWindow : WindowController
     [Serialized]
     private ButtonAdsBlock? btn = null;
 
+    /// <summary>The continue button with its ad-doubling twin.</summary>
+    public ButtonAdsBlock? Btn => btn;
+
     [Serialized]
     private ParticleSystem? particleBackEffect = null;
 

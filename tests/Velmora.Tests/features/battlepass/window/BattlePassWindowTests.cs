@@ -81,7 +81,7 @@ public sealed class BattlePassWindowTests : BattlePassWindowStage
         if (what.EndsWith("box", StringComparison.Ordinal))
         {
             Assert.Empty(coins);
-            Test.Click(InTop("XButton"));
+            Test.Click(InTop("XBTN"));
         }
         Test.RunFrames(2 * Second);
 

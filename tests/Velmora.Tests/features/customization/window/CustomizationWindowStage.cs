@@ -49,7 +49,7 @@ public abstract class CustomizationWindowStage : FlowStage
 
     protected void Tap(string path) => Test.Click(path);
 
-    protected void Close() => Test.Click(InTop("Close"));
+    protected void Close() => Test.Click(InTop("BackButton"));
 
     /// <summary>Closed, and a second more for the dimmed background to fade, so the menu takes taps again.</summary>
     protected void CloseAndWait()

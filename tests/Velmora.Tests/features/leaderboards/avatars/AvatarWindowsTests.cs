@@ -56,7 +56,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
         Assert.Equal("Seaside Lodge", window.AvatarItems[3].GameObject.GetComponent<LocalizationParamsManager>()!.GetParameterValue(LeaderboardAvatarItem.LocationNameParameter));
         Assert.Equal([false, false, false, true, true], window.AvatarItems.Select(i => i._tooltipSummoner!.Enabled));
 
-        Test.Click(InTop("Continue"));
+        Test.Click(InTop("ButtonOK"));
         Test.RunUntil(() => !window.WindowController!.IsVisible, 5 * Second, "the chooser closed");
         Assert.Equal(DefaultFemale, Leaderboards.AvatarKey);
     }
@@ -71,7 +71,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
 
         Test.Click(StaticDebugHelper.GetPathInHierarchy(window.AvatarItems[2].Transform));
         Assert.Equal([Bellboy], window.AvatarItems.Where(i => i.IsSelected).Select(i => i.ItemKey));
-        Test.Click(InTop("Continue"));
+        Test.Click(InTop("ButtonOK"));
         Test.RunUntil(() => !window.WindowController!.IsVisible, 5 * Second, "the chooser closed");
         Assert.Equal((Bellboy, Bellboy), (Leaderboards.AvatarKey, changed));
 

@@ -61,7 +61,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
 
         Test.RunUntilInRealTime(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit,
             "the offer");
-        TapWhereDrawn(InTop("Accept"));
+        TapWhereDrawn(InTop("ButtonOk"));
         Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false } && !TopIs<LeaderboardAnnounce>(), RpcCalls.Limit, "the table running");
 
         int tops = server.Calls(RPC_LEADERBOARD_GET_TOP.CODE);
@@ -94,7 +94,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         Test.RunUntil(() =>
         {
             if (TopIs<RewardWindow>() && Top!.State == WindowController.WindowState.Shown)
-                Test.Click(InTop("XButton"));
+                Test.Click(InTop("XBTN"));
             return !TopIs<RewardWindow>();
         }, 20 * Second, "the reward window closed");
 

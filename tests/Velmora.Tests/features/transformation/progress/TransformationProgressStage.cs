@@ -90,7 +90,7 @@ public abstract class TransformationProgressStage : TransformationStage, IDispos
 
     private bool Tapped()
     {
-        Test.Click(RewardWindowPath + "/XButton");
+        Test.Click(RewardWindowPath + "/XBTN");
         for (int i = 0; i < 20 && RewardWindowUp; i++)
             Test.RunFrame();
         gone = Time.GameTime;

@@ -182,7 +182,7 @@ public sealed class PaymentChainFlowTests : FlowStage
         Test.RunFrames(Second);
         while (TopIs<RewardWindow>())
         {
-            Test.Click(InTop("XButton"));
+            Test.Click(InTop("XBTN"));
             Test.RunFrames(Second);
         }
     }

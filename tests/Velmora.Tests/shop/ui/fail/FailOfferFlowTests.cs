@@ -97,7 +97,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
     private OfferFailCancelWindow CloseTheOffer(OfferWindow window)
     {
         Test.RunFrames(Second);
-        Test.Click(PathOf(ViewOf(window)) + "/Close");
+        Test.Click(PathOf(ViewOf(window)) + "/XButton");
         var cancel = WaitForWindow<OfferFailCancelWindow>(3 * Second);
         Test.RunFrames(Second);
         return cancel;
@@ -110,7 +110,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
         string root = PathOf(retry);
 
         Assert.True(Test.Find(root + "/Sales").ActiveSelf, "the sales button shows");
-        Assert.False(Test.Find(root + "/Journal").ActiveSelf, "the journal button makes room for it");
+        Assert.False(Test.Find(root + "/ToJournalBtn").ActiveSelf, "the journal button makes room for it");
         var rewards = SpecialOfferPresenter.Instance!.GetManager<FailOffersManager>()!.GetCurrentOfferView()!.GetOffers()[0].ProductDefinition.Rewards!;
         Test.Click(root + "/Sales/Info");
         Test.RunFrames(Second / 2);
@@ -142,7 +142,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
         // The offer's close sounds too; the cancel window shown again still sounds its back button.
         Assert.Equal(3, sounds.Played.Count(s => s == AudioEvent.TapUI));
         cancel = CloseTheOffer(WaitForWindow<OfferWindow>(3 * Second));
-        Test.Click(PathOf(cancel) + "/GiveUp");
+        Test.Click(PathOf(cancel) + "/ButtonRed");
         WaitForTheMenu();
 
         Assert.Equal((0, true), (Record.FailCount, Record.Timer.IsActive));
@@ -200,7 +200,7 @@ public sealed class FailOfferFlowTests() : FlowStage(beforeBoot: OnlineTestStore
         view.GameObject.SetActive(true);
         using var sounds = new SoundLog();
 
-        Test.Click(PathOf(view) + "/Close");
+        Test.Click(PathOf(view) + "/XButton");
         WaitForWindow<OfferFailCancelWindow>(3 * Second);
 
         Assert.Equal(1, sounds.Played.Count(s => s == AudioEvent.TapUI));

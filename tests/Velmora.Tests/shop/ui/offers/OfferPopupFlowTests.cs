@@ -43,7 +43,7 @@ public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, befo
 
     private void CloseAndWait(OfferWindow window)
     {
-        Test.Click(PathOf(window.Content!.GetComponent<OfferStandartView>()!) + "/Close");
+        Test.Click(PathOf(window.Content!.GetComponent<OfferStandartView>()!) + "/XButton");
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.OfferWindow) && !WindowManager.IsWindowHiding(WindowType.OfferWindow), 3 * Second, "the offer window closed");
     }
 

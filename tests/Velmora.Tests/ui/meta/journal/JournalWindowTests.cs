@@ -146,7 +146,7 @@ public sealed class JournalWindowTests : JournalTest
         if (byBackKey)
             PressBack();
         else
-            Test.Click(WindowManager.CanvasName + "/" + opened.Name + (opened == typeof(ShopWindow) ? "/Close" : "/CloseButton"));
+            Test.Click(WindowManager.CanvasName + "/" + opened.Name + (opened == typeof(ShopWindow) ? "/XButton" : "/CloseButton"));
         Test.RunUntil(() => Manager.CurrentWindow == Controller<JournalWindow>() && Manager.WindowsCount == 1, what: "the journal alone on top again");
         Assert.True(journal.GameObject.ActiveInHierarchy);
     }

@@ -45,7 +45,7 @@ public abstract class RewardWindowStage : WindowTest
     }
 
     /// <summary>A tap anywhere on the window, as the player gives it.</summary>
-    protected void Tap() => Test.Click(Root + "XButton");
+    protected void Tap() => Test.Click(Root + "XBTN");
 
     protected void RunUntilAppeared() =>
         Test.RunUntil(() => ActionText == "Tap to continue", what: "every item popped in");

@@ -76,7 +76,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
 
         Test.Click(Window + "BigBuy");
         Test.RunUntil(() => Top is { IsVisible: true, LinkedComponent: ShopWindow }, what: "the shop over the lives window");
-        Test.Click("UICanvas/ShopWindow/Close");
+        Test.Click("UICanvas/ShopWindow/XButton");
         Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true } && !WindowManager.IsWindowHiding(WindowType.ShopWindow), what: "the lives window back on top");
         Assert.True(Starter.IsRunning, "the start waits for the lives window, not the shop");
 

@@ -274,7 +274,7 @@ public sealed class AdditionalWindowTests : WindowTest, IDisposable
     {
         Test.RunUntil(() => Controller<ShopWindow>() is { State: WindowController.WindowState.Shown }, what: "the shop shown");
         Assert.Same(Controller<ShopWindow>(), Manager.CurrentWindow);
-        Test.Click("UICanvas/ShopWindow/Close");
+        Test.Click("UICanvas/ShopWindow/XButton");
         Test.RunUntil(() => Controller<ShopWindow>() is { State: WindowController.WindowState.Hidden }, what: "the shop closed");
         RunSeconds(0.5f);
         Assert.Same(window, Manager.CurrentWindow);

@@ -63,7 +63,7 @@ public sealed class RetryLevelWindowTests : LossRoadStage
         Assert.DoesNotContain("Level_Prepare", Flow);
         Assert.False(Session.IsPlaying);
         Assert.True(InTop<Velmora.Engine.UI.Button>("TryAgain").IsInteractable(), "try again can be pressed again");
-        Assert.True(InTop<Velmora.Engine.UI.Button>("Journal").IsInteractable(), "the journal can be pressed again");
+        Assert.True(InTop<Velmora.Engine.UI.Button>("ToJournalBtn").IsInteractable(), "the journal can be pressed again");
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class RetryLevelWindowTests : LossRoadStage
     {
         LoseAndWaitForRetry();
 
-        Click("Journal");
+        Click("ToJournalBtn");
         Test.RunUntil(() => Flow.Contains("Level_Out"), 5 * Second, "the menu");
 
         Assert.False(Session.IsPlaying);

@@ -1,5 +1,0 @@
-using Velmora.Engine;
-
-namespace AutoBot;
-
-public partial class AutoBot : Behaviour;

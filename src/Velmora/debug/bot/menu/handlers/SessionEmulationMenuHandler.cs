@@ -1,0 +1,52 @@
+using Velmora.Engine;
+using Velmora.UI;
+
+namespace AutoBot.Menu.WindowHandlers;
+
+/// <summary>
+/// The main menu of an emulated session: takes the television's reward when its widget offers it, plays until
+/// the session's wins are reached, then waits for the next session.
+/// </summary>
+public sealed class SessionEmulationMenuHandler : MainMenuHandler
+{
+    public const string StatusBarPath = "Journal/StatusBar/Layout";
+
+    private readonly TelevisorWidgetScript? tvWidget;
+
+    public SessionEmulationMenuHandler(SharedParams sharedParams)
+        : base(sharedParams) => tvWidget = MainMenuController.Instance?.GetComponentInChildren<TelevisorWidgetScript>(includeInactive: true);
+
+    public override void Update()
+    {
+        if (!CheckCanUpdate())
+            return;
+        if (tvWidget != null && tvWidget.IsActiveAndEnabled && WindowTaps.IsActiveAndEnabled(tvWidget.btn)
+            && tvWidget.TooltipSummoner is not { IsActiveAndEnabled: true })
+        {
+            WindowTaps.Tap(tvWidget.btn);
+            return;
+        }
+        if (SharedParams.SessionWins < SharedParams.SessionsSchedule.WinsPerSession)
+            base.Update();
+        else
+            SharedParams.WaitNextSession();
+    }
+
+    /// <summary>Watches a delivery's ad from the journal's status bar instead of moving the clock.</summary>
+    public override void DeliverJournalItems()
+    {
+        if (SharedParams.JournalAdsUnavailable)
+            return;
+        SharedParams.RequiredMenuAction |= MenuAction.WatchJournalAds;
+        if (MainMenuController.Instance?.Transform.Find(StatusBarPath) is not { } bar || !bar.GameObject.ActiveInHierarchy)
+            return;
+        foreach (var child in bar.Children)
+        {
+            if (!child.GameObject.ActiveInHierarchy)
+                continue;
+            WindowTaps.Tap(child);
+            WaitUntilTime = Time.UnscaledTime + FirstDelay;
+            return;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Corvane.Atf;
+
+public sealed class AtfAliveMessage() : AtfProtocolMessage("[ALIVE]");

@@ -1,0 +1,93 @@
+using AutoBot.Menu.WindowHandlers;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Resources;
+using Velmora.Engine.UI;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+using Velmora.UI;
+
+namespace Velmora.Tests.Debug.Bot.Play;
+
+/// <summary>
+/// Every window document, made from the content as the game makes it, gives the bot's handler of its type
+/// something to press, or is one of the windows that close by themselves: a bot that meets a window it cannot
+/// press stands still for good.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class WindowHandlerContentTests : IDisposable
+{
+    /// <summary>
+    /// Documents the handlers cannot press yet: their buttons keep the names of the features' own windows, which
+    /// the bot's words do not match. Each is a window of a feature the first hotels do not reach.
+    /// </summary>
+    private static readonly HashSet<string> NotYetPressable = new(StringComparer.Ordinal)
+    {
+        "AccountDeletingWindow", "AdsBoxRewardWindow", "AfkAutomataWindow", "AuthorizationConfirmWindow", "BattlePassEndSeasonWindow",
+        "BattlePassHowItWorksWindow", "BattlePassStartSeasonWindow", "BattlePassWindow", "BuyPassAndGetRewardWindow", "BuyPassWindow",
+        "ConnectionErrorWindow", "ConnectionWindow", "CookingFinishDialogWindow", "DummyAd", "DummyAdInterstitial", "EnterNameWindow",
+        "LeaderboardScores", "LeagueChangeWindow", "LevelExitWindow", "MailWindow", "OutdatedVersionErrorWindow", "OutdatedVersionInfoWindow",
+        "PauseWindow", "PurchaseFailedWindow", "PurchaseNoInternetWindow", "PurchasePendingWindow", "PurchaseSuccessWindow",
+        "PurchaseUnavailableWindow", "QuitGameWindow", "SettingsWindow", "StreakLoseConfirmWindow", "TransformationEventFirstDialogWindow",
+        "TransformationProgressAnimationWindow", "WinStreakEndWindow", "WinStreakStartWindow", "WinStreakWindow",
+    };
+
+    /// <summary>The offer window is an empty panel; the offer's content document brings the button its handler presses.</summary>
+    private const string OfferPanel = "OfferWindow";
+
+    private readonly TestHost test = new();
+
+    public static TheoryData<string> WindowDocuments()
+    {
+        var names = new TheoryData<string>();
+        string folder = Path.Combine(AppContext.BaseDirectory, "content", "windows");
+        foreach (string file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+            names.Add(Path.GetFileNameWithoutExtension(file));
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowDocuments))]
+    public void TheHandlerOfTheWindowsTypeFindsSomethingToPressOrTheWindowClosesByItself(string document)
+    {
+        var window = Resources.Load<AssetDocument>("windows/" + document)!.Instantiate()!;
+        if (window.GetComponent<WindowController>() is not { } controller)
+            return;
+        var handler = new HandlerCreator(new AutoBot.SharedParams()).Create(controller.Type);
+
+        bool pressable = handler switch
+        {
+            null => true,
+            ButtonsSequenceHandler { Words.Count: 0 } => controller.HideButton != null,
+            ButtonsSequenceHandler words => Buttons(window).Any(name => words.Words.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase))),
+            RetryLevelWindowHandler => Buttons(window).Contains(RetryLevelWindowHandler.JournalButtonName),
+            WinWindowHandler => window.GetComponent<WinWindow>()?.Btn?.CurrentButton != null,
+            PlayWindowHandler => window.GetComponent<PlayWindow>()?.playButton != null,
+            ChestsWindowHandler => window.GetComponent<ChestWindow>()?.GetBtnTransform != null,
+            DeliveryWindowHandler => window.GetComponent<DeliveryWindow>() is { buttonGet: not null, buttonOpenBox: not null },
+            TelevisorWindowHandler => window.GetComponent<TelevisorWindow>()?.xBtn != null,
+            _ => controller.HideButton != null,
+        };
+
+        if (NotYetPressable.Contains(document) || document == OfferPanel)
+            return;
+        Assert.True(pressable, $"{document} ({controller.Type}, {handler?.GetType().Name}) has nothing its handler presses among: {string.Join(", ", Buttons(window))}");
+    }
+
+    [Theory]
+    [InlineData("standard")]
+    [InlineData("choice")]
+    [InlineData("fail")]
+    public void EveryOfferContentBringsAButtonTheOfferWindowsHandlerPresses(string content)
+    {
+        var view = Resources.Load<AssetDocument>("_Delivery/offers/windows/" + content)!.Instantiate()!;
+        var words = HandlerCreator.WordsOf(WindowType.OfferWindow)!;
+
+        Assert.Contains(Buttons(view), name => words.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    private static List<string> Buttons(GameObject window) =>
+        window.GetComponentsInChildren<Button>(includeInactive: true).ConvertAll(button => button.GameObject.Name);
+
+    public void Dispose() => test.Dispose();
+}
