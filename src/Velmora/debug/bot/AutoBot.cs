@@ -44,15 +44,7 @@ public partial class AutoBot : Behaviour
 
     public SharedParams SharedParams => sharedParams;
 
-    public IAutoBotHandler? CurrentHandler => currentHandler;
-
     public LevelAutoBot LevelHandler => levelHandler;
-
-    public TutorAutoBot TutorHandler => tutorHandler;
-
-    public MenuAutoBot MenuHandler => menuHandler;
-
-    public DialogueAutoBot DialogueHandler => dialogueHandler;
 
     public int AutoFinishLevel { get; set; }
 

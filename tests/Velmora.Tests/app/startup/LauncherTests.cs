@@ -82,24 +82,26 @@ public sealed class LauncherTests : IDisposable
         Assert.False(launcher.GameStarted);
     }
 
-    public static TheoryData<bool, string, string?, int?, string?> BotModeCases => new()
+    public static TheoryData<bool, string, string, string?, int?, string?> BotModeCases => new()
     {
-        // bot mode, built-in command, command file already there, code of the one status entry, its opening
-        { false, "level_run", null, null, null },
-        { true, "", null, null, null },
-        { true, "level_run", null, 0, "=== RUN level_run; args(2); " },
-        { true, "level_run", "{\"device_id\":\"d\",\"main\":\"kept\",\"args\":[]}", 0, "=== RUN kept; args(0); " },
-        { true, "level_run", "kept", 1, "The test-runner command file is not a command" },
+        // bot mode, built-in command and arguments, command file already there, code of the one status entry, its opening
+        { false, "level_run", "3,fast", null, null, null },
+        { true, "", "3,fast", null, null, null },
+        { true, "level_run", "3,fast", null, 0, "=== RUN level_run; args(2); " },
+        { true, "level_run", "3,,fast", null, 0, "=== RUN level_run; args(3); " },
+        { true, "level_run", "3", null, 0, "=== RUN level_run; args(1); " },
+        { true, "level_run", "3,fast", "{\"device_id\":\"d\",\"main\":\"kept\",\"args\":[]}", 0, "=== RUN kept; args(0); " },
+        { true, "level_run", "3,fast", "kept", 1, "The test-runner command file is not a command" },
     };
 
     [Theory]
     [MemberData(nameof(BotModeCases))]
-    public void BotModeRunsTheRunnersCommandOnceAndNeverWritesOverAnExistingOne(bool botMode, string command, string? existing, int? code, string? opening)
+    public void BotModeRunsTheRunnersCommandOnceAndNeverWritesOverAnExistingOne(bool botMode, string command, string args, string? existing, int? code, string? opening)
     {
         string path = Path.Combine(test.DataPath, Corvane.Atf.AtfBot.CmdFileName);
         if (existing != null)
             File.WriteAllText(path, existing);
-        var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode, ExtBotCmd = command, ExtBotCmdArgs = "3,fast" });
+        var launcher = Launch(new LauncherSwitches { ExtBotMode = botMode, ExtBotCmd = command, ExtBotCmdArgs = args });
         RunToEnd(launcher);
 
         Assert.True(launcher.GameStarted);

@@ -162,6 +162,30 @@ public sealed class AutoBotCoreTests : IDisposable
         Assert.Equal(ends, bot.IsDestroyed);
     }
 
+    [Fact]
+    public void AfterASceneLoadTheProviderMakesANewBotWithThePreviousSettingsAndFreshCounters()
+    {
+        var first = BareBot();
+        var provider = AutoBot.AutoBotInstanceProvider.Create();
+        first.TargetTimeScale = 4f;
+        first.LossesForBooster = 3;
+        first.ReactionSpeed = 2f;
+        first.AutoFinishLevel = 9;
+        first.SharedParams.AddWin();
+        bare!.World.Scenes.Register("Next", _ => { });
+
+        bare.World.Scenes.Load("Next");
+        bare.RunFrame();
+
+        var next = TheBot.Instance!;
+        bots.Add(next);
+        Assert.NotSame(first, next);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal((4f, 3, 0), (next.TargetTimeScale, next.LossesForBooster, next.SharedParams.WinCount));
+        Assert.Equal((0f, 0), (next.ReactionSpeed, next.AutoFinishLevel));
+        EngineObject.Destroy(provider.GameObject);
+    }
+
     private TheBot BareBot()
     {
         if (bare == null)

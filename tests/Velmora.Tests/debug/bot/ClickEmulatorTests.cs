@@ -113,6 +113,8 @@ public sealed class ClickEmulatorTests : IDisposable
         Assert.True(marker.GameObject.ActiveSelf);
         Assert.Equal(new Vector2(test.World.ScreenWidth / 2, test.World.ScreenHeight / 2), marker.RectTransform.AnchoredPosition);
         Assert.False(marker.image!.RaycastTarget);
+        Assert.NotNull(marker.image.Sprite);
+        Assert.Equal(0.45f, marker.time);
         test.World.Clock.TimeScale = 0f;
         test.RunFrames(60);
         Assert.False(marker.GameObject.ActiveSelf);

@@ -111,6 +111,34 @@ public sealed class RunnerClientTests : IDisposable
         Assert.True(log.Has("Invoke ApplicationDisabler.Quit"));
     }
 
+    [Fact]
+    public void TheBotsStatisticsRepeatTheirMemoryMarkersAndNameEachLevel()
+    {
+        WriteCommand("{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
+        var client = AtfBotInstanceProvider.Instance;
+        client.TryRun();
+        var provider = client.ProtocolProvider!;
+
+        test.World.NotifyLowMemory();
+        test.World.NotifyLowMemory();
+        provider.SendStatMemoryStartLevel();
+        provider.SendStatMemoryStartLevel();
+        provider.SendStatLevel(new Velmora.Utils.LevelId(0, 1, 2));
+        provider.SendStatLevel(new Velmora.Utils.LevelId(1, 0, 3));
+
+        var stats = Entries.Where(e => e.Message.StartsWith("[STAT] ", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+        Assert.Equal(6, stats.Count);
+        Assert.Equal(stats[0], stats[1]);
+        Assert.Equal(stats[2], stats[3]);
+        var lowMemory = JsonDocument.Parse(stats[0]["[STAT] ".Length..]).RootElement;
+        Assert.Equal(["table", "version", "revHash", "branch", "deviceModel", "event"], lowMemory.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(("event_value", "low_mem"), (lowMemory.GetProperty("table").GetString(), lowMemory.GetProperty("event").GetString()));
+        Assert.Equal("location_entered", JsonDocument.Parse(stats[2]["[STAT] ".Length..]).RootElement.GetProperty("event").GetString());
+        var levels = stats[4..].Select(m => JsonDocument.Parse(m["[STAT] ".Length..]).RootElement.GetProperty("level").GetString()).ToList();
+        Assert.Equal(2, levels.Distinct().Count());
+        Assert.All(levels, l => Assert.StartsWith(l == levels[0] ? "0.1." : "1.0.", l, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(12, 25, 0.5f, false)]
     [InlineData(23, 25, 23f / 24f, false)]

@@ -27,8 +27,4 @@ public static class MouseClickEmulator
             return;
         EmulateClickScreenSpace(camera.WorldToScreenPoint(position));
     }
-
-    public static void DebugLog(string text)
-    {
-    }
 }

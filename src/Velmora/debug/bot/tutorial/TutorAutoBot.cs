@@ -18,8 +18,6 @@ public sealed class TutorAutoBot : IAutoBotHandler
     private readonly Queue<TutorTap> clickQueue = new();
     private float nextExecutionTime;
 
-    public int Pending => clickQueue.Count;
-
     public void Update()
     {
         float now = Time.UnscaledTime;

@@ -34,8 +34,6 @@ public sealed class AtfBotTaskRunLocation : AtfBotBaseTaskRunLocation
         lastWinLevel = level;
     }
 
-    public int LastWinLevel => lastWinLevel;
-
     /// <summary>
     /// The task for the command's region, location and optional level; arguments that are missing or not numbers
     /// make a task that reports them as an exception and ends the run.
