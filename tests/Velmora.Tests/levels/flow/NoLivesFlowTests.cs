@@ -27,7 +27,7 @@ public sealed class NoLivesFlowTests() : FlowStage(lives: 0)
             return;
         }
         Assert.True(Top is { IsVisible: true, LinkedComponent: ShopWindow }, "the shop opens over the window");
-        Test.Click(InTop("Close"));
+        Test.Click(InTop("XButton"));
         Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true } && !WindowManager.IsWindowHiding(WindowType.ShopWindow), Second, "the window back from the shop");
         Test.Click(InTop("TitleBand/Close"));
         Test.RunUntil(() => Starter is { IsRunning: false }, 5 * Second, "the start's end");
