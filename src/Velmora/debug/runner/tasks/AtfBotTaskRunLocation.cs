@@ -7,7 +7,7 @@ using Velmora.Game;
 using Velmora.ScenesLoading;
 using Velmora.State;
 using Velmora.Utils;
-using Velmora.State.StreakEvent;
+using Velmora.State.WinStreak;
 
 namespace AutoBot;
 
