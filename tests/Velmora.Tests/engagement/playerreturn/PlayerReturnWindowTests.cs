@@ -80,7 +80,7 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
     {
         for (int tap = 0; tap < 20 && TopIs<RewardWindow>(); tap++)
         {
-            Test.Click(RewardWindow + "/XButton");
+            Test.Click(RewardWindow + "/XBTN");
             Test.RunFrames(30);
         }
         Test.RunUntil(() => !TopIs<RewardWindow>() && !WindowManager.IsWindowHiding(WindowType.RewardWindow), what: "the reward window gone");
