@@ -28,7 +28,7 @@ public sealed class WindowHandlerContentTests : IDisposable
         "ConnectionErrorWindow", "ConnectionWindow", "CookingFinishDialogWindow", "DummyAd", "DummyAdInterstitial", "EnterNameWindow",
         "LeaderboardScores", "LeagueChangeWindow", "LevelExitWindow", "MailWindow", "OutdatedVersionErrorWindow", "OutdatedVersionInfoWindow",
         "PauseWindow", "PurchaseFailedWindow", "PurchaseNoInternetWindow", "PurchasePendingWindow", "PurchaseSuccessWindow",
-        "PurchaseUnavailableWindow", "QuitGameWindow", "SettingsWindow", "StreakLoseConfirmWindow", "TransformationEventFirstDialogWindow",
+        "PurchaseUnavailableWindow", "QuitGameWindow", "StreakLoseConfirmWindow", "TransformationEventFirstDialogWindow",
         "TransformationProgressAnimationWindow", "WinStreakEndWindow", "WinStreakStartWindow", "WinStreakWindow",
     };
 
@@ -69,8 +69,13 @@ public sealed class WindowHandlerContentTests : IDisposable
             _ => controller.HideButton != null,
         };
 
-        if (NotYetPressable.Contains(document) || document == OfferPanel)
+        if (document == OfferPanel)
             return;
+        if (NotYetPressable.Contains(document))
+        {
+            Assert.False(pressable, $"{document} has something its handler presses now: take it off the list");
+            return;
+        }
         Assert.True(pressable, $"{document} ({controller.Type}, {handler?.GetType().Name}) has nothing its handler presses among: {string.Join(", ", Buttons(window))}");
     }
 
