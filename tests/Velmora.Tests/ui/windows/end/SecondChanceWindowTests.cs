@@ -103,7 +103,7 @@ public sealed class SecondChanceWindowTests : LossRoadStage
         Click("Buttons/Use");
         Test.RunFrames(Second);
         Assert.True(Top is { IsVisible: true, LinkedComponent: ShopWindow }, "short of crystals the shop opens over the window");
-        Click("Close");
+        Click("XButton");
         Test.RunFrames(Second);
         Assert.True(Top is { IsVisible: true, LinkedComponent: SecondChanceWindowRedesign }, "the window stays under the shop");
         Assert.Empty(Flow);
