@@ -134,19 +134,12 @@ public sealed class LevelAutoBot : IAutoBotHandler
     {
         if (guest.order is not { state: Order.State.SERVABLE, Interactable: { } station } order)
             return;
-        if (HandlerCreator.Create(station) is not { } handler)
+        if (HandlerCreator.Create(station) is not { } created)
             return;
-        handler.SetCustomer(guest);
-        if (handler.Blocker() is { } blocker)
-        {
-            HandlerCreator.CacheHandler(handler);
-            handler = blocker;
-        }
-        if (handler.Servant is not { } servant)
-        {
-            HandlerCreator.CacheHandler(handler);
+        created.SetCustomer(guest);
+        if (WithBlockerFirst(created) is not { } handler)
             return;
-        }
+        var servant = handler.Servant!;
         int role = (int)servant.role;
         float timeLeft = order.TimeBeforeExpired;
         if (timeLeft - handler.RequiredTime() >= ExpiryMargin && handler.CanStart() && handlerExecutors[role].IsEmpty && orderTimeLeft[role] >= timeLeft)
@@ -185,20 +178,29 @@ public sealed class LevelAutoBot : IAutoBotHandler
         }
         if (chosen?.cleanStation is not { } cleaning || IsServantBusy(cleaning.servantRole))
             return;
-        if (HandlerCreator.Create(cleaning) is not { } handler)
+        if (WithBlockerFirst(HandlerCreator.Create(cleaning)) is not { } handler)
             return;
+        bestTargets[(int)handler.Servant!.role] = handler;
+        ApplyBestTargetValues();
+    }
+
+    /// <summary>
+    /// The task to hand out for a handler: its blocker when it has one; none when the task's role has no staff
+    /// member in the level. Handlers not handed out go back to their pools.
+    /// </summary>
+    private InteractableHandler? WithBlockerFirst(InteractableHandler? handler)
+    {
+        if (handler == null)
+            return null;
         if (handler.Blocker() is { } blocker)
         {
             HandlerCreator.CacheHandler(handler);
             handler = blocker;
         }
-        if (handler.Servant is not { } servant)
-        {
-            HandlerCreator.CacheHandler(handler);
-            return;
-        }
-        bestTargets[(int)servant.role] = handler;
-        ApplyBestTargetValues();
+        if (handler.Servant != null)
+            return handler;
+        HandlerCreator.CacheHandler(handler);
+        return null;
     }
 
     private bool AnyExecutorIdle()

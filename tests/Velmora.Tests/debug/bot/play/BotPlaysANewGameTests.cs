@@ -28,6 +28,7 @@ public sealed class BotPlaysANewGameTests
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var won = new List<int>();
+        var served = new HashSet<Type>();
         int lost = 0;
         EventManager.Subscribe<Level_End>(this, end =>
         {
@@ -41,13 +42,19 @@ public sealed class BotPlaysANewGameTests
 
         try
         {
-            PlayWithTheBot(stage, () => won.Count >= LevelsToWin, $"{LevelsToWin} wins");
+            PlayWithTheBot(stage, () =>
+            {
+                NoteOrderStations(served);
+                return won.Count >= LevelsToWin;
+            }, $"{LevelsToWin} wins");
         }
         finally
         {
             EndTheBot(stage);
         }
 
+        var handled = new AutoBot.GamePlay.InteractableHandlers.HandlerCreator();
+        Assert.All(served, station => Assert.True(handled.Handles(station), station.Name + " serves an order and has no task of the bot"));
         var saved = HeadlessGame.ReadSave(Path.Combine(stage.Test.DataPath, "game.dat"))!;
         Assert.Contains(saved.location_upgrades, upgrade => upgrade.name == Soap && upgrade.tier >= 1);
         Assert.Empty(stage.Log.Errors);
@@ -108,6 +115,14 @@ public sealed class BotPlaysANewGameTests
         Assert.True(seen.IndexOf(WindowType.PlayWindow, journal) > journal, "then the play window: " + string.Join(", ", seen));
         Assert.Equal(lostBefore + 1, lost());
         Assert.Empty(stage.Log.Errors);
+    }
+
+    /// <summary>The classes of the stations that the open orders of the hotel's guests name.</summary>
+    private static void NoteOrderStations(HashSet<Type> served)
+    {
+        foreach (var guest in Ioc.Find<IGuestManager>()?.GuestList ?? [])
+            if (guest.order is { state: Order.State.SERVABLE, Interactable: { } station })
+                served.Add(station.GetType());
     }
 
     /// <summary>The bot is the process's one: it goes before the world does, so the next test can make its own.</summary>

@@ -114,6 +114,53 @@ public sealed class LevelBotDecisionTests : LevelSceneTest
         Assert.False(TaskQueue.GetInstance(Servant.Role.Hostess)!.IsEmpty, "the station was tapped into the hostess's queue");
     }
 
+    /// <summary>Rooms in list order as type and state (clean, dirty, owned); the room whose cleaning the bellboy gets.</summary>
+    public static TheoryData<Case<(string[] Rooms, int Cleaned)>> DirtyRooms => Case.Table<(string[], int)>(new()
+    {
+        ["the type with no clean free room first"] = (["A dirty", "A clean", "B dirty"], 2),
+        ["of equal counts the later room"] = (["A dirty", "B dirty"], 1),
+        ["an owned dirty room is not cleaned"] = (["A clean", "B owned"], -1),
+        ["an owned clean room counts for no free room"] = (["A dirty", "A clean", "B owned-clean", "B dirty"], 3),
+    });
+
+    [Theory]
+    [MemberData(nameof(DirtyRooms))]
+    public void TheDirtyRoomWhoseTypeHasTheFewestCleanFreeRoomsIsCleaned(Case<(string[] Rooms, int Cleaned)> row)
+    {
+        var bellboy = Servant.GetServant(Servant.Role.Bellboy)!;
+        var hand = new GameObject("Hand").Transform;
+        bellboy.itemSlots.Add(hand);
+        new GameObject("Hands").AddComponent<InventoryTest>();
+        var towel = new GameObject("Towel").AddComponent<Item>();
+        towel.type = "towel";
+        Assert.True(bellboy.PickUpItem(towel.GameObject));
+        var rooms = row.Data.Rooms.Select((room, i) => Room("Room" + i, room)).ToList();
+        Test.RunFrame();
+
+        bot.UpdateHandlers();
+
+        var cleaning = Task(Servant.Role.Bellboy)?.GetInteractable();
+        Assert.Same(row.Data.Cleaned < 0 ? null : rooms[row.Data.Cleaned].cleanStation, cleaning);
+    }
+
+    private static Suite Room(string name, string typeAndState)
+    {
+        string[] parts = typeAndState.Split(' ');
+        var holder = new GameObject(name);
+        var cleaning = new GameObject("Cleaning");
+        cleaning.Transform.SetParent(holder.Transform, false);
+        var station = cleaning.AddComponent<ItemConsumer>();
+        station.itemType = "towel";
+        cleaning.AddComponent<BoxCollider2D>();
+        cleaning.SetActive(parts[1] is "dirty" or "owned");
+        var suite = holder.AddComponent<Suite>();
+        suite.type = parts[0];
+        suite.cleanStation = station;
+        if (parts[1].StartsWith("owned", StringComparison.Ordinal))
+            suite.owner = new GameObject(name + "Guest").AddComponent<Guest>();
+        return suite;
+    }
+
     private InteractableHandler? Task(Servant.Role role) => bot.Executor(role).CurrentHandler;
 
     private static void Staff(Servant.Role role)

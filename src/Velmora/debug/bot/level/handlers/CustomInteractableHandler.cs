@@ -6,23 +6,9 @@ namespace AutoBot.GamePlay.InteractableHandlers;
 /// One tap on a custom station. While its unavailable hint's object is shown, the station on that object (other
 /// than this one) is done first: that is how a custom station tells what it waits for.
 /// </summary>
-public sealed class CustomInteractableHandler(HandlerCreator handlerCreator) : InteractableHandlerBase<CustomInteractable>
+public sealed class CustomInteractableHandler(HandlerCreator handlerCreator) : TapOnceHandler<CustomInteractable>
 {
-    private bool isClicked;
-
     protected override bool GetCanStart() => StationCanStart();
-
-    protected override bool GetIsDone() => isClicked && !ServantBusy;
-
-    protected override void HandleUpdate()
-    {
-        if (isClicked || ServantBusy)
-            return;
-        TapStation();
-        isClicked = true;
-    }
-
-    protected override float GetTimeCost() => OperationTime;
 
     protected override InteractableHandler? GetBlocker()
     {
@@ -33,6 +19,4 @@ public sealed class CustomInteractableHandler(HandlerCreator handlerCreator) : I
                 return handlerCreator.Create(station);
         return null;
     }
-
-    protected override void HandleReset() => isClicked = false;
 }

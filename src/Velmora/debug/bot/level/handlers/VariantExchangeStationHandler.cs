@@ -3,10 +3,8 @@ using Velmora.Game;
 namespace AutoBot.GamePlay.InteractableHandlers;
 
 /// <summary>Exchanges a carried ingredient by one of the station's recipes; the first usable recipe decides.</summary>
-public sealed class VariantExchangeStationHandler(HandlerCreator handlerCreator) : InteractableHandlerBase<VariantExchangeStation>
+public sealed class VariantExchangeStationHandler(HandlerCreator handlerCreator) : TapOnceHandler<VariantExchangeStation>
 {
-    private bool isClicked;
-
     protected override bool GetCanStart()
     {
         if (Interactable is not { } station || Servant is not { } servant)
@@ -16,18 +14,6 @@ public sealed class VariantExchangeStationHandler(HandlerCreator handlerCreator)
                 return StationCanStart();
         return false;
     }
-
-    protected override bool GetIsDone() => isClicked && !ServantBusy;
-
-    protected override void HandleUpdate()
-    {
-        if (isClicked || ServantBusy)
-            return;
-        TapStation();
-        isClicked = true;
-    }
-
-    protected override float GetTimeCost() => OperationTime;
 
     protected override InteractableHandler? GetBlocker()
     {
@@ -44,6 +30,4 @@ public sealed class VariantExchangeStationHandler(HandlerCreator handlerCreator)
         }
         return null;
     }
-
-    protected override void HandleReset() => isClicked = false;
 }
