@@ -127,7 +127,7 @@ public sealed class LevelRun : IDisposable
             if (waited > Patience)
                 throw new InvalidOperationException($"the menu was not free of windows within {Patience} frames; {WindowManager.Instance.CurrentWindow} is up");
             if (Top<RewardWindow>() != null)
-                Click(InTopWindow("XButton"));
+                Click(InTopWindow("XBTN"));
             else if (Top<JournalWindow>() != null)
                 Click(InTopWindow("Close"));
             RunFrames(Second);
