@@ -75,7 +75,9 @@ public sealed class TransformationEventContractTests : TransformationStage
     public void SolvingTheLastProblemEndsTheEventAtTheWaitsNextCheck()
     {
         Started(1000);
-        Event.StartScheduling(CancellationToken.None);
+        // Started inside a frame, so that its waits continue on the frame loop as the game's start-up does.
+        Test.World.TaskContext.Post(_ => Event.StartScheduling(CancellationToken.None), null);
+        Test.RunFrame();
         foreach (int id in new[] { Roof, Tired, Clothes, Garden, Back, Hall, Party, Terrace })
             Event.Resolve(id, 0);
         Assert.DoesNotContain(records, r => r.StartsWith("Ended", StringComparison.Ordinal));
