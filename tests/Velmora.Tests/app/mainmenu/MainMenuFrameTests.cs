@@ -30,7 +30,7 @@ public class MainMenuFrameTests : MainMenuTest
     }
 
     [Theory]
-    [InlineData("Return", false)]
+    [InlineData("BackButton", false)]
     [InlineData("Quit", true)]
     public void TheQuitWindowQuitsInOrderOrReturnsToTheGame(string button, bool quits)
     {

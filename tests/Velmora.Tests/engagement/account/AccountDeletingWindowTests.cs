@@ -115,7 +115,7 @@ public sealed class AccountDeletingWindowTests : WindowTest
     public void AReusedWindowOpensClearedAndItsFirstDeleteOnlyMovesOnFromTheWarning()
     {
         var window = Confirm();
-        Test.Click(Window + "Cancel");
+        Test.Click(Window + "CloseButton");
         Test.RunUntil(() => Current == null, what: "the window closed by cancel");
 
         var again = Open();
@@ -204,7 +204,7 @@ public sealed class AccountDeletingWindowTests : WindowTest
         var window = Confirm();
         service.HoldRequests = true;
         Test.Click(Window + "Delete");
-        Test.Click(Window + "Cancel");
+        Test.Click(Window + "CloseButton");
         Test.RunUntil(() => Current == null && window.WindowController!.State == WindowController.WindowState.Hidden, what: "the window cancelled");
 
         service.ReleaseRequests();

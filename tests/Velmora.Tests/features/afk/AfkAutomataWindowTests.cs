@@ -63,7 +63,7 @@ public sealed class AfkAutomataWindowTests : AfkWindowStage
         var window = ShowMachine();
         Test.RunUntil(() => !menu.IsShowing, what: "the menu hidden");
 
-        Test.Click(PathOf(window, "Close"));
+        Test.Click(PathOf(window, "ButtonX"));
         Test.RunUntil(() => menu.IsShowing, what: "the menu back");
     }
 

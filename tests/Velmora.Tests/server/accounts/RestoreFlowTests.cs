@@ -223,14 +223,14 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
         RestoreProgressSuccessWindow.ShowWhenReady(EnumService.game_server);
         WaitForWindow<RestoreProgressSuccessWindow>();
         Assert.False(Test.Find(InTop("Content/Logo")).ActiveSelf);
-        Test.Click(InTop("Content/Ok"));
+        Test.Click(InTop("Content/CloseButton"));
         Test.RunUntil(() => Top == null, 5 * Second, "the confirmation closed");
 
         RestoreProgressFailWindow.ShowWhenReady();
         WaitForWindow<RestoreProgressFailWindow>();
-        Assert.Equal(("Something went wrong", "OK"), (Test.Find<Velmora.Engine.UI.Text>(InTop("TitleBand/Title")).Value, Test.Find<Velmora.Engine.UI.Text>(InTop("Action/Label")).Value));
+        Assert.Equal(("Something went wrong", "OK"), (Test.Find<Velmora.Engine.UI.Text>(InTop("TitleBand/Title")).Value, Test.Find<Velmora.Engine.UI.Text>(InTop("CloseButton/Label")).Value));
         Assert.StartsWith("The server could not be reached", Test.Find<Velmora.Engine.UI.Text>(InTop("Description")).Value, StringComparison.Ordinal);
-        Test.Click(InTop("Action"));
+        Test.Click(InTop("CloseButton"));
         Test.RunUntil(() => Top == null, 5 * Second, "the failure closed");
     }
 

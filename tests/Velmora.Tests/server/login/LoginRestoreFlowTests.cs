@@ -87,7 +87,7 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
         Assert.Equal(ServerCrystals, Crystals);
         Assert.True(ForcedUpload);
         Assert.True(Test.Find(InTop("Content/Logo")).ActiveSelf);
-        Test.Click(InTop("Content/Ok"));
+        Test.Click(InTop("Content/CloseButton"));
         Test.RunUntil(() => !TopIs<RestoreProgressSuccessWindow>(), 5 * Second, "the confirmation closed");
         Assert.Equal(string.Empty, Hub.Instance.GetService<Facebook>()!.fb_id_to_restore);
     }
@@ -125,7 +125,7 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
         Assert.False(ForcedUpload);
         Assert.True(GameState.Instance!.saving.AllowedRemote);
         Assert.Equal(FacebookUser, Hub.Instance.GetService<Facebook>()!.fb_id_to_restore);
-        Test.Click(InTop("Action"));
+        Test.Click(InTop("CloseButton"));
         Test.RunUntil(() => !TopIs<RestoreProgressFailWindow>(), 5 * Second, "the failure closed");
     }
 

@@ -48,7 +48,7 @@ public sealed class VersionFlowTests : FlowStage, IDisposable
         Test.Click(Badge);
         WaitForWindow<OutdatedVersionInfoWindow>();
         Assert.False(Test.Find(Badge + "/Dot").ActiveSelf);
-        Test.Click(InTop("Later"));
+        Test.Click(InTop("CloseButton"));
         Test.RunUntil(() => Top == null, 5 * Second, "the information window closed");
         Assert.True(Test.Find(Badge).ActiveSelf);
     }

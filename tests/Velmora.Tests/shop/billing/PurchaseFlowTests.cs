@@ -165,7 +165,7 @@ public sealed class PurchaseFlowTests : FlowStage
         Assert.True(done >= 1, what);
         Assert.Equal(crystals, Crystals);
         Assert.Equal(0, PurchasesController.Instance!.Count);
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("CloseButton"));
         Test.RunUntil(() => Top == null, 5 * Second, what + ": the window closed");
     }
 

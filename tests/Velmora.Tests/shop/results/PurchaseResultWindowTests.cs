@@ -114,7 +114,7 @@ public sealed class PurchaseResultWindowTests : FlowStage
 
         Assert.Equal(1, done);
         Assert.Equal(window, Top!.LinkedComponent!.GetType().Name);
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("CloseButton"));
         Test.RunUntil(() => Top == null, 5 * Second, window + " closed");
     }
 

@@ -40,9 +40,9 @@ public sealed class BackKeyOnEveryWindowTests
             s.Test.Click(FlowStage.MenuPlay);
         }, nameof(PlayWindow), "Close"),
         ["a booster's window from the play window"] = new(2, OpenABooster, nameof(AdditionalWindow), "TitleBand/Close"),
-        ["the quit window of the empty menu"] = new(2, s => s.Test.PressKey(Key.Escape), nameof(QuitGameWindow), "Return"),
-        ["the pause window"] = new(2, Pause, nameof(PauseWindow), "Continue"),
-        ["the level-exit window"] = new(2, AskToQuit, nameof(LevelExitWindow), "Panel/Stay"),
+        ["the quit window of the empty menu"] = new(2, s => s.Test.PressKey(Key.Escape), nameof(QuitGameWindow), "BackButton"),
+        ["the pause window"] = new(2, Pause, nameof(PauseWindow), "CloseButton"),
+        ["the level-exit window"] = new(2, AskToQuit, nameof(LevelExitWindow), "Panel/CloseButton"),
         ["the retry window after a quit"] = new(2, Quit, nameof(RetryLevelWindow), "Close"),
         ["the retry window before the menu opens, with no way but trying again"] = new(0, Quit, nameof(RetryLevelWindow), null),
         ["the second-chance window"] = new(3, LoseUntilTheSecondChance, nameof(SecondChanceWindowRedesign), "Close"),

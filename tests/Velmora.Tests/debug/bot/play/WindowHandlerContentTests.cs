@@ -18,18 +18,16 @@ namespace Velmora.Tests.Debug.Bot.Play;
 public sealed class WindowHandlerContentTests : IDisposable
 {
     /// <summary>
-    /// Documents the handlers cannot press yet: their buttons keep the names of the features' own windows, which
-    /// the bot's words do not match. Each is a window of a feature the first hotels do not reach.
+    /// Documents the handlers cannot press yet: they hold no button of their own (a tap beside them or their timer
+    /// closes them, or the season's content document brings the buttons), or their one button does not let the bot
+    /// past (the name prompt waits for a name, the refused version only opens the store page).
     /// </summary>
     private static readonly HashSet<string> NotYetPressable = new(StringComparer.Ordinal)
     {
-        "AccountDeletingWindow", "AdsBoxRewardWindow", "AfkAutomataWindow", "AuthorizationConfirmWindow", "BattlePassEndSeasonWindow",
-        "BattlePassHowItWorksWindow", "BattlePassStartSeasonWindow", "BattlePassWindow", "BuyPassAndGetRewardWindow", "BuyPassWindow",
-        "ConnectionErrorWindow", "ConnectionWindow", "CookingFinishDialogWindow", "DummyAd", "DummyAdInterstitial", "EnterNameWindow",
-        "LeaderboardScores", "LeagueChangeWindow", "LevelExitWindow", "MailWindow", "OutdatedVersionErrorWindow", "OutdatedVersionInfoWindow",
-        "PauseWindow", "PurchaseFailedWindow", "PurchaseNoInternetWindow", "PurchasePendingWindow", "PurchaseSuccessWindow",
-        "PurchaseUnavailableWindow", "QuitGameWindow", "StreakLoseConfirmWindow", "TransformationEventFirstDialogWindow",
-        "TransformationProgressAnimationWindow", "WinStreakEndWindow", "WinStreakStartWindow", "WinStreakWindow",
+        "BattlePassEndSeasonWindow", "BattlePassHowItWorksWindow", "BattlePassStartSeasonWindow", "BattlePassWindow",
+        "BuyPassAndGetRewardWindow", "BuyPassWindow", "ConnectionWindow", "CookingFinishDialogWindow", "DummyAd",
+        "DummyAdInterstitial", "EnterNameWindow", "OutdatedVersionErrorWindow", "PurchaseNoInternetWindow",
+        "PurchaseSuccessWindow", "TransformationEventFirstDialogWindow", "TransformationProgressAnimationWindow",
     };
 
     /// <summary>The offer window is an empty panel; the offer's content document brings the button its handler presses.</summary>

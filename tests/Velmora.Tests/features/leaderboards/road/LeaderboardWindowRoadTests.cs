@@ -72,7 +72,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         Assert.Equal(10, live.Players.Count);
         Assert.Equal(9, live._scoreContainer!.GetComponentsInChildren<LeaderboardScoresItem>().Count(r => r.GameObject.ActiveInHierarchy));
         Assert.Equal("2", live._playerCard!._playerPlace!.Value);
-        TapWhereDrawn(InTop("Close"));
+        TapWhereDrawn(InTop("XButton"));
         Test.RunUntil(() => WindowManager.Instance.WindowsCount == 0, 5 * Second, "the live table closed");
 
         int crystals = BalanceController.Instance!.Cryst;

@@ -59,7 +59,7 @@ public sealed class PauseAndExitTests : PlayStage
         EnterLevel();
         OpenExitFromPause();
 
-        Test.Click("UICanvas/LevelExitWindow/Panel/Stay");
+        Test.Click("UICanvas/LevelExitWindow/Panel/CloseButton");
         Test.RunUntil(() => Top is PauseWindow, 60, "the pause window on top");
 
         Assert.True(Top!.IsVisible);

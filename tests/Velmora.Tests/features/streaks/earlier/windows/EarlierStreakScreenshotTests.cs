@@ -24,12 +24,12 @@ public sealed class EarlierStreakScreenshotTests : EarlierStreakWindowStage
         Test.RunFrames(Second);
         Shoot("start-window");
 
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("OkBtn"));
         var track = WaitForWindow<WinStreakWindow>();
         Test.RunUntil(() => !track.IsPresenting, 10 * Second, "the presentation");
         Shoot("track-first-level");
 
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("OkBtn"));
         Test.RunUntil(() => !TopIs<WinStreakWindow>() && !WindowManager.IsWindowHiding(WindowType.WinStreakWindow), 5 * Second, "the track closed");
         EarlierStreakStage.Reach(10);
         track = Open<WinStreakWindow>();

@@ -50,7 +50,7 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
         Assert.DoesNotContain("{0}", window.constMessageLabel!.Value, StringComparison.Ordinal);
         Assert.Equal(StreakState.None, Streak.CurrentState);
 
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("OkBtn"));
 
         WaitForWindow<WinStreakWindow>();
         Assert.Equal(StreakState.InProgress, Streak.CurrentState);
@@ -205,7 +205,7 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
 
         Test.RunUntil(() => !WindowManager.IsWindowHiding(WindowType.StreakLoseConfirmWindow), 5 * Second, "the question gone");
         Open<StreakLoseConfirmWindow>();
-        Test.Click(InTop("GiveUp"));
+        Test.Click(InTop("GiveUpButton"));
         Test.RunUntil(() => !TopIs<StreakLoseConfirmWindow>(), 5 * Second, "the question closed");
         Assert.Single(confirmed.Events);
     }

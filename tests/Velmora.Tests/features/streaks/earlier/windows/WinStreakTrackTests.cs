@@ -89,13 +89,13 @@ public sealed class WinStreakTrackTests : EarlierStreakWindowStage
         Assert.True(TopIs<WinStreakWindow>());
 
         Test.RunUntil(() => !window.IsPresenting, 5 * Second, "the presentation");
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("OkBtn"));
         Test.RunUntil(() => !TopIs<WinStreakWindow>(), 5 * Second, "the track closed");
     }
 
     private void Reopened(out WinStreakWindow again)
     {
-        Test.Click(InTop("Ok"));
+        Test.Click(InTop("OkBtn"));
         Test.RunUntil(() => !TopIs<WinStreakWindow>() && !Velmora.UI.WindowManager.IsWindowHiding(Velmora.UI.WindowType.WinStreakWindow), 5 * Second, "the track closed");
         again = Open<WinStreakWindow>();
         Test.RunFrame();
