@@ -1,5 +1,7 @@
+using AutoBot;
 using BenchmarkDotNet.Attributes;
 using Velmora.Bench.Level;
+using Velmora.Engine;
 using Velmora.Game;
 using TheBot = AutoBot.AutoBot;
 
@@ -9,8 +11,9 @@ namespace Velmora.Bench.Debug;
 /// The level bot's decision pass on the first hotel's layout: 30 guests wait in line, each with an order open to
 /// serving at one of the hotel's stations the bot has a task for, among 20 enabled stations. Before every frame the
 /// executors hand their tasks back to the pools, so every frame runs a whole pass over all guests and rooms and hands
-/// the tasks out again; the executors never get to tap. Once the pools are warm a frame should allocate nothing; the
-/// pass's time is the difference from the same frame without the bot.
+/// the tasks out again; the executors never get to tap. Once the pools are warm the pass allocates nothing; the
+/// pass's time and memory are the difference from the same frame without the bot. The frame itself is not free: each
+/// clip a guest's skeleton starts is a new track entry, about 2 B a frame on average at the bot's speed.
 /// </summary>
 [MemoryDiagnoser]
 public class BotDecisionPassBenchmark
@@ -24,7 +27,10 @@ public class BotDecisionPassBenchmark
     private HotelLine line = null!;
     private TheBot? bot;
 
-    /// <summary>Without the bot the frame is the same level frame: the difference is the bot's pass.</summary>
+    /// <summary>
+    /// Without the bot the frame is the same level frame, at the speed the bot would set, so that the guests change
+    /// clips as often: the difference is the bot's pass.
+    /// </summary>
     [Params(false, true)]
     public bool WithBot { get; set; }
 
@@ -39,6 +45,7 @@ public class BotDecisionPassBenchmark
         var guests = line.AddGuests(Guests, new CustomRoutineOrder { config = new Order.TimeConfig(Endless, Endless, Endless) });
         for (int i = 0; i < guests.Count; i++)
             guests[i].order!.Interactable = served[i % served.Count];
+        Time.TimeScale = SharedParams.DefaultTargetTimeScale;
 
         if (WithBot)
         {

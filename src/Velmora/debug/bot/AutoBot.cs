@@ -145,7 +145,7 @@ public partial class AutoBot : Behaviour
             return;
         }
         _instance = this;
-        sharedParams = new SharedParams();
+        sharedParams = new SharedParams(GameObject.World.Scenes);
         levelHandler = new LevelAutoBot(sharedParams);
         tutorHandler = new TutorAutoBot();
         menuHandler = new MenuAutoBot(sharedParams);
@@ -194,6 +194,7 @@ public partial class AutoBot : Behaviour
         gameEventsObserver?.HandleDestroy();
         sharedParams.EventCreator.Create("BotFinishWork").SetParameter(CustomParameter.Details, BotFinishWork.Details(sharedParams)).Send();
         sharedParams.BotEventHandler.Dispose();
+        sharedParams.DebugScreenLookup.Dispose();
     }
 
     /// <summary>A refused second bot has nothing of its own to start or stop.</summary>

@@ -12,19 +12,21 @@ public sealed class SharedParams
     public const int JournalBatchLength = 20;
     public const float MinTimeScale = 0.1f;
     public const float MaxTimeScale = 15f;
+    public const float DefaultTargetTimeScale = 10f;
 
-    private DebugScreen? debugScreen;
-    private float targetTimeScale = 10f;
+    private float targetTimeScale = DefaultTargetTimeScale;
 
-    public SharedParams()
-        : this(new BotEventHandler(JournalBatchLength))
+    /// <param name="scenes">The scenes whose loads make the debug overlay be looked for again.</param>
+    public SharedParams(SceneRegistry? scenes = null)
+        : this(new BotEventHandler(JournalBatchLength), scenes)
     {
     }
 
-    public SharedParams(BotEventHandler journal)
+    public SharedParams(BotEventHandler journal, SceneRegistry? scenes = null)
     {
         BotEventHandler = journal;
         EventCreator = new EventCreator(journal);
+        DebugScreenLookup = new DebugScreenLookup(scenes);
     }
 
     public DateTime StartDate { get; } = DateTime.Now;
@@ -83,16 +85,9 @@ public sealed class SharedParams
         }
     }
 
-    /// <summary>The debug overlay, looked up until one exists and kept while it lives.</summary>
-    public DebugScreen? DebugScreen
-    {
-        get
-        {
-            if (debugScreen == null || debugScreen.IsDestroyed)
-                debugScreen = EngineObject.FindObjectOfType<DebugScreen>(includeInactive: true);
-            return debugScreen;
-        }
-    }
+    public DebugScreenLookup DebugScreenLookup { get; }
+
+    public DebugScreen? DebugScreen => DebugScreenLookup.Screen;
 
     public bool IsDebugPanelOpen => DebugScreen is { IsPanelActive: true };
 

@@ -143,6 +143,56 @@ public sealed class LevelBotDecisionTests : LevelSceneTest
         Assert.Same(row.Data.Cleaned < 0 ? null : rooms[row.Data.Cleaned].cleanStation, cleaning);
     }
 
+    /// <summary>
+    /// Every pass starts from idle executors, as if each task had just been done, so it walks every guest and room and
+    /// hands the tasks out again; the executors never tap, or the stations' own work would be counted.
+    /// </summary>
+    [Fact]
+    public void OnceThePoolsAreWarmAWholePassAllocatesNothing()
+    {
+        const float Never = 1e6f;
+        const int WarmPasses = 10;
+        const int MeasuredPasses = 200;
+        bot.ReactionSpeed = Never;
+        var desk = Station("Desk", Servant.Role.Hostess, 0f);
+        var cart = Station("Cart", Servant.Role.Bellboy, 0f);
+        for (int i = 0; i < 12; i++)
+            Guest("Guest" + i, i % 3 == 0 ? cart : desk, Never);
+        Room("Room0", "A dirty");
+        Room("Room1", "A clean");
+        Room("Room2", "B dirty");
+        Test.RunFrame();
+
+        long allocated = 0;
+        for (int pass = 0; pass < WarmPasses + MeasuredPasses; pass++)
+        {
+            HandTasksBack();
+            Test.RunFrames(PassIntervalFrames);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bot.Update();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (pass >= WarmPasses)
+                allocated += after - before;
+            Assert.NotNull(Task(Servant.Role.Hostess));
+            Assert.NotNull(Task(Servant.Role.Bellboy));
+        }
+
+        Assert.Equal(0L, allocated);
+    }
+
+    /// <summary>Frames enough for the next pass to be due at the harness's frame time.</summary>
+    private const int PassIntervalFrames = 10;
+
+    private void HandTasksBack()
+    {
+        foreach (var role in Enum.GetValues<Servant.Role>())
+        {
+            var executor = bot.Executor(role);
+            bot.HandlerCreator.CacheHandler(executor.CurrentHandler);
+            executor.SetHandler(null);
+        }
+    }
+
     private static Suite Room(string name, string typeAndState)
     {
         string[] parts = typeAndState.Split(' ');
