@@ -19,6 +19,7 @@ public sealed class NotificationPermission
 
     private bool isPermissionRequired;
     private bool checkPermissionUpdated;
+    private int switchChanges;
 
     public NotificationPermission(NotificationHandler notificationHandler, PushNotifications pushNotifications, NotificationData data, GameState owner)
     {
@@ -43,7 +44,14 @@ public sealed class NotificationPermission
     /// <summary>Lets the switch follow the device, then works out whether the pop-up may be offered.</summary>
     public void UpdatePermissionRequired()
     {
-        IsDeviceNotificationsEnabled(enabled => SetPushEnabled(enabled, false));
+        // A device that answers later must not undo a switch made after it was asked, such as the player's own
+        // switch-off, which asks it first.
+        int askedAt = switchChanges;
+        IsDeviceNotificationsEnabled(enabled =>
+        {
+            if (askedAt == switchChanges)
+                SetPushEnabled(enabled, false);
+        });
         isPermissionRequired = notificationHandler.CheckCondition() && CheckLastViewPermissionDateValid();
         checkPermissionUpdated = true;
     }
@@ -84,6 +92,7 @@ public sealed class NotificationPermission
             UpdatePermissionRequired();
         }
         data.EnablePush = enabled;
+        switchChanges++;
         IsDeviceNotificationsEnabled(_ =>
         {
             pushNotifications.PermissionsRequest(data.EnablePush);

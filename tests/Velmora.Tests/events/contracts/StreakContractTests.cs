@@ -7,7 +7,7 @@ namespace Velmora.Tests.Events.Contracts;
 /// <summary>
 /// The newer win streak's record on its controller, switched on over the configured "Sports" streak (milestones at 2,
 /// 4 and 6 wins, a loss costs 1), noted with the progress read when it arrives. The cat streak's and the earlier win
-/// streak's records: the tests in features/streaks.
+/// streak's records: CatStreakContractTests and EarlierWinStreakContractTests.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class StreakContractTests : WinStreakStage
