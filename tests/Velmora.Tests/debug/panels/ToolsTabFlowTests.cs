@@ -1,4 +1,6 @@
+using Customization.Manager;
 using game;
+using Velmora.Engine.UI;
 using Velmora.Engine.Preferences;
 using Velmora.Events;
 using Velmora.State;
@@ -88,5 +90,35 @@ public sealed class ToolsTabFlowTests
 
         Assert.NotEmpty(delivered);
         Assert.All(delivered, name => Assert.Equal(packed[name] + 1, upgrades.GetUpgradeData(name)!.Packed));
+    }
+
+    [Fact]
+    public void UnlockAllUnlocksEveryListedCostumeAndTheListLeavesOutUnlockedOnes()
+    {
+        using var flow = OpenTools();
+        var wardrobe = (ICustomizationManager)GameState.Instance!["customization_manager"];
+        var costumes = flow.Test.Find<Dropdown>(Tools + "/Wardrobe/Costumes/Items");
+        var listed = costumes.Options.Select(o => o.Text).ToList();
+        var locked = wardrobe.AllCostumes.Select(c => c.CostumeKey).Where(k => !wardrobe.IsUnlockedItem(k)).ToList();
+
+        flow.Test.Click(Tools + "/Wardrobe/Costumes/UnlockAll");
+
+        Assert.NotEmpty(listed);
+        Assert.Equal(locked, listed);
+        Assert.All(listed, key => Assert.True(wardrobe.IsUnlockedItem(key), key));
+    }
+
+    [Fact]
+    public void ClearBoostersEmptiesEveryBooster()
+    {
+        using var flow = OpenTools();
+        var boosters = BoostersController.Instance!;
+        foreach (var booster in boosters.AllBoosters)
+            boosters.SetBooster(booster, 3);
+        int before = boosters.AllBoostersCount;
+
+        flow.Test.Click(Tools + "/Wardrobe/Avatars/ClearBoosters");
+
+        Assert.Equal((3 * boosters.AllBoosters.Count, 0), (before, boosters.AllBoostersCount));
     }
 }
