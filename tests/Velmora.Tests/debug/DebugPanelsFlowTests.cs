@@ -19,6 +19,7 @@ public sealed class DebugPanelsFlowTests
         { "Config", "ConfigPanel" },
         { "Push", "PushPanel" },
         { "Tools", "ToolsPanel" },
+        { "Lang", "LangPanel" },
     };
 
     [Theory]
