@@ -20,6 +20,7 @@ public sealed class DebugPanelsFlowTests
         { "Push", "PushPanel" },
         { "Tools", "ToolsPanel" },
         { "Lang", "LangPanel" },
+        { "Offers", "OffersPanel" },
     };
 
     [Theory]
