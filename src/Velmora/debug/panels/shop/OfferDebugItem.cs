@@ -15,8 +15,6 @@ public sealed class OfferDebugItem : Behaviour
 
     private Offer? offer;
 
-    public Offer? Offer => offer;
-
     protected override void Awake() => button?.OnClick.AddListener(OnClicked);
 
     protected override void OnDestroy() => button?.OnClick.RemoveListener(OnClicked);
