@@ -18,6 +18,7 @@ public sealed class LocalizationService
     private readonly List<LanguageSource> sources = new();
     private readonly List<Localize> shown = new();
     private string currentLanguage = string.Empty;
+    private bool showTermKeys;
 
     private LocalizationService(PreferenceStore preferences) => this.preferences = preferences;
 
@@ -25,6 +26,22 @@ public sealed class LocalizationService
 
     /// <summary>Raised after every localize pass; a language switch causes one.</summary>
     public event Action? LocalizeEvent;
+
+    /// <summary>
+    /// A debug switch: shown texts give their term keys in place of their translations, so a tester can tell which
+    /// term a text comes from. Switching re-localizes every shown text at once.
+    /// </summary>
+    public bool ShowTermKeys
+    {
+        get => showTermKeys;
+        set
+        {
+            if (showTermKeys == value)
+                return;
+            showTermKeys = value;
+            LocalizeAll(force: true);
+        }
+    }
 
     /// <summary>Sources in the order they were added; a term is taken from the first source that translates it.</summary>
     public IReadOnlyList<LanguageSource> Sources => sources;

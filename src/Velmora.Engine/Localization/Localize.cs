@@ -56,7 +56,7 @@ public sealed class Localize : Behaviour
         localizedIn = service.CurrentLanguage;
         if (term.Length > 0)
         {
-            var text = service.GetTranslation(term, applyParameters: true, GameObject);
+            var text = service.ShowTermKeys ? term : service.GetTranslation(term, applyParameters: true, GameObject);
             if (text == null)
                 EngineLog.Warning($"[Localize] {Name}: no translation of \"{term}\" in {service.CurrentLanguage}");
             Text = text ?? term;

@@ -19,6 +19,8 @@ public sealed class DebugPanelsFlowTests
         { "Config", "ConfigPanel" },
         { "Push", "PushPanel" },
         { "Tools", "ToolsPanel" },
+        { "Lang", "LangPanel" },
+        { "Offers", "OffersPanel" },
     };
 
     [Theory]

@@ -58,6 +58,18 @@ public sealed class SmallDebugUtilitiesTests
     }
 
     [Fact]
+    public void TheExceptionButtonAddsItsButtonAndItsPressThrowsToTheHandler()
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var thrower = new GameObject("Thrower").AddComponent<Velmora.UI.ExceptionBtn>();
+
+        thrower.GameObject.GetComponent<Velmora.Engine.UI.Button>()!.OnClick.Invoke();
+
+        Assert.Contains(log.Errors, line => line.Contains("Clicked on Exception Btn ;)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void APathNamesTheObjectsFromTheRootDownAndNoObjectHasAnEmptyPath()
     {
         using var test = new TestHost();

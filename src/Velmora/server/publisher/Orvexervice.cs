@@ -16,4 +16,7 @@ public abstract class Orvexervice
 
     /// <summary>Starts the SDK; fails with an argument error when the start parameters name no platform.</summary>
     public abstract void Initialize(OrvexerviceParams parameters, IReadOnlyList<OrvexExternalSDKSettings>? settings, IOrvexServerDataDelegate? serverDataDelegate);
+
+    /// <summary>Checks how the SDK is built into the game and hands the report to the callback.</summary>
+    public abstract void CheckIntegration(Action<string> onResult);
 }

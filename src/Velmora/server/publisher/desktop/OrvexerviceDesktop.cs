@@ -12,4 +12,12 @@ public sealed class OrvexerviceDesktop : Orvexervice
             throw new ArgumentException("AndroidExtraOptions.Platform cannot be null", nameof(parameters));
         StandInSdk.Current.Start(parameters.AppId);
     }
+
+    /// <summary>Nothing native is built in here, so the report only tells whether the SDK was started.</summary>
+    public override void CheckIntegration(Action<string> onResult)
+    {
+        ArgumentNullException.ThrowIfNull(onResult);
+        string? appId = StandInSdk.Current.AppId;
+        onResult(appId == null ? "Integration: desktop SDK, not started" : "Integration: desktop SDK, started");
+    }
 }

@@ -34,6 +34,9 @@ public sealed class IronSourceDesktop
         Log.Info("[IronSource] segment set: " + segment.SegmentName);
     }
 
+    /// <summary>Reports in the log, as the native check reports in the device log; here no ad network is built in.</summary>
+    public void ValidateIntegration() => Log.Info("[IronSource] integration: desktop mediation, no ad network");
+
     public void NotifyAdAvailable(IronSourceAdInfo adInfo) => RewardedVideoOnAdAvailable?.Invoke(adInfo);
 
     public void NotifyImpression(IronSourceImpressionData impression) => ImpressionDataReady?.Invoke(impression);
