@@ -1,5 +1,6 @@
 using Velmora.Events;
 using Velmora.State.Quests;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Quests;
 
 namespace Velmora.Tests.Events.Contracts;
@@ -55,5 +56,25 @@ public sealed class QuestEventContractTests : QuestsTest
         Quests.CompleteClaim(type, task, points);
 
         Assert.Equal(expected, records.Joined);
+    }
+
+    /// <summary>A box's rewards reach the statistics in the period's own flow context: 26 for daily, 27 for weekly.</summary>
+    [Theory]
+    [InlineData(QuestType.Daily, 26)]
+    [InlineData(QuestType.Weekly, 27)]
+    public void ABoxsRewardsAreGrantedInThePeriodsFlowContext(QuestType type, int context)
+    {
+        Unlock();
+        var task = (type == QuestType.Daily ? Quests.DailyTasks : Quests.WeeklyTasks)[0];
+        var box = Quests.BoxesReachedBy(type, uint.MaxValue / 2).FirstOrDefault() ?? Quests.BoxesReachedBy(type, Quests.TaskPoints(type, task)).First();
+        using var log = new LogCapture();
+
+        Quests.GrantLootBox(type, box);
+
+        string name = ((Corvane.Rozevez.ResourceFlowContextEnum)context).ToString();
+        Assert.Equal(type == QuestType.Daily ? "DailyQuest" : "WeeklyQuest", name);
+        var flows = log.Lines.Where(line => line.Contains("resource_flow", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(flows);
+        Assert.All(flows, line => Assert.Contains("context : " + name, line, StringComparison.Ordinal));
     }
 }
