@@ -9,6 +9,6 @@ public sealed class PlayerSegmentationMediator : IPlayerSegmentationMediator
 
     public int GetCountGems() => BalanceController.Instance?.Cryst ?? 0;
 
-    /// <summary>No rewarded ad is ever shown in this configuration, so none brought revenue.</summary>
-    public double GetLastAdRevenue() => 0;
+    /// <summary>The revenue the ad network reported for the last rewarded ad, or the one a tester set.</summary>
+    public double GetLastAdRevenue() => AdsController.Instance?.LastAdRevenue ?? 0;
 }
