@@ -67,7 +67,8 @@ public sealed class OrvexDebugPanel : Behaviour
         billingDropdown.ClearOptions();
         if (ShownCohort == nameof(EnumABTestCohort.A))
             return;
-        var currencies = ConfExtension.Store.Find<ConfBillingMapping>(ConfigBilling.BILLING_B)?.mapping.Select(static entry => entry.currency_code).ToList() ?? [];
+        var mapping = ConfigsGame.Configs?.Find<ConfBillingMapping>(ConfigBilling.BILLING_B)?.mapping ?? [];
+        var currencies = mapping.Select(static entry => entry.currency_code).ToList();
         billingDropdown.AddOptions([OtherCurrency, .. currencies]);
         billingDropdown.SetValueWithoutNotify(currencies.IndexOf(OrvexPurchasing.CodeCurrency) + 1);
     }
