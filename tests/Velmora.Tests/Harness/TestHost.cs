@@ -167,6 +167,14 @@ public sealed class TestHost : IDisposable
         RunFrame();
     }
 
+    /// <summary>Types the text as the keyboard reports it to a focused text field: its characters in order, in one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var character in text.EnumerateRunes())
+            Enqueue(InputEvent.Typed(character));
+        RunFrame();
+    }
+
     /// <summary>Clicks the object found by its path: press in one frame, release in the next.</summary>
     public void Click(string path)
     {

@@ -68,8 +68,7 @@ public sealed class EnterNameWindowTests : WindowTest
         Assert.Equal(EnterNameWindow.DimmedAlpha, LabelAlpha(prompt), 2);
 
         Test.Click(StaticDebugHelper.GetPathInHierarchy(prompt.GetComponentInChildren<TextInputField>()!.Transform));
-        Test.PressKey(Key.B);
-        Test.PressKey(Key.O);
+        Test.Type("bo");
         Assert.True(OkButton(prompt).Interactable);
         Assert.Equal(1f, LabelAlpha(prompt), 2);
 
