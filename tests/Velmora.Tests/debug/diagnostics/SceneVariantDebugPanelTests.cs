@@ -21,7 +21,6 @@ public sealed class SceneVariantDebugPanelTests : IDisposable
     private static readonly string[] Names = ["Spring", "Summer", "Winter"];
 
     private readonly TestHost test = new();
-    private readonly List<RaycastResult> hits = [];
 
     public SceneVariantDebugPanelTests()
     {
@@ -58,12 +57,7 @@ public sealed class SceneVariantDebugPanelTests : IDisposable
 
     private Vector2 Centre(int index) => OnButton(index, 175, 100);
 
-    /// <summary>The label of the button topmost at the point, or null.</summary>
-    private string? ButtonAt(Vector2 point)
-    {
-        EventSystem.Current.RaycastAll(point, hits);
-        return hits.Count > 0 && hits[0].GameObject.GetComponent<Button>() is { } button ? button.GetComponentInChildren<Text>()!.Value : null;
-    }
+    private static string? ButtonAt(Vector2 point) => DrawnButtons.LabelAt(point);
 
     private bool LobbyLoaded => test.World.Scenes.GetByName(Lobby) != null;
 
