@@ -124,6 +124,20 @@ public sealed class SceneVariantDebugPanelTests : IDisposable
     }
 
     [Fact]
+    public void UnloadingTheTestSceneTakesTheButtonsWithIt()
+    {
+        using var log = new LogCapture();
+        var panel = Panel();
+        test.RunUntil(() => ButtonAt(Centre(0)) != null, 120, "the variant buttons");
+
+        test.World.Scenes.Unload(panel.GameObject.Scene);
+        test.RunFrame();
+
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Null(ButtonAt(Centre(i))));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void ALocationWithoutASelectorOffersNoButtons()
     {
         Panel("PlainLobby");

@@ -18,7 +18,6 @@ public sealed class SceneVariantDebugPanel : Behaviour
     [Serialized] public string _locationName = string.Empty;
 
     private readonly List<SceneVariantSelector.Variant> _variants = [];
-    private SceneVariantSelector? _selector;
     private SceneVariantButtons? _buttons;
     private bool _drawGui = true;
     private bool _sceneIsLoaded;
@@ -45,17 +44,17 @@ public sealed class SceneVariantDebugPanel : Behaviour
         var load = scenes.LoadAsync(_locationName, LoadSceneMode.Additive);
         while (!load.IsDone)
             yield return null;
+        _variants.Clear();
         if (load.Scene is { } scene && SceneVariantSelector.FirstIn(scene) is { } selector)
-        {
-            _selector = selector;
             _variants.AddRange(selector.Scenes.Where(v => v.Data != null));
-        }
         _sceneIsLoaded = true;
         ShowButtons();
     }
 
+    /// <summary>A second load offers its own variants in place of the first one's.</summary>
     private void ShowButtons()
     {
+        HideButtons();
         if (!_sceneIsLoaded || !_drawGui || _variants.Count == 0)
             return;
         _buttons = new SceneVariantButtons(GameObject.Scene, _variants.Select(v => v.Key).ToList(), Choose);
