@@ -45,6 +45,10 @@ public sealed class WindowTypingTests
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!tool.HasExited && DateTime.UtcNow < deadline)
             host.RunFrame();
-        Assert.True(tool.HasExited && tool.ExitCode == 0, KeyboardToolFactAttribute.Tool + " " + string.Join(' ', arguments) + ": " + tool.StandardError.ReadToEnd());
+        bool finished = tool.HasExited;
+        if (!finished)
+            tool.Kill();
+        string command = KeyboardToolFactAttribute.Tool + " " + string.Join(' ', arguments);
+        Assert.True(finished && tool.ExitCode == 0, command + ": " + (finished ? tool.StandardError.ReadToEnd() : "still running after 20 s"));
     }
 }

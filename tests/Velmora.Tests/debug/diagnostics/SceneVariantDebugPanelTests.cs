@@ -156,7 +156,8 @@ public sealed class SceneVariantDebugPanelTests : IDisposable
 
         test.RunFrames(120);
 
-        Assert.Contains(log.Errors, line => line.Contains("[SceneVariantDebugPanel]", StringComparison.Ordinal) && line.Contains("NoSuchLobby", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, line =>
+            line.Contains("[SceneVariantDebugPanel]", StringComparison.Ordinal) && line.Contains("NoSuchLobby", StringComparison.Ordinal));
         Assert.Null(ButtonAt(Centre(0)));
     }
 }

@@ -68,7 +68,8 @@ public sealed class EnterNameWindowTests : WindowTest
         Assert.Equal(EnterNameWindow.DimmedAlpha, LabelAlpha(prompt), 2);
 
         Test.Click(StaticDebugHelper.GetPathInHierarchy(prompt.GetComponentInChildren<TextInputField>()!.Transform));
-        Test.Type("bo");
+        Test.PressKey(Key.B);
+        Test.PressKey(Key.O);
         Assert.True(OkButton(prompt).Interactable);
         Assert.Equal(1f, LabelAlpha(prompt), 2);
 

@@ -8,7 +8,8 @@ namespace Velmora.UI;
 /// <summary>
 /// A one-line text field typed into while it is active: the characters the host reports as typed (any printable
 /// one, so addresses and signed or decimal numbers too) and Backspace; a tap raises <see cref="Selected"/>, Enter
-/// or a press anywhere else ends the typing. The text shows in its label as plain text, so a name never reads as markup.
+/// or a press anywhere else ends the typing. The text shows in its label as plain text, so a name never reads as
+/// markup.
 /// </summary>
 public sealed class TextInputField : Behaviour, IPointerClickHandler, ISelectHandler, IDeselectHandler
 {
