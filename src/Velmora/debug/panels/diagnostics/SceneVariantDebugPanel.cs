@@ -7,8 +7,8 @@ using Velmora.Services.StartScene;
 namespace Velmora.UI;
 
 /// <summary>
-/// Part of a test scene: once the consent check is done it loads a location's selector scene beside it and offers
-/// one large button per variant the location defines; the one pressed starts the game with that variant.
+/// A component of a test scene: once the consent check is done it loads a location's selector scene beside it and
+/// offers one large button per variant the location defines; the one pressed starts the game with that variant.
 /// </summary>
 public sealed class SceneVariantDebugPanel : Behaviour
 {
