@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Reads the mouse and keyboard once a frame and queues what changed as engine input events.</summary>
+/// <summary>Reads the mouse and keyboard once a frame and queues what changed, and the characters typed, as engine input events.</summary>
 internal sealed class RaylibInput
 {
     private static readonly (MouseButton Raylib, int Engine)[] Buttons =
@@ -41,6 +41,8 @@ internal sealed class RaylibInput
         foreach (var (raylib, engine) in Keys)
             KeyTransitions.Enqueue(state, engine, Raylib_cs.Raylib.IsKeyPressed(raylib), Raylib_cs.Raylib.IsKeyReleased(raylib),
                 Raylib_cs.Raylib.IsKeyDown(raylib), queuedPresses.Contains(raylib));
+        for (int codePoint = Raylib_cs.Raylib.GetCharPressed(); codePoint != 0; codePoint = Raylib_cs.Raylib.GetCharPressed())
+            TypedCharacters.Enqueue(state, codePoint);
     }
 
     private void TakeQueuedPresses()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Velmora.Engine;
 
@@ -14,6 +15,9 @@ public enum InputEventKind
     TouchMove,
     TouchUp,
     TouchCancel,
+
+    /// <summary>A character the keyboard produced, after its layout, shift and dead keys: what a text field types.</summary>
+    Character,
 }
 
 /// <summary>Keys the game reacts to; hosts map their own key codes onto these.</summary>
@@ -46,7 +50,8 @@ public enum Key
 }
 
 /// <summary>One thing the player did, in screen pixels with the origin at the bottom left, as cameras and the interface count.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button = 0, Key Key = Key.None, float Wheel = 0f, int FingerId = 0)
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button = 0, Key Key = Key.None, float Wheel = 0f, int FingerId = 0,
+    Rune Character = default)
 {
     public static InputEvent PointerDown(Vector2 position, int button = 0) => new(InputEventKind.PointerDown, position, button);
 
@@ -59,6 +64,8 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, 
     public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, default, Key: key);
 
     public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, default, Key: key);
+
+    public static InputEvent Typed(Rune character) => new(InputEventKind.Character, default, Character: character);
 
     public static InputEvent TouchDown(int fingerId, Vector2 position) => new(InputEventKind.TouchDown, position, FingerId: fingerId);
 

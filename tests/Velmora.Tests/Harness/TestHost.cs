@@ -158,14 +158,35 @@ public sealed class TestHost : IDisposable
         RunFrame();
     }
 
-    /// <summary>Presses the key in one frame and lets it go in the next, as a player's tap on it.</summary>
+    /// <summary>
+    /// Presses the key in one frame and lets it go in the next, as a player's tap on it. A key that types a character
+    /// on a keyboard with no shift held (a letter, a digit, space) types it too, as a window reports both.
+    /// </summary>
     public void PressKey(Key key)
     {
         Enqueue(InputEvent.KeyDown(key));
+        if (UnshiftedCharacter(key) is { } character)
+            Enqueue(InputEvent.Typed(new System.Text.Rune(character)));
         RunFrame();
         Enqueue(InputEvent.KeyUp(key));
         RunFrame();
     }
+
+    /// <summary>Types the text as the keyboard reports it to a focused text field: its characters in order, in one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var character in text.EnumerateRunes())
+            Enqueue(InputEvent.Typed(character));
+        RunFrame();
+    }
+
+    private static char? UnshiftedCharacter(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => (char)('a' + (key - Key.A)),
+        >= Key.Digit0 and <= Key.Digit9 => (char)('0' + (key - Key.Digit0)),
+        Key.Space => ' ',
+        _ => null,
+    };
 
     /// <summary>Clicks the object found by its path: press in one frame, release in the next.</summary>
     public void Click(string path)

@@ -21,6 +21,15 @@ public sealed class SceneVariantSelector : Behaviour
 
     public static SceneVariantData? GetCurrentSceneName() => _currentSceneData;
 
+    /// <summary>The selector of a location's selector scene: the first of its root objects that carries one.</summary>
+    public static SceneVariantSelector? FirstIn(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+            if (root.GetComponent<SceneVariantSelector>() is { } selector)
+                return selector;
+        return null;
+    }
+
     public SceneVariantData FindScene()
     {
         var first = scenes.Count > 0 ? scenes[0] : null;

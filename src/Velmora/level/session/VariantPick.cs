@@ -6,7 +6,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Which variant scene a location loads: its selector scene is loaded, asked and let go again. A location without
-/// a selector keeps the variant it was given; a selector that gives no answer in time gives its forced choice.
+/// a selector keeps the variant it was given, and so does one that lists it (a variant forced from the debug
+/// tools); a selector that gives no answer in time gives its forced choice.
 /// </summary>
 public sealed class VariantPick(SceneVariantData? given)
 {
@@ -21,10 +22,10 @@ public sealed class VariantPick(SceneVariantData? given)
         yield return load;
         if (load.Scene is not { } selectorScene)
             yield break;
-        if (FirstSelector(selectorScene) is { } selector)
+        if (SceneVariantSelector.FirstIn(selectorScene) is { } selector)
         {
             if (Variant != null)
-                Variant = selector.FindScene();
+                Variant = Listed(selector, Variant) ?? selector.FindScene();
             else if (InternetChecker.PossibleAvailable())
                 yield return Ask(selector);
             else
@@ -52,11 +53,7 @@ public sealed class VariantPick(SceneVariantData? given)
         Variant = answer;
     }
 
-    private static SceneVariantSelector? FirstSelector(Scene scene)
-    {
-        foreach (var root in scene.RootObjects)
-            if (root.GetComponent<SceneVariantSelector>() is { } selector)
-                return selector;
-        return null;
-    }
+    /// <summary>The selector's own entry for the given variant's scene, when it lists one.</summary>
+    private static SceneVariantData? Listed(SceneVariantSelector selector, SceneVariantData given) =>
+        selector.Scenes.FirstOrDefault(v => v.Data?.SceneName == given.SceneName)?.Data;
 }

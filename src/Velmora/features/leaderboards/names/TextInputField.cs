@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
@@ -5,11 +6,12 @@ using Velmora.Engine.UI;
 namespace Velmora.UI;
 
 /// <summary>
-/// A one-line text field typed into from the keys the engine reports (letters, digits, space, backspace) while it
-/// is active; a tap raises <see cref="Selected"/>, Enter ends the typing. The text shows in its label as plain text,
-/// so a name never reads as markup.
+/// A one-line text field typed into while it is active: the characters the host reports as typed (any printable
+/// one, so addresses and signed or decimal numbers too) and Backspace; a tap raises <see cref="Selected"/>, Enter
+/// or a press anywhere else ends the typing. The text shows in its label as plain text, so a name never reads as
+/// markup.
 /// </summary>
-public sealed class TextInputField : Behaviour, IPointerClickHandler
+public sealed class TextInputField : Behaviour, IPointerClickHandler, ISelectHandler, IDeselectHandler
 {
     [Serialized] public Text? textComponent;
     [Serialized] public int characterLimit;
@@ -51,32 +53,44 @@ public sealed class TextInputField : Behaviour, IPointerClickHandler
         Selected?.Invoke(_text);
     }
 
+    /// <summary>Being the selected object is what lets a press anywhere else end the typing here.</summary>
+    public void OnSelect(BaseEventData eventData)
+    {
+    }
+
+    /// <summary>One field types at a time: a press on another field or anywhere else ends the typing here.</summary>
+    public void OnDeselect(BaseEventData eventData) => DeactivateInputField();
+
     protected override void Update()
     {
-        if (!IsFocused)
-            return;
         foreach (var e in Input.Events)
         {
+            if (!IsFocused)
+                return;
             if (e.Kind == InputEventKind.KeyDown)
-                Type(e.Key);
+                Press(e.Key);
+            else if (e.Kind == InputEventKind.Character)
+                Type(e.Character);
         }
     }
 
-    private void Type(Key key)
+    /// <summary>A character that would not fit whole under the limit is not typed, rather than cut in half.</summary>
+    private void Type(Rune character)
+    {
+        bool fits = characterLimit <= 0 || _text.Length + character.Utf16SequenceLength <= characterLimit;
+        if (fits && !Rune.IsControl(character))
+            Text = _text + character.ToString();
+    }
+
+    private void Press(Key key)
     {
         if (key == Key.Enter)
             DeactivateInputField();
-        else if (key == Key.Backspace)
-            Text = _text.Length > 0 ? _text[..^1] : _text;
-        else if (CharacterOf(key) is { } character)
-            Text = _text + character;
+        else if (key == Key.Backspace && _text.Length > 0)
+            Text = _text[..LastCharacterStart()];
     }
 
-    private static char? CharacterOf(Key key) => key switch
-    {
-        >= Key.A and <= Key.Z => (char)('a' + (key - Key.A)),
-        >= Key.Digit0 and <= Key.Digit9 => (char)('0' + (key - Key.Digit0)),
-        Key.Space => ' ',
-        _ => null,
-    };
+    /// <summary>Where the last character begins, so Backspace never leaves half of a surrogate pair behind.</summary>
+    private int LastCharacterStart() =>
+        _text.Length >= 2 && char.IsSurrogatePair(_text[^2], _text[^1]) ? _text.Length - 2 : _text.Length - 1;
 }
