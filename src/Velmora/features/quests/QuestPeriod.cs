@@ -245,13 +245,8 @@ public sealed class QuestPeriod
         }
     }
 
-    private static bool IsEligible(LootBoxVariant variant)
-    {
-        if (ProgressController.Instance is not { } progress)
-            return false;
-        return progress.IsLevelReached(new LevelId(variant.start_region, variant.start_location, variant.start_level), false)
-            && !progress.IsLevelReached(new LevelId(variant.end_region, variant.end_location, variant.end_level + 1), false);
-    }
+    private static bool IsEligible(LootBoxVariant variant) =>
+        ProgressController.Instance is { } progress && new LootBoxVariantLevels(variant).AppliesTo(progress);
 
     private QuestsController.QuestLootBox? TryBuildBox(uint alias, uint points)
     {

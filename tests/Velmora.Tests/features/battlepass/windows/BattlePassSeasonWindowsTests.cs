@@ -17,7 +17,7 @@ public sealed class BattlePassSeasonWindowsTests : BattlePassWindowsStage
     public static TheoryData<string, bool, int, int> Closings => new()
     {
         // Thirty points reach the first three milestones: 50 and 100 gold and 2 super-staff tokens, all free.
-        { "Close", false, 150, 2 },
+        { "CloseButton", false, 150, 2 },
         { "State2/Take", false, 150, 2 },
         { BackKey, false, 150, 2 },
         { "State1/Ok", true, 0, 0 },
@@ -105,7 +105,7 @@ public sealed class BattlePassSeasonWindowsTests : BattlePassWindowsStage
 
     [Theory]
     [InlineData("Go")]
-    [InlineData("Close")]
+    [InlineData("BtnClose")]
     public void TheStartWindowCountsAsSeenWhenShownAndEitherButtonLeadsIntoTheBattlePassWindow(string button)
     {
         var content = Open<BattlePassStartSeasonWindow>(w => w.Show()).Content!;
