@@ -1,3 +1,4 @@
+using Velmora.Audio;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Boosters;
@@ -76,6 +77,24 @@ public sealed class TweakerWindowButtonsTests
         var window = flow.WaitForWindow<RewardWindow>();
 
         Assert.Equal(["Gem 100", "Gold 100"], window.Items.Select(item => item.Reward?.ToString()));
+    }
+
+    [Fact]
+    public void TheSuperGoalChestOpensWithTheKeysFlightSoundAndTheNextRewardWindowWithItsOwn()
+    {
+        using var flow = OpenTweaker();
+
+        Press("Show Super Goal Chest 20/20");
+        var window = flow.WaitForWindow<RewardWindow>();
+        var chestSound = window.Controller!.ShowSounds;
+        window.Hide();
+        flow.Test.RunUntil(() => !FlowStage.TopIs<RewardWindow>(), 5 * FlowStage.Second, "the chest closed");
+        flow.Test.RunFrames(FlowStage.Second);
+        Press("Show BP");
+        var next = flow.WaitForWindow<RewardWindow>();
+
+        Assert.Equal(AudioEvent.SupergoalKeyFly, chestSound);
+        Assert.Equal(AudioEvent.WindowOpen, next.Controller!.ShowSounds);
     }
 
     [Fact]
