@@ -30,6 +30,9 @@ public sealed class CurrentLevelDebugWidget : Behaviour
     private readonly List<string> _regionNames = [];
     private readonly Dictionary<int, int> _regionIdxToDropdownMap = [];
     private readonly Dictionary<int, int> _regionDropdownToIdxMap = [];
+
+    // Hotels in work are not listed, so past one of them an option's position is no longer its hotel's index.
+    private readonly List<int> _listedLocations = [];
     private LevelId _currentLevelId;
 
     public void GoToLevel() => SwitchToLevel(false);
@@ -84,6 +87,10 @@ public sealed class CurrentLevelDebugWidget : Behaviour
         RegionDropdownReload(_regionIdxToDropdownMap.GetValueOrDefault(_currentLevelId.region));
         if (Confs.GetRegionInfo(_currentLevelId.region) is not { } region)
             return;
+        ListLocations(region);
+        // A region with fewer hotels than the one left may lack the chosen one: the jump takes the hotel shown.
+        if (!_listedLocations.Contains(_currentLevelId.location) && _listedLocations.Count > 0)
+            _currentLevelId = new LevelId(region.Index, _listedLocations[0], 0);
         LocationDropdownReload(region, _currentLevelId.location);
         LevelsDropdownReload(region, _currentLevelId.location, _currentLevelId.level);
     }
@@ -94,17 +101,24 @@ public sealed class CurrentLevelDebugWidget : Behaviour
         Replace(regsDropdown, _regionNames, position);
     }
 
-    private void LocationDropdownReload(RegionInfo region, int location) =>
-        Replace(locsDropdown, region.Locations.Where(l => !l.WIP).Select(l => l.Name).ToList(), location);
+    private void ListLocations(RegionInfo region)
+    {
+        _listedLocations.Clear();
+        for (var i = 0; i < region.Locations.Count; i++)
+            if (!region.Locations[i].WIP)
+                _listedLocations.Add(i);
+    }
 
-    /// <summary>Built only for a hotel the region has: after a region change the chosen hotel may lie past its list.</summary>
+    private void LocationDropdownReload(RegionInfo region, int location) =>
+        Replace(locsDropdown, _listedLocations.Select(i => region.Locations[i].Name).ToList(), Math.Max(0, _listedLocations.IndexOf(location)));
+
+    /// <summary>Only a listed hotel's levels are offered: a region whose hotels are all in work offers none.</summary>
     private void LevelsDropdownReload(RegionInfo region, int location, int level)
     {
-        if (location < 0 || location >= region.Locations.Count)
-            return;
         var options = new List<string>();
-        for (var j = 0; j < region.Locations[location].Levels.Count; j++)
-            options.Add(LevelOption(region.Index, location, j));
+        if (_listedLocations.Contains(location))
+            for (var j = 0; j < region.Locations[location].Levels.Count; j++)
+                options.Add(LevelOption(region.Index, location, j));
         Replace(lvlsDropdown, options, level);
     }
 
@@ -120,7 +134,9 @@ public sealed class CurrentLevelDebugWidget : Behaviour
     private void OnProgressChange(int _)
     {
         var region = _regionDropdownToIdxMap.GetValueOrDefault(regsDropdown?.Value ?? 0, _currentLevelId.region);
-        _currentLevelId = new LevelId(region, locsDropdown?.Value ?? 0, lvlsDropdown?.Value ?? 0);
+        var position = locsDropdown?.Value ?? 0;
+        var location = position < _listedLocations.Count ? _listedLocations[position] : position;
+        _currentLevelId = new LevelId(region, location, lvlsDropdown?.Value ?? 0);
         ReloadDropdowns();
     }
 

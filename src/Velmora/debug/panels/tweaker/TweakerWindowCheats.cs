@@ -59,9 +59,21 @@ public static class TweakerWindowCheats
         TweakerDebugScreen.HidePanels();
     }
 
+    /// <summary>
+    /// The actor is made for this dialogue alone and has no window to go back to: a dialogue that never took it (one
+    /// the configuration lacks, a view without its slot) would leave it behind with every press.
+    /// </summary>
     private static async Task ShowTestDialogue()
     {
         var actor = new GameObject("test");
-        await Dialogue.Show(TestDialogue, CancellationToken.None, null, [new ActorExternalInfo(actor, TestActorProtoId, false)]);
+        try
+        {
+            await Dialogue.Show(TestDialogue, CancellationToken.None, null, [new ActorExternalInfo(actor, TestActorProtoId, false)]);
+        }
+        finally
+        {
+            if (actor)
+                EngineObject.Destroy(actor);
+        }
     }
 }
