@@ -180,6 +180,8 @@ public sealed partial class WindowManager
 
     private void Opening(WindowController window)
     {
+        // A window opening or closing lays the screen out anew; what a lost window left to settle is done with it.
+        _settleDue = false;
         if (CurrentWindow is { } top)
         {
             int order = SortingOrderOf(window);
@@ -199,6 +201,7 @@ public sealed partial class WindowManager
     {
         if (CurrentWindow is not { } top)
             return;
+        _settleDue = false;
         if (window != top)
             EngineLog.Warning($"Try to hide non-top window ({window} instead of {top}).");
         EngineLog.Info($"[WindowManager] Hide window: {window}");
@@ -228,8 +231,9 @@ public sealed partial class WindowManager
     private void Forget(WindowController window)
     {
         _closingWindows.Remove(window);
-        if (_openedWindows.Remove(window))
-            _settleDue = true;
+        bool wasTop = ReferenceEquals(CurrentWindow, window);
+        _openedWindows.Remove(window);
+        _settleDue |= wasTop;
     }
 
     /// <summary>What a close would have done: the window now on top comes to the front, or with none the background goes and the queue moves on.</summary>
