@@ -91,8 +91,8 @@ public sealed partial class WindowManager : Behaviour
     /// <summary>A window going with its object leaves the manager's picture, though it never announced its close.</summary>
     public static void Unregister(WindowController controller)
     {
-        if (!_isClosing && IsAlive(_instance))
-            _instance!.Forget(controller);
+        if (!_isClosing && IsAlive(_instance) && controller.GameObject.World == _instance!.GameObject.World)
+            _instance.Forget(controller);
     }
 
     /// <summary>The rect transform windows are put under: the interface canvas, else the manager's own object.</summary>
