@@ -17,8 +17,8 @@ public partial class Interactable : Behaviour, IPointerClickHandler
     /// <summary>The reasons of the last refused start, shown together by <see cref="PingHintBuffer"/>.</summary>
     public static readonly List<HintParams> HintBuffer = [];
 
-    /// <summary>The enabled stations in the order they were enabled; orders search it for the station serving them.</summary>
-    public static readonly List<Interactable> EnabledInteractables = [];
+    /// <summary>The current world's enabled stations in the order they were enabled; orders search it for the station serving them.</summary>
+    public static List<Interactable> EnabledInteractables => EnabledStations.Current.Stations;
 
     /// <summary>A second tap on a queued station takes it out again, unless <see cref="MultiTask"/> queues it once more.</summary>
     public static bool TargetedCancel = true;
@@ -31,8 +31,8 @@ public partial class Interactable : Behaviour, IPointerClickHandler
     private bool subscribed;
     private bool applicationIsQuitting;
 
-    /// <summary>Counts the changes of <see cref="EnabledInteractables"/>, so searches over it can keep their results meanwhile.</summary>
-    public static int EnabledChanges { get; private set; }
+    /// <summary>Marks the last change of <see cref="EnabledInteractables"/>, so searches over it can keep their results meanwhile.</summary>
+    public static int EnabledChanges => EnabledStations.Current.ChangedAt;
 
     [Serialized] public Servant.Role servantRole;
 
@@ -175,11 +175,7 @@ public partial class Interactable : Behaviour, IPointerClickHandler
     /// <summary>For events wired in a scene.</summary>
     public void FireEvent(string id) => EventManager.Fire(new CustomEvent(id));
 
-    protected override void OnEnable()
-    {
-        EnabledInteractables.Add(this);
-        EnabledChanges++;
-    }
+    protected override void OnEnable() => EnabledStations.Of(GameObject.World).Add(this);
 
     protected override void Start()
     {
@@ -190,8 +186,7 @@ public partial class Interactable : Behaviour, IPointerClickHandler
 
     protected override void OnDisable()
     {
-        EnabledInteractables.Remove(this);
-        EnabledChanges++;
+        EnabledStations.Of(GameObject.World).Remove(this);
         if (applicationIsQuitting || GameObject.Scene.IsUnloading || !(isQueued || MultiTask))
             return;
         TaskQueue.GetInstance(servantRole)?.Cancel(this, replaceActiveTask: true);

@@ -87,4 +87,28 @@ public class StationLifetimeTests : LevelSceneTest
         else if (ending.StartsWith("scene", StringComparison.Ordinal))
             Assert.Null(TaskQueue.GetInstance(Servant.Role.Bellboy));
     }
+
+    [Fact]
+    public void AWorldSeesOnlyItsOwnStationsAndOneLeftBehindDoesNotKeepItsStationsAlive()
+    {
+        var own = new GameObject("Desk").AddComponent<Interactable>();
+        var left = StationOfAWorldLeftBehind();
+        Test.World.MakeCurrent();
+
+        Assert.Equal([own], Interactable.EnabledInteractables);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive, "the station of a world nobody holds any more is collected");
+    }
+
+    /// <summary>A station enabled in a world of its own, which is then dropped; only a weak reference to the station comes back.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference StationOfAWorldLeftBehind()
+    {
+        using var other = new Velmora.Engine.Hosting.HeadlessHost(new World());
+        var shelf = new GameObject("Shelf").AddComponent<Interactable>();
+        Assert.Contains(shelf, Interactable.EnabledInteractables);
+        return new WeakReference(shelf);
+    }
 }

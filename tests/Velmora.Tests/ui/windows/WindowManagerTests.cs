@@ -369,7 +369,57 @@ public class WindowManagerTests : WindowTest
         Assert.True(WindowManager.IsWindowReadyDirect<TestWindowB>());
     }
 
+    [Fact]
+    public void WindowsTheirSceneTookAlongLeaveTheStackAndTheQueueMovesOnInTheNewScene()
+    {
+        Open<TestWindowA>();
+        var hiding = Open<TestWindowB>();
+        hiding.Hide();
+        WindowManager.EnqueueWindow<TestWindowC>();
+        Assert.True(WindowManager.IsWindowHiding(WindowType.SettingsWindow));
+
+        ReloadTheScene();
+
+        Assert.Null(Manager.CurrentWindow);
+        Assert.Equal(0, Manager.WindowsCount);
+        Assert.False(WindowManager.IsWindowShowing(WindowType.ShopWindow));
+        Assert.False(WindowManager.IsWindowHiding(WindowType.SettingsWindow));
+        Assert.False(WindowManager.TryGetCurrentController<TestWindowA>(out _, out _));
+        var queued = Open<TestWindowC>();
+        Assert.Same(Manager.CurrentUIParent.Transform, queued.Transform.Parent);
+        Assert.True(EngineObject.IsAlive(Manager.Background) && Manager.Background!.IsShown, "the new scene's windows get a dimming background again");
+        queued.HideForce();
+
+        WindowManager.EnqueueWindow<TestWindowA>();
+        Test.RunUntil(() => Controller<TestWindowA>() is { State: WindowState.Shown }, what: "a window asked for after the reload");
+    }
+
+    [Fact]
+    public void AWindowDestroyedWhileOnTopBringsTheOneUnderItBack()
+    {
+        var below = Open<TestWindowA>();
+        var top = Open<TestWindowB>();
+        Assert.False(below.GameObject.ActiveSelf);
+
+        EngineObject.Destroy(top.GameObject);
+        Test.RunFrames(2);
+
+        Assert.Same(below, Manager.CurrentWindow);
+        Assert.True(below.GameObject.ActiveSelf);
+        below.HideForce();
+        Assert.False(Manager.SomeWindowsAreOpen());
+    }
+
     private static string Tail(string line) => line[line.IndexOf("Unknown", StringComparison.Ordinal)..].TrimEnd();
+
+    /// <summary>A single load of a scene with a canvas of its own: everything under the old canvas goes.</summary>
+    private void ReloadTheScene()
+    {
+        const string reloaded = "ReloadedWindowsScene";
+        Test.World.Scenes.Register(reloaded, _ => UIElements.CreateCanvas(WindowManager.CanvasName));
+        Test.World.Scenes.Load(reloaded);
+        Test.RunFrame();
+    }
 
     /// <summary>A tap away from every window, where only the background lies.</summary>
     private void TapScreenCorner()

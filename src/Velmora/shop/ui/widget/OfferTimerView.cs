@@ -28,6 +28,9 @@ public sealed class OfferTimerView : Behaviour
     private ITimeLife? timeLifeOffer;
     private int _lastTiemrSeconds = -1;
 
+    // The red belongs to the offer that ended; the label's own colour comes back with the next offer.
+    private Color? colorBeforeEnd;
+
     public OfferTimerView()
     {
         onTimerChange = OnTimerChange;
@@ -38,6 +41,7 @@ public sealed class OfferTimerView : Behaviour
     {
         ClearSku();
         _lastTiemrSeconds = -1;
+        RestoreColor();
         GameObject.SetActive(true);
         if (isSubscribeTimer)
             return;
@@ -106,6 +110,14 @@ public sealed class OfferTimerView : Behaviour
         timer.Set(e.Timer);
     }
 
+    private void RestoreColor()
+    {
+        if (colorBeforeEnd is not { } color)
+            return;
+        colorBeforeEnd = null;
+        timer?.SetColor(color);
+    }
+
     private bool Sells(IOfferView view)
     {
         if (sellsOurSku.TryGetValue(view, out bool sells))
@@ -121,6 +133,7 @@ public sealed class OfferTimerView : Behaviour
     /// <summary>The listening stops and its mark goes with it: a view used again for a later offer must follow that offer's timer.</summary>
     private void End()
     {
+        colorBeforeEnd ??= timer!.LabelColor;
         timer!.SetColor(EndedColor);
         isSubscribeTimer = false;
         EventManager.Unsubscribe(onTimerChange);

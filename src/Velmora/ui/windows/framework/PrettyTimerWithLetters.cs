@@ -75,6 +75,9 @@ public sealed class PrettyTimerWithLetters : Behaviour
     public string? GetCurrentTime() =>
         timerLocalization is not { } formatter ? null : lastWritten is { } time ? formatter.GetLocalizationTime(time, showZero) : formatter.GetZeroTime();
 
+    /// <summary>The label's colour; none without a label.</summary>
+    public Color? LabelColor => Label?.Color;
+
     public void SetColor(Color color)
     {
         if (Label != null)

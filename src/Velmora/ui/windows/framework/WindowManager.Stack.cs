@@ -29,7 +29,8 @@ public sealed partial class WindowManager
     {
         get
         {
-            if (!_backgroundLoaded)
+            // The layer lives under the canvas; a scene that goes takes it along, and the next scene's windows need one.
+            if (!_backgroundLoaded || (_background is not null && !IsAlive(_background)))
             {
                 _backgroundLoaded = true;
                 _background = LoadBackground();
@@ -179,6 +180,8 @@ public sealed partial class WindowManager
 
     private void Opening(WindowController window)
     {
+        // A window opening or closing lays the screen out anew; what a lost window left to settle is done with it.
+        _settleDue = false;
         if (CurrentWindow is { } top)
         {
             int order = SortingOrderOf(window);
@@ -198,6 +201,7 @@ public sealed partial class WindowManager
     {
         if (CurrentWindow is not { } top)
             return;
+        _settleDue = false;
         if (window != top)
             EngineLog.Warning($"Try to hide non-top window ({window} instead of {top}).");
         EngineLog.Info($"[WindowManager] Hide window: {window}");
@@ -218,6 +222,31 @@ public sealed partial class WindowManager
         if (suspended)
             newTop.WakeUp();
         EngineLog.Info($"[WindowManager] {newTop} now is top window. IsSuspended: {suspended}");
+    }
+
+    /// <summary>
+    /// A window destroyed while up (its scene went and took the canvas along) is dropped at once, so no caller sees a
+    /// dead top window. The rest of the screen settles on the next frame: the objects going with it are gone by then.
+    /// </summary>
+    private void Forget(WindowController window)
+    {
+        _closingWindows.Remove(window);
+        bool wasTop = ReferenceEquals(CurrentWindow, window);
+        _openedWindows.Remove(window);
+        _settleDue |= wasTop;
+    }
+
+    /// <summary>What a close would have done: the window now on top comes to the front, or with none the background goes and the queue moves on.</summary>
+    private void SettleAfterLoss()
+    {
+        if (CurrentWindow is { } top)
+        {
+            SetupLayers(top, Background);
+            return;
+        }
+        if (IsAlive(_background))
+            _background!.Hide(false);
+        TakeQueuedWhileIdle();
     }
 
     /// <summary>

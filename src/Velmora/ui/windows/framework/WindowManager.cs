@@ -48,6 +48,7 @@ public sealed partial class WindowManager : Behaviour
     private Routine? _loadCoro;
     private readonly Queue<WindowAction> _queue = new();
     private bool _isLoading;
+    private bool _settleDue;
 
     public static WindowManager Instance
     {
@@ -87,8 +88,11 @@ public sealed partial class WindowManager : Behaviour
             controller.HideAction = WindowController.HideActionType.Destroy;
     }
 
+    /// <summary>A window going with its object leaves the manager's picture, though it never announced its close.</summary>
     public static void Unregister(WindowController controller)
     {
+        if (!_isClosing && IsAlive(_instance) && controller.GameObject.World == _instance!.GameObject.World)
+            _instance.Forget(controller);
     }
 
     /// <summary>The rect transform windows are put under: the interface canvas, else the manager's own object.</summary>
@@ -141,6 +145,14 @@ public sealed partial class WindowManager : Behaviour
     protected override void Awake() => EventManager.Subscribe<Window_StateChange>(this, OnWindowStateChange);
 
     protected override void OnApplicationQuit() => _isClosing = true;
+
+    protected override void Update()
+    {
+        if (!_settleDue)
+            return;
+        _settleDue = false;
+        SettleAfterLoss();
+    }
 
     protected override void OnDestroy()
     {

@@ -95,6 +95,21 @@ public sealed class KothRoadTests : FlowStage, IDisposable
         return hub;
     }
 
+    /// <summary>
+    /// Runs until the window is on top and shown. Back in their own hotel the menu may open the journal at the upgrade it
+    /// recommends before the event's window comes; it is closed as a player would close it.
+    /// </summary>
+    private T WaitForWindowPastTheJournal<T>(int frames) where T : class
+    {
+        Test.RunUntil(() =>
+        {
+            if (TopIs<JournalWindow>() && Top!.IsVisible)
+                Top.Hide();
+            return Top is { IsVisible: true } && TopIs<T>();
+        }, frames, typeof(T).Name);
+        return Top as T ?? (T)(object)Top!.LinkedComponent!;
+    }
+
     /// <summary>The hub's Play, then the play window's, into the hill level, won; the win window's Continue leads back to the hub.</summary>
     private KOTH_MainWindow PlayAndWinFromTheHub()
     {
@@ -196,7 +211,7 @@ public sealed class KothRoadTests : FlowStage, IDisposable
             r.next_winner_avatar = "avatar_3";
             r.rewards.Add(new ItemAmountInt { id = gem, amount = 25 });
         });
-        var reward = WaitForWindow<KOTH_RewardWindow>(20 * Second);
+        var reward = WaitForWindowPastTheJournal<KOTH_RewardWindow>(20 * Second);
         Assert.False(State.IsPlayerKingOfTheHill.Value);
         Assert.Equal(0, Koth.CurrentLevelIndex);
         int gems = Gems;

@@ -64,10 +64,13 @@ public sealed class OfferTimerViewTests : BusTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnEndedTimerUsedAgainByInitFollowsTheNextOfferOnce(bool cleanedUpBetween)
+    public void AnEndedTimerUsedAgainByInitFollowsTheNextOfferOnceInItsOwnColour(bool cleanedUpBetween)
     {
+        var authored = Velmora.Engine.Drawing.Color.FromFloats(0.2f, 0.8f, 0.3f, 1f);
+        label.Color = authored;
         var pack = TimerOffers.ViewOf(Sku);
         Report(pack, true, 0f);
+        Assert.True(Drawn.Red);
         if (cleanedUpBetween)
             EventManager.Instance.CleanUp();
 
@@ -75,7 +78,7 @@ public sealed class OfferTimerViewTests : BusTest
         view.Init(TimerOffers.Selling(Sku));
         Report(pack, true, 65f);
 
-        Assert.Equal(("1m 5s", true), (label.Value, view.GameObject.ActiveSelf));
+        Assert.Equal(("1m 5s", true, authored), (label.Value, view.GameObject.ActiveSelf, label.Color));
         var listeners = (Handler<Offer_TimerChange>)EventManager.Instance.Handlers[typeof(Offer_TimerChange)];
         Assert.Single(listeners.Watchers, w => ReferenceEquals(w, view));
     }
