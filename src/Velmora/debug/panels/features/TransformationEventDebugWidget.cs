@@ -15,9 +15,6 @@ namespace Velmora.UI;
 /// </summary>
 public sealed class TransformationEventDebugWidget : Behaviour
 {
-    /// <summary>The novice event's configuration, the one a tester most often wants.</summary>
-    public const uint NoviceConfigId = 243195521;
-
     [Serialized] public Button? _btnStartEvent;
     [Serialized] public Button? _btnFinishEvent;
     [Serialized] public TextInputField? _inputEventDelay;
@@ -62,7 +59,7 @@ public sealed class TransformationEventDebugWidget : Behaviour
         Refresh();
         Fill(_inputEventDelay, "0");
         Fill(_inputEventDuration, "30");
-        Fill(_inputEventConfigId, NoviceConfigId.ToString(CultureInfo.InvariantCulture));
+        Fill(_inputEventConfigId, TransformationEventController.NoviceProtoID.ToString(CultureInfo.InvariantCulture));
         Fill(_inputPromoDelay, "1");
         Fill(_inputPromoDuration, "1");
         Fill(_inputPromoFactor, "4");
