@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Utils;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.Tests.Harness;
@@ -20,7 +21,12 @@ internal sealed class EventsTabFlow : FlowStage
     public const string Transformation = Tab + "/Right/TransformationEvent";
     public const string BattlePass = Tab + "/Right/BattlePass";
 
-    public EventsTabFlow(params OptionalController[] controllers) : base(beforeBoot: world =>
+    public EventsTabFlow(params OptionalController[] controllers) : this(null, controllers)
+    {
+    }
+
+    /// <param name="clock">The device's clock, for a test that moves time on; the system's by default.</param>
+    public EventsTabFlow(IDeviceClock? clock, params OptionalController[] controllers) : base(clock: clock, beforeBoot: world =>
     {
         DebugDevice.Make(world);
         GameEnvironment.Of(world).OptionalControllers.AddRange(controllers);
