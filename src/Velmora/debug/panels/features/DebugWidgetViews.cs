@@ -16,7 +16,7 @@ public static class DebugWidgetViews
             label.Value = text;
     }
 
-    /// <summary>The fields' own actions run on the typing's end only, so setting the text here runs none of them.</summary>
+    /// <summary>These widgets apply a field when its typing ends, never at a change, so setting its text here applies nothing.</summary>
     public static void Fill(TextInputField? field, string text)
     {
         if (field != null)
