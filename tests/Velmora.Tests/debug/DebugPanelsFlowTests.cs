@@ -21,6 +21,9 @@ public sealed class DebugPanelsFlowTests
         { "Tools", "ToolsPanel" },
         { "Lang", "LangPanel" },
         { "Offers", "OffersPanel" },
+        { "Shop", "ShopPanel" },
+        { "Events", "EventsPanel" },
+        { "Camera", "CameraPanel" },
     };
 
     [Theory]
