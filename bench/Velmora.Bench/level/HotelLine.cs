@@ -24,8 +24,6 @@ internal sealed class HotelLine : IDisposable
     {
         EventManager.ResetForTests();
         HotelConfig.Instance = null;
-        Interactable.EnabledInteractables.Clear();
-        Waypoint.EnabledWaypoints.Clear();
         folder = Path.Combine(Path.GetTempPath(), "velmora-bench-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = folder }));
@@ -70,8 +68,6 @@ internal sealed class HotelLine : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Interactable.EnabledInteractables.Clear();
-        Waypoint.EnabledWaypoints.Clear();
         HotelConfig.Instance = null;
         EventManager.ResetForTests();
         Directory.Delete(folder, recursive: true);

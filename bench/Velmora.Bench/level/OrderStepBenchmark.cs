@@ -24,7 +24,6 @@ public class OrderStepBenchmark
     public void Setup()
     {
         EventManager.ResetForTests();
-        Interactable.EnabledInteractables.Clear();
         folder = Path.Combine(Path.GetTempPath(), "velmora-bench-orders-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = folder }));
@@ -52,7 +51,6 @@ public class OrderStepBenchmark
     public void Cleanup()
     {
         host.Dispose();
-        Interactable.EnabledInteractables.Clear();
         EventManager.ResetForTests();
         Directory.Delete(folder, recursive: true);
     }

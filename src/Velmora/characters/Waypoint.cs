@@ -13,8 +13,8 @@ public class Waypoint : Behaviour
 {
     private const char PathSeparator = '/';
 
-    /// <summary>One object per key; the waypoint enabled last wins.</summary>
-    public static readonly Dictionary<string, GameObject> EnabledWaypoints = new(50);
+    /// <summary>The current world's enabled keys, one object per key: the waypoint enabled last wins.</summary>
+    public static Dictionary<string, GameObject> EnabledWaypoints => Registry.Current.Enabled;
 
     private readonly Action<Level_Prepare> onLevelPrepare;
     private readonly Action<Level_Started> onLevelStarted;
@@ -40,7 +40,7 @@ public class Waypoint : Behaviour
         if (string.IsNullOrEmpty(tag))
             return null;
         // Walks start from keys all the time: the world's own waypoints are looked through, not its whole scene tree.
-        var registry = RegistryOf(World.Current);
+        var registry = Registry.Of(World.Current);
         var matches = registry.Matches;
         matches.Clear();
         foreach (var waypoint in registry.All)
@@ -69,9 +69,9 @@ public class Waypoint : Behaviour
             tree.SetVariableValue(tag, GameObject);
     }
 
-    protected override void Awake() => RegistryOf(GameObject.World).All.Add(this);
+    protected override void Awake() => Registry.Of(GameObject.World).All.Add(this);
 
-    protected override void OnDestroy() => RegistryOf(GameObject.World).All.Remove(this);
+    protected override void OnDestroy() => Registry.Of(GameObject.World).All.Remove(this);
 
     protected override void OnEnable()
     {
@@ -85,7 +85,7 @@ public class Waypoint : Behaviour
             EventManager.Subscribe(this, onLevelStarted);
         }
         if (!string.IsNullOrEmpty(tag))
-            EnabledWaypoints[tag] = GameObject;
+            Registry.Of(GameObject.World).Enabled[tag] = GameObject;
     }
 
     /// <summary>Drops the key only while it is this waypoint's: another enabled waypoint of the key keeps its entry.</summary>
@@ -96,11 +96,10 @@ public class Waypoint : Behaviour
             EventManager.Unsubscribe(onLevelPrepare);
             EventManager.Unsubscribe(onLevelStarted);
         }
-        if (!string.IsNullOrEmpty(tag) && EnabledWaypoints.TryGetValue(tag, out var entry) && entry == GameObject)
-            EnabledWaypoints.Remove(tag);
+        var enabled = Registry.Of(GameObject.World).Enabled;
+        if (!string.IsNullOrEmpty(tag) && enabled.TryGetValue(tag, out var entry) && entry == GameObject)
+            enabled.Remove(tag);
     }
-
-    private static Registry RegistryOf(World world) => world.Service(static _ => new Registry());
 
     private static GameObject? Child(string tag, Func<string, GameObject?> resolvePrefix)
     {
@@ -111,11 +110,22 @@ public class Waypoint : Behaviour
         return parent?.Transform.Find(tag[(separator + 1)..])?.GameObject;
     }
 
-    /// <summary>Every waypoint of a world that has woken, and the matches of the key being looked up.</summary>
+    /// <summary>
+    /// Every waypoint of a world that has woken, its enabled keys, and the matches of the key being looked up. Held by the
+    /// world, not by a static: a world left behind (each test has its own, a restart makes a new one) takes its waypoints
+    /// with it instead of keeping them alive and handing them to the next.
+    /// </summary>
     private sealed class Registry
     {
         public List<Waypoint> All { get; } = new();
 
+        public Dictionary<string, GameObject> Enabled { get; } = new(50);
+
         public List<Waypoint> Matches { get; } = new();
+
+        public static Registry Of(World world) => world.Service(static _ => new Registry());
+
+        /// <summary>The current world's; outside any world, an empty one of nobody's.</summary>
+        public static Registry Current => World.HasCurrent ? Of(World.Current) : new Registry();
     }
 }

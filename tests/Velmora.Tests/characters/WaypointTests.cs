@@ -56,6 +56,34 @@ public class WaypointTests : CharacterTest
         Assert.Equal(["Bench A", "Bench B"], Enumerable.Range(0, 40).Select(_ => Waypoint.Get("bench", false)!.Name).Distinct().Order());
     }
 
+    /// <summary>A world left behind (a restart, the previous test) takes its waypoints' keys with it.</summary>
+    [Fact]
+    public void AWorldFindsOnlyItsOwnKeysAndOneLeftBehindDoesNotKeepItsWaypointsAlive()
+    {
+        var own = Place("Door A", "door", new Vector2(1, 1));
+        var left = WaypointOfAWorldLeftBehind();
+        Test.World.MakeCurrent();
+
+        Assert.Same(own.GameObject, Waypoint.TryGetEnabledFast("door"));
+        Assert.Null(Waypoint.TryGetEnabledFast("porch"));
+        Assert.Equal(["door"], Waypoint.EnabledWaypoints.Keys);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive, "the waypoint of a world nobody holds any more is collected");
+    }
+
+    /// <summary>Waypoints keyed "door" and "porch" in a world of their own, which is then dropped; a weak reference to one comes back.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WaypointOfAWorldLeftBehind()
+    {
+        using var other = new TestHost();
+        Place("Door B", "door", new Vector2(2, 2));
+        var porch = Place("Porch", "porch", new Vector2(3, 3));
+        Assert.Same(porch.GameObject, Waypoint.TryGetEnabledFast("porch"));
+        return new WeakReference(porch.GameObject);
+    }
+
     public static TheoryData<string, bool, string?> Keys => new()
     {
         // key, only enabled waypoints, object found

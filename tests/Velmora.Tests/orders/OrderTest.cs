@@ -7,7 +7,7 @@ using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Orders;
 
-/// <summary>A headless world with one guest, kept by the guest manager as in the game; the bus, the hotel and the station list are process-wide and reset on both sides.</summary>
+/// <summary>A headless world with one guest, kept by the guest manager as in the game; the bus and the hotel are process-wide and reset on both sides.</summary>
 [Collection(EventBusCollection.Name)]
 public abstract class OrderTest : IDisposable
 {
@@ -58,6 +58,5 @@ public abstract class OrderTest : IDisposable
     {
         EventManager.ResetForTests();
         HotelConfig.Instance = null;
-        Interactable.EnabledInteractables.Clear();
     }
 }

@@ -36,8 +36,6 @@ public sealed class TutorialBotTests
     [Fact]
     public void TheBotAnswersTheFirstLevelsTutorialAndWinsTheLevel()
     {
-        // Stations of an earlier test's hotel that its world left in the shared list would be the bot's targets.
-        Interactable.EnabledInteractables.Clear();
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var ends = new List<bool>();
         EventManager.Subscribe<Level_End>(this, end => ends.Add(end.Win));

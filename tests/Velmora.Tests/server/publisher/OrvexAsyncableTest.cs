@@ -2,6 +2,7 @@ using Orvex;
 
 namespace Velmora.Tests.Server.Publisher;
 
+[Collection(MainThreadExecutorCollection.Name)]
 public sealed class OrvexAsyncableTest : IDisposable
 {
     private static readonly OrvexError Refused = new(7, "refused", "tests");

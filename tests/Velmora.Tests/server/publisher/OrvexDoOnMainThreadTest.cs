@@ -3,6 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Tests.Server.Publisher;
 
+[Collection(MainThreadExecutorCollection.Name)]
 public sealed class OrvexDoOnMainThreadTest : IDisposable
 {
     private readonly TestHost test = new();
