@@ -42,7 +42,6 @@ public class CharacterFrameBenchmark
     public void Setup()
     {
         EventManager.ResetForTests();
-        Waypoint.EnabledWaypoints.Clear();
         host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = Path.GetTempPath() }), buildsDrawList: true);
         host.World.MakeCurrent();
         GameTreeTypes.Register();
@@ -78,7 +77,6 @@ public class CharacterFrameBenchmark
     public void Cleanup()
     {
         host.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
     }
 

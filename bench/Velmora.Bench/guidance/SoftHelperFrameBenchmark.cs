@@ -30,7 +30,6 @@ public class SoftHelperFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Waypoint.EnabledWaypoints.Clear();
         game = new StartedGameState("soft-helper");
         BuildLevel();
         helper = SoftHelperController.Instance!;
@@ -56,7 +55,6 @@ public class SoftHelperFrameBenchmark
     public void Cleanup()
     {
         game.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
     }
 
     private static string Kind(int i) => "kind" + i;

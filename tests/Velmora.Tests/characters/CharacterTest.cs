@@ -15,7 +15,6 @@ public abstract class CharacterTest : IDisposable
     protected CharacterTest(bool isometric = true)
     {
         EventManager.ResetForTests();
-        Waypoint.EnabledWaypoints.Clear();
         HotelConfig.Instance = new HotelConfig { Isometric = isometric };
         Test = new TestHost();
         var surface = new GameObject("Floor").AddComponent<NavMeshSurface>();
@@ -60,7 +59,6 @@ public abstract class CharacterTest : IDisposable
     {
         Test.Dispose();
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -29,7 +29,6 @@ public abstract class LevelTest : IDisposable
         Test = new TestHost(contentRoot: contentRoot);
         Hotel = new HotelConfig { guestBase = Document("guest-base", GuestBaseJson) };
         HotelConfig.Instance = Hotel;
-        Waypoint.EnabledWaypoints.Clear();
     }
 
     protected TestHost Test { get; }
@@ -76,7 +75,6 @@ public abstract class LevelTest : IDisposable
     {
         Test.Dispose();
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -24,7 +24,6 @@ public sealed class IdleLifeTests : IDisposable
 
     public IdleLifeTests()
     {
-        Waypoint.EnabledWaypoints.Clear();
         progress = new ProgressWorld(ProgressMaps.Empty, host: test);
     }
 
@@ -32,7 +31,6 @@ public sealed class IdleLifeTests : IDisposable
     {
         progress.Dispose();
         test.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
     }
 

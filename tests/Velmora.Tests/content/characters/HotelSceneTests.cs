@@ -26,7 +26,6 @@ public class HotelSceneTests
 
     private static Scene LoadHotel(TestHost test)
     {
-        Waypoint.EnabledWaypoints.Clear();
         var hotel = test.World.Scenes.Load(HotelSceneName, LoadSceneMode.Additive);
         test.RunFrames(2);
         return hotel;

@@ -119,6 +119,5 @@ public sealed class HotelContentCheckTests : IDisposable
     {
         EventManager.ResetForTests();
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
     }
 }

@@ -21,7 +21,6 @@ internal sealed class HotelStaff : IDisposable
 
     public HotelStaff(int level)
     {
-        Waypoint.EnabledWaypoints.Clear();
         progress = new ProgressWorld(ProgressMaps.Empty, host: Test);
         while (progress.Progress.CurrentLevelId.level < level)
             progress.Progress.SetLevelComplete();
@@ -86,7 +85,6 @@ internal sealed class HotelStaff : IDisposable
         Log.Dispose();
         progress.Dispose();
         Test.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
     }
 }

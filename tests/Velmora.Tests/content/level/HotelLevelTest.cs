@@ -33,7 +33,6 @@ public abstract class HotelLevelTest : IDisposable
     {
         EventManager.ResetForTests();
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
     }
 
     public static IReadOnlyList<ConfLevelInfo> Levels => Bundle.Value.Get<ConfLevels>(LevelsId)!.entries;
@@ -60,7 +59,6 @@ public abstract class HotelLevelTest : IDisposable
     {
         Test.Dispose();
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -23,7 +23,6 @@ public abstract class SoftHelperTest : ScriptedLevelTest
 
     protected SoftHelperTest()
     {
-        Waypoint.EnabledWaypoints.Clear();
         Bellboy = Staff("Bellboy", Servant.Role.Bellboy);
         Queue = Build<TaskQueue>("BellboyQueue", queue => queue.servantRole = Servant.Role.Bellboy);
         new GameObject("Panel").AddComponent<InventoryTest>();

@@ -21,7 +21,6 @@ public abstract class ReceptionTest : IDisposable
     protected ReceptionTest(string scene)
     {
         EventManager.ResetForTests();
-        Waypoint.EnabledWaypoints.Clear();
         GameTreeTypes.Register();
         Test = new TestHost(contentRoot: content.Root);
         Open(Test, scene);
@@ -51,7 +50,6 @@ public abstract class ReceptionTest : IDisposable
     {
         Test.Dispose();
         content.Dispose();
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -16,7 +16,6 @@ public abstract class ServedTest : ObjectivesTest, IDisposable
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
     protected ServedTest(string? contentRoot = null) : base(contentRoot)
     {
-        Waypoint.EnabledWaypoints.Clear();
         Interactable.HintBuffer.Clear();
     }
 
@@ -30,7 +29,6 @@ public abstract class ServedTest : ObjectivesTest, IDisposable
     {
         base.Dispose();
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
         Interactable.HintBuffer.Clear();
         GC.SuppressFinalize(this);
     }

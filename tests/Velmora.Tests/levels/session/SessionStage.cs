@@ -39,7 +39,6 @@ public abstract class SessionStage : GameStateTest, IDisposable
             guestBase = LevelTest.Document("guest-base", LevelTest.GuestBaseJson),
             passerbyBase = Resources.Load<AssetDocument>("prefabs/passers/passerby-base"),
         };
-        Waypoint.EnabledWaypoints.Clear();
         EventManager.Subscribe<Level_Prepare>(this, _ => Flow.Add("Level_Prepare"));
         EventManager.Subscribe<Level_Out>(this, _ => Flow.Add("Level_Out"));
         EventManager.Subscribe<Level_Started>(this, _ => Flow.Add("Level_Started"));
@@ -90,7 +89,6 @@ public abstract class SessionStage : GameStateTest, IDisposable
     public new void Dispose()
     {
         HotelConfig.Instance = null;
-        Waypoint.EnabledWaypoints.Clear();
         base.Dispose();
     }
 }
