@@ -1,3 +1,4 @@
+using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.SuperGoal;
@@ -68,6 +69,10 @@ public sealed class DebugStageFlowTests
         var score = ObjectivesController.Instance!.ScoreObjective!;
         Assert.Equal(level.Goal, score.Type);
         uint savedLevel = flow.Saved().locations.Single(l => l.name == level.Hotel).level;
+        var superGoal = SuperGoalController.Instance!;
+        bool superGoalRuns = superGoal.IsActive;
+        var superGoalMet = new List<bool>();
+        EventManager.Subscribe<Level_Complete>(this, _ => superGoalMet.Add(superGoal.IsCompleted));
 
         test.Click(button);
 
@@ -81,8 +86,8 @@ public sealed class DebugStageFlowTests
         flow.WaitForWindow<WinWindow>(10 * Second);
         Assert.Equal([(true, false)], flow.Ends);
         Assert.True(score.CurrentScore >= score.CurrentGoal, $"{score.CurrentScore} of {score.CurrentGoal}");
-        if (button == WinSuperGoal && SuperGoalController.Instance is { IsActive: true } superGoal)
-            Assert.True(score.CurrentScore >= superGoal.ScoresGoal, $"the super goal: {score.CurrentScore} of {superGoal.ScoresGoal}");
+        if (button == WinSuperGoal && superGoalRuns)
+            Assert.Equal([true], superGoalMet);
         test.RunUntilWritten(() => flow.Saved().locations.Single(l => l.name == level.Hotel).level == savedLevel + 1, 10 * Second, "the next level saved");
     }
 
