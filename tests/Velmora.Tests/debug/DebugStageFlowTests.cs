@@ -27,7 +27,7 @@ public sealed class DebugStageFlowTests
 
     public sealed record Level(LevelId Id, string Hotel, ObjectiveType Goal);
 
-    public static readonly Dictionary<string, Level> Levels = new()
+    private static readonly Dictionary<string, Level> Levels = new()
     {
         ["gold, the first level"] = new(new LevelId(0, 0, 0), "hotel_0", ObjectiveType.Gold),
         ["match keys"] = new(new LevelId(0, 0, 1), "hotel_0", ObjectiveType.MatchKey),
