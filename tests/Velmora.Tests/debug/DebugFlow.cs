@@ -8,14 +8,16 @@ using Velmora.State;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Debug;
 
 /// <summary>
-/// The booted game at the first hotel's third level on a device that may be listed among the debug devices and may
-/// have the local debug setting on; the debug screen's objects are pressed where they are drawn.
+/// The booted game at the first hotel's third level, or at the level given, on a device that may be listed among the
+/// debug devices and may have the local debug setting on; the debug screen's objects are pressed where they are drawn.
 /// </summary>
-internal sealed class DebugFlow(bool listed = true, bool setting = true) : FlowStage(beforeBoot: world => MakeDevice(world, listed, setting))
+internal sealed class DebugFlow(bool listed = true, bool setting = true, LevelId? at = null)
+    : FlowStage(level: FirstHotelLevel(at), progress: MoveTo(at), beforeBoot: world => MakeDevice(world, listed, setting))
 {
     public const string Screen = "UICanvas/DebugScreen";
     public const string MenuPanels = Screen + "/MenuPanelsButton";
@@ -46,6 +48,12 @@ internal sealed class DebugFlow(bool listed = true, bool setting = true) : FlowS
         Test.Click(MenuPanels);
         Test.RunUntil(() => Drawn(General), Second, "the general tab");
     }
+
+    /// <summary>The first level plays at once; a level of another hotel is saved over the first hotel's third.</summary>
+    private static int FirstHotelLevel(LevelId? at) => at is { region: 0, location: 0 } first ? first.level : LevelIndex;
+
+    private static Action? MoveTo(LevelId? at) =>
+        at is { } level && level is not { region: 0, location: 0 } ? () => ProgressController.Instance!.DebugSetLevel(level) : null;
 
     private static void MakeDevice(World world, bool listed, bool setting)
     {

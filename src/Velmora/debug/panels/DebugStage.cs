@@ -72,7 +72,11 @@ public sealed class DebugStage : Behaviour
             ObjectivesController.Instance?.TimeObjective?.EndNow();
     }
 
-    /// <summary>Every setter tells the level of its score, so the level may end before the time runs out.</summary>
+    /// <summary>
+    /// Every setter tells the level of its score, so the level may end before the time runs out. A level that counts
+    /// events of its director (the guests shown, say) has its count run out too: while events are still to come that
+    /// objective is unmet, and the time running out would end the level as a loss.
+    /// </summary>
     public void WinWithMaxObjectives(int customGold, int customOrders, int customGuests)
     {
         if (ObjectivesController.Instance is not { } objectives)
@@ -85,6 +89,8 @@ public sealed class DebugStage : Behaviour
             score.SmileScore = Math.Max(Math.Max(score.SmileGoal, score.SmileScore), customGuests);
             score.KeysScore = Math.Max(Math.Max(score.KeyGoal, score.KeysScore), customGuests);
         }
+        if (objectives.CustomObjective is { IsActive: true } custom)
+            custom.Count = 0;
         objectives.TimeObjective?.EndNow();
     }
 
