@@ -49,17 +49,16 @@ public sealed class LevelJumpUpgradesFlowTests
         var test = flow.Test;
         flow.CheatsOn();
         flow.OpenPanels();
-        var before = Tiers();
+        var before = ReloadedHotel.Tiers();
 
         test.Click(LevelJump + "/Levels");
         test.Click("UICanvas/" + Dropdown.ListName + "/Item " + FifthLevel);
         test.Click(LevelJump + "/" + button);
-        test.RunUntilStarted(() => Reached(flow) == 2 && ProgressController.Instance?.CurrentLevelId == new LevelId(0, 0, FifthLevel)
-            && LevelStarter.Instance is { IsRunning: false } && flow.Drawn(FlowStage.Menu), 60 * Second, "the game scene loaded again at the chosen level");
+        ReloadedHotel.WaitFor(flow, () => ProgressController.Instance?.CurrentLevelId == new LevelId(0, 0, FifthLevel));
 
         Assert.NotEqual(TunedForTheFifthLevel, before);
         var expected = tuned ? TunedForTheFifthLevel : before;
-        Assert.Equal(expected, Tiers());
+        Assert.Equal(expected, ReloadedHotel.Tiers());
         Assert.All(LevelDataController.Instance!.CurrentLevelUpgrades.GetAllUpgrades().Values, u => Assert.Equal(u.Tier, u.ShownTier));
         test.RunUntilWritten(() => flow.Saved().locations.Single(l => l.name == "hotel_0").level == FifthLevel, 5 * Second, "the jump saved");
         var save = flow.Saved();
@@ -67,16 +66,5 @@ public sealed class LevelJumpUpgradesFlowTests
         var saved = save.location_upgrades.Where(u => u.loc_id == hotel && TunedForTheFifthLevel.ContainsKey(u.name)).ToDictionary(u => u.name, u => (int)u.tier);
         // An upgrade not yet bought has no tier to keep.
         Assert.Equal(expected.Where(p => p.Value >= 0).ToDictionary(), saved);
-    }
-
-    private static int Reached(DebugFlow flow) => flow.Startup.Log.Lines.Count(l => l.Contains(GameController.ReachedLine, StringComparison.Ordinal));
-
-    /// <summary>The tiers of the upgrades the hotel's shop sells, by name.</summary>
-    private static Dictionary<string, int> Tiers()
-    {
-        var shop = HotelConfig.Instance!.UpgradeShop!;
-        return LevelDataController.Instance!.CurrentLevelUpgrades.GetAllUpgrades().Values
-            .Where(u => shop.GetItem(u.Name) != null)
-            .ToDictionary(u => u.Name, u => u.Tier);
     }
 }
