@@ -45,6 +45,7 @@ public class LevelController : Behaviour
     private readonly Action<LevelDirector, Exception> onPreparationFailed;
     private LevelDirector? activeDirector;
     private Routine? preparation;
+    private Routine? allLevelsGoalTest;
 
     public LevelController()
     {
@@ -243,8 +244,9 @@ public class LevelController : Behaviour
     /// </summary>
     public void DebugTestAllLevelsGoal()
     {
-        if (GeneralConfigs.IsCheater && ProgressController.Instance is { } progress)
-            StartRoutine(TestAllLevelsGoal(progress));
+        // A second run would remember the level the first one had moved to and leave the player there at its end.
+        if (GeneralConfigs.IsCheater && allLevelsGoalTest is not { IsRunning: true } && ProgressController.Instance is { } progress)
+            allLevelsGoalTest = StartRoutine(TestAllLevelsGoal(progress));
     }
 
     private IEnumerator TestAllLevelsGoal(ProgressController progress)
