@@ -9,8 +9,6 @@ namespace AutoBot.Menu.WindowHandlers;
 /// </summary>
 public sealed class SessionEmulationMenuHandler : MainMenuHandler
 {
-    public const string StatusBarPath = "Journal/StatusBar/Layout";
-
     private readonly TelevisorWidgetScript? tvWidget;
 
     public SessionEmulationMenuHandler(SharedParams sharedParams)
@@ -38,9 +36,13 @@ public sealed class SessionEmulationMenuHandler : MainMenuHandler
         if (SharedParams.JournalAdsUnavailable)
             return;
         SharedParams.RequiredMenuAction |= MenuAction.WatchJournalAds;
-        if (MainMenuController.Instance?.Transform.Find(StatusBarPath) is not { } bar || !bar.GameObject.ActiveInHierarchy)
+        // Found by the bar itself, not by a path, so the menu's layout can move it without the bot losing it.
+        if (MainMenuController.Instance?.GetComponentInChildren<StatusBar>() is not { } bar)
             return;
-        foreach (var child in bar.Children)
+        var lines = bar.content ?? bar.Transform;
+        if (!lines.GameObject.ActiveInHierarchy)
+            return;
+        foreach (var child in lines.Children)
         {
             if (!child.GameObject.ActiveInHierarchy)
                 continue;
