@@ -21,6 +21,7 @@ public sealed class DebugStageFlowTests
     private const string Win = DebugFlow.LevelObjects + "/Win";
     private const string WinSuperGoal = DebugFlow.LevelObjects + "/WinSuperGoal";
     private const string Lose = DebugFlow.LevelObjects + "/Lose";
+    private const string WinBadge = "UICanvas/WinWindow/Content/Badge";
 
     /// <summary>The second hotel's cycled smiles level, which counts the guests shown and forbids banishing them.</summary>
     private static readonly LevelId SmilesWithGuestCount = new(0, 1, 4);
@@ -89,6 +90,32 @@ public sealed class DebugStageFlowTests
         if (button == WinSuperGoal && superGoalRuns)
             Assert.Equal([true], superGoalMet);
         test.RunUntilWritten(() => flow.Saved().locations.Single(l => l.name == level.Hotel).level == savedLevel + 1, 10 * Second, "the next level saved");
+    }
+
+    /// <summary>
+    /// Guests still in the hotel go on making orders after the level is won; none of them may move the target the win
+    /// was judged against, or the win window would show the earned key as missed.
+    /// </summary>
+    [Fact]
+    public void TheSuperGoalWonOnAGoldLevelStaysWonWhileTheWinWindowIsOpen()
+    {
+        using var flow = InLevel(Levels["gold, the first level"].Id);
+        var test = flow.Test;
+        var superGoal = SuperGoalController.Instance!;
+        Assert.True(superGoal.IsActive, "the first level has a super goal");
+        int? targetAtWin = null;
+        int ordersAfterWin = 0;
+        EventManager.Subscribe<Level_Complete>(this, _ => targetAtWin = superGoal.ScoresGoal);
+        EventManager.Subscribe<Order_Created>(this, _ => ordersAfterWin += targetAtWin is null ? 0 : 1);
+
+        test.Click(WinSuperGoal);
+        flow.WaitForWindow<WinWindow>(10 * Second);
+        test.RunFrames(5 * Second);
+
+        Assert.True(ordersAfterWin > 0, "guests went on ordering after the win");
+        Assert.Equal(superGoal.ScoresGoal, targetAtWin);
+        Assert.True(superGoal.IsCompleted, $"{ObjectivesController.Instance!.ScoreObjective!.CurrentScore} of {superGoal.ScoresGoal} after {ordersAfterWin} orders");
+        Assert.True(test.Find(WinBadge).ActiveSelf, "the key earned is shown");
     }
 
     /// <summary>The level begun on a debug device with cheats on, its own way: the first at once, any other from the menu.</summary>

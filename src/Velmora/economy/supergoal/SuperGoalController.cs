@@ -32,6 +32,12 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
     private ConfSuperGoal _config = new();
     private LevelId _levelToFeatureStart;
     private bool _superGoalIsActiveOnThisLevel;
+
+    /// <summary>
+    /// Guests left in the hotel go on making orders after a win; the win was judged against the target as it stood,
+    /// and the win window and the level's result read it again later, so it stays put until the next level.
+    /// </summary>
+    private bool _levelWon;
     private int? _freezeOrdersValue;
 
     public SuperGoalController(GameState owner) : base(owner)
@@ -175,6 +181,7 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
         LevelMaxObjectivesCounter.Recalculate();
         ScoresGoal = 0;
         _superGoalIsActiveOnThisLevel = false;
+        _levelWon = false;
         if (IsActiveOnCurrentLevel())
         {
             _superGoalIsActiveOnThisLevel = true;
@@ -241,6 +248,7 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
 
     private void OnLevelComplete(Level_Complete e)
     {
+        _levelWon = true;
         if (e.IsSandboxLevel || !IsCompleted)
             return;
         ChangePoints(PointsPerWin);
@@ -249,6 +257,8 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
 
     private void OnOrderCreated(Order_Created e)
     {
+        if (_levelWon)
+            return;
         LevelMaxObjectivesCounter.CountRealOrder(e.Order);
         if (ScoreType == ObjectiveType.Gold)
             RefreshScoresGoal();

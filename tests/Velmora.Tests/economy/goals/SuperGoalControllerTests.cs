@@ -101,6 +101,23 @@ public class SuperGoalControllerTests : ObjectivesTest
     }
 
     [Fact]
+    public void OrdersAfterAWinLeaveTheTargetTillTheNextLevelIsPrepared()
+    {
+        Plan(10, 70);
+        Prepare(Level(gold: 500, guests: LevelGuests));
+        Objectives.ScoreObjective!.GoldScore = 700;
+        EventManager.Fire(new Level_Complete(true, false));
+
+        // Each real order pays 40 in the place of a planned 70.
+        EventManager.Fire(new Order_Created(new Order { asset = Pay(40) }));
+        Assert.True((SuperGoal.ScoresGoal, SuperGoal.IsCompleted) == (700, true), $"after the win: {SuperGoal.ScoresGoal}");
+
+        Prepare(Level(gold: 500, guests: LevelGuests));
+        EventManager.Fire(new Order_Created(new Order { asset = Pay(40) }));
+        Assert.True(SuperGoal.ScoresGoal == 670, $"on the next level: {SuperGoal.ScoresGoal}");
+    }
+
+    [Fact]
     public void AWonSandboxLevelNeverEarnsPoints()
     {
         Plan(10, 48);
