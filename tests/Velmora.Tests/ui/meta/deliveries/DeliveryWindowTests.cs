@@ -1,12 +1,15 @@
 using System.Text;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
 using Velmora.Engine.Localization;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Levels.Hotel0;
 using Velmora.UI;
@@ -139,6 +142,76 @@ public sealed class DeliveryWindowTests : FlowStage
         Test.RunUntil(() => !TopIs<DeliveryWindow>(), 3 * Second, "the window closing after the flight");
         Assert.All(window.Slots, slot => Assert.Equal(System.Numerics.Vector3.One, slot.Transform.GetChild(0).LocalScale));
     }
+
+    [Fact]
+    public void AFullRowKeepsItsPicturesClearOfTheArrowsAndTheCourierAndEachArrowTappedWhereDrawnPagesIt()
+    {
+        var keys = Shop.Items.Select(i => i.Name).Take(5).ToArray();
+        Assert.Equal(5, keys.Length);
+        var window = Deliver(keys);
+        OpenAndWatchArrows(window);
+        Test.RunFrames(Second);
+
+        var courier = CourierTextures().Select(t => DrawnPictures.OfTexture(Test.DrawList, t)).Where(b => !b.IsNone).ToList();
+        Assert.NotEmpty(courier);
+        var (left, right) = (DrawnArrow("<"), DrawnArrow(">"));
+        var shown = ShownPreviews(keys);
+        Assert.True(shown.Any(p => p.Width >= 150), "one picture is shown whole");
+        foreach (var picture in shown)
+        {
+            Assert.True(Disjoint(picture, left) && Disjoint(picture, right), $"an arrow covers a picture at {picture}");
+            Assert.All(courier, c => Assert.True(Disjoint(picture, c), $"a picture at {picture} runs into the courier at {c}"));
+        }
+        Assert.True(left.XMax <= shown.Min(p => p.X) && right.X >= shown.Max(p => p.XMax), "the arrows sit beside the row");
+
+        int head = window.Head;
+        float firstX = DrawnPreview(keys[0]).Centre.X;
+        Test.ClickAt(DrawnPictures.ScreenPointOf(right, Test.World.ScreenHeight));
+        Test.RunFrames(Second / 2);
+        Assert.Equal(head + 1, window.Head);
+        float afterRight = DrawnPreview(keys[0]).Centre.X;
+        Assert.True(afterRight < firstX - 100, $"the row did not move left: {firstX} then {afterRight}");
+
+        Test.ClickAt(DrawnPictures.ScreenPointOf(DrawnArrow("<"), Test.World.ScreenHeight));
+        Test.RunFrames(Second / 2);
+        Assert.Equal(head, window.Head);
+        Assert.Equal(firstX, DrawnPreview(keys[0]).Centre.X, 1f);
+    }
+
+    private static IEnumerable<string> CourierTextures() => ["art/ui/delivery/man_head.png", "art/ui/delivery/man_body.png", "art/ui/delivery/man_arm.png", "art/ui/delivery/man_legs.png"];
+
+    private static bool Disjoint(DrawRect a, DrawRect b) => a.XMax <= b.X + 1 || b.XMax <= a.X + 1 || a.YMax <= b.Y + 1 || b.YMax <= a.Y + 1;
+
+    /// <summary>The round button drawn under the arrow's sign.</summary>
+    private DrawRect DrawnArrow(string sign)
+    {
+        var label = Test.DrawList.Commands.Single(c => c.Kind == DrawKind.Text && c.Text == sign);
+        var under = Test.DrawList.Commands
+            .Where(c => c.Kind == DrawKind.Sprite && c.Texture == "art/ui/round_button.png")
+            .Select(c => DrawRect.FromCorners(c.Position - c.Size / 2, c.Position + c.Size / 2))
+            .Where(b => b.Contains(label.Position + new System.Numerics.Vector2(4, label.Size.Y / 2)))
+            .OrderBy(b => b.Width).First();
+        return under;
+    }
+
+    /// <summary>Where the slot's picture is drawn, before any cut.</summary>
+    private DrawRect DrawnPreview(string key) => PreviewCommand(key) is { } c ? DrawRect.FromCorners(c.Position - c.Size / 2, c.Position + c.Size / 2) : DrawRect.None;
+
+    private DrawCommand? PreviewCommand(string key)
+    {
+        string texture = Texture(key);
+        return Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Sprite && c.Texture == texture).Select(c => (DrawCommand?)c).LastOrDefault();
+    }
+
+    private static string Texture(string key) =>
+        EngineObject.FindObjectOfType<DeliveryWindow>()!.Slots.Single(s => s.Name == key).GetComponentInChildren<Image>()!.Sprite!.Texture;
+
+    /// <summary>What is seen of each slot's picture: its drawn box less what is cut off; pictures cut away entirely are left out.</summary>
+    private List<DrawRect> ShownPreviews(IEnumerable<string> keys) =>
+        keys.Select(PreviewCommand).Where(c => c != null).Select(c => c!.Value)
+            .Select(c => (Box: DrawRect.FromCorners(c.Position - c.Size / 2, c.Position + c.Size / 2), c.Clip))
+            .Select(p => p.Clip.IsNone ? p.Box : p.Box.Intersect(p.Clip))
+            .Where(b => b.Width > 1 && b.Height > 1).ToList();
 
     private void LoadTerms(string terms) =>
         LocalizationService.Of(Test.World).LoadSource(new MemoryStream(Encoding.UTF8.GetBytes($$"""
