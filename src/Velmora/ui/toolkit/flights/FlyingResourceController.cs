@@ -73,6 +73,9 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         onMainMenuEnabled = _ => ReactivateOverlays();
     }
 
+    /// <summary>How long an icon is in the air: it lands this long after its delay.</summary>
+    public float FlightDuration => duration;
+
     public float TargetShowDuration => targetShowDuration;
 
     public float TargetHideDuration => targetHideDuration;

@@ -147,6 +147,9 @@ public sealed class WinWindow : WindowController
 
     private Transform FlyPoint => goldCounter?.GoldStartFlyPoint ?? Transform;
 
+    /// <summary>The coin picture of the balance, so a landed icon covers it instead of sitting beside it on the number.</summary>
+    private GameObject? CoinsLanding => coinsTarget?.coinImage?.GameObject ?? coinsTarget?.GameObject;
+
     /// <summary>The level's coins per objective, whether it was hard, and the level that was won; <see cref="WindowController.Show()"/> follows.</summary>
     public void Init(IReadOnlyDictionary<ObjectiveType, int> earnedCoins, bool isHard, LevelController? level)
     {
@@ -499,10 +502,23 @@ public sealed class WinWindow : WindowController
             amount = Math.Max(retainedCoins, 0);
         }
         retainedCoins -= amount;
-        var flight = FlyingResourceController.Instance is { } flights && RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } reward
-            ? flights.FlyResource(reward, source, FlightDelay, coinsTarget?.GameObject, -1, false, false)
+        var flights = FlyingResourceController.Instance;
+        var flight = flights != null && RewardUtils.GetRewardItem(EnumItem.Gold, amount) is { } reward
+            ? flights.FlyResource(reward, source, FlightDelay, CoinsLanding, -1, false, false)
             : Tweening.Sequence().SetUpdate(true);
-        flight.AppendCallback(() => ReleaseToWidget(amount));
+        // The number grows as the icon touches down, not when the flight's tail (the icon lingering) is over; a
+        // flight with nothing to show lets its coins in at its end. Either way they count once.
+        bool landed = false;
+        void Land()
+        {
+            if (landed)
+                return;
+            landed = true;
+            ReleaseToWidget(amount);
+        }
+        if (flights != null)
+            flight.InsertCallback(FlightDelay + flights.FlightDuration, Land);
+        flight.AppendCallback(Land);
         flyAnimation = flight;
         return flight;
     }
