@@ -16,17 +16,17 @@ namespace Velmora.Tests.Engine.Input;
 public sealed class TextTypingTests : IDisposable
 {
     private const string Address = "UICanvas/Address";
-    private const string Password = "UICanvas/Password";
+    private const string Subject = "UICanvas/Subject";
 
     private readonly TestHost test = new();
     private readonly TextInputField address;
-    private readonly TextInputField password;
+    private readonly TextInputField subject;
 
     public TextTypingTests()
     {
         var canvas = UIElements.CreateCanvas("UICanvas");
         address = Field(canvas, "Address", new Vector2(0, 100));
-        password = Field(canvas, "Password", new Vector2(0, -100));
+        subject = Field(canvas, "Subject", new Vector2(0, -100));
         test.RunFrame();
     }
 
@@ -122,7 +122,7 @@ public sealed class TextTypingTests : IDisposable
         test.Type("0");
         test.Click(Address);
         test.Type("a");
-        test.Click(Password);
+        test.Click(Subject);
         test.Type("b");
         test.ClickAt(new Vector2(5, 5));
         test.Type("c");
@@ -131,6 +131,6 @@ public sealed class TextTypingTests : IDisposable
         test.PressKey(Key.Enter);
         test.Type("e");
 
-        Assert.Equal(("ad", "b"), (address.Text, password.Text));
+        Assert.Equal(("ad", "b"), (address.Text, subject.Text));
     }
 }
