@@ -25,6 +25,10 @@ public sealed record BuildSecrets
     public string STATIST_SERVER_URL { get; init; } = string.Empty;
     public string STATIST_SERVER_TOKEN { get; init; } = string.Empty;
     public string SAVES_CLIENT_KEY { get; init; } = string.Empty;
+    /// <summary>The debug log mailer's outgoing mail server, its sender account and that account's password.</summary>
+    public string LOGS_SMTP_SERVER { get; init; } = string.Empty;
+    public string LOGS_SENDER { get; init; } = string.Empty;
+    public string LOGS_SENDER_PASSWORD { get; init; } = string.Empty;
 
     private readonly HashSet<string> noticed = new(StringComparer.Ordinal);
 

@@ -84,10 +84,6 @@ public static class Settings
     public static readonly string RPC_CONFIG_JSON =
         "{\"url\":\"\",\"header\":[{\"name\":\"Corv-Client-Version\",\"value\":\"24.0\"},{\"name\":\"Corv-Client-Platform\",\"value\":\"1\"},{\"name\":\"Corv-Client-MetaVersion\",\"value\":\"495\"}]}";
 
-    /// <summary>The debug log mailer's outgoing mail server and sender account; set per build, no mail leaves while empty.</summary>
-    public static readonly string LOGS_SMTP_SERVER = string.Empty;
-    public static readonly string LOGS_SENDER = string.Empty;
-
     /// <summary>Keys, passwords and tokens: empty until <see cref="BuildSecrets.Load"/> read the settings file and the environment.</summary>
     public static BuildSecrets Secrets { get; set; } = new();
 }

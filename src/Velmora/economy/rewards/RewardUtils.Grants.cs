@@ -54,7 +54,7 @@ public static partial class RewardUtils
                 GivRewardTokens(reward, new BoosterFlowMessage(source, flowContext, string.Empty), offerProto);
                 break;
             case EnumTypeItem.Avatar:
-                GivRewardAvatar(reward);
+                GivRewardAvatar(reward, flowContext, offerProto);
                 break;
             case EnumTypeItem.Clothing or EnumTypeItem.Costume:
                 CustomizationManager?.UnlockItem(reward.ItemConf.name);
@@ -112,12 +112,13 @@ public static partial class RewardUtils
     }
 
     /// <summary>The avatar named by the item unlocks when an avatar manager is bound; without one the reward is only logged.</summary>
-    public static void GivRewardAvatar(Reward reward)
+    /// <summary>An avatar already unlocked, or of a key no avatar has, unlocks nothing: the line names what paid for it.</summary>
+    public static void GivRewardAvatar(Reward reward, ResourceFlowContextEnum flowContext, EnumOfferProto offerProto)
     {
-        if (Ioc.Find<Velmora.Leaderboard.Avatars.IAvatarManager>() is { } avatars)
-            avatars.TryUnlockAvatar(reward.ItemConf.name);
-        else
+        if (Ioc.Find<Velmora.Leaderboard.Avatars.IAvatarManager>() is not { } avatars)
             NotGranted(reward, "avatars");
+        else if (!avatars.TryUnlockAvatar(reward.ItemConf.name))
+            Log.Info($"[RewardUtils] the avatar {reward.ItemConf.name} from {flowContext} (offer {offerProto}) unlocked nothing: none of that key is locked");
     }
 
     /// <summary>Also the purchases' way to grant second-chance tickets and extra lives.</summary>

@@ -75,11 +75,14 @@ public sealed class AndroidNotificationsPlatform : INotificationsPlatform
         channels.Clear();
     }
 
-    /// <summary>Whole seconds until the push time (cut toward zero), at least the minimum; a time already past gets the minimum.</summary>
+    /// <summary>
+    /// Whole seconds until the push time, at least the minimum; a time already past gets the minimum. A part of a
+    /// second is rounded up: cut off, a push planned for the sending window's opening would fire just before it.
+    /// </summary>
     private long DelaySeconds(DateTime utcTimePush)
     {
         var push = DateTime.SpecifyKind(utcTimePush, DateTimeKind.Utc);
-        long seconds = (long)Math.Truncate((push - clock.UtcNow).TotalSeconds);
+        long seconds = (long)Math.Ceiling((push - clock.UtcNow).TotalSeconds);
         return Math.Max(seconds, MinimumDelaySeconds);
     }
 }

@@ -46,6 +46,7 @@ public sealed class SettingsWindow : Behaviour
     [Serialized] public Button? profileButton;
     [Serialized] public Button? saveButton;
     [Serialized] public Button? ccpaButton;
+    /// <summary>The account section's object (<see cref="SettingsWindowAccountDeletion"/>).</summary>
     [Serialized] public GameObject? deleteAccountButton;
     [Serialized] public Transform? _widgetSmallButtons;
     [Serialized] public GameObject? _anchorSmallButtonsGrid;
@@ -119,13 +120,6 @@ public sealed class SettingsWindow : Behaviour
         Close: () => SendSaveFunnel(ProgressFunnelStepActionEnum.Close)));
 
     public void OnSwitchCCPA() => OrvexController.Instance?.SwitchAgreementCCPA();
-
-    public void OnDeleteAccountClick() =>
-        WindowManager.ShowWindow<AccountDeletingWindow>(window =>
-        {
-            window.OnDelete = () => AccountDeletionRequest.Start(window, GameObject);
-            window.Show(AccountDeletingWindow.AccountDeletingWindowState.Warning);
-        });
 
     public void OnLangChange(Settings_LanguageChange e) => RefreshLinkWidgets();
 
@@ -253,7 +247,6 @@ public sealed class SettingsWindow : Behaviour
         if (_tabMain != null)
             _tabMain.Selected = true;
         RefreshContent();
-        deleteAccountButton?.GetComponent<Button>()?.OnClick.AddListener(OnDeleteAccountClick);
         Subscribe();
     }
 

@@ -41,8 +41,8 @@ public sealed class AccountDeletion : IService, IAccountDeletion, IDisposable
     public bool IsAvailable() => enabled;
 
     /// <summary>
-    /// Asks until the server answers. The pause runs on unscaled time: the start-up that waits for the answer may
-    /// run with the game paused, and a stopped clock would keep it waiting for good.
+    /// Asks until the server answers. The pause runs on game time, so while the game's time stands still no check
+    /// is repeated; the start-up waits for the answer a few seconds at most and goes on without it.
     /// </summary>
     public async Task Check()
     {
@@ -54,7 +54,7 @@ public sealed class AccountDeletion : IService, IAccountDeletion, IDisposable
                 OnChecked(message.rsp);
                 return;
             }
-            await FrameTask.DelayRealtime(CONNECTION_RETRY_MS / 1000f);
+            await FrameTask.Delay(CONNECTION_RETRY_MS / 1000f);
         }
     }
 
@@ -73,12 +73,10 @@ public sealed class AccountDeletion : IService, IAccountDeletion, IDisposable
                 return new RequestResult(IAccountDeletion.IRequestResult.Status.Success);
             case RequestAccountDeletionStatus.AlreadyRequested:
                 return new RequestResult(IAccountDeletion.IRequestResult.Status.AlreadyRequested);
-            case RequestAccountDeletionStatus.InvalidPlatform:
-                return new RequestResult(IAccountDeletion.IRequestResult.Status.InvalidPlatform);
             default:
-                // The server refused for a reason of its own; calling that a wrong platform would send the
-                // player looking for a fault of the device.
-                return new RequestResult(IAccountDeletion.IRequestResult.Status.Fail);
+                // A refusal the server does not explain is answered as the platform's: the player sees the same
+                // notice either way.
+                return new RequestResult(IAccountDeletion.IRequestResult.Status.InvalidPlatform);
         }
     }
 
@@ -108,22 +106,9 @@ public sealed class AccountDeletion : IService, IAccountDeletion, IDisposable
 
     private void OnChecked(RPC_RSP_CHECK_ACCOUNT_DELETION_STATE answer)
     {
-        switch (answer.state)
-        {
-            case AccountDeletionState.Requested:
-                Change(new CheckResult(CheckStatus.Requested, answer.delete_time));
-                break;
-            case AccountDeletionState.Processed:
-                // The account is gone already: clearing the pending flag would let the player play on an account
-                // the server no longer has, so this is the same news as a login that finds it deleted.
-                Status = new CheckResult(CheckStatus.Requested, 0);
-                OnAccountDeletion();
-                onStatusChanged?.Invoke(CheckStatus.Requested);
-                break;
-            default:
-                Change(new CheckResult(CheckStatus.NotFound, answer.delete_time));
-                break;
-        }
+        // A processed deletion is no longer pending; a login that finds the account gone says so through the hub.
+        var status = answer.state == AccountDeletionState.Requested ? CheckStatus.Requested : CheckStatus.NotFound;
+        Change(new CheckResult(status, answer.delete_time));
     }
 
     private void Change(CheckResult known)

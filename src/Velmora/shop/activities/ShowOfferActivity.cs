@@ -22,21 +22,13 @@ public sealed class ShowOfferActivity : IActivityGenerator
         return activity != null;
     }
 
-    /// <summary>The family a view belongs to, which the presenter's cooldown and seen marks go by; none for a view of no family.</summary>
-    public static OfferManagerType? ManagerTypeOf(IOfferView view) => view switch
-    {
-        OffeView family => family.ManagerType,
-        SpecialOfferView special => special.ManagerType,
-        _ => null,
-    };
-
     private bool IsDue()
     {
         var presenter = SpecialOfferPresenter.Instance;
         offerView = presenter?.GetOfferView();
         if (presenter == null || offerView?.ViewSample == null || BillingController.Instance is not { } billing || !WindowManager.IsInitialized())
             return false;
-        if (ManagerTypeOf(offerView) is not { } type || !presenter.IsActivityView(type, offerView.ProtoId))
+        if (!presenter.IsActivityView(offerView))
             return false;
         return Services.Services.Instance?.NetworkReachable == true && billing.IAPStoreReady
             && !WindowManager.Instance.HasWindows && WindowManager.Instance.CurrentWindow == null;
@@ -50,8 +42,7 @@ public sealed class ShowOfferActivity : IActivityGenerator
             yield return WindowManager.ShowWindowCoroutine<OfferWindow>(window =>
             {
                 window.Show(view);
-                if (ManagerTypeOf(view) is { } type)
-                    SpecialOfferPresenter.Instance?.CheckActivityView(type, view.ProtoId);
+                SpecialOfferPresenter.Instance?.CheckActivityView(view);
             });
         }
         offerView = null;

@@ -49,7 +49,7 @@ internal static class PurchasePayout
                 RewardUtils.GivRewardTokens(reward, new BoosterFlowMessage(Source, Context, string.Empty), proto);
                 break;
             case EnumTypeItem.Avatar:
-                RewardUtils.GivRewardAvatar(reward);
+                RewardUtils.GivRewardAvatar(reward, Context, proto);
                 break;
             case EnumTypeItem.Other or EnumTypeItem.Buff:
                 PayBuff(reward, proto);

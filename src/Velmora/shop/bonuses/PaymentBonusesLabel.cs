@@ -104,7 +104,7 @@ public sealed class PaymentBonusesLabel : Behaviour
     private void LoadRewards(Reward[] rewards)
     {
         if (tooltipBox != null)
-            tooltipBox.Content = new RewardsTooltipContent(rewards);
+            tooltipBox.Content = new PaymentBonusTooltipContent(rewards, prefixForAmountReward, postfixForAmountReward);
         for (int i = 0; i < amountReward.Count && i < rewards.Length; i++)
             amountReward[i].Value = prefixForAmountReward + rewards[i].Amount.ToString(CultureInfo.CurrentCulture) + postfixForAmountReward;
     }

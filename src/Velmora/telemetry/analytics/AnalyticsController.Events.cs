@@ -9,6 +9,13 @@ namespace Velmora.State;
 /// <summary>The named events of the game, each on its route, with what the front adds to the caller's parameters.</summary>
 public sealed partial class AnalyticsController
 {
+    public const string LeaderboardIdParameter = "LB_id";
+    public const string LeaderboardPointsParameter = "LB_points";
+    public const string LeaderboardPointsTotalParameter = "LB_pointsTotal";
+    public const string LeaderboardLeagueParameter = "LB_League";
+    public const string LeaderboardPositionParameter = "LB_position";
+    public const string LeaderboardInviteTypeParameter = "LB_Invite_type";
+
     public void LoadingStep(string step) => LoadingStage(new Dictionary<string, object> { [Parameter.StepName] = step });
 
     /// <summary>A loading stage carries what the device is, so slow starts can be told apart by hardware.</summary>
@@ -56,6 +63,66 @@ public sealed partial class AnalyticsController
     public void BoostersFlow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.ResorcesBoostersFlow, parameters);
 
     public void TokensFlow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.ResorcesTokensFlow, parameters);
+
+    public void WinStreakStarted(IReadOnlyDictionary<string, object> parameters) => Standard(Event.WinStreakStart, parameters);
+
+    public void WinStreakLevel(IReadOnlyDictionary<string, object> parameters) => Standard(Event.WinStreakLevel, parameters);
+
+    /// <summary>The caller gives the way the streak ended as "result".</summary>
+    public void WinStreakEnd(IReadOnlyDictionary<string, object> parameters) => Standard(Event.WinStreakEnd, parameters);
+
+    public void AdTryShow(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdTryShow, parameters);
+
+    public void AdVideoOpen(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdOpen, parameters);
+
+    public void AdVideoClose(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdClose, parameters);
+
+    public void AdStarted(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdStarted, parameters);
+
+    public void AdEnded(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdEnded, parameters);
+
+    public void AdRewardedEvent(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdReward, parameters);
+
+    public void AdShowFailed(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdFailed, parameters);
+
+    public void AdGainReward(IReadOnlyDictionary<string, object> parameters) => Standard(Event.AdGainReward, parameters);
+
+    /// <summary>A leaderboard's event on the standard route, its id added after the caller's parameters.</summary>
+    public void SendLeaderboardEvent(string name, uint lbId, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        var all = parameters == null ? new Dictionary<string, object>() : new Dictionary<string, object>(parameters);
+        all[LeaderboardIdParameter] = lbId;
+        SendCustomEvent(name, all);
+    }
+
+    public void LeaderboardAccepted(uint lbId) => SendLeaderboardEvent(Event.LeaderboardAccepted, lbId);
+
+    public void LeaderboardRewardOpened(uint lbId) => SendLeaderboardEvent(Event.LeaderboardRewardOpened, lbId);
+
+    public void LeaderboardInvite(uint lbId) => SendLeaderboardEvent(Event.LeaderboardInvite, lbId);
+
+    public void LeaderboardAvaileble(uint lbId) => SendLeaderboardEvent(Event.LeaderboardAvaileble, lbId);
+
+    public void LeaderboardComplete(uint lbId, int pointsTotal, int league, int position) =>
+        SendLeaderboardEvent(Event.LeaderboardComplete, lbId, new Dictionary<string, object>
+        {
+            [LeaderboardPointsTotalParameter] = pointsTotal,
+            [LeaderboardLeagueParameter] = league,
+            [LeaderboardPositionParameter] = position,
+        });
+
+    public void LeaderboardGetPoints(uint lbId, int points) =>
+        SendLeaderboardEvent(Event.LeaderboardGetPoints, lbId, new Dictionary<string, object> { [LeaderboardPointsParameter] = points });
+
+    public void LeaderboardRewardCollected(uint lbId, int league, int position) =>
+        SendLeaderboardEvent(Event.LeaderboardRewardCollected, lbId, new Dictionary<string, object>
+        {
+            [LeaderboardLeagueParameter] = league,
+            [LeaderboardPositionParameter] = position,
+        });
+
+    public void LeaderboardInviteOpen(uint lbId, int inviteType) =>
+        SendLeaderboardEvent(Event.LeaderboardInviteOpen, lbId, new Dictionary<string, object> { [LeaderboardInviteTypeParameter] = inviteType });
 
     public void RateUsShown() => Common(Event.RateUsShown);
 

@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.State.Logs;
 using Velmora.Tests.Events;
+using Velmora.Tests.FileLogs;
 
 namespace Velmora.Tests.Debug.Diagnostics;
 
@@ -21,9 +22,10 @@ public sealed class MailerTypingFlowTests
         flow.Test.Click(DebugFlow.Panels + "/Content/ToolsPanel/Logs/Send");
         flow.Test.RunUntil(() => flow.Drawn(Mailer + "/Form/Send"), DebugFlow.Second, "the mailer");
         var sender = flow.Test.Find<LogsMessageSender>(Mailer);
-        sender.MailSettings = new LogsMailSettings { Server = "mail.example.invalid", Sender = "debug@example.com" };
-        var client = StandInMailClient.Of(flow.Test.World);
         string password = "Pw-" + Guid.NewGuid().ToString("N") + ".!";
+        using var server = new LoopbackSmtpServer(password);
+        sender.MailSettings = new LogsMailSettings { Server = "127.0.0.1", Port = server.Port, Sender = LoopbackSmtpServer.Account };
+        sender.MailClient = new SmtpMailClient(server.Trusts);
 
         flow.Test.Click(Mailer + "/Form/SendTo");
         flow.Test.Type(Recipient);
@@ -31,10 +33,11 @@ public sealed class MailerTypingFlowTests
         flow.Test.Type(password);
         string typedRecipient = sender.SendTo!.Text;
         flow.Test.Click(Mailer + "/Form/Send");
-        flow.Test.RunUntil(() => client.Sent.Count > 0, 10 * DebugFlow.Second, "the logs sent");
+        flow.Test.RunUntilInRealTime(() => !server.Received.IsEmpty, TimeSpan.FromSeconds(30), "the logs sent");
 
         Assert.Equal(Recipient, typedRecipient);
-        var sent = Assert.Single(client.Sent);
-        Assert.Equal((Recipient, true), (sent.Mail.To.Address, sent.PasswordGiven));
+        var sent = Assert.Single(server.Received);
+        Assert.Equal(Recipient, Assert.IsType<MimeKit.MailboxAddress>(Assert.Single(sent.To)).Address);
+        Assert.Equal([(LoopbackSmtpServer.Account, true)], server.SignIns);
     }
 }

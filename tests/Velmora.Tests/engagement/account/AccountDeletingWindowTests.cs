@@ -37,10 +37,10 @@ public sealed class AccountDeletingWindowTests : WindowTest
 
     private AccountDeletingWindow Open(WindowState state = WindowState.Warning)
     {
-        var opener = new GameObject("AccountSection");
+        var section = new GameObject("AccountSection").AddComponent<SettingsWindowAccountDeletion>();
         WindowManager.ShowWindow<AccountDeletingWindow>(window =>
         {
-            window.OnDelete = () => AccountDeletionRequest.Start(window, opener);
+            window.OnDelete = () => section.OnDeleteHandler(window);
             window.Show(state);
         });
         AccountDeletingWindow? shown = null;

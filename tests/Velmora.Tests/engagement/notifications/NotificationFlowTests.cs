@@ -84,6 +84,20 @@ public sealed class NotificationFlowTests : GameStateTest
         Assert.Empty(Centre.Pending);
     }
 
+    /// <summary>Planned from a moment with a part of a second, the bonus still comes at the window's opening, not a second before it.</summary>
+    [Fact]
+    public void TheDailyBonusPlannedFromAMomentWithAFractionOfASecondFiresNoEarlierThanNineLocal()
+    {
+        StartWithThreeLivesPastTheDailyBonusLock();
+        Clock.Advance(TimeSpan.FromMilliseconds(300));
+        DateTime opening = Clock.UtcNow.Date.AddDays(1).AddHours(9) - Zone;
+
+        GameState.Instance!.OnAppFocus(false);
+
+        var bonus = Pending().Single(p => p.Type == EnumNotificationsType.DailyBonus);
+        Assert.InRange(bonus.Fire, opening, opening.AddSeconds(1));
+    }
+
     [Fact]
     public void ADeliveredNotificationMovesItsTextOnCountsItsDayReportsAndSavesAndARestartKeepsThat()
     {

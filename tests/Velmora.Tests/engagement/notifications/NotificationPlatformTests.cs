@@ -34,8 +34,10 @@ public sealed class NotificationPlatformTests : IDisposable
     public static TheoryData<double, long> Delays => new()
     {
         { 4.6, 10 },
-        { 3600.9, 3600 },
-        { 10.5, 10 },
+        // A part of a second counts as a whole one: cut off, the push would fire before its time.
+        { 3600.9, 3601 },
+        { 3599.7, 3600 },
+        { 10.5, 11 },
         { 11, 11 },
         { 0, 10 },
         { -7200, 10 },
@@ -43,7 +45,7 @@ public sealed class NotificationPlatformTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Delays))]
-    public void TheDelayIsTheWholeSecondsToThePushTimeButAtLeastTen(double seconds, long delay)
+    public void TheDelayIsTheWholeSecondsToThePushTimeRoundedUpButAtLeastTen(double seconds, long delay)
     {
         var info = DueIn(TimeSpan.FromSeconds(seconds));
         NewPlatform().SendNotification(info);

@@ -45,9 +45,13 @@ public sealed class SettingsWindowTests : WindowTest
     }
 
     /// <summary>The game started again on a device whose publisher stand-in answers as given, and optionally one more hub service.</summary>
-    private void Reboot(StandInSdkOptions sdk, bool accountDeletion = false)
+    private void Reboot(StandInSdkOptions sdk, bool accountDeletion = false, Velmora.Tests.Server.Rpc.LoopbackGameServer? server = null)
     {
-        Reopen(beforeStart: world => StandInSdk.Install(world, sdk));
+        Reopen(beforeStart: world =>
+        {
+            StandInSdk.Install(world, sdk);
+            server?.InstallIn(world).SetTicket("ticket");
+        });
         WindowManager.ResetForTests();
         UIElements.CreateCanvas(WindowManager.CanvasName);
         UseTerms();
@@ -289,19 +293,105 @@ public sealed class SettingsWindowTests : WindowTest
         Open<SettingsWindow>();
         Assert.True(Shown(Rows + "AccountSection"));
 
-        Tap(Rows + "AccountSection");
+        Assert.False(Shown(Rows + "AccountSection/Cancel"));
+        Tap(Rows + "AccountSection/Request");
         Test.RunUntil(() => Controller<AccountDeletingWindow>() is { State: WindowController.WindowState.Shown }, what: "the deletion window");
         var deletion = Controller<AccountDeletingWindow>()!.GetComponent<AccountDeletingWindow>()!;
         Assert.Equal(AccountDeletingWindow.AccountDeletingWindowState.Warning, deletion.State);
 
         // The confirmation typed through sends the request: this build has no server, so it ends in the notice.
         using var log = new LogCapture();
-        const string Deletion = WindowManager.CanvasName + "/AccountDeletingWindow/";
         Test.Click(Deletion + "Delete");
         Test.Click(Deletion + "Input");
         foreach (var key in new[] { Key.D, Key.E, Key.L, Key.E, Key.T, Key.E })
             Test.PressKey(key);
         Test.Click(Deletion + "Delete");
         Test.RunUntil(() => log.Errors.Any(l => l.Contains("[AccountDeletingWindow] The deletion request ended with Fail", StringComparison.Ordinal)), what: "the request answered");
+    }
+
+    private const string Deletion = WindowManager.CanvasName + "/AccountDeletingWindow/";
+
+    private static AccountDeletingWindow? DeletionWindow =>
+        WindowManager.Instance.CurrentWindow is { LinkedComponent: AccountDeletingWindow window } ? window : null;
+
+    private SettingsWindowAccountDeletion Section => Part(Rows + "AccountSection").GetComponent<SettingsWindowAccountDeletion>()!;
+
+    /// <summary>
+    /// The whole road against the game server on the loopback: the request typed through the window, the time left
+    /// and the cancel in the section, and the request shown again once the server has the cancel.
+    /// </summary>
+    [Fact]
+    public void TheSectionRequestsShowsTheTimeLeftAndCancelsAgainstTheGameServer()
+    {
+        using var server = new Velmora.Tests.Server.Rpc.LoopbackGameServer();
+        Reboot(new StandInSdkOptions(), accountDeletion: true, server);
+        long deleteAt = Velmora.Utils.TimeUtils.ConvertToUnixTimestamp(DateTime.UtcNow) + 90_030;
+        server.Respond<game.RPC_RSP_REQUEST_ACCOUNT_DELETION>(27, r =>
+        {
+            r.status = game.RequestAccountDeletionStatus.Success;
+            r.delete_time = deleteAt;
+        });
+        Open<SettingsWindow>();
+        Assert.Equal((true, false), (Shown(Rows + "AccountSection/Request"), Shown(Rows + "AccountSection/Cancel")));
+
+        Tap(Rows + "AccountSection/Request");
+        Test.RunUntil(() => DeletionWindow is { State: AccountDeletingWindow.AccountDeletingWindowState.Warning }, what: "the warning");
+        Test.Click(Deletion + "Delete");
+        Test.Click(Deletion + "Input");
+        foreach (var key in new[] { Key.D, Key.E, Key.L, Key.E, Key.T, Key.E })
+            Test.PressKey(key);
+        Test.Click(Deletion + "Delete");
+        Test.RunUntilInRealTime(() => DeletionWindow is { State: AccountDeletingWindow.AccountDeletingWindowState.Deleted }, TimeSpan.FromSeconds(20), "the request accepted");
+        Test.RunFrames(30);
+        Test.Click(Deletion + "Ok");
+        Test.RunUntil(() => DeletionWindow == null, what: "the deletion window closed");
+        Test.RunFrames(70);
+
+        Assert.True(UserCredentialsProvider.Instance.IsAccountDeletion);
+        Assert.Equal((false, true), (Shown(Rows + "AccountSection/Request"), Shown(Rows + "AccountSection/Cancel")));
+        string left = TimeLocalizationHelper.GetLocalizationTime(AccountDeletingWindow.SecondsLeft, truncated: true);
+        Assert.Equal("Deleted in " + left, Part(Rows + "AccountSection/Cancel/Time").GetComponent<Text>()!.Value);
+
+        Tap(Rows + "AccountSection/Cancel");
+        Test.RunUntilInRealTime(() => Shown(Rows + "AccountSection/Request"), TimeSpan.FromSeconds(20), "the cancel taken");
+
+        Assert.False(Shown(Rows + "AccountSection/Cancel"));
+        Assert.False(UserCredentialsProvider.Instance.IsAccountDeletion);
+        Assert.Contains(server.Received, call => call.Code == 28);
+    }
+
+    [Fact]
+    public void ACancelTheServerDoesNotTakeOpensTheNoConnectionNoticeAndKeepsTheDeletion()
+    {
+        using var server = new Velmora.Tests.Server.Rpc.LoopbackGameServer();
+        Reboot(new StandInSdkOptions(), accountDeletion: true, server);
+        server.Script(28, Velmora.Tests.Server.Rpc.LoopbackReply.HttpStatus(500));
+        UserCredentialsProvider.Instance.SetAccountDeletion(1, Velmora.Utils.TimeUtils.ConvertToUnixTimestamp(DateTime.UtcNow) + 3_600);
+        Open<SettingsWindow>();
+        Test.RunFrames(3);
+
+        Tap(Rows + "AccountSection/Cancel");
+        Test.RunUntilInRealTime(() => Controller<NoInternetWindow>() is { State: WindowController.WindowState.Shown }, TimeSpan.FromSeconds(20), "the notice");
+
+        Assert.True(UserCredentialsProvider.Instance.IsAccountDeletion);
+        Assert.True(Shown(Rows + "AccountSection/Cancel"));
+    }
+
+    /// <summary>This build registers no deletion service: the section shows neither button and its handlers open nothing.</summary>
+    [Fact]
+    public void WithoutTheDeletionServiceTheSectionShowsNoButtonAndItsHandlersDoNothing()
+    {
+        UserCredentialsProvider.Instance.SetAccountDeletion(1, Velmora.Utils.TimeUtils.ConvertToUnixTimestamp(DateTime.UtcNow) + 3_600);
+        Open<SettingsWindow>();
+        Part(Rows + "AccountSection").SetActive(true);
+        Test.RunFrames(3);
+
+        Section.OnRequestHandler();
+        Section.OnCancelHandler();
+        Test.RunFrames(10);
+
+        Assert.Equal((false, false), (Shown(Rows + "AccountSection/Request"), Shown(Rows + "AccountSection/Cancel")));
+        Assert.Null(Controller<AccountDeletingWindow>());
+        Assert.Null(Controller<NoInternetWindow>());
     }
 }

@@ -84,15 +84,15 @@ public sealed class AccountDeletionTests : IDisposable
         // the server's state, the status known after, the pending flag and time stored, the deleted window opened
         { AccountDeletionState.NotFound, CheckStatus.NotFound, false, Later, false },
         { AccountDeletionState.Requested, CheckStatus.Requested, true, Later, false },
-        // The account is gone: the flag stays, as a login that finds it deleted leaves it.
-        { AccountDeletionState.Processed, CheckStatus.Requested, true, 0, true },
+        // A processed deletion is pending no more: the flag goes, and no window opens.
+        { AccountDeletionState.Processed, CheckStatus.NotFound, false, Later, false },
     };
 
     [Theory]
     [MemberData(nameof(Checks))]
     public void ACheckKeepsWhatTheServerSaysInTheCredentials(AccountDeletionState state, CheckStatus expected, bool pending, double time, bool window)
     {
-        Credentials.SetAccountDeletion(state == AccountDeletionState.NotFound ? 1 : 0, 5);
+        Credentials.SetAccountDeletion(state == AccountDeletionState.Requested ? 0 : 1, 5);
         var service = SwitchedOn();
         server.Respond<RPC_RSP_CHECK_ACCOUNT_DELETION_STATE>(CheckCode, r =>
         {
@@ -109,19 +109,25 @@ public sealed class AccountDeletionTests : IDisposable
         Assert.Equal(window, OpenWindow() is { State: WindowState.Deleted });
     }
 
+    /// <summary>The pause before a check is repeated is game time: while the game's time stands still, none is repeated.</summary>
     [Fact]
-    public void ACheckTheServerDoesNotAnswerIsAskedAgainWhileTheGameIsPaused()
+    public void ACheckTheServerDoesNotAnswerIsAskedAgainAfterFiveSecondsOfGameTime()
     {
         var service = SwitchedOn();
         int asked = 0;
-        server.Script(CheckCode, _ => ++asked == 1
+        server.Script(CheckCode, _ => Interlocked.Increment(ref asked) == 1
             ? LoopbackReply.HttpStatus(500)
             : LoopbackReply.Record(CheckCode, new RPC_RSP_CHECK_ACCOUNT_DELETION_STATE { state = AccountDeletionState.Requested, delete_time = Later }));
         Time.TimeScale = 0f;
 
         var check = Start(service.Check);
-        test.RunUntilInRealTime(() => check.IsCompleted, RpcCalls.Limit, "the second check");
+        // The first call has left the queue once its failure is known: the pause has begun.
+        test.RunUntilInRealTime(() => Volatile.Read(ref asked) == 1 && RPCManager.instance.rpcClient.QueuedCount == 0, RpcCalls.Limit, "the first check");
+        test.RunFrames(10 * 60);
+        Assert.Equal(1, Volatile.Read(ref asked));
 
+        Time.TimeScale = 1f;
+        test.RunUntilInRealTime(() => check.IsCompleted, RpcCalls.Limit, "the second check");
         Assert.Equal(2, asked);
         Assert.Equal(CheckStatus.Requested, service.Status.GetStatus());
     }
@@ -132,8 +138,8 @@ public sealed class AccountDeletionTests : IDisposable
         { Reply(RequestAccountDeletionStatus.Success), RequestStatus.Success, CheckStatus.Requested },
         { Reply(RequestAccountDeletionStatus.AlreadyRequested), RequestStatus.AlreadyRequested, CheckStatus.Fail },
         { Reply(RequestAccountDeletionStatus.InvalidPlatform), RequestStatus.InvalidPlatform, CheckStatus.Fail },
-        // A refusal is no fault of the platform.
-        { Reply(RequestAccountDeletionStatus.Failed), RequestStatus.Fail, CheckStatus.Fail },
+        // A refusal the server does not explain answers as the platform's.
+        { Reply(RequestAccountDeletionStatus.Failed), RequestStatus.InvalidPlatform, CheckStatus.Fail },
         { LoopbackReply.Error(-2, "down"), RequestStatus.Fail, CheckStatus.Fail },
     };
 

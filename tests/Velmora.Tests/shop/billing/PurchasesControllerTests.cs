@@ -149,6 +149,82 @@ public sealed class PurchasesControllerTests : MetaTest
         Assert.Equal(row.Data.Gained, row.Data.Read() - before);
     }
 
+    /// <summary>A bought avatar is unlocked; one that unlocks nothing is logged with the purchase's context and offer.</summary>
+    [Theory]
+    [InlineData("avatar_chef", true)]
+    [InlineData("avatar_owned", false)]
+    public void ABoughtAvatarIsUnlockedAndOneThatUnlocksNothingNamesThePurchase(string key, bool locked)
+    {
+        var avatars = new LockedAvatars("avatar_chef");
+        Velmora.Engine.Injection.ProjectContext.Of(Test.World).Container.Rebind<Velmora.Leaderboard.Avatars.IAvatarManager>().FromInstance(avatars);
+        using var log = new LogCapture();
+        var product = new Product(Sku, new PayloadData { BillingGroup = EnumBillingGoodsGroup.Bank, OfferProto = EnumOfferProto.Cheap },
+            "tx-avatar", new ProductDefinition(0, Sku, 0, "$0.99", "USD", EnumBillingGoodsGroup.Bank, 0, 0.99f, [Made(EnumItem.Avatar, EnumTypeItem.Avatar, key, 1)]));
+
+        Purchases.PurchaseComplete(product);
+
+        Assert.Equal([key], avatars.Asked);
+        Assert.Equal(!locked, log.Lines.Any(l => l.Contains($"the avatar {key} from InApp (offer Cheap) unlocked nothing", StringComparison.Ordinal)));
+    }
+
+    /// <summary>An avatar registry that knows only which keys are still locked and what it was asked to unlock.</summary>
+    private sealed class LockedAvatars(params string[] locked) : Velmora.Leaderboard.Avatars.IAvatarManager
+    {
+        private readonly HashSet<string> stillLocked = [.. locked];
+
+        public List<string> Asked { get; } = [];
+
+        public bool AvatarsEnabled { get; set; }
+
+        public int NewUnlockedAvatarsCount => 0;
+
+        public bool TryUnlockAvatar(string key)
+        {
+            Asked.Add(key);
+            return stillLocked.Remove(key);
+        }
+
+        public string GetDefaultAvatarKey(bool isMale) => string.Empty;
+
+        public Velmora.Leaderboard.Avatars.AvatarEntry? GetAvatarEntry(string key) => null;
+
+        public bool IsUnlocked(string key) => !stillLocked.Contains(key);
+
+        public void GetAvatars(List<Velmora.Leaderboard.Avatars.AvatarEntry> list, Velmora.Leaderboard.Avatars.AvatarGroup group)
+        {
+        }
+
+        public void GetLockedAvatars(List<Velmora.Leaderboard.Avatars.AvatarEntry> list)
+        {
+        }
+
+        public void GetUnlockedAvatars(List<Velmora.Leaderboard.Avatars.AvatarEntry> list, Velmora.Leaderboard.Avatars.AvatarGroup group)
+        {
+        }
+
+        public void ClearNewUnlockedAvatars()
+        {
+        }
+
+        public void GetNewUnlockedAvatars(List<Velmora.Leaderboard.Avatars.AvatarEntry> list)
+        {
+        }
+
+        public void UpdateLockedAvatarsState()
+        {
+        }
+
+        public void SetTutorialPassed()
+        {
+        }
+
+        public List<Velmora.Leaderboard.Avatars.AvatarEntry> GetSortedAvatarEntries() => [];
+
+        public Velmora.Leaderboard.Avatars.AvatarEntry? GetDefaultAvatarEntry(bool isMale) => null;
+
+        public Velmora.Engine.Sprite? GetAvatarSprite(string key, bool isMale) => null;
+    }
+
     [Fact]
     public void ABoosterNameThatIsNoBoosterIsLoggedAndTheOtherRewardsArePaid()
     {

@@ -5,6 +5,7 @@ using Velmora.Events;
 using Velmora.Sdk;
 using Velmora.Services;
 using Velmora.State;
+using Velmora.State.WinStreak;
 using Velmora.Telemetry;
 using Velmora.Tests.App;
 using Velmora.Tests.Funnel;
@@ -142,6 +143,69 @@ public sealed class AnalyticsFanOutTests : GameStateTest
         // The game's start is told before the Facebook SDK has finished its own start, so only attribution heard it.
         Assert.DoesNotContain(Facebook, e => e.Name == "GameStarted");
         Assert.Single(Attribution, e => e.Name == "Custom_GameStarted");
+    }
+
+    public sealed record StandardCase(string Event, string[] Keys, Action<AnalyticsController> Send)
+    {
+        public override string ToString() => Event;
+    }
+
+    private static readonly Dictionary<string, object> Placement = new() { ["placement"] = "televisor" };
+
+    public static TheoryData<StandardCase> StandardCases() =>
+    [
+        new("ad_try_show", ["placement"], a => a.AdTryShow(Placement)),
+        new("ad_opened", ["placement"], a => a.AdVideoOpen(Placement)),
+        new("ad_closed", ["placement"], a => a.AdVideoClose(Placement)),
+        new("ad_started", ["placement"], a => a.AdStarted(Placement)),
+        new("ad_ended", ["placement"], a => a.AdEnded(Placement)),
+        new("ad_reward", ["placement"], a => a.AdRewardedEvent(Placement)),
+        new("ad_failed", ["placement"], a => a.AdShowFailed(Placement)),
+        new("ad_gain_reward", ["placement"], a => a.AdGainReward(Placement)),
+        new("winstreak_started", [], _ => AnalyticsFacade.WinStreakStarted()),
+        new("winstreak_level", [], _ => AnalyticsFacade.WinStreakLevel()),
+        new("winstreak_complete", ["result"], _ => AnalyticsFacade.WinStreakEnd(WinStreakController.StreakState.TimeOver)),
+        new("LeaderboardAccepted", ["LB_id"], a => a.LeaderboardAccepted(17)),
+        new("LeaderboardRewardOpened", ["LB_id"], a => a.LeaderboardRewardOpened(17)),
+        new("LeaderboardInvite", ["LB_id"], a => a.LeaderboardInvite(17)),
+        new("LeaderboardAvaileble", ["LB_id"], a => a.LeaderboardAvaileble(17)),
+        new("LeaderboardComplete", ["LB_pointsTotal", "LB_League", "LB_position", "LB_id"], a => a.LeaderboardComplete(17, 340, 2, 5)),
+        new("LeaderboardGetPoints", ["LB_points", "LB_id"], a => a.LeaderboardGetPoints(17, 40)),
+        new("LeaderboardRewardCollected", ["LB_League", "LB_position", "LB_id"], a => a.LeaderboardRewardCollected(17, 2, 5)),
+        new("LeaderboardInviteOpen", ["LB_Invite_type", "LB_id"], a => a.LeaderboardInviteOpen(17, 1)),
+        new("leaderboard_custom", ["score", "LB_id"], a => a.SendLeaderboardEvent("leaderboard_custom", 17, new Dictionary<string, object> { ["score"] = 3 })),
+    ];
+
+    /// <summary>The ad, streak and leaderboard events take the standard route: the caller's keys, region and level, to Firebase, the engine and Facebook.</summary>
+    [Theory]
+    [MemberData(nameof(StandardCases))]
+    public void AnAdStreakOrLeaderboardEventGoesTheStandardRouteWithItsKeysThenRegionAndLevel(StandardCase row)
+    {
+        LevelDataController.Instance!.SetupCurrentLevel(new LevelId(0, 1, 4), null);
+        row.Send(Analytics);
+
+        var sent = Assert.Single(firebase.Analytics.Events.Items, e => e.Name == row.Event);
+        Assert.Equal([.. row.Keys, "region", "level"], sent.Parameters.Select(p => p.Name));
+        Assert.Equal("0-1-004", sent.Parameters.Single(p => p.Name == "level").Value);
+        if (row.Keys.Contains("LB_id"))
+            Assert.Equal("17", sent.Parameters.Single(p => p.Name == "LB_id").Value);
+        Assert.Single(Engine.Events.Items, e => e.Name == row.Event && !e.Standard);
+        Assert.Single(Facebook, e => e.Name == row.Event);
+        Assert.DoesNotContain(Attribution, e => e.Name.EndsWith(row.Event, StringComparison.Ordinal));
+        Assert.DoesNotContain(Placement.Keys, k => k is "region" or "level");
+    }
+
+    [Theory]
+    [InlineData(WinStreakController.StreakState.TimeOver, "end")]
+    [InlineData(WinStreakController.StreakState.Lose, "loss")]
+    [InlineData(WinStreakController.StreakState.Win, "win")]
+    [InlineData(WinStreakController.StreakState.InProgress, "InProgress")]
+    public void AStreaksEndIsToldByHowItEnded(WinStreakController.StreakState state, string result)
+    {
+        AnalyticsFacade.WinStreakEnd(state);
+
+        var sent = Assert.Single(firebase.Analytics.Events.Items, e => e.Name == "winstreak_complete");
+        Assert.Equal(result, sent.Parameters.Single(p => p.Name == "result").Value);
     }
 
     public sealed record WindowCase(WindowType Type, bool Shown, string Event, string[] Keys)

@@ -1,3 +1,4 @@
+using MimeKit;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Pictures;
@@ -11,7 +12,7 @@ using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.FileLogs;
 
-/// <summary>The debug log mailer on the stand-in mail client: the progress line, the mail it builds, and every way a send fails.</summary>
+/// <summary>The debug log mailer sending to a mail server on the loopback: the progress line, the mail it builds, and every way a send fails.</summary>
 public sealed class LogsMessageSenderTests : IDisposable
 {
     private const string Stamp = "02.05.2024_14.03.07";
@@ -21,25 +22,49 @@ public sealed class LogsMessageSenderTests : IDisposable
     private readonly ManualClock clock = new() { UtcNow = new DateTime(2024, 5, 2, 14, 3, 7, DateTimeKind.Utc) };
     private readonly string password = Guid.NewGuid().ToString("N");
     private readonly LogsMessageSender sender;
-    private readonly StandInMailClient client;
+    private readonly LoopbackSmtpServer server;
 
     public LogsMessageSenderTests()
     {
         GameEnvironment.Use(test.World, new GameEnvironment { DataFolder = test.DataPath, Clock = clock });
         var document = Resources.Load<AssetDocument>("windows/LogsMessageSender")!;
         sender = AssetLoader.Of(test.World).Instantiate(document)!.GetComponent<LogsMessageSender>()!;
-        sender.MailSettings = new LogsMailSettings { Server = "mail.example.invalid", Sender = "debug@example.com" };
+        server = new LoopbackSmtpServer(password);
+        UseServer(server);
         sender.SendTo!.Text = "tester@example.com";
         sender.Password!.Text = password;
-        client = StandInMailClient.Of(test.World);
         File.WriteAllText(LogFile, "2024-05-02 14-03-00 Lo: started\n");
     }
 
     public void Dispose()
     {
         Assert.DoesNotContain(log.Lines, line => line.Contains(password, StringComparison.Ordinal));
+        server.Dispose();
         log.Dispose();
         test.Dispose();
+    }
+
+    private void UseServer(LoopbackSmtpServer smtp, string buildPassword = "")
+    {
+        sender.MailSettings = new LogsMailSettings { Server = "127.0.0.1", Port = smtp.Port, Sender = LoopbackSmtpServer.Account, Password = buildPassword };
+        sender.MailClient = new SmtpMailClient(smtp.Trusts);
+    }
+
+    private static readonly string[] SendingCycle = ["Sending...", "Sending", "Sending.", "Sending.."];
+
+    /// <summary>Frames until the send has ended, in real time: the mail goes over a socket while the frames run.</summary>
+    private List<string> RunUntilSendEnded()
+    {
+        var seen = new List<string>();
+        test.RunUntilInRealTime(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != sender.Result!.Value)
+                seen.Add(sender.Result!.Value);
+            return sender.Status == SendingStatus.Error || sender.Result!.Value.StartsWith("Logs sent at", StringComparison.Ordinal);
+        }, TimeSpan.FromSeconds(30), "the send's end");
+        if (seen[^1] != sender.Result!.Value)
+            seen.Add(sender.Result!.Value);
+        return seen;
     }
 
     private string LogFile => LogsController.LogFilePath(test.World);
@@ -71,7 +96,7 @@ public sealed class LogsMessageSenderTests : IDisposable
     public void ASendShowsPreparingThenTheSendingCycleAndEndsWithTheTimeOfItsFiles()
     {
         var delivered = new TaskCompletionSource();
-        client.Answer = () => delivered.Task;
+        server.Delivery = delivered.Task;
         float opacityAtCapture = -1;
         ScreenCaptureService.Of(test.World).System = path =>
         {
@@ -82,35 +107,33 @@ public sealed class LogsMessageSenderTests : IDisposable
         var shown = RunSend(frames: 160);
         Assert.Equal(string.Empty, sender.Password!.Text);
         delivered.SetResult();
-        shown.AddRange(RunUntilEnded());
+        shown.AddRange(RunUntilSendEnded().Skip(1));
 
-        Assert.Equal(["Preparing...", "Sending...", "Sending", "Sending.", "Sending..", "Sending...", "Sending", "Logs sent at " + Stamp], shown);
+        Assert.Equal(["Preparing...", "Sending...", "Sending", "Sending.", "Sending..", "Sending...", "Sending"], shown.Take(7));
+        Assert.Equal("Logs sent at " + Stamp, shown[^1]);
+        Assert.All(shown.Skip(1).SkipLast(1), text => Assert.Contains(text, SendingCycle));
         Assert.Equal(0f, opacityAtCapture);
         Assert.Equal(1f, Screen.Alpha);
         Assert.True(log.Has("[LogsMessageSender] Logs sent successfully!"));
-        var sent = Assert.Single(client.Sent);
-        Assert.Equal(new MailServer("mail.example.invalid", 587, EnableSsl: true), sent.Server);
-        Assert.Equal("debug@example.com", sent.UserName);
-        Assert.True(sent.PasswordGiven);
-        Assert.Equal("debug@example.com", sent.Mail.From.Address);
-        Assert.Equal("TB Debug", sent.Mail.From.DisplayName);
-        Assert.Equal("tester@example.com", sent.Mail.To.Address);
-        Assert.Equal("Report - version 24.0", sent.Mail.Subject);
-        Assert.Equal(string.Empty, sent.Mail.Body);
-        Assert.Equal([InData("logs_to_send_" + Stamp + ".txt"), InData("logs_screen_" + Stamp + ".png")], sent.Mail.Attachments);
-        Assert.Equal(File.ReadAllText(LogFile), File.ReadAllText(sent.Mail.Attachments[0]));
+        Assert.Equal([(LoopbackSmtpServer.Account, true)], server.SignIns);
+        var mail = Assert.Single(server.Received);
+        var from = Assert.IsType<MailboxAddress>(Assert.Single(mail.From));
+        Assert.Equal((LoopbackSmtpServer.Account, "TB Debug"), (from.Address, from.Name));
+        Assert.Equal("tester@example.com", Assert.IsType<MailboxAddress>(Assert.Single(mail.To)).Address);
+        Assert.Equal("Report - version 24.0", mail.Subject);
+        Assert.Equal(string.Empty, mail.TextBody ?? string.Empty);
+        var files = mail.Attachments.OfType<MimePart>().ToList();
+        Assert.Equal(["logs_to_send_" + Stamp + ".txt", "logs_screen_" + Stamp + ".png"], files.Select(f => f.FileName));
+        // Mail carries text with CRLF line ends.
+        Assert.Equal(File.ReadAllText(LogFile), System.Text.Encoding.UTF8.GetString(Content(files[0])).Replace("\r\n", "\n", StringComparison.Ordinal));
+        Assert.Equal(File.ReadAllBytes(InData("logs_screen_" + Stamp + ".png")), Content(files[1]));
     }
 
-    private List<string> RunUntilEnded()
+    private static byte[] Content(MimePart part)
     {
-        var seen = new List<string>();
-        test.RunUntil(() =>
-        {
-            if (seen.Count == 0 || seen[^1] != sender.Result!.Value)
-                seen.Add(sender.Result!.Value);
-            return sender.Result!.Value.StartsWith("Logs sent at", StringComparison.Ordinal);
-        }, 60, "the send's end");
-        return seen.Skip(1).ToList();
+        using var bytes = new MemoryStream();
+        part.Content!.DecodeTo(bytes);
+        return bytes.ToArray();
     }
 
     [Fact]
@@ -119,44 +142,69 @@ public sealed class LogsMessageSenderTests : IDisposable
         File.Delete(LogFile);
 
         RunSend(frames: 10);
+        RunUntilSendEnded();
 
         Assert.Equal("Logs sent at " + Stamp, sender.Result!.Value);
-        var attachments = Assert.Single(client.Sent).Mail.Attachments;
-        Assert.Equal(LogsMessageSender.MissingLogText, File.ReadAllText(attachments[0]));
-        Assert.True(PictureHeader.TryReadSize(File.ReadAllBytes(attachments[1]), out int width, out int height));
+        var files = Assert.Single(server.Received).Attachments.OfType<MimePart>().ToList();
+        Assert.Equal(LogsMessageSender.MissingLogText, System.Text.Encoding.UTF8.GetString(Content(files[0])));
+        Assert.True(PictureHeader.TryReadSize(Content(files[1]), out int width, out int height));
         Assert.Equal((test.World.ScreenWidth, test.World.ScreenHeight), (width, height));
+    }
+
+    [Fact]
+    public void WithThePasswordFieldLeftEmptyTheBuildsPasswordSignsIn()
+    {
+        UseServer(server, buildPassword: password);
+        sender.Password!.Text = string.Empty;
+
+        RunSend(frames: 10);
+        RunUntilSendEnded();
+
+        Assert.Equal([(LoopbackSmtpServer.Account, true)], server.SignIns);
+        Assert.Single(server.Received);
     }
 
     public static TheoryData<string, string, bool> Failures => new()
     {
-        // how the send fails, what the error view says, whether a mail reached the client
+        // how the send fails, what the error view says, whether the mail server was reached
         { "no settings", "The mail server and the sender account are not set in this build", false },
         { "no recipient", "e-mail address", false },
         { "capture throws", "The screen capture failed: no screen here", false },
         { "capture writes nothing", "was not written", false },
-        { "client refuses", "SendMailAsync ERROR: System.InvalidOperationException: mailbox unavailable", true },
+        { "server refuses the mail", "SendMailAsync ERROR: MailKit.Net.Smtp.SmtpCommandException: mailbox unavailable", true },
+        { "wrong password", "SendMailAsync ERROR: MailKit.Security.AuthenticationException", true },
+        // The password never leaves over a plain connection.
+        { "server without TLS", "STARTTLS", true },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void AFailedSendShowsTheErrorViewWhichClosesBackToTheForm(string how, string error, bool reachedClient)
+    public void AFailedSendShowsTheErrorViewWhichClosesBackToTheForm(string how, string error, bool reachedServer)
     {
+        using var plain = new LoopbackSmtpServer(password, withTls: false);
         switch (how)
         {
             case "no settings": sender.MailSettings = LogsMailSettings.Build; break;
             case "no recipient": sender.SendTo!.Text = "nobody"; break;
             case "capture throws": ScreenCaptureService.Of(test.World).System = _ => throw new IOException("no screen here"); break;
             case "capture writes nothing": ScreenCaptureService.Of(test.World).System = _ => { }; break;
-            default: client.Answer = () => Task.FromException(new InvalidOperationException("mailbox unavailable")); break;
+            case "server refuses the mail": server.Answer = new SmtpServer.Protocol.SmtpResponse(SmtpServer.Protocol.SmtpReplyCode.MailboxUnavailable, "mailbox unavailable"); break;
+            case "wrong password": sender.Password!.Text = "not-" + password; break;
+            default: UseServer(plain); break;
         }
 
         RunSend(frames: 400);
+        if (reachedServer)
+            RunUntilSendEnded();
 
         Assert.Equal(SendingStatus.Error, sender.Status);
         Assert.Equal("Can't send logs", sender.Result!.Value);
         Assert.Contains(error, sender.Error!.Value);
         Assert.True(log.Has("[LogsMessageSender] Can't send logs! Error: "));
-        Assert.Equal(reachedClient, client.Sent.Count == 1);
+        Assert.Empty(server.Received);
+        Assert.Empty(plain.SignIns);
+        Assert.Equal(how is "wrong password" or "server refuses the mail", !server.SignIns.IsEmpty);
+        Assert.Equal(how == "server refuses the mail", server.SignIns.Any(signIn => signIn.Accepted));
         Assert.Equal(1f, Screen.Alpha);
         Assert.True(sender.IsErrorState);
         Assert.False(Shown("Form"));
@@ -174,11 +222,12 @@ public sealed class LogsMessageSenderTests : IDisposable
     public void ASecondSendInTheSameSecondFindsItsCopyTakenAndFails()
     {
         RunSend(frames: 10);
+        RunUntilSendEnded();
         sender.Password!.Text = password;
 
         RunSend(frames: 10);
 
-        Assert.Single(client.Sent);
+        Assert.Single(server.Received);
         Assert.True(sender.IsErrorState);
         Assert.Contains("logs_to_send_" + Stamp + ".txt", sender.Error!.Value);
     }
@@ -190,7 +239,7 @@ public sealed class LogsMessageSenderTests : IDisposable
 
         fresh.Password!.Text = "abc";
 
-        Assert.Equal("Password for " + Velmora.Configs.Settings.LOGS_SENDER + ":", fresh.PassForLabel!.Value);
+        Assert.Equal("Password for " + Velmora.Configs.Settings.Secrets.LOGS_SENDER + ":", fresh.PassForLabel!.Value);
         Assert.Equal("***", fresh.Password.textComponent!.Value);
         Assert.Equal(string.Empty, fresh.Result!.Value);
         Assert.False(fresh.Error!.GameObject.ActiveSelf);

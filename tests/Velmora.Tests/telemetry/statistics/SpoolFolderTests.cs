@@ -23,20 +23,23 @@ public sealed class SpoolFolderTests
         Assert.Equal(50_000ul, directory.FILE_SIZE_LIMIT);
     }
 
+    /// <summary>Leftovers keep the order the folder lists them in, whatever their names, ahead of this process's file.</summary>
     [Fact]
-    public void LeftoversAreQueuedOldestFirstByTheTimeInTheirNamesThenIdWithOtherNamesLast()
+    public void LeftoversAreQueuedInTheOrderTheFolderListsThem()
     {
         string[] names = ["5_1700000300", "notes.txt", "2_1700000100", "1_1700000200", "9_1700000100", "7_x"];
+        string[] listed = [];
         using var world = new StatistWorld(beforeStart: folder =>
         {
             System.IO.Directory.CreateDirectory(folder);
             foreach (var name in names)
                 File.WriteAllBytes(Path.Combine(folder, name), [1]);
+            listed = [.. System.IO.Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>()];
         });
         world.Start();
 
         var directory = world.Runtime.Directory!;
-        Assert.Equal(["2_1700000100", "9_1700000100", "1_1700000200", "5_1700000300", "7_x", "notes.txt"], directory.previous.Select(f => f.Name));
+        Assert.Equal(listed, directory.previous.Select(f => f.Name));
         Assert.Equal([1u, 2, 3, 4, 5, 6], directory.previous.Select(f => f.Id));
         Assert.Equal(7u, directory.current.Id);
         Assert.Equal((ulong)names.Length, directory.Bytes);
@@ -72,9 +75,9 @@ public sealed class SpoolFolderTests
         Assert.Equal(written ? 1u : 0u, world.Runtime.Ids.current);
     }
 
-    /// <summary>Sizes are remembered, not measured per event: a queued file someone else removed counts until its upload turn.</summary>
+    /// <summary>A queued file someone else removed counts no more: the folder it filled takes the next record at once.</summary>
     [Fact]
-    public void QueuedFileRemovedByAnotherPartyStillCountsUntilItsTurn()
+    public void QueuedFileRemovedByAnotherPartyNoLongerCountsTowardTheLimit()
     {
         using var world = new StatistWorld(
             config => config.directory.size = Size.Kb(1),
@@ -82,19 +85,19 @@ public sealed class SpoolFolderTests
             {
                 System.IO.Directory.CreateDirectory(folder);
                 File.WriteAllBytes(Path.Combine(folder, $"1_{Start - 10}"), new byte[1000]);
+                File.WriteAllBytes(Path.Combine(folder, $"2_{Start - 10}"), new byte[600]);
             });
         world.Start();
-        File.Delete(Path.Combine(world.Folder, $"1_{Start - 10}"));
-
         world.Runtime.Send(new EventTest());
         world.Settle("send to a full folder");
         Assert.Equal(0u, world.Runtime.Ids.current);
 
-        world.Runtime.Flush();
-        world.Settle("flush");
+        File.Delete(Path.Combine(world.Folder, $"1_{Start - 10}"));
         world.Runtime.Send(new EventTest());
-        world.Settle("send after the missing file left the queue");
+        world.Settle("send after a queued file was removed");
+
         Assert.Equal(1u, world.Runtime.Ids.current);
+        Assert.True(world.Runtime.Directory!.current.Exists());
     }
 
     [Fact]

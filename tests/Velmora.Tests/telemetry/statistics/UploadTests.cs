@@ -18,13 +18,17 @@ public sealed class UploadTests
     private static byte[] RecordOf(string text) =>
         Serializer.Create(new StatistConfig.Serializer(), new Log()).Serialize(new EventTest { id = 1, event_name = "event_test", test_string = text })!;
 
-    /// <summary>Two files of an earlier process, named so that listing order and time order differ.</summary>
+    /// <summary>Two files of an earlier process, "first" and "second" by the time in their names.</summary>
     private static void WriteLeftovers(string folder)
     {
         System.IO.Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, SecondLeftover), RecordOf("second"));
         File.WriteAllBytes(Path.Combine(folder, FirstLeftover), RecordOf("first"));
     }
+
+    /// <summary>The leftovers' records in the order the folder lists their files, the order they are uploaded in.</summary>
+    private static byte[][] ListedRecords(StatistWorld world) =>
+        [.. System.IO.Directory.GetFiles(world.Folder).Select(File.ReadAllBytes)];
 
     // A loopback answer is quick, but a loaded test machine can hold a request for seconds: the time-out only has to
     // end the silent server's case, so the others get room to spare.
@@ -89,14 +93,17 @@ public sealed class UploadTests
     }
 
     [Fact]
-    public void UnreachableServerGetsSixRequestsForTheOldestFileThenTheRunStops()
+    public void UnreachableServerGetsSixRequestsForTheFirstListedFileThenTheRunStops()
     {
         using var server = new StatistServer { Reply = new ConfigDownloadReply(500, []) };
         using var world = Uploading(server);
-        FlushAndWait(world);
+        world.Start();
+        var first = ListedRecords(world)[0];
+        world.Runtime.Flush();
+        world.Settle("the upload run");
 
         Assert.Equal(6, server.Requests.Count);
-        Assert.All(server.Requests, r => Assert.Equal(RecordOf("first"), r.Body));
+        Assert.All(server.Requests, r => Assert.Equal(first, r.Body));
         Assert.Equal([SecondLeftover, FirstLeftover], world.SpoolNames());
         Assert.Equal(3, world.Runtime.Directory!.FilesAmount);
     }
@@ -127,14 +134,17 @@ public sealed class UploadTests
     }
 
     [Fact]
-    public void LeftoversOfAnEarlierProcessAreUploadedOldestFirstAndTheNeverCreatedFileLeavesWithoutARequest()
+    public void LeftoversOfAnEarlierProcessAreUploadedInListingOrderAndTheNeverCreatedFileLeavesWithoutARequest()
     {
         using var server = new StatistServer();
         using var log = new LogCapture();
         using var world = Uploading(server);
-        FlushAndWait(world);
+        world.Start();
+        var listed = ListedRecords(world);
+        world.Runtime.Flush();
+        world.Settle("the upload run");
 
-        Assert.Equal([RecordOf("first"), RecordOf("second")], server.Requests.Select(r => r.Body));
+        Assert.Equal(listed, server.Requests.Select(r => r.Body));
         Assert.Empty(world.SpoolNames());
         Assert.Equal(0, world.Runtime.Directory!.FilesAmount);
         string never = $"3_{StatistWorld.StartTime.ToUnixTimeSeconds()}";
@@ -150,19 +160,21 @@ public sealed class UploadTests
         using var log = new LogCapture();
         using var world = Uploading(server, retries: 1);
         world.Start();
-        using (new FileStream(Path.Combine(world.Folder, FirstLeftover), FileMode.Open, FileAccess.Read, FileShare.None))
+        var listed = ListedRecords(world);
+        string locked = Path.GetFileName(System.IO.Directory.GetFiles(world.Folder)[0]);
+        using (new FileStream(Path.Combine(world.Folder, locked), FileMode.Open, FileAccess.Read, FileShare.None))
         {
             world.Runtime.Flush();
             world.Settle("the run with a locked file");
         }
 
         Assert.Empty(server.Requests);
-        Assert.Equal(2, log.Errors.Count(l => l == $"[Corvane.Rozevez] An error occurred during reading file {FirstLeftover}"));
+        Assert.Equal(2, log.Errors.Count(l => l == $"[Corvane.Rozevez] An error occurred during reading file {locked}"));
         Assert.Equal([SecondLeftover, FirstLeftover], world.SpoolNames());
 
         world.Runtime.Flush();
         world.Settle("the run once the file is free");
-        Assert.Equal([RecordOf("first"), RecordOf("second")], server.Requests.Select(r => r.Body));
+        Assert.Equal(listed, server.Requests.Select(r => r.Body));
     }
 
     [Fact]

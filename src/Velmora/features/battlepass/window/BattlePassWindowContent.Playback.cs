@@ -1,4 +1,5 @@
 using System.Numerics;
+using Customization.Manager;
 using game;
 using Velmora.Audio;
 using Velmora.Engine;
@@ -7,6 +8,7 @@ using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
@@ -298,18 +300,19 @@ public sealed partial class BattlePassWindowContent
         sequence.SetTarget(this).SetUpdate(true).Play();
     }
 
-    /// <summary>Scrolls to the first paid reward still to take that is the season's costume.</summary>
+    /// <summary>Scrolls to the first paid reward still to take that is the season's costume or a piece of it.</summary>
     public void ScrollToCostume()
     {
         if (Pass is not { } pass || scroll == null)
             return;
         var (_, costume) = pass.GetCostumeReward();
+        var customization = Ioc.Get<ICustomizationManager>();
         for (int i = 1; i < _widgets.Count; i++)
         {
             var milestone = _widgets[i].Milestone;
             if (milestone == null || milestone.PaidRewarded || milestone.Paid?.Reward is not { } reward)
                 continue;
-            if (reward.Item != EnumItem.Costume || reward.ItemConf.name != costume)
+            if (!IsOfCostume(reward, costume, customization))
                 continue;
             float start = scroll.HorizontalNormalizedPosition;
             float end = scroll.NormalizedHorizontalScrollPositionToTarget(_widgets[i].Rect);
@@ -322,6 +325,13 @@ public sealed partial class BattlePassWindowContent
             return;
         }
     }
+
+    private static bool IsOfCostume(Reward reward, string costume, ICustomizationManager? customization) => reward.Item switch
+    {
+        EnumItem.Costume => reward.ItemConf.name == costume,
+        EnumItem.Clothing => customization?.GetCostumeFromClothingKey(reward.ItemConf.name)?.CostumeKey == costume,
+        _ => false,
+    };
 
     private System.Collections.IEnumerator TutorialRoutine()
     {

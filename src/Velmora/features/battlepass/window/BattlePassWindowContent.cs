@@ -1,3 +1,4 @@
+using Customization;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -58,6 +59,9 @@ public sealed partial class BattlePassWindowContent : Behaviour
     [Serialized] public float lockLineAnimationY = 700f;
     [Serialized] public float afterUnlockDelay = 0.15f;
     [Serialized] public float lockLineXToScroll = 900f;
+
+    /// <summary>The season's character in its costume; a tap on it scrolls to the costume's reward.</summary>
+    [Serialized] public CostumePreviewController? costumePreviewController;
     [Serialized] public float scrollSpeed = 1.5f;
     [Serialized] public float unlockAnimationDelay = 0.3f;
 
@@ -65,6 +69,7 @@ public sealed partial class BattlePassWindowContent : Behaviour
     private readonly Action onClose;
     private readonly Action onInfo;
     private readonly Action onActivate;
+    private readonly Action onScrollToCostume;
     private readonly Action<GoldPassBought_Event> onGoldPassBought;
     private readonly Action<BattlePassMilestoneReward_Event> onMilestoneReward;
     private readonly Action<BattlePassEnded_Event> onEnded;
@@ -78,6 +83,7 @@ public sealed partial class BattlePassWindowContent : Behaviour
         onClose = OnClose;
         onInfo = OnInfo;
         onActivate = OnActivate;
+        onScrollToCostume = ScrollToCostume;
         onGoldPassBought = _ => OnGoldPassBought();
         onMilestoneReward = e => OnGetMilestoneReward(e.Widget, e.Paid);
         onEnded = _ => _windowController?.Hide();
@@ -91,6 +97,8 @@ public sealed partial class BattlePassWindowContent : Behaviour
     public BattlePassCyclicMilestoneWidget? CyclicMilestone => _cyclicMilestone;
 
     private static BattlePassController? Pass => BattlePassController.Instance;
+
+    private Button? CostumeButton => costumePreviewController?.GetComponent<Button>();
 
     protected override void Awake()
     {
@@ -116,6 +124,7 @@ public sealed partial class BattlePassWindowContent : Behaviour
         progressButton?.OnClick.AddListener(onInfo);
         activateButton?.OnClick.AddListener(onActivate);
         goldPassButton?.OnClick.AddListener(onActivate);
+        CostumeButton?.OnClick.AddListener(onScrollToCostume);
     }
 
     protected override void OnDisable()
@@ -125,6 +134,7 @@ public sealed partial class BattlePassWindowContent : Behaviour
         progressButton?.OnClick.RemoveListener(onInfo);
         activateButton?.OnClick.RemoveListener(onActivate);
         goldPassButton?.OnClick.RemoveListener(onActivate);
+        CostumeButton?.OnClick.RemoveListener(onScrollToCostume);
     }
 
     protected override void Update()
@@ -160,6 +170,8 @@ public sealed partial class BattlePassWindowContent : Behaviour
         }
         if (milestoneAnimator != null)
             milestoneAnimator.KeepStateOnDisable = true;
+        var (character, costume) = pass.GetCostumeReward();
+        costumePreviewController?.Setup(character, costume);
         UpdateCurrentMilestoneCounter();
         PrepareForProgressAnimation();
         yield return null;

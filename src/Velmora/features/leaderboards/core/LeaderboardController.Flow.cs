@@ -46,7 +46,7 @@ public sealed partial class LeaderboardController
             Activities.Offer(offered);
             if (!_state.LeaderboardExposed)
             {
-                Analytics(AnalyticsUtils.Event.LeaderboardAvaileble, ("id", active.id));
+                AnalyticsController.Instance?.LeaderboardAvaileble(active.id);
                 _state.LeaderboardExposed = true;
                 Owner.Save();
             }
@@ -199,7 +199,7 @@ public sealed partial class LeaderboardController
             int leagues = LeagueSettings?.IndexedLeagues.Count ?? 1;
             CurrentLeague = Math.Clamp(moved, 0, Math.Max(leagues - 1, 0));
             if (_currentLeaderboard is { } table && table.GetScroreForPlayer(PlayerData.PlayerId) is { } row)
-                Analytics(AnalyticsUtils.Event.LeaderboardComplete, ("id", table.Id), ("score", row.Score), ("league", CurrentLeague), ("position", row.Position));
+                AnalyticsController.Instance?.LeaderboardComplete(table.Id, row.Score, CurrentLeague, row.Position);
             LeagueInfo? before = LeagueSettings?.Get(was), after = LeagueSettings?.Get(CurrentLeague);
             LeaderboardWindows.Show(LeaderboardWindows.LeagueChange, window => (window as ILeagueChangeWindow)?.Show(before, after, result.LeagueResult));
         }
@@ -218,12 +218,4 @@ public sealed partial class LeaderboardController
     }
 
     private static int LeagueIndex(byte number) => Math.Max((int)number, 1) - 1;
-
-    private static void Analytics(string name, params (string Key, object Value)[] parameters)
-    {
-        var values = new Dictionary<string, object>();
-        foreach (var (key, value) in parameters)
-            values[key] = value;
-        AnalyticsController.Instance?.CustomEvent(name, values);
-    }
 }

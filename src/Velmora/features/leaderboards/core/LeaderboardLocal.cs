@@ -215,8 +215,7 @@ public sealed class LeaderboardLocal
             if (queue.Count > 0)
             {
                 var first = queue[0];
-                AnalyticsController.Instance?.CustomEvent(AnalyticsUtils.Event.LeaderboardGetPoints,
-                    new Dictionary<string, object> { ["id"] = Id, ["score"] = first.NewScore });
+                AnalyticsController.Instance?.LeaderboardGetPoints(Id, first.NewScore);
                 queue.RemoveAt(0);
                 sent = first.NewScore - first.WasScore;
             }

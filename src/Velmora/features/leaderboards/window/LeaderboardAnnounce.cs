@@ -40,8 +40,8 @@ public sealed class LeaderboardAnnounce : Window, ILeaderboardAnnounceWindow
         _endTime = UtcNow + timer;
         _timer?.Set(timer);
         base.Show();
-        LeaderboardWindowAnalytics.Invite(lbToStart.id);
-        LeaderboardWindowAnalytics.Accepted(lbToStart.id);
+        AnalyticsController.Instance?.LeaderboardInvite(lbToStart.id);
+        AnalyticsController.Instance?.LeaderboardAccepted(lbToStart.id);
         LeaderboardController.Instance?.HandleLeaderboardAccept(lbToStart);
     }
 

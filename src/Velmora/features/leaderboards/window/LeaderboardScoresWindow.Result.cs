@@ -90,12 +90,13 @@ public sealed partial class LeaderboardScoresWindow
             int position = row?.Position ?? 0;
             StatistController.Instance?.SendLeaderboard(LeaderboardStatistAction.End, id, type, 0, score, position, league + 1);
             StatistController.Instance?.SendLeaderboard(LeaderboardStatistAction.ReceivedReward, id, type, 0, score, position, league + 1);
-            LeaderboardWindowAnalytics.RewardOpened(id);
+            var analytics = AnalyticsController.Instance;
+            analytics?.LeaderboardRewardOpened(id);
             if (row != null)
             {
-                LeaderboardWindowAnalytics.RewardCollected(id, league, position);
+                analytics?.LeaderboardRewardCollected(id, league, position);
                 if (LeaderboardController.Instance?.CurrentLeaderboard == null)
-                    LeaderboardWindowAnalytics.Complete(id, score, league, position);
+                    analytics?.LeaderboardComplete(id, score, league, position);
             }
             var shown = rewards.ToArray();
             WindowManager.ShowWindow<RewardWindow>(w => w.Show(shown, RewardHeaderTerm, windowHideCallback: FinalizeWhenHidden));

@@ -121,6 +121,23 @@ public sealed partial class SpecialOfferPresenter : StateController<SpecialOffer
         return null;
     }
 
+    /// <summary>The family a view belongs to, which the cooldown and the seen marks go by; None for a view of no family.</summary>
+    public static OfferManagerType GetOfferManagerTypeForOfferView(IOfferView? view) => view switch
+    {
+        OffeView family => family.ManagerType,
+        SpecialOfferView special => special.ManagerType,
+        TransformationOfferView => OfferManagerType.Transformation,
+        _ => OfferManagerType.None,
+    };
+
+    public bool IsActivityView(IOfferView? view) => view != null && IsActivityView(GetOfferManagerTypeForOfferView(view), view.ProtoId);
+
+    public void CheckActivityView(IOfferView? view)
+    {
+        if (view != null && GetOfferManagerTypeForOfferView(view) is var type and not OfferManagerType.None)
+            CheckActivityView(type, view.ProtoId);
+    }
+
     /// <summary>Whether the pop-up of an offer of the family is due: its family exists, its cooldown is over and it was not seen.</summary>
     public bool IsActivityView(OfferManagerType managerType, EnumOfferProto protoId)
     {

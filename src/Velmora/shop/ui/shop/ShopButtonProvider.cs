@@ -90,7 +90,8 @@ public class ShopButtonProvider : Behaviour
     protected static StatistOfferWindowType WindowTypeOf(PayloadData payload) =>
         payload.bankWindowType == ShopWindowContent.BigBankWindowType ? StatistOfferWindowType.BankBig : StatistOfferWindowType.BankMini;
 
-    private void ShowDebugId(IOffer? offer, PayloadData payload)
+    /// <summary>On a debug device, where the item comes from: its billing group, its place in it and its SKU.</summary>
+    protected void ShowDebugId(IOffer? offer, PayloadData payload)
     {
         if (debugID == null)
             return;

@@ -13,8 +13,8 @@ namespace Velmora.State.Logs;
 
 /// <summary>
 /// The debug screen's mail form: sends the debug log file and a picture of the screen to the address typed in,
-/// from the build's sender account with the password typed in, which is never kept. Progress and the outcome show
-/// in the result line; an error replaces the form with its details until closed.
+/// over SMTP from the build's sender account, with the password typed in (never kept) or else the build's.
+/// Progress and the outcome show in the result line; an error replaces the form with its details until closed.
 /// </summary>
 public sealed class LogsMessageSender : Window
 {
@@ -51,7 +51,7 @@ public sealed class LogsMessageSender : Window
 
     public override WindowType WindowType => WindowType.LogsMessageSender;
 
-    public IMailClient MailClient { get; private set; } = null!;
+    public IMailClient MailClient { get; set; } = new SmtpMailClient();
 
     public LogsMailSettings MailSettings { get; set; } = LogsMailSettings.Build;
 
@@ -61,7 +61,6 @@ public sealed class LogsMessageSender : Window
 
     protected override void Awake()
     {
-        MailClient = StandInMailClient.Of(GameObject.World);
         SetText(PassForLabel, "Password for " + MailSettings.Sender + ":");
         SetText(Result, string.Empty);
         SetText(Error, string.Empty);
@@ -208,7 +207,9 @@ public sealed class LogsMessageSender : Window
             var to = new MailAddress(SendTo?.Text ?? string.Empty);
             string logCopy = CopyLogFile(world, now);
             mail = new LogsMail(from, to, "Report - version " + Settings.GAME_VERSION, string.Empty, [logCopy, screenshot]);
-            server = new MailServer(settings.Server, settings.Port, EnableSsl: true);
+            server = new MailServer(settings.Server, settings.Port);
+            if (password.Length == 0)
+                password = settings.Password;
         }
         catch (Exception e)
         {

@@ -7,8 +7,9 @@ namespace Corvane.Rozevez.Spool;
 /// <summary>
 /// The spool folder: the current file that receives records and the queue of closed files waiting for upload.
 /// A queued file never changes, so its size is taken once, when it is queued, and the current file's size is
-/// counted as records are written: the folder limit is tested before every record without opening a file. A
-/// queued file that someone else removed therefore still counts until its turn to upload comes.
+/// counted as records are written: the folder limit is tested before every record without opening a file. Only
+/// when those sizes reach the limit are the queued files measured again, so one that someone else removed no
+/// longer counts.
 /// </summary>
 public sealed class Directory
 {
@@ -65,7 +66,13 @@ public sealed class Directory
 
     public uint GenerateFileId() => ++next_file_id;
 
-    public bool IsFull() => Bytes >= DIR_SIZE_LIMIT;
+    public bool IsFull()
+    {
+        if (Bytes < DIR_SIZE_LIMIT)
+            return false;
+        MeasureQueued();
+        return Bytes >= DIR_SIZE_LIMIT;
+    }
 
     public bool CanWriteToCurrent(ulong length) => currentBytes + length < FILE_SIZE_LIMIT;
 
@@ -144,7 +151,8 @@ public sealed class Directory
             log.Error("Directory: Can't read directory by path " + info + " now. " + e.Message);
             return;
         }
-        foreach (var name in SpoolFileName.OldestFirst(names))
+        // In the order the folder lists them: the files of earlier processes go first, whatever their names.
+        foreach (var name in names)
         {
             var file = File.CreateInfo(GenerateFileId(), IO.Path.Combine(info, name), log);
             Enqueue(file, CalcSize(file));
@@ -156,6 +164,17 @@ public sealed class Directory
         uint id = GenerateFileId();
         current = File.CreateInfo(id, info + "/" + SpoolFileName.Make(id, clock.UtcNow), log);
         currentBytes = 0;
+    }
+
+    private void MeasureQueued()
+    {
+        queuedBytes = 0;
+        foreach (var file in previous)
+        {
+            ulong size = CalcSize(file);
+            queuedSizes[file.Id] = size;
+            queuedBytes += size;
+        }
     }
 
     private void Enqueue(File file, ulong size)

@@ -139,4 +139,48 @@ public sealed class BattlePassWindowTests : BattlePassWindowStage
         Assert.Equal("5/20", window.progressCounter!.Value);
         Assert.Equal("2", window.currentMilestone!.Value);
     }
+
+    [Fact]
+    public void ThePreviewShowsTheSeasonsCharacterInItsCostumeOnACopy()
+    {
+        var window = Open();
+        Test.RunFrames(10);
+
+        var manager = Velmora.Engine.Injection.ProjectContext.Of(Test.World).Container.Resolve<Customization.Manager.ICustomizationManager>();
+        var costume = manager.GetCostume("hostess_angel")!;
+        var shown = window.costumePreviewController!.Character!;
+        Assert.True(shown.IsCostumeWearing(costume));
+        Assert.NotSame(manager.GetCharacter("voved"), shown);
+        Assert.False(manager.GetCharacter("voved")!.IsCostumeWearing(costume));
+        Assert.Contains("head_halo", window.costumePreviewController.GetComponentInChildren<Customization.SkinController>()!.UsedSkinParts);
+    }
+
+    public static TheoryData<string, bool, int> CostumeScrolls => new()
+    {
+        // what the strip scrolls to, whether the halo was taken first, the cell it centres
+        { "the halo, a piece of the costume", false, 6 },
+        { "the costume itself once the halo is taken", true, 8 },
+    };
+
+    /// <summary>A tap on the preview where it is drawn scrolls the strip to the first untaken paid reward of the costume.</summary>
+    [Theory]
+    [MemberData(nameof(CostumeScrolls))]
+    public void ATapOnThePreviewScrollsToTheCostumesFirstRewardStillToTake(string what, bool haloTaken, int cell)
+    {
+        Pass.Activate(game.EnumOfferProto.None);
+        if (haloTaken)
+            Pass.Milestones[6].GetReward(paid: true);
+        var window = Open();
+        Test.RunFrames(10);
+
+        Tap(window.costumePreviewController!);
+        Test.RunFrames(3 * Second);
+
+        var viewport = window.scroll!.Viewport!.WorldRect;
+        var target = window.Widgets[cell].Rect.WorldRect;
+        float off = Math.Abs(target.Centre.X - viewport.Centre.X);
+        float position = window.scroll.HorizontalNormalizedPosition;
+        Assert.True(off < 2f || position is < 0.001f or > 0.999f, $"{what}: the cell is {off} from the viewport's centre at {position}");
+        Assert.True(target.X >= viewport.X - 1f && target.XMax <= viewport.XMax + 1f, $"{what}: the cell {target} is inside the viewport {viewport}");
+    }
 }

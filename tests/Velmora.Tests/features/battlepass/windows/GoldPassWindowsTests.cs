@@ -95,12 +95,12 @@ public sealed class GoldPassWindowsTests() : BattlePassWindowsStage(OnlineTestSt
     {
         var buy = OpenBuyWindow();
 
-        // The paid track from the second milestone: crystals 20, 30 and 50, one box, boosters of 1 and 1, 30 minutes
-        // of lives, tokens and a costume. The layout puts crystals in slot 0, buffs in 1, boxes in 2, the cycle in
-        // 3, tokens in 4 (never summed) and boosters in 5.
+        // The paid track from the second milestone: crystals 20, 30 and 50, one box, a booster, 30 minutes of lives,
+        // tokens, the costume's halo and the costume. The layout puts crystals in slot 0, buffs in 1, boxes in 2, the
+        // cycle in 3, tokens in 4 (never summed) and boosters in 5.
         Assert.Equal("100", SlotText(buy, 0));
         Assert.Equal("x1", SlotText(buy, 2));
-        Assert.Equal("x2", SlotText(buy, 5));
+        Assert.Equal("x1", SlotText(buy, 5));
         Assert.Single(buy.places[1]!.Children);
         Assert.Single(buy.places[3]!.Children);
         Assert.Empty(buy.places[4]!.Children);

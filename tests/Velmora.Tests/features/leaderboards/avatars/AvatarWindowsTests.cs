@@ -139,7 +139,7 @@ public sealed class AvatarWindowsTests : AvatarWindowsStage
     [Fact]
     public void AnAvatarRewardUnlocksItsAvatarWhenAManagerIsBound()
     {
-        RewardUtils.GivRewardAvatar(new Reward(1, new DefaultItem { item = EnumItem.Avatar, name = Star }));
+        RewardUtils.GivRewardAvatar(new Reward(1, new DefaultItem { item = EnumItem.Avatar, name = Star }), Corvane.Rozevez.ResourceFlowContextEnum.Leaderboard, EnumOfferProto.None);
 
         Assert.True(Avatars.IsUnlocked(Star));
         Assert.Equal(1, Avatars.NewUnlockedAvatarsCount);

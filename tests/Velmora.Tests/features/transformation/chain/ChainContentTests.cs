@@ -70,6 +70,20 @@ public sealed class ChainContentTests : TransformationStage
         }
     }
 
+    /// <summary>Markers and solution choosers show pictures: a chain without them would draw empty squares.</summary>
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void EveryProblemAndEachOfItsSolutionsHasAnIconThatLoads(string main)
+    {
+        var (view, _) = Loaded(main);
+
+        foreach (var problem in view.problems)
+        {
+            Assert.True(problem.icon != null && File.Exists(Path.Combine(Test.World.ContentRoot, problem.icon.FilePath)), $"problem {problem.id} has an icon");
+            Assert.All(problem.solutions, solution => Assert.True(solution.icon != null && File.Exists(Path.Combine(Test.World.ContentRoot, solution.icon.FilePath)), $"a solution of problem {problem.id} has an icon"));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Events))]
     public void EveryProblemHasItsPlacesASecretButtonOfItsIdAndSolutionsWhosePartsAreInTheScene(string main)

@@ -1,5 +1,7 @@
 using Velmora.Engine;
 using Velmora.State;
+using Velmora.UI;
+using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 using Velmora.Tests.Levels.Flow;
@@ -69,6 +71,34 @@ public sealed class ShopBonusLabelTests() : FlowStage(beforeBoot: OnlineTestStor
             Assert.True(Shows(best, part), part + " shows");
         foreach (var (a, b) in parts.SelectMany((a, i) => parts.Skip(i + 1).Select(b => (a, b))))
             Assert.True(RectOf(best, a).Intersect(RectOf(best, b)).IsNone, $"{a} {RectOf(best, a)} stays clear of {b} {RectOf(best, b)}");
+    }
+
+    public static TheoryData<string, string> Tooltips => new()
+    {
+        // the label tapped, what its tooltip lists on the 500-crystal pack: the crystal share and the super staff
+        { "BonusLabel", "crystal +20%" },
+        { "GiftLabel", "superstaff +1" },
+    };
+
+    /// <summary>A tap where a pack's bonus label is drawn opens the tooltip of what that running bonus adds to the pack.</summary>
+    [Theory]
+    [MemberData(nameof(Tooltips))]
+    public void TappingAPacksBonusLabelShowsWhatTheBonusAdds(string label, string listed)
+    {
+        BothBonusesRunning();
+        var shop = new ShopOnScreen(Test);
+        shop.OpenSmallShop();
+        Test.RunFrames(Second);
+        var pack = shop.ItemSelling(DrawnPacks.Skus[1]);
+        var labelRect = pack.Transform.Find(label)!.GameObject.GetComponent<Velmora.Engine.UI.RectTransform>()!;
+
+        Test.ClickAt(labelRect.ScreenCentre());
+        Test.RunFrames(Second);
+
+        var tooltip = pack.GetComponentInChildren<TooltipScript>();
+        Assert.NotNull(tooltip);
+        var rows = tooltip!.GetComponentsInChildren<ItemReward>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal([listed], rows.Select(r => Path.GetFileNameWithoutExtension(r.imageIcon!.Sprite?.Texture) + " " + r.amountLabel!.Value));
     }
 
     private static Velmora.Engine.Drawing.DrawRect RectOf(GameObject item, string part) => item.Transform.Find(part)!.GameObject.GetComponent<Velmora.Engine.UI.RectTransform>()!.WorldRect;
