@@ -23,6 +23,7 @@ public abstract class Collider2D : Behaviour
     private readonly List<Vector2> worldShape = new(8);
     private List<Vector2> stepShape = new(8);
     private List<Vector2> nextStepShape = new(8);
+    private bool stepIsTrigger;
 
     internal int Id { get; set; }
 
@@ -52,15 +53,19 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>Takes the world outline and its box for this step of the physics world, once for every pair it is tested in.</summary>
-    internal void TakeStepShape()
+    /// <returns>Whether the outline or <see cref="isTrigger"/> differs from the last step's.</returns>
+    internal bool TakeStepShape()
     {
+        bool triggerChanged = isTrigger != stepIsTrigger;
+        stepIsTrigger = isTrigger;
         FillWorldShape(nextStepShape);
         // Bit for bit, so that an outline kept as it was gives every test the very result it gave before.
         if (MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(nextStepShape)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(stepShape))))
-            return;
+            return triggerChanged;
         (stepShape, nextStepShape) = (nextStepShape, stepShape);
         StepBounds = Bounds.Around(stepShape);
         StepShapeVersion++;
+        return true;
     }
 
     private void FillWorldShape(List<Vector2> shape)

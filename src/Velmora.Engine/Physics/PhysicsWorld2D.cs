@@ -12,7 +12,8 @@ namespace Velmora.Engine.Physics;
 /// <remarks>
 /// Each step takes every collider's world outline and box once. A sweep along x over the boxes, kept sorted from
 /// step to step, finds the pairs whose boxes meet; only those are tested, in the order of a test of every pair,
-/// and a pair that touched at the last step with both outlines unchanged touches still without a test.
+/// and a pair that touched at the last step with both outlines unchanged touches still without a test. A step at
+/// which no outline changed and no collider came or went has nothing new to tell.
 /// </remarks>
 internal sealed class PhysicsWorld2D : IFrameStep
 {
@@ -60,8 +61,12 @@ internal sealed class PhysicsWorld2D : IFrameStep
 
     public void Run(World world)
     {
+        bool moved = collidersChanged;
         for (int i = 0; i < colliders.Count; i++)
-            colliders[i].TakeStepShape();
+            moved |= colliders[i].TakeStepShape();
+        // The same outlines in the same list touch as they did, pair for pair and in the same order.
+        if (!moved)
+            return;
         touchingNow.Clear();
         FindTouchingPairs();
         foreach (var (key, contact) in touchingNow)
