@@ -23,7 +23,7 @@ public partial class Guest : Character
     public LinkedListNode<Guest>? enabledNode;
 
     /// <summary>The station serving this guest as last found, kept by <see cref="GuestOrderStations"/> while it still holds.</summary>
-    internal GuestOrderStations.Answer? servingStation;
+    internal GuestOrderStations.Answer servingStation;
 
     private Suite? _suite;
 

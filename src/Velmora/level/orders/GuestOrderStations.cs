@@ -17,11 +17,11 @@ public static class GuestOrderStations
     private static bool allAnnounce;
     private static int customerChanges;
 
-    /// <summary>What a guest was last told, and the state of everything the answer was made of.</summary>
-    internal readonly record struct Answer(Interactable? Station, World World, List<Interactable> Enabled, int EnabledCount, int EnabledChanges, int Customers, int Components)
+    /// <summary>What a guest was last told, and the state of everything the answer was made of; none before the first.</summary>
+    internal readonly record struct Answer(Interactable? Station, World? World, List<Interactable>? Enabled, int EnabledCount, int EnabledChanges, int Customers, int Components)
     {
         public bool StillHolds(World world) =>
-            ReferenceEquals(world, World) && Enabled.Count == EnabledCount && Interactable.AnyEnabledChanges == EnabledChanges
+            ReferenceEquals(world, World) && Enabled!.Count == EnabledCount && Interactable.AnyEnabledChanges == EnabledChanges
             && Volatile.Read(ref customerChanges) == Customers && GameObject.ComponentChanges == Components;
     }
 
@@ -30,19 +30,18 @@ public static class GuestOrderStations
 
     public static Interactable? ServingStationOf(Guest? guest)
     {
-        if (guest == null)
+        // Neither a destroyed guest nor one outside every world is served.
+        if (guest is not { IsDestroyed: false } || World.CurrentOrNone is not { } world)
             return null;
-        if (!World.HasCurrent)
-            return null;
-        var world = World.Current;
-        if (guest.servingStation is { } known && known.StillHolds(world))
+        ref readonly var known = ref guest.servingStation;
+        if (known.StillHolds(world))
             return known.Station;
         int enabledChanges = Interactable.AnyEnabledChanges, customers = Volatile.Read(ref customerChanges), components = GameObject.ComponentChanges;
         var enabled = Interactable.EnabledInteractables;
         if (gatheredAt != Interactable.EnabledChanges || gatheredCount != enabled.Count)
             Gather(enabled);
         var found = Scan(guest);
-        guest.servingStation = allAnnounce ? new Answer(found, world, enabled, enabled.Count, enabledChanges, customers, components) : null;
+        guest.servingStation = allAnnounce ? new Answer(found, world, enabled, enabled.Count, enabledChanges, customers, components) : default;
         return found;
     }
 
