@@ -27,11 +27,7 @@ public class RoutineStation : RoutineInteractible, IGuestOrderInteractable
     public GuestQueue? queue
     {
         get => line;
-        set
-        {
-            line = value;
-            GuestOrderStations.CustomersChanged();
-        }
+        set => line = GuestOrderStations.Announced(value);
     }
 
     [Serialized] public AutoReleaseMode autoRelease;
@@ -41,11 +37,7 @@ public class RoutineStation : RoutineInteractible, IGuestOrderInteractable
     public Guest? currentGuest
     {
         get => guest;
-        set
-        {
-            guest = value;
-            GuestOrderStations.CustomersChanged();
-        }
+        set => guest = GuestOrderStations.Announced(value);
     }
 
     public GameObject? occupant;

@@ -19,11 +19,7 @@ public class ScratchStation : TimedInteractable, IGuestOrderInteractable
     public GuestQueue? queue
     {
         get => line;
-        set
-        {
-            line = value;
-            GuestOrderStations.CustomersChanged();
-        }
+        set => line = GuestOrderStations.Announced(value);
     }
 
     [Serialized] public SceneEvent onSuccessfulStart = new();

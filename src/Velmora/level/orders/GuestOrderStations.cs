@@ -28,6 +28,13 @@ public static class GuestOrderStations
     /// <summary>Called where a station's customer may have become another guest: its line or guest was set, a line's head moved.</summary>
     public static void CustomersChanged() => Interlocked.Increment(ref customerChanges);
 
+    /// <summary>For a setter of what a customer is made of: announces the change and gives the value to store.</summary>
+    public static T Announced<T>(T value)
+    {
+        CustomersChanged();
+        return value;
+    }
+
     public static Interactable? ServingStationOf(Guest? guest)
     {
         // Neither a destroyed guest nor one outside every world is served.
