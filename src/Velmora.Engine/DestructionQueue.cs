@@ -96,6 +96,7 @@ internal sealed class DestructionQueue
         for (int i = 0; i < components.Count; i++)
             components[i].IsDestroyed = true;
         gameObject.IsDestroyed = true;
+        GameObject.CountComponentChange();
     }
 
     private void DestroyComponent(Component component)
@@ -109,5 +110,6 @@ internal sealed class DestructionQueue
         }
         component.IsDestroyed = true;
         component.GameObject.RemoveComponent(component);
+        GameObject.CountComponentChange();
     }
 }

@@ -3,6 +3,8 @@ namespace Velmora.Engine;
 /// <summary>A named node of a scene that carries components; its transform places it in the hierarchy.</summary>
 public sealed class GameObject : EngineObject
 {
+    private static int componentChanges;
+
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
@@ -19,6 +21,12 @@ public sealed class GameObject : EngineObject
         Scene = scene;
         scene.AddRoot(this);
     }
+
+    /// <summary>
+    /// Moves on, over every world, whenever a component is added to an object or an object or component is destroyed,
+    /// so that a cache of what objects hold, or of whether they live, can tell it is still current.
+    /// </summary>
+    public static int ComponentChanges => Volatile.Read(ref componentChanges);
 
     /// <summary>The world the object lives in.</summary>
     public World World { get; }
@@ -73,11 +81,14 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException($"[{Name}] cannot add a component to a destroyed object");
         component.Bind(this);
         components.Add(component);
+        CountComponentChange();
         component.OnAttached();
         World.Lifecycle.OnComponentAdded(component);
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal static void CountComponentChange() => Interlocked.Increment(ref componentChanges);
 
     public T? GetComponent<T>() where T : class
     {

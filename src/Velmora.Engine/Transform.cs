@@ -6,6 +6,11 @@ namespace Velmora.Engine;
 /// Place of an object in its parent: position, rotation about z in degrees and scale. World values go through the
 /// parents' chain; z adds up along the chain and orders nothing but what the game reads from it.
 /// </summary>
+/// <remarks>
+/// The world values are read far more often than they change, so they are kept and worked out again only after
+/// this transform or one of its parents changed. A change marks the transform and everything under it stale; one
+/// already stale has everything under it stale too, so the marking stops there.
+/// </remarks>
 public sealed class Transform : Component
 {
     private readonly List<Transform> children = new();
@@ -13,6 +18,14 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private float localRotationZ;
     private Vector3 localScale = Vector3.One;
+
+    private bool worldStale = true;
+    private bool inverseStale = true;
+    private Matrix3x2 localToWorld;
+    private Matrix3x2 worldToLocal;
+    private float worldZ;
+    private float worldRotationZ;
+    private Vector3 lossyScale;
 
     internal Transform(GameObject owner) => Bind(owner);
 
@@ -38,57 +51,125 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (Same(localPosition, value))
+                return;
+            localPosition = value;
+            MarkWorldStale();
+        }
     }
 
     public float LocalRotationZ
     {
         get => localRotationZ;
-        set => localRotationZ = value;
+        set
+        {
+            if (Same(localRotationZ, value))
+                return;
+            localRotationZ = value;
+            MarkWorldStale();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (Same(localScale, value))
+                return;
+            localScale = value;
+            MarkWorldStale();
+        }
     }
 
     public Vector3 Position
     {
         get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     public float RotationZ
     {
-        get => parent == null ? localRotationZ : parent.RotationZ + localRotationZ;
-        set => localRotationZ = parent == null ? value : value - parent.RotationZ;
+        get => Current.worldRotationZ;
+        set => LocalRotationZ = parent == null ? value : value - parent.Current.worldRotationZ;
     }
 
     /// <summary>The product of the scales along the chain; exact while no parent is rotated against a non-uniform scale.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale => Current.lossyScale;
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(localScale.X, localScale.Y)
         * Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f)
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
-    public Matrix3x2 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    public Matrix3x2 LocalToWorldMatrix => Current.localToWorld;
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var flat = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorldMatrix);
-        return new Vector3(flat, WorldZ + local.Z);
+        var world = Current;
+        var flat = Vector2.Transform(new Vector2(local.X, local.Y), world.localToWorld);
+        return new Vector3(flat, world.worldZ + local.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
-        var flat = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
-        return new Vector3(flat, world.Z - WorldZ);
+        var current = Current;
+        if (inverseStale)
+        {
+            Matrix3x2.Invert(current.localToWorld, out worldToLocal);
+            inverseStale = false;
+        }
+        var flat = Vector2.Transform(new Vector2(world.X, world.Y), worldToLocal);
+        return new Vector3(flat, world.Z - current.worldZ);
     }
 
-    private float WorldZ => parent == null ? localPosition.Z : parent.WorldZ + localPosition.Z;
+    /// <summary>This transform with its world values current, worked out from the parent's in the order the chain gives them.</summary>
+    private Transform Current
+    {
+        get
+        {
+            if (worldStale)
+                UpdateWorld();
+            return this;
+        }
+    }
+
+    private void UpdateWorld()
+    {
+        if (parent == null)
+        {
+            localToWorld = LocalMatrix;
+            worldZ = localPosition.Z;
+            worldRotationZ = localRotationZ;
+            lossyScale = localScale;
+        }
+        else
+        {
+            var above = parent.Current;
+            localToWorld = LocalMatrix * above.localToWorld;
+            worldZ = above.worldZ + localPosition.Z;
+            worldRotationZ = above.worldRotationZ + localRotationZ;
+            lossyScale = above.lossyScale * localScale;
+        }
+        worldStale = false;
+        inverseStale = true;
+    }
+
+    private void MarkWorldStale()
+    {
+        if (worldStale)
+            return;
+        worldStale = true;
+        for (int i = 0; i < children.Count; i++)
+            children[i].MarkWorldStale();
+    }
+
+    /// <summary>The same bits: a value set again changes nothing, while 0 and -0 are kept apart as the matrices keep them.</summary>
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -107,6 +188,7 @@ public sealed class Transform : Component
 
         Detach();
         parent = newParent;
+        MarkWorldStale();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -123,7 +205,7 @@ public sealed class Transform : Component
             Position = worldPosition;
             RotationZ = worldRotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         var components = GameObject.Components;
@@ -157,6 +239,7 @@ public sealed class Transform : Component
         else
             GameObject.Scene.RemoveRoot(GameObject);
         parent = null;
+        MarkWorldStale();
     }
 
     internal void SetSceneOfChildren(Scene scene)

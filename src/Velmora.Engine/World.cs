@@ -36,6 +36,9 @@ public sealed class World
 
     public static bool HasCurrent => current != null;
 
+    /// <summary>The world current on this thread, or null: one look instead of <see cref="HasCurrent"/> and <see cref="Current"/> on a hot path.</summary>
+    public static World? CurrentOrNone => current;
+
     public FrameClock Clock { get; } = new();
 
     public InputState Input { get; } = new();

@@ -13,9 +13,10 @@ using EngineResources = Velmora.Engine.Resources.Resources;
 namespace Velmora.Bench.Characters;
 
 /// <summary>
-/// One frame of a busy hotel floor: 50 staff-looking characters pace between waypoints under their trees, each walk
-/// planned on the floor's mesh, their animators switching idle and walk clips and their skeletons posed and drawn.
-/// Steady state should allocate nothing and take well under a millisecond.
+/// One frame of a busy hotel floor: 50 or 100 staff-looking characters pace between waypoints under their trees, each
+/// walk planned on the floor's mesh, their animators switching idle and walk clips and their skeletons posed and
+/// drawn. They start spread along the floor below the counter in its middle, however many they are. Steady state
+/// should allocate nothing and take well under a millisecond.
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterFrameBenchmark
@@ -35,7 +36,7 @@ public class CharacterFrameBenchmark
 
     private HeadlessHost host = null!;
 
-    [Params(50)]
+    [Params(50, 100)]
     public int Count { get; set; }
 
     [GlobalSetup]
@@ -61,7 +62,7 @@ public class CharacterFrameBenchmark
         var animator = EngineResources.Load<AnimatorController>("animators/staff");
         var walkers = new PersonWalker[Count];
         for (int i = 0; i < Count; i++)
-            walkers[i] = AddCharacter(i, graph, animator);
+            walkers[i] = AddCharacter(i, Count, graph, animator);
         // Past the first plans and clip switches, into the walking back and forth.
         for (int i = 0; i < 300; i++)
             host.RunFrame();
@@ -80,10 +81,10 @@ public class CharacterFrameBenchmark
         EventManager.ResetForTests();
     }
 
-    private static PersonWalker AddCharacter(int index, ExternalBehaviour graph, AnimatorController? animator)
+    private static PersonWalker AddCharacter(int index, int count, ExternalBehaviour graph, AnimatorController? animator)
     {
         var root = new GameObject("Walker " + index);
-        root.Transform.Position = new Vector3(-500 + index * 20, -230, 0);
+        root.Transform.Position = new Vector3(-500 + index * 1000f / count, -290, 0);
         root.AddComponent<Character>();
         var walker = root.AddComponent<PersonWalker>();
         walker.speed = 120;

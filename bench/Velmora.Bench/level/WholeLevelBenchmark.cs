@@ -11,14 +11,14 @@ namespace Velmora.Bench.Level;
 /// their windows and the ways between them through the menu, and a window of steady frames once the first level is
 /// under way, per frame. Every run boots afresh, so each measures the same stretch of play.
 /// <para>
-/// Last measured: the three levels (about 13,000 frames, with the chapter's chest and the journal the menu opens on
-/// the way) in 340-650 ms of wall time and 7.7-8.0 MB allocated, most of it in the frames that load windows, bring
-/// guests in and begin and end levels. Steady frames 30-55 µs and 58-73 B each on average, the same with three deliveries
-/// on their way and the hotel incomes ticking: the frames themselves allocate nothing, the level's own events in
-/// them do. Of those 600 frames some fifteen allocate: one guest's order bubble popping up (some 25 KB in one frame),
-/// a served guest's coins flying to the score, the text of each sound's log line, the staff's work started by the
-/// last taps (a routine and its enumerator, a clip set on a skeleton's track); a stretch with none of these
-/// allocates nothing.
+/// Last measured, on a machine loaded by other work: the three levels (about 13,000 frames, with the chapter's chest
+/// and the journal the menu opens on the way) in 480-640 ms of wall time and 10.0 MB allocated, most of it in the
+/// frames that load windows, bring guests in and begin and end levels. Steady frames 21-32 µs and 55-57 B each on
+/// average, the same with three deliveries on their way and the hotel incomes ticking: the frames themselves
+/// allocate nothing, the level's own events in them do. Of those 600 frames three allocate: a guest's next order
+/// (some 33 KB in one frame: the order's bubble made for its pool, about 15 KB, its graph built into the guest's
+/// Routine tree, about 10 KB, and the order itself), a frame task's continuation (some 660 B) and a guest's order
+/// moving to its next stage (some 2 KB); a stretch with none of these allocates nothing.
 /// </para>
 /// </summary>
 [MemoryDiagnoser]

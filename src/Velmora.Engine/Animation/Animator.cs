@@ -19,6 +19,10 @@ public sealed class Animator : Behaviour
     private ClipPlayback? playback;
     private readonly HashSet<int> reportedParameters = new();
 
+    // Moves on whenever a parameter takes another value, so that a layer whose transitions hang on parameters
+    // alone need not test them again until one does.
+    private int parameterChanges;
+
     /// <summary>Documents give it by its asset path; a copy of the object runs the same controller.</summary>
     [Serialized]
     public AnimatorController? Controller
@@ -123,6 +127,7 @@ public sealed class Animator : Behaviour
             return;
         for (int i = 0; i < values.Length; i++)
             values[i] = controller.Parameters[i].DefaultValue;
+        parameterChanges++;
         foreach (var layer in layers)
             layer.State = -1;
     }
@@ -156,7 +161,9 @@ public sealed class Animator : Behaviour
             return;
         }
         values = newController.Parameters.Select(p => p.DefaultValue).ToArray();
-        layers = newController.Layers.Select(l => new LayerRun(l.States.Select(s => s.Behaviours.Select(b => b.Create()).ToArray()).ToArray())).ToArray();
+        layers = newController.Layers.Select(l => new LayerRun(
+            l.States.Select(s => s.Behaviours.Select(b => b.Create()).ToArray()).ToArray(),
+            l.States.Select(s => l.AnyStateTransitions.Concat(s.Transitions).Any(t => t.HasExitTime)).ToArray())).ToArray();
     }
 
     private void StepLayer(int index, float deltaTime)
@@ -174,7 +181,8 @@ public sealed class Animator : Behaviour
         var state = layer.States[current];
         float before = run.Elapsed;
         run.Elapsed += deltaTime * state.Speed;
-        if (state.Clip is { } clip)
+        // A clip with neither tracks nor events sets nothing and calls nothing.
+        if (state.Clip is { } clip && (clip.Tracks.Count > 0 || clip.Events.Count > 0))
         {
             Playback.Sample(clip, clip.LocalTime(run.Elapsed, state.Loop));
             Playback.RaiseEvents(clip, before, run.Elapsed, state.Loop, fromStart: false);
@@ -182,12 +190,30 @@ public sealed class Animator : Behaviour
         if (run.State != current)
             return;
         Call(index, static (b, a, info, layerIndex) => b.OnStateUpdate(a, info, layerIndex));
-        int destination = ChooseTransition(layer, run, Normalized(state, before), Normalized(state, run.Elapsed));
+        int destination = run.UntakenState == run.State && run.UntakenAtChange == parameterChanges
+            ? -1
+            : TestTransitions(layer, run, Normalized(state, before), Normalized(state, run.Elapsed));
         if (destination >= 0)
         {
             Call(index, static (b, a, info, layerIndex) => b.OnStateExit(a, info, layerIndex));
             Enter(index, destination, 0f);
         }
+    }
+
+    /// <summary>
+    /// Chooses the transition to take, remembering a state none of whose transitions waits on time when it finds no
+    /// way out of it: until a parameter takes another value, that state's test can only find none again.
+    /// </summary>
+    private int TestTransitions(AnimatorLayer layer, LayerRun run, float before, float after)
+    {
+        int tested = run.State;
+        int destination = ChooseTransition(layer, run, before, after);
+        if (destination < 0 && !run.TimedTransitions[tested])
+        {
+            run.UntakenState = tested;
+            run.UntakenAtChange = parameterChanges;
+        }
+        return destination;
     }
 
     private void Enter(int index, int stateIndex, float normalizedTime)
@@ -259,7 +285,7 @@ public sealed class Animator : Behaviour
         var conditions = transition.Conditions;
         for (int i = 0; i < conditions.Count; i++)
             if (controller!.Parameters[conditions[i].Parameter].Type == AnimatorParameterType.Trigger)
-                values[conditions[i].Parameter] = 0f;
+                SetValue(conditions[i].Parameter, 0f);
         return transition.Destination;
     }
 
@@ -293,8 +319,11 @@ public sealed class Animator : Behaviour
     {
         var run = layers[layer];
         int stateAtCall = run.State;
+        var behaviours = run.Behaviours[stateAtCall];
+        if (behaviours.Length == 0)
+            return;
         var info = Info(layer);
-        foreach (var behaviour in run.Behaviours[stateAtCall])
+        foreach (var behaviour in behaviours)
         {
             try
             {
@@ -315,7 +344,15 @@ public sealed class Animator : Behaviour
     {
         int index = Find(id, name, type);
         if (index >= 0)
-            values[index] = value;
+            SetValue(index, value);
+    }
+
+    private void SetValue(int index, float value)
+    {
+        // Conditions only compare values, which cannot tell 0 from -0, so only another value counts as a change.
+        if (values[index] != value)
+            parameterChanges++;
+        values[index] = value;
     }
 
     private float Get(int id, string? name, AnimatorParameterType type)
@@ -337,10 +374,16 @@ public sealed class Animator : Behaviour
         return -1;
     }
 
-    private sealed class LayerRun(StateMachineBehaviour[][] behaviours)
+    /// <param name="timedTransitions">Per state, whether a way out of it waits on an exit time.</param>
+    private sealed class LayerRun(StateMachineBehaviour[][] behaviours, bool[] timedTransitions)
     {
         public int State = -1;
         public float Elapsed;
         public readonly StateMachineBehaviour[][] Behaviours = behaviours;
+        public readonly bool[] TimedTransitions = timedTransitions;
+
+        /// <summary>The state whose transitions were last tested and none taken, at that count of parameter changes; -1 for none.</summary>
+        public int UntakenState = -1;
+        public int UntakenAtChange;
     }
 }

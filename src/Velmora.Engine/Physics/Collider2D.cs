@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 
@@ -20,8 +21,19 @@ public abstract class Collider2D : Behaviour
     public Vector2 offset;
 
     private readonly List<Vector2> worldShape = new(8);
+    private List<Vector2> stepShape = new(8);
+    private List<Vector2> nextStepShape = new(8);
+    private bool stepIsTrigger;
 
     internal int Id { get; set; }
+
+    /// <summary>The world outline as the physics world took it at its last step.</summary>
+    internal IReadOnlyList<Vector2> StepShape => stepShape;
+
+    internal Bounds StepBounds { get; private set; } = Bounds.Around(Array.Empty<Vector2>());
+
+    /// <summary>Moves on at each step whose outline differs from the step's before, so an unmoved pair need not be tested again.</summary>
+    internal int StepShapeVersion { get; private set; }
 
     public event Action<Collider2D>? TriggerEntered;
 
@@ -35,14 +47,35 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
-            worldShape.Clear();
-            var toWorld = Transform.LocalToWorldMatrix;
-            // Indexed: a foreach over the interface would box the list's enumerator on every physics step.
-            var local = LocalShape();
-            for (int i = 0; i < local.Count; i++)
-                worldShape.Add(Vector2.Transform(local[i] + offset, toWorld));
+            FillWorldShape(worldShape);
             return worldShape;
         }
+    }
+
+    /// <summary>Takes the world outline and its box for this step of the physics world, once for every pair it is tested in.</summary>
+    /// <returns>Whether the outline or <see cref="isTrigger"/> differs from the last step's.</returns>
+    internal bool TakeStepShape()
+    {
+        bool triggerChanged = isTrigger != stepIsTrigger;
+        stepIsTrigger = isTrigger;
+        FillWorldShape(nextStepShape);
+        // Bit for bit, so that an outline kept as it was gives every test the very result it gave before.
+        if (MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(nextStepShape)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(stepShape))))
+            return triggerChanged;
+        (stepShape, nextStepShape) = (nextStepShape, stepShape);
+        StepBounds = Bounds.Around(stepShape);
+        StepShapeVersion++;
+        return true;
+    }
+
+    private void FillWorldShape(List<Vector2> shape)
+    {
+        shape.Clear();
+        var toWorld = Transform.LocalToWorldMatrix;
+        // Indexed: a foreach over the interface would box the list's enumerator on every physics step.
+        var local = LocalShape();
+        for (int i = 0; i < local.Count; i++)
+            shape.Add(Vector2.Transform(local[i] + offset, toWorld));
     }
 
     public bool OverlapPoint(Vector2 point) => Geometry2D.PolygonContains(WorldShape, point);

@@ -9,16 +9,30 @@ namespace Velmora.Engine.Physics;
 /// overlap and tells the pairs that began or stopped touching since the last test; a collider that is disabled or
 /// destroyed leaves its contacts at the next test.
 /// </summary>
+/// <remarks>
+/// Each step takes every collider's world outline and box once. A sweep along x over the boxes, kept sorted from
+/// step to step, finds the pairs whose boxes meet; only those are tested, in the order of a test of every pair,
+/// and a pair that touched at the last step with both outlines unchanged touches still without a test. A step at
+/// which no outline changed and no collider came or went has nothing new to tell.
+/// </remarks>
 internal sealed class PhysicsWorld2D : IFrameStep
 {
     private readonly List<Collider2D> colliders = new();
-    private readonly List<Bounds> bounds = new();
-    private readonly List<int> triggers = new();
+    private readonly List<int> sweepOrder = new();
+    private readonly List<int> open = new();
+    private readonly List<long> candidates = new();
     private readonly List<(Collider2D A, Collider2D B)> entered = new();
     private readonly List<(Collider2D A, Collider2D B)> exited = new();
-    private Dictionary<long, (Collider2D A, Collider2D B)> touching = new();
-    private Dictionary<long, (Collider2D A, Collider2D B)> touchingNow = new();
+    private Dictionary<long, Contact> touching = new();
+    private Dictionary<long, Contact> touchingNow = new();
+    private bool collidersChanged;
     private int nextId = 1;
+
+    /// <summary>A touching pair, with the versions of the outlines it was found touching with.</summary>
+    private readonly record struct Contact(Collider2D A, Collider2D B, int ShapeOfA, int ShapeOfB)
+    {
+        public bool Unchanged => A.StepShapeVersion == ShapeOfA && B.StepShapeVersion == ShapeOfB;
+    }
 
     private PhysicsWorld2D(World world)
     {
@@ -37,29 +51,30 @@ internal sealed class PhysicsWorld2D : IFrameStep
         if (collider.Id == 0)
             collider.Id = nextId++;
         if (!colliders.Contains(collider))
+        {
             colliders.Add(collider);
+            collidersChanged = true;
+        }
     }
 
-    public void Remove(Collider2D collider) => colliders.Remove(collider);
+    public void Remove(Collider2D collider) => collidersChanged |= colliders.Remove(collider);
 
     public void Run(World world)
     {
-        bounds.Clear();
-        triggers.Clear();
+        bool moved = collidersChanged;
         for (int i = 0; i < colliders.Count; i++)
-        {
-            bounds.Add(colliders[i].Bounds);
-            if (colliders[i].isTrigger)
-                triggers.Add(i);
-        }
+            moved |= colliders[i].TakeStepShape();
+        // The same outlines in the same list touch as they did, pair for pair and in the same order.
+        if (!moved)
+            return;
         touchingNow.Clear();
         FindTouchingPairs();
-        foreach (var (key, pair) in touchingNow)
+        foreach (var (key, contact) in touchingNow)
             if (!touching.ContainsKey(key))
-                entered.Add(pair);
-        foreach (var (key, pair) in touching)
+                entered.Add((contact.A, contact.B));
+        foreach (var (key, contact) in touching)
             if (!touchingNow.ContainsKey(key))
-                exited.Add(pair);
+                exited.Add((contact.A, contact.B));
         (touching, touchingNow) = (touchingNow, touching);
         foreach (var (a, b) in exited)
         {
@@ -76,23 +91,62 @@ internal sealed class PhysicsWorld2D : IFrameStep
     }
 
     /// <summary>
-    /// Only pairs with a trigger can touch, and most colliders are not triggers: a trigger is tested against every
-    /// collider after it, any other collider only against the triggers after it. The pairs come in the same order
-    /// as in a test of every pair, so contacts begin and end in that order.
+    /// Only pairs with a trigger can touch, and most colliders are not triggers. The pairs whose boxes meet are
+    /// tested in the order of a test of every pair, lower list index first, so contacts begin and end in that order.
     /// </summary>
     private void FindTouchingPairs()
     {
-        int nextTrigger = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        SortForSweep();
+        candidates.Clear();
+        open.Clear();
+        foreach (int index in sweepOrder)
         {
-            while (nextTrigger < triggers.Count && triggers[nextTrigger] <= i)
-                nextTrigger++;
-            if (colliders[i].isTrigger)
-                for (int j = i + 1; j < colliders.Count; j++)
-                    TestPair(i, j);
-            else
-                for (int t = nextTrigger; t < triggers.Count; t++)
-                    TestPair(i, triggers[t]);
+            var box = colliders[index].StepBounds;
+            bool trigger = colliders[index].isTrigger;
+            for (int k = open.Count - 1; k >= 0; k--)
+            {
+                int other = open[k];
+                var otherBox = colliders[other].StepBounds;
+                if (otherBox.Max.X < box.Min.X)
+                {
+                    // Every box still to come begins further right, so this one is done with.
+                    open[k] = open[^1];
+                    open.RemoveAt(open.Count - 1);
+                }
+                else if ((trigger || colliders[other].isTrigger) && otherBox.Intersects(box))
+                {
+                    candidates.Add(Math.Min(index, other) * (1L << 32) + Math.Max(index, other));
+                }
+            }
+            open.Add(index);
+        }
+        candidates.Sort();
+        foreach (long pair in candidates)
+            TestPair((int)(pair >> 32), (int)(pair & uint.MaxValue));
+    }
+
+    /// <summary>
+    /// The colliders by the left edge of their boxes. The boxes move little from one step to the next, so the order of
+    /// the last step is nearly sorted and an insertion sort puts it right in about one pass.
+    /// </summary>
+    private void SortForSweep()
+    {
+        if (collidersChanged)
+        {
+            sweepOrder.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+                sweepOrder.Add(i);
+            collidersChanged = false;
+        }
+        for (int i = 1; i < sweepOrder.Count; i++)
+        {
+            int moving = sweepOrder[i];
+            // CompareTo orders a NaN edge first instead of leaving the order undefined.
+            float left = colliders[moving].StepBounds.Min.X;
+            int j = i - 1;
+            for (; j >= 0 && colliders[sweepOrder[j]].StepBounds.Min.X.CompareTo(left) > 0; j--)
+                sweepOrder[j + 1] = sweepOrder[j];
+            sweepOrder[j + 1] = moving;
         }
     }
 
@@ -100,8 +154,9 @@ internal sealed class PhysicsWorld2D : IFrameStep
     {
         var a = colliders[i];
         var b = colliders[j];
-        if (bounds[i].Intersects(bounds[j]) && Overlap(a.WorldShape, b.WorldShape))
-            touchingNow[Key(a, b)] = (a, b);
+        long key = Key(a, b);
+        if ((touching.TryGetValue(key, out var before) && before.Unchanged) || Overlap(a.StepShape, b.StepShape))
+            touchingNow[key] = new Contact(a, b, a.StepShapeVersion, b.StepShapeVersion);
     }
 
     public int RaycastAll(Vector2 point, List<RaycastHit2D> results)

@@ -11,6 +11,13 @@ public sealed class AnimationState
 
     private readonly List<TrackEntry?> tracks = new();
 
+    // The frame of each track as the last pose took it, with the skeleton it posed and that skeleton's count of
+    // pose changes just after: while all three stand, posing again would set every bone and slot as they are.
+    private List<SkeletonFrame?> posedFrames = new();
+    private List<SkeletonFrame?> framesNow = new();
+    private Skeleton? posed;
+    private int posedAt;
+
     public AnimationState(SkeletonData data) => Data = data;
 
     public SkeletonData Data { get; }
@@ -105,10 +112,15 @@ public sealed class AnimationState
     /// </summary>
     public void Apply(Skeleton skeleton)
     {
-        skeleton.SetBonesToSetupPose();
+        framesNow.Clear();
         foreach (var entry in tracks)
+            framesNow.Add(entry is { Started: true } ? entry.Animation.FrameAt(entry.ClipTime) : null);
+        if (ReferenceEquals(skeleton, posed) && skeleton.PoseChanges == posedAt && SameFrames())
+            return;
+        skeleton.SetBonesToSetupPose();
+        foreach (var frame in framesNow)
         {
-            if (entry is not { Started: true } || entry.Animation.FrameAt(entry.ClipTime) is not { } frame)
+            if (frame == null)
                 continue;
             foreach (var (slotName, attachment) in frame.SlotPictures)
                 if (skeleton.FindSlot(slotName) is { } slot)
@@ -117,6 +129,19 @@ public sealed class AnimationState
                 skeleton.FindBone(boneName)?.Apply(pose);
         }
         skeleton.UpdatePose();
+        (posedFrames, framesNow) = (framesNow, posedFrames);
+        posed = skeleton;
+        posedAt = skeleton.PoseChanges;
+    }
+
+    private bool SameFrames()
+    {
+        if (framesNow.Count != posedFrames.Count)
+            return false;
+        for (int i = 0; i < framesNow.Count; i++)
+            if (!ReferenceEquals(framesNow[i], posedFrames[i]))
+                return false;
+        return true;
     }
 
     private SkeletonClip Find(string name) =>

@@ -5,8 +5,13 @@ namespace Velmora.Engine.Skeletons;
 /// <summary>A bone of one skeleton: its pose from its parent now, and where that puts it from the skeleton's origin.</summary>
 public sealed class Bone
 {
-    internal Bone(BoneData data, Bone? parent)
+    private readonly Skeleton skeleton;
+    private Vector2 localPosition;
+    private float localRotation;
+
+    internal Bone(Skeleton skeleton, BoneData data, Bone? parent)
     {
+        this.skeleton = skeleton;
         Data = data;
         Parent = parent;
         SetToSetupPose();
@@ -18,10 +23,26 @@ public sealed class Bone
 
     public Bone? Parent { get; }
 
-    public Vector2 LocalPosition { get; set; }
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            skeleton.CountPoseChange();
+        }
+    }
 
     /// <summary>Degrees, counter-clockwise, from the parent's turn.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            skeleton.CountPoseChange();
+        }
+    }
 
     /// <summary>From the skeleton's origin, as of the last <see cref="Skeleton.UpdatePose"/>; not mirrored.</summary>
     public Vector2 Position { get; private set; }

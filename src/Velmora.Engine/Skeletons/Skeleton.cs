@@ -14,8 +14,8 @@ public sealed class Skeleton
         Data = data;
         bones = new Bone[data.Bones.Count];
         for (int i = 0; i < bones.Length; i++)
-            bones[i] = new Bone(data.Bones[i], data.Bones[i].Parent is { } parent ? bones[parent.Index] : null);
-        slots = data.Slots.Select(s => new Slot(s, s.Bone is { } bone ? bones[bone.Index] : null)).ToArray();
+            bones[i] = new Bone(this, data.Bones[i], data.Bones[i].Parent is { } parent ? bones[parent.Index] : null);
+        slots = data.Slots.Select(s => new Slot(this, s, s.Bone is { } bone ? bones[bone.Index] : null)).ToArray();
         UpdatePose();
     }
 
@@ -40,6 +40,11 @@ public sealed class Skeleton
     public float ScaleX { get; set; } = 1f;
 
     internal Slot[] SlotArray => slots;
+
+    /// <summary>Moves on whenever a bone's local pose or a slot's attachment is set, so that a pose can tell it still stands.</summary>
+    internal int PoseChanges { get; private set; }
+
+    internal void CountPoseChange() => PoseChanges++;
 
     public Slot? FindSlot(string name) => Data.FindSlot(name) is { } slot ? slots[slot.Index] : null;
 

@@ -5,8 +5,12 @@ namespace Velmora.Engine.Skeletons;
 /// <summary>A slot of one skeleton: the attachment it shows now and its own tint.</summary>
 public sealed class Slot
 {
-    internal Slot(SlotData data, Bone? bone)
+    private readonly Skeleton skeleton;
+    private string? attachmentName;
+
+    internal Slot(Skeleton skeleton, SlotData data, Bone? bone)
     {
+        this.skeleton = skeleton;
         Data = data;
         Bone = bone;
         SetToSetupPose();
@@ -22,7 +26,15 @@ public sealed class Slot
     public Color Color { get; set; }
 
     /// <summary>Name of the attachment shown, looked up in the skeleton's skin; null shows nothing.</summary>
-    public string? AttachmentName { get; set; }
+    public string? AttachmentName
+    {
+        get => attachmentName;
+        set
+        {
+            attachmentName = value;
+            skeleton.CountPoseChange();
+        }
+    }
 
     public void SetToSetupPose()
     {

@@ -22,6 +22,9 @@ public partial class Guest : Character
 
     public LinkedListNode<Guest>? enabledNode;
 
+    /// <summary>The station serving this guest as last found, kept by <see cref="GuestOrderStations"/> while it still holds.</summary>
+    internal GuestOrderStations.Answer servingStation;
+
     private Suite? _suite;
 
     /// <summary>The stage lengths of the current order, written by the order when it becomes servable.</summary>

@@ -20,16 +20,31 @@ public class RoutineStation : RoutineInteractible, IGuestOrderInteractable
         AtFinish = 2,
     }
 
-    [Serialized] public GuestQueue? queue;
+    private GuestQueue? line;
+    private Guest? guest;
+
+    [Serialized]
+    public GuestQueue? queue
+    {
+        get => line;
+        set => line = GuestOrderStations.Announced(value);
+    }
 
     [Serialized] public AutoReleaseMode autoRelease;
 
     /// <summary>Taken from the line at each start; without a line, the guest the scene gives.</summary>
-    [Serialized] public Guest? currentGuest;
+    [Serialized]
+    public Guest? currentGuest
+    {
+        get => guest;
+        set => guest = GuestOrderStations.Announced(value);
+    }
 
     public GameObject? occupant;
 
     public Guest? Customer => ServedGuests.Current(queue) ?? currentGuest;
+
+    public bool AnnouncesCustomerChanges => true;
 
     public void Release(GameObject leaving) => ServedGuests.Release(ref occupant, leaving, queue);
 

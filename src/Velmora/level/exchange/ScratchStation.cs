@@ -12,8 +12,15 @@ public class ScratchStation : TimedInteractable, IGuestOrderInteractable
 {
     public const string ScratchedEvent = "scratched";
 
+    private GuestQueue? line;
+
     /// <summary>The line on the station's own object when not set.</summary>
-    [Serialized] public GuestQueue? queue;
+    [Serialized]
+    public GuestQueue? queue
+    {
+        get => line;
+        set => line = GuestOrderStations.Announced(value);
+    }
 
     [Serialized] public SceneEvent onSuccessfulStart = new();
 
@@ -30,6 +37,8 @@ public class ScratchStation : TimedInteractable, IGuestOrderInteractable
     public GameObject? occupant;
 
     public Guest? Customer => ServedGuests.Current(queue);
+
+    public bool AnnouncesCustomerChanges => true;
 
     public void Release(GameObject leaving) => ServedGuests.Release(ref occupant, leaving, queue);
 

@@ -18,8 +18,7 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
 
     protected readonly LinkedList<T> queue = new();
 
-    /// <summary>The character whose turn it is.</summary>
-    protected T? current;
+    private T? current;
 
     /// <summary>The places of the line; place 0 is the head.</summary>
     [Serialized] public List<Transform> seats = [];
@@ -31,6 +30,19 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
     public GameObject? RoomGo => room ? room!.GameObject : null;
 
     public GameObject? Current => current ? current!.GameObject : null;
+
+    /// <summary>The character whose turn it is; a guest's turn makes it the customer of the stations this line serves.</summary>
+    protected T? Head
+    {
+        get => current;
+        set
+        {
+            if (ReferenceEquals(current, value))
+                return;
+            current = value;
+            GuestOrderStations.CustomersChanged();
+        }
+    }
 
     public virtual bool IsEmpty => queue.Count == 0;
 
@@ -53,7 +65,7 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
     public virtual void Reset()
     {
         queue.Clear();
-        current = null;
+        Head = null;
     }
 
     /// <summary>Only a character still held leaves, so a long-gone one calls nobody forward.</summary>
@@ -129,7 +141,7 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
         HeldCharacter.Track(member.GameObject, this);
         if (queue.Count == 1)
         {
-            current = member;
+            Head = member;
             Send(member, QueueReadyEvent);
         }
         return true;
@@ -145,7 +157,7 @@ public abstract class CharacterQueueBase<T> : Behaviour, ICharacterHolder where 
         queue.Remove(node);
         if (wasHead)
         {
-            current = queue.First?.Value;
+            Head = queue.First?.Value;
             if (current)
                 Send(current!, QueueReadyEvent);
         }

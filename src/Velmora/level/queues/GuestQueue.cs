@@ -111,11 +111,11 @@ public class GuestQueue : CharacterQueueBase<Guest>
             open.IsLocked = !first;
             first = false;
         }
-        if (order is not { state: Order.State.EXPIRED or Order.State.COMPLETE } || !ReadyOnFirstServed || !current || order.guest != current)
+        if (order is not { state: Order.State.EXPIRED or Order.State.COMPLETE } || !ReadyOnFirstServed || !Head || order.guest != Head)
             return;
-        if (queue.Find(current!)?.Next is { } successor)
-            current = successor.Value;
-        Send(current!, QueueReadyEvent);
+        if (queue.Find(Head!)?.Next is { } successor)
+            Head = successor.Value;
+        Send(Head!, QueueReadyEvent);
     }
 
     protected override bool Holds(Guest member) => base.Holds(member) || hardQueue.Contains(member);

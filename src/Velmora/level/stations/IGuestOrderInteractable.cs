@@ -4,4 +4,10 @@ namespace Velmora.Game;
 public interface IGuestOrderInteractable
 {
     Guest? Customer { get; }
+
+    /// <summary>
+    /// True when the customer is made only of what calls <see cref="GuestOrderStations.CustomersChanged"/> on every
+    /// change and of which objects live, so that the guests' orders may keep their station between such changes.
+    /// </summary>
+    bool AnnouncesCustomerChanges => false;
 }

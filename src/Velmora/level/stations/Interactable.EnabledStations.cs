@@ -6,6 +6,9 @@ public partial class Interactable
 {
     private static int lastChange;
 
+    /// <summary>Moves on at every change of any world's enabled stations.</summary>
+    internal static int AnyEnabledChanges => Volatile.Read(ref lastChange);
+
     /// <summary>
     /// One world's enabled stations. Held by the world, not by a static: a world left behind (each test has its own,
     /// a restart makes a new one) takes its stations with it instead of keeping them alive and showing them to the next.

@@ -48,6 +48,27 @@ public class AnimatorTests
         Assert.Empty(log.Lines);
     }
 
+    /// <summary>A state found with no way out is not tested again until a parameter changes, whatever played meanwhile.</summary>
+    [Fact]
+    public void AStateWhoseWaysOutWereClosedTakesOneAsSoonAsAParameterOpensIt()
+    {
+        using var test = new TestHost();
+        var (animator, _) = Walker(File.ReadAllText(WalkerPath));
+        test.RunFrames(3);
+        animator.Play("Walk");
+        test.RunFrame();
+        Assert.Equal("Idle", State(animator, "Idle", "Walk"));
+
+        animator.SetFloat("Speed", 1f);
+        animator.SetFloat("Speed", 0f);
+        animator.SetFloat("Speed", 1f);
+        test.RunFrame();
+        Assert.Equal("Walk", State(animator, "Idle", "Walk"));
+        animator.SetFloat("Speed", 0f);
+        test.RunFrame();
+        Assert.Equal("Idle", State(animator, "Idle", "Walk"));
+    }
+
     [Fact]
     public void ClipsMoveTheirObjectsAndCallTheirEventsEveryLoop()
     {

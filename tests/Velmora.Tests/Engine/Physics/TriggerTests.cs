@@ -64,6 +64,49 @@ public class TriggerTests
         Assert.Equal([room, room], entered);
     }
 
+    public static TheoryData<string, Action<BoxCollider2D, BoxCollider2D, Transform>, string> StillChanges => new()
+    {
+        // what changes between two frames while neither collider's object moves; the room's journal after both
+        { "nothing", (_, _, _) => { }, "enter Walker" },
+        { "the walker's box shrinks off the room", (_, walker, _) => walker.size = new Vector2(0.5f, 0.5f), "enter Walker, exit Walker" },
+        { "the walker's box is offset off the room", (_, walker, _) => walker.offset = new Vector2(3, 0), "enter Walker, exit Walker" },
+        { "the room stops being a trigger", (room, _, _) => room.isTrigger = false, "enter Walker, exit Walker" },
+        { "the walker's holder moves away", (_, _, holder) => holder.Position = new Vector3(10, 0, 0), "enter Walker, exit Walker" },
+        { "the walker is switched off, moved away and on again", (_, walker, _) =>
+            {
+                walker.Enabled = false;
+                walker.Transform.LocalPosition = new Vector3(10, 0, 0);
+                walker.Enabled = true;
+            }, "enter Walker, exit Walker"
+        },
+        { "the walker is switched off and on again in place", (_, walker, _) =>
+            {
+                walker.Enabled = false;
+                walker.Enabled = true;
+            }, "enter Walker"
+        },
+    };
+
+    /// <summary>Outlines and contacts are kept from frame to frame; whatever changes a pair's overlap must end or begin its contact.</summary>
+    [Theory]
+    [MemberData(nameof(StillChanges))]
+    public void AContactFollowsEveryChangeOfItsPair(string change, Action<BoxCollider2D, BoxCollider2D, Transform> make, string expected)
+    {
+        using var test = new TestHost();
+        var room = Box("Room", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var journal = room.GameObject.AddComponent<TriggerJournal>();
+        var holder = new GameObject("Holder").Transform;
+        var walker = Box("Walker", new Vector2(1.5f, 0), new Vector2(1.5f, 1.5f), trigger: false);
+        walker.Transform.SetParent(holder);
+        test.RunFrames(2);
+
+        make(room, walker, holder);
+        test.RunFrames(2);
+
+        Assert.Equal(expected, string.Join(", ", journal.Journal));
+        Assert.True(journal.Journal.Count > 0, change);
+    }
+
     /// <summary>Writes "Self enter Other" into a journal it shares with the other colliders' ones.</summary>
     private sealed class SharedJournal : Behaviour, ITriggerHandler2D
     {

@@ -126,6 +126,28 @@ public class SkeletonTests
         Assert.False(skeleton.SetSkin("missing"));
     }
 
+    /// <summary>A pose is set again only when a frame or the skeleton changed: a change by hand is one.</summary>
+    [Fact]
+    public void APoseChangedByHandIsPosedAgainFromTheClipWhileItsFrameHolds()
+    {
+        using var test = new TestHost();
+        var animation = Make();
+        var skeleton = animation.Skeleton!;
+        animation.AnimationState!.SetAnimation(1, "hold", true);
+        test.RunFrames(2);
+
+        skeleton.FindBone("HEAD")!.LocalPosition = new Vector2(50, 50);
+        test.RunFrame();
+        Assert.Equal((new Vector2(4, -40), new Vector2(4, -40)), (skeleton.FindBone("HEAD")!.LocalPosition, skeleton.FindBone("HEAD")!.Position));
+        skeleton.FindSlot("hand")!.AttachmentName = "hand0";
+        test.RunFrame();
+        Assert.Equal("hand1", skeleton.FindSlot("hand")!.AttachmentName);
+
+        var copy = new Skeleton(skeleton.Data);
+        animation.AnimationState.Apply(copy);
+        Assert.Equal("hand1", copy.FindSlot("hand")!.AttachmentName);
+    }
+
     [Fact]
     public void AFacingTheArtLacksPlaysItsMirrorImageMirrored()
     {

@@ -263,4 +263,47 @@ public sealed class RoutineStationTests : ExchangeSceneTest
         Assert.Equal(["start", "end"], raised);
         Assert.False(station.isQueued);
     }
+
+    /// <summary>A change to what the station's customer is made of, made after every order has asked for its station once.</summary>
+    public sealed record CustomerChange(Action<RoutineStation, GuestQueue, Guest[]> Make, string? Served);
+
+    public static TheoryData<Case<CustomerChange>> CustomerChanges => Case.Table<CustomerChange>(new()
+    {
+        ["nothing"] = new((_, _, _) => { }, "A"),
+        ["the head leaves the line"] = new((_, line, g) => line.Release(g[0].GameObject), "B"),
+        ["the line empties"] = new((_, line, g) => { line.Release(g[0].GameObject); line.Release(g[1].GameObject); }, "Given"),
+        ["the station is given another guest with its line empty"] = new((station, line, g) =>
+        {
+            line.Release(g[0].GameObject);
+            line.Release(g[1].GameObject);
+            station.currentGuest = g[1];
+        }, "B"),
+        ["the station takes another line"] = new((station, _, g) =>
+        {
+            var other = Build<GuestQueue>("Other line", queue => queue.seats.Add(Point("Other place")));
+            other.Enqueue(g[2].GameObject);
+            station.queue = other;
+        }, "C"),
+        ["the head is destroyed"] = new((_, _, g) => EngineObject.DestroyImmediate(g[0].GameObject), "B"),
+        ["the station is disabled"] = new((station, _, _) => station.Enabled = false, null),
+    });
+
+    [Theory]
+    [MemberData(nameof(CustomerChanges))]
+    public void AnOrdersServingStationFollowsEveryChangeOfTheStationsCustomer(Case<CustomerChange> row)
+    {
+        var guests = Line("A:SERVABLE", "B:SERVABLE");
+        var given = Member<Guest>("Given");
+        given.order = new Order { guest = given };
+        var stranger = Member<Guest>("C");
+        stranger.order = new Order { guest = stranger };
+        Guest[] all = [.. guests, stranger, given];
+        var station = Routine(RoutineStation.AutoReleaseMode.None);
+        station.currentGuest = given;
+        Assert.Equal(["A"], all.Where(g => g.order!.Interactable == station).Select(g => g.Name));
+
+        row.Data.Make(station, line, all);
+
+        Assert.Equal(row.Data.Served == null ? [] : [row.Data.Served], all.Where(g => g.order!.Interactable == station).Select(g => g.Name));
+    }
 }
