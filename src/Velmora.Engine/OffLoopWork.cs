@@ -18,16 +18,6 @@ public sealed class OffLoopWork
 
     public static OffLoopWork Of(World world) => world.Service(static w => new OffLoopWork(w));
 
-    /// <summary>Tracked work that has not ended yet.</summary>
-    public int Pending
-    {
-        get
-        {
-            lock (gate)
-                return pending;
-        }
-    }
-
     /// <summary>The work's answer, given on the frame loop at the start of a frame after the work ended.</summary>
     public Task<T> Track<T>(Task<T> work)
     {

@@ -10,8 +10,8 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "game.lock";
 
-    /// <summary>What .NET reports, on every system, for a file that another process holds: the sharing violation.</summary>
-    private const int SharingViolation = unchecked((int)0x80070020);
+    /// <summary>What .NET reports for a file that another process holds: Windows's sharing violation, elsewhere the lock's "would block".</summary>
+    private static readonly int HeldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
 
     private readonly FileStream? file;
 
@@ -36,7 +36,7 @@ public sealed class DataFolderLock : IDisposable
             // Opened for reading, which the lock needs no more than, so that a read-only file still holds it.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (e.HResult == HeldElsewhere)
         {
             return null;
         }
