@@ -43,7 +43,8 @@ public sealed class SlowStartUpReadTests
             using var pipe = new FileStream(bundle, FileMode.Open, FileAccess.Write);
             Thread.Sleep(500);
             pipe.Write(bytes);
-        }) { IsBackground = true, Name = "slow bundle" };
+        })
+        { IsBackground = true, Name = "slow bundle" };
         writer.Start();
 
         int onASlowDisk = FrameOfTheStart(content.Root);
