@@ -1,5 +1,7 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
+using Velmora.Desktop;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
 using Velmora.Game;
 using Velmora.Tests.App;
@@ -94,24 +96,21 @@ public sealed class HeldDataFolderTests : IDisposable
         Assert.Equal(2, Directory.GetFileSystemEntries(DataDir, DataFolderLock.FileName + DataFolder.SetAsideMark + "*").Length);
     }
 
+    /// <summary>In this process, as the program's copy beside the tests finds no window library of its own to open with.</summary>
     [DisplayFact]
-    public void AWindowOnAHeldFolderShowsTheMessageAndWritesNothing()
+    public void AWindowOnAHeldFolderShowsTheMessageUntilQuitAndWritesNothing()
     {
         Directory.CreateDirectory(DataDir);
         using var held = DataFolderLock.TryTake(DataDir);
         var before = Contents(DataDir);
         string shot = Path.Combine(scratch.Folder, "held.png");
+        var world = new World(new WorldOptions { PersistentDataPath = DataDir });
 
-        using var window = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { HeadlessGame.Program(), "--frames", "30", "--screenshot", shot, "--data-dir", DataDir },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }.Offline())!;
-        var (_, errors) = HeadlessGame.Streams(window);
+        int exitCode = HeldFolderNotice.Show(world, new RunOptions(Headless: false, Frames: 30, ScreenshotPath: shot, DataDirectory: DataDir));
 
-        Assert.Equal((1, Refusal), (window.ExitCode, errors));
-        Assert.Equal(before, Contents(DataDir));
+        Assert.Equal(1, exitCode);
+        Assert.Equal(HeldFolderNotice.Title, DialogService.Of(world).Current?.Title);
         Assert.True(new FileInfo(shot).Length > 0, "the message's window was drawn");
+        Assert.Equal(before, Contents(DataDir));
     }
 }
