@@ -16,21 +16,32 @@ internal static class GameRunner
         {
             var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
             StartUpTrace.Mark("world made");
-            using Host host = options.Headless
-                ? new HeadlessHost(world)
-                : new RaylibHost(world, "Velmora", world.ContentRoot, PreferenceStore.Of(world));
+            string folder = options.DataDirectory;
+            // A folder that another game holds is refused before a window opens, as the window keeps its size there;
+            // a window that cannot open is refused before the lock's file is made.
+            if (!options.Headless)
+                RaylibHost.EnsureDisplay();
+            bool existed = Directory.Exists(folder);
+            using var heldBefore = existed ? DataFolderLock.TryTake(folder) : null;
+            if (existed && heldBefore == null)
+                return HeldFolderNotice.Show(world, options);
+            var host = MakeHost(world, options);
             StartUpTrace.Mark("host up");
             // Made only once the host is up, so that a window that cannot open leaves no folder behind.
-            if (!MakeDataDirectory(options.DataDirectory))
+            if (!MakeDataDirectory(folder))
+            {
+                host.Dispose();
                 return 1;
-            using var stop = StopSignals.RequestQuitOf(world);
-            GameEntry.Boot(world);
-            StartUpTrace.Mark("boot scene loaded");
-            host.Run(options.Frames);
-            GameState.Instance?.Dispose();
-            if (options.ScreenshotPath != null && host is RaylibHost window)
-                window.SaveScreenshot(options.ScreenshotPath);
-            return 0;
+            }
+            using var heldAfter = existed ? null : DataFolderLock.TryTake(folder);
+            if (!existed && heldAfter == null)
+            {
+                // Another game made the folder at the same moment; this host has run no frame, so it writes nothing.
+                host.Dispose();
+                return HeldFolderNotice.Show(world, options);
+            }
+            using (host)
+                return Play(world, host, options);
         }
         catch (WindowUnavailableException e)
         {
@@ -42,6 +53,26 @@ internal static class GameRunner
             EngineLog.Exception("GameRunner", e);
             return 1;
         }
+    }
+
+    private static Host MakeHost(World world, RunOptions options) => options.Headless
+        ? new HeadlessHost(world)
+        : new RaylibHost(world, "Velmora", world.ContentRoot, PreferenceStore.Of(world));
+
+    private static int Play(World world, Host host, RunOptions options)
+    {
+        using var stop = StopSignals.RequestQuitOf(world);
+        GameEntry.Boot(world);
+        StartUpTrace.Mark("boot scene loaded");
+        host.Run(options.Frames);
+        GameState.Instance?.Dispose();
+        if (options.ScreenshotPath != null && host is RaylibHost window)
+            window.SaveScreenshot(options.ScreenshotPath);
+        if (GameStart.Of(world).Reached || world.QuitRequested || options.Frames is not int limit || host.FramesRun < limit)
+            return 0;
+        // The frames ran out while the start-up was still on its way: nothing of the game was played or checked.
+        Console.Error.WriteLine($"the run ended after {host.FramesRun} frames, before the game had started");
+        return 1;
     }
 
     /// <summary>The options were checked, but the folder can still be refused (no permission, a read-only disk).</summary>

@@ -29,7 +29,7 @@ public sealed class RaylibHost : Host
     /// <exception cref="WindowUnavailableException">No display here can show the window.</exception>
     public RaylibHost(World world, string title, string contentRoot, PreferenceStore? sizeMemory = null) : base(world)
     {
-        WindowDisplay.EnsureAvailable();
+        EnsureDisplay();
         Velmora.Engine.Platform.DeviceHardware.UseThisMachine(world);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its size, so it never shows at one that does not fit.
@@ -57,6 +57,9 @@ public sealed class RaylibHost : Host
         ScreenCaptureService.Of(world).System = SaveScreenshot;
         FollowSystemReachability();
     }
+
+    /// <summary>Throws <see cref="WindowUnavailableException"/> when no display here can show the window, as the host's making would.</summary>
+    public static void EnsureDisplay() => WindowDisplay.EnsureAvailable();
 
     protected override bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
 

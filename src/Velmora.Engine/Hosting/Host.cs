@@ -33,6 +33,7 @@ public abstract class Host : IDisposable
         PollInput(World.Input);
         World.RunFrame(NextFrameSeconds());
         FramesRun++;
+        EndFrame();
         Present(World.DrawList);
     }
 
@@ -40,6 +41,11 @@ public abstract class Host : IDisposable
     protected abstract double NextFrameSeconds();
 
     protected virtual bool ShouldClose => false;
+
+    /// <summary>Runs after each frame of the world, before it is shown.</summary>
+    protected virtual void EndFrame()
+    {
+    }
 
     protected virtual void PollInput(InputState input)
     {

@@ -66,13 +66,16 @@ public sealed class DialogService : IModalInput
         {
             InputEventKind.KeyUp when inputEvent.Key is Key.Escape => (int)DialogAnswer.Dismissed,
             InputEventKind.KeyUp when inputEvent.Key is Key.Enter or Key.Space && dialog.Buttons.Count == 1 => 0,
-            InputEventKind.PointerUp when inputEvent.Button == 0 => Layout(dialog).Layout.ButtonAt(inputEvent.Position),
-            InputEventKind.TouchUp => Layout(dialog).Layout.ButtonAt(inputEvent.Position),
+            InputEventKind.PointerUp when inputEvent.Button == 0 => Layout(dialog).Layout.ButtonAt(ToDrawSpace(inputEvent.Position)),
+            InputEventKind.TouchUp => Layout(dialog).Layout.ButtonAt(ToDrawSpace(inputEvent.Position)),
             _ => -1,
         };
         if (button >= 0)
             Press((DialogAnswer)button);
     }
+
+    /// <summary>Input counts up from the screen's bottom edge; the dialog is laid out and drawn down from its top.</summary>
+    private Vector2 ToDrawSpace(Vector2 screenPoint) => new(screenPoint.X, world.ScreenHeight - screenPoint.Y);
 
     private (DialogLayout Layout, List<string> Lines) Layout(SystemDialog dialog)
     {
@@ -82,14 +85,16 @@ public sealed class DialogService : IModalInput
         return (DialogLayout.For(world.ScreenWidth, world.ScreenHeight, lines.Count, buttons), lines);
     }
 
+    /// <summary>The layout's places are top-left corners; a rectangle is drawn about its centre.</summary>
     private void Draw(DrawList drawList)
     {
         if (Current is not { } dialog)
             return;
         var (layout, lines) = Layout(dialog);
         float margin = DialogLayout.Margin;
-        drawList.Rectangle(Vector2.Zero, new Vector2(world.ScreenWidth, world.ScreenHeight), Shade);
-        drawList.Rectangle(layout.BoxPosition, layout.BoxSize, Panel);
+        var screen = new Vector2(world.ScreenWidth, world.ScreenHeight);
+        drawList.Rectangle(screen / 2f, screen, Shade);
+        drawList.Rectangle(layout.BoxPosition + layout.BoxSize / 2f, layout.BoxSize, Panel);
         drawList.Text(dialog.Title, layout.BoxPosition + new Vector2(margin, margin), DialogLayout.TitleSize, Ink);
         for (int i = 0; i < lines.Count; i++)
         {
@@ -100,7 +105,7 @@ public sealed class DialogService : IModalInput
         {
             string text = dialog.Buttons[i];
             var at = layout.ButtonPositions[i];
-            drawList.Rectangle(at, layout.ButtonSize, ButtonFill);
+            drawList.Rectangle(at + layout.ButtonSize / 2f, layout.ButtonSize, ButtonFill);
             float textWidth = text.Length * DialogLayout.ButtonTextSize * 0.5f;
             drawList.Text(text, at + new Vector2((layout.ButtonSize.X - textWidth) / 2f, margin / 2f), DialogLayout.ButtonTextSize, Color.White);
         }

@@ -15,12 +15,15 @@ public sealed class Handler<T> : HandlerBase where T : struct
     /// <summary>The watchers of <see cref="actionsArray"/>, index-parallel; taken and dropped together with it.</summary>
     private object?[]? watchersArray;
     private readonly List<Action<T>> actions = new(InitialCapacity);
-    private readonly List<Action<T>> removed = new(InitialCapacity);
+
+    /// <summary>The actions of <see cref="actions"/> as a set: a subscription or a removal among thousands finds its own at once.</summary>
+    private readonly HashSet<Action<T>> subscribed = new(InitialCapacity);
+    private readonly HashSet<Action<T>> removed = new(InitialCapacity);
 
     public void Subscribe(object? watcher, Action<T> action)
     {
         removed.Remove(action);
-        if (actions.Contains(action))
+        if (!subscribed.Add(action))
         {
             if (LogsEnabled)
                 EngineLog.Info($"{watcher} tries to subscribe to {action.Method} again.");
@@ -49,7 +52,7 @@ public sealed class Handler<T> : HandlerBase where T : struct
             if (!IsActive(action, snapshot))
                 continue;
             if (IsDestroyedSceneScript(snapshotWatchers[i]))
-                SafeUnsubscribe(actions.IndexOf(action));
+                SafeUnsubscribe(action);
             else
                 action(arg);
         }
@@ -58,13 +61,29 @@ public sealed class Handler<T> : HandlerBase where T : struct
             EngineLog.Info($"[{typeof(T).Name}] fired (Listeners: {watchers.Count})");
     }
 
+    /// <summary>Takes every marked action out in one pass over the list, keeping the others in their order.</summary>
     public override void CleanUp()
     {
         if (removed.Count == 0)
             return;
-        for (int i = 0; i < removed.Count; i++)
-            FullUnsubscribe(removed[i]);
+        int kept = 0;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            if (removed.Contains(action))
+            {
+                subscribed.Remove(action);
+                continue;
+            }
+            actions[kept] = action;
+            watchers[kept] = watchers[i];
+            kept++;
+        }
+        actions.RemoveRange(kept, actions.Count - kept);
+        watchers.RemoveRange(kept, watchers.Count - kept);
         removed.Clear();
+        actionsArray = null;
+        watchersArray = null;
     }
 
     public override bool FixWatchers()
@@ -95,37 +114,17 @@ public sealed class Handler<T> : HandlerBase where T : struct
     {
         if (removed.Count != 0 && removed.Contains(action))
             return false;
-        return ReferenceEquals(snapshot, actionsArray) || actions.Contains(action);
-    }
-
-    private void SafeUnsubscribe(Action<T> action)
-    {
-        int index = actions.IndexOf(action);
-        if (index < 0 && LogsEnabled)
-            EngineLog.Info($"Trying to unsubscribe action {action.Method} without watcher.");
-        SafeUnsubscribe(index);
+        return ReferenceEquals(snapshot, actionsArray) || subscribed.Contains(action);
     }
 
     /// <summary>Marks at most once, so that one later subscription withdraws the removal however often it was asked.</summary>
-    private void SafeUnsubscribe(int index)
+    private void SafeUnsubscribe(Action<T> action)
     {
-        if (index < 0)
-            return;
-        var action = actions[index];
-        if (!removed.Contains(action))
+        if (subscribed.Contains(action))
             removed.Add(action);
+        else if (LogsEnabled)
+            EngineLog.Info($"Trying to unsubscribe action {action.Method} without watcher.");
     }
 
-    private void FullUnsubscribe(Action<T> action) => FullUnsubscribe(actions.IndexOf(action));
-
-    private void FullUnsubscribe(int index)
-    {
-        if (index < 0)
-            return;
-        actionsArray = null;
-        watchersArray = null;
-        actions.RemoveAt(index);
-        if (index < watchers.Count)
-            watchers.RemoveAt(index);
-    }
+    private void SafeUnsubscribe(int index) => removed.Add(actions[index]);
 }

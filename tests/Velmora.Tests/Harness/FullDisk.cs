@@ -6,49 +6,28 @@ namespace Velmora.Tests.Harness;
 /// A file's stream on a disk with <c>room</c> bytes left: what fits is written to the file, then a write that does
 /// not fit fails as on a full disk.
 /// </summary>
-public sealed class FullDisk(Stream file, int room) : Stream
+public sealed class FullDisk(Stream file, int room) : WriteOnlyFileStream(file)
 {
     /// <summary>Until disposed, writes of the data folder's file at <paramref name="path"/> find the disk full.</summary>
     public static IDisposable At(string path, int room = 0) => DataFolder.ReplaceTemporaryStream(path, file => new FullDisk(file, room));
 
     private int left = room;
 
-    public override bool CanRead => false;
-    public override bool CanSeek => false;
-    public override bool CanWrite => true;
-    public override long Length => file.Length;
-    public override long Position { get => file.Position; set => throw new NotSupportedException(); }
-
     public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
         int fits = Math.Min(left, buffer.Length);
-        file.Write(buffer[..fits]);
+        Target.Write(buffer[..fits]);
         left -= fits;
         if (fits < buffer.Length)
             throw Full();
     }
 
-    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken token) => WriteAsync(buffer.AsMemory(offset, count), token).AsTask();
-
     public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken token)
     {
         Write(buffer.Span);
         return ValueTask.CompletedTask;
-    }
-
-    public override void Flush() => file.Flush();
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-    public override void SetLength(long value) => throw new NotSupportedException();
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-            file.Dispose();
-        base.Dispose(disposing);
     }
 
     private static IOException Full() => new("No space left on device");

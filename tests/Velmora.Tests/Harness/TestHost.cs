@@ -76,8 +76,9 @@ public sealed class TestHost : IDisposable
 
     /// <summary>
     /// For a start of the game: runs frames until the condition holds as <see cref="RunUntil"/> does, and past the
-    /// frame limit goes on in real time for a while before failing. The start-up reads its files on other threads,
-    /// and on a loaded machine their answers can come later than the frames allow, as headless frames take microseconds.
+    /// frame limit goes on in real time for a while before failing. The host waits for the start-up's own file work,
+    /// but answers from other threads (the stand-in SDK's, a test's servers) can come later than the frames allow on a
+    /// loaded machine, as headless frames take microseconds.
     /// </summary>
     public void RunUntilStarted(Func<bool> condition, int maxFrames, string? what = null) => RunUntilWithGrace(condition, maxFrames, what);
 

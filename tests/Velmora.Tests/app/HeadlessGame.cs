@@ -60,6 +60,22 @@ public static class HeadlessGame
         return (output.Result, errors.Result);
     }
 
+    /// <summary>
+    /// Reads what a started child prints until a line holds the fragment, for a test that acts on the child at that
+    /// point; the lines read are answered, and the rest is left for <see cref="Streams"/>.
+    /// </summary>
+    public static List<string> ReadUntil(Process child, string fragment)
+    {
+        var lines = new List<string>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            lines.Add(line);
+            if (line.Contains(fragment, StringComparison.Ordinal))
+                return lines;
+        }
+        throw new InvalidOperationException($"The child ended without printing '{fragment}'; it printed:\n{string.Join('\n', lines)}{child.StandardError.ReadToEnd()}");
+    }
+
     /// <summary>Runs the game to its end and answers what it printed.</summary>
     public static string Run(string dataDir, int frames)
     {

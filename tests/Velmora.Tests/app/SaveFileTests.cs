@@ -2,6 +2,7 @@ using game;
 using metagen;
 using Velmora.Engine.Preferences;
 using Velmora.State;
+using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.App;
 
@@ -14,9 +15,17 @@ public class SaveFileTests : GameStateTest
         return data;
     }
 
-    [Fact]
-    public void ANewGameWritesItsStartingValuesAndARestartReadsThemBack()
+    /// <summary>
+    /// The saves are written off the frame loop. On a busy machine a write could still be on its way when the frames
+    /// that started it had run, and land over the file written here; the headless frames wait for their writes, so a
+    /// slow disk makes no difference.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void ANewGameWritesItsStartingValuesAndARestartReadsThemBack(int slowDiskMilliseconds)
     {
+        using var slowDisk = slowDiskMilliseconds > 0 ? SlowDisk.At(SavePath, TimeSpan.FromMilliseconds(slowDiskMilliseconds)) : null;
         var first = Start();
         Assert.False(first.HasPrevState);
         var saved = Read(SavePath);

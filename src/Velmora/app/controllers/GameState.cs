@@ -31,6 +31,7 @@ public sealed class GameState : IDisposable
     private readonly OrderedDictionary<string, SController> controllers = new();
     private readonly DiContainer container;
     private readonly SaveFile file;
+    private readonly OffLoopWork offLoop = OffLoopWork.Of(World.Current);
     private readonly CancellationTokenSource loopCancellation = new();
     private readonly Action<StateChanged> onStateChanged;
     private readonly Action<Level_End> onLevelEnd;
@@ -43,6 +44,9 @@ public sealed class GameState : IDisposable
     private IActivitiesManager? activitiesManager;
     private bool loadFailed;
     private bool _disposed;
+
+    /// <summary>What the last save at once wrote, until a save in the background starts: the quit's save compares with it.</summary>
+    private byte[]? writtenAtOnce;
 
     /// <summary>Set by a wipe of the device's game; never cleared, so the run writes nothing more.</summary>
     private bool savesRefused;
@@ -401,11 +405,12 @@ public sealed class GameState : IDisposable
 
     private async Task SaveLocalTask(DataGame copy, byte[] bytes, long covered, CancellationTokenSource cancellation)
     {
+        writtenAtOnce = null;
         saving.StartLocalSave();
         Log.Info("[SAVE] Local save");
         try
         {
-            if (await file.WriteAsync(bytes, cancellation.Token))
+            if (await offLoop.Track(file.WriteAsync(bytes, cancellation.Token)))
             {
                 if (!cancellation.IsCancellationRequested)
                     dataSave.local = copy;
@@ -420,15 +425,29 @@ public sealed class GameState : IDisposable
     }
 
     /// <summary>Writes at once and waits for it: on quit and focus loss, so leaving the game never loses progress.</summary>
-    public bool SaveNow()
+    public bool SaveNow() => SaveNow(unlessUnchanged: false);
+
+    /// <summary>
+    /// The save of a game that quits. The loss of focus that comes first has just saved at once, so the state is
+    /// written again only when something changed since: a quit saves once, however large the save.
+    /// </summary>
+    public bool SaveOnQuit() => SaveNow(unlessUnchanged: true);
+
+    private bool SaveNow(bool unlessUnchanged)
     {
         long covered = writeWaits;
         if (!TrySnapshot(out var copy, out var bytes))
             return false;
+        if (unlessUnchanged && writtenAtOnce != null && bytes.AsSpan().SequenceEqual(writtenAtOnce))
+        {
+            Written(covered);
+            return true;
+        }
         RenewCancellation();
         saving.StartLocalSave();
         Log.Info("[SAVE] Local save");
         bool written = file.Write(bytes);
+        writtenAtOnce = written ? bytes : null;
         if (written)
             dataSave.local = copy;
         saving.FinishLocalSave();
@@ -517,7 +536,8 @@ public sealed class GameState : IDisposable
         try
         {
             var cancellation = RenewCancellation();
-            if (!SaveFile.TryEncode(newData, out var bytes) || !await file.WriteAsync(bytes, cancellation.Token))
+            writtenAtOnce = null;
+            if (!SaveFile.TryEncode(newData, out var bytes) || !await offLoop.Track(file.WriteAsync(bytes, cancellation.Token)))
             {
                 Log.ErrorSafe("[GameState] The restored save could not be written; the current progress stays");
                 // A local save running when the restore began was cancelled and wrote nothing: this one takes its place.

@@ -18,5 +18,5 @@ public abstract class CommonStarter : Behaviour
         GameState.Instance?.OnAppPause(paused);
     }
 
-    protected override void OnApplicationQuit() => GameState.Instance?.SaveNow();
+    protected override void OnApplicationQuit() => GameState.Instance?.SaveOnQuit();
 }

@@ -49,6 +49,7 @@ public sealed partial class GameLauncher
         await SetupAccountDeletion(AccountDeletingWindow.ShowDeleted);
         StartStartMenu();
         game_started = true;
+        GameStart.Of(GameObject.World).MarkReached();
         GameState.Instance!.StartSaving();
         SetupAtfBot();
     }

@@ -121,7 +121,7 @@ public sealed class MetagenConfigManager : Behaviour
         if (manifestProvider.Status == MetagenRemoteConfigProviderStatus.DOWNLOADING
             && !await FrameWaits.Until(() => manifestProvider.Status != MetagenRemoteConfigProviderStatus.DOWNLOADING, WaitSeconds))
             throw new SilentException("Canceled waiting downloading manifest!");
-        var manifest = ManifestJson.Decode(await File.ReadAllBytesAsync(LocalManifestPath));
+        var manifest = ManifestJson.Decode(await ReadOffLoop(LocalManifestPath));
         if (manifest.meta_version != options.MetaVersion)
             throw new IncompatibleMetaManifestException();
         if (manifest.version < options.ConfigsVersion)
@@ -140,16 +140,22 @@ public sealed class MetagenConfigManager : Behaviour
     {
         if (path.Contains(Application.PersistentDataPath, StringComparison.Ordinal))
         {
-            byte[] downloaded = await File.ReadAllBytesAsync(path);
+            byte[] downloaded = await ReadOffLoop(path);
             Log.Info("use remote config bandle: " + path);
             resultCb?.Invoke(downloaded);
             return;
         }
         string file = FindResource(contentRoot, path) ?? throw new ConfigsException("File not found " + path);
-        byte[] resource = await File.ReadAllBytesAsync(file);
+        byte[] resource = await ReadOffLoop(file);
         Log.Info("use resource config bandle: " + path);
         resultCb?.Invoke(resource);
     }
+
+    /// <summary>
+    /// Reads the file off the frame loop as work the loop waits for when it runs on a virtual clock: the start-up goes
+    /// on with the configuration, so it must come in the same frame however long the disk takes.
+    /// </summary>
+    private static Task<byte[]> ReadOffLoop(string path) => OffLoopWork.Of(World.Current).Track(File.ReadAllBytesAsync(path));
 
     /// <summary>Clears the store and loads the bundle into it.</summary>
     /// <param name="fileReferenceFolder">The folder the bundle's file-reference entries are read from.</param>

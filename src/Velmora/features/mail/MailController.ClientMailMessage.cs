@@ -33,9 +33,32 @@ public sealed partial class MailController
         public ClientVersion MaxVersion { get; }
     }
 
-    /// <summary>What the save record keeps of the mail: the letters the player has opened.</summary>
+    /// <summary>
+    /// What the save record keeps of the mail: the letters the player has opened, in the order they were, each once,
+    /// with a set beside the list so that counting many letters against many opened ids stays linear.
+    /// </summary>
     public sealed class State
     {
-        public List<uint> MailsOpenedIds { get; } = [];
+        private readonly List<uint> ids = [];
+        private readonly HashSet<uint> known = [];
+
+        public IReadOnlyList<uint> MailsOpenedIds => ids;
+
+        public bool IsOpened(uint id) => known.Contains(id);
+
+        /// <summary>False for a letter opened already.</summary>
+        public bool MarkOpened(uint id)
+        {
+            if (!known.Add(id))
+                return false;
+            ids.Add(id);
+            return true;
+        }
+
+        public void Clear()
+        {
+            ids.Clear();
+            known.Clear();
+        }
     }
 }

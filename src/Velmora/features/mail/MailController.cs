@@ -21,6 +21,7 @@ public sealed partial class MailController : StateController<MailController>
 
     private readonly MailControllerLocalSave _localSave;
     private readonly List<ClientMailMessage> _listMessages = [];
+    private readonly Dictionary<uint, int> _positions = []; // each letter's place in the list by its id, so a merge finds it at once
     private readonly GameServerConnectionListener connection;
     private readonly Action<Level_Complete> onLevelComplete;
     private readonly Action<Hub.OnCreateServicesInstance> onServicesCreated;
@@ -72,19 +73,40 @@ public sealed partial class MailController : StateController<MailController>
         _clientVersion = new ClientVersion(Settings.GAME_VERSION);
     }
 
+    /// <summary>
+    /// Reads the opened ids and the kept letters. What no server or play can have made is logged and repaired: an id
+    /// opened twice counts once, a letter kept twice is merged as a second arrival is, a minimum level outside 0–255
+    /// and an auto-open counter outside 0–3 are held to their range.
+    /// </summary>
     public override void Load(DataGame data)
     {
         _state = new State();
+        int repeated = 0;
         foreach (var opened in data.opened_mail_messages)
-            _state.MailsOpenedIds.Add(opened.id);
-        _listMessages.Clear();
+        {
+            if (!_state.MarkOpened(opened.id))
+                repeated++;
+        }
+        if (repeated > 0)
+            Log.Error($"[MailController] {repeated} opened letters were listed more than once; each counts once");
         var kept = _localSave.Load<MailMessageLocalDataCollection>();
+        _listMessages.Clear();
+        _positions.Clear();
+        int merged = 0;
         foreach (var letter in kept?.Messages ?? [])
         {
-            if (letter != null)
-                _listMessages.Add(new ClientMailMessage(letter));
+            if (letter == null)
+                continue;
+            HoldLevelInRange(letter);
+            if (!Place(new ClientMailMessage(letter)))
+                merged++;
         }
-        _autoOpenCounter = kept?.SkipOpenCounter ?? 0;
+        if (merged > 0)
+            Log.Error($"[MailController] {merged} kept letters repeated an id; the later one took the earlier one's place");
+        int counter = kept?.SkipOpenCounter ?? 0;
+        _autoOpenCounter = Math.Clamp(counter, 0, CountValueToAutoOpenMail);
+        if (_autoOpenCounter != counter)
+            Log.Error($"[MailController] The kept auto-open counter {counter} is outside 0–{CountValueToAutoOpenMail}; read as {_autoOpenCounter}");
         RecountUnread();
     }
 
@@ -122,7 +144,7 @@ public sealed partial class MailController : StateController<MailController>
     public bool CheckMail(ClientMailMessage letter)
     {
         var record = letter.Message;
-        if (_state.MailsOpenedIds.Contains(record.id))
+        if (_state.IsOpened(record.id))
             return false;
         if (!letter.MinVersion.IsDefault && letter.MinVersion > _clientVersion)
             return false;
@@ -162,11 +184,8 @@ public sealed partial class MailController : StateController<MailController>
 
     public void MarkAsOpened(uint id)
     {
-        if (!_state.MailsOpenedIds.Contains(id))
-        {
-            _state.MailsOpenedIds.Add(id);
+        if (_state.MarkOpened(id))
             ChangeState();
-        }
         AutoOpenCounter = 0;
         RecountUnread();
     }
@@ -178,14 +197,7 @@ public sealed partial class MailController : StateController<MailController>
     public void MergeMessages(IEnumerable<RpcMailMessage> received)
     {
         foreach (var record in received)
-        {
-            var letter = new ClientMailMessage(record);
-            int known = _listMessages.FindIndex(m => m.Message.id == record.id);
-            if (known >= 0)
-                _listMessages[known] = letter;
-            else
-                _listMessages.Add(letter);
-        }
+            Place(new ClientMailMessage(record));
         RecountUnread();
         ChangeState();
     }
@@ -202,7 +214,7 @@ public sealed partial class MailController : StateController<MailController>
     {
         if (!GeneralConfigs.IsCheater || _state.MailsOpenedIds.Count == 0)
             return;
-        _state.MailsOpenedIds.Clear();
+        _state.Clear();
         ChangeState();
         RecountUnread();
     }
@@ -226,6 +238,33 @@ public sealed partial class MailController : StateController<MailController>
     /// <summary>A stamp beyond the calendar reads as its nearer end rather than failing the whole count.</summary>
     private static DateTime FromUnixSeconds(long seconds) =>
         DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds())).UtcDateTime;
+
+    /// <summary>A known id is replaced where it stands, a new one goes last; false for a replacement.</summary>
+    private bool Place(ClientMailMessage letter)
+    {
+        uint id = letter.Message.id;
+        if (_positions.TryGetValue(id, out int known))
+        {
+            _listMessages[known] = letter;
+            return false;
+        }
+        _positions[id] = _listMessages.Count;
+        _listMessages.Add(letter);
+        return true;
+    }
+
+    /// <summary>The parts of a level are bytes in the server's record: a kept number beyond them would wrap round.</summary>
+    private static void HoldLevelInRange(MailMessageLocalData letter)
+    {
+        int region = Math.Clamp(letter.MinLevelRegion, 0, byte.MaxValue);
+        int location = Math.Clamp(letter.MinLevelLocation, 0, byte.MaxValue);
+        int level = Math.Clamp(letter.MinLevelLevel, 0, byte.MaxValue);
+        if ((region, location, level) == (letter.MinLevelRegion, letter.MinLevelLocation, letter.MinLevelLevel))
+            return;
+        Log.Error($"[MailController] Letter {letter.Id}'s minimum level {letter.MinLevelRegion}-{letter.MinLevelLocation}-{letter.MinLevelLevel} "
+            + $"is outside 0–255; read as {region}-{location}-{level}");
+        (letter.MinLevelRegion, letter.MinLevelLocation, letter.MinLevelLevel) = (region, location, level);
+    }
 
     private void OnLevelComplete(Level_Complete e)
     {

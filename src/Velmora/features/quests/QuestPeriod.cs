@@ -213,18 +213,97 @@ public sealed class QuestPeriod
             });
     }
 
-    /// <summary>A saved box whose record is gone from the configuration is logged and left out.</summary>
+    /// <summary>
+    /// A saved task that cannot run or a box whose record is gone from the configuration is logged and left out; a
+    /// value out of its range is logged and repaired, so one damaged record never costs the rest of the quests.
+    /// </summary>
     public void Load(long stamp, IEnumerable<DataGameTask> tasks, IEnumerable<DataQuestReward> rewards)
     {
         UpdateTimestamp = stamp;
         DeinitTasks();
         Tasks.Clear();
-        Tasks.AddRange(tasks.Where(t => t.quest_type == RecordType).Select(GameTaskFactory.GetTask));
+        foreach (var record in tasks.Where(t => t.quest_type == RecordType))
+        {
+            if (TryLoadTask(record) is { } task)
+                Tasks.Add(task);
+        }
         Rewards.Clear();
         foreach (var record in rewards.Where(r => r.quest_type == RecordType))
         {
             if (TryBuildBox(record.loot_box, record.points) is { } box)
                 Rewards.Add(box);
+        }
+    }
+
+    /// <summary>
+    /// Puts a reset time that no play can have set back in range: one that cannot be read, or lies before 1970, is
+    /// taken as never set (the period draws at once), and one more than a period ahead (a damaged save, a clock
+    /// set back) becomes the next reset, so the period always ends within one period from now.
+    /// </summary>
+    public void KeepResetInRange(DateTime now)
+    {
+        if (UpdateTimestamp == 0)
+            return;
+        var stamp = Stamp;
+        if (stamp < DateTime.UnixEpoch)
+        {
+            Log.Error($"[{Source}] {Type} reset time 0x{UpdateTimestamp:X16} is no time this game can have set; taken as never set");
+            UpdateTimestamp = 0;
+        }
+        else if (stamp.Ticks - now.Ticks > Length.Ticks)
+        {
+            var next = NextReset(now);
+            Log.Error($"[{Source}] {Type} reset time {stamp:u} is more than a period after {now:u}; moved to the next reset, {next:u}");
+            Stamp = next;
+        }
+    }
+
+    /// <summary>The first reset after the moment, at most one period ahead of it.</summary>
+    public DateTime NextReset(DateTime now)
+    {
+        var reset = FirstReset(now);
+        while (reset.Ticks <= now.Ticks)
+            reset += Length;
+        return reset;
+    }
+
+    private GameTask? TryLoadTask(DataGameTask record)
+    {
+        string head = $"[{Source}] {Type} task {record.id} ({(int)record.task_type})";
+        int progress = record.progress;
+        if (progress < 0)
+        {
+            Log.Error($"{head}: progress {progress} is below 0; set to 0");
+            progress = 0;
+        }
+        int goal = record.actions_count;
+        if (goal < 1)
+        {
+            if (GetGameTaskInfo(record.task_type) is not { actions_count: >= 1 } info)
+            {
+                Log.Error($"{head} left out: its goal {goal} is below 1 and its type has no configured goal");
+                return null;
+            }
+            Log.Error($"{head}: goal {goal} is below 1; set to the configured {info.actions_count}");
+            goal = info.actions_count;
+        }
+        try
+        {
+            return GameTaskFactory.GetTask(progress == record.progress && goal == record.actions_count ? record : new DataGameTask
+            {
+                player_id = record.player_id,
+                id = record.id,
+                task_type = record.task_type,
+                quest_type = record.quest_type,
+                progress = progress,
+                rewarded = record.rewarded,
+                actions_count = goal,
+            });
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Log.Error($"{head} left out: {e.Message}");
+            return null;
         }
     }
 

@@ -101,6 +101,9 @@ public sealed partial class QuestsController : StateController<QuestsController>
     {
         base.PostLoad();
         Migrate();
+        var now = Now;
+        _state.Daily.KeepResetInRange(now);
+        _state.Weekly.KeepResetInRange(now);
         StartScheduling();
     }
 
@@ -266,6 +269,10 @@ public sealed partial class QuestsController : StateController<QuestsController>
 
         public void Load(DataGame data)
         {
+            int unplaced = data.quests_game_tasks.Count(t => t.quest_type is not (EnumQuestType.Daily or EnumQuestType.Weekly))
+                + data.quests_rewards.Count(r => r.quest_type is not (EnumQuestType.Daily or EnumQuestType.Weekly));
+            if (unplaced > 0)
+                Log.Error($"[QuestsController] {unplaced} saved tasks and boxes belong to no known period and were left out");
             Daily.Load(data.quests.daily_update_timestamp, data.quests_game_tasks, data.quests_rewards);
             Weekly.Load(data.quests.weekly_update_timestamp, data.quests_game_tasks, data.quests_rewards);
             Version = data.quests.version;

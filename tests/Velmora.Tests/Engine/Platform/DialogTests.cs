@@ -8,8 +8,9 @@ namespace Velmora.Tests.Engine.Platform;
 
 public sealed class DialogTests
 {
-    // The button of a one-line dialog on the test host's 1280 x 720 screen.
-    private static readonly Vector2 OnButton = new(640f, 414f);
+    // The button of a one-line dialog as drawn on the test host's 1280 x 720 screen, 402 to 448 down from its top, in
+    // the screen space input comes in, which counts up from the bottom.
+    private static readonly Vector2 OnButton = new(640f, 720f - 414f);
     private static readonly Vector2 OutsideButton = new(10f, 10f);
 
     public static TheoryData<string, InputEvent[], bool> Inputs => new()
@@ -71,6 +72,32 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void TheShadeCoversTheScreenAndTheBoxHoldsTheTextsAndTheButtonWhereAClickPressesIt()
+    {
+        using var test = new TestHost();
+        int closed = 0;
+        NativePopup.ShowMessage("Velmora is already running", "Another game is using this data folder.", "Quit", () => closed++);
+
+        test.RunFrame();
+
+        var rectangles = test.DrawList.Commands.Where(c => c.Kind == DrawKind.Rectangle).ToList();
+        Assert.Equal(3, rectangles.Count);
+        var (shade, box, button) = (rectangles[0], rectangles[1], rectangles[2]);
+        Assert.Equal((Vector2.Zero, new Vector2(1280f, 720f)), (shade.Position - shade.Size / 2f, shade.Position + shade.Size / 2f));
+        bool Inside(Vector2 point, DrawCommand area) => Vector2.Abs(point - area.Position) is var away && away.X <= area.Size.X / 2f && away.Y <= area.Size.Y / 2f;
+        Assert.All(test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text), text => Assert.True(Inside(text.Position, box), text.Text));
+        Assert.True(Inside(button.Position, box));
+        Assert.True(Inside(test.DrawList.Commands[^1].Position, button), "the button's text is on it");
+
+        // Drawn down from the top; a click comes up from the bottom.
+        var onTheButton = new Vector2(button.Position.X, 720f - button.Position.Y);
+        test.Enqueue(InputEvent.PointerDown(onTheButton));
+        test.Enqueue(InputEvent.PointerUp(onTheButton));
+        test.RunFrame();
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
     public void ALongMessageIsWrappedIntoLinesThatFitTheBox()
     {
         using var test = new TestHost();
@@ -99,8 +126,8 @@ public sealed class DialogTests
     }
 
     // The two buttons of a one-line choice on the same screen, and the gap between them.
-    private static readonly Vector2 OnFirst = new(548f, 414f);
-    private static readonly Vector2 OnSecond = new(732f, 414f);
+    private static readonly Vector2 OnFirst = new(548f, 720f - 414f);
+    private static readonly Vector2 OnSecond = new(732f, 720f - 414f);
 
     public static TheoryData<string, InputEvent[], DialogAnswer?> ChoiceInputs => new()
     {

@@ -84,6 +84,36 @@ public sealed class MailControllerTests : GameStateTest
     }
 
     [Fact]
+    public void KeptMailThatNoServerOrPlayCanHaveMadeIsLoggedAndRepaired()
+    {
+        Mail.MergeMessages([News(5, "first"), News(7), News(8)]);
+        Mail.MarkAsOpened(7);
+        GameState.Instance!.SaveNow();
+        var save = HeadlessGame.ReadSave(SavePath)!;
+        save.opened_mail_messages.Add(new DataOpenedMailMessages { id = 7 });
+        Assert.True(SaveFile.TryEncode(save, out var bytes));
+        File.WriteAllBytes(SavePath, bytes);
+        var kept = JsonSerializer.Deserialize<MailMessageLocalDataCollection>(Convert.FromBase64String(File.ReadAllText(SideFile)))!;
+        var again = JsonSerializer.Deserialize<MailMessageLocalData>(JsonSerializer.Serialize(kept.Messages[0]))!;
+        again.TitleJson = MailEmbeddedJson.WriteTexts([new DataLocalizedText { language = EnumLocalizationLanguage.English, text = "again" }]);
+        kept.Messages.Add(again);
+        kept.Messages[1].MinLevelRegion = 300;
+        kept.Messages[2].MinLevelLevel = -1;
+        kept.SkipOpenCounter = 99;
+        File.WriteAllText(SideFile, Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(kept)));
+        Stop();
+        using var log = new LogCapture();
+
+        ReopenGame();
+
+        Assert.Equal([(5u, "again"), (7u, "News"), (8u, "News")], Mail.Messages.Select(m => (m.Message.id, m.Message.title.Single().text)));
+        Assert.Equal([7u], Mail.OpenedIds);
+        Assert.Equal(3, Mail.AutoOpenCounter);
+        Assert.Equal(((byte)255, (byte)0), (Mail.Messages[1].Message.min_level.region, Mail.Messages[2].Message.min_level.level));
+        Assert.Equal(5, log.Errors.Count(line => line.Contains("[MailController]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheOpenedIdsGoWithTheSaveRecordUnderThePlayerAndNotIntoTheSideFile()
     {
         Mail.MergeMessages([News(3), News(5)]);

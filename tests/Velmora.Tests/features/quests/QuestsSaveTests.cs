@@ -1,4 +1,6 @@
 using game;
+using Velmora.Events;
+using Velmora.State;
 using Velmora.State.Quests;
 using Velmora.Tests.Harness;
 
@@ -121,5 +123,61 @@ public sealed class QuestsSaveTests : QuestsTest
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameTaskFactory.GetTask(record));
 
         Assert.Equal("task_type", error.ParamName);
+    }
+
+    public static TheoryData<string, Action<DataGame>, string, bool> DamagedTasks => new()
+    {
+        // what, the damage done to the first daily task's record, what the log says of it, whether the task is left out
+        { "a type no task has", data => data.quests_game_tasks[0].task_type = (EnumGameTask)99, "task 0 (99) left out", true },
+        { "a progress below 0", data => data.quests_game_tasks[0].progress = -5, "progress -5 is below 0; set to 0", false },
+        { "a goal below 1", data => data.quests_game_tasks[0].actions_count = 0, "goal 0 is below 1; set to the configured", false },
+        { "a period neither daily nor weekly", data => data.quests_game_tasks[0].quest_type = (EnumQuestType)7, "belong to no known period", true },
+    };
+
+    private static List<(EnumGameTask Type, int Goal, int Progress)> AllTasks() =>
+        [.. Quests.DailyTasks.Concat(Quests.WeeklyTasks).Select(t => (t.TaskType, t.ActionsCount, t.Progress))];
+
+    [Theory]
+    [MemberData(nameof(DamagedTasks))]
+    public void ADamagedTaskIsLoggedAndRepairedOrLeftOutWhileTheRestLoadAndTheGameStillSaves(string what, Action<DataGame> damage, string logged, bool leftOut)
+    {
+        Unlock();
+        var before = AllTasks();
+        using var log = new LogCapture();
+
+        StartFrom(damage);
+
+        Assert.True(log.Errors.Any(line => line.Contains(logged, StringComparison.Ordinal)), what);
+        var after = AllTasks();
+        Assert.Equal(before.Skip(1), after.Skip(leftOut ? 0 : 1));
+        if (!leftOut)
+            Assert.True(after[0].Type == before[0].Type && after[0].Progress >= 0 && after[0].Goal >= 1, what);
+        Assert.True(GameState.Instance!.SaveNow(), $"{what}: the game still saves");
+    }
+
+    public static TheoryData<string, Func<DateTime, long>, bool> DamagedResets => new()
+    {
+        // what, the daily reset stored, from the clock's present; whether the period ends at once and draws anew
+        { "the largest stored value", _ => long.MaxValue, true },
+        { "a moment of year 1", _ => (1L << 62) | 1, true },
+        { "a year ahead", now => Encode(now.AddYears(1)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedResets))]
+    public void AResetTimeOutOfRangeIsLoggedAndTheNextResetComesWithinOnePeriod(string what, Func<DateTime, long> stored, bool endsAtOnce)
+    {
+        Unlock();
+        int ended = 0;
+        EventManager.Subscribe<DailyQuestComplete_Event>(this, _ => ended++);
+        using var log = new LogCapture();
+
+        StartFrom(data => data.quests.daily_update_timestamp = stored(Clock.UtcNow));
+        Test.RunUntil(() => !Quests.Period(QuestType.Daily).IsDue(Clock.UtcNow), what: $"{what}: a daily reset ahead");
+
+        Assert.Contains(log.Errors, line => line.Contains("Daily reset time", StringComparison.Ordinal));
+        var next = Decode(Quests.DailyUpdateTimestamp).Moment;
+        Assert.True(next <= Clock.UtcNow.AddDays(1), $"{what}: the next daily reset is {next:u}");
+        Assert.Equal(endsAtOnce, ended > 0);
     }
 }
