@@ -90,24 +90,36 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     /// <summary>
     /// Pays the current step only when the purchase is that step's own offer: a late or restored purchase of another
     /// step must not pay the one the player stands on. The lifetime is not asked, so a purchase that lands just
-    /// after the chain ran out still pays the step that was bought.
+    /// after the chain ran out still pays the step that was bought. A chain's product carries only the step's marker,
+    /// so a pack of another step is granted what its own card showed, and the chain stays where it is.
     /// </summary>
     public void CheckPurchase(Product product)
     {
-        if (!Array.Exists(product.ProductDefinition.Rewards ?? [], r => r?.Item == EnumItem.PaymentChainCheckPoint))
+        if (!IsCheckPointPack(product))
             return;
-        if (!TryGetCurrentCheckPoint(out var step))
-        {
-            Log.Info($"{Tag} {product.Sku} bought with no step left to pay");
-            return;
-        }
         var payload = product.PayloadData;
-        if (step.Offer is not { } offer || offer.BillingGroup != payload.BillingGroup || offer.OfferIndex != payload.OfferIndex)
+        string pack = $"{Tag} {product.Sku} ({payload.BillingGroup} {payload.OfferIndex})";
+        switch (StepSoldAs(payload))
         {
-            Log.Error($"{Tag} {product.Sku} ({payload.BillingGroup} {payload.OfferIndex}) is not the offer of step {NumCheckPoint}; no step paid");
-            return;
+            case null:
+                Log.Error($"{pack} is the offer of no step; nothing granted");
+                break;
+            case { IsCurrent: true }:
+                PayCheckPoint();
+                break;
+            case var (step, _, starting):
+                Log.Info($"{pack} is not the offer of step {NumCheckPoint}; its own step's rewards granted");
+                RewardUtils.GivRewards(step.Rewards, Source, PaidContext(starting), false, EnumOfferProto.payment_chain, string.Empty);
+                break;
         }
-        PayCheckPoint();
+    }
+
+    /// <summary>The step a chain's purchase pays: the current step when it is that step's offer, else the step whose offer it is.</summary>
+    public bool TryGetCheckPointOf(Product product, out CheckPoint checkPoint)
+    {
+        var found = IsCheckPointPack(product) ? StepSoldAs(product.PayloadData) : null;
+        checkPoint = found?.Step ?? new CheckPoint();
+        return found != null;
     }
 
     public void PlusTime(float hours)
@@ -173,14 +185,36 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     private static bool ConditionHolds(ConfStartCondition condition) =>
         ProgressController.Instance is { } progress && ConfUtils.Condition(condition, progress);
 
+    private static bool IsCheckPointPack(Product product) =>
+        Array.Exists(product.ProductDefinition.Rewards ?? [], r => r?.Item == EnumItem.PaymentChainCheckPoint);
+
     private ResourceFlowContextEnum Context(CheckPoint step)
     {
         bool starting = paymentChainData.CurrentId == StartingChainId;
         if (step.Ad == EnumAdvertisementType.PaymentChain)
             return starting ? ResourceFlowContextEnum.BeginnerPaymentChainAds : ResourceFlowContextEnum.PaymentChainAds;
         if (step.Offer != null)
-            return starting ? ResourceFlowContextEnum.BeginnerPaymentChainPaid : ResourceFlowContextEnum.PaymentChainPaid;
+            return PaidContext(starting);
         return starting ? ResourceFlowContextEnum.BeginnerPaymentChainFree : ResourceFlowContextEnum.PaymentChainFree;
+    }
+
+    private static ResourceFlowContextEnum PaidContext(bool starting) =>
+        starting ? ResourceFlowContextEnum.BeginnerPaymentChainPaid : ResourceFlowContextEnum.PaymentChainPaid;
+
+    /// <summary>The step whose offer a purchase is: the current one first, else a step of either chain, with the chain it is in.</summary>
+    private (CheckPoint Step, bool IsCurrent, bool Starting)? StepSoldAs(PayloadData payload)
+    {
+        if (TryGetCurrentCheckPoint(out var current) && current.IsSoldAs(payload))
+            return (current, true, paymentChainData.CurrentId == StartingChainId);
+        foreach (var (chains, starting) in new[] { (paymentChainHandler.ChainStart?.Chains, true), (paymentChainHandler.ChainGeneral?.Chains, false) })
+        {
+            foreach (var chain in chains ?? [])
+            {
+                if (Array.Find(chain.Value, step => step.IsSoldAs(payload)) is { } step)
+                    return (step, false, starting);
+            }
+        }
+        return null;
     }
 
     /// <summary>

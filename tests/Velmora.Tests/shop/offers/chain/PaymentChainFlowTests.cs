@@ -6,6 +6,7 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Boosters;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
@@ -16,14 +17,13 @@ namespace Velmora.Tests.Offers;
 
 /// <summary>
 /// The booted game past level 0-0-1 on the desktop's test store, online, on a clock the test moves: the starting
-/// chain (a free step of 300 coins, a paid step of 50 crystals and a double income on top of its pack, and a free box)
-/// pops up on the menu, and its cards are tapped where they are drawn.
+/// chain (a free step of 300 coins, a paid step of 50 crystals and a double income, and a free box) pops up on the
+/// menu, and its cards are tapped where they are drawn.
 /// </summary>
 public sealed class PaymentChainFlowTests : FlowStage
 {
     private const int StepCoins = 300;
     private const int PaidStepCrystals = 50;
-    private const int PackCrystals = 250;
     private const string MenuButton = Menu + "/PaymentChainButton/Body";
 
     private readonly ManualClock clock;
@@ -55,6 +55,13 @@ public sealed class PaymentChainFlowTests : FlowStage
     private static int Coins => BalanceController.Instance!.Coins;
 
     private static int Gems => BalanceController.Instance!.Cryst;
+
+    private static int BoosterCount(BoosterName booster) => Boosters.GetBoosterCount(booster);
+
+    /// <summary>What a card shows a player: each reward's kind by its picture's block, and the amount written under it.</summary>
+    private static Dictionary<string, int> RewardsShownOn(PaymentChainCheckPoint card) =>
+        card.checkPointReward!.GetComponentsInChildren<ItemReward>(includeInactive: false)
+            .ToDictionary(view => view.GameObject.Name, view => int.Parse(view.amountLabel!.Value.TrimStart('x'), System.Globalization.CultureInfo.InvariantCulture));
 
     private int ShownChainWindows => heard.Count(e => e == "window");
 
@@ -140,18 +147,23 @@ public sealed class PaymentChainFlowTests : FlowStage
         Assert.True(cards[0].button!.button!.Interactable, "the paid step is unlocked after the slide");
     }
 
+    /// <summary>The store's product of a step carries only the step's marker: the step's rewards, as its card shows them, are the one grant.</summary>
     [Fact]
-    public void ThePaidStepIsBoughtThroughTheStoreAndGrantsThePackAndTheStep()
+    public void ThePaidStepBoughtThroughTheStoreGrantsWhatItsCardShowsOnce()
     {
         var window = ChainWindow();
         TakeTheFirstCardsStep(window);
-        int gems = Gems;
+        var shown = RewardsShownOn(Cards(window)[0]);
+        Assert.Equal(["DoubleIncome", "Gem"], shown.Keys.Order());
+        (int gems, int income, int staff) = (Gems, BoosterCount(BoosterName.DoubleIncome), BoosterCount(BoosterName.SuperStaff));
 
         TakeTheFirstCardsStep(window);
 
         Assert.Single(OrvexBankDesktop.Current.Calls, call => call.Operation == nameof(Orvex.OrvexBank.PurchaseProduct));
-        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.Equal((gems + shown["Gem"], income + shown["DoubleIncome"], staff), (Gems, BoosterCount(BoosterName.DoubleIncome), BoosterCount(BoosterName.SuperStaff)));
         Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"), "the step's crystals are reported as the starting chain's paid step");
+        Assert.False(Stage.Logged("\tpurchase_source : velmora.chain.step1\n"), "the store's product granted nothing of its own");
+        Assert.True(Stage.Logged($"[StatistController] purchase velmora.chain.step1 of PaymentChain, {shown["Gem"]} crystals"), "the purchase counts the step's crystals");
         Assert.Equal(2, Chain.NumCheckPoint);
     }
 
@@ -217,17 +229,17 @@ public sealed class PaymentChainFlowTests : FlowStage
         State.Billing.BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new State.Billing.Product(sku, payload, transactionId, definition));
     }
 
-    public static TheoryData<int, string, int, int> OtherStepsPacks => new()
+    public static TheoryData<int, string, int, int, string> OtherStepsPacks => new()
     {
-        // Standing on the free step, the first pack arrives before its step is reached.
-        { 0, "velmora.chain.step1", 0, 250 },
-        // Standing on the first pack's step, the general chain's pack arrives.
-        { 1, "velmora.chain.step2", 1, 450 },
+        // Standing on the free step, the first pack arrives before its step is reached: its own step's 50 crystals.
+        { 0, "velmora.chain.step1", 0, 50, "BeginnerPaymentChainPaid" },
+        // Standing on the first pack's step, the general chain's pack arrives: its step's 80 crystals.
+        { 1, "velmora.chain.step2", 1, 80, "PaymentChainPaid" },
     };
 
     [Theory]
     [MemberData(nameof(OtherStepsPacks))]
-    public void APackOfAnotherStepPaysNoStepButItsOwnRewards(int stepsTaken, string sku, int index, int packCrystals)
+    public void APackOfAnotherStepPaysNoStepButItsOwnStepsRewards(int stepsTaken, string sku, int index, int stepCrystals, string context)
     {
         var window = ChainWindow();
         for (int i = 0; i < stepsTaken; i++)
@@ -238,9 +250,9 @@ public sealed class PaymentChainFlowTests : FlowStage
         Test.RunFrames(Second);
 
         Assert.Equal(stepsTaken, Chain.NumCheckPoint);
-        Assert.Equal(gems + packCrystals, Gems);
-        Assert.True(Stage.Logged($"[PaymentChainManager] {sku} (PaymentChain "), "the stray pack is logged");
-        Assert.False(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
+        Assert.Equal(gems + stepCrystals, Gems);
+        Assert.True(Stage.Logged($"[PaymentChainManager] {sku} (PaymentChain {index}) is not the offer of step {stepsTaken}"), "the stray pack is logged");
+        Assert.True(Stage.Logged($"\tcontext : {context}\n"), "granted as its own chain's paid step");
     }
 
     [Fact]
@@ -256,7 +268,7 @@ public sealed class PaymentChainFlowTests : FlowStage
         Deliver("velmora.chain.step1", 0, "tx-late");
 
         Assert.Equal(2, Chain.NumCheckPoint);
-        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.Equal(gems + PaidStepCrystals, Gems);
         Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
     }
 
