@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Corvane.Rozevez.Events;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
@@ -85,6 +86,8 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         var token = cancellationTokenSource.Token;
         FrameTask.Start(() => StartAsync(token), nameof(PaymentChainManager));
         UpdateCurrentChain();
+        if (paymentChainHandler is { IsLoad: true, ChainGeneral: { } general } && general.IsOpenAt(Now))
+            SendStatistPrevStart();
     }
 
     /// <summary>
@@ -137,10 +140,12 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         if (currentChainCash.Length == 0 || n >= currentChainCash.Length)
             return;
         var step = currentChainCash[n];
-        RewardUtils.GivRewards(step.Rewards, Source, Context(step), false, EnumOfferProto.payment_chain, string.Empty);
+        var kind = KindOf(step);
+        RewardUtils.GivRewards(step.Rewards, Source, Context(kind), false, EnumOfferProto.payment_chain, string.Empty);
         paymentChainData.IsShowGiveReward = true;
         paymentChainData.NumCheckPoint = n + 1;
         owner.Save();
+        SendStatistPaymentChain(TypeAaction.Reward, kind, n);
         if (WindowManager.IsWindowShowing(WindowType.PaymentChainWindow))
             CompliteChekPoint?.Invoke(n);
     }
@@ -166,6 +171,8 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     /// <summary>The window became shown: marks the chain seen, and replays a grant the window missed while closed.</summary>
     public void CheckShowWindow()
     {
+        StatistController.Instance?.SendPaymentChainOfferShow(EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain, StatistOfferWindowType.OfferPopup,
+            CurrentId);
         if (!paymentChainData.IsFirstShowWindow)
         {
             paymentChainData.IsFirstShowWindow = true;
@@ -174,6 +181,11 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         if (paymentChainData.IsShowGiveReward)
             CompliteChekPoint?.Invoke(paymentChainData.NumCheckPoint - 1);
     }
+
+    /// <summary>A press on the chain's menu button or on a paid step's buy button.</summary>
+    public void SendStatistOfferClick(StatistOfferButtonClick click) =>
+        StatistController.Instance?.SendPaymentChainOfferClick(click, EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain,
+            StatistOfferWindowType.OfferPopup, CurrentId);
 
     /// <summary>The window has played the last grant.</summary>
     public void CheckShowGiveReward()
@@ -188,14 +200,19 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     private static bool IsCheckPointPack(Product product) =>
         Array.Exists(product.ProductDefinition.Rewards ?? [], r => r?.Item == EnumItem.PaymentChainCheckPoint);
 
-    private ResourceFlowContextEnum Context(CheckPoint step)
+    private static RewardType KindOf(CheckPoint step) => step.Ad == EnumAdvertisementType.PaymentChain ? RewardType.Ads
+        : step.Offer != null ? RewardType.Paid
+        : RewardType.Free;
+
+    private ResourceFlowContextEnum Context(RewardType kind)
     {
         bool starting = paymentChainData.CurrentId == StartingChainId;
-        if (step.Ad == EnumAdvertisementType.PaymentChain)
-            return starting ? ResourceFlowContextEnum.BeginnerPaymentChainAds : ResourceFlowContextEnum.PaymentChainAds;
-        if (step.Offer != null)
-            return PaidContext(starting);
-        return starting ? ResourceFlowContextEnum.BeginnerPaymentChainFree : ResourceFlowContextEnum.PaymentChainFree;
+        return kind switch
+        {
+            RewardType.Ads => starting ? ResourceFlowContextEnum.BeginnerPaymentChainAds : ResourceFlowContextEnum.PaymentChainAds,
+            RewardType.Paid => PaidContext(starting),
+            _ => starting ? ResourceFlowContextEnum.BeginnerPaymentChainFree : ResourceFlowContextEnum.PaymentChainFree,
+        };
     }
 
     private static ResourceFlowContextEnum PaidContext(bool starting) =>
@@ -230,6 +247,7 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
             {
                 paymentChainData.IsStartFirstChain = true;
                 LoadPaymentChainData(paymentChainHandler.ChainStart!.Lifetime, StartingChainId);
+                SendStatistChainStarted();
             }
         }
         UpdateCurrentChain();
@@ -254,6 +272,7 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
             }
             await FrameTask.WaitUntil(generalChainDue, token);
             LoadPaymentChainData(paymentChainHandler.ChainGeneral!.Lifetime, paymentChainHandler.ChainGeneral.Id);
+            SendStatistChainStarted();
             EventManager.Fire(new PaymentChainStarted_Event());
             await FrameTask.WaitUntil(notRunning, token);
             EventManager.Fire(new PaymentChainEnded_Event());
@@ -291,6 +310,21 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     /// </summary>
     private static bool IsMeasured(SegmentationHandler? segmentation, EnumAnalyticsUserMetric criterion) =>
         segmentation != null && segmentation.Segmentators.TryGetValue(criterion, out var segmentator) && segmentator is Segmentator { playerSegmentation: not null };
+
+    private void SendStatistPrevStart() =>
+        StatistController.Instance?.SendPaymentChainOfferPrevStart(EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain, CurrentId);
+
+    /// <summary>A chain begun: it was prepared, it started, and it activated with no step taken yet.</summary>
+    private void SendStatistChainStarted()
+    {
+        SendStatistPrevStart();
+        StatistController.Instance?.SendPaymentChainOfferStart(EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain, CurrentId);
+        SendStatistPaymentChain(TypeAaction.Activation, RewardType.None, -1);
+    }
+
+    private void SendStatistPaymentChain(TypeAaction action, RewardType rewardType, int step) =>
+        StatistController.Instance?.SendPaymentChain(CurrentId == StartingChainId ? TypePaymentChain.FirstPaymentChain : TypePaymentChain.GeneralPaymentChain,
+            CurrentId, paymentChainData.IndexChain, action, rewardType, currentChainCash.Length - 1, step);
 
     private void UpdateCurrentChain()
     {

@@ -127,7 +127,10 @@ public sealed class ButtonCheckPoint : Behaviour
             payCheckPoint?.Invoke();
         }
         else if (isPurchaseButton)
+        {
             EventManager.Fire(new Purchase_Started());
+            Manager?.SendStatistOfferClick(StatistOfferButtonClick.OfferPay);
+        }
     }
 
     private void SetPurchaseInteractable(bool interactable)

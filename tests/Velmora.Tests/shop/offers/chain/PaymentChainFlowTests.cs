@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Rozevez.Events;
 using game;
 using Orvex.Desktop.Bank;
 using Velmora.Engine;
@@ -6,10 +7,12 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.StatistControl;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -131,6 +134,70 @@ public sealed class PaymentChainFlowTests : FlowStage
         Assert.True(Test.Find(MenuButton).ActiveInHierarchy, "the menu's chain button shows while the chain runs");
     }
 
+    /// <summary>The records of one name spooled so far, each as its fields' whole numbers by name; the spool's open file is closed first.</summary>
+    private List<Dictionary<string, long>> Spooled(string eventName)
+    {
+        StatistController.Instance!.SendToServerForced();
+        return [.. SpooledEvents.In(Test.DataPath).Where(p => SpooledEvents.Name(p) == eventName)
+            .Select(p => p.EnumerateObject().Where(f => f.Value.ValueKind == System.Text.Json.JsonValueKind.Number && f.Value.TryGetInt64(out _))
+                .ToDictionary(f => f.Name, f => f.Value.GetInt64()))];
+    }
+
+    /// <summary>The chain's own records of the offer funnel, of its goods group.</summary>
+    private List<Dictionary<string, long>> SpooledOfTheChain(string eventName) =>
+        [.. Spooled(eventName).Where(r => r.GetValueOrDefault("offer_type") == (long)EnumBillingGoodsGroup.PaymentChain)];
+
+    private static Dictionary<string, long> Step(long action, long rewardType, long step) => new()
+    {
+        ["payment_chain_type"] = 0,
+        ["payment_chain_id"] = PaymentChainManager.StartingChainId,
+        ["index_id"] = 0,
+        ["action"] = action,
+        ["reward_type"] = rewardType,
+        ["total_count_reward"] = 2,
+        ["reward_num"] = step,
+    };
+
+    private static void AssertCarries(Dictionary<string, long> expected, Dictionary<string, long> record) =>
+        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => record.GetValueOrDefault(key, long.MinValue)));
+
+    /// <summary>
+    /// The chain's offer funnel goes out with the chain's id and its own goods group and offer: shown once the window
+    /// is up, a press of the menu button and of a paid step's buy button; the chain's start goes out as an activation
+    /// before any step, and each step taken, free or paid, as a reward of its kind and number.
+    /// </summary>
+    [Fact]
+    public void TheChainsShowClicksAndStepsAreSpooledWithItsId()
+    {
+        var window = ChainWindow();
+        TakeTheFirstCardsStep(window);
+        TakeTheFirstCardsStep(window);
+        Close();
+        Tap(Test.Find<RectTransform>(MenuButton));
+        ChainWindow();
+        var offer = new Dictionary<string, long>
+        {
+            ["offer_type"] = (long)EnumBillingGoodsGroup.PaymentChain,
+            ["offer_proto_id"] = (long)EnumOfferProto.payment_chain,
+            ["payment_chain_id"] = PaymentChainManager.StartingChainId
+        };
+        Test.RunUntil(() => Spooled("sv_offer_show").Count == 2 && Spooled("sv_offer_click").Count == 2 && Spooled("sv_payment_chain").Count == 3, 5 * Second,
+            "the second showing, both presses and the chain's three records spooled");
+
+        Assert.All(Spooled("sv_offer_show"), shown => AssertCarries(new(offer) { ["offer_window_type"] = (long)StatistOfferWindowType.OfferPopup }, shown));
+        Assert.Equal([(long)StatistOfferButtonClick.MainScreenWidget, (long)StatistOfferButtonClick.OfferPay], Spooled("sv_offer_click").Select(click =>
+        {
+            AssertCarries(new(offer) { ["offer_window_type"] = (long)StatistOfferWindowType.OfferPopup }, click);
+            return click["click_type"];
+        }).Order());
+        // The spool's files are read by name, which is not the order they were written in.
+        var steps = Spooled("sv_payment_chain").OrderBy(r => r["reward_num"]).ToList();
+        Assert.Equal(3, steps.Count);
+        AssertCarries(Step((long)TypeAaction.Activation, (long)RewardType.None, -1), steps[0]);
+        AssertCarries(Step((long)TypeAaction.Reward, (long)RewardType.Free, 0), steps[1]);
+        AssertCarries(Step((long)TypeAaction.Reward, (long)RewardType.Paid, 1), steps[2]);
+    }
+
     [Fact]
     public void TheFreeStepGrantsItsCoinsAsTheStartingChainsFreeStep()
     {
@@ -214,6 +281,11 @@ public sealed class PaymentChainFlowTests : FlowStage
 
         Assert.Equal(2u, Chain.CurrentId);
         Assert.Equal(["started", "ended", "started"], ChainEvents);
+        Test.RunUntil(() => Spooled("sv_payment_chain").Exists(r => r["payment_chain_id"] == 2), 5 * Second, "the general chain's activation spooled");
+        Assert.Single(SpooledOfTheChain("sv_offer_prev_start"), r => r["payment_chain_id"] == 2 && r["offer_proto_id"] == (long)EnumOfferProto.payment_chain);
+        Assert.Single(SpooledOfTheChain("sv_offer_start"), r => r["payment_chain_id"] == 2 && r["offer_proto_id"] == (long)EnumOfferProto.payment_chain);
+        AssertCarries(new(Step((long)TypeAaction.Activation, (long)RewardType.None, -1)) { ["payment_chain_type"] = 1, ["payment_chain_id"] = 2 },
+            Assert.Single(Spooled("sv_payment_chain"), r => r["payment_chain_id"] == 2));
         Assert.Equal(0, Cards(window)[0].NumCheckPoint);
         int coins = Coins;
         TakeTheFirstCardsStep(window);
