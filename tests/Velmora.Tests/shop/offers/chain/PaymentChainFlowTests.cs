@@ -1,117 +1,21 @@
-using System.Numerics;
 using Corvane.Rozevez.Events;
 using game;
 using Orvex.Desktop.Bank;
-using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
-using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.Tests.App;
-using Velmora.Tests.Harness;
-using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.StatistControl;
 using Velmora.UI;
-using Velmora.Utils;
 
 namespace Velmora.Tests.Offers;
 
-/// <summary>
-/// The booted game past level 0-0-1 on the desktop's test store, online, on a clock the test moves: the starting
-/// chain (a free step of 300 coins, a paid step of 50 crystals and a double income, and a free box) pops up on the
-/// menu, and its cards are tapped where they are drawn.
-/// </summary>
-public sealed class PaymentChainFlowTests : FlowStage
+/// <summary>The chain's run on the booted game: its pop-up, its steps and grants, its statistics, its end and the next chain.</summary>
+public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(), [])
 {
     private const int StepCoins = 300;
     private const int PaidStepCrystals = 50;
-    private const string MenuButton = Menu + "/PaymentChainButton/Body";
-
-    private readonly ManualClock clock;
-    private readonly List<string> heard;
-
-    public PaymentChainFlowTests() : this(new ManualClock(), [])
-    {
-    }
-
-    private PaymentChainFlowTests(ManualClock clock, List<string> heard) : base(clock: clock, paymentChainDue: true, beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions());
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-        EventManager.Subscribe<PaymentChainStarted_Event>(heard, _ => heard.Add("started"));
-        EventManager.Subscribe<PaymentChainEnded_Event>(heard, _ => heard.Add("ended"));
-        EventManager.Subscribe<Window_Show>(heard, shown =>
-        {
-            if (shown.Window.Type == WindowType.PaymentChainWindow)
-                heard.Add("window");
-        });
-    })
-    {
-        this.clock = clock;
-        this.heard = heard;
-    }
-
-    private static PaymentChainManager Chain => SpecialOfferPresenter.Instance!.GetManager<PaymentChainManager>()!;
-
-    private static int Coins => BalanceController.Instance!.Coins;
-
-    private static int Gems => BalanceController.Instance!.Cryst;
-
-    private static int BoosterCount(BoosterName booster) => Boosters.GetBoosterCount(booster);
-
-    /// <summary>What a card shows a player: each reward's kind by its picture's block, and the amount written under it.</summary>
-    private static Dictionary<string, int> RewardsShownOn(PaymentChainCheckPoint card) =>
-        card.checkPointReward!.GetComponentsInChildren<ItemReward>(includeInactive: false)
-            .ToDictionary(view => view.GameObject.Name, view => int.Parse(view.amountLabel!.Value.TrimStart('x'), System.Globalization.CultureInfo.InvariantCulture));
-
-    private int ShownChainWindows => heard.Count(e => e == "window");
-
-    private IEnumerable<string> ChainEvents => heard.Where(e => e != "window");
-
-    /// <summary>The chain window once it stands at its full size: it counts as shown while it still grows.</summary>
-    private PaymentChainWindow ChainWindow()
-    {
-        var window = WaitForWindow<PaymentChainWindow>();
-        Test.RunUntil(() => window.Transform.LocalScale == Vector3.One, 5 * Second, "the chain window grown");
-        return window;
-    }
-
-    /// <summary>The cards under the strip, left to right as the grid lays them out, the ones on their way out left aside.</summary>
-    private static PaymentChainCheckPoint[] Cards(PaymentChainWindow window) =>
-        [.. window.Cards.OfType<PaymentChainCheckPoint>()];
-
-    private void Tap(RectTransform element)
-    {
-        var box = DrawnPictures.OfScreenElement(element, Test.World.ScreenHeight);
-        Assert.False(box.IsNone, $"{element.GameObject.Name} is not drawn (active {element.GameObject.ActiveInHierarchy}, at {element.WorldRect})");
-        Test.ClickAt(DrawnPictures.ScreenPointOf(box, Test.World.ScreenHeight));
-    }
-
-    private void TapStepButton(PaymentChainCheckPoint card) => Tap(card.button!.GetComponent<RectTransform>()!);
-
-    /// <summary>Taps the button of the card on the left (the step to take) and waits until the strip has slid on.</summary>
-    private void TakeTheFirstCardsStep(PaymentChainWindow window)
-    {
-        int before = Chain.NumCheckPoint;
-        var card = Cards(window)[0];
-        Assert.Equal(before, card.NumCheckPoint);
-        TapStepButton(card);
-        Test.RunUntil(() => Chain.NumCheckPoint == before + 1, 10 * Second, "the step granted");
-        WaitForTheSlide(window, before + 1);
-    }
-
-    private void WaitForTheSlide(PaymentChainWindow window, int firstStep) =>
-        Test.RunUntil(() => !Chain.IsShowGiveReward && Cards(window) is [var first, ..] && first.NumCheckPoint == firstStep && window.content!.Enabled,
-            10 * Second, $"the strip slid to step {firstStep}");
-
-    private void Close()
-    {
-        Test.Click(InTop("TitleBand/Close"));
-        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.PaymentChainWindow) && !WindowManager.IsWindowHiding(WindowType.PaymentChainWindow),
-            5 * Second, "the chain window closed");
-    }
 
     [Fact]
     public void TheChainPopsUpOnceOnTheMenuWithItsFreeStepUnlocked()
@@ -271,12 +175,12 @@ public sealed class PaymentChainFlowTests : FlowStage
     {
         ChainWindow();
         Close();
-        clock.Advance(TimeSpan.FromHours(48 + 23));
+        Clock.Advance(TimeSpan.FromHours(48 + 23));
         Test.RunFrames(Second);
         Assert.Equal(PaymentChainManager.StartingChainId, Chain.CurrentId);
         Assert.False(Chain.IsRunning);
 
-        clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
+        Clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
         var window = ChainWindow();
 
         Assert.Equal(2u, Chain.CurrentId);
@@ -332,7 +236,7 @@ public sealed class PaymentChainFlowTests : FlowStage
     {
         TakeTheFirstCardsStep(ChainWindow());
         Close();
-        clock.Advance(TimeSpan.FromHours(48) + TimeSpan.FromSeconds(1));
+        Clock.Advance(TimeSpan.FromHours(48) + TimeSpan.FromSeconds(1));
         Test.RunFrames(Second);
         Assert.False(Chain.IsRunning);
         int gems = Gems;
