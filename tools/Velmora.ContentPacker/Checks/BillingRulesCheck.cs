@@ -5,7 +5,9 @@ namespace Velmora.ContentPacker.Checks;
 /// <summary>
 /// The billing content the store and the purchase ledger rely on: every table SKU is registered with the store
 /// (else it can never be bought), every mapping gives each currency one existing table (else choosing the table
-/// fails at start-up), and no money product pays coins (the ledger pays an item named "coins" as coins).
+/// fails at start-up), no money product pays coins (the ledger pays an item named "coins" as coins), and a product
+/// of the payment chain carries the chain's checkpoint marker and nothing else: the chain grants the step's own
+/// rewards when the marker arrives, so anything more in the product would be a second grant the card never shows.
 /// </summary>
 public sealed class BillingRulesCheck : IContentCheck
 {
@@ -35,6 +37,17 @@ public sealed class BillingRulesCheck : IContentCheck
             diagnostics.Error(source.File, $"{name} is not listed in '{SkuTableId}', so the store never loads it");
         if (item.usd_price > 0 && item.reward.Any(reward => IsCoins(catalog.Find<ItemBase>(reward.id))))
             diagnostics.Error(source.File, $"{name} costs money but pays coins; money buys crystals, boosters and buffs");
+        if (group == EnumBillingGoodsGroup.PaymentChain)
+            CheckChainStep(catalog, source.File, name, item, diagnostics);
+    }
+
+    private static void CheckChainStep(RecordCatalog catalog, string file, string name, ConfBillingItem item, PackDiagnostics diagnostics)
+    {
+        var items = item.reward.Select(reward => catalog.Find<ItemBase>(reward.id)).ToList();
+        if (!items.Exists(i => i?.item == EnumItem.PaymentChainCheckPoint))
+            diagnostics.Error(file, $"{name} lacks the PaymentChainCheckPoint marker, so buying it never pays its step");
+        if (items.Exists(i => i?.item != EnumItem.PaymentChainCheckPoint))
+            diagnostics.Error(file, $"{name} pays more than the PaymentChainCheckPoint marker; the step grants its own rewards, so these would come on top of the card");
     }
 
     private static bool IsCoins(ItemBase? item) => item != null && (item.item == EnumItem.Gold || string.Equals(item.name, CoinsName, StringComparison.OrdinalIgnoreCase));

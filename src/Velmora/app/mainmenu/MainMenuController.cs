@@ -278,7 +278,9 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             activityExecutor.TryRunActivity(levelStarter!);
             return;
         }
-        if (LevelController.Instance is { IsPlaying: true })
+        // A start under way outside the queue (the Play press of a tutorial, the quests' Go) and a level begun keep the
+        // pop-ups back: one would open as the play window closes, between the player's Play and the level.
+        if (levelStarter is { IsRunning: true } || GameController.Instance is { levelStarted: true })
             return;
         if (!IsStartActivityGenerators)
         {

@@ -6,7 +6,6 @@ using Velmora.Engine.Preferences;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State.Quests;
-using Velmora.Telemetry;
 using Velmora.Utils;
 
 namespace Velmora.State.SuperGoal;
@@ -264,13 +263,5 @@ public sealed partial class SuperGoalController : StateController<SuperGoalContr
             RefreshScoresGoal();
     }
 
-    private void SendAction(SuperGoalActionEnum action, ObjectiveType objective) =>
-        AnalyticsUtils.Log(FlowSource, new Dictionary<string, object>
-        {
-            ["action"] = action.ToString(),
-            ["objective"] = objective.ToString(),
-            ["chest_num"] = ChestNum,
-            ["points_per_win"] = PointsPerWin,
-            ["points"] = Points,
-        });
+    private static void SendAction(SuperGoalActionEnum action, ObjectiveType objective) => StatistController.Instance?.SendSuperGoal(action, objective);
 }

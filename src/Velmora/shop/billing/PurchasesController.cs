@@ -170,16 +170,12 @@ public sealed class PurchasesController : StateController<PurchasesController>
         info.Count++;
     }
 
-    /// <summary>A step of the payment chain bought with money: the crystals of that step count into the statistics.</summary>
-    private static float CheckPointCrystals(Product product, SpecialOfferPresenter? presenter)
-    {
-        var rewards = product.ProductDefinition.Rewards ?? [];
-        if (!Array.Exists(rewards, r => r?.Item == EnumItem.PaymentChainCheckPoint))
-            return 0;
-        if (presenter?.GetManager<PaymentChainManager>() is not { } chain || !chain.TryGetCurrentCheckPoint(out var step))
-            return 0;
-        return CrystalsIn(step.Rewards);
-    }
+    /// <summary>
+    /// A step of the payment chain bought with money: its product carries only the step's marker, and the crystals
+    /// of the step it pays count into the statistics.
+    /// </summary>
+    private static float CheckPointCrystals(Product product, SpecialOfferPresenter? presenter) =>
+        presenter?.GetManager<PaymentChainManager>() is { } chain && chain.TryGetCheckPointOf(product, out var step) ? CrystalsIn(step.Rewards) : 0;
 
     private static float CrystalsIn(Reward?[] rewards)
     {

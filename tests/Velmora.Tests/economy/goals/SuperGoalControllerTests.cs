@@ -12,6 +12,7 @@ using Velmora.State.SuperGoal;
 using Velmora.Tests.Economy.Objectives;
 using Velmora.Tests.Economy.Upgrades;
 using Velmora.Tests.Harness;
+using Velmora.Tests.StatistControl;
 using Velmora.UI;
 using Velmora.Utils;
 
@@ -234,12 +235,22 @@ public class SuperGoalControllerTests : ObjectivesTest
         Assert.False(SuperGoal.IsFreezeOrders);
     }
 
+    /// <summary>The activation and the chest go out as statistics: the chest with the points it found, then the new activation with what is left.</summary>
     [Fact]
     public void TheStateSurvivesASaveAndTheFirstHiddenLoadingScreenActivatesOnce()
     {
         EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
+        EventManager.Fire(new LoadingScreenAction(LoadingScreenAction.Subject.Hidden));
         SuperGoal.ChangePoints(7);
         SuperGoal.CheckAndGetReward();
+        var spooled = () => SpooledEvents.In(Test.DataPath).Where(e => SpooledEvents.Name(e) == "sv_super_goal")
+            .Select(e => ((SuperGoalActionEnum)e.GetProperty("super_goal_action").GetInt32(), e.GetProperty("super_goal_id").GetInt32(),
+                e.GetProperty("super_goal_total_points").GetInt32()))
+            .Order().ToList();
+        StatistController.Instance!.SendToServerForced();
+        Test.RunUntil(() => spooled().Count >= 3, what: "the super goal's records spooled");
+        // The spool's files are read by name, which is not the order they were written in.
+        Assert.Equal([(SuperGoalActionEnum.Activation, 0, 0), (SuperGoalActionEnum.Activation, 1, 4), (SuperGoalActionEnum.GetReward, 0, 7)], spooled());
         var data = new DataGame();
         SuperGoal.Save(9, data);
 

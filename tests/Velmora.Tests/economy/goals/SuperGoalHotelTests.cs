@@ -5,6 +5,7 @@ using Velmora.State;
 using Velmora.State.SuperGoal;
 using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Hotel0;
+using Velmora.Tests.StatistControl;
 using Corvane.Rozevez;
 
 namespace Velmora.Tests.Economy.Goals;
@@ -56,6 +57,7 @@ public sealed class SuperGoalHotelTests
             $"coins {Counter.MaxCoinsActual} at the owned tiers, {Counter.MaxCoinsRecommended} at the recommended");
     }
 
+    /// <summary>A won level that reaches the target sends its key with the objective's type and the points it added.</summary>
     [Fact]
     public void AWinAboveTheTargetEarnsAPointThatTheSaveKeeps()
     {
@@ -75,6 +77,16 @@ public sealed class SuperGoalHotelTests
         Assert.Equal(SuperGoal.PointsPerWin, SuperGoal.Points);
         Assert.Equal([LevelResultEnum.SuperGoalReached], results);
         stage.Test.RunUntilWritten(() => stage.Saved().super_goal.points == SuperGoal.PointsPerWin, 5 * Second, "the point saved");
+        var keys = () =>
+        {
+            StatistController.Instance!.SendToServerForced();
+            return SpooledEvents.In(stage.Test.DataPath).Where(e => SpooledEvents.Name(e) == "sv_super_goal" && e.GetProperty("super_goal_action").GetInt32() == (int)SuperGoalActionEnum.AddKey).ToList();
+        };
+        stage.Test.RunUntil(() => keys().Count > 0, 5 * Second, "the key spooled");
+        var key = Assert.Single(keys());
+        Assert.Equal(((int)score.Type, SuperGoal.PointsPerWin, SuperGoal.PointsPerWin, SuperGoal.ChestNum),
+            (key.GetProperty("super_goal_type").GetInt32(), key.GetProperty("super_goal_points").GetInt32(), key.GetProperty("super_goal_total_points").GetInt32(),
+                key.GetProperty("super_goal_id").GetInt32()));
     }
 
     [Fact]

@@ -12,9 +12,14 @@ public sealed class BillingRulesCheckTests
         { "class": "RewardItem", "strid": "@items/gold", "item": "Gold", "name": "gold", "type": "Currency" },
         { "class": "RewardItem", "strid": "@items/gem", "item": "Gem", "name": "crystals", "type": "Currency" },
         { "class": "RewardItem", "strid": "@items/coins_by_name", "item": "Gem", "name": "coins", "type": "Currency" },
+        { "class": "DefaultItem", "strid": "@items/chain_marker", "item": "PaymentChainCheckPoint", "name": "payment_chain_checkpoint", "type": "Other" },
         """;
 
-    private static Dictionary<string, string> Billing(string reward = "@items/gem", float usd = 0.99f, string skus = "\"sku.a\"", string mappingA = "", string other = "\"@billing/tables/other\"") => new()
+    private const string ChainMarker = """{ "id": "@items/chain_marker", "amount": 1 }""";
+    private const string ChainCrystals = """{ "id": "@items/gem", "amount": 250 }""";
+
+    private static Dictionary<string, string> Billing(string reward = "@items/gem", float usd = 0.99f, string skus = "\"sku.a\"", string mappingA = "", string other = "\"@billing/tables/other\"",
+        string? chainRewards = null) => new()
     {
         ["billing.json"] = $$"""
             [
@@ -24,6 +29,7 @@ public sealed class BillingRulesCheckTests
               { "class": "ConfBillingMapping", "strid": "@billing/mapping/billing_mapping_B_ANDROID", "other": "@billing/tables/other", "mapping": [] },
               { "class": "ConfBillingTable", "strid": "@billing/tables/other", "billing_grade": "MIDDLE", "groups": [
                 { "id": "Bank", "items": [{ "id": "sku.a", "usd_price": {{usd.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "reward": [{ "id": "{{reward}}", "amount": 5 }] }] }
+                {{(chainRewards == null ? "" : $$""", { "id": "PaymentChain", "items": [{ "id": "sku.a", "usd_price": 2.99, "reward": [{{chainRewards}}] }] }""")}}
               ] },
               { "class": "ItemBase", "strid": "@items/not_a_table" }
             ]
@@ -35,7 +41,7 @@ public sealed class BillingRulesCheckTests
     [Fact]
     public void ValidBillingContentPacks()
     {
-        using var fixture = new ContentPackerFixture(Billing(mappingA: Entry("EUR", "\"@billing/tables/other\"") + "," + Entry("eur", "\"@billing/tables/other\"")));
+        using var fixture = new ContentPackerFixture(Billing(mappingA: Entry("EUR", "\"@billing/tables/other\"") + "," + Entry("eur", "\"@billing/tables/other\""), chainRewards: ChainMarker));
         Assert.Empty(fixture.Pack().Errors);
     }
 
@@ -47,6 +53,10 @@ public sealed class BillingRulesCheckTests
         ["a currency mapped twice"] = (Billing(mappingA: Entry("EUR", "\"@billing/tables/other\"") + "," + Entry("EUR", "\"@billing/tables/other\"")),
             "ConfBillingMapping '@billing/mapping/billing_mapping_A_ANDROID': currency 'EUR' is mapped 2 times"),
         ["an entry naming an unknown table id"] = (Billing(mappingA: Entry("EUR", "12345")), "currency 'EUR' names no ConfBillingTable (12345)"),
+        ["a chain step's product paying its pack on top of the step"] = (Billing(chainRewards: ChainCrystals + "," + ChainMarker),
+            "ConfBillingTable '@billing/tables/other' PaymentChain 'sku.a' pays more than the PaymentChainCheckPoint marker"),
+        ["a chain step's product without the marker"] = (Billing(chainRewards: ""),
+            "ConfBillingTable '@billing/tables/other' PaymentChain 'sku.a' lacks the PaymentChainCheckPoint marker"),
         ["a fallback that is no table"] = (Billing(other: "\"@items/not_a_table\""), "ConfBillingMapping '@billing/mapping/billing_mapping_A_ANDROID'.other names no ConfBillingTable"),
     });
 

@@ -335,13 +335,7 @@ public sealed partial class BattlePassController : StateController<BattlePassCon
     }
 
     public void SendStatistEvent(EnumBattlePassAction action, uint step) =>
-        AnalyticsUtils.Log(FlowSource, new Dictionary<string, object>
-        {
-            ["proto_id"] = _currentProtoId,
-            ["type"] = BattlePassType.ToString(),
-            ["action"] = action.ToString(),
-            ["step"] = step,
-        });
+        StatistController.Instance?.SendBattlePass(_currentProtoId, BattlePassType, action, step);
 
     public void SendBattlePassStartStatistEvent() => SendStatistEvent(EnumBattlePassAction.Start, 0);
 

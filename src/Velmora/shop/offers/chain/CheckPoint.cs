@@ -1,4 +1,5 @@
 using game;
+using Velmora.State.Billing;
 using Velmora.Utils;
 
 namespace Velmora.State;
@@ -16,4 +17,7 @@ public sealed class CheckPoint
     public bool IsBox { get; init; }
 
     public Reward[] Rewards { get; init; } = [];
+
+    /// <summary>Whether a purchase is of this step's own offer: a goods group and a slot name one offer.</summary>
+    public bool IsSoldAs(PayloadData payload) => Offer is { } offer && offer.BillingGroup == payload.BillingGroup && offer.OfferIndex == payload.OfferIndex;
 }

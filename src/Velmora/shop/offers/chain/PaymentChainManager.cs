@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Corvane.Rozevez.Events;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
@@ -85,29 +86,43 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         var token = cancellationTokenSource.Token;
         FrameTask.Start(() => StartAsync(token), nameof(PaymentChainManager));
         UpdateCurrentChain();
+        if (paymentChainHandler is { IsLoad: true, ChainGeneral: { } general } && general.IsOpenAt(Now))
+            SendStatistPrevStart();
     }
 
     /// <summary>
     /// Pays the current step only when the purchase is that step's own offer: a late or restored purchase of another
     /// step must not pay the one the player stands on. The lifetime is not asked, so a purchase that lands just
-    /// after the chain ran out still pays the step that was bought.
+    /// after the chain ran out still pays the step that was bought. A chain's product carries only the step's marker,
+    /// so a pack of another step is granted what its own card showed, and the chain stays where it is.
     /// </summary>
     public void CheckPurchase(Product product)
     {
-        if (!Array.Exists(product.ProductDefinition.Rewards ?? [], r => r?.Item == EnumItem.PaymentChainCheckPoint))
+        if (!IsCheckPointPack(product))
             return;
-        if (!TryGetCurrentCheckPoint(out var step))
-        {
-            Log.Info($"{Tag} {product.Sku} bought with no step left to pay");
-            return;
-        }
         var payload = product.PayloadData;
-        if (step.Offer is not { } offer || offer.BillingGroup != payload.BillingGroup || offer.OfferIndex != payload.OfferIndex)
+        string pack = $"{Tag} {product.Sku} ({payload.BillingGroup} {payload.OfferIndex})";
+        switch (StepSoldAs(payload))
         {
-            Log.Error($"{Tag} {product.Sku} ({payload.BillingGroup} {payload.OfferIndex}) is not the offer of step {NumCheckPoint}; no step paid");
-            return;
+            case null:
+                Log.Error($"{pack} is the offer of no step; nothing granted");
+                break;
+            case { IsCurrent: true }:
+                PayCheckPoint();
+                break;
+            case var (step, _, starting):
+                Log.Info($"{pack} is not the offer of step {NumCheckPoint}; its own step's rewards granted");
+                RewardUtils.GivRewards(step.Rewards, Source, PaidContext(starting), false, EnumOfferProto.payment_chain, string.Empty);
+                break;
         }
-        PayCheckPoint();
+    }
+
+    /// <summary>The step a chain's purchase pays: the current step when it is that step's offer, else the step whose offer it is.</summary>
+    public bool TryGetCheckPointOf(Product product, out CheckPoint checkPoint)
+    {
+        var found = IsCheckPointPack(product) ? StepSoldAs(product.PayloadData) : null;
+        checkPoint = found?.Step ?? new CheckPoint();
+        return found != null;
     }
 
     public void PlusTime(float hours)
@@ -125,10 +140,12 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         if (currentChainCash.Length == 0 || n >= currentChainCash.Length)
             return;
         var step = currentChainCash[n];
-        RewardUtils.GivRewards(step.Rewards, Source, Context(step), false, EnumOfferProto.payment_chain, string.Empty);
+        var kind = KindOf(step);
+        RewardUtils.GivRewards(step.Rewards, Source, Context(kind), false, EnumOfferProto.payment_chain, string.Empty);
         paymentChainData.IsShowGiveReward = true;
         paymentChainData.NumCheckPoint = n + 1;
         owner.Save();
+        SendStatistPaymentChain(TypeAaction.Reward, kind, n);
         if (WindowManager.IsWindowShowing(WindowType.PaymentChainWindow))
             CompliteChekPoint?.Invoke(n);
     }
@@ -154,6 +171,8 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     /// <summary>The window became shown: marks the chain seen, and replays a grant the window missed while closed.</summary>
     public void CheckShowWindow()
     {
+        StatistController.Instance?.SendPaymentChainOfferShow(EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain, StatistOfferWindowType.OfferPopup,
+            CurrentId);
         if (!paymentChainData.IsFirstShowWindow)
         {
             paymentChainData.IsFirstShowWindow = true;
@@ -162,6 +181,11 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
         if (paymentChainData.IsShowGiveReward)
             CompliteChekPoint?.Invoke(paymentChainData.NumCheckPoint - 1);
     }
+
+    /// <summary>A press on the chain's menu button or on a paid step's buy button.</summary>
+    public void SendStatistOfferClick(StatistOfferButtonClick click) =>
+        StatistController.Instance?.SendPaymentChainOfferClick(click, EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain,
+            StatistOfferWindowType.OfferPopup, CurrentId);
 
     /// <summary>The window has played the last grant.</summary>
     public void CheckShowGiveReward()
@@ -173,14 +197,41 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     private static bool ConditionHolds(ConfStartCondition condition) =>
         ProgressController.Instance is { } progress && ConfUtils.Condition(condition, progress);
 
-    private ResourceFlowContextEnum Context(CheckPoint step)
+    private static bool IsCheckPointPack(Product product) =>
+        Array.Exists(product.ProductDefinition.Rewards ?? [], r => r?.Item == EnumItem.PaymentChainCheckPoint);
+
+    private static RewardType KindOf(CheckPoint step) => step.Ad == EnumAdvertisementType.PaymentChain ? RewardType.Ads
+        : step.Offer != null ? RewardType.Paid
+        : RewardType.Free;
+
+    private ResourceFlowContextEnum Context(RewardType kind)
     {
         bool starting = paymentChainData.CurrentId == StartingChainId;
-        if (step.Ad == EnumAdvertisementType.PaymentChain)
-            return starting ? ResourceFlowContextEnum.BeginnerPaymentChainAds : ResourceFlowContextEnum.PaymentChainAds;
-        if (step.Offer != null)
-            return starting ? ResourceFlowContextEnum.BeginnerPaymentChainPaid : ResourceFlowContextEnum.PaymentChainPaid;
-        return starting ? ResourceFlowContextEnum.BeginnerPaymentChainFree : ResourceFlowContextEnum.PaymentChainFree;
+        return kind switch
+        {
+            RewardType.Ads => starting ? ResourceFlowContextEnum.BeginnerPaymentChainAds : ResourceFlowContextEnum.PaymentChainAds,
+            RewardType.Paid => PaidContext(starting),
+            _ => starting ? ResourceFlowContextEnum.BeginnerPaymentChainFree : ResourceFlowContextEnum.PaymentChainFree,
+        };
+    }
+
+    private static ResourceFlowContextEnum PaidContext(bool starting) =>
+        starting ? ResourceFlowContextEnum.BeginnerPaymentChainPaid : ResourceFlowContextEnum.PaymentChainPaid;
+
+    /// <summary>The step whose offer a purchase is: the current one first, else a step of either chain, with the chain it is in.</summary>
+    private (CheckPoint Step, bool IsCurrent, bool Starting)? StepSoldAs(PayloadData payload)
+    {
+        if (TryGetCurrentCheckPoint(out var current) && current.IsSoldAs(payload))
+            return (current, true, paymentChainData.CurrentId == StartingChainId);
+        foreach (var (chains, starting) in new[] { (paymentChainHandler.ChainStart?.Chains, true), (paymentChainHandler.ChainGeneral?.Chains, false) })
+        {
+            foreach (var chain in chains ?? [])
+            {
+                if (Array.Find(chain.Value, step => step.IsSoldAs(payload)) is { } step)
+                    return (step, false, starting);
+            }
+        }
+        return null;
     }
 
     /// <summary>
@@ -196,6 +247,7 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
             {
                 paymentChainData.IsStartFirstChain = true;
                 LoadPaymentChainData(paymentChainHandler.ChainStart!.Lifetime, StartingChainId);
+                SendStatistChainStarted();
             }
         }
         UpdateCurrentChain();
@@ -220,6 +272,7 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
             }
             await FrameTask.WaitUntil(generalChainDue, token);
             LoadPaymentChainData(paymentChainHandler.ChainGeneral!.Lifetime, paymentChainHandler.ChainGeneral.Id);
+            SendStatistChainStarted();
             EventManager.Fire(new PaymentChainStarted_Event());
             await FrameTask.WaitUntil(notRunning, token);
             EventManager.Fire(new PaymentChainEnded_Event());
@@ -257,6 +310,21 @@ public sealed class PaymentChainManager : IOfferManager, IPurchaseOffer, IPlusTi
     /// </summary>
     private static bool IsMeasured(SegmentationHandler? segmentation, EnumAnalyticsUserMetric criterion) =>
         segmentation != null && segmentation.Segmentators.TryGetValue(criterion, out var segmentator) && segmentator is Segmentator { playerSegmentation: not null };
+
+    private void SendStatistPrevStart() =>
+        StatistController.Instance?.SendPaymentChainOfferPrevStart(EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain, CurrentId);
+
+    /// <summary>A chain begun: it was prepared, it started, and it activated with no step taken yet.</summary>
+    private void SendStatistChainStarted()
+    {
+        SendStatistPrevStart();
+        StatistController.Instance?.SendPaymentChainOfferStart(EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain, CurrentId);
+        SendStatistPaymentChain(TypeAaction.Activation, RewardType.None, -1);
+    }
+
+    private void SendStatistPaymentChain(TypeAaction action, RewardType rewardType, int step) =>
+        StatistController.Instance?.SendPaymentChain(CurrentId == StartingChainId ? TypePaymentChain.FirstPaymentChain : TypePaymentChain.GeneralPaymentChain,
+            CurrentId, paymentChainData.IndexChain, action, rewardType, currentChainCash.Length - 1, step);
 
     private void UpdateCurrentChain()
     {

@@ -1,3 +1,4 @@
+using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Corvane.OrvexPurchasing;
@@ -10,8 +11,10 @@ using Velmora.State.Billing;
 namespace Velmora.UI;
 
 /// <summary>
-/// A card's one button: buys a paid step through the store, takes a free step at once, and shows the price, "free"
-/// or the ad label. Locked it is dimmed and takes no tap; while any purchase runs an unlocked buy button waits too.
+/// A card's one button: buys a paid step through the store, takes a free step at once, starts the chain's ad for an
+/// ad step, and shows the price, "free" or the ad label. Locked it is dimmed, takes no tap and tells instead how it
+/// opens; while any purchase runs an unlocked buy button waits too. An unlocked buy button carries the no-ads label
+/// while the no-ads offer runs, since any purchase then ends the interstitials.
 /// </summary>
 public sealed class ButtonCheckPoint : Behaviour
 {
@@ -26,7 +29,9 @@ public sealed class ButtonCheckPoint : Behaviour
     [Serialized] public GameObject? lockIcon;
     [Serialized] public GameObject? adsLabel;
     [Serialized] public OrvexIAPButton? button;
+    [Serialized] public AdsButton? adsButton;
     [Serialized] public Button? btn;
+    [Serialized] public TooltipSummoner? tooltipInfoBlock;
 
     private readonly Action<Purchase_Started> onPurchaseStarted;
     private readonly Action<Purchase_Done> onPurchaseDone;
@@ -34,6 +39,7 @@ public sealed class ButtonCheckPoint : Behaviour
     private Action? payCheckPoint;
     private IOffer? offer;
     private bool isPurchaseButton;
+    private bool isAdButton;
     private bool isFree;
     private bool isLock;
 
@@ -48,6 +54,7 @@ public sealed class ButtonCheckPoint : Behaviour
     {
         this.payCheckPoint = payCheckPoint;
         adsLabel?.SetActive(false);
+        SetLockHint(false);
         isFree = checkPoint.IsFree;
         offer = isFree ? null : checkPoint.Offer;
         isPurchaseButton = offer != null;
@@ -57,7 +64,10 @@ public sealed class ButtonCheckPoint : Behaviour
         if (priceText != null)
             priceText.Value = offer?.ProductDefinition.Price ?? string.Empty;
         free?.SetActive(isFree);
-        ad?.SetActive(checkPoint.Ad != game.EnumAdvertisementType.None);
+        ad?.SetActive(checkPoint.Ad != EnumAdvertisementType.None);
+        isAdButton = checkPoint.Ad == EnumAdvertisementType.PaymentChain;
+        if (isAdButton)
+            adsButton?.Init(EnumAdvertisementType.PaymentChain);
     }
 
     public void Lock(bool isLock)
@@ -75,8 +85,12 @@ public sealed class ButtonCheckPoint : Behaviour
                 text.Color = text.Color.WithAlpha(alpha);
         }
         lockIcon?.SetActive(isLock);
+        SetLockHint(isLock);
         if (button != null)
             button.Interactable = !isLock;
+        if (isAdButton)
+            adsButton?.SetEnable(!isLock);
+        ShowNoAdsLabel();
     }
 
     /// <summary>The taken look: pressed for good, without the grey a disabled button would take.</summary>
@@ -87,6 +101,8 @@ public sealed class ButtonCheckPoint : Behaviour
         btn.Colors = btn.Colors with { Disabled = Color.White };
         btn.Interactable = false;
     }
+
+    protected override void Update() => ShowNoAdsLabel();
 
     protected override void OnEnable()
     {
@@ -103,6 +119,24 @@ public sealed class ButtonCheckPoint : Behaviour
     }
 
     private static PaymentChainManager? Manager => SpecialOfferPresenter.Instance?.GetManager<PaymentChainManager>();
+
+    private static bool NoAdsOfferRuns => SpecialOfferPresenter.Instance?.GetManager<InterstitialOfferManager>() is { IsRunning: true };
+
+    private void ShowNoAdsLabel()
+    {
+        if (adsLabel != null && isPurchaseButton && !isLock && adsLabel.ActiveSelf != NoAdsOfferRuns)
+            adsLabel.SetActive(!adsLabel.ActiveSelf);
+    }
+
+    /// <summary>The hint answers a tap on a locked step only; opened, the step's own tap takes over.</summary>
+    private void SetLockHint(bool on)
+    {
+        if (tooltipInfoBlock == null)
+            return;
+        if (!on && tooltipInfoBlock.IsTooltipActive)
+            tooltipInfoBlock.DestroyForce();
+        tooltipInfoBlock.Enabled = on;
+    }
 
     private static PayloadData Payload(IOffer offer) => new()
     {
@@ -127,7 +161,10 @@ public sealed class ButtonCheckPoint : Behaviour
             payCheckPoint?.Invoke();
         }
         else if (isPurchaseButton)
+        {
             EventManager.Fire(new Purchase_Started());
+            Manager?.SendStatistOfferClick(StatistOfferButtonClick.OfferPay);
+        }
     }
 
     private void SetPurchaseInteractable(bool interactable)

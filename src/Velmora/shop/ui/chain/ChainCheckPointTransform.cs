@@ -7,7 +7,9 @@ namespace Velmora.UI;
 
 /// <summary>
 /// The strip of six cards and its slide: the leftmost card leaves, the others move one place left and a new card
-/// comes in on the right. The grid lays the cards out while the strip rests and is off while it moves.
+/// comes in on the right. The grid lays the cards out while the strip rests and is off while it moves. The card
+/// sliding into the first place opens as it arrives, so a step may be taken while the strip still settles: the
+/// slide it asks for waits for the running one to end.
 /// </summary>
 public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, CanvasGroup? arrows)
 {
@@ -16,9 +18,10 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
     private const float ArrowsFade = 0.25f;
     private const float Move = 0.5f;
     private const float FadeOut = 0.25f;
-    private const float Unlock = 1.2f;
 
     private readonly PaymentChainCheckPoint?[] loadedCheckPoints = new PaymentChainCheckPoint?[Count];
+    private readonly Queue<Action> waitingSlides = new();
+    private Sequence? slide;
     // After loading, the step number of the rightmost card.
     private int currentFirstIndex;
 
@@ -27,16 +30,18 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
     /// <summary>Removes every card, which the cached window still holds from its last opening, before a new strip is made.</summary>
     public void Clear()
     {
-        for (int i = 0; i < Count; i++)
-        {
-            if (loadedCheckPoints[i] is { } card)
-                EngineObject.Destroy(card.GameObject);
-            loadedCheckPoints[i] = null;
-        }
+        foreach (var card in content?.GameObject.GetComponentsInChildren<PaymentChainCheckPoint>(includeInactive: true) ?? [])
+            EngineObject.Destroy(card.GameObject);
+        Array.Clear(loadedCheckPoints);
     }
 
+    /// <summary>A new strip; a slide of the last opening still under way ends where it stands, its cards gone.</summary>
     public void LoadPlanes(int startIndex, Func<int, int, PaymentChainCheckPoint> create)
     {
+        slide?.Kill();
+        slide = null;
+        waitingSlides.Clear();
+        SetLayout(true);
         Clear();
         for (int i = 0; i < Count; i++)
         {
@@ -49,7 +54,12 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
 
     public void AddCheckPoint(Func<int, int, PaymentChainCheckPoint> create, Action endCallback)
     {
-        var sequence = Tweening.Sequence().SetUpdate(true);
+        if (slide != null)
+        {
+            waitingSlides.Enqueue(() => AddCheckPoint(create, endCallback));
+            return;
+        }
+        var sequence = slide = Tweening.Sequence().SetUpdate(true);
         sequence.AppendCallback(() => SetLayout(false));
         if (arrows != null)
             sequence.Append(arrows.TweenFade(0f, ArrowsFade));
@@ -59,7 +69,10 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
         sequence.AppendCallback(() =>
         {
             SetLayout(true);
+            slide = null;
             endCallback();
+            if (waitingSlides.TryDequeue(out var next))
+                next();
         });
         sequence.Play();
     }
@@ -95,7 +108,7 @@ public sealed class ChainCheckPointTransform(GridLayoutGroupVarious? content, Ca
             move.Join(leaving.Rect.TweenAnchorPos(positions[0] - step, Move).OnComplete(() => EngineObject.Destroy(leaving.GameObject)));
         }
         if (loadedCheckPoints[1] is { IsCheckPanel: false } next)
-            move.Join(next.GetSelectAnimation(Unlock, false));
+            move.Join(next.GetSelectAnimation(Move, false));
         return move;
     }
 

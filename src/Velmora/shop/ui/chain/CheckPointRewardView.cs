@@ -4,13 +4,14 @@ using Velmora.Utils;
 
 namespace Velmora.UI;
 
-/// <summary>A card's reward area: the layout for one, two or three rewards, or the box.</summary>
+/// <summary>A card's reward area: the layout for one, two or three rewards, or the box, whose tap lists what it holds.</summary>
 public sealed class CheckPointRewardView : Behaviour
 {
     [Serialized] public CheckPointRewardViewBlock? oneReward;
     [Serialized] public CheckPointRewardViewBlock? twoReward;
     [Serialized] public CheckPointRewardViewBlock? treeReward;
     [Serialized] public CheckPointRewardViewBlock? box;
+    [Serialized] public ContentTooltipSummoner? tooltipBox;
 
     private CheckPointRewardViewBlock? currentBlock;
 
@@ -20,6 +21,8 @@ public sealed class CheckPointRewardView : Behaviour
         twoReward?.GameObject.SetActive(!isBox && rewards.Length == 2);
         treeReward?.GameObject.SetActive(!isBox && rewards.Length == 3);
         box?.GameObject.SetActive(isBox);
+        if (isBox && tooltipBox != null)
+            tooltipBox.Content = new RewardsTooltipContent(rewards);
         currentBlock = isBox ? box : rewards.Length switch
         {
             1 => oneReward,

@@ -3,6 +3,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Billing;
 
 namespace Velmora.UI;
 
@@ -54,13 +55,14 @@ public sealed class PaymentChainButtonWidget : Behaviour
 
     private void OnClick()
     {
-        if (Manager == null)
+        if (Manager is not { } manager)
         {
             FirebaseController.LogException(NoManager, true);
             EngineLog.Error(NoManager);
             body?.SetActive(false);
             return;
         }
+        manager.SendStatistOfferClick(StatistOfferButtonClick.MainScreenWidget);
         WindowManager.ShowWindow<PaymentChainWindow>(window => window.ShowWindow());
     }
 }

@@ -8,8 +8,9 @@ using Velmora.State;
 namespace Velmora.UI;
 
 /// <summary>
-/// One card of the chain's strip: a step's rewards and button, locked or unlocked, or the done card that stands
-/// past the chain's last step.
+/// One card of the chain's strip: a step's rewards and button, locked or unlocked, or a card past the chain's last
+/// step, which holds no step: the first of them marks where the chain ends, the others stand empty, so that none
+/// reads as a step already taken.
 /// </summary>
 public sealed class PaymentChainCheckPoint : Behaviour
 {
@@ -58,13 +59,13 @@ public sealed class PaymentChainCheckPoint : Behaviour
             button?.Lock(isLock);
     }
 
-    /// <summary>The done card: no step, only its mark.</summary>
-    public void CheckPanel()
+    /// <summary>A card past the chain's last step: no step, and the chain's end mark on the first such card only.</summary>
+    public void CheckPanel(bool chainEnd)
     {
         isCheckPanel = true;
         button?.GameObject.SetActive(false);
         content?.SetActive(false);
-        checkIcon?.SetActive(true);
+        checkIcon?.SetActive(chainEnd);
         effects?.SetActive(false);
     }
 
@@ -82,7 +83,11 @@ public sealed class PaymentChainCheckPoint : Behaviour
         return sequence;
     }
 
-    /// <summary>The unlock: at once with the effects for the step on screen when the window opens, slowly as the strip slides to it.</summary>
+    /// <summary>
+    /// The unlock: at once with the effects for the step on screen when the window opens; as the strip slides to it,
+    /// the card swells on its way and opens the moment it takes its place, after <paramref name="duration"/>, since
+    /// the chain already stands on its step; the effects follow a little later.
+    /// </summary>
     public Sequence GetSelectAnimation(float duration, bool fastUnlock)
     {
         var sequence = Tweening.Sequence().SetUpdate(true);
@@ -97,12 +102,10 @@ public sealed class PaymentChainCheckPoint : Behaviour
             rootAnimator?.SetTrigger(ActiveId);
             bgrEffect?.SetActive(true);
         });
-        sequence.AppendInterval(Math.Max(duration, EffectsAfter));
-        sequence.AppendCallback(() =>
-        {
-            effects?.SetActive(true);
-            Lock(false);
-        });
+        sequence.AppendInterval(duration);
+        sequence.AppendCallback(() => Lock(false));
+        sequence.AppendInterval(Math.Max(0f, EffectsAfter - duration));
+        sequence.AppendCallback(() => effects?.SetActive(true));
         return sequence;
     }
 

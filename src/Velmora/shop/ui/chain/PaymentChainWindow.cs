@@ -80,7 +80,7 @@ public sealed class PaymentChainWindow : Window
         card.SetNumCheckPoint(n);
         if (n >= checkPoints.Length)
         {
-            card.CheckPanel();
+            card.CheckPanel(n == checkPoints.Length);
             return card;
         }
         if (startNum == -1)

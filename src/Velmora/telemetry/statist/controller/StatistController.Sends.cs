@@ -52,17 +52,9 @@ public sealed partial class StatistController
         SendEvent(new SvOfferPurchase(product, gems));
     }
 
-    public void SendOfferPrevStart(EnumBillingGoodsGroup group, EnumOfferProto offer)
-    {
-        Log.Info($"[StatistController] offer pre-start {offer} of {group}");
-        SendEvent(new SvOfferPrevStart((uint)group, (uint)offer, 0));
-    }
+    public void SendOfferPrevStart(EnumBillingGoodsGroup group, EnumOfferProto offer) => SendOfferPrevStart(group, offer, 0);
 
-    public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer)
-    {
-        Log.Info($"[StatistController] offer start {offer} of {group}");
-        SendEvent(new SvOfferStart((uint)group, (uint)offer, 0));
-    }
+    public void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer) => SendOfferStart(group, offer, 0);
 
     public void SendLeaderboard(LeaderboardStatistAction action, uint leaderboardId, LeaderboardType type, int points, int total, int place, int league)
     {
@@ -77,16 +69,17 @@ public sealed partial class StatistController
         SendEvent(new SvShowWindow(unchecked((uint)bankType), unchecked((uint)windowType)));
     }
 
-    public void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType)
-    {
-        Log.Info($"[StatistController] offer show {offerProto} of {offerType} in {windowType}");
-        SendEvent(new SvOfferShow((uint)windowType, (uint)offerType, (uint)offerProto, 0));
-    }
+    public void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
+        SendOfferShow(offerType, offerProto, windowType, 0);
 
-    public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType)
+    public void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType) =>
+        SendOfferClick(click, offerType, offerProto, windowType, 0);
+
+    /// <summary>A rewarded ad shown, by its placement.</summary>
+    public void SendShowAds(EnumAdvertisementType showPlacement)
     {
-        Log.Info($"[StatistController] offer click {click} on {offerProto} of {offerType} in {windowType}");
-        SendEvent(new SvOfferClick((uint)click, (uint)windowType, (uint)offerType, (uint)offerProto, 0));
+        Log.Info($"[StatistController] ad shown at {showPlacement}");
+        SendEvent(new SvShowAds((int)showPlacement));
     }
 
     public void SendRegularQuest(QuestType questType, EnumGameTask taskType, uint progress)
@@ -203,6 +196,33 @@ public sealed partial class StatistController
         });
         SendEvent(new SvResourceFlow((ResourceIdEnum)resourceId, value, balance, context, offer));
     }
+
+    /// <summary>The offer funnel's events; only the payment chain's carry its chain's id, every other offer's 0.</summary>
+    private void SendOfferPrevStart(EnumBillingGoodsGroup group, EnumOfferProto offer, uint chainId)
+    {
+        Log.Info($"[StatistController] offer pre-start {offer} of {group}{InChain(chainId)}");
+        SendEvent(new SvOfferPrevStart((uint)group, (uint)offer, chainId));
+    }
+
+    private void SendOfferStart(EnumBillingGoodsGroup group, EnumOfferProto offer, uint chainId)
+    {
+        Log.Info($"[StatistController] offer start {offer} of {group}{InChain(chainId)}");
+        SendEvent(new SvOfferStart((uint)group, (uint)offer, chainId));
+    }
+
+    private void SendOfferShow(EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType, uint chainId)
+    {
+        Log.Info($"[StatistController] offer show {offerProto} of {offerType} in {windowType}{InChain(chainId)}");
+        SendEvent(new SvOfferShow((uint)windowType, (uint)offerType, (uint)offerProto, chainId));
+    }
+
+    private void SendOfferClick(StatistOfferButtonClick click, EnumBillingGoodsGroup offerType, EnumOfferProto offerProto, StatistOfferWindowType windowType, uint chainId)
+    {
+        Log.Info($"[StatistController] offer click {click} on {offerProto} of {offerType} in {windowType}{InChain(chainId)}");
+        SendEvent(new SvOfferClick((uint)click, (uint)windowType, (uint)offerType, (uint)offerProto, chainId));
+    }
+
+    private static string InChain(uint chainId) => chainId == 0 ? string.Empty : $" in chain {chainId}";
 
     /// <summary>The trace lines name boosters by their effect, not by the game's member names.</summary>
     public static string StatisticsName(BoosterName booster) => booster switch

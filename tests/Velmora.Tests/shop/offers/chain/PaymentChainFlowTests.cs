@@ -1,107 +1,21 @@
-using System.Numerics;
+using Corvane.Rozevez.Events;
 using game;
 using Orvex.Desktop.Bank;
-using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
-using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Billing;
+using Velmora.State.Boosters;
 using Velmora.Tests.App;
-using Velmora.Tests.Harness;
-using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.StatistControl;
 using Velmora.UI;
-using Velmora.Utils;
 
 namespace Velmora.Tests.Offers;
 
-/// <summary>
-/// The booted game past level 0-0-1 on the desktop's test store, online, on a clock the test moves: the starting
-/// chain (a free step of 300 coins, a paid step of 50 crystals and a double income on top of its pack, and a free box)
-/// pops up on the menu, and its cards are tapped where they are drawn.
-/// </summary>
-public sealed class PaymentChainFlowTests : FlowStage
+/// <summary>The chain's run on the booted game: its pop-up, its steps and grants, its statistics, its end and the next chain.</summary>
+public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(), [])
 {
     private const int StepCoins = 300;
     private const int PaidStepCrystals = 50;
-    private const int PackCrystals = 250;
-    private const string MenuButton = Menu + "/PaymentChainButton/Body";
-
-    private readonly ManualClock clock;
-    private readonly List<string> heard;
-
-    public PaymentChainFlowTests() : this(new ManualClock(), [])
-    {
-    }
-
-    private PaymentChainFlowTests(ManualClock clock, List<string> heard) : base(clock: clock, paymentChainDue: true, beforeBoot: world =>
-    {
-        OrvexBankDesktop.Install(world, new TestStoreOptions());
-        ReachabilityService.Of(world).Set(NetworkReachability.ReachableViaLocalAreaNetwork);
-        EventManager.Subscribe<PaymentChainStarted_Event>(heard, _ => heard.Add("started"));
-        EventManager.Subscribe<PaymentChainEnded_Event>(heard, _ => heard.Add("ended"));
-        EventManager.Subscribe<Window_Show>(heard, shown =>
-        {
-            if (shown.Window.Type == WindowType.PaymentChainWindow)
-                heard.Add("window");
-        });
-    })
-    {
-        this.clock = clock;
-        this.heard = heard;
-    }
-
-    private static PaymentChainManager Chain => SpecialOfferPresenter.Instance!.GetManager<PaymentChainManager>()!;
-
-    private static int Coins => BalanceController.Instance!.Coins;
-
-    private static int Gems => BalanceController.Instance!.Cryst;
-
-    private int ShownChainWindows => heard.Count(e => e == "window");
-
-    private IEnumerable<string> ChainEvents => heard.Where(e => e != "window");
-
-    /// <summary>The chain window once it stands at its full size: it counts as shown while it still grows.</summary>
-    private PaymentChainWindow ChainWindow()
-    {
-        var window = WaitForWindow<PaymentChainWindow>();
-        Test.RunUntil(() => window.Transform.LocalScale == Vector3.One, 5 * Second, "the chain window grown");
-        return window;
-    }
-
-    /// <summary>The cards under the strip, left to right as the grid lays them out, the ones on their way out left aside.</summary>
-    private static PaymentChainCheckPoint[] Cards(PaymentChainWindow window) =>
-        [.. window.Cards.OfType<PaymentChainCheckPoint>()];
-
-    private void Tap(RectTransform element)
-    {
-        var box = DrawnPictures.OfScreenElement(element, Test.World.ScreenHeight);
-        Assert.False(box.IsNone, $"{element.GameObject.Name} is not drawn (active {element.GameObject.ActiveInHierarchy}, at {element.WorldRect})");
-        Test.ClickAt(DrawnPictures.ScreenPointOf(box, Test.World.ScreenHeight));
-    }
-
-    private void TapStepButton(PaymentChainCheckPoint card) => Tap(card.button!.GetComponent<RectTransform>()!);
-
-    /// <summary>Taps the button of the card on the left (the step to take) and waits until the strip has slid on.</summary>
-    private void TakeTheFirstCardsStep(PaymentChainWindow window)
-    {
-        int before = Chain.NumCheckPoint;
-        var card = Cards(window)[0];
-        Assert.Equal(before, card.NumCheckPoint);
-        TapStepButton(card);
-        Test.RunUntil(() => Chain.NumCheckPoint == before + 1, 10 * Second, "the step granted");
-        WaitForTheSlide(window, before + 1);
-    }
-
-    private void WaitForTheSlide(PaymentChainWindow window, int firstStep) =>
-        Test.RunUntil(() => !Chain.IsShowGiveReward && Cards(window) is [var first, ..] && first.NumCheckPoint == firstStep && window.content!.Enabled,
-            10 * Second, $"the strip slid to step {firstStep}");
-
-    private void Close()
-    {
-        Test.Click(InTop("TitleBand/Close"));
-        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.PaymentChainWindow) && !WindowManager.IsWindowHiding(WindowType.PaymentChainWindow),
-            5 * Second, "the chain window closed");
-    }
 
     [Fact]
     public void TheChainPopsUpOnceOnTheMenuWithItsFreeStepUnlocked()
@@ -124,6 +38,70 @@ public sealed class PaymentChainFlowTests : FlowStage
         Assert.True(Test.Find(MenuButton).ActiveInHierarchy, "the menu's chain button shows while the chain runs");
     }
 
+    /// <summary>The records of one name spooled so far, each as its fields' whole numbers by name; the spool's open file is closed first.</summary>
+    private List<Dictionary<string, long>> Spooled(string eventName)
+    {
+        StatistController.Instance!.SendToServerForced();
+        return [.. SpooledEvents.In(Test.DataPath).Where(p => SpooledEvents.Name(p) == eventName)
+            .Select(p => p.EnumerateObject().Where(f => f.Value.ValueKind == System.Text.Json.JsonValueKind.Number && f.Value.TryGetInt64(out _))
+                .ToDictionary(f => f.Name, f => f.Value.GetInt64()))];
+    }
+
+    /// <summary>The chain's own records of the offer funnel, of its goods group.</summary>
+    private List<Dictionary<string, long>> SpooledOfTheChain(string eventName) =>
+        [.. Spooled(eventName).Where(r => r.GetValueOrDefault("offer_type") == (long)EnumBillingGoodsGroup.PaymentChain)];
+
+    private static Dictionary<string, long> Step(long action, long rewardType, long step) => new()
+    {
+        ["payment_chain_type"] = 0,
+        ["payment_chain_id"] = PaymentChainManager.StartingChainId,
+        ["index_id"] = 0,
+        ["action"] = action,
+        ["reward_type"] = rewardType,
+        ["total_count_reward"] = 2,
+        ["reward_num"] = step,
+    };
+
+    private static void AssertCarries(Dictionary<string, long> expected, Dictionary<string, long> record) =>
+        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => record.GetValueOrDefault(key, long.MinValue)));
+
+    /// <summary>
+    /// The chain's offer funnel goes out with the chain's id and its own goods group and offer: shown once the window
+    /// is up, a press of the menu button and of a paid step's buy button; the chain's start goes out as an activation
+    /// before any step, and each step taken, free or paid, as a reward of its kind and number.
+    /// </summary>
+    [Fact]
+    public void TheChainsShowClicksAndStepsAreSpooledWithItsId()
+    {
+        var window = ChainWindow();
+        TakeTheFirstCardsStep(window);
+        TakeTheFirstCardsStep(window);
+        Close();
+        Tap(Test.Find<RectTransform>(MenuButton));
+        ChainWindow();
+        var offer = new Dictionary<string, long>
+        {
+            ["offer_type"] = (long)EnumBillingGoodsGroup.PaymentChain,
+            ["offer_proto_id"] = (long)EnumOfferProto.payment_chain,
+            ["payment_chain_id"] = PaymentChainManager.StartingChainId
+        };
+        Test.RunUntil(() => Spooled("sv_offer_show").Count == 2 && Spooled("sv_offer_click").Count == 2 && Spooled("sv_payment_chain").Count == 3, 5 * Second,
+            "the second showing, both presses and the chain's three records spooled");
+
+        Assert.All(Spooled("sv_offer_show"), shown => AssertCarries(new(offer) { ["offer_window_type"] = (long)StatistOfferWindowType.OfferPopup }, shown));
+        Assert.Equal([(long)StatistOfferButtonClick.MainScreenWidget, (long)StatistOfferButtonClick.OfferPay], Spooled("sv_offer_click").Select(click =>
+        {
+            AssertCarries(new(offer) { ["offer_window_type"] = (long)StatistOfferWindowType.OfferPopup }, click);
+            return click["click_type"];
+        }).Order());
+        // The spool's files are read by name, which is not the order they were written in.
+        var steps = Spooled("sv_payment_chain").OrderBy(r => r["reward_num"]).ToList();
+        Assert.Equal(3, steps.Count);
+        AssertCarries(Step((long)TypeAaction.Activation, (long)RewardType.None, -1), steps[0]);
+        AssertCarries(Step((long)TypeAaction.Reward, (long)RewardType.Free, 0), steps[1]);
+        AssertCarries(Step((long)TypeAaction.Reward, (long)RewardType.Paid, 1), steps[2]);
+    }
+
     [Fact]
     public void TheFreeStepGrantsItsCoinsAsTheStartingChainsFreeStep()
     {
@@ -140,18 +118,23 @@ public sealed class PaymentChainFlowTests : FlowStage
         Assert.True(cards[0].button!.button!.Interactable, "the paid step is unlocked after the slide");
     }
 
+    /// <summary>The store's product of a step carries only the step's marker: the step's rewards, as its card shows them, are the one grant.</summary>
     [Fact]
-    public void ThePaidStepIsBoughtThroughTheStoreAndGrantsThePackAndTheStep()
+    public void ThePaidStepBoughtThroughTheStoreGrantsWhatItsCardShowsOnce()
     {
         var window = ChainWindow();
         TakeTheFirstCardsStep(window);
-        int gems = Gems;
+        var shown = RewardsShownOn(Cards(window)[0]);
+        Assert.Equal(["DoubleIncome", "Gem"], shown.Keys.Order());
+        (int gems, int income, int staff) = (Gems, BoosterCount(BoosterName.DoubleIncome), BoosterCount(BoosterName.SuperStaff));
 
         TakeTheFirstCardsStep(window);
 
         Assert.Single(OrvexBankDesktop.Current.Calls, call => call.Operation == nameof(Orvex.OrvexBank.PurchaseProduct));
-        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.Equal((gems + shown["Gem"], income + shown["DoubleIncome"], staff), (Gems, BoosterCount(BoosterName.DoubleIncome), BoosterCount(BoosterName.SuperStaff)));
         Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"), "the step's crystals are reported as the starting chain's paid step");
+        Assert.False(Stage.Logged("\tpurchase_source : velmora.chain.step1\n"), "the store's product granted nothing of its own");
+        Assert.True(Stage.Logged($"[StatistController] purchase velmora.chain.step1 of PaymentChain, {shown["Gem"]} crystals"), "the purchase counts the step's crystals");
         Assert.Equal(2, Chain.NumCheckPoint);
     }
 
@@ -192,16 +175,21 @@ public sealed class PaymentChainFlowTests : FlowStage
     {
         ChainWindow();
         Close();
-        clock.Advance(TimeSpan.FromHours(48 + 23));
+        Clock.Advance(TimeSpan.FromHours(48 + 23));
         Test.RunFrames(Second);
         Assert.Equal(PaymentChainManager.StartingChainId, Chain.CurrentId);
         Assert.False(Chain.IsRunning);
 
-        clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
+        Clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
         var window = ChainWindow();
 
         Assert.Equal(2u, Chain.CurrentId);
         Assert.Equal(["started", "ended", "started"], ChainEvents);
+        Test.RunUntil(() => Spooled("sv_payment_chain").Exists(r => r["payment_chain_id"] == 2), 5 * Second, "the general chain's activation spooled");
+        Assert.Single(SpooledOfTheChain("sv_offer_prev_start"), r => r["payment_chain_id"] == 2 && r["offer_proto_id"] == (long)EnumOfferProto.payment_chain);
+        Assert.Single(SpooledOfTheChain("sv_offer_start"), r => r["payment_chain_id"] == 2 && r["offer_proto_id"] == (long)EnumOfferProto.payment_chain);
+        AssertCarries(new(Step((long)TypeAaction.Activation, (long)RewardType.None, -1)) { ["payment_chain_type"] = 1, ["payment_chain_id"] = 2 },
+            Assert.Single(Spooled("sv_payment_chain"), r => r["payment_chain_id"] == 2));
         Assert.Equal(0, Cards(window)[0].NumCheckPoint);
         int coins = Coins;
         TakeTheFirstCardsStep(window);
@@ -217,17 +205,17 @@ public sealed class PaymentChainFlowTests : FlowStage
         State.Billing.BillingController.Instance!.WindowBillingManager.OnProcessPurchase(new State.Billing.Product(sku, payload, transactionId, definition));
     }
 
-    public static TheoryData<int, string, int, int> OtherStepsPacks => new()
+    public static TheoryData<int, string, int, int, string> OtherStepsPacks => new()
     {
-        // Standing on the free step, the first pack arrives before its step is reached.
-        { 0, "velmora.chain.step1", 0, 250 },
-        // Standing on the first pack's step, the general chain's pack arrives.
-        { 1, "velmora.chain.step2", 1, 450 },
+        // Standing on the free step, the first pack arrives before its step is reached: its own step's 50 crystals.
+        { 0, "velmora.chain.step1", 0, 50, "BeginnerPaymentChainPaid" },
+        // Standing on the first pack's step, the general chain's pack arrives: its step's 80 crystals.
+        { 1, "velmora.chain.step2", 1, 80, "PaymentChainPaid" },
     };
 
     [Theory]
     [MemberData(nameof(OtherStepsPacks))]
-    public void APackOfAnotherStepPaysNoStepButItsOwnRewards(int stepsTaken, string sku, int index, int packCrystals)
+    public void APackOfAnotherStepPaysNoStepButItsOwnStepsRewards(int stepsTaken, string sku, int index, int stepCrystals, string context)
     {
         var window = ChainWindow();
         for (int i = 0; i < stepsTaken; i++)
@@ -238,9 +226,9 @@ public sealed class PaymentChainFlowTests : FlowStage
         Test.RunFrames(Second);
 
         Assert.Equal(stepsTaken, Chain.NumCheckPoint);
-        Assert.Equal(gems + packCrystals, Gems);
-        Assert.True(Stage.Logged($"[PaymentChainManager] {sku} (PaymentChain "), "the stray pack is logged");
-        Assert.False(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
+        Assert.Equal(gems + stepCrystals, Gems);
+        Assert.True(Stage.Logged($"[PaymentChainManager] {sku} (PaymentChain {index}) is not the offer of step {stepsTaken}"), "the stray pack is logged");
+        Assert.True(Stage.Logged($"\tcontext : {context}\n"), "granted as its own chain's paid step");
     }
 
     [Fact]
@@ -248,7 +236,7 @@ public sealed class PaymentChainFlowTests : FlowStage
     {
         TakeTheFirstCardsStep(ChainWindow());
         Close();
-        clock.Advance(TimeSpan.FromHours(48) + TimeSpan.FromSeconds(1));
+        Clock.Advance(TimeSpan.FromHours(48) + TimeSpan.FromSeconds(1));
         Test.RunFrames(Second);
         Assert.False(Chain.IsRunning);
         int gems = Gems;
@@ -256,7 +244,7 @@ public sealed class PaymentChainFlowTests : FlowStage
         Deliver("velmora.chain.step1", 0, "tx-late");
 
         Assert.Equal(2, Chain.NumCheckPoint);
-        Assert.Equal(gems + PackCrystals + PaidStepCrystals, Gems);
+        Assert.Equal(gems + PaidStepCrystals, Gems);
         Assert.True(Stage.Logged("\tcontext : BeginnerPaymentChainPaid\n"));
     }
 

@@ -82,6 +82,32 @@ public sealed class StatistSendsTests : GameStateTest
             "sv_resource_flow",
             new() { ["resource_id"] = 1, ["amount_delta"] = 5, ["context"] = 11, ["offer_proto_id"] = 0 }
         },
+        {
+            "a payment chain's step puts the step's number after the chain's last",
+            s => s.SendPaymentChain(Corvane.Rozevez.Events.TypePaymentChain.GeneralPaymentChain, 2, 0, Corvane.Rozevez.Events.TypeAaction.Reward,
+                Corvane.Rozevez.Events.RewardType.Paid, 2, 1),
+            "sv_payment_chain",
+            new() { ["payment_chain_type"] = 1, ["payment_chain_id"] = 2, ["index_id"] = 0, ["action"] = 1, ["reward_type"] = 3, ["total_count_reward"] = 2, ["reward_num"] = 1 }
+        },
+        {
+            "a payment chain's click carries its chain's id",
+            s => s.SendPaymentChainOfferClick(StatistOfferButtonClick.MainScreenWidget, EnumBillingGoodsGroup.PaymentChain, EnumOfferProto.payment_chain,
+                StatistOfferWindowType.OfferPopup, 1),
+            "sv_offer_click",
+            new() { ["click_type"] = 1, ["offer_window_type"] = 1, ["offer_type"] = 10, ["offer_proto_id"] = 86, ["payment_chain_id"] = 1 }
+        },
+        {
+            "a battle pass milestone",
+            s => s.SendBattlePass(7, EnumEventType.Novice, EnumBattlePassAction.Milestone, 3),
+            "sv_battle_pass",
+            new() { ["battle_pass_id"] = 7, ["battle_pass_type"] = 1, ["action"] = 2, ["step"] = 3 }
+        },
+        {
+            "a rewarded ad shown at its placement",
+            s => s.SendShowAds(EnumAdvertisementType.PaymentChain),
+            "sv_show_ads",
+            new() { ["ads_type"] = 8 }
+        },
     };
 
     [Theory]
