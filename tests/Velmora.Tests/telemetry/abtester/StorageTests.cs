@@ -207,6 +207,8 @@ public sealed class StorageTests : IDisposable
         public Task<string?> Read() => Task.FromException<string?>(new IOException("no disk"));
 
         public Task Delete() => throw new IOException("no disk");
+
+        public Task SetAside(string why) => throw new IOException("no disk");
     }
 
     public void Dispose() => world.Dispose();

@@ -6,6 +6,7 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Preferences;
 using Velmora.Engine.UI;
 using Velmora.UI;
 
@@ -16,11 +17,15 @@ namespace Velmora.State.Logs;
 /// from the build's sender account with the password typed in, which is never kept. Progress and the outcome show
 /// in the result line; an error replaces the form with its details until closed.
 /// </summary>
+[DataFolderEntry(LogCopyPrefix + "*.txt")]
+[DataFolderEntry(ScreenPrefix + "*.png")]
 public sealed class LogsMessageSender : Window
 {
     public const string SenderDisplayName = "TB Debug";
     public const string StampFormat = "dd.MM.yyyy_HH.mm.ss";
     public const string MissingLogText = "Test log file";
+    public const string LogCopyPrefix = "logs_to_send_";
+    public const string ScreenPrefix = "logs_screen_";
     private const float SendingTick = 0.5f;
 
     /// <summary>A screen capture is written within a frame or two; past this the send gives up instead of waiting for ever.</summary>
@@ -133,7 +138,7 @@ public sealed class LogsMessageSender : Window
 
             var world = GameObject.World;
             string now = GameEnvironment.Of(world).Clock.LocalNow.ToString(StampFormat, CultureInfo.InvariantCulture);
-            string screenshot = Path.Combine(world.PersistentDataPath, "logs_screen_" + now + ".png");
+            string screenshot = Path.Combine(world.PersistentDataPath, ScreenPrefix + now + ".png");
             if (!TryCapture(screenshot))
                 yield break;
             float waitedSince = Time.UnscaledTime;
@@ -220,15 +225,21 @@ public sealed class LogsMessageSender : Window
         return true;
     }
 
-    /// <summary>A copy, so the file the log goes on writing is never sent half-written; a second send in the same second finds it taken and fails.</summary>
+    /// <summary>
+    /// A copy, so the file the log goes on writing is never sent half-written; a second send in the same second finds
+    /// it taken and fails. Only the log's own file is copied: a link in its place is replaced, so nothing outside the
+    /// data folder is ever sent.
+    /// </summary>
     private static string CopyLogFile(World world, string now)
     {
         string source = LogsController.LogFilePath(world);
-        if (!File.Exists(source))
-            File.WriteAllText(source, MissingLogText);
+        if (!DataFolder.IsFile(source))
+            DataFolder.WriteAllText(source, MissingLogText);
         LogsController.Instance?.LogsPlatform.SaveLogsToFile();
-        string target = Path.Combine(world.PersistentDataPath, "logs_to_send_" + now + ".txt");
-        File.Copy(source, target, overwrite: false);
+        string target = Path.Combine(world.PersistentDataPath, LogCopyPrefix + now + ".txt");
+        if (DataFolder.IsFile(target))
+            throw new IOException($"The file '{target}' already exists.");
+        DataFolder.WriteAllBytes(target, File.ReadAllBytes(source));
         return target;
     }
 

@@ -1,5 +1,6 @@
 using Corvane.Rozevez.Logging;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using IO = System.IO;
 
 namespace Corvane.Rozevez.Spool;
@@ -9,6 +10,9 @@ namespace Corvane.Rozevez.Spool;
 /// A queued file never changes, so its size is taken once, when it is queued, and the current file's size is
 /// counted as records are written: the folder limit is tested before every record without opening a file. A
 /// queued file that someone else removed therefore still counts until its turn to upload comes.
+///
+/// The folder is a real one of the data folder's: a file or a link in its place is set aside before it is made, and
+/// only the files of its own are queued as leftovers, so nothing outside it is ever sent or deleted.
 /// </summary>
 public sealed class Directory
 {
@@ -124,7 +128,7 @@ public sealed class Directory
     {
         try
         {
-            IO.Directory.CreateDirectory(info);
+            DataFolder.CreateFolder(info);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -144,11 +148,20 @@ public sealed class Directory
             log.Error("Directory: Can't read directory by path " + info + " now. " + e.Message);
             return;
         }
-        foreach (var name in SpoolFileName.OldestFirst(names))
+        foreach (var name in SpoolFileName.OldestFirst(names.Where(IsOwnFile)))
         {
             var file = File.CreateInfo(GenerateFileId(), IO.Path.Combine(info, name), log);
             Enqueue(file, CalcSize(file));
         }
+    }
+
+    /// <summary>A link in the folder is no leftover of the spool's: what it names is left alone.</summary>
+    private bool IsOwnFile(string name)
+    {
+        if (DataFolder.IsFile(IO.Path.Combine(info, name)))
+            return true;
+        log.Warn("Directory: " + name + " is a link, not a spool file; it is left out");
+        return false;
     }
 
     private void NameCurrent()

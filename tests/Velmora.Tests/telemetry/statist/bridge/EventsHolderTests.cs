@@ -30,7 +30,7 @@ public sealed class EventsHolderTests : IDisposable
         var holder = NewHolder();
         holder.Save();
         Assert.Equal("{\"chunks\":[]}", File.ReadAllText(FilePath));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.False(File.Exists(FilePath + Velmora.Engine.Preferences.DataFolder.TemporarySuffix));
     }
 
     [Fact]
@@ -178,11 +178,11 @@ public sealed class EventsHolderTests : IDisposable
         holder.TryHold(new SvHeldFixture());
         holder.Save();
         string stored = File.ReadAllText(FilePath);
-        Directory.CreateDirectory(FilePath + ".tmp");
         holder.TryHold(new SvHeldFixture());
         using var capture = new LogCapture();
 
-        holder.Save();
+        using (FullDisk.At(FilePath, room: 8))
+            holder.Save();
 
         Assert.Equal(stored, File.ReadAllText(FilePath));
         Assert.Equal(2, holder.events.chunks[0].events.Count);

@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 using Velmora.Engine;
 using Velmora.State;
 using Velmora.Utils;
@@ -11,6 +12,7 @@ namespace Orvex.Desktop.Sdk;
 /// has reached and reports it; with the permission off, nothing is shown. Shown notifications stay in the tray until
 /// clicked. One per world, since what it keeps lives in that world's data folder.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class StandInNotificationCentre : IFrameStep
 {
     public const string FileName = "orvex_notifications.json";
