@@ -78,6 +78,8 @@ public sealed class StorageTests : IDisposable
         world.Run(plan.Load);
         Assert.Empty(plan.entity!.tests!);
         Assert.Contains("[Corvane.ABTester] Serializer: Could not convert object { to Corvane.ABTester.Plan", log.Lines);
+        Assert.Contains(log.Errors, l => l.StartsWith("[ABTester] Corvane.ABTester.plan does not read as a plan; it was kept as ", StringComparison.Ordinal));
+        Assert.Equal("{", System.IO.File.ReadAllText(Assert.Single(Directory.GetFiles(world.DataPath, Keychain.PLAN_PATH_FILE + DataFolder.SetAsideMark + "*"))));
 
         world.Run(() => plan.Refresh(new Plan { tests = [Test("X")] }));
 
