@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
-using Velmora.Engine.Preferences;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Encryption;
 
@@ -9,13 +9,11 @@ namespace Velmora.Encryption;
 /// against casual editing, not against someone who can read the data folder. A damaged key file is kept aside
 /// before a new key takes its place: what was sealed with it may still be opened with the bytes kept.
 /// </summary>
-[DataFolderEntry("*" + Suffix)]
 internal sealed class CipherKeyFile(string folder, string alias)
 {
     public const int KeyBytes = 32;
-    public const string Suffix = ".key";
 
-    private string Path => System.IO.Path.Combine(folder, alias + Suffix);
+    private string Path => System.IO.Path.Combine(folder, alias + DesktopEncryption.KeyFileSuffix);
 
     public byte[] GetOrCreate()
     {

@@ -17,14 +17,12 @@ namespace Velmora.State.Logs;
 /// from the build's sender account with the password typed in, which is never kept. Progress and the outcome show
 /// in the result line; an error replaces the form with its details until closed.
 /// </summary>
-[DataFolderEntry(LogCopyPrefix + "*.txt")]
 [DataFolderEntry(ScreenPrefix + "*.png")]
 public sealed class LogsMessageSender : Window
 {
     public const string SenderDisplayName = "TB Debug";
     public const string StampFormat = "dd.MM.yyyy_HH.mm.ss";
-    public const string MissingLogText = "Test log file";
-    public const string LogCopyPrefix = "logs_to_send_";
+    public const string MissingLogText = LogFileCopy.MissingLogText;
     public const string ScreenPrefix = "logs_screen_";
     private const float SendingTick = 0.5f;
 
@@ -211,7 +209,7 @@ public sealed class LogsMessageSender : Window
                 throw new InvalidOperationException("The mail server and the sender account are not set in this build");
             var from = new MailAddress(settings.Sender, SenderDisplayName);
             var to = new MailAddress(SendTo?.Text ?? string.Empty);
-            string logCopy = CopyLogFile(world, now);
+            string logCopy = LogFileCopy.Make(world, now);
             mail = new LogsMail(from, to, "Report - version " + Settings.GAME_VERSION, string.Empty, [logCopy, screenshot]);
             server = new MailServer(settings.Server, settings.Port, EnableSsl: true);
         }
@@ -223,24 +221,6 @@ public sealed class LogsMessageSender : Window
         _sendingStatus = SendingStatus.Sending;
         _ = SendMailAsync(server, password, mail);
         return true;
-    }
-
-    /// <summary>
-    /// A copy, so the file the log goes on writing is never sent half-written; a second send in the same second finds
-    /// it taken and fails. Only the log's own file is copied: a link in its place is replaced, so nothing outside the
-    /// data folder is ever sent.
-    /// </summary>
-    private static string CopyLogFile(World world, string now)
-    {
-        string source = LogsController.LogFilePath(world);
-        if (!DataFolder.IsFile(source))
-            DataFolder.WriteAllText(source, MissingLogText);
-        LogsController.Instance?.LogsPlatform.SaveLogsToFile();
-        string target = Path.Combine(world.PersistentDataPath, LogCopyPrefix + now + ".txt");
-        if (DataFolder.IsFile(target))
-            throw new IOException($"The file '{target}' already exists.");
-        DataFolder.WriteAllBytes(target, File.ReadAllBytes(source));
-        return target;
     }
 
     private async Task SendMailAsync(MailServer server, string password, LogsMail mail)

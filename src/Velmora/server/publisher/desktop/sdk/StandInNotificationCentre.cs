@@ -30,14 +30,15 @@ public sealed class StandInNotificationCentre : IFrameStep
     public StandInNotificationCentre(World world, StandInSdkOptions options)
     {
         file = new StandInJsonFile<StandInNotificationState>(world.PersistentDataPath, FileName,
-            "the notifications and the permission hold for this run only");
+            "the notifications and the permission hold for this run only", StandInNotificationState.Refusal);
         clock = GameEnvironment.Of(world).Clock;
         AnswersLater = options.NotificationsAnsweredLater;
         answersOnOwnThread = options.NotificationsAnsweredOnOwnThread;
         var kept = file.Load();
-        pending = [.. kept.Pending];
-        channels = kept.Channels.ToDictionary(static c => c.Id, StringComparer.Ordinal);
-        channelGroups = kept.ChannelGroups.ToDictionary(static c => c.Id, StringComparer.Ordinal);
+        // A file edited by hand may hold them in any order; the frames look at the soonest alone.
+        pending = [.. kept.Pending.OrderBy(static n => n.FireTime)];
+        channels = ById(kept.Channels);
+        channelGroups = ById(kept.ChannelGroups);
         permission = kept.Permission;
         if (options.NotificationsPermission is { } given && given != permission)
             Permission = given;
@@ -177,6 +178,15 @@ public sealed class StandInNotificationCentre : IFrameStep
         Log.Info($"[StandInNotificationCentre] notification {notification.Id} shown: \"{notification.Title}\" \"{notification.Body}\"");
         shown.Add(notification);
         Delivered?.Invoke(notification);
+    }
+
+    /// <summary>A channel created twice is the one created last, as <see cref="CreateChannel"/> keeps it.</summary>
+    private static Dictionary<string, StandInNotificationChannel> ById(List<StandInNotificationChannel> kept)
+    {
+        var byId = new Dictionary<string, StandInNotificationChannel>(StringComparer.Ordinal);
+        foreach (var channel in kept)
+            byId[channel.Id] = channel;
+        return byId;
     }
 
     private void Keep() => file.Save(new StandInNotificationState
