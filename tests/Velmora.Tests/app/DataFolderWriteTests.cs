@@ -1,8 +1,10 @@
+extern alias fuzz;
+
 using System.Text;
 using System.Text.Json;
 using Corvane.ABTester;
+using fuzz::Velmora.Fuzz.Targets;
 using File = System.IO.File;
-using TesterFile = Corvane.ABTester.File;
 using game;
 using Orvex.Desktop.Bank;
 using Orvex.Desktop.Sdk;
@@ -77,31 +79,18 @@ public sealed class DataFolderWriteTests : IDisposable
         // The tester's callers log a write that fails; the state then keeps what the file holds.
         "a/b plan" => new Writer(Keychain.PLAN_PATH_FILE, n => Tolerated(() =>
             {
-                var plan = Loaded(new PlanState(new TesterFile(Keychain.PLAN_PATH_FILE)));
+                var plan = TesterStates.LoadedPlan();
                 plan.Refresh(new Plan { tests = [new Corvane.ABTester.ABTest { id = "T", default_group = "G" + n }] }).GetAwaiter().GetResult();
             }),
-            () => Loaded(new PlanState(new TesterFile(Keychain.PLAN_PATH_FILE))).FindTest("T") is { } found ? int.Parse(found.default_group![1..]) : null),
+            () => TesterStates.LoadedPlan().FindTest("T") is { } found ? int.Parse(found.default_group![1..]) : null),
         "a/b history" => new Writer(Keychain.HISTORY_PATH_FILE, n => Tolerated(() =>
             {
-                var history = Loaded(new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE)));
+                var history = TesterStates.LoadedHistory();
                 history.Refresh(new ABTestResult { id = "T", group = "G" + n, status = ABTestResult.Status.success }).GetAwaiter().GetResult();
             }),
-            () => Loaded(new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE))).FindResult("T") is { } found ? int.Parse(found.group![1..]) : null),
+            () => TesterStates.LoadedHistory().FindResult("T") is { } found ? int.Parse(found.group![1..]) : null),
         _ => throw new ArgumentOutOfRangeException(nameof(writer), writer, null),
     };
-
-    // The file storage answers at once, so its tasks are done when they return.
-    private static PlanState Loaded(PlanState plan)
-    {
-        plan.Load().GetAwaiter().GetResult();
-        return plan;
-    }
-
-    private static HistoryState Loaded(HistoryState history)
-    {
-        history.Load().GetAwaiter().GetResult();
-        return history;
-    }
 
     private static void Tolerated(Action write)
     {

@@ -1,7 +1,6 @@
 using System.Text;
 using Corvane.ABTester;
 using Velmora.Engine;
-using TesterFile = Corvane.ABTester.File;
 
 namespace Velmora.Fuzz.Targets;
 
@@ -34,10 +33,10 @@ public sealed class ABTesterFileTarget : IFuzzTarget
         """{"tests":[{"id":"NewShop","timespan":{"from":1700000000,"until":1800000000},"player_reg_time":{"from":0,"until":0},"pattern":{"value":"AB"},"enabled":true,"force_group":"","default_group":"A"},{"id":"Old","timespan":null,"player_reg_time":null,"pattern":{"value":""},"enabled":false,"force_group":"C","default_group":""}]}""",
         static () =>
         {
-            var plan = Loaded(new PlanState(new TesterFile(Keychain.PLAN_PATH_FILE)));
+            var plan = TesterStates.LoadedPlan();
             CheckFound(plan.entity!.tests!.Select(static t => t?.id), id => plan.FindTest(id)?.id);
             plan.Refresh(new Corvane.ABTester.Plan { tests = [new Corvane.ABTester.ABTest { id = Merged, default_group = "B" }] }).GetAwaiter().GetResult();
-            if (Loaded(new PlanState(new TesterFile(Keychain.PLAN_PATH_FILE))).FindTest(Merged)?.default_group != "B")
+            if (TesterStates.LoadedPlan().FindTest(Merged)?.default_group != "B")
                 throw new ReaderFault("the merged plan does not read back");
         });
 
@@ -45,10 +44,10 @@ public sealed class ABTesterFileTarget : IFuzzTarget
         """{"tests":[{"id":"NewShop","group":"B","status":1},{"id":"Old","group":"","status":3}]}""",
         static () =>
         {
-            var history = Loaded(new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE)));
+            var history = TesterStates.LoadedHistory();
             CheckFound(history.entity!.tests!.Select(static r => r?.id), id => history.FindResult(id)?.id);
             history.Refresh(new ABTestResult { id = Merged, group = "B", status = ABTestResult.Status.success }).GetAwaiter().GetResult();
-            if (Loaded(new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE))).FindResult(Merged)?.group != "B")
+            if (TesterStates.LoadedHistory().FindResult(Merged)?.group != "B")
                 throw new ReaderFault("the new decision does not read back");
         });
 
@@ -68,18 +67,5 @@ public sealed class ABTesterFileTarget : IFuzzTarget
             if (id != null && find(id) != id)
                 throw new ReaderFault("the test " + id + " is stored but not found by its id");
         }
-    }
-
-    // The file storage answers at once, so its tasks are done when they return.
-    private static PlanState Loaded(PlanState plan)
-    {
-        plan.Load().GetAwaiter().GetResult();
-        return plan;
-    }
-
-    private static HistoryState Loaded(HistoryState history)
-    {
-        history.Load().GetAwaiter().GetResult();
-        return history;
     }
 }

@@ -24,7 +24,6 @@ using Velmora.State.Rozevez;
 using Velmora.Telemetry;
 using Velmora.Utils;
 using static Velmora.State.Rozevez.EventsHolder;
-using TesterFile = Corvane.ABTester.File;
 
 namespace Velmora.Fuzz.Targets;
 
@@ -219,30 +218,22 @@ public static class DataFileWriters
     public static DataFileWriter TesterPlan { get; } = new(Keychain.PLAN_PATH_FILE, folder =>
     {
         WorldOn(folder);
-        var plan = new PlanState(new TesterFile(Keychain.PLAN_PATH_FILE));
-        plan.Load().GetAwaiter().GetResult();
-        plan.Refresh(new Plan { tests = [new Corvane.ABTester.ABTest { id = Written }] }).GetAwaiter().GetResult();
+        TesterStates.LoadedPlan().Refresh(new Plan { tests = [new Corvane.ABTester.ABTest { id = Written }] }).GetAwaiter().GetResult();
         return () =>
         {
             WorldOn(folder);
-            var read = new PlanState(new TesterFile(Keychain.PLAN_PATH_FILE));
-            read.Load().GetAwaiter().GetResult();
-            return read.FindTest(Written) != null;
+            return TesterStates.LoadedPlan().FindTest(Written) != null;
         };
     });
 
     public static DataFileWriter TesterHistory { get; } = new(Keychain.HISTORY_PATH_FILE, folder =>
     {
         WorldOn(folder);
-        var history = new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE));
-        history.Load().GetAwaiter().GetResult();
-        history.Refresh(new ABTestResult { id = Written, group = "B", status = ABTestResult.Status.success }).GetAwaiter().GetResult();
+        TesterStates.LoadedHistory().Refresh(new ABTestResult { id = Written, group = "B", status = ABTestResult.Status.success }).GetAwaiter().GetResult();
         return () =>
         {
             WorldOn(folder);
-            var read = new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE));
-            read.Load().GetAwaiter().GetResult();
-            return read.FindResult(Written)?.group == "B";
+            return TesterStates.LoadedHistory().FindResult(Written)?.group == "B";
         };
     });
 

@@ -41,7 +41,7 @@ public sealed class FacadeTests : IDisposable
 
     public static TheoryData<string, string> PlantedFiles => TheoryTables.Pairs(
         [Keychain.PLAN_PATH_FILE, Keychain.HISTORY_PATH_FILE],
-        ["a link to nothing", "a folder", "damaged text"]);
+        ["a link to nothing", "a folder", "damaged text", "a null entry"]);
 
     /// <summary>
     /// Whatever stands where the plan or the history belongs, the groups are decided: what cannot be read is logged
@@ -63,7 +63,7 @@ public sealed class FacadeTests : IDisposable
                 System.IO.File.WriteAllText(Path.Combine(path, "inside"), "the player's");
                 break;
             default:
-                System.IO.File.WriteAllText(path, "{\"tests\":[");
+                System.IO.File.WriteAllText(path, Texts[planted]);
                 break;
         }
         using var log = new LogCapture();
@@ -84,10 +84,16 @@ public sealed class FacadeTests : IDisposable
                 Assert.Equal("the player's", System.IO.File.ReadAllText(Path.Combine(kept, "inside")));
                 break;
             default:
-                Assert.Equal("{\"tests\":[", System.IO.File.ReadAllText(kept));
+                Assert.Equal(Texts[planted], System.IO.File.ReadAllText(kept));
                 break;
         }
     }
+
+    private static readonly Dictionary<string, string> Texts = new()
+    {
+        ["damaged text"] = "{\"tests\":[",
+        ["a null entry"] = "{\"tests\":[null]}",
+    };
 
     [Fact]
     public void ARequestMadeAtOnceAfterInitIsAnsweredAfterTheInitialisation()

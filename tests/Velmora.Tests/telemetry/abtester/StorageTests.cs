@@ -195,6 +195,8 @@ public sealed class StorageTests : IDisposable
     {
         public List<string> Hooks { get; } = new();
 
+        protected override bool IsWhole(Plan read) => true;
+
         protected override void OnLoad() => Hooks.Add("load");
 
         protected override void OnSave() => Hooks.Add("save");

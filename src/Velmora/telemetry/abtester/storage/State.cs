@@ -14,6 +14,8 @@ public abstract class State<T>(IStorage storage) where T : class, IEntity
     {
         string? text = await storage.Read();
         entity = Serializer.FromJson<T>(text);
+        if (entity != null && !IsWhole(entity))
+            entity = null;
         if (entity == null && !string.IsNullOrEmpty(text))
             await storage.SetAside("does not read as a " + typeof(T).Name.ToLowerInvariant());
         OnLoad();
@@ -32,6 +34,9 @@ public abstract class State<T>(IStorage storage) where T : class, IEntity
         await storage.Delete();
         OnClear();
     }
+
+    /// <summary>False for a record read with a hole the state cannot index (a test that is null), which counts as unreadable.</summary>
+    protected abstract bool IsWhole(T read);
 
     protected abstract void OnLoad();
 
