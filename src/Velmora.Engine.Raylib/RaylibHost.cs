@@ -83,23 +83,41 @@ public sealed class RaylibHost : Host
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the last frame's list again and writes it as a PNG.</summary>
+    /// <summary>Draws the last frame's list again and writes it as a PNG, whole, through the data folder's writer.</summary>
     public void SaveScreenshot(string path)
     {
         Raylib_cs.Raylib.BeginDrawing();
         painter.Paint(World.DrawList, World.DrawList.Background);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        byte[] png;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            if (!Raylib_cs.Raylib.ExportImage(image, path))
-                throw new IOException($"[RaylibHost] Could not write the screenshot {path}");
+            png = Png(image) ?? throw new IOException($"[RaylibHost] Could not encode the screenshot {path}");
         }
         finally
         {
             Raylib_cs.Raylib.UnloadImage(image);
             Raylib_cs.Raylib.EndDrawing();
+        }
+        DataFolder.WriteAllBytes(path, png);
+    }
+
+    private static unsafe byte[]? Png(Raylib_cs.Image image)
+    {
+        int size = 0;
+        byte* encoded;
+        fixed (byte* type = ".png\0"u8)
+            encoded = Raylib_cs.Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (encoded == null)
+            return null;
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, size).ToArray();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.MemFree(encoded);
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Keychain = Corvane.ABTester.Keychain;
 using game;
 using metagen;
+using Orvex.Desktop.Bank;
 using Orvex.Desktop.Sdk;
 using Velmora.Configs;
 using Velmora.Engine.Animation;
@@ -11,7 +13,9 @@ using Velmora.Engine.Preferences;
 using Velmora.Fuzz.Targets;
 using Velmora.Services;
 using Velmora.State;
+using Velmora.State.Logs;
 using Velmora.State.Mail;
+using Velmora.State.Rozevez;
 using Velmora.Utils;
 using Velmora.Tests.Shared;
 
@@ -42,11 +46,19 @@ public static class FuzzTargets
             new PreferencesTarget(Seed(PreferenceStore.FileName)),
             new CredentialsTarget(Credentials()),
             new SideFileTarget(),
+            new TestStoreTarget(),
+            new StagedEventsTarget(),
+            new SpoolFileTarget(),
+            ABTesterFileTarget.Plan,
+            ABTesterFileTarget.History,
+            new NotificationsTarget(),
+            new MailFileTarget(),
+            new RunnerCommandTarget(),
             new DocumentTarget("scenes", Documents(baseDirectory, "scenes", "prefabs"), static (text, source) => AssetDocument.Parse(source, text) != null),
             new DocumentTarget("windows", Documents(baseDirectory, "windows"), static (text, source) => AssetDocument.Parse(source, text) != null),
             new DocumentTarget("trees", Documents(baseDirectory, "trees"), static (text, source) => !ExternalBehaviour.FromJson(text, source).IsEmpty),
             new DocumentTarget("animators", Documents(baseDirectory, "animators"), static (text, source) => AnimatorController.Load(text, source) is { } c && (c.Layers.Count > 0 || c.Clips.Count > 0)),
-            new PlantedFileTarget(GoodDataFolder(Seed), NextSave(Seed(NewGameSeed))),
+            new PlantedFileTarget(GoodDataFolder(Seed), GameDataFolder.Entries, DataFileWriters.ByDeclaredPath(NextSave(Seed(NewGameSeed)))),
         ];
     }
 
@@ -57,7 +69,8 @@ public static class FuzzTargets
     /// <summary>
     /// A data folder as a player's holds it, in the forms its writers write: a new game's save with the same as its
     /// backup, and the other files with values their writers under the planted-file target do not write. It holds
-    /// no device identity, which is drawn and written on the first run alone.
+    /// no device identity, which is drawn and written on the first run alone, nor what only a debug device, the bot or
+    /// a download writes.
     /// </summary>
     private static Dictionary<string, byte[]> GoodDataFolder(Func<string, byte[]> seed) => new()
     {
@@ -69,6 +82,12 @@ public static class FuzzTargets
         [StandInDecisionStore.FileName] = JsonSerializer.SerializeToUtf8Bytes(new StandInDecisions { GdprAccepted = true, GdprAdvertising = true }),
         [Path.Combine(MailControllerLocalSave.Directory, MailControllerLocalSave.File)] =
             Encoding.ASCII.GetBytes(ControllerDataLocalSave.ObjectToString(new SideFileTarget.SideData { name = "spring", days = [1, 3, 7] })),
+        [TestStoreLedger.FileName] = new TestStoreTarget().Seeds[0],
+        [EventsHolder.EVENTS_HOLDER_FILE_NAME] = new StagedEventsTarget().Seeds[0],
+        [Keychain.PLAN_PATH_FILE] = ABTesterFileTarget.Plan.Seeds[0],
+        [Keychain.HISTORY_PATH_FILE] = ABTesterFileTarget.History.Seeds[0],
+        [StandInNotificationCentre.FileName] = new NotificationsTarget().Seeds[0],
+        [LogsController.LogFileName] = "2026-12-28 12-00-00 Wa: a line of the last run\n"u8.ToArray(),
     };
 
     /// <summary>The new game a little further on: a save as small, which reads back fast, but another than the one there.</summary>

@@ -5,9 +5,10 @@ namespace Velmora.Fuzz;
 
 /// <summary>
 /// Turns a valid input into a hostile one with one to four stacked edits: bit flips, byte sets, cuts (anywhere, and
-/// where a MessagePack form starts or ends), inserts, splices with another valid input of the same reader, and length
-/// fields set to extremes. The edits depend on the random source alone, so a seed and an input number give the same
-/// bytes on every machine.
+/// where a MessagePack form starts or ends), inserts, splices with another valid input of the same reader, length
+/// fields set to extremes, and a JSON value swapped for one of another kind (null where an object stood, a list where
+/// a number did). The edits depend on the random source alone, so a seed and an input number give the same bytes on
+/// every machine.
 /// </summary>
 public static class Mutator
 {
@@ -24,6 +25,8 @@ public static class Mutator
 
     private static readonly uint[] ExtremeLengths = [0, 1, 0x7F, 0xFF, 0x7FFF, 0xFFFF, 0x7FFFFFFF, 0x80000000, 0xFFFFFFFE, 0xFFFFFFFF];
 
+    private static readonly string[] OtherJsonValues = ["null", "true", "\"\"", "[]", "{}", "[null]", "{\"\":null}", "-1"];
+
     private static readonly string[] ExtremeNumbers =
         ["0", "-1", "2147483648", "-2147483649", "4294967296", "99999999999999999999999", "1e309", "-1e309", "NaN", "1.7976931348623157E+308"];
 
@@ -33,7 +36,7 @@ public static class Mutator
     private delegate byte[] Edit(Random random, byte[] input, IReadOnlyList<byte[]> seeds);
 
     private static readonly Edit[] Edits =
-        [FlipBit, SetByte, Cut, CutAtBoundary, CutRange, Insert, Duplicate, Splice, ExtremeLength, PlantedHeader, ExtremeNumber];
+        [FlipBit, SetByte, Cut, CutAtBoundary, CutRange, Insert, Duplicate, Splice, ExtremeLength, PlantedHeader, ExtremeNumber, OtherJsonValue];
 
     public static byte[] Mutate(Random random, byte[] input, IReadOnlyList<byte[]> seeds)
     {
@@ -137,6 +140,25 @@ public static class Mutator
             end++;
         var number = Encoding.ASCII.GetBytes(ExtremeNumbers[random.Next(ExtremeNumbers.Length)]);
         return [.. input.AsSpan(0, digit), .. number, .. input.AsSpan(end)];
+    }
+
+    /// <summary>The value after a key's colon or a list's opening or comma, up to the next delimiter, becomes a value of another kind.</summary>
+    private static byte[] OtherJsonValue(Random random, byte[] input, IReadOnlyList<byte[]> seeds)
+    {
+        int from = random.Next(input.Length + 1);
+        for (int i = 0; i < input.Length; i++)
+        {
+            int at = (from + i) % input.Length;
+            if (input[at] is not ((byte)':' or (byte)'[' or (byte)','))
+                continue;
+            int start = at + 1;
+            int end = start;
+            for (int depth = 0; end < input.Length && (depth > 0 || input[end] is not ((byte)',' or (byte)'}' or (byte)']')); end++)
+                depth += input[end] is (byte)'{' or (byte)'[' ? 1 : input[end] is (byte)'}' or (byte)']' ? -1 : 0;
+            var value = Encoding.ASCII.GetBytes(OtherJsonValues[random.Next(OtherJsonValues.Length)]);
+            return [.. input.AsSpan(0, start), .. value, .. input.AsSpan(end)];
+        }
+        return input;
     }
 
     private static int FindDigit(byte[] input, int from)

@@ -11,16 +11,30 @@ internal sealed class AnimatorDocumentReader
 
     public AnimatorController Read(ControllerDocument document)
     {
-        parameters = ReadParameters(document.Parameters ?? []);
-        clips = ReadClips(document.Clips ?? []);
-        var layers = (document.Layers ?? []).Select((layer, i) => ReadLayer(layer, i)).ToArray();
+        parameters = ReadParameters(Present(document.Parameters, "a parameter"));
+        clips = ReadClips(Present(document.Clips, "a clip"));
+        var layers = Present(document.Layers, "a layer").Select((layer, i) => ReadLayer(layer, i)).ToArray();
         return new AnimatorController(document.Name ?? source, parameters, layers, clips);
     }
 
     /// <summary>The clips of a document that holds clips alone, for legacy clip players.</summary>
-    public IReadOnlyList<AnimationClip> ReadClipsOnly(ControllerDocument document) => ReadClips(document.Clips ?? []).Values.ToArray();
+    public IReadOnlyList<AnimationClip> ReadClipsOnly(ControllerDocument document) => ReadClips(Present(document.Clips, "a clip")).Values.ToArray();
 
     private void Report(string problem) => EngineLog.Error($"[AnimatorController] {source}: {problem}");
+
+    /// <summary>The entries of a list the document holds, an entry that is null left out with a report: a hand-edited document may hold one.</summary>
+    private List<T> Present<T>(List<T>? documents, string what) where T : class
+    {
+        var present = new List<T>();
+        foreach (var document in documents ?? [])
+        {
+            if (document is null)
+                Report($"{what} is null, left out");
+            else
+                present.Add(document);
+        }
+        return present;
+    }
 
     private List<AnimatorControllerParameter> ReadParameters(List<ParameterDocument> documents)
     {
@@ -51,9 +65,9 @@ internal sealed class AnimatorDocumentReader
     private AnimationClip ReadClip(string name, float? length, bool loop, List<TrackDocument>? trackDocuments, List<EventDocument>? eventDocuments)
     {
         var tracks = new List<ClipTrack>();
-        foreach (var t in trackDocuments ?? [])
+        foreach (var t in Present(trackDocuments, $"a track of clip '{name}'"))
         {
-            if (string.IsNullOrEmpty(t.Property) || t.Keys is not { Count: > 0 })
+            if (string.IsNullOrEmpty(t.Property) || t.Keys is not { Count: > 0 } || t.Keys.Contains(null!))
             {
                 Report($"clip '{name}' has a track without a property or keys");
                 continue;
@@ -64,7 +78,7 @@ internal sealed class AnimatorDocumentReader
             tracks.Add(new ClipTrack(t.Path ?? string.Empty, t.Property, curve));
         }
         var events = new List<AnimationEvent>();
-        foreach (var e in eventDocuments ?? [])
+        foreach (var e in Present(eventDocuments, $"an event of clip '{name}'"))
         {
             if (string.IsNullOrEmpty(e.Function))
                 Report($"clip '{name}' has an event without a function");
@@ -79,8 +93,9 @@ internal sealed class AnimatorDocumentReader
     private AnimatorLayer ReadLayer(LayerDocument document, int index)
     {
         string name = document.Name ?? $"Layer {index}";
-        var stateDocuments = (document.States ?? []).Where(s => !string.IsNullOrEmpty(s.Name)).ToList();
-        if (stateDocuments.Count != (document.States?.Count ?? 0))
+        var present = Present(document.States, $"a state of layer '{name}'");
+        var stateDocuments = present.Where(s => !string.IsNullOrEmpty(s.Name)).ToList();
+        if (stateDocuments.Count != present.Count)
             Report($"layer '{name}' has an unnamed state, left out");
         var states = stateDocuments.Select(ReadState).ToArray();
         int defaultState = document.DefaultState == null ? 0 : Array.FindIndex(states, s => s.Name == document.DefaultState);
@@ -104,7 +119,7 @@ internal sealed class AnimatorDocumentReader
         if (document.Tracks != null || document.Events != null)
             clip = ReadClip(name, document.Duration, document.Loop ?? false, document.Tracks, document.Events);
         var behaviours = new List<BehaviourTemplate>();
-        foreach (var b in document.Behaviours ?? [])
+        foreach (var b in Present(document.Behaviours, $"a behaviour of state '{name}'"))
             if (BehaviourTemplate.Resolve(b.Type, b.Fields, problem => Report($"state '{name}': {problem}")) is { } template)
                 behaviours.Add(template);
         float duration = document.Duration ?? clip?.Length ?? 1f;
@@ -114,10 +129,10 @@ internal sealed class AnimatorDocumentReader
     private AnimatorTransition[] ReadTransitions(List<TransitionDocument>? documents, AnimatorState[] states, string owner)
     {
         var result = new List<AnimatorTransition>();
-        foreach (var t in documents ?? [])
+        foreach (var t in Present(documents, $"a transition of {owner}"))
         {
             int destination = Array.FindIndex(states, s => s.Name == t.To);
-            var conditions = (t.Conditions ?? []).Select(ReadCondition).ToArray();
+            var conditions = Present(t.Conditions, $"a condition of {owner}").Select(ReadCondition).ToArray();
             if (destination < 0)
                 Report($"{owner} has a transition to the unknown state '{t.To}', left out");
             else if (conditions.Any(c => c == null))

@@ -31,6 +31,12 @@ public static class TypeRegistry
     {
         type = null!;
         problem = string.Empty;
+        // A document that names nothing (a null where the name belongs) names no type.
+        if (name is null)
+        {
+            problem = $"no {what} named";
+            return false;
+        }
         List<Type>? found;
         lock (Gate)
             table(Built()).TryGetValue(name, out found);

@@ -8,6 +8,7 @@ namespace Velmora.Engine.Platform;
 /// of the data folder. The world's seeded random source is not used for it, as every device would then draw the
 /// same identifier.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class DeviceIdentity
 {
     public const string FileName = "device_id";

@@ -5,10 +5,22 @@ using System.Text;
 namespace Velmora.Engine.Preferences;
 
 /// <summary>
-/// Files in the persistent data folder. Every file is written whole: to a temporary file made new beside it,
-/// flushed to the disk, then moved into place, so a crash leaves the old content or the new, never a mix. Whatever
-/// stands at those paths is never written through: a link or a file left at the temporary path is removed, and a
-/// folder where a file belongs is set aside, so no byte lands outside the folder and no write is stopped for good.
+/// The data folder's one road to the disk. The rule it keeps: every path the game writes is a real file or folder
+/// inside the data folder, written through this class, and a bad file is kept aside before anything replaces it.
+/// <list type="bullet">
+/// <item>A file is written whole: to a temporary file made new beside it, flushed to the disk, then moved into place,
+/// so a crash or a full disk leaves the old content or the new, never a mix. A file that grows (a spool, a journal, a
+/// log) is appended to in place, and an append that fails is taken back, so no half-written record is left.</item>
+/// <item>Whatever stands at those paths is never written through: a link or a file left at a temporary path is
+/// removed, a link where a file belongs is replaced, never followed, and a folder where a file belongs, or a file or
+/// link where a folder belongs, is set aside as "name.corrupt-" and the time. So no byte lands outside the folder
+/// and no write is stopped for good.</item>
+/// <item>A reader that finds a file it cannot use sets it aside (<see cref="KeepAside"/>) before anything is written
+/// in its place, so the player's bytes are there for a look later.</item>
+/// </list>
+/// Every class that writes here names what it writes with <see cref="DataFolderEntryAttribute"/>, so the list of the
+/// folder's files is the code's own (<see cref="DataFolderEntries"/>). Each call takes whole bytes and is done when
+/// it returns, with nothing held open between calls, so the calls can be queued off the calling thread as they stand.
 /// </summary>
 public static class DataFolder
 {
@@ -17,7 +29,9 @@ public static class DataFolder
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private static readonly ConcurrentDictionary<string, Func<Stream, Stream>> TemporaryStreamOverrides = new();
+    private static readonly ConcurrentDictionary<string, Func<Stream, Stream>> WriteStreamOverrides = new();
+    private static readonly Lock WatchersLock = new();
+    private static Action<string>? watchers;
 
     /// <summary>A file of the current world's data folder.</summary>
     public static string PathOf(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
@@ -58,6 +72,22 @@ public static class DataFolder
     }
 
     /// <summary>
+    /// Sets aside a file that could not be used, for the caller's log line: where it was kept, or why it could not be
+    /// moved (it then stays where it is, and the caller goes on without it).
+    /// </summary>
+    public static string KeepAside(string path)
+    {
+        try
+        {
+            return "it was kept as " + SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "it could not be moved aside: " + e.Message;
+        }
+    }
+
+    /// <summary>
     /// Makes sure a folder of its own stands at the path, for files kept in a folder of the data folder: a file or a
     /// link there is set aside, so that nothing written into the folder can land elsewhere.
     /// </summary>
@@ -66,19 +96,124 @@ public static class DataFolder
         if (!IsFolder(path) && Exists(path))
             EngineLog.Error($"[DataFolder] {path} was no folder; it was kept as {SetAside(path)}");
         Directory.CreateDirectory(path);
+        Written(path);
+    }
+
+    /// <summary>
+    /// Makes each folder between <paramref name="root"/> (the data folder, taken as it is) and the file at
+    /// <paramref name="path"/> below it a folder of its own, as <see cref="CreateFolder(string)"/> makes one.
+    /// </summary>
+    public static void CreateFoldersFor(string root, string path)
+    {
+        string full = Path.GetFullPath(root);
+        string relative = Path.GetRelativePath(full, Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (relative == ".")
+            return;
+        if (relative == ".." || relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) || Path.IsPathRooted(relative))
+            throw new ArgumentException($"{path} lies outside {root}", nameof(path));
+        foreach (string name in relative.Split(Path.DirectorySeparatorChar))
+        {
+            full = Path.Combine(full, name);
+            CreateFolder(full);
+        }
     }
 
     /// <summary>
     /// Until disposed, writes of the file at <paramref name="path"/> go through the stream <paramref name="replace"/>
-    /// makes of its temporary file's: a disk that fills up or fails is played with it. The stream answered owns the
-    /// file's.
+    /// makes of the file's (its temporary file's for a whole write): a disk that fills up or fails is played with it.
+    /// The stream answered owns the file's.
     /// </summary>
-    public static IDisposable ReplaceTemporaryStream(string path, Func<Stream, Stream> replace)
+    public static IDisposable ReplaceWriteStream(string path, Func<Stream, Stream> replace)
     {
         string key = Path.GetFullPath(path);
-        if (!TemporaryStreamOverrides.TryAdd(key, replace))
+        if (!WriteStreamOverrides.TryAdd(key, replace))
             throw new InvalidOperationException($"The writes of {path} are replaced already");
-        return new Restore(() => TemporaryStreamOverrides.TryRemove(key, out _));
+        return new Restore(() => WriteStreamOverrides.TryRemove(key, out _));
+    }
+
+    /// <summary>
+    /// Appends the bytes to the file at the path, which is made when missing; <paramref name="replacingEnd"/> bytes at
+    /// its end are written over first (a closing bracket that the new entry goes before). The bytes are not flushed to
+    /// the disk: a grown file is a spool or a log, and what a crash costs is its last record. An append that fails
+    /// (a full disk) is taken back, the replaced end restored, so the file never holds part of a record. A link at the
+    /// path is replaced by a file, never followed; a folder there is set aside.
+    /// </summary>
+    public static void AppendAllBytes(string path, byte[] bytes, int replacingEnd = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(replacingEnd);
+        ClearForFile(path);
+        bool made = !File.Exists(path);
+        // Unbuffered, so a write that fails has failed in the file, and nothing is left over to be written later.
+        using var file = new FileStream(path, made ? FileMode.CreateNew : FileMode.Open, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        long start = Math.Max(0, file.Length - replacingEnd);
+        var replaced = new byte[file.Length - start];
+        file.Position = start;
+        file.ReadExactly(replaced);
+        file.Position = start;
+        try
+        {
+            var stream = ReplacedStream(path, file);
+            stream.Write(bytes);
+            stream.Flush();
+        }
+        catch
+        {
+            if (made)
+            {
+                file.Dispose();
+                TryDelete(path);
+            }
+            else
+            {
+                file.SetLength(start);
+                file.Position = start;
+                file.Write(replaced);
+            }
+            throw;
+        }
+        Written(path);
+    }
+
+    /// <summary>
+    /// Removes the file at the path, or a link there (never what it names); nothing there is no failure.
+    /// </summary>
+    /// <exception cref="IOException">A folder stands there: no file of the game's, it is left for the next write to set aside.</exception>
+    public static void Delete(string path)
+    {
+        if (IsFolder(path))
+            throw new IOException($"{path} is a folder, not a file; it is left as it is");
+        File.Delete(path);
+    }
+
+    /// <summary>
+    /// Removes a folder of the game's, with all it holds unless <paramref name="withFiles"/> is false (the delete then
+    /// fails while anything is left in it); a link there is removed itself and what it names left alone.
+    /// </summary>
+    public static void DeleteFolder(string path, bool withFiles = true)
+    {
+        if (IsFolder(path))
+            Directory.Delete(path, recursive: withFiles);
+        else if (IsLink(path))
+            File.Delete(path);
+    }
+
+    /// <summary>True for a file itself, false for a link to one or for a folder.</summary>
+    public static bool IsFile(string path) => File.Exists(path) && !IsLink(path);
+
+    /// <summary>
+    /// Until disposed, <paramref name="written"/> hears the full path of every file and folder written or made here
+    /// (temporary files and what is set aside left out), on the writing thread: the list of what the game writes, as
+    /// the game writes it.
+    /// </summary>
+    public static IDisposable WatchWrites(Action<string> written)
+    {
+        lock (WatchersLock)
+            watchers += written;
+        return new Restore(() =>
+        {
+            lock (WatchersLock)
+                watchers -= written;
+        });
     }
 
     /// <summary>True for a folder itself, false for a link to one: moving or replacing a link never touches what it names.</summary>
@@ -145,6 +280,7 @@ public static class DataFolder
         if (backupPath == null)
         {
             File.Move(temporary, path, overwrite: true);
+            Written(path);
             return;
         }
         if (IsFolder(backupPath))
@@ -152,16 +288,32 @@ public static class DataFolder
         // Only a file of the folder's own becomes the backup: a link standing at the path would put itself in the
         // backup's place, and the good backup would be gone, so the new file simply replaces the link.
         if (File.Exists(path) && !IsLink(path))
+        {
             File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+            Written(backupPath);
+        }
         else
+        {
             File.Move(temporary, path, overwrite: true);
+        }
+        Written(path);
     }
 
-    private static Stream CreateTemporary(string path, string temporary, bool useAsync)
+    private static Stream CreateTemporary(string path, string temporary, bool useAsync) => ReplacedStream(path, CreateNew(temporary, useAsync));
+
+    private static Stream ReplacedStream(string path, FileStream file) =>
+        !WriteStreamOverrides.IsEmpty && WriteStreamOverrides.TryGetValue(Path.GetFullPath(path), out var replace) ? replace(file) : file;
+
+    /// <summary>A link where a file is to be made is removed, never followed; a folder there is set aside.</summary>
+    private static void ClearForFile(string path)
     {
-        var file = CreateNew(temporary, useAsync);
-        return !TemporaryStreamOverrides.IsEmpty && TemporaryStreamOverrides.TryGetValue(Path.GetFullPath(path), out var replace) ? replace(file) : file;
+        if (IsFolder(path))
+            SetAsideInTheWay(path);
+        else if (IsLink(path))
+            File.Delete(path);
     }
+
+    private static void Written(string path) => Volatile.Read(ref watchers)?.Invoke(Path.GetFullPath(path));
 
     private static void SetAsideInTheWay(string path) =>
         EngineLog.Error($"[DataFolder] A folder stood where the file {path} belongs; it was kept as {SetAside(path)}");

@@ -6,6 +6,7 @@ namespace Velmora.Engine.Preferences;
 /// text (<see cref="Bind"/>) is read from its owner whenever the file is written, so a value that changes all the
 /// time costs nothing until then.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";

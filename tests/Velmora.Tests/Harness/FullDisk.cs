@@ -9,7 +9,7 @@ namespace Velmora.Tests.Harness;
 public sealed class FullDisk(Stream file, int room) : WriteOnlyFileStream(file)
 {
     /// <summary>Until disposed, writes of the data folder's file at <paramref name="path"/> find the disk full.</summary>
-    public static IDisposable At(string path, int room = 0) => DataFolder.ReplaceTemporaryStream(path, file => new FullDisk(file, room));
+    public static IDisposable At(string path, int room = 0) => DataFolder.ReplaceWriteStream(path, file => new FullDisk(file, room));
 
     private int left = room;
 

@@ -9,7 +9,7 @@ namespace Velmora.Tests.Harness;
 public sealed class SlowDisk(Stream file, TimeSpan delay) : WriteOnlyFileStream(file)
 {
     /// <summary>Until disposed, writes of the data folder's file at <paramref name="path"/> are slow.</summary>
-    public static IDisposable At(string path, TimeSpan delay) => DataFolder.ReplaceTemporaryStream(path, file => new SlowDisk(file, delay));
+    public static IDisposable At(string path, TimeSpan delay) => DataFolder.ReplaceWriteStream(path, file => new SlowDisk(file, delay));
 
     public override void Write(byte[] buffer, int offset, int count) => Target.Write(buffer, offset, count);
 

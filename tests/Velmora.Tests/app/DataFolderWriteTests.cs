@@ -1,12 +1,20 @@
+extern alias fuzz;
+
 using System.Text;
 using System.Text.Json;
+using Corvane.ABTester;
+using fuzz::Velmora.Fuzz.Targets;
+using File = System.IO.File;
 using game;
+using Orvex.Desktop.Bank;
 using Orvex.Desktop.Sdk;
 using Velmora.Engine.Preferences;
 using Velmora.Services;
 using Velmora.State;
 using Velmora.State.Mail;
+using Velmora.State.Rozevez;
 using Velmora.Utils;
+using static Velmora.State.Rozevez.EventsHolder;
 
 namespace Velmora.Tests.App;
 
@@ -61,8 +69,39 @@ public sealed class DataFolderWriteTests : IDisposable
         "side file" => new Writer(Path.Combine(MailControllerLocalSave.Directory, MailControllerLocalSave.File),
             n => new MailControllerLocalSave(test.DataPath).Save(new Numbered { N = n }),
             () => new MailControllerLocalSave(test.DataPath).Load<Numbered>()?.N),
+        // The held events count as many chunks as the number written; a file that holds none is no store.
+        "held events" => new Writer(EVENTS_HOLDER_FILE_NAME,
+            n => new EventsHolder(InData(EVENTS_HOLDER_FILE_NAME), HeldEventTypes.Catalogue) { events = new StatistEvents { chunks = [.. Enumerable.Range(0, n).Select(_ => new StatistEvents.StatistEventChunk())] } }.Save(),
+            () => File.Exists(InData(EVENTS_HOLDER_FILE_NAME)) ? new EventsHolder(InData(EVENTS_HOLDER_FILE_NAME), HeldEventTypes.Catalogue).events.chunks.Count : null),
+        "test store" => new Writer(TestStoreLedger.FileName,
+            n => new TestStoreLedger(test.DataPath).TryAdd(new TestStoreTransaction("velmora.pack.small", "t" + n, "p", Consumed: false)),
+            () => new TestStoreLedger(test.DataPath).Transactions is [.., var last] ? int.Parse(last.TransactionId[1..]) : null),
+        // The tester's callers log a write that fails; the state then keeps what the file holds.
+        "a/b plan" => new Writer(Keychain.PLAN_PATH_FILE, n => Tolerated(() =>
+            {
+                var plan = TesterStates.LoadedPlan();
+                plan.Refresh(new Plan { tests = [new Corvane.ABTester.ABTest { id = "T", default_group = "G" + n }] }).GetAwaiter().GetResult();
+            }),
+            () => TesterStates.LoadedPlan().FindTest("T") is { } found ? int.Parse(found.default_group![1..]) : null),
+        "a/b history" => new Writer(Keychain.HISTORY_PATH_FILE, n => Tolerated(() =>
+            {
+                var history = TesterStates.LoadedHistory();
+                history.Refresh(new ABTestResult { id = "T", group = "G" + n, status = ABTestResult.Status.success }).GetAwaiter().GetResult();
+            }),
+            () => TesterStates.LoadedHistory().FindResult("T") is { } found ? int.Parse(found.group![1..]) : null),
         _ => throw new ArgumentOutOfRangeException(nameof(writer), writer, null),
     };
+
+    private static void Tolerated(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     public sealed class Numbered
     {
@@ -100,10 +139,12 @@ public sealed class DataFolderWriteTests : IDisposable
         return int.Parse(json.RootElement.GetProperty("ext_id").GetString()!["ext-".Length..]);
     }
 
-    public static readonly string[] Writers = ["save", "preferences", "localtime", "credentials", "publisher decisions", "side file"];
+    public static readonly string[] Writers =
+        ["save", "preferences", "localtime", "credentials", "publisher decisions", "side file", "held events", "test store", "a/b plan", "a/b history"];
 
     public static readonly string[] Shapes =
     [
+        "a link at the file's path to a file outside",
         "a link at the temporary path to a file outside",
         "a link at the temporary path to a folder outside",
         "a folder at the temporary path",
@@ -127,6 +168,10 @@ public sealed class DataFolderWriteTests : IDisposable
 
         switch (shape)
         {
+            case "a link at the file's path to a file outside":
+                File.Delete(path);
+                File.CreateSymbolicLink(path, Path.Combine(outside, "file"));
+                break;
             case "a link at the temporary path to a file outside":
                 File.CreateSymbolicLink(temporary, Path.Combine(outside, "file"));
                 break;

@@ -90,5 +90,25 @@ public sealed class SideFileTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(folder, MailControllerLocalSave.Directory)));
     }
 
+    /// <summary>A link where the side file's folder belongs is no folder of the feature's: clearing deletes nothing through it.</summary>
+    [Fact]
+    public void ClearingThroughALinkWhereTheFolderBelongsDeletesNothingOutside()
+    {
+        string outside = Directory.CreateTempSubdirectory("velmora-outside-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, MailControllerLocalSave.File), "the player's");
+            Directory.CreateSymbolicLink(Path.Combine(folder, MailControllerLocalSave.Directory), outside);
+
+            MailControllerLocalSave.ClearAllStatic(folder);
+
+            Assert.Equal("the player's", File.ReadAllText(Path.Combine(outside, MailControllerLocalSave.File)));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

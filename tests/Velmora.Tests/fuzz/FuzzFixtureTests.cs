@@ -2,6 +2,8 @@ extern alias fuzz;
 
 using fuzz::Velmora.Fuzz;
 using fuzz::Velmora.Fuzz.Targets;
+using Velmora.Engine.Preferences;
+using Velmora.State;
 using Velmora.Tests.Events;
 
 namespace Velmora.Tests.Fuzz;
@@ -18,30 +20,18 @@ public sealed class FuzzFixtureTests
 
     private static readonly Lazy<PlantedFileTarget> Planted = new(() => (PlantedFileTarget)FuzzTargets.Find(AppContext.BaseDirectory, "planted"));
 
-    private static readonly string[] PlantedFiles =
-    [
-        "game.dat", "game.dat.bak", "preferences.json", "localtime", "credentials", "orvex_sdk.json", Path.Combine("Mail", "Messages"), "device_id",
-    ];
-
     private static readonly PlantedShape[] FileShapes =
         [PlantedShape.Folder, PlantedShape.LinkToOutsideFile, PlantedShape.LinkToOutsideFolder, PlantedShape.DanglingLink, PlantedShape.EmptyFile];
 
-    /// <summary>Every file of a data folder with every shape that may stand in its place: at a temporary path also a write's leftover, and a file where the side file's folder belongs.</summary>
+    private static readonly PlantedShape[] FolderShapes =
+        [PlantedShape.StrayFile, PlantedShape.LinkToOutsideFile, PlantedShape.LinkToOutsideFolder, PlantedShape.DanglingLink, PlantedShape.EmptyFile];
+
+    /// <summary>Every path the planted reader plants at with every shape it plants there, as it lists them from the game's declarations.</summary>
     public static TheoryData<string, PlantedShape> PlantedPairs()
     {
         var pairs = new TheoryData<string, PlantedShape>();
-        foreach (string file in PlantedFiles)
-        {
-            foreach (var shape in FileShapes)
-                pairs.Add(file, shape);
-        }
-        foreach (string file in PlantedFiles.Where(f => f != "game.dat.bak"))
-        {
-            foreach (var shape in FileShapes.Append(PlantedShape.StrayFile))
-                pairs.Add(file + ".temp", shape);
-        }
-        foreach (var shape in FileShapes.Skip(1).Prepend(PlantedShape.StrayFile))
-            pairs.Add("Mail", shape);
+        foreach (var (path, shape) in Planted.Value.Cases)
+            pairs.Add(path, shape);
         return pairs;
     }
 
@@ -77,13 +67,24 @@ public sealed class FuzzFixtureTests
         Assert.True(judgement.Outcome == Outcome.Valid, $"{shape} at {path}: {judgement.Outcome} {judgement.Fault}");
     }
 
+    /// <summary>
+    /// Every path the game declares it writes is planted at, with every shape that may stand in its place: a file's
+    /// with a folder, links and an empty file, its temporary path's also with a write's leftover, and a folder's with
+    /// a stray file in place of the folder.
+    /// </summary>
     [Fact]
-    public void ThePlantedReaderHasNoSeedBeyondTheFilesAndShapesOfTheDataFolder()
+    public void EveryPathTheGameWritesIsPlantedAtWithEveryShape()
     {
-        var pairs = PlantedPairs().Select(row => ((string)row[0], (PlantedShape)row[1])).ToHashSet();
-
-        Assert.All(Planted.Value.Seeds, seed => Assert.Contains(Planted.Value.Planted(seed), pairs));
-        Assert.Equal(pairs.Count, Planted.Value.Seeds.Count);
+        var planted = Planted.Value.Cases.GroupBy(static c => c.Path).ToDictionary(static g => g.Key, static g => g.Select(static c => c.Shape).ToHashSet());
+        foreach (var entry in GameDataFolder.Entries)
+        {
+            var at = planted.Keys.Where(path => entry.Kind is DataFolderEntryKind.Folder or DataFolderEntryKind.Backup ? path == entry.Path : entry.Matches(path)).ToList();
+            Assert.True(at.Count == 1, $"{entry.Path} is planted at {at.Count} paths");
+            Assert.Equal((entry.Kind == DataFolderEntryKind.Folder ? FolderShapes : FileShapes).Order(), planted[at[0]].Order());
+            if (entry.TemporarySuffix is { } suffix)
+                Assert.Equal(FileShapes.Append(PlantedShape.StrayFile), planted[at[0] + suffix].Order());
+        }
+        Assert.Equal(planted.Values.Sum(static s => s.Count), Planted.Value.Seeds.Count);
     }
 
     [Fact]

@@ -87,6 +87,9 @@ public class UserCredentialsProviderTests : IDisposable
         Assert.Equal(failureLogged ? 1 : 0, log.Lines.Count);
         Assert.All(log.Lines, line => Assert.StartsWith("Velmora.Authorization decode UserCredentials exception: ", line));
         Assert.DoesNotContain(log.Lines, line => file != null && line.Contains(file, StringComparison.Ordinal));
+        // A file that does not decode is kept aside with its bytes, so the account it may hold is never written over.
+        var kept = Directory.GetFiles(test.DataPath, UserCredentialsProvider.USER_CREDENTIALS_FILE_NAME + DataFolder.SetAsideMark + "*");
+        Assert.Equal(file != null && failureLogged ? [file] : [], kept.Select(File.ReadAllText));
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using Velmora.Engine.Preferences;
-using Velmora.State;
-using Velmora.State.Mail;
 
 namespace Velmora.Fuzz.Targets;
 
 /// <summary>
-/// Every writer of the data folder against something planted where one of its files belongs. An input picks the
+/// Every writer of the data folder against something planted where one of its paths belongs: every path the game's
+/// classes declare (<see cref="DataFolderEntries"/>), a file's temporary path with it, each run through the writer
+/// <see cref="DataFileWriters"/> gives for it, so a path the game begins to write has no place here until it has a
+/// writer, and the target cannot be made without one. An input picks the
 /// place by its first byte and the shape by its second, each by modulo, so a mutated input still plants; the bytes
 /// after them are those of the planted folder's file or of a stray file. Each input gets a data folder of good files
 /// and an outside folder beside it, then the place's reader and writer run once, and then: nothing outside the data
@@ -21,28 +22,18 @@ public sealed class PlantedFileTarget : IFuzzTarget
 
     private readonly ScratchFolder scratch = new();
     private readonly IReadOnlyDictionary<string, byte[]> goodFiles;
+    private readonly IReadOnlyList<DataFolderEntry> entries;
     private readonly IReadOnlyList<Place> places;
 
     /// <param name="goodFiles">The data folder's files before the planting, by their paths in it.</param>
-    /// <param name="writtenSave">A good save other than the one in <paramref name="goodFiles"/>, which the save's writer writes.</param>
-    public PlantedFileTarget(IReadOnlyDictionary<string, byte[]> goodFiles, byte[] writtenSave)
+    /// <param name="entries">Every path the game writes, as its classes declare them.</param>
+    /// <param name="writers">A writer for every declared path, by the path as declared.</param>
+    /// <exception cref="InvalidOperationException">A declared path has no writer, or one that writes elsewhere.</exception>
+    public PlantedFileTarget(IReadOnlyDictionary<string, byte[]> goodFiles, IReadOnlyList<DataFolderEntry> entries, IReadOnlyDictionary<string, DataFileWriter> writers)
     {
         this.goodFiles = goodFiles;
-        var save = DataFileWriters.Save(writtenSave);
-        var side = DataFileWriters.SideFile;
-        places =
-        [
-            new(SaveFile.FileName, save, PlaceKind.File),
-            new(SaveFile.FileName + SaveFile.BackupSuffix, save, PlaceKind.File),
-            Temporary(save),
-            .. FileAndTemporary(DataFileWriters.Preferences),
-            .. FileAndTemporary(DataFileWriters.LocalTime),
-            .. FileAndTemporary(DataFileWriters.Credentials),
-            .. FileAndTemporary(DataFileWriters.PublisherDecisions),
-            new(MailControllerLocalSave.Directory, side, PlaceKind.Folder),
-            .. FileAndTemporary(side),
-            .. FileAndTemporary(DataFileWriters.DeviceId),
-        ];
+        this.entries = entries;
+        places = [.. entries.SelectMany(entry => PlacesOf(entry, writers))];
         Seeds = places.SelectMany((place, p) => place.Shapes.Select((_, s) => new[] { (byte)p, (byte)s })).ToList();
     }
 
@@ -50,6 +41,9 @@ public sealed class PlantedFileTarget : IFuzzTarget
 
     /// <summary>One input for every place and every shape it takes.</summary>
     public IReadOnlyList<byte[]> Seeds { get; }
+
+    /// <summary>Every path planted at and every shape planted there, one seed each.</summary>
+    public IEnumerable<(string Path, PlantedShape Shape)> Cases => Seeds.Select(Planted);
 
     /// <summary>The path in the data folder and the shape the input plants there.</summary>
     public (string Path, PlantedShape Shape) Planted(byte[] input)
@@ -72,6 +66,7 @@ public sealed class PlantedFileTarget : IFuzzTarget
         }
         Planting.MakeOutside(outside);
         string outsideBefore = FolderSnapshot.Of(root, except: data);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(data, place.Path))!);
         Planting.Plant(Path.Combine(data, place.Path), shape, content, outside);
 
         var readsBack = place.Writer.ReadThenWrite(data);
@@ -80,7 +75,7 @@ public sealed class PlantedFileTarget : IFuzzTarget
         string written = Path.Combine(data, place.Writer.Path);
         if (!File.Exists(written) || IsLink(written))
             throw new ReaderFault($"{what}: {place.Writer.Path} is no regular file after its write");
-        if (File.Exists(written + DataFolder.TemporarySuffix) || Directory.Exists(written + DataFolder.TemporarySuffix) || IsLink(written + DataFolder.TemporarySuffix))
+        if (TemporaryPathsOf(place.Writer.Path).Any(t => File.Exists(Path.Combine(data, t)) || Directory.Exists(Path.Combine(data, t)) || IsLink(Path.Combine(data, t))))
             throw new ReaderFault($"{what}: something was left at the temporary path of {place.Writer.Path}");
         if (!readsBack())
             throw new ReaderFault($"{what}: {place.Writer.Path} does not read back as what was written");
@@ -109,9 +104,33 @@ public sealed class PlantedFileTarget : IFuzzTarget
 
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 
-    private static Place Temporary(DataFileWriter writer) => new(writer.Path + DataFolder.TemporarySuffix, writer, PlaceKind.Temporary);
+    /// <summary>The data folder's own temporary path of a file and the one its format sets, if another.</summary>
+    private IEnumerable<string> TemporaryPathsOf(string file) =>
+        entries.Where(e => e.Kind != DataFolderEntryKind.Folder && e.Matches(file)).Select(static e => e.TemporarySuffix).OfType<string>()
+            .Append(DataFolder.TemporarySuffix).Distinct().Select(suffix => file + suffix);
 
-    private static Place[] FileAndTemporary(DataFileWriter writer) => [new(writer.Path, writer, PlaceKind.File), Temporary(writer)];
+    private static IEnumerable<Place> PlacesOf(DataFolderEntry entry, IReadOnlyDictionary<string, DataFileWriter> writers)
+    {
+        if (!writers.TryGetValue(entry.Path, out var writer))
+            throw new InvalidOperationException($"{entry.Path}, which {entry.Owner.Name} writes, has no writer to plant before");
+        bool writesThere = entry.Kind switch
+        {
+            DataFolderEntryKind.Folder => writer.Path.StartsWith(entry.Path + "/", StringComparison.Ordinal),
+            DataFolderEntryKind.Backup => true,
+            _ => entry.Matches(writer.Path),
+        };
+        if (!writesThere)
+            throw new InvalidOperationException($"The writer planted before for {entry.Path} writes {writer.Path}");
+        if (entry.Kind == DataFolderEntryKind.Folder)
+        {
+            yield return new Place(entry.Path, writer, PlaceKind.Folder);
+            yield break;
+        }
+        string path = entry.Kind == DataFolderEntryKind.Backup ? entry.Path : writer.Path;
+        yield return new Place(path, writer, PlaceKind.File);
+        if (entry.TemporarySuffix is { } suffix)
+            yield return new Place(path + suffix, writer, PlaceKind.Temporary);
+    }
 
     private enum PlaceKind
     {

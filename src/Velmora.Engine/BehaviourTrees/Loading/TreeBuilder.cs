@@ -32,8 +32,8 @@ internal sealed class TreeBuilder
     {
         foreach (var declaration in graph.Document.Variables ?? [])
         {
-            string where = $"{graph.Source}: variable '{declaration.Name}'";
-            if (string.IsNullOrEmpty(declaration.Name) || string.IsNullOrEmpty(declaration.Type))
+            string where = $"{graph.Source}: variable '{declaration?.Name}'";
+            if (declaration is null || string.IsNullOrEmpty(declaration.Name) || string.IsNullOrEmpty(declaration.Type))
             {
                 report?.Invoke($"{where}: a variable needs a name and a type");
                 continue;
@@ -95,7 +95,10 @@ internal sealed class TreeBuilder
                 report?.Invoke($"{where}: a {task.GetType().Name} takes {parent.MaxChildren} child; {children.Count - i} ignored");
                 break;
             }
-            parent.AddChild(BuildTask(children[i], $"{path}/{i}"));
+            if (children[i] is null)
+                report?.Invoke($"{where}: child {i} is null; ignored");
+            else
+                parent.AddChild(BuildTask(children[i], $"{path}/{i}"));
         }
     }
 }

@@ -11,6 +11,8 @@ namespace Velmora.State;
 /// that cannot be read is moved aside before anything can overwrite it, and the backup is read instead; an
 /// unreadable backup is moved aside too, so no file the player had is destroyed by the next save.
 /// </summary>
+[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName + BackupSuffix, DataFolderEntryKind.Backup)]
 public sealed class SaveFile(string folder)
 {
     public const string FileName = "game.dat";

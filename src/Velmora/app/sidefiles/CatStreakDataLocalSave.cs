@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using game;
 using Velmora.State.StreakEvent;
 using Velmora.Utils;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.State;
 
@@ -9,6 +10,8 @@ namespace Velmora.State;
 /// The cat-streak calendar as the server last sent it, kept beside the save so that a known event runs after a
 /// restart and without a connection; it also picks the scheduled event that should run now.
 /// </summary>
+[DataFolderEntry(DirectoryNameConst, DataFolderEntryKind.Folder)]
+[DataFolderEntry(DirectoryNameConst + "/" + FileNameConst)]
 public sealed class CatStreakDataLocalSave : ControllerDataLocalSave
 {
     public const string DirectoryNameConst = "CatStreak";

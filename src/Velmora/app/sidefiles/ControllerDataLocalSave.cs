@@ -108,16 +108,18 @@ public abstract class ControllerDataLocalSave
 
     public void ClearAll() => ClearAll(DirectoryPath, FilePath);
 
-    /// <summary>Deletes the file and then its directory, which fails (and is logged) while other files remain in it.</summary>
+    /// <summary>
+    /// Deletes the file and then its directory, which fails (and is logged) while other files remain in it. A link in
+    /// the directory's place is left alone, and what it names with it: that is no file of the feature's.
+    /// </summary>
     public static void ClearAll(string directoryPath, string filePath)
     {
         try
         {
-            if (!Directory.Exists(directoryPath))
+            if (!DataFolder.IsFolder(directoryPath))
                 return;
-            if (File.Exists(filePath))
-                File.Delete(filePath);
-            Directory.Delete(directoryPath);
+            DataFolder.Delete(filePath);
+            DataFolder.DeleteFolder(directoryPath, withFiles: false);
         }
         catch (Exception e)
         {

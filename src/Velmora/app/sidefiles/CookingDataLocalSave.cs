@@ -1,9 +1,13 @@
+using Velmora.Engine.Preferences;
+
 namespace Velmora.State.Cooking;
 
 /// <summary>
 /// The cooking progress, kept in a side file of its own rather than in the main save: it is written the moment it
 /// changes, and a missing or unreadable file starts cooking afresh.
 /// </summary>
+[DataFolderEntry(DirectoryNameConst, DataFolderEntryKind.Folder)]
+[DataFolderEntry(DirectoryNameConst + "/" + FileNameConst)]
 public sealed class CookingDataLocalSave : Velmora.State.ControllerDataLocalSave
 {
     public const string DirectoryNameConst = "Cooking";

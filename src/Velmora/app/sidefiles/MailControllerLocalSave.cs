@@ -1,6 +1,10 @@
+using Velmora.Engine.Preferences;
+
 namespace Velmora.State.Mail;
 
 /// <summary>The side file of the mail messages.</summary>
+[DataFolderEntry(Directory, DataFolderEntryKind.Folder)]
+[DataFolderEntry(Directory + "/" + File)]
 public sealed class MailControllerLocalSave(string dataFolder) : Velmora.State.ControllerDataLocalSave(dataFolder)
 {
     public const string Directory = "Mail";

@@ -10,6 +10,7 @@ namespace Velmora.Utils;
 /// Server time estimated from the device clock and a stored offset. The "localtime" file keeps the offset
 /// across runs and notices when the device clock was moved while the game was closed.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class LocalTimeCtrl : ITimeCtrl
 {
     public const string FileName = "localtime";

@@ -55,6 +55,7 @@ public sealed class ConfigsRemoteConfigProvider
             Log.Error("[ConfigsRemoteConfigProvider] The manifest lists '" + file.path + "', which lies outside " + paths.ExtConfigRoot + "; not downloaded");
             return false;
         }
+        paths.MakeFoldersFor(localPath);
         if (validator(localPath, file.size, file.crc))
         {
             Log.Info("File already valid, skip it " + localPath);

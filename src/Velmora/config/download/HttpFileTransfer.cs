@@ -48,9 +48,5 @@ public sealed class HttpFileTransfer
         }
     }
 
-    private static void DeletePartial(string path)
-    {
-        if (File.Exists(path))
-            File.Delete(path);
-    }
+    private static void DeletePartial(string path) => DataFolder.Delete(path);
 }

@@ -1,5 +1,6 @@
 using Corvane.Config;
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 using game;
 
 namespace Velmora.Configs;
@@ -35,6 +36,7 @@ public sealed class ManifestRemoteConfigProvider
         {
             Status = MetagenRemoteConfigProviderStatus.DOWNLOADING;
             string tempPath = paths.TempManifestPath;
+            paths.MakeFoldersFor(tempPath);
             await downloader.Download(manifestUrl, tempPath, 0);
             if (downloader.Status != MetagenConfigDownloaderStatus.DONE || !File.Exists(tempPath))
             {
@@ -45,9 +47,9 @@ public sealed class ManifestRemoteConfigProvider
             if (manifest.meta_version != metaVersion)
                 throw new ConfigsException(string.Format("Incompatible meta in manifest! remote{0} local:{1}", manifest.meta_version, metaVersion));
             string localPath = paths.LocalManifestPath;
-            Directory.CreateDirectory(Path.GetDirectoryName(localPath)!);
+            paths.MakeFoldersFor(localPath);
             Log.Info("Moving " + tempPath + " to " + localPath);
-            File.Move(tempPath, localPath, overwrite: true);
+            DataFolder.MoveIntoPlace(tempPath, localPath);
             Manifest = manifest;
             Status = MetagenRemoteConfigProviderStatus.DONE;
         }

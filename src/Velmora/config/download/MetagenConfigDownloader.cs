@@ -9,7 +9,7 @@ namespace Velmora.Configs;
 /// </summary>
 public sealed class MetagenConfigDownloader
 {
-    private const string TempSuffix = "~";
+    public const string TempSuffix = "~";
 
     private readonly Action<string> logError;
     private readonly Action<Exception> logException;
@@ -67,7 +67,7 @@ public sealed class MetagenConfigDownloader
         if (actual == crc)
             return true;
         logError(string.Format("Deleting bad crc file: {0} file crc: {1}, crc: {2}", tempPath, actual, crc));
-        File.Delete(tempPath);
+        DataFolder.Delete(tempPath);
         return false;
     }
 }

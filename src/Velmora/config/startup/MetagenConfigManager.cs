@@ -221,7 +221,7 @@ public sealed class MetagenConfigManager : Behaviour
         {
             if (status != MetagenConfigManagerStatus.DONE)
             {
-                if (!File.Exists(RemoteBundlePath))
+                if (!File.Exists(RemoteBundlePath) || !paths.LiesInOwnFolders(RemoteBundlePath))
                     return false;
                 await CheckLocalManifest();
                 await WaitForBundleWrite();

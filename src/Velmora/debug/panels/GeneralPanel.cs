@@ -66,7 +66,7 @@ public sealed class GeneralPanel : Behaviour
         try
         {
             foreach (var path in paths)
-                File.Delete(path);
+                DataFolder.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Utils;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Encryption;
 
@@ -7,8 +8,12 @@ namespace Velmora.Encryption;
 /// The save cipher of the desktop build: AES-GCM with a key kept per alias in the data folder. The text is
 /// Base64 of a format byte, the nonce, the tag and the cipher text, so a damaged or foreign text fails to decrypt.
 /// </summary>
+[DataFolderEntry("*" + KeyFileSuffix)]
 public sealed class DesktopEncryption : IEncryption
 {
+    /// <summary>What a key's file is named by after its alias.</summary>
+    public const string KeyFileSuffix = ".key";
+
     private const byte FormatVersion = 1;
     private const int NonceBytes = 12;
     private const int TagBytes = 16;

@@ -14,6 +14,7 @@ namespace Velmora.Services;
 /// kept in the "credentials" file of the data folder with a copy in the preferences. The file copy wins when
 /// both exist. One provider per world, made on first use.
 /// </summary>
+[DataFolderEntry(USER_CREDENTIALS_FILE_NAME)]
 public sealed partial class UserCredentialsProvider
 {
     public const string USER_CREDENTIALS_FILE_NAME = "credentials";
@@ -146,13 +147,15 @@ public sealed partial class UserCredentialsProvider
         await SaveAsync();
     }
 
+    /// <summary>A file that does not decode is set aside, so that no later write replaces the account it may hold.</summary>
     private void Load()
     {
         try
         {
             if (File.Exists(filePath))
             {
-                credentials = Decode(File.ReadAllText(filePath));
+                if (!TryDecode(File.ReadAllText(filePath), out credentials, out string why))
+                    EngineLog.Error(LogHead + "decode UserCredentials exception: " + why + "; " + DataFolder.KeepAside(filePath));
                 return;
             }
         }
@@ -160,22 +163,25 @@ public sealed partial class UserCredentialsProvider
         {
             EngineLog.Error(LogHead + "read UserCredentials from file exception: " + e.Message);
         }
-        if (preferences.HasKey(USER_CREDENTIALS_PREFS_KEY))
-            credentials = Decode(preferences.GetString(USER_CREDENTIALS_PREFS_KEY));
+        if (preferences.HasKey(USER_CREDENTIALS_PREFS_KEY) && !TryDecode(preferences.GetString(USER_CREDENTIALS_PREFS_KEY), out credentials, out string failure))
+            EngineLog.Error(LogHead + "decode UserCredentials exception: " + failure);
     }
 
-    // The logged messages name what went wrong, never the stored text: it holds the player's account id.
-    private static UserCredentials Decode(string text)
+    // The failure names what went wrong, never the stored text: it holds the player's account id.
+    private static bool TryDecode(string text, out UserCredentials decoded, out string why)
     {
         try
         {
-            return JsonSerializer.Deserialize<UserCredentials>(Convert.FromBase64String(text), Json)
+            decoded = JsonSerializer.Deserialize<UserCredentials>(Convert.FromBase64String(text), Json)
                 ?? throw new JsonException("the record is null");
+            why = string.Empty;
+            return true;
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {
-            EngineLog.Error(LogHead + "decode UserCredentials exception: " + e.Message);
-            return new UserCredentials();
+            decoded = new UserCredentials();
+            why = e.Message;
+            return false;
         }
     }
 

@@ -177,8 +177,8 @@ public sealed class ABTesterController : StateController<ABTesterController>
     /// <summary>Deletes the tester's files, for a fresh start outside a running game.</summary>
     public static void ClearABTesterCacheEditor(string dataFolder)
     {
-        File.Delete(Path.Combine(dataFolder, HistoryCachePath));
-        File.Delete(Path.Combine(dataFolder, PlanCachePath));
+        DataFolder.Delete(Path.Combine(dataFolder, HistoryCachePath));
+        DataFolder.Delete(Path.Combine(dataFolder, PlanCachePath));
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ namespace Velmora.Telemetry;
 /// The "firebase" file of the data folder: the last parameters the remote configuration answered, as the standard
 /// XML serializer writes an array of <see cref="ConfigABTest.DictionaryItem"/>. An empty file stands for no parameters.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class RemoteParametersCache(string path)
 {
     public const string FileName = "firebase";

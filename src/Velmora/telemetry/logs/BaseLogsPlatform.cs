@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Text;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using Velmora.Utils;
 
 namespace Velmora.State.Logs;
 
 /// <summary>
 /// Writes every engine log message as one entry of the log file while enabled: "2024-05-02 14-03-07 Wa: low memory",
-/// then, with the stack option on, "----" and the stack. The file is opened at the first message and appended to.
+/// then, with the stack option on, "----" and the stack. Each entry is appended through the data folder as it comes,
+/// so nothing is held open: the mailer copies a file that holds every entry so far, and an entry the disk cannot take
+/// is taken back whole.
 /// </summary>
 public class BaseLogsPlatform : ILogsPlatform
 {
@@ -17,9 +20,6 @@ public class BaseLogsPlatform : ILogsPlatform
     private readonly IDeviceClock clock;
     private readonly World? owner = World.HasCurrent ? World.Current : null;
     private bool _isEnabled;
-    private FileStream? _fileStream;
-    private StreamWriter? _streamWriter;
-    private bool _fileStreamCreated;
     private bool failureReported;
 
     public BaseLogsPlatform(string filePath, IDeviceClock clock)
@@ -43,7 +43,6 @@ public class BaseLogsPlatform : ILogsPlatform
             {
                 EngineLog.MessageReceived -= HandleLog;
                 SaveLogsToFile();
-                CloseStreams();
             }
             _isEnabled = value;
         }
@@ -51,26 +50,18 @@ public class BaseLogsPlatform : ILogsPlatform
 
     public virtual bool ShowStackTrace { get; set; }
 
+    /// <summary>Makes sure the file is there: every entry already is.</summary>
     public virtual void SaveLogsToFile()
     {
-        if (!_isEnabled || !EnsureOpen())
-            return;
-        try
-        {
-            _streamWriter!.Flush();
-        }
-        catch (Exception e)
-        {
-            Fail(e);
-        }
+        if (_isEnabled)
+            Append(string.Empty);
     }
 
     public virtual void ClearLogFile()
     {
-        CloseStreams();
         try
         {
-            File.Delete(_filePath);
+            DataFolder.Delete(_filePath);
         }
         catch (Exception)
         {
@@ -90,19 +81,11 @@ public class BaseLogsPlatform : ILogsPlatform
     /// <summary>The log is the whole process's; a world running beside this one (tests run several) keeps its lines.</summary>
     protected virtual void HandleLog(string text, string stack, LogKind kind)
     {
-        if (!_isEnabled || (owner != null && World.Current != owner) || !EnsureOpen())
+        if (!_isEnabled || (owner != null && World.Current != owner))
             return;
-        try
-        {
-            var now = clock.LocalNow;
-            _streamWriter!.WriteLine(now.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture) + " " + CodeOf(kind) + ": " + text);
-            if (ShowStackTrace)
-                _streamWriter.WriteLine("----\n" + stack);
-        }
-        catch (Exception e)
-        {
-            Fail(e);
-        }
+        var now = clock.LocalNow;
+        string entry = now.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture) + " " + CodeOf(kind) + ": " + text + "\n";
+        Append(ShowStackTrace ? entry + "----\n" + stack + "\n" : entry);
     }
 
     private static string CodeOf(LogKind kind) => kind switch
@@ -114,58 +97,23 @@ public class BaseLogsPlatform : ILogsPlatform
         _ => "Ex",
     };
 
-    private bool EnsureOpen()
+    /// <summary>
+    /// The file log must never break the game: an entry that cannot be written is lost, and the failure goes to the sink
+    /// alone, since a message would come back here; once until an entry is written again, not per message.
+    /// </summary>
+    private void Append(string entry)
     {
-        if (_fileStreamCreated)
-            return true;
         try
         {
-            _fileStream = new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            _streamWriter = new StreamWriter(_fileStream, Utf8) { AutoFlush = true, NewLine = "\n" };
-            _fileStreamCreated = true;
+            DataFolder.AppendAllBytes(_filePath, Utf8.GetBytes(entry));
             failureReported = false;
-            return true;
         }
         catch (Exception e)
         {
-            Fail(e);
-            return false;
+            if (failureReported)
+                return;
+            failureReported = true;
+            EngineLog.Sink(LogLevel.Error, $"[BaseLogsPlatform] The log file {_filePath} cannot be written: {e.GetType().Name}: {e.Message}");
         }
-    }
-
-    /// <summary>
-    /// The file log must never break the game: the file is closed and the next message opens it again. The failure
-    /// goes to the sink alone, since a message would come back here; once until the file opens again, not per message.
-    /// </summary>
-    private void Fail(Exception e)
-    {
-        CloseStreams();
-        if (failureReported)
-            return;
-        failureReported = true;
-        EngineLog.Sink(LogLevel.Error, $"[BaseLogsPlatform] The log file {_filePath} cannot be written: {e.GetType().Name}: {e.Message}");
-    }
-
-    private void CloseStreams()
-    {
-        try
-        {
-            _fileStream?.Dispose();
-        }
-        catch (Exception)
-        {
-            // What the file could not take is lost; the writer below is let go as well.
-        }
-        try
-        {
-            _streamWriter?.Dispose();
-        }
-        catch (Exception)
-        {
-            // The stream under it is already closed.
-        }
-        _fileStream = null;
-        _streamWriter = null;
-        _fileStreamCreated = false;
     }
 }

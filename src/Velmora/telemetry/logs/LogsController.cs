@@ -6,9 +6,10 @@ namespace Velmora.State.Logs;
 
 /// <summary>
 /// Owns the debug log file for the whole run: deletes the last run's file, writes the log on debug devices only
-/// (on by default there) and flushes it once a second. Quitting switches it off, so the next run starts without it
-/// until the debug panel turns it on again.
+/// (on by default there) and makes sure once a second that the file is there. Quitting switches it off, so the next
+/// run starts without it until the debug panel turns it on again.
 /// </summary>
+[DataFolderEntry(LogFileName, DataFolderEntryKind.Appended)]
 public sealed class LogsController : Behaviour
 {
     public const float UpdateLogFileInterval = 1.0f;

@@ -2,6 +2,7 @@ using Corvane.Rozevez;
 using Corvane.Rozevez.Upload;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Telemetry;
 
@@ -11,6 +12,8 @@ namespace Velmora.Telemetry;
 /// build settings; without both, or with an address that would carry the token in the clear, events are still
 /// spooled but nothing is uploaded, and the log says so by the setting's name only.
 /// </summary>
+[DataFolderEntry(FolderName, DataFolderEntryKind.Folder)]
+[DataFolderEntry(FolderName + "/*", DataFolderEntryKind.Appended)]
 public static class StatistRuntimeConfig
 {
     public const string FolderName = "Rozevez";

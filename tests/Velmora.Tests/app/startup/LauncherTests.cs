@@ -122,6 +122,70 @@ public sealed class LauncherTests : IDisposable
         Assert.True(log.Has("StartMenu component not found."));
     }
 
+    public static TheoryData<string> PlantedBotFiles =>
+        ["a link to nothing at the command file", "a folder at the command file", "a folder at the status file", "a link at the status file to a file outside"];
+
+    /// <summary>
+    /// Whatever stands where the runner's files belong, the start goes on to the game: a command file that is none is
+    /// refused in the status with why and kept aside, and the status is written in a file of its own, never through a
+    /// link and never over the player's folder, which is kept aside with what it holds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlantedBotFiles))]
+    public void WhatStandsWhereTheRunnersFilesBelongNeverStopsTheStart(string planted)
+    {
+        string command = Path.Combine(test.DataPath, Corvane.Atf.AtfBot.CmdFileName);
+        string status = Velmora.Tests.Debug.Runner.StatusFile.PathIn(test.DataPath);
+        string outside = Directory.CreateTempSubdirectory("velmora-outside-").FullName;
+        string outsideFile = Path.Combine(outside, "file");
+        File.WriteAllText(outsideFile, "the player's other file");
+        bool commandPlanted = planted.EndsWith("the command file", StringComparison.Ordinal);
+        string at = commandPlanted ? command : status;
+        switch (planted)
+        {
+            case "a link to nothing at the command file":
+                File.CreateSymbolicLink(at, Path.Combine(outside, "missing"));
+                break;
+            case "a link at the status file to a file outside":
+                File.CreateSymbolicLink(at, outsideFile);
+                break;
+            default:
+                Directory.CreateDirectory(at);
+                File.WriteAllText(Path.Combine(at, "inside"), "the player's");
+                break;
+        }
+        if (!commandPlanted)
+            File.WriteAllText(command, "{\"device_id\":\"\",\"main\":\"kept\",\"args\":[]}");
+
+        try
+        {
+            var launcher = Launch(new LauncherSwitches { ExtBotMode = true, ExtBotCmd = "level_run", ExtBotCmdArgs = "3" });
+            RunToEnd(launcher);
+
+            Assert.True(launcher.GameStarted);
+            Assert.False(DialogService.Of(test.World).IsOpen);
+            var entry = Assert.Single(Velmora.Tests.Debug.Runner.StatusFile.Entries(test.DataPath));
+            if (planted == "a link to nothing at the command file")
+                Assert.Equal((1, "The test-runner command file is no file of the data folder's own"), (entry.Error, entry.Message[..entry.Message.IndexOf(" (", StringComparison.Ordinal)]));
+            else if (planted == "a folder at the command file")
+                Assert.StartsWith("=== RUN level_run; args(1); ", entry.Message, StringComparison.Ordinal);
+            else
+                Assert.StartsWith("=== RUN kept; args(0); ", entry.Message, StringComparison.Ordinal);
+            Assert.True(Velmora.Engine.Preferences.DataFolder.IsFile(status), "the status is a file of the data folder's own");
+            Assert.Equal("the player's other file", File.ReadAllText(outsideFile));
+            Assert.Equal(["file"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+            if (planted.StartsWith("a folder", StringComparison.Ordinal))
+            {
+                string kept = Assert.Single(Directory.GetDirectories(test.DataPath, Path.GetFileName(at) + Velmora.Engine.Preferences.DataFolder.SetAsideMark + "*"));
+                Assert.Equal("the player's", File.ReadAllText(Path.Combine(kept, "inside")));
+            }
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     [Fact]
     public void ASecondStarterOfAKindRemovesItselfAndTheFirstLocksAndUnlocksInput()
     {

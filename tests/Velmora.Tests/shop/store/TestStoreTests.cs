@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Corvane.OrvexPurchasing;
 using Orvex.Desktop.Bank;
+using Velmora.Engine.Preferences;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.StorePurchasing;
@@ -46,11 +47,15 @@ public sealed class TestStoreTests : StoreTest
         Assert.All(ReadLedger(), static t => Assert.True(t.Consumed));
     }
 
-    [Fact]
-    public void ACorruptFileIsLoggedAndTheStoreStartsEmpty()
+    /// <summary>The file may hold purchases paid and not yet granted: it is kept aside as it was before the next purchase is written.</summary>
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"Sku\":\"velmora.pack.small\"}")]
+    [InlineData("")]
+    public void ACorruptFileIsLoggedKeptAsideAndTheStoreStartsEmpty(string corrupt)
     {
         using var log = new LogCapture();
-        File.WriteAllText(LedgerPath, "{ not json");
+        File.WriteAllText(LedgerPath, corrupt);
         StartAndWait();
         OrvexPurchasing.Purchase(Sku, "p");
         Test.RunFrames(2);
@@ -58,6 +63,52 @@ public sealed class TestStoreTests : StoreTest
         Assert.Contains(log.Errors, static l => l.Contains("[TestStore] test_store.json is unreadable", StringComparison.Ordinal));
         Assert.Single(Listener.Processed);
         Assert.Single(ReadLedger());
+        Assert.Equal(corrupt, File.ReadAllText(Assert.Single(Directory.GetFiles(Test.DataPath, TestStoreLedger.FileName + DataFolder.SetAsideMark + "*"))));
+    }
+
+    /// <summary>One bad entry among good ones: it is logged, the good ones come back, and the file that held it is kept.</summary>
+    [Fact]
+    public void ABadEntryIsLoggedAndTheGoodOnesComeBack()
+    {
+        string stored = "[{\"Sku\":\"" + Sku + "\",\"TransactionId\":\"t-open\",\"Payload\":\"p1\",\"Consumed\":false},"
+            + "{\"Sku\":\"velmora.pack.big\",\"TransactionId\":7,\"Payload\":\"p2\",\"Consumed\":false},"
+            + "{\"Sku\":\"velmora.pack.big\",\"Payload\":\"p3\",\"Consumed\":false}]";
+        File.WriteAllText(LedgerPath, stored);
+        using var log = new LogCapture();
+        StartAndWait();
+        Test.RunFrames(3);
+
+        Assert.Equal(["initialized", $"listener bought {Sku} t-open p1"], Listener.Heard);
+        Assert.Contains(log.Errors, static l => l.Contains("[TestStore] entry 1 of test_store.json is no transaction (", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, static l => l.Contains("[TestStore] entry 2 of test_store.json is no transaction (a name, an id or a payload is missing)", StringComparison.Ordinal));
+        Assert.Equal([new TestStoreTransaction(Sku, "t-open", "p1", Consumed: false)], ReadLedger());
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(Test.DataPath, TestStoreLedger.FileName + DataFolder.SetAsideMark + "*"))));
+    }
+
+    /// <summary>A purchase the ledger could not keep is answered as failed, and taken back: neither the file nor the next write holds it.</summary>
+    [Fact]
+    public void APurchaseTheFileCannotKeepFailsAndIsTakenBack()
+    {
+        WriteLedger(new TestStoreTransaction(Sku, "t-open", "p1", Consumed: true));
+        string before = File.ReadAllText(LedgerPath);
+        StartAndWait();
+
+        using (FullDisk.At(LedgerPath, room: 20))
+        {
+            OrvexPurchasing.Purchase(Sku, "lost");
+            Test.RunFrames(2);
+        }
+
+        Assert.Contains(Listener.Heard, static l => l.StartsWith($"listener failed {Sku}", StringComparison.Ordinal));
+        Assert.Empty(Listener.Processed);
+        Assert.Equal(before, File.ReadAllText(LedgerPath));
+        Assert.False(File.Exists(LedgerPath + DataFolder.TemporarySuffix));
+        Assert.Single(Bank.Ledger.Transactions);
+
+        OrvexPurchasing.Purchase(Sku, "kept");
+        Test.RunFrames(2);
+
+        Assert.Equal(["p1", "kept"], ReadLedger().Select(static t => t.Payload));
     }
 
     [Fact]

@@ -39,6 +39,62 @@ public sealed class FacadeTests : IDisposable
         Assert.Contains("[Corvane.ABTester] History clearing was cancelled. ABTester's not initialized yet", log.Lines);
     }
 
+    public static TheoryData<string, string> PlantedFiles => TheoryTables.Pairs(
+        [Keychain.PLAN_PATH_FILE, Keychain.HISTORY_PATH_FILE],
+        ["a link to nothing", "a folder", "damaged text", "a null entry"]);
+
+    /// <summary>
+    /// Whatever stands where the plan or the history belongs, the groups are decided: what cannot be read is logged
+    /// and kept aside (a folder with what it holds, a damaged text with its bytes), and a file of the tester's own is
+    /// written in its place.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlantedFiles))]
+    public void WhatStandsWhereAFileBelongsIsKeptAsideAndTheGroupsAreDecided(string file, string planted)
+    {
+        string path = world.PathOf(file);
+        switch (planted)
+        {
+            case "a link to nothing":
+                System.IO.File.CreateSymbolicLink(path, world.PathOf("missing"));
+                break;
+            case "a folder":
+                System.IO.Directory.CreateDirectory(path);
+                System.IO.File.WriteAllText(Path.Combine(path, "inside"), "the player's");
+                break;
+            default:
+                System.IO.File.WriteAllText(path, Texts[planted]);
+                break;
+        }
+        using var log = new LogCapture();
+
+        world.Init(TesterWorld.Running("T"));
+
+        Assert.False(world.Tester.InitFailed);
+        Assert.Equal((Status.registered, "B"), Answer(world.Assign("T")));
+        Assert.Contains(log.Errors, l => l.StartsWith(Tester.LinePrefix + file + " ", StringComparison.Ordinal));
+        Assert.True(Velmora.Engine.Preferences.DataFolder.IsFile(path), "the tester wrote a file of its own");
+        string kept = Assert.Single(System.IO.Directory.GetFileSystemEntries(world.DataPath, file + Velmora.Engine.Preferences.DataFolder.SetAsideMark + "*"));
+        switch (planted)
+        {
+            case "a link to nothing":
+                Assert.Equal(world.PathOf("missing"), new FileInfo(kept).LinkTarget);
+                break;
+            case "a folder":
+                Assert.Equal("the player's", System.IO.File.ReadAllText(Path.Combine(kept, "inside")));
+                break;
+            default:
+                Assert.Equal(Texts[planted], System.IO.File.ReadAllText(kept));
+                break;
+        }
+    }
+
+    private static readonly Dictionary<string, string> Texts = new()
+    {
+        ["damaged text"] = "{\"tests\":[",
+        ["a null entry"] = "{\"tests\":[null]}",
+    };
+
     [Fact]
     public void ARequestMadeAtOnceAfterInitIsAnsweredAfterTheInitialisation()
     {

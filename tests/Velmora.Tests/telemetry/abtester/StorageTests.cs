@@ -78,6 +78,8 @@ public sealed class StorageTests : IDisposable
         world.Run(plan.Load);
         Assert.Empty(plan.entity!.tests!);
         Assert.Contains("[Corvane.ABTester] Serializer: Could not convert object { to Corvane.ABTester.Plan", log.Lines);
+        Assert.Contains(log.Errors, l => l.StartsWith("[ABTester] Corvane.ABTester.plan does not read as a plan; it was kept as ", StringComparison.Ordinal));
+        Assert.Equal("{", System.IO.File.ReadAllText(Assert.Single(Directory.GetFiles(world.DataPath, Keychain.PLAN_PATH_FILE + DataFolder.SetAsideMark + "*"))));
 
         world.Run(() => plan.Refresh(new Plan { tests = [Test("X")] }));
 
@@ -193,6 +195,8 @@ public sealed class StorageTests : IDisposable
     {
         public List<string> Hooks { get; } = new();
 
+        protected override bool IsWhole(Plan read) => true;
+
         protected override void OnLoad() => Hooks.Add("load");
 
         protected override void OnSave() => Hooks.Add("save");
@@ -207,6 +211,8 @@ public sealed class StorageTests : IDisposable
         public Task<string?> Read() => Task.FromException<string?>(new IOException("no disk"));
 
         public Task Delete() => throw new IOException("no disk");
+
+        public Task SetAside(string why) => throw new IOException("no disk");
     }
 
     public void Dispose() => world.Dispose();

@@ -123,21 +123,39 @@ public sealed class FileLogTests : IDisposable
         Assert.Equal("2024-05-02 14-03-07 Wa: after\n", Written());
     }
 
+    /// <summary>An entry the disk cannot take is taken back whole: the file never holds part of a line.</summary>
     [Fact]
-    public void AFileThatCannotBeOpenedIsReportedOnceAndTriedAgainAtTheNextMessage()
+    public void AnEntryTheDiskCannotTakeIsReportedOnceAndTheNextIsWrittenWhole()
     {
         using var capture = new LogCapture("[BaseLogsPlatform]");
-        Directory.CreateDirectory(path);
         platform.IsEnabled = true;
+        EngineLog.Warning("first");
 
-        EngineLog.Warning("lost");
-        EngineLog.Warning("lost too");
-        platform.SaveLogsToFile();
-        Directory.Delete(path);
+        using (FullDisk.At(path, room: 10))
+        {
+            EngineLog.Warning("lost");
+            EngineLog.Warning("lost too");
+            platform.SaveLogsToFile();
+        }
         EngineLog.Warning("kept");
 
         Assert.Single(capture.Errors);
-        Assert.Equal("2024-05-02 14-03-07 Wa: kept\n", Written());
+        Assert.Equal("2024-05-02 14-03-07 Wa: first\n2024-05-02 14-03-07 Wa: kept\n", Written());
+    }
+
+    /// <summary>A folder where the log belongs is kept aside with what it holds, and the log goes on in a file of its own.</summary>
+    [Fact]
+    public void AFolderWhereTheLogBelongsIsKeptAsideAndTheLogGoesOn()
+    {
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "the player's");
+        platform.IsEnabled = true;
+
+        EngineLog.Warning("kept");
+
+        Assert.EndsWith("2024-05-02 14-03-07 Wa: kept\n", Written(), StringComparison.Ordinal);
+        string aside = Assert.Single(Directory.GetDirectories(test.DataPath, LogsController.LogFileName + Velmora.Engine.Preferences.DataFolder.SetAsideMark + "*"));
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(aside, "inside")));
     }
 
     [Fact]

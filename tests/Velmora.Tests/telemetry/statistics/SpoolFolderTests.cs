@@ -117,18 +117,59 @@ public sealed class SpoolFolderTests
         Assert.Equal(2, world.SpooledPayloads().Count);
     }
 
+    /// <summary>A folder below a file cannot be made at all; the records are lost, and nothing else is.</summary>
     [Fact]
     public void FolderThatCannotBeCreatedIsLoggedAndStartUpGoesOnButRecordsAreLost()
     {
         using var log = new LogCapture();
-        using var world = new StatistWorld(beforeStart: folder => File.WriteAllText(folder, "a file where the folder should be"));
+        string inner = "";
+        using var world = new StatistWorld(
+            config => config.directory.path = inner = Path.Combine(config.directory.path, "inner"),
+            folder => File.WriteAllText(folder, "a file where the folder's folder should be"));
         world.Start();
         world.Runtime.Send(new EventTest());
         world.Settle("send without a folder");
 
-        Assert.Contains(log.Errors, l => l.StartsWith($"[Corvane.Rozevez] Directory: Can't create directory by path {world.Folder} now. ", StringComparison.Ordinal));
-        Assert.Contains(log.Errors, l => l.StartsWith($"[Corvane.Rozevez] Directory: Can't read directory by path {world.Folder} now. ", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.StartsWith($"[Corvane.Rozevez] Directory: Can't create directory by path {inner} now. ", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.StartsWith($"[Corvane.Rozevez] Directory: Can't read directory by path {inner} now. ", StringComparison.Ordinal));
         Assert.Contains(log.Errors, l => l.StartsWith("[Corvane.Rozevez] Directory: Can't write file now. ", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Level == Velmora.Engine.LogLevel.Exception);
+        Assert.Equal("a file where the folder's folder should be", File.ReadAllText(world.Folder));
+    }
+
+    /// <summary>A file where the folder belongs is the player's: it is kept aside with its bytes, and the folder is made in its place.</summary>
+    [Fact]
+    public void AFileWhereTheFolderBelongsIsKeptAsideAndTheRecordsAreSpooled()
+    {
+        using var world = new StatistWorld(beforeStart: folder => File.WriteAllText(folder, "a file where the folder should be"));
+        world.Start();
+        world.Runtime.Send(new EventTest());
+        world.Settle("send");
+
+        Assert.True(Velmora.Engine.Preferences.DataFolder.IsFolder(world.Folder));
+        Assert.Single(world.SpooledPayloads());
+        string kept = Assert.Single(System.IO.Directory.GetFiles(world.DataPath, "Rozevez" + Velmora.Engine.Preferences.DataFolder.SetAsideMark + "*"));
+        Assert.Equal("a file where the folder should be", File.ReadAllText(kept));
+    }
+
+    /// <summary>A record the disk cannot take is taken back whole: the file upload sends never holds part of one.</summary>
+    [Fact]
+    public void ARecordThatDoesNotFitOnTheDiskLeavesTheFileAsItWas()
+    {
+        using var world = new StatistWorld();
+        world.Start();
+        world.Runtime.Send(new EventTest { test_string = "kept" });
+        world.Settle("the first record");
+        string current = Path.Combine(world.Folder, world.Runtime.Directory!.current.Name);
+        byte[] before = File.ReadAllBytes(current);
+
+        using (FullDisk.At(current, room: 7))
+        {
+            world.Runtime.Send(new EventTest { test_string = "lost" });
+            world.Settle("a record on a full disk");
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(current));
+        Assert.Equal(before.Length, (int)world.Runtime.Directory.Bytes);
     }
 }

@@ -153,6 +153,45 @@ public sealed class UploadTests
         Assert.Contains($"[Corvane.Rozevez] File {FirstLeftover} was sent", log.Lines);
     }
 
+    public static TheoryData<string> LinkedSpools => ["the folder", "a spool file in it"];
+
+    /// <summary>
+    /// Files outside the data folder named like spool files, reached through a link where the folder or a file of it
+    /// belongs: none is queued, sent or deleted, and the folder link is kept aside with a real folder made in its place.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LinkedSpools))]
+    public void NothingOutsideTheDataFolderIsSentOrDeletedThroughALink(string linked)
+    {
+        string outside = System.IO.Directory.CreateTempSubdirectory("velmora-outside-").FullName;
+        try
+        {
+            WriteLeftovers(outside);
+            using var server = new StatistServer();
+            using var world = Uploading(server, beforeStart: folder =>
+            {
+                if (linked == "the folder")
+                {
+                    System.IO.Directory.CreateSymbolicLink(folder, outside);
+                    return;
+                }
+                System.IO.Directory.CreateDirectory(folder);
+                File.CreateSymbolicLink(Path.Combine(folder, FirstLeftover), Path.Combine(outside, FirstLeftover));
+            });
+            FlushAndWait(world);
+
+            Assert.Empty(server.Requests);
+            Assert.Equal([RecordOf("first"), RecordOf("second")], new[] { FirstLeftover, SecondLeftover }.Select(n => File.ReadAllBytes(Path.Combine(outside, n))));
+            Assert.True(Velmora.Engine.Preferences.DataFolder.IsFolder(world.Folder));
+            if (linked == "the folder")
+                Assert.Equal(outside, new FileInfo(Assert.Single(System.IO.Directory.GetFileSystemEntries(world.DataPath, "Rozevez" + Velmora.Engine.Preferences.DataFolder.SetAsideMark + "*"))).LinkTarget);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(outside, recursive: true);
+        }
+    }
+
     [Fact]
     public void FileThatExistsButCannotBeReadCountsAsAFailedUploadAndStays()
     {

@@ -1,13 +1,16 @@
 using System.Text;
 using Corvane.Logs;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace AutoBot.Logger;
 
 /// <summary>
 /// Appends journal batches to "BotJournal.csv": semicolon-separated, a header line, one line per event, three hyphens
-/// for a column an event leaves empty. A file with another header is replaced by a fresh one.
+/// for a column an event leaves empty. A file with another header is set aside and a fresh one begun. Batches are
+/// appended through the data folder, so one that does not fit on the disk is taken back whole.
 /// </summary>
+[DataFolderEntry(FileName, DataFolderEntryKind.Appended)]
 public sealed class CsvEventsSaver : EventsSaver
 {
     public const string FileName = "BotJournal.csv";
@@ -40,16 +43,11 @@ public sealed class CsvEventsSaver : EventsSaver
             return true;
         try
         {
-            if (File.Exists(path) && !HasOurHeader())
-                File.Delete(path);
-            bool fresh = !File.Exists(path);
-            using (var stream = new FileStream(path, FileMode.Append, FileAccess.Write))
-            using (var writer = new StreamWriter(stream, fresh ? Utf8WithMark : new UTF8Encoding(false)))
-            {
-                if (fresh)
-                    writer.WriteLine(Header);
-                writer.Write(text);
-            }
+            if (DataFolder.IsFile(path) && !HasOurHeader())
+                Log.ErrorSafe("[CsvEventsSaver] " + path + " holds another journal; " + DataFolder.KeepAside(path));
+            bool fresh = !DataFolder.IsFile(path);
+            byte[] bytes = fresh ? [.. Utf8WithMark.GetPreamble(), .. Utf8WithMark.GetBytes(Header + Environment.NewLine + text)] : Utf8WithMark.GetBytes(text);
+            DataFolder.AppendAllBytes(path, bytes);
             Log.InfoSafe("Bot events saved at " + path);
             return true;
         }

@@ -1,6 +1,7 @@
 using Utils;
 using Velmora.Utils;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Corvane.Atf;
 
@@ -8,6 +9,8 @@ namespace Corvane.Atf;
 /// The game's side of the test runner: it loads the runner's command, runs one task for it, says every 30 s of real
 /// time that the game is alive, and when the task is done reports so and, if asked, quits the application.
 /// </summary>
+[DataFolderEntry(CmdFileName)]
+[DataFolderEntry(StatusFileName, DataFolderEntryKind.Appended)]
 public class AtfBot : Behaviour
 {
     public const string CmdFileName = "ext_cmd.js";

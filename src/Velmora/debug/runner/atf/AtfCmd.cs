@@ -6,7 +6,8 @@ namespace Corvane.Atf;
 
 /// <summary>
 /// The test runner's command, left in the data folder: read once and deleted, so a restart never replays it. A file
-/// that is not a command is set aside like any corrupt file, and why is kept for the runner's report.
+/// that is not a command (nor a file: a link, a folder) is set aside like any corrupt file, and why is kept for the
+/// runner's report.
 /// </summary>
 public sealed class AtfCmd(string cmdFile)
 {
@@ -38,8 +39,13 @@ public sealed class AtfCmd(string cmdFile)
     public bool TryLoad()
     {
         LoadError = null;
-        if (!File.Exists(CmdFile))
+        if (!File.Exists(CmdFile) && !Directory.Exists(CmdFile))
             return false;
+        if (!DataFolder.IsFile(CmdFile))
+        {
+            LoadError = "The test-runner command file is no file of the data folder's own (a link or a folder); " + DataFolder.KeepAside(CmdFile);
+            return false;
+        }
         try
         {
             var loaded = JsonSerializer.Deserialize<AtfCmdData>(File.ReadAllText(CmdFile), AtfJson.Options)
@@ -53,18 +59,19 @@ public sealed class AtfCmd(string cmdFile)
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            LoadError = "The test-runner command file is not a command (" + e.Message + "); it was kept as " + DataFolder.SetAside(CmdFile);
+            LoadError = "The test-runner command file is not a command (" + e.Message + "); " + DataFolder.KeepAside(CmdFile);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LoadError = "The test-runner command file cannot be read (" + e.Message + "); " + DataFolder.KeepAside(CmdFile);
             return false;
         }
         RemoveCmdFile();
         return true;
     }
 
-    public void SaveCmdToFile() => File.WriteAllText(CmdFile, JsonSerializer.Serialize(data, AtfJson.Options));
+    public void SaveCmdToFile() => DataFolder.WriteAllText(CmdFile, JsonSerializer.Serialize(data, AtfJson.Options));
 
-    public void RemoveCmdFile()
-    {
-        if (File.Exists(CmdFile))
-            File.Delete(CmdFile);
-    }
+    public void RemoveCmdFile() => DataFolder.Delete(CmdFile);
 }

@@ -1,13 +1,16 @@
 using System.Text;
 using System.Text.Json;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Corvane.Atf;
 
 /// <summary>
 /// The status file the test runner watches: one JSON object whose "entries" hold every report of this run, in order.
 /// Each report is written onto the end of the file in place of its closing brackets, so the file stays exactly what a
-/// whole rewrite would give without the game keeping the entries or rewriting them.
+/// whole rewrite would give without the game keeping the entries or rewriting them. The writes go through the data
+/// folder: a link at the path is replaced, never written through, and a report that cannot be written is logged, never
+/// thrown at the game, and is missing from the file (the next one that can be written starts the file afresh).
 /// </summary>
 public sealed class AtfStatus(string statusFile)
 {
@@ -47,8 +50,15 @@ public sealed class AtfStatus(string statusFile)
             writer.WriteString("message", entry.message);
             writer.WriteEndObject();
         }
-        Append(buffer.WrittenSpan);
-        Count++;
+        try
+        {
+            Append(buffer.WrittenSpan);
+            Count++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"[AtfStatus] Could not write the report to {StatusFile}: {e.Message}");
+        }
     }
 
     public void Send(AtfStatusCode code, string message) =>
@@ -57,27 +67,27 @@ public sealed class AtfStatus(string statusFile)
     public void Clean()
     {
         Count = 0;
-        if (File.Exists(StatusFile))
-            File.Delete(StatusFile);
+        try
+        {
+            DataFolder.Delete(StatusFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"[AtfStatus] Could not delete {StatusFile}: {e.Message}");
+        }
     }
 
     private void Append(ReadOnlySpan<byte> entryJson)
     {
         // The first report of a run starts the file afresh: what an earlier run left there is not this run's.
-        bool first = Count == 0 || !File.Exists(StatusFile);
-        if (first)
-            Count = 0;
-        using var stream = new FileStream(StatusFile, first ? FileMode.Create : FileMode.Open, FileAccess.Write);
-        if (first)
+        if (Count == 0 || !DataFolder.IsFile(StatusFile))
         {
-            stream.Write(Opening);
+            Count = 0;
+            DataFolder.WriteAllBytes(StatusFile, [.. Opening, .. entryJson, .. Closing]);
         }
         else
         {
-            stream.Seek(-Closing.Length, SeekOrigin.End);
-            stream.WriteByte((byte)',');
+            DataFolder.AppendAllBytes(StatusFile, [(byte)',', .. entryJson, .. Closing], replacingEnd: Closing.Length);
         }
-        stream.Write(entryJson);
-        stream.Write(Closing);
     }
 }

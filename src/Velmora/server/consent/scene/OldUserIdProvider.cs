@@ -10,6 +10,7 @@ namespace com.ostrivel.gdpr;
 /// The player id an older installation kept: Base64 of its eight bytes, least significant first, in the file
 /// "user" of the data folder and under a preference. The file wins; 0 means none. Read once per world.
 /// </summary>
+[DataFolderEntry(FileName)]
 public static class OldUserIdProvider
 {
     public const string USER_ID_PREFS_KEY = "com.ostrivel.gdpr.user";

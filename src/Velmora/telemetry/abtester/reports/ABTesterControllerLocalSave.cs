@@ -6,27 +6,32 @@ namespace Corvane.ABTester;
 
 /// <summary>
 /// The file "AbTest/Stat" of the data folder: the reports still to send, in the standard XML serializer's form.
-/// It is written whole through a temporary file and a move, so a crash mid-write keeps the reports written before.
+/// It is written whole through a temporary file and a move, so a crash mid-write keeps the reports written before, and
+/// a file that does not read is set aside before the next save replaces it.
 /// </summary>
+[DataFolderEntry(CacheFolderName, DataFolderEntryKind.Folder)]
+[DataFolderEntry(CacheFolderName + "/" + CacheFileName)]
 public sealed class ABTesterControllerLocalSave
 {
     public const string LinePrefix = "[ABTesterControllerLocalSave] ";
+    public const string CacheFolderName = "AbTest";
+    public const string CacheFileName = "Stat";
 
     private static readonly XmlSerializer Xml = new(typeof(AbTestLocalDataCollection));
 
     public AbTestLocalDataCollection Data { get; private set; } = new();
 
-    public static string CacheFolderPath => DataFolder.PathOf("AbTest");
+    public static string CacheFolderPath => DataFolder.PathOf(CacheFolderName);
 
-    public static string CacheFilePath => Path.Combine(CacheFolderPath, "Stat");
+    public static string CacheFilePath => Path.Combine(CacheFolderPath, CacheFileName);
 
-    /// <summary>An unreadable file is written as an error line and gives an empty list; it is replaced at the next save.</summary>
+    /// <summary>An unreadable file is written as an error line, kept aside, and gives an empty list.</summary>
     public void Load()
     {
         AbTestLocalDataCollection? read = null;
         try
         {
-            if (Directory.Exists(CacheFolderPath) && System.IO.File.Exists(CacheFilePath))
+            if (DataFolder.IsFolder(CacheFolderPath) && System.IO.File.Exists(CacheFilePath))
             {
                 using var stream = System.IO.File.OpenRead(CacheFilePath);
                 if (stream.Length != 0)
@@ -35,7 +40,7 @@ public sealed class ABTesterControllerLocalSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            EngineLog.Error($"{LinePrefix}{CacheFilePath} could not be read: {e.Message}");
+            EngineLog.Error($"{LinePrefix}{CacheFilePath} could not be read: {e.Message}; {DataFolder.KeepAside(CacheFilePath)}");
         }
         Data = read ?? new AbTestLocalDataCollection();
         Data.stats ??= new List<AbTestLocalData>();
@@ -50,11 +55,5 @@ public sealed class ABTesterControllerLocalSave
     }
 
     /// <summary>The folder is the tester's own: a temporary file a crash left beside the file goes with it.</summary>
-    public static void ClearAllData()
-    {
-        if (System.IO.File.Exists(CacheFilePath))
-            System.IO.File.Delete(CacheFilePath);
-        if (Directory.Exists(CacheFolderPath))
-            Directory.Delete(CacheFolderPath, recursive: true);
-    }
+    public static void ClearAllData() => DataFolder.DeleteFolder(CacheFolderPath);
 }

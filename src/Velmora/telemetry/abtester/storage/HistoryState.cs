@@ -32,6 +32,8 @@ public sealed class HistoryState : State<History>
         }
     }
 
+    protected override bool IsWhole(History read) => read.tests?.All(static r => r != null) ?? true;
+
     protected override void OnLoad() => index.Add(Results);
 
     protected override void OnSave()

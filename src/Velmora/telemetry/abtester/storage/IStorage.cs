@@ -9,4 +9,7 @@ public interface IStorage
     Task<string?> Read();
 
     Task Delete();
+
+    /// <summary>The kept text could not be read as its record: it is logged and kept for a look later, not replaced unseen.</summary>
+    Task SetAside(string why);
 }

@@ -25,6 +25,8 @@ public sealed class PlanState : State<Plan>
         await Save();
     }
 
+    protected override bool IsWhole(Plan read) => read.tests?.All(static t => t != null) ?? true;
+
     protected override void OnLoad() => index.Add(Tests);
 
     protected override void OnSave()

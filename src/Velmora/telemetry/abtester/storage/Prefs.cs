@@ -31,4 +31,11 @@ public sealed class Prefs : IStorage
         store.DeleteKey(key);
         return Task.CompletedTask;
     }
+
+    /// <summary>A preference has no place to be kept aside in: the line says what the next write replaces.</summary>
+    public Task SetAside(string why)
+    {
+        EngineLog.Error($"{ABTester.LinePrefix}The preference {key} {why}; the next write replaces it");
+        return Task.CompletedTask;
+    }
 }

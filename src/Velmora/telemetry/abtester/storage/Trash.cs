@@ -12,4 +12,6 @@ public sealed class Trash : IStorage
     }
 
     public Task Delete() => Wait.Step();
+
+    public Task SetAside(string why) => Task.CompletedTask;
 }

@@ -6,6 +6,7 @@ using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Preferences;
 using Velmora.Engine.UI;
 using Velmora.UI;
 
@@ -16,11 +17,13 @@ namespace Velmora.State.Logs;
 /// over SMTP from the build's sender account, with the password typed in (never kept) or else the build's.
 /// Progress and the outcome show in the result line; an error replaces the form with its details until closed.
 /// </summary>
+[DataFolderEntry(ScreenPrefix + "*.png")]
 public sealed class LogsMessageSender : Window
 {
     public const string SenderDisplayName = "TB Debug";
     public const string StampFormat = "dd.MM.yyyy_HH.mm.ss";
-    public const string MissingLogText = "Test log file";
+    public const string MissingLogText = LogFileCopy.MissingLogText;
+    public const string ScreenPrefix = "logs_screen_";
     private const float SendingTick = 0.5f;
 
     /// <summary>A screen capture is written within a frame or two; past this the send gives up instead of waiting for ever.</summary>
@@ -132,7 +135,7 @@ public sealed class LogsMessageSender : Window
 
             var world = GameObject.World;
             string now = GameEnvironment.Of(world).Clock.LocalNow.ToString(StampFormat, CultureInfo.InvariantCulture);
-            string screenshot = Path.Combine(world.PersistentDataPath, "logs_screen_" + now + ".png");
+            string screenshot = Path.Combine(world.PersistentDataPath, ScreenPrefix + now + ".png");
             if (!TryCapture(screenshot))
                 yield break;
             float waitedSince = Time.UnscaledTime;
@@ -205,7 +208,7 @@ public sealed class LogsMessageSender : Window
                 throw new InvalidOperationException("The mail server and the sender account are not set in this build");
             var from = new MailAddress(settings.Sender, SenderDisplayName);
             var to = new MailAddress(SendTo?.Text ?? string.Empty);
-            string logCopy = CopyLogFile(world, now);
+            string logCopy = LogFileCopy.Make(world, now);
             mail = new LogsMail(from, to, "Report - version " + Settings.GAME_VERSION, string.Empty, [logCopy, screenshot]);
             server = new MailServer(settings.Server, settings.Port);
             if (password.Length == 0)
@@ -219,18 +222,6 @@ public sealed class LogsMessageSender : Window
         _sendingStatus = SendingStatus.Sending;
         _ = SendMailAsync(server, password, mail);
         return true;
-    }
-
-    /// <summary>A copy, so the file the log goes on writing is never sent half-written; a second send in the same second finds it taken and fails.</summary>
-    private static string CopyLogFile(World world, string now)
-    {
-        string source = LogsController.LogFilePath(world);
-        if (!File.Exists(source))
-            File.WriteAllText(source, MissingLogText);
-        LogsController.Instance?.LogsPlatform.SaveLogsToFile();
-        string target = Path.Combine(world.PersistentDataPath, "logs_to_send_" + now + ".txt");
-        File.Copy(source, target, overwrite: false);
-        return target;
     }
 
     private async Task SendMailAsync(MailServer server, string password, LogsMail mail)

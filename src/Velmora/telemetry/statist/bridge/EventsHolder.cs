@@ -4,6 +4,7 @@ using System.Text.Json.Serialization;
 using Corvane.Rozevez;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.State.Rozevez;
 
@@ -11,6 +12,7 @@ namespace Velmora.State.Rozevez;
 /// Keeps events that lack the player's identity until it is known, in chunks, mirrored to "staged_events" in the
 /// data folder. One per world, so worlds in one process never share a store.
 /// </summary>
+[DataFolderEntry(EVENTS_HOLDER_FILE_NAME)]
 public sealed class EventsHolder
 {
     public const string EVENTS_HOLDER_FILE_NAME = "staged_events";

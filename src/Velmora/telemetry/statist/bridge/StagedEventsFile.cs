@@ -1,19 +1,19 @@
 using System.Text;
 using System.Text.Json;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using static Velmora.State.Rozevez.EventsHolder;
 using static Velmora.State.Rozevez.EventsHolder.StatistEvents;
 
 namespace Velmora.State.Rozevez;
 
 /// <summary>
-/// Reads and writes the held-event file. A write goes through a temporary file and a move, so a crash mid-write
-/// never leaves half a store, and an encoding that fails never replaces a copy that may still hold events.
+/// Reads and writes the held-event file, written whole through the data folder, so a crash or a full disk mid-write
+/// never leaves half a store, and an encoding that fails never replaces a copy that may still hold events. A file
+/// that does not decode is set aside before the next write, since it may hold events a later build can read.
 /// </summary>
 internal static class StagedEventsFile
 {
-    private const string TempSuffix = ".tmp";
-
     /// <summary>The stored state, or null when there is none or it cannot be read (logged).</summary>
     public static StatistEvents? Read(string path)
     {
@@ -25,6 +25,11 @@ internal static class StagedEventsFile
             if (text.Length == 0)
                 return null;
             return Decode(text);
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Error("[EventsHolder] " + e.Message + "; " + DataFolder.KeepAside(path));
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -38,11 +43,9 @@ internal static class StagedEventsFile
         string text = Encode(events);
         if (text.Length == 0)
             return;
-        string temp = path + TempSuffix;
         try
         {
-            File.WriteAllText(temp, text, new UTF8Encoding(false));
-            File.Move(temp, path, overwrite: true);
+            DataFolder.WriteAllText(path, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,20 +53,12 @@ internal static class StagedEventsFile
         }
     }
 
-    private static StatistEvents? Decode(string text)
+    /// <exception cref="JsonException">The text is no store.</exception>
+    private static StatistEvents Decode(string text)
     {
-        try
-        {
-            var state = JsonSerializer.Deserialize<StatistEvents>(text, StatistEventJson.Options);
-            if (state != null)
-                state.chunks = Complete(state.chunks);
-            return state;
-        }
-        catch (JsonException e)
-        {
-            EngineLog.Error("[EventsHolder] " + e.Message);
-            return null;
-        }
+        var state = JsonSerializer.Deserialize<StatistEvents>(text, StatistEventJson.Options) ?? throw new JsonException("The file holds null");
+        state.chunks = Complete(state.chunks);
+        return state;
     }
 
     /// <summary>A hand-edited or truncated file may hold nulls where chunks or records belong; they carry nothing.</summary>

@@ -1,5 +1,6 @@
 using Corvane.Rozevez.Logging;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using IO = System.IO;
 
 namespace Corvane.Rozevez.Spool;
@@ -10,6 +11,9 @@ namespace Corvane.Rozevez.Spool;
 /// counted as records are written: the folder limit is tested before every record without opening a file. Only
 /// when those sizes reach the limit are the queued files measured again, so one that someone else removed no
 /// longer counts.
+///
+/// The folder is a real one of the data folder's: a file or a link in its place is set aside before it is made, and
+/// only the files of its own are queued as leftovers, so nothing outside it is ever sent or deleted.
 /// </summary>
 public sealed class Directory
 {
@@ -131,7 +135,7 @@ public sealed class Directory
     {
         try
         {
-            IO.Directory.CreateDirectory(info);
+            DataFolder.CreateFolder(info);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -152,11 +156,20 @@ public sealed class Directory
             return;
         }
         // In the order the folder lists them: the files of earlier processes go first, whatever their names.
-        foreach (var name in names)
+        foreach (var name in names.Where(IsOwnFile))
         {
             var file = File.CreateInfo(GenerateFileId(), IO.Path.Combine(info, name), log);
             Enqueue(file, CalcSize(file));
         }
+    }
+
+    /// <summary>A link in the folder is no leftover of the spool's: what it names is left alone.</summary>
+    private bool IsOwnFile(string name)
+    {
+        if (DataFolder.IsFile(IO.Path.Combine(info, name)))
+            return true;
+        log.Warn("Directory: " + name + " is a link, not a spool file; it is left out");
+        return false;
     }
 
     private void NameCurrent()

@@ -1,5 +1,6 @@
 using Corvane.Rozevez.Logging;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using IO = System.IO;
 
 namespace Corvane.Rozevez.Spool;
@@ -7,12 +8,11 @@ namespace Corvane.Rozevez.Spool;
 /// <summary>
 /// One spool file: named when it becomes current, created by its first write, read and deleted after upload.
 /// Writes and reads are plain blocking calls on a file below the 50,000-byte limit, so a record is on disk by the time
-/// its task goes on, whatever the platform's asynchronous file support.
+/// its task goes on, whatever the platform's asynchronous file support. Records are appended through the data folder:
+/// one that does not fit on the disk is taken back whole, and a link at the path is replaced, never written through.
 /// </summary>
 public sealed class File
 {
-    private const int BufferSize = 4096;
-
     private readonly Log log;
 
     private File(uint id, string path, Log log)
@@ -34,9 +34,7 @@ public sealed class File
 
     public async Task OpenOrCreate()
     {
-        using (new FileStream(info, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, BufferSize))
-        {
-        }
+        DataFolder.AppendAllBytes(info, []);
         await FrameTask.NextFrame();
     }
 
@@ -44,8 +42,7 @@ public sealed class File
     {
         try
         {
-            using var stream = new FileStream(info, FileMode.Append, FileAccess.Write, FileShare.None, BufferSize);
-            stream.Write(bytes);
+            DataFolder.AppendAllBytes(info, bytes);
         }
         catch (Exception e)
         {
@@ -64,10 +61,7 @@ public sealed class File
         }
         try
         {
-            using var stream = new FileStream(info, FileMode.Open, FileAccess.Read, FileShare.None, BufferSize);
-            var content = new byte[stream.Length];
-            stream.ReadExactly(content);
-            return content;
+            return IO.File.ReadAllBytes(info);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -80,8 +74,7 @@ public sealed class File
     {
         try
         {
-            using var stream = new FileStream(info, FileMode.Open, FileAccess.Read, FileShare.None, BufferSize, FileOptions.DeleteOnClose);
-            stream.Flush();
+            DataFolder.Delete(info);
         }
         catch (Exception e)
         {

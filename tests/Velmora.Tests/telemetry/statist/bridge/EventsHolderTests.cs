@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.Engine.Preferences;
 using Velmora.State.Rozevez;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
@@ -30,7 +31,7 @@ public sealed class EventsHolderTests : IDisposable
         var holder = NewHolder();
         holder.Save();
         Assert.Equal("{\"chunks\":[]}", File.ReadAllText(FilePath));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.False(File.Exists(FilePath + Velmora.Engine.Preferences.DataFolder.TemporarySuffix));
     }
 
     [Fact]
@@ -158,6 +159,46 @@ public sealed class EventsHolderTests : IDisposable
         Assert.Equal(errors, capture.Errors.Count());
     }
 
+    /// <summary>A file that does not decode may hold events a later build reads: it is kept aside before the next write.</summary>
+    [Fact]
+    public void AFileThatDoesNotDecodeIsKeptAsideBeforeTheNextWrite()
+    {
+        File.WriteAllText(FilePath, "{\"chunks\":[{\"events\":");
+        var holder = NewHolder();
+
+        holder.Save();
+
+        Assert.Equal("{\"chunks\":[]}", File.ReadAllText(FilePath));
+        Assert.Equal("{\"chunks\":[{\"events\":", File.ReadAllText(Assert.Single(Directory.GetFiles(host.DataPath, EventsHolder.EVENTS_HOLDER_FILE_NAME + DataFolder.SetAsideMark + "*"))));
+    }
+
+    public static TheoryData<string> PlantedLinks => [EventsHolder.EVENTS_HOLDER_FILE_NAME + ".tmp", EventsHolder.EVENTS_HOLDER_FILE_NAME + DataFolder.TemporarySuffix];
+
+    /// <summary>A link to a file outside at a temporary name (the one earlier builds wrote through, or the data folder's own) never carries the write outside.</summary>
+    [Theory]
+    [MemberData(nameof(PlantedLinks))]
+    public void ALinkAtATemporaryNameIsNeverWrittenThrough(string name)
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "velmora-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "the player's other file");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(host.DataPath, name), outside);
+            var holder = NewHolder();
+            holder.TryHold(new SvHeldFixture { count = 2 });
+
+            holder.Save();
+
+            Assert.Equal("the player's other file", File.ReadAllText(outside));
+            Assert.True(DataFolder.IsFile(FilePath));
+            Assert.Single(NewHolder().events.chunks);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
     [Fact]
     public void NullRecordsInTheFileCarryNothing()
     {
@@ -178,11 +219,11 @@ public sealed class EventsHolderTests : IDisposable
         holder.TryHold(new SvHeldFixture());
         holder.Save();
         string stored = File.ReadAllText(FilePath);
-        Directory.CreateDirectory(FilePath + ".tmp");
         holder.TryHold(new SvHeldFixture());
         using var capture = new LogCapture();
 
-        holder.Save();
+        using (FullDisk.At(FilePath, room: 8))
+            holder.Save();
 
         Assert.Equal(stored, File.ReadAllText(FilePath));
         Assert.Equal(2, holder.events.chunks[0].events.Count);

@@ -5,9 +5,13 @@ using Velmora.Engine.Preferences;
 namespace Orvex.Desktop.Bank;
 
 /// <summary>
-/// The test store's transactions in "test_store.json" of the data folder, written whole through a temporary file
-/// and a move, so a purchase once answered is never lost to a cut write. A file that cannot be read counts as empty.
+/// The test store's transactions in "test_store.json" of the data folder, written whole through the data folder, so
+/// a purchase once answered is never lost to a cut write. A file that cannot be read counts as empty and is kept
+/// aside before anything is written in its place: it may hold purchases paid and not yet granted. An entry that is no
+/// transaction is logged and left out, and the file that held it is kept aside with it while the good ones are written
+/// back.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class TestStoreLedger
 {
     public const string FileName = "test_store.json";
@@ -18,7 +22,12 @@ public sealed class TestStoreLedger
     public TestStoreLedger(string dataFolder)
     {
         path = Path.Combine(dataFolder, FileName);
-        transactions = Load();
+        transactions = Load(out bool anyLeftOut);
+        if (anyLeftOut)
+        {
+            Log.Error($"[TestStore] {FileName} with the entries left out: {DataFolder.KeepAside(path)}");
+            Save();
+        }
     }
 
     public IReadOnlyList<TestStoreTransaction> Transactions => transactions;
@@ -45,19 +54,57 @@ public sealed class TestStoreLedger
         return true;
     }
 
-    private List<TestStoreTransaction> Load()
+    private List<TestStoreTransaction> Load(out bool anyLeftOut)
     {
+        anyLeftOut = false;
         if (!File.Exists(path))
             return [];
         try
         {
-            var read = JsonSerializer.Deserialize<List<TestStoreTransaction?>>(File.ReadAllText(path)) ?? [];
-            return read.Where(static t => t is { Sku: not null, TransactionId: not null, Payload: not null }).Select(static t => t!).ToList();
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new JsonException("the file holds no list");
+            var read = new List<TestStoreTransaction>();
+            int at = 0;
+            foreach (var entry in document.RootElement.EnumerateArray())
+            {
+                if (TryRead(entry, out var transaction, out string why))
+                    read.Add(transaction);
+                else
+                {
+                    Log.Error($"[TestStore] entry {at} of {FileName} is no transaction ({why}); it is left out");
+                    anyLeftOut = true;
+                }
+                at++;
+            }
+            return read;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[TestStore] {FileName} is unreadable ({e.GetType().Name}); no transaction is kept from before");
+            Log.Error($"[TestStore] {FileName} is unreadable ({e.GetType().Name}); no transaction is kept from before; {DataFolder.KeepAside(path)}");
             return [];
+        }
+    }
+
+    private static bool TryRead(JsonElement entry, out TestStoreTransaction transaction, out string why)
+    {
+        transaction = null!;
+        try
+        {
+            var read = entry.Deserialize<TestStoreTransaction>();
+            if (read is not { Sku: not null, TransactionId: not null, Payload: not null })
+            {
+                why = "a name, an id or a payload is missing";
+                return false;
+            }
+            transaction = read;
+            why = string.Empty;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            why = e.Message;
+            return false;
         }
     }
 

@@ -1,6 +1,9 @@
+using Velmora.Engine.Preferences;
+
 namespace Orvex.Desktop.Sdk;
 
 /// <summary>Keeps the stand-in's decisions in one file of the data folder.</summary>
+[DataFolderEntry(FileName)]
 public sealed class StandInDecisionStore
 {
     public const string FileName = "orvex_sdk.json";

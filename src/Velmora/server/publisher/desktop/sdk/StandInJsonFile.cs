@@ -6,20 +6,24 @@ namespace Orvex.Desktop.Sdk;
 
 /// <summary>
 /// One record of the stand-in kept as a file of the data folder, written through a temporary file and a move so an
-/// interrupted write leaves the old record rather than a cut file. A file that cannot be read is set aside.
+/// interrupted write leaves the old record rather than a cut file. A file that cannot be read, or whose record its
+/// owner's check refuses, is set aside.
 /// </summary>
 public sealed class StandInJsonFile<T> where T : class, new()
 {
     private readonly string path;
     private readonly string fileName;
     private readonly string lostWhat;
+    private readonly Func<T, string?> refusal;
 
     /// <param name="lostWhat">What a failed write costs, for its log line.</param>
-    public StandInJsonFile(string dataFolder, string fileName, string lostWhat)
+    /// <param name="refusal">Why a record read is none of the owner's (a value it cannot hold), or null for a good one.</param>
+    public StandInJsonFile(string dataFolder, string fileName, string lostWhat, Func<T, string?>? refusal = null)
     {
         path = Path.Combine(dataFolder, fileName);
         this.fileName = fileName;
         this.lostWhat = lostWhat;
+        this.refusal = refusal ?? (static _ => null);
     }
 
     /// <summary>The kept record, or a new one when there is none or it cannot be read.</summary>
@@ -29,7 +33,8 @@ public sealed class StandInJsonFile<T> where T : class, new()
             return new T();
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path)) ?? new T();
+            var record = JsonSerializer.Deserialize<T>(File.ReadAllText(path)) ?? new T();
+            return refusal(record) is { } why ? throw new JsonException(why) : record;
         }
         catch (JsonException e)
         {

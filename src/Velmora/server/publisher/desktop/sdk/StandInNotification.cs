@@ -3,6 +3,9 @@ namespace Orvex.Desktop.Sdk;
 /// <summary>A local notification as the device holds it: its payload is the JSON text the bindings handed over.</summary>
 public sealed record StandInNotification
 {
+    /// <summary>The latest due time or repeat a notification may hold: half of what a date reaches, so the next showing of a repeating one is a date too.</summary>
+    public const long LatestSeconds = 126_000_000_000;
+
     public int Id { get; init; }
 
     public string? Title { get; init; }

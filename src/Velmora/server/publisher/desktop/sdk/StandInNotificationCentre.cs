@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 using Velmora.Engine;
 using Velmora.State;
 using Velmora.Utils;
@@ -11,6 +12,7 @@ namespace Orvex.Desktop.Sdk;
 /// has reached and reports it; with the permission off, nothing is shown. Shown notifications stay in the tray until
 /// clicked. One per world, since what it keeps lives in that world's data folder.
 /// </summary>
+[DataFolderEntry(FileName)]
 public sealed class StandInNotificationCentre : IFrameStep
 {
     public const string FileName = "orvex_notifications.json";
@@ -28,14 +30,15 @@ public sealed class StandInNotificationCentre : IFrameStep
     public StandInNotificationCentre(World world, StandInSdkOptions options)
     {
         file = new StandInJsonFile<StandInNotificationState>(world.PersistentDataPath, FileName,
-            "the notifications and the permission hold for this run only");
+            "the notifications and the permission hold for this run only", StandInNotificationState.Refusal);
         clock = GameEnvironment.Of(world).Clock;
         AnswersLater = options.NotificationsAnsweredLater;
         answersOnOwnThread = options.NotificationsAnsweredOnOwnThread;
         var kept = file.Load();
-        pending = [.. kept.Pending];
-        channels = kept.Channels.ToDictionary(static c => c.Id, StringComparer.Ordinal);
-        channelGroups = kept.ChannelGroups.ToDictionary(static c => c.Id, StringComparer.Ordinal);
+        // A file edited by hand may hold them in any order; the frames look at the soonest alone.
+        pending = [.. kept.Pending.OrderBy(static n => n.FireTime)];
+        channels = ById(kept.Channels);
+        channelGroups = ById(kept.ChannelGroups);
         permission = kept.Permission;
         if (options.NotificationsPermission is { } given && given != permission)
             Permission = given;
@@ -175,6 +178,15 @@ public sealed class StandInNotificationCentre : IFrameStep
         Log.Info($"[StandInNotificationCentre] notification {notification.Id} shown: \"{notification.Title}\" \"{notification.Body}\"");
         shown.Add(notification);
         Delivered?.Invoke(notification);
+    }
+
+    /// <summary>A channel created twice is the one created last, as <see cref="CreateChannel"/> keeps it.</summary>
+    private static Dictionary<string, StandInNotificationChannel> ById(List<StandInNotificationChannel> kept)
+    {
+        var byId = new Dictionary<string, StandInNotificationChannel>(StringComparer.Ordinal);
+        foreach (var channel in kept)
+            byId[channel.Id] = channel;
+        return byId;
     }
 
     private void Keep() => file.Save(new StandInNotificationState
