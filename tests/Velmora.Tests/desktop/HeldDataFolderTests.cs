@@ -25,13 +25,26 @@ public sealed class HeldDataFolderTests : IDisposable
 
     /// <summary>
     /// Every entry of the folder with its kind, size, time and content, to tell whether anything was written. The lock
-    /// file is held, so it cannot be read; it is empty, and its size and time tell.
+    /// file is held, so it cannot be read; it is empty, and its size and time tell. So do they for a file the stopped
+    /// holder was writing when it stopped, which it keeps open for itself.
     /// </summary>
     private static List<string> Contents(string folder) => [.. Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal)
         .Select(entry => File.Exists(entry)
-            ? $"{entry} {new FileInfo(entry).Length} {File.GetLastWriteTimeUtc(entry):O} {(Path.GetFileName(entry) == DataFolderLock.FileName ? "" : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry))))}"
+            ? $"{entry} {new FileInfo(entry).Length} {File.GetLastWriteTimeUtc(entry):O} {(Path.GetFileName(entry) == DataFolderLock.FileName ? "" : ContentHash(entry))}"
             : $"{entry}/ {Directory.GetLastWriteTimeUtc(entry):O}")];
+
+    private static string ContentHash(string file)
+    {
+        try
+        {
+            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)));
+        }
+        catch (IOException)
+        {
+            return "held";
+        }
+    }
 
     [LinuxFact]
     public void ASecondGameOnAHeldFolderIsRefusedAndWritesNothingAndAKilledHolderLetsGoOfIt()

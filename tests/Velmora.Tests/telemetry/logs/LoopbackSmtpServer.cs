@@ -1,13 +1,17 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.IO.Pipelines;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using MimeKit;
 using SmtpServer;
 using SmtpServer.Authentication;
+using SmtpServer.IO;
+using SmtpServer.Net;
 using SmtpServer.ComponentModel;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
@@ -44,6 +48,7 @@ public sealed class LoopbackSmtpServer : IDisposable
         var services = new ServiceProvider();
         services.Add(new Store(this));
         services.Add(new Authenticator(this, password));
+        services.Add((IEndpointListenerFactory)new CancellableListenerFactory());
         server = new SmtpServer.SmtpServer(options, services);
         running = server.StartAsync(stop.Token);
     }
@@ -122,6 +127,72 @@ public sealed class LoopbackSmtpServer : IDisposable
             bool accepted = user == Account && given == password;
             owner.SignIns.Enqueue((user, accepted));
             return Task.FromResult(accepted);
+        }
+    }
+
+    /// <summary>
+    /// The library's own listener leaves its accept behind when the server stops, and that accept's fault, which nobody
+    /// awaits, reaches the game as a crash in whichever test's world runs next; this accept ends with the server.
+    /// </summary>
+    private sealed class CancellableListenerFactory : IEndpointListenerFactory
+    {
+        public IEndpointListener CreateListener(IEndpointDefinition endpointDefinition)
+        {
+            var listener = new TcpListener(endpointDefinition.Endpoint);
+            listener.Start();
+            return new CancellableListener(listener);
+        }
+    }
+
+    private sealed class CancellableListener(TcpListener listener) : IEndpointListener
+    {
+        public async Task<ISecurableDuplexPipe> GetPipeAsync(ISessionContext context, CancellationToken cancellationToken)
+        {
+            var client = await listener.AcceptTcpClientAsync(cancellationToken);
+            context.Properties.Add(EndpointListener.LocalEndPointKey, client.Client.LocalEndPoint);
+            context.Properties.Add(EndpointListener.RemoteEndPointKey, client.Client.RemoteEndPoint);
+            return new StreamPipe(client);
+        }
+
+        public void Dispose() => listener.Stop();
+    }
+
+    /// <summary>The client's stream as the session's pipe, put behind TLS when the client asks for it.</summary>
+    private sealed class StreamPipe : ISecurableDuplexPipe
+    {
+        private readonly TcpClient client;
+        private Stream stream;
+
+        public StreamPipe(TcpClient client)
+        {
+            this.client = client;
+            stream = client.GetStream();
+            Input = PipeReader.Create(stream);
+            Output = PipeWriter.Create(stream);
+        }
+
+        public PipeReader Input { get; private set; }
+
+        public PipeWriter Output { get; private set; }
+
+        public bool IsSecure => stream is SslStream;
+
+        public SslProtocols SslProtocol => (stream as SslStream)?.SslProtocol ?? SslProtocols.None;
+
+        public async Task UpgradeAsync(X509Certificate certificate, SslProtocols protocols, CancellationToken cancellationToken = default)
+        {
+            var secure = new SslStream(stream, leaveInnerStreamOpen: true);
+            await secure.AuthenticateAsServerAsync(
+                new SslServerAuthenticationOptions { ServerCertificate = certificate, EnabledSslProtocols = protocols }, cancellationToken);
+            stream = secure;
+            Input = PipeReader.Create(stream);
+            Output = PipeWriter.Create(stream);
+        }
+
+        public void Dispose()
+        {
+            stream.Dispose();
+            client.Dispose();
         }
     }
 }
