@@ -73,11 +73,21 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
             yield return null;
     }
 
-    /// <summary>The normal start of the next level: the lives check, the play window, then the level or back to the menu.</summary>
+    /// <summary>
+    /// The normal start of the next level: the lives check, the play window, then the level or back to the menu. A
+    /// finished hotel whose next hotel waits shows the way there instead: the next start of the game enters that
+    /// hotel by itself, so no more of the finished one is played before the player has seen where they go.
+    /// </summary>
     public IEnumerator LevelStartCoroutine()
     {
         IsRunning = true;
         StartFromMenu = false;
+        if (NextHotelSwitch.IsDue)
+        {
+            yield return NextHotelSwitch.OfferWhenDue();
+            IsRunning = false;
+            yield break;
+        }
         if (!HasLife)
             yield return WindowManager.ShowWindowCoroutine<AdditionalWindow>(window => window.Show(LivesPanel, true));
         if (HasLife)
