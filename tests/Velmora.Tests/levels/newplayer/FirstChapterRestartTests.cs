@@ -27,11 +27,15 @@ public sealed class FirstChapterRestartTests
     private const string SecondHotel = "hotel_1";
     private const string Soap = "ny_soap";
     private const string BellboysTopHat = "head_top_hat";
+    private const string WardrobeBadge = "CharacterCustomizationButton/Badge";
 
     private static readonly StandInSdkOptions Sdk = new() { Gdpr = StandInGdpr.Accepted };
 
-    /// <summary>What the menu shows of the player's progress: the level Play starts, the hotel, its upgrades and the staff's outfits.</summary>
-    private sealed record Offer(LevelId Level, string Play, string Title, string Upgrades, string Outfits)
+    /// <summary>
+    /// What the menu shows of the player's progress: the level Play starts, the hotel, its upgrades, the staff's
+    /// outfits and the wardrobe's count of new items.
+    /// </summary>
+    private sealed record Offer(LevelId Level, string Play, string Title, string Upgrades, string Outfits, string NewInTheWardrobe)
     {
         public static Offer Now(StartUpStage stage) => new(
             LevelDataController.Instance!.CurrentLevelId,
@@ -41,7 +45,8 @@ public sealed class FirstChapterRestartTests
             string.Join("; ", EngineObject.FindObjectsOfType<SkinController>()
                 .Where(skin => skin.CharacterKey.Length > 0 && skin.GetComponentInParent<Servant>() != null)
                 .OrderBy(skin => skin.CharacterKey)
-                .Select(skin => skin.CharacterKey + ": " + string.Join(" ", skin.UsedSkinParts))));
+                .Select(skin => skin.CharacterKey + ": " + string.Join(" ", skin.UsedSkinParts))),
+            stage.Shown(FlowStage.Menu + "/" + WardrobeBadge) ? MenuText(stage, WardrobeBadge + "/Count") : "none");
     }
 
     [Fact]
