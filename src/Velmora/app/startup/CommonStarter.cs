@@ -1,3 +1,4 @@
+using Utils;
 using Velmora.Engine;
 using Velmora.Events;
 using Velmora.State;
@@ -6,7 +7,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The object that starts a scene and passes the application's focus and pause changes on to the game state.
-/// The state is also saved, completely, before the application ends.
+/// The state is also saved, completely, before the application ends: the quit window's orderly shutdown unloads the
+/// scene, and this object with it, before the application hears that it ends, so that shutdown saves as it goes.
 /// </summary>
 public abstract class CommonStarter : Behaviour
 {
@@ -19,4 +21,10 @@ public abstract class CommonStarter : Behaviour
     }
 
     protected override void OnApplicationQuit() => GameState.Instance?.SaveOnQuit();
+
+    protected override void OnDestroy()
+    {
+        if (ApplicationDisabler.quitting)
+            GameState.Instance?.SaveOnQuit();
+    }
 }

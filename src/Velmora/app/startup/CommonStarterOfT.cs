@@ -37,6 +37,7 @@ public abstract class CommonStarter<T> : CommonStarter where T : CommonStarter<T
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (instance == this)
             instance = null;
     }

@@ -25,7 +25,11 @@ public sealed partial class ProgressController
         }
     }
 
-    /// <summary>Not forced, only a ready hotel is entered; a visited hotel resumes at its own level.</summary>
+    /// <summary>
+    /// Not forced, only a ready hotel is entered; a visited hotel resumes at its own level. A hotel entered for the
+    /// first time has its record before the move is announced, so that what listens to the move (the wardrobe's level
+    /// unlocks among them) finds the player as far as they now are.
+    /// </summary>
     public void SetCurrentLocation(int region, int location, bool force)
     {
         if (!force && !IsLocationReady(region, location))
@@ -36,8 +40,8 @@ public sealed partial class ProgressController
         var levelId = IsLocationVisited(region, location) && _state.LocationAt(region, location) is { } record
             ? record.LevelId
             : new LevelId(region, location, 0);
-        _state.LevelId = levelId;
         AddRegion(levelId);
+        _state.LevelId = levelId;
         if (CurrentLocation is { } current)
             current.LevelId = levelId;
         CurrentLocationInfo = _confs.FindLocationInfo(levelId);

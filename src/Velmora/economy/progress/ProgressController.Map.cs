@@ -58,6 +58,14 @@ public sealed partial class ProgressController
             && GetLocationLevel(prevRegion, prevLocation) >= previous.LastProgressLevel.level;
     }
 
+    /// <summary>
+    /// The hotel after the current one while it waits to be entered: the current hotel is finished, which makes the
+    /// next one ready, and the player has not been there yet.
+    /// </summary>
+    public bool TryGetLocationToEnter(out int region, out int location) =>
+        _confs.TryGetNextLocationNum(CurrentLevelId, out region, out location)
+        && !IsLocationVisited(region, location) && IsLocationReady(region, location);
+
     public bool IsRegionExists(int region) => region == 0 || _confs.CheckLocationExists(region, 0);
 
     /// <summary>The region's last configured hotel must have been entered: an earlier hotel's level says nothing of it.</summary>

@@ -29,8 +29,9 @@ public static partial class Tutors
         progress.SetCurrentLocation(region, location, false);
         progress.SetCurrentLocation(current.region, current.location, false);
         var chest = MainMenu?.GetComponentInChildren<ChapterChestWidget>(includeInactive: true);
+        // The tutorial opens the location switch itself, with its own way on.
         if (chest != null)
-            yield return chest.Play(false);
+            yield return chest.Play(ignoreLocSwitch: true);
 
         WindowManager.ShowWindow<LocSwitchWindow>(window =>
         {

@@ -5,9 +5,9 @@ using Velmora.ScenesLoading;
 namespace Velmora.Game;
 
 /// <summary>
-/// Which variant scene a location loads: its selector scene is loaded, asked and let go again. A location without
-/// a selector keeps the variant it was given, and so does one that lists it (a variant forced from the debug
-/// tools); a selector that gives no answer in time gives its forced choice.
+/// Which variant scene a location loads: its selector scene is loaded, asked and let go again. A location that lists
+/// the variant it was given keeps it (a variant forced from the debug tools); a location without a selector has only
+/// its own scene; a selector that gives no answer in time gives its forced choice.
 /// </summary>
 public sealed class VariantPick(SceneVariantData? given)
 {
@@ -30,6 +30,12 @@ public sealed class VariantPick(SceneVariantData? given)
                 yield return Ask(selector);
             else
                 Variant = selector.ForceGetSceneName();
+        }
+        else if (Variant?.SceneName != locationName)
+        {
+            // Without a selector the location has no variant but its own scene: one remembered from the hotel
+            // loaded before would load that hotel again.
+            Variant = null;
         }
         scenes.Unload(selectorScene);
         yield return null;

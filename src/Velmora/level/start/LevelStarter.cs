@@ -73,11 +73,22 @@ public sealed class LevelStarter : Behaviour, IActivityGenerator
             yield return null;
     }
 
-    /// <summary>The normal start of the next level: the lives check, the play window, then the level or back to the menu.</summary>
+    /// <summary>
+    /// The normal start of the next level: the lives check, the play window, then the level or back to the menu. In
+    /// a finished hotel whose next hotel waits, a start from the menu shows the way there instead: the next start of
+    /// the game enters that hotel by itself, so no more of the finished one is played before the player has seen where
+    /// they go. A retry is another try of the level just lost, and goes on as one.
+    /// </summary>
     public IEnumerator LevelStartCoroutine()
     {
         IsRunning = true;
         StartFromMenu = false;
+        if (NextHotelSwitch.IsDue && !StartFromRetry)
+        {
+            yield return NextHotelSwitch.OfferWhenDue();
+            IsRunning = false;
+            yield break;
+        }
         if (!HasLife)
             yield return WindowManager.ShowWindowCoroutine<AdditionalWindow>(window => window.Show(LivesPanel, true));
         if (HasLife)

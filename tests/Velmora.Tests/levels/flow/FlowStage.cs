@@ -140,6 +140,16 @@ public abstract class FlowStage : IDisposable
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
     }
 
+    /// <summary>Each greeting completed the moment it can be served, as a served order's own routine completes it, until the level ends.</summary>
+    protected void ServeEveryGreetingUntilTheEnd() =>
+        Test.RunUntil(() =>
+        {
+            foreach (var guest in EngineObject.FindObjectsOfType<Guest>())
+                if (guest.order is { state: Order.State.SERVABLE } order)
+                    order.state = Order.State.COMPLETE;
+            return Ends.Count > 0;
+        }, 200 * Second, "the level's end");
+
     /// <summary>The chapter's conversation that a win queued, skipped at its first line as a player in a hurry does.</summary>
     public void SkipTheConversation(string? title = null)
     {

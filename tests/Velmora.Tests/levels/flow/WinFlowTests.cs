@@ -43,14 +43,7 @@ public sealed class WinFlowTests : FlowStage
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
         Assert.True(Boosters.IsBoosterActivated(BoosterName.SuperStaff));
 
-        // Each greeting is completed the moment it can be served, as a served order's own routine completes it.
-        Test.RunUntil(() =>
-        {
-            foreach (var guest in EngineObject.FindObjectsOfType<Guest>())
-                if (guest.order is { state: Order.State.SERVABLE } order)
-                    order.state = Order.State.COMPLETE;
-            return Ends.Count > 0;
-        }, 200 * Second, "the level's end");
+        ServeEveryGreetingUntilTheEnd();
         int endedAt = Test.FramesRun;
         var score = ObjectivesController.Instance!.ScoreObjective!;
         Assert.True(score.GoldScore >= score.GoldGoal, $"the bubbles scored {score.GoldScore} of {score.GoldGoal}");

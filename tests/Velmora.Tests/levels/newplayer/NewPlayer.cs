@@ -18,11 +18,11 @@ namespace Velmora.Tests.Levels.NewPlayer;
 /// <summary>
 /// A player new to the game. Once a second it looks at the screen and makes at most one tap, on the middle of what
 /// it taps as that is drawn, through the same input as a mouse: a tutorial's step first (the target its hole is
-/// drawn over, or the speech to read on), then the window on top (the button a person takes to go on), then the
-/// hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it loses on purpose,
-/// by tapping nothing in it, and declines every chance until the retry window, which it takes. At every level's
-/// begin it checks the hotel against its documents. What it taps must be drawn whole on the screen, as a person can
-/// only tap what they see.
+/// drawn over, or the speech to read on), then the window on top (the button a person takes to go on, on to the next
+/// hotel too), then the hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it
+/// loses on purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At
+/// every level's begin it checks the hotel against its documents. What it taps must be drawn whole on the screen, as
+/// a person can only tap what they see.
 /// </summary>
 internal sealed class NewPlayer
 {
@@ -163,6 +163,9 @@ internal sealed class NewPlayer
                 return;
             case RewardWindow:
                 Tap(In(window, "XBTN"), name);
+                return;
+            case LocSwitchWindow:
+                Tap(In(window, "NextBtn"), name);
                 return;
             case OfferWindow offer when offer.Content?.GetComponent<OfferStandartView>()?.CloseButton is { } offerClose:
                 Tap(offerClose.GameObject, name + "'s close");

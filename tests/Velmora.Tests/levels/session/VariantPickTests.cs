@@ -13,6 +13,7 @@ namespace Velmora.Tests.Levels.Sessions;
 public sealed class VariantPickTests : IDisposable
 {
     private const string Location = "Lobby";
+    private const string Plain = "Cellar";
 
     private readonly TestHost test = new();
 
@@ -25,6 +26,7 @@ public sealed class VariantPickTests : IDisposable
             foreach (var key in new[] { "winter", "summer" })
                 selector.scenes.Add(new SceneVariantSelector.Variant { Key = key, Data = new SceneVariantData { SceneName = Location + "_" + key } });
         });
+        test.World.Scenes.Register(Plain, _ => new GameObject("Room"));
     }
 
     public void Dispose()
@@ -46,13 +48,34 @@ public sealed class VariantPickTests : IDisposable
     [MemberData(nameof(Picks))]
     public void AGivenVariantTheLocationListsIsKeptAndAnyOtherGivesWayToTheFirst(string? given, string picked)
     {
+        Assert.Equal(picked, Pick(given, Location)?.SceneName);
+        Assert.Null(test.World.Scenes.GetByName(Location));
+    }
+
+    /// <summary>A location without a selector: the variant given to the pick, and the one picked (none loads the location's own scene).</summary>
+    public static TheoryData<string?, string?> PlainPicks => new()
+    {
+        { null, null },
+        { Plain, Plain },
+        // The hotel loaded before this one: the next hotel must not load it again.
+        { "Lobby_summer", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlainPicks))]
+    public void ALocationWithoutASelectorKeepsOnlyItsOwnScene(string? given, string? picked)
+    {
+        Assert.Equal(picked, Pick(given, Plain)?.SceneName);
+        Assert.Null(test.World.Scenes.GetByName(Plain));
+    }
+
+    private SceneVariantData? Pick(string? given, string location)
+    {
         var pick = new VariantPick(given == null ? null : new SceneVariantData { SceneName = given });
         var owner = new GameObject("Owner").AddComponent<Owner>();
-        var routine = owner.StartRoutine(pick.Run(owner, Location));
+        var routine = owner.StartRoutine(pick.Run(owner, location));
         test.RunUntil(() => !routine.IsRunning, 120, "the pick");
-
-        Assert.Equal(picked, pick.Variant?.SceneName);
-        Assert.Null(test.World.Scenes.GetByName(Location));
+        return pick.Variant;
     }
 
     /// <summary>What the game controller is to the pick: the behaviour that runs it.</summary>

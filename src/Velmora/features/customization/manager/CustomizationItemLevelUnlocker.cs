@@ -13,6 +13,8 @@ public sealed class CustomizationItemLevelUnlocker(ConfCustomizationItemLevelUnl
 
     public bool ApplyOnUnlock => conf.apply_on_unlock;
 
+    public LevelId UnlockAtLevel => _unlockAtLevel;
+
     /// <summary>Due on the unlock level itself, or once the furthest level reached is at or past it.</summary>
     public bool IsUnlocked() =>
         ProgressController.Instance is { } progress && (progress.CurrentLevelId == _unlockAtLevel || progress.IsLevelReached(_unlockAtLevel, false));

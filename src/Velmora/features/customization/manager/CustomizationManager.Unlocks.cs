@@ -1,5 +1,6 @@
 using Corvane.Logs;
 using game;
+using Velmora.Utils;
 
 namespace Customization.Manager;
 
@@ -199,6 +200,49 @@ public sealed partial class CustomizationManager
         else
             return;
         SetItemViewed(itemKey);
+    }
+
+    /// <summary>
+    /// The item's own pending unlocker; else, for a costume's piece, the costume's, which unlocks its pieces with it;
+    /// else, for a costume, the latest of its locked pieces' unlockers, the last of which unlocks the costume too.
+    /// </summary>
+    public bool TryGetUnlockLevel(string itemKey, out LevelId level)
+    {
+        if (PendingUnlockLevel(itemKey) is { } own)
+            level = own;
+        else if (GetClothing(itemKey) != null && GetCostumeFromClothingKey(itemKey) is { } costume && PendingUnlockLevel(costume.CostumeKey) is { } withCostume)
+            level = withCostume;
+        else if (GetCostume(itemKey) is { } whole && LastPieceUnlockLevel(whole) is { } lastPiece)
+            level = lastPiece;
+        else
+        {
+            level = LevelId.Unknown;
+            return false;
+        }
+        return true;
+    }
+
+    private LevelId? PendingUnlockLevel(string itemKey)
+    {
+        foreach (var unlocker in _customizationItemLevelUnlockers)
+            if (string.Equals(unlocker.ItemKey, itemKey, StringComparison.Ordinal))
+                return unlocker.UnlockAtLevel;
+        return null;
+    }
+
+    private LevelId? LastPieceUnlockLevel(CharacterCostumeItem costume)
+    {
+        LevelId? last = null;
+        foreach (var piece in costume.Pieces)
+        {
+            if (IsUnlockedItem(piece.ItemKey))
+                continue;
+            if (PendingUnlockLevel(piece.ItemKey) is not { } level)
+                return null;
+            if (last is not { } latest || level > latest)
+                last = level;
+        }
+        return last;
     }
 
     /// <summary>Walks the pending unlockers once the save is in; those not yet due stay pending.</summary>

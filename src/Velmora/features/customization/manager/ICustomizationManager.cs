@@ -72,4 +72,7 @@ public interface ICustomizationManager
 
     /// <summary>An event item may be shown when it is a costume or a piece of one.</summary>
     bool IsCanShowEventItem(string itemKey);
+
+    /// <summary>The level whose reaching unlocks the locked item; false for an item no level unlocks.</summary>
+    bool TryGetUnlockLevel(string itemKey, out LevelId level);
 }

@@ -28,6 +28,7 @@ public sealed partial class CharacterCustomizationWindow : Window, IScrollToTarg
     [Serialized] public CostumeItemSelectorView? _costumeItemSelectorView;
     [Serialized] public ClothingItemSelectorView? _clothingItemSelectorView;
     [Serialized] public Transform? _characterContainer;
+    [Serialized] public LockedItemHint? _lockedItemHint;
     [Serialized] public float _clothingApplyEventTime = 0.25f;
 
     private readonly CostumeChangeEffectController _costumeChangeEffectController = new();
@@ -253,6 +254,7 @@ public sealed partial class CharacterCustomizationWindow : Window, IScrollToTarg
             _animationStateComponent = view.GetComponentInChildren<SkeletonGraphic>()?.AnimationState;
             view.GetComponentInChildren<SkinController>()?.SetupCharacter(snapshot);
         }
+        _lockedItemHint?.Follow(snapshot, Manager);
         _costumeChangeEffectController.Setup(_currentCharacterView, _characterContainer);
         UpdateLastIdlePlayedTime();
     }

@@ -40,6 +40,9 @@ public sealed class LocSwitchWindow : Behaviour
     /// <summary>Replaces the default closing action when set.</summary>
     public Action? CustomClosedAction { get; set; }
 
+    /// <summary>Continue was pressed and its steps, the journey on among them, have not all run yet.</summary>
+    public bool IsMovingOn => endingSequence is { IsActive: true };
+
     public void Show()
     {
         if (compLayout != null)

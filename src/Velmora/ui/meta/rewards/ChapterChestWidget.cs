@@ -92,9 +92,17 @@ public sealed class ChapterChestWidget : Behaviour
 
     /// <summary>
     /// Fills the bar after a won level; with a chest pending the menu stays blocked until the cup's window has
-    /// hidden and no tutorial holds the screen.
+    /// hidden and no tutorial holds the screen. Then, once the chest is taken, the hotel just finished makes way for
+    /// the next one, unless the caller shows that way itself.
     /// </summary>
     public IEnumerator Play(bool ignoreLocSwitch = false)
+    {
+        yield return PlayChest();
+        if (!ignoreLocSwitch)
+            yield return NextHotelSwitch.OfferWhenDue();
+    }
+
+    private IEnumerator PlayChest()
     {
         // The bar was built when the menu showed; a chest granted or earned since then must not be shown stale.
         if ((ChapterChestController.Instance?.IsRewardTime ?? false) != isRewardTime)

@@ -133,6 +133,11 @@ public sealed class PlayButtonWidget : Behaviour
     {
         if (!isMainScreenWidget)
             return;
+        // The bump that shows the next level's number plays as soon as the menu is back after a win. Left to the end
+        // of the menu's start activities, it would wait behind the pop-ups queued before them and the level's menu
+        // tutorial, while a Play pressed meanwhile starts the next level under the finished level's number.
+        if (isLevelJustCompleted && MainMenuController.Instance is { IsShowing: true } menu && menu.PlayButtonWidget == this)
+            Animate(true);
         bool windows = WindowManager.IsInitialized() && WindowManager.Instance.HasWindows;
         _animator?.SetBool(AnimationTriggerStopped, windows || playButtonState == PlayButtonStateEnum.Gray);
     }
