@@ -69,23 +69,10 @@ public sealed class FlatPictureTests
     private static List<string> FlatPictures(string documentText)
     {
         using var document = ContentJson.Parse(documentText);
-        var found = new List<string>();
-        if (document.RootElement.TryGetProperty("objects", out var objects))
-            foreach (var root in objects.EnumerateArray())
-                Visit(root, string.Empty, found);
-        return found;
-    }
-
-    private static void Visit(JsonElement node, string parentPath, List<string> found)
-    {
-        string name = node.TryGetProperty("name", out var named) ? named.GetString() ?? string.Empty : string.Empty;
-        string path = parentPath.Length == 0 ? name : parentPath + "/" + name;
-        if (!node.TryGetProperty("children", out var children))
-            return;
-        if (children.EnumerateArray().Count(IsPlainPiece) > MostPlainPieces)
-            found.Add(path);
-        foreach (var child in children.EnumerateArray())
-            Visit(child, path, found);
+        return ContentJson.Objects(document.RootElement)
+            .Where(o => o.Node.TryGetProperty("children", out var children) && children.EnumerateArray().Count(IsPlainPiece) > MostPlainPieces)
+            .Select(o => o.Path)
+            .ToList();
     }
 
     /// <summary>A visible image of a colour alone, with nothing under it and no button or text of its own.</summary>

@@ -89,7 +89,7 @@ public sealed class WindowLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheWinWindowShowsOnlyTheLevelsObjectivesAndTheChestsTitleStaysClearOfTheMenusChapterBar(int width, int height)
+    public void TheWinWindowShowsOnlyTheLevelsObjectivesAndTheChestsTitleStandsOnItsBandClearOfTheMenusChapterBar(int width, int height)
     {
         using var stage = Boot(FlowStage.LevelIndex, width, height);
         stage.Begin();
@@ -110,10 +110,11 @@ public sealed class WindowLayoutTests
         stage.Test.RunFrames(Second);
         drawn = new DrawnLayout(stage.Test.World);
         var title = drawn.Text("Your reward");
+        var titleBand = drawn.Sprites("art/ui/button.png", new Color(0xD9, 0xA4, 0x5B)).Single(b => DrawnPictures.Holds(b, title));
         var chapterBar = drawn.Sprite("art/ui/button.png", new Color(0x8C, 0x5A, 0x3A));
         float gap = 12f * height / 720f;
-        Assert.True(title.Y >= chapterBar.YMax + gap, $"the title at {title} sits on the menu's chapter bar at {chapterBar}");
-        Assert.True(DrawnPictures.Holds(drawn.Screen, title), $"the title at {title} leaves the screen");
+        Assert.True(titleBand.Y >= chapterBar.YMax + gap, $"the title's band at {titleBand} sits on the menu's chapter bar at {chapterBar}");
+        Assert.True(DrawnPictures.Holds(drawn.Screen, titleBand), $"the title's band at {titleBand} leaves the screen");
     }
 
     [Theory]
