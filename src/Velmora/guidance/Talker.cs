@@ -127,7 +127,10 @@ public sealed partial class Talker : Behaviour
         rectTransform.Pivot = pivot;
     }
 
-    /// <summary>The hostess speaks for the first host, the bell for the second; None keeps the last line's picture.</summary>
+    /// <summary>
+    /// The hostess speaks for the first host, the bellboy for the second, each in the hotel's own portrait; None keeps
+    /// the last line's picture.
+    /// </summary>
     public void SetupPortrait(Portrait speaker)
     {
         if (portrait == null)

@@ -65,7 +65,8 @@ public static class DrawnPictures
     public static bool Holds(DrawRect outer, DrawRect inner) =>
         !inner.IsNone && inner.X >= outer.X - 1 && inner.Y >= outer.Y - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;
 
-    private static DrawRect SpriteBox(in DrawCommand sprite)
+    /// <summary>The upright box around a sprite, turned as it is drawn.</summary>
+    internal static DrawRect SpriteBox(in DrawCommand sprite)
     {
         float radians = sprite.Rotation * MathF.PI / 180f;
         var half = Vector2.Abs(sprite.Size) / 2;

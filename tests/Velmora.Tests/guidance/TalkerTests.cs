@@ -100,14 +100,14 @@ public sealed class TalkerTests : IDisposable
     public void TheHostsPicturesComeFromTheHotelAndNoPortraitKeepsTheLastOne()
     {
         var hostess = Resources.Load<Texture>("art/coins/hostess")!;
-        var bell = Resources.Load<Texture>("art/coins/bell")!;
-        HotelConfig.Instance = new HotelConfig { regionalAssets = new RegionalAssets { hostnessIcon = hostess, bellIcon = bell } };
+        var bellboy = Resources.Load<Texture>("art/coins/bellboy")!;
+        HotelConfig.Instance = new HotelConfig { regionalAssets = new RegionalAssets { hostnessIcon = hostess, bellIcon = bellboy } };
         var talker = Panel();
 
         talker.SetupPortrait(Talker.Portrait.Rir);
-        Assert.Same(bell.Whole, talker.portrait!.Sprite);
+        Assert.Same(bellboy.Whole, talker.portrait!.Sprite);
         talker.SetupPortrait(Talker.Portrait.None);
-        Assert.Same(bell.Whole, talker.portrait.Sprite);
+        Assert.Same(bellboy.Whole, talker.portrait.Sprite);
         talker.SetupPortrait(Talker.Portrait.Dezaru);
         Assert.Same(hostess.Whole, talker.portrait.Sprite);
     }

@@ -50,6 +50,7 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     private readonly CachedComponent<LivesWidget> livesWidget = new();
     private readonly CachedComponent<OffersWidgetScript> offersWidget = new();
     private readonly List<IActivityGenerator> activityGenerators = [];
+    private readonly Action<Window_Appear> onWindowAppear;
     private readonly CachedService<IActivitiesManager> _activitiesManager = new();
     private ActivityExecutor? activityExecutor;
     private ShowRateUs? showRateUsGenerator;
@@ -119,6 +120,8 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
     /// Given by the container when it injects the scene, before the menu is created. Nothing on the menu reads the
     /// vote-us controller yet.
     /// </summary>
+    public MainMenuController() => onWindowAppear = OnWindowAppear;
+
     [Inject]
     public void Init(RateUsController rateUsController, VoteUsController voteUsController) =>
         showRateUsGenerator = new ShowRateUs(rateUsController);
@@ -189,12 +192,19 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
         RequireRecommendation();
         IsStartActivityGenerators = false;
         IsEndActivityGenerators = false;
+        EventManager.Subscribe(this, onWindowAppear);
         EventManager.Fire(new Game_MainMenuControllerEnabled());
     }
 
     protected override void Update() => CheckActivities();
 
-    protected override void OnDisable() => activityExecutor?.Interrupt();
+    protected override void OnDisable()
+    {
+        EventManager.Unsubscribe(onWindowAppear);
+        // The press asked to leave the menu the player saw; a level or a scene came instead.
+        ShowQuitWindowActivityGenerator.Cancel();
+        activityExecutor?.Interrupt();
+    }
 
     protected override void OnDestroy()
     {
@@ -238,6 +248,23 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
             Add(new ShowTutor(CustomizationTutorial, () => IsCustomizationTutorialDue(customization)));
     }
 
+    /// <summary>
+    /// A request for a window is answered by that window opening, whichever way it was opened: the journal the
+    /// player has seen and closed must not open again for a request made before it showed. A back-key press asked
+    /// to quit from a menu with nothing on it; a window that came up first is what the next press closes instead.
+    /// </summary>
+    private void OnWindowAppear(Window_Appear appeared)
+    {
+        var type = appeared.Window.Type;
+        if (type == WindowType.JournalWindow)
+        {
+            ShowJournalActivityGenerator.Cancel();
+            RecommendationActivityGenerator.Cancel();
+        }
+        if (type != WindowType.QuitGameWindow)
+            ShowQuitWindowActivityGenerator.Cancel();
+    }
+
     /// <summary>The generators of features that are absent in this scene are left out.</summary>
     private void Add(IActivityGenerator? generator)
     {
@@ -250,9 +277,9 @@ public sealed class MainMenuController : MonobehSingleton<MainMenuController>
 
     private void RequireRecommendation()
     {
-        // Only an upgrade the player can buy now is worth opening the journal for.
-        if (RecommendationController.Instance is not { } recommendations || !recommendations.IsRecommendedAvailable()
-            || recommendations.RecommendedUpgrade is not { } recommended)
+        // Once after each level, and only for an upgrade the player can buy now.
+        if (RecommendationController.Instance is not { } recommendations || !recommendations.TakeMenuOffer()
+            || !recommendations.IsRecommendedAvailable() || recommendations.RecommendedUpgrade is not { } recommended)
             return;
         if (SessionController.Instance?.Actions.HasDone(ActionsLog.EnumAction.LevelEnter) != true || ShowJournalActivityGenerator.IsRequired)
             return;

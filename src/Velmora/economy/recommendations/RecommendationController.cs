@@ -16,12 +16,15 @@ public sealed class RecommendationController : StateController<RecommendationCon
 
     private readonly Action<Upgrades_UpgradeDelivered> onComplete;
     private readonly Action<Upgrades_DeliveryLaunched> onDelivery;
+    private readonly Action<Level_Started> onLevelStarted;
     private string? recommendedUpgrade;
+    private bool menuOfferDue;
 
     public RecommendationController(GameState owner) : base(owner)
     {
         onComplete = e => OnUpgradeChanged(e.Name);
         onDelivery = e => OnUpgradeChanged(e.Name);
+        onLevelStarted = _ => menuOfferDue = true;
     }
 
     /// <summary>Without a hotel's shop the answer is none and the stored value stays.</summary>
@@ -59,6 +62,7 @@ public sealed class RecommendationController : StateController<RecommendationCon
         base.Init();
         EventManager.Subscribe(this, onComplete);
         EventManager.Subscribe(this, onDelivery);
+        EventManager.Subscribe(this, onLevelStarted);
     }
 
     public override void Stop()
@@ -66,6 +70,7 @@ public sealed class RecommendationController : StateController<RecommendationCon
         base.Stop();
         EventManager.Unsubscribe(onComplete);
         EventManager.Unsubscribe(onDelivery);
+        EventManager.Unsubscribe(onLevelStarted);
     }
 
     public override void Load(DataGame data)
@@ -85,6 +90,18 @@ public sealed class RecommendationController : StateController<RecommendationCon
             return false;
         var tier = item.tiers[item.NextTier];
         return BalanceController.Instance?.CanAfford(tier.PriceCoins, tier.PriceCryst, false) == true;
+    }
+
+    /// <summary>
+    /// Whether the menu may open the journal at the recommendation now, which uses the chance up: there is one after
+    /// each level played. A menu shown again for another reason (the hotels window reloads the scene) does not open
+    /// a journal the player has already been shown.
+    /// </summary>
+    public bool TakeMenuOffer()
+    {
+        bool due = menuOfferDue;
+        menuOfferDue = false;
+        return due;
     }
 
     private void OnUpgradeChanged(string? name)

@@ -73,6 +73,17 @@ public sealed class StartMenu : Behaviour
         OnAfterStartGame();
     }
 
+    /// <summary>
+    /// A window over the start menu dims it, but the dark version line barely changes under the dimming and reads as
+    /// lying on top of it; the line steps back while a window is open.
+    /// </summary>
+    protected override void Update()
+    {
+        bool covered = WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow != null;
+        if (versionLabel != null && versionLabel.GameObject.ActiveSelf == covered)
+            versionLabel.GameObject.SetActive(!covered);
+    }
+
     protected override void OnDisable()
     {
         play?.OnClick.RemoveAllListeners();

@@ -6,6 +6,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
 using Velmora.State.Mail;
+using Velmora.UI.Buttons.BackButton;
 
 namespace Velmora.UI;
 
@@ -44,6 +45,9 @@ public sealed class MailWindow : WindowController
         base.Awake();
         _backButton?.OnClick.AddListener(OnBackButton);
     }
+
+    /// <summary>The back key presses the back button, which claims the letter shown as a tap on it does.</summary>
+    protected override ICommandCreator CreateCommandCreator() => new ButtonPressCommand(() => _backButton);
 
     protected override void HandleWindowShown()
     {

@@ -22,7 +22,7 @@ namespace Velmora.UI;
 /// flies the task's points to the bar, runs the bar up and opens in turn every box the points reach, each in its own
 /// reward window. The window is built anew at every show and destroyed when it hides.
 /// </summary>
-public sealed class QuestsWindow : Window
+public sealed class QuestsWindow : WindowWithCloseButton
 {
     public const string RewardWindowTitle = "Advertising/AdsBox/Title/Reward";
     private const string PointsAnimationTrigger = "play";
@@ -99,6 +99,8 @@ public sealed class QuestsWindow : Window
     }
 
     public override WindowType WindowType => WindowType.QuestsWindow;
+
+    protected override Button? CloseButton => xButton;
 
     /// <summary>True while a claim plays: further claims only show the locker.</summary>
     public bool Animating => _animating;

@@ -10,7 +10,8 @@ namespace Velmora.Tests.App.Startup;
 
 /// <summary>
 /// A later start waits on the start menu, and the start menu lies under every window: the quit window's dimming
-/// covers all of it, the version line at its bottom left too.
+/// covers all of it, and the dark version line at its bottom left, which would barely change under the dimming and so
+/// read as drawn over it, steps back until the window closes.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class StartMenuUnderWindowsTests
@@ -19,7 +20,7 @@ public sealed class StartMenuUnderWindowsTests
     private const string Version = "UICanvas/StartMenu/Version";
 
     [Fact]
-    public void TheVersionLineIsDrawnBeforeTheQuitWindowsDimming()
+    public void NothingOfTheVersionLineIsDrawnOverTheQuitWindowsDimmingAndItComesBackOnceTheWindowCloses()
     {
         string kept = Path.Combine(Path.GetTempPath(), "velmora-start-" + Guid.NewGuid().ToString("N"));
         try
@@ -39,8 +40,13 @@ public sealed class StartMenuUnderWindowsTests
             var dim = WindowManager.Instance.Background!.GetComponent<Image>()!.Color;
             int version = IndexOf(commands, command => command.Kind == DrawKind.Text && command.Text == firstLine);
             int dimming = IndexOf(commands, command => command.Kind == DrawKind.Rectangle && (command.Tint.R, command.Tint.G, command.Tint.B) == (dim.R, dim.G, dim.B));
-            Assert.True(version >= 0 && dimming >= 0, $"the version line ({version}) and the dimming ({dimming}) are drawn");
-            Assert.True(version < dimming, $"the version line is drawn at {version}, after the dimming at {dimming}");
+            Assert.True(dimming >= 0, "the dimming is drawn");
+            Assert.True(version < 0, $"the version line is drawn ({version}) while the quit window is up");
+
+            later.Test.PressKey(Key.Escape);
+            later.Test.RunUntil(() => !WindowManager.Instance.HasWindows, Frames, "the quit window closed");
+            later.Test.RunFrame();
+            Assert.True(IndexOf(later.Test.DrawList.Commands, command => command.Kind == DrawKind.Text && command.Text == firstLine) >= 0, "the version line is drawn again");
         }
         finally
         {

@@ -16,24 +16,12 @@ internal static class PlainIcons
     public static IReadOnlyList<string> In(string documentText)
     {
         using var document = ContentJson.Parse(documentText);
-        var found = new List<string>();
-        if (document.RootElement.TryGetProperty("objects", out var objects))
-            foreach (var root in objects.EnumerateArray())
-                Visit(root, string.Empty, found);
-        return found;
+        return ContentJson.Objects(document.RootElement).Where(o => IsPlainIcon(o.Path, o.Node)).Select(o => o.Path).ToList();
     }
 
-    private static void Visit(JsonElement node, string parentPath, List<string> found)
-    {
-        string name = node.TryGetProperty("name", out var named) ? named.GetString() ?? string.Empty : string.Empty;
-        string path = parentPath.Length == 0 ? name : parentPath + "/" + name;
-        if (Fields(node, "Image") is { } image && !HasPicture(image)
-            && (IsNamedAsIcon(name) || IsVisibleFixedSquare(Fields(node, "RectTransform"), image)))
-            found.Add(path);
-        if (node.TryGetProperty("children", out var children))
-            foreach (var child in children.EnumerateArray())
-                Visit(child, path, found);
-    }
+    private static bool IsPlainIcon(string path, JsonElement node) =>
+        Fields(node, "Image") is { } image && !HasPicture(image)
+        && (IsNamedAsIcon(path[(path.LastIndexOf('/') + 1)..]) || IsVisibleFixedSquare(Fields(node, "RectTransform"), image));
 
     /// <summary>The fields of the object's component of the type: empty when it has the component with none set.</summary>
     private static JsonElement? Fields(JsonElement node, string type)

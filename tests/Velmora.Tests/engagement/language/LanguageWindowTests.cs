@@ -45,7 +45,7 @@ public sealed class LanguageWindowTests : WindowTest
     public void TappingDeutschSwitchesTheShownTextsAndMovesTheMarkAndTappingItAgainChangesNothing()
     {
         Open<LanguageWindow>();
-        var title = Window.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        var title = Window.GameObject.Transform.Find("TitleBand/Title")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("Language", title.Value);
 
         Tap(Window.Buttons[2]);

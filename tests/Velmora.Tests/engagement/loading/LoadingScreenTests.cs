@@ -166,7 +166,7 @@ public sealed class LoadingScreenTests : IDisposable
 
         var drawn = test.DrawList.Commands.OrderBy(c => c.Layer).ThenBy(c => c.SortingOrder).ThenBy(c => c.Sequence).ToList();
         int window = drawn.FindIndex(c => c.Tint == panel.Color);
-        int backdrop = drawn.FindIndex(c => c.Tint == Hex("#F6E3C6"));
+        int backdrop = drawn.FindIndex(c => c.Texture == "art/loading/backdrop.png");
         var bar = drawn.Single(c => c.Tint == Hex("#4CB944"));
         Assert.True(window >= 0 && backdrop > window, $"window {window}, backdrop {backdrop}");
         Assert.Equal(320f, bar.Size.X / test.DrawList.Scale.X, 1);

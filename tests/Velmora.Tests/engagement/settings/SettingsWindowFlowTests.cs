@@ -98,7 +98,7 @@ public sealed class SettingsWindowFlowTests : FlowStage
 
         Assert.Equal("German", LocalizationManager.CurrentLanguage);
         Assert.Equal(["-", "-", "x"], languages.Buttons.Select(b => b.GetComponent<SetLanguage>()!.CheckMark!.ActiveSelf ? "x" : "-"));
-        Assert.Equal("Sprache", languages.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Sprache", languages.GameObject.Transform.Find("TitleBand/Title")!.GameObject.GetComponent<Text>()!.Value);
         Test.Click(InTop("XBtn"));
         WaitForWindow<SettingsWindow>();
         Assert.Equal(

@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Tasks;
 using Velmora.Tests.Events;
@@ -34,5 +35,20 @@ public sealed class HotelPassersTests
         Assert.Contains(passer, director.passers.Values);
         Assert.Equal(["Doormat"], stage.Test.Find("Passers/EntranceDressing").Transform.Children.Select(c => c.GameObject.Name));
         Assert.DoesNotContain(log.Warnings.Concat(log.Errors), line => line.Contains("holydays") || line.Contains("Holiday") || line.Contains("Passer"));
+    }
+
+    [Fact]
+    public void APasserByIsDrawnAsTallAsTheGuestsOfTheLobby()
+    {
+        using var stage = new HotelStage(0);
+        stage.Begin();
+        var director = stage.Test.Find("Passers/Street/PassersDirector").GetComponent<PasserbyDirector>()!;
+        stage.Test.RunUntil(() => director.passers.Values.Any(p => p is { ActiveSelf: true }) && EngineObject.FindObjectsOfType<Guest>().Any(),
+            10 * Second, "a passer and a guest on screen");
+        stage.Test.RunFrames(Second);
+
+        var passer = DrawnPictures.Of(director.passers.Values.First(p => p is { ActiveSelf: true })!);
+        var guest = DrawnPictures.Of(EngineObject.FindObjectsOfType<Guest>().First().GameObject);
+        Assert.InRange(passer.Height / guest.Height, 0.85f, 1.15f);
     }
 }

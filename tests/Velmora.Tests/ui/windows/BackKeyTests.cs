@@ -101,6 +101,42 @@ public class BackKeyTests : WindowTest
     }
 
     [Fact]
+    public void AQuitAskedForOnTheEmptyMenuIsDroppedWhenAnotherWindowComesUpFirstOrTheMenuGoes()
+    {
+        var menu = Place<MainMenuController>("MainMenu");
+        var quit = menu.ShowQuitWindowActivityGenerator;
+        PressBack();
+        Assert.True(quit.IsRequired);
+
+        var window = Open<TestWindowA>();
+        Assert.False(quit.IsRequired);
+        PressBack();
+        Assert.Equal(WindowState.Disapper, window.State);
+        Assert.False(quit.IsRequired);
+
+        Test.RunUntil(() => !Manager.HasWindows, what: "the window closed");
+        PressBack();
+        Assert.True(quit.IsRequired);
+        menu.GameObject.SetActive(false);
+        Assert.False(quit.IsRequired);
+    }
+
+    [Fact]
+    public void AJournalThatOpensAnswersTheMenusJournalRequestsHoweverItWasOpened()
+    {
+        Document<TestJournalWindow>("\"Type\": \"JournalWindow\", \"StartAnim\": \"NoAnim\", \"EndAnim\": \"NoAnim\"");
+        var menu = Place<MainMenuController>("MainMenu");
+        menu.RecommendationActivityGenerator.Require(cancelOnTried: false);
+        menu.ShowJournalActivityGenerator.Require(cancelOnTried: false);
+
+        Open<TestWindowA>().Hide(true);
+        Assert.True(menu.RecommendationActivityGenerator.IsRequired && menu.ShowJournalActivityGenerator.IsRequired);
+        Open<TestJournalWindow>();
+        Assert.False(menu.RecommendationActivityGenerator.IsRequired);
+        Assert.False(menu.ShowJournalActivityGenerator.IsRequired);
+    }
+
+    [Fact]
     public void TheTutorialSpeaksFirstAndALockingTutorialSwallowsTheKey()
     {
         var tutor = Place<TutorScreen>("TutorScreen");
@@ -179,3 +215,5 @@ public class BackKeyTests : WindowTest
         Assert.NotNull(shownOnly.GetCommand());
     }
 }
+
+public sealed class TestJournalWindow : Behaviour;

@@ -21,7 +21,7 @@ namespace Velmora.UI;
 /// and the gold they are worth, paid on closing. The season finishes when the window object goes, so its document
 /// destroys it on hiding.
 /// </summary>
-public sealed class TransformationEventEndWindow : Window
+public sealed class TransformationEventEndWindow : WindowWithCloseButton
 {
     public const string ChainFolder = "_Delivery/prefabs/transformation/";
     public const string RewardSource = "transformation";
@@ -57,6 +57,8 @@ public sealed class TransformationEventEndWindow : Window
     public TransformationEventEndWindow() => onClose = OnClose;
 
     public override WindowType WindowType => WindowController?.Type ?? WindowType.TransformationEventEnd;
+
+    protected override Button? CloseButton => closeButton;
 
     /// <summary>The showing sequence has run to its end; a close before it only hurries the replay.</summary>
     public bool Complete => _complete;

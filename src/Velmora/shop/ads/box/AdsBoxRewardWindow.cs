@@ -16,7 +16,7 @@ namespace Velmora.UI;
 /// The box that the last step of the ads box pays, opened by a tap: the rewards come out and the crystals fly to the
 /// balance. A window closed before they flew still hands the rewards over.
 /// </summary>
-public sealed class AdsBoxRewardWindow : Window
+public sealed class AdsBoxRewardWindow : WindowWithCloseButton
 {
     public const string OpenAnimation = "open";
     public const string TapToOpenKey = "Advertising/AdsBox/TapToOpen";
@@ -35,6 +35,8 @@ public sealed class AdsBoxRewardWindow : Window
     private IActivitiesManager? activitiesManager;
 
     public override WindowType WindowType => WindowType.AdsBoxReward;
+
+    protected override Button? CloseButton => closeButton;
 
     /// <summary>Whether the rewards are still to be handed over.</summary>
     public bool IsRewardPending => givReward;

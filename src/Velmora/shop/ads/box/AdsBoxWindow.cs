@@ -18,7 +18,7 @@ namespace Velmora.UI;
 /// The ads box: each watched box ad fills a step of the bar and pays it; the last step pays the box. The window is
 /// destroyed when it hides, so the menu it hid comes back only then.
 /// </summary>
-public sealed class AdsBoxWindow : Window
+public sealed class AdsBoxWindow : WindowWithCloseButton
 {
     public const string Source = "ads_box";
     public const string RewardTitleKey = "Advertising/AdsBox/Title/Reward";
@@ -52,6 +52,8 @@ public sealed class AdsBoxWindow : Window
     }
 
     public override WindowType WindowType => WindowType.AdsBox;
+
+    protected override Button? CloseButton => closeButton;
 
     private static AdManager? Ads => AdsController.Instance?.Ad;
 

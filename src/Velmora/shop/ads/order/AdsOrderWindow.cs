@@ -13,7 +13,7 @@ namespace Velmora.UI;
 /// The guest's ad order: what watching may pay, each kind once, and the watch button. Leaving without watching counts
 /// as a skipped order. The window is destroyed when it hides, so the menu it hid comes back only then.
 /// </summary>
-public sealed class AdsOrderWindow : Window
+public sealed class AdsOrderWindow : WindowWithCloseButton
 {
     public const string CheckRewardTrigger = "CheckReward";
     private const float AnimationIntervalSeconds = 3f;
@@ -29,6 +29,8 @@ public sealed class AdsOrderWindow : Window
     private bool isShow;
 
     public override WindowType WindowType => WindowType.AdsOrder;
+
+    protected override Button? CloseButton => closeButton;
 
     public override void Show()
     {

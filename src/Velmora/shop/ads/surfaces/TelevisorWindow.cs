@@ -19,7 +19,7 @@ namespace Velmora.UI;
 /// subscription are made once, when the window first starts, and its document destroys it on hiding, so each
 /// showing starts afresh. A crystal still waiting when the player closes the window is paid on the way out.
 /// </summary>
-public sealed class TelevisorWindow : Window
+public sealed class TelevisorWindow : WindowWithCloseButton
 {
     public enum TvState
     {
@@ -52,6 +52,8 @@ public sealed class TelevisorWindow : Window
     public TelevisorWindow() => onAdShown = OnAdShown;
 
     public override WindowType WindowType => WindowType.TelevisorWindow;
+
+    protected override Button? CloseButton => xBtn;
 
     public TvState State { get; private set; }
 

@@ -92,9 +92,6 @@ public sealed class WinWindow : WindowController
     private Dictionary<ObjectiveType, WinWindowObjectiveWidget> limitsDictionary = new();
 
     [Serialized]
-    private Dictionary<ObjectiveType, GameObject> fakeLimitsDictionary = new();
-
-    [Serialized]
     private BalanceCoinsWidget? coinsTarget = null;
 
     [Serialized]
@@ -438,16 +435,12 @@ public sealed class WinWindow : WindowController
         var score = objectives?.ScoreObjective;
         foreach (var type in ScoreTypes)
         {
-            bool carded = HasCard(type, score);
-            bool unlocked = IScoreObjective.IsUnlocked(type);
-            ShowPlaceholder(type, carded && !unlocked);
-            Widget(type)?.Init(isHard, type, carded && unlocked, score?.ScoreOf(type) ?? 0, earnedCoinsDict.GetValueOrDefault(type));
+            bool shown = HasCard(type, score) && IScoreObjective.IsUnlocked(type);
+            Widget(type)?.Init(isHard, type, shown, score?.ScoreOf(type) ?? 0, earnedCoinsDict.GetValueOrDefault(type));
         }
         foreach (var type in LimitTypes)
         {
-            bool active = IsLimitActive(objectives, type);
-            ShowPlaceholder(type, !active);
-            Widget(type)?.Init(isHard, type, active, 0, GeneralConfigs.ObjectivesCoins[type]);
+            Widget(type)?.Init(isHard, type, IsLimitActive(objectives, type), 0, GeneralConfigs.ObjectivesCoins[type]);
         }
     }
 
@@ -470,8 +463,6 @@ public sealed class WinWindow : WindowController
         objectives?.GetConstraint(type) is { IsActive: true };
 
     private WinWindowObjectiveWidget? Widget(ObjectiveType type) => limitsDictionary.GetValueOrDefault(type);
-
-    private void ShowPlaceholder(ObjectiveType type, bool shown) => fakeLimitsDictionary.GetValueOrDefault(type)?.SetActive(shown);
 
     private Sequence Spin(int value, float time)
     {

@@ -118,6 +118,22 @@ public sealed class OfferPopupFlowTests() : FlowStage(offerPopupsDue: true, befo
         Assert.False(WindowManager.IsWindowShowing(WindowType.OfferWindow), "no pop-up came again");
     }
 
+    /// <summary>
+    /// The two pop-ups come one after the other only on the first visit: the mass offer's shown mark and the starter
+    /// pack's seen mark and cooldown are kept in the data folder, so the menu of the next start pops up neither.
+    /// </summary>
+    [Fact]
+    public void NeitherPopUpComesAgainAfterARestart()
+    {
+        CloseAndWait(StarterPackPoppedUp());
+
+        Restart();
+        Test.RunFrames(5 * Second);
+
+        Assert.DoesNotContain(nameof(OfferWindow), Shown);
+        Assert.False(WindowManager.IsWindowShowing(WindowType.OfferWindow), "an offer popped up again after the restart");
+    }
+
     [Fact]
     public void AWindowShownAgainHasOnlyItsNewContentAndItsCloseButtonWorks()
     {

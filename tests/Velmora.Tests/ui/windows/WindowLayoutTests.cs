@@ -1,0 +1,137 @@
+using Velmora.Conversations;
+using Velmora.Engine;
+using Velmora.Engine.Drawing;
+using Velmora.Game;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Levels.Hotel0;
+using Velmora.UI;
+
+namespace Velmora.Tests.UI.Windows;
+
+/// <summary>
+/// The windows of the first hotel's menu and levels as they are drawn, on the screen the layout is made for and on
+/// a smaller one: each part whole on the screen, inside its panel and clear of the parts it must not cover.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class WindowLayoutTests
+{
+    private const int Second = FlowStage.Second;
+    private const string Panel = "art/ui/window_panel.png";
+    private const string Band = "art/ui/window_band.png";
+    private const string CloseDisc = "art/ui/close_button.png";
+
+    public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 960, 540 } };
+
+    private static HotelStage Boot(int level, int width, int height)
+    {
+        var stage = new HotelStage(level);
+        stage.Test.World.SetScreenSize(width, height);
+        stage.Test.RunFrames(Second);
+        return stage;
+    }
+
+    /// <summary>Runs until the window of script <typeparamref name="T"/> is up and has finished its show.</summary>
+    private static DrawnLayout Settled<T>(HotelStage stage) where T : class
+    {
+        stage.WaitForWindow<T>();
+        stage.Test.RunFrames(Second / 2);
+        return new DrawnLayout(stage.Test.World);
+    }
+
+    /// <summary>The window's panel: the one drawn around its title band.</summary>
+    private static DrawRect PanelAround(DrawnLayout layout, DrawRect band) =>
+        layout.Sprites(Panel).Single(panel => DrawnPictures.Holds(panel, band));
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheSettingsAndLanguageWindowsKeepTheirTitleBandAndCloseDiscInsideTheirPanel(int width, int height)
+    {
+        using var stage = Boot(2, width, height);
+        stage.Test.Click(FlowStage.Menu + "/SettingsButton");
+        var settings = Settled<SettingsWindow>(stage);
+        var band = settings.Sprite(Band);
+        var panel = PanelAround(settings, band);
+        Assert.True(DrawnPictures.Holds(settings.Screen, panel), $"the settings panel at {panel} leaves the screen");
+        Assert.True(DrawnPictures.Holds(panel, settings.Sprite(CloseDisc)), $"the settings close disc at {settings.Sprite(CloseDisc)} sticks out of the panel {panel}");
+
+        stage.Test.Click(FlowStage.InTop("MainPivot/ContentMain/LangBtn"));
+        var languages = Settled<LanguageWindow>(stage);
+        band = languages.Sprite(Band);
+        panel = PanelAround(languages, band);
+        var title = languages.Text("Language");
+        Assert.True(DrawnPictures.Holds(band, title), $"the title at {title} is not on the band {band}");
+        Assert.True(DrawnPictures.Holds(band, languages.Sprite(CloseDisc)), $"the close disc at {languages.Sprite(CloseDisc)} is not on the band {band}");
+        Assert.True(DrawnPictures.Holds(languages.Screen, panel), $"the language panel at {panel} leaves the screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheRetryWindowsGoalsLieWholeBelowItsTitleBand(int width, int height)
+    {
+        using var stage = Boot(2, width, height);
+        stage.Begin();
+        stage.Test.Click("LevelHud/HudCanvas/SafeArea/StageUI/Pause");
+        stage.WaitForWindow<PauseWindow>();
+        stage.Test.Click(FlowStage.InTop("Quit"));
+        stage.WaitForWindow<LevelExitWindow>();
+        stage.Test.Click(FlowStage.InTop("Panel/Quit"));
+        var retry = Settled<RetryLevelWindow>(stage);
+
+        var band = retry.Sprite(Band);
+        var panel = PanelAround(retry, band);
+        var goals = retry.Sprite("art/ui/strip.png");
+        Assert.True(goals.Y >= band.YMax, $"the goals at {goals} are cut by the title band {band}");
+        Assert.True(DrawnPictures.Holds(panel, goals), $"the goals at {goals} leave the panel {panel}");
+        Assert.True(DrawnPictures.Holds(retry.Screen, panel), $"the panel at {panel} leaves the screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheWinWindowShowsOnlyTheLevelsObjectivesAndTheChestsTitleStandsOnItsBandClearOfTheMenusChapterBar(int width, int height)
+    {
+        using var stage = Boot(FlowStage.LevelIndex, width, height);
+        stage.Begin();
+        stage.Player.Play(() => stage.Ends.Count > 0, stage.Info.TimeLimit + 5);
+        var win = stage.WaitForWindow<WinWindow>(5 * Second);
+        stage.Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
+        var drawn = new DrawnLayout(stage.Test.World);
+        var band = drawn.Sprite(Band);
+        var panel = PanelAround(drawn, band);
+        var cards = drawn.Sprites("art/ui/slot.png", new Color(0xF6, 0xE3, 0xC6)).Where(card => DrawnPictures.Holds(panel, card)).ToList();
+
+        Assert.False(drawn.IsDrawn("–"), "a card of an objective the level does not have is drawn empty");
+        Assert.Equal(win.GetComponentsInChildren<WinWindowObjectiveWidget>().Count(), cards.Count);
+        Assert.Empty(from a in cards from b in cards where a != b && DrawnLayout.Overlap(a, b) select $"{a} covers {b}");
+
+        stage.Test.Click(FlowStage.InTop("Content/Buttons/Continue"));
+        stage.WaitForWindow<RewardWindow>(20 * Second);
+        stage.Test.RunFrames(Second);
+        drawn = new DrawnLayout(stage.Test.World);
+        var title = drawn.Text("Your reward");
+        var titleBand = drawn.Sprites("art/ui/button.png", new Color(0xD9, 0xA4, 0x5B)).Single(b => DrawnPictures.Holds(b, title));
+        var chapterBar = drawn.Sprite("art/ui/button.png", new Color(0x8C, 0x5A, 0x3A));
+        float gap = 12f * height / 720f;
+        Assert.True(titleBand.Y >= chapterBar.YMax + gap, $"the title's band at {titleBand} sits on the menu's chapter bar at {chapterBar}");
+        Assert.True(DrawnPictures.Holds(drawn.Screen, titleBand), $"the title's band at {titleBand} leaves the screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheStorysSkipButtonStandsClearOfTheScreensEdge(int width, int height)
+    {
+        using var stage = Boot(2, width, height);
+        MainMenuController.Instance!.ShowDialogueGenerator.EnqueueDialogue(HotelStage.FirstWinConversation);
+        var dialogues = DialogueSystem.Of(stage.Test.World);
+        stage.Test.RunUntil(() => dialogues.CurrentConversation is { CurrentSubtitle: not null } && stage.Test.Find(FlowStage.ConversationSkip).ActiveInHierarchy,
+            10 * Second, "the story and its Skip");
+        stage.Test.RunFrames(Second);
+
+        var drawn = new DrawnLayout(stage.Test.World);
+        var skip = drawn.Text("Skip");
+        var button = drawn.Sprites("art/ui/button.png").Single(b => DrawnPictures.Holds(b, skip));
+        float margin = 16f * height / 720f;
+        Assert.True(drawn.MarginToTheEdge(button) >= margin, $"Skip at {button} stands {drawn.MarginToTheEdge(button)} px from the screen's edge");
+    }
+}
