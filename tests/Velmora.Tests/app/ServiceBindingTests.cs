@@ -1,8 +1,13 @@
+using Velmora.Encryption;
+using Velmora.Engine;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Injection;
 using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.State.RateUs;
 using Velmora.State.VoteUs;
+using Velmora.Tests.Harness;
+using Velmora.UI;
 
 namespace Velmora.Tests.App;
 
@@ -80,6 +85,38 @@ public class ServiceBindingTests : GameStateTest
         Assert.NotEmpty(dataSet.TimeSlotsList);
         Assert.NotEmpty(dataSet.PermissionsTriggersList);
         Assert.Same(Container.Resolve<Velmora.Configs.IResourceVariation>(), Container.Resolve<Velmora.Configs.IResourceVariation>());
+    }
+
+    [Fact]
+    public void TheRoutineRunnerAndTheSaveCipherAreTheContainersOneObjectEach()
+    {
+        Start();
+        var runner = Container.Resolve<ICoroutineRunner>();
+        Assert.Same(CoroutineRunner.CreateCoroutineRunner(), runner);
+        Assert.Same(runner, Ioc.Get<ICoroutineRunner>());
+
+        var cipher = Container.Resolve<IEncryption>();
+        Assert.Same(cipher, SaveCipher.Resolve());
+        Assert.Equal("<save />", cipher.Decrypt(cipher.Encrypt("<save />")));
+    }
+
+    [Fact]
+    public void AWidgetAnimationGivenNoRunnerPlaysItsClipOnTheContainersRunner()
+    {
+        Start();
+        using var log = new LogCapture();
+        var owner = new GameObject("Wardrobe item");
+        var controller = new AnimationController(owner.AddComponent<LegacyAnimation>());
+        var selected = new AnimationClip("selected", 1f, loop: false, [new ClipTrack("", "localPosition.x", AnimationCurve.Linear(0f, 0f, 1f, 10f))]);
+        bool done = false;
+
+        controller.PlayClip(selected, immediately: false, () => done = true);
+        Test.RunFrames(30);
+        Assert.InRange(owner.Transform.LocalPosition.X, 4f, 6f);
+        Assert.False(done);
+        Test.RunFrames(40);
+        Assert.True(done);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

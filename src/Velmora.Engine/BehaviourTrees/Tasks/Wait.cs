@@ -1,7 +1,7 @@
 namespace Velmora.Engine.BehaviourTrees.Tasks;
 
 /// <summary>Succeeds once the seconds have passed in scaled game time; a paused tree stops the count.</summary>
-public sealed class Wait : ActionTask
+public class Wait : ActionTask
 {
     public SharedFloat seconds = 1f;
 
@@ -21,5 +21,4 @@ public sealed class Wait : ActionTask
         else
             endsAt = Clock.Time + remainingWhilePaused;
     }
-
 }

@@ -28,6 +28,8 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<VoteUsController>();
         container.Bind<AdsController>();
         container.Bind<Velmora.Utils.MainThreadDispatcher>().FromMethod(static _ => Velmora.Utils.MainThreadPump.Of(World.Current));
+        container.Bind<ICoroutineRunner>().FromMethod(static _ => CoroutineRunner.CreateCoroutineRunner());
+        container.Bind<Velmora.Encryption.IEncryption>().FromMethod(static _ => Velmora.Encryption.SaveCipher.CreateDefault());
         container.Bind<AppsFlyerManager>();
         container.Bind<AdsOrderController>();
         container.Bind<AnalyticsController>();
@@ -81,7 +83,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<IRemoteConfigProvider>().FromMethod(static c =>
             new ConfigOverrideDecorator(new LocalRemoteConfigProvider(Path.Combine(c.Resolve<GameEnvironment>().DataFolder, LocalRemoteConfigFile))));
         container.Bind<IConfigABTest>().FromMethod(static c =>
-            new Telemetry.ConfigABTest(c.Resolve<IResourceVariation>(), c.Resolve<IRemoteConfigProvider>(), CoroutineRunner.CreateCoroutineRunner()));
+            new Telemetry.ConfigABTest(c.Resolve<IResourceVariation>(), c.Resolve<IRemoteConfigProvider>(), c.Resolve<ICoroutineRunner>()));
         BindDataSets(container);
     }
 

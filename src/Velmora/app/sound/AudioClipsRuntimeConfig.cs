@@ -1,6 +1,7 @@
 using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Utils;
 
 namespace Velmora.Audio;
 
@@ -67,7 +68,7 @@ public sealed class AudioClipsRuntimeConfig : SettingsAsset
     /// <summary>The lookup made from <see cref="Clips"/>, with every info's resources path and asset name filled in.</summary>
     public Dictionary<AudioEvent, List<ClipInfo>> GetResourceDictionary()
     {
-        var dictionary = new Dictionary<AudioEvent, List<ClipInfo>>();
+        var dictionary = EnumContainerFactory.CreateAudioEventDictionary<List<ClipInfo>>();
         foreach (var item in Clips)
         {
             var infos = GenerateInfo(item);

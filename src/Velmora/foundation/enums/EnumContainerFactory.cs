@@ -1,3 +1,4 @@
+using Velmora.Audio;
 using Velmora.Engine;
 
 namespace Velmora.Utils;
@@ -18,5 +19,7 @@ public static class EnumContainerFactory
         return set;
     }
 
-    public static HashSet<LogLevel> CreateLogTypeHashSet(IEnumerable<LogLevel> values) => CreateHashSet(values);
+    public static Dictionary<AudioEvent, TValue> CreateAudioEventDictionary<TValue>() => new(AudioEventEqualityComparer.Instance);
+
+    public static HashSet<LogLevel> CreateLogTypeHashSet(IEnumerable<LogLevel> values) => new(values, LogTypeEqualityComparer.Instance);
 }

@@ -6,9 +6,12 @@ namespace Utils;
 public static class ReflectionUtils
 {
     /// <summary>The first annotation of the instance's class (inherited ones included) that is a T.</summary>
-    public static T? GetAttribute<T>(object? instance) where T : Attribute => GetAttributes<T>(instance).FirstOrDefault();
+    /// <param name="bindingFlags">Taken like the member lookups' flags; a class's annotations are found whatever they select.</param>
+    public static T? GetAttribute<T>(object? instance, BindingFlags bindingFlags) where T : Attribute =>
+        GetAttributes<T>(instance, bindingFlags).FirstOrDefault();
 
-    public static IEnumerable<T> GetAttributes<T>(object? instance) where T : Attribute =>
+    /// <param name="bindingFlags">Taken like the member lookups' flags; a class's annotations are found whatever they select.</param>
+    public static IEnumerable<T> GetAttributes<T>(object? instance, BindingFlags bindingFlags) where T : Attribute =>
         instance is null ? [] : AttributesOf<T>(instance.GetType());
 
     public static FieldInfo[] GetFieldInfos(object? instance, BindingFlags bindingFlags) =>

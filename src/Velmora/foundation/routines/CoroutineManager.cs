@@ -21,4 +21,7 @@ public sealed class CoroutineManager : Behaviour
     }
 
     public static Routine Start(IEnumerator routine) => pInstance.StartRoutine(routine);
+
+    /// <summary>A manager set in a scene lives on as well, so routines started on it outlast that scene.</summary>
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
 }

@@ -36,7 +36,7 @@ public static partial class XmlUtils
         }
         catch (XmlException e)
         {
-            EngineLog.Error("[XmlUtils] text is no XML document: " + e.Message);
+            EngineLog.Error(string.Format("Failed to load xml from text: {0}", e.Message));
             return null;
         }
     }

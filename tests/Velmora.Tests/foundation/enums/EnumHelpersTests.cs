@@ -1,4 +1,5 @@
 using Utils;
+using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Utils;
 
@@ -40,6 +41,34 @@ public class EnumHelpersTests
         Assert.Equal(new[] { BoosterName.Smoothie, BoosterName.None }, set);
         Assert.Empty(EnumContainerFactory.CreateHashSet<BoosterName>());
         Assert.Contains(LogLevel.Error, EnumContainerFactory.CreateLogTypeHashSet(new[] { LogLevel.Error }));
+    }
+
+    [Fact]
+    public void SoundEventAndLogLevelContainersCompareThePlainNumbers()
+    {
+        var clips = EnumContainerFactory.CreateAudioEventDictionary<string>();
+        clips[AudioEvent.BubbleClick] = "click";
+        clips[(AudioEvent)(int)AudioEvent.BubbleClick] = "tap";
+        Assert.Equal("tap", Assert.Single(clips).Value);
+        Assert.Same(AudioEventEqualityComparer.Instance, clips.Comparer);
+        Assert.Equal((int)AudioEvent.BubbleClick, AudioEventEqualityComparer.Instance.GetHashCode(AudioEvent.BubbleClick));
+
+        var levels = EnumContainerFactory.CreateLogTypeHashSet([LogLevel.Error, LogLevel.Warning, LogLevel.Error]);
+        Assert.Equal([LogLevel.Error, LogLevel.Warning], levels);
+        Assert.Same(LogTypeEqualityComparer.Instance, levels.Comparer);
+        Assert.Equal((int)LogLevel.Warning, LogTypeEqualityComparer.Instance.GetHashCode(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheClipTableIsKeyedWithTheSoundEventComparer()
+    {
+        var table = new AudioClipsRuntimeConfig
+        {
+            Clips = [new AudioClipsRuntimeConfig.Item { Key = AudioEvent.BubbleClick, AudioClips = ["Assets/Resources/sounds/click.wav"] }],
+        };
+        var clips = table.GetResourceDictionary();
+        Assert.Same(AudioEventEqualityComparer.Instance, clips.Comparer);
+        Assert.Equal("sounds/click", Assert.Single(clips[AudioEvent.BubbleClick]).ResourcesPath);
     }
 
     [Fact]

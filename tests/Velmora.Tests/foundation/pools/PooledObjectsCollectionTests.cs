@@ -1,3 +1,7 @@
+using Velmora.Engine;
+using Velmora.Tests.Fixtures;
+using Velmora.Tests.Harness;
+
 namespace Velmora.Tests.Foundation.Pools;
 
 public class PooledObjectsCollectionTests
@@ -30,5 +34,19 @@ public class PooledObjectsCollectionTests
         collection.AddObjToPool(found);
         Assert.Equal(["took 2", "rest 2"], events);
         Assert.Throws<ArgumentOutOfRangeException>(() => collection[1]);
+    }
+
+    [Fact]
+    public void ATemplateCreatorHandsOutCopiesOfItsTemplateNeverTheTemplate()
+    {
+        using var test = new TestHost();
+        var template = new GameObject("Milestone").AddComponent<LabelRenderer>();
+        var rows = new PooledObjectsCollection<LabelRenderer>(new TemplateCreator<LabelRenderer>(template));
+
+        rows.SetActiveObjectsCount(2);
+
+        Assert.All(new[] { rows[0], rows[1] }, row => Assert.StartsWith("Milestone", row.GameObject.Name));
+        Assert.NotSame(rows[0].GameObject, rows[1].GameObject);
+        Assert.DoesNotContain(template, new[] { rows[0], rows[1] });
     }
 }

@@ -7,14 +7,16 @@ public class ReflectionUtilsTests
 {
     private const BindingFlags PublicInstance = BindingFlags.Public | BindingFlags.Instance;
 
-    [Fact]
-    public void ClassAnnotationsIncludeInheritedOnes()
+    [Theory]
+    [InlineData(PublicInstance)]
+    [InlineData(BindingFlags.NonPublic | BindingFlags.Static)]
+    public void ClassAnnotationsIncludeInheritedOnesWhateverTheFlags(BindingFlags flags)
     {
-        Assert.Equal(new[] { "base", "child" }, ReflectionUtils.GetAttributes<TagAttribute>(new Child()).Select(t => t.Name).Order());
-        Assert.NotNull(ReflectionUtils.GetAttribute<TagAttribute>(new Child()));
-        Assert.Null(ReflectionUtils.GetAttribute<TagAttribute>(null));
-        Assert.Null(ReflectionUtils.GetAttribute<ObsoleteAttribute>(new Child()));
-        Assert.Empty(ReflectionUtils.GetAttributes<TagAttribute>(null));
+        Assert.Equal(new[] { "base", "child" }, ReflectionUtils.GetAttributes<TagAttribute>(new Child(), flags).Select(t => t.Name).Order());
+        Assert.NotNull(ReflectionUtils.GetAttribute<TagAttribute>(new Child(), flags));
+        Assert.Null(ReflectionUtils.GetAttribute<TagAttribute>(null, flags));
+        Assert.Null(ReflectionUtils.GetAttribute<ObsoleteAttribute>(new Child(), flags));
+        Assert.Empty(ReflectionUtils.GetAttributes<TagAttribute>(null, flags));
     }
 
     [Fact]

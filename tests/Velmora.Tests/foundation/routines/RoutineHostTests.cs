@@ -40,6 +40,22 @@ public class RoutineHostTests
     }
 
     [Fact]
+    public void ARoutineManagerSetInASceneOutlivesThatScene()
+    {
+        using var test = new TestHost();
+        test.World.Scenes.Register("Hotel", _ => new GameObject("Placed").AddComponent<CoroutineManager>());
+        test.World.Scenes.Register("Next", _ => { });
+        test.World.Scenes.Load("Hotel");
+        var placed = EngineObject.FindObjectOfType<CoroutineManager>()!;
+
+        test.World.Scenes.Load("Next");
+        test.RunFrames(1);
+
+        Assert.True(placed);
+        Assert.Equal(SceneRegistry.PersistentSceneName, placed.GameObject.Scene.Name);
+    }
+
+    [Fact]
     public void IntervalUpdaterRunsAtOnceThenOncePerIntervalOfUnscaledTime()
     {
         using var test = new TestHost();

@@ -62,7 +62,7 @@ public sealed class XmlAssetDocumentTests : IDisposable
         // case, the asset's text: the error line
         { "no asset", null, "XmlUtils: try LoadXmlDocumentFromAssets from [Configs/Confs] but xml_asset is null" },
         { "an empty asset", "", "XmlUtils: try LoadXmlDocumentFromAssets from [Configs/Confs] but xml_asset is empty" },
-        { "text that is no XML", "<root>", "[XmlUtils] text is no XML document" },
+        { "text that is no XML", "<root>", "Failed to load xml from text: " },
     };
 
     [Theory]

@@ -1,5 +1,7 @@
 using Velmora.Encryption;
 using Velmora.Engine;
+using Velmora.Engine.Injection;
+using Velmora.State;
 using Velmora.Tests.Foundation.Support;
 using Velmora.Utils;
 
@@ -12,15 +14,18 @@ public sealed class XmlDocumentTests : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
+    private readonly World world;
 
-    public XmlDocumentTests() => _ = new World(new WorldOptions { PersistentDataPath = folder.Path });
+    public XmlDocumentTests() => world = new World(new WorldOptions { PersistentDataPath = folder.Path });
 
     public void Dispose()
     {
-        SaveCipher.Resolve = null!;
         log.Dispose();
         folder.Dispose();
     }
+
+    /// <summary>The save cipher as the project binds it, in this test's world.</summary>
+    private void BindCipher(IEncryption cipher) => ProjectContext.Of(world).Container.Bind<IEncryption>().FromInstance(cipher);
 
     [Fact]
     public void TextParsesWithoutComments()
@@ -52,18 +57,38 @@ public sealed class XmlDocumentTests : IDisposable
     [MemberData(nameof(DecodeCases))]
     public void DecodingFallsBackStepByStep(Func<string, string> decrypt, string text, string logged)
     {
-        SaveCipher.Resolve = () => new FakeCipher(decrypt);
+        BindCipher(new FakeCipher(decrypt));
         var document = XmlUtils.LoadXmlDocumentFromText(text, tryToDecode: true);
         Assert.Equal(SaveXml, document!.OuterXml);
         Assert.Contains(logged, log.Lines);
     }
 
-    [Fact]
-    public void AFailingCipherResolutionAlsoFallsBack()
+    public static TheoryData<string, bool, string> UnresolvableCiphers => new()
     {
-        SaveCipher.Resolve = () => throw new InvalidOperationException("not bound");
+        // case, a project container made: the start of the warning
+        { "no project container", false, "Failed to decode save: System.InvalidOperationException: [SaveCipher] there is no project container" },
+        { "a container that binds no cipher", true, "Failed to decode save: Velmora.Engine.Injection.InjectionException: Nothing is bound to" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnresolvableCiphers))]
+    public void ACipherThatCannotBeResolvedAlsoFallsBack(string name, bool container, string warning)
+    {
+        if (container)
+            _ = ProjectContext.Of(world).Container;
         Assert.Equal(SaveXml, XmlUtils.LoadXmlDocumentFromText(SaveXml, tryToDecode: true)!.OuterXml);
-        Assert.Contains(log.At(LogLevel.Warning), l => l.StartsWith("Failed to decode save: System.InvalidOperationException: not bound"));
+        Assert.True(log.At(LogLevel.Warning).Any(l => l.StartsWith(warning, StringComparison.Ordinal)), name);
+    }
+
+    [Fact]
+    public void TheProjectsOwnCipherDecodesWhatItsLegacySaveEncrypted()
+    {
+        ProjectInstaller.Install(ProjectContext.Of(world), GameEnvironment.Of(world));
+        Assert.True(XmlUtils.SaveXmlDocument(XmlUtils.TextToXmlDocument(SaveXml)!, "save.xml", encrypt: true, withBackup: false));
+
+        Assert.DoesNotContain("<save", File.ReadAllText(folder.File("save.xml")));
+        Assert.Equal(SaveXml, XmlUtils.LoadXmlDocumentFromSave("save.xml", tryToDecode: true)!.OuterXml);
+        Assert.Contains("SUCCESS! Save data decrypted", log.At(LogLevel.Info));
     }
 
     [Theory]
@@ -71,6 +96,7 @@ public sealed class XmlDocumentTests : IDisposable
     [InlineData(true)]
     public void SavesRoundTripAndKeepTheOldFileAsBackup(bool encrypt)
     {
+        BindCipher(new DesktopEncryption(folder.Path, new EncryptionSettings()));
         Assert.True(XmlUtils.SaveXmlDocument(XmlUtils.TextToXmlDocument("<save v=\"1\" />")!, "save.xml", encrypt, withBackup: true));
         Assert.True(XmlUtils.SaveXmlDocument(XmlUtils.TextToXmlDocument("<save v=\"2\" />")!, "save.xml", encrypt, withBackup: true));
 
@@ -102,9 +128,8 @@ public sealed class XmlDocumentTests : IDisposable
     [Fact]
     public void AFailedSaveReportsFalse()
     {
-        SaveCipher.Resolve = () => throw new InvalidOperationException("not bound");
         Assert.False(XmlUtils.SaveXmlDocument(XmlUtils.TextToXmlDocument(SaveXml)!, "save.xml", encrypt: true, withBackup: false));
-        Assert.Contains("SaveXmlDocument exception: Name (save.xml), Encrypt (True), Exception (not bound)", log.At(LogLevel.Error));
+        Assert.Contains("SaveXmlDocument exception: Name (save.xml), Encrypt (True), Exception ([SaveCipher] there is no project container to take the save cipher from)", log.At(LogLevel.Error));
         Assert.False(File.Exists(folder.File("save.xml")));
     }
 
