@@ -75,6 +75,7 @@ public sealed class ConfigJsonProviderTests : IDisposable
         Assert.Contains("plain", json);
         Assert.Equal("Configs/DataSets/Missing", path);
         Assert.Equal(2, log.Errors.Count());
+        Assert.Contains(log.Errors, e => e.Contains("Crashlytics.LogException: ConfigJsonProvider: cant find config variant with path [Configs/DataSets/Missing]", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -129,6 +129,28 @@ public sealed class ConfigsStartupTests : IDisposable
         Assert.Equal(expected + " gold", ConfigsGame.Configs.Get<ConfBase>("@items/gold").strid);
     }
 
+    public static TheoryData<string, string?, string, bool> RefusedCopies => new()
+    {
+        // An expected refusal goes to the error log only; an unexpected failure is also a non-fatal crash report.
+        { "manifest of a lower version", Manifest(version: 656), "Incompatible configs version!, ", false },
+        { "right CRC-32, size one byte off", Manifest(size: RemoteBundle.Length + 1), "remote config bundle invalid, crc or size does not match with manifest!, ", false },
+        { "no manifest", null, " not found!, ", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedCopies))]
+    public void A_refused_downloaded_copy_is_crash_reported_only_when_its_failure_was_unexpected(string situation, string? manifest, string logged, bool reported)
+    {
+        Configure(useRemote: true);
+        PutDownloadedCopy(RemoteBundle, manifest);
+
+        Complete(manager.InitializeConfigs);
+
+        Assert.Equal(Builtin, LoadedCopy);
+        var refusal = Assert.Single(log.Errors, e => e.Contains(logged, StringComparison.Ordinal));
+        Assert.True(reported == refusal.Contains("Crashlytics.LogException: ", StringComparison.Ordinal), situation);
+    }
+
     [Fact]
     public void With_the_switch_on_and_nothing_downloaded_the_built_in_copy_is_loaded()
     {

@@ -211,6 +211,6 @@ public sealed class ConfsControllerFirstContentTests : IDisposable
         Assert.Empty(Confs.PlayerReturn.PlayersList);
         Assert.Equal(new LevelId(0, 0, 0), Confs.PlayerReturn.Ghost.FirstLevel);
         Assert.Empty(Confs.OrvexShowacase.Reward.RewardsMap);
-        Assert.Equal("30", Confs.CharacterComments?["time_between_comments_sec"]?.InnerText);
+        Assert.Equal(30, Confs.CharacterComments.TimeBetweenComments);
     }
 }

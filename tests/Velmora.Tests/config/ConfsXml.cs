@@ -10,7 +10,7 @@ internal static class ConfsXml
           <progress>{progress}</progress>
           {sections}
           <second_chance />
-          <character_comments />
+          <character_comments><comments_lifetime /></character_comments>
           <player_return><ghost /></player_return>
         </root>
         """;

@@ -52,6 +52,19 @@ public sealed class HandlerCollectionTests : IDisposable
     }
 
     [Fact]
+    public void HandlersAreBuiltFromTheLastCandidateOfTheRegistryToTheFirst()
+    {
+        var offers = new OffersHandlerCollection(FirstContent());
+
+        Assert.Equal(
+            [typeof(BankHandler), typeof(OfferTransformationHandler), typeof(StarterPacksHandler), typeof(PaymentChainHandler), typeof(MasOfferHandler),
+                typeof(InterstitialOfferHandler), typeof(FailOffersHandler), typeof(CyclicPacksHandler)],
+            offers.Handlers.Select(h => h.GetType()));
+        Assert.Equal([typeof(NotificationHandler), typeof(SegmentationHandler)], new FactoryConfigHandler<IConfGeneralHandler>(null).Types.Select(t => t.HandlerType));
+        Assert.Equal([typeof(PlayerReturnHandler), typeof(DailyBonusHandler)], new FactoryConfigHandler<IConfEventHandler>(null).Types.Select(t => t.HandlerType));
+    }
+
+    [Fact]
     public void AHandlerWhoseRecordTheMapLacksIsLoggedAndNotFound()
     {
         var bonuses = new PaymentBonusesHandlerCollection(Map(EnumTypeMap.Bonuses, new ConfGiftForPayment { event_id = 3 }));

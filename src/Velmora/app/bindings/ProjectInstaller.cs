@@ -68,8 +68,8 @@ public sealed class ProjectInstaller : IInstaller
     /// <summary>The seven handler collections over the loaded configuration with the player values they segment by, the side-bar order, the resource variation, the remote configuration, the A/B parameters over it and the data sets it points to.</summary>
     private static void BindConfiguration(DiContainer container)
     {
-        container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
         container.Bind<IStoryHandlerCollection>().FromMethod(static _ => new StoryHandlerCollection());
+        container.Bind<IOffersHandlerCollection>().FromMethod(static _ => new OffersHandlerCollection());
         // A host that measures the player its own way (a tool, a test) binds its measure before the game's installer runs.
         if (!container.HasBinding<IPlayerSegmentationMediator>())
             container.Bind<IPlayerSegmentationMediator>().FromInstance(new PlayerSegmentationMediator());
@@ -94,6 +94,8 @@ public sealed class ProjectInstaller : IInstaller
             new ConfigJsonProviderCreator(c.Resolve<IRemoteConfigProvider>(), c.Resolve<IResourceVariation>()).Create());
         // Without the settings asset (its load logs why) no data set has a path, and each says so when read.
         container.Bind<RemoteConfigsSettings>().FromMethod(static _ => RemoteConfigsSettings.Load() ?? new RemoteConfigsSettings());
+        container.Bind<ApplicationConfig<UpgradesDataSet>>().FromMethod(static c =>
+            new ApplicationConfig<UpgradesDataSet>(c.Resolve<ConfigJsonProvider>(), c.Resolve<IConfigABTest>()));
         container.Bind<ApplicationConfig<PushNotificationsDataSet>>().FromMethod(static c =>
             new ApplicationConfig<PushNotificationsDataSet>(c.Resolve<ConfigJsonProvider>(), c.Resolve<IConfigABTest>()));
     }

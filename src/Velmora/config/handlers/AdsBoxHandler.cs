@@ -61,7 +61,7 @@ public sealed class AdsBoxHandler : ConfHandler<ConfAdsBox>, IConfAdsHandler
             return;
         var entry = AdSpecificationRewards.Choose(configs.rewards, static r => r.specification, current, EnumAdvertisementType.AdsBox);
         sortRewardsBox = [.. entry.reward_box.OrderByDescending(static box => box.chance)];
-        rewardsDefault = [.. entry.reward_viewers.Select(static item => item.GetReward())];
+        rewardsDefault = entry.reward_viewers.GetRewards();
         adsSpecificationReward = entry;
         chosenFor = current;
     }

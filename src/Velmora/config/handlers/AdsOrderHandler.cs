@@ -49,7 +49,7 @@ public sealed class AdsOrderHandler(ConfAdsOrder configs) : ConfHandler<ConfAdsO
         if (adsSpecificationReward != null && chosenFor == current)
             return;
         var entry = AdSpecificationRewards.Choose(configs.rewards, static r => r.specification, current, EnumAdvertisementType.AdsOrder);
-        allRewards = [.. entry.rewards.Select(static item => item.GetReward())];
+        allRewards = [.. entry.rewards.GetRewards()];
         rewardViews = ShownOnce(allRewards);
         adsSpecificationReward = entry;
         chosenFor = current;

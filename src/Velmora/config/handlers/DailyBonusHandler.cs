@@ -19,7 +19,10 @@ public sealed class DailyBonusHandler : ConfHandler<ConfDailyBonus>, IConfEventH
 
     public IReadOnlyDictionary<int, IReadOnlyList<Reward>> DayRewards { get; }
 
-    /// <summary>An item the catalogue lacks is left out and the step keeps the others; a repeated step keeps its first entry.</summary>
+    /// <summary>
+    /// A step without rewards is no step: the track and the day bar count only the steps that give something. An item
+    /// the catalogue lacks is left out and the step keeps the others; a repeated step keeps its first entry.
+    /// </summary>
     private static OrderedDictionary<int, IReadOnlyList<Reward>> ByStep(List<ConfStepReward> steps, string list)
     {
         var store = ConfExtension.Store;
@@ -34,7 +37,7 @@ public sealed class DailyBonusHandler : ConfHandler<ConfDailyBonus>, IConfEventH
                 else
                     Log.Error($"[DailyBonusHandler] {list} step {step.step}: no catalogue item {item.id}");
             }
-            if (!map.TryAdd(step.step, rewards))
+            if (rewards.Count > 0 && !map.TryAdd(step.step, rewards))
                 Log.Error($"[DailyBonusHandler] {list} step {step.step} is repeated; the first one stands");
         }
         return map;

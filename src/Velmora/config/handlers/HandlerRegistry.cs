@@ -9,6 +9,7 @@ public static class HandlerRegistry
     public static IReadOnlyList<HandlerRegistration> Entries { get; } =
     [
         HandlerRegistration.Of<AdsOrderHandler, ConfAdsOrder>(r => new AdsOrderHandler(r)),
+        HandlerRegistration.Of<NotificationHandler, ConfNotifications>(r => new NotificationHandler(r)),
         HandlerRegistration.Of<CyclicPacksHandler, ConfCyclicPacks>(r => new CyclicPacksHandler(r)),
         HandlerRegistration.Of<FailOffersHandler, ConfFailOffer>(r => new FailOffersHandler(r)),
         HandlerRegistration.Of<InterstitialOfferHandler, ConfOfferAds>(r => new InterstitialOfferHandler(r)),
@@ -16,13 +17,12 @@ public static class HandlerRegistry
         HandlerRegistration.Of<PaymentChainHandler, ConfPaymentChain>(r => new PaymentChainHandler(r)),
         HandlerRegistration.Of<StarterPacksHandler, ConfStarterPacks>(r => new StarterPacksHandler(r)),
         HandlerRegistration.Of<OfferTransformationHandler, ConfOfferTransformation>(r => new OfferTransformationHandler(r)),
+        HandlerRegistration.Of<PlayerReturnHandler, ConfPlayerReturnBonus>(r => new PlayerReturnHandler(r)),
         HandlerRegistration.Of<AdsBoxHandler, ConfAdsBox>(r => new AdsBoxHandler(r)),
         HandlerRegistration.Of<AdvertisementHandler, ConfRvAds>(r => new AdvertisementHandler(r)),
         HandlerRegistration.Of<InterstitialHandler, ConfInterstitialAds>(r => new InterstitialHandler(r)),
         HandlerRegistration.Of<DailyBonusHandler, ConfDailyBonus>(r => new DailyBonusHandler(r)),
-        HandlerRegistration.Of<PlayerReturnHandler, ConfPlayerReturnBonus>(r => new PlayerReturnHandler(r)),
         HandlerRegistration.Of<SegmentationHandler, ConfAnalyticsUserSegmentation>(r => new SegmentationHandler(r)),
-        HandlerRegistration.Of<NotificationHandler, ConfNotifications>(r => new NotificationHandler(r)),
         HandlerRegistration.Of<BankHandler, ConfBank>(r => new BankHandler(r)),
         HandlerRegistration.Of<StoryGeneralHandler, ConfGeneralStory>(r => new StoryGeneralHandler(r)),
         HandlerRegistration.Of<UISortingWidgetHandler, ConfSortingWidgetBars>(r => new UISortingWidgetHandler(r)),

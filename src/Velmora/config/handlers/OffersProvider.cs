@@ -26,7 +26,7 @@ public sealed class OffersProvider : IOfferProvider
             return true;
         }
         EngineLog.Error(string.Format("[OffersHandlerManager.TryGetProductDefinitionForIndex] Not found offer [GroupId: {0}, Index: {1}] IsRedy: {2}",
-            groupId, index, collection.UserProducts.Count > 0));
+            groupId, index, OrvexPurchasing.IsRedy));
         return false;
     }
 

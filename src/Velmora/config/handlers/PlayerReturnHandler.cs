@@ -10,8 +10,8 @@ public sealed class PlayerReturnHandler : ConfHandler<ConfPlayerReturnBonus>, IC
     public PlayerReturnHandler(ConfPlayerReturnBonus configs) : base(configs)
     {
         Time = new MissingTime(configs.missing_time, configs.additional_missing_time);
-        BaseReward = [.. configs.base_reward.Select(item => item.GetReward())];
-        MainReward = [.. configs.main_reward.Select(item => item.GetReward())];
+        BaseReward = configs.base_reward.GetRewards();
+        MainReward = configs.main_reward.GetRewards();
     }
 
     public MissingTime Time { get; }

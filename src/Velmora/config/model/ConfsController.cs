@@ -4,6 +4,7 @@ using game;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.State.CharacterComments;
 using Velmora.State.SecondChance;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
@@ -236,7 +237,7 @@ public class ConfsController : StateController<ConfsController>
 
     public SecondChanceConfigs SecondChance => _confs.SecondChance;
 
-    public System.Xml.XmlNode? CharacterComments => _confs.CharacterComments;
+    public CommentsConfig CharacterComments => _confs.CharacterComments;
 
     public PlayerReturnInfo PlayerReturn => _confs.PlayerReturn;
 

@@ -1,6 +1,7 @@
 using System.Xml;
 using Corvane.Config;
 using game;
+using Velmora.State.CharacterComments;
 using Velmora.State.SecondChance;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
@@ -29,8 +30,8 @@ public sealed class ConfsHolder
 
     public SecondChanceConfigs SecondChance { get; private set; } = new(0, 0, []);
 
-    /// <summary>The character comment settings as written; only the XML layer carries them.</summary>
-    public XmlNode? CharacterComments { get; private set; }
+    /// <summary>The character comment settings; only the XML layer carries them, so the bundle overlay keeps them.</summary>
+    public CommentsConfig CharacterComments { get; private set; } = new();
 
     public PlayerReturnInfo PlayerReturn { get; private set; } = new();
 
@@ -78,7 +79,7 @@ public sealed class ConfsHolder
         Holidays = Ordered(XmlUtils.LoadNodeDict(node, "holidays", "holiday", name => new HolidayInfo(name)));
         DailyBonus = new DailyBonusInfo().Load(XmlUtils.SelectSingleNode(node, "daily_bonus"));
         SecondChance = SecondChanceConfigsParser.Parse(Required(node, SecondChanceConfigsParser.NodeName.SecondChance));
-        CharacterComments = Required(node, "character_comments").Clone();
+        CharacterComments = new CommentsConfig().Load(Required(node, "character_comments"));
         PlayerReturn = new PlayerReturnInfo().Load(Required(node, "player_return"));
         OrvexShowcase = XmlUtils.SelectSingleNode(node, "orvex_showcase") is { } showcase ? new OrvexShowcaseInfo().Load(showcase) : new OrvexShowcaseInfo();
         return this;

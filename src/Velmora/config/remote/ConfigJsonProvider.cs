@@ -1,4 +1,5 @@
 using Corvane.Logs;
+using Velmora.State;
 
 namespace Velmora.Configs;
 
@@ -61,7 +62,7 @@ public sealed class ConfigJsonProvider
         configPath = remoteConfigProvider.GetString(key, defaultPath);
         if (resourceVariation.ResolveAsset(configPath) is { } asset)
             return asset.Text;
-        Log.Error("ConfigJsonProvider: cant find config variant with path [" + configPath + "]");
+        FirebaseController.LogException("ConfigJsonProvider: cant find config variant with path [" + configPath + "]", true);
         if (configPath != defaultPath)
         {
             Log.Error("Failed to load text asset by remote settings at path " + configPath + " for type " + dataSetType.Name + "! Trying to load default config...");

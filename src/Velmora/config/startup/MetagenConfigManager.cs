@@ -2,6 +2,7 @@ using Corvane.Config;
 using Corvane.Logs;
 using game;
 using Velmora.Engine;
+using Velmora.State;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
 
@@ -203,8 +204,8 @@ public sealed class MetagenConfigManager : Behaviour
 
     public void LogError(string text) => Log.Error(text);
 
-    /// <summary>Stands in for the crash reporter until it exists: the error log with the stack trace.</summary>
-    public void LogException(Exception e) => Log.Error(e.Message + ", " + e.StackTrace);
+    /// <summary>Reports an unexpected failure to the crash reporter, which also writes it to the error log.</summary>
+    public void LogException(Exception e) => FirebaseController.LogException(e.Message + ", " + e.StackTrace, true);
 
     public void WaitNextUpdate()
     {

@@ -37,15 +37,14 @@ public sealed partial class CharacterCommentsController : StateController<Charac
 
     public CharacterCommentsController(GameState owner) : base(owner) => showReadyComment = ShowComment;
 
-    /// <summary>The configuration as read once from the XML configuration's element.</summary>
+    /// <summary>The configuration as the static model read it from the XML configuration.</summary>
     public CommentsConfig Config => config;
 
     public override void Init()
     {
         EventManager.Subscribe<Game_MainMenuControllerEnabled>(this, _ => HandleMenuOpened());
         EventManager.Subscribe<Level_Prepare>(this, _ => HandleLevelPrepare());
-        if (ConfsController.Instance?.CharacterComments is { } element)
-            config = new CommentsConfig().Load(element);
+        config = ConfsController.Instance?.CharacterComments ?? new CommentsConfig();
         readyCommentsQueue = new ReadyCommentsQueue();
         trackedComments = config.TrackedComments.Select(c => new TrackedComment(this, c)).ToArray();
     }

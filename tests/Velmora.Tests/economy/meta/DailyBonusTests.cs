@@ -205,7 +205,7 @@ public sealed class DailyBonusTests : MetaTest
     }
 
     [Fact]
-    public void TheHandlerKeepsTheStepsInOrderAndLeavesOutWhatTheCatalogueLacks()
+    public void TheHandlerKeepsTheStepsInOrderAndLeavesOutWhatTheCatalogueLacksAndStepsThatGiveNothing()
     {
         var store = ConfigsGame.Configs!;
         uint gold = store.ValidID(RewardUtils.GoldId);
@@ -218,6 +218,12 @@ public sealed class DailyBonusTests : MetaTest
                 new ConfStepReward { step = 1, rewards = [new ItemAmount { id = gold, amount = 5 }] },
                 new ConfStepReward { step = 3, rewards = [new ItemAmount { id = gold, amount = 9 }] },
             ],
+            day_rewards =
+            [
+                new ConfStepReward { step = 2, rewards = [] },
+                new ConfStepReward { step = 4, rewards = [new ItemAmount { id = 0xDEAD, amount = 1 }] },
+                new ConfStepReward { step = 6, rewards = [new ItemAmount { id = gold, amount = 3 }] },
+            ],
         };
         using var log = new LogCapture();
 
@@ -225,8 +231,9 @@ public sealed class DailyBonusTests : MetaTest
 
         Assert.Equal([3, 1], handler.WeeklyRewards.Keys);
         Assert.Equal([(EnumItem.Gem, 2f)], handler.WeeklyRewards[3].Select(r => (r.Item, r.Amount)));
-        Assert.Empty(handler.DayRewards);
-        Assert.Equal(2, log.Errors.Count());
+        // A step that gives nothing is no milestone of the day bar, which counts its days up to the last step.
+        Assert.Equal([6], handler.DayRewards.Keys);
+        Assert.Equal(3, log.Errors.Count());
     }
 
     [Fact]
