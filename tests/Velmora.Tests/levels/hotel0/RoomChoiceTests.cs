@@ -21,10 +21,8 @@ public sealed class RoomChoiceTests
     public void ARoomTappedRightAfterTheDeskWhileTheHostessIsOnHerWayIsTheRoomTheGuestGets()
     {
         using var stage = new HotelStage(0);
-        stage.Begin();
         var test = stage.Test;
-        var desk = test.Find<ReceptionDesk>(ScriptedPlayer.CheckInDesk);
-        test.RunUntil(() => desk.ServableGuest() != null, 30 * HotelStage.Second, "a guest at the check-in desk");
+        var desk = DeskWithAGuest(stage);
         var guest = desk.ServableGuest()!;
 
         TapWhereDrawn(test, test.Find(ScriptedPlayer.CheckInDesk));
@@ -41,10 +39,8 @@ public sealed class RoomChoiceTests
     public void RoomsOfferedAtTheDeskTapGoAwayWhenTheLevelEndsBeforeTheHostessComes()
     {
         using var stage = new HotelStage(0);
-        stage.Begin();
         var test = stage.Test;
-        var desk = test.Find<ReceptionDesk>(ScriptedPlayer.CheckInDesk);
-        test.RunUntil(() => desk.ServableGuest() != null, 30 * HotelStage.Second, "a guest at the check-in desk");
+        var desk = DeskWithAGuest(stage);
 
         TapWhereDrawn(test, test.Find(ScriptedPlayer.CheckInDesk));
         Assert.True(test.Find(DeluxeMarker).ActiveInHierarchy, "the rooms are not offered at the desk's tap");
@@ -54,6 +50,15 @@ public sealed class RoomChoiceTests
 
         Assert.False(test.Find(DeluxeMarker).ActiveInHierarchy, "the rooms stay offered after the level's end");
         Assert.Null(desk.moveInTo);
+    }
+
+    /// <summary>The level begun and played on until a guest waits at the check-in desk for a room.</summary>
+    private static ReceptionDesk DeskWithAGuest(HotelStage stage)
+    {
+        stage.Begin();
+        var desk = stage.Test.Find<ReceptionDesk>(ScriptedPlayer.CheckInDesk);
+        stage.Test.RunUntil(() => desk.ServableGuest() != null, 30 * HotelStage.Second, "a guest at the check-in desk");
+        return desk;
     }
 
     /// <summary>A person's tap on the middle of the thing as drawn: pressed, held a moment, let go.</summary>
