@@ -43,7 +43,17 @@ internal sealed partial class ScreenWatch
 
     private void Keep(string fault) => faults.TryAdd(fault, string.Join("\n    ", player.Journal.TakeLast(6)));
 
-    private static string NameOf(WindowController window) => window.LinkedComponent?.GetType().Name ?? window.GameObject.Name;
+    /// <summary>An offer's window is one for every offer, so an offer is told by its title as well.</summary>
+    private static string NameOf(WindowController window) => window.LinkedComponent switch
+    {
+        OfferWindow offer => $"{nameof(OfferWindow)} \"{OfferTitle(offer)}\"",
+        { } script => script.GetType().Name,
+        null => window.GameObject.Name,
+    };
+
+    private static string OfferTitle(OfferWindow offer) =>
+        offer.Content?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(text => text.GameObject.Name.Contains("Title", StringComparison.Ordinal))?.Value
+        ?? offer.Content?.Name ?? "";
 
     /// <summary>A term's key as the texts are keyed: words joined by slashes, no spaces ("Tutorials/FirstGuest/Room").</summary>
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(/[A-Za-z0-9_.\-]+)+$")]
