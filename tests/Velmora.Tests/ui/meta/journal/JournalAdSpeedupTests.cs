@@ -193,7 +193,11 @@ public sealed class JournalAdSpeedupTests : JournalTest
         var card = BuyTimed().cardItem!;
         switch (miss)
         {
-            case "no city": hotel.Setup(null!); break;
+            case "no city":
+                // Neither the hotel's own patch nor the game's upgrade data set has the hotel.
+                hotel.Setup(null!);
+                Velmora.Engine.Injection.ProjectContext.Current.Container.Unbind<ApplicationConfig<UpgradesDataSet>>();
+                break;
             case "no item": UseData(Item("elsewhere", Speedup(0.5f, 0, 1))); break;
             default: UseData(new UpgradeItemData { ItemId = Timed }); break;
         }
