@@ -116,8 +116,8 @@ public sealed class LevelRun : IDisposable
 
     /// <summary>
     /// Once a second, as a player would, taps the chapter's chest open and its reward in when a level ended the
-    /// chapter, and closes the journal when the menu opens it at an upgrade the coins can buy, until the menu has
-    /// stood free of windows for three seconds.
+    /// chapter, goes on to the next hotel when the chapter finished the hotel, and closes the journal when the menu
+    /// opens it at an upgrade the coins can buy, until the menu has stood free of windows for three seconds.
     /// </summary>
     private void TakeWhatTheMenuHands()
     {
@@ -130,6 +130,8 @@ public sealed class LevelRun : IDisposable
                 Click(InTopWindow("XBTN"));
             else if (Top<JournalWindow>() != null)
                 Click(InTopWindow("Close"));
+            else if (Top<LocSwitchWindow>() != null)
+                Click(InTopWindow("NextBtn"));
             RunFrames(Second);
             calm = WindowManager.Instance.HasWindows ? 0 : calm + Second;
         }

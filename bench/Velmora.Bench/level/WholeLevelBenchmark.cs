@@ -6,7 +6,8 @@ using Velmora.Utils;
 namespace Velmora.Bench.Level;
 
 /// <summary>
-/// The last levels of the first hotel, booted from a save at the first of them and played back to back by the same
+/// The first chapter's last level and the levels after it, through the switch to the second hotel once the chapter
+/// has finished the first, booted from a save at the first of them and played back to back by the same
 /// scripted player that wins them in the tests, at the host's 1/60-s step: about three minutes of game time with
 /// their windows and the ways between them through the menu, and a window of steady frames once the first level is
 /// under way, per frame. Every run boots afresh, so each measures the same stretch of play.
