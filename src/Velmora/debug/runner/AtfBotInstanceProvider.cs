@@ -38,6 +38,9 @@ public sealed class AtfBotInstanceProvider : AtfBot
 
     public AtfProtocolProvider? ProtocolProvider => Protocol as AtfProtocolProvider;
 
+    /// <summary>A location run of the runner is under way; asked without making the client where none was made.</summary>
+    public static bool RunsLocations => self is { CurrentTask: AtfBotBaseTaskRunLocation };
+
     public AutoBot? AutoBot => autoBot;
 
     /// <summary>The runner's bot: no journal, five times the speed, and an upgrade and a booster after every loss.</summary>

@@ -10,9 +10,14 @@ namespace Velmora.UI;
 /// </summary>
 public static class NextHotelSwitch
 {
+    /// <summary>
+    /// A location run of the play-testing bot is left to play every level of the hotel, its replays too: it opens
+    /// the switch itself at the hotel's last level.
+    /// </summary>
     public static bool IsDue =>
         WindowManager.TypeInfos.ContainsKey(typeof(LocSwitchWindow))
         && LevelDataController.Instance is not { IsSandboxLevelData: true }
+        && !AutoBot.AtfBotInstanceProvider.RunsLocations
         && ProgressController.Instance?.TryGetLocationToEnter(out _, out _) == true;
 
     /// <summary>When due, shows the window and waits until it has hidden and a Continue has taken the player on.</summary>
