@@ -8,7 +8,8 @@ namespace Velmora.Tests.Shared;
 /// <summary>
 /// A careful player of the first hotel: once a second it looks at the hotel and makes at most one tap, the most
 /// pressing one first. A guest waiting at the check-in desk gets a room, the kind its check-in prefers when free;
-/// linen in the bellboy's hand goes to a guest who asked for it, else to an untidy room; a free hostess checks out,
+/// linen in the bellboy's hand goes to a guest who asked for it, else to an untidy room, one of the kind the waiting
+/// guest prefers first; a free hostess checks out,
 /// then checks in while a room of the preferred kind is free, or any room once the guest has waited past its fast
 /// stage; a free bellboy with empty hands fetches linen while someone needs it. It
 /// knows the level only by what the scene shows and taps only what a person could tap. Whoever runs the game lends
@@ -61,7 +62,9 @@ public sealed class ScriptedPlayer(Func<string, GameObject> find, Action<string>
             return null;
         var asking = EngineObject.FindObjectsOfType<Guest>().Find(static guest =>
             guest.order is OrderItem { state: Order.State.SERVABLE, itemReceiver: { GameObject.ActiveInHierarchy: true } });
-        var untidy = suites.Find(static suite => !suite.IsClean);
+        // A room of the kind the waiting guest prefers is tidied first: it is the one a check-in is held back for.
+        var wished = Preferred(checkIn.ServableGuest()?.order);
+        var untidy = suites.Where(static suite => !suite.IsClean).OrderByDescending(suite => suite.type == wished).FirstOrDefault();
         if (bellboy.ItemsCarriedCount > 0)
         {
             if (asking is { order: OrderItem { itemReceiver: { } receiver } })

@@ -146,6 +146,8 @@ public sealed class LevelStats : MonobehSingleton<LevelStats>
         var result = new Dictionary<string, object>
         {
             ["attempt"] = Attempt,
+            // The seconds played, not those left on the HUD's clock: the name is the analytics' own and has always
+            // carried the time spent, which is how the level reports are read, so the value keeps that meaning.
             ["timeleft"] = (int)MathF.Floor(ObjectivesController.Instance?.TimeObjective?.Time ?? 0f),
             ["goal_percent"] = GoalPercent(score),
             ["second_chance"] = SecondChanceController.Instance?.UsedChancesCountPerLevel ?? 0,

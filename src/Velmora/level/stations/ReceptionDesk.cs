@@ -13,7 +13,8 @@ namespace Velmora.Game;
 /// <summary>
 /// Guests check in and out here. A staff member serves the first queued guest whose order is servable: a check-out
 /// ends at once; a check-in highlights the rooms and waits, after the staff member has gone, until the player taps
-/// a free clean suite, and only then does the guest get the room.
+/// a free clean suite, and only then does the guest get the room. The rooms are offered from the tap that calls the
+/// staff member for a check-in, so a room tapped while she is on her way is the one the guest gets when she arrives.
 /// </summary>
 public class ReceptionDesk : Interactable
 {
@@ -53,6 +54,7 @@ public class ReceptionDesk : Interactable
     public Guest? currentGuest;
     public bool guestExpired;
     private bool _waitForMoveIn;
+    private bool offeredAhead;
     private Servant? _servant;
 
     public ReceptionDesk()
@@ -77,9 +79,12 @@ public class ReceptionDesk : Interactable
     public override void OnPointerClick(PointerEventData eventData)
     {
         if (FindObjectOfType<DualReceptionDesk>() is { } dual)
+        {
             dual.EnqueueSubTask(this);
-        else
-            Invoke();
+            return;
+        }
+        Invoke();
+        OfferRoomsAhead();
     }
 
     public override CanStartResult CanStart(Servant? servant, List<HintParams>? hintsBuffer)
@@ -100,7 +105,10 @@ public class ReceptionDesk : Interactable
     public override void OnStart(Servant servant)
     {
         guestExpired = false;
-        moveInTo = null;
+        // A room the player chose while the staff member walked here stands, while it is still free to give.
+        moveInTo = offeredAhead && moveInTo is { IsFree: true } ? moveInTo : null;
+        if (offeredAhead)
+            WithdrawOffer(keepChoice: true);
         currentGuest = ServableGuest();
         if (currentGuest != null)
             currentGuest.OnOrderUpdate += onOrderUpdate;
@@ -223,6 +231,9 @@ public class ReceptionDesk : Interactable
     /// <summary>The room choice is made between frames: the desk looks for it every frame while it waits.</summary>
     protected override void Update()
     {
+        // The call was taken back before the staff member came (a second tap, the queue cleared at the level's end).
+        if (offeredAhead && !isQueued)
+            WithdrawOffer(keepChoice: false);
         if (!_waitForMoveIn)
             return;
         if (ManualRoomSelection)
@@ -251,11 +262,36 @@ public class ReceptionDesk : Interactable
         EventManager.Unsubscribe(onLevelEnded);
     }
 
-    /// <summary>A failed or ended level ends a service that still waits for its room.</summary>
+    /// <summary>A failed or ended level ends a service that still waits for its room, or drops rooms offered ahead.</summary>
     private void EndWaiting()
     {
         if (_waitForMoveIn)
             End(TreeStatus.Failure);
+        else if (offeredAhead)
+            WithdrawOffer(keepChoice: false);
+    }
+
+    /// <summary>
+    /// A tap that calls the staff member for a check-in offers the rooms at once, as her arrival will: a room is
+    /// usually tapped right after the desk, before she gets there, and would otherwise land on nothing.
+    /// </summary>
+    private void OfferRoomsAhead()
+    {
+        if (!ManualRoomSelection || !isQueued || _waitForMoveIn || offeredAhead || CurrentGuestMoveOut)
+            return;
+        offeredAhead = true;
+        moveInTo = null;
+        ListenToSuites(true);
+        EnableSelection();
+    }
+
+    private void WithdrawOffer(bool keepChoice)
+    {
+        offeredAhead = false;
+        if (!keepChoice)
+            moveInTo = null;
+        ShowHighlights(false);
+        ListenToSuites(false);
     }
 
     private void OnOrderUpdate(Order changed)

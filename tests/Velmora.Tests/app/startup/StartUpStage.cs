@@ -18,6 +18,8 @@ internal sealed class StartUpStage : IDisposable
 {
     public const string Agreement = "UICanvas/AgreementWindow";
 
+    private bool ended;
+
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
     /// <param name="clock">The device's clock; the system's by default.</param>
     public StartUpStage(StandInSdkOptions? sdk = null, string? dataFrom = null, Func<Task<DateTime>>? networkTime = null, string? contentRoot = null, IDeviceClock? clock = null)
@@ -62,12 +64,24 @@ internal sealed class StartUpStage : IDisposable
 
     public bool InScene(string name) => Test.World.Scenes.ActiveScene.Name == name;
 
-    /// <summary>Ends the process's game state as the program's end does, so the next stage starts afresh.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Ends the game as the program does once its loop stops: every behaviour hears of the quit, then the game state
+    /// ends. What it leaves in the data folder is what the next start of the program finds.
+    /// </summary>
+    public void EndAsTheProgramDoes()
     {
+        if (ended)
+            return;
+        ended = true;
         Test.World.MakeCurrent();
         Test.World.NotifyQuit();
         GameState.Instance?.Dispose();
+    }
+
+    /// <summary>Ends the process's game state as the program's end does, so the next stage starts afresh.</summary>
+    public void Dispose()
+    {
+        EndAsTheProgramDoes();
         ProjectContext.Of(Test.World).TearDown();
         EventManager.ResetForTests();
         WindowManager.ResetForTests();

@@ -8,6 +8,12 @@ namespace Velmora.Tests.Content.Level;
 /// <summary>The first hotel's director and guests on the hotel's own layout, with each level's packed variables.</summary>
 public sealed class HotelLevelPlayTests : HotelLevelTest
 {
+    /// <summary>
+    /// The guests of a level past the first: the first level's lesson holds its later guests until its first guest
+    /// has gone, which a test of the line itself does not want.
+    /// </summary>
+    private const int PlainLevel = 1;
+
     /// <summary>The objective counts the guests the director brings, so the last guest's going can end the level.</summary>
     [Theory]
     [MemberData(nameof(LevelIndices))]
@@ -28,7 +34,7 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
     [Fact]
     public void GuestsShowOnlyOncePlayBeginsThenQueueAskAndLeaveWhenTheirOrdersExpire()
     {
-        var director = Prepared(Levels[0]);
+        var director = Prepared(Levels[PlainLevel]);
         var guests = director.DirectedPreloads.ToArray();
         int left = 0;
         EventManager.Subscribe<Guest_Left>(this, _ => left++);
@@ -64,7 +70,7 @@ public sealed class HotelLevelPlayTests : HotelLevelTest
     [Fact]
     public void GuestsBehindStepUpToTheFreedPlacesWhenSomeoneAheadLeaves()
     {
-        var director = Prepared(Levels[0]);
+        var director = Prepared(Levels[PlainLevel]);
         LevelController.Instance!.IsPlaying = true;
         var guests = director.DirectedPreloads.Select(guest => guest.GetComponent<Guest>()!).ToArray();
         var line = Waypoint.TryGetEnabledFast("guest-line")!.GetComponent<GuestQueue>()!;

@@ -68,7 +68,8 @@ public sealed class SessionMenuDeliveryTapTests : JournalTest
 
     private void StartDelivery()
     {
-        Upgrades.GetUpgradeData(Delivered)!.Timer.Start(TimeDelta.FromHours(10), false);
+        // The upgrade's record is made as the journal makes it, from the shop's item.
+        Upgrades.GetUpgradeData(Shop.GetItem(Delivered)!).Timer.Start(TimeDelta.FromHours(10), false);
         Test.RunFrames(3);
     }
 

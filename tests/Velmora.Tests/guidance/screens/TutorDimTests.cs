@@ -8,7 +8,8 @@ namespace Velmora.Tests.Guidance.Screens;
 
 /// <summary>
 /// The first step of a fresh start as the backend receives it: the screen dimmed over the whole hotel but for the
-/// hole, under the hole's ring and the speaker, and clear again once the step is tapped away.
+/// hole, under the hole's ring and the speaker; tapped away, the greeting gives way to the check-in desk's step,
+/// whose dim is cut at the desk instead.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class TutorDimTests
@@ -17,7 +18,7 @@ public sealed class TutorDimTests
     private const int Faded = Second / 2;
 
     [Fact]
-    public void TheStepDimsTheHotelButForItsHoleUnderTheRingAndSpeakerAndTheTapClearsIt()
+    public void TheStepDimsTheHotelButForItsHoleUnderTheRingAndSpeakerAndTheTapMovesTheDimOnWithTheSteps()
     {
         using var stage = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
         var test = stage.Test;
@@ -39,11 +40,22 @@ public sealed class TutorDimTests
         Assert.False(hole.EllipseContains(new System.Numerics.Vector2(hole.XMax + 1, hole.Centre.Y)), "the dim is whole beside the ring");
         Assert.True(dim < LastIndex(commands, c => c.Kind == DrawKind.Text && c.Text == TutorScreen.Instance!.talker!.speech!.Value), "the line is drawn under the dim");
 
+        string greeting = TutorScreen.Instance!.talker!.speech!.Value;
+        var greetingHole = hole.Centre;
         test.Click(Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(TutorScreen.Instance!.Transform));
         test.RunFrames(Faded);
 
-        Assert.False(TutorScreen.IsShownStatic);
-        Assert.Equal(-1, IndexOfDim(test.DrawList.Commands, test.World.ScreenWidth, test.World.ScreenHeight));
+        // The greeting is shown once the guest stands at the desk, so the desk's step follows the tap at once.
+        Assert.True(TutorScreen.IsShownStatic, "no step after the greeting");
+        Assert.NotEqual(greeting, TutorScreen.Instance!.talker!.speech!.Value);
+        var next = test.DrawList.Commands;
+        int nextDim = IndexOfDim(next, test.World.ScreenWidth, test.World.ScreenHeight);
+        Assert.True(nextDim >= 0, "no dim over the desk's step");
+        var nextShading = test.DrawList.ShadingOf(next[nextDim]);
+        Assert.Equal((ShadingKind.Holes, 1), (nextShading.Kind, nextShading.HoleCount));
+        var nextHole = test.DrawList.Holes[nextShading.FirstHole];
+        Assert.NotEqual(greetingHole, nextHole.Centre);
+        Assert.True(nextHole.EllipseContains(test.DrawList.Commands[LastIndex(next, c => c.Texture == "art/hud/tutor_ring.png")].Position), "the dim is not cut at the desk step's ring");
     }
 
     /// <summary>The last rectangle that covers the screen and can be seen.</summary>

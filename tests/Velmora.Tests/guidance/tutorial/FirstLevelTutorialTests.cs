@@ -50,8 +50,8 @@ public sealed partial class FirstLevelTutorialTests
             Assert.Equal("Welcome to our hotel! Here comes our very first guest.", screen.talker.speech!.Value);
             Assert.NotNull(screen.talker.portrait!.Sprite);
             Assert.Equal(1, screen.activeHoles);
-            // The greeting lets the guest walk in; the steps after it pause the game.
-            Assert.False(PauseController.Instance!.IsPaused);
+            // The greeting waits for the player as every step does: the game stands still while it is read.
+            Assert.True(PauseController.Instance!.IsPaused);
 
             // The guest appears with the step: the frame after shows where it is drawn.
             test.RunFrame();

@@ -95,6 +95,38 @@ public sealed class TapTargetTests
         Assert.True(firstOfBellboy > IndexOf(commands, c => c.Texture == "art/hotel/counter.png", last: true), "the counter is drawn over the bellboy");
     }
 
+    /// <summary>
+    /// Guests are drawn over the staff; a bellboy handing linen to a guest in its room, tidying a room a guest then
+    /// takes, or waiting there afterwards must not stand where the guest stands, or only his cap shows.
+    /// </summary>
+    [Fact]
+    public void TheBellboyServingARoomStandsBesideItsGuestAndIsNotHiddenBehindIt()
+    {
+        using var stage = new HotelStage(0);
+        stage.Begin();
+        var bellboy = Servant.FindServant(Servant.Role.Bellboy)!;
+        var hidden = new List<string>();
+        var lastPlace = bellboy.Transform.Position;
+        for (int look = 0; look < 4 * stage.Info.TimeLimit && stage.Ends.Count == 0; look++)
+        {
+            if (look % 4 == 0 && stage.Player.NextTap() is { } path)
+                stage.Test.Click(path);
+            stage.Test.RunFrames(HotelStage.Second / 4);
+            bool standing = bellboy.Transform.Position == lastPlace;
+            lastPlace = bellboy.Transform.Position;
+            var drawn = DrawnPictures.Of(bellboy.GameObject);
+            foreach (var guest in EngineObject.FindObjectsOfType<Guest>().Where(static guest => guest.suite != null))
+            {
+                var covered = drawn.Intersect(DrawnPictures.Of(guest.GameObject));
+                if (standing && !covered.IsNone && covered.Width * covered.Height > 0.25f * drawn.Width * drawn.Height)
+                    hidden.Add($"{look / 4f:0.00} s: at {bellboy.Transform.Position} behind {guest.GameObject.Name} at {guest.Transform.Position}");
+            }
+        }
+
+        Assert.Single(stage.Ends);
+        Assert.Empty(hidden);
+    }
+
     [Fact]
     public void ATidiedRoomIsDrawnTidyAndAnUntidyOneUntidyAgain()
     {

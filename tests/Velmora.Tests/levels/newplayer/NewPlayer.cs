@@ -22,7 +22,8 @@ namespace Velmora.Tests.Levels.NewPlayer;
 /// hotel too), then the hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it
 /// loses on purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At
 /// every level's begin it checks the hotel against its documents. What it taps must be drawn whole on the screen, as
-/// a person can only tap what they see.
+/// a person can only tap what they see. Its <see cref="Pace"/> says how long it reads a tutorial's step before it taps,
+/// and how long it lets pass between two taps otherwise.
 /// </summary>
 internal sealed class NewPlayer
 {
@@ -30,28 +31,61 @@ internal sealed class NewPlayer
 
     private readonly TestHost test;
     private readonly int levelToLose;
+    private readonly Pace pace;
     private readonly ScriptedPlayer hotel;
     private bool begun;
     private bool losing;
     private int playing = -1;
+    private int lastTapAt = int.MinValue / 2;
+    private (string Speech, GameObject? Target) step;
+    private int stepReadSince;
 
-    public NewPlayer(TestHost test, int levelToLose)
+    public NewPlayer(TestHost test, int levelToLose, Pace? pace = null)
     {
         this.test = test;
         this.levelToLose = levelToLose;
+        this.pace = pace ?? Pace.Quick;
         hotel = new ScriptedPlayer(test.Find, _ => throw new InvalidOperationException("the new player taps what is drawn"), test.RunFrames);
         EventManager.Subscribe<Level_Started>(this, _ => begun = true);
         EventManager.Subscribe<Level_End>(this, end =>
         {
             Journal.Add($"level {playing} {(end.Win ? "won" : "lost")}");
             if (end.Win)
-                Wins++;
+                Won.Add(LevelDataController.Instance!.CurrentLevelId);
             else
                 Losses++;
         });
     }
 
-    public int Wins { get; private set; }
+    /// <summary>How long a player takes: seconds of game time on a tutorial's step before it taps, and between other taps.</summary>
+    public sealed record Pace(int SecondsOnStep, int SecondsBetweenTaps)
+    {
+        /// <summary>A tap at every look, once a second.</summary>
+        public static readonly Pace Quick = new(0, 0);
+
+        /// <summary>A person who reads each prompt before following it and takes a while over each move.</summary>
+        public static readonly Pace Reader = new(10, 3);
+    }
+
+    public int Wins => Won.Count;
+
+    /// <summary>The levels won, in turn.</summary>
+    public List<LevelId> Won { get; } = [];
+
+    /// <summary>While set, the player stays in the hotel's menu instead of going on to the next level.</summary>
+    public bool HoldsInTheMenu { get; set; }
+
+    /// <summary>The looks in a row that found nothing to do: no tutorial, conversation, window or level.</summary>
+    public int QuietLooks { get; private set; }
+
+    /// <summary>The taps made so far.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Told at every look, before the player decides: whatever watches the screen alongside it.</summary>
+    public event Action? Looking;
+
+    /// <summary>Told right before each tap, with what the player taps.</summary>
+    public event Action<string>? Tapping;
 
     public int Losses { get; private set; }
 
@@ -72,8 +106,12 @@ internal sealed class NewPlayer
     {
         if (begun && LevelController.Instance is { IsPlaying: true })
             BeginLevel();
+        Looking?.Invoke();
+        QuietLooks = IsQuiet() ? QuietLooks + 1 : 0;
         if (TutorScreen.IsShownStatic)
             FollowTutor(TutorScreen.Instance!);
+        else if (test.FramesRun - lastTapAt < pace.SecondsBetweenTaps * Second)
+            return;
         else if (DialogueSystem.Of(test.World).IsConversationActive)
             ReadOn();
         // Asked only once the game has made it: asking first would make it before the interface it belongs in.
@@ -81,9 +119,27 @@ internal sealed class NewPlayer
             Answer(window);
         else if (LevelController.Instance is { IsPlaying: true })
             PlayLevel();
-        else if (test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.MenuPlay) is { ActiveInHierarchy: true }))
+        else if (!HoldsInTheMenu && test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.MenuPlay) is { ActiveInHierarchy: true }))
             Tap(test.Find(FlowStage.MenuPlay), "the menu's Play");
+        else if (test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.StartPlay) is { ActiveInHierarchy: true }))
+            Tap(test.Find(FlowStage.StartPlay), "the start menu's Play");
     }
+
+    /// <summary>Quits from the hotel's menu as a person does: the back key, then the quit window's Quit.</summary>
+    public void Quit()
+    {
+        Journal.Add("presses the back key to quit");
+        test.PressKey(Key.Escape);
+        test.RunUntil(() => WindowManager.Instance.CurrentWindow is QuitGameWindow { IsVisible: true }, 5 * Second, "the quit window");
+        test.RunFrames(pace.SecondsBetweenTaps * Second);
+        Tap(In(WindowManager.Instance.CurrentWindow!, "Quit"), "to quit");
+        test.RunUntil(() => test.World.QuitRequested, 10 * Second, "the game to quit");
+    }
+
+    private bool IsQuiet() =>
+        !TutorScreen.IsShownStatic && !DialogueSystem.Of(test.World).IsConversationActive && LevelController.Instance is not { IsPlaying: true }
+        && !(WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow != null)
+        && test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.MenuPlay) is { ActiveInHierarchy: true });
 
     /// <summary>A conversation over the menu: it reads each line and taps the continue button of the side that speaks.</summary>
     private void ReadOn()
@@ -113,6 +169,13 @@ internal sealed class NewPlayer
             return;
         var hole = screen.GetComponentsInChildren<ClickProxy>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy && p._target != null);
         string speech = screen.talker?.speech?.Value ?? "";
+        if (step != (speech, hole?._target))
+        {
+            step = (speech, hole?._target);
+            stepReadSince = test.FramesRun;
+        }
+        if (test.FramesRun - stepReadSince < pace.SecondsOnStep * Second)
+            return;
         if (hole == null)
             TapScreen(new Vector2(test.World.ScreenWidth / 2f, test.World.ScreenHeight / 2f), $"on past \"{speech}\"");
         else
@@ -215,6 +278,9 @@ internal sealed class NewPlayer
         var wm = WindowManager.IsInitialized() ? WindowManager.Instance : null;
         Journal.Add($"windows [{string.Join(",", wm?.CurrentWindow is { } cw ? [cw.GameObject.Name + (cw.WithBackground ? "+bg" : "") + "#" + wm.WindowsCount] : Array.Empty<string>() ?? [])}] bg shown {wm?.Background?.IsShown} hiding {wm?.Background?.HasHidden}");
         Journal.Add($"tap {what} at {at} hits {string.Join(", ", hits.Take(4).Select(h => StaticDebugHelper.GetPathInHierarchy(h.GameObject.Transform)))}");
+        Tapping?.Invoke(what);
+        Taps++;
+        lastTapAt = test.FramesRun;
         test.ClickAt(at);
     }
 }

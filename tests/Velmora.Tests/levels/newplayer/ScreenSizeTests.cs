@@ -42,7 +42,9 @@ public sealed class ScreenSizeTests
         test.World.SetScreenSize(width, height);
         var player = new NewPlayer(test, NoLevelLost);
         stage.Boot();
-        test.RunUntilStarted(() => TutorScreen.IsShownStatic, 30 * Second, "the first tutor step");
+        test.RunUntilStarted(() => LevelController.Instance is { IsPlaying: true }, 30 * Second, "the first level");
+        // The player looks on from the level's start, as it checks the hotel when a level begins.
+        player.PlayUntil(() => TutorScreen.IsShownStatic, maxLooks: 30);
         // The guest appears with the step: the frame after shows where it is drawn.
         test.RunFrame();
         AssertNeededOnScreen(test, $"{name}, at {width}x{height}");

@@ -65,14 +65,14 @@ public sealed class OneLayerPerPressTests
         stage.Test.PressKey(Key.Escape);
         stage.Test.RunFrames(Second);
         stage.Test.PressKey(Key.Escape);
-        stage.WaitForWindow<JournalWindow>();
+        // The chapter was the hotel's last: the next hotel's switch comes after the chest. It has no close button, so
+        // the key leaves it to its Continue and does not reach the empty menu's quit behind it.
+        stage.WaitForWindow<LocSwitchWindow>();
         stage.Test.PressKey(Key.Escape);
         stage.Test.RunFrames(5 * Second);
 
-        Assert.Equal([nameof(RewardWindow), nameof(JournalWindow)], appeared.List);
-        Assert.Null(Top);
-        stage.Test.PressKey(Key.Escape);
-        stage.WaitForWindow<QuitGameWindow>();
+        Assert.Equal([nameof(RewardWindow), nameof(LocSwitchWindow)], appeared.List);
+        Assert.IsType<LocSwitchWindow>(Top?.LinkedComponent);
     }
 
     [Fact]

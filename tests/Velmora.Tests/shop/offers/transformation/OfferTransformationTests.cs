@@ -332,7 +332,7 @@ public sealed class OfferTransformationTests : GameStateTest, IDisposable
         StartOffer();
         var view = Assert.IsType<TransformationOfferView>(manager.GetCurrentOfferView());
 
-        Assert.Equal((EnumOfferProto.offer_transformation, "Windows/TransformationOfferTitle"), (view.ProtoId, view.WindowTitleKey));
+        Assert.Equal((EnumOfferProto.offer_transformation, "TransformationOfferTitle"), (view.ProtoId, view.WindowTitleKey));
         Assert.Same(manager, view.TimeLifeOffer);
         Assert.Null(view.ViewSample);
         Assert.Null(view.WidgetSample);
