@@ -1,6 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>A part attached to one game object for its whole life.</summary>
+[IndexedSubclasses]
 public abstract class Component : EngineObject
 {
     private GameObject? gameObject;

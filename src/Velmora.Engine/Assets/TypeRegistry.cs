@@ -5,8 +5,9 @@ namespace Velmora.Engine.Assets;
 
 /// <summary>
 /// Component types, asset kinds and timeline tracks by name, across the engine and every assembly that builds on it. The index is
-/// made once, on first use, and grows as assemblies load, so a document load never scans. Type metadata never
-/// changes, so one index serves every world. A short name shared by two types is ambiguous and must be written in full.
+/// made once, on first use, from each assembly's build-time <see cref="TypeIndex"/>, and grows as assemblies load, so a
+/// document load never scans and only the types documents name are ever loaded. Type metadata never changes, so one
+/// index serves every world. A short name shared by two types is ambiguous and must be written in full.
 /// </summary>
 public static class TypeRegistry
 {
@@ -27,7 +28,7 @@ public static class TypeRegistry
     public static bool TryFindTimelineTrack(string name, out Type type, out string problem) =>
         TryFind(static i => i.TimelineTracks, "timeline track type", name, out type, out problem);
 
-    private static bool TryFind(Func<Index, Dictionary<string, List<Type>>> table, string what, string name, out Type type, out string problem)
+    private static bool TryFind(Func<Index, Dictionary<string, List<IndexedType>>> table, string what, string name, out Type type, out string problem)
     {
         type = null!;
         problem = string.Empty;
@@ -37,7 +38,7 @@ public static class TypeRegistry
             problem = $"no {what} named";
             return false;
         }
-        List<Type>? found;
+        List<IndexedType>? found;
         lock (Gate)
             table(Built()).TryGetValue(name, out found);
         switch (found?.Count ?? 0)
@@ -46,7 +47,7 @@ public static class TypeRegistry
                 problem = $"unknown {what} '{name}'";
                 return false;
             case 1:
-                type = found![0];
+                type = found![0].Type;
                 return true;
             default:
                 problem = $"{what} '{name}' is ambiguous: write one of {string.Join(", ", found!.Select(t => t.FullName))}";
@@ -89,23 +90,26 @@ public static class TypeRegistry
     {
         if (index == null || !BuildsOnEngine(assembly) || !Indexed.Add(assembly))
             return;
-        foreach (var type in LoadableTypes(assembly))
+        foreach (var type in TypeIndex.SubclassesOf(assembly, typeof(Component)))
         {
-            if (IsDocumentComponent(type))
+            if (type.Has(IndexedTypeTraits.PublicParameterlessConstructor) && !IsTransform(type))
                 AddNames(index.Components, type);
-            else if (IsAssetKind(type))
-                AddNames(index.Assets, type);
-            else if (IsTimelineTrack(type))
+        }
+        foreach (var type in TypeIndex.SubclassesOf(assembly, typeof(Asset)))
+            AddNames(index.Assets, type);
+        foreach (var type in TypeIndex.SubclassesOf(assembly, typeof(Timeline.TimelineTrack)))
+        {
+            if (type.Has(IndexedTypeTraits.PublicParameterlessConstructor))
                 AddNames(index.TimelineTracks, type);
         }
     }
 
-    private static void AddNames(Dictionary<string, List<Type>> table, Type type)
+    private static void AddNames(Dictionary<string, List<IndexedType>> table, IndexedType type)
     {
-        foreach (var name in (string[])[type.Name, type.FullName!])
+        foreach (var name in (string[])[type.Name, type.FullName])
         {
             if (!table.TryGetValue(name, out var types))
-                table[name] = types = new List<Type>(1);
+                table[name] = types = new List<IndexedType>(1);
             if (!types.Contains(type))
                 types.Add(type);
         }
@@ -115,33 +119,8 @@ public static class TypeRegistry
         assembly.GetName().Name == EngineAssemblyName
         || assembly.GetReferencedAssemblies().Any(reference => reference.Name == EngineAssemblyName);
 
-    private static bool IsDocumentComponent(Type type) =>
-        typeof(Component).IsAssignableFrom(type)
-        && type != typeof(Transform)
-        && !type.IsAbstract
-        && !type.ContainsGenericParameters
-        && type.GetConstructor(Type.EmptyTypes) != null;
-
-    private static bool IsAssetKind(Type type) =>
-        typeof(Asset).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;
-
-    private static bool IsTimelineTrack(Type type) =>
-        typeof(Timeline.TimelineTrack).IsAssignableFrom(type)
-        && !type.IsAbstract
-        && !type.ContainsGenericParameters
-        && type.GetConstructor(Type.EmptyTypes) != null;
-
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.OfType<Type>();
-        }
-    }
+    private static bool IsTransform(IndexedType type) =>
+        type.Assembly == typeof(Transform).Assembly && type.FullName == typeof(Transform).FullName;
 
     private static Assembly? TryLoad(AssemblyName name)
     {
@@ -157,10 +136,10 @@ public static class TypeRegistry
 
     private sealed class Index
     {
-        public Dictionary<string, List<Type>> Components { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, List<IndexedType>> Components { get; } = new(StringComparer.Ordinal);
 
-        public Dictionary<string, List<Type>> Assets { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, List<IndexedType>> Assets { get; } = new(StringComparer.Ordinal);
 
-        public Dictionary<string, List<Type>> TimelineTracks { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, List<IndexedType>> TimelineTracks { get; } = new(StringComparer.Ordinal);
     }
 }

@@ -11,9 +11,8 @@ namespace Velmora.Engine.Audio;
 ///                               { "name": "Voices", "parent": "Music" } ] }
 /// </code>
 /// </summary>
-public static class AudioMixerDocument
+public static partial class AudioMixerDocument
 {
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The mixer the document describes; <paramref name="source"/> names it in log lines. What is malformed is logged and left out.</summary>
     public static AudioMixer Load(string json, string source)
@@ -21,7 +20,7 @@ public static class AudioMixerDocument
         MixerJson? document;
         try
         {
-            document = JsonSerializer.Deserialize<MixerJson>(json, Options);
+            document = JsonSerializer.Deserialize(json, MixerDocumentJson.Default.MixerJson);
         }
         catch (JsonException e)
         {
@@ -72,4 +71,9 @@ public static class AudioMixerDocument
         [JsonPropertyName("volumeParameter")]
         public string? VolumeParameter { get; set; }
     }
+
+    /// <summary>The document's form, generated at build, so that the first mixer loaded reflects over nothing.</summary>
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+    [JsonSerializable(typeof(MixerJson))]
+    private sealed partial class MixerDocumentJson : JsonSerializerContext;
 }

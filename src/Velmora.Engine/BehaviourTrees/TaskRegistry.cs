@@ -9,29 +9,34 @@ namespace Velmora.Engine.BehaviourTrees;
 public static class TaskRegistry
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, Type?> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, IndexedType?> ByName = new(StringComparer.Ordinal);
 
     static TaskRegistry() => RegisterAll(typeof(TaskRegistry).Assembly);
 
     public static void Register<T>() where T : TreeTask, new() => Register(typeof(T));
 
-    /// <summary>Registers every concrete task type of the assembly.</summary>
+    /// <summary>Registers every concrete task type of the assembly, from its index: none of them is loaded until a document names it.</summary>
     public static void RegisterAll(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes())
-            if (IsTaskType(type))
-                Register(type);
+        foreach (var type in TypeIndex.SubclassesOf(assembly, typeof(TreeTask)))
+            if (type.Has(IndexedTypeTraits.Public | IndexedTypeTraits.PublicParameterlessConstructor))
+                Add(type);
     }
 
     public static void Register(Type type)
     {
         if (!IsTaskType(type))
             throw new ArgumentException($"{type.Name} is not a concrete task type with a parameterless constructor", nameof(type));
+        Add(new IndexedType(type));
+    }
+
+    private static void Add(IndexedType type)
+    {
         lock (Gate)
         {
-            ByName[type.FullName!] = type;
+            ByName[type.FullName] = type;
             // Two types with one short name make the short name ambiguous; documents then use the full name.
-            if (ByName.TryGetValue(type.Name, out var existing) && existing != type)
+            if (ByName.TryGetValue(type.Name, out var existing) && !type.Equals(existing))
                 ByName[type.Name] = null;
             else
                 ByName[type.Name] = type;
@@ -45,7 +50,7 @@ public static class TaskRegistry
         {
             if (ByName.TryGetValue(name, out var found) && found != null)
             {
-                type = found;
+                type = found.Type;
                 error = string.Empty;
                 return true;
             }

@@ -7,6 +7,7 @@ namespace Velmora.Engine.BehaviourTrees;
 /// each time the task begins, <see cref="OnUpdate"/> every tick while it runs and <see cref="OnEnd"/> when it stops,
 /// by finishing or by being aborted. The fields a tree document sets are the task's public fields.
 /// </summary>
+[IndexedSubclasses]
 public abstract class TreeTask
 {
     private BehaviourTree? owner;

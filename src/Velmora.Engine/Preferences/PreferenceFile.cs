@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Engine.Preferences;
 
@@ -8,14 +9,10 @@ namespace Velmora.Engine.Preferences;
 /// cannot be read as such is set aside with an error and the preferences start empty; one that cannot be opened at
 /// all is only logged, and they start empty too.
 /// </summary>
-internal static class PreferenceFile
+internal static partial class PreferenceFile
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-    };
+    /// <summary>The file's form, generated at build: reading and writing it reflects over nothing at start.</summary>
+    private static JsonTypeInfo<Stored> Form => PreferenceJson.Default.Stored;
 
     public static Dictionary<string, object> Read(string path)
     {
@@ -24,7 +21,7 @@ internal static class PreferenceFile
             return values;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Options)
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), Form)
                 ?? throw new JsonException("the file holds null");
             Fill(values, stored.Ints);
             Fill(values, stored.Floats);
@@ -50,7 +47,7 @@ internal static class PreferenceFile
     public static void Write(string path, IReadOnlyDictionary<string, object> values)
     {
         var stored = new Stored(Section<int>(values), Section<float>(values), Section<string>(values));
-        DataFolder.WriteAllText(path, JsonSerializer.Serialize(stored, Options));
+        DataFolder.WriteAllText(path, JsonSerializer.Serialize(stored, Form));
     }
 
     private static void Fill<T>(Dictionary<string, object> values, Dictionary<string, T>? section) where T : notnull
@@ -71,4 +68,11 @@ internal static class PreferenceFile
         values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => (T)p.Value, StringComparer.Ordinal);
 
     private sealed record Stored(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, Dictionary<string, string>? Strings);
+
+    [JsonSourceGenerationOptions(
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        WriteIndented = true)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class PreferenceJson : JsonSerializerContext;
 }

@@ -1,6 +1,7 @@
 namespace Velmora.Engine.Resources;
 
 /// <summary>Something loaded by path from the content folder; the store hands out one instance per path until it is unloaded.</summary>
+[IndexedSubclasses]
 public abstract class Asset
 {
     /// <summary>The path it was loaded by: relative to the content folder, without extension.</summary>

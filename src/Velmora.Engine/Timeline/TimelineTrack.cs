@@ -6,6 +6,7 @@ namespace Velmora.Engine.Timeline;
 /// A row of a timeline that drives one object: found by its path from the timeline player's own object (empty for
 /// that object itself). Timeline documents name a track by its type, so a game adds tracks of its own by deriving one.
 /// </summary>
+[IndexedSubclasses]
 public abstract class TimelineTrack
 {
     [Serialized] public string Target = string.Empty;

@@ -61,6 +61,7 @@ public sealed class RecordEmitter
     private IEnumerable<string> Supertypes()
     {
         yield return record.BaseName ?? "BaseMetaStruct";
+        yield return $"IFreshRecord<{record.Name}>";
         if (set.KeyField(record) is not null)
             yield return "IHasPrimaryId";
         if (record.IsCloneable)
@@ -89,11 +90,14 @@ public sealed class RecordEmitter
     private void EmitConstructor()
     {
         // The base constructor's reset() is virtual and already resets derived fields.
-        if (!IsRoot)
-            return;
-        code.Open($"public {record.Name}()");
-        code.Line("reset();");
-        code.Close();
+        if (IsRoot)
+        {
+            code.Open($"public {record.Name}()");
+            code.Line("reset();");
+            code.Close();
+            code.Blank();
+        }
+        code.Line($"public static {Hides}{record.Name} Fresh() => new();");
         code.Blank();
     }
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.bench;
 
-public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
+public partial class BenchGuest : BaseMetaStruct, IFreshRecord<BenchGuest>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 268259562u;
     public const int FIELDS_COUNT = 8;
@@ -26,6 +26,8 @@ public partial class BenchGuest : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static BenchGuest Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.bench;
 
-public partial class BenchSave : BaseMetaStruct
+public partial class BenchSave : BaseMetaStruct, IFreshRecord<BenchSave>
 {
     public const uint STATIC_CLASS_ID = 115191244u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class BenchSave : BaseMetaStruct
     {
         reset();
     }
+
+    public static BenchSave Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

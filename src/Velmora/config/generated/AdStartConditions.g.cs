@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class AdStartConditions : BaseMetaStruct
+public partial class AdStartConditions : BaseMetaStruct, IFreshRecord<AdStartConditions>
 {
     public const uint STATIC_CLASS_ID = 252081105u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class AdStartConditions : BaseMetaStruct
     {
         reset();
     }
+
+    public static AdStartConditions Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ArbelUpgradesRecommendation : BaseMetaStruct
+public partial class ArbelUpgradesRecommendation : BaseMetaStruct, IFreshRecord<ArbelUpgradesRecommendation>
 {
     public const uint STATIC_CLASS_ID = 262340739u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ArbelUpgradesRecommendation : BaseMetaStruct
     {
         reset();
     }
+
+    public static ArbelUpgradesRecommendation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ArbelUpgradesRecommendations : ConfBase
+public partial class ArbelUpgradesRecommendations : ConfBase, IFreshRecord<ArbelUpgradesRecommendations>
 {
     public new const uint STATIC_CLASS_ID = 267435665u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ArbelUpgradesRecommendation> list = new();
+
+    public static new ArbelUpgradesRecommendations Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

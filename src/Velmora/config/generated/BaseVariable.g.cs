@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class BaseVariable : BaseMetaStruct
+public partial class BaseVariable : BaseMetaStruct, IFreshRecord<BaseVariable>
 {
     public const uint STATIC_CLASS_ID = 222586426u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class BaseVariable : BaseMetaStruct
     {
         reset();
     }
+
+    public static BaseVariable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class BattlePassMilestone : BaseMetaStruct
+public partial class BattlePassMilestone : BaseMetaStruct, IFreshRecord<BattlePassMilestone>
 {
     public const uint STATIC_CLASS_ID = 65293974u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class BattlePassMilestone : BaseMetaStruct
     {
         reset();
     }
+
+    public static BattlePassMilestone Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

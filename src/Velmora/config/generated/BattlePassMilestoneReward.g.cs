@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class BattlePassMilestoneReward : BaseMetaStruct
+public partial class BattlePassMilestoneReward : BaseMetaStruct, IFreshRecord<BattlePassMilestoneReward>
 {
     public const uint STATIC_CLASS_ID = 50114389u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class BattlePassMilestoneReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static BattlePassMilestoneReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class BoolVariable : BaseVariable
+public partial class BoolVariable : BaseVariable, IFreshRecord<BoolVariable>
 {
     public new const uint STATIC_CLASS_ID = 235117057u;
     public new const int FIELDS_COUNT = 2;
 
     public bool value;
+
+    public static new BoolVariable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

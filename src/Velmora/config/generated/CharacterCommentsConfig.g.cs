@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class CharacterCommentsConfig : ConfBase
+public partial class CharacterCommentsConfig : ConfBase, IFreshRecord<CharacterCommentsConfig>
 {
     public new const uint STATIC_CLASS_ID = 88647847u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new CharacterCommentsConfig Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

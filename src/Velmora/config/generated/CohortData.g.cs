@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class CohortData : BaseMetaStruct
+public partial class CohortData : BaseMetaStruct, IFreshRecord<CohortData>
 {
     public const uint STATIC_CLASS_ID = 219182118u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class CohortData : BaseMetaStruct
     {
         reset();
     }
+
+    public static CohortData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

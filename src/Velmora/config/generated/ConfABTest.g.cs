@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfABTest : ConfBase
+public partial class ConfABTest : ConfBase, IFreshRecord<ConfABTest>
 {
     public new const uint STATIC_CLASS_ID = 132418872u;
     public new const int FIELDS_COUNT = 11;
@@ -21,6 +21,8 @@ public partial class ConfABTest : ConfBase
     public string default_group = string.Empty;
     public string force_group = string.Empty;
     public string grouping_pattern = string.Empty;
+
+    public static new ConfABTest Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfABTestPlan : ConfBase
+public partial class ConfABTestPlan : ConfBase, IFreshRecord<ConfABTestPlan>
 {
     public new const uint STATIC_CLASS_ID = 148147381u;
     public new const int FIELDS_COUNT = 3;
 
     public List<uint> tests = new();
+
+    public static new ConfABTestPlan Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

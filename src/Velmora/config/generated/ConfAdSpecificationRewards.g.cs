@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdSpecificationRewards : ConfBase
+public partial class ConfAdSpecificationRewards : ConfBase, IFreshRecord<ConfAdSpecificationRewards>
 {
     public new const uint STATIC_CLASS_ID = 96277619u;
     public new const int FIELDS_COUNT = 4;
 
     public EnumAdsSpecification specification;
     public List<ItemAmount> rewards = new();
+
+    public static new ConfAdSpecificationRewards Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
+public partial class ConfAdSpecificationRewardsAdsBox : ConfBase, IFreshRecord<ConfAdSpecificationRewardsAdsBox>
 {
     public new const uint STATIC_CLASS_ID = 55431980u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfAdSpecificationRewardsAdsBox : ConfBase
     public EnumAdsSpecification specification;
     public List<ItemAmount> reward_viewers = new();
     public List<RewardBox> reward_box = new();
+
+    public static new ConfAdSpecificationRewardsAdsBox Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAds : ConfBase
+public partial class ConfAds : ConfBase, IFreshRecord<ConfAds>
 {
     public new const uint STATIC_CLASS_ID = 10945844u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfAds Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsBox : ConfAds
+public partial class ConfAdsBox : ConfAds, IFreshRecord<ConfAdsBox>
 {
     public new const uint STATIC_CLASS_ID = 105087240u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfAdsBox : ConfAds
     public string tooltip_key_disconnect = string.Empty;
     public string tooltip_key_time = string.Empty;
     public List<ConfAdSpecificationRewardsAdsBox> rewards = new();
+
+    public static new ConfAdsBox Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

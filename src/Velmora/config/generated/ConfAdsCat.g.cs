@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsCat : ConfBase
+public partial class ConfAdsCat : ConfBase, IFreshRecord<ConfAdsCat>
 {
     public new const uint STATIC_CLASS_ID = 11831962u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfAdsCat : ConfBase
     public List<ConfAdsCatComments> comments_wash = new();
     public List<ConfAdsCatComments> comments_feed = new();
     public ConfRequirement start_condition = new();
+
+    public static new ConfAdsCat Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

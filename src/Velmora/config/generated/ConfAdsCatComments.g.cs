@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsCatComments : ConfBase
+public partial class ConfAdsCatComments : ConfBase, IFreshRecord<ConfAdsCatComments>
 {
     public new const uint STATIC_CLASS_ID = 89305230u;
     public new const int FIELDS_COUNT = 4;
 
     public string speaker_name = string.Empty;
     public string comment_key = string.Empty;
+
+    public static new ConfAdsCatComments Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

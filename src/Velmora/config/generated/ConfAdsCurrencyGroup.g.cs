@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsCurrencyGroup : BaseMetaStruct
+public partial class ConfAdsCurrencyGroup : BaseMetaStruct, IFreshRecord<ConfAdsCurrencyGroup>
 {
     public const uint STATIC_CLASS_ID = 241419472u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfAdsCurrencyGroup : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfAdsCurrencyGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsOfferItemRef : ConfBase
+public partial class ConfAdsOfferItemRef : ConfBase, IFreshRecord<ConfAdsOfferItemRef>
 {
     public new const uint STATIC_CLASS_ID = 143617988u;
     public new const int FIELDS_COUNT = 4;
 
     public EnumAdvertisementType advertisement;
     public List<ConfAdsSpecificationRewards> specification_rewards = new();
+
+    public static new ConfAdsOfferItemRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsOrder : ConfAds
+public partial class ConfAdsOrder : ConfAds, IFreshRecord<ConfAdsOrder>
 {
     public new const uint STATIC_CLASS_ID = 182555415u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfAdSpecificationRewards> rewards = new();
+
+    public static new ConfAdsOrder Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdsSpecificationRewards : ConfBase
+public partial class ConfAdsSpecificationRewards : ConfBase, IFreshRecord<ConfAdsSpecificationRewards>
 {
     public new const uint STATIC_CLASS_ID = 62635206u;
     public new const int FIELDS_COUNT = 4;
 
     public EnumAdsSpecification specification;
     public List<ItemAmount> rewards = new();
+
+    public static new ConfAdsSpecificationRewards Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdvertisement : ConfAds
+public partial class ConfAdvertisement : ConfAds, IFreshRecord<ConfAdvertisement>
 {
     public new const uint STATIC_CLASS_ID = 245357536u;
     public new const int FIELDS_COUNT = 4;
 
     public List<ConfAdvertisementInfo> ad = new();
     public List<AdStartConditions> ad_start_conditions = new();
+
+    public static new ConfAdvertisement Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

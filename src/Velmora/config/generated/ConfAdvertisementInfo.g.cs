@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAdvertisementInfo : BaseMetaStruct
+public partial class ConfAdvertisementInfo : BaseMetaStruct, IFreshRecord<ConfAdvertisementInfo>
 {
     public const uint STATIC_CLASS_ID = 195718278u;
     public const int FIELDS_COUNT = 9;
@@ -26,6 +26,8 @@ public partial class ConfAdvertisementInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfAdvertisementInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

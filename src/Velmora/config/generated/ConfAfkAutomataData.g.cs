@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAfkAutomataData : ConfBase
+public partial class ConfAfkAutomataData : ConfBase, IFreshRecord<ConfAfkAutomataData>
 {
     public new const uint STATIC_CLASS_ID = 89557811u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfAfkAutomataData : ConfBase
     public uint start_storage_count;
     public uint start_generated_count;
     public List<StorageLevel> storage_levels = new();
+
+    public static new ConfAfkAutomataData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

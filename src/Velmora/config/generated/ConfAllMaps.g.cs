@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAllMaps : ConfBase
+public partial class ConfAllMaps : ConfBase, IFreshRecord<ConfAllMaps>
 {
     public new const uint STATIC_CLASS_ID = 20197842u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfMapSetting> maps = new();
+
+    public static new ConfAllMaps Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

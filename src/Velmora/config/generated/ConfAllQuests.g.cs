@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAllQuests : ConfBase
+public partial class ConfAllQuests : ConfBase, IFreshRecord<ConfAllQuests>
 {
     public new const uint STATIC_CLASS_ID = 132512791u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfAllQuests : ConfBase
     public uint weekly;
     public uint daily_reward;
     public uint weekly_reward;
+
+    public static new ConfAllQuests Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAnalyticsUser : BaseMetaStruct
+public partial class ConfAnalyticsUser : BaseMetaStruct, IFreshRecord<ConfAnalyticsUser>
 {
     public const uint STATIC_CLASS_ID = 116409365u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfAnalyticsUser : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfAnalyticsUser Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAnalyticsUserSegment : BaseMetaStruct
+public partial class ConfAnalyticsUserSegment : BaseMetaStruct, IFreshRecord<ConfAnalyticsUserSegment>
 {
     public const uint STATIC_CLASS_ID = 189544555u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfAnalyticsUserSegment : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfAnalyticsUserSegment Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

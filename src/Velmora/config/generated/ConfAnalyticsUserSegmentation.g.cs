@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAnalyticsUserSegmentation : ConfGeneral
+public partial class ConfAnalyticsUserSegmentation : ConfGeneral, IFreshRecord<ConfAnalyticsUserSegmentation>
 {
     public new const uint STATIC_CLASS_ID = 42957983u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfAnalyticsUserSegment> segments = new();
+
+    public static new ConfAnalyticsUserSegmentation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAvatarEntries : ConfBase
+public partial class ConfAvatarEntries : ConfBase, IFreshRecord<ConfAvatarEntries>
 {
     public new const uint STATIC_CLASS_ID = 68872820u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfAvatarEntries : ConfBase
     public ConfAvatarsGroup default_avatars = new();
     public ConfLockedAvatarsGroup common_avatars = new();
     public ConfAvatarsGroup event_avatars = new();
+
+    public static new ConfAvatarEntries Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

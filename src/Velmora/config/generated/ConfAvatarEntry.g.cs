@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAvatarEntry : BaseMetaStruct
+public partial class ConfAvatarEntry : BaseMetaStruct, IFreshRecord<ConfAvatarEntry>
 {
     public const uint STATIC_CLASS_ID = 219980213u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfAvatarEntry : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfAvatarEntry Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfAvatarsGroup : BaseMetaStruct
+public partial class ConfAvatarsGroup : BaseMetaStruct, IFreshRecord<ConfAvatarsGroup>
 {
     public const uint STATIC_CLASS_ID = 183716901u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfAvatarsGroup : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfAvatarsGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

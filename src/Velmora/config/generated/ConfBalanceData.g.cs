@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBalanceData : ConfBase
+public partial class ConfBalanceData : ConfBase, IFreshRecord<ConfBalanceData>
 {
     public new const uint STATIC_CLASS_ID = 198122239u;
     public new const int FIELDS_COUNT = 11;
@@ -21,6 +21,8 @@ public partial class ConfBalanceData : ConfBase
     public ConfSecondChanceConfig second_chance = new();
     public ConfPlayerReturnInfo player_return = new();
     public ConfOrvexShowcaseInfo orvex_showcase = new();
+
+    public static new ConfBalanceData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBank : ConfOffer
+public partial class ConfBank : ConfOffer, IFreshRecord<ConfBank>
 {
     public new const uint STATIC_CLASS_ID = 39060980u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfBank : ConfOffer
     public List<ConfOfferItemRef> gem_refs = new();
     public List<ConfOfferItemRef> pack_refs = new();
     public List<ConfAdsOfferItemRef> ads_refs = new();
+
+    public static new ConfBank Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBankDefault : ConfOffer
+public partial class ConfBankDefault : ConfOffer, IFreshRecord<ConfBankDefault>
 {
     public new const uint STATIC_CLASS_ID = 231274940u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfBankDefault : ConfOffer
     public uint setting_mini_shop;
     public List<ConfOfferItemRef> gem_refs = new();
     public List<ConfOfferItemRef> pack_refs = new();
+
+    public static new ConfBankDefault Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

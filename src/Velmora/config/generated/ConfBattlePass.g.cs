@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBattlePass : ConfBase
+public partial class ConfBattlePass : ConfBase, IFreshRecord<ConfBattlePass>
 {
     public new const uint STATIC_CLASS_ID = 208338393u;
     public new const int FIELDS_COUNT = 13;
@@ -23,6 +23,8 @@ public partial class ConfBattlePass : ConfBase
     public int duration;
     public string character = string.Empty;
     public string costume = string.Empty;
+
+    public static new ConfBattlePass Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

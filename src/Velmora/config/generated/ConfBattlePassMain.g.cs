@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBattlePassMain : ConfBase
+public partial class ConfBattlePassMain : ConfBase, IFreshRecord<ConfBattlePassMain>
 {
     public new const uint STATIC_CLASS_ID = 153586528u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfBattlePassMain : ConfBase
     public uint buy_and_get_reward_rules;
     public uint gold_pass_rewards_layout;
     public EnumBattlePassStyle style;
+
+    public static new ConfBattlePassMain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBattlePassMilestones : ConfBase
+public partial class ConfBattlePassMilestones : ConfBase, IFreshRecord<ConfBattlePassMilestones>
 {
     public new const uint STATIC_CLASS_ID = 234844495u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfBattlePassMilestones : ConfBase
     public List<BattlePassMilestone> milestones = new();
     public List<ItemAmount> cyclic_rewards = new();
     public uint cyclic_target_points;
+
+    public static new ConfBattlePassMilestones Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

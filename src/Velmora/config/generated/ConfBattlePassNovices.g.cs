@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBattlePassNovices : ConfBase
+public partial class ConfBattlePassNovices : ConfBase, IFreshRecord<ConfBattlePassNovices>
 {
     public new const uint STATIC_CLASS_ID = 91844490u;
     public new const int FIELDS_COUNT = 3;
 
     public List<uint> proto_ids = new();
+
+    public static new ConfBattlePassNovices Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

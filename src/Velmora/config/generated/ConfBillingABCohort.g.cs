@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingABCohort : BaseMetaStruct
+public partial class ConfBillingABCohort : BaseMetaStruct, IFreshRecord<ConfBillingABCohort>
 {
     public const uint STATIC_CLASS_ID = 198496074u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfBillingABCohort : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBillingABCohort Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

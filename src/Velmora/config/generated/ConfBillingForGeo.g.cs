@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingForGeo : BaseMetaStruct
+public partial class ConfBillingForGeo : BaseMetaStruct, IFreshRecord<ConfBillingForGeo>
 {
     public const uint STATIC_CLASS_ID = 172146824u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfBillingForGeo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBillingForGeo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

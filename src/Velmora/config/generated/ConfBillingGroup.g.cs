@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingGroup : BaseMetaStruct
+public partial class ConfBillingGroup : BaseMetaStruct, IFreshRecord<ConfBillingGroup>
 {
     public const uint STATIC_CLASS_ID = 156854403u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfBillingGroup : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBillingGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

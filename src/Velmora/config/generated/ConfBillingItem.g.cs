@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingItem : BaseMetaStruct
+public partial class ConfBillingItem : BaseMetaStruct, IFreshRecord<ConfBillingItem>
 {
     public const uint STATIC_CLASS_ID = 34400151u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class ConfBillingItem : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBillingItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingItemRef : BaseMetaStruct
+public partial class ConfBillingItemRef : BaseMetaStruct, IFreshRecord<ConfBillingItemRef>
 {
     public const uint STATIC_CLASS_ID = 217579476u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfBillingItemRef : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBillingItemRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingMapping : ConfBase
+public partial class ConfBillingMapping : ConfBase, IFreshRecord<ConfBillingMapping>
 {
     public new const uint STATIC_CLASS_ID = 220019827u;
     public new const int FIELDS_COUNT = 4;
 
     public uint other;
     public List<ConfBillingForGeo> mapping = new();
+
+    public static new ConfBillingMapping Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBillingTable : ConfBase
+public partial class ConfBillingTable : ConfBase, IFreshRecord<ConfBillingTable>
 {
     public new const uint STATIC_CLASS_ID = 45130496u;
     public new const int FIELDS_COUNT = 4;
 
     public EnumBillingTableGrade billing_grade;
     public List<ConfBillingGroup> groups = new();
+
+    public static new ConfBillingTable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBonuseForPayment : ConfPaymentBonuseConditionsBase
+public partial class ConfBonuseForPayment : ConfPaymentBonuseConditionsBase, IFreshRecord<ConfBonuseForPayment>
 {
     public new const uint STATIC_CLASS_ID = 200320075u;
     public new const int FIELDS_COUNT = 6;
+
+    public static new ConfBonuseForPayment Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

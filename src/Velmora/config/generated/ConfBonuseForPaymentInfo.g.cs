@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBonuseForPaymentInfo : ConfTableBonusesInfo
+public partial class ConfBonuseForPaymentInfo : ConfTableBonusesInfo, IFreshRecord<ConfBonuseForPaymentInfo>
 {
     public new const uint STATIC_CLASS_ID = 179633632u;
     public new const int FIELDS_COUNT = 2;
 
     public List<string> sku = new();
     public List<ConfBonuseForPaymentReward> rewards = new();
+
+    public static new ConfBonuseForPaymentInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBonuseForPaymentReward : BaseMetaStruct
+public partial class ConfBonuseForPaymentReward : BaseMetaStruct, IFreshRecord<ConfBonuseForPaymentReward>
 {
     public const uint STATIC_CLASS_ID = 126297482u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfBonuseForPaymentReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBonuseForPaymentReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

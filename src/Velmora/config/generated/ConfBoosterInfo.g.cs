@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBoosterInfo : ConfBase
+public partial class ConfBoosterInfo : ConfBase, IFreshRecord<ConfBoosterInfo>
 {
     public new const uint STATIC_CLASS_ID = 56134116u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfBoosterInfo : ConfBase
     public int min_level;
     public int price;
     public int pack_amount;
+
+    public static new ConfBoosterInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

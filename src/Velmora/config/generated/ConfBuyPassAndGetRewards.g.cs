@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBuyPassAndGetRewards : ConfBase
+public partial class ConfBuyPassAndGetRewards : ConfBase, IFreshRecord<ConfBuyPassAndGetRewards>
 {
     public new const uint STATIC_CLASS_ID = 207481502u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfBuyPassAndGetRewards : ConfBase
     public byte milestones_count;
     public byte display_limit;
     public uint cooldown;
+
+    public static new ConfBuyPassAndGetRewards Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

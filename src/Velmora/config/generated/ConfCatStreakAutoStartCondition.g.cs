@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
+public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct, IFreshRecord<ConfCatStreakAutoStartCondition>
 {
     public const uint STATIC_CLASS_ID = 143825529u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfCatStreakAutoStartCondition : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfCatStreakAutoStartCondition Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCatStreakEvent : ConfBase
+public partial class ConfCatStreakEvent : ConfBase, IFreshRecord<ConfCatStreakEvent>
 {
     public new const uint STATIC_CLASS_ID = 161363694u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfCatStreakEvent : ConfBase
     public byte steps_in_stage;
     public List<GameTaskRewardArray> rewards_per_stage = new();
     public uint duration_seconds;
+
+    public static new ConfCatStreakEvent Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

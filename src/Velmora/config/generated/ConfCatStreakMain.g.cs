@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCatStreakMain : ConfBase
+public partial class ConfCatStreakMain : ConfBase, IFreshRecord<ConfCatStreakMain>
 {
     public new const uint STATIC_CLASS_ID = 218250706u;
     public new const int FIELDS_COUNT = 4;
 
     public uint offer_duration_seconds;
     public List<ConfCatStreakAutoStartCondition> auto_start_events = new();
+
+    public static new ConfCatStreakMain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

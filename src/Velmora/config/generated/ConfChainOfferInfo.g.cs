@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfChainOfferInfo : ConfOfferInfo
+public partial class ConfChainOfferInfo : ConfOfferInfo, IFreshRecord<ConfChainOfferInfo>
 {
     public new const uint STATIC_CLASS_ID = 184941487u;
     public new const int FIELDS_COUNT = 14;
@@ -16,6 +16,8 @@ public partial class ConfChainOfferInfo : ConfOfferInfo
     public EnumAdvertisementType ad;
     public bool is_free;
     public List<ItemAmount> rewards = new();
+
+    public static new ConfChainOfferInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfChainOffers : ConfBase
+public partial class ConfChainOffers : ConfBase, IFreshRecord<ConfChainOffers>
 {
     public new const uint STATIC_CLASS_ID = 199341101u;
     public new const int FIELDS_COUNT = 3;
 
     public List<uint> offers = new();
+
+    public static new ConfChainOffers Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfChapterEntry : BaseMetaStruct
+public partial class ConfChapterEntry : BaseMetaStruct, IFreshRecord<ConfChapterEntry>
 {
     public const uint STATIC_CLASS_ID = 205257572u;
     public const int FIELDS_COUNT = 6;
@@ -23,6 +23,8 @@ public partial class ConfChapterEntry : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfChapterEntry Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

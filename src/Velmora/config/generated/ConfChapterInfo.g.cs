@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfChapterInfo : ConfBase
+public partial class ConfChapterInfo : ConfBase, IFreshRecord<ConfChapterInfo>
 {
     public new const uint STATIC_CLASS_ID = 105353516u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfChapterInfo : ConfBase
     public List<ConfRewardInfo> rewards = new();
     public List<ConfDialogueInfo> dialogues = new();
     public List<ConfLevelInfo> levels = new();
+
+    public static new ConfChapterInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCharacterClothingItem : ConfBase
+public partial class ConfCharacterClothingItem : ConfBase, IFreshRecord<ConfCharacterClothingItem>
 {
     public new const uint STATIC_CLASS_ID = 194204565u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfCharacterClothingItem : ConfBase
     public bool is_hidden;
     public bool is_event_item;
     public string skin_key = string.Empty;
+
+    public static new ConfCharacterClothingItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

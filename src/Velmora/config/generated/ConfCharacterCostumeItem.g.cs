@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCharacterCostumeItem : ConfBase
+public partial class ConfCharacterCostumeItem : ConfBase, IFreshRecord<ConfCharacterCostumeItem>
 {
     public new const uint STATIC_CLASS_ID = 130402818u;
     public new const int FIELDS_COUNT = 12;
@@ -22,6 +22,8 @@ public partial class ConfCharacterCostumeItem : ConfBase
     public uint torso;
     public uint legs;
     public uint shoes;
+
+    public static new ConfCharacterCostumeItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

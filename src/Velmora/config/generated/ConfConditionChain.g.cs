@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfConditionChain : BaseMetaStruct
+public partial class ConfConditionChain : BaseMetaStruct, IFreshRecord<ConfConditionChain>
 {
     public const uint STATIC_CLASS_ID = 146669378u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfConditionChain : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfConditionChain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

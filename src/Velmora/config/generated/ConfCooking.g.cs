@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCooking : ConfBase
+public partial class ConfCooking : ConfBase, IFreshRecord<ConfCooking>
 {
     public new const uint STATIC_CLASS_ID = 38691453u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfCookingLevelData> levels_list = new();
+
+    public static new ConfCooking Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCookingLevelData : BaseMetaStruct
+public partial class ConfCookingLevelData : BaseMetaStruct, IFreshRecord<ConfCookingLevelData>
 {
     public const uint STATIC_CLASS_ID = 114954943u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class ConfCookingLevelData : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfCookingLevelData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

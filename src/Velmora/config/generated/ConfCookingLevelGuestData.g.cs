@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCookingLevelGuestData : BaseMetaStruct
+public partial class ConfCookingLevelGuestData : BaseMetaStruct, IFreshRecord<ConfCookingLevelGuestData>
 {
     public const uint STATIC_CLASS_ID = 163259631u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class ConfCookingLevelGuestData : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfCookingLevelGuestData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCustomObjective : ConfBase
+public partial class ConfCustomObjective : ConfBase, IFreshRecord<ConfCustomObjective>
 {
     public new const uint STATIC_CLASS_ID = 43018482u;
     public new const int FIELDS_COUNT = 4;
 
     public string event_name = string.Empty;
     public int count;
+
+    public static new ConfCustomObjective Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

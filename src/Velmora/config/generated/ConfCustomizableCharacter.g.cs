@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCustomizableCharacter : ConfBase
+public partial class ConfCustomizableCharacter : ConfBase, IFreshRecord<ConfCustomizableCharacter>
 {
     public new const uint STATIC_CLASS_ID = 7688030u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfCustomizableCharacter : ConfBase
     public uint item_change_variations_count;
     public List<uint> costume_items = new();
     public List<uint> clothing_items = new();
+
+    public static new ConfCustomizableCharacter Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

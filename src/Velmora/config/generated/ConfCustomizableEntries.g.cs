@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCustomizableEntries : ConfBase
+public partial class ConfCustomizableEntries : ConfBase, IFreshRecord<ConfCustomizableEntries>
 {
     public new const uint STATIC_CLASS_ID = 134710729u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfCustomizableEntries : ConfBase
     public ConfLevelId unlock_at_level = new();
     public List<uint> characters = new();
     public List<ConfCustomizationItemLevelUnlocker> unlock_at_level_items = new();
+
+    public static new ConfCustomizableEntries Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

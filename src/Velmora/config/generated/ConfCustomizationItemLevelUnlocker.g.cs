@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCustomizationItemLevelUnlocker : ConfBase
+public partial class ConfCustomizationItemLevelUnlocker : ConfBase, IFreshRecord<ConfCustomizationItemLevelUnlocker>
 {
     public new const uint STATIC_CLASS_ID = 11103116u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfCustomizationItemLevelUnlocker : ConfBase
     public string item_key = string.Empty;
     public ConfLevelId unlock_at_level = new();
     public bool apply_on_unlock;
+
+    public static new ConfCustomizationItemLevelUnlocker Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

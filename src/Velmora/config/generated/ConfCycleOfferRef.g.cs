@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCycleOfferRef : BaseMetaStruct
+public partial class ConfCycleOfferRef : BaseMetaStruct, IFreshRecord<ConfCycleOfferRef>
 {
     public const uint STATIC_CLASS_ID = 59137783u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class ConfCycleOfferRef : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfCycleOfferRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCycleOffersTimer : BaseMetaStruct
+public partial class ConfCycleOffersTimer : BaseMetaStruct, IFreshRecord<ConfCycleOffersTimer>
 {
     public const uint STATIC_CLASS_ID = 24472185u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfCycleOffersTimer : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfCycleOffersTimer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

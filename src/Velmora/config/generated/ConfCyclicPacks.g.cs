@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfCyclicPacks : ConfOffer
+public partial class ConfCyclicPacks : ConfOffer, IFreshRecord<ConfCyclicPacks>
 {
     public new const uint STATIC_CLASS_ID = 208217071u;
     public new const int FIELDS_COUNT = 4;
 
     public List<ConfCycleOfferRef> offers = new();
     public int pay_cooldown;
+
+    public static new ConfCyclicPacks Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDailyBonus : ConfEvent
+public partial class ConfDailyBonus : ConfEvent, IFreshRecord<ConfDailyBonus>
 {
     public new const uint STATIC_CLASS_ID = 122622909u;
     public new const int FIELDS_COUNT = 4;
 
     public List<ConfStepReward> weekly_reward = new();
     public List<ConfStepReward> day_rewards = new();
+
+    public static new ConfDailyBonus Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDailyBonusInfo : ConfBase
+public partial class ConfDailyBonusInfo : ConfBase, IFreshRecord<ConfDailyBonusInfo>
 {
     public new const uint STATIC_CLASS_ID = 137200282u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfRewardInfo> rewards = new();
+
+    public static new ConfDailyBonusInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

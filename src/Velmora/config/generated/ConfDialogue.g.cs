@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogue : ConfBase
+public partial class ConfDialogue : ConfBase, IFreshRecord<ConfDialogue>
 {
     public new const uint STATIC_CLASS_ID = 42839162u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfDialogue : ConfBase
     public ConfDialogueScene scene = new();
     public List<ConfDialoguePlacement> actors = new();
     public List<ConfDialogueSpeech> dialogue = new();
+
+    public static new ConfDialogue Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogueActor : ConfBase
+public partial class ConfDialogueActor : ConfBase, IFreshRecord<ConfDialogueActor>
 {
     public new const uint STATIC_CLASS_ID = 93303945u;
     public new const int FIELDS_COUNT = 4;
 
     public string name = string.Empty;
     public EnumDialogActorType type;
+
+    public static new ConfDialogueActor Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

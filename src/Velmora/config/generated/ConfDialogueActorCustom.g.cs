@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogueActorCustom : ConfDialogueActor
+public partial class ConfDialogueActorCustom : ConfDialogueActor, IFreshRecord<ConfDialogueActorCustom>
 {
     public new const uint STATIC_CLASS_ID = 210635439u;
     public new const int FIELDS_COUNT = 5;
 
     public string prefab = string.Empty;
+
+    public static new ConfDialogueActorCustom Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogueInfo : ConfBase
+public partial class ConfDialogueInfo : ConfBase, IFreshRecord<ConfDialogueInfo>
 {
     public new const uint STATIC_CLASS_ID = 259886211u;
     public new const int FIELDS_COUNT = 4;
 
     public int level;
     public string dialogue_name = string.Empty;
+
+    public static new ConfDialogueInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialoguePlacement : BaseMetaStruct
+public partial class ConfDialoguePlacement : BaseMetaStruct, IFreshRecord<ConfDialoguePlacement>
 {
     public const uint STATIC_CLASS_ID = 225340381u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfDialoguePlacement : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfDialoguePlacement Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

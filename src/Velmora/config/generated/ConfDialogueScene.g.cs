@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogueScene : BaseMetaStruct
+public partial class ConfDialogueScene : BaseMetaStruct, IFreshRecord<ConfDialogueScene>
 {
     public const uint STATIC_CLASS_ID = 142806442u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfDialogueScene : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfDialogueScene Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

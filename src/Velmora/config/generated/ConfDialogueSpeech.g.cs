@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogueSpeech : BaseMetaStruct
+public partial class ConfDialogueSpeech : BaseMetaStruct, IFreshRecord<ConfDialogueSpeech>
 {
     public const uint STATIC_CLASS_ID = 176122409u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfDialogueSpeech : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfDialogueSpeech Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

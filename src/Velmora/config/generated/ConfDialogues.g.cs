@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfDialogues : ConfBase
+public partial class ConfDialogues : ConfBase, IFreshRecord<ConfDialogues>
 {
     public new const uint STATIC_CLASS_ID = 195877509u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfDialogueInfo> entries = new();
+
+    public static new ConfDialogues Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

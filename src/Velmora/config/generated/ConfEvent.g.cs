@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfEvent : ConfBase
+public partial class ConfEvent : ConfBase, IFreshRecord<ConfEvent>
 {
     public new const uint STATIC_CLASS_ID = 28610618u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfEvent Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

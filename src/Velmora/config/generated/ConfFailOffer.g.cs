@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfFailOffer : ConfOffer
+public partial class ConfFailOffer : ConfOffer, IFreshRecord<ConfFailOffer>
 {
     public new const uint STATIC_CLASS_ID = 88785423u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfFailOffer : ConfOffer
     public int count_fail;
     public int cooldawn_after_pay;
     public List<ConfFailOfferGrade> grades = new();
+
+    public static new ConfFailOffer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfFailOfferConditionRef : BaseMetaStruct
+public partial class ConfFailOfferConditionRef : BaseMetaStruct, IFreshRecord<ConfFailOfferConditionRef>
 {
     public const uint STATIC_CLASS_ID = 47771150u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfFailOfferConditionRef : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfFailOfferConditionRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

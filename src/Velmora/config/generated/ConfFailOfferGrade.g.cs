@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfFailOfferGrade : BaseMetaStruct
+public partial class ConfFailOfferGrade : BaseMetaStruct, IFreshRecord<ConfFailOfferGrade>
 {
     public const uint STATIC_CLASS_ID = 164279753u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfFailOfferGrade : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfFailOfferGrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

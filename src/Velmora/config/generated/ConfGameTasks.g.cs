@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGameTasks : ConfQuestsBase
+public partial class ConfGameTasks : ConfQuestsBase, IFreshRecord<ConfGameTasks>
 {
     public new const uint STATIC_CLASS_ID = 150946110u;
     public new const int FIELDS_COUNT = 3;
 
     public List<GameTasksSlot> slots = new();
+
+    public static new ConfGameTasks Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGameTasksL10N : ConfBase
+public partial class ConfGameTasksL10N : ConfBase, IFreshRecord<ConfGameTasksL10N>
 {
     public new const uint STATIC_CLASS_ID = 205140687u;
     public new const int FIELDS_COUNT = 3;
 
     public List<GameTaskL10N> tasks = new();
+
+    public static new ConfGameTasksL10N Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGameTasksSlot : ConfBase
+public partial class ConfGameTasksSlot : ConfBase, IFreshRecord<ConfGameTasksSlot>
 {
     public new const uint STATIC_CLASS_ID = 185290956u;
     public new const int FIELDS_COUNT = 3;
 
     public List<LinkedGameTasks> tasks = new();
+
+    public static new ConfGameTasksSlot Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

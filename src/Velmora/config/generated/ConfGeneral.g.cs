@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGeneral : ConfBase
+public partial class ConfGeneral : ConfBase, IFreshRecord<ConfGeneral>
 {
     public new const uint STATIC_CLASS_ID = 169652829u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfGeneral Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGeneralChain : BaseMetaStruct
+public partial class ConfGeneralChain : BaseMetaStruct, IFreshRecord<ConfGeneralChain>
 {
     public const uint STATIC_CLASS_ID = 36313706u;
     public const int FIELDS_COUNT = 6;
@@ -23,6 +23,8 @@ public partial class ConfGeneralChain : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfGeneralChain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGeneralStory : ConfStory
+public partial class ConfGeneralStory : ConfStory, IFreshRecord<ConfGeneralStory>
 {
     public new const uint STATIC_CLASS_ID = 142476952u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfStoryGrade> grades = new();
+
+    public static new ConfGeneralStory Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

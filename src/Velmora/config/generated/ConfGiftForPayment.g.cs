@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGiftForPayment : ConfPaymentBonuseConditionsBase
+public partial class ConfGiftForPayment : ConfPaymentBonuseConditionsBase, IFreshRecord<ConfGiftForPayment>
 {
     public new const uint STATIC_CLASS_ID = 235160615u;
     public new const int FIELDS_COUNT = 6;
+
+    public static new ConfGiftForPayment Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

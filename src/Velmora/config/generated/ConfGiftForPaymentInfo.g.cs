@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGiftForPaymentInfo : ConfTableBonusesInfo
+public partial class ConfGiftForPaymentInfo : ConfTableBonusesInfo, IFreshRecord<ConfGiftForPaymentInfo>
 {
     public new const uint STATIC_CLASS_ID = 263115925u;
     public new const int FIELDS_COUNT = 2;
 
     public List<string> sku = new();
     public List<ItemAmount> rewards = new();
+
+    public static new ConfGiftForPaymentInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGoldPassRewardsLayout : ConfBase
+public partial class ConfGoldPassRewardsLayout : ConfBase, IFreshRecord<ConfGoldPassRewardsLayout>
 {
     public new const uint STATIC_CLASS_ID = 150801104u;
     public new const int FIELDS_COUNT = 3;
 
     public List<GoldPassRewardPlace> rewards = new();
+
+    public static new ConfGoldPassRewardsLayout Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

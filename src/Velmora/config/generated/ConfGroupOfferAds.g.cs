@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfGroupOfferAds : BaseMetaStruct
+public partial class ConfGroupOfferAds : BaseMetaStruct, IFreshRecord<ConfGroupOfferAds>
 {
     public const uint STATIC_CLASS_ID = 268265271u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfGroupOfferAds : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfGroupOfferAds Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfHolidayInfo : ConfBase
+public partial class ConfHolidayInfo : ConfBase, IFreshRecord<ConfHolidayInfo>
 {
     public new const uint STATIC_CLASS_ID = 245247887u;
     public new const int FIELDS_COUNT = 7;
@@ -17,6 +17,8 @@ public partial class ConfHolidayInfo : ConfBase
     public long start_time;
     public long end_time;
     public ConfLevelId locked_until = new();
+
+    public static new ConfHolidayInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

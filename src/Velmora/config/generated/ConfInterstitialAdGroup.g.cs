@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfInterstitialAdGroup : ConfBase
+public partial class ConfInterstitialAdGroup : ConfBase, IFreshRecord<ConfInterstitialAdGroup>
 {
     public new const uint STATIC_CLASS_ID = 234982128u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfInterstitialAdGroup : ConfBase
     public int cooldown;
     public int daily_limit;
     public ConfStartCondition start_condition = new();
+
+    public static new ConfInterstitialAdGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

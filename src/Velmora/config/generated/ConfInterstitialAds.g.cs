@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfInterstitialAds : ConfAds
+public partial class ConfInterstitialAds : ConfAds, IFreshRecord<ConfInterstitialAds>
 {
     public new const uint STATIC_CLASS_ID = 249566786u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfInterstitialAds : ConfAds
     public long reg_time_since;
     public uint default_group;
     public List<ConfAdsCurrencyGroup> groups = new();
+
+    public static new ConfInterstitialAds Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfKOTHClient : ConfBase
+public partial class ConfKOTHClient : ConfBase, IFreshRecord<ConfKOTHClient>
 {
     public new const uint STATIC_CLASS_ID = 204542344u;
     public new const int FIELDS_COUNT = 7;
@@ -17,6 +17,8 @@ public partial class ConfKOTHClient : ConfBase
     public int update_top_players_delay;
     public int update_level_data_delay;
     public List<ConfLevelKOTH> levels = new();
+
+    public static new ConfKOTHClient Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

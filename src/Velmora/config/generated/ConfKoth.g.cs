@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfKoth : ConfBase
+public partial class ConfKoth : ConfBase, IFreshRecord<ConfKoth>
 {
     public new const uint STATIC_CLASS_ID = 216452117u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfKoth : ConfBase
     public ItemAmountInt default_reward = new();
     public List<CohortData> cohorts = new();
     public List<ItemAmountInt> rewards = new();
+
+    public static new ConfKoth Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLevelId : BaseMetaStruct
+public partial class ConfLevelId : BaseMetaStruct, IFreshRecord<ConfLevelId>
 {
     public const uint STATIC_CLASS_ID = 230003206u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfLevelId : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfLevelId Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLevelInfo : ConfBase
+public partial class ConfLevelInfo : ConfBase, IFreshRecord<ConfLevelInfo>
 {
     public new const uint STATIC_CLASS_ID = 180322202u;
     public new const int FIELDS_COUNT = 14;
@@ -24,6 +24,8 @@ public partial class ConfLevelInfo : ConfBase
     public bool is_hard;
     public ConfLevelInfoLimits limits = new();
     public bool is_endless_patience;
+
+    public static new ConfLevelInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

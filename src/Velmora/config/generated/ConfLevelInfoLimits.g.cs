@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLevelInfoLimits : ConfBase
+public partial class ConfLevelInfoLimits : ConfBase, IFreshRecord<ConfLevelInfoLimits>
 {
     public new const uint STATIC_CLASS_ID = 125072396u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfLevelInfoLimits : ConfBase
     public bool no_expire;
     public bool no_trash;
     public bool no_banished;
+
+    public static new ConfLevelInfoLimits Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLevelInfoScores : ConfBase
+public partial class ConfLevelInfoScores : ConfBase, IFreshRecord<ConfLevelInfoScores>
 {
     public new const uint STATIC_CLASS_ID = 115833833u;
     public new const int FIELDS_COUNT = 7;
@@ -17,6 +17,8 @@ public partial class ConfLevelInfoScores : ConfBase
     public int smiles;
     public int keys;
     public int match_keys;
+
+    public static new ConfLevelInfoScores Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

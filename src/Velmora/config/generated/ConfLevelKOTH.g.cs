@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLevelKOTH : ConfBase
+public partial class ConfLevelKOTH : ConfBase, IFreshRecord<ConfLevelKOTH>
 {
     public new const uint STATIC_CLASS_ID = 21199580u;
     public new const int FIELDS_COUNT = 4;
 
     public ConfLevelId level = new();
     public ConfUpgrades level_upgrades = new();
+
+    public static new ConfLevelKOTH Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

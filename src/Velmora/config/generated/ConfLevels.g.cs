@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLevels : ConfBase
+public partial class ConfLevels : ConfBase, IFreshRecord<ConfLevels>
 {
     public new const uint STATIC_CLASS_ID = 27169146u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfLevelInfo> entries = new();
+
+    public static new ConfLevels Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLocalization : ConfBase
+public partial class ConfLocalization : ConfBase, IFreshRecord<ConfLocalization>
 {
     public new const uint STATIC_CLASS_ID = 265540313u;
     public new const int FIELDS_COUNT = 3;
 
     public List<uint> categories = new();
+
+    public static new ConfLocalization Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLocalizationCategory : ConfBase
+public partial class ConfLocalizationCategory : ConfBase, IFreshRecord<ConfLocalizationCategory>
 {
     public new const uint STATIC_CLASS_ID = 68827715u;
     public new const int FIELDS_COUNT = 4;
 
     public string category = string.Empty;
     public List<LocalizationTerm> terms = new();
+
+    public static new ConfLocalizationCategory Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

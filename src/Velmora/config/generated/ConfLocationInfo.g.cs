@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLocationInfo : ConfBase
+public partial class ConfLocationInfo : ConfBase, IFreshRecord<ConfLocationInfo>
 {
     public new const uint STATIC_CLASS_ID = 868760u;
     public new const int FIELDS_COUNT = 14;
@@ -24,6 +24,8 @@ public partial class ConfLocationInfo : ConfBase
     public uint levels;
     public uint upgrades_base;
     public uint upgrades_patch;
+
+    public static new ConfLocationInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLockedAvatarEntry : ConfAvatarEntry
+public partial class ConfLockedAvatarEntry : ConfAvatarEntry, IFreshRecord<ConfLockedAvatarEntry>
 {
     public new const uint STATIC_CLASS_ID = 75999017u;
     public new const int FIELDS_COUNT = 6;
 
     public bool have_unlock_condition;
     public ConfLevelId unlock_at_condition = new();
+
+    public static new ConfLockedAvatarEntry Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLockedAvatarsGroup : BaseMetaStruct
+public partial class ConfLockedAvatarsGroup : BaseMetaStruct, IFreshRecord<ConfLockedAvatarsGroup>
 {
     public const uint STATIC_CLASS_ID = 66259020u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfLockedAvatarsGroup : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfLockedAvatarsGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLocksInfo : ConfBase
+public partial class ConfLocksInfo : ConfBase, IFreshRecord<ConfLocksInfo>
 {
     public new const uint STATIC_CLASS_ID = 103002392u;
     public new const int FIELDS_COUNT = 4;
 
     public string name = string.Empty;
     public ConfLevelId level = new();
+
+    public static new ConfLocksInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

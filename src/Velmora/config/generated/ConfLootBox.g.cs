@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfLootBox : ConfBase
+public partial class ConfLootBox : ConfBase, IFreshRecord<ConfLootBox>
 {
     public new const uint STATIC_CLASS_ID = 209174760u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfLootBox : ConfBase
     public List<ItemAmount> loot = new();
     public string icon = string.Empty;
     public string prefabPath = string.Empty;
+
+    public static new ConfLootBox Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

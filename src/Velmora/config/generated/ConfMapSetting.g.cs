@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfMapSetting : BaseMetaStruct
+public partial class ConfMapSetting : BaseMetaStruct, IFreshRecord<ConfMapSetting>
 {
     public const uint STATIC_CLASS_ID = 223056374u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfMapSetting : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfMapSetting Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfMaps : ConfBase
+public partial class ConfMaps : ConfBase, IFreshRecord<ConfMaps>
 {
     public new const uint STATIC_CLASS_ID = 219853355u;
     public new const int FIELDS_COUNT = 3;
 
     public List<uint> confs = new();
+
+    public static new ConfMaps Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfMasOffer : ConfOffer
+public partial class ConfMasOffer : ConfOffer, IFreshRecord<ConfMasOffer>
 {
     public new const uint STATIC_CLASS_ID = 59358553u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOfferMapTimeInfo> offers_time_map = new();
+
+    public static new ConfMasOffer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfModifier : BaseMetaStruct
+public partial class ConfModifier : BaseMetaStruct, IFreshRecord<ConfModifier>
 {
     public const uint STATIC_CLASS_ID = 146303422u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfModifier : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfModifier Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfMultyOffer : ConfBase
+public partial class ConfMultyOffer : ConfBase, IFreshRecord<ConfMultyOffer>
 {
     public new const uint STATIC_CLASS_ID = 15273859u;
     public new const int FIELDS_COUNT = 4;
 
     public ConfRequirement condition = new();
     public List<ConfOfferItemRef> pack_refs = new();
+
+    public static new ConfMultyOffer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

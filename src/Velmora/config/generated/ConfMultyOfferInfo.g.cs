@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfMultyOfferInfo : ConfBase
+public partial class ConfMultyOfferInfo : ConfBase, IFreshRecord<ConfMultyOfferInfo>
 {
     public new const uint STATIC_CLASS_ID = 218790456u;
     public new const int FIELDS_COUNT = 9;
@@ -19,6 +19,8 @@ public partial class ConfMultyOfferInfo : ConfBase
     public EnumWidgetSchildBank schild_bank;
     public EnumOfferProto offer_proto_id;
     public List<ConfMultyOffer> offers = new();
+
+    public static new ConfMultyOfferInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

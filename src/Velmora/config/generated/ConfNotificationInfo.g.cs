@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfNotificationInfo : BaseMetaStruct
+public partial class ConfNotificationInfo : BaseMetaStruct, IFreshRecord<ConfNotificationInfo>
 {
     public const uint STATIC_CLASS_ID = 186303216u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfNotificationInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfNotificationInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

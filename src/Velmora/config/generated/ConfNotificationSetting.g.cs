@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfNotificationSetting : ConfBase
+public partial class ConfNotificationSetting : ConfBase, IFreshRecord<ConfNotificationSetting>
 {
     public new const uint STATIC_CLASS_ID = 97813501u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfNotificationSetting : ConfBase
     public int priority;
     public uint daily_limit;
     public List<ConfNotificationInfo> info_notification = new();
+
+    public static new ConfNotificationSetting Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfNotifications : ConfGeneral
+public partial class ConfNotifications : ConfGeneral, IFreshRecord<ConfNotifications>
 {
     public new const uint STATIC_CLASS_ID = 130023901u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfNotifications : ConfGeneral
     public uint cooldown;
     public List<uint> notifications = new();
     public ConfStartCondition start_condition = new();
+
+    public static new ConfNotifications Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOffer : ConfBase
+public partial class ConfOffer : ConfBase, IFreshRecord<ConfOffer>
 {
     public new const uint STATIC_CLASS_ID = 63708579u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfOffer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferAds : ConfOffer
+public partial class ConfOfferAds : ConfOffer, IFreshRecord<ConfOfferAds>
 {
     public new const uint STATIC_CLASS_ID = 307549u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfOfferAds : ConfOffer
     public EnumOfferProto offer_proto_id;
     public List<ConfGroupOfferAds> groups = new();
     public List<ConfOfferItemRef> pack_refs = new();
+
+    public static new ConfOfferAds Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

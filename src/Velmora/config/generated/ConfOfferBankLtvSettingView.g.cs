@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
+public partial class ConfOfferBankLtvSettingView : BaseMetaStruct, IFreshRecord<ConfOfferBankLtvSettingView>
 {
     public const uint STATIC_CLASS_ID = 145608666u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfOfferBankLtvSettingView : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferBankLtvSettingView Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct
+public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct, IFreshRecord<ConfOfferBankSettingLtvItem>
 {
     public const uint STATIC_CLASS_ID = 13509913u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfOfferBankSettingLtvItem : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferBankSettingLtvItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferBankSettingShop : ConfBase
+public partial class ConfOfferBankSettingShop : ConfBase, IFreshRecord<ConfOfferBankSettingShop>
 {
     public new const uint STATIC_CLASS_ID = 238411003u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOfferBankLtvSettingView> settings = new();
+
+    public static new ConfOfferBankSettingShop Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferBankSettingView : BaseMetaStruct
+public partial class ConfOfferBankSettingView : BaseMetaStruct, IFreshRecord<ConfOfferBankSettingView>
 {
     public const uint STATIC_CLASS_ID = 211958743u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfOfferBankSettingView : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferBankSettingView Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferGoodDeal : ConfOffer
+public partial class ConfOfferGoodDeal : ConfOffer, IFreshRecord<ConfOfferGoodDeal>
 {
     public new const uint STATIC_CLASS_ID = 245130205u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOfferItemRef> pack_refs = new();
+
+    public static new ConfOfferGoodDeal Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

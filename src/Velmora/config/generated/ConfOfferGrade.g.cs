@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferGrade : BaseMetaStruct
+public partial class ConfOfferGrade : BaseMetaStruct, IFreshRecord<ConfOfferGrade>
 {
     public const uint STATIC_CLASS_ID = 192148337u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfOfferGrade : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferGrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

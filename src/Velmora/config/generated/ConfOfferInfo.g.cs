@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferInfo : ConfBase
+public partial class ConfOfferInfo : ConfBase, IFreshRecord<ConfOfferInfo>
 {
     public new const uint STATIC_CLASS_ID = 95678865u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfOfferInfo : ConfBase
     public EnumOfferProto offer_proto_id;
     public List<ConfOfferItemRef> pack_refs = new();
     public ConfStartCondition start_condition = new();
+
+    public static new ConfOfferInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferItemRef : BaseMetaStruct
+public partial class ConfOfferItemRef : BaseMetaStruct, IFreshRecord<ConfOfferItemRef>
 {
     public const uint STATIC_CLASS_ID = 14158605u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfOfferItemRef : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferItemRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

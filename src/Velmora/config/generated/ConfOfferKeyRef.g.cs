@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferKeyRef : BaseMetaStruct
+public partial class ConfOfferKeyRef : BaseMetaStruct, IFreshRecord<ConfOfferKeyRef>
 {
     public const uint STATIC_CLASS_ID = 28537858u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfOfferKeyRef : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferKeyRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferMapTimeInfo : ConfBase
+public partial class ConfOfferMapTimeInfo : ConfBase, IFreshRecord<ConfOfferMapTimeInfo>
 {
     public new const uint STATIC_CLASS_ID = 186473377u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfOfferMapTimeInfo : ConfBase
     public int lifetime;
     public ConfRequirement condition = new();
     public uint offer;
+
+    public static new ConfOfferMapTimeInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

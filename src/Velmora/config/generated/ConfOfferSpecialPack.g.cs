@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferSpecialPack : ConfOffer
+public partial class ConfOfferSpecialPack : ConfOffer, IFreshRecord<ConfOfferSpecialPack>
 {
     public new const uint STATIC_CLASS_ID = 2870942u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOfferItemRef> pack_refs = new();
+
+    public static new ConfOfferSpecialPack Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

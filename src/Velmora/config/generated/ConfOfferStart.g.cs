@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferStart : ConfOffer
+public partial class ConfOfferStart : ConfOffer, IFreshRecord<ConfOfferStart>
 {
     public new const uint STATIC_CLASS_ID = 223348938u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOfferItemRef> pack_refs = new();
+
+    public static new ConfOfferStart Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

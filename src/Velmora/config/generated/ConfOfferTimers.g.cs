@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferTimers : BaseMetaStruct
+public partial class ConfOfferTimers : BaseMetaStruct, IFreshRecord<ConfOfferTimers>
 {
     public const uint STATIC_CLASS_ID = 12745453u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfOfferTimers : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferTimers Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

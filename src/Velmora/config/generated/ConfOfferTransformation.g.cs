@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferTransformation : ConfOffer
+public partial class ConfOfferTransformation : ConfOffer, IFreshRecord<ConfOfferTransformation>
 {
     public new const uint STATIC_CLASS_ID = 73099871u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfOfferTransformation : ConfOffer
     public ConfStartConditionOfferTransformation start_condition = new();
     public List<ConfOfferTransformationCycle> cycle = new();
     public int cooldawn_after_pay;
+
+    public static new ConfOfferTransformation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferTransformationCycle : BaseMetaStruct
+public partial class ConfOfferTransformationCycle : BaseMetaStruct, IFreshRecord<ConfOfferTransformationCycle>
 {
     public const uint STATIC_CLASS_ID = 266279687u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class ConfOfferTransformationCycle : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferTransformationCycle Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

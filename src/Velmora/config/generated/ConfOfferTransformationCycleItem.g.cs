@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferTransformationCycleItem : BaseMetaStruct
+public partial class ConfOfferTransformationCycleItem : BaseMetaStruct, IFreshRecord<ConfOfferTransformationCycleItem>
 {
     public const uint STATIC_CLASS_ID = 77024117u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class ConfOfferTransformationCycleItem : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferTransformationCycleItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

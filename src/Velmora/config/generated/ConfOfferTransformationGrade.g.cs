@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferTransformationGrade : BaseMetaStruct
+public partial class ConfOfferTransformationGrade : BaseMetaStruct, IFreshRecord<ConfOfferTransformationGrade>
 {
     public const uint STATIC_CLASS_ID = 100885664u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfOfferTransformationGrade : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferTransformationGrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

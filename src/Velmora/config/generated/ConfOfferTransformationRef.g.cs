@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOfferTransformationRef : BaseMetaStruct
+public partial class ConfOfferTransformationRef : BaseMetaStruct, IFreshRecord<ConfOfferTransformationRef>
 {
     public const uint STATIC_CLASS_ID = 141105707u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class ConfOfferTransformationRef : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOfferTransformationRef Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

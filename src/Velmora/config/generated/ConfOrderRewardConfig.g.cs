@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOrderRewardConfig : BaseMetaStruct
+public partial class ConfOrderRewardConfig : BaseMetaStruct, IFreshRecord<ConfOrderRewardConfig>
 {
     public const uint STATIC_CLASS_ID = 261503639u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfOrderRewardConfig : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOrderRewardConfig Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOrderTimeConfig : BaseMetaStruct
+public partial class ConfOrderTimeConfig : BaseMetaStruct, IFreshRecord<ConfOrderTimeConfig>
 {
     public const uint STATIC_CLASS_ID = 13584331u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfOrderTimeConfig : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfOrderTimeConfig Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOrvexShowcaseInfo : ConfBase
+public partial class ConfOrvexShowcaseInfo : ConfBase, IFreshRecord<ConfOrvexShowcaseInfo>
 {
     public new const uint STATIC_CLASS_ID = 82434620u;
     public new const int FIELDS_COUNT = 3;
 
     public ConfRewardContent reward = new();
+
+    public static new ConfOrvexShowcaseInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

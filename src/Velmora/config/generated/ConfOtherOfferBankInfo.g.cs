@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfOtherOfferBankInfo : ConfBase
+public partial class ConfOtherOfferBankInfo : ConfBase, IFreshRecord<ConfOtherOfferBankInfo>
 {
     public new const uint STATIC_CLASS_ID = 64573281u;
     public new const int FIELDS_COUNT = 9;
@@ -19,6 +19,8 @@ public partial class ConfOtherOfferBankInfo : ConfBase
     public List<ConfOfferItemRef> pack_refs = new();
     public EnumOtherOfferBankCondition start_condition;
     public EnumWidgetSchildBank schild_bank;
+
+    public static new ConfOtherOfferBankInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

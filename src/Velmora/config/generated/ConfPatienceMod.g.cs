@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPatienceMod : BaseMetaStruct
+public partial class ConfPatienceMod : BaseMetaStruct, IFreshRecord<ConfPatienceMod>
 {
     public const uint STATIC_CLASS_ID = 150234727u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfPatienceMod : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfPatienceMod Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

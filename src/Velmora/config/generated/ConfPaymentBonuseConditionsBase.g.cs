@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
+public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses, IFreshRecord<ConfPaymentBonuseConditionsBase>
 {
     public new const uint STATIC_CLASS_ID = 60096126u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfPaymentBonuseConditionsBase : ConfPaymentBonuses
     public uint lifetime;
     public ConfRequirement start_condition = new();
     public List<uint> bonuses = new();
+
+    public static new ConfPaymentBonuseConditionsBase Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

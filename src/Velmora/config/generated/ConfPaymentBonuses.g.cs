@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPaymentBonuses : ConfBase
+public partial class ConfPaymentBonuses : ConfBase, IFreshRecord<ConfPaymentBonuses>
 {
     public new const uint STATIC_CLASS_ID = 19687405u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfPaymentBonuses Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPaymentChain : ConfOffer
+public partial class ConfPaymentChain : ConfOffer, IFreshRecord<ConfPaymentChain>
 {
     public new const uint STATIC_CLASS_ID = 191536447u;
     public new const int FIELDS_COUNT = 4;
 
     public ConfStartingChain starting_chain = new();
     public ConfGeneralChain general_chain = new();
+
+    public static new ConfPaymentChain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

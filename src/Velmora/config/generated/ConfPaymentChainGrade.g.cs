@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPaymentChainGrade : BaseMetaStruct
+public partial class ConfPaymentChainGrade : BaseMetaStruct, IFreshRecord<ConfPaymentChainGrade>
 {
     public const uint STATIC_CLASS_ID = 223050197u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfPaymentChainGrade : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfPaymentChainGrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

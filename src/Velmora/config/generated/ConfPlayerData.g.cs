@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPlayerData : ConfBase
+public partial class ConfPlayerData : ConfBase, IFreshRecord<ConfPlayerData>
 {
     public new const uint STATIC_CLASS_ID = 230566089u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfPlayerData : ConfBase
     public uint player_name_min_size;
     public uint player_name_max_size;
     public List<string> player_name_banned_fragments = new();
+
+    public static new ConfPlayerData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

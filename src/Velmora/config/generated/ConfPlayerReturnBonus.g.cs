@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPlayerReturnBonus : ConfEvent
+public partial class ConfPlayerReturnBonus : ConfEvent, IFreshRecord<ConfPlayerReturnBonus>
 {
     public new const uint STATIC_CLASS_ID = 76733059u;
     public new const int FIELDS_COUNT = 9;
@@ -19,6 +19,8 @@ public partial class ConfPlayerReturnBonus : ConfEvent
     public uint duration_event;
     public List<ItemAmount> base_reward = new();
     public List<ItemAmount> main_reward = new();
+
+    public static new ConfPlayerReturnBonus Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPlayerReturnInfo : ConfBase
+public partial class ConfPlayerReturnInfo : ConfBase, IFreshRecord<ConfPlayerReturnInfo>
 {
     public new const uint STATIC_CLASS_ID = 91642605u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfPlayerReturnInfo : ConfBase
     public List<ConfReturnedPlayerInfo> players = new();
     public ConfReturnedPlayerInfo ghost = new();
     public int additional_missing_time;
+
+    public static new ConfPlayerReturnInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfPointsRules : ConfBase
+public partial class ConfPointsRules : ConfBase, IFreshRecord<ConfPointsRules>
 {
     public new const uint STATIC_CLASS_ID = 58588135u;
     public new const int FIELDS_COUNT = 3;
 
     public List<PointsRule> rules = new();
+
+    public static new ConfPointsRules Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

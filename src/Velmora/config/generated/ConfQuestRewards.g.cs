@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfQuestRewards : ConfBase
+public partial class ConfQuestRewards : ConfBase, IFreshRecord<ConfQuestRewards>
 {
     public new const uint STATIC_CLASS_ID = 21622592u;
     public new const int FIELDS_COUNT = 3;
 
     public List<QuestReward> reward = new();
+
+    public static new ConfQuestRewards Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

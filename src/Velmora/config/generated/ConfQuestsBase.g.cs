@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfQuestsBase : ConfBase
+public partial class ConfQuestsBase : ConfBase, IFreshRecord<ConfQuestsBase>
 {
     public new const uint STATIC_CLASS_ID = 176690149u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfQuestsBase Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRegionInfo : ConfBase
+public partial class ConfRegionInfo : ConfBase, IFreshRecord<ConfRegionInfo>
 {
     public new const uint STATIC_CLASS_ID = 111689783u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ConfRegionInfo : ConfBase
     public int index;
     public bool wip;
     public List<uint> locations = new();
+
+    public static new ConfRegionInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

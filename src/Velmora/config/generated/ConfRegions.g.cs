@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRegions : ConfBase
+public partial class ConfRegions : ConfBase, IFreshRecord<ConfRegions>
 {
     public new const uint STATIC_CLASS_ID = 106102244u;
     public new const int FIELDS_COUNT = 3;
 
     public List<uint> regions = new();
+
+    public static new ConfRegions Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

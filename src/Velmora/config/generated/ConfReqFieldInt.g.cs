@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfReqFieldInt : BaseMetaStruct
+public partial class ConfReqFieldInt : BaseMetaStruct, IFreshRecord<ConfReqFieldInt>
 {
     public const uint STATIC_CLASS_ID = 127707539u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfReqFieldInt : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfReqFieldInt Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

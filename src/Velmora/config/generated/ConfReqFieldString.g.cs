@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfReqFieldString : BaseMetaStruct
+public partial class ConfReqFieldString : BaseMetaStruct, IFreshRecord<ConfReqFieldString>
 {
     public const uint STATIC_CLASS_ID = 78689420u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfReqFieldString : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfReqFieldString Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfReturnedPlayerInfo : BaseMetaStruct
+public partial class ConfReturnedPlayerInfo : BaseMetaStruct, IFreshRecord<ConfReturnedPlayerInfo>
 {
     public const uint STATIC_CLASS_ID = 75261767u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class ConfReturnedPlayerInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfReturnedPlayerInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

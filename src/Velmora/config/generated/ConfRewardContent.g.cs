@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRewardContent : ConfBase
+public partial class ConfRewardContent : ConfBase, IFreshRecord<ConfRewardContent>
 {
     public new const uint STATIC_CLASS_ID = 221355580u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfRewardEntry> entries = new();
+
+    public static new ConfRewardContent Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

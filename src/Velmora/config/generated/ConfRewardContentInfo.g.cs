@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRewardContentInfo : ConfBase
+public partial class ConfRewardContentInfo : ConfBase, IFreshRecord<ConfRewardContentInfo>
 {
     public new const uint STATIC_CLASS_ID = 88507401u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfRewardContentInfo : ConfBase
     public int level;
     public bool active;
     public ConfRewardContent rewards = new();
+
+    public static new ConfRewardContentInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRewardEntry : ConfBase
+public partial class ConfRewardEntry : ConfBase, IFreshRecord<ConfRewardEntry>
 {
     public new const uint STATIC_CLASS_ID = 245979893u;
     public new const int FIELDS_COUNT = 4;
 
     public string type = string.Empty;
     public int amount;
+
+    public static new ConfRewardEntry Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRewardInfo : ConfBase
+public partial class ConfRewardInfo : ConfBase, IFreshRecord<ConfRewardInfo>
 {
     public new const uint STATIC_CLASS_ID = 201602719u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfRewardInfo : ConfBase
     public int level;
     public bool active;
     public List<ConfRewardEntry> rewards = new();
+
+    public static new ConfRewardInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRvAdGroup : ConfBase
+public partial class ConfRvAdGroup : ConfBase, IFreshRecord<ConfRvAdGroup>
 {
     public new const uint STATIC_CLASS_ID = 101703469u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfRvAdGroupInfo> groups = new();
+
+    public static new ConfRvAdGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

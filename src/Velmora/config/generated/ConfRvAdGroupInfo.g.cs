@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRvAdGroupInfo : ConfBase
+public partial class ConfRvAdGroupInfo : ConfBase, IFreshRecord<ConfRvAdGroupInfo>
 {
     public new const uint STATIC_CLASS_ID = 119243157u;
     public new const int FIELDS_COUNT = 4;
 
     public ConfRequirement condition = new();
     public uint advertisement;
+
+    public static new ConfRvAdGroupInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRvAds : ConfAds
+public partial class ConfRvAds : ConfAds, IFreshRecord<ConfRvAds>
 {
     public new const uint STATIC_CLASS_ID = 146491581u;
     public new const int FIELDS_COUNT = 4;
 
     public uint default_group;
     public List<ConfRvAdsCurrencyGroup> groups = new();
+
+    public static new ConfRvAds Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

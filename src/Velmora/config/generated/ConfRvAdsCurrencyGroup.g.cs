@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRvAdsCurrencyGroup : BaseMetaStruct
+public partial class ConfRvAdsCurrencyGroup : BaseMetaStruct, IFreshRecord<ConfRvAdsCurrencyGroup>
 {
     public const uint STATIC_CLASS_ID = 255215641u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfRvAdsCurrencyGroup : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfRvAdsCurrencyGroup Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

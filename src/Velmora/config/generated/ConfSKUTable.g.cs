@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSKUTable : ConfBase
+public partial class ConfSKUTable : ConfBase, IFreshRecord<ConfSKUTable>
 {
     public new const uint STATIC_CLASS_ID = 259987137u;
     public new const int FIELDS_COUNT = 3;
 
     public List<SKUInfo> sku_keys = new();
+
+    public static new ConfSKUTable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSecondChance : ConfBase
+public partial class ConfSecondChance : ConfBase, IFreshRecord<ConfSecondChance>
 {
     public new const uint STATIC_CLASS_ID = 256529991u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfSecondChance : ConfBase
     public uint free_times_count;
     public uint use_per_level_limit;
     public List<uint> price = new();
+
+    public static new ConfSecondChance Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

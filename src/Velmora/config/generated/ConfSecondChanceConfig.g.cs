@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSecondChanceConfig : ConfBase
+public partial class ConfSecondChanceConfig : ConfBase, IFreshRecord<ConfSecondChanceConfig>
 {
     public new const uint STATIC_CLASS_ID = 4130097u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfSecondChanceConfig : ConfBase
     public int price_crystals;
     public int price_progression_crystals;
     public List<ConfSecondChanceOffer> offers = new();
+
+    public static new ConfSecondChanceConfig Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSecondChanceOffer : BaseMetaStruct
+public partial class ConfSecondChanceOffer : BaseMetaStruct, IFreshRecord<ConfSecondChanceOffer>
 {
     public const uint STATIC_CLASS_ID = 139041576u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfSecondChanceOffer : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfSecondChanceOffer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
+public partial class ConfSecondChanceOfferActionData : BaseMetaStruct, IFreshRecord<ConfSecondChanceOfferActionData>
 {
     public const uint STATIC_CLASS_ID = 124888360u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ConfSecondChanceOfferActionData : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfSecondChanceOfferActionData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

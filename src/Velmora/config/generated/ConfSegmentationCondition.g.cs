@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSegmentationCondition : ConfBase
+public partial class ConfSegmentationCondition : ConfBase, IFreshRecord<ConfSegmentationCondition>
 {
     public new const uint STATIC_CLASS_ID = 181080485u;
     public new const int FIELDS_COUNT = 4;
 
     public uint tier;
     public uint magnate_up;
+
+    public static new ConfSegmentationCondition Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

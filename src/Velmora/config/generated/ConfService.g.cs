@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfService : ConfBase
+public partial class ConfService : ConfBase, IFreshRecord<ConfService>
 {
     public new const uint STATIC_CLASS_ID = 94904005u;
     public new const int FIELDS_COUNT = 4;
 
     public EnumService service;
     public List<ItemAmount> first_login_rewards = new();
+
+    public static new ConfService Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

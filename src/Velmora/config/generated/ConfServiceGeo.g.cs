@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfServiceGeo : ConfService
+public partial class ConfServiceGeo : ConfService, IFreshRecord<ConfServiceGeo>
 {
     public new const uint STATIC_CLASS_ID = 71033319u;
     public new const int FIELDS_COUNT = 6;
 
     public string fallback_country = string.Empty;
     public string fallback_region = string.Empty;
+
+    public static new ConfServiceGeo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

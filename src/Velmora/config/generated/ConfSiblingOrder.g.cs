@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSiblingOrder : ConfBase
+public partial class ConfSiblingOrder : ConfBase, IFreshRecord<ConfSiblingOrder>
 {
     public new const uint STATIC_CLASS_ID = 147074814u;
     public new const int FIELDS_COUNT = 4;
 
     public string name = string.Empty;
     public int order;
+
+    public static new ConfSiblingOrder Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSoftHelper : ConfBase
+public partial class ConfSoftHelper : ConfBase, IFreshRecord<ConfSoftHelper>
 {
     public new const uint STATIC_CLASS_ID = 48346868u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfSoftHelper : ConfBase
     public List<LevelIdRangeConfig> level_range_list = new();
     public LevelIdRangeConfig play_tutor_levels_range = new();
     public int king_of_the_hill_iterations_limit;
+
+    public static new ConfSoftHelper Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSortingWidgetBars : ConfUiBase
+public partial class ConfSortingWidgetBars : ConfUiBase, IFreshRecord<ConfSortingWidgetBars>
 {
     public new const uint STATIC_CLASS_ID = 2957379u;
     public new const int FIELDS_COUNT = 4;
 
     public List<ConfSortingWidgetPriority> left_bar = new();
     public List<ConfSortingWidgetPriority> right_bar = new();
+
+    public static new ConfSortingWidgetBars Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSortingWidgetPriority : BaseMetaStruct
+public partial class ConfSortingWidgetPriority : BaseMetaStruct, IFreshRecord<ConfSortingWidgetPriority>
 {
     public const uint STATIC_CLASS_ID = 9560524u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfSortingWidgetPriority : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfSortingWidgetPriority Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStartCondition : BaseMetaStruct
+public partial class ConfStartCondition : BaseMetaStruct, IFreshRecord<ConfStartCondition>
 {
     public const uint STATIC_CLASS_ID = 157475844u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class ConfStartCondition : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfStartCondition Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStartConditionOfferTransformation : ConfStartCondition
+public partial class ConfStartConditionOfferTransformation : ConfStartCondition, IFreshRecord<ConfStartConditionOfferTransformation>
 {
     public new const uint STATIC_CLASS_ID = 237525565u;
     public new const int FIELDS_COUNT = 7;
 
     public EnumStartConditionOfferTransformationType type;
     public int value;
+
+    public static new ConfStartConditionOfferTransformation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStarterPacks : ConfOffer
+public partial class ConfStarterPacks : ConfOffer, IFreshRecord<ConfStarterPacks>
 {
     public new const uint STATIC_CLASS_ID = 149329221u;
     public new const int FIELDS_COUNT = 7;
@@ -17,6 +17,8 @@ public partial class ConfStarterPacks : ConfOffer
     public ConfOfferTimers second_payment = new();
     public ConfOfferTimers whale_offer = new();
     public List<ConfCycleOffersTimer> cycle = new();
+
+    public static new ConfStarterPacks Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStartingChain : BaseMetaStruct
+public partial class ConfStartingChain : BaseMetaStruct, IFreshRecord<ConfStartingChain>
 {
     public const uint STATIC_CLASS_ID = 22192336u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfStartingChain : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfStartingChain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

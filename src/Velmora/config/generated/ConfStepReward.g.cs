@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStepReward : BaseMetaStruct
+public partial class ConfStepReward : BaseMetaStruct, IFreshRecord<ConfStepReward>
 {
     public const uint STATIC_CLASS_ID = 257048651u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfStepReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfStepReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

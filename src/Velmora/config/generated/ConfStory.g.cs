@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStory : ConfBase
+public partial class ConfStory : ConfBase, IFreshRecord<ConfStory>
 {
     public new const uint STATIC_CLASS_ID = 21798565u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfStory Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

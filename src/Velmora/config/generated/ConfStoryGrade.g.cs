@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStoryGrade : BaseMetaStruct
+public partial class ConfStoryGrade : BaseMetaStruct, IFreshRecord<ConfStoryGrade>
 {
     public const uint STATIC_CLASS_ID = 52867400u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfStoryGrade : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfStoryGrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

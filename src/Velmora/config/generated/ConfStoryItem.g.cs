@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfStoryItem : BaseMetaStruct
+public partial class ConfStoryItem : BaseMetaStruct, IFreshRecord<ConfStoryItem>
 {
     public const uint STATIC_CLASS_ID = 164635658u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfStoryItem : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfStoryItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSuperGoal : ConfBase
+public partial class ConfSuperGoal : ConfBase, IFreshRecord<ConfSuperGoal>
 {
     public new const uint STATIC_CLASS_ID = 237503921u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfSuperGoal : ConfBase
     public uint gold_objective_overgoal;
     public List<LevelIdConfig> levels_to_ignore = new();
     public List<ConfSuperGoalReward> rewards_list = new();
+
+    public static new ConfSuperGoal Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSuperGoalReward : BaseMetaStruct
+public partial class ConfSuperGoalReward : BaseMetaStruct, IFreshRecord<ConfSuperGoalReward>
 {
     public const uint STATIC_CLASS_ID = 130308414u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfSuperGoalReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfSuperGoalReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfSwitch : ConfBase
+public partial class ConfSwitch : ConfBase, IFreshRecord<ConfSwitch>
 {
     public new const uint STATIC_CLASS_ID = 22920827u;
     public new const int FIELDS_COUNT = 3;
 
     public byte enabled;
+
+    public static new ConfSwitch Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTableBonuses : ConfBase
+public partial class ConfTableBonuses : ConfBase, IFreshRecord<ConfTableBonuses>
 {
     public new const uint STATIC_CLASS_ID = 174479760u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfTableBonuses : ConfBase
     public EnumOfferProto offer_proto_id;
     public EnumBillingTableGrade billing_grade;
     public List<ConfTableBonusesSetting> setting = new();
+
+    public static new ConfTableBonuses Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

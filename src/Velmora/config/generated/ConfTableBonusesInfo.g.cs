@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTableBonusesInfo : BaseMetaStruct
+public partial class ConfTableBonusesInfo : BaseMetaStruct, IFreshRecord<ConfTableBonusesInfo>
 {
     public const uint STATIC_CLASS_ID = 116120713u;
     public const int FIELDS_COUNT = 0;
@@ -16,6 +16,8 @@ public partial class ConfTableBonusesInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfTableBonusesInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

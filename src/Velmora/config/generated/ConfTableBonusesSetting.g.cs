@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTableBonusesSetting : BaseMetaStruct
+public partial class ConfTableBonusesSetting : BaseMetaStruct, IFreshRecord<ConfTableBonusesSetting>
 {
     public const uint STATIC_CLASS_ID = 994602u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfTableBonusesSetting : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfTableBonusesSetting Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

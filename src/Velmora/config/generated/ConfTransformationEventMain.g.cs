@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTransformationEventMain : ConfBase
+public partial class ConfTransformationEventMain : ConfBase, IFreshRecord<ConfTransformationEventMain>
 {
     public new const uint STATIC_CLASS_ID = 105886642u;
     public new const int FIELDS_COUNT = 13;
@@ -23,6 +23,8 @@ public partial class ConfTransformationEventMain : ConfBase
     public uint auto_open_win_problems;
     public uint tooltip_cooldown;
     public uint tooltip_levels_count;
+
+    public static new ConfTransformationEventMain Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

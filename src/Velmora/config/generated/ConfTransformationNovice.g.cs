@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTransformationNovice : ConfBase
+public partial class ConfTransformationNovice : ConfBase, IFreshRecord<ConfTransformationNovice>
 {
     public new const uint STATIC_CLASS_ID = 97296360u;
     public new const int FIELDS_COUNT = 9;
@@ -19,6 +19,8 @@ public partial class ConfTransformationNovice : ConfBase
     public int level;
     public uint level_to_announcement;
     public List<TransformationPromotionData> promotions = new();
+
+    public static new ConfTransformationNovice Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTransformationProblem : ConfBase
+public partial class ConfTransformationProblem : ConfBase, IFreshRecord<ConfTransformationProblem>
 {
     public new const uint STATIC_CLASS_ID = 116496292u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfTransformationProblem : ConfBase
     public string name = string.Empty;
     public List<string> solution_icons = new();
     public bool key_problem;
+
+    public static new ConfTransformationProblem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

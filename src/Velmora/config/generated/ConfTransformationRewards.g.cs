@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTransformationRewards : ConfBase
+public partial class ConfTransformationRewards : ConfBase, IFreshRecord<ConfTransformationRewards>
 {
     public new const uint STATIC_CLASS_ID = 137643355u;
     public new const int FIELDS_COUNT = 3;
 
     public List<TransformationReward> rewards = new();
+
+    public static new ConfTransformationRewards Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

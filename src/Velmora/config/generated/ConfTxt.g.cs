@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfTxt : ConfBase
+public partial class ConfTxt : ConfBase, IFreshRecord<ConfTxt>
 {
     public new const uint STATIC_CLASS_ID = 39431249u;
     public new const int FIELDS_COUNT = 4;
 
     public string text = string.Empty;
     public int number;
+
+    public static new ConfTxt Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,10 +7,12 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUiBase : ConfBase
+public partial class ConfUiBase : ConfBase, IFreshRecord<ConfUiBase>
 {
     public new const uint STATIC_CLASS_ID = 24728525u;
     public new const int FIELDS_COUNT = 2;
+
+    public static new ConfUiBase Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgrade : ConfBase
+public partial class ConfUpgrade : ConfBase, IFreshRecord<ConfUpgrade>
 {
     public new const uint STATIC_CLASS_ID = 55832589u;
     public new const int FIELDS_COUNT = 5;
@@ -15,6 +15,8 @@ public partial class ConfUpgrade : ConfBase
     public string name = string.Empty;
     public int tier;
     public int packed;
+
+    public static new ConfUpgrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

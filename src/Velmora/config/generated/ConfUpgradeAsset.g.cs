@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeAsset : BaseMetaStruct
+public partial class ConfUpgradeAsset : BaseMetaStruct, IFreshRecord<ConfUpgradeAsset>
 {
     public const uint STATIC_CLASS_ID = 229773251u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfUpgradeAsset : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfUpgradeAsset Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

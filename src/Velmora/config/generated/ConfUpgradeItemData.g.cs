@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeItemData : BaseMetaStruct
+public partial class ConfUpgradeItemData : BaseMetaStruct, IFreshRecord<ConfUpgradeItemData>
 {
     public const uint STATIC_CLASS_ID = 87688207u;
     public const int FIELDS_COUNT = 9;
@@ -26,6 +26,8 @@ public partial class ConfUpgradeItemData : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfUpgradeItemData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

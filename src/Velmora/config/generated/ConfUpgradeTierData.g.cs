@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeTierData : BaseMetaStruct
+public partial class ConfUpgradeTierData : BaseMetaStruct, IFreshRecord<ConfUpgradeTierData>
 {
     public const uint STATIC_CLASS_ID = 104717736u;
     public const int FIELDS_COUNT = 13;
@@ -30,6 +30,8 @@ public partial class ConfUpgradeTierData : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfUpgradeTierData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeableFloatAsset : ConfUpgradeAsset
+public partial class ConfUpgradeableFloatAsset : ConfUpgradeAsset, IFreshRecord<ConfUpgradeableFloatAsset>
 {
     public new const uint STATIC_CLASS_ID = 95162352u;
     public new const int FIELDS_COUNT = 3;
 
     public List<float> tiers = new();
+
+    public static new ConfUpgradeableFloatAsset Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeableModifierAsset : ConfUpgradeAsset
+public partial class ConfUpgradeableModifierAsset : ConfUpgradeAsset, IFreshRecord<ConfUpgradeableModifierAsset>
 {
     public new const uint STATIC_CLASS_ID = 99145678u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfModifier> tiers = new();
+
+    public static new ConfUpgradeableModifierAsset Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeableOrderRewardConfigAsset : ConfUpgradeAsset
+public partial class ConfUpgradeableOrderRewardConfigAsset : ConfUpgradeAsset, IFreshRecord<ConfUpgradeableOrderRewardConfigAsset>
 {
     public new const uint STATIC_CLASS_ID = 5887878u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOrderRewardConfig> tiers = new();
+
+    public static new ConfUpgradeableOrderRewardConfigAsset Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

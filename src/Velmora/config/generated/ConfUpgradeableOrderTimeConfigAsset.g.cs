@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeableOrderTimeConfigAsset : ConfUpgradeAsset
+public partial class ConfUpgradeableOrderTimeConfigAsset : ConfUpgradeAsset, IFreshRecord<ConfUpgradeableOrderTimeConfigAsset>
 {
     public new const uint STATIC_CLASS_ID = 104643609u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfOrderTimeConfig> tiers = new();
+
+    public static new ConfUpgradeableOrderTimeConfigAsset Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradeablePatienceAsset : ConfUpgradeAsset
+public partial class ConfUpgradeablePatienceAsset : ConfUpgradeAsset, IFreshRecord<ConfUpgradeablePatienceAsset>
 {
     public new const uint STATIC_CLASS_ID = 256849018u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfPatienceMod> tiers = new();
+
+    public static new ConfUpgradeablePatienceAsset Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgrades : ConfBase
+public partial class ConfUpgrades : ConfBase, IFreshRecord<ConfUpgrades>
 {
     public new const uint STATIC_CLASS_ID = 98361414u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfUpgrade> upgrades = new();
+
+    public static new ConfUpgrades Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

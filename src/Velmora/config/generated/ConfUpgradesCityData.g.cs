@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfUpgradesCityData : ConfBase
+public partial class ConfUpgradesCityData : ConfBase, IFreshRecord<ConfUpgradesCityData>
 {
     public new const uint STATIC_CLASS_ID = 211162221u;
     public new const int FIELDS_COUNT = 4;
 
     public string cityId = string.Empty;
     public List<ConfUpgradeItemData> upgrades = new();
+
+    public static new ConfUpgradesCityData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

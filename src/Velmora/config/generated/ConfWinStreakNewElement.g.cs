@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfWinStreakNewElement : ConfBase
+public partial class ConfWinStreakNewElement : ConfBase, IFreshRecord<ConfWinStreakNewElement>
 {
     public new const uint STATIC_CLASS_ID = 194361437u;
     public new const int FIELDS_COUNT = 10;
@@ -20,6 +20,8 @@ public partial class ConfWinStreakNewElement : ConfBase
     public uint level_lose_penalty;
     public uint duration_seconds;
     public List<ConfWinStreakNewMilestoneData> milestones = new();
+
+    public static new ConfWinStreakNewElement Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

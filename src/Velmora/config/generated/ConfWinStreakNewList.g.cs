@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class ConfWinStreakNewList : ConfBase
+public partial class ConfWinStreakNewList : ConfBase, IFreshRecord<ConfWinStreakNewList>
 {
     public new const uint STATIC_CLASS_ID = 123613272u;
     public new const int FIELDS_COUNT = 3;
 
     public List<ConfWinStreakNewSchedule> list = new();
+
+    public static new ConfWinStreakNewList Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
+public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct, IFreshRecord<ConfWinStreakNewMilestoneData>
 {
     public const uint STATIC_CLASS_ID = 218648766u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ConfWinStreakNewMilestoneData : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfWinStreakNewMilestoneData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfWinStreakNewSchedule : BaseMetaStruct
+public partial class ConfWinStreakNewSchedule : BaseMetaStruct, IFreshRecord<ConfWinStreakNewSchedule>
 {
     public const uint STATIC_CLASS_ID = 9265500u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfWinStreakNewSchedule : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfWinStreakNewSchedule Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

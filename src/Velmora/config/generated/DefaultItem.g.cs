@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class DefaultItem : ItemBase
+public partial class DefaultItem : ItemBase, IFreshRecord<DefaultItem>
 {
     public new const uint STATIC_CLASS_ID = 179924768u;
     public new const int FIELDS_COUNT = 7;
 
     public string icon = string.Empty;
+
+    public static new DefaultItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

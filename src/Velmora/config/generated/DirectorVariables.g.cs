@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DirectorVariables : BaseMetaStruct
+public partial class DirectorVariables : BaseMetaStruct, IFreshRecord<DirectorVariables>
 {
     public const uint STATIC_CLASS_ID = 216623866u;
     public const int FIELDS_COUNT = 12;
@@ -29,6 +29,8 @@ public partial class DirectorVariables : BaseMetaStruct
     {
         reset();
     }
+
+    public static DirectorVariables Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class FloatVariable : BaseVariable
+public partial class FloatVariable : BaseVariable, IFreshRecord<FloatVariable>
 {
     public new const uint STATIC_CLASS_ID = 253463718u;
     public new const int FIELDS_COUNT = 2;
 
     public float value;
+
+    public static new FloatVariable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GameTaskInfo : BaseMetaStruct
+public partial class GameTaskInfo : BaseMetaStruct, IFreshRecord<GameTaskInfo>
 {
     public const uint STATIC_CLASS_ID = 161437928u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class GameTaskInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static GameTaskInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GameTaskL10N : BaseMetaStruct
+public partial class GameTaskL10N : BaseMetaStruct, IFreshRecord<GameTaskL10N>
 {
     public const uint STATIC_CLASS_ID = 153693147u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class GameTaskL10N : BaseMetaStruct
     {
         reset();
     }
+
+    public static GameTaskL10N Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

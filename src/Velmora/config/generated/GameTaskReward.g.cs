@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GameTaskReward : BaseMetaStruct
+public partial class GameTaskReward : BaseMetaStruct, IFreshRecord<GameTaskReward>
 {
     public const uint STATIC_CLASS_ID = 165845966u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class GameTaskReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static GameTaskReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

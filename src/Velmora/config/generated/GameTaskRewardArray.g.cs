@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GameTaskRewardArray : BaseMetaStruct
+public partial class GameTaskRewardArray : BaseMetaStruct, IFreshRecord<GameTaskRewardArray>
 {
     public const uint STATIC_CLASS_ID = 231693434u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class GameTaskRewardArray : BaseMetaStruct
     {
         reset();
     }
+
+    public static GameTaskRewardArray Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GameTasksSlot : BaseMetaStruct
+public partial class GameTasksSlot : BaseMetaStruct, IFreshRecord<GameTasksSlot>
 {
     public const uint STATIC_CLASS_ID = 263563831u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class GameTasksSlot : BaseMetaStruct
     {
         reset();
     }
+
+    public static GameTasksSlot Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

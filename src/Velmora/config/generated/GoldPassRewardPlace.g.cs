@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GoldPassRewardPlace : BaseMetaStruct
+public partial class GoldPassRewardPlace : BaseMetaStruct, IFreshRecord<GoldPassRewardPlace>
 {
     public const uint STATIC_CLASS_ID = 139810618u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class GoldPassRewardPlace : BaseMetaStruct
     {
         reset();
     }
+
+    public static GoldPassRewardPlace Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

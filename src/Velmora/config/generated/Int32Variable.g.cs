@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class Int32Variable : BaseVariable
+public partial class Int32Variable : BaseVariable, IFreshRecord<Int32Variable>
 {
     public new const uint STATIC_CLASS_ID = 166635643u;
     public new const int FIELDS_COUNT = 2;
 
     public int value;
+
+    public static new Int32Variable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ItemAmount : BaseMetaStruct
+public partial class ItemAmount : BaseMetaStruct, IFreshRecord<ItemAmount>
 {
     public const uint STATIC_CLASS_ID = 114262504u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ItemAmount : BaseMetaStruct
     {
         reset();
     }
+
+    public static ItemAmount Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ItemAmountInt : BaseMetaStruct
+public partial class ItemAmountInt : BaseMetaStruct, IFreshRecord<ItemAmountInt>
 {
     public const uint STATIC_CLASS_ID = 44985092u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ItemAmountInt : BaseMetaStruct
     {
         reset();
     }
+
+    public static ItemAmountInt Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ItemBase : ConfBase
+public partial class ItemBase : ConfBase, IFreshRecord<ItemBase>
 {
     public new const uint STATIC_CLASS_ID = 59658689u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class ItemBase : ConfBase
     public string name = string.Empty;
     public EnumTypeItem type;
     public List<ItemBaseIcon> icons = new();
+
+    public static new ItemBase Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

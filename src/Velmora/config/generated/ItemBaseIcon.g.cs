@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ItemBaseIcon : BaseMetaStruct
+public partial class ItemBaseIcon : BaseMetaStruct, IFreshRecord<ItemBaseIcon>
 {
     public const uint STATIC_CLASS_ID = 217685970u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ItemBaseIcon : BaseMetaStruct
     {
         reset();
     }
+
+    public static ItemBaseIcon Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class KothFormula : BaseMetaStruct
+public partial class KothFormula : BaseMetaStruct, IFreshRecord<KothFormula>
 {
     public const uint STATIC_CLASS_ID = 94627598u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class KothFormula : BaseMetaStruct
     {
         reset();
     }
+
+    public static KothFormula Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LevelIdConfig : BaseMetaStruct
+public partial class LevelIdConfig : BaseMetaStruct, IFreshRecord<LevelIdConfig>
 {
     public const uint STATIC_CLASS_ID = 141781543u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class LevelIdConfig : BaseMetaStruct
     {
         reset();
     }
+
+    public static LevelIdConfig Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LevelIdRangeConfig : BaseMetaStruct
+public partial class LevelIdRangeConfig : BaseMetaStruct, IFreshRecord<LevelIdRangeConfig>
 {
     public const uint STATIC_CLASS_ID = 119316116u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class LevelIdRangeConfig : BaseMetaStruct
     {
         reset();
     }
+
+    public static LevelIdRangeConfig Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

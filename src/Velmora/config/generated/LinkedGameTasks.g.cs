@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LinkedGameTasks : BaseMetaStruct
+public partial class LinkedGameTasks : BaseMetaStruct, IFreshRecord<LinkedGameTasks>
 {
     public const uint STATIC_CLASS_ID = 224256294u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class LinkedGameTasks : BaseMetaStruct
     {
         reset();
     }
+
+    public static LinkedGameTasks Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LocalizationLanguage : BaseMetaStruct
+public partial class LocalizationLanguage : BaseMetaStruct, IFreshRecord<LocalizationLanguage>
 {
     public const uint STATIC_CLASS_ID = 151207500u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class LocalizationLanguage : BaseMetaStruct
     {
         reset();
     }
+
+    public static LocalizationLanguage Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

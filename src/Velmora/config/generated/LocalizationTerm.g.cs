@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LocalizationTerm : BaseMetaStruct
+public partial class LocalizationTerm : BaseMetaStruct, IFreshRecord<LocalizationTerm>
 {
     public const uint STATIC_CLASS_ID = 30883298u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class LocalizationTerm : BaseMetaStruct
     {
         reset();
     }
+
+    public static LocalizationTerm Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

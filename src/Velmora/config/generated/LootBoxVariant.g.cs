@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LootBoxVariant : BaseMetaStruct
+public partial class LootBoxVariant : BaseMetaStruct, IFreshRecord<LootBoxVariant>
 {
     public const uint STATIC_CLASS_ID = 50039034u;
     public const int FIELDS_COUNT = 8;
@@ -25,6 +25,8 @@ public partial class LootBoxVariant : BaseMetaStruct
     {
         reset();
     }
+
+    public static LootBoxVariant Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class PointsRule : BaseMetaStruct
+public partial class PointsRule : BaseMetaStruct, IFreshRecord<PointsRule>
 {
     public const uint STATIC_CLASS_ID = 67511621u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class PointsRule : BaseMetaStruct
     {
         reset();
     }
+
+    public static PointsRule Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

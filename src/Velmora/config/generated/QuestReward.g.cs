@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class QuestReward : BaseMetaStruct
+public partial class QuestReward : BaseMetaStruct, IFreshRecord<QuestReward>
 {
     public const uint STATIC_CLASS_ID = 107253170u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class QuestReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static QuestReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

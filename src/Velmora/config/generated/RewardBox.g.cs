@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RewardBox : BaseMetaStruct
+public partial class RewardBox : BaseMetaStruct, IFreshRecord<RewardBox>
 {
     public const uint STATIC_CLASS_ID = 3335656u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RewardBox : BaseMetaStruct
     {
         reset();
     }
+
+    public static RewardBox Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

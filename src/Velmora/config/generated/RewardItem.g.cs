@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RewardItem : DefaultItem
+public partial class RewardItem : DefaultItem, IFreshRecord<RewardItem>
 {
     public new const uint STATIC_CLASS_ID = 134090059u;
     public new const int FIELDS_COUNT = 10;
@@ -15,6 +15,8 @@ public partial class RewardItem : DefaultItem
     public string reward_icon = string.Empty;
     public string description = string.Empty;
     public string tooltip = string.Empty;
+
+    public static new RewardItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

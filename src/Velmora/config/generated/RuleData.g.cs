@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RuleData : BaseMetaStruct
+public partial class RuleData : BaseMetaStruct, IFreshRecord<RuleData>
 {
     public const uint STATIC_CLASS_ID = 235954179u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RuleData : BaseMetaStruct
     {
         reset();
     }
+
+    public static RuleData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class SKUInfo : ConfBase
+public partial class SKUInfo : ConfBase, IFreshRecord<SKUInfo>
 {
     public new const uint STATIC_CLASS_ID = 12769077u;
     public new const int FIELDS_COUNT = 4;
 
     public string key = string.Empty;
     public string sku = string.Empty;
+
+    public static new SKUInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ShieldInfo : BaseMetaStruct
+public partial class ShieldInfo : BaseMetaStruct, IFreshRecord<ShieldInfo>
 {
     public const uint STATIC_CLASS_ID = 155447690u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ShieldInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ShieldInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class StorageLevel : BaseMetaStruct
+public partial class StorageLevel : BaseMetaStruct, IFreshRecord<StorageLevel>
 {
     public const uint STATIC_CLASS_ID = 118653921u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class StorageLevel : BaseMetaStruct
     {
         reset();
     }
+
+    public static StorageLevel Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

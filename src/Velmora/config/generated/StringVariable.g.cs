@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class StringVariable : BaseVariable
+public partial class StringVariable : BaseVariable, IFreshRecord<StringVariable>
 {
     public new const uint STATIC_CLASS_ID = 71423065u;
     public new const int FIELDS_COUNT = 2;
 
     public string value = string.Empty;
+
+    public static new StringVariable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

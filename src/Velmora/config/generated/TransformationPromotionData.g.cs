@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class TransformationPromotionData : BaseMetaStruct
+public partial class TransformationPromotionData : BaseMetaStruct, IFreshRecord<TransformationPromotionData>
 {
     public const uint STATIC_CLASS_ID = 195883704u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class TransformationPromotionData : BaseMetaStruct
     {
         reset();
     }
+
+    public static TransformationPromotionData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

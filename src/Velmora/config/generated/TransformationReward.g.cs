@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class TransformationReward : BaseMetaStruct
+public partial class TransformationReward : BaseMetaStruct, IFreshRecord<TransformationReward>
 {
     public const uint STATIC_CLASS_ID = 110562441u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class TransformationReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static TransformationReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

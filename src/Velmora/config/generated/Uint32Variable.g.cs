@@ -7,12 +7,14 @@ using metagen;
 
 namespace game;
 
-public partial class Uint32Variable : BaseVariable
+public partial class Uint32Variable : BaseVariable, IFreshRecord<Uint32Variable>
 {
     public new const uint STATIC_CLASS_ID = 133658939u;
     public new const int FIELDS_COUNT = 2;
 
     public uint value;
+
+    public static new Uint32Variable Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

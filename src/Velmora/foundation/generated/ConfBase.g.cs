@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfBase : BaseMetaStruct
+public partial class ConfBase : BaseMetaStruct, IFreshRecord<ConfBase>
 {
     public const uint STATIC_CLASS_ID = 176178415u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfBase : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfBase Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRequirement : BaseMetaStruct
+public partial class ConfRequirement : BaseMetaStruct, IFreshRecord<ConfRequirement>
 {
     public const uint STATIC_CLASS_ID = 54680913u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class ConfRequirement : BaseMetaStruct
     {
         reset();
     }
+
+    public static ConfRequirement Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

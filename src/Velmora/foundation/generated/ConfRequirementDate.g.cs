@@ -7,13 +7,15 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRequirementDate : ConfRequirement
+public partial class ConfRequirementDate : ConfRequirement, IFreshRecord<ConfRequirementDate>
 {
     public new const uint STATIC_CLASS_ID = 15524745u;
     public new const int FIELDS_COUNT = 4;
 
     public uint start_stamp;
     public uint end_stamp;
+
+    public static new ConfRequirementDate Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

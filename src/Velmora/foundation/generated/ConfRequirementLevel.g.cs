@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRequirementLevel : ConfRequirement
+public partial class ConfRequirementLevel : ConfRequirement, IFreshRecord<ConfRequirementLevel>
 {
     public new const uint STATIC_CLASS_ID = 238296417u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfRequirementLevel : ConfRequirement
     public int max_region;
     public int max_location;
     public int max_level;
+
+    public static new ConfRequirementLevel Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ConfRequirementSegmentation : ConfRequirement
+public partial class ConfRequirementSegmentation : ConfRequirement, IFreshRecord<ConfRequirementSegmentation>
 {
     public new const uint STATIC_CLASS_ID = 12735788u;
     public new const int FIELDS_COUNT = 8;
@@ -18,6 +18,8 @@ public partial class ConfRequirementSegmentation : ConfRequirement
     public float max_ltv;
     public int max_tier;
     public int max_magnate;
+
+    public static new ConfRequirementSegmentation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -34,7 +34,7 @@ internal readonly struct ScalarElement<T, TCodec> : IListElement<T>
 }
 
 internal readonly struct RecordElement<T> : IListElement<T>
-    where T : IMetaStruct, new()
+    where T : IMetaStruct, IFreshRecord<T>
 {
     public static bool EmptiesBeforeRead => true;
 
@@ -42,7 +42,7 @@ internal readonly struct RecordElement<T> : IListElement<T>
 
     public static T ReadFresh(in MetaSyncContext ctx)
     {
-        var item = FreshRecord<T>.Create();
+        var item = T.Fresh();
         Meta.ReadFreshRecord(ctx, item);
         return item;
     }

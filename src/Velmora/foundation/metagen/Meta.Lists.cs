@@ -29,7 +29,7 @@ public static partial class Meta
 
     /// <summary>A list of nested records: an array of record arrays.</summary>
     public static void Sync<T>(MetaSyncContext ctx, ref List<T> list, MetaSyncFieldOpts opts)
-        where T : IMetaStruct, new()
+        where T : IMetaStruct, IFreshRecord<T>
         => SyncList<T, RecordElement<T>>(ctx, ref list, opts);
 
     /// <summary>A list of polymorphic records: each element carries its class id.</summary>

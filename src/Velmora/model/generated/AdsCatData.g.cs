@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
+public partial class AdsCatData : BaseMetaStruct, IFreshRecord<AdsCatData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 121517158u;
     public const int FIELDS_COUNT = 7;
@@ -25,6 +25,8 @@ public partial class AdsCatData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static AdsCatData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class AwardsNotShownData : BaseMetaStruct, IHasPrimaryId
+public partial class AwardsNotShownData : BaseMetaStruct, IFreshRecord<AwardsNotShownData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 17658608u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class AwardsNotShownData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static AwardsNotShownData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

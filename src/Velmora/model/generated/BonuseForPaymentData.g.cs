@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class BonuseForPaymentData : BaseMetaStruct, IHasPrimaryId
+public partial class BonuseForPaymentData : BaseMetaStruct, IFreshRecord<BonuseForPaymentData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 54547375u;
     public const int FIELDS_COUNT = 8;
@@ -26,6 +26,8 @@ public partial class BonuseForPaymentData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static BonuseForPaymentData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

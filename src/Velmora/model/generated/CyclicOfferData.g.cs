@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class CyclicOfferData : BaseMetaStruct, IHasPrimaryId
+public partial class CyclicOfferData : BaseMetaStruct, IFreshRecord<CyclicOfferData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 253979651u;
     public const int FIELDS_COUNT = 9;
@@ -27,6 +27,8 @@ public partial class CyclicOfferData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static CyclicOfferData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataAdvertisement : BaseMetaStruct, IHasPrimaryId
+public partial class DataAdvertisement : BaseMetaStruct, IFreshRecord<DataAdvertisement>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 137304473u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataAdvertisement : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataAdvertisement Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
+public partial class DataAdvertisementState : BaseMetaStruct, IFreshRecord<DataAdvertisementState>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 165454148u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataAdvertisementState : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataAdvertisementState Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataAfkAutomata : BaseMetaStruct, IHasPrimaryId
+public partial class DataAfkAutomata : BaseMetaStruct, IFreshRecord<DataAfkAutomata>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 188488179u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataAfkAutomata : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataAfkAutomata Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataAnalytics : BaseMetaStruct, IHasPrimaryId
+public partial class DataAnalytics : BaseMetaStruct, IFreshRecord<DataAnalytics>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 257139554u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataAnalytics : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataAnalytics Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

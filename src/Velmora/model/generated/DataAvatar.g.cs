@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataAvatar : BaseMetaStruct, IHasPrimaryId
+public partial class DataAvatar : BaseMetaStruct, IFreshRecord<DataAvatar>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 167859402u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class DataAvatar : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataAvatar Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

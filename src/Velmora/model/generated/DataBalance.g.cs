@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBalance : BaseMetaStruct, IHasPrimaryId
+public partial class DataBalance : BaseMetaStruct, IFreshRecord<DataBalance>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 202932015u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataBalance : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBalance Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

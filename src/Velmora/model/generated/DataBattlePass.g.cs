@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
+public partial class DataBattlePass : BaseMetaStruct, IFreshRecord<DataBattlePass>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 206916535u;
     public const int FIELDS_COUNT = 19;
@@ -37,6 +37,8 @@ public partial class DataBattlePass : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBattlePass Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBattlePassMilestone : BaseMetaStruct, IHasPrimaryId
+public partial class DataBattlePassMilestone : BaseMetaStruct, IFreshRecord<DataBattlePassMilestone>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 192183295u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataBattlePassMilestone : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBattlePassMilestone Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

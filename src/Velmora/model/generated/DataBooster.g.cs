@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBooster : BaseMetaStruct, IHasPrimaryId
+public partial class DataBooster : BaseMetaStruct, IFreshRecord<DataBooster>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 261816188u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataBooster : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBooster Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

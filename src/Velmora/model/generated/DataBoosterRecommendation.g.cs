@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
+public partial class DataBoosterRecommendation : BaseMetaStruct, IFreshRecord<DataBoosterRecommendation>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 240658275u;
     public const int FIELDS_COUNT = 9;
@@ -27,6 +27,8 @@ public partial class DataBoosterRecommendation : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBoosterRecommendation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBoosterState : BaseMetaStruct, IHasPrimaryId
+public partial class DataBoosterState : BaseMetaStruct, IFreshRecord<DataBoosterState>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 137355738u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataBoosterState : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBoosterState Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataBuff : BaseMetaStruct, IHasPrimaryId
+public partial class DataBuff : BaseMetaStruct, IFreshRecord<DataBuff>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 92567364u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataBuff : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataBuff Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

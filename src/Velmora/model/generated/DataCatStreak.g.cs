@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
+public partial class DataCatStreak : BaseMetaStruct, IFreshRecord<DataCatStreak>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 234096516u;
     public const int FIELDS_COUNT = 13;
@@ -31,6 +31,8 @@ public partial class DataCatStreak : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataCatStreak Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

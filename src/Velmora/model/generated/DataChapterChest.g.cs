@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
+public partial class DataChapterChest : BaseMetaStruct, IFreshRecord<DataChapterChest>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 86168844u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataChapterChest : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataChapterChest Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

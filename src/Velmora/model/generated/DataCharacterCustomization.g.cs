@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
+public partial class DataCharacterCustomization : BaseMetaStruct, IFreshRecord<DataCharacterCustomization>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 15070949u;
     public const int FIELDS_COUNT = 8;
@@ -26,6 +26,8 @@ public partial class DataCharacterCustomization : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataCharacterCustomization Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataClassIds : BaseMetaStruct
+public partial class DataClassIds : BaseMetaStruct, IFreshRecord<DataClassIds>
 {
     public const uint STATIC_CLASS_ID = 97657210u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class DataClassIds : BaseMetaStruct
     {
         reset();
     }
+
+    public static DataClassIds Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

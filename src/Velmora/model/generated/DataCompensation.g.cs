@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataCompensation : BaseMetaStruct, IHasPrimaryId
+public partial class DataCompensation : BaseMetaStruct, IFreshRecord<DataCompensation>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 212754411u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataCompensation : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataCompensation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

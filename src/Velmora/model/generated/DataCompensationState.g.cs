@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataCompensationState : BaseMetaStruct, IHasPrimaryId
+public partial class DataCompensationState : BaseMetaStruct, IFreshRecord<DataCompensationState>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 195639794u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataCompensationState : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataCompensationState Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataCutscene : BaseMetaStruct, IHasPrimaryId
+public partial class DataCutscene : BaseMetaStruct, IFreshRecord<DataCutscene>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 200990351u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataCutscene : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataCutscene Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

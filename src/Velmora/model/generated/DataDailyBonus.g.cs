@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataDailyBonus : BaseMetaStruct, IHasPrimaryId
+public partial class DataDailyBonus : BaseMetaStruct, IFreshRecord<DataDailyBonus>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 124822995u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataDailyBonus : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataDailyBonus Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataGame : BaseMetaStruct, IMetaCloneable
+public partial class DataGame : BaseMetaStruct, IFreshRecord<DataGame>, IMetaCloneable
 {
     public const uint STATIC_CLASS_ID = 59245739u;
     public const int FIELDS_COUNT = 72;
@@ -90,6 +90,8 @@ public partial class DataGame : BaseMetaStruct, IMetaCloneable
     {
         reset();
     }
+
+    public static DataGame Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataGameTask : BaseMetaStruct, IHasPrimaryId
+public partial class DataGameTask : BaseMetaStruct, IFreshRecord<DataGameTask>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 91844614u;
     public const int FIELDS_COUNT = 7;
@@ -25,6 +25,8 @@ public partial class DataGameTask : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataGameTask Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

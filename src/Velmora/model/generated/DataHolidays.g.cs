@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataHolidays : BaseMetaStruct, IHasPrimaryId
+public partial class DataHolidays : BaseMetaStruct, IFreshRecord<DataHolidays>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 191016750u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataHolidays : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataHolidays Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

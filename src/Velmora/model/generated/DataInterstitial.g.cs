@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataInterstitial : BaseMetaStruct, IHasPrimaryId
+public partial class DataInterstitial : BaseMetaStruct, IFreshRecord<DataInterstitial>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 125056945u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataInterstitial : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataInterstitial Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
+public partial class DataKingOfTheHill : BaseMetaStruct, IFreshRecord<DataKingOfTheHill>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 49737799u;
     public const int FIELDS_COUNT = 11;
@@ -29,6 +29,8 @@ public partial class DataKingOfTheHill : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataKingOfTheHill Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

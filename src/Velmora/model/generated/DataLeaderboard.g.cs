@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
+public partial class DataLeaderboard : BaseMetaStruct, IFreshRecord<DataLeaderboard>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 168372667u;
     public const int FIELDS_COUNT = 7;
@@ -25,6 +25,8 @@ public partial class DataLeaderboard : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataLeaderboard Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

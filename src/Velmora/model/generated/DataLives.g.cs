@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataLives : BaseMetaStruct, IHasPrimaryId
+public partial class DataLives : BaseMetaStruct, IFreshRecord<DataLives>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 141453312u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataLives : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataLives Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataLocalizedText : BaseMetaStruct
+public partial class DataLocalizedText : BaseMetaStruct, IFreshRecord<DataLocalizedText>
 {
     public const uint STATIC_CLASS_ID = 67495066u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class DataLocalizedText : BaseMetaStruct
     {
         reset();
     }
+
+    public static DataLocalizedText Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataLocation : BaseMetaStruct, IHasPrimaryId
+public partial class DataLocation : BaseMetaStruct, IFreshRecord<DataLocation>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 261785577u;
     public const int FIELDS_COUNT = 9;
@@ -27,6 +27,8 @@ public partial class DataLocation : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataLocation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataLocationUpgrade : BaseMetaStruct, IHasPrimaryId
+public partial class DataLocationUpgrade : BaseMetaStruct, IFreshRecord<DataLocationUpgrade>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 65584320u;
     public const int FIELDS_COUNT = 9;
@@ -27,6 +27,8 @@ public partial class DataLocationUpgrade : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataLocationUpgrade Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataMigration : BaseMetaStruct, IHasPrimaryId
+public partial class DataMigration : BaseMetaStruct, IFreshRecord<DataMigration>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 109965352u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class DataMigration : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataMigration Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

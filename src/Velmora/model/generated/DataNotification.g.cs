@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
+public partial class DataNotification : BaseMetaStruct, IFreshRecord<DataNotification>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 19348475u;
     public const int FIELDS_COUNT = 10;
@@ -28,6 +28,8 @@ public partial class DataNotification : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataNotification Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

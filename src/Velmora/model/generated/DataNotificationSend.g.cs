@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataNotificationSend : BaseMetaStruct, IHasPrimaryId
+public partial class DataNotificationSend : BaseMetaStruct, IFreshRecord<DataNotificationSend>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 242064563u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataNotificationSend : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataNotificationSend Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

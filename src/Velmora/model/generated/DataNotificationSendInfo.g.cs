@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataNotificationSendInfo : BaseMetaStruct, IHasPrimaryId
+public partial class DataNotificationSendInfo : BaseMetaStruct, IFreshRecord<DataNotificationSendInfo>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 217760980u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataNotificationSendInfo : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataNotificationSendInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

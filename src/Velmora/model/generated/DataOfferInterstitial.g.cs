@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataOfferInterstitial : BaseMetaStruct, IHasPrimaryId
+public partial class DataOfferInterstitial : BaseMetaStruct, IFreshRecord<DataOfferInterstitial>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 228981040u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class DataOfferInterstitial : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataOfferInterstitial Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

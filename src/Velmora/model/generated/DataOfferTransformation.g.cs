@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
+public partial class DataOfferTransformation : BaseMetaStruct, IFreshRecord<DataOfferTransformation>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 46543365u;
     public const int FIELDS_COUNT = 8;
@@ -26,6 +26,8 @@ public partial class DataOfferTransformation : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataOfferTransformation Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataOpenedMailMessages : BaseMetaStruct, IHasPrimaryId
+public partial class DataOpenedMailMessages : BaseMetaStruct, IFreshRecord<DataOpenedMailMessages>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 37095200u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class DataOpenedMailMessages : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataOpenedMailMessages Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
+public partial class DataPlayer : BaseMetaStruct, IFreshRecord<DataPlayer>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 74407040u;
     public const int FIELDS_COUNT = 22;
@@ -40,6 +40,8 @@ public partial class DataPlayer : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataPlayer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

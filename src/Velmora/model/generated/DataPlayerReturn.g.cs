@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataPlayerReturn : BaseMetaStruct, IHasPrimaryId
+public partial class DataPlayerReturn : BaseMetaStruct, IFreshRecord<DataPlayerReturn>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 185327826u;
     public const int FIELDS_COUNT = 10;
@@ -28,6 +28,8 @@ public partial class DataPlayerReturn : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataPlayerReturn Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

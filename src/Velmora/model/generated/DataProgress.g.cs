@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataProgress : BaseMetaStruct, IHasPrimaryId
+public partial class DataProgress : BaseMetaStruct, IFreshRecord<DataProgress>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 50723940u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataProgress : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataProgress Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

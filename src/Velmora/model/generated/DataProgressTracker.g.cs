@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataProgressTracker : BaseMetaStruct, IHasPrimaryId
+public partial class DataProgressTracker : BaseMetaStruct, IFreshRecord<DataProgressTracker>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 41302944u;
     public const int FIELDS_COUNT = 7;
@@ -25,6 +25,8 @@ public partial class DataProgressTracker : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataProgressTracker Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataPurchase : BaseMetaStruct, IHasPrimaryId
+public partial class DataPurchase : BaseMetaStruct, IFreshRecord<DataPurchase>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 1302297u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataPurchase : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataPurchase Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

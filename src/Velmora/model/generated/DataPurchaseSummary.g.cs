@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataPurchaseSummary : BaseMetaStruct, IHasPrimaryId
+public partial class DataPurchaseSummary : BaseMetaStruct, IFreshRecord<DataPurchaseSummary>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 180036846u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class DataPurchaseSummary : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataPurchaseSummary Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

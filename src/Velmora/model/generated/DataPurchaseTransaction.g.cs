@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
+public partial class DataPurchaseTransaction : BaseMetaStruct, IFreshRecord<DataPurchaseTransaction>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 96956105u;
     public const int FIELDS_COUNT = 7;
@@ -25,6 +25,8 @@ public partial class DataPurchaseTransaction : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataPurchaseTransaction Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

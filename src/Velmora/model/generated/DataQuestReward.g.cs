@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataQuestReward : BaseMetaStruct, IHasPrimaryId
+public partial class DataQuestReward : BaseMetaStruct, IFreshRecord<DataQuestReward>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 48200077u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataQuestReward : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataQuestReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

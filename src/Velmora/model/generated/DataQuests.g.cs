@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
+public partial class DataQuests : BaseMetaStruct, IFreshRecord<DataQuests>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 82344913u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataQuests : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataQuests Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataRateUs : BaseMetaStruct, IHasPrimaryId
+public partial class DataRateUs : BaseMetaStruct, IFreshRecord<DataRateUs>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 193839846u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataRateUs : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataRateUs Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

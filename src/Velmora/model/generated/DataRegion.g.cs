@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataRegion : BaseMetaStruct, IHasPrimaryId
+public partial class DataRegion : BaseMetaStruct, IFreshRecord<DataRegion>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 51697555u;
     public const int FIELDS_COUNT = 7;
@@ -25,6 +25,8 @@ public partial class DataRegion : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataRegion Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

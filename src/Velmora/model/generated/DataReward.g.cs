@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataReward : BaseMetaStruct
+public partial class DataReward : BaseMetaStruct, IFreshRecord<DataReward>
 {
     public const uint STATIC_CLASS_ID = 44520630u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class DataReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static DataReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

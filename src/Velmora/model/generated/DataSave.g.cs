@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataSave : BaseMetaStruct
+public partial class DataSave : BaseMetaStruct, IFreshRecord<DataSave>
 {
     public const uint STATIC_CLASS_ID = 96800761u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class DataSave : BaseMetaStruct
     {
         reset();
     }
+
+    public static DataSave Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
+public partial class DataSecondChance : BaseMetaStruct, IFreshRecord<DataSecondChance>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 104224488u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataSecondChance : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataSecondChance Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

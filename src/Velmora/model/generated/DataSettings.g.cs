@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataSettings : BaseMetaStruct, IHasPrimaryId
+public partial class DataSettings : BaseMetaStruct, IFreshRecord<DataSettings>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 71413479u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataSettings : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataSettings Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataSuperGoal : BaseMetaStruct, IHasPrimaryId
+public partial class DataSuperGoal : BaseMetaStruct, IFreshRecord<DataSuperGoal>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 82794433u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataSuperGoal : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataSuperGoal Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataTransformationCompleteEvent : BaseMetaStruct, IHasPrimaryId
+public partial class DataTransformationCompleteEvent : BaseMetaStruct, IFreshRecord<DataTransformationCompleteEvent>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 186773657u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class DataTransformationCompleteEvent : BaseMetaStruct, IHasPrima
     {
         reset();
     }
+
+    public static DataTransformationCompleteEvent Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataTransformationCurrentProblem : BaseMetaStruct, IHasPrimaryId
+public partial class DataTransformationCurrentProblem : BaseMetaStruct, IFreshRecord<DataTransformationCurrentProblem>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 223330571u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataTransformationCurrentProblem : BaseMetaStruct, IHasPrim
     {
         reset();
     }
+
+    public static DataTransformationCurrentProblem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

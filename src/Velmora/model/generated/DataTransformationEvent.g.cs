@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
+public partial class DataTransformationEvent : BaseMetaStruct, IFreshRecord<DataTransformationEvent>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 42551174u;
     public const int FIELDS_COUNT = 8;
@@ -26,6 +26,8 @@ public partial class DataTransformationEvent : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataTransformationEvent Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataTransformationHistoryItem : BaseMetaStruct, IHasPrimaryId
+public partial class DataTransformationHistoryItem : BaseMetaStruct, IFreshRecord<DataTransformationHistoryItem>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 65388086u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataTransformationHistoryItem : BaseMetaStruct, IHasPrimary
     {
         reset();
     }
+
+    public static DataTransformationHistoryItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataTutorial : BaseMetaStruct, IHasPrimaryId
+public partial class DataTutorial : BaseMetaStruct, IFreshRecord<DataTutorial>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 124776907u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataTutorial : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataTutorial Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataUnlockedCustomizationItem : BaseMetaStruct, IHasPrimaryId
+public partial class DataUnlockedCustomizationItem : BaseMetaStruct, IFreshRecord<DataUnlockedCustomizationItem>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 158086819u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataUnlockedCustomizationItem : BaseMetaStruct, IHasPrimary
     {
         reset();
     }
+
+    public static DataUnlockedCustomizationItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataVoteUs : BaseMetaStruct, IHasPrimaryId
+public partial class DataVoteUs : BaseMetaStruct, IFreshRecord<DataVoteUs>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 254557841u;
     public const int FIELDS_COUNT = 6;
@@ -24,6 +24,8 @@ public partial class DataVoteUs : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataVoteUs Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
+public partial class DataWinStreak : BaseMetaStruct, IFreshRecord<DataWinStreak>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 211012812u;
     public const int FIELDS_COUNT = 18;
@@ -36,6 +36,8 @@ public partial class DataWinStreak : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataWinStreak Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataWinStreakLevelReward : BaseMetaStruct, IHasPrimaryId
+public partial class DataWinStreakLevelReward : BaseMetaStruct, IFreshRecord<DataWinStreakLevelReward>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 238820128u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class DataWinStreakLevelReward : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataWinStreakLevelReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataWinStreakLoseReward : BaseMetaStruct, IHasPrimaryId
+public partial class DataWinStreakLoseReward : BaseMetaStruct, IFreshRecord<DataWinStreakLoseReward>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 171555073u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataWinStreakLoseReward : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataWinStreakLoseReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

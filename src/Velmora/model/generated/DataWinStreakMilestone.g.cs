@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataWinStreakMilestone : BaseMetaStruct, IHasPrimaryId
+public partial class DataWinStreakMilestone : BaseMetaStruct, IFreshRecord<DataWinStreakMilestone>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 76746052u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataWinStreakMilestone : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataWinStreakMilestone Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataWinStreakNew : BaseMetaStruct, IHasPrimaryId
+public partial class DataWinStreakNew : BaseMetaStruct, IFreshRecord<DataWinStreakNew>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 89274145u;
     public const int FIELDS_COUNT = 3;
@@ -21,6 +21,8 @@ public partial class DataWinStreakNew : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataWinStreakNew Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

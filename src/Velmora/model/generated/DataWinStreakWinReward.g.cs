@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class DataWinStreakWinReward : BaseMetaStruct, IHasPrimaryId
+public partial class DataWinStreakWinReward : BaseMetaStruct, IFreshRecord<DataWinStreakWinReward>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 90599066u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class DataWinStreakWinReward : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static DataWinStreakWinReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class FailOfferData : BaseMetaStruct, IHasPrimaryId
+public partial class FailOfferData : BaseMetaStruct, IFreshRecord<FailOfferData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 164550370u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class FailOfferData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static FailOfferData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

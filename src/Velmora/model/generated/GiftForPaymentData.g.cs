@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class GiftForPaymentData : BaseMetaStruct, IHasPrimaryId
+public partial class GiftForPaymentData : BaseMetaStruct, IFreshRecord<GiftForPaymentData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 171977689u;
     public const int FIELDS_COUNT = 8;
@@ -26,6 +26,8 @@ public partial class GiftForPaymentData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static GiftForPaymentData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

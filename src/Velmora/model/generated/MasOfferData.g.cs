@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class MasOfferData : BaseMetaStruct, IHasPrimaryId
+public partial class MasOfferData : BaseMetaStruct, IFreshRecord<MasOfferData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 22721824u;
     public const int FIELDS_COUNT = 9;
@@ -27,6 +27,8 @@ public partial class MasOfferData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static MasOfferData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

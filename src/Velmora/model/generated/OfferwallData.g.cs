@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class OfferwallData : BaseMetaStruct, IHasPrimaryId
+public partial class OfferwallData : BaseMetaStruct, IFreshRecord<OfferwallData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 121223708u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class OfferwallData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static OfferwallData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class PaymentChainData : BaseMetaStruct, IHasPrimaryId
+public partial class PaymentChainData : BaseMetaStruct, IFreshRecord<PaymentChainData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 60604345u;
     public const int FIELDS_COUNT = 12;
@@ -30,6 +30,8 @@ public partial class PaymentChainData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static PaymentChainData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
+public partial class StarterOfferData : BaseMetaStruct, IFreshRecord<StarterOfferData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 107235578u;
     public const int FIELDS_COUNT = 13;
@@ -31,6 +31,8 @@ public partial class StarterOfferData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static StarterOfferData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

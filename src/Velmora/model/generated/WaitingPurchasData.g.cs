@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class WaitingPurchasData : BaseMetaStruct, IHasPrimaryId
+public partial class WaitingPurchasData : BaseMetaStruct, IFreshRecord<WaitingPurchasData>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 100627034u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class WaitingPurchasData : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static WaitingPurchasData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Corvane.ABTester;
 
@@ -8,13 +9,15 @@ namespace Corvane.ABTester;
 /// The JSON form of the tester's records: every public field by its name in declaration order, compact, a missing
 /// text written as "". Conversion failures become a log line and an empty answer, never an exception.
 /// </summary>
-public static class Serializer
+public static partial class Serializer
 {
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>The tester's own records take their forms generated at build; any other class is read by reflection.</summary>
+    internal static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new MissingTextAsEmpty() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string ToJson(object obj)
@@ -77,4 +80,9 @@ public static class Serializer
         public override void Write(Utf8JsonWriter writer, string? value, JsonSerializerOptions options) =>
             writer.WriteStringValue(value ?? string.Empty);
     }
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Plan))]
+    [JsonSerializable(typeof(History))]
+    internal sealed partial class RecordJson : JsonSerializerContext;
 }

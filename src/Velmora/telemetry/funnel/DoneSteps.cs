@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Corvane.Rozevez.Events;
 
 namespace Velmora.Telemetry;
@@ -7,11 +9,12 @@ namespace Velmora.Telemetry;
 /// The funnel pairs reported on this installation, kept sorted so that asking whether a pair went out is a binary
 /// search; its JSON is what the preference holds.
 /// </summary>
-public sealed class DoneSteps
+public sealed partial class DoneSteps
 {
     public static readonly DoneStepComparer comparer = new();
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    /// <summary>The list's JSON form, every public field by name, generated at build.</summary>
+    internal static JsonTypeInfo<DoneSteps> Form => DoneStepsJson.Default.DoneSteps;
 
     public List<DoneStep> steps = [];
 
@@ -23,7 +26,7 @@ public sealed class DoneSteps
         steps.Sort(comparer);
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, Form);
 
     /// <summary>
     /// The list a preference text holds, sorted again so that a text written by hand or by an older build still
@@ -33,7 +36,7 @@ public sealed class DoneSteps
     {
         try
         {
-            if (JsonSerializer.Deserialize<DoneSteps>(text, Json) is not { } read)
+            if (JsonSerializer.Deserialize(text, Form) is not { } read)
                 return null;
             read.steps = read.steps?.Where(s => s != null).ToList() ?? [];
             read.steps.Sort(comparer);
@@ -46,4 +49,8 @@ public sealed class DoneSteps
     }
 
     private static DoneStep Pair(SvProgressFunnel funnel) => new((uint)funnel.step, (uint)funnel.action);
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(DoneSteps))]
+    internal sealed partial class DoneStepsJson : JsonSerializerContext;
 }

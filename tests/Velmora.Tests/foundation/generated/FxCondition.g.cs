@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxCondition : BaseMetaStruct
+public partial class FxCondition : BaseMetaStruct, IFreshRecord<FxCondition>
 {
     public const uint STATIC_CLASS_ID = 164280674u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class FxCondition : BaseMetaStruct
     {
         reset();
     }
+
+    public static FxCondition Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,12 +7,14 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxConditionAfter : FxCondition
+public partial class FxConditionAfter : FxCondition, IFreshRecord<FxConditionAfter>
 {
     public new const uint STATIC_CLASS_ID = 51021568u;
     public new const int FIELDS_COUNT = 3;
 
     public uint stamp;
+
+    public static new FxConditionAfter Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,13 +7,15 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxConditionLevel : FxCondition
+public partial class FxConditionLevel : FxCondition, IFreshRecord<FxConditionLevel>
 {
     public new const uint STATIC_CLASS_ID = 10749266u;
     public new const int FIELDS_COUNT = 4;
 
     public int level;
     public float ratio;
+
+    public static new FxConditionLevel Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxItem : BaseMetaStruct, IHasPrimaryId
+public partial class FxItem : BaseMetaStruct, IFreshRecord<FxItem>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 252491488u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class FxItem : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static FxItem Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxLives : BaseMetaStruct, IHasPrimaryId
+public partial class FxLives : BaseMetaStruct, IFreshRecord<FxLives>, IHasPrimaryId
 {
     public const uint STATIC_CLASS_ID = 118601430u;
     public const int FIELDS_COUNT = 4;
@@ -22,6 +22,8 @@ public partial class FxLives : BaseMetaStruct, IHasPrimaryId
     {
         reset();
     }
+
+    public static FxLives Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxNamed : BaseMetaStruct
+public partial class FxNamed : BaseMetaStruct, IFreshRecord<FxNamed>
 {
     public const uint STATIC_CLASS_ID = 197461007u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class FxNamed : BaseMetaStruct
     {
         reset();
     }
+
+    public static FxNamed Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

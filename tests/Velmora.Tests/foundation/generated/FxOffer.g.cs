@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxOffer : FxNamed
+public partial class FxOffer : FxNamed, IFreshRecord<FxOffer>
 {
     public new const uint STATIC_CLASS_ID = 66277302u;
     public new const int FIELDS_COUNT = 6;
@@ -16,6 +16,8 @@ public partial class FxOffer : FxNamed
     public FxCondition plain = new();
     public List<FxColor> colors = new();
     public string title = string.Empty;
+
+    public static new FxOffer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxOptionalTail : BaseMetaStruct
+public partial class FxOptionalTail : BaseMetaStruct, IFreshRecord<FxOptionalTail>
 {
     public const uint STATIC_CLASS_ID = 199820645u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class FxOptionalTail : BaseMetaStruct
     {
         reset();
     }
+
+    public static FxOptionalTail Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

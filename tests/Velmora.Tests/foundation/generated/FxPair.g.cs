@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxPair : BaseMetaStruct
+public partial class FxPair : BaseMetaStruct, IFreshRecord<FxPair>
 {
     public const uint STATIC_CLASS_ID = 156077463u;
     public const int FIELDS_COUNT = 2;
@@ -20,6 +20,8 @@ public partial class FxPair : BaseMetaStruct
     {
         reset();
     }
+
+    public static FxPair Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxSave : BaseMetaStruct, IMetaCloneable
+public partial class FxSave : BaseMetaStruct, IFreshRecord<FxSave>, IMetaCloneable
 {
     public const uint STATIC_CLASS_ID = 91334944u;
     public const int FIELDS_COUNT = 5;
@@ -23,6 +23,8 @@ public partial class FxSave : BaseMetaStruct, IMetaCloneable
     {
         reset();
     }
+
+    public static FxSave Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxScalars : BaseMetaStruct
+public partial class FxScalars : BaseMetaStruct, IFreshRecord<FxScalars>
 {
     public const uint STATIC_CLASS_ID = 14411387u;
     public const int FIELDS_COUNT = 28;
@@ -45,6 +45,8 @@ public partial class FxScalars : BaseMetaStruct
     {
         reset();
     }
+
+    public static FxScalars Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

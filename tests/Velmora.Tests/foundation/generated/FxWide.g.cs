@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class FxWide : BaseMetaStruct
+public partial class FxWide : BaseMetaStruct, IFreshRecord<FxWide>
 {
     public const uint STATIC_CLASS_ID = 217325340u;
     public const int FIELDS_COUNT = 65;
@@ -83,6 +83,8 @@ public partial class FxWide : BaseMetaStruct
     {
         reset();
     }
+
+    public static FxWide Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game.fixtures;
 
-public partial class RPC_REQ_FX_PING : BaseMetaStruct
+public partial class RPC_REQ_FX_PING : BaseMetaStruct, IFreshRecord<RPC_REQ_FX_PING>
 {
     public const uint STATIC_CLASS_ID = 104866825u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_FX_PING : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_FX_PING Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ExtConfigInfo : BaseMetaStruct
+public partial class ExtConfigInfo : BaseMetaStruct, IFreshRecord<ExtConfigInfo>
 {
     public const uint STATIC_CLASS_ID = 103628667u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class ExtConfigInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static ExtConfigInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class ExtConfigsManifest : BaseMetaStruct
+public partial class ExtConfigsManifest : BaseMetaStruct, IFreshRecord<ExtConfigsManifest>
 {
     public const uint STATIC_CLASS_ID = 151521471u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class ExtConfigsManifest : BaseMetaStruct
     {
         reset();
     }
+
+    public static ExtConfigsManifest Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class BattlePassData : BaseMetaStruct
+public partial class BattlePassData : BaseMetaStruct, IFreshRecord<BattlePassData>
 {
     public const uint STATIC_CLASS_ID = 20389897u;
     public const int FIELDS_COUNT = 6;
@@ -23,6 +23,8 @@ public partial class BattlePassData : BaseMetaStruct
     {
         reset();
     }
+
+    public static BattlePassData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

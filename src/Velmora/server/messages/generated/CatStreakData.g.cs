@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class CatStreakData : BaseMetaStruct
+public partial class CatStreakData : BaseMetaStruct, IFreshRecord<CatStreakData>
 {
     public const uint STATIC_CLASS_ID = 191363374u;
     public const int FIELDS_COUNT = 7;
@@ -24,6 +24,8 @@ public partial class CatStreakData : BaseMetaStruct
     {
         reset();
     }
+
+    public static CatStreakData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

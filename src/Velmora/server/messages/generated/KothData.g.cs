@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class KothData : BaseMetaStruct
+public partial class KothData : BaseMetaStruct, IFreshRecord<KothData>
 {
     public const uint STATIC_CLASS_ID = 157273540u;
     public const int FIELDS_COUNT = 9;
@@ -26,6 +26,8 @@ public partial class KothData : BaseMetaStruct
     {
         reset();
     }
+
+    public static KothData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class KothTopPlayer : BaseMetaStruct
+public partial class KothTopPlayer : BaseMetaStruct, IFreshRecord<KothTopPlayer>
 {
     public const uint STATIC_CLASS_ID = 123163312u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class KothTopPlayer : BaseMetaStruct
     {
         reset();
     }
+
+    public static KothTopPlayer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardInfo : BaseMetaStruct
+public partial class LeaderboardInfo : BaseMetaStruct, IFreshRecord<LeaderboardInfo>
 {
     public const uint STATIC_CLASS_ID = 227896095u;
     public const int FIELDS_COUNT = 9;
@@ -26,6 +26,8 @@ public partial class LeaderboardInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardLeagueInfo : BaseMetaStruct
+public partial class LeaderboardLeagueInfo : BaseMetaStruct, IFreshRecord<LeaderboardLeagueInfo>
 {
     public const uint STATIC_CLASS_ID = 48787305u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class LeaderboardLeagueInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardLeagueInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardResultInfo : BaseMetaStruct
+public partial class LeaderboardResultInfo : BaseMetaStruct, IFreshRecord<LeaderboardResultInfo>
 {
     public const uint STATIC_CLASS_ID = 201951458u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class LeaderboardResultInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardResultInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardReward : BaseMetaStruct
+public partial class LeaderboardReward : BaseMetaStruct, IFreshRecord<LeaderboardReward>
 {
     public const uint STATIC_CLASS_ID = 231705000u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class LeaderboardReward : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardReward Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

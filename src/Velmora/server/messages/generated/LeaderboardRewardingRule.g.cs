@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardRewardingRule : BaseMetaStruct
+public partial class LeaderboardRewardingRule : BaseMetaStruct, IFreshRecord<LeaderboardRewardingRule>
 {
     public const uint STATIC_CLASS_ID = 263366328u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class LeaderboardRewardingRule : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardRewardingRule Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

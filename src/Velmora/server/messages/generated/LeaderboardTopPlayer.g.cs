@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardTopPlayer : BaseMetaStruct
+public partial class LeaderboardTopPlayer : BaseMetaStruct, IFreshRecord<LeaderboardTopPlayer>
 {
     public const uint STATIC_CLASS_ID = 71607084u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class LeaderboardTopPlayer : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardTopPlayer Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

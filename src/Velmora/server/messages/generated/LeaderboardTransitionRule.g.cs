@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class LeaderboardTransitionRule : BaseMetaStruct
+public partial class LeaderboardTransitionRule : BaseMetaStruct, IFreshRecord<LeaderboardTransitionRule>
 {
     public const uint STATIC_CLASS_ID = 12734826u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class LeaderboardTransitionRule : BaseMetaStruct
     {
         reset();
     }
+
+    public static LeaderboardTransitionRule Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

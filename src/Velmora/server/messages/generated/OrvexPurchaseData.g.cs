@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class OrvexPurchaseData : BaseMetaStruct
+public partial class OrvexPurchaseData : BaseMetaStruct, IFreshRecord<OrvexPurchaseData>
 {
     public const uint STATIC_CLASS_ID = 212911392u;
     public const int FIELDS_COUNT = 32;
@@ -49,6 +49,8 @@ public partial class OrvexPurchaseData : BaseMetaStruct
     {
         reset();
     }
+
+    public static OrvexPurchaseData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

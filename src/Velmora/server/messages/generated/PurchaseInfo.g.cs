@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class PurchaseInfo : BaseMetaStruct
+public partial class PurchaseInfo : BaseMetaStruct, IFreshRecord<PurchaseInfo>
 {
     public const uint STATIC_CLASS_ID = 131969134u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class PurchaseInfo : BaseMetaStruct
     {
         reset();
     }
+
+    public static PurchaseInfo Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

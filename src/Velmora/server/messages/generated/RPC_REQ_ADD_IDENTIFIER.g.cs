@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_ADD_IDENTIFIER : BaseMetaStruct
+public partial class RPC_REQ_ADD_IDENTIFIER : BaseMetaStruct, IFreshRecord<RPC_REQ_ADD_IDENTIFIER>
 {
     public const uint STATIC_CLASS_ID = 266988774u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_REQ_ADD_IDENTIFIER : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_ADD_IDENTIFIER Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

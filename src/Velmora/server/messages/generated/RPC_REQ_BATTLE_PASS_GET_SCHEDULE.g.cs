@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_BATTLE_PASS_GET_SCHEDULE : BaseMetaStruct
+public partial class RPC_REQ_BATTLE_PASS_GET_SCHEDULE : BaseMetaStruct, IFreshRecord<RPC_REQ_BATTLE_PASS_GET_SCHEDULE>
 {
     public const uint STATIC_CLASS_ID = 200045175u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_BATTLE_PASS_GET_SCHEDULE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_BATTLE_PASS_GET_SCHEDULE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

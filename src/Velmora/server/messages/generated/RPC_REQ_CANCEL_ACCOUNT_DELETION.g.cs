@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_CANCEL_ACCOUNT_DELETION : BaseMetaStruct
+public partial class RPC_REQ_CANCEL_ACCOUNT_DELETION : BaseMetaStruct, IFreshRecord<RPC_REQ_CANCEL_ACCOUNT_DELETION>
 {
     public const uint STATIC_CLASS_ID = 14924003u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_CANCEL_ACCOUNT_DELETION : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_CANCEL_ACCOUNT_DELETION Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

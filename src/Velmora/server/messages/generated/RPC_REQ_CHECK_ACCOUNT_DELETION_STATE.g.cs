@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_CHECK_ACCOUNT_DELETION_STATE : BaseMetaStruct
+public partial class RPC_REQ_CHECK_ACCOUNT_DELETION_STATE : BaseMetaStruct, IFreshRecord<RPC_REQ_CHECK_ACCOUNT_DELETION_STATE>
 {
     public const uint STATIC_CLASS_ID = 114931225u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_CHECK_ACCOUNT_DELETION_STATE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_CHECK_ACCOUNT_DELETION_STATE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

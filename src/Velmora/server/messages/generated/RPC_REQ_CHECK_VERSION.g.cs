@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_CHECK_VERSION : BaseMetaStruct
+public partial class RPC_REQ_CHECK_VERSION : BaseMetaStruct, IFreshRecord<RPC_REQ_CHECK_VERSION>
 {
     public const uint STATIC_CLASS_ID = 105631272u;
     public const int FIELDS_COUNT = 0;
@@ -16,6 +16,8 @@ public partial class RPC_REQ_CHECK_VERSION : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_CHECK_VERSION Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_DEV_LEADERBOARD_ADD_PARTICIPANT : BaseMetaStruct
+public partial class RPC_REQ_DEV_LEADERBOARD_ADD_PARTICIPANT : BaseMetaStruct, IFreshRecord<RPC_REQ_DEV_LEADERBOARD_ADD_PARTICIPANT>
 {
     public const uint STATIC_CLASS_ID = 218453292u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_REQ_DEV_LEADERBOARD_ADD_PARTICIPANT : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_DEV_LEADERBOARD_ADD_PARTICIPANT Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_DEV_LEADERBOARD_ADD_SCORE : BaseMetaStruct
+public partial class RPC_REQ_DEV_LEADERBOARD_ADD_SCORE : BaseMetaStruct, IFreshRecord<RPC_REQ_DEV_LEADERBOARD_ADD_SCORE>
 {
     public const uint STATIC_CLASS_ID = 168549924u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class RPC_REQ_DEV_LEADERBOARD_ADD_SCORE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_DEV_LEADERBOARD_ADD_SCORE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

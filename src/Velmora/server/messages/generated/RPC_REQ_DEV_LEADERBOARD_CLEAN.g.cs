@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_DEV_LEADERBOARD_CLEAN : BaseMetaStruct
+public partial class RPC_REQ_DEV_LEADERBOARD_CLEAN : BaseMetaStruct, IFreshRecord<RPC_REQ_DEV_LEADERBOARD_CLEAN>
 {
     public const uint STATIC_CLASS_ID = 135936125u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_DEV_LEADERBOARD_CLEAN : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_DEV_LEADERBOARD_CLEAN Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

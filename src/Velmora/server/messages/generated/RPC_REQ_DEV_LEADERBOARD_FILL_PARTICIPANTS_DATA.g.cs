@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA : BaseMetaStruct
+public partial class RPC_REQ_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA : BaseMetaStruct, IFreshRecord<RPC_REQ_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA>
 {
     public const uint STATIC_CLASS_ID = 105144793u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_REQ_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA : BaseMetaSt
     {
         reset();
     }
+
+    public static RPC_REQ_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

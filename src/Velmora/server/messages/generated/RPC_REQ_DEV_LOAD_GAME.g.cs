@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_DEV_LOAD_GAME : BaseMetaStruct
+public partial class RPC_REQ_DEV_LOAD_GAME : BaseMetaStruct, IFreshRecord<RPC_REQ_DEV_LOAD_GAME>
 {
     public const uint STATIC_CLASS_ID = 49465854u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_REQ_DEV_LOAD_GAME : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_DEV_LOAD_GAME Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_DEV_SAVE_ORVEX_PURCHASE : BaseMetaStruct
+public partial class RPC_REQ_DEV_SAVE_ORVEX_PURCHASE : BaseMetaStruct, IFreshRecord<RPC_REQ_DEV_SAVE_ORVEX_PURCHASE>
 {
     public const uint STATIC_CLASS_ID = 95409591u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_REQ_DEV_SAVE_ORVEX_PURCHASE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_DEV_SAVE_ORVEX_PURCHASE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

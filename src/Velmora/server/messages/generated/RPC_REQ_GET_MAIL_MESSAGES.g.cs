@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_GET_MAIL_MESSAGES : BaseMetaStruct
+public partial class RPC_REQ_GET_MAIL_MESSAGES : BaseMetaStruct, IFreshRecord<RPC_REQ_GET_MAIL_MESSAGES>
 {
     public const uint STATIC_CLASS_ID = 16213110u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_REQ_GET_MAIL_MESSAGES : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_GET_MAIL_MESSAGES Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_KOTH_FINISH_LEVEL : BaseMetaStruct
+public partial class RPC_REQ_KOTH_FINISH_LEVEL : BaseMetaStruct, IFreshRecord<RPC_REQ_KOTH_FINISH_LEVEL>
 {
     public const uint STATIC_CLASS_ID = 198565995u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_REQ_KOTH_FINISH_LEVEL : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_KOTH_FINISH_LEVEL Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_KOTH_REWARDS : BaseMetaStruct
+public partial class RPC_REQ_KOTH_REWARDS : BaseMetaStruct, IFreshRecord<RPC_REQ_KOTH_REWARDS>
 {
     public const uint STATIC_CLASS_ID = 108205267u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_REQ_KOTH_REWARDS : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_KOTH_REWARDS Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

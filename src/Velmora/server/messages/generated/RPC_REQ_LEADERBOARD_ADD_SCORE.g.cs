@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_LEADERBOARD_ADD_SCORE : BaseMetaStruct
+public partial class RPC_REQ_LEADERBOARD_ADD_SCORE : BaseMetaStruct, IFreshRecord<RPC_REQ_LEADERBOARD_ADD_SCORE>
 {
     public const uint STATIC_CLASS_ID = 93470231u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_REQ_LEADERBOARD_ADD_SCORE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_LEADERBOARD_ADD_SCORE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

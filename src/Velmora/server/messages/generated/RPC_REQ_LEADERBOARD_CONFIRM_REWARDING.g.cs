@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_LEADERBOARD_CONFIRM_REWARDING : BaseMetaStruct
+public partial class RPC_REQ_LEADERBOARD_CONFIRM_REWARDING : BaseMetaStruct, IFreshRecord<RPC_REQ_LEADERBOARD_CONFIRM_REWARDING>
 {
     public const uint STATIC_CLASS_ID = 168278424u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_REQ_LEADERBOARD_CONFIRM_REWARDING : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_LEADERBOARD_CONFIRM_REWARDING Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_LEADERBOARD_SYNC : BaseMetaStruct
+public partial class RPC_REQ_LEADERBOARD_SYNC : BaseMetaStruct, IFreshRecord<RPC_REQ_LEADERBOARD_SYNC>
 {
     public const uint STATIC_CLASS_ID = 177296616u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_LEADERBOARD_SYNC : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_LEADERBOARD_SYNC Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

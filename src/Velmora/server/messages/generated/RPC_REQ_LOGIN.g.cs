@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_LOGIN : BaseMetaStruct
+public partial class RPC_REQ_LOGIN : BaseMetaStruct, IFreshRecord<RPC_REQ_LOGIN>
 {
     public const uint STATIC_CLASS_ID = 61947770u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_LOGIN : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_LOGIN Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

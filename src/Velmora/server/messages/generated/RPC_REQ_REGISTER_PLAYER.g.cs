@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_REGISTER_PLAYER : BaseMetaStruct
+public partial class RPC_REQ_REGISTER_PLAYER : BaseMetaStruct, IFreshRecord<RPC_REQ_REGISTER_PLAYER>
 {
     public const uint STATIC_CLASS_ID = 29921728u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class RPC_REQ_REGISTER_PLAYER : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_REGISTER_PLAYER Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_REQUEST_ACCOUNT_DELETION : BaseMetaStruct
+public partial class RPC_REQ_REQUEST_ACCOUNT_DELETION : BaseMetaStruct, IFreshRecord<RPC_REQ_REQUEST_ACCOUNT_DELETION>
 {
     public const uint STATIC_CLASS_ID = 265256145u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_REQ_REQUEST_ACCOUNT_DELETION : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_REQUEST_ACCOUNT_DELETION Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

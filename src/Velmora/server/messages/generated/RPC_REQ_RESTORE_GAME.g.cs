@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_RESTORE_GAME : BaseMetaStruct
+public partial class RPC_REQ_RESTORE_GAME : BaseMetaStruct, IFreshRecord<RPC_REQ_RESTORE_GAME>
 {
     public const uint STATIC_CLASS_ID = 261293857u;
     public const int FIELDS_COUNT = 4;
@@ -21,6 +21,8 @@ public partial class RPC_REQ_RESTORE_GAME : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_RESTORE_GAME Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_SAVE_GAME : BaseMetaStruct
+public partial class RPC_REQ_SAVE_GAME : BaseMetaStruct, IFreshRecord<RPC_REQ_SAVE_GAME>
 {
     public const uint STATIC_CLASS_ID = 175900079u;
     public const int FIELDS_COUNT = 6;
@@ -23,6 +23,8 @@ public partial class RPC_REQ_SAVE_GAME : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_SAVE_GAME Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_REQ_SYNC_PURCHASES : BaseMetaStruct
+public partial class RPC_REQ_SYNC_PURCHASES : BaseMetaStruct, IFreshRecord<RPC_REQ_SYNC_PURCHASES>
 {
     public const uint STATIC_CLASS_ID = 172915895u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_REQ_SYNC_PURCHASES : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_REQ_SYNC_PURCHASES Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_ADD_IDENTIFIER : BaseMetaStruct
+public partial class RPC_RSP_ADD_IDENTIFIER : BaseMetaStruct, IFreshRecord<RPC_RSP_ADD_IDENTIFIER>
 {
     public const uint STATIC_CLASS_ID = 31740674u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_ADD_IDENTIFIER : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_ADD_IDENTIFIER Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

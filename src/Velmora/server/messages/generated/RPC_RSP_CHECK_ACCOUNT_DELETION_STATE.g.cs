@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_CHECK_ACCOUNT_DELETION_STATE : BaseMetaStruct
+public partial class RPC_RSP_CHECK_ACCOUNT_DELETION_STATE : BaseMetaStruct, IFreshRecord<RPC_RSP_CHECK_ACCOUNT_DELETION_STATE>
 {
     public const uint STATIC_CLASS_ID = 43494119u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_CHECK_ACCOUNT_DELETION_STATE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_CHECK_ACCOUNT_DELETION_STATE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

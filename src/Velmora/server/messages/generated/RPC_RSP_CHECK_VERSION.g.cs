@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_CHECK_VERSION : BaseMetaStruct
+public partial class RPC_RSP_CHECK_VERSION : BaseMetaStruct, IFreshRecord<RPC_RSP_CHECK_VERSION>
 {
     public const uint STATIC_CLASS_ID = 168182458u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_CHECK_VERSION : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_CHECK_VERSION Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_DEV_LEADERBOARD_ADD_PARTICIPANT : BaseMetaStruct
+public partial class RPC_RSP_DEV_LEADERBOARD_ADD_PARTICIPANT : BaseMetaStruct, IFreshRecord<RPC_RSP_DEV_LEADERBOARD_ADD_PARTICIPANT>
 {
     public const uint STATIC_CLASS_ID = 88881864u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_DEV_LEADERBOARD_ADD_PARTICIPANT : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_DEV_LEADERBOARD_ADD_PARTICIPANT Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

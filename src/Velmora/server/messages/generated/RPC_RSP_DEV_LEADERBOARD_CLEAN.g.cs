@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_DEV_LEADERBOARD_CLEAN : BaseMetaStruct
+public partial class RPC_RSP_DEV_LEADERBOARD_CLEAN : BaseMetaStruct, IFreshRecord<RPC_RSP_DEV_LEADERBOARD_CLEAN>
 {
     public const uint STATIC_CLASS_ID = 205520836u;
     public const int FIELDS_COUNT = 0;
@@ -16,6 +16,8 @@ public partial class RPC_RSP_DEV_LEADERBOARD_CLEAN : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_DEV_LEADERBOARD_CLEAN Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

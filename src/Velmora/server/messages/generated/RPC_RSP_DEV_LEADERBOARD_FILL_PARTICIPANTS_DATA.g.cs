@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA : BaseMetaStruct
+public partial class RPC_RSP_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA : BaseMetaStruct, IFreshRecord<RPC_RSP_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA>
 {
     public const uint STATIC_CLASS_ID = 236167811u;
     public const int FIELDS_COUNT = 0;
@@ -16,6 +16,8 @@ public partial class RPC_RSP_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA : BaseMetaSt
     {
         reset();
     }
+
+    public static RPC_RSP_DEV_LEADERBOARD_FILL_PARTICIPANTS_DATA Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_DEV_SAVE_ORVEX_PURCHASE : BaseMetaStruct
+public partial class RPC_RSP_DEV_SAVE_ORVEX_PURCHASE : BaseMetaStruct, IFreshRecord<RPC_RSP_DEV_SAVE_ORVEX_PURCHASE>
 {
     public const uint STATIC_CLASS_ID = 94946160u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_DEV_SAVE_ORVEX_PURCHASE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_DEV_SAVE_ORVEX_PURCHASE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_DEV_SWITCH_PLAYER : BaseMetaStruct
+public partial class RPC_RSP_DEV_SWITCH_PLAYER : BaseMetaStruct, IFreshRecord<RPC_RSP_DEV_SWITCH_PLAYER>
 {
     public const uint STATIC_CLASS_ID = 91269937u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_DEV_SWITCH_PLAYER : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_DEV_SWITCH_PLAYER Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_GET_MAIL_MESSAGES : BaseMetaStruct
+public partial class RPC_RSP_GET_MAIL_MESSAGES : BaseMetaStruct, IFreshRecord<RPC_RSP_GET_MAIL_MESSAGES>
 {
     public const uint STATIC_CLASS_ID = 66114270u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_GET_MAIL_MESSAGES : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_GET_MAIL_MESSAGES Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_KOTH_FINISH_LEVEL : BaseMetaStruct
+public partial class RPC_RSP_KOTH_FINISH_LEVEL : BaseMetaStruct, IFreshRecord<RPC_RSP_KOTH_FINISH_LEVEL>
 {
     public const uint STATIC_CLASS_ID = 148002499u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_KOTH_FINISH_LEVEL : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_KOTH_FINISH_LEVEL Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_KOTH_REWARDS : BaseMetaStruct
+public partial class RPC_RSP_KOTH_REWARDS : BaseMetaStruct, IFreshRecord<RPC_RSP_KOTH_REWARDS>
 {
     public const uint STATIC_CLASS_ID = 233094680u;
     public const int FIELDS_COUNT = 5;
@@ -22,6 +22,8 @@ public partial class RPC_RSP_KOTH_REWARDS : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_KOTH_REWARDS Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

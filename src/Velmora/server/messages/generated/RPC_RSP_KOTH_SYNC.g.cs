@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_KOTH_SYNC : BaseMetaStruct
+public partial class RPC_RSP_KOTH_SYNC : BaseMetaStruct, IFreshRecord<RPC_RSP_KOTH_SYNC>
 {
     public const uint STATIC_CLASS_ID = 239380009u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_RSP_KOTH_SYNC : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_KOTH_SYNC Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

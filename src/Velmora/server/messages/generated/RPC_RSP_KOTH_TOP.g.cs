@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_KOTH_TOP : BaseMetaStruct
+public partial class RPC_RSP_KOTH_TOP : BaseMetaStruct, IFreshRecord<RPC_RSP_KOTH_TOP>
 {
     public const uint STATIC_CLASS_ID = 107158707u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_KOTH_TOP : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_KOTH_TOP Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LEADERBOARD_ADD_SCORE : BaseMetaStruct
+public partial class RPC_RSP_LEADERBOARD_ADD_SCORE : BaseMetaStruct, IFreshRecord<RPC_RSP_LEADERBOARD_ADD_SCORE>
 {
     public const uint STATIC_CLASS_ID = 28834222u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_LEADERBOARD_ADD_SCORE : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LEADERBOARD_ADD_SCORE Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

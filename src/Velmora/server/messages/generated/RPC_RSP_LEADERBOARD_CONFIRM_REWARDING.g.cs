@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LEADERBOARD_CONFIRM_REWARDING : BaseMetaStruct
+public partial class RPC_RSP_LEADERBOARD_CONFIRM_REWARDING : BaseMetaStruct, IFreshRecord<RPC_RSP_LEADERBOARD_CONFIRM_REWARDING>
 {
     public const uint STATIC_CLASS_ID = 16132255u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_LEADERBOARD_CONFIRM_REWARDING : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LEADERBOARD_CONFIRM_REWARDING Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LEADERBOARD_GET_TOP : BaseMetaStruct
+public partial class RPC_RSP_LEADERBOARD_GET_TOP : BaseMetaStruct, IFreshRecord<RPC_RSP_LEADERBOARD_GET_TOP>
 {
     public const uint STATIC_CLASS_ID = 93743494u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_RSP_LEADERBOARD_GET_TOP : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LEADERBOARD_GET_TOP Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

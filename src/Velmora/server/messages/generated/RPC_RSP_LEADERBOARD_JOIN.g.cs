@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LEADERBOARD_JOIN : BaseMetaStruct
+public partial class RPC_RSP_LEADERBOARD_JOIN : BaseMetaStruct, IFreshRecord<RPC_RSP_LEADERBOARD_JOIN>
 {
     public const uint STATIC_CLASS_ID = 253231037u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_LEADERBOARD_JOIN : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LEADERBOARD_JOIN Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LEADERBOARD_SYNC : BaseMetaStruct
+public partial class RPC_RSP_LEADERBOARD_SYNC : BaseMetaStruct, IFreshRecord<RPC_RSP_LEADERBOARD_SYNC>
 {
     public const uint STATIC_CLASS_ID = 190698000u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_LEADERBOARD_SYNC : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LEADERBOARD_SYNC Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

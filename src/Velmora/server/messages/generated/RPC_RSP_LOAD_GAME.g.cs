@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LOAD_GAME : BaseMetaStruct
+public partial class RPC_RSP_LOAD_GAME : BaseMetaStruct, IFreshRecord<RPC_RSP_LOAD_GAME>
 {
     public const uint STATIC_CLASS_ID = 117537796u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_RSP_LOAD_GAME : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LOAD_GAME Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_LOGIN : BaseMetaStruct
+public partial class RPC_RSP_LOGIN : BaseMetaStruct, IFreshRecord<RPC_RSP_LOGIN>
 {
     public const uint STATIC_CLASS_ID = 252841058u;
     public const int FIELDS_COUNT = 2;
@@ -19,6 +19,8 @@ public partial class RPC_RSP_LOGIN : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_LOGIN Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_REGISTER_PLAYER : BaseMetaStruct
+public partial class RPC_RSP_REGISTER_PLAYER : BaseMetaStruct, IFreshRecord<RPC_RSP_REGISTER_PLAYER>
 {
     public const uint STATIC_CLASS_ID = 112310814u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class RPC_RSP_REGISTER_PLAYER : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_REGISTER_PLAYER Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

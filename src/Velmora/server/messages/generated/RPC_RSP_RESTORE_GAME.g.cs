@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_RESTORE_GAME : BaseMetaStruct
+public partial class RPC_RSP_RESTORE_GAME : BaseMetaStruct, IFreshRecord<RPC_RSP_RESTORE_GAME>
 {
     public const uint STATIC_CLASS_ID = 67415530u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_RESTORE_GAME : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_RESTORE_GAME Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

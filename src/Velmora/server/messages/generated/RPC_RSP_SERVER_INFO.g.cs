@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RPC_RSP_SERVER_INFO : BaseMetaStruct
+public partial class RPC_RSP_SERVER_INFO : BaseMetaStruct, IFreshRecord<RPC_RSP_SERVER_INFO>
 {
     public const uint STATIC_CLASS_ID = 32219316u;
     public const int FIELDS_COUNT = 1;
@@ -18,6 +18,8 @@ public partial class RPC_RSP_SERVER_INFO : BaseMetaStruct
     {
         reset();
     }
+
+    public static RPC_RSP_SERVER_INFO Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

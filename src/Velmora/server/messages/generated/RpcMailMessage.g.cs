@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class RpcMailMessage : BaseMetaStruct
+public partial class RpcMailMessage : BaseMetaStruct, IFreshRecord<RpcMailMessage>
 {
     public const uint STATIC_CLASS_ID = 49798075u;
     public const int FIELDS_COUNT = 12;
@@ -29,6 +29,8 @@ public partial class RpcMailMessage : BaseMetaStruct
     {
         reset();
     }
+
+    public static RpcMailMessage Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class TransformationEventData : BaseMetaStruct
+public partial class TransformationEventData : BaseMetaStruct, IFreshRecord<TransformationEventData>
 {
     public const uint STATIC_CLASS_ID = 259555383u;
     public const int FIELDS_COUNT = 7;
@@ -24,6 +24,8 @@ public partial class TransformationEventData : BaseMetaStruct
     {
         reset();
     }
+
+    public static TransformationEventData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

@@ -7,7 +7,7 @@ using metagen;
 
 namespace game;
 
-public partial class TransformationEventPromotionData : BaseMetaStruct
+public partial class TransformationEventPromotionData : BaseMetaStruct, IFreshRecord<TransformationEventPromotionData>
 {
     public const uint STATIC_CLASS_ID = 171538021u;
     public const int FIELDS_COUNT = 3;
@@ -20,6 +20,8 @@ public partial class TransformationEventPromotionData : BaseMetaStruct
     {
         reset();
     }
+
+    public static TransformationEventPromotionData Fresh() => new();
 
     public override uint CLASS_ID() => STATIC_CLASS_ID;
 

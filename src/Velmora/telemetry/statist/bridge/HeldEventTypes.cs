@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Rozevez;
 using Corvane.Rozevez.Events;
+using Velmora.Engine;
 
 namespace Velmora.State.Rozevez;
 
@@ -10,16 +11,22 @@ namespace Velmora.State.Rozevez;
 /// </summary>
 public sealed class HeldEventTypes
 {
-    private readonly Dictionary<string, Type> byName;
+    private readonly Dictionary<string, IndexedType> byName;
 
     public HeldEventTypes(IEnumerable<Type> types) =>
-        byName = types.Where(IsRebuildable).ToDictionary(t => t.FullName!, StringComparer.Ordinal);
+        byName = types.Where(IsRebuildable).ToDictionary(t => t.FullName!, t => new IndexedType(t), StringComparer.Ordinal);
 
-    /// <summary>Every event class of the catalogue namespace in the game's assembly.</summary>
-    public static HeldEventTypes Catalogue { get; } = new(typeof(SvEventClientBaseMini).Assembly.GetTypes()
-        .Where(t => t.Namespace == typeof(SvEventClientBaseMini).Namespace));
+    private HeldEventTypes(IEnumerable<IndexedType> types) =>
+        byName = types.ToDictionary(t => t.FullName, StringComparer.Ordinal);
 
-    public Type? Find(string? name) => name != null && byName.TryGetValue(name, out var type) ? type : null;
+    /// <summary>
+    /// Every event class of the catalogue namespace in the game's assembly, from the assembly's type index: a class
+    /// is loaded only when a held record names it.
+    /// </summary>
+    public static HeldEventTypes Catalogue { get; } = new(TypeIndex.SubclassesOf(typeof(SvEventClientBaseMini).Assembly, typeof(EventBase))
+        .Where(t => t.Namespace == typeof(SvEventClientBaseMini).Namespace && t.Has(IndexedTypeTraits.PublicParameterlessConstructor)));
+
+    public Type? Find(string? name) => name != null && byName.TryGetValue(name, out var type) ? type.Type : null;
 
     private static bool IsRebuildable(Type type) =>
         type is { IsClass: true, IsAbstract: false, FullName: not null } && typeof(EventBase).IsAssignableFrom(type)

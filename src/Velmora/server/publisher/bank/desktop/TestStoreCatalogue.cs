@@ -8,18 +8,16 @@ namespace Orvex.Desktop.Bank;
 /// What the test store sells, from store/catalogue.json of the content folder. A catalogue that cannot be read
 /// sells nothing: every SKU is then unknown to the store, which the game handles as it would a store without them.
 /// </summary>
-public static class TestStoreCatalogue
+public static partial class TestStoreCatalogue
 {
     public const string FileName = "store/catalogue.json";
-
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
 
     public static IReadOnlyList<OrvexBankProduct> Load(string contentRoot)
     {
         string path = Path.Combine(contentRoot, FileName);
         try
         {
-            var document = JsonSerializer.Deserialize<CatalogueDocument>(File.ReadAllText(path), Json);
+            var document = JsonSerializer.Deserialize(File.ReadAllText(path), CatalogueJson.Default.CatalogueDocument);
             var products = new List<OrvexBankProduct>();
             foreach (var entry in document?.Products ?? [])
             {
@@ -40,13 +38,13 @@ public static class TestStoreCatalogue
         }
     }
 
-    private sealed class CatalogueDocument
+    internal sealed class CatalogueDocument
     {
         [JsonPropertyName("products")]
         public List<CatalogueEntry?>? Products { get; set; }
     }
 
-    private sealed class CatalogueEntry
+    internal sealed class CatalogueEntry
     {
         [JsonPropertyName("sku")]
         public string? Sku { get; set; }
@@ -60,4 +58,9 @@ public static class TestStoreCatalogue
         [JsonPropertyName("title")]
         public string? Title { get; set; }
     }
+
+    /// <summary>The catalogue's form, generated at build.</summary>
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(CatalogueDocument))]
+    internal sealed partial class CatalogueJson : JsonSerializerContext;
 }

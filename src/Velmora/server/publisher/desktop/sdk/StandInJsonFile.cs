@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Corvane.Logs;
 using Velmora.Engine.Preferences;
 
@@ -11,6 +12,14 @@ namespace Orvex.Desktop.Sdk;
 /// </summary>
 public sealed class StandInJsonFile<T> where T : class, new()
 {
+    /// <summary>
+    /// The record's written form: generated at build for the stand-in's own records (<see cref="StandInSdkJson"/>). A
+    /// file is read by reflection still: the generated reader sets an init property the file leaves out to its
+    /// type's default, where reflection keeps the record's own initial value.
+    /// </summary>
+    private static readonly JsonTypeInfo<T> WrittenForm = StandInSdkJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? (JsonTypeInfo<T>)JsonSerializerOptions.Default.GetTypeInfo(typeof(T));
+
     private readonly string path;
     private readonly string fileName;
     private readonly string lostWhat;
@@ -54,7 +63,7 @@ public sealed class StandInJsonFile<T> where T : class, new()
     {
         try
         {
-            DataFolder.WriteAllText(path, JsonSerializer.Serialize(record));
+            DataFolder.WriteAllText(path, JsonSerializer.Serialize(record, WrittenForm));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
