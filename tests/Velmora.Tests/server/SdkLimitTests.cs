@@ -35,11 +35,13 @@ public sealed class SdkLimitTests
                 return (stage.Start(geo.Fetch), () => geo.GetCountry() is { Code: GeoIp.DefaultCountry, Region: "" });
             default:
                 var idfa = new IDFA();
-                return (stage.Start(idfa.RequestTrackingAuthorization), () =>
+                var wait = stage.Start(idfa.RequestTrackingAuthorization);
+                bool FailurePathTaken()
                 {
                     stage.Start(idfa.RequestTrackingAuthorization);
                     return stage.Log.Lines.Count(line => line.EndsWith("[IDFA] RequestTrackingAuthorization", StringComparison.Ordinal)) == 2;
-                });
+                }
+                return (wait, FailurePathTaken);
         }
     }
 

@@ -142,7 +142,9 @@ public sealed class DesktopNotificationCentreTests : IDisposable
         stage.Dispose();
         stage = new NotificationCentreStage(new StandInSdkOptions
         {
-            NotificationsPermission = allowed, NotificationsAnsweredLater = later, NotificationsAnsweredOnOwnThread = ownThread,
+            NotificationsPermission = allowed,
+            NotificationsAnsweredLater = later,
+            NotificationsAnsweredOnOwnThread = ownThread,
         });
         int main = Environment.CurrentManagedThreadId;
         bool? answer = null;

@@ -20,8 +20,8 @@ public sealed class BillingRulesCheckTests
 
     private static Dictionary<string, string> Billing(string reward = "@items/gem", float usd = 0.99f, string skus = "\"sku.a\"", string mappingA = "", string other = "\"@billing/tables/other\"",
         string? chainRewards = null) => new()
-    {
-        ["billing.json"] = $$"""
+        {
+            ["billing.json"] = $$"""
             [
               {{Items}}
               { "class": "ConfSKUTable", "strid": "@billing/sku", "sku_keys": [{{string.Join(",", skus.Split(',').Select(s => $$"""{ "key": "k", "sku": {{s}} }"""))}}] },
@@ -34,7 +34,7 @@ public sealed class BillingRulesCheckTests
               { "class": "ItemBase", "strid": "@items/not_a_table" }
             ]
             """,
-    };
+        };
 
     private static string Entry(string currency, string table) => $$"""{ "currency_code": "{{currency}}", "table": {{table}} }""";
 

@@ -9,8 +9,15 @@ namespace Velmora.Tests.Billing;
 /// <summary>The billing controller's saved part: the currency, the rewards still to show and the purchases still to confirm.</summary>
 public sealed class BillingStateTests
 {
-    private static ItemBase Crystals() => new() { id = 6001, strid = "@items/crystals", item = EnumItem.Gem, name = "crystals", type = EnumTypeItem.Currency,
-        icons = { new ItemBaseIcon { type = EnumSpriteRewardType.Big, path = "icons/items/gem", tag = "big" } } };
+    private static ItemBase Crystals() => new()
+    {
+        id = 6001,
+        strid = "@items/crystals",
+        item = EnumItem.Gem,
+        name = "crystals",
+        type = EnumTypeItem.Currency,
+        icons = { new ItemBaseIcon { type = EnumSpriteRewardType.Big, path = "icons/items/gem", tag = "big" } }
+    };
 
     private static PayloadData Payload(EnumBillingGoodsGroup group, int index, bool showInWindow = true) =>
         new() { BillingGroup = group, OfferIndex = index, ShowRewardInWindow = showInWindow, OfferProto = EnumOfferProto.Cheap };

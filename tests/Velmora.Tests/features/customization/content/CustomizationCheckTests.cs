@@ -19,8 +19,8 @@ public sealed class CustomizationCheckTests
     private static Dictionary<string, string> Wardrobe(
         bool hatIsDefault = true, string extraRecords = "", string clothing = AllClothing, string costumeHead = "@w/hat",
         string costumeKey = "suit", string unlocked = "hat", string characters = "\"@w/ann\"") => new()
-    {
-        ["features/wardrobe.json"] = $$"""
+        {
+            ["features/wardrobe.json"] = $$"""
             [
               { "class": "ConfCustomizableEntries", "strid": "@w/entries", "enabled": true, "characters": [{{characters}}],
                 "unlock_at_level_items": [{ "item_key": "{{unlocked}}", "unlock_at_level": { "region": 0, "location": 0, "level": 1 } }] },
@@ -33,7 +33,7 @@ public sealed class CustomizationCheckTests
               {{Item("boots", "Shoes")}}{{extraRecords}}
             ]
             """,
-    };
+        };
 
     [Fact]
     public void ASoundWardrobePacks()

@@ -58,7 +58,10 @@ public sealed class KothMachineTests : KothStage
 
         State.SetPlayerKothFallState(new RPC_RSP_KOTH_REWARDS
         {
-            status = EnumKothRewardsStatus.Success, time_on_hill = 120, next_winner_nickname = "rival", next_winner_avatar = "a1",
+            status = EnumKothRewardsStatus.Success,
+            time_on_hill = 120,
+            next_winner_nickname = "rival",
+            next_winner_avatar = "a1",
             rewards = [.. Items(ItemId("@items/gem"), 5)],
         });
         Test.RunFrames(Second);

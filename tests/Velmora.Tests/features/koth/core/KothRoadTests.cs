@@ -66,7 +66,11 @@ public sealed class KothRoadTests : FlowStage, IDisposable
     private void Announce(uint id, long secondsLeft) =>
         server.Respond<RPC_RSP_KOTH_SYNC>(RPC_KOTH_SYNC.CODE, r => r.data = new KothData
         {
-            id = id, tournament_type = EnumKothType.Standard, start_at = Now - 60, duration = 60 + secondsLeft, min_client_version = "24.0",
+            id = id,
+            tournament_type = EnumKothType.Standard,
+            start_at = Now - 60,
+            duration = 60 + secondsLeft,
+            min_client_version = "24.0",
         });
 
     private static int Gems => BalanceController.Instance!.Cryst;

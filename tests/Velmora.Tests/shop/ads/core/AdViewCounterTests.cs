@@ -41,8 +41,12 @@ public sealed class AdViewCounterTests : GameStateTest
 
     private static ConfAdvertisementInfo Daily(int views, int every, float view = 5, float general = 30, bool untilNextDay = false) => new()
     {
-        type = Type, amount_views_day = views, cooldown_every_amount_views = every, cooldown_view = view,
-        cooldown_general = general, set_cooldown_until_next_day = untilNextDay,
+        type = Type,
+        amount_views_day = views,
+        cooldown_every_amount_views = every,
+        cooldown_view = view,
+        cooldown_general = general,
+        set_cooldown_until_next_day = untilNextDay,
     };
 
     public static TheoryData<Case<CooldownCase>> Cooldowns => Case.Table<CooldownCase>(new()
