@@ -7,21 +7,22 @@ namespace Velmora.Engine.Preferences;
 /// <summary>
 /// The preferences file: <c>{ "ints": { … }, "floats": { … }, "strings": { … } }</c>, keys sorted. A file that
 /// cannot be read as such is set aside with an error and the preferences start empty; one that cannot be opened at
-/// all is only logged, and they start empty too.
+/// all is only logged, and they start empty too. The owner's <see cref="WholeFileCopy"/> keeps what was read or
+/// written last, so writing the same preferences again leaves the file alone.
 /// </summary>
 internal static partial class PreferenceFile
 {
     /// <summary>The file's form, generated at build: reading and writing it reflects over nothing at start.</summary>
     private static JsonTypeInfo<Stored> Form => PreferenceJson.Default.Stored;
 
-    public static Dictionary<string, object> Read(string path)
+    public static Dictionary<string, object> Read(string path, WholeFileCopy copy)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         if (!File.Exists(path))
             return values;
         try
         {
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), Form)
+            var stored = JsonSerializer.Deserialize(copy.ReadAllText(path), Form)
                 ?? throw new JsonException("the file holds null");
             Fill(values, stored.Ints);
             Fill(values, stored.Floats);
@@ -44,10 +45,10 @@ internal static partial class PreferenceFile
         }
     }
 
-    public static void Write(string path, IReadOnlyDictionary<string, object> values)
+    public static void Write(string path, IReadOnlyDictionary<string, object> values, WholeFileCopy copy)
     {
         var stored = new Stored(Section<int>(values), Section<float>(values), Section<string>(values));
-        DataFolder.WriteAllText(path, JsonSerializer.Serialize(stored, Form));
+        copy.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(stored, Form));
     }
 
     private static void Fill<T>(Dictionary<string, object> values, Dictionary<string, T>? section) where T : notnull

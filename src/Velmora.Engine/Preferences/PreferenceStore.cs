@@ -13,13 +13,14 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> values;
     private readonly Dictionary<string, Func<string?>> bound = new();
+    private readonly WholeFileCopy file = new();
     private bool dirty;
     private bool writeFailed; // holds the end-of-frame write back until something changes, so a full disk is not retried every frame
 
     private PreferenceStore(World world)
     {
         FilePath = Path.Combine(world.PersistentDataPath, FileName);
-        values = PreferenceFile.Read(FilePath);
+        values = PreferenceFile.Read(FilePath, file);
         world.AddStep(FrameStage.EndOfFrame, new SaveStep(this));
     }
 
@@ -79,7 +80,7 @@ public sealed class PreferenceStore
             return;
         try
         {
-            PreferenceFile.Write(FilePath, values);
+            PreferenceFile.Write(FilePath, values, file);
             dirty = false;
             writeFailed = false;
         }

@@ -2,6 +2,7 @@ using System.Text;
 using Velmora.Engine.Preferences;
 using Velmora.State;
 using Velmora.State.Mail;
+using Velmora.Tests.Engine.Preferences;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.App;
@@ -108,6 +109,40 @@ public sealed class SideFileTests : IDisposable
         {
             Directory.Delete(outside, recursive: true);
         }
+    }
+
+    /// <summary>Saving what the file holds, as written or read, leaves the disk alone; a change is written.</summary>
+    [Fact]
+    public void SavingWhatTheFileHoldsDoesNotWriteItAndAChangeDoes()
+    {
+        var file = NewFile();
+        file.Save(new Schedule { name = "spring" });
+        using var writes = new PreferenceTests.WriteCount(file.FilePath);
+
+        file.Save(new Schedule { name = "spring" });
+        var reopened = NewFile();
+        reopened.Load<Schedule>();
+        reopened.Save(new Schedule { name = "spring" });
+        Assert.Equal(0, writes.Count);
+
+        reopened.Save(new Schedule { name = "summer" });
+        Assert.Equal((1, "summer"), (writes.Count, NewFile().Load<Schedule>()!.name));
+    }
+
+    [Theory]
+    [MemberData(nameof(PreferenceTests.ChangedOnDisk), MemberType = typeof(PreferenceTests))]
+    public void AFileChangedBehindTheGamesBackIsWrittenAgainAtTheNextSave(string what, Action<string> change)
+    {
+        var file = NewFile();
+        file.Save(new Schedule { name = "spring" });
+        byte[] saved = File.ReadAllBytes(file.FilePath);
+        change(file.FilePath);
+        using var writes = new PreferenceTests.WriteCount(file.FilePath);
+
+        file.Save(new Schedule { name = "spring" });
+
+        Assert.Equal(1, writes.Count);
+        Assert.True(saved.AsSpan().SequenceEqual(File.ReadAllBytes(file.FilePath)), what);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

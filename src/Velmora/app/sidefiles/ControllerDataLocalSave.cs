@@ -9,13 +9,16 @@ namespace Velmora.State;
 /// <summary>
 /// A feature's data kept beside the save in a file of its own: Base64 of the UTF-8 JSON of one object. Writes
 /// go through a temporary file, so a crash leaves the old content or the new; a file that cannot be decoded is
-/// kept aside for inspection rather than deleted, and the owner starts without its data.
+/// kept aside for inspection rather than deleted, and the owner starts without its data. Saving what the file
+/// already holds, as this object last read or wrote it, does not touch the disk.
 /// </summary>
 public abstract class ControllerDataLocalSave
 {
     // The text is only ever read back as Base64, never shown in a page, so nothing needs escaping for HTML: quotes
     // and letters of other alphabets stay as they are, which keeps big files small and quick to write.
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly WholeFileCopy file = new();
 
     protected ControllerDataLocalSave(string dataFolder)
     {
@@ -52,7 +55,7 @@ public abstract class ControllerDataLocalSave
             return null;
         try
         {
-            return StringToObject<T>(File.ReadAllText(FilePath));
+            return StringToObject<T>(file.ReadAllText(FilePath));
         }
         catch (Exception e)
         {
@@ -67,7 +70,7 @@ public abstract class ControllerDataLocalSave
         CheckDirectory();
         try
         {
-            DataFolder.WriteAllBytes(FilePath, ObjectToBytes(data));
+            file.WriteAllBytes(FilePath, ObjectToBytes(data));
         }
         catch (Exception e)
         {

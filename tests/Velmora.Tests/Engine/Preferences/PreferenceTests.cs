@@ -191,4 +191,73 @@ public sealed class PreferenceTests
 
         Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(store.FilePath));
     }
+
+    /// <summary>Counts the writes of one file through the data folder, as the game makes them.</summary>
+    internal sealed class WriteCount : IDisposable
+    {
+        private readonly IDisposable watch;
+        private int count;
+
+        public WriteCount(string path) =>
+            watch = DataFolder.WatchWrites(written => { if (written == path) Interlocked.Increment(ref count); });
+
+        public int Count => Volatile.Read(ref count);
+
+        public void Dispose() => watch.Dispose();
+    }
+
+    /// <summary>What is done to a file behind the game's back, after the game wrote it.</summary>
+    public static TheoryData<string, Action<string>> ChangedOnDisk => new()
+    {
+        { "removed", File.Delete },
+        { "edited, same length and at once", path => { var b = File.ReadAllBytes(path); b[^2] ^= 1; File.WriteAllBytes(path, b); } },
+        { "emptied", path => File.WriteAllBytes(path, []) },
+    };
+
+    /// <summary>
+    /// A change that is taken back before the save (or a save after a restart of what was read) writes the bytes the
+    /// file holds: nothing touches the disk. A real change writes.
+    /// </summary>
+    [Fact]
+    public void SavingTheBytesTheFileHoldsDoesNotWriteItAndAChangeDoes()
+    {
+        using var test = new TestHost();
+        var store = PreferenceStore.Of(test.World);
+        store.SetInt("k", 1);
+        store.Save();
+        using var writes = new WriteCount(store.FilePath);
+
+        store.SetInt("k", 2);
+        store.SetInt("k", 1);
+        store.Save();
+        var restarted = Restart(test);
+        restarted.SetString("k", "one");
+        restarted.SetInt("k", 1);
+        restarted.Save();
+        Assert.Equal(0, writes.Count);
+
+        restarted.SetInt("k", 3);
+        restarted.Save();
+        Assert.Equal((1, 3), (writes.Count, Restart(test).GetInt("k")));
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedOnDisk))]
+    public void AFileChangedBehindTheGamesBackIsWrittenAgainAtTheNextSave(string what, Action<string> change)
+    {
+        using var test = new TestHost();
+        var store = PreferenceStore.Of(test.World);
+        store.SetInt("k", 1);
+        store.Save();
+        byte[] saved = File.ReadAllBytes(store.FilePath);
+        change(store.FilePath);
+        using var writes = new WriteCount(store.FilePath);
+
+        store.SetInt("k", 2);
+        store.SetInt("k", 1);
+        store.Save();
+
+        Assert.Equal(1, writes.Count);
+        Assert.True(saved.AsSpan().SequenceEqual(File.ReadAllBytes(store.FilePath)), what);
+    }
 }
