@@ -111,8 +111,10 @@ public static partial class RewardUtils
         BuffController.Instance?.AddBuff(buff, (int)Math.Floor((double)reward.Amount * 60), flowContext, offerProto);
     }
 
-    /// <summary>The avatar named by the item unlocks when an avatar manager is bound; without one the reward is only logged.</summary>
-    /// <summary>An avatar already unlocked, or of a key no avatar has, unlocks nothing: the line names what paid for it.</summary>
+    /// <summary>
+    /// The avatar named by the item unlocks when an avatar manager is bound; without one the reward is only logged. An
+    /// avatar already unlocked, or of a key no avatar has, unlocks nothing: the line names what paid for it.
+    /// </summary>
     public static void GivRewardAvatar(Reward reward, ResourceFlowContextEnum flowContext, EnumOfferProto offerProto)
     {
         if (Ioc.Find<Velmora.Leaderboard.Avatars.IAvatarManager>() is not { } avatars)
@@ -131,7 +133,7 @@ public static partial class RewardUtils
                 break;
             case EnumItem.AdditionalLives:
                 if (BattlePassController.Instance is { } lives)
-                    lives.AdditionalLives = WholeCount(reward);
+                    lives.AdditionalLives = (int)reward.Amount;
                 else
                     NotGranted(reward, "battle pass");
                 break;

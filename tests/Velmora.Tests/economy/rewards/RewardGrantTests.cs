@@ -124,6 +124,21 @@ public class RewardGrantTests : EconomyTest
     }
 
     [Fact]
+    public void CurrencyFractionsAreDroppedTicketsGoByTheirItemAndTaskPointsGrantNothing()
+    {
+        var balance = Velmora.State.BalanceController.Instance!;
+        var tickets = Velmora.State.SecondChance.SecondChanceController.Instance!;
+        int coins = balance.Coins, crystals = balance.Cryst, ticketsBefore = tickets.Tickets;
+
+        Grant(Catalogue(EnumItem.Gold, 99.9f), Catalogue(EnumItem.Gem, 4.5f),
+            Made(EnumItem.SecondChance, EnumTypeItem.Currency, "second_chance", 2), Made(EnumItem.TaskPoint, EnumTypeItem.Other, "task_point", 5));
+
+        Assert.Equal((coins + 99, crystals + 4), (balance.Coins, balance.Cryst));
+        Assert.Equal(ticketsBefore + 2, tickets.Tickets);
+        Assert.Equal(0, Boosters.AllBoostersCount);
+    }
+
+    [Fact]
     public void AMissingArrayGrantsNothing() =>
         Assert.Throws<ArgumentNullException>(() => Grant(null!));
 

@@ -23,6 +23,9 @@ public sealed class BattlePassGrantsTests : GameStateTest
             RewardUtils.GivRewardOther(Item("@items/buffs/additional_lives", 2), ResourceFlowContextEnum.BattlePassCalendar, EnumOfferProto.None);
             RewardUtils.GivRewardOther(Item("@items/buffs/additional_lives", 3), ResourceFlowContextEnum.BattlePassCalendar, EnumOfferProto.None);
             Assert.Equal((3, false), (pass.AdditionalLives, pass.IsGoldPass));
+            // A fraction of a life is dropped, not rounded up.
+            RewardUtils.GivRewardOther(Item("@items/buffs/additional_lives", 4.9f), ResourceFlowContextEnum.BattlePassCalendar, EnumOfferProto.None);
+            Assert.Equal(4, pass.AdditionalLives);
 
             RewardUtils.GivRewardOther(Item("@items/battle_pass", 1), ResourceFlowContextEnum.BattlePassCalendar, EnumOfferProto.None);
             Assert.True(pass.IsGoldPass);
