@@ -128,7 +128,7 @@ public sealed class HotelChooserWindow : Behaviour, IScrollable, ICommandCreator
         if (parallaxImage?.GetComponent<Image>() is { } parallax)
             parallax.Texture = config?.parallaxSprite;
         var progress = ProgressController.Instance;
-        var current = progress?.CurrentLevelId ?? LevelId.Unknown;
+        var current = LevelDataController.Instance?.CurrentLevelId ?? progress?.CurrentLevelId ?? LevelId.Unknown;
         var shown = new HashSet<string>(StringComparer.Ordinal);
         for (int location = 0; location < info.Locations.Count; location++)
         {
