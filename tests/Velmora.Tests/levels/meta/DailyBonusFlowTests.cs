@@ -78,6 +78,29 @@ public sealed class DailyBonusFlowTests : FlowStage
         Assert.Equal((3u, 3u), (saved.tier, saved.day));
     }
 
+    [Fact]
+    public void AMissedDayStartsTheCyclesCardsAgainAtTheFirstWhileTheDayBarKeepsItsCount()
+    {
+        Take();
+        NextDay();
+        Take();
+        Days.Advance(TimeSpan.FromDays(1));
+        NextDay();
+
+        WaitForWindow<DailyBonusWindow>();
+        Assert.True(CardShows(0, "CurrentPad"), "the first card is today's again");
+        Assert.False(CardShows(0, "Check"));
+        Assert.False(CardShows(1, "Check"), "a card taken before the missed day shows as not taken");
+        Assert.False(CardShows(1, "CurrentPad"));
+        int coins = Coins;
+        Take();
+        // The first tier's coins again; the day bar counts the days taken, missed ones aside, so this third one
+        // still brings the day-3 milestone's coins.
+        Assert.Equal(coins + 100 + 300, Coins);
+        var saved = Saved().daily_bonus;
+        Assert.Equal((1u, 3u), (saved.tier, saved.day));
+    }
+
     private static bool IsIn(Animator animator, string state) => animator.GetCurrentAnimatorStateInfo(0).IsName(state);
 
     // The window pops its parts in on its own "Show" and the taken card stamps its tick on "check": each trigger
