@@ -20,6 +20,9 @@ public static class ConfUtils
     /// <summary>The amount is cut to whole items; none when the item is no reward item.</summary>
     public static Reward? CreatBonuseReward(ConfBonuseForPaymentReward bonus) => RewardUtils.GetRewardItem(bonus.item, (int)bonus.amount);
 
-    /// <summary>The bonus amount is a percentage of the reward's; the share is cut toward zero.</summary>
-    public static int CalculateBonuseReward(Reward bonus, Reward reward) => (int)(bonus.Amount / 100f * reward.Amount);
+    /// <summary>
+    /// The bonus amount is a percentage of the reward's; the share is cut toward zero. The product comes first, in
+    /// doubles: a float hundredth first would bring a whole share such as 21 % of 300 a hair below 63, cut to 62.
+    /// </summary>
+    public static int CalculateBonuseReward(Reward bonus, Reward reward) => (int)((double)bonus.Amount * reward.Amount / 100.0);
 }

@@ -12,6 +12,9 @@ public sealed class ConfUtilsTests
     [InlineData(50f, 3f, 1)]
     [InlineData(10f, 5f, 0)]
     [InlineData(-15f, 230f, -34)]
+    [InlineData(21f, 300f, 63)]
+    [InlineData(13f, 900f, 117)]
+    [InlineData(26f, 850f, 221)]
     public void ABonusIsAPercentageOfTheRewardCutTowardZero(float percent, float amount, int expected)
     {
         var item = new ItemBase { item = EnumItem.Gem };
