@@ -140,6 +140,17 @@ public abstract class FlowStage : IDisposable
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
     }
 
+    /// <summary>A level played from the menu and won at once, its coins counted, and Continue back into the menu.</summary>
+    protected void WinFromTheMenuBackIntoIt()
+    {
+        PlayFromTheMenu();
+        Session.GameEnd(true, false);
+        var win = WaitForWindow<WinWindow>(10 * Second);
+        Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
+        Test.Click(InTop("Content/Buttons/Continue"));
+        Test.RunUntil(() => Stage.Shown(Menu) && Top == null, 20 * Second, "the menu");
+    }
+
     /// <summary>Each greeting completed the moment it can be served, as a served order's own routine completes it, until the level ends.</summary>
     protected void ServeEveryGreetingUntilTheEnd() =>
         Test.RunUntil(() =>

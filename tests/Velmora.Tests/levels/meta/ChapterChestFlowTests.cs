@@ -54,12 +54,7 @@ public sealed class ChapterChestFlowTests : FlowStage
 
     private int WinTheChapter()
     {
-        PlayFromTheMenu();
-        Session.GameEnd(true, false);
-        var win = WaitForWindow<WinWindow>(10 * Second);
-        Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
-        Test.Click(InTop("Content/Buttons/Continue"));
-        Test.RunUntil(() => Stage.Shown(Menu) && Top == null, 20 * Second, "the menu");
+        WinFromTheMenuBackIntoIt();
         int coins = BalanceController.Instance!.Coins;
 
         Test.RunUntil(() => Blocked, 5 * Second, "the menu blocked for the chest");

@@ -32,12 +32,7 @@ public sealed class SilverCupFlowTests : FlowStage
         Assert.Equal(2, Widget.BarChests.Count);
         Assert.All(Widget.BarChests, chest => Assert.True(chest.chestObj!.ActiveSelf, "no chest gained yet"));
 
-        PlayFromTheMenu();
-        Session.GameEnd(true, false);
-        var win = WaitForWindow<WinWindow>(10 * Second);
-        Test.RunUntil(() => win.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * Second, "the coins counted");
-        Test.Click(InTop("Content/Buttons/Continue"));
-        Test.RunUntil(() => Stage.Shown(Menu) && Top == null, 20 * Second, "the menu");
+        WinFromTheMenuBackIntoIt();
         SkipAQueuedConversation();
         int coins = BalanceController.Instance!.Coins;
         Test.RunUntil(() => Fill >= 0.5f - 0.001f, 3 * Second, "the bar filled to the small chest");
