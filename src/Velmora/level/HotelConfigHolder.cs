@@ -38,7 +38,11 @@ public sealed class HotelConfigHolder : MonobehSingleton<HotelConfigHolder>
     protected override void Init()
     {
         if (DebugJumpLoad)
+        {
             LevelDataController.Instance?.CurrentLevelUpgrades.PushAutoUnlocks(true, true);
+            // A jump may land past the level from which the notification pop-up is offered.
+            NotificationController.Instance?.Permission?.UpdatePermissionRequired();
+        }
         DebugJumpLoad = false;
         config?.UpgradeShop?.Reset();
     }

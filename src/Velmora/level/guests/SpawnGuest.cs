@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Game.Tasks;
@@ -15,6 +16,9 @@ public class SpawnGuest : ActionTask
 
     // Decks may hold decks; a deck that holds itself would otherwise be asked forever.
     private const int MaxResolutionDepth = 32;
+
+    /// <summary>A guest made this close to its suite is already in it, so the suite does not show it is awaited.</summary>
+    public const float InSuiteDistance = 0.5f;
 
     private GameObject? _preSpawned;
 
@@ -108,7 +112,11 @@ public class SpawnGuest : ActionTask
         if (suite.Value is { } suiteObject && suiteObject && spawned.GetComponent<Guest>() is { } guest)
         {
             if (suiteObject.GetComponent<Suite>() is { } room)
+            {
                 guest.suite = room;
+                if (!directedGuest && Vector3.Distance(spawned.Transform.Position, suiteObject.Transform.Position) < InSuiteDistance)
+                    room.EnableWaitingOwnerMark(false);
+            }
             else
                 EngineLog.Error("Not found suite on " + suiteObject.Name);
         }

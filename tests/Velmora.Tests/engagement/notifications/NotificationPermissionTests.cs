@@ -2,6 +2,7 @@ using game;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Events;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Foundation;
@@ -129,6 +130,21 @@ public sealed class NotificationPermissionTests
         Assert.False(permission.IsPermissionUpdated);
         permission.SetPushEnabled(false, false);
         Assert.True(permission.IsPermissionUpdated);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheHotelSceneLoadedAfterADebugJumpChecksThePermissionAgain(bool jumped, bool updated)
+    {
+        using var stage = new PermissionStage(devicePermission: false);
+        var permission = PermissionStage.Permission;
+        _ = permission.IsPermissionUpdated;
+        HotelConfigHolder.DebugJumpLoad = jumped;
+
+        new GameObject("HotelConfigHolder").AddComponent<HotelConfigHolder>();
+
+        Assert.Equal(updated, permission.IsPermissionUpdated);
     }
 
     [Fact]

@@ -130,6 +130,28 @@ public class GuestSpawningTests : LevelTest
         Assert.Single(EngineObject.FindObjectsOfType<Guest>());
     }
 
+    [Theory]
+    [InlineData(0.4f, false, false)]
+    [InlineData(0.6f, false, true)]
+    [InlineData(0.4f, true, true)]
+    public void AGuestMadeInsideItsSuiteHidesTheSuitesWaitingMarkUnlessDirected(float distance, bool directed, bool markShown)
+    {
+        Place(SpawnGuest.DefaultSpawnWaypoint, new Vector2(3f + distance, 1f));
+        var room = new GameObject("Room");
+        room.Transform.Position = new Vector3(3f, 1f, 0f);
+        var mark = new GameObject("Mark");
+        mark.Transform.SetParent(room.Transform, false);
+        var suite = room.AddComponent<Suite>();
+        suite.WaitOwnerMark = mark;
+        var spawner = new SpawnGuest { pawn = Guests("resident"), directedGuest = directed };
+        spawner.suite.Value = room;
+
+        var guest = spawner.Spawn()!.GetComponent<Guest>()!;
+
+        Assert.Same(suite, guest.suite);
+        Assert.Equal(markShown, mark.ActiveSelf);
+    }
+
     private static string? Argument(string given) => given == "-" ? null : given;
 
     private static Listener Listening(string name)
