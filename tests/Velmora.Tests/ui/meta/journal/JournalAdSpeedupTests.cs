@@ -193,7 +193,11 @@ public sealed class JournalAdSpeedupTests : JournalTest
         var card = BuyTimed().cardItem!;
         switch (miss)
         {
-            case "no city": hotel.Setup(null!); break;
+            case "no city":
+                // Neither the bundle nor the upgrades data set has this hotel.
+                hotel.Setup(null!);
+                Velmora.Engine.Injection.ProjectContext.Of(Test.World).Container.Unbind<ApplicationConfig<UpgradesDataSet>>();
+                break;
             case "no item": UseData(Item("elsewhere", Speedup(0.5f, 0, 1))); break;
             default: UseData(new UpgradeItemData { ItemId = Timed }); break;
         }
