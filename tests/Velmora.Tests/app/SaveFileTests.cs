@@ -116,10 +116,7 @@ public class SaveFileTests : GameStateTest
     [Fact]
     public void AWriteThatFailsIsReportedAsANonFatalCrash()
     {
-        var crashes = Velmora.Sdk.FirebaseStandIn.Install(Test.World, new Velmora.Sdk.FirebaseStandInOptions()).Crashlytics.NonFatals;
-        var state = Start();
-        FirebaseController.Initialize();
-        Test.RunUntil(() => FirebaseController.FirebaseReadyToUse, 10, "Firebase ready");
+        var (state, crashes) = StartWithCrashReports();
         Test.RunUntilWritten(() => !state.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the start's saves to end");
         int before = crashes.Items.Count;
 
@@ -133,6 +130,27 @@ public class SaveFileTests : GameStateTest
         var reported = crashes.Items.Skip(before).ToList();
         Assert.StartsWith("[GameState] Exception during save 1: ", reported[0]);
         Assert.StartsWith("[GameState] Exception during save: ", reported[1]);
+    }
+
+    /// <summary>A version text the save cannot number is a fault of the build, reported with the parts kept.</summary>
+    [Fact]
+    public void AVersionPartThatIsNoNumberIsReportedAsANonFatalCrash()
+    {
+        var (_, crashes) = StartWithCrashReports();
+        int before = crashes.Items.Count;
+
+        Assert.Equal(2400000u, ClientVersionNumber.FromText("24.x.5"));
+
+        Assert.StartsWith("[ClientVersionNumber] part \"x\"", Assert.Single(crashes.Items.Skip(before)));
+    }
+
+    private (GameState State, Velmora.Sdk.CallRecord<string> Crashes) StartWithCrashReports()
+    {
+        var crashes = Velmora.Sdk.FirebaseStandIn.Install(Test.World, new Velmora.Sdk.FirebaseStandInOptions()).Crashlytics.NonFatals;
+        var state = Start();
+        FirebaseController.Initialize();
+        Test.RunUntil(() => FirebaseController.FirebaseReadyToUse, 10, "Firebase ready");
+        return (state, crashes);
     }
 
     [Fact]
