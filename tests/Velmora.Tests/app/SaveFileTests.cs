@@ -112,6 +112,47 @@ public class SaveFileTests : GameStateTest
         Assert.False(File.Exists(state.GetTempDataPath()));
     }
 
+    /// <summary>A save that never reached the disk must show in the crash reports, whether written at once or in the background.</summary>
+    [Fact]
+    public void AWriteThatFailsIsReportedAsANonFatalCrash()
+    {
+        var (state, crashes) = StartWithCrashReports();
+        Test.RunUntilWritten(() => !state.saving.LocalInProgress, TestHost.DefaultFrameLimit, "the start's saves to end");
+        int before = crashes.Items.Count;
+
+        using (FullDisk.At(SavePath, room: 100))
+        {
+            Assert.False(state.SaveNow());
+            state.SaveLocalNew();
+            Test.RunUntilWritten(() => !state.saving.LocalInProgress && crashes.Items.Count >= before + 2, TestHost.DefaultFrameLimit, "both failures reported");
+        }
+
+        var reported = crashes.Items.Skip(before).ToList();
+        Assert.StartsWith("[GameState] Exception during save 1: ", reported[0]);
+        Assert.StartsWith("[GameState] Exception during save: ", reported[1]);
+    }
+
+    /// <summary>A version text the save cannot number is a fault of the build, reported with the parts kept.</summary>
+    [Fact]
+    public void AVersionPartThatIsNoNumberIsReportedAsANonFatalCrash()
+    {
+        var (_, crashes) = StartWithCrashReports();
+        int before = crashes.Items.Count;
+
+        Assert.Equal(2400000u, ClientVersionNumber.FromText("24.x.5"));
+
+        Assert.StartsWith("[ClientVersionNumber] part \"x\"", Assert.Single(crashes.Items.Skip(before)));
+    }
+
+    private (GameState State, Velmora.Sdk.CallRecord<string> Crashes) StartWithCrashReports()
+    {
+        var crashes = Velmora.Sdk.FirebaseStandIn.Install(Test.World, new Velmora.Sdk.FirebaseStandInOptions()).Crashlytics.NonFatals;
+        var state = Start();
+        FirebaseController.Initialize();
+        Test.RunUntil(() => FirebaseController.FirebaseReadyToUse, 10, "Firebase ready");
+        return (state, crashes);
+    }
+
     [Fact]
     public void OverlappingSavesLeaveOneCompleteFile()
     {

@@ -87,6 +87,20 @@ public class ServiceBindingTests : GameStateTest
         Assert.Same(Container.Resolve<Velmora.Configs.IResourceVariation>(), Container.Resolve<Velmora.Configs.IResourceVariation>());
     }
 
+    /// <summary>The hotels the bundle leaves unpatched find their upgrades here, and scrolling lists wait for the frame's end on this runner.</summary>
+    [Fact]
+    public void TheUpgradesDataSetAndTheRoutineRunnerAreOneObjectEach()
+    {
+        Start();
+        var upgrades = Container.Resolve<Velmora.Configs.ApplicationConfig<Velmora.Configs.UpgradesDataSet>>();
+        Assert.Same(upgrades, Ioc.Find<Velmora.Configs.ApplicationConfig<Velmora.Configs.UpgradesDataSet>>());
+        Assert.Equal(("Configs/DataSets/Upgrades", true), (upgrades.ConfigPath, upgrades.IsDefaultConfig));
+        Assert.Contains("reception", upgrades.DataSet!.CitiesDictionary["hotel_0"].UpgradesList.Select(u => u.ItemId));
+        var runner = Container.Resolve<ICoroutineRunner>();
+        Assert.Same(runner, Ioc.Get<ICoroutineRunner>());
+        Assert.Same(CoroutineRunner.Instance, runner);
+    }
+
     [Fact]
     public void TheRoutineRunnerAndTheSaveCipherAreTheContainersOneObjectEach()
     {

@@ -105,6 +105,17 @@ public class SessionControllerTests : GameStateTest
         Assert.Equal(read, Session.ClientVersionFirstLaunch);
     }
 
+    [Fact]
+    public void TheSaveCarriesTheDevicesTrackingAnswerAndAdvertisingIdentifier()
+    {
+        Start(clock).SaveNow();
+
+        var player = HeadlessGame.ReadSave(SavePath)!.player;
+        var device = Orvex.OrvexDevice.Instance;
+        Assert.Equal((device.HasUserAgreedToBeTracked(), device.AdvertisingIdentifier), (player.idfa_has_agreed, player.idfa));
+        Assert.False(string.IsNullOrEmpty(player.idfa));
+    }
+
     private const long ServerRegTime = 1_700_000_000;
 
     /// <summary>The session starts before the login has a ticket; the login sets it and the hub then announces the connection.</summary>

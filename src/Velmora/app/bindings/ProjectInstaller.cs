@@ -38,7 +38,8 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<WindowBillingManager>().NonLazy();
         container.Bind<BillingController>();
         container.Bind<SpecialOfferPresenter>();
-        container.Bind<Velmora.Game.IGuestManager>().To<Velmora.Game.GuestManager>();
+        container.Bind<ICoroutineRunner>().FromMethod(static _ => CoroutineRunner.CreateCoroutineRunner());
+        container.Bind<Velmora.Game.IGuestManager>().To<Velmora.Game.GuestManager>().NonLazy();
         BindConfiguration(container);
         container.Bind<ICoinResourceAssetProvider>().FromMethod(static _ => LoadCoinAssetProvider()).NonLazy();
         container.Bind<IVfxManager>().To<VfxManager>().NonLazy();
@@ -94,6 +95,7 @@ public sealed class ProjectInstaller : IInstaller
             new ConfigJsonProviderCreator(c.Resolve<IRemoteConfigProvider>(), c.Resolve<IResourceVariation>()).Create());
         // Without the settings asset (its load logs why) no data set has a path, and each says so when read.
         container.Bind<RemoteConfigsSettings>().FromMethod(static _ => RemoteConfigsSettings.Load() ?? new RemoteConfigsSettings());
+        // Upgrade patches for the hotels whose bundle entry carries none of its own.
         container.Bind<ApplicationConfig<UpgradesDataSet>>().FromMethod(static c =>
             new ApplicationConfig<UpgradesDataSet>(c.Resolve<ConfigJsonProvider>(), c.Resolve<IConfigABTest>()));
         container.Bind<ApplicationConfig<PushNotificationsDataSet>>().FromMethod(static c =>

@@ -27,6 +27,11 @@ public struct LevelId : IComparable<LevelId>, IEquatable<LevelId>
     {
     }
 
+    /// <summary>The configuration's compact form, one byte a field.</summary>
+    public LevelId(LevelIdConfig level) : this(level.region, level.location, level.level)
+    {
+    }
+
     public int Region { readonly get => region; set => region = value; }
 
     public int Location { readonly get => location; set => location = value; }
@@ -57,8 +62,22 @@ public struct LevelId : IComparable<LevelId>, IEquatable<LevelId>
         }
     }
 
-    /// <summary>The display form of analytics and configuration files, "1-2-005".</summary>
-    public readonly string String => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2:D3}", region, location, level);
+    /// <summary>
+    /// The display form of analytics and configuration files, "1-2-005". A level past the end of its location's
+    /// list is one of the repeated last chapter: it shows the number of the level it repeats.
+    /// </summary>
+    public readonly string String => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2:D3}", region, location, DisplayedLevel);
+
+    private readonly int DisplayedLevel
+    {
+        get
+        {
+            if (ConfsController.Instance is not { } confs || confs.FindLocationInfo(this) is not { } located
+                || level < located.Levels.Count || confs.FindChapterInfo(this) is not { } chapter)
+                return level;
+            return ChapterLevel + (located.Levels.Count - chapter.Levels.Count);
+        }
+    }
 
     public readonly int CompareTo(LevelId other)
     {

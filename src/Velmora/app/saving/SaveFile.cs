@@ -1,6 +1,7 @@
 using game;
 using metagen;
 using Corvane.Logs;
+using Velmora.Engine;
 using Velmora.Engine.Preferences;
 
 namespace Velmora.State;
@@ -33,8 +34,7 @@ public sealed class SaveFile(string folder)
         var err = MetaEncoding.TryEncode(data, MetaSyncContextOpts.NONE, out bytes);
         if (err == MetaIoError.NONE)
             return true;
-        Log.ErrorSafe("[GameState] An error occured during writing to memoryStream with MsgPackDataWriter: " + err);
-        return false;
+        return Fail("[GameState] An error occured during writing to memoryStream with MsgPackDataWriter: " + err);
     }
 
     /// <summary>
@@ -44,6 +44,8 @@ public sealed class SaveFile(string folder)
     /// </summary>
     public async Task<bool> WriteAsync(byte[] bytes, CancellationToken token)
     {
+        // The file work ends off the frame loop, where the crash reporter is not reachable: failures are reported back on it.
+        var frameLoop = World.CurrentOrNone?.TaskContext;
         try
         {
             await writer.WaitAsync(token).ConfigureAwait(false);
@@ -59,11 +61,11 @@ public sealed class SaveFile(string folder)
         }
         catch (OperationCanceledException)
         {
-            return Fail("[GameState] Writing to file was cancelled");
+            return Fail("[GameState] Writing to file was cancelled", frameLoop);
         }
         catch (Exception e)
         {
-            return Fail("[GameState] Exception during save: " + e);
+            return Fail("[GameState] Exception during save: " + e, frameLoop);
         }
         finally
         {
@@ -132,9 +134,18 @@ public sealed class SaveFile(string folder)
         return true;
     }
 
+    /// <summary>A save that did not reach the disk is a non-fatal crash report, so lost progress shows in the reports.</summary>
     private static bool Fail(string report)
     {
-        Log.ErrorSafe(report);
+        FirebaseController.LogException(report, true);
+        return false;
+    }
+
+    private static bool Fail(string report, SynchronizationContext? frameLoop)
+    {
+        if (frameLoop == null || SynchronizationContext.Current == frameLoop)
+            return Fail(report);
+        frameLoop.Post(static text => Fail((string)text!), report);
         return false;
     }
 

@@ -144,13 +144,13 @@ public sealed class SessionController : StateController<SessionController>
         SessionsDataValue = new SessionsData(id, _state.session_num, now,
             PlayerPrefs.HasKey(SessionIdPrefsKey) ? PlayerPrefs.GetString(SessionIdPrefsKey) : null,
             CachedConfigGroup, ReadTime(SessionTimeStartPrefsKey), ReadTime(SessionTimeStopPrefsKey));
+        _statistController.SendNewSessionEvent(false);
+        _statistController.SendPlayerInfo();
         PlayerPrefs.Bind(SessionTimeStopPrefsKey, LastSeen);
         PlayerPrefs.SetString(SessionIdPrefsKey, id);
         PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
         CachedConfigGroup = ABTest.ABTestNewBeginning.TestGroupValue;
-        _statistController.SendNewSessionEvent(false);
-        _statistController.SendPlayerInfo();
     }
 
     /// <summary>Asked at the start of a session and at every connection, until the server has told it once.</summary>
@@ -197,6 +197,9 @@ public sealed class SessionController : StateController<SessionController>
         player.platform = EnumPlatform.ANDROID;
         player.client_version_first_launch = _state.client_version_first_launch;
         player.session_num = _state.session_num;
+        var device = Orvex.OrvexDevice.Instance;
+        player.idfa_has_agreed = device.HasUserAgreedToBeTracked();
+        player.idfa = device.AdvertisingIdentifier;
         player.server_reg_time = _state.server_reg_time;
         player.client_first_launch_time = _state.server_reg_time > 0 && _state.server_reg_time < _state.client_first_launch_time
             ? _state.server_reg_time

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Corvane.Logs;
 
 namespace Velmora.State;
 
@@ -10,7 +9,7 @@ public static class ClientVersionNumber
 
     /// <summary>
     /// Missing parts and parts beyond the patch count as 0 and are ignored. A part that is no number is
-    /// logged; the parts before it are kept and it and those after it count as 0.
+    /// reported as a non-fatal crash; the parts before it are kept and it and those after it count as 0.
     /// </summary>
     public static uint FromText(string? version)
     {
@@ -20,7 +19,7 @@ public static class ClientVersionNumber
         {
             if (!uint.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out uint part))
             {
-                Log.Error($"[ClientVersionNumber] part \"{parts[i]}\" of version \"{version}\" is not a number; counted as 0 with the parts after it");
+                FirebaseController.LogException($"[ClientVersionNumber] part \"{parts[i]}\" of version \"{version}\" is not a number; counted as 0 with the parts after it", true);
                 break;
             }
             number = unchecked(number + part * PartWeights[i]);

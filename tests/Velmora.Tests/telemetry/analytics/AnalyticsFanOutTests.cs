@@ -51,6 +51,7 @@ public sealed class AnalyticsFanOutTests : GameStateTest
         new("level_quit", "level_quit", 5102, (a, p) => a.LevelQuit(p)),
     ];
 
+    // Level 4 of the second location is the first repeat of its last chapter: events name the level it repeats.
     [Theory]
     [MemberData(nameof(LevelCases))]
     public void ALevelEventCarriesTheLevelAndBalanceToFirebaseTheEnginesStandardEventFacebookAndTheFunnel(LevelCase row)
@@ -61,9 +62,9 @@ public sealed class AnalyticsFanOutTests : GameStateTest
         var sent = firebase.Analytics.Events.Items.Where(e => e.Name == row.Firebase).ToList();
         Assert.Single(sent);
         Assert.Equal(["attempt", "region", "level", "gold_current", "crystals_current"], sent[0].Parameters.Select(p => p.Name));
-        Assert.Equal(["2", "0", "0-1-004"], sent[0].Parameters.Take(3).Select(p => p.Value));
+        Assert.Equal(["2", "0", "0-1-002"], sent[0].Parameters.Take(3).Select(p => p.Value));
         var standard = Assert.Single(Engine.Events.Items, e => e.Name == row.Engine && e.Standard && (int)e.Parameters["attempt"] == 2);
-        Assert.Equal("0-1-004", standard.Parameters["level_name"]);
+        Assert.Equal("0-1-002", standard.Parameters["level_name"]);
         Assert.Equal(2, (int)Assert.Single(Facebook, e => e.Name == row.Firebase).Parameters["attempt"]);
         Assert.DoesNotContain(Attribution, e => e.Name == "level_win");
         Assert.True(FunnelReported.Has((ProgressFunnelStepEnum)row.FunnelStep, ProgressFunnelStepActionEnum.Open));
@@ -186,7 +187,7 @@ public sealed class AnalyticsFanOutTests : GameStateTest
 
         var sent = Assert.Single(firebase.Analytics.Events.Items, e => e.Name == row.Event);
         Assert.Equal([.. row.Keys, "region", "level"], sent.Parameters.Select(p => p.Name));
-        Assert.Equal("0-1-004", sent.Parameters.Single(p => p.Name == "level").Value);
+        Assert.Equal("0-1-002", sent.Parameters.Single(p => p.Name == "level").Value);
         if (row.Keys.Contains("LB_id"))
             Assert.Equal("17", sent.Parameters.Single(p => p.Name == "LB_id").Value);
         Assert.Single(Engine.Events.Items, e => e.Name == row.Event && !e.Standard);
