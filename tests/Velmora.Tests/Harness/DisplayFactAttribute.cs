@@ -1,18 +1,18 @@
 namespace Velmora.Tests.Harness;
 
 /// <summary>
-/// A test that opens a window: skipped without a display to open it on (no DISPLAY), or when
-/// VELMORA_NO_DISPLAY_TESTS is set for a display that should be left alone.
+/// A test that opens a window: it runs only when VELMORA_DISPLAY_TESTS asks for it and a display is there, so that a
+/// plain test run on a developer's desktop never opens windows on the screen or types into them.
 /// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public const string OptOutVariable = "VELMORA_NO_DISPLAY_TESTS";
+    public const string OptInVariable = "VELMORA_DISPLAY_TESTS";
 
     public DisplayFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(OptInVariable)))
+            Skip = $"{OptInVariable} is not set";
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Skip = "No display to open a window on";
-        else if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(OptOutVariable)))
-            Skip = $"{OptOutVariable} is set";
     }
 }
