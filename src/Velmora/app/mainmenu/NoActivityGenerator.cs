@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Velmora.UI;
 
-/// <summary>A generator of the main menu whose feature is not built yet: it never has anything to show.</summary>
+/// <summary>A generator of the main menu that never has anything to show: its place in the queue is kept, its offers come another way.</summary>
 public abstract class NoActivityGenerator : IActivityGenerator
 {
     public bool TryGetActivity([NotNullWhen(true)] out FocusActivity? activity)

@@ -1,4 +1,4 @@
 namespace Velmora.UI;
 
-/// <summary>Stand-in for the shop's main-menu activity until it lands.</summary>
+/// <summary>The menu's place for the holiday offer pop-up, which never shows: the offers' pop-up is the offer activity's.</summary>
 public sealed class ShowHolidayOffer : NoActivityGenerator;

@@ -101,6 +101,27 @@ public sealed class ProgressControllerTests : IDisposable
         Assert.Equal(region == 1 ? 0 : bLevel, Progress.CurrentLevelId.level);
     }
 
+    /// <summary>
+    /// A hotel played to where its progress ends makes the next one ready: a restart enters it at its first level even
+    /// though the player never went on, and the finished hotel keeps its level. Short of that end it stays.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 1, 0)]
+    [InlineData(3, 1, 0)]
+    public void ARestartInAHotelNotYetLeftGoesOnOnceItsProgressHasEnded(int aLevel, int location, int level)
+    {
+        WinUpTo(aLevel);
+        var save = world.Saved();
+
+        Restart(save);
+
+        Assert.Equal(new LevelId(0, location, level), Progress.CurrentLevelId);
+        Assert.Equal(aLevel, Progress.GetLocationLevel(0, 0));
+        Assert.Equal(location + 1, Progress.OpenHotelsCount);
+        Assert.Equal(location == 1, Progress.CurrentLocation!.IncomeTimer.IsTicking);
+    }
+
     [Fact]
     public void AWinMovesToTheNextLevelClearsTheFailCountAndTheHintsAndTellsTheLevelJustWon()
     {
