@@ -152,9 +152,13 @@ public sealed class RewardViewTests : IDisposable
     [Fact]
     public void AnAvatarShowsItsOwnPictureAndNothingElse()
     {
+        var picture = UiBuild.Element("Picture", blocks[EnumItem.Avatar].Transform, active: false).AddComponent<AvatarImage>();
+
         view.SetInfo(new ItemBase { item = EnumItem.Avatar, name = "chef" }, EnumSpriteRewardType.Default, 1, string.Empty);
 
         Assert.True(blocks[EnumItem.Avatar].ActiveSelf);
+        Assert.Equal("chef", picture.Key);
+        Assert.True(picture.GameObject.ActiveSelf);
         Assert.False(generic.ActiveSelf);
         Assert.False(blocks[EnumItem.Gold].ActiveSelf);
     }

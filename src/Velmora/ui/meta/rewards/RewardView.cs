@@ -56,8 +56,13 @@ public sealed class RewardView : Behaviour
             defaultItem?.Init(reward, rewardType, count, tag);
             return;
         }
-        // An avatar's block is its own picture: nothing to fill.
-        if (reward.item == EnumItem.Avatar || block.Item!.GetComponent<ItemReward>() is not { } icon)
+        if (reward.item == EnumItem.Avatar)
+        {
+            // The avatar's picture is drawn from its name, not from an icon record.
+            block.Item!.GetComponentInChildren<AvatarImage>(includeInactive: true)?.Setup(reward.name);
+            return;
+        }
+        if (block.Item!.GetComponent<ItemReward>() is not { } icon)
             return;
         icon.GameObject.SetActive(true);
         var graded = reward.item switch
