@@ -1,5 +1,6 @@
 using System.Globalization;
 using com.ostrivel.gdpr;
+using Corvane.OrvexPurchasing;
 using game;
 using metagen;
 using Velmora.Engine;
@@ -43,8 +44,7 @@ public sealed partial class GameServer : IService, IAuthorization
         var message = new RPC_REGISTER_PLAYER();
         message.req.lang = GetLanguage();
         message.req.country = Services.Instance.Country;
-        // The store currency comes from the purchase adapter, which this build does not have yet.
-        message.req.currency = string.Empty;
+        message.req.currency = OrvexPurchasing.CodeCurrency ?? string.Empty;
         message.req.old_id = unchecked((ulong)OldUserIdProvider.UserId);
         if (await Call(message) != RPCClient.EnumRpcCallResult.SUCCESS)
             return new RegisterResult(IAuthorization.IRegisterResult.Status.fail);

@@ -40,10 +40,11 @@ public sealed class RestoreProgressCard : Behaviour
         SetText(gemsAmount, data.balance.crystals.ToString("N0", CultureInfo.CurrentCulture));
         SetText(levelNum, progress.LevelId.level.ToString(CultureInfo.InvariantCulture));
 
-        string location = progress.LastRegion?.LastLocation?.Name ?? DefaultLocation;
+        string? last = progress.LastRegion?.LastLocation?.Name;
+        string location = last ?? DefaultLocation;
         if (locationImage != null)
             locationImage.Texture = locationSprites?.sprites.GetValueOrDefault(location);
-        int number = location == DefaultLocation ? 0 : progress.Regions.Sum(region => region.Locations.Count);
+        int number = last is null ? 0 : progress.Regions.Sum(region => region.Locations.Count);
         string name = LocalizationManager.GetTranslation("Hotels/" + location + "/Name") ?? location;
         SetText(locationName, number != 0 ? number.ToString(CultureInfo.InvariantCulture) + ". " + name : name);
 

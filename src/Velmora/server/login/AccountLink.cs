@@ -102,9 +102,9 @@ public sealed class AccountLink
         if (load.rsp.status != LoadGameStatus.Success)
             return Failed(prompts, RestoreResult.Of(load.rsp.status));
 
-        Log.Info($"[Services][{name}] Successfully found previous game. Waiting for player's decision..");
+        Log.Error($"[Services][{name}] Successfully found previous game. Waiting for player's decision..");
         var choice = await prompts.AskChoice(load.rsp.data, load.rsp.last_save_at);
-        Log.Info($"[Services][{name}] Player's recovery choice: {choice}");
+        Log.Error($"[Services][{name}] Player's recovery choice: {choice}");
         var restore = new RPC_RESTORE_GAME();
         restore.req.id_type = idType;
         restore.req.id_value = PendingRestoreId;
@@ -114,10 +114,10 @@ public sealed class AccountLink
         if (restore.rsp.status != RestoreGameStatus.Success)
             return Failed(prompts, RestoreResult.Of(restore.rsp.status));
 
-        Log.Info($"[Services][{name}] Player's choice has been proceed: {choice}");
+        Log.Error($"[Services][{name}] Player's choice has been proceed: {choice}");
         if (choice == RestoreProgressWindow.EnumChoice.server)
         {
-            Log.Info($"[Services][{name}] Restore game!");
+            Log.Error($"[Services][{name}] Restore game!");
             if (!await prompts.RestoreGame(load.rsp.data))
                 return Failed(prompts, new RestoreResult(IAuthorization.IRestoreResult.Status.not_found));
             prompts.ShowSuccess(service);

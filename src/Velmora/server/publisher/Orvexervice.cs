@@ -18,5 +18,5 @@ public abstract class Orvexervice
     public abstract void Initialize(OrvexerviceParams parameters, IReadOnlyList<OrvexExternalSDKSettings>? settings, IOrvexServerDataDelegate? serverDataDelegate);
 
     /// <summary>Checks how the SDK is built into the game and hands the report to the callback.</summary>
-    public abstract void CheckIntegration(Action<string> onResult);
+    public abstract void CheckIntegration(Action<OrvexIntegrationCheckResult> onResult);
 }

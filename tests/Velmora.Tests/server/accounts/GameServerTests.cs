@@ -52,6 +52,7 @@ public sealed class GameServerTests : IDisposable
     [Fact]
     public void ANewPlayerIsRegisteredLoggedInAndKnownByTheServersId()
     {
+        Corvane.OrvexPurchasing.OrvexPurchasing.CodeCurrency = "EUR";
         int changes = 0;
         Credentials.PlayerIdChanged += () => changes++;
         uint deviceId = Credentials.PlayerId;
@@ -66,7 +67,7 @@ public sealed class GameServerTests : IDisposable
         Assert.False(rpc.Locked);
         Assert.Equal([LoopbackAccounts.Register, LoopbackAccounts.Login], server.Received.Select(c => c.Code));
         var register = (RPC_REQ_REGISTER_PLAYER)server.Received[0].Request!;
-        Assert.Equal((hub.Country, string.Empty), (register.country, register.currency));
+        Assert.Equal((hub.Country, "EUR"), (register.country, register.currency));
     }
 
     public static TheoryData<LoginStatus, IAuthorization.ILoginResult.Status, bool> LoginAnswers => new()

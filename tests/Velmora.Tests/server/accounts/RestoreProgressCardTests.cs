@@ -30,6 +30,7 @@ public sealed class RestoreProgressCardTests : BusTest
     {
         ["no region: no coins, and the first place without a number"] = new([], 0, "Arbel", Arbel),
         ["a last region without a hotel"] = new([["hotel_0"], []], 40, "Arbel", Arbel),
+        ["a hotel named like the first place still has its number"] = new([["Arbel"]], 9, "1. Arbel", Arbel),
         ["the second hotel, numbered by every hotel over the regions"] = new([["hotel_0"], ["hotel_0", "hotel_1"]], 512, "3. Lakeview Inn", "art/ui/chooser/hotel_1_card.png"),
     });
 

@@ -212,4 +212,19 @@ public sealed class StandInSdkTest : IDisposable
         Install();
         Assert.Throws<InvalidOperationException>(() => Install());
     }
+
+    [Fact]
+    public void TheIntegrationCheckPassesOnlyOnceTheSdkWasStarted()
+    {
+        Install();
+        var reports = new List<OrvexIntegrationCheckResult>();
+        Orvexervice.Instance.CheckIntegration(reports.Add);
+        var parameters = new OrvexerviceParams("1234", string.Empty);
+        parameters.AndroidExtraOptions.Platform = OrvexPlatformAndroid.Android;
+        Orvexervice.Instance.Initialize(parameters, [], null);
+        Orvexervice.Instance.CheckIntegration(reports.Add);
+
+        Assert.Equal([false, true], reports.Select(r => r.CheckStatus));
+        Assert.Equal("passed: desktop SDK, started", reports[1].ToString());
+    }
 }

@@ -36,6 +36,22 @@ public sealed class GdprSceneController : Behaviour, OrvexCOPPA.IShowDelegate
     public static string LocalizationLanguageFor(string code) =>
         code.Length > 0 && SupportedLanguages.Contains(code, StringComparison.Ordinal) ? code : FallbackLanguage;
 
+    /// <summary>
+    /// The device language as the agreement module names languages: two letters, and Chinese with the region of its
+    /// script. A full culture name such as "de-DE" is never in the list, so a German device would read English.
+    /// </summary>
+    public static string DeviceLanguageCode(CultureInfo culture)
+    {
+        string language = culture.TwoLetterISOLanguageName;
+        if (language != "zh" || culture.Name == "zh")
+            return language;
+        return IsTraditionalChinese(culture.Name) ? "zh-TW" : "zh-CN";
+    }
+
+    private static bool IsTraditionalChinese(string name) =>
+        name.Contains("Hant", StringComparison.Ordinal) || name.EndsWith("-TW", StringComparison.Ordinal)
+        || name.EndsWith("-HK", StringComparison.Ordinal) || name.EndsWith("-MO", StringComparison.Ordinal);
+
     protected override void Start()
     {
         EngineLog.Info("GdprSceneController was loaded from " + World.Current.Scenes.ActiveScene.Name + " scene, and attached to " + PathOf(GameObject));
@@ -81,7 +97,7 @@ public sealed class GdprSceneController : Behaviour, OrvexCOPPA.IShowDelegate
     private IEnumerator CheckAgreements()
     {
         CheckOrvexCoppa();
-        OrvexGDPR.getInstance().setLocalizationLanguage(LocalizationLanguageFor(CultureInfo.CurrentUICulture.Name));
+        OrvexGDPR.getInstance().setLocalizationLanguage(LocalizationLanguageFor(DeviceLanguageCode(CultureInfo.CurrentUICulture)));
         yield return new WaitUntil(() => orvexPassed);
         yield return new WaitUntil(() => gdprPassed);
         yield return null;

@@ -13,11 +13,11 @@ public sealed class OrvexerviceDesktop : Orvexervice
         StandInSdk.Current.Start(parameters.AppId);
     }
 
-    /// <summary>Nothing native is built in here, so the report only tells whether the SDK was started.</summary>
-    public override void CheckIntegration(Action<string> onResult)
+    /// <summary>Nothing native is built in here, so the check passes once the SDK was started.</summary>
+    public override void CheckIntegration(Action<OrvexIntegrationCheckResult> onResult)
     {
         ArgumentNullException.ThrowIfNull(onResult);
-        string? appId = StandInSdk.Current.AppId;
-        onResult(appId == null ? "Integration: desktop SDK, not started" : "Integration: desktop SDK, started");
+        bool started = StandInSdk.Current.AppId != null;
+        onResult(new OrvexIntegrationCheckResult(started, started ? "desktop SDK, started" : "desktop SDK, not started"));
     }
 }

@@ -89,6 +89,11 @@ public sealed class GdprSceneControllerTests
 
     [Theory]
     [InlineData("zh-TW", "zh-TW")]
+    [InlineData("zh-Hant-HK", "zh-TW")]
+    [InlineData("zh-CN", "zh-CN")]
+    [InlineData("de-DE", "de")]
+    [InlineData("pt-BR", "pt")]
+    [InlineData("ru-RU", "ru")]
     [InlineData("pl-PL", "en")]
     public void TheSceneHandsTheSdkTheDeviceLanguage(string culture, string handed)
     {
