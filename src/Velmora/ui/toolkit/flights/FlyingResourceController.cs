@@ -8,6 +8,7 @@ using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.UpdateableResources;
 using Velmora.Utils;
 
 namespace Velmora.UI;
@@ -101,6 +102,9 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
             var windows = WindowManager.IsInitialized() ? WindowManager.Instance : null;
             if (windows?.CurrentWindow is not { } top)
                 return true;
+            // A reward window on a background of its own (the battle pass's) hides the menu's counters: the overlays come up.
+            if (top.GetComponent<RewardWindow>() is { Back: not RewardWindow.Background.None })
+                return false;
             if (MainMenuController is { IsHidden: false } && GameController.Instance is not { levelStarted: true })
                 return true;
             return top.Type == WindowType.RewardWindow ? windows.WindowsCount < 2 : windows.WindowsCount < 1;
@@ -127,9 +131,10 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
     }
 
     /// <summary>Flies a new icon of the reward from the source; the caller plays the sequence or joins it into its own.</summary>
+    /// <param name="overrideRegion">The region whose look the icon takes (a hotel chooser's card); −1 for the current one.</param>
     public Sequence FlyResource(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
         bool mustShowWidget, bool needRetain) =>
-        FlyNewIcon(reward, source, delay, theTarget, true, mustShowWidget, needRetain);
+        FlyNewIcon(reward, source, delay, theTarget, overrideRegion, true, mustShowWidget, needRetain);
 
     /// <summary>
     /// Flies a reward item's icon to the balance widget of its reward, fading the item out as the icon takes off.
@@ -139,13 +144,13 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
     {
         if (item.Icon == null || item.Reward is not { } reward)
             return Tweening.Sequence();
-        var flight = FlyNewIcon(reward, item.Icon.Transform, delay, null, showTargetWidget, mustShowWidget, false);
+        var flight = FlyNewIcon(reward, item.Icon.Transform, delay, null, -1, showTargetWidget, mustShowWidget, false);
         flight.InsertCallback(delay, item.Hide);
         return flight;
     }
 
-    private Sequence FlyNewIcon(Reward reward, Transform source, float delay, GameObject? theTarget, bool showTargetWidget,
-        bool mustShowWidget, bool needRetain)
+    private Sequence FlyNewIcon(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
+        bool showTargetWidget, bool mustShowWidget, bool needRetain)
     {
         if (needRetain)
             RetainRewards([reward]);
@@ -161,6 +166,12 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         container.Transform.Position = source.Position + new Vector3(0f, 0f, -10f);
         if (container.CG != null)
             container.CG.Alpha = 0f;
+        // Set on the template, so the copy's effect is the region's from its first enabling.
+        if (template.GetComponentInChildren<RegionalEffect>(includeInactive: true) is { } regional)
+        {
+            regional.OverrideRegion = overrideRegion >= 0;
+            regional.OverrideRegionNum = overrideRegion;
+        }
         var icon = EngineObject.Instantiate(template, container.Root ?? container.Transform);
         icon.SetActive(true);
         var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, showTargetWidget, mustShowWidget, needRetain));
