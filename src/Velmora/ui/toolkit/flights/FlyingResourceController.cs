@@ -133,36 +133,15 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
     /// <summary>Flies a new icon of the reward from the source; the caller plays the sequence or joins it into its own.</summary>
     /// <param name="overrideRegion">The region whose look the icon takes (a hotel chooser's card); −1 for the current one.</param>
     public Sequence FlyResource(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
-        bool mustShowWidget, bool needRetain) =>
-        FlyNewIcon(reward, source, delay, theTarget, overrideRegion, true, mustShowWidget, needRetain);
-
-    /// <summary>
-    /// Flies a reward item's icon to the balance widget of its reward, fading the item out as the icon takes off.
-    /// An item without an icon (its reward had no item record) flies nothing.
-    /// </summary>
-    public Sequence FlyResource(UniversalRewardItem item, float delay = 0f, bool showTargetWidget = true, bool mustShowWidget = false)
-    {
-        if (item.Icon == null || item.Reward is not { } reward)
-            return Tweening.Sequence();
-        var flight = FlyNewIcon(reward, item.Icon.Transform, delay, null, -1, showTargetWidget, mustShowWidget, false);
-        flight.InsertCallback(delay, item.Hide);
-        return flight;
-    }
-
-    private Sequence FlyNewIcon(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
-        bool showTargetWidget, bool mustShowWidget, bool needRetain)
+        bool mustShowWidget, bool needRetain)
     {
         if (needRetain)
             RetainRewards([reward]);
         var template = itemsMap.Find(entry => entry.Item == reward.Item)?.Prefab;
         if (template == null)
             return Tweening.Sequence();
-        if (containerPrefab == null)
-        {
-            EngineLog.Error("[FlyingResourceController] no flight container template");
+        if (NewContainer() is not { } container)
             return Tweening.Sequence();
-        }
-        var container = EngineObject.Instantiate(containerPrefab, Transform);
         container.Transform.Position = source.Position + new Vector3(0f, 0f, -10f);
         if (container.CG != null)
             container.CG.Alpha = 0f;
@@ -174,10 +153,32 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         }
         var icon = EngineObject.Instantiate(template, container.Root ?? container.Transform);
         icon.SetActive(true);
-        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, showTargetWidget, mustShowWidget, needRetain));
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, true, mustShowWidget, needRetain));
         if (container.CG != null)
             flight.Join(container.CG.TweenFade(1f, ContainerFadeInSeconds));
         flight.InsertCallback(0f, () => icon.GetComponentInChildren<FlyingIcon>(includeInactive: true)?.GameObject.SetActive(true));
+        return flight;
+    }
+
+    /// <summary>
+    /// Flies the icon a reward item shows to the counter of its reward: the icon leaves the slot, which fades out as
+    /// it takes off. An item without an icon (its reward had no item record) flies nothing. Nothing is held back here:
+    /// the window holds its rewards back beforehand when asked to.
+    /// </summary>
+    public Sequence FlyResource(UniversalRewardItem item, float delay = 0f, bool showTargetWidget = true, bool mustShowWidget = false)
+    {
+        if (item.Icon is not { } icon || item.Reward is not { } reward)
+            return Tweening.Sequence();
+        if (NewContainer() is not { } container)
+            return Tweening.Sequence();
+        container.Transform.Position = icon.Transform.Position;
+        icon.Transform.SetParent(container.Root ?? container.Transform, worldPositionStays: true);
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, null, showTargetWidget, mustShowWidget, false));
+        flight.InsertCallback(delay, () =>
+        {
+            item.Hide();
+            icon.SetActive(true);
+        });
         return flight;
     }
 
@@ -397,6 +398,14 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         if (subscribed)
             EventManager.Unsubscribe(onMainMenuEnabled);
         base.OnDestroy();
+    }
+
+    private FlyingItemContainer? NewContainer()
+    {
+        if (containerPrefab != null)
+            return EngineObject.Instantiate(containerPrefab, Transform);
+        EngineLog.Error("[FlyingResourceController] no flight container template");
+        return null;
     }
 
     private static SportCoinsWidget? SportCoins =>

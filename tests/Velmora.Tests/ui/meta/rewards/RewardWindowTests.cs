@@ -177,6 +177,20 @@ public sealed class RewardWindowTests : RewardWindowStage
     }
 
     [Fact]
+    public void ABoosterFliesTheVeryPictureItsSlotShowedToThePlayButton()
+    {
+        var window = Open(w => w.Show([Item(EnumItem.SuperStaff, 1)]));
+        var picture = window.Items[0].Icon!;
+        RunUntilAppeared();
+        Tap();
+        Test.RunUntil(() => picture.GetComponentInParent<FlyingItemContainer>() != null, 3 * 60, "the slot's picture taking off");
+        var container = picture.GetComponentInParent<FlyingItemContainer>()!;
+
+        Test.RunUntil(() => container.Transform.Position == Flights.boostersTarget!.Transform.Position, 60, "the picture at the play button");
+        Assert.True(picture.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ATapWhileTheItemsStillPopInFliesAtOnce()
     {
         Open(w => w.Show(Distinct.Take(6).Select(item => Item(item, 1)).ToArray()));
