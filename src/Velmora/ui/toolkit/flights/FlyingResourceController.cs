@@ -8,6 +8,7 @@ using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.UpdateableResources;
 using Velmora.Utils;
 
 namespace Velmora.UI;
@@ -101,6 +102,9 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
             var windows = WindowManager.IsInitialized() ? WindowManager.Instance : null;
             if (windows?.CurrentWindow is not { } top)
                 return true;
+            // A reward window on a background of its own (the battle pass's) hides the menu's counters: the overlays come up.
+            if (top.GetComponent<RewardWindow>() is { Back: not RewardWindow.Background.None })
+                return false;
             if (MainMenuController is { IsHidden: false } && GameController.Instance is not { levelStarted: true })
                 return true;
             return top.Type == WindowType.RewardWindow ? windows.WindowsCount < 2 : windows.WindowsCount < 1;
@@ -127,24 +131,8 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
     }
 
     /// <summary>Flies a new icon of the reward from the source; the caller plays the sequence or joins it into its own.</summary>
+    /// <param name="overrideRegion">The region whose look the icon takes (a hotel chooser's card); −1 for the current one.</param>
     public Sequence FlyResource(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
-        bool mustShowWidget, bool needRetain) =>
-        FlyNewIcon(reward, source, delay, theTarget, true, mustShowWidget, needRetain);
-
-    /// <summary>
-    /// Flies a reward item's icon to the balance widget of its reward, fading the item out as the icon takes off.
-    /// An item without an icon (its reward had no item record) flies nothing.
-    /// </summary>
-    public Sequence FlyResource(UniversalRewardItem item, float delay = 0f, bool showTargetWidget = true, bool mustShowWidget = false)
-    {
-        if (item.Icon == null || item.Reward is not { } reward)
-            return Tweening.Sequence();
-        var flight = FlyNewIcon(reward, item.Icon.Transform, delay, null, showTargetWidget, mustShowWidget, false);
-        flight.InsertCallback(delay, item.Hide);
-        return flight;
-    }
-
-    private Sequence FlyNewIcon(Reward reward, Transform source, float delay, GameObject? theTarget, bool showTargetWidget,
         bool mustShowWidget, bool needRetain)
     {
         if (needRetain)
@@ -152,21 +140,45 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         var template = itemsMap.Find(entry => entry.Item == reward.Item)?.Prefab;
         if (template == null)
             return Tweening.Sequence();
-        if (containerPrefab == null)
-        {
-            EngineLog.Error("[FlyingResourceController] no flight container template");
+        if (NewContainer() is not { } container)
             return Tweening.Sequence();
-        }
-        var container = EngineObject.Instantiate(containerPrefab, Transform);
         container.Transform.Position = source.Position + new Vector3(0f, 0f, -10f);
         if (container.CG != null)
             container.CG.Alpha = 0f;
+        // Set on the template, so the copy's effect is the region's from its first enabling.
+        if (template.GetComponentInChildren<RegionalEffect>(includeInactive: true) is { } regional)
+        {
+            regional.OverrideRegion = overrideRegion >= 0;
+            regional.OverrideRegionNum = overrideRegion;
+        }
         var icon = EngineObject.Instantiate(template, container.Root ?? container.Transform);
         icon.SetActive(true);
-        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, showTargetWidget, mustShowWidget, needRetain));
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, true, mustShowWidget, needRetain));
         if (container.CG != null)
             flight.Join(container.CG.TweenFade(1f, ContainerFadeInSeconds));
         flight.InsertCallback(0f, () => icon.GetComponentInChildren<FlyingIcon>(includeInactive: true)?.GameObject.SetActive(true));
+        return flight;
+    }
+
+    /// <summary>
+    /// Flies the icon a reward item shows to the counter of its reward: the icon leaves the slot, which fades out as
+    /// it takes off. An item without an icon (its reward had no item record) flies nothing. Nothing is held back here:
+    /// the window holds its rewards back beforehand when asked to.
+    /// </summary>
+    public Sequence FlyResource(UniversalRewardItem item, float delay = 0f, bool showTargetWidget = true, bool mustShowWidget = false)
+    {
+        if (item.Icon is not { } icon || item.Reward is not { } reward)
+            return Tweening.Sequence();
+        if (NewContainer() is not { } container)
+            return Tweening.Sequence();
+        container.Transform.Position = icon.Transform.Position;
+        icon.Transform.SetParent(container.Root ?? container.Transform, worldPositionStays: true);
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, null, showTargetWidget, mustShowWidget, false));
+        flight.InsertCallback(delay, () =>
+        {
+            item.Hide();
+            icon.SetActive(true);
+        });
         return flight;
     }
 
@@ -386,6 +398,14 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         if (subscribed)
             EventManager.Unsubscribe(onMainMenuEnabled);
         base.OnDestroy();
+    }
+
+    private FlyingItemContainer? NewContainer()
+    {
+        if (containerPrefab != null)
+            return EngineObject.Instantiate(containerPrefab, Transform);
+        EngineLog.Error("[FlyingResourceController] no flight container template");
+        return null;
     }
 
     private static SportCoinsWidget? SportCoins =>

@@ -141,6 +141,55 @@ public sealed class RewardWindowTests : RewardWindowStage
         Assert.Equal(NumericUtils.NumberFormat(coins), widget.balanceText!.Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCountersEndOnTheBalanceWhetherOrNotTheWindowHeldTheRewardsBack(bool retain)
+    {
+        var balance = BalanceController.Instance!;
+        var flow = new BalanceFlowMessage("test", ResourceFlowContextEnum.Cheat, State.Boosters.BoosterName.None, null);
+        balance.AddCoins(250, flow, string.Empty, false, EnumOfferProto.None);
+        balance.AddCryst(7, flow, false, EnumOfferProto.None);
+        var (coins, crystals) = (Flights.BalanceCoinsWidget!, Flights.BalanceCrystalWidget!);
+
+        Open(w => w.Show([Gold(250), Gems(7)], retainRewards: retain));
+        RunUntilAppeared();
+        Tap();
+        Test.RunFrames(3 * 60);
+
+        Assert.Equal((0, 0), (coins.RetainedBalance, crystals.RetainedBalance));
+        Assert.Equal(NumericUtils.NumberFormat(balance.Coins), coins.balanceText!.Value);
+        Assert.Equal(NumericUtils.NumberFormat(balance.Cryst), crystals.balanceText!.Value);
+    }
+
+    [Theory]
+    [InlineData(RewardWindow.Background.None, 0f)]
+    [InlineData(RewardWindow.Background.BattlePass, 1f)]
+    public void OnlyOverTheBattlePassBackgroundDoesTheCoinOverlayComeUpForTheFlight(RewardWindow.Background back, float overlay)
+    {
+        Open(w => w.Show([Gold(40)], back: back));
+        RunUntilAppeared();
+        Tap();
+        Test.RunUntil(() => Flights.GetComponentsInChildren<FlyingItemContainer>().Count > 0, 3 * 60, "the coin on its way");
+        Test.RunFrames(20);
+
+        Assert.Equal(overlay, Flights.coinsCG!.Alpha);
+    }
+
+    [Fact]
+    public void ABoosterFliesTheVeryPictureItsSlotShowedToThePlayButton()
+    {
+        var window = Open(w => w.Show([Item(EnumItem.SuperStaff, 1)]));
+        var picture = window.Items[0].Icon!;
+        RunUntilAppeared();
+        Tap();
+        Test.RunUntil(() => picture.GetComponentInParent<FlyingItemContainer>() != null, 3 * 60, "the slot's picture taking off");
+        var container = picture.GetComponentInParent<FlyingItemContainer>()!;
+
+        Test.RunUntil(() => container.Transform.Position == Flights.boostersTarget!.Transform.Position, 60, "the picture at the play button");
+        Assert.True(picture.ActiveInHierarchy);
+    }
+
     [Fact]
     public void ATapWhileTheItemsStillPopInFliesAtOnce()
     {

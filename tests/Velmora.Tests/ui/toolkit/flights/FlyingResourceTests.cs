@@ -1,6 +1,9 @@
 using System.Numerics;
 using game;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Tweens;
+using Velmora.Game.UpdateableResources;
 using Velmora.Tests.Foundation;
 using Velmora.UI;
 
@@ -151,6 +154,26 @@ public class FlyingResourceTests : FlightScene
         }
         RunSeconds(0.1f);
         Assert.Equal(target.Transform.Position, container.Transform.Position);
+    }
+
+    [Fact]
+    public void ACoinFromAnotherRegionsCardFliesInThatRegionsLookAndTheNextFlightInTheCurrentOne()
+    {
+        var regional = Controller.itemsMap[0].Prefab!.AddComponent<RegionalEffect>();
+        regional.Effects =
+        [
+            new RegionToEffect { Region = 0, Effect = AssetDocument.Parse("home", """{ "objects": [ { "name": "HomeShine" } ] }""") },
+            new RegionToEffect { Region = 2, Effect = AssetDocument.Parse("faraway", """{ "objects": [ { "name": "FarawayShine" } ] }""") },
+        ];
+
+        Controller.FlyResource(Reward(EnumItem.Gold, 5), Source, 0f, null, 2, false, false).Played();
+        Controller.FlyResource(Reward(EnumItem.Gold, 5), Source, 0f, null, -1, false, false).Played();
+        Test.RunFrame();
+
+        var shines = Containers().Select(c => string.Join(",", c.GetComponentsInChildren<Transform>(includeInactive: true)
+            .Select(t => t.GameObject.Name).Where(n => n.EndsWith("Shine", StringComparison.Ordinal))));
+        // Coin containers go beneath their siblings as they take off, so the flights are compared without their order.
+        Assert.Equal(["FarawayShine", "HomeShine"], shines.Order(StringComparer.Ordinal));
     }
 
     [Fact]
