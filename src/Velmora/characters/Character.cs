@@ -133,9 +133,11 @@ public class Character : Behaviour
 
     protected override void Start()
     {
-        LogicBehavior?.SetVariableValue("self", GameObject);
+        NameSelfToLogic();
         RecalculateBubbleOffset();
     }
+
+    protected void NameSelfToLogic() => LogicBehavior?.SetVariableValue("self", GameObject);
 
     protected override void LateUpdate() => UpdateBubblePinPosition();
 }

@@ -229,11 +229,15 @@ public class Servant : Character
         base.Awake();
     }
 
+    /// <summary>
+    /// Keeps a zero bubble offset: the pin rides on the staff member as its child does, mirrored with it, instead of
+    /// being held at the offset it had when the staff member faced west.
+    /// </summary>
     protected override void Start()
     {
         post = Transform.Position;
         PublishGlobally();
-        base.Start();
+        NameSelfToLogic();
         _skeletonAnimation = GetComponentInChildren<SkeletonAnimation>();
         facingSource = Walker;
         if (facingSource != null)

@@ -16,8 +16,8 @@ public class CharacterTaskTests : CharacterTest
         { "FindWaypoint[waypointKey=cellar, returnSuccess=false, result=$found]", TreeStatus.Failure, null },
         { "FindWaypoint[waypointKey=shut, returnSuccess=false, result=$found, ignoreDisabled=true]", TreeStatus.Failure, null },
         { "FindWaypoint[waypointKey=shut, returnSuccess=false, result=$found]", TreeStatus.Success, "Shut" },
-        { "FindWaypointShared[sharedWaypointKey=$key, returnSuccess=false, result=$found]", TreeStatus.Success, "Door" },
-        { "FindWaypointShared[sharedWaypointKey=$key, returnSuccess=false, result=$found, ignoreDisabled=true]", TreeStatus.Success, "Door" },
+        { "FindWaypointShared[waypointKey=$key, returnSuccess=false, result=$found]", TreeStatus.Success, "Door" },
+        { "FindWaypointShared[waypointKey=$shutKey, returnSuccess=false, result=$found]", TreeStatus.Success, "Shut" },
     };
 
     [Theory]
@@ -26,7 +26,7 @@ public class CharacterTaskTests : CharacterTest
     {
         Place("Door", "door", new Vector2(5, 5));
         Place("Shut", "shut", new Vector2(5, 5)).Enabled = false;
-        var tree = TreeFixture.Create(task, variables: "found:GameObject, key:String=door");
+        var tree = TreeFixture.Create(task, variables: "found:GameObject, key:String=door, shutKey:String=shut");
         tree.SetVariableValue("found", tree.GameObject);
 
         Test.RunUntil(() => !tree.IsRunning, what: "the lookup");

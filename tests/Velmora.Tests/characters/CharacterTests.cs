@@ -79,4 +79,19 @@ public class CharacterTests : CharacterTest
         character.InvokeTrigger(Character.TriggerEventEnum.StopCustomOperating);
         Assert.True(hidden.ActiveSelf);
     }
+
+    [Fact]
+    public void AStaffMembersBubblePinRidesOnItMirroredInsteadOfBeingHeldAtItsWesternOffset()
+    {
+        var walker = Walker(new Vector2(2, 2), staff: true, name: "Bellboy");
+        var servant = walker.GetComponent<Servant>()!;
+        servant.bubblePin = Point("BubblePin", new Vector2(3, 4), walker.Transform);
+        Test.RunFrame();
+        Assert.Equal(Vector3.Zero, servant.BubbleOffset);
+
+        walker.Face(CharacterFacing.E);
+        Test.RunFrame();
+
+        Assert.Equal(new Vector3(1, 4, 0), servant.bubblePin.Position);
+    }
 }

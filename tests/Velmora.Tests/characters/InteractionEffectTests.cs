@@ -19,7 +19,7 @@ public class InteractionEffectTests
               "layers": [ { "states": [ { "name": "Idle", "duration": 1, "loop": true } ] } ] }
             """, "effects");
         var controller = effects.AddComponent<InteractionEffectsController>();
-        controller.Animators = [animator];
+        controller._animators = [animator];
         return controller;
     }
 

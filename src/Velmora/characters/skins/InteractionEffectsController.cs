@@ -16,7 +16,7 @@ public class InteractionEffectsController : Behaviour
     private float _timerToSwitchVarinat;
 
     [Serialized]
-    public List<Animator> Animators { get; set; } = [];
+    public List<Animator> _animators = [];
 
     public int CurrentVariant { get; private set; }
 
@@ -51,7 +51,7 @@ public class InteractionEffectsController : Behaviour
             }
         }
         CurrentVariant = Variants[chosen];
-        foreach (var animator in Animators)
+        foreach (var animator in _animators)
             animator.SetTrigger(VariantTriggers[chosen]);
         _timerToSwitchVarinat = TimeToSwitchVarinat;
     }

@@ -2,12 +2,12 @@ using Velmora.Engine.BehaviourTrees;
 
 namespace Velmora.Game.Tasks;
 
-/// <summary>A waypoint lookup whose key comes from a tree variable.</summary>
-public sealed class FindWaypointShared : FindWaypoint
+/// <summary>A waypoint lookup whose key comes from a tree variable; disabled waypoints always count.</summary>
+public sealed class FindWaypointShared : WaypointLookup
 {
-    public SharedString sharedWaypointKey = string.Empty;
+    public SharedString waypointKey = string.Empty;
 
-    protected override string Key => sharedWaypointKey.Value;
+    protected override string Key => waypointKey.Value;
 
     protected override bool IgnoreDisabled => false;
 }
