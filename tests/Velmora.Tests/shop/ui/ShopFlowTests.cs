@@ -96,5 +96,41 @@ public sealed class ShopFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Inst
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.ShopWindow), 3 * Second, "closed again");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNoAdsNoteAndTheItemsNoAdsLabelShowExactlyWhileTheNoAdsOfferRuns(bool running)
+    {
+        Test.RunUntil(() => SpecialOfferPresenter.Instance?.GetManager<InterstitialOfferManager>() != null, 10 * Second, "the offers made");
+        if (running)
+        {
+            var interstitials = new Velmora.Tests.Offers.FixtureInterstitials();
+            AdsController.Instance!.Interstitial = interstitials;
+            interstitials.Show();
+            // The running offer pops up on the free menu first; the player closes it and opens the shop.
+            var popUp = WaitForWindow<OfferWindow>();
+            var close = popUp.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "XButton");
+            Test.Click(StaticDebugHelperPath(close.GameObject));
+            Test.RunUntil(() => !WindowManager.Instance.HasWindows, 3 * Second, "the pop-up closed");
+            // The menu comes back before its plus sign takes taps again.
+            Test.RunFrames(Second);
+        }
+        Assert.Equal(running, SpecialOfferPresenter.Instance!.GetManager<InterstitialOfferManager>()!.IsRunning);
+
+        OpenSmallShop();
+
+        var note = Test.Find("UICanvas/ShopWindow/NoAdsNote");
+        Assert.Equal(running, note.ActiveInHierarchy);
+        if (running)
+            Assert.Equal("Any purchase also ends the ads between levels", note.GetComponent<Text>()!.Value);
+        var band = Test.Find<RectTransform>("UICanvas/ShopWindow/TitleBand");
+        Assert.Equal(running ? 30f : 15f, band.AnchoredPosition.Y);
+        // The shop's own items carry no label; an item that has one shows it on the same rule.
+        var item = Items.First(i => i.Name.StartsWith("GemItem", StringComparison.Ordinal)).GetComponent<ShopButtonProvider>()!;
+        item.interstitialLabel = new GameObject("NoAdsLabel");
+        item.Init(item.CurrentOffer, item.PayloadData!);
+        Assert.Equal(running, item.interstitialLabel.ActiveSelf);
+    }
+
     private static string StaticDebugHelperPath(GameObject item) => Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(item.Transform);
 }
