@@ -1,7 +1,9 @@
+using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Billing;
+using Velmora.State.Buff;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.Tests.Shared;
@@ -78,6 +80,33 @@ public sealed class ShopFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Inst
         // The payment bonus that runs from the first hotel's third level on adds 10 % to the first crystal pack.
         Assert.Equal(crystals + bought + bought / 10, Crystals);
         Assert.False(WindowManager.IsWindowShowing(WindowType.ShopWindow), "the purchase closed the shop");
+    }
+
+    [Fact]
+    public void APackBoughtWhereItIsDrawnGrantsOnceWhatItsCardShows()
+    {
+        OpenSmallShop();
+        var pack = Items.First(i => i.Name.StartsWith("PackItem", StringComparison.Ordinal));
+        string path = StaticDebugHelperPath(pack);
+        int shownCrystals = int.Parse(Test.Find<Text>(path + "/Gems/Amount").Value.Replace(" ", string.Empty, StringComparison.Ordinal), CultureInfo.InvariantCulture);
+        var slots = Test.Find(path + "/Rewards").Transform.Children.SelectMany(s => s.Children).Select(c => c.GameObject)
+            .Where(c => c.ActiveSelf && c.GetComponentInChildren<Text>() is { Value.Length: > 0 }).Select(c => c.GetComponentInChildren<Text>()!.Value).ToList();
+        int shownBoosters = slots.Where(t => t.StartsWith('x')).Sum(t => int.Parse(t[1..], CultureInfo.InvariantCulture));
+        var shownImmortal = Assert.Single(slots, t => !t.StartsWith('x'));
+        Assert.EndsWith("m", shownImmortal);
+        int shownSeconds = int.Parse(shownImmortal[..^1], CultureInfo.InvariantCulture) * 60;
+        Assert.True(shownCrystals > 0 && shownBoosters > 0, "the card shows crystals and boosters");
+        int crystals = Crystals;
+        int boosters = BoostersController.Instance!.AllBoostersCount;
+
+        Test.Click(path + "/Buy");
+        Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window");
+        Test.RunFrames(Second);
+
+        Assert.Equal(crystals + shownCrystals, Crystals);
+        Assert.Equal(boosters + shownBoosters, BoostersController.Instance!.AllBoostersCount);
+        double immortal = BuffController.Instance!.BuffTimer(BuffName.Immortality).Span.TotalSeconds;
+        Assert.InRange(immortal, shownSeconds - 10, shownSeconds);
     }
 
     [Fact]
