@@ -1,7 +1,9 @@
+using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Billing;
+using Velmora.State.Buff;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.Tests.Shared;
@@ -81,6 +83,33 @@ public sealed class ShopFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Inst
     }
 
     [Fact]
+    public void APackBoughtWhereItIsDrawnGrantsOnceWhatItsCardShows()
+    {
+        OpenSmallShop();
+        var pack = Items.First(i => i.Name.StartsWith("PackItem", StringComparison.Ordinal));
+        string path = StaticDebugHelperPath(pack);
+        int shownCrystals = int.Parse(Test.Find<Text>(path + "/Gems/Amount").Value.Replace(" ", string.Empty, StringComparison.Ordinal), CultureInfo.InvariantCulture);
+        var slots = Test.Find(path + "/Rewards").Transform.Children.SelectMany(s => s.Children).Select(c => c.GameObject)
+            .Where(c => c.ActiveSelf && c.GetComponentInChildren<Text>() is { Value.Length: > 0 }).Select(c => c.GetComponentInChildren<Text>()!.Value).ToList();
+        int shownBoosters = slots.Where(t => t.StartsWith('x')).Sum(t => int.Parse(t[1..], CultureInfo.InvariantCulture));
+        var shownImmortal = Assert.Single(slots, t => !t.StartsWith('x'));
+        Assert.EndsWith("m", shownImmortal);
+        int shownSeconds = int.Parse(shownImmortal[..^1], CultureInfo.InvariantCulture) * 60;
+        Assert.True(shownCrystals > 0 && shownBoosters > 0, "the card shows crystals and boosters");
+        int crystals = Crystals;
+        int boosters = BoostersController.Instance!.AllBoostersCount;
+
+        Test.Click(path + "/Buy");
+        Test.RunUntil(() => TopIs<RewardWindow>(), 5 * Second, "the reward window");
+        Test.RunFrames(Second);
+
+        Assert.Equal(crystals + shownCrystals, Crystals);
+        Assert.Equal(boosters + shownBoosters, BoostersController.Instance!.AllBoostersCount);
+        double immortal = BuffController.Instance!.BuffTimer(BuffName.Immortality).Span.TotalSeconds;
+        Assert.InRange(immortal, shownSeconds - 10, shownSeconds);
+    }
+
+    [Fact]
     public void AShopClosedAndOpenedAgainHasAWorkingCloseAndMoreButton()
     {
         OpenSmallShop();
@@ -94,6 +123,42 @@ public sealed class ShopFlowTests() : FlowStage(beforeBoot: OnlineTestStore.Inst
         Test.RunUntil(() => ColumnsDrawn.Length == 4 && !ColumnsDrawn.Contains("MoreButton"), 3 * Second, "the big shop again");
         Test.Click("UICanvas/ShopWindow/XButton");
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.ShopWindow), 3 * Second, "closed again");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNoAdsNoteAndTheItemsNoAdsLabelShowExactlyWhileTheNoAdsOfferRuns(bool running)
+    {
+        Test.RunUntil(() => SpecialOfferPresenter.Instance?.GetManager<InterstitialOfferManager>() != null, 10 * Second, "the offers made");
+        if (running)
+        {
+            var interstitials = new Velmora.Tests.Offers.FixtureInterstitials();
+            AdsController.Instance!.Interstitial = interstitials;
+            interstitials.Show();
+            // The running offer pops up on the free menu first; the player closes it and opens the shop.
+            var popUp = WaitForWindow<OfferWindow>();
+            var close = popUp.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "XButton");
+            Test.Click(StaticDebugHelperPath(close.GameObject));
+            Test.RunUntil(() => !WindowManager.Instance.HasWindows, 3 * Second, "the pop-up closed");
+            // The menu comes back before its plus sign takes taps again.
+            Test.RunFrames(Second);
+        }
+        Assert.Equal(running, SpecialOfferPresenter.Instance!.GetManager<InterstitialOfferManager>()!.IsRunning);
+
+        OpenSmallShop();
+
+        var note = Test.Find("UICanvas/ShopWindow/NoAdsNote");
+        Assert.Equal(running, note.ActiveInHierarchy);
+        if (running)
+            Assert.Equal("Any purchase also ends the ads between levels", note.GetComponent<Text>()!.Value);
+        var band = Test.Find<RectTransform>("UICanvas/ShopWindow/TitleBand");
+        Assert.Equal(running ? 30f : 15f, band.AnchoredPosition.Y);
+        // The shop's own items carry no label; an item that has one shows it on the same rule.
+        var item = Items.First(i => i.Name.StartsWith("GemItem", StringComparison.Ordinal)).GetComponent<ShopButtonProvider>()!;
+        item.interstitialLabel = new GameObject("NoAdsLabel");
+        item.Init(item.CurrentOffer, item.PayloadData!);
+        Assert.Equal(running, item.interstitialLabel.ActiveSelf);
     }
 
     private static string StaticDebugHelperPath(GameObject item) => Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(item.Transform);

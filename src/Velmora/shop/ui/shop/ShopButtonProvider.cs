@@ -59,8 +59,7 @@ public class ShopButtonProvider : Behaviour
             iapButton.RemoveListener(onPay);
             iapButton.AddListener(onPay);
         }
-        // No no-ads offer runs in this configuration, so its note stays hidden.
-        interstitialLabel?.SetActive(false);
+        interstitialLabel?.SetActive(ShopWindow.NoAdsOfferRuns);
         bestFlag?.SetActive(false);
         ShowDiscount(offer);
         ShowCrystals(offer);

@@ -36,12 +36,18 @@ public sealed class ShopWindow : Behaviour, ICommandCreatorHolder
 
     public ICommandCreator? CommandCreator => commandCreator;
 
+    public static bool NoAdsOfferRuns => SpecialOfferPresenter.Instance?.GetManager<InterstitialOfferManager>() is { IsRunning: true };
+
     public void Show(bool isHideMenu)
     {
-        // No no-ads offer runs in this configuration, so the note stays hidden and the title keeps its place.
-        interstitialInfo?.SetActive(false);
-        if (headerTitle != null)
-            headerTitle.AnchoredPosition = new Vector2(0, 15);
+        if (interstitialInfo != null)
+        {
+            // While the no-ads offer runs any purchase also ends the ads between levels; the title moves up to make room for the note.
+            bool noAds = NoAdsOfferRuns;
+            interstitialInfo.SetActive(noAds);
+            if (headerTitle != null)
+                headerTitle.AnchoredPosition = new Vector2(0, noAds ? 30 : 15);
+        }
         this.isHideMenu = isHideMenu;
         if (isHideMenu)
             MainMenuController.Instance?.Hide(instant: false, dontDisable: true);
