@@ -108,4 +108,20 @@ public sealed class CrystalPayAndExchangeTests() : FlowStage(beforeBoot: world =
         Assert.Equal(pays ? 1 : 0, paid);
         Assert.Equal(!pays, TopIs<ShopWindow>());
     }
+
+    [Fact]
+    public void TheExchangesCloseButtonClosesItAndPaysNothing()
+    {
+        Test.RunUntil(() => BillingController.Instance?.IsReady == true, 10 * Second, "the store ready");
+        SetBalance(1000, 12);
+        int paid = 0;
+        WindowManager.ShowWindow<ExchangeWindow>(window => window.Show(1000, 300, 12, () => paid++));
+        WaitForWindow<ExchangeWindow>();
+
+        Test.Click(InTop("Close"));
+        Test.RunFrames(Second);
+
+        Assert.False(TopIs<ExchangeWindow>());
+        Assert.Equal((0, 1000, 12), (paid, Balance.Coins, Balance.Cryst));
+    }
 }

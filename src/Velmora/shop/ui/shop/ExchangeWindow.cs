@@ -12,47 +12,55 @@ namespace Velmora.UI;
 /// </summary>
 public sealed class ExchangeWindow : Behaviour
 {
-    [Serialized] public Text? crystalsText;
     [Serialized] public Text? coinsLackLabel;
-    [Serialized] public Button? buyButton;
+    [Serialized] public Text? fareCrystLabel;
+    [Serialized] public Button? buyBtn;
+    [Serialized] public Button? closeBtn;
 
-    private Action? onBuy;
-    private bool bound;
+    private WindowController? _controller;
+    private Action? action;
 
-    public int Price { get; private set; }
+    public int price { get; private set; }
 
-    public int Lack { get; private set; }
+    /// <summary>The coins the player lacks, which the crystals cover.</summary>
+    public int fareCoins { get; private set; }
 
-    public int Crystals { get; private set; }
+    /// <summary>The crystals asked for the coins lacking.</summary>
+    public int fareCryst { get; private set; }
 
-    public void Show(int price, int lack, int crystals, Action buy)
+    protected override void Awake()
     {
-        Price = price;
-        Lack = lack;
-        Crystals = crystals;
-        onBuy = buy;
-        if (coinsLackLabel != null)
-            coinsLackLabel.Value = lack.ToString(CultureInfo.InvariantCulture);
-        if (crystalsText != null)
-            crystalsText.Value = crystals.ToString(CultureInfo.InvariantCulture);
-        if (!bound)
-        {
-            bound = true;
-            buyButton?.OnClick.AddListener(Buy);
-        }
-        GetComponent<WindowController>()?.Show();
+        closeBtn?.OnClick.AddListener(Hide);
+        buyBtn?.OnClick.AddListener(BuyThing);
     }
 
-    public void Buy()
+    public void Show(int price, int fareCoins, int fareCryst, Action action)
     {
-        if (BalanceController.Instance is not { } balance || balance.Coins < Price - Lack || balance.Cryst < Crystals)
+        this.price = price;
+        this.fareCoins = fareCoins;
+        this.fareCryst = fareCryst;
+        this.action = action;
+        _controller = GetComponent<WindowController>();
+        if (coinsLackLabel != null)
+            coinsLackLabel.Value = fareCoins.ToString(CultureInfo.InvariantCulture);
+        if (fareCrystLabel != null)
+            fareCrystLabel.Value = fareCryst.ToString(CultureInfo.InvariantCulture);
+        _controller?.Show();
+    }
+
+    public void Hide() => _controller?.Hide();
+
+    public void BuyThing()
+    {
+        if (BalanceController.Instance is not { } balance || balance.Coins < price - fareCoins || balance.Cryst < fareCryst)
         {
             MoneyShortage.OpenShop();
             return;
         }
-        var buy = onBuy;
-        onBuy = null;
-        GetComponent<WindowController>()?.Hide();
-        buy?.Invoke();
+        // Taken first, so that a second press while the window closes pays nothing more.
+        var paid = action;
+        action = null;
+        paid?.Invoke();
+        Hide();
     }
 }

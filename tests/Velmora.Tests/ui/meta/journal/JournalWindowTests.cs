@@ -115,9 +115,9 @@ public sealed class JournalWindowTests : JournalTest
         journal.cardItem!.upgradeButton!.Press();
         RunFramesUntilShown<ExchangeWindow>();
         var exchange = Controller<ExchangeWindow>()!.GetComponent<ExchangeWindow>()!;
-        Assert.Equal((150, 50, 1), (exchange.Price, exchange.Lack, exchange.Crystals));
+        Assert.Equal((150, 50, 1), (exchange.price, exchange.fareCoins, exchange.fareCryst));
 
-        exchange.buyButton!.Press();
+        exchange.buyBtn!.Press();
         Test.RunFrame();
 
         Assert.Equal(1, Shop.GetItem("reception")!.Tier);
