@@ -4,8 +4,8 @@ namespace Velmora.State;
 
 /// <summary>
 /// The daily sending window as the configuration writes it: two times of day, read the same on every device
-/// language. The scheduling walk can only serve a window that starts before it ends within one day, so any other
-/// pair is no window at all.
+/// language. The scheduling walk can only serve a window that starts no later than it ends within one day (a start
+/// equal to its end is a window of one moment), so any other pair is no window at all.
 /// </summary>
 public readonly record struct NotificationWindow(TimeSpan From, TimeSpan Before)
 {
@@ -19,8 +19,8 @@ public readonly record struct NotificationWindow(TimeSpan From, TimeSpan Before)
             return $"the window start '{from}' is no time of day";
         if (Parse(before) is not { } end)
             return $"the window end '{before}' is no time of day";
-        if (start >= end)
-            return $"the window start '{from}' is not before its end '{before}'";
+        if (start > end)
+            return $"the window start '{from}' is later than its end '{before}'";
         window = new NotificationWindow(start, end);
         return null;
     }

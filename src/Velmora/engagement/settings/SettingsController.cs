@@ -27,8 +27,8 @@ public sealed class SettingsController : SController
 
     public SettingsController()
     {
-        onLevelChanged = _ => CheckSoicalTabNatification();
-        onRelocalized = static () => EventManager.Fire(new Settings_LanguageChange());
+        onLevelChanged = HandleLevelChanged;
+        onRelocalized = LangChanged;
     }
 
     public override string debugName => nameof(SettingsController);
@@ -123,6 +123,11 @@ public sealed class SettingsController : SController
         EventManager.Fire(new Settings_MusicChange(_state.MusicOn));
         EventManager.Fire(new Settings_SoundChange(_state.SoundsOn));
     }
+
+    /// <summary>The localization re-localized every text: a language switch, which the settings announce to the game.</summary>
+    public static void LangChanged() => EventManager.Fire(new Settings_LanguageChange());
+
+    public void HandleLevelChanged(Level_Changed e) => CheckSoicalTabNatification();
 
     public void CheckSoicalTabNatification()
     {

@@ -89,6 +89,7 @@ public sealed class NotificationHandlerTests : IDisposable
             ["hours and minutes"] = ("08:30", "20:15", new TimeSpan(8, 30, 0), new TimeSpan(20, 15, 0)),
             ["a leading day count of zero"] = ("0.07:00:00", "23:59:59", TimeSpan.FromHours(7), new TimeSpan(23, 59, 59)),
             ["from midnight"] = ("00:00", "00:01", TimeSpan.Zero, TimeSpan.FromMinutes(1)),
+            ["one moment, a start equal to its end"] = ("12:00", "12:00", TimeSpan.FromHours(12), TimeSpan.FromHours(12)),
             ["fractions of a second"] = ("09:00:00.5", "21:00:00.25", new TimeSpan(0, 9, 0, 0, 500), new TimeSpan(0, 21, 0, 0, 250)),
         });
 
@@ -117,8 +118,8 @@ public sealed class NotificationHandlerTests : IDisposable
     public static TheoryData<Case<(string From, string Before, string Error)>> UnservableWindows =>
         Case.Table<(string, string, string)>(new()
         {
-            ["over midnight, as the configuration once shipped"] = ("22:00:00", "09:00:00", "the window start '22:00:00' is not before its end '09:00:00'"),
-            ["a start equal to its end"] = ("12:00", "12:00", "the window start '12:00' is not before its end '12:00'"),
+            ["over midnight, as the configuration once shipped"] = ("22:00:00", "09:00:00", "the window start '22:00:00' is later than its end '09:00:00'"),
+            ["a start one second after its end"] = ("12:00:01", "12:00", "the window start '12:00:01' is later than its end '12:00'"),
             ["a start that is no time"] = ("nine", "21:00", "the window start 'nine' is no time of day"),
             ["an end that is no time"] = ("09:00", "21h00", "the window end '21h00' is no time of day"),
             ["a bare number reads as days"] = ("9", "21:00", "the window start '9' is no time of day"),

@@ -33,6 +33,7 @@ public sealed class NotificationsCheckTests
     {
         ["every generated type once, inside one day"] = Rules(),
         ["hours and minutes only"] = Rules(from: "08:30", before: "20:00"),
+        ["a window of one moment"] = Rules(from: "10:00", before: "10:00"),
         ["a type beyond the generated ones as well"] = Rules(listed: [.. Types, "PlayerReturn"], records: [.. Types.Select(t => Setting(t)), Setting("PlayerReturn")]),
     });
 
@@ -47,8 +48,7 @@ public sealed class NotificationsCheckTests
     public static TheoryData<Case<(Dictionary<string, string> Files, string Error)>> Refused => Case.Table<(Dictionary<string, string>, string)>(new()
     {
         ["a window over midnight"] = (Rules(from: "22:00:00", before: "09:00:00"),
-            "ConfNotifications '@general/notifications': the window start '22:00:00' is not before its end '09:00:00'"),
-        ["a window of no length"] = (Rules(from: "10:00", before: "10:00"), "the window start '10:00' is not before its end '10:00'"),
+            "ConfNotifications '@general/notifications': the window start '22:00:00' is later than its end '09:00:00'"),
         ["an unparsable start"] = (Rules(from: "9 am"), "the window start '9 am' is no time of day"),
         ["an unparsable end"] = (Rules(before: "21.00"), "the window end '21.00' is no time of day"),
         ["an end beyond the day"] = (Rules(before: "1.00:00:00"), "the window end '1.00:00:00' is no time of day"),

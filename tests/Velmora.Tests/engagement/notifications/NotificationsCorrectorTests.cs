@@ -131,7 +131,7 @@ public sealed class NotificationsCorrectorTests : IDisposable
     /// <summary>The shipped window ran from 22:00 to 09:00: every candidate moved on a day for ever, until the stack gave out.</summary>
     [Theory]
     [InlineData("22:00", "09:00")]
-    [InlineData("12:00", "12:00")]
+    [InlineData("12:00:01", "12:00")]
     public void AWindowThatEndsBeforeItStartsAcceptsNoTimeAndSaysSoOnce(string from, string before)
     {
         using var log = new LogCapture();
@@ -142,6 +142,26 @@ public sealed class NotificationsCorrectorTests : IDisposable
         Assert.Empty(accepted);
         Assert.Single(log.Errors);
     }
+
+    /// <summary>
+    /// A start equal to its end sends at that one moment of each day: earlier candidates wait for it, later ones and
+    /// those a cooldown pushes past it take the next day's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ZoneIndexes))]
+    public void AWindowOfOneMomentSendsAtThatMomentOnePerCooldown(int zone)
+    {
+        using var log = new LogCapture();
+        var corrector = Corrector(zone, rules.Handler("12:00", "12:00"));
+
+        var accepted = corrector.GetCorrectNotifications(Candidates([new(HotelIncome, 3, 7), new(LivesRestore, 2, 13), new(Delivery, 1, 8)]));
+
+        Assert.Equal([(HotelIncome, Today.AddHours(12)), (LivesRestore, Today.AddHours(36)), (Delivery, Today.AddHours(60))],
+            accepted.Select(a => (a.Type, rules.Local(a.UtcTimePush))));
+        Assert.Empty(log.Errors);
+    }
+
+    public static TheoryData<int> ZoneIndexes => [.. Enumerable.Range(0, NotificationRules.Zones.Length)];
 
     /// <summary>A zone that puts its clocks on from 00:00 to 01:00 on 29 March and back from 01:00 to 00:00 on 25 October.</summary>
     private static readonly TimeZoneInfo MidnightChanges = TimeZoneInfo.CreateCustomTimeZone("Midnight changes", TimeSpan.FromHours(2),
