@@ -39,7 +39,7 @@ public class StateSizeBenchmark
             saved.opened_mail_messages.Add(new DataOpenedMailMessages { id = (uint)(2 * i) });
         }
         var mail = MailController.Instance ?? throw new InvalidOperationException("no mail controller");
-        mail.MergeMessages(Enumerable.Range(0, Size).Select(id => new RpcMailMessage { id = (uint)id, format_type = EnumMailType.News }));
+        mail.RefreshMails(Enumerable.Range(0, Size).Select(id => new RpcMailMessage { id = (uint)id, format_type = EnumMailType.News }));
         mail.Save(0, new DataGame());
         LoadQuests();
     }

@@ -29,7 +29,7 @@ public sealed partial class MailController
             if (result == RPCClient.EnumRpcCallResult.SUCCESS)
             {
                 Log.Info("[MAIL] GetMailsRemote result: " + result + ", Messages count: " + rpc.rsp.messages.Count);
-                MergeMessages(rpc.rsp.messages);
+                RefreshMails(rpc.rsp.messages);
                 status = MailsReceivedStatus.Success;
             }
             else

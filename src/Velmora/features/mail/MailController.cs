@@ -107,7 +107,7 @@ public sealed partial class MailController : StateController<MailController>
         _autoOpenCounter = Math.Clamp(counter, 0, CountValueToAutoOpenMail);
         if (_autoOpenCounter != counter)
             Log.Error($"[MailController] The kept auto-open counter {counter} is outside 0–{CountValueToAutoOpenMail}; read as {_autoOpenCounter}");
-        RecountUnread();
+        RefreshUnreadCount();
     }
 
     public override void PostLoad()
@@ -187,18 +187,18 @@ public sealed partial class MailController : StateController<MailController>
         if (_state.MarkOpened(id))
             ChangeState();
         AutoOpenCounter = 0;
-        RecountUnread();
+        RefreshUnreadCount();
     }
 
     /// <summary>
     /// Takes the server's letters in their order: a known id is replaced where it stands, a new one goes last.
     /// Letters are never removed, and an opened id stays opened.
     /// </summary>
-    public void MergeMessages(IEnumerable<RpcMailMessage> received)
+    public void RefreshMails(IEnumerable<RpcMailMessage> received)
     {
         foreach (var record in received)
             Place(new ClientMailMessage(record));
-        RecountUnread();
+        RefreshUnreadCount();
         ChangeState();
     }
 
@@ -207,7 +207,7 @@ public sealed partial class MailController : StateController<MailController>
     public void GetDebugLettersCheat()
     {
         if (GeneralConfigs.IsCheater)
-            MergeMessages(MailDebugLetters.Create());
+            RefreshMails(MailDebugLetters.Create());
     }
 
     public void MarkAllAsUnreadCheat()
@@ -216,7 +216,7 @@ public sealed partial class MailController : StateController<MailController>
             return;
         _state.Clear();
         ChangeState();
-        RecountUnread();
+        RefreshUnreadCount();
     }
 
     public static void DebugMessage(RpcMailMessage record)
@@ -269,10 +269,10 @@ public sealed partial class MailController : StateController<MailController>
     private void OnLevelComplete(Level_Complete e)
     {
         if (!e.IsSandboxLevel)
-            RecountUnread();
+            RefreshUnreadCount();
     }
 
-    private void RecountUnread()
+    private void RefreshUnreadCount()
     {
         int count = 0;
         foreach (var letter in _listMessages)

@@ -31,6 +31,11 @@ public sealed class QuestRewardTooltipItem : Behaviour
         }
         else if (amount != null)
             amount.Value = NumericUtils.NumberFormat((int)reward.Amount);
-        iconsMap.Find(entry => entry.Item == item.item)?.Go?.SetActive(true);
+        if (iconsMap.Find(entry => entry.Item == item.item)?.Go is not { } icon)
+            return;
+        icon.SetActive(true);
+        // An avatar's line shows that avatar: its picture under the icon is told which one.
+        if (item.type == EnumTypeItem.Avatar)
+            icon.GetComponentInChildren<AvatarImage>(includeInactive: true)?.Setup(item.name);
     }
 }

@@ -31,7 +31,7 @@ public sealed class MailAutoOpenActivityTests : FlowStage
     /// <summary>Unread letters kept on the device on the run that opens them by itself.</summary>
     private static void UnreadOnTheThirdRun()
     {
-        Letters.MergeMessages([MailLetters.News(1)]);
+        Letters.RefreshMails([MailLetters.News(1)]);
         Letters.AutoOpenCounter = 3;
     }
 

@@ -40,7 +40,7 @@ public sealed class MailControllerTests : GameStateTest
     [Fact]
     public void TheSideFileKeepsEveryLetterAndTheCounterInTheirOrderAndReadsBackTheSame()
     {
-        Mail.MergeMessages([
+        Mail.RefreshMails([
             News(4, "Подарок \"VIP\"", (12, 3)).With(m =>
             {
                 m.start_time = 1_700_000_000;
@@ -86,7 +86,7 @@ public sealed class MailControllerTests : GameStateTest
     [Fact]
     public void KeptMailThatNoServerOrPlayCanHaveMadeIsLoggedAndRepaired()
     {
-        Mail.MergeMessages([News(5, "first"), News(7), News(8)]);
+        Mail.RefreshMails([News(5, "first"), News(7), News(8)]);
         Mail.MarkAsOpened(7);
         GameState.Instance!.SaveNow();
         var save = HeadlessGame.ReadSave(SavePath)!;
@@ -116,7 +116,7 @@ public sealed class MailControllerTests : GameStateTest
     [Fact]
     public void TheOpenedIdsGoWithTheSaveRecordUnderThePlayerAndNotIntoTheSideFile()
     {
-        Mail.MergeMessages([News(3), News(5)]);
+        Mail.RefreshMails([News(3), News(5)]);
         Mail.MarkAsOpened(5);
         Mail.MarkAsOpened(3);
         Mail.MarkAsOpened(5);
@@ -131,10 +131,10 @@ public sealed class MailControllerTests : GameStateTest
     [Fact]
     public void AKnownLetterIsReplacedWhereItStandsANewOneGoesLastAndAnOpenedIdStaysHidden()
     {
-        Mail.MergeMessages([News(1, "one"), News(2, "two"), News(3, "three")]);
+        Mail.RefreshMails([News(1, "one"), News(2, "two"), News(3, "three")]);
         Mail.MarkAsOpened(2);
 
-        Mail.MergeMessages([News(2, "two again"), News(4, "four"), News(1, "one again")]);
+        Mail.RefreshMails([News(2, "two again"), News(4, "four"), News(1, "one again")]);
 
         Assert.Equal(["one again", "two again", "three", "four"], Mail.Messages.Select(m => m.Message.title.Single().text));
         Assert.Equal(3, Mail.UnreadCount);
@@ -162,7 +162,7 @@ public sealed class MailControllerTests : GameStateTest
     public void ALetterIsReadOnlyWhenEveryTestPasses(string what, Action<RpcMailMessage> letter, bool read)
     {
         clock.UtcNow = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        Mail.MergeMessages([News(8).With(letter)]);
+        Mail.RefreshMails([News(8).With(letter)]);
 
         Assert.True(read == Mail.CheckMail(Mail.Messages.Single()), what);
         Assert.Equal(read ? 1 : 0, Mail.UnreadCount);
@@ -172,7 +172,7 @@ public sealed class MailControllerTests : GameStateTest
     [Fact]
     public void AnOpenedLetterIsNotReadAgain()
     {
-        Mail.MergeMessages([News(8)]);
+        Mail.RefreshMails([News(8)]);
         Mail.MarkAsOpened(8);
 
         Assert.False(Mail.CheckMail(Mail.Messages.Single()));
@@ -184,7 +184,7 @@ public sealed class MailControllerTests : GameStateTest
     [Fact]
     public void ALetterIsCountedOnlyAtARecountAfterItsStartAndNotAtTheEndOfASandboxLevel()
     {
-        Mail.MergeMessages([News(8).With(m => m.start_time = UnixSeconds(clock.UtcNow.AddHours(1)))]);
+        Mail.RefreshMails([News(8).With(m => m.start_time = UnixSeconds(clock.UtcNow.AddHours(1)))]);
         clock.Advance(TimeSpan.FromHours(2));
         Test.RunFrames(3);
         Assert.Equal(0, Mail.UnreadCount);
@@ -202,7 +202,7 @@ public sealed class MailControllerTests : GameStateTest
     {
         Assert.False(Mail.CheckMailAutoOpen());
         Assert.Equal(0, Mail.AutoOpenCounter);
-        Mail.MergeMessages([News(1), News(2)]);
+        Mail.RefreshMails([News(1), News(2)]);
 
         var answers = new List<bool> { Mail.CheckMailAutoOpen(), Mail.CheckMailAutoOpen() };
         ReopenGame();
@@ -226,7 +226,7 @@ public sealed class MailControllerTests : GameStateTest
     {
         Mail.GetDebugLettersCheat();
         Assert.Empty(Mail.Messages);
-        Mail.MergeMessages([News(30)]);
+        Mail.RefreshMails([News(30)]);
         Mail.MarkAsOpened(30);
         Mail.MarkAllAsUnreadCheat();
         Assert.Equal([30u], Mail.OpenedIds);

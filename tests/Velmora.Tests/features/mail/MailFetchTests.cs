@@ -98,7 +98,7 @@ public sealed class MailFetchTests : GameStateTest, IDisposable
     [Fact]
     public void AFailedFetchLeavesTheLettersAndIsTriedAgainAfterTwoAndAHalfMinutes()
     {
-        Mail.MergeMessages([News(4)]);
+        Mail.RefreshMails([News(4)]);
         server.Script(RPC_GET_MAIL_MESSAGES.CODE, LoopbackReply.Error(-1, "busy"));
         using var log = new LogCapture();
         Connect();

@@ -60,7 +60,7 @@ public sealed class MailRegionTests : GameStateTest
         StartIn(StandInGeo.Of(inRu ? "RU" : "DE"), "en");
         var mail = MailController.Instance!;
 
-        mail.MergeMessages([News(2).With(m => { m.format_type = EnumMailType.SocialContestAds; m.social_network = network; })]);
+        mail.RefreshMails([News(2).With(m => { m.format_type = EnumMailType.SocialContestAds; m.social_network = network; })]);
 
         Assert.Equal(read, mail.CheckMail(mail.Messages.Single()));
         Assert.Equal(read ? 1 : 0, mail.UnreadCount);

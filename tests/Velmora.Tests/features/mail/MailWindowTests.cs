@@ -44,7 +44,7 @@ public sealed class MailWindowTests : WindowTest
     [MemberData(nameof(Layouts))]
     public void EachKindOfLetterHasItsLayoutFilledFromTheLetter(EnumMailType kind, string layout, Type script)
     {
-        Mail.MergeMessages([News(3, "Hello there").With(m => m.format_type = kind)]);
+        Mail.RefreshMails([News(3, "Hello there").With(m => m.format_type = kind)]);
 
         var shown = Layout(OpenMail());
 
@@ -58,7 +58,7 @@ public sealed class MailWindowTests : WindowTest
     [Fact]
     public void AClaimGrantsTheRewardsOnceMarksTheLetterReadAndClosesTheWindow()
     {
-        Mail.MergeMessages([News(5, "Gift", (Gold, 120), (Gem, 4)), News(6)]);
+        Mail.RefreshMails([News(5, "Gift", (Gold, 120), (Gem, 4)), News(6)]);
         int coins = BalanceController.Instance!.Coins;
         int gems = BalanceController.Instance.Cryst;
         var layout = Layout(OpenMail());
@@ -81,7 +81,7 @@ public sealed class MailWindowTests : WindowTest
     [Fact]
     public void AnItemTheConfigurationDoesNotKnowIsLeftOutAndTheOthersAreGranted()
     {
-        Mail.MergeMessages([News(5, "Gift", (987_654, 1), (Gold, 30))]);
+        Mail.RefreshMails([News(5, "Gift", (987_654, 1), (Gold, 30))]);
         int coins = BalanceController.Instance!.Coins;
         using var log = new LogCapture();
         var layout = Layout(OpenMail());
@@ -96,7 +96,7 @@ public sealed class MailWindowTests : WindowTest
     [Fact]
     public void ALetterWithoutRewardsGivesTheScrolledTextTheRoomOfTheRewards()
     {
-        Mail.MergeMessages([News(1, "With", (Gold, 10)), News(2, "Without", (0, 7))]);
+        Mail.RefreshMails([News(1, "With", (Gold, 10)), News(2, "Without", (0, 7))]);
         var first = Layout(OpenMail());
         float withRewards = first._scrollSizeRect!.SizeDelta.Y;
         float rewardsRoom = first._rewardAnchor!.Rect.Height;
@@ -114,7 +114,7 @@ public sealed class MailWindowTests : WindowTest
     [Fact]
     public void ACommunityLetterClaimedWithItsButtonOpensThePageAMomentLaterThenCloses()
     {
-        Mail.MergeMessages([News(1).With(m => { m.format_type = EnumMailType.SocialContestAds; m.social_network = EnumSocialNetworkType.Facebook; })]);
+        Mail.RefreshMails([News(1).With(m => { m.format_type = EnumMailType.SocialContestAds; m.social_network = EnumSocialNetworkType.Facebook; })]);
         var window = OpenMail();
         using var log = new LogCapture();
 
@@ -132,7 +132,7 @@ public sealed class MailWindowTests : WindowTest
     [Fact]
     public void TheCloseButtonIsInertWhileTheWindowGrowsInAndLaterClaimsWithoutOpeningThePage()
     {
-        Mail.MergeMessages([News(1).With(m => { m.format_type = EnumMailType.SocialContestAds; m.social_network = EnumSocialNetworkType.Instagram; })]);
+        Mail.RefreshMails([News(1).With(m => { m.format_type = EnumMailType.SocialContestAds; m.social_network = EnumSocialNetworkType.Instagram; })]);
         using var log = new LogCapture();
         WindowManager.ShowWindow<MailWindow>();
         MailWindow? window = null;

@@ -71,4 +71,19 @@ public sealed class QuestRewardTooltipItemTests : IDisposable
 
         Assert.Equal((coinsShown, boosterShown), (coins.ActiveSelf, booster.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(EnumTypeItem.Avatar, "avatar_pirate", true)]
+    [InlineData(EnumTypeItem.Currency, "", false)]
+    public void AnAvatarLineShowsThatAvatarInThePictureUnderItsIcon(EnumTypeItem type, string key, bool shown)
+    {
+        var avatarIcon = UiBuild.Element("AvatarIcon", line.Transform, active: false);
+        var picture = UiBuild.Element("Picture", avatarIcon.Transform, active: false).AddComponent<AvatarImage>();
+        line.iconsMap.Insert(0, new() { Item = EnumItem.Avatar, Go = avatarIcon });
+
+        line.Refresh(new Reward(1f, new ItemBase { item = EnumItem.Avatar, type = type, name = "avatar_pirate" }));
+
+        Assert.True(avatarIcon.ActiveSelf);
+        Assert.Equal((key, shown), (picture.Key, picture.GameObject.ActiveSelf));
+    }
 }

@@ -38,7 +38,9 @@ public sealed class BattlePassCyclicMilestoneWidget : Behaviour
     [Serialized] public LocalizationParamsManager? desc3;
     [Serialized] public LocalizationParamsManager? desc4;
 
-    private readonly Action onGet = () => EventManager.Fire(new GetBattlePassCyclicReward_Event());
+    private readonly Action onGet;
+
+    public BattlePassCyclicMilestoneWidget() => onGet = OnGetReward;
 
     private static BattlePassController? Pass => BattlePassController.Instance;
 
@@ -96,6 +98,9 @@ public sealed class BattlePassCyclicMilestoneWidget : Behaviour
         animator?.SetBool(IsCyclicRewardsHash, Pass?.IsCyclicRewards == true);
         animator?.SetTrigger(UnlockHash);
     }
+
+    /// <summary>The take button: the window grants the box.</summary>
+    public void OnGetReward() => EventManager.Fire(new GetBattlePassCyclicReward_Event());
 
     public void RemoveGrayscale() => grayscaleCG?.TweenFade(0f, GrayscaleFadeDuration).Play();
 

@@ -91,6 +91,18 @@ public sealed class GoldPassWindowsTests() : BattlePassWindowsStage(OnlineTestSt
     }
 
     [Fact]
+    public void AnAvatarInTheBundleShowsThatAvatarInItsCell()
+    {
+        var buy = OpenBuyWindow();
+        var cell = EngineObject.Instantiate(buy.mainRewardPrefab!, buy.mainRewardsLayout!);
+
+        cell.Init(new Reward(1f, new ItemBase { item = EnumItem.Avatar, type = EnumTypeItem.Avatar, name = "avatar_pirate" }));
+
+        Assert.True(cell.avatarHolder!.ActiveSelf, "the avatar's holder shows");
+        Assert.Equal("avatar_pirate", cell.avatar!.Key);
+    }
+
+    [Fact]
     public void ThePaidTrackIsSummedIntoTheSlotsTheSeasonsLayoutGivesEachKind()
     {
         var buy = OpenBuyWindow();

@@ -49,7 +49,7 @@ public sealed class MailEnvelopeTests : FlowStage
     {
         foreach (var letter in Mail.Messages)
             Mail.MarkAsOpened(letter.Message.id);
-        Mail.MergeMessages(Enumerable.Range(0, count).Select(_ => new RpcMailMessage { id = nextLetter++, format_type = EnumMailType.News }).ToList());
+        Mail.RefreshMails(Enumerable.Range(0, count).Select(_ => new RpcMailMessage { id = nextLetter++, format_type = EnumMailType.News }).ToList());
         Test.RunFrames(2);
     }
 

@@ -19,6 +19,7 @@ public sealed class BuyPassMainRewardWidget : Behaviour
     [Serialized] public Text? livesCounter;
     [Serialized] public Text? secondChanceCounter;
     [Serialized] public GameObject? secondChance;
+    [Serialized] public AvatarImage? avatar;
     [Serialized] public GameObject? avatarHolder;
     [Serialized] public Text? description;
 
@@ -40,6 +41,7 @@ public sealed class BuyPassMainRewardWidget : Behaviour
                 break;
             case EnumItem.Avatar:
                 avatarHolder?.SetActive(true);
+                avatar?.Setup(reward.ItemConf.name);
                 description?.Value = Translate(AvatarTerm);
                 break;
         }
