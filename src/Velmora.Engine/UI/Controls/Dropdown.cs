@@ -149,7 +149,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         sorting.OverrideSorting = true;
         sorting.SortingLayer = host.SortingLayer;
         sorting.SortingOrder = host.SortingOrder + 1;
-        if (copy.GetComponent<ScrollRect>()?.Content is { } content && content.Transform.Children.Count > 0
+        if (copy.GetComponent<ScrollRect>() is { Content: { } content } scroll && content.Transform.Children.Count > 0
             && content.Transform.Children[0].GameObject is var row && row.GetComponent<RectTransform>() is { } rowRect)
         {
             float height = rowRect.Rect.Height;
@@ -157,6 +157,11 @@ public class Dropdown : Selectable, IPointerClickHandler
                 BuildRow(row, content, i, height);
             row.SetActive(false);
             content.SizeDelta = new Vector2(content.SizeDelta.X, options.Count * height);
+            // A few options need less than the template's height: the list ends under the last of them.
+            var listRect = copy.GetComponent<RectTransform>()!;
+            float spare = (scroll.Viewport ?? listRect).Rect.Height - options.Count * height;
+            if (spare > 0f)
+                listRect.SizeDelta -= new Vector2(0f, spare);
         }
         copy.SetActive(true);
         return copy;

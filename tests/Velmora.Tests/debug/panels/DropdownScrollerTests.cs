@@ -56,6 +56,21 @@ public sealed class DropdownScrollerTests
         Assert.False(dropdown.IsExpanded);
     }
 
+    [Fact]
+    public void AListOfFewerOptionsThanTheTemplateHoldsEndsUnderItsLastRow()
+    {
+        using var test = new TestHost();
+        Place(options: 2, value: 1);
+
+        test.Click(Picker);
+        test.RunFrames(2);
+
+        var (listMin, _) = WorldBox(test.Find(List));
+        var (lastMin, _) = WorldBox(test.Find(Rows + "/Item 1"));
+        Assert.Equal(lastMin.Y, listMin.Y, 0.5f);
+        Assert.True(InView(test, 0) && InView(test, 1));
+    }
+
     public static TheoryData<int, string?> ActiveRows => new()
     {
         // chosen value, the row found among [off, A, off, B, C]; none scrolls nothing
