@@ -161,7 +161,7 @@ public sealed class DebugScreenFlowTests
         // The list opens on the level shown; the fifth is a few rows down, tapped where it is drawn.
         test.Click(LevelJump + "/Levels");
         test.RunFrames(2);
-        test.Click(LevelJump + "/Levels/" + Dropdown.ListName + "/Viewport/Content/Item 4");
+        test.Click(DebugFlow.LevelRows + "/Item 4");
         Assert.Equal(4, levels.Value);
         test.Click(LevelJump + "/GoToLevel");
         test.RunUntilStarted(() => flow.Startup.Log.Lines.Count(l => l.Contains(GameController.ReachedLine, StringComparison.Ordinal)) == 2 && ProgressController.Instance?.CurrentLevelId == new LevelId(0, 0, 4)
