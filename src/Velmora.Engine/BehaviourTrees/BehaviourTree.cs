@@ -351,6 +351,7 @@ public sealed class BehaviourTree : Behaviour
         running = true;
         paused = false;
         ExecutionStatus = TreeStatus.Running;
+        Manager.Joined(this);
         try
         {
             BehaviourStarted?.Invoke(this);
@@ -361,9 +362,12 @@ public sealed class BehaviourTree : Behaviour
         }
     }
 
+    private BehaviourManager Manager => BehaviourManager.Of(GameObject.World);
+
     private void Pause()
     {
         paused = true;
+        Manager.Left(this);
         foreach (var task in tasks)
             task.Pause(true);
     }
@@ -371,6 +375,7 @@ public sealed class BehaviourTree : Behaviour
     private void Resume()
     {
         paused = false;
+        Manager.Joined(this);
         foreach (var task in tasks)
             task.Pause(false);
     }
@@ -392,6 +397,7 @@ public sealed class BehaviourTree : Behaviour
     {
         running = false;
         paused = false;
+        Manager.Left(this);
         ExecutionStatus = status;
         StopAllRoutines();
         try

@@ -62,11 +62,14 @@ public sealed class SkeletonAnimation : Renderer
         return AnimationState!.SetAnimation(track, clip, loop);
     }
 
-    protected internal override void Update()
+    protected internal override void Update() => Update(UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    /// <summary>Moves the animation on by that time and poses the skeleton; 0 shows a changed skin at once.</summary>
+    public void Update(float deltaTime)
     {
         if (Skeleton == null || AnimationState == null)
             return;
-        AnimationState.Update(UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        AnimationState.Update(deltaTime);
         AnimationState.Apply(Skeleton);
     }
 

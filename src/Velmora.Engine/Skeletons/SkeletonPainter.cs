@@ -35,7 +35,7 @@ internal static class SkeletonPainter
             if (attachment.Texture == null)
                 drawList.Rectangle(at, Abs(extent), attachment.Fill.Multiply(colour), turn);
             else
-                drawList.Sprite(attachment.Texture, at, extent, colour, turn);
+                drawList.Sprite(attachment.Texture, at, extent, colour, turn, attachment.Uv);
         }
     }
 

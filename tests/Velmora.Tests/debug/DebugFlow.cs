@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Preferences;
+using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.App.Startup;
@@ -25,6 +26,9 @@ internal sealed class DebugFlow(bool listed = true, bool setting = true, LevelId
     public const string LevelObjects = Screen + "/LevelObjects";
     public const string Panels = Screen + "/Panels";
     public const string General = Panels + "/Content/GeneralPanel";
+
+    /// <summary>The rows of the level jump's open level list, which scrolls inside the dropdown.</summary>
+    public const string LevelRows = General + "/LevelJump/Levels/" + Dropdown.ListName + "/Viewport/Content";
 
     public static SettingsController Settings => (SettingsController)GameState.Instance!["settings"];
 

@@ -158,7 +158,11 @@ public sealed class DebugScreenFlowTests
         Assert.Equal("3 (0-0-002)", levels.Options[levels.Value].Text);
         Assert.Equal(["region_0"], test.Find<Dropdown>(LevelJump + "/Regions").Options.Select(o => o.Text));
 
-        levels.Value = 4;
+        // The list opens on the level shown; the fifth is a few rows down, tapped where it is drawn.
+        test.Click(LevelJump + "/Levels");
+        test.RunFrames(2);
+        test.Click(DebugFlow.LevelRows + "/Item 4");
+        Assert.Equal(4, levels.Value);
         test.Click(LevelJump + "/GoToLevel");
         test.RunUntilStarted(() => flow.Startup.Log.Lines.Count(l => l.Contains(GameController.ReachedLine, StringComparison.Ordinal)) == 2 && ProgressController.Instance?.CurrentLevelId == new LevelId(0, 0, 4)
             && LevelStarter.Instance is { IsRunning: false } && flow.Drawn(FlowStage.Menu), 60 * Second, "the game scene loaded again at the chosen level");

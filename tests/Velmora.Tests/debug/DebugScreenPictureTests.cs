@@ -23,6 +23,9 @@ public sealed class DebugScreenPictureTests
 
         flow.OpenPanels();
         Picture(flow, "general_tab");
+
+        flow.Test.Click(DebugFlow.General + "/LevelJump/Levels");
+        Picture(flow, "level_list_open");
     }
 
     [DisplayFact]

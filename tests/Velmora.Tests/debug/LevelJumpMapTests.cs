@@ -55,7 +55,8 @@ public sealed class LevelJumpMapTests : IDisposable
     }
 
     /// <summary>The widget's row as the general tab lays it out: three dropdowns and the jump button side by side.</summary>
-    private CurrentLevelDebugWidget PlaceWidget()
+    /// <param name="levelsTemplate">Whether the level list opens from a template three rows high laid out ten rows high.</param>
+    private CurrentLevelDebugWidget PlaceWidget(bool levelsTemplate = false)
     {
         var canvas = UIElements.CreateCanvas("UICanvas");
         var row = UIElements.Create("LevelJump", canvas.Transform, new Vector2(0, 250), new Vector2(1180, 44)).GameObject;
@@ -64,6 +65,8 @@ public sealed class LevelJumpMapTests : IDisposable
         widget.regsDropdown = Picker(row, "Regions", -400);
         widget.locsDropdown = Picker(row, "Locations", -120);
         widget.lvlsDropdown = Picker(row, "Levels", 160);
+        if (levelsTemplate)
+            Panels.ListTemplate.Add(widget.lvlsDropdown, rowsShown: 3, rowHeight: 44f, authoredRows: 10);
         widget.goToLevelButton = UIElements.Create("GoToLevel", row.Transform, new Vector2(400, 0), new Vector2(120, 44)).GameObject.AddComponent<Button>();
         widget.goToLevelButton.GameObject.AddComponent<Image>();
         row.SetActive(true);
@@ -156,5 +159,19 @@ public sealed class LevelJumpMapTests : IDisposable
 
         Assert.Equal(before, world.Progress.CurrentLevelId);
         Assert.False(HotelConfigHolder.DebugJumpLoad);
+    }
+    [Fact]
+    public void TheLevelListOpensScrolledAboutTheChosenLevel()
+    {
+        var widget = PlaceWidget(levelsTemplate: true);
+        var content = widget.lvlsDropdown!.Template!.GetComponent<ScrollRect>()!.Content!;
+
+        Choose(Regions, 1);
+        Test.Click(Levels);
+        Test.Click(Levels + "/" + Dropdown.ListName + "/" + Panels.ListTemplate.Rows + "/Item 2");
+
+        // Row 2 of 44 high centred in ten rows' content: 1 - 44 * 2.5 / 440 of the way down 440 - 132 of room.
+        Assert.Equal("3 (2-0-002)", Shown(Levels));
+        Assert.Equal(0.25f * (440f - 132f), content.AnchoredPosition.Y, 0.01f);
     }
 }

@@ -1,4 +1,3 @@
-using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
@@ -52,7 +51,7 @@ public sealed class LevelJumpUpgradesFlowTests
         var before = ReloadedHotel.Tiers();
 
         test.Click(LevelJump + "/Levels");
-        test.Click("UICanvas/" + Dropdown.ListName + "/Item " + FifthLevel);
+        test.Click(DebugFlow.LevelRows + "/Item " + FifthLevel);
         test.Click(LevelJump + "/" + button);
         ReloadedHotel.WaitFor(flow, () => ProgressController.Instance?.CurrentLevelId == new LevelId(0, 0, FifthLevel));
 

@@ -1,5 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.BehaviourTrees;
+using Velmora.Tests.Engine.BehaviourTrees;
 using Velmora.Tests.Harness;
 using Velmora.Tests.UI.Toolkit;
 using Velmora.Utils;
@@ -82,5 +84,34 @@ public sealed class SmallDebugUtilitiesTests
         Assert.Equal("Root", StaticDebugHelper.GetPathInHierarchy(root.Transform));
         Assert.Equal("Root/Child/Grandchild", StaticDebugHelper.GetPathInHierarchy(grandchild.Transform));
         Assert.Equal("", StaticDebugHelper.GetPathInHierarchy(null));
+    }
+    [Fact]
+    public void TheTreeListHoldsTheRunningTreesInTheOrderTheyRanAndForgetsThoseThatStopped()
+    {
+        using var test = new TestHost();
+        var debugger = new GameObject("Trees").AddComponent<BehaviorManagerDebugger>();
+        var trees = new[] { "Guest", "Staff", "Porter" }.Select(name => TreeFixture.Add(new GameObject(name), "a:R")).ToArray();
+        var (guest, staff, porter) = (trees[0], trees[1], trees[2]);
+        var done = TreeFixture.Add(new GameObject("Done"), "a:S");
+        // Two frames: the list is made before or after the trees tick, by the order of creation.
+        string Listed()
+        {
+            test.RunFrames(2);
+            return string.Join(" ", debugger.activeBehaviors.Select(tree => ((BehaviourTree)tree).GameObject.Name));
+        }
+
+        Assert.Equal("Guest Staff Porter", Listed());
+        staff.DisableBehaviour(pause: true);
+        Assert.Equal("Guest Porter", Listed());
+        // A resumed tree runs again from now, after those that kept running.
+        staff.EnableBehaviour();
+        Assert.Equal("Guest Porter Staff", Listed());
+        guest.DisableBehaviour();
+        EngineObject.Destroy(porter.GameObject);
+        Assert.Equal("Staff", Listed());
+        Assert.Equal(TreeStatus.Success, done.ExecutionStatus);
+
+        debugger.behaviorManager = null;
+        Assert.Equal("", Listed());
     }
 }

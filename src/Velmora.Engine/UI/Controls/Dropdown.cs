@@ -8,6 +8,7 @@ namespace Velmora.Engine.UI;
 /// A control that shows one of its options and, when clicked, lists them all under itself. Choosing an option
 /// sets the value and closes the list; a click anywhere else closes it unchanged. The list and a screen-wide
 /// blocker behind it are built on the canvas that draws the dropdown, so nothing of that canvas covers them.
+/// With a <see cref="Template"/> the list is a copy of it instead, beside it, sorted just above that canvas.
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler
 {
@@ -39,7 +40,14 @@ public class Dropdown : Selectable, IPointerClickHandler
     [Serialized]
     public Text? CaptionText { get; set; }
 
-    /// <summary>Height of one line of the shown list, in canvas units.</summary>
+    /// <summary>
+    /// An inactive child laid out as the open list: a scroll view whose content holds one row, a button with a
+    /// text, copied for every option. Without it the list is built plain, as tall as its options.
+    /// </summary>
+    [Serialized]
+    public RectTransform? Template { get; set; }
+
+    /// <summary>Height of one line of the shown list, in canvas units, when there is no template.</summary>
     [Serialized]
     public float ItemHeight { get; set; } = 40f;
 
@@ -95,7 +103,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         blocker = UIElements.Create(BlockerName, host.Transform, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<Button>().OnClick.AddListener(Hide);
-        list = BuildList(host).GameObject;
+        list = Template != null ? BuildFromTemplate(Template, canvas.SortingCanvas) : BuildList(host).GameObject;
     }
 
     public void Hide()
@@ -130,6 +138,49 @@ public class Dropdown : Selectable, IPointerClickHandler
         for (int i = 0; i < options.Count; i++)
             BuildItem(rect, i, fontSize);
         return rect;
+    }
+
+    private GameObject BuildFromTemplate(RectTransform template, Canvas host)
+    {
+        var copy = Instantiate(template.GameObject, template.Transform.Parent, worldPositionStays: false);
+        copy.Name = ListName;
+        // Above the blocker, which lies on the host canvas; a sorting the template sets for itself comes on top of this.
+        var sorting = copy.GetComponent<Canvas>() ?? copy.AddComponent<Canvas>();
+        sorting.OverrideSorting = true;
+        sorting.SortingLayer = host.SortingLayer;
+        sorting.SortingOrder = host.SortingOrder + 1;
+        if (copy.GetComponent<ScrollRect>() is { Content: { } content } scroll && content.Transform.Children.Count > 0
+            && content.Transform.Children[0].GameObject is var row && row.GetComponent<RectTransform>() is { } rowRect)
+        {
+            float height = rowRect.Rect.Height;
+            for (int i = 0; i < options.Count; i++)
+                BuildRow(row, content, i, height);
+            row.SetActive(false);
+            content.SizeDelta = new Vector2(content.SizeDelta.X, options.Count * height);
+            // A few options need less than the template's height: the list ends under the last of them.
+            var listRect = copy.GetComponent<RectTransform>()!;
+            float spare = (scroll.Viewport ?? listRect).Rect.Height - options.Count * height;
+            if (spare > 0f)
+                listRect.SizeDelta -= new Vector2(0f, spare);
+        }
+        copy.SetActive(true);
+        return copy;
+    }
+
+    private void BuildRow(GameObject template, RectTransform content, int index, float height)
+    {
+        var row = Instantiate(template, content.Transform, worldPositionStays: false);
+        row.Name = $"Item {index}";
+        var rect = row.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, height);
+        rect.AnchoredPosition = new Vector2(0f, -index * height);
+        if (row.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+            label.Value = options[index].Text;
+        (row.GetComponent<Button>() ?? row.AddComponent<Button>()).OnClick.AddListener(() => Choose(index));
+        row.SetActive(true);
     }
 
     private void BuildItem(RectTransform listRect, int index, float fontSize)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Utils;
 using Velmora.State.SuperGoal;
 using Velmora.Utils;
 using RegionInfo = Velmora.Configs.RegionInfo;
@@ -120,6 +121,25 @@ public sealed class CurrentLevelDebugWidget : Behaviour
             for (var j = 0; j < region.Locations[location].Levels.Count; j++)
                 options.Add(LevelOption(region.Index, location, j));
         Replace(lvlsDropdown, options, level);
+        if (lvlsDropdown != null)
+            FixDropdownPosition(lvlsDropdown);
+    }
+
+    /// <summary>Scrolls the dropdown's list template so that the list opens about the chosen level, not at the first.</summary>
+    private static void FixDropdownPosition(Dropdown dropdown)
+    {
+        if (dropdown.Template is not { } template)
+            return;
+        SafeActionInvoker.Try(() =>
+        {
+            if (template.GetComponent<ScrollRect>() is not { Content: { } content } scroll || content.Transform.Children.Count == 0
+                || content.Transform.Children[0].GameObject.GetComponent<RectTransform>() is not { } row)
+                return;
+            float height = content.Rect.Height;
+            // A content of no height has no place to scroll to.
+            if (height > 0f)
+                scroll.VerticalNormalizedPosition = 1f - row.Rect.Height * (dropdown.Value + 0.5f) / height;
+        }, $"[{nameof(CurrentLevelDebugWidget)}] fixing the level list's position failed", sendToCrashReporting: true);
     }
 
     private static void Replace(Dropdown? dropdown, List<string> options, int value)

@@ -1,3 +1,4 @@
+using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
@@ -6,6 +7,7 @@ using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.State.Boosters;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Shared;
@@ -44,6 +46,7 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
                 EngineObject.DestroyImmediate(root);
         WindowManager.TypeInfos.Remove(typeof(PlayerReturnProgressWindow));
         WindowManager.TypeInfos.Remove(typeof(PlayerReturnFinishWindow));
+        WindowManager.TypeInfos.Remove(typeof(PlayerReturnStartWindow));
         WindowManager.ResetForTests();
         foreach (string folder in new[] { "windows", "animators" }.Select(kind => Path.Combine(Test.World.ContentRoot, kind, fixtures)).Where(Directory.Exists))
             Directory.Delete(folder, recursive: true);
@@ -230,7 +233,7 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
     /// Registers a document of the test's own for one of the earlier windows, which the game registers none for:
     /// the window with an OK, a corner button and, for the finish, an animator that has its trigger.
     /// </summary>
-    private void Earlier<T>(string fields, string animator = "") where T : WindowController
+    private void Earlier<T>(string fields, string children = "") where T : WindowController
     {
         string name = typeof(T).Name;
         Directory.CreateDirectory(Path.Combine(Test.World.ContentRoot, "windows", fixtures));
@@ -256,7 +259,7 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
                 { "name": "Ok", "components": [ { "type": "RectTransform", "fields": { "AnchoredPosition": [0, -120], "SizeDelta": [200, 70] } }, { "type": "Image" }, { "type": "Button" } ] },
                 { "name": "XButton", "components": [ { "type": "RectTransform", "fields": { "AnchoredPosition": [215, 170], "SizeDelta": [60, 60] } }, { "type": "Image" }, { "type": "Button" } ] },
                 { "name": "Message", "components": [ { "type": "RectTransform", "fields": { "AnchoredPosition": [0, 120], "SizeDelta": [400, 60] } }, { "type": "Text" } ] },
-                { "name": "Amount", "components": [ { "type": "RectTransform", "fields": { "SizeDelta": [200, 60] } }, { "type": "Text" } ] } ] } ] }
+                { "name": "Amount", "components": [ { "type": "RectTransform", "fields": { "SizeDelta": [200, 60] } }, { "type": "Text" } ] }{{children}} ] } ] }
             """);
         WindowManager.TypeInfos.Remove(typeof(T));
         WindowManager.AddWindow<T>(WindowAssetPaths.WindowsPrefabs + fixtures + "/" + name);
@@ -299,6 +302,59 @@ public sealed class PlayerReturnWindowTests : GameStateTest, IDisposable
 
         Assert.Equal(WindowController.WindowState.Shown, window.State);
         Assert.True(window.windowAnimator.GetBool(PlayerReturnFinishWindow.OkPressedTrigger));
+    }
+
+    /// <summary>A row for the slots and a pool whose resting slot has an icon, a count, tokens and a tooltip on its flying part.</summary>
+    private const string SlotPool = """
+        ,
+        { "name": "Rewards", "components": [ { "type": "RectTransform", "fields": { "SizeDelta": [400, 100] } } ] },
+        { "name": "Pool", "components": [ { "type": "RectTransform" }, { "type": "ObjectPool", "fields": {
+            "Sample": { "ref": "PlayerReturnStartWindow/Pool/Slot" }, "WorldPositionStays": false } } ],
+          "children": [ { "name": "Slot", "active": false, "components": [
+              { "type": "RectTransform", "fields": { "SizeDelta": [90, 90] } },
+              { "type": "ChestRewardPlaceHolder", "fields": {
+                  "icon": { "ref": "PlayerReturnStartWindow/Pool/Slot/Icon", "component": "Image" },
+                  "counter": { "ref": "PlayerReturnStartWindow/Pool/Slot/Counter", "component": "Text" },
+                  "tokenGameObject": { "ref": "PlayerReturnStartWindow/Pool/Slot/Token" },
+                  "FLY": { "ref": "PlayerReturnStartWindow/Pool/Slot/Fly", "component": "RectTransform" } } } ],
+            "children": [
+              { "name": "Icon", "components": [ { "type": "RectTransform" }, { "type": "Image" } ] },
+              { "name": "Counter", "components": [ { "type": "RectTransform" }, { "type": "Text" } ] },
+              { "name": "Token", "active": false, "components": [ { "type": "RectTransform" } ] },
+              { "name": "Fly", "components": [ { "type": "RectTransform" } ],
+                "children": [ { "name": "Tip", "components": [ { "type": "RectTransform" }, { "type": "TooltipSummoner" } ] } ] } ] } ] }
+        """;
+
+    [Fact]
+    public void TheEarlierStartWindowPlacesItsSlotsAndItsOkAsksTheMenuForTheProgress()
+    {
+        Earlier<PlayerReturnStartWindow>("""
+            "rewardsContainer": { "ref": "PlayerReturnStartWindow/Rewards", "component": "RectTransform" }
+            """, SlotPool);
+        var menu = new GameObject("MainMenu").AddComponent<MainMenuController>();
+        var window = OpenEarlier<PlayerReturnStartWindow>();
+        var pool = World.Current.Scenes.ActiveScene.Find(WindowManager.CanvasName + "/PlayerReturnStartWindow/Pool")!.GetComponent<ObjectPool>()!;
+        pool.Sample!.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
+
+        window.SetPlaceHolder(null, pool, "120", "Tooltips/Coins", BoosterName.None, isToken: false);
+        window.SetPlaceHolder(null, pool, "2", "Tokens/Tooltip/Incomplete", BoosterName.Rocket, isToken: true);
+        window.SetPlaceHolder(null, pool, "3", "Tooltips/Rocket", BoosterName.Rocket, isToken: false);
+
+        var slots = window.Placeholders;
+        Assert.All(slots, slot => Assert.Equal((true, 1f, window.rewardsContainer!.Transform),
+            (slot.GameObject.ActiveSelf, slot.Transform.LocalScale.X, slot.Transform.Parent)));
+        Assert.Equal(["120", "2", "3"], slots.Select(slot => slot.counter!.Value));
+        Assert.Equal(["Tooltips/Coins", "Tokens/Tooltip/Incomplete", "Tooltips/Rocket"],
+            slots.Select(slot => slot.FLY!.GetComponentInChildren<TooltipSummonerBase>(includeInactive: true)!.localeKey));
+        // Only a booster given as tokens shows them; the same booster as a count keeps its plain slot.
+        Assert.Equal([false, true, false], slots.Select(slot => slot.tokenGameObject!.ActiveSelf));
+        Assert.False(pool.Sample.ActiveSelf);
+        window.SetRewards(new RewardContent());
+        Assert.Empty(window.Placeholders);
+
+        Test.Click(WindowManager.CanvasName + "/PlayerReturnStartWindow/Ok");
+        Test.RunUntil(() => window.IsDestroyed, what: "the window closed by OK");
+        Assert.True(menu.PlayerReturnProgressActivityGenerator.IsRequired);
     }
 
     /// <summary>Runs the activities as the menu's executor would.</summary>
