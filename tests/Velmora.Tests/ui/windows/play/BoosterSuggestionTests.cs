@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.Progress;
@@ -48,6 +49,10 @@ public sealed class BoosterSuggestionTests : PlayStage
         var rings = Test.Find(Screen).GetComponentsInChildren<TutorMask>().Where(m => m.GameObject.ActiveInHierarchy).ToList();
         var ring = Assert.Single(rings);
         Assert.Equal(Test.ScreenPointOf(Slot(suggested)), ring.GameObject.GetComponent<RectTransform>()!.ScreenCentre(), new PointComparer(2f));
+        Test.RunFrames(20);
+        var talker = Test.Find<Talker>($"{Screen}/Talker");
+        Assert.False(talker.rectTransformCollider.IsIntersects(ring.rectTransformCollider), "the host's line leaves the ringed slot in sight");
+        Assert.True(talker.rectTransformCollider.IsInside(Suggestion._clampCollider), "the host's line stands on the screen");
         string speech = Test.Find<Text>($"{Screen}/Talker/Body/Bubble/Speech").Value;
         string name = suggested == BoosterName.SuperStaff ? "Super staff" : "Double income";
         Assert.Contains(name, speech);
