@@ -35,8 +35,8 @@ public sealed class LevelEndClockTests
     public static TheoryData<Case<Ending>> Endings => Case.Table<Ending>(new()
     {
         ["won by the player"] = new(0, null, Part.Wins, null),
-        ["lost to the clock, the guests patient to the end"] = new(2, new(StageSeconds: 200, Gold: 10), Part.LeavesTheGuestsAlone, LevelFailedWindow.TimeUpTerm),
-        ["lost when every guest has left"] = new(1, null, Part.LeavesTheGuestsAlone, LevelFailedWindow.NoGuestsTerm),
+        ["lost to the clock, the guests patient to the end"] = new(2, new(StageSeconds: 200, Gold: 10), Part.LeavesTheGuestsAlone, LevelFailedWindow.GoalsTerm),
+        ["lost when every guest has left"] = new(1, null, Part.LeavesTheGuestsAlone, LevelFailedWindow.GoalsTerm),
         ["lost to a guest sent away"] = new(3, null, Part.LeavesTheGuestsAlone, LevelFailedWindow.BanishedTerm),
         ["lost to an expired order"] = new(4, null, Part.LeavesTheGuestsAlone, LevelFailedWindow.ExpiredTerm),
         ["left through the pause window"] = new(2, null, Part.Quits, null),

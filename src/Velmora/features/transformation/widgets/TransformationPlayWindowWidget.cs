@@ -27,7 +27,8 @@ public sealed class TransformationPlayWindowWidget : PlayWindowEventTagWidget
 
     public override int GetRewardForSecondAttempt() => Controller.BasePointsForWin;
 
-    public override bool GetIsActiveState() => Controller.IsRunningAndActiveInThisArbel;
+    // Without the event's controller (a start without its feature) there is no event to tag.
+    public override bool GetIsActiveState() => TransformationEventController.Instance?.IsRunningAndActiveInThisArbel == true;
 
     protected override void Awake()
     {

@@ -3,6 +3,8 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Boosters;
+using Velmora.State.Progress;
+using Velmora.UI.Stage;
 
 namespace Velmora.UI;
 
@@ -41,17 +43,34 @@ public sealed class BoosterButtonsControl
         _boosterButtonInstances = [.. made];
     }
 
-    /// <summary>The level's passive booster hint is marked on its button.</summary>
+    /// <summary>
+    /// The level's passive booster hint is marked on its button; the active hint, when one is due, points at its
+    /// slots once, and counts as shown only when the player put it away.
+    /// </summary>
     public void Setup(bool isLevelHard)
     {
         var passive = BoosterName.None;
-        ProgressController.Instance?.CurrentLevelBoosterRecommendation?.GetRecommendationData(out passive, out _);
-        GameState.Instance?.Save();
+        List<BoosterName>? active = null;
+        var recommendation = ProgressController.Instance?.CurrentLevelBoosterRecommendation;
+        recommendation?.GetRecommendationData(out passive, out active);
+        if (recommendation != null && active is { Count: > 0 } && ActiveBoostersRecommendationScreen.Instance is { } screen)
+            screen.Show(active, () => MarkShown(recommendation, active.Count));
+        else
+            GameState.Instance?.Save();
         foreach (var button in _boosterButtonInstances)
         {
             button.SetupButton();
             button.SwitchLevelHard(isLevelHard);
             button.SetRecommendedState(passive != BoosterName.None && button.booster == passive);
         }
+    }
+
+    private static void MarkShown(BoosterRecommendation recommendation, int count)
+    {
+        if (count == 1)
+            recommendation.SetActiveOneBoosterShowed();
+        else
+            recommendation.SetActiveTwoBoostersShowed();
+        GameState.Instance?.Save();
     }
 }

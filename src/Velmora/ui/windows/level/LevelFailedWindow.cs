@@ -17,8 +17,6 @@ public sealed class LevelFailedWindow : Behaviour
     public const string BanishedTerm = "Windows/LevelFailed/Banished";
     public const string ExpiredTerm = "Windows/LevelFailed/Expired";
     public const string TrashTerm = "Windows/LevelFailed/Trash";
-    public const string TimeUpTerm = "Windows/LevelFailed/TimeUp";
-    public const string NoGuestsTerm = "Windows/LevelFailed/NoGuests";
     public const string GoalsTerm = "Windows/LevelFailed/LikesOrBuild";
     public const string DefaultSprite = "def";
 
@@ -84,8 +82,7 @@ public sealed class LevelFailedWindow : Behaviour
         failSign?.SetActive(!icons.Any(icon => icon is { ActiveSelf: true }));
     }
 
-    // Banished before expired before trash: a guest sent away tells most about what went wrong. A missed goal says
-    // what ended the level before it was met: the clock, or the last guest's going.
+    // Banished before expired before trash: a guest sent away tells most about what went wrong; else the goals missed.
     private string ChooseReason(ObjectivesController? objectives)
     {
         if (objectives?.NoBanished is { IsActive: true, IsFailed: true })
@@ -98,10 +95,6 @@ public sealed class LevelFailedWindow : Behaviour
             ShowGoal(scoreObj, score.Type, objectives);
         if (objectives?.CustomObjective is { IsActive: true, IsComplete: false } custom)
             ShowGoal(buildObj, custom.Type, objectives);
-        if (objectives?.TimeObjective is { ForceLevelEnd: true })
-            return TimeUpTerm;
-        if (objectives?.GuestsObjective is { IsActive: true, ForceLevelEnd: true })
-            return NoGuestsTerm;
         return GoalsTerm;
     }
 

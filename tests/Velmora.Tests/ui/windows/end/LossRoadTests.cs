@@ -31,7 +31,7 @@ public sealed class LossRoadTests : LossRoadStage
         int failedAt = Test.FramesRun;
         int closingAt = -1;
         EventManager.Subscribe<Window_Disappear>(this, e => closingAt = e.Window.LinkedComponent == failed ? Test.FramesRun : closingAt);
-        Assert.Equal(LevelFailedWindow.TimeUpTerm, failed.Reason);
+        Assert.Equal(LevelFailedWindow.GoalsTerm, failed.Reason);
         Assert.True(ShownInTop("Icons/Score"), "the missed score goal shows its icon");
         WaitForWindow<SecondChanceWindowRedesign>(5 * Second);
         Assert.InRange(closingAt - failedAt, 3 * Second - 1, 3 * Second + 1);

@@ -2,6 +2,7 @@ using Corvane.Rozevez;
 using game;
 using Velmora.Configs;
 using Velmora.Engine;
+using Velmora.Game;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Events;
@@ -128,6 +129,45 @@ public sealed class StageBoosterButtonTests : ObjectivesTest
         djinn.OnButtonClicked();
         Test.RunFrames(2);
 
+        Assert.Empty(offered);
+    }
+
+    /// <summary>A guest listed by the level's guest manager, its order open to serving at the given stage and time.</summary>
+    private static Guest WaitingGuest(string name, Order.Speed speed, float elapsed)
+    {
+        var guest = new GameObject(name).AddComponent<Guest>();
+        var order = new Order();
+        order.Initialize(guest, new Order.TimeConfig(10f, 10f, 10f), default, default, null, default);
+        guest.order = order;
+        order.state = Order.State.SERVABLE;
+        order.t = elapsed;
+        order.speed = speed;
+        if (!Ioc.Get<IGuestManager>()!.GuestList.Contains(guest))
+            Ioc.Get<IGuestManager>()!.Add(guest);
+        return guest;
+    }
+
+    [Fact]
+    public void ASmoothieRenewsTheMostDecayedOpenOrderAndItsButtonNeverOffersToBuy()
+    {
+        StandAt(new LevelId(0, 0, 4));
+        Give(BoosterName.Smoothie, 1);
+        var smoothie = Of(Layout(BoosterName.Smoothie), BoosterName.Smoothie);
+        var medium = WaitingGuest("Medium", Order.Speed.MEDIUM, 18f);
+        var slowShort = WaitingGuest("SlowShort", Order.Speed.SLOW, 21f);
+        var slowLong = WaitingGuest("SlowLong", Order.Speed.SLOW, 25f);
+        DirectorRig.Session().IsPlaying = true;
+
+        smoothie._button!.Press();
+
+        Assert.Equal(0, Boosters.GetBoosterCount(BoosterName.Smoothie));
+        Assert.Equal((Order.Speed.FAST, 0f), (slowLong.order!.speed, slowLong.order.t));
+        Assert.Equal((Order.Speed.SLOW, 21f), (slowShort.order!.speed, slowShort.order.t));
+        Assert.Equal((Order.Speed.MEDIUM, 18f), (medium.order!.speed, medium.order.t));
+        Assert.False(smoothie.Counter!.plus!.ActiveSelf, "no plus sign with none left");
+
+        smoothie._button.Press();
+        Test.RunFrames(2);
         Assert.Empty(offered);
     }
 }

@@ -1,5 +1,7 @@
 using Velmora.Engine;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
+using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 
@@ -62,6 +64,86 @@ public sealed class EventTagTests : IDisposable
 
         Assert.True(log.Has(PlayWindowEventTagWidget.DestroyedMessage));
         Assert.Equal(0, refreshed);
+    }
+
+    public sealed class SecondFixtureTag : PlayWindowEventTagWidget
+    {
+        public bool Running { get; set; }
+
+        public override string IconName => "star";
+
+        public override int GetRewardForFirstAttempt() => 6;
+
+        public override int GetRewardForSecondAttempt() => 3;
+
+        public override bool GetIsActiveState() => Running;
+    }
+
+    /// <summary>A row of the two fixture tags under its shown root, the row's component on an always active holder.</summary>
+    private static (PlayWindowEventsTagWidget Row, FixtureTag First, SecondFixtureTag Second) Row(bool firstRunning, bool secondRunning)
+    {
+        var holder = new GameObject("EventTags");
+        holder.SetActive(false);
+        var root = new GameObject("Row");
+        root.Transform.SetParent(holder.Transform, false);
+        root.SetActive(false);
+        var first = new GameObject("First").AddComponent<FixtureTag>();
+        first.Transform.SetParent(root.Transform, false);
+        first.Running = firstRunning;
+        var second = new GameObject("Second").AddComponent<SecondFixtureTag>();
+        second.Transform.SetParent(root.Transform, false);
+        second.Running = secondRunning;
+        var row = holder.AddComponent<PlayWindowEventsTagWidget>();
+        row._eventComponents = [first, second];
+        row._rootObject = root;
+        row._paramsManager = root.AddComponent<LocalizationParamsManager>();
+        row._tooltipSummoner = root.AddComponent<TooltipSummoner>();
+        row._tooltipSummoner.localeKey = "Windows/PlayWindow/EventPoints";
+        holder.SetActive(true);
+        return (row, first, second);
+    }
+
+    public static TheoryData<Case<(bool First, bool Second, bool Shown, string Bonus, string Base)>> Rows =>
+        Case.Table<(bool First, bool Second, bool Shown, string Bonus, string Base)>(new()
+        {
+            ["no event running: the row stays hidden"] = (false, false, false, "", ""),
+            ["one event: its rewards alone"] = (false, true, true, "<sprite name=star><color=#00a35c>x6</color>", "<sprite name=star><color=#00a35c>x3</color>"),
+            ["two events: both, in the row's order"] = (true, true, true,
+                "<sprite name=bp_point><color=#00a35c>x10</color>, <sprite name=star><color=#00a35c>x6</color>",
+                "<sprite name=bp_point><color=#00a35c>x4</color>, <sprite name=star><color=#00a35c>x3</color>"),
+        });
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void TheRowShowsWhileAnEventRunsAndItsTooltipListsEachRunningEventsFirstAndLaterRewards(
+        Case<(bool First, bool Second, bool Shown, string Bonus, string Base)> row)
+    {
+        var (widget, _, _) = Row(row.Data.First, row.Data.Second);
+        test.RunFrame();
+
+        Assert.Equal(row.Data.Shown, widget._rootObject!.ActiveSelf);
+        Assert.Equal(row.Data.Bonus, widget._paramsManager!.GetParameterValue(PlayWindowEventsTagWidget.ParameterBonusName) ?? "");
+        Assert.Equal(row.Data.Base, widget._paramsManager!.GetParameterValue(PlayWindowEventsTagWidget.ParameterBaseName) ?? "");
+    }
+
+    [Fact]
+    public void AnEventStartingWhileTheWindowIsOpenShowsTheRowWithinAFrameAndItsEndHidesItAgain()
+    {
+        var (widget, first, _) = Row(false, false);
+        test.RunFrame();
+        Assert.False(widget._rootObject!.ActiveSelf);
+
+        first.Running = true;
+        first.Refresh();
+        test.RunFrame();
+        Assert.True(widget._rootObject.ActiveSelf);
+        Assert.True(first.GameObject.ActiveInHierarchy);
+        Assert.Equal("<sprite name=bp_point><color=#00a35c>x10</color>", widget._paramsManager!.GetParameterValue(PlayWindowEventsTagWidget.ParameterBonusName));
+
+        first.Running = false;
+        first.Refresh();
+        test.RunFrame();
+        Assert.False(widget._rootObject.ActiveSelf);
     }
 
     private static (FixtureTag Tag, Text? Points) Tag(bool withPoints)

@@ -175,4 +175,17 @@ public sealed class PlayWindowTests : PlayStage
     private LocalizationService LocalizationOf() => LocalizationService.Of(Test.World);
 
     private bool Shown(string part) => Test.Find($"{Window}/{part}").ActiveInHierarchy;
+
+    [Fact]
+    public void WithNoEventRunningTheEventTagsRowIsHiddenAndEachTagAnswersForItsOwnEvent()
+    {
+        EnterMenu();
+        OpenPlayWindow();
+        Test.RunFrame();
+
+        var row = Test.Find<PlayWindowEventsTagWidget>($"{Window}/EventTags");
+        Assert.Equal(["BattlePass", "Transformation"], row._eventComponents.Select(tag => tag.GameObject.Name));
+        Assert.All(row._eventComponents, tag => Assert.False(tag.GameObject.ActiveSelf, tag.GameObject.Name));
+        Assert.False(Test.Find($"{Window}/EventTags/Row").ActiveSelf);
+    }
 }
