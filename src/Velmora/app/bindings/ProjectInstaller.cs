@@ -38,7 +38,6 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<WindowBillingManager>().NonLazy();
         container.Bind<BillingController>();
         container.Bind<SpecialOfferPresenter>();
-        container.Bind<ICoroutineRunner>().FromMethod(static _ => CoroutineRunner.CreateCoroutineRunner());
         container.Bind<Velmora.Game.IGuestManager>().To<Velmora.Game.GuestManager>().NonLazy();
         BindConfiguration(container);
         container.Bind<ICoinResourceAssetProvider>().FromMethod(static _ => LoadCoinAssetProvider()).NonLazy();
