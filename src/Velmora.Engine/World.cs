@@ -227,10 +227,15 @@ public sealed class World
             EngineLog.Guarded(nameof(LowMemory), (Action)handler);
     }
 
-    /// <summary>Tells every behaviour that the application ends; hosts call it once when they stop.</summary>
+    /// <summary>
+    /// Tells every behaviour that the application ends; hosts call it once when they stop. The data folder's queued
+    /// writes are on the disk when it returns.
+    /// </summary>
     public void NotifyQuit()
     {
         MakeCurrent();
         Lifecycle.Broadcast(static b => b.OnApplicationQuit());
+        if (TryGetService<Preferences.DataFolderQueue>(out var writes))
+            writes.Drain(Preferences.DataFolderQueue.DrainLimit);
     }
 }
