@@ -9,8 +9,8 @@ namespace Velmora.Engine.Preferences;
 /// still lands before the next write of that file replaces it.</item>
 /// <item>A read through <see cref="DataFolder.ReadAllBytes"/> sees the bytes queued for the file, so the game never
 /// reads back what it wrote a moment ago as older than it is.</item>
-/// <item>A write that fails is logged with the file's name and answered false, never thrown at the frame; the
-/// owner may ask again.</item>
+/// <item>A write that fails is logged with the file's name on the frame loop (at the next frame, or by a drain on
+/// the world's thread) and answered false, never thrown at the frame; the owner may ask again.</item>
 /// <item>A write made at once (<see cref="DataFolder.WriteAllBytes"/>), the world's quit and a crash wait until the
 /// line is empty, so what the frames asked for is on the disk before the process ends.</item>
 /// </list>
@@ -22,14 +22,17 @@ public sealed class DataFolderQueue
 
     private static readonly List<WeakReference<DataFolderQueue>> Live = new();
 
+    private readonly World world;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> failures = new();
     private readonly object gate = new();
     private readonly Queue<Entry> line = new();
     private readonly Dictionary<string, Entry> newest = new(StringComparer.Ordinal);
     private Entry? lastAsked;
     private bool writing;
 
-    private DataFolderQueue()
+    private DataFolderQueue(World world)
     {
+        this.world = world;
         lock (Live)
         {
             Live.RemoveAll(static queue => !queue.TryGetTarget(out _));
@@ -37,7 +40,7 @@ public sealed class DataFolderQueue
         }
     }
 
-    public static DataFolderQueue Of(World world) => world.Service(static _ => new DataFolderQueue());
+    public static DataFolderQueue Of(World world) => world.Service(static w => new DataFolderQueue(w));
 
     /// <summary>The writes asked for and not yet ended.</summary>
     public int Pending
@@ -100,8 +103,19 @@ public sealed class DataFolderQueue
             return lastAsked?.Done.Task ?? Task.CompletedTask;
     }
 
-    /// <summary>Blocks until the line is empty; false, logged, when the limit passed first.</summary>
+    /// <summary>
+    /// Blocks until the line is empty; false, logged, when the limit passed first. On the world's own thread the
+    /// failures met meanwhile are logged before it returns, since no frame may come to log them.
+    /// </summary>
     public bool Drain(TimeSpan limit)
+    {
+        bool drained = WaitUntilEmpty(limit);
+        if (World.CurrentOrNone == world)
+            ReportFailures();
+        return drained;
+    }
+
+    private bool WaitUntilEmpty(TimeSpan limit)
     {
         var deadline = DateTime.UtcNow + limit;
         lock (gate)
@@ -121,6 +135,13 @@ public sealed class DataFolderQueue
         }
     }
 
+    /// <summary>The failures are logged on the frame loop, where the game's listeners (the log file among them) hear them.</summary>
+    private void ReportFailures()
+    {
+        while (failures.TryDequeue(out var line))
+            EngineLog.Error(line);
+    }
+
     /// <summary>Drains every world's line: for a crash, which may come on any thread.</summary>
     public static void DrainAll()
     {
@@ -128,7 +149,10 @@ public sealed class DataFolderQueue
         lock (Live)
             queues = [.. Live.Select(static r => r.TryGetTarget(out var queue) ? queue : null).OfType<DataFolderQueue>()];
         foreach (var queue in queues)
-            queue.Drain(DrainLimit);
+        {
+            queue.WaitUntilEmpty(DrainLimit);
+            queue.ReportFailures();
+        }
     }
 
     private void WriteAll()
@@ -146,18 +170,24 @@ public sealed class DataFolderQueue
                 }
                 entry.Started = true;
             }
-            bool written = TryWrite(entry);
+            bool written = TryWrite(entry, out string? failure);
             lock (gate)
             {
                 if (newest.TryGetValue(entry.Path, out var last) && last == entry)
                     newest.Remove(entry.Path);
             }
+            if (failure != null)
+            {
+                failures.Enqueue(failure);
+                world.TaskContext.Post(static queue => ((DataFolderQueue)queue!).ReportFailures(), this);
+            }
             entry.Done.TrySetResult(written);
         }
     }
 
-    private static bool TryWrite(Entry entry)
+    private static bool TryWrite(Entry entry, out string? failure)
     {
+        failure = null;
         try
         {
             DataFolder.WriteAtOnce(entry.Path, entry.Bytes, entry.BackupPath);
@@ -165,7 +195,7 @@ public sealed class DataFolderQueue
         }
         catch (Exception e)
         {
-            EngineLog.Error($"[DataFolder] Could not write {entry.Path}: {e.GetType().Name}: {e.Message}");
+            failure = $"[DataFolder] Could not write {entry.Path}: {e.GetType().Name}: {e.Message}";
             return false;
         }
     }

@@ -23,7 +23,7 @@ public sealed class WholeFileCopy
 
     /// <summary>
     /// Writes the file whole, unless both the copy and the file already hold exactly these bytes; false once a queued
-    /// write failed (logged), and the copy is then forgotten, so the same bytes are written again when asked.
+    /// write failed (logged). The same bytes asked again after a failure are written again: the file does not hold them.
     /// </summary>
     /// <exception cref="IOException">Written at once (not during a frame), and the disk refused it.</exception>
     public Task<bool> WriteAllBytes(string path, byte[] content)
@@ -32,15 +32,7 @@ public sealed class WholeFileCopy
             return Task.FromResult(true);
         var written = DataFolder.WriteLater(path, content);
         Keep(content);
-        return ForgottenUnless(written, content);
-    }
-
-    private async Task<bool> ForgottenUnless(Task<bool> written, byte[] content)
-    {
-        if (await written.ConfigureAwait(false))
-            return true;
-        Forget(content);
-        return false;
+        return written;
     }
 
     private bool IsKnown(byte[] content)
@@ -53,15 +45,6 @@ public sealed class WholeFileCopy
     {
         lock (gate)
             bytes = content;
-    }
-
-    private void Forget(byte[] content)
-    {
-        lock (gate)
-        {
-            if (bytes == content)
-                bytes = null;
-        }
     }
 
     /// <summary>
