@@ -93,7 +93,8 @@ public sealed class World
 
     internal FrameTaskScheduler Tasks { get; }
 
-    internal bool InFrame { get; private set; }
+    /// <summary>Whether a frame of this world is running: work it asks for that can wait is taken off the frame loop.</summary>
+    public bool InFrame { get; private set; }
 
     public void MakeCurrent()
     {

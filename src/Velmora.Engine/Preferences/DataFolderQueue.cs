@@ -30,6 +30,13 @@ public sealed class DataFolderQueue
     private Entry? lastAsked;
     private bool writing;
 
+    static DataFolderQueue()
+    {
+        // A crash on any thread, and an end the program did not run to, still leave the files the frames asked for.
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => DrainAll();
+        AppDomain.CurrentDomain.UnhandledException += static (_, _) => DrainAll();
+    }
+
     private DataFolderQueue(World world)
     {
         this.world = world;
