@@ -52,6 +52,7 @@ public static class BotFrameTimes
         host.World.Scenes.SceneLoaded += (_, _) => sceneLoaded = true;
         var frameSpans = new List<(long Start, long End)>();
         long longest = 0;
+        long total = 0;
         int slow = 0;
         int frames = 0;
         int framesSinceEnd = 0;
@@ -69,14 +70,15 @@ public static class BotFrameTimes
             lastEnded = ended;
             if (sceneLoaded)
                 continue;
+            total += took;
             longest = Math.Max(longest, took);
             if (took > 4 * TicksPerMillisecond)
                 slow++;
         }
         host.World.NotifyQuit();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "[BotFrameTimes] {0} levels, {1} frames; outside scene loads the longest frame took {2:F2} ms, {3} frames over 4 ms",
-            ended, frames, longest / TicksPerMillisecond, slow));
+            "[BotFrameTimes] {0} levels, {1} frames; outside scene loads the frames took {2:F0} ms, the longest {3:F2} ms, {4} over 4 ms",
+            ended, frames, total / TicksPerMillisecond, longest / TicksPerMillisecond, slow));
         int waited;
         lock (flushes)
             waited = frameSpans.Count(frame => flushes.Any(flush => flush.Start >= frame.Start && flush.End <= frame.End));
