@@ -12,7 +12,8 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The engine's own log. Lines go to the sink, which writes to the console unless a host or test replaces it;
+/// The engine's own log. Lines go to the sink, which writes to the console off the calling thread (an error line at
+/// once, see <see cref="BufferedConsole"/>) unless a host or test replaces it;
 /// <see cref="ExceptionLogged"/> lets the game treat an exception that reached this log as fatal, and
 /// <see cref="MessageReceived"/> hands every message to the game's listeners on the frame loop.
 /// </summary>
@@ -212,13 +213,8 @@ public static class EngineLog
         return line[..end];
     }
 
-    /// <summary>Lines that already end in a line break (the game's log lines do) are written as they are.</summary>
-    private static void WriteToConsole(LogLevel level, string line)
-    {
-        var writer = level >= LogLevel.Error ? Console.Error : Console.Out;
-        if (line.EndsWith('\n'))
-            writer.Write(line);
-        else
-            writer.WriteLine(line);
-    }
+    private static void WriteToConsole(LogLevel level, string line) => BufferedConsole.Write(level, line);
+
+    /// <summary>Writes the console lines still gathered (<see cref="BufferedConsole"/>): for the program's end.</summary>
+    public static void Flush() => BufferedConsole.Flush();
 }

@@ -93,7 +93,8 @@ public sealed class World
 
     internal FrameTaskScheduler Tasks { get; }
 
-    internal bool InFrame { get; private set; }
+    /// <summary>Whether a frame of this world is running: work it asks for that can wait is taken off the frame loop.</summary>
+    public bool InFrame { get; private set; }
 
     public void MakeCurrent()
     {
@@ -227,10 +228,15 @@ public sealed class World
             EngineLog.Guarded(nameof(LowMemory), (Action)handler);
     }
 
-    /// <summary>Tells every behaviour that the application ends; hosts call it once when they stop.</summary>
+    /// <summary>
+    /// Tells every behaviour that the application ends; hosts call it once when they stop. The data folder's queued
+    /// writes are on the disk when it returns.
+    /// </summary>
     public void NotifyQuit()
     {
         MakeCurrent();
         Lifecycle.Broadcast(static b => b.OnApplicationQuit());
+        if (TryGetService<Preferences.DataFolderQueue>(out var writes))
+            writes.Drain(Preferences.DataFolderQueue.DrainLimit);
     }
 }

@@ -37,23 +37,7 @@ public static class BotSoak
         int ended = 0;
         int errors = 0;
         Log.OnError = _ => errors++;
-        EventManager.ResetForTests();
-        WindowManager.ResetForTests();
-        using var host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = data }), NetworkReachability.ReachableViaLocalAreaNetwork);
-        host.World.MakeCurrent();
-        StandInSdk.Install(host.World, new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
-        GameEnvironment.Use(host.World, new GameEnvironment
-        {
-            DataFolder = data,
-            Clock = DeviceClock.System,
-            RequestNetworkTime = static () => Task.FromException<DateTime>(new TimeoutException("no network time")),
-        });
-        EventManager.Subscribe<Level_End>(host, _ => ended++);
-        GameEntry.Boot(host.World);
-        for (int i = 0; i < 60 * Second && LevelDataController.Instance == null; i++)
-            host.RunFrame();
-        File.WriteAllText(AtfBot.CmdFilePath, "{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
-        AtfBotInstanceProvider.Instance.TryRun();
+        using var host = BootWithBot(data, () => ended++);
 
         var watch = Stopwatch.StartNew();
         var reports = new List<(long Heap, long Save)>();
@@ -96,6 +80,29 @@ public static class BotSoak
             faults.Count == 0 ? "no exception, error or stuck report, the heap held" : string.Join("; ", faults)));
         Directory.Delete(data, recursive: true);
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>A new game booted headless in the data folder, with the bot started on it; each level's end is told.</summary>
+    public static HeadlessHost BootWithBot(string data, Action levelEnded)
+    {
+        EventManager.ResetForTests();
+        WindowManager.ResetForTests();
+        var host = new HeadlessHost(new World(new WorldOptions { PersistentDataPath = data }), NetworkReachability.ReachableViaLocalAreaNetwork);
+        host.World.MakeCurrent();
+        StandInSdk.Install(host.World, new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        GameEnvironment.Use(host.World, new GameEnvironment
+        {
+            DataFolder = data,
+            Clock = DeviceClock.System,
+            RequestNetworkTime = static () => Task.FromException<DateTime>(new TimeoutException("no network time")),
+        });
+        EventManager.Subscribe<Level_End>(host, _ => levelEnded());
+        GameEntry.Boot(host.World);
+        for (int i = 0; i < 60 * Second && LevelDataController.Instance == null; i++)
+            host.RunFrame();
+        File.WriteAllText(AtfBot.CmdFilePath, "{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
+        AtfBotInstanceProvider.Instance.TryRun();
+        return host;
     }
 
     private static long HeapAfterFullCollection()

@@ -19,7 +19,6 @@ public sealed class HeadlessHost : Host
     /// </summary>
     public static readonly TimeSpan OffLoopWorkLimit = TimeSpan.FromSeconds(60);
 
-    private bool waitsForOffLoopWork = true;
 
     /// <param name="reachability">A fixed value for runs that must not depend on the machine's network; without it the operating system's.</param>
     /// <param name="buildsDrawList">Whether frames build the draw list, for those that read what a window would draw.</param>
@@ -38,11 +37,18 @@ public sealed class HeadlessHost : Host
 
     protected override double NextFrameSeconds() => FrameSeconds;
 
+    /// <summary>
+    /// Whether the end of a frame waits for the work off the loop (true unless that work hung once). False runs the
+    /// frames as a window does, each answer taken at the first frame after it came: for a run that shows the frames
+    /// never wait, whatever the work takes.
+    /// </summary>
+    public bool WaitsForOffLoopWork { get; set; } = true;
+
     protected override void EndFrame()
     {
-        if (!waitsForOffLoopWork || OffLoopWork.Of(World).WaitForAll(OffLoopWorkLimit))
+        if (!WaitsForOffLoopWork || OffLoopWork.Of(World).WaitForAll(OffLoopWorkLimit))
             return;
-        waitsForOffLoopWork = false;
+        WaitsForOffLoopWork = false;
         EngineLog.Error($"[HeadlessHost] Work off the frame loop did not end within {OffLoopWorkLimit.TotalSeconds} s; "
             + "from now on the frames go on without waiting for it, and the run may differ from another");
     }

@@ -20,7 +20,8 @@ namespace Velmora.Engine.Preferences;
 /// </list>
 /// Every class that writes here names what it writes with <see cref="DataFolderEntryAttribute"/>, so the list of the
 /// folder's files is the code's own (<see cref="DataFolderEntries"/>). Each call takes whole bytes and is done when
-/// it returns, with nothing held open between calls, so the calls can be queued off the calling thread as they stand.
+/// it returns, with nothing held open between calls; what a frame asks for is queued off the frame loop
+/// (<see cref="WriteLater"/>, <see cref="DataFolderQueue"/>).
 /// </summary>
 public static class DataFolder
 {
@@ -38,8 +39,49 @@ public static class DataFolder
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
 
-    /// <summary>Writes the whole file; with a backup path, the file it replaces is kept there.</summary>
-    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null) =>
+    /// <summary>
+    /// Writes the whole file at once, and waits for it; with a backup path, the file it replaces is kept there. The
+    /// writes the current world's frames queued are made first, so the files reach the disk in the order asked.
+    /// </summary>
+    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null)
+    {
+        if (World.CurrentOrNone is { } world && world.TryGetService<DataFolderQueue>(out var queue))
+            queue.Drain(DataFolderQueue.DrainLimit);
+        WriteAtOnce(path, bytes, backupPath);
+    }
+
+    /// <summary>
+    /// Writes the whole file without keeping a frame waiting: asked for during a frame, it joins the world's
+    /// <see cref="DataFolderQueue"/> and the answer (false for a failure, which is logged) comes when it has landed.
+    /// Asked for anywhere else (between frames, off the frame loop, once the loop has ended) nothing waits on a
+    /// frame, and the file is written at once, as <see cref="WriteAllBytes"/> writes it: a failure is thrown there.
+    /// </summary>
+    public static Task<bool> WriteLater(string path, byte[] bytes)
+    {
+        if (World.CurrentOrNone is { InFrame: true } world)
+            return DataFolderQueue.Of(world).Write(path, bytes);
+        WriteAllBytes(path, bytes);
+        return Task.FromResult(true);
+    }
+
+    /// <summary>The file's bytes as the game last asked for them: those of a write still queued, else the disk's.</summary>
+    public static byte[] ReadAllBytes(string path) =>
+        QueuedBytes(path) is { } queued ? (byte[])queued.Clone() : File.ReadAllBytes(path);
+
+    /// <summary>The file's text as <see cref="File.ReadAllText(string)"/> reads it, a queued write's as <see cref="ReadAllBytes"/> does.</summary>
+    public static string ReadAllText(string path) => TextOf(ReadAllBytes(path));
+
+    /// <summary>A file's bytes as text, as <see cref="File.ReadAllText(string)"/> reads them: UTF-8 unless a byte-order mark says otherwise.</summary>
+    public static string TextOf(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false));
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Whether a file stands at the path, or a write of one is queued.</summary>
+    public static bool FileExists(string path) => QueuedBytes(path) != null || File.Exists(path);
+
+    internal static void WriteAtOnce(string path, byte[] bytes, string? backupPath) =>
         WriteAllBytesAsync(path, bytes, backupPath, CancellationToken.None, useAsync: false).GetAwaiter().GetResult();
 
     /// <summary>
@@ -312,6 +354,10 @@ public static class DataFolder
         else if (IsLink(path))
             File.Delete(path);
     }
+
+    /// <summary>The bytes of the current world's queued write of the file, if one waits; not to be changed.</summary>
+    internal static byte[]? QueuedBytes(string path) =>
+        World.CurrentOrNone is { } world && world.TryGetService<DataFolderQueue>(out var queue) && queue.TryGetQueued(path, out var bytes) ? bytes : null;
 
     private static void Written(string path) => Volatile.Read(ref watchers)?.Invoke(Path.GetFullPath(path));
 

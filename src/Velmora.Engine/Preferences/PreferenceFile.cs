@@ -18,7 +18,7 @@ internal static partial class PreferenceFile
     public static Dictionary<string, object> Read(string path, WholeFileCopy copy)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        if (!DataFolder.FileExists(path))
             return values;
         try
         {
@@ -45,10 +45,11 @@ internal static partial class PreferenceFile
         }
     }
 
-    public static void Write(string path, IReadOnlyDictionary<string, object> values, WholeFileCopy copy)
+    /// <summary>True once the file holds the values; false when a queued write failed (logged).</summary>
+    public static Task<bool> Write(string path, IReadOnlyDictionary<string, object> values, WholeFileCopy copy)
     {
         var stored = new Stored(Section<int>(values), Section<float>(values), Section<string>(values));
-        copy.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(stored, Form));
+        return copy.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(stored, Form));
     }
 
     private static void Fill<T>(Dictionary<string, object> values, Dictionary<string, T>? section) where T : notnull

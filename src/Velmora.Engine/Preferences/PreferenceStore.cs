@@ -2,7 +2,9 @@ namespace Velmora.Engine.Preferences;
 
 /// <summary>
 /// A world's key-value preferences, kept in "preferences.json" of its data folder. Changes are written at the end
-/// of the frame they happen in, or at once by <see cref="Save"/>; a key holds one kind of value at a time. A bound
+/// of the frame they happen in, or at once by <see cref="Save"/>; during a frame either write is queued off the frame
+/// loop (<see cref="DataFolder.WriteLater"/>), in order with the data folder's other writes. A key holds one kind
+/// of value at a time. A bound
 /// text (<see cref="Bind"/>) is read from its owner whenever the file is written, so a value that changes all the
 /// time costs nothing until then.
 /// </summary>
@@ -16,6 +18,7 @@ public sealed class PreferenceStore
     private readonly WholeFileCopy file = new();
     private bool dirty;
     private bool writeFailed; // holds the end-of-frame write back until something changes, so a full disk is not retried every frame
+    private Task<bool>? lastWrite; // a write asked for during a frame ends off the frame loop
 
     private PreferenceStore(World world)
     {
@@ -76,11 +79,12 @@ public sealed class PreferenceStore
             if (current() is { } text)
                 Set(key, text);
         }
+        NoticeFailedWrite();
         if (!dirty)
             return;
         try
         {
-            PreferenceFile.Write(FilePath, values, file);
+            lastWrite = PreferenceFile.Write(FilePath, values, file);
             dirty = false;
             writeFailed = false;
         }
@@ -89,6 +93,18 @@ public sealed class PreferenceStore
             writeFailed = true;
             EngineLog.Error($"[PlayerPrefs] Could not write {FilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>A queued write that failed (the queue logged it) leaves the values to write again, as a write at once that failed does.</summary>
+    private void NoticeFailedWrite()
+    {
+        if (lastWrite is not { IsCompleted: true } ended)
+            return;
+        lastWrite = null;
+        if (ended.Result)
+            return;
+        dirty = true;
+        writeFailed = true;
     }
 
     private T Get<T>(string key, T defaultValue) => values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
@@ -112,6 +128,7 @@ public sealed class PreferenceStore
     {
         public void Run(World world)
         {
+            store.NoticeFailedWrite();
             if (store.dirty && !store.writeFailed)
                 store.Save();
         }

@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Preferences;
 using Velmora.Engine.UI;
 using Velmora.Game;
 
@@ -49,19 +50,48 @@ public sealed class TestHost : IDisposable
 
     public Scene ActiveScene => World.Scenes.ActiveScene;
 
+    /// <summary>
+    /// Whether the data folder's writes that a frame queued are on the disk when the frame returns to the test, so a
+    /// test reads the files as the frames left them. Off, the frames run as the game's do and the writes land later.
+    /// </summary>
+    public bool SettlesWrites { get; set; } = true;
+
+    /// <summary>Whether the host waits at the end of a frame for the work off the loop it started, as headless runs do.</summary>
+    public bool WaitsForOffLoopWork
+    {
+        get => host.WaitsForOffLoopWork;
+        set => host.WaitsForOffLoopWork = value;
+    }
+
     public void RunFrames(int count)
     {
         for (int i = 0; i < count; i++)
-            host.RunFrame();
+            RunFrame();
     }
 
-    public void RunFrame() => host.RunFrame();
+    public void RunFrame()
+    {
+        host.RunFrame();
+        if (SettlesWrites && World.TryGetService<DataFolderQueue>(out var writes))
+            writes.Drain(DataFolderQueue.DrainLimit);
+    }
 
     /// <summary>Runs frames until the condition holds; fails the test when it does not within the limit.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = DefaultFrameLimit, string? what = null)
     {
-        if (!host.RunUntil(condition, maxFrames))
+        if (!RunFramesUntil(condition, maxFrames))
             Assert.Fail($"{what ?? "The condition"} did not hold within {maxFrames} frames");
+    }
+
+    private bool RunFramesUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            RunFrame();
+            if (condition())
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -90,7 +120,7 @@ public sealed class TestHost : IDisposable
 
     private void RunUntilWithGrace(Func<bool> condition, int maxFrames, string? what)
     {
-        if (!host.RunUntil(condition, maxFrames) && !RunInRealTime(condition, StartUpGrace))
+        if (!RunFramesUntil(condition, maxFrames) && !RunInRealTime(condition, StartUpGrace))
             Assert.Fail($"{what ?? "The condition"} did not hold within {maxFrames} frames and {StartUpGrace.TotalSeconds} s more");
     }
 
@@ -99,7 +129,7 @@ public sealed class TestHost : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.Elapsed < limit)
         {
-            host.RunFrame();
+            RunFrame();
             if (condition())
                 return true;
             Thread.Sleep(1);

@@ -46,8 +46,12 @@ public sealed class SaveFile(string folder)
     {
         // The file work ends off the frame loop, where the crash reporter is not reachable: failures are reported back on it.
         var frameLoop = World.CurrentOrNone?.TaskContext;
+        // The files the frames asked for before this save land first: a level's start mark in the preferences is on
+        // the disk before any save taken after it.
+        var before = World.CurrentOrNone is { } world ? DataFolderQueue.Of(world).WhenWritten() : Task.CompletedTask;
         try
         {
+            await before.WaitAsync(token).ConfigureAwait(false);
             await writer.WaitAsync(token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
@@ -73,7 +77,10 @@ public sealed class SaveFile(string folder)
         }
     }
 
-    /// <summary>Writes at once, after any write in flight has ended: for quitting and losing focus.</summary>
+    /// <summary>
+    /// Writes at once, after any write in flight and the data folder's queued writes have ended: for quitting and
+    /// losing focus.
+    /// </summary>
     public bool Write(byte[] bytes)
     {
         writer.Wait();

@@ -10,7 +10,8 @@ namespace Velmora.State;
 /// A feature's data kept beside the save in a file of its own: Base64 of the UTF-8 JSON of one object. Writes
 /// go through a temporary file, so a crash leaves the old content or the new; a file that cannot be decoded is
 /// kept aside for inspection rather than deleted, and the owner starts without its data. Saving what the file
-/// already holds, as this object last read or wrote it, does not touch the disk.
+/// already holds, as this object last read or wrote it, does not touch the disk; a save during a frame is written
+/// off the frame loop, and a load meanwhile reads what was saved.
 /// </summary>
 public abstract class ControllerDataLocalSave
 {
@@ -51,7 +52,7 @@ public abstract class ControllerDataLocalSave
     public T? Load<T>() where T : class
     {
         CheckDirectory();
-        if (!File.Exists(FilePath))
+        if (!DataFolder.FileExists(FilePath))
             return null;
         try
         {
@@ -70,7 +71,8 @@ public abstract class ControllerDataLocalSave
         CheckDirectory();
         try
         {
-            file.WriteAllBytes(FilePath, ObjectToBytes(data));
+            // During a frame the write is queued off the frame loop, and the queue logs a failure of its own.
+            _ = file.WriteAllBytes(FilePath, ObjectToBytes(data));
         }
         catch (Exception e)
         {

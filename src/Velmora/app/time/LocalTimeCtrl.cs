@@ -125,7 +125,8 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         {
             using var bytes = new MemoryStream();
             Serializer.Serialize(bytes, _cachedData);
-            DataFolder.WriteAllBytes(CacheFilePath, bytes.ToArray());
+            // During a frame the write is queued off the frame loop, and the queue logs a failure of its own.
+            _ = DataFolder.WriteLater(CacheFilePath, bytes.ToArray());
         }
         catch (Exception e)
         {
@@ -137,9 +138,12 @@ public sealed class LocalTimeCtrl : ITimeCtrl
     {
         try
         {
-            if (!File.Exists(path) || new FileInfo(path).Length == 0)
+            if (!DataFolder.FileExists(path))
                 return null;
-            using var reader = XmlReader.Create(path);
+            byte[] bytes = DataFolder.ReadAllBytes(path);
+            if (bytes.Length == 0)
+                return null;
+            using var reader = XmlReader.Create(new MemoryStream(bytes));
             return (LocalTimeData?)Serializer.Deserialize(reader);
         }
         catch (Exception e)

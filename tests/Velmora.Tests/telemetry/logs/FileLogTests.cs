@@ -6,7 +6,11 @@ using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.FileLogs;
 
-/// <summary>The debug log file: one entry per engine message, the stack option, and a file that never breaks the game.</summary>
+/// <summary>
+/// The debug log file: one entry per engine message, the stack option, and a file that never breaks the game. A
+/// frame's entries are gathered and appended off the frame loop; an error, an exception, a line outside a frame and
+/// the crash handler's flush append at once, each with everything before it, in order.
+/// </summary>
 [Collection(EngineLogCollection.Name)]
 public sealed class FileLogTests : IDisposable
 {
@@ -183,6 +187,65 @@ public sealed class FileLogTests : IDisposable
         Assert.Equal("2024-05-02 14-03-07 Wa: own world\n", Written());
     }
 
+    private const string Time = "2024-05-02 14-03-07 ";
+
+    private string FileNow() => File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+
+    /// <summary>What the file holds right after <paramref name="log"/> ran in a frame, read in that frame.</summary>
+    private string InAFrame(Action log)
+    {
+        string seen = string.Empty;
+        var step = new OneStep(() =>
+        {
+            log();
+            seen = FileNow();
+        });
+        test.World.AddStep(FrameStage.AfterTasks, step);
+        test.RunFrame();
+        test.World.RemoveStep(FrameStage.AfterTasks, step);
+        return seen;
+    }
+
+    public static TheoryData<string, string> Ends => new()
+    {
+        { "an error line", "Er: the end\n" },
+        { "an exception, as the crash handler hears it", "Ex: [Probe] System.InvalidOperationException: the end\n" },
+        { "the crash handler's flush", string.Empty },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void TheLinesOfAFrameAreInTheFileTheMomentItEnds(string how, string last)
+    {
+        platform.IsEnabled = true;
+        string seen = InAFrame(() =>
+        {
+            EngineLog.Info("loading");
+            EngineLog.Warning("slow");
+            switch (how)
+            {
+                case "an error line": EngineLog.Error("the end"); break;
+                case "an exception, as the crash handler hears it": EngineLog.Exception("Probe", new InvalidOperationException("the end")); break;
+                default: BaseLogsPlatform.FlushAll(); break;
+            }
+        });
+
+        string expected = Time + "Lo: loading\n" + Time + "Wa: slow\n" + (last.Length > 0 ? Time + last : string.Empty);
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void LinesGatheredInFramesAndLinesOutsideThemKeepTheirOrder()
+    {
+        platform.IsEnabled = true;
+        InAFrame(() => EngineLog.Info("first, in a frame"));
+        EngineLog.Warning("second, between frames");
+        InAFrame(() => EngineLog.Info("third, in a frame"));
+        platform.SaveLogsToFile();
+
+        Assert.Equal(Time + "Lo: first, in a frame\n" + Time + "Wa: second, between frames\n" + Time + "Lo: third, in a frame\n", FileNow());
+    }
+
     [Fact]
     public void TheDummyPlatformKeepsItsSwitchesAndWritesNothing()
     {
@@ -196,5 +259,10 @@ public sealed class FileLogTests : IDisposable
         Assert.True(dummy.IsEnabled);
         Assert.True(dummy.ShowStackTrace);
         Assert.Equal("kept", File.ReadAllText(path));
+    }
+
+    private sealed class OneStep(Action work) : IFrameStep
+    {
+        public void Run(World world) => work();
     }
 }

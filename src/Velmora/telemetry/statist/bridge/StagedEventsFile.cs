@@ -8,7 +8,8 @@ using static Velmora.State.Rozevez.EventsHolder.StatistEvents;
 namespace Velmora.State.Rozevez;
 
 /// <summary>
-/// Reads and writes the held-event file, written whole through the data folder, so a crash or a full disk mid-write
+/// Reads and writes the held-event file, written whole through the data folder (off the frame loop when a frame asks,
+/// and read back as queued), so a crash or a full disk mid-write
 /// never leaves half a store, and an encoding that fails never replaces a copy that may still hold events. A file
 /// that does not decode is set aside before the next write, since it may hold events a later build can read.
 /// </summary>
@@ -19,9 +20,9 @@ internal static class StagedEventsFile
     {
         try
         {
-            if (!File.Exists(path))
+            if (!DataFolder.FileExists(path))
                 return null;
-            string text = File.ReadAllText(path, Encoding.UTF8);
+            string text = DataFolder.ReadAllText(path);
             if (text.Length == 0)
                 return null;
             return Decode(text);
@@ -45,7 +46,8 @@ internal static class StagedEventsFile
             return;
         try
         {
-            DataFolder.WriteAllText(path, text);
+            // During a frame the write is queued off the frame loop, and the queue logs a failure of its own.
+            _ = DataFolder.WriteLater(path, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
