@@ -82,6 +82,34 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
         Assert.Equal("voved_flats", Wearing(snapshot, EnumCustomizationGroup.Shoes));
     }
 
+    /// <summary>
+    /// What the player sees of the bellboy's locked gala costume: one padlock for each locked costume and each locked
+    /// piece the manager reports, none drawn over another, and each piece's picture left mostly uncovered.
+    /// </summary>
+    [Fact]
+    public void LockedCostumesAndPiecesShowOnePadlockEachThatHidesNoPicture()
+    {
+        Open();
+        Tap(InTop("Characters/" + Bellboy));
+        Tab("Costume");
+        Test.RunFrames(Second);
+
+        var cards = Test.Find(InTop("CostumeList/Viewport/Content")).Transform.Children.Where(card => card.GameObject.ActiveInHierarchy);
+        var costumes = cards.Select(card => Manager.GetCostume(card.GameObject.Name)).OfType<Customization.Manager.CharacterCostumeItem>().ToList();
+        int locked = costumes.Sum(c => (Manager.IsUnlockedItem(c.CostumeKey) ? 0 : 1) + c.Pieces.Count(p => !Manager.IsUnlockedItem(p.ItemKey)));
+        Assert.True(locked >= 5, "the gala costume and its four pieces are locked on this content");
+        var padlocks = new DrawnLayout(Test.World).Sprites("art/ui/padlock.png");
+
+        Assert.Equal(locked, padlocks.Count);
+        Assert.Empty(from a in padlocks from b in padlocks where a != b && DrawnLayout.Overlap(a, b) select $"{a} covers {b}");
+        foreach (string piece in new[] { "Head", "Torso", "Legs", "Shoes" })
+        {
+            var icon = DrawnPictures.OfScreenElement(Test.Find<RectTransform>(Card("duvi_gala") + "/Pieces/" + piece + "/Icon"), Test.World.ScreenHeight);
+            float covered = padlocks.Sum(lockBox => icon.Intersect(lockBox) is { IsNone: false } part ? part.Width * part.Height : 0f);
+            Assert.True(covered <= icon.Width * icon.Height / 4, $"the {piece} piece's picture is {covered / (icon.Width * icon.Height):P0} under padlocks");
+        }
+    }
+
     [Fact]
     public void ViewingAnUnlockedCostumeClearsItsMarksAndItsPiecesAndTheCountersDrop()
     {

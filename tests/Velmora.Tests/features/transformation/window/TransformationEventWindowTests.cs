@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.State.TransformationEvent;
 using Velmora.Tests.Events;
@@ -193,5 +194,26 @@ public sealed class TransformationEventWindowTests : TransformationWindowStage
         InGame(() => Velmora.Events.EventManager.Fire(new Velmora.Events.TransformationEventEnded()));
         Test.RunFrames(Second);
         Assert.True(window.GameObject.IsDestroyed);
+    }
+
+    /// <summary>
+    /// The top bar as the player sees it: each milestone box's picture, the last at the bar's very end, stands clear of the help
+    /// and close buttons and of the time left, so a tap meant for a button never lands on a box.
+    /// </summary>
+    [Fact]
+    public void TheMilestoneBoxesStandClearOfTheTopBarsButtons()
+    {
+        Running(120, [Roof], [Tired, Clothes]);
+        Open();
+        Test.RunFrames(Second);
+
+        int height = Test.World.ScreenHeight;
+        DrawRect Drawn(string path) => DrawnPictures.OfScreenElement(Test.Find<RectTransform>(InTop(path)), height);
+        var boxes = Test.Find(InTop("Progress/Boxes")).Transform.Children.Where(box => box.GameObject.ActiveInHierarchy)
+            .Select(box => DrawnPictures.OfScreenElement(box.Find("Scale/Box/Icon")!.GetComponent<RectTransform>()!, height)).ToList();
+        Assert.Equal(Event.Rewards.Count, boxes.Count);
+        var buttons = new[] { "TopBar/Help", "TopBar/Close", "TopBar/TimeLeft", "TopBar/Coins" }.ToDictionary(path => path, Drawn);
+
+        Assert.Empty(from box in boxes from button in buttons where DrawnLayout.Overlap(box, button.Value) select $"a box at {box} covers {button.Key}");
     }
 }
