@@ -177,7 +177,10 @@ public class LevelController : Behaviour
         var levelInfo = levelData?.CurrentLevelInfo;
         var result = GetLevelResult(win, manualExit);
         if (levelData?.IsSandboxLevelData != true)
+        {
             SendLevelCompleteStatistics(result);
+            StatistController.Instance?.SendPlayerInfo();
+        }
         StopClock();
         IsPlaying = false;
         isLevelHard = levelInfo?.IsHard == true;

@@ -100,7 +100,7 @@ public sealed class WindowBillingManager : IPurchasingListener, IRequestedPurcha
         else
         {
             WindowManager.ShowWindow<PurchaseFailedWindow>(window => window.Show());
-            StatistController.Instance?.SendShowWindow(0, 2);
+            StatistController.Instance?.SendShowWindow(0, (int)StatistBankWindowType.CanceledPayment);
         }
         UnlockGameControls();
     }
@@ -150,7 +150,7 @@ public sealed class WindowBillingManager : IPurchasingListener, IRequestedPurcha
 
     private static void BeforeShow(PayloadData payload)
     {
-        StatistController.Instance?.SendShowWindow((int)payload.BankWindowType, 1);
+        StatistController.Instance?.SendShowWindow((int)payload.BankWindowType, (int)StatistBankWindowType.ConfirmationPayment);
         BillingController.Instance?.RemoveAwardsNotShown(payload);
     }
 

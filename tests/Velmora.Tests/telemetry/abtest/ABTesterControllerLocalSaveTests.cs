@@ -89,13 +89,13 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
 
     public static TheoryData<string, uint, string[], int> Reports => new()
     {
-        { "without a player id the report waits and nothing goes", 0, [], 1 },
+        { "without a player id the report goes and also waits", 0, ["Billing_2023=B"], 1 },
         { "with a player id the report goes and nothing waits", 7, ["Billing_2023=B"], 0 },
     };
 
     [Theory]
     [MemberData(nameof(Reports))]
-    public void AReportGoesOnceAndOnlyUnderAPlayerId(string name, uint playerId, string[] sent, int waiting)
+    public void AReportGoesAtOnceAndWaitsOnlyWithoutAPlayerId(string name, uint playerId, string[] sent, int waiting)
     {
         _ = name;
         var send = new List<string>();
@@ -108,19 +108,19 @@ public sealed class ABTesterControllerLocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void WaitingReportsGoInOrderOnceAPlayerIdIsKnownAndThenNeverAgain()
+    public void WaitingReportsGoAgainInOrderOnceAPlayerIdIsKnownAndThenNeverAgain()
     {
         var send = new List<string>();
         var reports = new ABGroupReports(Loaded(), (id, group) => send.Add(id + "=" + group));
         reports.Registered("WinStreakNew_2022", "A", playerIdKnown: false);
         reports.Registered("Cooking_2023", "B", playerIdKnown: false);
         reports.Resend(playerIdKnown: false);
-        Assert.Empty(send);
-
-        reports.Resend(playerIdKnown: true);
-        reports.Resend(playerIdKnown: true);
-
         Assert.Equal(["WinStreakNew_2022=A", "Cooking_2023=B"], send);
+
+        reports.Resend(playerIdKnown: true);
+        reports.Resend(playerIdKnown: true);
+
+        Assert.Equal(["WinStreakNew_2022=A", "Cooking_2023=B", "WinStreakNew_2022=A", "Cooking_2023=B"], send);
         Assert.Empty(Loaded().Data.stats);
         Assert.True(System.IO.File.Exists(StatPath));
     }

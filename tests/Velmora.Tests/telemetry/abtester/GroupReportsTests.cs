@@ -27,20 +27,21 @@ public sealed class GroupReportsTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAPlayerIdAReportIsKeptAndSentOnceTheIdIsKnown()
+    public void WithoutAPlayerIdAReportIsSentKeptAndSentAgainOnceTheIdIsKnown()
     {
         var reports = Reports();
 
         reports.Registered("Billing_2023", "B", playerIdKnown: false);
         reports.Registered("Cooking_2023", "A", playerIdKnown: false);
-        Assert.Empty(sent);
-        reports.Resend(playerIdKnown: false);
-        Assert.Empty(sent);
-
-        reports.Resend(playerIdKnown: true);
-        reports.Resend(playerIdKnown: true);
-
         Assert.Equal(["Billing_2023 B", "Cooking_2023 A"], sent);
+        Assert.Equal(2, reports.Pending.Count);
+        reports.Resend(playerIdKnown: false);
+        Assert.Equal(2, sent.Count);
+
+        reports.Resend(playerIdKnown: true);
+        reports.Resend(playerIdKnown: true);
+
+        Assert.Equal(["Billing_2023 B", "Cooking_2023 A", "Billing_2023 B", "Cooking_2023 A"], sent);
         Assert.Empty(reports.Pending);
     }
 
@@ -51,7 +52,7 @@ public sealed class GroupReportsTests : IDisposable
 
         Reports().Resend(playerIdKnown: true);
 
-        Assert.Equal(["Billing_2023 B"], sent);
+        Assert.Equal(["Billing_2023 B", "Billing_2023 B"], sent);
         Assert.Empty(Reports().Pending);
     }
 

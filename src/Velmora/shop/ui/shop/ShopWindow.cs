@@ -138,7 +138,7 @@ public sealed class ShopWindow : Behaviour, ICommandCreatorHolder
             if (limit <= 0)
             {
                 OnCloseWindow();
-                StatistController.Instance?.SendShowWindow(0, (int)StatistWindowType.BillingNotReady);
+                StatistController.Instance?.SendShowWindow(0, (int)StatistBankWindowType.BillingNotReady);
                 WindowManager.ShowWindow<NoInternetWindow>();
                 yield break;
             }

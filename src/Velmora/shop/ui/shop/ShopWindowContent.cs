@@ -216,7 +216,7 @@ public sealed class ShopWindowContent : Behaviour
     {
         if (StatistController.Instance is not { } statist)
             return;
-        statist.SendShowWindow(bigShop ? BigBankWindowType : MiniBankWindowType, (int)StatistWindowType.Bank);
+        statist.SendShowWindow(bigShop ? BigBankWindowType : MiniBankWindowType, (int)StatistBankWindowType.Bank);
         var windowType = bigShop ? StatistOfferWindowType.BankBig : StatistOfferWindowType.BankMini;
         foreach (var offer in settings.Select(s => s.Offer).OfType<IOffer>().Where(o => o.OfferProtoId != EnumOfferProto.None).DistinctBy(o => o.OfferProtoId))
             statist.SendOfferShow(offer.BillingGroup, offer.OfferProtoId, windowType);

@@ -1,9 +1,9 @@
 namespace Corvane.ABTester;
 
 /// <summary>
-/// Reports each first assignment to the statistics exactly once. Without a player id a report would go out
-/// unattributed, so it is kept in the local save instead and sent once the id is known; a report is never both
-/// sent and kept.
+/// Reports each first assignment to the statistics at once. Without a player id that report carries only the
+/// device, so it is also kept in the local save and sent again once the id is known, and the server can tie the
+/// group to the player.
 /// </summary>
 public sealed class ABGroupReports(ABTesterControllerLocalSave save, Action<string, string> send)
 {
@@ -11,11 +11,9 @@ public sealed class ABGroupReports(ABTesterControllerLocalSave save, Action<stri
 
     public void Registered(string test_id, string group, bool playerIdKnown)
     {
+        send(test_id, group);
         if (playerIdKnown)
-        {
-            send(test_id, group);
             return;
-        }
         save.Data.stats.Add(new AbTestLocalData { test_id = test_id, group = group });
         save.Save();
     }
