@@ -7,5 +7,5 @@ namespace Velmora.UI;
 public sealed class ShowWinStreak : WindowActivityGenerator<WinStreakWindow>
 {
     protected override bool IsWindowDue() =>
-        WinStreakController.Instance is { CurrentState: WinStreakController.StreakState.InProgress, CanPresentNewMilestone: true };
+        WinStreakController.Instance is { CurrentState: WinStreakController.StreakState.InProgress, NewMilestonePresentationAllowed: true };
 }

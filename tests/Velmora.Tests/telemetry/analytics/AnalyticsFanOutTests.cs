@@ -201,6 +201,7 @@ public sealed class AnalyticsFanOutTests : GameStateTest
     [InlineData(WinStreakController.StreakState.Lose, "loss")]
     [InlineData(WinStreakController.StreakState.Win, "win")]
     [InlineData(WinStreakController.StreakState.InProgress, "InProgress")]
+    [InlineData(WinStreakController.StreakState.Inactive, "Inactive")]
     public void AStreaksEndIsToldByHowItEnded(WinStreakController.StreakState state, string result)
     {
         AnalyticsFacade.WinStreakEnd(state);

@@ -9,7 +9,7 @@ namespace Velmora.State.StreakEvent;
 public sealed partial class CatStreakController
 {
     /// <summary>Runs every frame: the state the clock and the progress say, changed and told only when it differs.</summary>
-    public void RefreshEventState()
+    public void RefreshState()
     {
         StreakEventState next;
         var now = ServerTime;
@@ -41,7 +41,7 @@ public sealed partial class CatStreakController
     {
         if (!_isLoaded)
             return;
-        RefreshEventState();
+        RefreshState();
         var nearest = _dataLocal.GetNearestEvent();
         bool hasConfig = _state.EventConfig != null;
         bool running = _eventState is StreakEventState.Started or StreakEventState.Finished or StreakEventState.WaitCalendarFinish;
@@ -173,7 +173,7 @@ public sealed partial class CatStreakController
         if (deriveOfferEnd)
             next.DeriveOfferEndTime(ServerTime, HasPurchases, OfferDefaultDuration);
         _state = next;
-        RefreshEventState();
+        RefreshState();
         Owner.Save();
         Statist?.SendCatStreakStart();
         if (GetOfferInfo() is { } offer)

@@ -10,7 +10,7 @@ public sealed partial class CatStreakController
     {
         if (e.IsSandboxLevel)
             return;
-        RefreshEventState();
+        RefreshState();
         if (_isInActualArbel && IsStarted)
             ChangeProgress(_state.Stage, _state.Step + 1);
         if (!IsStarted)
@@ -38,7 +38,7 @@ public sealed partial class CatStreakController
             LoseLevelPenalty();
     }
 
-    private void OnLoadingScreen(LoadingScreenAction e)
+    private void HandleLoadingScreenStateChanged(LoadingScreenAction e)
     {
         if (e.Subj != LoadingScreenAction.Subject.Hidden)
             return;

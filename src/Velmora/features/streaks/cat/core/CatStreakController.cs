@@ -76,7 +76,7 @@ public sealed partial class CatStreakController : StateController<CatStreakContr
         _dataRequest = new CatStreakRpcDataRequest(() => owner.Environment.Clock.RealtimeSinceStartup);
         _dataLocal = new CatStreakDataLocalSave(owner.Environment.DataFolder);
         onDataRequestDone = OnDataRequestDone;
-        onLoadingScreen = OnLoadingScreen;
+        onLoadingScreen = HandleLoadingScreenStateChanged;
         onLevelComplete = OnLevelComplete;
         onLevelFailed = OnLevelFailed;
         onTutorialStepFinished = OnTutorialStepFinished;
@@ -213,7 +213,7 @@ public sealed partial class CatStreakController : StateController<CatStreakContr
     {
         base.Update();
         _dataRequest.Update();
-        RefreshEventState();
+        RefreshState();
     }
 
     public override void Stop()

@@ -9,8 +9,8 @@ public sealed partial class WinStreakController
 {
     public StreakState CurrentState => state.CurrentStreakState;
 
-    /// <summary>None while the player is away from the streak's hotel, though the streak is kept for the return.</summary>
-    public WinStreakConfig? ActiveStreakConfig => CurrentState == StreakState.None ? null : state.ActiveStreakConfig;
+    /// <summary>Null while the player is away from the streak's hotel, though the streak is kept for the return.</summary>
+    public WinStreakConfig? ActiveStreakConfig => CurrentState == StreakState.Inactive ? null : state.ActiveStreakConfig;
 
     /// <summary>The streak whose chest waits to be taken.</summary>
     public WinStreakConfig? EndedStreakConfig => IsRewardAvailable ? state.ActiveStreakConfig : null;
@@ -43,7 +43,7 @@ public sealed partial class WinStreakController
     public bool IsMilestoneLevel => state.ActiveStreakConfig is { } config && config.IsMilestoneLevel(CurrentLevelNumber);
 
     /// <summary>The streak window presents a milestone only right after the level that reached it was won.</summary>
-    public bool CanPresentNewMilestone => levelWon && IsMilestoneLevel;
+    public bool NewMilestonePresentationAllowed => levelWon && IsMilestoneLevel;
 
     public bool IsOnStartedStreakLocation
     {

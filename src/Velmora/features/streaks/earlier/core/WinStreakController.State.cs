@@ -5,10 +5,10 @@ namespace Velmora.State.WinStreak;
 
 public sealed partial class WinStreakController
 {
-    /// <summary>None also stands for a streak kept while the player is away from its hotel.</summary>
+    /// <summary>Inactive also stands for a streak kept while the player is away from its hotel.</summary>
     public enum StreakState
     {
-        None = 0,
+        Inactive = 0,
         InProgress = 1,
         TimeOver = 2,
         Lose = 3,

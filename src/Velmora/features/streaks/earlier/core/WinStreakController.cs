@@ -130,7 +130,7 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
     /// <summary>Lets the test bot offer a streak without winning a level first.</summary>
     public void SetStreakStartAvailableDebug()
     {
-        if (!GeneralConfigs.IsCheater || CurrentState != StreakState.None)
+        if (!GeneralConfigs.IsCheater || CurrentState != StreakState.Inactive)
             return;
         state.StreakStartAvailableOnLevel = true;
         levelWon = true;
@@ -181,7 +181,7 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
             HandleStreakEnd(StreakState.Lose);
             return;
         }
-        if (CurrentState == StreakState.None)
+        if (CurrentState == StreakState.Inactive)
             return;
         state.ActiveStreakConfig?.TryGetLevelReward(CurrentLevelNumber)?.ApplyReward(AnalyticsUtils.Source.WinStreakLevelReward,
             ResourceFlowContextEnum.WinStreakLevelReward, string.Empty, string.Empty);
@@ -227,12 +227,12 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
         }
         if (IsOnStartedStreakLocation)
         {
-            if (CurrentState == StreakState.None)
+            if (CurrentState == StreakState.Inactive)
                 state.CurrentStreakState = StreakState.InProgress;
         }
         else if (CurrentState == StreakState.InProgress)
         {
-            state.CurrentStreakState = StreakState.None;
+            state.CurrentStreakState = StreakState.Inactive;
         }
         CheckWinStreakEndByLevel();
     }
@@ -243,7 +243,7 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
         if (state.StreakStartLevel.IsUnknown)
             return;
         state.CurrentStreakState = result;
-        if (result == StreakState.None)
+        if (result == StreakState.Inactive)
             ResetStreak();
         EventManager.Fire(new EndEvent());
         ChangeState();
@@ -256,7 +256,7 @@ public sealed partial class WinStreakController : StateController<WinStreakContr
         state.ActiveStreakConfig = null;
         state.StreakStartLevel = LevelId.Unknown;
         state.ProlongState = StreakProlongState.None;
-        state.CurrentStreakState = StreakState.None;
+        state.CurrentStreakState = StreakState.Inactive;
         state.StreakStartDate = Jan1970Date;
     }
 

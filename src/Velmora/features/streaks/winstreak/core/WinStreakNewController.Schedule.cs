@@ -20,7 +20,7 @@ public sealed partial class WinStreakNewController
         var schedule = new Dictionary<DateTime, WinStreakNewConfigData>();
         if (ConfExtension.Store.Find<ConfWinStreakNewList>(ConfId) is not { } list)
         {
-            Log.Error($"[{debugName}] the schedule \"{ConfId}\" is missing: no win streak runs");
+            Log.Error("WinStreakNewController: main config is not found!");
             return schedule;
         }
         foreach (var entry in list.list)

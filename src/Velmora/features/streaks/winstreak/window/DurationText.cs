@@ -20,6 +20,13 @@ public sealed class DurationText
         label.SetCharacters(text);
     }
 
+    /// <summary>No time to tell: the label is emptied, so a label used again does not keep the last bonus's time.</summary>
+    public void Clear(Text? label)
+    {
+        _written = -1;
+        label?.Value = string.Empty;
+    }
+
     /// <summary>A time that runs down, shown up to the next whole second so it reads 1s, not 0s, in its last second.</summary>
     public void ShowRoundedUp(Text? label, float seconds) => Show(label, MathF.Ceiling(seconds));
 }

@@ -147,6 +147,8 @@ public sealed class WinStreakNewMilestoneRewardWidget : Behaviour
         bool timed = milestoneData is { Duration: > 0f } && state != State.Widget;
         if (timed)
             _durationText.Show(_timeText, milestoneData!.Duration);
+        else
+            _durationText.Clear(_timeText);
         if (timed && _tooltipButton != null)
         {
             var parameters = _tooltipButton.GameObject.GetOrAddComponent<LocalizationParamsManager>();

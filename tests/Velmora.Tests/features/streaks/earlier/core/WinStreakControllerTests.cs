@@ -57,7 +57,7 @@ public sealed class WinStreakControllerTests : GameStateTest
         Assert.Null(Controller.AvailableToStartStreakConfig);
 
         Controller.StartStreak();
-        Assert.Equal(StreakState.None, Controller.CurrentState);
+        Assert.Equal(StreakState.Inactive, Controller.CurrentState);
     }
 
     /// <summary>The offer follows every level's result, but a sandbox level's end leaves it alone.</summary>
@@ -125,7 +125,7 @@ public sealed class WinStreakControllerTests : GameStateTest
         Controller.ApplyEndedStreakReward();
 
         Assert.Equal((row.Data.Coins, row.Data.Crystals), (Coins - coins, Crystals - crystals));
-        Assert.Equal(StreakState.None, Controller.CurrentState);
+        Assert.Equal(StreakState.Inactive, Controller.CurrentState);
         Assert.Null(Controller.ActiveStreakConfig);
         Assert.False(Controller.IsRewardAvailable);
     }
@@ -198,11 +198,11 @@ public sealed class WinStreakControllerTests : GameStateTest
         Started();
         Reach(3, location: 1);
         LoadingShown();
-        Assert.Equal(StreakState.None, Controller.CurrentState);
+        Assert.Equal(StreakState.Inactive, Controller.CurrentState);
         Assert.Null(Controller.ActiveStreakConfig);
 
         Play(win: false);
-        Assert.Equal(StreakState.None, Controller.CurrentState);
+        Assert.Equal(StreakState.Inactive, Controller.CurrentState);
 
         Reach(2);
         LoadingShown();
@@ -253,10 +253,10 @@ public sealed class WinStreakControllerTests : GameStateTest
         Started(EarlierStreakHotel.SecondStart);
         Reach(7);
         Play(win: true);
-        Assert.True(Controller.CanPresentNewMilestone);
+        Assert.True(Controller.NewMilestonePresentationAllowed);
 
         Play(win: true);
-        Assert.False(Controller.CanPresentNewMilestone);
+        Assert.False(Controller.NewMilestonePresentationAllowed);
     }
 
     /// <summary>A save read while a streak level was being played counts that level as lost.</summary>
@@ -281,7 +281,7 @@ public sealed class WinStreakControllerTests : GameStateTest
             Assert.Equal(EncodedAlone(record, new DataGame()), EncodedAlone(record, saved));
 
         Reopen(clock, optional: [Optional()]);
-        Assert.Equal(StreakState.None, Controller.CurrentState);
+        Assert.Equal(StreakState.Inactive, Controller.CurrentState);
         Assert.Null(Controller.ActiveStreakConfig);
     }
 }

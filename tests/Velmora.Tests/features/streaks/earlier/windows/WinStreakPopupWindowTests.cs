@@ -48,7 +48,7 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
         Assert.Equal(1, window.chestRewardParent!.ChildCount);
         Assert.True(window.animator!.GetBool(WinStreakStartWindow.ShowParameter));
         Assert.DoesNotContain("{0}", window.constMessageLabel!.Value, StringComparison.Ordinal);
-        Assert.Equal(StreakState.None, Streak.CurrentState);
+        Assert.Equal(StreakState.Inactive, Streak.CurrentState);
 
         Test.Click(InTop("OkBtn"));
 
@@ -120,7 +120,7 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
         int before = Coins;
         TakeChest(chest);
         Assert.Equal(before + coins, Coins);
-        Assert.Equal(StreakState.None, Streak.CurrentState);
+        Assert.Equal(StreakState.Inactive, Streak.CurrentState);
         Test.RunFrames(Second);
         Assert.False(TopIs<WinStreakEndWindow>(), "the end comes once");
     }

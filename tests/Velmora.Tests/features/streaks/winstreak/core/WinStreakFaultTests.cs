@@ -41,11 +41,11 @@ public sealed class WinStreakFaultTests : GameStateTest
         Case.Table<(Func<BundleWriter, BundleWriter>, string?, int, string)>(new()
         {
             ["no schedule record"] = (w => w.Raw(SportsId, "@winstreaknew/sports", Element("Sports")), null, 0,
-                $"the schedule \"{WinStreakNewController.ConfId}\" is missing"),
+                "WinStreakNewController: main config is not found!"),
             ["an entry naming a missing streak, before a good one"] = (w => w
                 .Raw(ListId, WinStreakNewController.ConfId, List((SportsStartUnix, MissingId), (FinalStartUnix, SportsId)))
                 .Raw(SportsId, "@winstreaknew/sports", Element("Final")), "Final", 1,
-                $"names the missing record {MissingId}: it is left out"),
+                $"[WinStreakNewController] the streak starting at {SportsStartUnix} names the missing record {MissingId}: it is left out"),
         });
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class WinStreakFaultTests : GameStateTest
             Velmora.Events.EventManager.Fire(new Velmora.Events.Level_Complete(true, false));
 
             Assert.Equal((row.Data.Current, row.Data.Streaks), (streak.CurrentWinStreak?.Id, streak.WinStreakNewDict.Count));
-            Assert.Single(log.Errors, l => l.Contains("[WinStreakNewController] ") && l.Contains(row.Data.Logged));
+            Assert.Single(log.Errors, l => l.Contains(row.Data.Logged));
         }
         finally
         {

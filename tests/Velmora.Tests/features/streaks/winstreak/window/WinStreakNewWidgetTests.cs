@@ -127,6 +127,23 @@ public sealed class WinStreakNewWidgetTests : WinStreakWindowStage
     }
 
     [Fact]
+    public void ACupGivenAnUntimedMilestoneOrNoneDropsTheTimeOfTheOneBefore()
+    {
+        var cup = Make<Cup>("prefabs/winstreak/WinStreakNewCup");
+        var timed = Milestone(45f, EnumWinStreakNewBonus.SuperStaff);
+
+        foreach (var untimed in new[] { Milestone(0.5f, EnumWinStreakNewBonus.SuperStaff), null })
+        {
+            cup.SetState(timed, Cup.State.NotReached);
+            Assert.Equal("45s", cup._timeText!.Value);
+
+            cup.SetState(untimed, Cup.State.NotReached);
+            Assert.Equal(string.Empty, cup._timeText.Value);
+            Assert.True(cup._timeLabel!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void HoldingTheCupsTooltipButtonSwellsTheCupUntilLetGo()
     {
         var cup = Make<Cup>("prefabs/winstreak/WinStreakNewCup");
