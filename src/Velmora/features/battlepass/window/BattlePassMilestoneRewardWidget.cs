@@ -45,9 +45,14 @@ public class BattlePassMilestoneRewardWidget : BattlePassRewardWidgetBase
     [Serialized] public float unlockAnimationDuration = 1.833f;
 
     private readonly Action onReward;
+    private readonly Action<GoldPassBought_Event> onGoldPassBought;
     private BattlePassMilestoneModel? _milestone;
 
-    public BattlePassMilestoneRewardWidget() => onReward = OnReward;
+    public BattlePassMilestoneRewardWidget()
+    {
+        onReward = OnReward;
+        onGoldPassBought = _ => UpdateTooltips();
+    }
 
     public int Index { get; private set; }
 
@@ -68,7 +73,10 @@ public class BattlePassMilestoneRewardWidget : BattlePassRewardWidgetBase
     {
         if (animator != null)
             animator.KeepStateOnDisable = true;
+        EventManager.Subscribe(this, onGoldPassBought);
     }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe(onGoldPassBought);
 
     public void Init(BattlePassMilestoneModel milestone, IReadOnlyList<BattlePassMilestoneWidget.ItemToPrefab> itemsMap, int index)
     {

@@ -4,6 +4,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
+using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 
@@ -46,6 +47,9 @@ public sealed class BattlePassMilestoneWidget : Behaviour
     private int _index;
     private BattlePassMilestoneModel? _milestone;
     private bool _zeroMilestone;
+    private readonly Action<GoldPassBought_Event> onGoldPassBought;
+
+    public BattlePassMilestoneWidget() => onGoldPassBought = _ => zeroMilestoneAnimator?.SetTrigger(RewardHash);
 
     public BattlePassMilestoneModel? Milestone => _milestone;
 
@@ -59,7 +63,10 @@ public sealed class BattlePassMilestoneWidget : Behaviour
     {
         if (animator != null)
             animator.KeepStateOnDisable = true;
+        EventManager.Subscribe(this, onGoldPassBought);
     }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe(onGoldPassBought);
 
     protected override void OnEnable() => zeroMilestoneButton?.OnClick.AddListener(BuyPassContent.ShowBuyPass);
 

@@ -93,6 +93,36 @@ public sealed class BattlePassWindowTests : BattlePassWindowStage
     }
 
     [Fact]
+    public void TheOpenWindowsPaidRewardsStopAskingForTheGoldPassTheMomentItIsBought()
+    {
+        var window = Open();
+        Test.RunFrames(10);
+        string[] asking = [Translated(BattlePassMilestoneRewardWidget.TooltipNeedsGoldPass), Translated(BattlePassMilestoneRewardWidget.TooltipBoxNeedsGoldPass)];
+        Assert.Contains(PaidTooltipTexts(window), asking.Contains);
+
+        // Read inside the purchase's own dispatch, before the window's unlock playback has had a frame.
+        Pass.Activate(game.EnumOfferProto.None);
+
+        Assert.DoesNotContain(PaidTooltipTexts(window), asking.Contains);
+        Assert.Contains(PaidTooltipTexts(window), Translated(BattlePassMilestoneRewardWidget.TooltipNotReached).Equals);
+    }
+
+    private static string Translated(string term) => Velmora.Engine.Localization.LocalizationManager.GetTranslation(term) ?? term;
+
+    /// <summary>The text of the tooltip each paid reward cell has up, as the player would read it on a tap.</summary>
+    private static List<string> PaidTooltipTexts(BattlePassWindowContent window) =>
+        [.. window.Widgets.Skip(1).Select(widget => widget.paidReward!)
+            .SelectMany(cell => new[] { cell.tooltip1, cell.tooltip2, cell.tooltip3 })
+            .Where(summoner => summoner is { GameObject.ActiveSelf: true })
+            .Select(summoner => summoner!.Content switch
+            {
+                SimpleTextTooltipContent text => text.Value,
+                RewardsWithTextTooltipContent list => list.Text,
+                ClothTooltipContent cloth => cloth.Text,
+                _ => "",
+            })];
+
+    [Fact]
     public void ATakenRewardTappedAgainGrantsNothing()
     {
         Pass.Progress = Reaching(1);
