@@ -15,7 +15,6 @@ public sealed class ExchangeWindow : Behaviour
     [Serialized] public Text? coinsLackLabel;
     [Serialized] public Text? fareCrystLabel;
     [Serialized] public Button? buyBtn;
-    [Serialized] public Button? closeBtn;
 
     private WindowController? _controller;
     private Action? action;
@@ -28,11 +27,8 @@ public sealed class ExchangeWindow : Behaviour
     /// <summary>The crystals asked for the coins lacking.</summary>
     public int fareCryst { get; private set; }
 
-    protected override void Awake()
-    {
-        closeBtn?.OnClick.AddListener(Hide);
-        buyBtn?.OnClick.AddListener(BuyThing);
-    }
+    /// <summary>The close button is the window controller's own, which the back key presses too.</summary>
+    protected override void Awake() => buyBtn?.OnClick.AddListener(BuyThing);
 
     public void Show(int price, int fareCoins, int fareCryst, Action action)
     {
