@@ -41,6 +41,28 @@ public sealed class DebugPanelsFlowTests
         Assert.False(flow.Drawn(DebugFlow.General), "the general tab's panel");
     }
 
+    /// <summary>The two tabs of widget lists lay their list out anew each time they show: off at the tap, on at the next frame.</summary>
+    [Theory]
+    [InlineData("Events", "EventsPanel")]
+    [InlineData("General", "GeneralPanel")]
+    public void AWidgetListTabLaysItsListOutAnewEachTimeItShows(string tab, string panel)
+    {
+        using var flow = new DebugFlow();
+        flow.CheatsOn();
+        flow.OpenPanels();
+        flow.Test.Click(DebugFlow.Panels + "/Tabs/Camera");
+        flow.Test.RunFrames(2);
+        var layout = flow.Test.Find<Velmora.Engine.UI.VerticalLayoutGroup>(Content + "/" + panel);
+
+        flow.Test.Click(DebugFlow.Panels + "/Tabs/" + tab);
+        bool offAtTheTap = !layout.Enabled;
+        flow.Test.RunFrame();
+
+        Assert.True(offAtTheTap, $"the {tab} tab's list switched off as it shows");
+        Assert.True(layout.Enabled, $"the {tab} tab's list on again a frame later");
+        Assert.True(flow.Drawn(Content + "/" + panel), $"the {tab} tab's panel");
+    }
+
     [Fact]
     public void TheConfigurationAndPushTabsListWhatTheGameHolds()
     {

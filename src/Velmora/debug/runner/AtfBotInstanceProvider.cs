@@ -65,7 +65,9 @@ public sealed class AtfBotInstanceProvider : AtfBot
     {
         if (!base.TryRun())
             return false;
-        EnsureBot();
+        // A bot already playing (one switched on from the debug panel) plays the run with the runner's settings too.
+        if (!EnsureBot())
+            autoBot!.ApplyConfigState(CreateConfigState());
         if (!subscribed)
         {
             subscribed = true;
@@ -111,14 +113,15 @@ public sealed class AtfBotInstanceProvider : AtfBot
 
     protected override void OnDestroy() => Stop();
 
-    /// <summary>A scene load that took the bot with it gets a new one with the runner's settings.</summary>
-    private void EnsureBot()
+    /// <summary>A scene load that took the bot with it gets a new one with the runner's settings; true when one was made.</summary>
+    private bool EnsureBot()
     {
         autoBot = AutoBot.Instance ?? EngineObject.FindObjectOfType<AutoBot>(includeInactive: true);
         if (autoBot != null && !autoBot.IsDestroyed)
-            return;
+            return false;
         autoBot = AutoBot.Factory.CreatePlain();
         autoBot.ApplyConfigState(CreateConfigState());
+        return true;
     }
 
     private void OnLevelStarted()

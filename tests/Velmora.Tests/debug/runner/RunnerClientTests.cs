@@ -84,6 +84,22 @@ public sealed class RunnerClientTests : IDisposable
         Assert.Equal(19, Entries.TakeWhile(e => e.Error != 125).Count(e => e.Message == "[ALIVE]"));
     }
 
+    [Fact]
+    public void ABotAlreadyPlayingWhenTheRunStartsPlaysItWithTheRunnersSettings()
+    {
+        var bot = AutoBot.AutoBot.Factory.CreatePlain();
+        bot.TargetTimeScale = 12f;
+        bot.SessionEmulationEnabled = true;
+        WriteCommand("{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
+
+        Assert.True(AtfBotInstanceProvider.Instance.TryRun());
+
+        Assert.Same(bot, AtfBotInstanceProvider.Instance.AutoBot);
+        Assert.Equal(5f, bot.TargetTimeScale);
+        Assert.False(bot.SessionEmulationEnabled);
+        Assert.Equal(0, bot.LossesForForcedUpgrade);
+    }
+
     public static TheoryData<string> BadRunLocationArguments => new()
     {
         "[]",
