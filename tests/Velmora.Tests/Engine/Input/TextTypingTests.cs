@@ -117,6 +117,16 @@ public sealed class TextTypingTests : IDisposable
     }
 
     [Fact]
+    public void ATextSetFromCodeIsCutBeforeACharacterThatWouldNotFitWhole()
+    {
+        address.characterLimit = 3;
+
+        address.Text = "ab😀cd";
+
+        Assert.Equal("ab", address.Text);
+    }
+
+    [Fact]
     public void OnlyTheLastTappedFieldTypesAndAPressElsewhereOrEnterEndsTheTyping()
     {
         test.Type("0");

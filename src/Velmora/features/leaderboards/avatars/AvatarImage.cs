@@ -9,7 +9,8 @@ namespace Velmora.UI;
 
 /// <summary>
 /// An avatar's picture in its frame, for reward views and players' rows. The picture comes from the avatar manager
-/// when one is bound; without one there are no avatars to show and the picture is left as it is.
+/// when one is bound; without a manager or a picture holder the avatar's name stands in the label, so that a reward
+/// cell never shows nothing at all.
 /// </summary>
 public sealed class AvatarImage : RewardKeyImage
 {
@@ -23,6 +24,8 @@ public sealed class AvatarImage : RewardKeyImage
     {
         if (Avatar != null && Ioc.Find<IAvatarManager>()?.GetAvatarSprite(key, false) is { } sprite)
             Avatar.Sprite = sprite;
+        else
+            base.ShowKey(key);
     }
 
     public void SetupFrame(EnumAvatarFrameType frameType)

@@ -1,6 +1,7 @@
 using game;
 using Velmora.Configs;
 using Velmora.Events;
+using Velmora.UI;
 
 namespace Velmora.State.Leaderboards;
 
@@ -28,9 +29,7 @@ public sealed partial class LeaderboardController
         set
         {
             string name = string.IsNullOrEmpty(value) ? GetDefaultName() : value;
-            int max = PlayerNameMaxSize;
-            if (max > 0 && name.Length > max)
-                name = name[..max];
+            name = TextInputField.CutTo(name, PlayerNameMaxSize);
             _state.PlayerName = name;
             PlayerData.Name = name;
             Owner.Save();

@@ -27,13 +27,24 @@ public sealed class TextInputField : Behaviour, IPointerClickHandler, ISelectHan
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>
+    /// The text cut to at most <paramref name="limit"/> characters (none for a limit of 0 or less), never between
+    /// the two halves of a letter written with two.
+    /// </summary>
+    public static string CutTo(string text, int limit)
+    {
+        if (limit <= 0 || text.Length <= limit)
+            return text;
+        return text[..(char.IsHighSurrogate(text[limit - 1]) ? limit - 1 : limit)];
+    }
+
     /// <summary>Set from code the text is cut to the character limit and listeners hear the change.</summary>
     public string Text
     {
         get => _text;
         set
         {
-            string text = characterLimit > 0 && value.Length > characterLimit ? value[..characterLimit] : value;
+            string text = CutTo(value, characterLimit);
             if (text == _text)
                 return;
             _text = text;

@@ -140,5 +140,20 @@ public sealed class BattlePassSeasonWindowsTests : BattlePassWindowsStage
         Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.BattlePassHowItWorksWindow), 3 * Second, "the window closed");
     }
 
+    [Fact]
+    public void AnAvatarRewardOnTheTrackNamesTheAvatarWhereNoPictureIsThere()
+    {
+        // This game binds no avatar manager, so an avatar cell of the track has no picture to show but its name.
+        var content = Open<BattlePassWindow>(w => w.Show(false)).Content!;
+        var milestone = content.GetComponentsInChildren<BattlePassMilestoneWidget>(includeInactive: true).First();
+        var cell = milestone.freeReward!;
+        var avatar = new Velmora.Utils.Reward(1f, new game.ItemBase { item = game.EnumItem.Avatar, type = game.EnumTypeItem.Avatar, name = "avatar_pirate" });
+
+        cell.InitReward(new BattlePassMilestoneRewardModel(avatar, null), milestone.itemsMap);
+
+        Assert.True(cell.avatarImage!.GameObject.ActiveSelf, "the avatar's cell shows");
+        Assert.Equal("avatar_pirate", cell.avatarImage.label!.Value);
+    }
+
     private static int SuperStaffTokens() => BoostersController.Instance!.GetTokensCount(BoosterName.SuperStaff);
 }

@@ -35,6 +35,26 @@ public sealed class KothMachineTests : KothStage
     }
 
     [Fact]
+    public void AReignsAnswerThatFindsNoWinnerIsDroppedAndTheNextAnswerIsTaken()
+    {
+        StartEvent();
+        uint gem = ItemId("@items/gem");
+        AnswerRewards(EnumKothRewardsStatus.WinnerNotFound, 300, "rival", "avatar_3", (gem, 25));
+        State.IsPlayerKingOfTheHill.Value = true;
+        int asked = Calls(RPC_KOTH_REWARDS.CODE);
+
+        Await(() => Calls(RPC_KOTH_REWARDS.CODE) >= asked + 2, "two reward queries answered without a winner");
+        Test.RunFrames(3);
+        Assert.True(State.IsPlayerKingOfTheHill.Value, "still king");
+        Assert.Equal(0, State.KothRewards.Count);
+
+        AnswerRewards(EnumKothRewardsStatus.Success, 300, "rival", "avatar_3", (gem, 25));
+        Await(() => State.KothRewards.Count == 1, "the reign's rewards stored");
+        Assert.False(State.IsPlayerKingOfTheHill.Value);
+        Assert.Equal(("rival", 300L), (State.DroppedByPlayer.PlayerName, State.KothTimeInSeconds));
+    }
+
+    [Fact]
     public void APlayerWithOnlyLevelRewardsLeavesTheKingPhaseOnceTheyAreTaken()
     {
         StartEvent();

@@ -63,6 +63,19 @@ public sealed class LeaderboardRewardTests : LeaderboardStage
     }
 
     [Fact]
+    public void ANameCutAtALetterMadeOfTwoCharactersLeavesTheWholeLetterOut()
+    {
+        int max = LeaderboardController.PlayerNameMaxSize;
+        string head = new('a', max - 1);
+
+        // U+1F451, a crown, is two UTF-16 characters and would straddle the maximum.
+        Started.PlayerName = head + "\U0001F451" + "bc";
+
+        Assert.Equal(head, Started.PlayerName);
+        Assert.Equal(head, Started.PlayerData.Name);
+    }
+
+    [Fact]
     public void ANameIsCutToTheMaximumAndAnEmptyOneBecomesTheGuestName()
     {
         int max = LeaderboardController.PlayerNameMaxSize;
