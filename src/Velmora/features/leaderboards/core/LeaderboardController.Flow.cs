@@ -203,6 +203,11 @@ public sealed partial class LeaderboardController
             LeagueInfo? before = LeagueSettings?.Get(was), after = LeagueSettings?.Get(CurrentLeague);
             LeaderboardWindows.Show(LeaderboardWindows.LeagueChange, window => (window as ILeagueChangeWindow)?.Show(before, after, result.LeagueResult));
         }
+        else
+        {
+            // A board finished without the player in it starts the player again from the first league.
+            CurrentLeague = 0;
+        }
         ForgetJoinedLeaderboard();
         Owner.Save();
         _currentLeaderboard?.FinishLeaderboard();

@@ -20,7 +20,7 @@ public sealed class LeaderboardFaultTests : LeaderboardStage
     }
 
     [Fact]
-    public void APlayerMissingFromTheFinalListKeepsTheLeagueTheServerLastGave()
+    public void APlayerMissingFromTheFinalListStartsAgainFromTheFirstLeague()
     {
         LeagueNumber = 3;
         var table = Join();
@@ -35,7 +35,7 @@ public sealed class LeaderboardFaultTests : LeaderboardStage
         RunUntil(() => Controller.CurrentLeaderboard == null, "the board closed");
 
         Assert.Null(Controller.LeaderboardResult);
-        Assert.Equal(2, Controller.CurrentLeague); // not Iron until the next board's first list
+        Assert.Equal(0, Controller.CurrentLeague);
         Assert.False(Controller.SavedState.HasActiveLeaderboard);
         Assert.Contains(log.Errors, l => l.Contains("Player didn't participate in indicated leaderboard"));
     }
