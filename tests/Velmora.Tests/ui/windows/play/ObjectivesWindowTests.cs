@@ -130,7 +130,11 @@ public sealed class ObjectivesWindowTests : PlayStage
 
         Assert.True(numberToCount < numberToIcon, $"the number came within {numberToCount} of the count and {numberToIcon} of the icon");
         Assert.True(iconToIcon < Vector3.Distance(count.Position, barIcon.Position) / 2f, $"the icon came within {iconToIcon} of the bar's icon");
+        // A gold goal is drawn in the hotel's own coin, on the window and on the bar alike.
+        Assert.Equal((RegionCoin, RegionCoin), (icon.Sprite?.Name, barIcon.GetComponent<Image>()!.Sprite?.Name));
     }
+
+    private const string RegionCoin = "art/coins/coin";
 
     [Fact]
     public void WithoutTheHudTheGoalsFlyNowhereAndTheLevelStillBegins()
