@@ -13,6 +13,7 @@ namespace Velmora.UI;
 public sealed class LevelExitWindow : WindowController
 {
     [Serialized] public DoTweenPositionOneDirection? _tweenPosition;
+    [Serialized] public PossibleLossesWithCharacterWidget? _possibleLossesWithCharacter;
     [Serialized] public Button? quitButton;
 
     private bool quitOnce;
@@ -28,13 +29,17 @@ public sealed class LevelExitWindow : WindowController
     {
         base.OnEnable();
         quitOnce = false;
+        _possibleLossesWithCharacter?.Refresh();
         _tweenPosition?.Play(true);
     }
 
-    /// <summary>The confirmation: the level ends as a manual exit and the retry window opens.</summary>
+    /// <summary>
+    /// The confirmation: the level ends as a manual exit and the retry window opens. While the losses panel still
+    /// plays its bubbles in, the press is ignored, so the player sees what giving up costs before it is given up.
+    /// </summary>
     public void ReturnToMenu()
     {
-        if (quitOnce)
+        if (quitOnce || _possibleLossesWithCharacter?.CheckPlayAnimation() == true)
             return;
         quitOnce = true;
         Hide();

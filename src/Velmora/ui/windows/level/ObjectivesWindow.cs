@@ -204,7 +204,8 @@ public sealed class ObjectivesWindow : WindowController
         if (scoreActive && HudTarget(ObjectiveType.None) is { } scoreTarget)
         {
             AddFlight(flights, scoreObj?.GetComponentInChildren<Image>(includeInactive: true), scoreTarget);
-            AddFlight(flights, blueScoreText, scoreTarget);
+            // The goal's number lands on the score bar's own count, the icon beside it on the bar's icon.
+            AddFlight(flights, blueScoreText, scoreTarget, scoreTarget.GetComponent<ScoreObjWidget>()?.curScoreLabel?.Transform);
             // The blue number lies over the goal: the goal leaves with it rather than stay behind as a second number.
             if (blueScoreText != null && _objectiveText != null)
                 flights.InsertCallback(0f, () => _objectiveText.Enabled = false);
@@ -215,12 +216,12 @@ public sealed class ObjectivesWindow : WindowController
         return flights;
     }
 
-    private static void AddFlight(Sequence flights, Graphic? element, GameObject target)
+    private static void AddFlight(Sequence flights, Graphic? element, GameObject target, Transform? landingPlace = null)
     {
         if (element == null)
             return;
         var widget = target.GetComponent<ObjWidget>();
-        var landing = widget?.GetIcon()?.Transform ?? target.Transform;
+        var landing = landingPlace ?? widget?.GetIcon()?.Transform ?? target.Transform;
         var transform = element.Transform;
         var rest = transform.LocalPosition;
         flights.Insert(0f, transform.TweenJump(landing.Position, JumpPower, 1, FlightTime).OnComplete(() =>

@@ -34,14 +34,14 @@ public sealed class SecondChanceBubble : BubbleBase
             slots.Add(earlierStreak);
         if (WinStreakNewController.Instance is { IsStartedAndVisible: true, CurrentBonus: not null })
             slots.Add(new SlotInfo { template = winStreakNewBonusTemplate });
-        if (LeaderboardSlot() is { } leaderboard)
-            slots.Add(leaderboard);
         if (TransformationEventController.Instance is { IsRunningAndActiveInThisArbel: true } transformation)
             slots.Add(new SlotInfo
             {
                 template = transformationEventTemplate,
                 text = transformation.GetCurrentRewardPoints().ToString(CultureInfo.InvariantCulture),
             });
+        if (LeaderboardSlot() is { } leaderboard)
+            slots.Add(leaderboard);
         return slots;
     }
 

@@ -4,6 +4,8 @@ using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.State.Leaderboards;
+using Velmora.State.TransformationEvent;
+using Velmora.Tests.TransformationCore;
 using Velmora.UI;
 using static Velmora.Tests.UI.UiBuild;
 
@@ -53,6 +55,33 @@ public sealed class SecondChanceBubbleTests : LeaderboardWindowStage
         }
         finally
         {
+            LeaderboardController.Info = null;
+        }
+    }
+
+    [Fact]
+    public void TheBoardsSlotComesAfterTheTransformationEventsCoins()
+    {
+        StartBoard(TopTen());
+        LeaderboardController.Info = new LeaderboardInfo { id = BoardId, type = LeaderboardType.Smile };
+        var transformation = TransformationRig.Made(GameState.Instance!);
+        try
+        {
+            var now = TransformationEventController.ServerTime;
+            transformation.Load(TransformationRig.Records(TransformationRig.CalendarId, now.AddHours(-1), now.AddDays(7)));
+            ObjectivesController.Instance!.ScoreObjective!.SmileScore = 12;
+            var bubble = Bubble();
+            bubble.transformationEventTemplate = Element("Coins template", null, active: false);
+
+            var slots = bubble.GetSlotsInfo();
+
+            Assert.Equal(2, slots.Count);
+            Assert.Same(bubble.transformationEventTemplate, slots[0].template);
+            Assert.Equal("12", slots[1].text);
+        }
+        finally
+        {
+            transformation.Reset();
             LeaderboardController.Info = null;
         }
     }

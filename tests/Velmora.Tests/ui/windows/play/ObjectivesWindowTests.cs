@@ -1,3 +1,4 @@
+using System.Numerics;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Localization;
@@ -103,6 +104,39 @@ public sealed class ObjectivesWindowTests : PlayStage
     }
 
     [Fact]
+    public void TheGoalsNumberLandsOnTheScoreBarsCountAndItsIconOnTheBarsIcon()
+    {
+        StartLevel(false, false, false, realHud: true);
+        WaitForTheGoals();
+        const string bar = "LevelHud/HudCanvas/SafeArea/StageUI/Top/Objectives/ScoreObjective";
+        var count = Test.Find($"{bar}/Label").Transform;
+        var barIcon = Test.Find($"{bar}/Icon").Transform;
+        var number = Test.Find($"{Goals}/Goals/Score/Flying").GetComponentInChildren<Text>(includeInactive: true)!;
+        var icon = Test.Find($"{Goals}/Goals/Score").GetComponentInChildren<Image>(includeInactive: true)!;
+        Assert.True(Vector3.Distance(count.Position, barIcon.Position) > 20f, "the bar's count and icon stand apart");
+
+        float numberToCount = float.MaxValue, numberToIcon = float.MaxValue, iconToIcon = float.MaxValue;
+        Test.RunUntil(() =>
+        {
+            if (number.Enabled)
+            {
+                numberToCount = Math.Min(numberToCount, Vector3.Distance(number.Transform.Position, count.Position));
+                numberToIcon = Math.Min(numberToIcon, Vector3.Distance(number.Transform.Position, barIcon.Position));
+            }
+            if (icon.Enabled)
+                iconToIcon = Math.Min(iconToIcon, Vector3.Distance(icon.Transform.Position, barIcon.Position));
+            return !number.Enabled && !icon.Enabled;
+        }, 6 * 60, "both landings");
+
+        Assert.True(numberToCount < numberToIcon, $"the number came within {numberToCount} of the count and {numberToIcon} of the icon");
+        Assert.True(iconToIcon < Vector3.Distance(count.Position, barIcon.Position) / 2f, $"the icon came within {iconToIcon} of the bar's icon");
+        // A gold goal is drawn in the hotel's own coin, on the window and on the bar alike.
+        Assert.Equal((RegionCoin, RegionCoin), (icon.Sprite?.Name, barIcon.GetComponent<Image>()!.Sprite?.Name));
+    }
+
+    private const string RegionCoin = "art/coins/coin";
+
+    [Fact]
     public void WithoutTheHudTheGoalsFlyNowhereAndTheLevelStillBegins()
     {
         using var log = new LogCapture();
@@ -124,9 +158,9 @@ public sealed class ObjectivesWindowTests : PlayStage
         limits = new ConfLevelInfoLimits { no_expire = noExpire, no_trash = noTrash, no_banished = noBanished },
     };
 
-    private void StartLevel(bool noExpire, bool noTrash, bool noBanished, bool hud = true)
+    private void StartLevel(bool noExpire, bool noTrash, bool noBanished, bool hud = true, bool realHud = false)
     {
-        if (hud)
+        if (hud && !realHud)
         {
             var canvas = Test.Find(WindowManager.CanvasName).Transform;
             foreach (var name in ObjectivesWindow.HudTargets.Values)

@@ -5,6 +5,7 @@ using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.UI.Windows.Play;
 
@@ -51,6 +52,32 @@ public sealed class PauseAndExitTests : PlayStage
         exit.ReturnToMenu();
 
         Assert.Equal(2, ends.Events.Count);
+    }
+
+    [Fact]
+    public void WhileTheLossesPanelPlaysItsBubblesInTheQuitIsHeldBackAndAReopenedWindowStartsWithoutTheHold()
+    {
+        EnterLevel();
+        using var ends = new Recorded<Level_End>();
+        var exit = OpenExitFromPause();
+        var panel = Test.Find<PossibleLossesWithCharacterWidget>("UICanvas/LevelExitWindow/PossibleLosses");
+        Assert.Same(panel, exit._possibleLossesWithCharacter);
+        panel.TimeWaitAnimation = OffTimer.CurrentTime.AddMinutes(5);
+
+        Test.Click("UICanvas/LevelExitWindow/Panel/Quit");
+        Test.RunFrames(30);
+        Assert.Empty(ends.Events);
+        Assert.True(Session.IsPlaying);
+
+        Test.Click("UICanvas/LevelExitWindow/Panel/CloseButton");
+        Test.RunUntil(() => Top is PauseWindow, 60, "the pause window on top");
+        Test.RunFrames(30);
+        Test.Click($"{Pause}/Quit");
+        Test.RunUntil(() => Top is LevelExitWindow { IsVisible: true }, 3 * 60, "the exit window again");
+        Test.RunFrames(30);
+        Assert.Null(panel.TimeWaitAnimation);
+        Test.Click("UICanvas/LevelExitWindow/Panel/Quit");
+        Test.RunUntil(() => ends.Events.Count == 1, 60, "the level's end");
     }
 
     [Fact]
