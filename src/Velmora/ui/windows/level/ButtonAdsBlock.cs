@@ -29,9 +29,21 @@ public sealed class ButtonAdsBlock : Behaviour
 
     public Button? AdsButton => buttonAds;
 
+    /// <summary>Where the continue button in sight stands, for whatever points at it.</summary>
+    public Transform? ButtonTransform => (IsActiveAndEnabledAds ? buttonMini : buttonBig)?.Transform;
+
+    public Transform? AdsTransform => buttonAds?.Transform;
+
     public void SetActiveAds(bool active)
     {
         buttonBig?.GameObject.SetActive(!active);
+        buttonMini?.GameObject.SetActive(active);
+        buttonAds?.GameObject.SetActive(active);
+    }
+
+    public void SetActive(bool active)
+    {
+        buttonBig?.GameObject.SetActive(active);
         buttonMini?.GameObject.SetActive(active);
         buttonAds?.GameObject.SetActive(active);
     }
@@ -48,9 +60,24 @@ public sealed class ButtonAdsBlock : Behaviour
         buttonMini?.OnClick.RemoveListener(listener);
     }
 
+    public void ButtonRemoveAllListener()
+    {
+        buttonBig?.OnClick.RemoveAllListeners();
+        buttonMini?.OnClick.RemoveAllListeners();
+    }
+
     public void AdsButtonAddListener(Action listener) => buttonAds?.OnClick.AddListener(listener);
 
     public void AdsButtonRemoveListener(Action listener) => buttonAds?.OnClick.RemoveListener(listener);
+
+    public void AdsButtonRemoveAllListener() => buttonAds?.OnClick.RemoveAllListeners();
+
+    /// <summary>Drops every listener of all three buttons, so a reused block reports to its new owner alone.</summary>
+    public void Reset()
+    {
+        ButtonRemoveAllListener();
+        AdsButtonRemoveAllListener();
+    }
 
     /// <summary>Presses the continue button in sight.</summary>
     public void OnClickButtonInvoke() => CurrentButton?.Press();

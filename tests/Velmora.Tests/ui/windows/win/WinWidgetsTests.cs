@@ -159,13 +159,7 @@ public sealed class WinWidgetsTests : IDisposable
     [InlineData(true, "Mini")]
     public void TheAdsBlockPairsTheContinueButtonWithTheAdButtonAndPressesTheOneInSight(bool withAd, string pressed)
     {
-        string Button(string name) => $$"""{ "name": "{{name}}", "components": [ { "type": "RectTransform" }, { "type": "Image" }, { "type": "Button" } ] }""";
-        var block = Build($$"""
-            { "name": "Block", "components": [ { "type": "RectTransform" }, { "type": "ButtonAdsBlock", "fields": {
-                "buttonBig": { "ref": "Block/Big", "component": "Button" }, "buttonMini": { "ref": "Block/Mini", "component": "Button" },
-                "buttonAds": { "ref": "Block/Ads", "component": "Button" } } } ],
-              "children": [ {{Button("Big")}}, {{Button("Mini")}}, {{Button("Ads")}} ] }
-            """).GetComponent<ButtonAdsBlock>()!;
+        var block = AdsBlock();
         var presses = new List<string>();
         foreach (var name in new[] { "Big", "Mini" })
             block.GameObject.Transform.Find(name)!.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => presses.Add(name));
@@ -179,5 +173,44 @@ public sealed class WinWidgetsTests : IDisposable
         Assert.Equal(1, continued);
         Assert.Equal(withAd, block.IsActiveAndEnabledAds);
         Assert.Equal((!withAd, withAd), (block.GameObject.Transform.Find("Big")!.GameObject.ActiveSelf, block.GameObject.Transform.Find("Mini")!.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false, "Big")]
+    [InlineData(true, "Mini")]
+    public void TheAdsBlockPointsAtTheContinueButtonInSightAndResetDropsEveryListener(bool withAd, string continueButton)
+    {
+        var block = AdsBlock();
+        GameObject Child(string name) => block.GameObject.Transform.Find(name)!.GameObject;
+        int calls = 0;
+        foreach (var name in new[] { "Big", "Mini", "Ads" })
+            Child(name).GetComponent<Button>()!.OnClick.AddListener(() => calls++);
+        block.ButtonAddListener(() => calls++);
+        block.AdsButtonAddListener(() => calls++);
+
+        block.SetActiveAds(withAd);
+        Assert.Same(Child(continueButton).Transform, block.ButtonTransform);
+        Assert.Same(Child("Ads").Transform, block.AdsTransform);
+
+        block.SetActive(true);
+        Assert.All(new[] { "Big", "Mini", "Ads" }, name => Assert.True(Child(name).ActiveSelf));
+        block.Reset();
+        foreach (var name in new[] { "Big", "Mini", "Ads" })
+            Child(name).GetComponent<Button>()!.Press();
+        Assert.Equal(0, calls);
+
+        block.SetActive(false);
+        Assert.All(new[] { "Big", "Mini", "Ads" }, name => Assert.False(Child(name).ActiveSelf));
+    }
+
+    private static ButtonAdsBlock AdsBlock()
+    {
+        string Button(string name) => $$"""{ "name": "{{name}}", "components": [ { "type": "RectTransform" }, { "type": "Image" }, { "type": "Button" } ] }""";
+        return Build($$"""
+            { "name": "Block", "components": [ { "type": "RectTransform" }, { "type": "ButtonAdsBlock", "fields": {
+                "buttonBig": { "ref": "Block/Big", "component": "Button" }, "buttonMini": { "ref": "Block/Mini", "component": "Button" },
+                "buttonAds": { "ref": "Block/Ads", "component": "Button" } } } ],
+              "children": [ {{Button("Big")}}, {{Button("Mini")}}, {{Button("Ads")}} ] }
+            """).GetComponent<ButtonAdsBlock>()!;
     }
 }
