@@ -69,9 +69,6 @@ public sealed partial class LeaderboardScoresWindow
             return;
         }
         var claim = new Claim(_leaderboardID, controller.Type, controller.CurrentLeague, PlayerRow());
-        // A result that grants nothing is finalized by the controller once confirmed, with nothing to show.
-        if (controller.LeaderboardResult?.Reward.rewards is not { Count: > 0 })
-            MainMenuController.Instance?.BlockInterface(false);
         controller.ClaimResult(claim.Rewarded, Claim.Failed);
     }
 
@@ -98,14 +95,20 @@ public sealed partial class LeaderboardScoresWindow
                 if (LeaderboardController.Instance?.CurrentLeaderboard == null)
                     analytics?.LeaderboardComplete(id, score, league, position);
             }
-            var shown = rewards.ToArray();
-            WindowManager.ShowWindow<RewardWindow>(w => w.Show(shown, RewardHeaderTerm, windowHideCallback: FinalizeWhenHidden));
+            // A result that grants nothing is reported all the same, and finalized with nothing to show.
+            if (rewards.Count > 0)
+            {
+                var shown = rewards.ToArray();
+                WindowManager.ShowWindow<RewardWindow>(w => w.Show(shown, RewardHeaderTerm, windowHideCallback: FinalizeBoard));
+            }
+            else
+                FinalizeBoard();
             MainMenuController.Instance?.BlockInterface(false);
         }
 
         /// <summary>The controller keeps the result for the next visit; the menu must not stay blocked meanwhile.</summary>
         public static void Failed() => MainMenuController.Instance?.BlockInterface(false);
 
-        private static void FinalizeWhenHidden() => LeaderboardController.Instance?.FinalizeLeaderboard();
+        private static void FinalizeBoard() => LeaderboardController.Instance?.FinalizeLeaderboard();
     }
 }

@@ -1,4 +1,7 @@
+using System.Text.Json;
+using Corvane.Rozevez.Events;
 using game;
+using Velmora.Engine;
 using Velmora.Engine.Injection;
 using Velmora.Engine.UI;
 using Velmora.Leaderboard.Avatars;
@@ -8,6 +11,7 @@ using Velmora.Tests.App;
 using Velmora.Tests.LeaderboardsCore;
 using Velmora.Tests.Levels.Flow;
 using Velmora.Tests.Server.Rpc;
+using Velmora.Tests.StatistControl;
 using Velmora.UI;
 
 namespace Velmora.Tests.LeaderboardsRoad;
@@ -59,10 +63,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         server.Others.AddRange(Enumerable.Range(1, 9).Select(i => new LeaderboardTopPlayer { player_id = 900u + (uint)i, nickname = "Player " + i, score = i == 1 ? 500u : 400u - (uint)i * 10 }));
         server.ServerScore = 450;
 
-        Test.RunUntilInRealTime(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit,
-            "the offer");
-        TapWhereDrawn(InTop("ButtonOk"));
-        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false } && !TopIs<LeaderboardAnnounce>(), RpcCalls.Limit, "the table running");
+        AcceptTheOffer();
 
         int tops = server.Calls(RPC_LEADERBOARD_GET_TOP.CODE);
         TapWhereDrawn(MenuButton);
@@ -76,16 +77,8 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         Test.RunUntil(() => WindowManager.Instance.WindowsCount == 0, 5 * Second, "the live table closed");
 
         int crystals = BalanceController.Instance!.Cryst;
-        server.Finish(nextLeague: 2, new LeaderboardReward { item_id = "@items/gem", amount = 25 });
-        clock.UtcNow += TimeSpan.FromHours(1);
-        Test.RunUntilInRealTime(() => Controller.LeaderboardResult != null, RpcCalls.Limit, "the result");
+        FinishAndClaim(nextLeague: 2, new LeaderboardReward { item_id = "@items/gem", amount = 25 });
         Assert.Equal(LeagueChange.LeagueUp, Controller.LeaderboardResult!.LeagueResult);
-
-        var final = WaitForWindow<LeaderboardScoresWindow>(20 * Second);
-        Test.RunUntil(() => Top!.State == WindowController.WindowState.Shown, 5 * Second, "the final table shown");
-        Assert.True(final.CurrentlyAnimating);
-        Assert.Equal(LeaderboardLoopback.BoardId, final.LeaderboardID);
-        TapWhereDrawn(InTop("ClaimBlocker"));
 
         WaitForWindow<RewardWindow>(20 * Second);
         Assert.Equal(1, server.Calls(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE));
@@ -109,6 +102,54 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         var saved = Saved().leaderboards;
         Assert.Equal((1, 0, false, 0u), (saved.current_league, saved.completed_levels, saved.has_active_leaderboard, saved.current_leaderboard_id));
     }
+
+    [Fact]
+    public void AFinishedBoardWhoseRewardsNameNoKnownItemIsReportedAndClosedOnceTheClaimIsConfirmed()
+    {
+        AcceptTheOffer();
+        int windowsBefore = EngineObject.FindObjectsOfType<RewardWindow>().Count(w => w.GameObject.ActiveInHierarchy);
+
+        // The server grants an item this build does not know: the claim is shown, and grants nothing.
+        FinishAndClaim(nextLeague: 1, new LeaderboardReward { item_id = "@items/not_in_this_build", amount = 3 });
+        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard == null, RpcCalls.Limit, "the board closed");
+
+        Assert.Equal(1, server.Calls(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE));
+        // Past the join's report, the claim reports the board's end and its (empty) reward, in that order.
+        Test.RunUntil(() => ClaimReports().Count >= 2, 5 * Second, "the claim reported");
+        var reports = ClaimReports();
+        Assert.Equal([(long)LeaderboardActionEnum.End, (long)LeaderboardActionEnum.ReceivedReward], reports.Select(r => r.GetProperty("lb_action").GetInt64()));
+        Assert.All(reports, r => Assert.Equal(0, r.GetProperty("lb_points").GetInt64()));
+        Assert.Equal(windowsBefore, EngineObject.FindObjectsOfType<RewardWindow>().Count(w => w.GameObject.ActiveInHierarchy));
+        Assert.False(MainMenuController.Instance!.InterfaceBlocker!.ActiveSelf);
+    }
+
+    private void AcceptTheOffer()
+    {
+        Test.RunUntilInRealTime(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit,
+            "the offer");
+        TapWhereDrawn(InTop("ButtonOk"));
+        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false } && !TopIs<LeaderboardAnnounce>(), RpcCalls.Limit, "the table running");
+    }
+
+    /// <summary>The server lists the board finished with these rewards; the time runs out, the final table comes and is tapped.</summary>
+    private void FinishAndClaim(byte nextLeague, params LeaderboardReward[] rewards)
+    {
+        server.Finish(nextLeague, rewards);
+        clock.UtcNow += TimeSpan.FromHours(1);
+        Test.RunUntilInRealTime(() => Controller.LeaderboardResult != null, RpcCalls.Limit, "the result");
+
+        var final = WaitForWindow<LeaderboardScoresWindow>(20 * Second);
+        Test.RunUntil(() => Top!.State == WindowController.WindowState.Shown, 5 * Second, "the final table shown");
+        Assert.True(final.CurrentlyAnimating);
+        Assert.Equal(LeaderboardLoopback.BoardId, final.LeaderboardID);
+        TapWhereDrawn(InTop("ClaimBlocker"));
+    }
+
+    /// <summary>The statistics events of the board after its start, in the order they were written.</summary>
+    private List<JsonElement> ClaimReports() => SpooledEvents.In(Test.DataPath)
+        .Where(p => SpooledEvents.Name(p) == "sv_leaderboard" && p.GetProperty("lb_id").GetInt64() == LeaderboardLoopback.BoardId
+            && p.GetProperty("lb_action").GetInt64() != (long)LeaderboardActionEnum.Start)
+        .ToList();
 
     /// <summary>Waits until a tap on the object would reach it first, past fading backgrounds, and taps it.</summary>
     private void TapWhereDrawn(string path)
