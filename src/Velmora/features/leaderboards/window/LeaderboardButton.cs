@@ -1,5 +1,6 @@
 using System.Globalization;
 using game;
+using Velmora.Conversations;
 using Velmora.Configs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
@@ -11,7 +12,7 @@ namespace Velmora.UI;
 
 /// <summary>
 /// The main menu's button of the running leaderboard: the player's place and the time left; the points earned
-/// since it last looked fly in once no window covers the menu; a tap fetches a fresh top list and shows the table.
+/// since it last looked fly in once no window or conversation covers the menu; a tap fetches a fresh top list and shows the table.
 /// Shown only while a leaderboard runs or waits for its finish.
 /// </summary>
 public sealed class LeaderboardButton : Behaviour
@@ -118,7 +119,8 @@ public sealed class LeaderboardButton : Behaviour
         if (LeaderboardController.Instance is not { HasActiveLeaderboard: true, CurrentLeaderboard: { } table })
             return;
         timer?.Set(table.TimeLeft);
-        if (WindowManager.IsInitialized() && WindowManager.Instance.WindowsCount > 0)
+        // The points wait for the menu to be the player's again: no window over it and no conversation playing.
+        if ((WindowManager.IsInitialized() && WindowManager.Instance.WindowsCount > 0) || DialogueSystem.Of(GameObject.World).IsConversationActive)
         {
             timeStamp = Time.UnscaledTime + animDelay;
             return;

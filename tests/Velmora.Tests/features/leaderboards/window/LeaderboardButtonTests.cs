@@ -1,5 +1,7 @@
+using Velmora.Conversations;
 using Velmora.Engine;
 using Velmora.State.Leaderboards;
+using Velmora.Tests.DialogueConversations;
 using Velmora.UI;
 
 namespace Velmora.Tests.LeaderboardsWindow;
@@ -47,21 +49,54 @@ public sealed class LeaderboardButtonTests : LeaderboardWindowStage
         Assert.True(Button.CanShow);
     }
 
-    [Fact]
-    public void PointsGatheredWhileAWindowIsOpenFlyInASecondAfterItCloses()
+    public enum Cover
+    {
+        Window,
+        Conversation,
+    }
+
+    [Theory]
+    [InlineData(Cover.Window)]
+    [InlineData(Cover.Conversation)]
+    public void PointsGatheredWhileTheMenuIsCoveredFlyInASecondAfterTheCoverGoes(Cover cover)
     {
         StartBoard(TopTen());
-        var window = OpenLiveScores();
+        Action uncover = cover == Cover.Window ? OpenWindow() : PlayConversation();
         Table.HandleScoreReceive(25);
         Test.RunFrames(3 * Second);
         Assert.False(Button._scoreGO!.ActiveSelf);
 
-        window.WindowController!.Hide();
-        Test.RunUntil(() => WindowManager.Instance.WindowsCount == 0, 5 * Second, "the window closed");
+        uncover();
         Test.RunFrames(Second / 2);
         Assert.False(Button._scoreGO.ActiveSelf);
         Test.RunUntil(() => Button._scoreGO.ActiveSelf, Second, "the points flying in");
 
         Assert.Equal("+25", Button._scoreAddition!.Value);
+    }
+
+    /// <summary>The live table over the menu; closing it waits until it is gone.</summary>
+    private Action OpenWindow()
+    {
+        var window = OpenLiveScores();
+        return () =>
+        {
+            window.WindowController!.Hide();
+            Test.RunUntil(() => WindowManager.Instance.WindowsCount == 0, 5 * Second, "the window closed");
+        };
+    }
+
+    /// <summary>A one-line conversation on a screen of its own, no window among the menu's; ending it stops it.</summary>
+    private Action PlayConversation()
+    {
+        var system = DialogueSystem.Of(Test.World);
+        system.MasterDatabase = DialogueDatabaseReader.Read(ConversationStage.OneLiners("chat"), "button test");
+        system.DialogueUI = new GameObject("Conversation screen").AddComponent<RecordingDialogueUI>();
+        Assert.True(system.StartConversation("chat"));
+        Assert.Equal(0, WindowManager.Instance.WindowsCount);
+        return () =>
+        {
+            system.StopConversation();
+            Assert.False(system.IsConversationActive);
+        };
     }
 }
