@@ -172,7 +172,8 @@ public sealed class LeaderboardLocal
 
     private async Task AskFinished(int delay)
     {
-        await FrameTask.Delay(delay);
+        // The server's clock runs on while the game is paused: the wait does too.
+        await FrameTask.DelayRealtime(delay);
         LeaderboardServer.LeaderboardSync((sync, _) =>
         {
             if (sync.finished_leaderboards.Exists(f => f.id == Id))

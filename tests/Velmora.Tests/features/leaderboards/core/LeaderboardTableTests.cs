@@ -1,4 +1,5 @@
 using game;
+using Velmora.Engine;
 using Velmora.Events;
 using Velmora.Tests.Server.Rpc;
 
@@ -48,6 +49,19 @@ public sealed class LeaderboardTableTests : LeaderboardStage
         Assert.Empty(Controller.SavedState.ScoresToSend);
         Assert.Equal(sent, ScoresSent.Count);
         Assert.Equal(25, table.PlayerData.Score);
+    }
+
+    [Fact]
+    public void TheFinishCheckWaitsOnTheUnscaledClockSoAPausedGameStillAsks()
+    {
+        var table = Join();
+        OnLoop(() => Time.TimeScale = 0f);
+        Clock.Advance(TimeSpan.FromHours(1));
+
+        RunUntil(() => table.count_try >= 1, "the first finish check with the game paused");
+
+        Assert.True(table.isAwaitingFinish);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Theory]
