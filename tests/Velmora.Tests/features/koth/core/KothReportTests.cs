@@ -102,6 +102,33 @@ public sealed class KothReportTests : KothStage
     }
 
     [Fact]
+    public void TheLastWinNamesALevelPastTheHillLevelsAndEnteringAgainPlaysTheFirstKeepingTheSequenceDone()
+    {
+        AnswerLevels(EnumKothFinishLevelStatus.Success);
+        EnterTrip();
+        Koth.CurrentLevelIndex = Koth.LevelsCount - 1;
+
+        Win();
+        Await(() => Koth.CurrentLevelIndex == Koth.LevelsCount && !Koth.IsSendingDataToServer, "the last report answered");
+
+        // The last hill level is (0, 0, 4): the level data names its hotel with the count of levels, and no upgrades.
+        var levelData = LevelDataController.Instance!;
+        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 3), levelData.CurrentLevelId);
+        Assert.Empty(levelData.CurrentLevelUpgrades.GetAllUpgrades());
+        Assert.True(Koth.IsLevelsFinished);
+
+        Koth.ExitEvent();
+        Test.RunFrames(3);
+        Koth.EnterEvent();
+        Test.RunFrames(3);
+
+        Assert.True(Koth.IsEventGameplayInProgress);
+        Assert.Equal(Koth.LevelsCount, Koth.CurrentLevelIndex);
+        Assert.Equal(new Velmora.Utils.LevelId(0, 0, 2), levelData.CurrentLevelId);
+        Assert.Equal(2, levelData.CurrentLevelUpgrades.GetAllUpgrades()["reception"].Tier);
+    }
+
+    [Fact]
     public void ALostHillLevelIsCountedWithItsNumberAndSendsThePlayerBackToTheFirstLevel()
     {
         EnterTrip();
