@@ -17,10 +17,10 @@ public sealed partial class LeaderboardController
 
     /// <summary>
     /// Claims the pending result: the server confirms first, and only then are the rewards granted and handed to
-    /// <paramref name="onRewarded"/>, also when there are none, which reports the claim, shows the rewards and finalizes
-    /// the leaderboard once they are seen (at once when there are none). Without a caller to hand them to the
-    /// leaderboard is finalized at once. A claim the server does not confirm keeps the result, so that the next main-menu visit
-    /// offers it again, and calls <paramref name="onFail"/>.
+    /// <paramref name="onRewarded"/>, also when there are none, which reports the claim, shows the rewards and
+    /// finalizes the leaderboard once they are seen (at once when there are none); without such a caller the
+    /// leaderboard is finalized at once. A claim the server does not confirm keeps the result, so that the next
+    /// main-menu visit offers it again, and calls <paramref name="onFail"/>.
     /// </summary>
     public void ClaimResult(Action<IReadOnlyList<Reward>>? onRewarded, Action? onFail)
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using game;
-using Velmora.Conversations;
 using Velmora.Configs;
+using Velmora.Conversations;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.UI;
@@ -12,8 +12,8 @@ namespace Velmora.UI;
 
 /// <summary>
 /// The main menu's button of the running leaderboard: the player's place and the time left; the points earned
-/// since it last looked fly in once no window or conversation covers the menu; a tap fetches a fresh top list and shows the table.
-/// Shown only while a leaderboard runs or waits for its finish.
+/// since it last looked fly in once no window or conversation covers the menu; a tap fetches a fresh top list and
+/// shows the table. Shown only while a leaderboard runs or waits for its finish.
 /// </summary>
 public sealed class LeaderboardButton : Behaviour
 {
@@ -120,7 +120,9 @@ public sealed class LeaderboardButton : Behaviour
             return;
         timer?.Set(table.TimeLeft);
         // The points wait for the menu to be the player's again: no window over it and no conversation playing.
-        if ((WindowManager.IsInitialized() && WindowManager.Instance.WindowsCount > 0) || DialogueSystem.Of(GameObject.World).IsConversationActive)
+        bool covered = (WindowManager.IsInitialized() && WindowManager.Instance.WindowsCount > 0)
+            || DialogueSystem.Of(GameObject.World).IsConversationActive;
+        if (covered)
         {
             timeStamp = Time.UnscaledTime + animDelay;
             return;

@@ -117,7 +117,8 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         // Past the join's report, the claim reports the board's end and its (empty) reward, in that order.
         Test.RunUntil(() => ClaimReports().Count >= 2, 5 * Second, "the claim reported");
         var reports = ClaimReports();
-        Assert.Equal([(long)LeaderboardActionEnum.End, (long)LeaderboardActionEnum.ReceivedReward], reports.Select(r => r.GetProperty("lb_action").GetInt64()));
+        Assert.Equal([(long)LeaderboardActionEnum.End, (long)LeaderboardActionEnum.ReceivedReward],
+            reports.Select(r => r.GetProperty("lb_action").GetInt64()));
         Assert.All(reports, r => Assert.Equal(0, r.GetProperty("lb_points").GetInt64()));
         Assert.Equal(windowsBefore, EngineObject.FindObjectsOfType<RewardWindow>().Count(w => w.GameObject.ActiveInHierarchy));
         Assert.False(MainMenuController.Instance!.InterfaceBlocker!.ActiveSelf);
@@ -128,7 +129,9 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         Test.RunUntilInRealTime(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit,
             "the offer");
         TapWhereDrawn(InTop("ButtonOk"));
-        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false } && !TopIs<LeaderboardAnnounce>(), RpcCalls.Limit, "the table running");
+        // Past the first periodic refresh too, which comes at once after the start's: the next is half a minute away.
+        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false, NextScoreUpdate: > 0 } && !TopIs<LeaderboardAnnounce>(),
+            RpcCalls.Limit, "the table running");
     }
 
     /// <summary>The server lists the board finished with these rewards; the time runs out, the final table comes and is tapped.</summary>
