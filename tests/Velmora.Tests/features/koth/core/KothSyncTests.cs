@@ -26,6 +26,24 @@ public sealed class KothSyncTests : KothStage
         Assert.Equal(Ticket, asked.ticket);
     }
 
+    [Fact]
+    public void ARunningSyncLoopKeepsThePauseItStartedWith()
+    {
+        StartEvent();
+        int pause = Koth.Server.SyncEventDataDelay;
+        Koth.Server.SyncEventDataDelay = 1;
+
+        Await(() => Calls(RPC_KOTH_SYNC.CODE) == 2, "the second sync, a whole pause after the first");
+        Test.RunFrames((pause - 1) * Second);
+        Assert.Equal(2, Calls(RPC_KOTH_SYNC.CODE));
+
+        Koth.Server.UpdateEventData();
+        Await(() => Calls(RPC_KOTH_SYNC.CODE) == 3, "the restarted loop's first sync");
+        Await(() => Calls(RPC_KOTH_SYNC.CODE) == 4, "its next sync");
+        Test.RunFrames(Second / 2);
+        Assert.Equal(4, Calls(RPC_KOTH_SYNC.CODE));
+    }
+
     public static TheoryData<string, bool> Versions => new()
     {
         // the event's oldest client, and whether this build (24.0) takes the event

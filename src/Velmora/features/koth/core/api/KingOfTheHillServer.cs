@@ -51,6 +51,7 @@ public sealed class KingOfTheHillServer : IDisposable
     /// <summary>Seconds between reward queries when the loop is started with no pause of its own.</summary>
     public int GetRewardsDelay { get; set; } = 60;
 
+    // Each run of a loop takes its pause once, as it starts: a new value applies from the loop's next start.
     public int SyncEventDataDelay { get; set; } = 60;
 
     public int UpdateTopPlayersDelay { get; set; } = 60;
@@ -112,6 +113,7 @@ public sealed class KingOfTheHillServer : IDisposable
 
     private async Task UpdateEventDataAsync(CancellationToken token)
     {
+        int pause = SyncEventDataDelay;
         await WaitForRpcManagerTicket(token);
         await WaitForGameServerConnected(token);
         while (Runs(token))
@@ -123,12 +125,13 @@ public sealed class KingOfTheHillServer : IDisposable
             if (!Runs(token))
                 return;
             _onKothSyncUpdate(answered ? call.rsp : null);
-            await Pause(SyncEventDataDelay, token);
+            await Pause(pause, token);
         }
     }
 
     private async Task UpdateLevelFinishAsync(byte levelNumber, Action onDone, Action onFail, CancellationToken token)
     {
+        int retryPause = UpdateLevelDataDelay;
         await WaitForRpcManagerTicket(token);
         for (int attempt = 0; Runs(token); attempt++)
         {
@@ -151,12 +154,13 @@ public sealed class KingOfTheHillServer : IDisposable
                 onFail();
                 return;
             }
-            await Pause(UpdateLevelDataDelay, token);
+            await Pause(retryPause, token);
         }
     }
 
     private async Task UpdateTopPlayersAsync(bool oneTime, CancellationToken token)
     {
+        int pause = UpdateTopPlayersDelay;
         while (Runs(token))
         {
             var top = await _kingOfTheHillController.Server.GetTopPlayers();
@@ -165,7 +169,7 @@ public sealed class KingOfTheHillServer : IDisposable
             _onGetTopPlayers(top);
             if (oneTime)
                 return;
-            await Pause(UpdateTopPlayersDelay, token);
+            await Pause(pause, token);
         }
     }
 
