@@ -237,7 +237,10 @@ public static class DataFileWriters
         };
     });
 
-    /// <summary>The remote parameters' cache, read as the A/B controller reads it (an unreadable one is set aside), then written.</summary>
+    /// <summary>
+    /// The remote parameters' cache, read as the A/B controller reads it, then written as a fetch writes it. The game
+    /// leaves an unreadable cache in place and writes it no more; here it is set aside, so that the write is still made.
+    /// </summary>
     public static DataFileWriter RemoteParameters { get; } = new(RemoteParametersCache.FileName, folder =>
     {
         var cache = new RemoteParametersCache(Path.Combine(folder, RemoteParametersCache.FileName));

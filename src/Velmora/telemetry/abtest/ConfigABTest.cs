@@ -48,12 +48,12 @@ public sealed class ConfigABTest : IConfigABTest
                 SetFixedGroup(isAlternativeVariant: false, DefaultGroupName);
                 return;
         }
-        // Cached parameters without a group are final: such a player never waits or fetches again. An unreadable
-        // cache was moved aside and counts as none, so the remote configuration is asked as on a first start.
+        // Cached parameters without a group are final: a player left out of the tests once (no group answered, a
+        // first start that timed out, an unreadable cache) stays out, so that no player changes variant mid-play.
         if (CheckCacheExist())
         {
             LoadRemoteConfigs();
-            if (_isCachedLoaded && ABGroup.Length == 0)
+            if (ABGroup.Length == 0)
                 _status = StatusEnum.Ready;
         }
         if (_status == StatusEnum.Ready)
@@ -181,9 +181,7 @@ public sealed class ConfigABTest : IConfigABTest
         else
         {
             EngineLog.Warning(string.Format(CultureInfo.InvariantCulture, "ConfigABTest: parametres waiting timeout / status to this moment is [{0}]. No cached data!", _status));
-            // Whatever the provider holds applies to this run, but is not cached: a cache written now would hold no
-            // items while no fetch has finished, and would settle every later start without a fetch.
-            SetConfigVariants(ToValues(ProviderItems()));
+            SaveRemoteConfigs();
         }
         _status = StatusEnum.TimeOut;
     }
@@ -213,24 +211,11 @@ public sealed class ConfigABTest : IConfigABTest
         {
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture,
                 "ConfigABTest: Error found upon loading remote configs cache XML file in {0}\nWill use default values instead.\n\nError: {1}", cache.Path, e.Message));
-            SetAsideUnreadableCache();
             SetTestConfigVariants(false);
             return;
         }
         SetConfigVariants(values);
         _isCachedLoaded = true;
-    }
-
-    private void SetAsideUnreadableCache()
-    {
-        try
-        {
-            Log.Info("ConfigABTest: the unreadable cache was kept as " + cache.SetAside());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error("[ConfigABTest] the unreadable cache " + cache.Path + " could not be moved aside: " + e.Message);
-        }
     }
 
     /// <summary>Every key the provider lists, in its order, with its text; none before its first finished fetch.</summary>

@@ -62,7 +62,7 @@ public sealed class RemoteParametersCache(string path)
         DataFolder.WriteAllBytes(Path, bytes.ToArray());
     }
 
-    /// <summary>Moves an unreadable file out of the way, so the next start asks the remote configuration again.</summary>
+    /// <summary>Moves the file out of the way whole, for a writer that must replace a file it cannot read.</summary>
     /// <returns>Where the file was kept.</returns>
     public string SetAside() => DataFolder.SetAside(Path);
 }

@@ -115,22 +115,23 @@ public sealed class ConfigABTestTests : IDisposable
         Assert.Equal(cache != null ? "g1" : "", ConfigABTest.ABGroup);
     }
 
+    /// <summary>A player who started without a group stays without one: the next start neither waits nor fetches.</summary>
     [Fact]
-    public void AFirstStartThatTimesOutCachesNothingSoTheNextStartFetchesAgain()
+    public void AFirstStartThatTimesOutCachesWhatTheProviderListsSoEveryLaterStartIsReadyWithoutAFetch()
     {
         rig.Remote.Held = true;
         rig.Create().Request();
         rig.RunSeconds(ConfigABTest.SecondsLimitToFirstLoadParams + 1);
-        Assert.False(File.Exists(rig.CachePath));
+        Assert.Empty(CachedItems());
 
         rig.Start();
         rig.RemoteAnswers(("test_group", "g2"));
         var config = rig.Create();
-        Assert.False(config.IsReady);
+        bool readyAtStart = config.IsReady;
         config.Request();
 
-        Assert.Equal((Status.Ready, 1, "g2"), (config.Status, rig.Remote.Fetches, ConfigABTest.ABGroup));
-        Assert.Equal([("test_group", "g2")], CachedItems());
+        Assert.Equal((true, Status.Ready, 0, ""), (readyAtStart, config.Status, rig.Remote.Fetches, ConfigABTest.ABGroup));
+        Assert.Empty(CachedItems());
     }
 
     [Fact]
@@ -186,22 +187,22 @@ public sealed class ConfigABTestTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void AnUnreadableCacheIsLoggedMovedAsideWholeAndTheStartFetchesAsAFirstOne(string name, string text)
+    public void AnUnreadableCacheIsLoggedAndLeftInPlaceAndTheStartIsReadyWithTheDefaultsAndNoFetch(string name, string text)
     {
         rig.WriteCache(text);
-        rig.RemoteAnswers(("test_group", "g2"));
+        rig.RemoteAnswers(("test_group", "g2"), (VariantKey, "B"), (BankKey, "bank_b"));
 
         var config = rig.Create();
         bool readyAtStart = config.IsReady;
         config.Request();
 
-        Assert.False(readyAtStart, name);
+        Assert.True(readyAtStart, name);
         var error = Assert.Single(log.Errors);
         Assert.Contains("ConfigABTest: Error found upon loading remote configs cache XML file in " + rig.CachePath + "\nWill use default values instead.\n\nError: ", error);
-        var kept = Assert.Single(rig.SetAsideCaches);
-        Assert.Equal(text, File.ReadAllText(kept));
-        Assert.Equal((Status.Ready, 1, "g2"), (config.Status, rig.Remote.Fetches, ConfigABTest.ABGroup));
-        Assert.Equal([("test_group", "g2")], CachedItems());
+        Assert.Equal(text, File.ReadAllText(rig.CachePath));
+        Assert.Empty(rig.SetAsideCaches);
+        Assert.Equal((Status.Ready, 0, ""), (config.Status, rig.Remote.Fetches, ConfigABTest.ABGroup));
+        Assert.Equal((null, null), (rig.Variation.GetVariationForAsset(Upgrades), config.GetStringVariant(BankKey)));
     }
 
     [Fact]
@@ -304,7 +305,7 @@ public sealed class ConfigABTestTests : IDisposable
     }
 
     [Fact]
-    public void AFirebaseThatFailedToStartIsWaitedForUntilTheLimitAndNothingIsCached()
+    public void AFirebaseThatFailedToStartIsWaitedForUntilTheLimitAndACacheOfNoParametersIsWritten()
     {
         rig.Start(RemoteABRig.FirebaseStart.Failed);
         var config = rig.Create();
@@ -314,6 +315,6 @@ public sealed class ConfigABTestTests : IDisposable
 
         Assert.Equal((Status.TimeOut, 0), (config.Status, rig.Remote.Fetches));
         Assert.Contains(log.Warnings, w => w.Contains("status to this moment is [WaitFirebaseReady]. No cached data!", StringComparison.Ordinal));
-        Assert.False(File.Exists(rig.CachePath));
+        Assert.Empty(CachedItems());
     }
 }

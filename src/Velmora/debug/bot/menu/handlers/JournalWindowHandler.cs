@@ -16,6 +16,7 @@ namespace AutoBot.Menu.WindowHandlers;
 public class JournalWindowHandler : MenuHandler
 {
     public const string DebugSource = "debug";
+    public const float LookAgainDelay = 2f;
 
     private bool itemClicked;
 
@@ -34,15 +35,19 @@ public class JournalWindowHandler : MenuHandler
     {
         if (Time.UnscaledTime < TimeToContinue || WindowTaps.Top<JournalWindow>() is not { } window)
             return;
-        if (window.cardItem is { upgradeButton: not null } card && WorkRows(window, card))
-            return;
-        if (!WindowManager.TryGetCurrentController<JournalWindow>(out _, out var controller) || controller?.HideButton is not { } hide)
+        // A card that cannot buy leaves the journal open: the bot looks again later rather than leave unbought.
+        if (window.cardItem is { upgradeButton: not null } card)
         {
-            EngineLog.Warning("JournalWindowHandler: hide button isn't assigned!");
-            return;
+            if (WorkRows(window, card))
+                return;
+            if (!WindowManager.TryGetCurrentController<JournalWindow>(out _, out var controller) || controller?.HideButton is not { } hide)
+            {
+                EngineLog.Warning("JournalWindowHandler: hide button isn't assigned!");
+                return;
+            }
+            WindowTaps.Tap(hide);
         }
-        WindowTaps.Tap(hide);
-        TimeToContinue = Time.UnscaledTime + 2f;
+        TimeToContinue = Time.UnscaledTime + LookAgainDelay;
     }
 
     /// <summary>True when this step is over (a row shown or a tier bought); false to go on and close the journal.</summary>
@@ -91,15 +96,15 @@ public class JournalWindowHandler : MenuHandler
         int coins = balance.Coins;
         int crystals = balance.Cryst;
         SharedParams.RequiredMenuAction &= ~MenuAction.DoUpgradeAtAnyCost;
-        var item = card.CurrentItem?.item;
-        string name = item?.Name ?? string.Empty;
-        int nextTier = item?.NextTier ?? 0;
         WindowTaps.Tap(card.upgradeButton);
         TimeToContinue = Time.UnscaledTime + 1f;
         itemClicked = false;
-        if (balance.Coins < coins || balance.Cryst < crystals)
-            SharedParams.EventCreator.Create("UpgradeJournalItem")
-                .SetParameter(CustomParameter.Details, string.Format(CultureInfo.InvariantCulture, "Upgrade {0}. Tier: {1}", name, nextTier))
-                .Send();
+        if (balance.Coins >= coins && balance.Cryst >= crystals)
+            return;
+        // Named as the card stands once the tier is paid: its item and the tier that now comes next.
+        var item = card.CurrentItem?.item;
+        SharedParams.EventCreator.Create("UpgradeJournalItem")
+            .SetParameter(CustomParameter.Details, string.Format(CultureInfo.InvariantCulture, "Upgrade {0}. Tier: {1}", item?.Name, item?.NextTier ?? 0))
+            .Send();
     }
 }
