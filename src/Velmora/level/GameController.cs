@@ -169,7 +169,8 @@ public sealed class GameController : CommonStarter<GameController>
             yield return null;
         }
         LocationScene = load.Scene;
-        while (WindowManager.IsInitialized() && WindowManager.Instance.LoadingProgress < 1f)
+        // Asking makes the game scene's own window manager: the one of the scene before went with it.
+        while (WindowManager.Instance.LoadingProgress < 1f)
         {
             loading?.SetProgress(WindowsManagerLoadingThreshold + (1f - WindowsManagerLoadingThreshold) * Math.Clamp(WindowManager.Instance.LoadingProgress, 0f, 1f));
             yield return null;

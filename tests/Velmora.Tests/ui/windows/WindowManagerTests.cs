@@ -140,9 +140,16 @@ public class WindowManagerTests : WindowTest
         Assert.NotSame(first, Manager.CurrentWindow);
     }
 
-    [Fact]
-    public void PlacingKeepsThePositionTheDocumentGives()
+    /// <summary>
+    /// The canvas's origin lies at the screen's centre and the manager's wherever its object stands: a window shifted by
+    /// the difference would open half a screen or more away from where its document puts it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(300f, -120f)]
+    public void PlacingKeepsThePositionTheDocumentGivesWhereverTheManagerStands(float managerX, float managerY)
     {
+        Manager.Transform.Position = new System.Numerics.Vector3(managerX, managerY, 0f);
         var window = Open<TestWindowA>();
         Assert.Equal(Manager.CurrentUIParent.Transform, window.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector2(40, -20), window.CachedTransform.AnchoredPosition);
@@ -370,25 +377,45 @@ public class WindowManagerTests : WindowTest
     }
 
     [Fact]
-    public void WindowsTheirSceneTookAlongLeaveTheStackAndTheQueueMovesOnInTheNewScene()
+    public void ASceneLoadTakesTheManagerAlongWithItsWindowsItsLoadAndItsQueueAndTheNextRequestMakesOneOnTheNewCanvas()
     {
         Open<TestWindowA>();
         var hiding = Open<TestWindowB>();
         hiding.Hide();
         WindowManager.EnqueueWindow<TestWindowC>();
+        WindowManager.ShowWindow<TestOverlayWindow>();
+        Assert.True(Paused, "the game waits for the overlay's load");
         Assert.True(WindowManager.IsWindowHiding(WindowType.SettingsWindow));
+        var before = Manager;
 
         ReloadTheScene();
 
-        Assert.Null(Manager.CurrentWindow);
-        Assert.Equal(0, Manager.WindowsCount);
-        Assert.False(WindowManager.IsWindowShowing(WindowType.ShopWindow));
+        Assert.False(EngineObject.IsAlive(before), "the manager went with the scene it was made in");
+        Assert.False(WindowManager.IsInitialized());
+        Assert.False(Paused, "the pause taken for the load went with the manager");
+        RunSeconds(0.5f);
+        Assert.Null(Controller<TestOverlayWindow>());
+        Assert.Null(Controller<TestWindowC>());
+        Assert.False(WindowManager.IsInitialized(), "only a request makes the next manager");
         Assert.False(WindowManager.IsWindowHiding(WindowType.SettingsWindow));
+
+        Assert.Null(Manager.CurrentWindow);
+        Assert.NotSame(before, Manager);
+        Assert.Same(Test.World.Scenes.ActiveScene, Manager.GameObject.Scene);
+        Assert.Equal(0, Manager.WindowsCount);
+        Assert.False(Manager.HasWindows, "nothing of the old queue waits in the new manager");
+        Assert.False(WindowManager.IsWindowShowing(WindowType.ShopWindow));
         Assert.False(WindowManager.TryGetCurrentController<TestWindowA>(out _, out _));
-        var queued = Open<TestWindowC>();
-        Assert.Same(Manager.CurrentUIParent.Transform, queued.Transform.Parent);
+        var canvas = Test.World.Scenes.ActiveScene.Find(WindowManager.CanvasName)!;
+        var reopened = Open<TestWindowC>();
+        Assert.Same(canvas.Transform, reopened.Transform.Parent);
         Assert.True(EngineObject.IsAlive(Manager.Background) && Manager.Background!.IsShown, "the new scene's windows get a dimming background again");
-        queued.HideForce();
+        reopened.HideForce();
+        Assert.NotNull(canvas.GetComponent<WindowsCache>());
+        WindowManager.ShowWindow<TestWindowC>();
+        Assert.False(Paused, "the new canvas's cache gives the hidden window back without a load");
+        Assert.Same(reopened, Controller<TestWindowC>());
+        reopened.HideForce();
 
         WindowManager.EnqueueWindow<TestWindowA>();
         Test.RunUntil(() => Controller<TestWindowA>() is { State: WindowState.Shown }, what: "a window asked for after the reload");

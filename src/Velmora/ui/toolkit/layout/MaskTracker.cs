@@ -6,8 +6,8 @@ using Velmora.Engine.UI;
 namespace Velmora.UI;
 
 /// <summary>
-/// Keeps a decorative frame, pivoted as its mask is, around a scrolling mask: a frame's width wider and higher than what
-/// the mask lets through.
+/// Keeps a decorative frame around a scrolling mask: at the mask's place and scale, a frame's width wider and higher than
+/// the mask, less the width the mask's side paddings take off.
 /// </summary>
 public sealed class MaskTracker : Behaviour
 {
@@ -26,15 +26,18 @@ public sealed class MaskTracker : Behaviour
     {
         if (mask == null || _rectTransform == null || mask.GetComponent<RectTransform>() is not { } maskRect)
             return;
-        // The frame hugs what the mask lets through, so a padding tweened on the mask draws the frame in with it.
-        var padding = mask.Padding;
-        var pivot = maskRect.Pivot;
-        var shift = new Vector3(padding.X - pivot.X * (padding.X + padding.Z), padding.Y - pivot.Y * (padding.Y + padding.W), 0f);
         Transform.LocalScale = maskRect.Transform.LocalScale;
-        var size = maskRect.Size - new Vector2(padding.X + padding.Z, padding.Y + padding.W);
-        _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.X + frameSize.X);
+        var size = maskRect.Size;
+        _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.X + frameSize.X - SidePaddingsInOwnUnits(mask.Padding));
         _rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.Y + frameSize.Y);
         // Placed after sizing, which lays the rectangle out again from its anchored position.
-        Transform.Position = maskRect.Transform.TransformPoint(shift);
+        Transform.Position = maskRect.Transform.Position;
+    }
+
+    // A frame squeezed to no width shows nothing, and must not be sized by a division by its zero scale.
+    private float SidePaddingsInOwnUnits(Vector4 padding)
+    {
+        float scale = Transform.LocalScale.X;
+        return scale == 0f ? 0f : (padding.X + padding.Z) / scale;
     }
 }

@@ -122,7 +122,10 @@ public sealed partial class WindowManager
             Log.Error($"WindowManager: the window of {controller} has no {windowClass.Name}");
     }
 
-    /// <summary>Puts the window under the interface canvas where its document placed it.</summary>
+    /// <summary>
+    /// Puts the window under the interface canvas where its document placed it. Not shifted by the canvas's origin less
+    /// the manager's: the canvas's lies at the screen's centre, and the shift would carry every window half a screen off.
+    /// </summary>
     private void Place(WindowController controller)
     {
         var parent = CurrentUIParent.Transform;

@@ -65,9 +65,8 @@ public sealed partial class WindowManager : Behaviour
     {
         if (IsInitialized())
             return;
-        // Made once, in the entry scene, and serving every scene after it.
+        // Made in the active scene and going with it: the next scene's first request makes its own, on its own canvas.
         var holder = new GameObject(ObjectName);
-        DontDestroyOnLoad(holder);
         _instance = holder.AddComponent<WindowManager>();
         _instance.Init();
     }
