@@ -5,22 +5,26 @@ using Velmora.Engine.UI;
 using Velmora.State.Quests;
 using Velmora.Tests.App;
 using Velmora.UI;
-using Velmora.Utils;
 using static Velmora.Tests.UI.UiBuild;
 
 namespace Velmora.Tests.LeaderboardsWindow;
 
 public sealed class LeaderboardRewardTooltipTests : GameStateTest
 {
-    public LeaderboardRewardTooltipTests() => Start();
+    // The amounts read in the shipped terms, as the player sees them.
+    public LeaderboardRewardTooltipTests()
+    {
+        Start();
+        Velmora.Game.GameEntry.LoadTerms(Test.World);
+    }
 
     public static TheoryData<EnumItem, float, string> Values => new()
     {
         { EnumItem.Gem, 3, "3" },
         { EnumItem.Gold, 250, "250" },
         { EnumItem.SuperStaff, 2, "x2" },
-        { EnumItem.Immortal, 90, RewardUtils.GetImmortalTime(90) },
-        { EnumItem.AutoDoubleIncome, 30, RewardUtils.GetImmortalTime(30) },
+        { EnumItem.Immortal, 90, "1h 30m" },
+        { EnumItem.AutoDoubleIncome, 30, "30m" },
     };
 
     [Theory]
