@@ -23,7 +23,10 @@ public sealed class LocalTimeCtrl : ITimeCtrl
     /// <summary>How the standard serializer writes to a stream: indented by two blanks, UTF-8 without a byte-order mark.</summary>
     private static readonly XmlWriterSettings WriterSettings = new()
     {
-        Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), CheckCharacters = false, IndentChars = "  ", Indent = true,
+        Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+        CheckCharacters = false,
+        IndentChars = "  ",
+        Indent = true,
     };
 
     private readonly IDeviceClock clock;

@@ -59,17 +59,12 @@ public sealed class TrackerAttrsFormTests
         return value;
     }
 
+    /// <summary>A level as its three parts only, leaving out what it computes.</summary>
     private sealed class LevelParts : JsonConverter<LevelId>
     {
         public override LevelId Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => throw new NotSupportedException();
 
-        public override void Write(Utf8JsonWriter writer, LevelId value, JsonSerializerOptions options)
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("region", value.region);
-            writer.WriteNumber("location", value.location);
-            writer.WriteNumber("level", value.level);
-            writer.WriteEndObject();
-        }
+        public override void Write(Utf8JsonWriter writer, LevelId value, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, new { value.region, value.location, value.level });
     }
 }
