@@ -1,3 +1,4 @@
+using System.Xml.Serialization;
 using Velmora.Engine.Preferences;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
@@ -34,6 +35,27 @@ public sealed class LocalTimeTests : IDisposable
 
         Assert.Equal(offset, next.ServerDeltaTime, 6);
         Assert.Equal(TimeSpan.FromSeconds(offset), Estimate(next));
+    }
+
+    public static TheoryData<double> WrittenOffsets => new() { 0, 20, -20.5, 0.1234567, 1_576_800_000.25 };
+
+    /// <summary>The file is byte for byte what the standard XML serializer writes of the same values, so any build reads it.</summary>
+    [Theory]
+    [MemberData(nameof(WrittenOffsets))]
+    public void TheFileHoldsTheBytesTheStandardSerializerWritesOfItsValues(double offset)
+    {
+        var source = new LocalTimeCtrl(folder, clock);
+        source.CalculateClientServerTimeOffset(clock.UtcNow.AddSeconds(offset));
+        byte[] written = File.ReadAllBytes(source.CacheFilePath);
+
+        var serializer = new XmlSerializer(typeof(LocalTimeData), new XmlRootAttribute("Data"));
+        var values = (LocalTimeData)serializer.Deserialize(new MemoryStream(written))!;
+        using var expected = new MemoryStream();
+        serializer.Serialize(expected, values);
+
+        Assert.Equal(offset, values.ServerDeltaTime, 6);
+        // Decoded by hand, so that a byte-order mark shows as a character of its own.
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(expected.ToArray()), System.Text.Encoding.UTF8.GetString(written));
     }
 
     private const long Hour = 3_600_000;

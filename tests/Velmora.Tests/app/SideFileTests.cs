@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using game;
 using Velmora.Engine.Preferences;
 using Velmora.State;
 using Velmora.State.Mail;
@@ -33,6 +36,32 @@ public sealed class SideFileTests : IDisposable
         string json = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(file.FilePath)));
         Assert.StartsWith("{\"name\":\"spring\",\"days\":[1,3]", json);
         Assert.Empty(Directory.GetFiles(file.DirectoryPath, "*" + DataFolder.TemporarySuffix));
+    }
+
+    /// <summary>The letters' file keeps the form the serializer's reflection gives it, every field and its order, so older and later builds read it alike.</summary>
+    [Fact]
+    public void TheLettersAreWrittenAndReadInTheFormReflectionGivesThem()
+    {
+        var letters = new MailMessageLocalDataCollection
+        {
+            SkipOpenCounter = 2,
+            Messages =
+            [
+                new() { PlayerId = 7, Id = 40000, StartTime = -5, ExpireTime = long.MaxValue, MinLevelRegion = 1, MinLevelLocation = 2, MinLevelLevel = 3,
+                        MinClientVersion = "1.2", MaxClientVersion = "\"é\" <&>", FormatType = EnumMailType.Compensations, TitleJson = "[{\"t\":1}]",
+                        SocialNetworkType = EnumSocialNetworkType.VK },
+                new(),
+            ],
+        };
+        var reflection = new JsonSerializerOptions { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var file = NewFile();
+
+        file.Save(letters);
+
+        string written = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(file.FilePath)));
+        Assert.Equal(JsonSerializer.Serialize(letters, reflection), written);
+        var read = NewFile().Load<MailMessageLocalDataCollection>()!;
+        Assert.Equal(written, JsonSerializer.Serialize(read, reflection));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Corvane.Logs;
 using Velmora.Engine.Preferences;
 
@@ -16,8 +17,15 @@ namespace Velmora.State;
 public abstract class ControllerDataLocalSave
 {
     // The text is only ever read back as Base64, never shown in a page, so nothing needs escaping for HTML: quotes
-    // and letters of other alphabets stay as they are, which keeps big files small and quick to write.
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    // and letters of other alphabets stay as they are, which keeps big files small and quick to write. The records a
+    // fresh start writes have their form generated at build (SideFileJson), so the start compiles no reflection-based
+    // reader for them; any other record is read and written by reflection, in the same form.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SideFileJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     private readonly WholeFileCopy file = new();
 

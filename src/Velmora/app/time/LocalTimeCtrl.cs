@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 using Velmora.Engine;
@@ -17,7 +18,16 @@ public sealed class LocalTimeCtrl : ITimeCtrl
     public const float MinDeltaTimeSeconds = 15.0f;
     public const int MaxDeltaTicks = 259_200_000;
 
-    private static readonly XmlSerializer Serializer = new(typeof(LocalTimeData), new XmlRootAttribute("Data"));
+    private const string RootName = "Data";
+
+    /// <summary>How the standard serializer writes to a stream: indented by two blanks, UTF-8 without a byte-order mark.</summary>
+    private static readonly XmlWriterSettings WriterSettings = new()
+    {
+        Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+        CheckCharacters = false,
+        IndentChars = "  ",
+        Indent = true,
+    };
 
     private readonly IDeviceClock clock;
     private readonly LocalTimeData _cachedData;
@@ -124,7 +134,8 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         try
         {
             using var bytes = new MemoryStream();
-            Serializer.Serialize(bytes, _cachedData);
+            using (var writer = XmlWriter.Create(bytes, WriterSettings))
+                Write(writer, _cachedData);
             // During a frame the write is queued off the frame loop, and the queue logs a failure of its own.
             _ = DataFolder.WriteLater(CacheFilePath, bytes.ToArray());
         }
@@ -144,13 +155,29 @@ public sealed class LocalTimeCtrl : ITimeCtrl
             if (bytes.Length == 0)
                 return null;
             using var reader = XmlReader.Create(new MemoryStream(bytes));
-            return (LocalTimeData?)Serializer.Deserialize(reader);
+            return (LocalTimeData?)StandardForm.Serializer.Deserialize(reader);
         }
         catch (Exception e)
         {
             KeepAside(path, e.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The file in the standard XML serializer's exact form, written by hand: building the serializer compiles code for
+    /// the type at run time, which a fresh install's start would pay for only to write this file.
+    /// </summary>
+    private static void Write(XmlWriter writer, LocalTimeData data)
+    {
+        writer.WriteStartDocument();
+        writer.WriteStartElement(RootName);
+        writer.WriteAttributeString("xmlns", "xsi", null, "http://www.w3.org/2001/XMLSchema-instance");
+        writer.WriteAttributeString("xmlns", "xsd", null, "http://www.w3.org/2001/XMLSchema");
+        writer.WriteElementString(nameof(LocalTimeData.ServerDeltaTime), XmlConvert.ToString(data.ServerDeltaTime));
+        writer.WriteElementString(nameof(LocalTimeData.LastLocalTime), XmlConvert.ToString(data.LastLocalTime, XmlDateTimeSerializationMode.RoundtripKind));
+        writer.WriteElementString(nameof(LocalTimeData.LastTicksCount), XmlConvert.ToString(data.LastTicksCount));
+        writer.WriteEndElement();
     }
 
     /// <summary>A bad file is kept for a look later rather than overwritten by the next write.</summary>
@@ -166,5 +193,11 @@ public sealed class LocalTimeCtrl : ITimeCtrl
             kept = "it could not be moved aside: " + e.Message;
         }
         EngineLog.Error($"[LocalTimeCtrl] {path} is unreadable, starting from a zero offset: {why}; {kept}");
+    }
+
+    /// <summary>The standard serializer of the file, built on the first read only.</summary>
+    private static class StandardForm
+    {
+        public static readonly XmlSerializer Serializer = new(typeof(LocalTimeData), new XmlRootAttribute(RootName));
     }
 }

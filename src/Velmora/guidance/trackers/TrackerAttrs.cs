@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using game;
 using Velmora.Engine;
 using Velmora.Utils;
@@ -13,10 +14,13 @@ namespace Velmora.State.ProgressTracker;
 /// </summary>
 public sealed class TrackerAttrs
 {
+    // The trackers' own attributes have their written form generated at build (TrackerAttrsJson), so saving the
+    // trackers at start compiles no reflection-based writer; any other object is written by reflection, in the same form.
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Converters = { new LevelIdConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TrackerAttrsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private readonly JsonElement? root;

@@ -33,7 +33,7 @@ public sealed partial class RPCManager
             RPCConfig config;
             try
             {
-                config = JsonSerializer.Deserialize<RPCConfig>(json) ?? new RPCConfig();
+                config = JsonSerializer.Deserialize(json, RPCConfigJson.Default.RPCConfig) ?? new RPCConfig();
             }
             catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
             {
@@ -60,6 +60,10 @@ public sealed partial class RPCManager
         private static bool IsLoopback(Uri address)
             => address.IsLoopback || (IPAddress.TryParse(address.Host, out var ip) && IPAddress.IsLoopback(ip));
     }
+
+    /// <summary>The configuration's reader, generated at build: the manager is made at every start.</summary>
+    [JsonSerializable(typeof(RPCConfig))]
+    internal sealed partial class RPCConfigJson : JsonSerializerContext;
 
     public sealed class RPCConfigHeaderItem
     {

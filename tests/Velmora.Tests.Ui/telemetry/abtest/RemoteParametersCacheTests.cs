@@ -1,4 +1,6 @@
 using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
 using Velmora.Telemetry;
 using Velmora.Tests.Foundation.Support;
 using Item = Velmora.Telemetry.ConfigABTest.DictionaryItem;
@@ -40,6 +42,20 @@ public sealed class RemoteParametersCacheTests : IDisposable
         byte[] bytes = File.ReadAllBytes(cache.Path);
         Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble));
         Assert.StartsWith("<?xml version=\"1.0\" encoding=\"utf-8\"?>", Encoding.UTF8.GetString(bytes));
+    }
+
+    [Theory]
+    [MemberData(nameof(Collections))]
+    public void TheFileHoldsTheBytesTheStandardSerializerWrites(string name, (string Id, string? Value)[] items)
+    {
+        var written = items.Select(i => new Item { Id = i.Id, Value = i.Value }).ToArray();
+        using var expected = new MemoryStream();
+        using (var writer = XmlWriter.Create(expected, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
+            new XmlSerializer(typeof(Item[])).Serialize(writer, written);
+
+        cache.Write(written);
+
+        Assert.True(expected.ToArray().AsSpan().SequenceEqual(File.ReadAllBytes(cache.Path)), name + ":\n" + File.ReadAllText(cache.Path));
     }
 
     [Fact]
