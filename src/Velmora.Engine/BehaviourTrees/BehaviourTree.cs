@@ -79,6 +79,23 @@ public sealed class BehaviourTree : Behaviour
         }
     }
 
+    /// <summary>
+    /// Goes on with the graph the tree has from its root, as installing the same graph again would, but with the
+    /// tasks and variables it has instead of new ones: for a graph that its holder sends off again and again, whose
+    /// tasks begin afresh when they start and whose variables the holder sets again, so that sending it off builds
+    /// nothing. A graph given to a stopped tree is still built when the tree starts.
+    /// </summary>
+    public void RunGraphAgain()
+    {
+        bool wasRunning = running;
+        if (running)
+            AbortRun();
+        foreach (var task in tasks)
+            task.ClearLastRun();
+        if (wasRunning)
+            BeginRun();
+    }
+
     public TreeTask? RootTask
     {
         get

@@ -165,5 +165,12 @@ public abstract class TreeTask
 
     internal void ClearForcedStatus() => forcedStatus = TreeStatus.Inactive;
 
+    /// <summary>Back to the status of a task just built, for a graph that runs again with the tasks it has.</summary>
+    internal void ClearLastRun()
+    {
+        forcedStatus = TreeStatus.Inactive;
+        Status = TreeStatus.Inactive;
+    }
+
     public override string ToString() => $"{GetType().Name} {Name} ({Status})";
 }

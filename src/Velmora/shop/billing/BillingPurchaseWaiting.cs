@@ -41,34 +41,35 @@ public sealed class BillingPurchaseWaiting
         IsWaiting = false;
     }
 
-    /// <summary>One attempt; one that gets no answer starts the next, until five were made.</summary>
+    /// <summary>
+    /// The attempts, each after its pause, until one gets an answer or five were made. One chain waits through them
+    /// all, so a look that gets no answer starts no new chain for the next.
+    /// </summary>
     public async Task WaitingPurchaseSync(CancellationTokenSource source, int delay)
     {
-        if (counter >= maxCountCycles)
+        for (; counter < maxCountCycles; delay = syncDelayMilliseconds)
         {
-            IsWaiting = false;
-            return;
+            counter++;
+            try
+            {
+                await FrameTask.Delay(delay / 1000f, source.Token);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+            if (source.IsCancellationRequested)
+            {
+                StopIfCurrent(source);
+                return;
+            }
+            var result = await CallPurchase(source);
+            if (source.IsCancellationRequested || result == RPCClient.EnumRpcCallResult.SUCCESS)
+            {
+                StopIfCurrent(source);
+                return;
+            }
         }
-        counter++;
-        try
-        {
-            await FrameTask.Delay(delay / 1000f, source.Token);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        if (source.IsCancellationRequested)
-        {
-            StopIfCurrent(source);
-            return;
-        }
-        var result = await CallPurchase(source);
-        if (source.IsCancellationRequested || result == RPCClient.EnumRpcCallResult.SUCCESS)
-        {
-            StopIfCurrent(source);
-            return;
-        }
-        WaitingPurchaseSync(source, syncDelayMilliseconds).Forget(nameof(BillingPurchaseWaiting));
+        IsWaiting = false;
     }
 
     public async Task<RPCClient.EnumRpcCallResult> CallPurchase(CancellationTokenSource source)

@@ -122,6 +122,26 @@ public class TreeControlTests
     }
 
     [Fact]
+    public void RunningTheGraphAgainAbortsTheRunningTaskAndStartsFromTheRootWithTheSameTasksAndVariables()
+    {
+        using var test = new TestHost();
+        var journal = new List<string>();
+        var tree = TreeFixture.Create("Sequence(a:S, b:R)", journal, "kept:Int=1");
+        var notes = Notes.Watch(tree, journal);
+        var tasks = tree.Tasks.ToList();
+        test.RunFrames(2);
+        tree.SetVariableValue("kept", 5);
+
+        tree.RunGraphAgain();
+
+        Assert.All(tree.Tasks, task => Assert.Equal(TreeStatus.Inactive, task.Status));
+        test.RunFrame();
+        Assert.Equal("a b b b! started a b", notes.ToString());
+        Assert.Equal(tasks, tree.Tasks);
+        Assert.Equal(5, tree.GetVariable("kept")!.GetValue());
+    }
+
+    [Fact]
     public void TaskRoutinesStopWithTheirTree()
     {
         using var test = new TestHost();

@@ -33,12 +33,21 @@ public abstract class PasserSpawnLogic : ActionTask
 
     protected PasserbyDirector? Director => director ??= GameObject.GetComponent<PasserbyDirector>();
 
-    /// <summary>Gives the object this task's tree and variables again, so a reused object walks its new way.</summary>
+    /// <summary>
+    /// Gives the object this task's tree and variables again, so a reused object walks its new way. A reused object
+    /// already holding the graph runs it again from its root instead of building it anew on every way: a passer's
+    /// steps begin afresh when they start, and its variables are its own object and the ones forwarded here.
+    /// </summary>
     protected void InitPasserGO(GameObject spawned, string animation)
     {
         var tree = spawned.GetComponent<BehaviourTree>() ?? spawned.AddComponent<BehaviourTree>();
         if (externalBehavior != null)
-            tree.ExternalBehaviour = externalBehavior;
+        {
+            if (tree.ExternalBehaviour == externalBehavior)
+                tree.RunGraphAgain();
+            else
+                tree.ExternalBehaviour = externalBehavior;
+        }
         TreeVariableForwarding.Forward(tree, variables, "SpawnPasser");
         result.Value = spawned;
         animationName.Value = animation == WALKING_ANIMATION ? string.Empty : animation;

@@ -218,6 +218,9 @@ public class GuestBubble : Behaviour, IPointerDownHandler
         {
             contentBig = new BubbleContent(big);
             (big.GetComponent<ClickProxy>() ?? big.AddComponent<ClickProxy>()).Owner = this;
+            // With the parts, not at the first change of stage: an order running late must not cost the frame it turns.
+            foreach (var set in (ReadOnlySpan<SpriteSet>)[green, yellow, red, blue, pinky])
+                set.PrepareSprites();
         }
     }
 

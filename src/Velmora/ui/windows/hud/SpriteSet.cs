@@ -10,4 +10,13 @@ public struct SpriteSet
     [Serialized] public Texture? smallFill;
     [Serialized] public Texture? bigBase;
     [Serialized] public Texture? bigFill;
+
+    /// <summary>Has each picture make its sprite now, which it otherwise makes the first time an image shows it.</summary>
+    public readonly void PrepareSprites()
+    {
+        _ = smallBase?.Whole;
+        _ = smallFill?.Whole;
+        _ = bigBase?.Whole;
+        _ = bigFill?.Whole;
+    }
 }

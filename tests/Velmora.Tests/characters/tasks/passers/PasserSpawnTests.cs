@@ -27,11 +27,14 @@ public sealed class PasserSpawnTests : PasserTest
         Assert.Equal(TreeStatus.Failure, RunOnce(back));
         Test.RunUntil(() => !walker.ActiveSelf, what: "the passer at the east end");
         Assert.True(Vector3.Distance(East, walker.Transform.Position) < 0.5f);
+        var firstWaysTasks = BehaviourTree.Named(walker, "Logic")!.Tasks.ToList();
 
         Assert.Equal(TreeStatus.Success, RunOnce(back));
         Assert.Same(walker, Spawned(back));
         Assert.True(walker.ActiveSelf);
         Assert.Equal("west", BehaviourTree.Named(walker, "Logic")!.GetVariable<SharedString>("out")!.Value);
+        // Sent again, the passer walks with the tasks of its first way: a way builds nothing.
+        Assert.Equal(firstWaysTasks, BehaviourTree.Named(walker, "Logic")!.Tasks);
         Test.RunUntil(() => !walker.ActiveSelf, what: "the passer back at the west end");
         Assert.True(Vector3.Distance(West, walker.Transform.Position) < 0.5f);
         Assert.Equal(2, PasserbyAsset.Counter);
