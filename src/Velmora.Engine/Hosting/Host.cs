@@ -24,9 +24,19 @@ public abstract class Host : IDisposable
     {
         while (!World.QuitRequested && !ShouldClose && (maxFrames == null || FramesRun < maxFrames))
             RunFrame();
+        // What is logged from here on is the leaving of the game, apart from the frames' own work before it.
+        EngineLog.Info($"{FramesEndLine}{FramesRun}: {EndReason}");
         World.SetFocus(false);
         World.NotifyQuit();
     }
+
+    /// <summary>The line logged as the frames end, before the frame count and the reason.</summary>
+    public const string FramesEndLine = "[Host] The frames end after ";
+
+    /// <summary>The reason logged when the game or a stop request asked the world to quit.</summary>
+    public const string QuitAskedFor = "a quit was asked for";
+
+    private string EndReason => World.QuitRequested ? QuitAskedFor : ShouldClose ? "the window was closed" : "the frame limit was reached";
 
     public void RunFrame()
     {

@@ -18,6 +18,12 @@ public sealed class TestHost : IDisposable
 
     private static readonly TimeSpan StartUpGrace = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// For an answer that comes from the thread pool: far longer than it takes on a loaded machine, where a busy
+    /// pool starts a thread for queued work only now and then, so that only an answer that never comes reaches it.
+    /// </summary>
+    public static readonly TimeSpan PoolAnswerLimit = TimeSpan.FromSeconds(60);
+
     private readonly HeadlessHost host;
 
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>

@@ -3,7 +3,7 @@ using Velmora.State;
 namespace Velmora.Tests.App;
 
 /// <summary>
-/// Kills the headless game at random moments of its run, again and again. Every run that gets as far as a save
+/// Kills the headless game at random moments of its start, again and again. Every run that gets as far as a save
 /// counts one more session, so the session count in the file shows whether a start lost saved progress.
 /// </summary>
 public class CrashTests
@@ -19,14 +19,16 @@ public class CrashTests
         var random = new Random(7);
         try
         {
-            HeadlessGame.Run(dataDir, 60);
+            // A kill lands after a line a start prints, up to the start's own saves: the start-up is where the files
+            // are read, set aside and written, so killing there finds what a kill after idle frames would not.
+            int startLines = HeadlessGame.Run(dataDir, 60).Split('\n').Length;
             uint sessions = Assert.IsType<game.DataGame>(HeadlessGame.ReadSave(save)).player.session_num;
             Assert.Equal(1u, sessions);
             for (int i = 0; i < Kills; i++)
             {
                 using (var game = HeadlessGame.Start(dataDir, 10_000_000))
                 {
-                    Thread.Sleep(random.Next(50, 2500));
+                    ReadStart(game, random.Next(0, startLines));
                     game.Kill(entireProcessTree: true);
                     game.WaitForExit();
                 }
@@ -46,6 +48,17 @@ public class CrashTests
         finally
         {
             Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Reads what the child prints until that many lines came or the start's two saves are in, whichever is first.</summary>
+    private static void ReadStart(System.Diagnostics.Process child, int lines)
+    {
+        int saves = 0;
+        for (int read = 0; read < lines && saves < 2 && child.StandardOutput.ReadLine() is { } line; read++)
+        {
+            if (line.Contains("[GameState] Save completed to ", StringComparison.Ordinal))
+                saves++;
         }
     }
 }

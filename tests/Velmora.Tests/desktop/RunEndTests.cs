@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using game;
+using Velmora.Engine.Hosting;
 using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
@@ -43,27 +43,28 @@ public sealed partial class RunEndTests : IDisposable
         Assert.True(SaveFile.TryEncode(large, out var bytes));
         File.WriteAllBytes(path, bytes);
 
-        using var game = HeadlessGame.Start(DataDir, 10_000_000);
+        // No frame limit the run could reach first, however slowly a loaded machine starts it.
+        using var game = HeadlessGame.StartHearingInterrupts(DataDir, int.MaxValue);
         // The start's own two saves, as the start menu opens and in the frame after, are in before the signal.
-        var started = HeadlessGame.ReadUntil(game, StartMenu.LoadedLine);
-        started.AddRange(HeadlessGame.ReadUntil(game, SaveCompleted));
-        started.AddRange(HeadlessGame.ReadUntil(game, SaveCompleted));
+        HeadlessGame.ReadUntil(game, StartMenu.LoadedLine);
+        HeadlessGame.ReadUntil(game, SaveCompleted);
+        HeadlessGame.ReadUntil(game, SaveCompleted);
         PosixSignal.Send(game, signal);
         var (output, errors) = HeadlessGame.Streams(game);
 
         Assert.Equal(0, game.ExitCode);
         Assert.Equal("", errors);
-        int startSaves = SaveFrames(string.Join('\n', started)).Max();
-        Assert.Single(SaveFrames(output), frame => frame > startSaves);
+        // Saves the game asked for while the signal was on its way come before the frames end; the leaving saves after.
+        int end = output.IndexOf(Host.FramesEndLine, StringComparison.Ordinal);
+        Assert.True(end >= 0, output);
+        string leaving = output[end..];
+        Assert.Matches($@"^{Regex.Escape(Host.FramesEndLine)}\d+: {Regex.Escape(Host.QuitAskedFor)}", leaving);
+        Assert.Single(SaveLine().Matches(leaving));
         Assert.Equal(ManyTasks, Assert.IsType<DataGame>(HeadlessGame.ReadSave(path)).quests_game_tasks.Count);
     }
 
     private const string SaveCompleted = "[GameState] Save completed to ";
 
-    /// <summary>The frames the saves of the printed lines began in.</summary>
-    private static IEnumerable<int> SaveFrames(string printed) =>
-        SaveLine().Matches(printed).Select(save => int.Parse(save.Groups[1].Value, CultureInfo.InvariantCulture));
-
-    [GeneratedRegex(@"^\S+ (\d+)\(\d+\) \[SAVE\] Local save", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\S+ \d+\(\d+\) \[SAVE\] Local save", RegexOptions.Multiline)]
     private static partial Regex SaveLine();
 }

@@ -25,9 +25,10 @@ public class CutSaveTests
         byte[] whole = Save(name);
         Assert.Equal(MetaIoError.NONE, Decode(whole));
         var loaded = new List<int>();
+        // Each cut is read in place, as the bytes that lie before it, so no cut costs a copy of the save.
         for (int length = 0; length < whole.Length; length++)
         {
-            if (Decode(whole[..length]) == MetaIoError.NONE)
+            if (MetaEncoding.Decode(whole, length, new DataGame(), MetaSyncContextOpts.NONE, AutogenBundle.createById) == MetaIoError.NONE)
                 loaded.Add(length);
         }
         Assert.True(loaded.Count == 0, $"{loaded.Count} cuts of the {whole.Length} bytes loaded as good, the first at {loaded.FirstOrDefault()}");

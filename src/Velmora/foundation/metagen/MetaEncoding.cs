@@ -20,10 +20,19 @@ public static class MetaEncoding
         where T : IMetaStruct
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        return Decode(bytes, bytes.Length, root, opts, factory);
+    }
+
+    /// <summary>Reads the first <paramref name="count"/> of <paramref name="bytes"/> as a whole file, in place.</summary>
+    public static MetaIoError Decode<T>(byte[] bytes, int count, T root, MetaSyncContextOpts opts, Func<uint, IMetaStruct?>? factory)
+        where T : IMetaStruct
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)count, (uint)bytes.Length, nameof(count));
         var reader = spareReader ?? new MsgPackDataReader(bytes);
         // Taken while in use, so a decode started from inside another gets a reader of its own.
         spareReader = null;
-        reader.reset(bytes, 0, bytes.Length);
+        reader.reset(bytes, 0, count);
         try
         {
             return Meta.SyncSafe(MetaSyncContext.NewForRead(factory, reader, opts), ref root, MetaSyncFieldOpts.NONE);

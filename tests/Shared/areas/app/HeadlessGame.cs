@@ -14,12 +14,26 @@ public static class HeadlessGame
     public static string Program() => typeof(Velmora.Desktop.CommandLine).Assembly.Location;
 
     /// <summary>Starts the game in a child process that keeps to the device clock, so tests ask no time server.</summary>
-    public static Process Start(string dataDir, int frames) => Process.Start(new ProcessStartInfo("dotnet")
+    public static Process Start(string dataDir, int frames) => Process.Start(Headless("dotnet", dataDir, frames))!;
+
+    /// <summary>
+    /// As <see cref="Start"/>, but the child hears Ctrl+C as one started from a terminal does: a test run started in
+    /// the background ignores it, and a child inherits that, so the game would never hear it.
+    /// </summary>
+    public static Process StartHearingInterrupts(string dataDir, int frames)
+    {
+        var start = Headless("env", dataDir, frames);
+        start.ArgumentList.Insert(0, "--default-signal=INT");
+        start.ArgumentList.Insert(1, "dotnet");
+        return Process.Start(start)!;
+    }
+
+    private static ProcessStartInfo Headless(string command, string dataDir, int frames) => new ProcessStartInfo(command)
     {
         ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
         RedirectStandardOutput = true,
         RedirectStandardError = true,
-    }.Offline())!;
+    }.Offline();
 
     /// <summary>The child asks no time or ping server and takes the privacy prompt as answered.</summary>
     public static ProcessStartInfo Offline(this ProcessStartInfo start)

@@ -49,20 +49,25 @@ public sealed class HubLoginTests
         using var stage = new LoginStage(LoginStage.Logins("facebook", StandInLogin.As("fb-1")));
         stage.Server.Respond<RPC_RSP_CHECK_IDENTIFIER>(24, r => r.status = CheckIdentifierStatus.Exists);
         var hub = Connected();
+        // The start's own connection to the game server may still be under way on a loaded machine.
+        WaitUntilReady(stage, hub, EnumService.facebook);
 
         Assert.Equal(Hub.CheckLoginResponse.logged_out, stage.Run(() => hub.CheckLogin(EnumService.facebook)));
         Assert.Equal(Hub.LoginResponse.success_new, stage.Run(() => hub.Login(EnumService.facebook)));
         Assert.Equal(Hub.CheckLoginResponse.logged_in, stage.Run(() => hub.CheckLogin(EnumService.facebook)));
         Assert.Equal(Hub.LogoutResponse.success, stage.Run(() => hub.Logout(EnumService.facebook)));
-        // A logout hands the player back to the game server, and the hub answers "busy" until that is done.
-        stage.Run(async () =>
-        {
-            while (!hub.IsReadyToUse(EnumService.facebook))
-                await Velmora.Engine.FrameTask.NextFrame();
-            return true;
-        });
+        // A logout hands the player back to the game server.
+        WaitUntilReady(stage, hub, EnumService.facebook);
         Assert.Equal(Hub.CheckLoginResponse.logged_out, stage.Run(() => hub.CheckLogin(EnumService.facebook)));
     }
+
+    /// <summary>The hub answers "busy" while the game server's connection work runs, which it does in real time.</summary>
+    private static void WaitUntilReady(LoginStage stage, Hub hub, EnumService kind) => stage.Run(async () =>
+    {
+        while (!hub.IsReadyToUse(kind))
+            await Velmora.Engine.FrameTask.NextFrame();
+        return true;
+    });
 
     /// <summary>The hub's own account login is the game-server service's work; here it has just succeeded.</summary>
     private static Hub Connected()

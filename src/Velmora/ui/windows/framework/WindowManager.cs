@@ -37,7 +37,12 @@ public sealed partial class WindowManager : Behaviour
     public static WindowContentLoader? Loader;
 
     private static WindowManager? _instance;
-    private static bool _isClosing;
+    // The world whose application quits: its windows close for good, but no other world's (a restart's, another
+    // test's) are closing with it.
+    private static WeakReference<World>? _closingWorld;
+
+    private static bool _isClosing =>
+        _closingWorld != null && _closingWorld.TryGetTarget(out var world) && World.CurrentOrNone == world;
 
     private RectTransform? _currentUIParent;
     private WindowBackground? _background;
@@ -143,7 +148,7 @@ public sealed partial class WindowManager : Behaviour
 
     protected override void Awake() => EventManager.Subscribe<Window_StateChange>(this, OnWindowStateChange);
 
-    protected override void OnApplicationQuit() => _isClosing = true;
+    protected override void OnApplicationQuit() => _closingWorld = new WeakReference<World>(GameObject.World);
 
     protected override void Update()
     {
@@ -179,7 +184,7 @@ public sealed partial class WindowManager : Behaviour
     internal static void ResetForTests()
     {
         _instance = null;
-        _isClosing = false;
+        _closingWorld = null;
         ForceDestroy = false;
         Loader = null;
     }

@@ -66,10 +66,14 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         AcceptTheOffer();
 
         int tops = server.Calls(RPC_LEADERBOARD_GET_TOP.CODE);
+        float refreshDue = Controller.CurrentLeaderboard!.NextScoreUpdate;
         TapWhereDrawn(MenuButton);
         Test.RunUntilInRealTime(() => TopIs<LeaderboardScoresWindow>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit, "the live table");
         var live = (LeaderboardScoresWindow)Top!.LinkedComponent!;
-        Assert.Equal(tops + 1, server.Calls(RPC_LEADERBOARD_GET_TOP.CODE)); // the tap asked for a fresh list
+        // The table also refreshes itself every half minute of play, and a wait in real time on a loaded machine runs
+        // that many frames: those refreshes are told apart by the time the next one is due.
+        int refreshes = (int)MathF.Round((Controller.CurrentLeaderboard.NextScoreUpdate - refreshDue) / LeaderboardLocal.ScoreUpdatePeriod);
+        Assert.Equal(tops + 1 + refreshes, server.Calls(RPC_LEADERBOARD_GET_TOP.CODE)); // the tap asked for a fresh list
         Assert.Equal(10, live.Players.Count);
         Assert.Equal(9, live._scoreContainer!.GetComponentsInChildren<LeaderboardScoresItem>().Count(r => r.GameObject.ActiveInHierarchy));
         Assert.Equal("2", live._playerCard!._playerPlace!.Value);

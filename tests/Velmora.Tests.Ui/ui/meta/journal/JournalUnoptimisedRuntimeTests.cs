@@ -20,7 +20,8 @@ public sealed class JournalUnoptimisedRuntimeTests
         string tests = typeof(JournalUnoptimisedRuntimeTests).Assembly.Location;
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { "test", tests, "--filter", Filter },
+            // The theories' cases are not listed ahead: that would run every theory's data of the assembly, unoptimised, for two facts.
+            ArgumentList = { "test", tests, "--filter", Filter, "--", "xUnit.PreEnumerateTheories=false" },
             WorkingDirectory = Path.GetDirectoryName(tests)!,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
