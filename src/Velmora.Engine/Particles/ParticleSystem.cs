@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
@@ -6,7 +7,8 @@ namespace Velmora.Engine.Particles;
 
 /// <summary>
 /// Emits particles at a rate per second of scaled time, each living a fixed lifetime, born in its shape with the
-/// start colour and moving at the start speed. A <see cref="ParticleSystemRenderer"/> on the same object draws them.
+/// start colour and moving at the start speed. A <see cref="ParticleSystemRenderer"/> on the same object draws them
+/// in the world, a <see cref="CanvasParticles"/> inside an interface canvas.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -23,6 +25,25 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The colour each particle is born with; changing it leaves the particles already alive as they are.</summary>
     [Serialized]
     public Color StartColor { get; set; } = Color.White;
+
+    private Color[] colorOverLifetime = [];
+    private Gradient? lifeGradient;
+
+    /// <summary>
+    /// The colours a particle passes through from birth to death, evenly spaced, multiplying its start colour; their
+    /// alpha is its fade. Without them a particle keeps its start colour and fades out evenly. Changing them
+    /// recolours the particles already alive.
+    /// </summary>
+    [Serialized]
+    public Color[] ColorOverLifetime
+    {
+        get => colorOverLifetime;
+        set
+        {
+            colorOverLifetime = value ?? [];
+            lifeGradient = colorOverLifetime.Length == 0 ? null : Gradient.Through(colorOverLifetime);
+        }
+    }
 
     [Serialized]
     public bool PlayOnAwake { get; set; } = true;
@@ -55,6 +76,15 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>The live particles, oldest first until one dies; valid until the next frame.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>The colour a live particle shows at its age.</summary>
+    public Color ColorOf(in Particle particle)
+    {
+        float age = particle.NormalizedAge;
+        return lifeGradient == null
+            ? particle.Color.WithAlpha(particle.Color.A / 255f * (1f - age))
+            : particle.Color.Multiply(lifeGradient.Evaluate(age));
+    }
 
     public void Play(bool withChildren = true) => ForEach(withChildren, static p => p.IsEmitting = true);
 
