@@ -24,6 +24,10 @@ public sealed class ParticleSystemShape
     [Serialized]
     public float Radius { get; set; } = 1f;
 
+    /// <summary>The share of the circle's radius, inwards from its rim, that births fill: 1 the whole disc, 0 the rim alone.</summary>
+    [Serialized]
+    public float RadiusThickness { get; set; } = 1f;
+
     /// <summary>The mesh to emit from; its corners are taken when it is set, so change the mesh, then set it again.</summary>
     public Mesh? Mesh
     {
@@ -87,8 +91,9 @@ public sealed class ParticleSystemShape
     {
         float angle = GameRandom.Value * MathF.Tau;
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        // The square root spreads births evenly over the disc's area rather than crowding its centre.
-        return (direction * (Radius * MathF.Sqrt(GameRandom.Value)), direction);
+        // The square root spreads births evenly over the ring's area rather than crowding its inner edge.
+        float inner = 1f - Math.Clamp(RadiusThickness, 0f, 1f);
+        return (direction * (Radius * MathF.Sqrt(inner * inner + (1f - inner * inner) * GameRandom.Value)), direction);
     }
 
     private (Vector2, Vector2) SampleMesh()

@@ -33,6 +33,7 @@ public sealed class ParticleSystemTests
         { "switched off", s => s.Radius = 50f, p => p == Vector2.Zero },
         { "point", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Point; }, p => p == Vector2.Zero },
         { "circle", s => { s.Enabled = true; s.Radius = 5f; }, p => p.Length() <= 5f + 1e-4f },
+        { "ring", s => { s.Enabled = true; s.Radius = 5f; s.RadiusThickness = 0.2f; }, p => p.Length() is >= 4f - 1e-4f and <= 5f + 1e-4f },
         { "mesh", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; s.Mesh = Triangle(); }, p => p.X >= 0 && p.Y >= 0 && p.X + p.Y <= 10f + 1e-4f },
         {
             "mesh of corners only", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; s.Mesh = new Mesh { Vertices = [new(4, 4, 0), new(-4, 2, 0)] }; },
@@ -77,7 +78,7 @@ public sealed class ParticleSystemTests
         }
 
         Assert.All(born, p => Assert.True(inside(p), $"{shape}: {p}"));
-        if (shape is "circle" or "mesh")
+        if (shape is "circle" or "ring" or "mesh")
             Assert.True(born.Distinct().Count() > 20, $"{shape}: births spread over the shape");
         if (shape == "sprite")
             Assert.Equal(4, born.Distinct().Count());
