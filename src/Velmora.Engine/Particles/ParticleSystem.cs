@@ -15,6 +15,9 @@ public sealed class ParticleSystem : Behaviour
     private Particle[] particles = new Particle[8];
     private int count;
     private float owed; // part of a particle carried to the next frame, so low rates still emit
+    private Color[] colorOverLifetime = [];
+    private Gradient? lifeGradient;
+    private Random? ownRandom;
 
     [Serialized]
     public float EmissionRate { get; set; } = 10f;
@@ -25,9 +28,6 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The colour each particle is born with; changing it leaves the particles already alive as they are.</summary>
     [Serialized]
     public Color StartColor { get; set; } = Color.White;
-
-    private Color[] colorOverLifetime = [];
-    private Gradient? lifeGradient;
 
     /// <summary>
     /// The colours a particle passes through from birth to death, evenly spaced, multiplying its start colour; their
@@ -47,6 +47,13 @@ public sealed class ParticleSystem : Behaviour
 
     [Serialized]
     public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>
+    /// Whether births draw from a random stream of the system's own, always begun alike, rather than from the world's:
+    /// an effect that only decorates the interface must not shift what the game rolls.
+    /// </summary>
+    [Serialized]
+    public bool OwnRandom { get; set; }
 
     /// <summary>World units a second, along the direction the shape gives each particle.</summary>
     [Serialized]
@@ -140,7 +147,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (count == particles.Length)
             Array.Resize(ref particles, particles.Length * 2);
-        var (position, direction) = Shape.Sample();
+        var (position, direction) = Shape.Sample(OwnRandom ? ownRandom ??= new Random(1) : null);
         particles[count++] = new Particle
         {
             Position = position,

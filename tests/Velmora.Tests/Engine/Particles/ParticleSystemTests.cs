@@ -147,6 +147,29 @@ public sealed class ParticleSystemTests
         Assert.True(alphas[0] < alphas[^1]);
     }
 
+    /// <summary>The world's next roll after a second of a circle's births, against a world without the system.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASystemWithItsOwnRandomStreamLeavesTheWorldsRollsAsTheyWere(bool ownRandom, bool rollsAlike)
+    {
+        float NextRollAfterASecond(bool withSystem)
+        {
+            using var test = new TestHost(seed: 7);
+            if (withSystem)
+                System(s =>
+                {
+                    s.OwnRandom = ownRandom;
+                    s.Shape.Enabled = true;
+                    s.Shape.Radius = 5f;
+                });
+            test.RunFrames(60);
+            return GameRandom.Value;
+        }
+
+        Assert.Equal(rollsAlike, NextRollAfterASecond(withSystem: true) == NextRollAfterASecond(withSystem: false));
+    }
+
     /// <summary>
     /// Green particles through white to a clear blue over their life: halfway a particle is green on the way to blue
     /// and half faded, and a change of the colours recolours the particles already alive.
