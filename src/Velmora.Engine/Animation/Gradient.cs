@@ -19,6 +19,17 @@ public sealed class Gradient
 
     public CurveWrapMode WrapMode { get; set; }
 
+    /// <summary>A gradient through the colours, alpha and all, evenly spaced from 0 to 1; documents write colours, not keys.</summary>
+    public static Gradient Through(IReadOnlyList<Color> colors)
+    {
+        float Time(int i) => colors.Count == 1 ? 0f : i / (colors.Count - 1f);
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            colors.Select((color, i) => new GradientColorKey(color, Time(i))),
+            colors.Select((color, i) => new GradientAlphaKey(color.A / 255f, Time(i))));
+        return gradient;
+    }
+
     public void SetKeys(IEnumerable<GradientColorKey> colors, IEnumerable<GradientAlphaKey> alphas)
     {
         colorKeys = colors.OrderBy(k => k.Time).ToArray();

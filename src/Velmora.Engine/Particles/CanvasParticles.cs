@@ -1,14 +1,36 @@
+using System.Numerics;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Particles;
 
 /// <summary>
-/// Shows the particle systems of its object inside an interface canvas, sized by <see cref="Scale"/> against the
-/// canvas units. Inside a canvas particles are not drawn (the world's particle renderer draws through the camera), so
-/// the adapter carries only the scale that animations and scripts set.
+/// Shows the particle system of its object inside an interface canvas, in the canvas's order and under its groups'
+/// alpha, sized by <see cref="Scale"/> against the canvas units. A world renderer would draw them through the camera,
+/// away from the interface they belong to.
 /// </summary>
-public sealed class CanvasParticles : Behaviour
+public sealed class CanvasParticles : Graphic
 {
+    private ParticleSystem? system;
+
+    // Sparks must not catch the taps meant for what they play over.
+    public CanvasParticles() => RaycastTarget = false;
+
     [Serialized]
     public float Scale { get; set; } = 1f;
+
+    /// <summary>The picture of one particle by resource path; none draws discs.</summary>
+    [Serialized]
+    public string? Texture { get; set; }
+
+    protected internal override void Populate(DrawList drawList, float groupAlpha)
+    {
+        system ??= GetComponent<ParticleSystem>();
+        if (system == null || system.ParticleCount == 0)
+            return;
+        var origin = Transform.Position;
+        var scale = Transform.LossyScale * Scale;
+        ParticleDrawing.Draw(system, drawList, new Vector2(origin.X, origin.Y), new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), Texture, DrawColor(groupAlpha));
+    }
 }

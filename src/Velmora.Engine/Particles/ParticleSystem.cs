@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
@@ -6,13 +7,17 @@ namespace Velmora.Engine.Particles;
 
 /// <summary>
 /// Emits particles at a rate per second of scaled time, each living a fixed lifetime, born in its shape with the
-/// start colour and moving at the start speed. A <see cref="ParticleSystemRenderer"/> on the same object draws them.
+/// start colour and moving at the start speed. A <see cref="ParticleSystemRenderer"/> on the same object draws them
+/// in the world, a <see cref="CanvasParticles"/> inside an interface canvas.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
     private Particle[] particles = new Particle[8];
     private int count;
     private float owed; // part of a particle carried to the next frame, so low rates still emit
+    private Color[] colorOverLifetime = [];
+    private Gradient? lifeGradient;
+    private Random? ownRandom;
 
     [Serialized]
     public float EmissionRate { get; set; } = 10f;
@@ -24,8 +29,31 @@ public sealed class ParticleSystem : Behaviour
     [Serialized]
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// The colours a particle passes through from birth to death, evenly spaced, multiplying its start colour; their
+    /// alpha is its fade. Without them a particle keeps its start colour and fades out evenly. Changing them
+    /// recolours the particles already alive.
+    /// </summary>
+    [Serialized]
+    public Color[] ColorOverLifetime
+    {
+        get => colorOverLifetime;
+        set
+        {
+            colorOverLifetime = value ?? [];
+            lifeGradient = colorOverLifetime.Length == 0 ? null : Gradient.Through(colorOverLifetime);
+        }
+    }
+
     [Serialized]
     public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>
+    /// Whether births draw from a random stream of the system's own, always begun alike, rather than from the world's:
+    /// an effect that only decorates the interface must not shift what the game rolls.
+    /// </summary>
+    [Serialized]
+    public bool OwnRandom { get; set; }
 
     /// <summary>World units a second, along the direction the shape gives each particle.</summary>
     [Serialized]
@@ -55,6 +83,15 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>The live particles, oldest first until one dies; valid until the next frame.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>The colour a live particle shows at its age.</summary>
+    public Color ColorOf(in Particle particle)
+    {
+        float age = particle.NormalizedAge;
+        return lifeGradient == null
+            ? particle.Color.WithAlpha(particle.Color.A / 255f * (1f - age))
+            : particle.Color.Multiply(lifeGradient.Evaluate(age));
+    }
 
     public void Play(bool withChildren = true) => ForEach(withChildren, static p => p.IsEmitting = true);
 
@@ -110,7 +147,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (count == particles.Length)
             Array.Resize(ref particles, particles.Length * 2);
-        var (position, direction) = Shape.Sample();
+        var (position, direction) = Shape.Sample(OwnRandom ? ownRandom ??= new Random(1) : null);
         particles[count++] = new Particle
         {
             Position = position,

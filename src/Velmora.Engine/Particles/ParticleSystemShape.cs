@@ -24,6 +24,10 @@ public sealed class ParticleSystemShape
     [Serialized]
     public float Radius { get; set; } = 1f;
 
+    /// <summary>The share of the circle's radius, inwards from its rim, that births fill: 1 the whole disc, 0 the rim alone.</summary>
+    [Serialized]
+    public float RadiusThickness { get; set; } = 1f;
+
     /// <summary>The mesh to emit from; its corners are taken when it is set, so change the mesh, then set it again.</summary>
     public Mesh? Mesh
     {
@@ -63,44 +67,46 @@ public sealed class ParticleSystemShape
     public Vector2 Scale { get; set; } = Vector2.One;
 
     /// <summary>A birth place and the unit direction it starts moving in (none for a point).</summary>
-    internal (Vector2 Position, Vector2 Direction) Sample()
+    /// <param name="own">The system's own random stream; none draws from the world's.</param>
+    internal (Vector2 Position, Vector2 Direction) Sample(Random? own = null)
     {
         if (!Enabled)
             return (Vector2.Zero, Vector2.Zero);
         var (position, direction) = ShapeType switch
         {
-            ParticleSystemShapeType.Circle => SampleCircle(),
-            ParticleSystemShapeType.Mesh when meshCorners.Length > 0 => SampleMesh(),
-            ParticleSystemShapeType.Sprite when spritePoints.Length > 0 => SampleSprite(),
+            ParticleSystemShapeType.Circle => SampleCircle(own),
+            ParticleSystemShapeType.Mesh when meshCorners.Length > 0 => SampleMesh(own),
+            ParticleSystemShapeType.Sprite when spritePoints.Length > 0 => SampleSprite(own),
             _ => (Vector2.Zero, Vector2.Zero),
         };
         return (position * Scale, direction);
     }
 
-    private (Vector2, Vector2) SampleSprite()
+    private (Vector2, Vector2) SampleSprite(Random? own)
     {
-        var point = spritePoints[GameRandom.Range(0, spritePoints.Length)];
+        var point = spritePoints[Next(own, spritePoints.Length)];
         return (point, point.LengthSquared() > 0f ? Vector2.Normalize(point) : Vector2.Zero);
     }
 
-    private (Vector2, Vector2) SampleCircle()
+    private (Vector2, Vector2) SampleCircle(Random? own)
     {
-        float angle = GameRandom.Value * MathF.Tau;
+        float angle = Next(own) * MathF.Tau;
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        // The square root spreads births evenly over the disc's area rather than crowding its centre.
-        return (direction * (Radius * MathF.Sqrt(GameRandom.Value)), direction);
+        // The square root spreads births evenly over the ring's area rather than crowding its inner edge.
+        float inner = 1f - Math.Clamp(RadiusThickness, 0f, 1f);
+        return (direction * (Radius * MathF.Sqrt(inner * inner + (1f - inner * inner) * Next(own))), direction);
     }
 
-    private (Vector2, Vector2) SampleMesh()
+    private (Vector2, Vector2) SampleMesh(Random? own)
     {
         if (meshTriangles.Length < 3)
-            return (meshCorners[GameRandom.Range(0, meshCorners.Length)], Vector2.Zero);
-        int first = GameRandom.Range(0, meshTriangles.Length / 3) * 3;
+            return (meshCorners[Next(own, meshCorners.Length)], Vector2.Zero);
+        int first = Next(own, meshTriangles.Length / 3) * 3;
         var a = meshCorners[meshTriangles[first]];
         var b = meshCorners[meshTriangles[first + 1]];
         var c = meshCorners[meshTriangles[first + 2]];
-        float u = GameRandom.Value;
-        float v = GameRandom.Value;
+        float u = Next(own);
+        float v = Next(own);
         if (u + v > 1f)
         {
             u = 1f - u;
@@ -111,4 +117,8 @@ public sealed class ParticleSystemShape
         var outwards = point - centre;
         return (point, outwards.LengthSquared() > 0f ? Vector2.Normalize(outwards) : Vector2.Zero);
     }
+
+    private static float Next(Random? own) => own == null ? GameRandom.Value : (float)own.NextDouble();
+
+    private static int Next(Random? own, int maxExclusive) => own == null ? GameRandom.Range(0, maxExclusive) : maxExclusive <= 0 ? 0 : own.Next(maxExclusive);
 }

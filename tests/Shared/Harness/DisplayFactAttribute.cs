@@ -8,11 +8,15 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public const string OptInVariable = "VELMORA_DISPLAY_TESTS";
 
-    public DisplayFactAttribute()
+    public DisplayFactAttribute() => Skip = WhyNoWindow();
+
+    /// <summary>Why a window test is skipped here; none when it may open its window.</summary>
+    public static string? WhyNoWindow()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(OptInVariable)))
-            Skip = $"{OptInVariable} is not set";
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display to open a window on";
+            return $"{OptInVariable} is not set";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "No display to open a window on";
+        return null;
     }
 }

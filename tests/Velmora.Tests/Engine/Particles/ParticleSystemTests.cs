@@ -4,6 +4,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.Meshes;
 using Velmora.Engine.Particles;
 using Velmora.Engine.Sprites;
+using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine.Particles;
@@ -32,6 +33,7 @@ public sealed class ParticleSystemTests
         { "switched off", s => s.Radius = 50f, p => p == Vector2.Zero },
         { "point", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Point; }, p => p == Vector2.Zero },
         { "circle", s => { s.Enabled = true; s.Radius = 5f; }, p => p.Length() <= 5f + 1e-4f },
+        { "ring", s => { s.Enabled = true; s.Radius = 5f; s.RadiusThickness = 0.2f; }, p => p.Length() is >= 4f - 1e-4f and <= 5f + 1e-4f },
         { "mesh", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; s.Mesh = Triangle(); }, p => p.X >= 0 && p.Y >= 0 && p.X + p.Y <= 10f + 1e-4f },
         {
             "mesh of corners only", s => { s.Enabled = true; s.ShapeType = ParticleSystemShapeType.Mesh; s.Mesh = new Mesh { Vertices = [new(4, 4, 0), new(-4, 2, 0)] }; },
@@ -76,7 +78,7 @@ public sealed class ParticleSystemTests
         }
 
         Assert.All(born, p => Assert.True(inside(p), $"{shape}: {p}"));
-        if (shape is "circle" or "mesh")
+        if (shape is "circle" or "ring" or "mesh")
             Assert.True(born.Distinct().Count() > 20, $"{shape}: births spread over the shape");
         if (shape == "sprite")
             Assert.Equal(4, born.Distinct().Count());
@@ -143,6 +145,106 @@ public sealed class ParticleSystemTests
         var alphas = drawn.Select(c => (int)c.Tint.A).ToList();
         Assert.Equal(alphas.Order(), alphas);
         Assert.True(alphas[0] < alphas[^1]);
+    }
+
+    /// <summary>The world's next roll after a second of a circle's births, against a world without the system.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASystemWithItsOwnRandomStreamLeavesTheWorldsRollsAsTheyWere(bool ownRandom, bool rollsAlike)
+    {
+        float NextRollAfterASecond(bool withSystem)
+        {
+            using var test = new TestHost(seed: 7);
+            if (withSystem)
+                System(s =>
+                {
+                    s.OwnRandom = ownRandom;
+                    s.Shape.Enabled = true;
+                    s.Shape.Radius = 5f;
+                });
+            test.RunFrames(60);
+            return GameRandom.Value;
+        }
+
+        Assert.Equal(rollsAlike, NextRollAfterASecond(withSystem: true) == NextRollAfterASecond(withSystem: false));
+    }
+
+    /// <summary>
+    /// Green particles through white to a clear blue over their life: halfway a particle is green on the way to blue
+    /// and half faded, and a change of the colours recolours the particles already alive.
+    /// </summary>
+    [Fact]
+    public void TheColoursOverTheirLifeTintEachParticleByItsAgeAndTheirAlphaIsItsFade()
+    {
+        using var test = new TestHost();
+        var system = System(s => s.StartColor = Green);
+        system.ColorOverLifetime = [Color.White, new Color(0, 0, 255, 0)];
+        system.GameObject.AddComponent<ParticleSystemRenderer>();
+        test.RunFrames(50);
+
+        var drawn = test.DrawList.Commands.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Tint).ToList();
+        var ages = system.Particles.ToArray().Select(p => p.NormalizedAge).ToList();
+        Assert.Equal(ages.Count, drawn.Count);
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            float left = 1f - ages[i];
+            var expected = (Green.R * left, Green.G * left, Green.B, 255f * left);
+            Assert.True(Near(drawn[i], expected), $"age {ages[i]:0.00}: {drawn[i]} where {expected} was due");
+        }
+
+        system.ColorOverLifetime = [];
+        test.RunFrame();
+        Assert.All(test.DrawList.Commands.Where(c => c.Kind == DrawKind.Circle), c => Assert.Equal((Green.R, Green.G, Green.B), (c.Tint.R, c.Tint.G, c.Tint.B)));
+    }
+
+    private static bool Near(Color colour, (float R, float G, float B, float A) expected) =>
+        Math.Abs(colour.R - expected.R) <= 2 && Math.Abs(colour.G - expected.G) <= 2 && Math.Abs(colour.B - expected.B) <= 2 && Math.Abs(colour.A - expected.A) <= 2;
+
+    /// <summary>
+    /// Inside a canvas the particles are drawn in the canvas's order, between the element before them and the one
+    /// after, where their object stands on the screen, under the alpha of the groups above them.
+    /// </summary>
+    [Fact]
+    public void ParticlesInACanvasAreDrawnInItsOrderWhereTheirObjectStandsUnderItsGroupsAlpha()
+    {
+        using var test = new TestHost();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.FitToScreen();
+        var back = Element("Back", canvas.Transform, new Vector2(300, 200));
+        back.AddComponent<RawImage>().Color = Green;
+        var group = Element("Group", canvas.Transform, new Vector2(300, 200));
+        group.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var holder = Element("Glints", group.Transform, new Vector2(40, 20));
+        var system = holder.AddComponent<ParticleSystem>();
+        system.EmissionRate = 60f;
+        system.Shape.Enabled = true;
+        system.Shape.Radius = 10f;
+        holder.AddComponent<CanvasParticles>().Texture = "art/vfx/sparkle.png";
+        Element("Front", canvas.Transform, new Vector2(300, 200)).AddComponent<RawImage>().Color = Color.Black;
+        test.RunFrames(30);
+
+        var commands = test.DrawList.Commands.ToList();
+        int backAt = commands.FindIndex(c => c.Kind == DrawKind.Rectangle && c.Tint == Green);
+        int frontAt = commands.FindIndex(c => c.Kind == DrawKind.Rectangle && c.Tint == Color.Black);
+        var sparkles = commands.Select((c, i) => (c, i)).Where(x => x.c.Texture == "art/vfx/sparkle.png").ToList();
+        Assert.Equal(system.ParticleCount, sparkles.Count);
+        Assert.All(sparkles, x => Assert.InRange(x.i, backAt + 1, frontAt - 1));
+        // Draw space runs down from the top, the screen up from the bottom.
+        var centre = new Vector2(holder.Transform.Position.X, test.World.ScreenHeight - holder.Transform.Position.Y);
+        Assert.All(sparkles, x => Assert.True(Vector2.Distance(x.c.Position, centre) <= 12f, $"a glint at {x.c.Position}, its object at {centre}"));
+        var youngest = sparkles[^1].c.Tint;
+        Assert.InRange(youngest.A, 120, 128);
+    }
+
+    private static GameObject Element(string name, Transform parent, Vector2 at)
+    {
+        var element = new GameObject(name);
+        var rect = element.AddComponent<RectTransform>();
+        element.Transform.SetParent(parent, worldPositionStays: false);
+        rect.AnchoredPosition = at;
+        rect.SizeDelta = new Vector2(60, 60);
+        return element;
     }
 
     [Fact]

@@ -66,7 +66,8 @@ public sealed class ScoreScript_Gold : ScoreScript
             return;
         }
         counter += Math.Max(step, 1f);
-        Write(counter);
+        // A last step past the doubled amount would show a sum the player is not paid for a frame.
+        Write(Math.Min(counter, 2f * amount));
     }
 
     private void Write(float value)

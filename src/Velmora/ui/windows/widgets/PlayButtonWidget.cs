@@ -5,6 +5,7 @@ using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Particles;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
@@ -13,7 +14,8 @@ namespace Velmora.UI;
 
 /// <summary>
 /// The play button: the next level's number in a simple, hard or grey look, and the level start. Just after a win
-/// it keeps the finished level's number until its bump shows the next one.
+/// it keeps the finished level's number until its bump shows the next one. Its gather and sparks effects take the
+/// look's colours; its animation says when they play.
 /// </summary>
 public sealed class PlayButtonWidget : Behaviour
 {
@@ -27,6 +29,8 @@ public sealed class PlayButtonWidget : Behaviour
     public static string? AnimatorTrigger;
 
     [Serialized] public Image? highlight;
+    [Serialized] public ParticleSystem? particleGather;
+    [Serialized] public ParticleSystem? particleSparks;
     [Serialized] public ContentTooltipSummoner? tooltipSummoner;
     [Serialized] public bool isMainScreenWidget = true;
     [Serialized] public bool checkLastLevel;
@@ -39,6 +43,14 @@ public sealed class PlayButtonWidget : Behaviour
     [Serialized] public Color softHighlight = Color.White;
     [Serialized] public Color hardHighlight = Color.White;
     [Serialized] public Color grayHighlight = Color.White;
+    [Serialized] public Color softGatherColor = Color.White;
+    [Serialized] public Color hardGatherColor = Color.White;
+    [Serialized] public Color grayGatherColor = Color.White;
+
+    /// <summary>The colours a spark passes through from birth to death in each look, evenly spaced.</summary>
+    [Serialized] public Color[] softSparksGradient = [];
+    [Serialized] public Color[] hardSparksGradient = [];
+    [Serialized] public Color[] graySparksGradient = [];
 
     private PlayButtonStateEnum playButtonState;
     private bool isLevelJustCompleted;
@@ -93,16 +105,20 @@ public sealed class PlayButtonWidget : Behaviour
         ShowLook(softText, PlayButtonStateEnum.Simple, number);
         ShowLook(hardText, PlayButtonStateEnum.Hard, number);
         ShowLook(grayText, PlayButtonStateEnum.Gray, number);
-        var (sprite, colour) = playButtonState switch
+        var (sprite, colour, gather, sparks) = playButtonState switch
         {
-            PlayButtonStateEnum.Hard => (hardSprite, hardHighlight),
-            PlayButtonStateEnum.Gray => (graySprite, grayHighlight),
-            _ => (softSprite, softHighlight),
+            PlayButtonStateEnum.Hard => (hardSprite, hardHighlight, hardGatherColor, hardSparksGradient),
+            PlayButtonStateEnum.Gray => (graySprite, grayHighlight, grayGatherColor, graySparksGradient),
+            _ => (softSprite, softHighlight, softGatherColor, softSparksGradient),
         };
         if (sprite != null && Btn?.GetComponent<Image>() is { } image)
             image.Sprite = sprite;
         if (highlight != null)
             highlight.Color = colour;
+        if (particleGather != null)
+            particleGather.StartColor = gather;
+        if (particleSparks != null)
+            particleSparks.ColorOverLifetime = sparks;
         _animator?.SetBool(AnimationTriggerStopped, playButtonState == PlayButtonStateEnum.Gray);
     }
 

@@ -88,6 +88,21 @@ public class StateBehaviourTests
     }
 
     [Fact]
+    public void TheGoldCoinsDoublingEventWithoutTheGoldIconAboveItIsReportedOnce()
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        var coin = new GameObject("Coin");
+        coin.Transform.SetParent(new GameObject("Icon").Transform);
+        var relay = coin.AddComponent<GoldFab_Doubling_AnimTrigger>();
+
+        relay.ScoreDoubling();
+        relay.ScoreDoubling();
+
+        Assert.Single(log.Errors, line => line.StartsWith("[GoldFab_Doubling_AnimTrigger] Coin has no gold score icon on its parent"));
+    }
+
+    [Fact]
     public void TheAnimatorOfTheObjectKeepsItsStateWhenDisabled()
     {
         using var test = new TestHost();

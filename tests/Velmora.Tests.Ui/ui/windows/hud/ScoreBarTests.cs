@@ -43,10 +43,7 @@ public sealed class ScoreBarTests : ObjectivesTest
         int first, int second, bool doubleIncome, string before, string after, float bar, float prebar, bool met)
     {
         if (doubleIncome)
-        {
-            BoostersController.Instance!.AddBooster(BoosterName.DoubleIncome, 1, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
-            Assert.True(BoostersController.Instance!.TrySpendBooster(BoosterName.DoubleIncome));
-        }
+            ActivateDoubleIncome();
         Fly(first);
         Assert.Equal(0.5f, hud.Bar.bar!.FillAmount, 3);
 
@@ -59,6 +56,44 @@ public sealed class ScoreBarTests : ObjectivesTest
         Assert.Equal(prebar, hud.Bar.prebar!.FillAmount, 3);
         Assert.Equal(met, hud.Bar.targetCheck!.ActiveSelf);
         Assert.Equal(Objectives.ScoreObjective!.GoldScore, hud.Bar.CurrentScoreChecked);
+    }
+
+    private static void ActivateDoubleIncome()
+    {
+        BoostersController.Instance!.AddBooster(BoosterName.DoubleIncome, 1, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
+        Assert.True(BoostersController.Instance!.TrySpendBooster(BoosterName.DoubleIncome));
+    }
+
+    /// <summary>
+    /// The step is the gold over 27 rounded (at least 1); a step that does not divide the gold would carry the label
+    /// past the doubled sum on its last frame.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(41, 2)]
+    [InlineData(100, 4)]
+    public void UnderDoubleIncomeTheGoldIconCountsUpAStepAFrameAndStopsAtTwiceTheGold(int gold, int step)
+    {
+        ActivateDoubleIncome();
+        var (order, _) = hud.Show(gold);
+        var icon = (ScoreScript_Gold)hud.Bar.TakeIcon(ObjectiveType.Gold)!;
+        icon.Init(hud.Bar, order);
+        var label = icon.amountLabel!;
+        var shown = new List<string> { label.Value };
+
+        icon.ScoreDoubling();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Test.RunFrame();
+            shown.Add(label.Value);
+        }
+
+        var counted = new List<string>();
+        for (int amount = gold; amount < 2 * gold; amount += step)
+            counted.Add("+" + amount);
+        counted.Add("+" + 2 * gold);
+        Assert.Equal(counted, shown.Distinct());
+        Assert.Equal("+" + 2 * gold, shown[^1]);
     }
 
     [Fact]
