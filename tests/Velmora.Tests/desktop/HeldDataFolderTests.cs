@@ -13,6 +13,7 @@ namespace Velmora.Tests.Desktop;
 /// One game at a time on a data folder, with real processes: a second start on a folder another game holds ends with
 /// one line and exit code 1 and writes nothing there; a holder that is killed lets go of the folder with its process.
 /// </summary>
+[Collection(OwnWindowCollection.Name)]
 public sealed class HeldDataFolderTests : IDisposable
 {
     private readonly ScratchFolder scratch = new();

@@ -9,6 +9,7 @@ using Velmora.UI;
 namespace Velmora.Tests.Engine.Input;
 
 /// <summary>Text typed on the display's keyboard into a field of a real window, as the window host reads it.</summary>
+[Collection(OwnWindowCollection.Name)]
 public sealed class WindowTypingTests
 {
     private const string Title = "Velmora typing test";
