@@ -39,6 +39,7 @@ public sealed partial class GoldCountUpTests
         EventManager.Subscribe<Order_Finished>(this, finished => gold ??= (int)finished.Bubble.Order!.Reward.Gold.Calculate());
         var shown = new List<int>();
         bool coinDrawn = false;
+        bool coinCovered = false;
         void Watch(int frames)
         {
             for (int i = 0; i < frames; i++)
@@ -49,6 +50,7 @@ public sealed partial class GoldCountUpTests
                 var amounts = Amounts(test.DrawList);
                 shown.AddRange(amounts);
                 coinDrawn |= CoinUnderItsAmount(test.DrawList);
+                coinCovered |= CoinCoveredByAnotherIcon(test.DrawList);
             }
         }
         var player = new ScriptedPlayer(test.Find, test.Click, Watch);
@@ -58,6 +60,7 @@ public sealed partial class GoldCountUpTests
         Assert.True(gold > 0, "an order paid gold");
         Assert.Equal(Expected(gold!.Value, doubleIncome), shown.Distinct());
         Assert.True(coinDrawn, "the coin is drawn with its amount");
+        Assert.False(coinCovered, "the order's other score icons cover its coin");
     }
 
     /// <summary>
@@ -110,6 +113,24 @@ public sealed partial class GoldCountUpTests
         return drawList.Commands.Any(c => c.Kind == DrawKind.Sprite && c.Texture?.Contains("objectives/gold", StringComparison.Ordinal) == true
             && labels.Any(label => c.Position.Y > label.Y && Vector2.Distance(c.Position, label) < 60f));
     }
+
+    /// <summary>Whether another score icon of the order is drawn over the middle of its gold coin.</summary>
+    private static bool CoinCoveredByAnotherIcon(DrawList drawList)
+    {
+        var commands = drawList.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (!IsScoreIcon(commands[i], "objectives/gold"))
+                continue;
+            var coin = commands[i].Position;
+            if (commands.Skip(i + 1).Any(c => IsScoreIcon(c, "objectives/") && !IsScoreIcon(c, "objectives/gold") && Vector2.Distance(c.Position, coin) < 24f))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsScoreIcon(DrawCommand command, string art) =>
+        command.Kind == DrawKind.Sprite && command.Tint.A > 0 && command.Texture?.Contains(art, StringComparison.Ordinal) == true;
 
     private static bool IsAmount(DrawCommand command) =>
         command.Kind == DrawKind.Text && command.Tint.A > 0 && command.Text != null && Amount().IsMatch(command.Text);
