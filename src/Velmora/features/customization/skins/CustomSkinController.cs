@@ -54,9 +54,15 @@ public sealed class CustomSkinController : Behaviour
     {
         if (_skeletonAnimation == null || Skeleton is not { } skeleton)
             return;
-        skeleton.SetSkin(CustomSkin);
+        Show(_skeletonAnimation, skeleton, CustomSkin);
+    }
+
+    /// <summary>Puts a skin on and poses the skeleton in it at once, without waiting for the animation's next frame.</summary>
+    public static void Show(SkeletonAnimation animation, Skeleton skeleton, Skin skin)
+    {
+        skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
-        _skeletonAnimation.Update(0f);
+        animation.Update(0f);
     }
 
     private void SetSprite(SlotEntry entry, Sprite? sprite)

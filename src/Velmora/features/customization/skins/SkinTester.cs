@@ -42,9 +42,7 @@ public sealed class SkinTester : Behaviour
         foreach (var name in new[] { baseSkin, accessorySkin })
             if (skeleton.Data.FindSkin(name) is { } skin)
                 combined.AddSkin(skin);
-        skeleton.SetSkin(combined);
-        skeleton.SetSlotsToSetupPose();
-        _skeletonAnimation.Update(0f);
+        CustomSkinController.Show(_skeletonAnimation, skeleton, combined);
     }
 
     private void ShowSprites()

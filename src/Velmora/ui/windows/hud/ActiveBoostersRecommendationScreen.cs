@@ -70,7 +70,7 @@ public sealed class ActiveBoostersRecommendationScreen : BaseTutorScreen<ActiveB
 
     private void SetBoosterNames(List<BoosterName> boosters)
     {
-        var parameters = GameObject.GetComponent<LocalizationParamsManager>() ?? GameObject.AddComponent<LocalizationParamsManager>();
+        var parameters = GameObject.GetOrAddComponent<LocalizationParamsManager>();
         string prefix = $"<color=#{talkerBoosterNameColor.R:X2}{talkerBoosterNameColor.G:X2}{talkerBoosterNameColor.B:X2}>";
         for (int i = 0; i < boosters.Count; i++)
         {
