@@ -214,7 +214,4 @@ public static class EngineLog
     }
 
     private static void WriteToConsole(LogLevel level, string line) => BufferedConsole.Write(level, line);
-
-    /// <summary>Writes the console lines still gathered (<see cref="BufferedConsole"/>): for the program's end.</summary>
-    public static void Flush() => BufferedConsole.Flush();
 }

@@ -19,7 +19,6 @@ public sealed class HeadlessHost : Host
     /// </summary>
     public static readonly TimeSpan OffLoopWorkLimit = TimeSpan.FromSeconds(60);
 
-
     /// <param name="reachability">A fixed value for runs that must not depend on the machine's network; without it the operating system's.</param>
     /// <param name="buildsDrawList">Whether frames build the draw list, for those that read what a window would draw.</param>
     public HeadlessHost(World world, NetworkReachability? reachability = null, bool buildsDrawList = false) : base(world)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
@@ -29,8 +28,6 @@ public sealed class CanvasParticles : Graphic
         system ??= GetComponent<ParticleSystem>();
         if (system == null || system.ParticleCount == 0)
             return;
-        var origin = Transform.Position;
-        var scale = Transform.LossyScale * Scale;
-        ParticleDrawing.Draw(system, drawList, new Vector2(origin.X, origin.Y), new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), Texture, DrawColor(groupAlpha));
+        ParticleDrawing.Draw(system, drawList, Transform, Scale, Texture, DrawColor(groupAlpha));
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
 
@@ -22,8 +21,6 @@ public sealed class ParticleSystemRenderer : Renderer
     {
         if (system == null || system.ParticleCount == 0)
             return;
-        var origin = Transform.Position;
-        var scale = Transform.LossyScale;
-        ParticleDrawing.Draw(system, drawList, new Vector2(origin.X, origin.Y), new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), Texture, Tint);
+        ParticleDrawing.Draw(system, drawList, Transform, 1f, Texture, Tint);
     }
 }

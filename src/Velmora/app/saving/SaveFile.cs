@@ -48,7 +48,7 @@ public sealed class SaveFile(string folder)
         var frameLoop = World.CurrentOrNone?.TaskContext;
         // The files the frames asked for before this save land first: a level's start mark in the preferences is on
         // the disk before any save taken after it.
-        var before = World.CurrentOrNone is { } world ? DataFolderQueue.Of(world).WhenWritten() : Task.CompletedTask;
+        var before = World.CurrentOrNone is { } world && world.TryGetService<DataFolderQueue>(out var queue) ? queue.WhenWritten() : Task.CompletedTask;
         try
         {
             await before.WaitAsync(token).ConfigureAwait(false);
