@@ -100,7 +100,7 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    /// <summary>The user's data folder as the README's table of options names it for each platform.</summary>
+    /// <summary>The user's data folder as the table of options in docs/options.md names it for each platform.</summary>
     private static string DocumentedDataFolder()
     {
         string home = Environment.GetEnvironmentVariable(OperatingSystem.IsWindows() ? "USERPROFILE" : "HOME")!;
