@@ -48,6 +48,8 @@ public sealed class FunnelFirstStartTests
                 first.Test.RunUntil(() => (spooled = SpooledFunnel(first.Test.DataPath)).Count >= stored.Length, what: "every stored step spooled");
                 Assert.Equal(stored.Order(), spooled.Select(e => (e.GetProperty("step").GetUInt32(), e.GetProperty("action").GetUInt32())).Order());
                 Assert.All(spooled, e => Assert.Equal(DeviceInfo.UniqueIdentifier, e.GetProperty("device_id").GetString()));
+                // Every step carries the country the services hub answers, the very first one included.
+                Assert.All(spooled, e => Assert.Equal(Velmora.Services.Services.Existing!.Country, e.GetProperty("country").GetString()));
                 first.Test.World.NotifyQuit();
                 Directory.CreateDirectory(kept);
                 foreach (var file in Directory.GetFiles(first.Test.DataPath))
