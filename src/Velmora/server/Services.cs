@@ -68,7 +68,13 @@ public sealed partial class Services : Behaviour
 
     public bool AuthServicesReady => connected_to_game_server && AuthServicesEnabled;
 
-    public string Country => GetService<GeoIp>()?.GetCountry().Code is { Length: > 0 } code ? code : "en";
+    public string Country => CodeOf(GetService<GeoIp>()?.GetCountry());
+
+    /// <summary>
+    /// What the hub answers for the country, also before the start-up makes it: its GeoIP service starts from the
+    /// configured country, so events sent earlier carry the same one as those sent after.
+    /// </summary>
+    public static string CurrentCountry => Existing?.Country ?? CodeOf(GeoIp.Configured());
 
     public string Region => GetService<GeoIp>()?.GetCountry().Region ?? string.Empty;
 
@@ -135,6 +141,8 @@ public sealed partial class Services : Behaviour
     // A service may listen to something that outlives the hub, such as the world's game-server link; the next
     // hub's own service would hear it a second time.
     private static void LetGo(IService service) => (service as IDisposable)?.Dispose();
+
+    private static string CodeOf(GeoIp.Country? country) => country?.Code is { Length: > 0 } code ? code : "en";
 
     /// <summary>The service registered under exactly the class <typeparamref name="T"/>, or none.</summary>
     public T? GetService<T>() where T : class, IService => services.TryGetValue(typeof(T), out var service) ? (T)service : null;

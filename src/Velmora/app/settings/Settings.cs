@@ -25,7 +25,29 @@ public static class Settings
     public static readonly int CONFIGS_VERSION = 657;
 
     public static readonly string ANDROID_ORVEX_PLATFORM = "Android";
+
+    // Read by nothing: the mobile builds' billing type and iOS values. Like every setting read by nothing here, they
+    // stand so that one list holds all a build is made with; the passwords and keys among those are not compiled in.
+    public static readonly string ANDROID_ORVEX_BILLING_TYPE = "google";
+    public static readonly string IOS_TEAM_ID = string.Empty;
+    public static readonly bool IOS_SIMULATOR_BUILD = false;
+
     public static readonly string CLIENT_ERR_URL = string.Empty;
+
+    /// <summary>Read by nothing: the game-server link takes its address from <see cref="RPC_CONFIG_JSON"/>.</summary>
+    public static readonly string RPC_GATEWAY = string.Empty;
+
+    // Read by nothing: the mobile build pipeline's packaging and signing values.
+    public static readonly string ANDROID_BUILD_TYPE = "aab";
+    public static readonly string BUILD_PATH = string.Empty;
+    public static readonly bool ANDROID_CREATE_SYMBOLS = true;
+    public static readonly string ANDROID_APK_DEVICE_ARCHS = "ARMv7,ARM64";
+    public static readonly string TEXTURE_FORMAT = "OpenGLES3";
+    public static readonly string PACKAGE_ID = "example.velmora";
+    public static readonly bool USE_CUSTOM_KEYSTORE = true;
+    public static readonly string KEYSTORE_PATH = "TB.keystore";
+    public static readonly string KEYSTORE_ALIAS_PATH = string.Empty;
+    public static readonly string GOOGLE_SERVICES_JSON = "Editor/BuildPipeline/AndroidSignConfigs/google-services.json";
 
     /// <summary>The manifest on the configuration file server; the server is chosen per build, none is built in.</summary>
     public static readonly string EXT_CONFIGS_MANIFEST_URL = string.Empty;
@@ -39,6 +61,11 @@ public static class Settings
 #endif
     public static readonly string APPS_FLYER_APP_ID = string.Empty;
 
+    // Read by nothing: identifiers of mobile services this program does not start.
+    public static readonly string GOOGLE_AD_APP_ID = string.Empty;
+    public static readonly string PUSH_NOTIFICATION_SENDER_ID = string.Empty;
+    public static readonly string ADMOB_APP_ID = string.Empty;
+
     /// <summary>The devtodev application this build reports to; what it signs with comes from <see cref="BuildSecrets"/>.</summary>
     public static readonly string DEV_TO_DEV_APP_ID = string.Empty;
     public static readonly bool ENABLE_GAME_SERVER_RESTORE = false;
@@ -49,6 +76,10 @@ public static class Settings
     public static readonly string EXT_BOT_CMD = string.Empty;
     public static readonly string EXT_BOT_CMD_ARGS = string.Empty;
     public static readonly string BUILD_CLIENT_OPTS = "CompressWithLz4HC";
+
+    /// <summary>Read by nothing: a save-data service this program does not use.</summary>
+    public static readonly string SAVES_CLIENT_URL = string.Empty;
+
     public static readonly bool ACCOUNT_DELETION = false;
     public static readonly bool GAMEPLAY_SHOW_CLOUDS = false;
     public static readonly bool GAMEPLAY_TARGET_MOD_NO_SUITES = true;
@@ -60,6 +91,10 @@ public static class Settings
     /// <summary>The login and publisher-account identifiers of this build; none is given to this one.</summary>
     public static readonly string FACEBOOK_APP_ID = string.Empty;
     public static readonly string HALCYRA_APP_ID = string.Empty;
+
+    // Read by nothing: the link schemes by which the login apps hand back to the mobile builds.
+    public static readonly string FACEBOOK_URL_SCHEMA = "fb" + FACEBOOK_APP_ID;
+    public static readonly string HALCYRA_URL_SCHEMA = "halcyrix-" + PACKAGE_ID;
 
     /// <summary>The privacy policy and the terms of service the agreement window links to; until a build has them published, addresses of the reserved example domain.</summary>
     public static readonly string PRIVACY_URL = "https://velmora.example/privacy";

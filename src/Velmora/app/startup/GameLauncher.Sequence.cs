@@ -23,10 +23,12 @@ public sealed partial class GameLauncher
     /// <summary>The start-up sequence: each step begins when the one before has completed.</summary>
     private async Task StartGame()
     {
-        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.Preloader, ProgressFunnelStepActionEnum.Open);
         game_started = false;
         StartMenu?.SetActive(true);
         await SetupConfigs();
+        // Only the configuration names the country a step carries until the services answer; sent before it, the
+        // installation's very first step would carry another country than every step after it.
+        ProgressFunnelLog.Instance.Send(ProgressFunnelStepEnum.Preloader, ProgressFunnelStepActionEnum.Open);
         SetupLocalization();
         currentStep = "GameState";
         GameState.TryCreate(GameEnvironment.Of(GameObject.World));

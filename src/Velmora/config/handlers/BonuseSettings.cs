@@ -1,5 +1,4 @@
 using Corvane.Config;
-using Corvane.Logs;
 using game;
 using Velmora.Events;
 using Velmora.State.Billing;
@@ -12,8 +11,6 @@ namespace Velmora.Configs;
 /// </summary>
 public sealed class BonuseSettings<T> where T : ConfTableBonusesInfo
 {
-    private const string LogTag = "[BonuseSettings]";
-
     private readonly ConfPaymentBonuseConditionsBase conf;
 
     public BonuseSettings(ConfPaymentBonuseConditionsBase conf)
@@ -33,20 +30,12 @@ public sealed class BonuseSettings<T> where T : ConfTableBonusesInfo
     public Dictionary<ConfRequirement, T[]>? Settings { get; private set; }
 
     /// <summary>A grade the event has no table for, or a table without settings, keeps the settings loaded before.</summary>
+    /// <exception cref="ConfigsException">A table listed ahead of the grade's own is missing from the store.</exception>
     private void LoadTable(IBillingTable? billingTable)
     {
         if (billingTable == null)
             return;
-        ConfTableBonuses? table;
-        try
-        {
-            table = FindTable(billingTable.Grade);
-        }
-        catch (ConfigsException e)
-        {
-            Log.Error($"{LogTag} the bonus table of event {conf.event_id} is missing, the settings stay as they were: {e.Message}");
-            return;
-        }
+        var table = FindTable(billingTable.Grade);
         if (table?.setting == null)
             return;
         offerProto = table.offer_proto_id;

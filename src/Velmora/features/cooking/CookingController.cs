@@ -54,6 +54,9 @@ public sealed class CookingController : StateController<CookingController>
 
     public ConfCookingLevelData? NextLevelData => LevelAt(LevelNum + 1);
 
+    /// <summary>None: a cooking level is no hotel level, so it has no hotel level's description.</summary>
+    public LevelInfo? GetLevelInfo() => null;
+
     public override void Init()
     {
         base.Init();

@@ -261,14 +261,8 @@ public sealed class QuestsWindow : WindowWithCloseButton
             dailyTab?.SetIsOn(true);
             return;
         }
-        try
-        {
-            QuestsGoto.Go(e.Target);
-        }
-        catch (ArgumentOutOfRangeException exception)
-        {
-            Log.Error($"[{nameof(QuestsWindow)}] {exception.Message}");
-        }
+        // A target outside the known ones throws to whoever fired the go-to: the tapped button's handler logs it.
+        QuestsGoto.Go(e.Target);
     }
 
     private void OnClaim(QuestGameTaskGetReward_Event e)

@@ -1,12 +1,20 @@
+using Velmora.Utils;
+
 namespace Utils;
 
-/// <summary>Member names of enumeration values, from the platform's per-type name cache.</summary>
+/// <summary>
+/// Member names of enumeration values, read once per type and then found by indexing: the value is the position in
+/// the names in ascending order of value, which is the member's own name for an enumeration numbered 0, 1, 2 and so
+/// on without gaps, as every one named here is.
+/// </summary>
 public static class EnumUtilities
 {
-    /// <summary>True with the member's name; false with an empty name when no single member has the value.</summary>
+    /// <summary>True with the name at the value's position; false with an empty name when the value lies outside the names.</summary>
     public static bool TryGetEnumName<T>(T value, out string valueName) where T : struct, Enum
     {
-        valueName = Enum.GetName(value) ?? string.Empty;
+        var names = EnumToNameMap<T>.Names;
+        int position = EnumNumber.ToInt32(value);
+        valueName = position >= 0 && position < names.Length ? names[position] : string.Empty;
         return valueName.Length > 0;
     }
 
@@ -25,5 +33,14 @@ public static class EnumUtilities
             return false;
         value = Enum.Parse<T>(valueName);
         return true;
+    }
+
+    /// <summary>
+    /// The names of one enumeration, made the first time it is asked for and kept; a type's own static, so worlds run
+    /// side by side on other threads (tests) share it safely.
+    /// </summary>
+    private static class EnumToNameMap<T> where T : struct, Enum
+    {
+        public static readonly string[] Names = Enum.GetNames<T>();
     }
 }

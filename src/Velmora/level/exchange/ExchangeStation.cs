@@ -5,14 +5,14 @@ using Velmora.Engine.BehaviourTrees;
 namespace Velmora.Game;
 
 /// <summary>
-/// Turns a recipe of carried items into one result item in a timed operation. An ingredient listed more than once
-/// needs as many items of its kind in the hands, and that many are used up.
+/// Turns a recipe of carried items into one result item in a timed operation. Ingredients are checked by kind: one
+/// carried item answers every entry of its kind, and each entry uses up an item of its kind while one is left.
 /// </summary>
 public class ExchangeStation : TimedInteractable, IItemSource, IItemConsumer
 {
     private const int PoolSize = 2;
 
-    /// <summary>Every entry stands for one item that must be in the staff member's hands.</summary>
+    /// <summary>Every kind that must be in the staff member's hands.</summary>
     [Serialized] public List<ItemType> ingredients = [];
 
     [Serialized] public ItemType result;
@@ -33,11 +33,10 @@ public class ExchangeStation : TimedInteractable, IItemSource, IItemConsumer
     {
         hintsBuffer?.Clear();
         CanStartResult? refused = null;
-        for (int i = 0; i < ingredients.Count; i++)
+        foreach (var type in ingredients)
         {
-            if (Carries(servant, i))
+            if (Carries(servant, type))
                 continue;
-            var type = ingredients[i];
             if (refused != null)
             {
                 AddHintToBuffer(type.key, null, hintsBuffer);
@@ -68,28 +67,7 @@ public class ExchangeStation : TimedInteractable, IItemSource, IItemConsumer
         ItemSourceSetup.Tag(GameObject, result);
     }
 
-    private bool CarriesAll(Servant servant)
-    {
-        for (int i = 0; i < ingredients.Count; i++)
-            if (!Carries(servant, i))
-                return false;
-        return true;
-    }
+    private bool CarriesAll(Servant servant) => ingredients.TrueForAll(type => Carries(servant, type));
 
-    /// <summary>Whether the hands hold the item of entry <paramref name="index"/>: as many of its kind as entries of it up to there.</summary>
-    private bool Carries(Servant? servant, int index)
-    {
-        if (servant == null)
-            return false;
-        var type = ingredients[index];
-        int needed = 0;
-        for (int i = 0; i <= index; i++)
-            if (ingredients[i] == type)
-                needed++;
-        int carried = 0;
-        foreach (var held in servant.ItemsCarried)
-            if (held == type)
-                carried++;
-        return carried >= needed;
-    }
+    private static bool Carries(Servant? servant, ItemType type) => servant != null && servant.ItemsCarried.Contains(type);
 }

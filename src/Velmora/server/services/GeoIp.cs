@@ -23,20 +23,25 @@ public sealed class GeoIp : IService, IInfoService
 
     public EnumService GetServiceType() => EnumService.geo_ip;
 
-    public ConfService? GetConf() => ServiceConfs.Find(CONFIG) as ConfServiceGeo;
+    public ConfService? GetConf() => ConfiguredRecord();
 
     public bool IsAvailable() => true;
 
     public Country GetCountry() => country;
 
-    public Country ResolveFromConf()
+    public Country ResolveFromConf() => Configured();
+
+    /// <summary>The country and region the service starts from, before the SDK answers.</summary>
+    public static Country Configured()
     {
-        var conf = GetConf() as ConfServiceGeo;
+        var conf = ConfiguredRecord();
         var resolved = new Country();
         resolved.SetCode(string.IsNullOrEmpty(conf?.fallback_country) ? DefaultCountry : conf.fallback_country);
         resolved.SetRegion(conf?.fallback_region ?? string.Empty);
         return resolved;
     }
+
+    private static ConfServiceGeo? ConfiguredRecord() => ServiceConfs.Find(CONFIG) as ConfServiceGeo;
 
     /// <summary>Ends with what it had when the SDK refuses or gives no answer in time; there is no second try.</summary>
     public async Task Fetch()

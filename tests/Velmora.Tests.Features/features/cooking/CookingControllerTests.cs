@@ -47,6 +47,16 @@ public sealed class CookingControllerTests : GameStateTest
         Assert.Equal(CookingController.SceneName, "Cooking");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ACookingLevelHasNoHotelLevelDescription(int level)
+    {
+        var cooking = StartCooking(level: level);
+        Assert.NotNull(cooking.CurrentLevelData);
+        Assert.Null(cooking.GetLevelInfo());
+    }
+
     [Fact]
     public void TheGamesBundleHoldsTheClosingDialogueAtItsFixedNumberWithALineForEveryStep()
     {

@@ -161,15 +161,14 @@ public sealed class QuestTaskRowTests : QuestsWindowStage
     }
 
     [Fact]
-    public void AGoToOutsideTheKnownTargetsIsLoggedAndTheWindowStays()
+    public void AGoToOutsideTheKnownTargetsThrowsToItsSenderAndTheWindowStays()
     {
         OpenQuests();
-        using var log = new LogCapture();
 
-        EventManager.Fire(new GameTaskGoto_Event((GameTaskGotoEnum)9));
+        var thrown = Assert.Throws<ArgumentOutOfRangeException>(() => EventManager.Fire(new GameTaskGoto_Event((GameTaskGotoEnum)9)));
         Test.RunFrames(2);
 
-        Assert.Single(log.Errors, line => line.Contains("[QuestsWindow]", StringComparison.Ordinal));
+        Assert.Equal("target", thrown.ParamName);
         Assert.NotNull(Live<QuestsWindow>());
     }
 }

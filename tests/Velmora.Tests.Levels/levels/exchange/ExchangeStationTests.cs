@@ -29,15 +29,16 @@ public sealed class ExchangeStationTests : ExchangeSceneTest
         ["both missing"] = new("A,B", [], false, "A", "A/Bellboy,B/none"),
         ["the later one missing"] = new("A,B", ["A"], false, "B", "B/Bellboy"),
         ["all carried in any order"] = new("A,B", ["B", "A"], true, null, ""),
-        ["one of a pair carried"] = new("A,A", ["A"], false, "A", "A/Bellboy"),
+        ["one item answers both entries of its kind"] = new("A,A", ["A"], true, null, ""),
         ["a pair carried"] = new("A,A", ["A", "A"], true, null, ""),
-        ["a second of a kind further on"] = new("A,B,A", ["A", "B"], false, "A", "A/Bellboy"),
+        ["a second of a kind further on"] = new("A,B,A", ["A", "B"], true, null, ""),
+        ["each entry of a missing kind is a hint"] = new("A,A", [], false, "A", "A/Bellboy,A/none"),
         ["no ingredients"] = new("", [], true, null, ""),
     });
 
     [Theory]
     [MemberData(nameof(Checks))]
-    public void AnExchangeNeedsEveryListedIngredientAsOftenAsItIsListed(Case<Check> row)
+    public void AnExchangeNeedsEveryListedIngredientKindInTheHands(Case<Check> row)
     {
         var station = Exchange(row.Data.Ingredients);
         Test.RunFrame();
@@ -65,9 +66,10 @@ public sealed class ExchangeStationTests : ExchangeSceneTest
     public static TheoryData<Case<Outcome>> Outcomes => Case.Table<Outcome>(new()
     {
         ["a recipe becomes its result"] = new("A,B", ["A", "B"], [], TreeStatus.Success, "X"),
-        ["a pair is used up as a pair"] = new("A,A", ["A", "B", "A"], [], TreeStatus.Success, "B,X"),
+        ["each entry uses up an item of its kind"] = new("A,A", ["A", "B", "A"], [], TreeStatus.Success, "B,X"),
+        ["a second entry finds nothing left"] = new("A,A", ["A", "B"], [], TreeStatus.Success, "B,X"),
         ["an ingredient gone meanwhile stops it"] = new("A,B", ["A", "B"], ["B"], TreeStatus.Success, "A"),
-        ["one of a pair gone meanwhile stops it"] = new("A,A", ["A", "A"], ["A"], TreeStatus.Success, "A"),
+        ["one of a pair gone meanwhile leaves its kind in the hands"] = new("A,A", ["A", "A"], ["A"], TreeStatus.Success, "X"),
         ["a failed operation keeps the hands"] = new("A,B", ["A", "B"], [], TreeStatus.Failure, "A,B"),
     });
 

@@ -121,6 +121,41 @@ public sealed class RemoteConfigsPanelTests : GameStateTest
         Assert.Equal((7, "12"), (decorator.GetInt(CountKey, -1), decorator.GetString(CountKey, "")));
     }
 
+    public static TheoryData<string, object, string> TypedOverrides => new()
+    {
+        { "an integer takes digits and a leading minus", 7, "-125" },
+        { "a long integer likewise", 7L, "-125" },
+        { "a decimal number takes one point too", 2.5f, "-12.5" },
+        { "a text takes everything", "path", "-1a2.5.x-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedOverrides))]
+    public void TheOverrideFieldOfANumberKeyTakesOnlyTheCharactersOfItsNumber(string what, object received, string kept)
+    {
+        var row = RowOf(CountKey);
+        row.SetValue(received);
+        var field = row.overrideInputField!;
+        field.Text = string.Empty;
+        field.ActivateInputField();
+
+        Test.Type("-1a2.5.x-");
+
+        Assert.True(kept == field.Text, $"{what}: kept \"{field.Text}\"");
+    }
+
+    [Fact]
+    public void ABoolKeyLeavesTheFieldsEntryAsItWas()
+    {
+        var row = RowOf(CountKey);
+        row.SetValue(7);
+        row.SetValue(true);
+
+        // Its field is hidden behind the toggles; shown again for a number, it must not have forgotten its entry.
+        Assert.False(row.overrideInputField!.GameObject.ActiveSelf);
+        Assert.Equal(TextEntryKind.IntegerNumber, row.overrideInputField.entryKind);
+    }
+
     [Fact]
     public void TheSourceInForceChangesNothingAndAnotherIsStoredAndEndsTheRun()
     {

@@ -1,3 +1,4 @@
+using Corvane.Config;
 using game;
 using Velmora.Configs;
 using Velmora.State;
@@ -205,7 +206,7 @@ public sealed class DailyBonusTests : MetaTest
     }
 
     [Fact]
-    public void TheHandlerKeepsTheStepsInOrderAndLeavesOutWhatTheCatalogueLacksAndStepsThatGiveNothing()
+    public void TheHandlerKeepsTheStepsInOrderAndLeavesOutStepsThatGiveNothing()
     {
         var store = ConfigsGame.Configs!;
         uint gold = store.ValidID(RewardUtils.GoldId);
@@ -214,18 +215,15 @@ public sealed class DailyBonusTests : MetaTest
         {
             weekly_reward =
             [
-                new ConfStepReward { step = 3, rewards = [new ItemAmount { id = 0xDEAD, amount = 1 }, new ItemAmount { id = gem, amount = 2 }] },
+                new ConfStepReward { step = 3, rewards = [new ItemAmount { id = gem, amount = 2 }] },
                 new ConfStepReward { step = 1, rewards = [new ItemAmount { id = gold, amount = 5 }] },
-                new ConfStepReward { step = 3, rewards = [new ItemAmount { id = gold, amount = 9 }] },
             ],
             day_rewards =
             [
                 new ConfStepReward { step = 2, rewards = [] },
-                new ConfStepReward { step = 4, rewards = [new ItemAmount { id = 0xDEAD, amount = 1 }] },
                 new ConfStepReward { step = 6, rewards = [new ItemAmount { id = gold, amount = 3 }] },
             ],
         };
-        using var log = new LogCapture();
 
         var handler = new DailyBonusHandler(record);
 
@@ -233,7 +231,33 @@ public sealed class DailyBonusTests : MetaTest
         Assert.Equal([(EnumItem.Gem, 2f)], handler.WeeklyRewards[3].Select(r => (r.Item, r.Amount)));
         // A step that gives nothing is no milestone of the day bar, which counts its days up to the last step.
         Assert.Equal([6], handler.DayRewards.Keys);
-        Assert.Equal(3, log.Errors.Count());
+    }
+
+    public static TheoryData<string, bool, Type> BrokenWeeklySteps => new()
+    {
+        { "an item the catalogue lacks", false, typeof(ConfigsException) },
+        { "a step listed twice", true, typeof(ArgumentException) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenWeeklySteps))]
+    public void ABrokenStepFailsTheFirstReadOfItsMapAndNotTheHandlersMaking(string what, bool repeated, Type failure)
+    {
+        uint gold = ConfigsGame.Configs!.ValidID(RewardUtils.GoldId);
+        var record = new ConfDailyBonus
+        {
+            weekly_reward =
+            [
+                new ConfStepReward { step = 1, rewards = [new ItemAmount { id = gold, amount = 5 }] },
+                new ConfStepReward { step = repeated ? 1 : 2, rewards = [new ItemAmount { id = repeated ? gold : 0xDEAD, amount = 1 }] },
+            ],
+            day_rewards = [new ConfStepReward { step = 6, rewards = [new ItemAmount { id = gold, amount = 3 }] }],
+        };
+
+        var handler = new DailyBonusHandler(record);
+
+        Assert.True(failure == Record.Exception(() => handler.WeeklyRewards)?.GetType(), what);
+        Assert.Equal([6], handler.DayRewards.Keys);
     }
 
     [Fact]

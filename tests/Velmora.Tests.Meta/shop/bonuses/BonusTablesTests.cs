@@ -1,3 +1,4 @@
+using Corvane.Config;
 using game;
 using Velmora.Configs;
 using Velmora.Events;
@@ -118,12 +119,13 @@ public sealed class BonusTablesTests : IDisposable
         NewTable(EnumBillingTableGrade.MIDDLE);
         var loaded = gift.Bonuses!.Values.ToArray();
 
-        NewTable(grade);
+        // The missing table is the store's error, which reaches whoever announced the new billing table.
+        var failure = Record.Exception(() => NewTable(grade));
 
+        Assert.Equal(missingListed, failure is ConfigsException);
         Assert.True(gift.IsLoad, what);
         Assert.Equal(EnumOfferProto.gift_for_payment, gift.offerProtoId);
         Assert.Equal(loaded, gift.Bonuses!.Values);
-        Assert.Equal(missingListed, log.Has("[BonuseSettings] the bonus table of event 4 is missing"));
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public sealed class FunnelFirstStartTests
         string kept = Path.Combine(Path.GetTempPath(), "velmora-funnel-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted }))
+            // No geo-IP answer, whatever the machine's region: the services then answer the configured country.
+            using (var first = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted, Geo = StandInGeo.Error }))
             {
                 first.Boot();
                 first.Test.RunUntilStarted(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
@@ -48,6 +49,9 @@ public sealed class FunnelFirstStartTests
                 first.Test.RunUntil(() => (spooled = SpooledFunnel(first.Test.DataPath)).Count >= stored.Length, what: "every stored step spooled");
                 Assert.Equal(stored.Order(), spooled.Select(e => (e.GetProperty("step").GetUInt32(), e.GetProperty("action").GetUInt32())).Order());
                 Assert.All(spooled, e => Assert.Equal(DeviceInfo.UniqueIdentifier, e.GetProperty("device_id").GetString()));
+                // Every step carries the country the services hub answers, the very first one included.
+                Assert.Equal("us", Velmora.Services.Services.Existing!.Country);
+                Assert.All(spooled, e => Assert.Equal(Velmora.Services.Services.Existing!.Country, e.GetProperty("country").GetString()));
                 first.Test.World.NotifyQuit();
                 Directory.CreateDirectory(kept);
                 foreach (var file in Directory.GetFiles(first.Test.DataPath))

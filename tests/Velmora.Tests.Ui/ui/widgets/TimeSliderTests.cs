@@ -23,13 +23,14 @@ public sealed class TimeSliderTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void ShowingPinsTheBarOverThePointWithTheGivenProgress()
+    public void ShowingPinsTheBarOverThePointAndLeavesItsProgressAsItStands()
     {
         var point = new GameObject("Machine").Transform;
         point.Position = new Vector3(300f, 200f, 0f);
+        slider.Progress = 0.5f;
         slider.Show(point, 0.25f);
         Assert.True(slider.GameObject.ActiveSelf);
-        Assert.Equal((0.25f, 0.25f), (slider.Progress, slider.Bar!.FillAmount));
+        Assert.Equal((0.5f, 0.5f), (slider.Progress, slider.Bar!.FillAmount));
         UiAssert.Near(new Vector3(300f, 200f, 0f), slider.Transform.Position);
 
         slider.Progress = 0.75f;

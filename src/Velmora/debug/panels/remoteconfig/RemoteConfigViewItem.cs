@@ -15,7 +15,10 @@ public sealed class RemoteConfigViewItem : Behaviour
     [Serialized] public Toggle? overrideToggle;
     [Serialized] public Dropdown? availableValuesDropdown;
 
-    /// <summary>A bool shows two toggles, anything else the received text and a field; only a text offers quick choices.</summary>
+    /// <summary>
+    /// A bool shows two toggles, anything else the received text and a field, which takes only number entry for a
+    /// number; only a text offers quick choices.
+    /// </summary>
     public void SetValue(object value)
     {
         bool isBool = value is bool;
@@ -26,7 +29,10 @@ public sealed class RemoteConfigViewItem : Behaviour
         availableValuesDropdown?.GameObject.SetActive(value is string);
         string text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;
         if (overrideInputField != null)
+        {
+            overrideInputField.entryKind = EntryKindOf(value, overrideInputField.entryKind);
             overrideInputField.Text = text;
+        }
         if (originValueLabel != null)
             originValueLabel.Value = text;
         if (value is bool on)
@@ -35,4 +41,13 @@ public sealed class RemoteConfigViewItem : Behaviour
             overrideToggle?.SetIsOnWithoutNotify(on);
         }
     }
+
+    /// <summary>A number key is typed as a number of its kind; a bool's field is hidden, so it keeps what it had.</summary>
+    private static TextEntryKind EntryKindOf(object value, TextEntryKind current) => value switch
+    {
+        int or long => TextEntryKind.IntegerNumber,
+        float => TextEntryKind.DecimalNumber,
+        bool => current,
+        _ => TextEntryKind.AnyText,
+    };
 }

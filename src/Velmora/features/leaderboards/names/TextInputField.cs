@@ -7,7 +7,7 @@ namespace Velmora.UI;
 
 /// <summary>
 /// A one-line text field typed into while it is active: the characters the host reports as typed (any printable
-/// one, so addresses and signed or decimal numbers too) and Backspace; a tap raises <see cref="Selected"/>, Enter
+/// one, so addresses and signed or decimal numbers too, unless the field takes a number only) and Backspace; a tap raises <see cref="Selected"/>, Enter
 /// or a press anywhere else ends the typing. The text shows in its label as plain text, so a name never reads as
 /// markup.
 /// </summary>
@@ -18,6 +18,9 @@ public sealed class TextInputField : Behaviour, IPointerClickHandler, ISelectHan
 
     /// <summary>A password's field: its label shows a star for each character, never the text.</summary>
     [Serialized] public bool masked;
+
+    /// <summary>What typing may add; text set from code is taken as it is.</summary>
+    [Serialized] public TextEntryKind entryKind;
 
     private string _text = string.Empty;
 
@@ -89,9 +92,21 @@ public sealed class TextInputField : Behaviour, IPointerClickHandler, ISelectHan
     private void Type(Rune character)
     {
         bool fits = characterLimit <= 0 || _text.Length + character.Utf16SequenceLength <= characterLimit;
-        if (fits && !Rune.IsControl(character))
+        if (fits && !Rune.IsControl(character) && Accepts(character))
             Text = _text + character.ToString();
     }
+
+    /// <summary>A number takes digits, a minus sign only in front and, when decimal, one point.</summary>
+    private bool Accepts(Rune character) => entryKind switch
+    {
+        TextEntryKind.IntegerNumber => IsDigit(character) || IsLeadingMinus(character),
+        TextEntryKind.DecimalNumber => IsDigit(character) || IsLeadingMinus(character) || (character.Value == '.' && !_text.Contains('.')),
+        _ => true,
+    };
+
+    private static bool IsDigit(Rune character) => character.Value is >= '0' and <= '9';
+
+    private bool IsLeadingMinus(Rune character) => character.Value == '-' && _text.Length == 0;
 
     private void Press(Key key)
     {

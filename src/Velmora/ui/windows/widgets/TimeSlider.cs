@@ -27,11 +27,13 @@ public sealed class TimeSlider : Behaviour
         }
     }
 
-    /// <summary>Pins the bar over the point and shows it with the given progress.</summary>
+    /// <summary>
+    /// Pins the bar over the point and shows it as it stands: the given progress is not applied, the bar's owner sets
+    /// <see cref="Progress"/> as its work goes on.
+    /// </summary>
     public void Show(Transform point, float progress)
     {
         CanvasPin.PinOwner(this, point);
-        Progress = progress;
         GameObject.SetActive(true);
     }
 

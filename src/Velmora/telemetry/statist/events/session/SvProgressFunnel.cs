@@ -30,8 +30,8 @@ public sealed class SvProgressFunnel : EventBase
         game_version_first_launch = FirstLaunchVersion(game_version);
         device_model = DeviceInfo.DeviceModel;
         device_memory = unchecked((uint)DeviceInfo.SystemMemorySize);
-        // The preloader's step comes before the start-up makes the services hub; one made here would miss its set-up.
-        country = Velmora.Services.Services.Existing?.Country ?? Velmora.Services.Service.GeoIp.DefaultCountry;
+        // The preloader's steps come before the start-up makes the services hub; one made here would miss its set-up.
+        country = Velmora.Services.Services.CurrentCountry;
     }
 
     /// <summary>The first funnel event ever built on the device keeps the running version as the first-launch one.</summary>
