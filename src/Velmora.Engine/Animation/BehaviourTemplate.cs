@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Animation;
 
@@ -7,7 +8,6 @@ namespace Velmora.Engine.Animation;
 internal sealed class BehaviourTemplate
 {
     private const BindingFlags MemberFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly Dictionary<string, Type?> TypesByName = new(StringComparer.Ordinal);
 
     private readonly JsonElement? fields;
 
@@ -22,10 +22,10 @@ internal sealed class BehaviourTemplate
     /// <summary>The template, or null with the problem reported when the type is unknown.</summary>
     public static BehaviourTemplate? Resolve(string? typeName, JsonElement? fields, Action<string> report)
     {
-        var type = typeName == null ? null : FindType(typeName);
-        if (type == null)
+        // Found in the build's type index, so a document load never looks through every loaded type.
+        if (!TypeRegistry.TryFindStateBehaviour(typeName!, out var type, out string problem))
         {
-            report($"unknown state behaviour type '{typeName}'");
+            report(typeName == null ? "unknown state behaviour type ''" : problem);
             return null;
         }
         var template = new BehaviourTemplate(type, fields);
@@ -70,32 +70,5 @@ internal sealed class BehaviourTemplate
             }
         }
         return false;
-    }
-
-    private static Type? FindType(string name)
-    {
-        lock (TypesByName)
-        {
-            if (TypesByName.TryGetValue(name, out var cached) && cached != null)
-                return cached;
-            var found = AppDomain.CurrentDomain.GetAssemblies()
-                .SelectMany(SafeTypes)
-                .FirstOrDefault(t => (t.FullName == name || t.Name == name) && typeof(StateMachineBehaviour).IsAssignableFrom(t)
-                    && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null);
-            TypesByName[name] = found;
-            return found;
-        }
-    }
-
-    private static IEnumerable<Type> SafeTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.OfType<Type>();
-        }
     }
 }

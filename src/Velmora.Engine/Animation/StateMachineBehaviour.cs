@@ -5,6 +5,7 @@ namespace Velmora.Engine.Animation;
 /// is given to the animator, with the fields its document sets. Enter and exit run when the state is entered and left,
 /// update every frame the state runs after the one it was entered in.
 /// </summary>
+[IndexedSubclasses]
 public abstract class StateMachineBehaviour
 {
     public virtual void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)

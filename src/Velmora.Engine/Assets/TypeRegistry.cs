@@ -4,7 +4,7 @@ using Velmora.Engine.Resources;
 namespace Velmora.Engine.Assets;
 
 /// <summary>
-/// Component types, asset kinds and timeline tracks by name, across the engine and every assembly that builds on it. The index is
+/// Component types, asset kinds, timeline tracks and animator state behaviours by name, across the engine and every assembly that builds on it. The index is
 /// made once, on first use, from each assembly's build-time <see cref="TypeIndex"/>, and grows as assemblies load, so a
 /// document load never scans and only the types documents name are ever loaded. Type metadata never changes, so one
 /// index serves every world. A short name shared by two types is ambiguous and must be written in full.
@@ -27,6 +27,10 @@ public static class TypeRegistry
     /// <summary>The timeline track type of the short or full name; false with the reason otherwise.</summary>
     public static bool TryFindTimelineTrack(string name, out Type type, out string problem) =>
         TryFind(static i => i.TimelineTracks, "timeline track type", name, out type, out problem);
+
+    /// <summary>The state behaviour type (a concrete <see cref="Animation.StateMachineBehaviour"/> with a public parameterless constructor) of the short or full name; false with the reason otherwise.</summary>
+    public static bool TryFindStateBehaviour(string name, out Type type, out string problem) =>
+        TryFind(static i => i.StateBehaviours, "state behaviour type", name, out type, out problem);
 
     private static bool TryFind(Func<Index, Dictionary<string, List<IndexedType>>> table, string what, string name, out Type type, out string problem)
     {
@@ -102,6 +106,11 @@ public static class TypeRegistry
             if (type.Has(IndexedTypeTraits.PublicParameterlessConstructor))
                 AddNames(index.TimelineTracks, type);
         }
+        foreach (var type in TypeIndex.SubclassesOf(assembly, typeof(Animation.StateMachineBehaviour)))
+        {
+            if (type.Has(IndexedTypeTraits.PublicParameterlessConstructor))
+                AddNames(index.StateBehaviours, type);
+        }
     }
 
     private static void AddNames(Dictionary<string, List<IndexedType>> table, IndexedType type)
@@ -141,5 +150,7 @@ public static class TypeRegistry
         public Dictionary<string, List<IndexedType>> Assets { get; } = new(StringComparer.Ordinal);
 
         public Dictionary<string, List<IndexedType>> TimelineTracks { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, List<IndexedType>> StateBehaviours { get; } = new(StringComparer.Ordinal);
     }
 }

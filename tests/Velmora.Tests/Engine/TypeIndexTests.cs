@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Rozevez;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Resources;
 using Velmora.Engine.Timeline;
@@ -18,7 +19,7 @@ public class TypeIndexTests
     private static readonly (Assembly Assembly, Type Base)[] Bases =
     [
         .. new[] { EngineAssembly, GameAssembly }.SelectMany(assembly =>
-            new[] { typeof(Component), typeof(Asset), typeof(TimelineTrack), typeof(TreeTask), typeof(EventBase) }.Select(b => (assembly, b))),
+            new[] { typeof(Component), typeof(Asset), typeof(TimelineTrack), typeof(TreeTask), typeof(EventBase), typeof(StateMachineBehaviour) }.Select(b => (assembly, b))),
     ];
 
     public static TheoryData<string, Type> IndexedBases
@@ -41,7 +42,9 @@ public class TypeIndexTests
         Assert.NotNull(listed);
         var scanned = TypeIndex.Scanned(assembly, baseType).Select(t => (t.FullName, t.Traits)).Order().ToList();
         Assert.Equal(scanned, listed.Select(t => (t.FullName, t.Traits)).Order().ToList());
-        Assert.True(baseType == typeof(EventBase) && assembly == EngineAssembly || scanned.Count > 0, "nothing to compare");
+        // The engine declares no telemetry event and no state behaviour of its own.
+        bool noneDeclared = assembly == EngineAssembly && (baseType == typeof(EventBase) || baseType == typeof(StateMachineBehaviour));
+        Assert.True(noneDeclared || scanned.Count > 0, "nothing to compare");
     }
 
     [Theory]
