@@ -12,10 +12,10 @@ internal static class GameRunner
 {
     public static int Run(RunOptions options)
     {
+        var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
+        StartUpTrace.Mark("world made");
         try
         {
-            var world = new World(new WorldOptions { PersistentDataPath = options.DataDirectory });
-            StartUpTrace.Mark("world made");
             string folder = options.DataDirectory;
             // A folder that another game holds is refused before a window opens, as the window keeps its size there;
             // a window that cannot open is refused before the lock's file is made.
@@ -24,7 +24,9 @@ internal static class GameRunner
             bool existed = Directory.Exists(folder);
             using var heldBefore = existed ? DataFolderLock.TryTake(folder) : null;
             if (existed && heldBefore == null)
-                return HeldFolderNotice.Show(world, options);
+                return StartRefusalNotice.Show(world, options, StartRefusal.Held(folder));
+            if (existed && DataFolderCheck.FirstUnreadable(folder) is { } unreadable)
+                return StartRefusalNotice.Show(world, options, StartRefusal.Unreadable(folder, unreadable));
             var host = MakeHost(world, options);
             StartUpTrace.Mark("host up");
             // Made only once the host is up, so that a window that cannot open leaves no folder behind.
@@ -38,10 +40,14 @@ internal static class GameRunner
             {
                 // Another game made the folder at the same moment; this host has run no frame, so it writes nothing.
                 host.Dispose();
-                return HeldFolderNotice.Show(world, options);
+                return StartRefusalNotice.Show(world, options, StartRefusal.Held(folder));
             }
             using (host)
                 return Play(world, host, options);
+        }
+        catch (UnheldDataFolderException e)
+        {
+            return StartRefusalNotice.Show(world, options, StartRefusal.Unheld(options.DataDirectory, e));
         }
         catch (WindowUnavailableException e)
         {

@@ -29,6 +29,29 @@ public static class FuzzTargets
     public const string ConfsXmlPath = "content/Configs/Confs.xml";
 
     private const string NewGameSeed = "new_game.dat";
+    private const int CipherKeyBytes = 32;
+
+    /// <summary>The remote parameters' cache as the standard serializer writes it, an item without a value among them.</summary>
+    private const string RemoteParametersSeed = """
+        <?xml version="1.0" encoding="utf-8"?>
+        <ArrayOfDictionaryItem xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance" xmlns:xsd="http://www.w3.org/2001/XMLSchema">
+          <DictionaryItem id="ab_test_bank" value="B" />
+          <DictionaryItem id="configs_upgrades_variant" />
+        </ArrayOfDictionaryItem>
+        """;
+
+    /// <summary>The A/B reports still to send, as the standard serializer writes them.</summary>
+    private const string TesterReportsSeed = """
+        <?xml version="1.0"?>
+        <AbTestLocalDataCollection xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance" xmlns:xsd="http://www.w3.org/2001/XMLSchema">
+          <stats>
+            <AbTestLocalData>
+              <test_id>NewShop</test_id>
+              <group>B</group>
+            </AbTestLocalData>
+          </stats>
+        </AbTestLocalDataCollection>
+        """;
 
     public static IReadOnlyList<IFuzzTarget> Create(string baseDirectory)
     {
@@ -59,6 +82,12 @@ public static class FuzzTargets
             new DocumentTarget("trees", Documents(baseDirectory, "trees"), static (text, source) => !ExternalBehaviour.FromJson(text, source).IsEmpty),
             new DocumentTarget("animators", Documents(baseDirectory, "animators"), static (text, source) => AnimatorController.Load(text, source) is { } c && (c.Layers.Count > 0 || c.Clips.Count > 0)),
             new PlantedFileTarget(GoodDataFolder(Seed), GameDataFolder.Entries, DataFileWriters.ByDeclaredPath(NextSave(Seed(NewGameSeed)))),
+            new WrittenFileTarget("firebase", DataFileWriters.RemoteParameters, Encoding.UTF8.GetBytes(RemoteParametersSeed)),
+            new WrittenFileTarget("orvexsdk", DataFileWriters.PublisherDecisions, PublisherDecisionsSeed()),
+            new WrittenFileTarget("deviceid", DataFileWriters.DeviceId, "3f2a9c77b1e04d5e8a6b0c1d2e3f4a5b"u8.ToArray()),
+            new WrittenFileTarget("user", DataFileWriters.OldUserId, Encoding.ASCII.GetBytes(Convert.ToBase64String(BitConverter.GetBytes(305419896L)))),
+            new WrittenFileTarget("cipherkey", DataFileWriters.CipherKey, [.. Enumerable.Range(1, CipherKeyBytes).Select(static b => (byte)(b * 7))]),
+            new WrittenFileTarget("abstat", DataFileWriters.TesterReports, Encoding.UTF8.GetBytes(TesterReportsSeed)),
         ];
     }
 
@@ -79,7 +108,7 @@ public static class FuzzTargets
         [PreferenceStore.FileName] = seed(PreferenceStore.FileName),
         [LocalTimeCtrl.FileName] = seed(LocalTimeCtrl.FileName),
         [UserCredentialsProvider.USER_CREDENTIALS_FILE_NAME] = Encoding.ASCII.GetBytes(Convert.ToBase64String(Credentials())),
-        [StandInDecisionStore.FileName] = JsonSerializer.SerializeToUtf8Bytes(new StandInDecisions { GdprAccepted = true, GdprAdvertising = true }),
+        [StandInDecisionStore.FileName] = PublisherDecisionsSeed(),
         [Path.Combine(MailControllerLocalSave.Directory, MailControllerLocalSave.File)] =
             Encoding.ASCII.GetBytes(ControllerDataLocalSave.ObjectToString(new SideFileTarget.SideData { name = "spring", days = [1, 3, 7] })),
         [TestStoreLedger.FileName] = new TestStoreTarget().Seeds[0],
@@ -115,6 +144,9 @@ public static class FuzzTargets
         });
         return JsonSerializer.SerializeToUtf8Bytes(manifest, new JsonSerializerOptions { IncludeFields = true });
     }
+
+    private static byte[] PublisherDecisionsSeed() =>
+        JsonSerializer.SerializeToUtf8Bytes(new StandInDecisions { GdprAccepted = true, GdprAdvertising = true, CcpaPreference = 2 });
 
     private static byte[] Credentials() => Encoding.UTF8.GetBytes(
         """{"ext_id":"ext-4f1c","player_id":305419896,"account_deletion":0,"account_deletion_time":0,"server_reg_time":1766000000}""");

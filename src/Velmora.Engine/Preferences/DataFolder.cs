@@ -129,6 +129,37 @@ public static class DataFolder
         }
     }
 
+    /// <summary>Why the system refused a file, for a line that names the file already: .NET's own message names it again.</summary>
+    public static string ReasonOf(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message;
+
+    /// <summary>Whether a file can be made in the folder: one of a name of its own is made there and removed at once.</summary>
+    public static bool CanWriteIn(string folder)
+    {
+        string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + TemporarySuffix);
+        try
+        {
+            CreateNew(probe).Dispose();
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Sets aside a named pipe, a socket or a device standing at a file's path (or named by a link there), with a
+    /// line: a read would wait on it for ever, so no reader is to open one. True when one was there.
+    /// </summary>
+    public static bool SetAsideIfSpecial(string path)
+    {
+        if (FileKinds.Of(path) != FileKind.Special)
+            return false;
+        EngineLog.Error($"[DataFolder] {path} is no regular file (a pipe, a socket or a device), so it is never read; {KeepAside(path)}");
+        return true;
+    }
+
     /// <summary>
     /// Makes sure a folder of its own stands at the path, for files kept in a folder of the data folder: a file or a
     /// link there is set aside, so that nothing written into the folder can land elsewhere.

@@ -23,12 +23,18 @@ public sealed class DataFolderLock : IDisposable
     /// is set aside first, so that the lock is a file of the folder's own.
     /// </summary>
     /// <remarks>
-    /// Where the file can be neither made nor opened (a read-only disk, no permission) the game could keep nothing
-    /// either: that is logged, and the game runs without holding the folder.
+    /// Where the file can be neither made nor opened and the folder takes no file either (a read-only disk, a folder
+    /// of another user's) the game could keep nothing: that is logged, and the game runs without holding the folder.
+    /// A pipe there is set aside first, as opening one waits for a writer.
     /// </remarks>
+    /// <exception cref="UnheldDataFolderException">
+    /// The file cannot be opened, but the folder could be written: a second game could run beside this one and each
+    /// write its older state over the other's, so the game may not run there.
+    /// </exception>
     public static DataFolderLock? TryTake(string folder)
     {
         string path = Path.Combine(folder, FileName);
+        DataFolder.SetAsideIfSpecial(path);
         if (DataFolder.IsFolder(path) || new FileInfo(path).LinkTarget != null)
             EngineLog.Error($"[DataFolderLock] {path} was no file of its own; it was kept as {DataFolder.SetAside(path)}");
         try
@@ -39,6 +45,10 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException e) when (e.HResult == HeldElsewhere)
         {
             return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && DataFolder.CanWriteIn(folder))
+        {
+            throw new UnheldDataFolderException(path, DataFolder.ReasonOf(e));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

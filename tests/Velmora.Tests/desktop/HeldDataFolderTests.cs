@@ -120,10 +120,10 @@ public sealed class HeldDataFolderTests : IDisposable
         string shot = Path.Combine(scratch.Folder, "held.png");
         var world = new World(new WorldOptions { PersistentDataPath = DataDir });
 
-        int exitCode = HeldFolderNotice.Show(world, new RunOptions(Headless: false, Frames: 30, ScreenshotPath: shot, DataDirectory: DataDir));
+        int exitCode = StartRefusalNotice.Show(world, new RunOptions(Headless: false, Frames: 30, ScreenshotPath: shot, DataDirectory: DataDir), StartRefusal.Held(DataDir));
 
         Assert.Equal(1, exitCode);
-        Assert.Equal(HeldFolderNotice.Title, DialogService.Of(world).Current?.Title);
+        Assert.Equal(StartRefusal.HeldTitle, DialogService.Of(world).Current?.Title);
         Assert.True(new FileInfo(shot).Length > 0, "the message's window was drawn");
         Assert.Equal(before, Contents(DataDir));
     }

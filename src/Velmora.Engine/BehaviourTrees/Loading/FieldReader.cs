@@ -1,5 +1,6 @@
 using Velmora.Engine.Assets;
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Velmora.Engine.BehaviourTrees.Loading;
@@ -225,6 +226,11 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
                 report?.Invoke($"{where}: {type.Name} has no field '{name}'");
                 continue;
             }
+            if (json.ValueKind == JsonValueKind.Null && !TakesNull(field))
+            {
+                report?.Invoke($"{where}.{field.Name}: null is not a value of {field.FieldType.Name}; the field keeps its default");
+                continue;
+            }
             if (TryRead(json, field.FieldType, $"{where}.{field.Name}", out var value))
                 field.SetValue(target, value);
         }
@@ -232,6 +238,14 @@ internal sealed class FieldReader(VariableSet variables, bool bindGlobals, Actio
             if (typeof(SharedVariable).IsAssignableFrom(field.FieldType) && field.GetValue(target) == null)
                 field.SetValue(target, None(field.FieldType));
     }
+
+    /// <summary>
+    /// Whether the field is declared to hold null: a task reads a list or a text it declares as never null without a
+    /// check, so a null written for one would only fail later, out of the task. A shared variable's null is its unset value.
+    /// </summary>
+    private static bool TakesNull(FieldInfo field) =>
+        field.FieldType.IsValueType || typeof(SharedVariable).IsAssignableFrom(field.FieldType)
+        || new NullabilityInfoContext().Create(field).WriteState != NullabilityState.NotNull;
 
     private bool Fail(string where, string message)
     {

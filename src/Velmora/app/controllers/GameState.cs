@@ -231,6 +231,7 @@ public sealed class GameState : IDisposable
         var data = file.Read();
         if (data == null)
             return false;
+        UserCredentialsProvider.Instance.KeepPlayerIdOf(data.player.id);
         foreach (var (key, controller) in controllers)
         {
             try

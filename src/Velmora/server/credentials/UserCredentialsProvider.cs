@@ -98,6 +98,17 @@ public sealed partial class UserCredentialsProvider
         Save();
     }
 
+    /// <summary>
+    /// The id a loaded save was written under stands while the server has assigned none: the device identifier it
+    /// was derived from can be drawn anew (its file lost, or none the game could read), and a new one must not give
+    /// the player's progress another id.
+    /// </summary>
+    public void KeepPlayerIdOf(uint savedId)
+    {
+        if (credentials.player_id == 0 && savedId != 0)
+            SetPlayerId(savedId);
+    }
+
     public void SetAccountDeletion(int flag, double deleteTime)
     {
         credentials.account_deletion = flag;

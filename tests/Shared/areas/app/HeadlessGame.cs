@@ -14,7 +14,10 @@ public static class HeadlessGame
     public static string Program() => typeof(Velmora.Desktop.CommandLine).Assembly.Location;
 
     /// <summary>Starts the game in a child process that keeps to the device clock, so tests ask no time server.</summary>
-    public static Process Start(string dataDir, int frames) => Process.Start(Headless("dotnet", dataDir, frames))!;
+    public static Process Start(string dataDir, int frames) => Process.Start(StartInfo(dataDir, frames))!;
+
+    /// <summary>What <see cref="Start"/> starts, for a test that starts it otherwise (as another account, under another umask).</summary>
+    public static ProcessStartInfo StartInfo(string dataDir, int frames) => Headless("dotnet", dataDir, frames);
 
     /// <summary>
     /// As <see cref="Start"/>, but the child hears Ctrl+C as one started from a terminal does: a test run started in

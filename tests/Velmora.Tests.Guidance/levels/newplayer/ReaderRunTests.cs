@@ -58,6 +58,10 @@ public sealed class ReaderRunTests
 
         back.HoldsInTheMenu = false;
         back.PlayUntil(() => back.Won.Any(static level => level.location == SecondHotel), maxLooks: 2400);
+        // The first hotel's first chapter was done before the quit, so the second hotel is open from the restart on:
+        // no level of the first hotel is won before one of the second.
+        if (back.Won[0].location != SecondHotel)
+            faults.Add($"after the first hotel's first chapter the second hotel opened late: the levels won after the restart were {string.Join(", ", back.Won)}");
         faults.AddRange(watchedBack());
         faults.AddRange(again.Log.Errors);
         Assert.False(faults.Count > 0, "the player met:\n  " + string.Join("\n  ", faults));

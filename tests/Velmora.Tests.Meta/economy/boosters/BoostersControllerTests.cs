@@ -5,6 +5,7 @@ using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
+using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 
@@ -243,6 +244,31 @@ public class BoostersControllerTests : EconomyTest
         Assert.Equal(available, Boosters.AvailableUsableBoosters);
         Assert.False(Boosters.IsBoosterAvailable(BoosterName.None));
         Assert.False(Boosters.IsBoosterAvailable((BoosterName)42));
+    }
+
+    /// <summary>
+    /// The shipped configuration's unlock table, read from its own records rather than through the model: each booster
+    /// it locks is closed on the level before its lock's and open on that very level.
+    /// </summary>
+    [Fact]
+    public void EveryBoosterOfTheShippedUnlockTableOpensOnItsOwnLevel()
+    {
+        var shipped = ConfsHolder.GetConfBalanceData(ConfsWorld.FirstContentBundle(), null).locks;
+        var boosterLocks = shipped.Where(static l => Enum.TryParse<BoosterName>(l.name, out _)).ToList();
+        Assert.NotEmpty(boosterLocks);
+
+        foreach (var record in boosterLocks)
+        {
+            var booster = Enum.Parse<BoosterName>(record.name);
+            var at = new LevelId((int)record.level.region, (int)record.level.location, (int)record.level.level);
+            ConfsController.Instance!.LevelProgress = new AtLevel(at);
+            Assert.True(Boosters.IsBoosterAvailable(booster), $"{booster} is closed on {at}, its own level");
+            if (at.Level == 0)
+                continue;
+            var before = new LevelId(at.Region, at.Location, at.Level - 1);
+            ConfsController.Instance!.LevelProgress = new AtLevel(before);
+            Assert.False(Boosters.IsBoosterAvailable(booster), $"{booster} is open on {before}, before its level");
+        }
     }
 
     [Fact]

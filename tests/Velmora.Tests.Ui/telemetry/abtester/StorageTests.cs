@@ -86,6 +86,24 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("X", Assert.Single(Serializer.FromJson<Plan>(System.IO.File.ReadAllText(PlanPath))!.tests!).id);
     }
 
+    [Theory]
+    [InlineData("""{"tests":[{"id":"Kept","group":"B","status":1},null]}""")]
+    [InlineData("""{"tests":[{"id":"Kept","group":"B","status":1},{"id":null,"group":"A","status":1}]}""")]
+    [InlineData("""{"tests":[{"group":"A","status":1,"id":null}]}""")]
+    public void AHistoryWithADecisionNoTestIdNamesIsKeptAsideWithALineAndStartsEmpty(string stored)
+    {
+        System.IO.File.WriteAllText(HistoryPath, stored);
+        using var log = new LogCapture();
+        var history = new HistoryState(new TesterFile(Keychain.HISTORY_PATH_FILE));
+
+        world.Run(history.Load);
+        world.Run(() => history.Refresh(new ABTestResult { id = "New", group = "A", status = ABTestResult.Status.success }));
+
+        Assert.Contains(log.Errors, l => l.StartsWith("[ABTester] Corvane.ABTester.history does not read as a history; it was kept as ", StringComparison.Ordinal));
+        Assert.Equal(stored, System.IO.File.ReadAllText(Assert.Single(Directory.GetFiles(world.DataPath, Keychain.HISTORY_PATH_FILE + DataFolder.SetAsideMark + "*"))));
+        Assert.Equal([("New", "A")], Serializer.FromJson<History>(System.IO.File.ReadAllText(HistoryPath))!.tests!.Select(t => (t.id, t.group)));
+    }
+
     [Fact]
     public void AMergeReplacesNamedTestsInPlaceAppendsNewOnesAndKeepsTheRest()
     {

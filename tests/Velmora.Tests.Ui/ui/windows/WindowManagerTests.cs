@@ -179,6 +179,22 @@ public class WindowManagerTests : WindowTest
     }
 
     [Fact]
+    public void AWindowQueuedDuringALoadWaitsItsTurnAndAppearsOnceTheLoadedWindowCloses()
+    {
+        using var log = new LogCapture();
+        WindowManager.ShowWindow<TestWindowA>();
+        Assert.True(Manager.IsLoadingWindow, "the first window is still loading when the second is queued");
+
+        WindowManager.EnqueueWindow<TestWindowB>();
+        Test.RunUntil(() => Controller<TestWindowA>() is { State: WindowState.Shown }, what: "the window that was loading");
+        Assert.Null(Controller<TestWindowB>());
+        Controller<TestWindowA>()!.HideForce();
+
+        Test.RunUntil(() => Controller<TestWindowB>() is { State: WindowState.Shown }, what: "the window queued during the load");
+        Assert.DoesNotContain(log.Warnings, line => line.Contains("was not opened", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheQueueMovesOnPastACallbackThatOpensNothingAndPastAWindowThatFailsToLoad()
     {
         var window = Open<TestWindowA>();

@@ -111,6 +111,26 @@ public class CallMethodTests
         Assert.Empty(line.GetComponent<MethodProbe>()!.Line);
     }
 
+    public static TheoryData<string, string> NullFields => new()
+    {
+        // the task, the field the load log names
+        { Call("Count", "null"), "arguments: null is not a value of List`1" },
+        { """{ "type": "CallMethod", "fields": { "component": null, "method": "Count" } }""", "component: null is not a value of String" },
+    };
+
+    /// <summary>A task reads its lists and texts without a check for null, so a null written for one is logged and the field keeps its default.</summary>
+    [Theory]
+    [MemberData(nameof(NullFields))]
+    public void ANullForAFieldThatHoldsNoNullIsLoggedAtLoadAndTheFieldKeepsItsDefault(string task, string expectedError)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+
+        Run(test, task, out _, frames: 2);
+
+        Assert.Contains(log.Errors, e => e.StartsWith("[BehaviourTree] trees/call.json: root", StringComparison.Ordinal) && e.Contains(expectedError + "; the field keeps its default", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string> FailedCalls => new()
     {
         // the task, what the log says when it runs

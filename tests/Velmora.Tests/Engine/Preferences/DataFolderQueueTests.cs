@@ -77,6 +77,8 @@ public sealed class DataFolderQueueTests : IDisposable
         // the second write took in the line.
         Assert.Equal(["a.txt=1", "b.txt=1", "a.txt=3", "c.txt=1"], landed);
         Assert.Equal((0, 0), (held.FrameWaits, held.Outwaited));
+        // What the disk holds in the end, read from the files themselves: the newest bytes asked of each.
+        Assert.Equal(("3", "1", "1"), (File.ReadAllText(a), File.ReadAllText(b), File.ReadAllText(c)));
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public sealed class HistoryState : State<History>
         }
     }
 
-    protected override bool IsWhole(History read) => read.tests?.All(static r => r != null) ?? true;
+    /// <summary>A decision with no test id answers no request, and would be written back under an id no test has.</summary>
+    protected override bool IsWhole(History read) => read.tests?.All(static r => r is { id: not null }) ?? true;
 
     protected override void OnLoad() => index.Add(Results);
 

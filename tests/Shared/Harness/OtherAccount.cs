@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Velmora.Tests.Harness;
+
+/// <summary>
+/// The system's "nobody" account, for files that one account leaves and another may not read: root, which reads every
+/// file, gives a folder to it and runs the game as it (setpriv), so that the system itself answers "permission denied".
+/// </summary>
+public static class OtherAccount
+{
+    public const string Id = "65534";
+
+    /// <summary>Gives the folder and all it holds to the account, as a player's own folder is theirs.</summary>
+    public static void Owns(string path) => Run("chown", "-R", Id + ":" + Id, path);
+
+    /// <summary>Gives the path back to root, as a run under sudo leaves what it wrote.</summary>
+    public static void GiveToRoot(string path) => Run("chown", "-R", "0:0", path);
+
+    /// <summary>The same start, as the account: its home is the folder given, since root's is closed to it.</summary>
+    public static ProcessStartInfo As(ProcessStartInfo start, string home)
+    {
+        var wrapped = new ProcessStartInfo("setpriv")
+        {
+            ArgumentList = { "--reuid=" + Id, "--regid=" + Id, "--clear-groups", start.FileName },
+            RedirectStandardOutput = start.RedirectStandardOutput,
+            RedirectStandardError = start.RedirectStandardError,
+        };
+        foreach (string argument in start.ArgumentList)
+            wrapped.ArgumentList.Add(argument);
+        foreach (var (name, value) in start.Environment)
+            wrapped.Environment[name] = value;
+        wrapped.Environment["HOME"] = home;
+        return wrapped;
+    }
+
+    private static void Run(string command, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(command, arguments))!;
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{command} {string.Join(' ', arguments)} ended with {process.ExitCode}");
+    }
+}
