@@ -7,7 +7,11 @@ using Velmora.State.Quests;
 
 namespace Velmora.UI;
 
-/// <summary>The main menu's way into the quests, with a badge counting the tasks that wait to be claimed.</summary>
+/// <summary>
+/// The main menu's way into the quests, with a badge counting the tasks that wait to be claimed. It is offered only
+/// while there are quests: before their level opens them the window would hold no task and a timer at zero. It hears
+/// the quests' events while hidden too, so the drawing of the first tasks brings it up.
+/// </summary>
 public sealed class QuestsButton : Behaviour
 {
     [Serialized] public GameObject? notification;
@@ -43,7 +47,11 @@ public sealed class QuestsButton : Behaviour
 
     private void Refresh()
     {
-        int count = QuestsController.Instance?.NotificationsCount ?? 0;
+        var quests = QuestsController.Instance;
+        bool offered = quests != null && quests.DailyTasks.Count + quests.WeeklyTasks.Count > 0;
+        if (GameObject.ActiveSelf != offered)
+            GameObject.SetActive(offered);
+        int count = quests?.NotificationsCount ?? 0;
         notification?.SetActive(count > 0);
         if (count == shownCount || notificationCounter == null)
             return;

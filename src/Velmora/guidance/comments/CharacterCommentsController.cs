@@ -6,6 +6,7 @@ using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.Game.BoundedCam;
 using Velmora.State.ProgressTracker;
 using Velmora.UI;
 using Utils.Collections;
@@ -15,7 +16,7 @@ namespace Velmora.State.CharacterComments;
 
 /// <summary>
 /// Lets the hotel's characters say short lines between levels: tracked comments when their trackers complete,
-/// shown as main-menu activities one at a time; forced lines when a character is tapped.
+/// shown as main-menu activities one at a time while the staff are in sight; forced lines when a character is tapped.
 /// </summary>
 public sealed partial class CharacterCommentsController : StateController<CharacterCommentsController>, IActivityGenerator
 {
@@ -87,7 +88,7 @@ public sealed partial class CharacterCommentsController : StateController<Charac
         }
         activity = null;
         float now = Time.UnscaledTime;
-        if (MainMenuController.Instance == null || readyCommentsQueue.Count == 0 || IsAnyWindowOpen || isLevelInProgress
+        if (MainMenuController.Instance == null || readyCommentsQueue.Count == 0 || IsAnyWindowOpen || isLevelInProgress || IsStaffBehindTheFacade
             || now - lastCommentTime < config.TimeBetweenComments || now - menuOpenedTime < MenuOpenedDelayTarget)
             return false;
         activity = showReadyComment;
@@ -186,6 +187,12 @@ public sealed partial class CharacterCommentsController : StateController<Charac
         if (candidate is { } speaker)
             yield return ShowComment(speaker.Character, speaker.Line);
     }
+
+    /// <summary>
+    /// Zoomed out, the hotel's facade covers the staff inside: a line said then would point at a wall with no speaker,
+    /// so it waits until the player looks inside, where the speaker stands under it.
+    /// </summary>
+    private static bool IsStaffBehindTheFacade => BoundedCamera.Instance is { } camera && camera.IsLayerVisible(BoundedCamera.Layer.Facade);
 
     private static bool IsAnyWindowOpen
     {

@@ -88,6 +88,17 @@ public sealed class UpgradeableValueTests : ShopLevels
     }
 
     [Fact]
+    public void APatienceOfBonusesAloneReadsTheShareEachTierAddsInPercent()
+    {
+        static Patience.PatienceMod Bonus(float share) => new(new Modifier(0f, share), new Modifier(0f, share), new Modifier(0f, share));
+        var patience = new UpgradeablePatience { tiers = [Bonus(0f), Bonus(0.1f), Bonus(0.15f)] };
+
+        var shown = Enumerable.Range(0, 3).Select(tier => patience.ShopValueText(patience.GetShopItemValue(tier)));
+
+        Assert.Equal(["0%", "+10%", "+15%"], shown);
+    }
+
+    [Fact]
     public void TheOtherKindsReportTheirTiersOwnNumber()
     {
         Assert.Equal(3f, new UpgradeableFloat { tiers = [2f, 3f] }.GetShopItemValue(1));

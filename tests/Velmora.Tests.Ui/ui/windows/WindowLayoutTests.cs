@@ -87,6 +87,21 @@ public sealed class WindowLayoutTests
         Assert.True(DrawnPictures.Holds(retry.Screen, panel), $"the panel at {panel} leaves the screen");
     }
 
+    [Fact]
+    public void AFreeSecondChancesButtonSaysFreeAndCarriesNoPrice()
+    {
+        using var stage = Boot(3, 1280, 720);
+        stage.Begin();
+        stage.WaitForWindow<SecondChanceWindowRedesign>((stage.Info.TimeLimit + 10) * Second);
+        var drawn = Settled<SecondChanceWindowRedesign>(stage);
+
+        var panel = PanelAround(drawn, drawn.Sprite(Band));
+        var free = drawn.Text("Free");
+        Assert.Contains(drawn.Sprites("art/ui/button.png"), b => DrawnPictures.Holds(b, free) && DrawnPictures.Holds(panel, b));
+        // Nothing is paid, so no crystal anywhere on the panel reads as the button's price.
+        Assert.DoesNotContain(drawn.Sprites("art/ui/crystal.png"), crystal => DrawnLayout.Overlap(crystal, panel));
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void TheWinWindowShowsOnlyTheLevelsObjectivesAndTheChestsTitleStandsOnItsBandClearOfTheMenusChapterBar(int width, int height)

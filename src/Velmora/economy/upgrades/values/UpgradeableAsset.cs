@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Logs;
 using game;
 using Velmora.Engine.Assets;
@@ -43,6 +44,9 @@ public abstract class UpgradeableAsset : SettingsAsset
 
     /// <summary>One number per tier for the journal's bar.</summary>
     public virtual float GetShopItemValue(int tier) => 0f;
+
+    /// <summary>How the journal writes one of the numbers of <see cref="GetShopItemValue"/>.</summary>
+    public virtual string ShopValueText(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     public void LoadBase(ConfUpgradeAsset conf)
     {

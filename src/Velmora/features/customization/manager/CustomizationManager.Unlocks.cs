@@ -190,13 +190,24 @@ public sealed partial class CustomizationManager
         return container;
     }
 
-    /// <summary>Puts an item on its owner, as the game does for a level's gift, and leaves it unmarked.</summary>
+    /// <summary>
+    /// Puts a level's gift on its owner and leaves it unmarked, but only over what the owner wore from the start: a
+    /// slot the player dressed keeps the player's choice, and the gift waits in the wardrobe with its new mark.
+    /// </summary>
     private void ApplyItem(string itemKey)
     {
         if (GetCostume(itemKey) is { } costume && GetCharacterFromCostumeKey(itemKey) is { } wearer)
+        {
+            if (!CustomizableCharacter.Groups.All(wearer.WearsDefault))
+                return;
             wearer.SetCostumeItem(costume, false);
+        }
         else if (GetClothing(itemKey) is { } item && GetCharacterFromClothingKey(itemKey) is { } owner)
+        {
+            if (!owner.WearsDefault(item.CustomizationGroup))
+                return;
             owner.SetClothingItem(item, false);
+        }
         else
             return;
         SetItemViewed(itemKey);

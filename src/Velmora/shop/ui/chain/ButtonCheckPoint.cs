@@ -27,6 +27,7 @@ public sealed class ButtonCheckPoint : Behaviour
     [Serialized] public GameObject? free;
     [Serialized] public GameObject? ad;
     [Serialized] public GameObject? lockIcon;
+    [Serialized] public GameObject? checkIcon;
     [Serialized] public GameObject? adsLabel;
     [Serialized] public OrvexIAPButton? button;
     [Serialized] public AdsButton? adsButton;
@@ -54,6 +55,7 @@ public sealed class ButtonCheckPoint : Behaviour
     {
         this.payCheckPoint = payCheckPoint;
         adsLabel?.SetActive(false);
+        checkIcon?.SetActive(false);
         SetLockHint(false);
         isFree = checkPoint.IsFree;
         offer = isFree ? null : checkPoint.Offer;
@@ -93,9 +95,16 @@ public sealed class ButtonCheckPoint : Behaviour
         ShowNoAdsLabel();
     }
 
-    /// <summary>The taken look: pressed for good, without the grey a disabled button would take.</summary>
+    /// <summary>
+    /// The taken look: pressed for good, without the grey a disabled button would take, and the done mark in place of
+    /// the price, "free" or ad label, which would still offer a step already taken.
+    /// </summary>
     public void CheckPay()
     {
+        price?.SetActive(false);
+        free?.SetActive(false);
+        ad?.SetActive(false);
+        checkIcon?.SetActive(true);
         if (btn == null)
             return;
         btn.Colors = btn.Colors with { Disabled = Color.White };

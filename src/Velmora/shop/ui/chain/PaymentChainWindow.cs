@@ -18,6 +18,7 @@ public sealed class PaymentChainWindow : Window
     [Serialized] public PaymentChainCheckPoint? checkPointPrefab;
     [Serialized] public GridLayoutGroupVarious? content;
     [Serialized] public PrettyTimerWithLetters? timer;
+    [Serialized] public GameObject? timerPanel;
     [Serialized] public CanvasGroup? arrows;
     [Serialized] public GameObject? boxPrefab;
 
@@ -106,9 +107,14 @@ public sealed class PaymentChainWindow : Window
             manager.CompliteChekPoint -= onCompliteChekPoint;
     }
 
+    /// <summary>The chain's time left; a chain over has none left to count, so its timer goes rather than read zero.</summary>
     protected override void Update()
     {
-        if (Manager is { } manager)
+        if (Manager is not { } manager)
+            return;
+        if (timerPanel != null && timerPanel.ActiveSelf != manager.IsRunning)
+            timerPanel.SetActive(manager.IsRunning);
+        if (manager.IsRunning)
             timer?.Set(manager.TimeLife);
     }
 

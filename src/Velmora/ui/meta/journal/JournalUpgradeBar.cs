@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
@@ -53,27 +52,25 @@ public sealed class JournalUpgradeBar : Behaviour
         centerValue?.GameObject.SetActive(!changes);
         if (changes)
         {
-            SetValues(leftValue, v, w);
-            SetValues(rightValue, v, w);
+            SetValues(leftValue, asset, v, w);
+            SetValues(rightValue, asset, v, w);
             LocaleUtils.SetLocale(leftValue, SpecsPath + type + "/Val/Left");
             LocaleUtils.SetLocale(rightValue, SpecsPath + type + "/Val/Right");
             if (nextTierBar != null)
                 nextTierBar.FillAmount = Fill(w, first, last);
             return;
         }
-        SetValues(centerValue, v, w);
+        SetValues(centerValue, asset, v, w);
         LocaleUtils.SetLocale(centerValue, SpecsPath + type + "/Val/Left");
     }
 
     // Terms read their parameters from their own object only, so each label carries both values.
-    private static void SetValues(Text? label, float v, float w)
+    private static void SetValues(Text? label, UpgradeableAsset asset, float v, float w)
     {
         if (label == null)
             return;
         var parameters = label.GameObject.GetOrAddComponent<LocalizationParamsManager>();
-        parameters.SetParameterValue(LeftParameter, Number(v), localize: false);
-        parameters.SetParameterValue(RightParameter, Number(w), localize: false);
+        parameters.SetParameterValue(LeftParameter, asset.ShopValueText(v), localize: false);
+        parameters.SetParameterValue(RightParameter, asset.ShopValueText(w), localize: false);
     }
-
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

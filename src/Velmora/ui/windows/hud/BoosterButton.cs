@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Audio;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
@@ -29,6 +30,7 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
 
     public const string NameTermPrefix = "Boosters/";
     public const string ClosedTooltipTerm = "Boosters/Closed";
+    public const string LevelParameter = "LEVEL";
     public const string AutoBoosterTooltipTerm = "AB and PR/Autoboosters/Tooltip/Auto{0}";
 
     private readonly Action<Booster_CountChange> onCountChange;
@@ -101,7 +103,9 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
         open?.SetActive(IsOpened);
         close?.SetActive(!IsOpened);
         if (!IsOpened)
-            close?.GetComponent<TooltipSummoner>()?.SetTooltip(ClosedTooltipTerm, null);
+            SayWhenItOpens();
+        // A locked booster cannot be used, so a count on it would only read as one waiting to be used.
+        Counter?.GameObject.SetActive(IsOpened);
         ChangeBoosterCount(Boosters?.GetBoosterCount(booster) ?? 0);
     }
 
@@ -163,6 +167,23 @@ public sealed class BoosterButton : Behaviour, IPointerClickHandler
             var wanted = booster;
             WindowManager.ShowWindow<AdditionalWindow>(window => window.Show(wanted));
         }
+    }
+
+    /// <summary>
+    /// A tap on the lock names the level its configured lock opens at, counted from one as the player counts levels.
+    /// A booster no lock names never opens, so its lock promises nothing.
+    /// </summary>
+    private void SayWhenItOpens()
+    {
+        if (close == null || close.GetComponent<TooltipSummoner>() is not { } tooltip)
+            return;
+        if (ConfsController.Instance?.GetLevelToUnlock(booster.ToString()) is not { } level)
+        {
+            tooltip.SetTooltip(string.Empty, null);
+            return;
+        }
+        close.GetOrAddComponent<LocalizationParamsManager>().SetParameterValue(LevelParameter, (level.level + 1).ToString(CultureInfo.InvariantCulture));
+        tooltip.SetTooltip(ClosedTooltipTerm, close);
     }
 
     private void SetupIcon()

@@ -74,9 +74,6 @@ public sealed class WinWindow : WindowController
     private Button? skipper = null;
 
     [Serialized]
-    private Button? backCollider = null;
-
-    [Serialized]
     private ButtonAdsBlock? btn = null;
 
     /// <summary>The continue button with its ad-doubling twin.</summary>
@@ -331,7 +328,6 @@ public sealed class WinWindow : WindowController
     protected override void DeInit()
     {
         skipper?.OnClick.RemoveListener(Skip);
-        backCollider?.OnClick.RemoveListener(TryHideWindow);
         btn?.ButtonRemoveListener(TryHideWindow);
         btn?.AdsButtonRemoveListener(AdDoublingPoints);
         base.DeInit();
@@ -349,7 +345,6 @@ public sealed class WinWindow : WindowController
         InfoObjectText.Wire(HardHeader);
         InfoObjectText.Wire(Header);
         skipper?.OnClick.AddListener(Skip);
-        backCollider?.OnClick.AddListener(TryHideWindow);
         btn?.ButtonAddListener(TryHideWindow);
         btn?.AdsButtonAddListener(AdDoublingPoints);
     }

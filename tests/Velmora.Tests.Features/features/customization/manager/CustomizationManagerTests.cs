@@ -1,6 +1,7 @@
 using Customization.Manager;
 using game;
 using Velmora.State;
+using Velmora.Tests.Foundation;
 using Velmora.Tests.Harness;
 using Velmora.Utils;
 
@@ -133,6 +134,32 @@ public sealed class CustomizationManagerTests : CustomizationStage
         Assert.True(manager.IsUnlockedItem("top_pirate"));
         Assert.Equal(applyOnUnlock ? "top_pirate" : "top_default", hostess.GetClothingItemKey(EnumCustomizationGroup.Torso));
         Assert.Equal(!applyOnUnlock, manager.IsClothingNotViewed("top_pirate"));
+    }
+
+    public sealed record DressedUnlock(string Chosen, string Unlocked, string Head, string Torso, bool MarkedNew);
+
+    public static TheoryData<Case<DressedUnlock>> DressedUnlocks => Case.Table<DressedUnlock>(new()
+    {
+        ["the hat the player chose stays on and the new hat waits in the wardrobe, marked new"] = new("hat_red", "hat_pirate", "hat_red", "top_default", true),
+        ["a slot the player left as it was takes the new item"] = new("top_blue", "hat_pirate", "hat_pirate", "top_blue", false),
+        ["a costume waits while the player has dressed one of its slots"] = new("top_blue", CustomizationCatalog.Pirate, "hat_default", "top_blue", true),
+    });
+
+    [Theory]
+    [MemberData(nameof(DressedUnlocks))]
+    public void AnItemPutOnAtItsUnlockNeverTakesOffWhatThePlayerChose(Case<DressedUnlock> row)
+    {
+        var (chosen, unlocked, head, torso, markedNew) = row.Data;
+        Catalog.Unlocker(unlocked, new LevelId(CurrentLevel.region, CurrentLevel.location, CurrentLevel.level + 1), applyOnUnlock: true);
+        var manager = Started();
+        var hostess = manager.GetCharacter(Hostess)!;
+        hostess.SetClothingItem(manager.GetClothing(chosen)!, true);
+
+        ProgressController.Instance!.PushLevel();
+
+        Assert.True(manager.IsUnlockedItem(unlocked));
+        Assert.Equal((head, torso), (hostess.GetClothingItemKey(EnumCustomizationGroup.Head), hostess.GetClothingItemKey(EnumCustomizationGroup.Torso)));
+        Assert.Equal(markedNew, manager.GetNotViewedItemsCount(Hostess) > 0);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using UserInterface.Scripts.CharacterCustomizationWindowScripts;
+using game;
+using Velmora.Engine;
 using Velmora.Engine.Localization;
+using Velmora.Engine.UI;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.UI.Stage;
@@ -29,6 +32,28 @@ public sealed class CustomizationTutorialTests : CustomizationWindowStage
 
         Assert.Equal(Bellboy, window.CurrentCharacterSnapshot!.CharacterKey);
         Assert.True(ProgressController.Instance!.IsTutorialPassed(Tutorial));
+    }
+
+    [Fact]
+    public void TheLastLineSaysATapPutsAnOutfitOnForGoodAndATapOnACardDoesThat()
+    {
+        WaitForLine("Tutorials/Customization/Button");
+        Test.Click(Button);
+        var window = WaitForWindow<CharacterCustomizationWindow>();
+        WaitForLine("Tutorials/Customization/Staff");
+        Test.Click(InTop("Characters/" + Bellboy));
+        WaitForLine("Tutorials/Customization/TryOn");
+
+        var speech = TutorScreen.Instance!.talker!.speech!;
+        Assert.Equal("Tap an outfit to put it on. It stays on when you close the wardrobe.", speech.Value);
+        Test.ClickAt(speech.GameObject.GetComponent<RectTransform>()!.ScreenCentre());
+        Test.RunUntil(() => TutorScreen.Instance is { IsShown: false, LockEnabled: false }, 5 * Second, "the tutorial's end");
+        Tap(Card("duvi_casual") + "/Preview");
+        RunUntilEffectsEnd(window);
+        CloseAndWait();
+
+        Assert.Equal("duvi_beanie", Wearing(Live(Bellboy), EnumCustomizationGroup.Head));
+        Assert.Contains("head_beanie", HotelSkins(Bellboy));
     }
 
     private void WaitForLine(string line) =>

@@ -9,6 +9,8 @@ using Velmora.Tests.App;
 using Velmora.Tests.StatistControl;
 using Velmora.UI;
 
+using Velmora.Tests.Harness;
+
 namespace Velmora.Tests.Offers;
 
 /// <summary>The chain's run on the booted game: its pop-up, its steps and grants, its statistics, its end and the next chain.</summary>
@@ -158,6 +160,32 @@ public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(
         Assert.Equal(["started", "ended"], ChainEvents);
         Test.RunFrames(Second);
         Assert.False(Test.Find(MenuButton).ActiveInHierarchy, "the menu's chain button hides once the chain is over");
+    }
+
+    [Fact]
+    public void TheLastStepTakenShowsItsCardDoneAndTheChainOverShowsNoTimeLeft()
+    {
+        var window = ChainWindow();
+        TakeTheFirstCardsStep(window);
+        TakeTheFirstCardsStep(window);
+        var box = Cards(window)[0];
+        TapStepButton(box);
+        WaitForWindow<RewardWindow>();
+        while (TopIs<RewardWindow>())
+        {
+            Test.Click(InTop("XBTN"));
+            Test.RunFrames(Second / 4);
+        }
+        // The card plays its taking once the reward window is gone, and holds still a moment before the strip slides.
+        Test.RunUntil(() => !WindowManager.IsWindowShowing(WindowType.RewardWindow) && !WindowManager.IsWindowHiding(WindowType.RewardWindow), 5 * Second, "the reward window gone");
+        Test.RunFrames(Second / 4);
+
+        Assert.False(Chain.IsRunning);
+        var card = DrawnPictures.OfScreenElement(box.GetComponent<RectTransform>()!, Test.World.ScreenHeight);
+        var drawn = new DrawnLayout(Test.World);
+        Assert.DoesNotContain(drawn.Texts("Free"), label => DrawnPictures.Holds(card, label));
+        Assert.Contains(drawn.Sprites("art/hud/check.png"), mark => DrawnPictures.Holds(card, mark));
+        Assert.False(drawn.IsDrawn("0m 0s"), "a chain over has no time left to show");
     }
 
     private void TakeTheRewards()

@@ -10,7 +10,7 @@ namespace Velmora.Tests.UI.Framework.Tooltips;
 /// <summary>The tooltip of a won clothing item or costume, whose button leads to the customization window.</summary>
 public sealed class ClothTooltipTests : BusTest
 {
-    private const string Term = "Boosters/Closed";
+    private const string Term = "Customization/Locked";
 
     public ClothTooltipTests() => GameEntry.LoadTerms(Test.World);
 
@@ -28,7 +28,7 @@ public sealed class ClothTooltipTests : BusTest
 
         widget.button.Press();
 
-        Assert.Equal("The booster is still locked", widget.text.Value);
+        Assert.Equal("Not unlocked yet", widget.text.Value);
         Assert.True(log.Has("Show<Window>: CharacterCustomizationWindow"), string.Join("\n", log.Lines));
         Assert.False(log.Has("Unknown window type"), string.Join("\n", log.Lines));
     }

@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
+using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Economy.Upgrades;
@@ -89,6 +90,20 @@ public sealed class JournalWindowTests : JournalTest
         Assert.Equal("150", card.coinCost!.Value);
         Assert.False(card.crystalIcon!.ActiveSelf);
         Assert.False(card.HasResourcesForUpgrade);
+    }
+
+    [Fact]
+    public void ARoomsGuestPatienceReadsWhatItsTierAddsAndItsBarStartsEmpty()
+    {
+        GameEntry.LoadTerms(Test.World);
+        Upgrades.GetUpgradeData(Shop.GetItem("standard_room")!).Tier = 0;
+
+        var journal = OpenJournal("standard_room");
+
+        var bar = journal.cardItem!.GetComponentsInChildren<JournalUpgradeBar>().Single(b => b.GameObject.Name == "PatienceBonus");
+        Assert.Equal("Guest patience", bar.description!.Value);
+        Assert.Equal(("0%", "+10%"), (bar.leftValue!.Value, bar.rightValue!.Value));
+        Assert.Equal((0f, 0.5f), (bar.bar!.FillAmount, bar.nextTierBar!.FillAmount));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class SecondChanceWindowTests : LossRoadStage
         Assert.Equal(tickets > 0, ShownInTop("Buttons/Ticket"));
         Assert.Equal(tickets == 0, ShownInTop("Buttons/Use"));
         Assert.Equal(tickets > 0, ShownInTop("Balance/Tickets"));
-        Assert.Equal(tickets == 0, ShownInTop("Balance/Crystals"));
+        Assert.False(ShownInTop("Balance/Crystals"), "the first chance is free or paid with a ticket: no crystals to count");
         Assert.False(ShownInTop("AdButtons"), "without adverts the advert row never shows");
         Click(tickets > 0 ? "Buttons/Ticket" : "Buttons/Use");
 
@@ -99,6 +99,8 @@ public sealed class SecondChanceWindowTests : LossRoadStage
         Assert.False(ShownInTop("Buttons/Ticket"));
         Assert.True(ShownInTop("Buttons/Use"), "the crystal way is offered instead");
         Assert.Equal("10", InTop<Text>("Buttons/Use/Price/Cost").Value);
+        Assert.True(ShownInTop("Balance/Crystals"), "over it the crystals the player has");
+        Assert.Equal("0", InTop<Text>("Balance/Crystals/Amount").Value);
 
         Click("Buttons/Use");
         Test.RunFrames(Second);

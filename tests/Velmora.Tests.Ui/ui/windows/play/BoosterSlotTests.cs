@@ -15,7 +15,7 @@ namespace Velmora.Tests.UI.Windows.Play;
 public sealed class BoosterSlotTests : PlayStage
 {
     [Fact]
-    public void ThreeSlotsSpreadEvenlyAcrossTheRowInTheBoostersOrderAndOnlyTheLockedOneIsPadlocked()
+    public void ThreeSlotsSpreadEvenlyAcrossTheRowInTheBoostersOrderAndOnlyTheLockedOneIsPadlockedWithNoCount()
     {
         EnterMenu();
         var window = OpenPlayWindow();
@@ -25,6 +25,7 @@ public sealed class BoosterSlotTests : PlayStage
         Assert.Equal([1f / 6f, 0.5f, 5f / 6f], slots.Select(s => s.GameObject.GetComponent<RectTransform>()!.AnchorMin.X));
         Assert.Equal([false, true, false], slots.Select(s => Test.Find($"{Slot(s.booster)}/Closed").ActiveSelf));
         Assert.Equal([true, false, true], slots.Select(s => Test.Find($"{Slot(s.booster)}/Open").ActiveSelf));
+        Assert.Equal([true, false, true], slots.Select(s => Test.Find($"{Slot(s.booster)}/Counter").ActiveInHierarchy));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class BoosterSlotTests : PlayStage
     }
 
     [Fact]
-    public void ALockedSlotSaysSoAndOnlyTheSlotOfARunningBuffExplainsTheBuff()
+    public void ALockedSlotSaysTheLevelItOpensAtAndOnlyTheSlotOfARunningBuffExplainsTheBuff()
     {
         EnterMenu();
         BuffController.Instance!.AddBuff(BuffName.AutoDoubleIncome, 90, ResourceFlowContextEnum.Cheat, EnumOfferProto.None);
@@ -96,7 +97,8 @@ public sealed class BoosterSlotTests : PlayStage
         Test.Click($"{Slot(BoosterName.SuperStation)}/Closed");
         Test.Click(Slot(BoosterName.DoubleIncome));
 
-        Assert.Equal("The booster is still locked", locked.Tooltip?.label?.Value);
+        // Super station's lock is the fourth level's.
+        Assert.Equal("Opens at level 4", locked.Tooltip?.label?.Value);
         var auto = Test.Find<TooltipSummoner>(Slot(BoosterName.DoubleIncome));
         Assert.Equal("AB and PR/Autoboosters/Tooltip/AutoDoubleIncome", auto.localeKey);
         Assert.Equal("Double income is free while its timer runs", auto.Tooltip?.label?.Value);

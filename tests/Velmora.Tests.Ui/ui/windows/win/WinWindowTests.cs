@@ -124,6 +124,21 @@ public sealed class WinWindowTests : WinWindowStage
     }
 
     [Fact]
+    public void ATapBesideThePanelLeavesTheCountedWindowUpUntilItsOwnContinue()
+    {
+        Win(LikesAndNoExpire, false);
+        RunUntilFinished();
+        var panel = new DrawnLayout(Test.World).Sprite("art/ui/window_panel.png");
+
+        Test.ClickAt(new System.Numerics.Vector2(panel.X / 2, panel.Y + panel.Height / 2));
+        RunSeconds(1f);
+
+        Assert.Equal(WindowController.WindowState.Shown, Window.State);
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+    }
+
+    [Fact]
     public void TheBackKeySkipsTheCountThenContinues()
     {
         Win(LikesAndNoExpire, false);
