@@ -48,6 +48,7 @@ public sealed class RaylibHost : Host
         World.SetScreenSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        input.ListenToWindow();
         painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world));
         renderTextures = new RaylibRenderTextures(painter);
         UI.RenderTextureRegistry.For(world).Backend = renderTextures;

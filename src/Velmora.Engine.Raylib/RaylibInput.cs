@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Reads the mouse and keyboard once a frame and queues what changed, and the characters typed, as engine input events.</summary>
+/// <summary>
+/// Reads the mouse and keyboard once a frame and queues what changed, and the characters typed, as engine input
+/// events. The buttons' presses and releases are heard as the window reports them, so a tap within a frame counts.
+/// </summary>
 internal sealed class RaylibInput
 {
     private static readonly (MouseButton Raylib, int Engine)[] Buttons =
@@ -15,7 +18,12 @@ internal sealed class RaylibInput
     private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
 
     private readonly HashSet<KeyboardKey> queuedPresses = [];
+    private readonly ButtonChanges buttonChanges = new();
+    private bool hearsButtons;
     private System.Numerics.Vector2 lastPointer = new(float.NaN);
+
+    /// <summary>Starts hearing the open window's button presses and releases one by one.</summary>
+    public void ListenToWindow() => hearsButtons = WindowButtonEvents.Listen(buttonChanges);
 
     public void Poll(InputState state)
     {
@@ -27,13 +35,9 @@ internal sealed class RaylibInput
             state.Enqueue(InputEvent.PointerMove(pointer));
             lastPointer = pointer;
         }
-        foreach (var (raylib, engine) in Buttons)
-        {
-            if (Raylib_cs.Raylib.IsMouseButtonPressed(raylib))
-                state.Enqueue(InputEvent.PointerDown(pointer, engine));
-            if (Raylib_cs.Raylib.IsMouseButtonReleased(raylib))
-                state.Enqueue(InputEvent.PointerUp(pointer, engine));
-        }
+        if (!hearsButtons)
+            TakeButtonEdges();
+        buttonChanges.Enqueue(state, pointer);
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0)
             state.Enqueue(InputEvent.Scroll(pointer, wheel));
@@ -43,6 +47,17 @@ internal sealed class RaylibInput
                 Raylib_cs.Raylib.IsKeyDown(raylib), queuedPresses.Contains(raylib));
         for (int codePoint = Raylib_cs.Raylib.GetCharPressed(); codePoint != 0; codePoint = Raylib_cs.Raylib.GetCharPressed())
             TypedCharacters.Enqueue(state, codePoint);
+    }
+
+    private void TakeButtonEdges()
+    {
+        foreach (var (raylib, engine) in Buttons)
+        {
+            if (Raylib_cs.Raylib.IsMouseButtonPressed(raylib))
+                buttonChanges.Arrive(engine, pressed: true);
+            if (Raylib_cs.Raylib.IsMouseButtonReleased(raylib))
+                buttonChanges.Arrive(engine, pressed: false);
+        }
     }
 
     private void TakeQueuedPresses()

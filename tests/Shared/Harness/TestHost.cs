@@ -25,6 +25,7 @@ public sealed class TestHost : IDisposable
     public static readonly TimeSpan PoolAnswerLimit = TimeSpan.FromSeconds(60);
 
     private readonly HeadlessHost host;
+    private readonly Velmora.Engine.Raylib.ButtonChanges window = new();
 
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
     /// <param name="reachability">What the device's network reachability reads; never the machine's own, so runs repeat.</param>
@@ -179,6 +180,29 @@ public sealed class TestHost : IDisposable
     public void ClickAt(System.Numerics.Vector2 at)
     {
         PressAt(at);
+        ReleaseAt(at);
+    }
+
+    /// <summary>
+    /// Taps a point of the screen as a touchpad's tap does: pressed and let go between two frames, which reaches the
+    /// game as the window's input hands it on, the press in one frame and the release in the next.
+    /// </summary>
+    public void QuickClickAt(System.Numerics.Vector2 at)
+    {
+        Enqueue(InputEvent.PointerMove(at));
+        window.Arrive(0, pressed: true);
+        window.Arrive(0, pressed: false);
+        window.Enqueue(World.Input, at);
+        RunFrame();
+        window.Enqueue(World.Input, at);
+        RunFrame();
+    }
+
+    /// <summary>Presses a point of the screen, holds it for the frames given, and lets go, as a finger's press.</summary>
+    public void HeldClickAt(System.Numerics.Vector2 at, int frames)
+    {
+        PressAt(at);
+        RunFrames(frames - 1);
         ReleaseAt(at);
     }
 

@@ -65,7 +65,10 @@ public class TaskQueue : Behaviour
         set => DropActive(value);
     }
 
-    /// <summary>Takes a tapped station when the role has room for it; a full queue shakes its badges instead.</summary>
+    /// <summary>
+    /// Takes a tapped station when the role has room for it, behind the fetch of an item it needs that the staff
+    /// member will not have (<see cref="ItemFetch"/>) when there is room for both; a full queue shakes its badges instead.
+    /// </summary>
     public bool Enqueue(Interactable station)
     {
         if (!station.CanBeInteracted)
@@ -73,6 +76,11 @@ public class TaskQueue : Behaviour
         int held = queue.Count + (activeTask ? 1 : 0);
         if (held < maxQueueSize)
         {
+            if (held + 1 < maxQueueSize && ItemFetch.SourceAhead(station, Ahead()) is { } source)
+            {
+                source.isQueued = true;
+                queue.AddLast(source);
+            }
             station.isQueued = true;
             queue.AddLast(station);
             EventManager.Fire(new Game_TaskQueueCounter(queue));
@@ -131,6 +139,9 @@ public class TaskQueue : Behaviour
         }
         Renumber(null);
     }
+
+    /// <summary>The stations the staff member will work before one queued now: the one walked to, then the waiting ones.</summary>
+    private IEnumerable<Interactable> Ahead() => activeTask ? queue.Prepend(activeTask!) : queue;
 
     public void RaiseTaskEnded(Interactable station, Servant servant, TreeStatus status) =>
         OnTaskEnded?.Invoke(station, servant, status);

@@ -7,11 +7,11 @@ namespace Velmora.Tests.Levels.NewPlayer;
 
 /// <summary>
 /// A new player at a reader's pace, from a fresh data folder, by taps on what the screen shows: ten seconds of game
-/// time on every tutorial step before following it, three seconds between taps otherwise. It wins the first level at
-/// its first attempt, plays on to the end of the first hotel's first chapter, quits from the menu and starts the
+/// time on every tutorial step before following it, three seconds between taps otherwise, every other tap pressed and
+/// let go within a frame. It wins each level of the first hotel's first chapter at its first attempt, buying nothing, quits from the menu and starts the
 /// program again on the same data folder, where the menu must offer the same level, the hotel keep its upgrades and
-/// the staff wear what they wore; then it goes on into the second hotel once the game takes it there and wins a level
-/// in it. A text key on the screen, a window that comes back by itself after it was closed, and a grant other than
+/// the staff wear what they wore; then it goes on into the second hotel once the game takes it there and wins its first level
+/// at the first attempt. A text key on the screen, a window that comes back by itself after it was closed, and a grant other than
 /// the one its window showed fail the run, which goes on to its end to tell all it met.
 /// </summary>
 [Collection(EventBusCollection.Name)]
@@ -36,6 +36,7 @@ public sealed class ReaderRunTests
             Assert.True(player.Losses == 0, "the first level was lost at its first attempt:\n  " + string.Join("\n  ", player.Journal.TakeLast(40)));
 
             player.PlayUntil(() => player.Wins == FirstChapterLevels, maxLooks: 1500);
+            Assert.True(player.Losses == 0, "a level of the first chapter was lost:\n  " + string.Join("\n  ", player.Journal.TakeLast(60)));
             player.HoldsInTheMenu = true;
             player.PlayUntil(() => player.QuietLooks >= LooksInTheMenuToSettle, maxLooks: 300);
             beforeTheQuit = KeptProgress.Read(first.Test);
@@ -57,7 +58,8 @@ public sealed class ReaderRunTests
             faults.Add($"the restart changed what the menu shows: before the quit {beforeTheQuit}, after the restart {afterTheRestart}");
 
         back.HoldsInTheMenu = false;
-        back.PlayUntil(() => back.Won.Any(static level => level.location == SecondHotel), maxLooks: 2400);
+        back.PlayUntil(() => back.Won.Any(static level => level.location == SecondHotel) || back.Losses > 0, maxLooks: 2400);
+        Assert.True(back.Losses == 0, "the second hotel's first level was lost:\n  " + string.Join("\n  ", back.Journal.TakeLast(60)));
         // The first hotel's first chapter was done before the quit, so the second hotel is open from the restart on:
         // no level of the first hotel is won before one of the second.
         if (back.Won[0].location != SecondHotel)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Raylib;
@@ -28,28 +27,11 @@ public sealed class WindowTypingTests
         host.RunFrame();
         field.ActivateInputField();
 
-        Xdotool(host, "search", "--sync", "--name", Title, "windowfocus", "--sync");
-        Xdotool(host, "type", "--delay", "20", Typed);
+        DisplayTool.Run(host, framesMeanwhile: true, "search", "--sync", "--name", Title, "windowfocus", "--sync");
+        DisplayTool.Run(host, framesMeanwhile: true, "type", "--delay", "20", Typed);
         for (int i = 0; i < 10; i++)
             host.RunFrame();
 
         Assert.Equal(Typed, field.Text);
-    }
-
-    /// <summary>Runs the display's input tool while the window keeps running frames, as it would while someone types.</summary>
-    private static void Xdotool(RaylibHost host, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(KeyboardToolFactAttribute.Tool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var tool = Process.Start(start)!;
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!tool.HasExited && DateTime.UtcNow < deadline)
-            host.RunFrame();
-        bool finished = tool.HasExited;
-        if (!finished)
-            tool.Kill();
-        string command = KeyboardToolFactAttribute.Tool + " " + string.Join(' ', arguments);
-        Assert.True(finished && tool.ExitCode == 0, command + ": " + (finished ? tool.StandardError.ReadToEnd() : "still running after 20 s"));
     }
 }

@@ -13,15 +13,18 @@ namespace Velmora.Tests.Levels.Hotel0;
 
 /// <summary>
 /// The whole game booted from a save at one of the first hotel's levels with its own content, waiting in the menu
-/// (or, at the first level, already playing), and the level's score when it ended.
+/// (or, at the first level, already playing), and the level's score when it ended. A stage in the second hotel
+/// stands at its first level, with the first hotel's first chapter won, as the game takes a player there.
 /// </summary>
 public sealed class HotelStage : FlowStage
 {
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
-    public HotelStage(int level, Welcome? welcome = null) : base(welcome: welcome, level: level)
+    /// <param name="hotel">The hotel played in: the first, or the second at its first level.</param>
+    public HotelStage(int level, Welcome? welcome = null, int hotel = FirstHotel) : base(welcome: welcome, level: hotel == FirstHotel ? level : SecondHotelOpens)
     {
-        Level = level;
-        TravelBackToTheFirstHotel();
+        Level = hotel == FirstHotel ? level : 0;
+        Hotel = hotel;
+        TravelTo(hotel);
         Player = new ScriptedPlayer(Test.Find, Test.Click, Test.RunFrames);
         EventManager.Subscribe<Level_End>(this, _ =>
         {
@@ -31,6 +34,14 @@ public sealed class HotelStage : FlowStage
     }
 
     public const string FirstWinConversation = "Chapter_1_dialog_1-1";
+
+    public const int FirstHotel = 0;
+    public const int SecondHotel = 1;
+
+    /// <summary>The first hotel's level its repeating chapter starts at, from which the second hotel is open.</summary>
+    private const int SecondHotelOpens = 3;
+
+    public int Hotel { get; }
 
     public int Level { get; }
 
@@ -44,10 +55,10 @@ public sealed class HotelStage : FlowStage
 
     public LevelInfo Info => LevelDataController.Instance!.CurrentLevelInfo!;
 
-    /// <summary>Into the level: it plays already at the first level, from the menu's Play and the play window's after it.</summary>
+    /// <summary>Into the level: it plays already at the first hotel's first level, from the menu's Play and the play window's after it.</summary>
     public void Begin()
     {
-        if (Level > 0)
+        if (Level > 0 || Hotel != FirstHotel)
             PlayFromTheMenu();
         Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
     }
@@ -99,18 +110,18 @@ public sealed class HotelStage : FlowStage
 
     /// <summary>
     /// From the first hotel's repeating chapter on the second hotel is open, and a started game resumes there: the
-    /// player goes back as the hotel chooser takes them, and the game scene loads again with the first hotel.
+    /// player goes to the hotel asked for as the hotel chooser takes them, and the game scene loads again with it.
     /// </summary>
-    private void TravelBackToTheFirstHotel()
+    public void TravelTo(int hotel)
     {
         var progress = ProgressController.Instance!;
-        if (progress.CurrentLevelId.location == 0)
+        if (progress.CurrentLevelId.location == hotel)
             return;
         var before = GameController.Instance;
-        progress.SetCurrentLocation(0, 0, false);
+        progress.SetCurrentLocation(0, hotel, false);
         ScenesLoading.ScenesLoadingController.Instance!.LoadGameScene();
         Test.RunUntil(() => GameController.Instance is { LocationScene.IsLoaded: true } game && game != before
-            && Test.Find(MenuPlay).ActiveInHierarchy, 20 * Second, "the first hotel's menu again");
+            && Test.Find(MenuPlay).ActiveInHierarchy, 20 * Second, $"hotel {hotel}'s menu");
         Test.RunUntil(() => MainMenuController.Instance is { IsShowing: true, IsEndActivityGenerators: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the menu open to taps");
     }
 

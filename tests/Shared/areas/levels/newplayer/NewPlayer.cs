@@ -17,7 +17,7 @@ namespace Velmora.Tests.Levels.NewPlayer;
 
 /// <summary>
 /// A player new to the game. Once a second it looks at the screen and makes at most one tap, on the middle of what
-/// it taps as that is drawn, through the same input as a mouse: a tutorial's step first (the target its hole is
+/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: a tutorial's step first (the target its hole is
 /// drawn over, or the speech to read on), then the window on top (the button a person takes to go on, on to the next
 /// hotel too), then the hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it
 /// loses on purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At
@@ -28,6 +28,9 @@ namespace Velmora.Tests.Levels.NewPlayer;
 internal sealed class NewPlayer
 {
     private const int Second = FlowStage.Second;
+
+    /// <summary>How long a held tap stays down: about a tenth of a second, as a finger's press.</summary>
+    private const int HeldFrames = 6;
 
     private readonly TestHost test;
     private readonly int levelToLose;
@@ -281,6 +284,10 @@ internal sealed class NewPlayer
         Tapping?.Invoke(what);
         Taps++;
         lastTapAt = test.FramesRun;
-        test.ClickAt(at);
+        // Every other tap is a touchpad's, pressed and let go within a frame; the others are held a moment.
+        if (Taps % 2 == 0)
+            test.QuickClickAt(at);
+        else
+            test.HeldClickAt(at, HeldFrames);
     }
 }

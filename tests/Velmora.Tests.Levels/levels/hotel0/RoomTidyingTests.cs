@@ -1,0 +1,42 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Game;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.Levels.Hotel0;
+
+/// <summary>
+/// An untidy room tapped where it is drawn, in either hotel, while the bellboy's hands are empty: he brings the linen
+/// from the shelf and tidies it, with no other tap, instead of standing at its door with nothing to tidy with.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class RoomTidyingTests
+{
+    private const int Second = HotelStage.Second;
+    private const string Deluxe = "Level/Suites/DeluxeSuite";
+
+    [Theory]
+    [InlineData(HotelStage.FirstHotel)]
+    [InlineData(HotelStage.SecondHotel)]
+    public void AnUntidyRoomTappedWithEmptyHandsIsTidiedWithTheShelfsLinen(int hotel)
+    {
+        using var stage = new HotelStage(0, hotel: hotel);
+        stage.Begin();
+        var test = stage.Test;
+        var room = test.Find<Suite>(Deluxe);
+        var bellboy = Servant.FindServant(Servant.Role.Bellboy)!;
+        stage.Player.Play(() => !room.IsClean && bellboy is { IsBusy: false, ItemsCarriedCount: 0 }, stage.Info.TimeLimit);
+
+        TapWhereDrawn(test, test.Find(Deluxe + "/Cleaning/Mess"));
+
+        test.RunUntil(() => room.IsClean, 20 * Second, $"hotel {hotel}'s deluxe room tidied; the bellboy stands at {bellboy.Transform.Position} with {bellboy.ItemsCarriedCount} items");
+    }
+
+    private static void TapWhereDrawn(TestHost test, GameObject target)
+    {
+        var drawn = DrawnPictures.Of(target);
+        Assert.False(drawn.IsNone, $"{target.Name} is not drawn");
+        test.ClickAt(DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight));
+    }
+}
