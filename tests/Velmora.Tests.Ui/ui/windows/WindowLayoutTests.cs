@@ -119,6 +119,25 @@ public sealed class WindowLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
+    public void TheQuitWindowDimsTheScreenBehindItAndLeavesItInSight(int width, int height)
+    {
+        using var stage = Boot(2, width, height);
+        stage.Test.PressKey(Key.Escape);
+        var drawn = Settled<QuitGameWindow>(stage);
+
+        // Whatever the layers drawn over the whole screen after the menu let through of its light.
+        var panel = PanelAround(drawn, drawn.Sprite(Band));
+        int panelAt = drawn.List.Commands.ToList().FindIndex(c => c.Texture == Panel && DrawnPictures.SpriteBox(c) == panel);
+        var veils = drawn.List.Commands.Take(panelAt)
+            .Where(c => c.Kind == DrawKind.Rectangle && c.Tint.A > 0 && DrawnPictures.Holds(DrawnPictures.SpriteBox(c), drawn.Screen))
+            .ToList();
+        float through = veils.Aggregate(1f, (light, veil) => light * (1f - veil.Tint.A / 255f));
+        Assert.True(veils.Count > 0, "nothing dims the menu behind the quit window");
+        Assert.True(through >= 0.4f, $"the layers behind the quit window let {through:P0} of the menu's light through: it is hidden, not dimmed");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
     public void TheStorysSkipButtonStandsClearOfTheScreensEdge(int width, int height)
     {
         using var stage = Boot(2, width, height);
