@@ -29,7 +29,8 @@ public sealed class DailyBonusOpeningTests : FlowStage
             Test.RunFrame();
             var words = WordsOnThePanel();
             drawnFrames += words.Count > 0 ? 1 : 0;
-            crowded.AddRange(from a in words from b in words
+            crowded.AddRange(from a in words
+                             from b in words
                              where a.Index < b.Index && DrawnLayout.Overlap(a.Box, b.Box)
                              select $"frame {frame}: \"{a.Text}\" at {a.Box} lies over \"{b.Text}\" at {b.Box}");
         }
