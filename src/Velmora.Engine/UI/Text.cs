@@ -337,10 +337,15 @@ public sealed class Text : Graphic, ILayoutElement, ILocalizeTarget
         }
         if (built.LineCount == 0)
             return;
+        // The letters take their size from the height alone: a text folded flat on either axis (a part scaled to
+        // nothing before it pops in) would stand its words at full height on one spot instead of showing nothing.
+        var lossy = Transform.LossyScale;
+        if (lossy.X == 0f || lossy.Y == 0f)
+            return;
         var rect = RectTransform.Rect;
         var color = DrawColor(groupAlpha);
         float top = VerticalStart(rect, Height(built));
-        float scale = Transform.LossyScale.Y;
+        float scale = lossy.Y;
         // Indexed, since enumerating the read-only list would allocate an enumerator for every text every frame.
         var pieces = built.Pieces;
         for (int i = 0; i < pieces.Count; i++)

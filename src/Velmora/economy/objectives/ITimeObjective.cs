@@ -5,13 +5,16 @@ namespace Velmora.State;
 
 /// <summary>
 /// The level's time limit. Its clock runs from the level's start until a reset or stop, paused by the HUD; past
-/// the limit it forces the end at every frame's objective event.
+/// the limit it forces the end at every frame's objective event. Before the start it stands however the HUD's holds
+/// come and go: the goals shown before play do not pause the game, and a clock run on by a hold let go then would
+/// be rewound by the start, stepping back on the HUD.
 /// </summary>
 public sealed class ITimeObjective : ILevelObjective
 {
     private float time;
     private float maxTime;
     private bool stopped;
+    private bool begun;
 
     public override ObjectiveType Type => ObjectiveType.Time;
 
@@ -40,6 +43,7 @@ public sealed class ITimeObjective : ILevelObjective
     public override void Start()
     {
         stopped = false;
+        begun = true;
         TimerStarted = true;
     }
 
@@ -47,13 +51,14 @@ public sealed class ITimeObjective : ILevelObjective
     {
         TimerStarted = false;
         stopped = false;
+        begun = false;
         time = 0f;
     }
 
     /// <summary>Advances the clock by a frame's scaled time.</summary>
     public void TimeLeft(float delta)
     {
-        if (!TimerStarted || stopped)
+        if (!begun || !TimerStarted || stopped)
             return;
         EventManager.Fire(new Objective_TimeTick(delta));
         time += delta;

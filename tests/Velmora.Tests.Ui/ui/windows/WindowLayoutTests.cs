@@ -134,19 +134,91 @@ public sealed class WindowLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
+    public void TheQuitWindowDimsTheScreenBehindItAndLeavesItInSight(int width, int height)
+    {
+        using var stage = Boot(2, width, height);
+        stage.Test.PressKey(Key.Escape);
+        var drawn = Settled<QuitGameWindow>(stage);
+
+        // Whatever the layers drawn over the whole screen after the menu let through of its light.
+        var panel = PanelAround(drawn, drawn.Sprite(Band));
+        int panelAt = drawn.List.Commands.ToList().FindIndex(c => c.Texture == Panel && DrawnPictures.SpriteBox(c) == panel);
+        var veils = drawn.List.Commands.Take(panelAt)
+            .Where(c => c.Kind == DrawKind.Rectangle && c.Tint.A > 0 && DrawnPictures.Holds(DrawnPictures.SpriteBox(c), drawn.Screen))
+            .ToList();
+        float through = veils.Aggregate(1f, (light, veil) => light * (1f - veil.Tint.A / 255f));
+        Assert.True(veils.Count > 0, "nothing dims the menu behind the quit window");
+        Assert.True(through >= 0.4f, $"the layers behind the quit window let {through:P0} of the menu's light through: it is hidden, not dimmed");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
     public void TheStorysSkipButtonStandsClearOfTheScreensEdge(int width, int height)
     {
         using var stage = Boot(2, width, height);
+        var drawn = Story(stage);
+        var skip = drawn.Text("Skip");
+        var button = drawn.Sprites("art/ui/button.png").Single(b => DrawnPictures.Holds(b, skip));
+        float margin = 16f * height / 720f;
+        Assert.True(drawn.MarginToTheEdge(button) >= margin, $"Skip at {button} stands {drawn.MarginToTheEdge(button)} px from the screen's edge");
+    }
+
+    /// <summary>
+    /// The lobby behind the story is drawn over the whole screen and its speakers stand in front of it, much larger than
+    /// its furniture: a piece of the lobby drawn where a speaker's body is seems to float behind the speaker.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void NoPieceOfTheStorysLobbyLiesBehindASpeakersBody(int width, int height)
+    {
+        using var stage = Boot(2, width, height);
+        var drawn = Story(stage);
+        var lobby = drawn.Sprite(Lobby + ".png");
+        var pieces = LobbyPieces(lobby).ToList();
+        // The speakers are those drawn over the lobby; the hotel's staff stand behind it.
+        var overTheLobby = drawn.List.Commands.SkipWhile(c => c.Texture != Lobby + ".png").ToList();
+
+        var behind = from speaker in new[] { "bellboy", "hostess" }
+                     let body = DrawnPictures.SpriteBox(overTheLobby.Single(c => c.Texture == $"art/characters/{speaker}/body.png"))
+                     from piece in pieces
+                     where DrawnLayout.Overlap(piece.Box, body)
+                     select $"the lobby's {piece.Name} at {piece.Box} lies behind the {speaker}'s body at {body}";
+        Assert.True(pieces.Count > 0, "the lobby's pieces were not read");
+        Assert.Empty(behind);
+    }
+
+    private const string Lobby = "art/dialogue/lobby";
+
+    /// <summary>The story of the first won level, on its first line for a second.</summary>
+    private static DrawnLayout Story(HotelStage stage)
+    {
         MainMenuController.Instance!.ShowDialogueGenerator.EnqueueDialogue(HotelStage.FirstWinConversation);
         var dialogues = DialogueSystem.Of(stage.Test.World);
         stage.Test.RunUntil(() => dialogues.CurrentConversation is { CurrentSubtitle: not null } && stage.Test.Find(FlowStage.ConversationSkip).ActiveInHierarchy,
             10 * Second, "the story and its Skip");
         stage.Test.RunFrames(Second);
+        return new DrawnLayout(stage.Test.World);
+    }
 
-        var drawn = new DrawnLayout(stage.Test.World);
-        var skip = drawn.Text("Skip");
-        var button = drawn.Sprites("art/ui/button.png").Single(b => DrawnPictures.Holds(b, skip));
-        float margin = 16f * height / 720f;
-        Assert.True(drawn.MarginToTheEdge(button) >= margin, $"Skip at {button} stands {drawn.MarginToTheEdge(button)} px from the screen's edge");
+    /// <summary>
+    /// The lobby picture's rectangles as its source draws them, the wall's and the floor's bands across its whole width
+    /// left out, placed where the picture is drawn: the picture's own pixels scaled into the box it fills.
+    /// </summary>
+    private static IEnumerable<(string Name, DrawRect Box)> LobbyPieces(DrawRect drawnAt)
+    {
+        string source = Path.Combine(Velmora.Tests.Config.ContentPackerFixture.RepositoryRoot, "content", Lobby + ".svg");
+        var picture = System.Xml.Linq.XDocument.Load(source).Root!;
+        float width = float.Parse(picture.Attribute("width")!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        float height = float.Parse(picture.Attribute("height")!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        float Number(System.Xml.Linq.XElement e, string name) =>
+            float.Parse(e.Attribute(name)!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var rect in picture.Elements().Where(e => e.Name.LocalName == "rect"))
+        {
+            float x = Number(rect, "x"), y = Number(rect, "y"), w = Number(rect, "width"), h = Number(rect, "height");
+            if (w >= width)
+                continue;
+            yield return (rect.Attribute("class")?.Value ?? "rectangle", new DrawRect(
+                drawnAt.X + x / width * drawnAt.Width, drawnAt.Y + y / height * drawnAt.Height, w / width * drawnAt.Width, h / height * drawnAt.Height));
+        }
     }
 }

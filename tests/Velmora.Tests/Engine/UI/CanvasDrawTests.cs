@@ -36,6 +36,30 @@ public class CanvasDrawTests
         Assert.Equal(DrawRect.FromCorners(new Vector2(540, 310), new Vector2(740, 410)), iconCommand.Clip);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void ATextFoldedFlatOnEitherAxisDrawsNothingAndDrawsAgainWhenItUnfolds(float x, float y)
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var row = UIElements.Create("Row", canvas.Transform, Vector2.Zero, new Vector2(400, 100));
+        foreach (var (name, at) in new[] { ("Day 2", -100f), ("Day 3", 100f) })
+        {
+            var label = UIElements.Create(name, row.Transform, new Vector2(at, 0), new Vector2(160, 40)).GameObject.AddComponent<Text>();
+            label.Value = name;
+        }
+        row.Transform.LocalScale = new Vector3(x, y, 1);
+
+        test.RunFrame();
+        Assert.DoesNotContain(test.DrawList.Commands, c => c.Kind == DrawKind.Text);
+
+        row.Transform.LocalScale = Vector3.One;
+        test.RunFrame();
+        Assert.Equal(["Day 2", "Day 3"], test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text));
+    }
+
     public static TheoryData<Image.FillMethod, int, float, Vector2, Vector2, Vector4> Fills => new()
     {
         // method, origin, amount, expected centre (draw space), expected size, expected texture part

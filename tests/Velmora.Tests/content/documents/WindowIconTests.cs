@@ -29,7 +29,7 @@ public sealed class WindowIconTests
     {
         var plain = PlainIcons.In(File.ReadAllText(Path.Combine(Sources, document)));
 
-        Assert.True(plain.Count == 0, $"{document} draws plain squares where icons belong: {string.Join(", ", plain)}");
+        Assert.True(plain.Count == 0, $"{document} draws plain squares or blank discs where icons belong: {string.Join(", ", plain)}");
     }
 
     /// <summary>The windows whose icons were once plain squares stand in the walk, so a walk that missed them would fail.</summary>
@@ -69,6 +69,16 @@ public sealed class WindowIconTests
         ["a stretched square fill and a bar stay plain"] = new(Of("""
             { "name": "Back", "components": [ { "type": "RectTransform", "fields": { "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0] } }, { "type": "Image", "fields": { "Color": "#F3E3C8" } } ] },
             { "name": "Bar", "components": [ { "type": "RectTransform", "fields": { "SizeDelta": [160, 18] } }, { "type": "Image", "fields": { "Color": "#D8C7A8" } } ] }
+            """), []),
+        ["a round button's white face with nothing shown on it"] = new(Of("""
+            { "name": "Offer", "components": [], "children": [
+              { "name": "Info", "components": [ { "type": "Image", "fields": { "Texture": { "asset": "art/ui/round_button" } } } ], "children": [
+                { "name": "Rewards", "active": false, "components": [ { "type": "Text", "fields": { "Value": "" } } ] } ] } ] }
+            """), ["Offer/Info"]),
+        ["a round button's face tinted, or with its sign on it"] = new(Of("""
+            { "name": "Help", "components": [ { "type": "Image", "fields": { "Texture": { "asset": "art/ui/round_button" }, "Color": "#5B8DD9" } } ] },
+            { "name": "Ask", "components": [ { "type": "Image", "fields": { "Texture": { "asset": "art/ui/round_button" } } } ], "children": [
+              { "name": "Sign", "components": [ { "type": "Text", "fields": { "Value": "?" } } ] } ] }
             """), []),
         ["a text-only object is no image"] = new(Of("""
             { "name": "Icon", "components": [ { "type": "Text", "fields": { "Value": "$" } } ] }

@@ -89,6 +89,33 @@ public sealed class StageTimerTests : ObjectivesTest
         Assert.True(time.TimerStarted, "letting go of a source that held nothing still starts the clock");
     }
 
+    /// <summary>
+    /// Between the level's preparation and its start (the goals window up, the game not paused) a hold let go must not
+    /// run the clock on: the start would rewind it and the clock would step back on the HUD.
+    /// </summary>
+    [Fact]
+    public void AHoldLetGoBeforeTheLevelStartsLeavesTheClockOnItsFullTimeUntilTheStart()
+    {
+        var bark = new GameObject("bark").AddComponent<RectTransform>();
+        Objectives.ResetObjectives();
+        EventManager.Fire(new Level_Prepare());
+        var shown = new List<string>();
+
+        for (int second = 0; second < 3; second++)
+        {
+            timer.PauseBy(bark);
+            timer.UnpauseBy(bark);
+            Test.RunFrames(60);
+            shown.Add(text.Value);
+        }
+        Objectives.ResetObjectives();
+        Objectives.StartObjectives();
+        Test.RunFrames(60);
+        shown.Add(text.Value);
+
+        Assert.Equal(["1:30", "1:30", "1:30", "1:29"], shown);
+    }
+
     [Fact]
     public void AClockStoppedByTheLevelsEndStandsWhenTheHudLetsGoOfItAndRunsAgainOnlyWhenResumed()
     {
