@@ -8,7 +8,6 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Levels.Flow;
-using Velmora.Tests.Shared;
 using Velmora.UI;
 using Velmora.UI.Stage;
 using Velmora.Utils;
@@ -17,12 +16,13 @@ namespace Velmora.Tests.Levels.NewPlayer;
 
 /// <summary>
 /// A player new to the game. Once a second it looks at the screen and makes at most one tap, on the middle of what
-/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: a tutorial's step first (the target its hole is
-/// drawn over, or the speech to read on), then the window on top (the button a person takes to go on, on to the next
-/// hotel too), then the hotel in play (what <see cref="ScriptedPlayer"/> would tap), then the menu's Play. One level it
-/// loses on purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At
-/// every level's begin it checks the hotel against its documents. What it taps must be drawn whole on the screen, as
-/// a person can only tap what they see. Its <see cref="Pace"/> says how long it reads a tutorial's step before it taps,
+/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: a
+/// tutorial's step first (the middle of the ring the lesson draws, or anywhere to read on when it draws none), then
+/// the window on top (the button a person takes to go on, on to the next hotel too), then the hotel in play (what
+/// <see cref="ScreenHotelPlayer"/> reads off the frame's pictures), then the menu's Play. One level it loses on
+/// purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At every
+/// level's begin it checks the hotel against its documents. What it taps must be drawn whole on the screen, as a
+/// person can only tap what they see. Its <see cref="Pace"/> says how long it reads a tutorial's step before it taps,
 /// and how long it lets pass between two taps otherwise.
 /// </summary>
 internal sealed class NewPlayer
@@ -32,15 +32,17 @@ internal sealed class NewPlayer
     /// <summary>How long a held tap stays down: about a tenth of a second, as a finger's press.</summary>
     private const int HeldFrames = 6;
 
+    private const string TutorRing = "art/hud/tutor_ring.png";
+
     private readonly TestHost test;
     private readonly int levelToLose;
     private readonly Pace pace;
-    private readonly ScriptedPlayer hotel;
+    private readonly ScreenHotelPlayer hotel = new();
     private bool begun;
     private bool losing;
     private int playing = -1;
     private int lastTapAt = int.MinValue / 2;
-    private (string Speech, GameObject? Target) step;
+    private (string Speech, bool Pointed) step;
     private int stepReadSince;
 
     public NewPlayer(TestHost test, int levelToLose, Pace? pace = null)
@@ -48,7 +50,6 @@ internal sealed class NewPlayer
         this.test = test;
         this.levelToLose = levelToLose;
         this.pace = pace ?? Pace.Quick;
-        hotel = new ScriptedPlayer(test.Find, _ => throw new InvalidOperationException("the new player taps what is drawn"), test.RunFrames);
         EventManager.Subscribe<Level_Started>(this, _ => begun = true);
         EventManager.Subscribe<Level_End>(this, end =>
         {
@@ -170,26 +171,29 @@ internal sealed class NewPlayer
         // The speech is still being fitted and not yet shown: a person waits to read it.
         if (screen.talker is { GameObject.ActiveInHierarchy: true, IsCanvasGroupVisible: false })
             return;
-        var hole = screen.GetComponentsInChildren<ClickProxy>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy && p._target != null);
+        // The lesson points with its ring around what to tap; without one it waits for a tap anywhere to go on.
+        var ring = DrawnPictures.OfTexture(test.DrawList, TutorRing);
         string speech = screen.talker?.speech?.Value ?? "";
-        if (step != (speech, hole?._target))
+        if (step != (speech, !ring.IsNone))
         {
-            step = (speech, hole?._target);
+            step = (speech, !ring.IsNone);
             stepReadSince = test.FramesRun;
         }
         if (test.FramesRun - stepReadSince < pace.SecondsOnStep * Second)
             return;
-        if (hole == null)
+        if (ring.IsNone)
             TapScreen(new Vector2(test.World.ScreenWidth / 2f, test.World.ScreenHeight / 2f), $"on past \"{speech}\"");
         else
         {
-            AssertSpeechClearOf(screen, hole, speech);
-            Tap(WhatAPersonTaps(hole._target!), $"as \"{speech}\" says");
+            AssertSpeechClearOf(screen, ring, speech);
+            // The ring is drawn wider than what it rings, so it may run off the screen: its middle is what it points at.
+            Assert.True(Screen.Contains(ring.Centre), $"the ring of \"{speech}\" is drawn around {ring.Centre}, off the screen");
+            TapScreen(DrawnPictures.ScreenPointOf(ring, test.World.ScreenHeight), $"the ring's middle, as \"{speech}\" says");
         }
     }
 
-    /// <summary>The speech panel, as drawn, stands beside the hole it talks about, not over it.</summary>
-    private void AssertSpeechClearOf(TutorScreen screen, ClickProxy hole, string speech)
+    /// <summary>The speech panel, as drawn, stands beside the ring around what it talks about, not over it.</summary>
+    private void AssertSpeechClearOf(TutorScreen screen, DrawRect ring, string speech)
     {
         if (screen.talker is not { GameObject.ActiveInHierarchy: true } talker)
             return;
@@ -197,8 +201,7 @@ internal sealed class NewPlayer
             .Where(image => image.GameObject.ActiveInHierarchy && image.GetComponent<RectTransform>() is not null)
             .Select(image => DrawnPictures.OfScreenElement(image.GetComponent<RectTransform>()!, test.World.ScreenHeight))
             .Aggregate(DrawRect.None, (all, part) => all.IsNone ? part : DrawRect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
-        var ring = DrawnPictures.OfScreenElement(hole.GetComponent<RectTransform>()!, test.World.ScreenHeight);
-        Assert.True(panel.Intersect(ring).IsNone, $"the speech \"{speech}\" ({panel}) covers its hole ({ring})");
+        Assert.True(panel.Intersect(ring).IsNone, $"the speech \"{speech}\" ({panel}) covers its ring ({ring})");
     }
 
     private void Answer(WindowController window)
@@ -247,19 +250,14 @@ internal sealed class NewPlayer
     {
         if (losing)
             return;
-        if (hotel.NextTap() is { } path)
-            Tap(WhatAPersonTaps(test.Find(path)), "in play");
+        if (hotel.NextTap(test.DrawList, test.FramesRun / Second) is { } tap)
+            TapDrawn(tap.Box, tap.What);
     }
+
+    private DrawRect Screen => new(0, 0, test.World.ScreenWidth, test.World.ScreenHeight);
 
     private static GameObject In(WindowController window, string path) =>
         window.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"{window.GameObject.Name} has no {path}");
-
-    /// <summary>A delivery is tapped on the guest waiting for it; anything else on its own picture.</summary>
-    private static GameObject WhatAPersonTaps(GameObject target) =>
-        target.GetComponent<ItemConsumerVariant>() is { } receiver
-        && EngineObject.FindObjectsOfType<Guest>().Find(guest => guest.order?.Interactable == receiver) is { } waiting
-            ? waiting.GameObject
-            : target;
 
     private void Tap(GameObject target, string why)
     {
@@ -269,9 +267,14 @@ internal sealed class NewPlayer
             ? DrawnPictures.OfScreenElement(element, test.World.ScreenHeight)
             : DrawnPictures.Of(target);
         Assert.False(box.IsNone, $"{StaticDebugHelper.GetPathInHierarchy(target.Transform)} ({why}) is not drawn");
-        var screen = DrawRect.FromCorners(Vector2.Zero, new Vector2(test.World.ScreenWidth, test.World.ScreenHeight));
-        Assert.True(DrawnPictures.Holds(screen, box), $"{StaticDebugHelper.GetPathInHierarchy(target.Transform)} ({why}) is drawn at {box}, not whole on the {screen.Width}x{screen.Height} screen");
-        TapScreen(DrawnPictures.ScreenPointOf(box, test.World.ScreenHeight), $"{target.Name} ({why})");
+        TapDrawn(box, $"{target.Name} ({why})");
+    }
+
+    /// <summary>Taps the middle of a box drawn whole on the screen.</summary>
+    private void TapDrawn(DrawRect box, string what)
+    {
+        Assert.True(DrawnPictures.Holds(Screen, box), $"{what} is drawn at {box}, not whole on the {Screen.Width}x{Screen.Height} screen");
+        TapScreen(DrawnPictures.ScreenPointOf(box, test.World.ScreenHeight), what);
     }
 
     private void TapScreen(Vector2 at, string what)
