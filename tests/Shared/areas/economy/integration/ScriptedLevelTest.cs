@@ -14,8 +14,8 @@ namespace Velmora.Tests.Economy.Integration;
 /// </summary>
 public abstract class ScriptedLevelTest : GameStateTest, IDisposable
 {
-    /// <summary>Frames enough to run out the bundle's two-minute levels.</summary>
-    protected const int LevelFrames = 130 * 60;
+    /// <summary>Frames enough to run out the bundle's levels, the three-minute ones among them.</summary>
+    protected const int LevelFrames = 190 * 60;
 
     protected ScriptedLevelTest()
     {
