@@ -169,6 +169,21 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
+    /// Sets the anchors, the size delta and the anchored position together and places the element and its children
+    /// once, where setting them one by one would place the whole subtree for each value that changed.
+    /// </summary>
+    public void SetLayout(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition)
+    {
+        if (this.anchorMin == anchorMin && this.anchorMax == anchorMax && this.sizeDelta == sizeDelta && this.anchoredPosition == anchoredPosition)
+            return;
+        this.anchorMin = anchorMin;
+        this.anchorMax = anchorMax;
+        this.sizeDelta = sizeDelta;
+        this.anchoredPosition = anchoredPosition;
+        Apply();
+    }
+
+    /// <summary>
     /// Takes another element's layout values and places this transform once. A copy takes its values from the top of
     /// the tree down, so each element is placed after its parent took its own; placing the children on every value
     /// set would place a deep window's elements once per value of every element above them.
