@@ -60,6 +60,11 @@ internal static class ObjectCloner
 
     private static void CopyValues(Component source, Component target, Dictionary<EngineObject, EngineObject> map)
     {
+        if (source is UI.RectTransform rect && target is UI.RectTransform copy)
+        {
+            copy.CopyLayout(rect);
+            return;
+        }
         foreach (var member in SerializedMembers.Of(source.GetType()).Values)
         {
             if (!member.CanRead)

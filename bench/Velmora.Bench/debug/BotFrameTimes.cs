@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
+using Velmora.Events;
 
 namespace Velmora.Bench.Debug;
 
@@ -9,7 +10,9 @@ namespace Velmora.Bench.Debug;
 /// What the disk costs the frame loop in a bot run, not a timed benchmark: the bot's soak over a number of levels
 /// (nine, the whole content, unless told), every frame timed on the real clock. It reports the longest frame and the
 /// frames over 4 ms, both outside the frames that loaded a scene (the first pass over the content compiles code as it
-/// goes, which takes most of the longest frames), the frames that held a flush to the disk, and how often each data-folder file was written
+/// goes, which takes most of the longest frames) and apart from the start's: until the first location's loading screen
+/// goes, the player waits at it anyway, so those frames get a longest of their own. Then the frames that held a flush
+/// to the disk, and how often each data-folder file was written
 /// (whole or appended to; spool files by their folder). A second number makes each flush of a whole-written file to
 /// the disk take that many milliseconds more, as on a loaded phone. Counting the flushes is left to the system:
 /// `strace -f -c -e trace=fsync,fdatasync dotnet bench/Velmora.Bench/bin/Release/net10.0/Velmora.Bench.dll --frame-times 9 20`.
@@ -50,6 +53,9 @@ public static class BotFrameTimes
         using var host = BotSoak.BootWithBot(data, () => ended++);
         bool sceneLoaded = false;
         host.World.Scenes.SceneLoaded += (_, _) => sceneLoaded = true;
+        bool started = false;
+        EventManager.Subscribe<Location_LoadingFinished>(host, _ => started = true);
+        long longestOfStart = 0;
         var frameSpans = new List<(long Start, long End)>();
         long longest = 0;
         long total = 0;
@@ -60,6 +66,7 @@ public static class BotFrameTimes
         while (ended < levels && framesSinceEnd < StallFrames)
         {
             sceneLoaded = false;
+            bool atLoadingScreen = !started;
             long start = Stopwatch.GetTimestamp();
             host.RunFrame();
             long end = Stopwatch.GetTimestamp();
@@ -70,6 +77,11 @@ public static class BotFrameTimes
             lastEnded = ended;
             if (sceneLoaded)
                 continue;
+            if (atLoadingScreen)
+            {
+                longestOfStart = Math.Max(longestOfStart, took);
+                continue;
+            }
             total += took;
             longest = Math.Max(longest, took);
             if (took > 4 * TicksPerMillisecond)
@@ -77,8 +89,9 @@ public static class BotFrameTimes
         }
         host.World.NotifyQuit();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "[BotFrameTimes] {0} levels, {1} frames; outside scene loads the frames took {2:F0} ms, the longest {3:F2} ms, {4} over 4 ms",
-            ended, frames, total / TicksPerMillisecond, longest / TicksPerMillisecond, slow));
+            "[BotFrameTimes] {0} levels, {1} frames; outside scene loads the frames took {2:F0} ms, the longest {3:F2} ms, {4} over 4 ms; "
+            + "the longest before the first location's loading screen went {5:F2} ms",
+            ended, frames, total / TicksPerMillisecond, longest / TicksPerMillisecond, slow, longestOfStart / TicksPerMillisecond));
         int waited;
         lock (flushes)
             waited = frameSpans.Count(frame => flushes.Any(flush => flush.Start >= frame.Start && flush.End <= frame.End));

@@ -164,6 +164,43 @@ public sealed class RectTransform : Component
     {
         if (IsDestroyed)
             return;
+        Place();
+        ApplyToChildren();
+    }
+
+    /// <summary>
+    /// Sets the anchors, the size delta and the anchored position together and places the element and its children
+    /// once, where setting them one by one would place the whole subtree for each value that changed.
+    /// </summary>
+    public void SetLayout(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition)
+    {
+        if (this.anchorMin == anchorMin && this.anchorMax == anchorMax && this.sizeDelta == sizeDelta && this.anchoredPosition == anchoredPosition)
+            return;
+        this.anchorMin = anchorMin;
+        this.anchorMax = anchorMax;
+        this.sizeDelta = sizeDelta;
+        this.anchoredPosition = anchoredPosition;
+        Apply();
+    }
+
+    /// <summary>
+    /// Takes another element's layout values and places this transform once. A copy takes its values from the top of
+    /// the tree down, so each element is placed after its parent took its own; placing the children on every value
+    /// set would place a deep window's elements once per value of every element above them.
+    /// </summary>
+    internal void CopyLayout(RectTransform from)
+    {
+        anchorMin = from.anchorMin;
+        anchorMax = from.anchorMax;
+        pivot = from.pivot;
+        anchoredPosition = from.anchoredPosition;
+        sizeDelta = from.sizeDelta;
+        if (!IsDestroyed)
+            Place();
+    }
+
+    private void Place()
+    {
         var parent = ParentRect;
         var parentRect = parent?.Rect ?? DrawRect.None;
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
@@ -172,7 +209,6 @@ public sealed class RectTransform : Component
         var reference = Vector2.Lerp(anchorLow, anchorHigh, pivot);
         var position = reference + anchoredPosition;
         Transform.LocalPosition = new Vector3(position, Transform.LocalPosition.Z);
-        ApplyToChildren();
     }
 
     /// <summary>Indexed, since enumerating the read-only list would allocate for every element moved, every frame a pinned element follows its target.</summary>

@@ -176,6 +176,9 @@ public sealed class GameController : CommonStarter<GameController>
             yield return null;
         }
         loading?.SetProgress(1f);
+        // What the load made lives as long as the location. Collected here, behind the loading screen, it is promoted
+        // once; else the first collections of play, a level's end among them, each copy it a generation on in a frame.
+        GC.Collect();
         ABTestManager.SetLocalesByVersion(ABTestManager.ABtestVariant.Main);
         completion();
         yield return null;

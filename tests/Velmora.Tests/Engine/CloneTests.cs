@@ -106,6 +106,35 @@ public class CloneTests
     }
 
     [Fact]
+    public void EveryElementOfACopiedTreeSitsWhereItsOriginalDoes()
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var window = UIElements.Create("Window", canvas.Transform, new Vector2(30, -40), new Vector2(600, 400));
+        var panel = UIElements.Create("Panel", window.Transform, new Vector2(10, 5), new Vector2(-20, -30));
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        panel.Pivot = new Vector2(0, 1);
+        var plain = new GameObject("Plain", canvas.GameObject.Scene);
+        plain.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        plain.Transform.LocalPosition = new Vector3(7, 9, 0);
+        var underPlain = UIElements.Create("UnderPlain", plain.Transform, new Vector2(3, 4), new Vector2(50, 60));
+        var button = UIElements.Create("Button", panel.Transform, new Vector2(-15, 25), new Vector2(80, 40));
+        button.AnchorMin = button.AnchorMax = new Vector2(1, 0);
+        var label = UIElements.Create("Label", button.Transform, Vector2.Zero, Vector2.Zero);
+        label.AnchorMin = Vector2.Zero;
+        label.AnchorMax = Vector2.One;
+        var originals = new[] { window, panel, underPlain, button, label };
+
+        var copy = EngineObject.Instantiate(window, canvas.Transform);
+
+        var copies = copy.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        Assert.Equal(originals.Select(static o => o.GameObject.Name), copies.Select(static c => c.GameObject.Name));
+        foreach (var (original, copied) in originals.Zip(copies))
+            Assert.Equal(original.WorldRect, copied.WorldRect);
+    }
+
+    [Fact]
     public void ACopiedAnimatorRunsTheSameControllerWithStatesOfItsOwn()
     {
         using var test = new TestHost();

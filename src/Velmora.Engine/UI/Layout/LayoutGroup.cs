@@ -120,14 +120,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup, IWa
     {
         if (rect == null)
             return;
-        rect.AnchorMin = TopLeft;
-        rect.AnchorMax = TopLeft;
         var sizeDelta = rect.SizeDelta;
         With(ref sizeDelta, axis, size);
-        rect.SizeDelta = sizeDelta;
         var anchored = rect.AnchoredPosition;
         With(ref anchored, axis, axis == 0 ? position + size * rect.Pivot.X : -position - size * (1f - rect.Pivot.Y));
-        rect.AnchoredPosition = anchored;
+        rect.SetLayout(TopLeft, TopLeft, sizeDelta, anchored);
     }
 
     /// <summary>Stores a changed setting and has the layout rebuilt before the next drawing.</summary>
