@@ -20,13 +20,7 @@ public sealed class CustomizationTutorialTests : CustomizationWindowStage
     [Fact]
     public void TheTutorialLeadsFromTheMenuButtonToTheBellboysEntryInTheWindow()
     {
-        WaitForLine("Tutorials/Customization/Button");
-        Test.Click(Button);
-        var window = WaitForWindow<CharacterCustomizationWindow>();
-
-        WaitForLine("Tutorials/Customization/Staff");
-        Test.Click(InTop("Characters/" + Bellboy));
-        WaitForLine("Tutorials/Customization/TryOn");
+        var window = FollowTheLessonToTheBellboysOutfits();
         TutorScreen.Instance!.HideTutor(true);
         Test.RunUntil(() => TutorScreen.Instance is { IsShown: false, LockEnabled: false }, 5 * Second, "the tutorial's end");
 
@@ -37,12 +31,7 @@ public sealed class CustomizationTutorialTests : CustomizationWindowStage
     [Fact]
     public void TheLastLineSaysATapPutsAnOutfitOnForGoodAndATapOnACardDoesThat()
     {
-        WaitForLine("Tutorials/Customization/Button");
-        Test.Click(Button);
-        var window = WaitForWindow<CharacterCustomizationWindow>();
-        WaitForLine("Tutorials/Customization/Staff");
-        Test.Click(InTop("Characters/" + Bellboy));
-        WaitForLine("Tutorials/Customization/TryOn");
+        var window = FollowTheLessonToTheBellboysOutfits();
 
         var speech = TutorScreen.Instance!.talker!.speech!;
         Assert.Equal("Tap an outfit to put it on. It stays on when you close the wardrobe.", speech.Value);
@@ -59,4 +48,16 @@ public sealed class CustomizationTutorialTests : CustomizationWindowStage
     private void WaitForLine(string line) =>
         Test.RunUntil(() => TutorScreen.Instance is { IsShown: true } screen && screen.talker?.speech?.GetComponent<Localize>()?.Term == line,
             10 * Second, "the line " + line);
+
+    /// <summary>Taps the menu's button and the bellboy's entry, as the lesson's first lines ask, up to its try-on line.</summary>
+    private CharacterCustomizationWindow FollowTheLessonToTheBellboysOutfits()
+    {
+        WaitForLine("Tutorials/Customization/Button");
+        Test.Click(Button);
+        var window = WaitForWindow<CharacterCustomizationWindow>();
+        WaitForLine("Tutorials/Customization/Staff");
+        Test.Click(InTop("Characters/" + Bellboy));
+        WaitForLine("Tutorials/Customization/TryOn");
+        return window;
+    }
 }
