@@ -60,7 +60,7 @@ public sealed partial class FirstLevelTutorialTests
             for (int look = 0; ends.Count == 0; look++)
             {
                 Assert.True(look < 400, $"the level did not end; steps: {string.Join(", ", FunnelSent(stage))}; taps: {string.Join(", ", taps)}");
-                var target = TutorScreen.IsShownStatic ? StepTarget(test, screen) : player.NextTap() is { } path ? WhatAPersonTaps(test.Find(path)) : null;
+                var target = TutorScreen.IsShownStatic ? ShownStep.Target(test, screen) : player.NextTap() is { } path ? ShownStep.WhatAPersonTaps(test.Find(path)) : null;
                 if (target != null)
                 {
                     taps.Add(target.Name);
@@ -110,27 +110,6 @@ public sealed partial class FirstLevelTutorialTests
         public void Begin() =>
             Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
     }
-
-    /// <summary>
-    /// What the shown step points at, as the player sees it: its hole must be drawn around where the target is drawn,
-    /// and the player taps the target itself, not the hole.
-    /// </summary>
-    private static GameObject StepTarget(TestHost test, TutorScreen screen)
-    {
-        var hole = screen.GetComponentsInChildren<ClickProxy>().Single(p => p.GameObject.ActiveInHierarchy);
-        var target = WhatAPersonTaps(hole._target!);
-        var ring = DrawnPictures.OfTexture(test.DrawList, "art/hud/tutor_ring.png");
-        var picture = DrawnPictures.Of(target);
-        Assert.True(DrawnPictures.Holds(ring, picture), $"the hole of \"{screen.talker!.speech!.Value}\" is drawn at {ring}, {target.Name} at {picture}");
-        return target;
-    }
-
-    /// <summary>A delivery is tapped on the guest waiting for it, as the tutorial says; anything else on its own picture.</summary>
-    private static GameObject WhatAPersonTaps(GameObject target) =>
-        target.GetComponent<ItemConsumerVariant>() is { } receiver
-        && EngineObject.FindObjectsOfType<Guest>().Find(guest => guest.order?.Interactable == receiver) is { } waiting
-            ? waiting.GameObject
-            : target;
 
     private static List<string> FunnelSent(StartUpStage stage) =>
         stage.Log.Lines.Where(line => line.Contains("<color=green>tutorial</color>", StringComparison.Ordinal))

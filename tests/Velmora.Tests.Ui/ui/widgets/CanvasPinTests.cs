@@ -124,10 +124,14 @@ public sealed class CanvasPinTests : IDisposable
         UiAssert.Near(new Vector2(7f, 8f), At(pin));
     }
 
-    [Fact]
-    public void AnInterfaceTargetIsFollowedDirectlyAndTheMaskGoesOverItsRectangleAtOnce()
+    // An element of the screen's canvas off the mask's layer (the level's goal counter) is an interface target too.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AnInterfaceTargetIsFollowedDirectlyAtItsRectanglesMiddleWhereTheMaskGoesAtOnce(int layer)
     {
         var button = UiBuild.Element("Button", canvas.Transform);
+        button.Layer = layer;
         var rect = button.GetComponent<RectTransform>()!;
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(100f, 50f);
@@ -140,8 +144,9 @@ public sealed class CanvasPinTests : IDisposable
 
         Assert.Same(button.Transform, pin.pinnedTo);
         UiAssert.Near(new Vector3(305f, 355f, 0f), mask.Transform.Position);
+        // The pivot is the corner: what follows the element keeps to its middle, where the mask went, not to the corner.
         test.RunFrame();
-        UiAssert.Near(new Vector2(205f, 305f), At(pin));
+        UiAssert.Near(new Vector2(305f, 355f), At(pin));
     }
 
     [Fact]

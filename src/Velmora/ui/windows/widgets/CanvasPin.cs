@@ -58,12 +58,13 @@ public sealed class CanvasPin : Behaviour
     }
 
     /// <summary>
-    /// Pins to an interface element when the target is on the element's layer, placing the element at once over
-    /// the target's rectangle; otherwise pins to the station marker of a scene object, or to the object itself.
+    /// Pins to an interface element when the target is on the element's layer or on a canvas over the screen (the
+    /// level's goal counter), keeping the element over the target's rectangle; otherwise pins to the station marker of
+    /// a scene object, or to the object itself.
     /// </summary>
     public void Setup(GameObject target, Vector3 offset, GameObject mask)
     {
-        _isUiElement = target.Layer == mask.Layer;
+        _isUiElement = target.Layer == mask.Layer || target.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas is { IsScreenSpace: true };
         worldOffset = offset;
         if (_isUiElement)
         {
@@ -98,7 +99,8 @@ public sealed class CanvasPin : Behaviour
             Log.Error("Tutorial CanvasPin: try UpdatePosition but pinnedTo is null");
             return;
         }
-        var point = pinnedTo.Position + worldOffset;
+        // An element's pivot need not be its middle, so an element is followed by its rectangle's centre.
+        var point = (_isUiElement ? RectCentre(pinnedTo.GameObject) : pinnedTo.Position) + worldOffset;
         if (_isUiElement || IgnoreCameras || srcCamera == null || dstCamera == null)
         {
             Place(Transform, point);

@@ -138,7 +138,7 @@ public sealed class PlayWindowTests : PlayStage
         ["coins are described in full"] = new(new() { gold = 75 }, "Objectives/Gold", "Earn 75 coins before the day ends"),
         ["likes are described briefly"] = new(new() { likes = 40 }, "Objectives/BriefDescr/Likes", "Collect 40 likes"),
         ["matched keys are described briefly"] = new(new() { match_keys = 6 }, "Objectives/BriefDescr/MatchKey", "Match 6 keys"),
-        ["plain keys are described in full"] = new(new() { keys = 9 }, "Objectives/Key", "Collect 9 keys before the day ends"),
+        ["plain keys are described in full"] = new(new() { keys = 9 }, "Objectives/Key", "Each guest you check in, into any room, brings a key. Collect 9 keys before the day ends"),
     });
 
     [Theory]
