@@ -75,8 +75,8 @@ public sealed class LocalTimeCtrl : ITimeCtrl
     /// <summary>
     /// Brings the file up to date as the game stops. The next start measures the device clock's move from this
     /// moment: a run whose real time outran the device's counter (the headless host's virtual frames) then goes on
-    /// from the server time it reached instead of falling back to the device clock, so time never runs backwards
-    /// across a restart and no reset drawn in that run lies more than a period ahead of the next start.
+    /// from the server time it reached instead of falling back to the device clock, which would leave every reset
+    /// drawn in that run further ahead of the next start than its period.
     /// </summary>
     public void Stop() => Save();
 
