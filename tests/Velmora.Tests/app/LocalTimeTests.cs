@@ -87,6 +87,30 @@ public sealed class LocalTimeTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(correction), Estimate(next));
     }
 
+    public static TheoryData<string, TimeSpan, TimeSpan> OutrunClocks => new()
+    {
+        // what, how far the run's real time ran ahead of the device's clock and counter, how long the game was closed
+        { "an hour ahead, closed a minute", TimeSpan.FromHours(1), TimeSpan.FromMinutes(1) },
+        { "a day ahead, closed a second", TimeSpan.FromDays(1), TimeSpan.FromSeconds(1) },
+        { "a minute ahead, closed an hour", TimeSpan.FromMinutes(1), TimeSpan.FromHours(1) },
+    };
+
+    /// <summary>The headless host's virtual frames outrun the device: the next start goes on from the time the run reached.</summary>
+    [Theory]
+    [MemberData(nameof(OutrunClocks))]
+    public void ARunWhoseRealTimeOutranTheDeviceGoesOnFromTheTimeItReachedAfterAStop(string what, TimeSpan ahead, TimeSpan closedFor)
+    {
+        var source = new LocalTimeCtrl(folder, clock);
+        clock.RealtimeSinceStartup += ahead.TotalSeconds;
+        var reached = source.ServerTime;
+        source.Stop();
+
+        clock.Restart(closedFor);
+        var next = new LocalTimeCtrl(folder, clock);
+
+        Assert.True(next.ServerTime == reached + closedFor, $"{what}: the run reached {reached:O}, the next start reads {next.ServerTime:O}");
+    }
+
     private static string Stored(string offset, string lastLocalTime) =>
         $"<Data><ServerDeltaTime>{offset}</ServerDeltaTime><LastLocalTime>{lastLocalTime}</LastLocalTime><LastTicksCount>900000</LastTicksCount></Data>";
 

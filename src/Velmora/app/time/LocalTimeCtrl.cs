@@ -72,6 +72,14 @@ public sealed class LocalTimeCtrl : ITimeCtrl
     {
     }
 
+    /// <summary>
+    /// Brings the file up to date as the game stops. The next start measures the device clock's move from this
+    /// moment: a run whose real time outran the device's counter (the headless host's virtual frames) then goes on
+    /// from the server time it reached instead of falling back to the device clock, which would leave every reset
+    /// drawn in that run further ahead of the next start than its period.
+    /// </summary>
+    public void Stop() => Save();
+
     public void CalculateClientServerTimeOffset(DateTime serverTime)
     {
         _cachedData.ServerDeltaTime = (serverTime - LocalTime).TotalSeconds;

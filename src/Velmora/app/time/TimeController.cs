@@ -85,6 +85,12 @@ public sealed class TimeController : StateController<TimeController>
             source.Update();
     }
 
+    public override void Stop()
+    {
+        base.Stop();
+        _localTimeController.Stop();
+    }
+
     public override void Save(uint playerId, DataGame data)
     {
     }

@@ -181,4 +181,45 @@ public sealed class QuestsScheduleTests : QuestsTest
         Assert.Empty(weekly.Events);
         Assert.Equal((1L, debugEnd.AddDays(1)), Decode(Quests.DailyUpdateTimestamp));
     }
+
+    public static TheoryData<string, DateTime, TimeSpan> RunsAheadOfTheDevice => new()
+    {
+        // what, the device clock at the start, how far the game's real time ran ahead of the device's clocks
+        { "an hour before the reset, played past it", new(2026, 3, 2, 15, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2) },
+        { "half a minute before the reset, played past it", new(2026, 3, 2, 15, 59, 30, DateTimeKind.Utc), TimeSpan.FromMinutes(1) },
+        { "at the reset exactly", Utc(2026, 3, 2, 16), TimeSpan.FromHours(1) },
+        { "a second after the reset", new(2026, 3, 2, 16, 0, 1, DateTimeKind.Utc), TimeSpan.FromHours(1) },
+        { "at the reset, played a period on", Utc(2026, 3, 2, 16), TimeSpan.FromDays(1) },
+        { "before midnight, played past the next day's reset", new(2026, 3, 2, 23, 30, 0, DateTimeKind.Utc), TimeSpan.FromHours(17) },
+    };
+
+    /// <summary>
+    /// The headless host's frames run faster than the device's wall clock and counter, so the server time a run
+    /// reaches lies ahead of the device clock at the next start; the resets that run drew must still come within a
+    /// period of the next start's server time, with nothing logged.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RunsAheadOfTheDevice))]
+    public void ARunWhoseTimeOutranTheDeviceClockLeavesEveryResetWithinAPeriodOfTheNextStart(string what, DateTime start, TimeSpan ahead)
+    {
+        Clock.UtcNow = start;
+        Restart(TimeSpan.Zero);
+        Unlock();
+        Clock.RealtimeSinceStartup += ahead.TotalSeconds;
+        Test.RunUntil(() => !Quests.Period(QuestType.Daily).IsDue(TimeController.Instance!.ServerTime)
+            && !Quests.Period(QuestType.Weekly).IsDue(TimeController.Instance!.ServerTime), what: $"{what}: the resets the run passed drawn");
+        var reached = TimeController.Instance!.ServerTime;
+        GameState.Instance!.SaveNow();
+        Stop();
+        using var log = new LogCapture();
+
+        Clock.Restart(TimeSpan.FromSeconds(10));
+        Start(Clock);
+        var now = TimeController.Instance!.ServerTime;
+
+        Assert.False(log.Errors.Any(), $"{what}: {string.Join("; ", log.Errors)}");
+        Assert.True(now >= reached, $"{what}: the server time went back from {reached:u} to {now:u}");
+        foreach (var period in new[] { Quests.Period(QuestType.Daily), Quests.Period(QuestType.Weekly) })
+            Assert.True(period.Stamp - now <= period.Length, $"{what}: the {period.Type} reset {period.Stamp:u} is more than a period after {now:u}");
+    }
 }
