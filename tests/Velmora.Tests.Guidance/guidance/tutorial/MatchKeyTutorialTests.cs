@@ -13,9 +13,9 @@ namespace Velmora.Tests.Guidance.Tutorial;
 [Collection(EventBusCollection.Name)]
 public sealed class MatchKeyTutorialTests : FlowStage
 {
-    private const string TutorialId = "MatchKeyTutorial";
+    private const string TutorialId = MatchKeyTutorialId;
 
-    public MatchKeyTutorialTests() : base(level: 1)
+    public MatchKeyTutorialTests() : base(level: 1, progress: static () => ProgressController.Instance!.SetTutorialPassed(MatchKeyTutorialId, false))
     {
     }
 

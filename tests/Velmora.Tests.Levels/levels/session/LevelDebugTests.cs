@@ -16,6 +16,7 @@ public sealed class LevelDebugTests : SessionStage
     {
         var first = AddDirector(FirstLevel);
         var director = AddDirector("LevelDirector");
+        AddDirector(MatchKeyLevel);
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var remembered = new LevelId(0, 0, 2);
@@ -40,6 +41,8 @@ public sealed class LevelDebugTests : SessionStage
         var inPlay = debugDevice ? director : first;
         Assert.Same(inPlay, Session.ActiveDirector);
         Assert.Equal(!debugDevice, inPlay.GameObject.ActiveSelf);
-        Assert.Equal(debugDevice ? count - 1 : 0, switches.Count(entry => entry.EndsWith(".OnEnable", StringComparison.Ordinal)));
+        // The plain director comes on for each level after the first that the configuration gives it.
+        int plainLevels = Content.Level.HotelLevelTest.Levels.Skip(1).Count(static level => level.director_name == "LevelDirector");
+        Assert.Equal(debugDevice ? plainLevels : 0, switches.Count(entry => entry.EndsWith(".OnEnable", StringComparison.Ordinal)));
     }
 }

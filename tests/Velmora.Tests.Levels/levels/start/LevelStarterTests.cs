@@ -21,6 +21,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
     {
         AddDirector(FirstLevel);
         AddDirector("LevelDirector");
+        AddDirector(MatchKeyLevel);
         EventManager.Subscribe<Window_Show>(this, shown =>
         {
             if (shown.Window is PlayWindow or AdditionalWindow)

@@ -28,6 +28,9 @@ public abstract class SessionStage : GameStateTest, IDisposable
     /// <summary>The name the first level's configuration gives its director.</summary>
     public const string FirstLevel = "FirstLevelDirector";
 
+    /// <summary>The name the configuration gives the director of the first level whose goal is matched keys.</summary>
+    public const string MatchKeyLevel = "MatchKeyLevelDirector";
+
     private readonly GameObject container;
 
     protected SessionStage()
