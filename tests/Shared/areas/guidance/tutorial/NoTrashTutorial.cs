@@ -1,0 +1,7 @@
+namespace Velmora.Tests.Guidance.Tutorial;
+
+/// <summary>The first no-waste level's lesson as tests meet it: its id.</summary>
+internal static class NoTrashTutorial
+{
+    public const string Id = "NoTrashTutorial";
+}
