@@ -11,9 +11,7 @@ namespace Velmora.Tests.Guidance.Tutorial;
 [Collection(EventBusCollection.Name)]
 public sealed class MatchKeyTutorialTests : FlowStage
 {
-    private const string TutorialId = "MatchKeyTutorial";
-
-    public MatchKeyTutorialTests() : base(level: 1)
+    public MatchKeyTutorialTests() : base(level: 1, progress: static () => ProgressController.Instance!.SetTutorialPassed(MatchKeyTutorial.Id, false))
     {
     }
 
@@ -39,6 +37,6 @@ public sealed class MatchKeyTutorialTests : FlowStage
         Test.RunFrames(Second);
         Assert.False(TutorScreen.IsShownStatic);
         Assert.False(PauseController.Instance!.IsPaused);
-        Assert.True(ProgressController.Instance!.IsTutorialPassed(TutorialId));
+        Assert.True(ProgressController.Instance!.IsTutorialPassed(MatchKeyTutorial.Id));
     }
 }

@@ -250,10 +250,11 @@ public abstract class FlowStage : IDisposable
             Crystals.Set(crystals);
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
             // The player has been through the first level's guided stay, the wardrobe's first opening (due on its
-            // unlock level) and the bin's lesson (due on the level the save stands at); a test that wants one again
-            // clears its mark.
+            // unlock level) and the lessons of the match key and the bin (due on the second and third levels); a test
+            // that wants one again clears its mark.
             ProgressController.Instance.SetTutorialPassed(FirstLevelTutorial.Id, true);
             ProgressController.Instance.SetTutorialPassed(WardrobeTutorialId, true);
+            ProgressController.Instance.SetTutorialPassed(MatchKeyTutorial.Id, true);
             ProgressController.Instance.SetTutorialPassed(NoTrashTutorial.Id, true);
             progress?.Invoke();
             state.SaveNow();
