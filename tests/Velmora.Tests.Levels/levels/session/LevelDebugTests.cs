@@ -17,6 +17,7 @@ public sealed class LevelDebugTests : SessionStage
         var first = AddDirector(FirstLevel);
         var director = AddDirector("LevelDirector");
         AddDirector(MatchKeyLevel);
+        AddDirector(NoTrashLevel);
         OpenGameScene();
         Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
         var remembered = new LevelId(0, 0, 2);

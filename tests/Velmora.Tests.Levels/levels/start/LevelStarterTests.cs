@@ -22,6 +22,7 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
         AddDirector(FirstLevel);
         AddDirector("LevelDirector");
         AddDirector(MatchKeyLevel);
+        AddDirector(NoTrashLevel);
         EventManager.Subscribe<Window_Show>(this, shown =>
         {
             if (shown.Window is PlayWindow or AdditionalWindow)

@@ -34,10 +34,10 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.Equal(config.suiteTypes.Keys.Order(), EngineObject.FindObjectsOfType<Suite>().Select(suite => suite.type.key!).Order());
 
         var container = LevelController.Instance!.LevelContainer!;
-        Assert.Equal([LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName],
-            container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true).Select(d => d.GameObject.Name));
+        string[] directors = [LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName, "MatchKeyLevelDirector", NoTrashTutorial.DirectorName];
+        Assert.Equal(directors, container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true).Select(d => d.GameObject.Name));
         Assert.NotNull(container.GameObject.GetComponent<AssetsContainer>());
-        foreach (string name in new[] { LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName })
+        foreach (string name in directors)
         {
             var director = LevelDirector.SelectIn(container, name)!;
             Assert.NotNull(director.Behavior!.ExternalBehaviour);

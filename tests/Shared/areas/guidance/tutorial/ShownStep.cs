@@ -2,8 +2,10 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.State;
 using Velmora.Tests.Harness;
 using Velmora.UI.Stage;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Guidance.Tutorial;
 
@@ -22,6 +24,22 @@ internal static class ShownStep
         var picture = Picture(test, target);
         Assert.True(DrawnPictures.Holds(ring, picture), $"the hole of \"{screen.talker!.speech!.Value}\" is drawn at {ring}, {target.Name} at {picture}");
         return target;
+    }
+
+    /// <summary>
+    /// The shown step of a level's lesson, read for a few seconds with the game standing still, then followed by a
+    /// tap where its target is drawn: the target named by the end of its path.
+    /// </summary>
+    public static void Follow(TestHost test, TutorScreen screen, string speech, string targetPath)
+    {
+        Assert.Equal(speech, screen.talker!.speech!.Value);
+        float clock = ObjectivesController.Instance!.TimeObjective!.Time;
+        test.RunFrames(5 * 60);
+        Assert.True(PauseController.Instance!.IsPaused, $"the game runs under \"{speech}\"");
+        Assert.Equal(clock, ObjectivesController.Instance!.TimeObjective!.Time);
+        var target = Target(test, screen);
+        Assert.EndsWith(targetPath, StaticDebugHelper.GetPathInHierarchy(target.Transform), StringComparison.Ordinal);
+        test.ClickAt(DrawnPictures.ScreenPointOf(Picture(test, target), test.World.ScreenHeight));
     }
 
     /// <summary>Where the target is drawn: a scene object's pictures, or an element of the interface over the screen.</summary>

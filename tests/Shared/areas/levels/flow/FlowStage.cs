@@ -37,7 +37,6 @@ public abstract class FlowStage : IDisposable
     public const string Conversation = "UICanvas/DefaultDialogueUI";
     public const string ConversationSkip = Conversation + "/Skip";
     public const string WardrobeTutorialId = MainMenuController.CustomizationTutorial;
-    public const string MatchKeyTutorialId = "MatchKeyTutorial";
 
     /// <summary>The coins of the first chapter's one chest, gained by winning its last level (<see cref="LevelIndex"/>).</summary>
     public const int ChapterChestCoins = 50;
@@ -250,11 +249,13 @@ public abstract class FlowStage : IDisposable
                 livesNow.DropLive();
             Crystals.Set(crystals);
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
-            // The player has been through the first level's guided stay, the first match keys' lesson and the
-            // wardrobe's first opening (due on its unlock level); a test that wants one again clears its mark.
+            // The player has been through the first level's guided stay, the wardrobe's first opening (due on its
+            // unlock level) and the lessons of the match key and the bin (due on the second and third levels); a test
+            // that wants one again clears its mark.
             ProgressController.Instance.SetTutorialPassed(FirstLevelTutorial.Id, true);
-            ProgressController.Instance.SetTutorialPassed(MatchKeyTutorialId, true);
             ProgressController.Instance.SetTutorialPassed(WardrobeTutorialId, true);
+            ProgressController.Instance.SetTutorialPassed(MatchKeyTutorial.Id, true);
+            ProgressController.Instance.SetTutorialPassed(NoTrashTutorial.Id, true);
             progress?.Invoke();
             state.SaveNow();
             state.Dispose();

@@ -31,6 +31,9 @@ public abstract class SessionStage : GameStateTest, IDisposable
     /// <summary>The name the configuration gives the director of the first level whose goal is matched keys.</summary>
     public const string MatchKeyLevel = "MatchKeyLevelDirector";
 
+    /// <summary>The name the configuration gives the director of the first level that counts what is thrown away.</summary>
+    public const string NoTrashLevel = "NoTrashLevelDirector";
+
     private readonly GameObject container;
 
     protected SessionStage()

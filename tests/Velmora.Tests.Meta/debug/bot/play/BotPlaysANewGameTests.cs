@@ -2,9 +2,11 @@ using AutoBot;
 using Orvex.Desktop.Sdk;
 using Velmora.Events;
 using Velmora.Game;
+using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Tests.App.Startup;
 using Velmora.Tests.Events;
+using Velmora.Tests.Guidance.Tutorial;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.UI.Stage;
@@ -89,8 +91,8 @@ public sealed class BotPlaysANewGameTests
     {
         PlayWithTheBot(stage, twoWins, "two wins");
 
-        // The player quits the next level, which counts as its loss.
-        PlayWithTheBot(stage, () => LevelController.Instance is { IsPlaying: true }, "the next level");
+        // The player quits the next level, which counts as its loss, once its lesson of the bin has been followed.
+        PlayWithTheBot(stage, () => LevelController.Instance is { IsPlaying: true } && ProgressController.Instance!.IsTutorialPassed(NoTrashTutorial.Id), "the next level");
         int lostBefore = lost();
         AutoBot.AutoBot.Instance!.Destroy();
         stage.Test.RunFrames(Second);

@@ -30,6 +30,7 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         AddDirector(FirstLevel);
         AddDirector("LevelDirector");
         AddDirector(MatchKeyLevel);
+        AddDirector(NoTrashLevel);
         UIElements.CreateCanvas(WindowManager.CanvasName);
         GameEntry.LoadTerms(Test.World);
         EventManager.Subscribe<Window_Show>(this, e => shown.Add((e.Window.LinkedComponent ?? e.Window).GetType().Name));
