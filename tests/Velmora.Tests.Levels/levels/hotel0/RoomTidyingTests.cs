@@ -16,12 +16,16 @@ public sealed class RoomTidyingTests
     private const int Second = HotelStage.Second;
     private const string Deluxe = "Level/Suites/DeluxeSuite";
 
+    /// <summary>
+    /// A level of each hotel whose guests come often enough that the bellboy is seen idle with empty hands while the
+    /// deluxe room waits to be tidied: the first hotel's third, the second hotel's first.
+    /// </summary>
     [Theory]
-    [InlineData(HotelStage.FirstHotel)]
-    [InlineData(HotelStage.SecondHotel)]
-    public void AnUntidyRoomTappedWithEmptyHandsIsTidiedWithTheShelfsLinen(int hotel)
+    [InlineData(HotelStage.FirstHotel, 2)]
+    [InlineData(HotelStage.SecondHotel, 0)]
+    public void AnUntidyRoomTappedWithEmptyHandsIsTidiedWithTheShelfsLinen(int hotel, int level)
     {
-        using var stage = new HotelStage(0, hotel: hotel);
+        using var stage = new HotelStage(level, hotel: hotel);
         stage.Begin();
         var test = stage.Test;
         var room = test.Find<Suite>(Deluxe);
