@@ -195,6 +195,8 @@ public sealed class LevelRun : IDisposable
     };
 
     /// <summary>Has the game state itself write a save that stands at the level, as a player who got there would.</summary>
+    private static readonly string[] LevelLessons = ["MatchKeyTutorial", "NoTrashTutorial"];
+
     private void WriteSave(int levelIndex)
     {
         EventManager.ResetForTests();
@@ -205,8 +207,11 @@ public sealed class LevelRun : IDisposable
             for (int i = 0; i < 3; i++)
                 host.RunFrame();
             ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, levelIndex));
-            // The wardrobe's first-time tutorial would hold the menu's Play button from its unlock level on.
+            // The wardrobe's first-time tutorial would hold the menu's Play button from its unlock level on, and the
+            // lessons of the first match keys and the first no-waste level would stand still until a tap follows them.
             ProgressController.Instance.SetTutorialPassed(MainMenuController.CustomizationTutorial, true);
+            foreach (string lesson in LevelLessons)
+                ProgressController.Instance.SetTutorialPassed(lesson, true);
             TodaysBonus.MarkTaken();
             PaymentChainSeen.Mark(DeviceClock.System);
             OfferPopupsSeen.Mark(DeviceClock.System);
