@@ -23,6 +23,8 @@ public abstract class PlayStage : SessionStage
         GameEntry.LoadTerms(Test.World);
         UIElements.CreateCanvas(WindowManager.CanvasName);
         AddDirector("LevelDirector");
+        AddDirector(MatchKeyLevel);
+        AddDirector(NoTrashLevel);
     }
 
     protected LevelStarter Starter { get; set; } = null!;
