@@ -160,6 +160,10 @@ public sealed class BoostersController : StateController<BoostersController>, IB
     public bool IsBoosterInfinitive(BoosterName booster) =>
         GetLinkedBuff(booster) is var buff and not BuffName.None && BuffController.Instance?.IsBuffActive(buff) == true;
 
+    /// <summary>Whether the booster can be chosen without buying: its buff runs, or a free use or stock waits.</summary>
+    public bool IsBoosterAtHand(BoosterName booster) =>
+        IsBoosterInfinitive(booster) || GetState(booster) is var held && (held.FreeBooster || held.Count >= 1);
+
     public bool IsBoosterEnabled(BoosterName booster) => activeBoosters.Contains(booster) || IsBoosterInfinitive(booster);
 
     public List<BoosterName> GetEnabledBoosters() => _usableBoosters.Where(IsBoosterEnabled).ToList();
@@ -256,13 +260,10 @@ public sealed class BoostersController : StateController<BoostersController>, IB
     /// <summary>Chooses a booster for the next level start; nothing is taken from the stock until then.</summary>
     public bool ActivateBooster(BoosterName booster)
     {
-        if (IsBoosterInstant(booster))
+        if (IsBoosterInstant(booster) || !IsBoosterAtHand(booster))
             return false;
         if (!IsBoosterInfinitive(booster))
         {
-            var boosterState = GetState(booster);
-            if (!boosterState.FreeBooster && boosterState.Count < 1)
-                return false;
             activeBoosters.Add(booster);
             FireCountChange(booster);
         }

@@ -17,28 +17,40 @@ public sealed class BoosterRecommendationsModel(BoosterAssetBase boostersSetting
     public int LevelFailCountNotUsingRecommendedBoosters => _boostersSettings.LevelFailCountNotUsingRecommendedBoosters;
 
     /// <summary>Each booster or, when it is shut, the first open one its fallbacks lead to; None and repeats are left out.</summary>
-    public List<BoosterName> GetOnlyAvailableBoosters(IEnumerable<BoosterName> boosters)
+    public List<BoosterName> GetOnlyAvailableBoosters(IEnumerable<BoosterName> boosters) => GetOnlyOpenBoosters(boosters, _boosterAvailableFunc);
+
+    /// <summary>
+    /// As <see cref="GetOnlyAvailableBoosters"/>, with a booster out of the player's reach counted as shut as well, so
+    /// that its fallbacks are offered instead of it.
+    /// </summary>
+    public List<BoosterName> GetOnlyBoostersWithinReach(IEnumerable<BoosterName> boosters, Func<BoosterName, bool> isWithinReach) =>
+        GetOnlyOpenBoosters(boosters, booster => _boosterAvailableFunc(booster) && isWithinReach(booster));
+
+    /// <summary>The first open booster the fallbacks of a shut one lead to; None when they lead to none.</summary>
+    public BoosterName GetAvailableBoosterFallback(BoosterName booster) => GetOpenFallback(booster, _boosterAvailableFunc);
+
+    private List<BoosterName> GetOnlyOpenBoosters(IEnumerable<BoosterName> boosters, Func<BoosterName, bool> isOpen)
     {
-        var available = new List<BoosterName>();
+        var open = new List<BoosterName>();
         foreach (var booster in boosters)
         {
-            var chosen = _boosterAvailableFunc(booster) ? booster : GetAvailableBoosterFallback(booster);
-            if (chosen != BoosterName.None && !available.Contains(chosen))
-                available.Add(chosen);
+            var chosen = isOpen(booster) ? booster : GetOpenFallback(booster, isOpen);
+            if (chosen != BoosterName.None && !open.Contains(chosen))
+                open.Add(chosen);
         }
-        return available;
+        return open;
     }
 
     /// <summary>
     /// Follows the fallbacks until an open booster or None. A chain that comes back to a booster it has passed would
     /// otherwise be followed for ever, so it ends there with None.
     /// </summary>
-    public BoosterName GetAvailableBoosterFallback(BoosterName booster)
+    private BoosterName GetOpenFallback(BoosterName booster, Func<BoosterName, bool> isOpen)
     {
         var seen = new List<BoosterName> { booster };
         for (var next = _boostersSettings.GetBoosterFallback(booster); next != BoosterName.None; next = _boostersSettings.GetBoosterFallback(next))
         {
-            if (_boosterAvailableFunc(next))
+            if (isOpen(next))
                 return next;
             if (seen.Contains(next))
             {

@@ -1,6 +1,7 @@
 using Velmora.Conversations;
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
@@ -100,6 +101,29 @@ public sealed class WindowLayoutTests
         Assert.Contains(drawn.Sprites("art/ui/button.png"), b => DrawnPictures.Holds(b, free) && DrawnPictures.Holds(panel, b));
         // Nothing is paid, so no crystal anywhere on the panel reads as the button's price.
         Assert.DoesNotContain(drawn.Sprites("art/ui/crystal.png"), crystal => DrawnLayout.Overlap(crystal, panel));
+    }
+
+    /// <summary>The card closes by itself after three seconds, so it must be read at a glance.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheLevelFailedCardIsDrawnLargeEnoughToReadInTheSecondsItStays(int width, int height)
+    {
+        using var stage = Boot(3, width, height);
+        stage.Begin();
+        stage.WaitForWindow<LevelFailedWindow>((stage.Info.TimeLimit + 10) * Second);
+        stage.Test.RunFrames(Second / 2);
+        var drawn = new DrawnLayout(stage.Test.World);
+        var band = drawn.Sprite(Band);
+        var panel = PanelAround(drawn, band);
+        var title = drawn.Text("Level failed");
+        var reason = drawn.Text(stage.Test.Find<Text>(FlowStage.InTop("Reason")).Value);
+
+        Assert.True(DrawnPictures.Holds(drawn.Screen, panel), $"the card at {panel} leaves the screen");
+        Assert.True(DrawnPictures.Holds(band, title), $"the title at {title} is not on the band {band}");
+        Assert.True(DrawnPictures.Holds(panel, reason) && reason.Y >= band.YMax, $"the reason at {reason} is not on the card {panel} below its band");
+        Assert.True(panel.Width >= 0.6f * width, $"the card is {panel.Width} px wide on a {width} px screen");
+        Assert.True(title.Height >= height / 16f, $"the title is {title.Height} px high on a {height} px screen");
+        Assert.True(reason.Height >= height / 20f, $"the reason is {reason.Height} px high on a {height} px screen");
     }
 
     [Theory]

@@ -45,7 +45,9 @@ public sealed class BoosterButtonsControl
 
     /// <summary>
     /// The level's passive booster hint is marked on its button; the active hint, when one is due, points at its
-    /// slots once, and counts as shown only when the player put it away.
+    /// slots once, and counts as shown only when the player put it away. The active hint points only at boosters the
+    /// player can take along with what they hold, a fallback standing in for one out of reach; with none left it
+    /// waits, unshown, for a later showing.
     /// </summary>
     public void Setup(bool isLevelHard)
     {
@@ -53,6 +55,8 @@ public sealed class BoosterButtonsControl
         List<BoosterName>? active = null;
         var recommendation = ProgressController.Instance?.CurrentLevelBoosterRecommendation;
         recommendation?.GetRecommendationData(out passive, out active);
+        if (active != null && BoostersController.Instance?.Recommendations is { } model)
+            active = model.GetOnlyBoostersWithinReach(active, BoosterReach.IsWithinReach);
         if (recommendation != null && active is { Count: > 0 } && ActiveBoostersRecommendationScreen.Instance is { } screen)
             screen.Show(active, () => MarkShown(recommendation, active.Count));
         else

@@ -1,11 +1,15 @@
+using Corvane.Rozevez;
+using game;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.Progress;
+using Velmora.Tests.Foundation;
 using Velmora.UI;
 using Velmora.UI.Stage;
+using static Velmora.State.Boosters.BoosterName;
 
 namespace Velmora.Tests.UI.Windows.Play;
 
@@ -54,8 +58,7 @@ public sealed class BoosterSuggestionTests : PlayStage
         Assert.False(talker.rectTransformCollider.IsIntersects(ring.rectTransformCollider), "the host's line leaves the ringed slot in sight");
         Assert.True(talker.rectTransformCollider.IsInside(Suggestion._clampCollider), "the host's line stands on the screen");
         string speech = Test.Find<Text>($"{Screen}/Talker/Body/Bubble/Speech").Value;
-        string name = suggested == BoosterName.SuperStaff ? "Super staff" : "Double income";
-        Assert.Contains(name, speech);
+        Assert.Contains(ShownName(suggested), speech);
         Assert.DoesNotContain("{[", speech);
         Assert.False(Hints.ActiveOneBoosterShowed, "shown only once the player put it away");
 
@@ -71,6 +74,56 @@ public sealed class BoosterSuggestionTests : PlayStage
         OpenPlayWindow();
         Test.RunFrames(30);
         Assert.False(Suggestion.GameObject.ActiveSelf, "the suggestion is not shown a second time");
+    }
+
+    /// <param name="Suggested">The level's drawn booster, which the player never took along.</param>
+    /// <param name="Ringed">The slot the suggestion points at; null when none is pointed at.</param>
+    public sealed record Holding(BoosterName Suggested, int SuperStaff, int DoubleIncome, int Crystals, BoosterName? Ringed);
+
+    // A pack of either costs 30 crystals; a new player holds 10. The double income falls back to the super staff.
+    public static TheoryData<Case<Holding>> Holdings => Case.Table<Holding>(new()
+    {
+        ["a booster in stock is pointed at"] = new(SuperStaff, 2, 0, 10, SuperStaff),
+        ["a booster whose pack the crystals pay for is pointed at"] = new(SuperStaff, 0, 0, 30, SuperStaff),
+        ["a booster out of reach gives way to its fallback in stock"] = new(DoubleIncome, 2, 0, 10, SuperStaff),
+        ["with nothing in reach nothing is pushed"] = new(SuperStaff, 0, 0, 10, null),
+        ["with only another booster in stock nothing is pushed"] = new(SuperStaff, 0, 1, 10, null),
+    });
+
+    [Theory]
+    [MemberData(nameof(Holdings))]
+    public void TheSuggestionPointsOnlyAtABoosterThePlayerCanTakeAlongWithWhatTheyHold(Case<Holding> row)
+    {
+        EnterMenu(superStaff: row.Data.SuperStaff, doubleIncome: row.Data.DoubleIncome);
+        HoldCrystals(row.Data.Crystals);
+        Hints.Load(new DataBoosterRecommendation { passive_type = (EnumBoosterType)row.Data.Suggested });
+        Assert.Equal(row.Data.Suggested, LoseTwiceWithoutBoosters());
+
+        OpenPlayWindow();
+        if (row.Data.Ringed is not { } ringed)
+        {
+            Test.RunFrames(30);
+            Assert.False(Suggestion.GameObject.ActiveSelf, "no suggestion of a booster only the shop could give");
+            Assert.False(Hints.ActiveOneBoosterShowed, "an unshown suggestion still waits for the player");
+            return;
+        }
+        Test.RunUntil(() => Suggestion.IsShown, 60, "the suggestion");
+        var ring = Assert.Single(Test.Find(Screen).GetComponentsInChildren<TutorMask>(), m => m.GameObject.ActiveInHierarchy);
+        Assert.Equal(Test.ScreenPointOf(Slot(ringed)), ring.GameObject.GetComponent<RectTransform>()!.ScreenCentre(), new PointComparer(2f));
+        Assert.Contains(ShownName(ringed), Test.Find<Text>($"{Screen}/Talker/Body/Bubble/Speech").Value);
+    }
+
+    private static string ShownName(BoosterName booster) => booster == SuperStaff ? "Super staff" : "Double income";
+
+    private static void HoldCrystals(int crystals)
+    {
+        var balance = BalanceController.Instance!;
+        var message = new BalanceFlowMessage("test", ResourceFlowContextEnum.Cheat, None, null);
+        if (crystals > balance.Cryst)
+            balance.AddCryst(crystals - balance.Cryst, message, false, EnumOfferProto.None);
+        else if (crystals < balance.Cryst)
+            balance.RemoveCryst(balance.Cryst - crystals, message, EnumOfferProto.None);
+        Assert.Equal(crystals, balance.Cryst);
     }
 
     [Fact]
