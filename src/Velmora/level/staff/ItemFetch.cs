@@ -3,20 +3,47 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// The fetch a tapped station needs first: a station that takes an item kind the staff member neither carries nor
-/// is already going to fetch would only refuse the staff member at its door, and leave it standing there with empty
-/// hands. So the source that has one to give now (the linen shelf for an untidy room) is queued ahead of it, as a
-/// player who taps the room expects the bellboy to bring the linen for it.
+/// The fetch a tapped station needs first: a station that takes an item kind the staff member will not have by its
+/// turn would only refuse the staff member at its door, and leave it standing there with empty hands. So the source
+/// that has one to give now (the linen shelf for an untidy room) is queued ahead of it, as a player who taps the room
+/// expects the bellboy to bring the linen for it; with no place in the queue for the fetch as well, the tap is refused
+/// and may be made again once a place is free. Every tap left to be reached empty-handed says so in the log.
 /// </summary>
 internal static class ItemFetch
 {
-    /// <summary>The source to visit before <paramref name="station"/>, none when the staff member will have what it takes or nothing can give it.</summary>
-    public static Interactable? SourceAhead(Interactable station, IEnumerable<Interactable> ahead)
+    /// <summary>
+    /// Whether <paramref name="station"/> may be queued behind <paramref name="ahead"/> (what the staff member works
+    /// at or walks to, then the waiting stations) with <paramref name="freePlaces"/> places left, and the source to
+    /// queue ahead of it; none when the staff member will have what it takes or nothing can give it.
+    /// </summary>
+    public static bool TryPlan(Interactable station, IEnumerable<Interactable> ahead, int freePlaces, out Interactable? fetch)
     {
+        fetch = null;
         var wanted = Wanted(station);
-        if (wanted.Count == 0 || Servant.GetServant(station.servantRole) is not { } servant)
-            return null;
-        // What the stations ahead take of these kinds is used up before this one's turn; what they give adds to the hands.
+        if (wanted.Count == 0 || Servant.GetServant(station.servantRole) is not { } servant || WillHave(servant, wanted, ahead))
+            return true;
+        string kinds = string.Join(" or ", wanted.Select(static type => type.key));
+        if (SourceOf(wanted, servant) is not { } source)
+        {
+            EngineLog.Info($"[ItemFetch] {station.GameObject.Name} takes {kinds}, which {servant.GameObject.Name} will not carry by its turn and nothing has to give");
+            return true;
+        }
+        if (freePlaces < 2)
+        {
+            EngineLog.Info($"[ItemFetch] {station.GameObject.Name} is refused: {servant.GameObject.Name} will not carry {kinds} by its turn, and the queue has no place to fetch it from {source.GameObject.Name} first");
+            return false;
+        }
+        EngineLog.Info($"[ItemFetch] {servant.GameObject.Name} fetches {((IItemSource)source).ItemType.key} from {source.GameObject.Name} for {station.GameObject.Name}");
+        fetch = source;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the hands hold one of the kinds for the station by its turn: what the stations ahead take of these
+    /// kinds is used up before then, what they give adds to the hands.
+    /// </summary>
+    private static bool WillHave(Servant servant, List<ItemType> wanted, IEnumerable<Interactable> ahead)
+    {
         int had = servant.ItemsCarried.Count(wanted.Contains);
         int needed = 1;
         foreach (var queued in ahead)
@@ -26,20 +53,12 @@ internal static class ItemFetch
             else if (Wanted(queued).Exists(wanted.Contains))
                 needed++;
         }
-        if (had >= needed)
-            return null;
-        foreach (var candidate in Interactable.EnabledInteractables)
-        {
-            if (candidate is IItemSource source && candidate.servantRole == station.servantRole && candidate.CanBeInteracted
-                && wanted.Exists(source.CanProduce) && candidate.CanStart(servant, null).IsReadyToStart)
-            {
-                EngineLog.Info($"[ItemFetch] {servant.GameObject.Name} fetches {source.ItemType.key} from {candidate.GameObject.Name} for {station.GameObject.Name}");
-                return candidate;
-            }
-        }
-        EngineLog.Info($"[ItemFetch] {station.GameObject.Name} takes {string.Join(" or ", wanted.Select(static type => type.key))}, which {servant.GameObject.Name} does not carry and nothing has to give");
-        return null;
+        return had >= needed;
     }
+
+    private static Interactable? SourceOf(List<ItemType> wanted, Servant servant) => Interactable.EnabledInteractables.Find(candidate =>
+        candidate is IItemSource source && candidate.servantRole == servant.role && candidate.CanBeInteracted
+        && wanted.Exists(source.CanProduce) && candidate.CanStart(servant, null).IsReadyToStart);
 
     private static List<ItemType> Wanted(Interactable station) => station switch
     {

@@ -67,19 +67,20 @@ public class TaskQueue : Behaviour
 
     /// <summary>
     /// Takes a tapped station when the role has room for it, behind the fetch of an item it needs that the staff
-    /// member will not have (<see cref="ItemFetch"/>) when there is room for both; a full queue shakes its badges instead.
+    /// member will not have (<see cref="ItemFetch"/>); a station with no room for it, or for it and its fetch, is
+    /// refused and its badges shake, the queue left as it was.
     /// </summary>
     public bool Enqueue(Interactable station)
     {
         if (!station.CanBeInteracted)
             return false;
-        int held = queue.Count + (activeTask ? 1 : 0);
-        if (held < maxQueueSize)
+        int free = maxQueueSize - queue.Count - (activeTask ? 1 : 0);
+        if (free > 0 && ItemFetch.TryPlan(station, Ahead(), free, out var fetch))
         {
-            if (held + 1 < maxQueueSize && ItemFetch.SourceAhead(station, Ahead()) is { } source)
+            if (fetch)
             {
-                source.isQueued = true;
-                queue.AddLast(source);
+                fetch!.isQueued = true;
+                queue.AddLast(fetch);
             }
             station.isQueued = true;
             queue.AddLast(station);
@@ -140,8 +141,15 @@ public class TaskQueue : Behaviour
         Renumber(null);
     }
 
-    /// <summary>The stations the staff member will work before one queued now: the one walked to, then the waiting ones.</summary>
-    private IEnumerable<Interactable> Ahead() => activeTask ? queue.Prepend(activeTask!) : queue;
+    /// <summary>
+    /// The stations the staff member will finish before one queued now: the one walked to or worked at, then the
+    /// waiting ones. The one worked at is no longer the active task, yet what it takes leaves the hands only at its end.
+    /// </summary>
+    private IEnumerable<Interactable> Ahead()
+    {
+        var first = activeTask ? activeTask : Servant.GetServant(servantRole)?.CurrentTask;
+        return first ? queue.Prepend(first!) : queue;
+    }
 
     public void RaiseTaskEnded(Interactable station, Servant servant, TreeStatus status) =>
         OnTaskEnded?.Invoke(station, servant, status);

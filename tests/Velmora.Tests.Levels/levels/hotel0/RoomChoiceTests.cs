@@ -52,6 +52,54 @@ public sealed class RoomChoiceTests
         Assert.Null(desk.moveInTo);
     }
 
+    /// <summary>
+    /// With a guest at the desk waiting to be given a room, in either hotel, a tap where the deluxe room's bed is drawn
+    /// does what a tap on its ring does: a free room is the guest's; one left untidy while the rooms are offered, with
+    /// linen on the shelf, is tidied by the bellboy.
+    /// </summary>
+    [Theory]
+    [InlineData(HotelStage.FirstHotel, false)]
+    [InlineData(HotelStage.SecondHotel, false)]
+    [InlineData(HotelStage.FirstHotel, true)]
+    [InlineData(HotelStage.SecondHotel, true)]
+    public void ARoomTappedOnItsBedWhileAGuestWaitsForARoomIsGivenOrTidied(int hotel, bool untidy)
+    {
+        using var stage = new HotelStage(0, hotel: hotel);
+        var test = stage.Test;
+        var desk = DeskWithAGuest(stage);
+        var guest = desk.ServableGuest()!;
+        var room = test.Find<Suite>("Level/Suites/DeluxeSuite");
+        TapWhereDrawn(test, test.Find(ScriptedPlayer.CheckInDesk));
+        test.RunUntil(() => desk.WaitForMoveIn, 10 * HotelStage.Second, "the hostess offering the rooms");
+        if (untidy)
+        {
+            HotelMoments.Untidy(stage, "Level/Suites/DeluxeSuite");
+            var shelf = test.Find<ItemHeap>(ScriptedPlayer.Shelf);
+            test.RunUntil(() => shelf.Count > 0, 10 * HotelStage.Second, "linen on the shelf to tidy with");
+        }
+
+        test.HeldClickAt(BedOf(test, hotel), HeldFrames);
+
+        if (untidy)
+            test.RunUntil(() => room.IsClean, 20 * HotelStage.Second, $"hotel {hotel}'s deluxe room tidied from a tap on its bed");
+        else
+            test.RunUntil(() => guest.suite != null, 5 * HotelStage.Second, $"hotel {hotel}'s guest given a room from a tap on the deluxe room's bed");
+        Assert.Same(untidy ? null : room, guest.suite);
+    }
+
+    /// <summary>
+    /// Where the deluxe room's picture, as the frame draws it, shows its bed: a little right of its middle and two
+    /// thirds of the way down, in both hotels' art.
+    /// </summary>
+    private static Vector2 BedOf(TestHost test, int hotel)
+    {
+        string art = hotel == HotelStage.FirstHotel ? "art/hotel/suite_deluxe.png" : "art/hotel_1/suite_deluxe.png";
+        var picture = DrawnPictures.OfTexture(test.DrawList, art);
+        Assert.False(picture.IsNone, $"{art} is not drawn");
+        var bed = new Vector2(picture.X + 0.55f * picture.Width, picture.Y + 0.7f * picture.Height);
+        return new Vector2(bed.X, test.World.ScreenHeight - bed.Y);
+    }
+
     /// <summary>The level begun and played on until a guest waits at the check-in desk for a room.</summary>
     private static ReceptionDesk DeskWithAGuest(HotelStage stage)
     {
@@ -66,11 +114,6 @@ public sealed class RoomChoiceTests
     {
         var drawn = DrawnPictures.Of(target);
         Assert.False(drawn.IsNone, $"{target.Name} is not drawn");
-        Vector2 at = DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight);
-        test.Enqueue(InputEvent.PointerMove(at));
-        test.Enqueue(InputEvent.PointerDown(at));
-        test.RunFrames(HeldFrames);
-        test.Enqueue(InputEvent.PointerUp(at));
-        test.RunFrame();
+        test.HeldClickAt(DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight), HeldFrames);
     }
 }
