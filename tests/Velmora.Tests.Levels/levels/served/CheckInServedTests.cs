@@ -26,6 +26,8 @@ public sealed class CheckInServedTests : ServedTest, IDisposable
     private CheckInServedTests(ContentFolder content) : base(content.Root)
     {
         this.content = content;
+        // The match-key level, the first where a check-in into a room of the guest's colour scores.
+        StandAt(SecondLevel);
         ReceptionTest.Open(Test, ReceptionFixture.Scene);
         LoadStage();
         play = new ReceptionPlay(Test);

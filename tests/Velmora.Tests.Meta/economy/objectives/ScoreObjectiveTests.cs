@@ -46,8 +46,9 @@ public sealed class ScoreObjectiveTests : ObjectivesTest
     {
         ["gold is truncated"] = new(FirstLevel, Worth(10.7f), 10, 0, 0, 0, 0),
         ["gold keeps its bonus"] = new(FirstLevel, Worth(10f, additive: 0.5f), 15, 0, 0, 0, 0),
-        ["every kind at once"] = new(FirstLevel, new Order.OrderReward(5, 3, true, 2, 0), 5, 3, 1, 2, 2),
-        ["keys of their own"] = new(FirstLevel, new Order.OrderReward(0, 0, false, 2, 4), 0, 0, 0, 4, 2),
+        ["every kind at once"] = new(SecondLevel, new Order.OrderReward(5, 3, true, 2, 0), 5, 3, 1, 2, 2),
+        ["keys of their own"] = new(SecondLevel, new Order.OrderReward(0, 0, false, 2, 4), 0, 0, 0, 4, 2),
+        ["match keys not yet taught"] = new(FirstLevel, new Order.OrderReward(5, 3, true, 2, 0), 5, 3, 1, 2, 0),
         ["every kind still locked"] = new(BeforeAnyLevel, new Order.OrderReward(5, 3, true, 2, 4), 0, 0, 0, 0, 0),
     });
 
@@ -90,8 +91,10 @@ public sealed class ScoreObjectiveTests : ObjectivesTest
     {
         ["gold and likes with every limit kept"] = new(FirstLevel, 120, 30, 0, 0, "", 0,
             Coins(gold: 120, likes: 60, limits: 25)),
-        ["smiles and match keys at their rates"] = new(FirstLevel, 0, 0, 3, 5, "", 0,
+        ["smiles and match keys at their rates"] = new(SecondLevel, 0, 0, 3, 5, "", 0,
             Coins(smiles: 12, matchKeys: 20, limits: 25)),
+        ["match keys before their lesson earn nothing"] = new(FirstLevel, 0, 0, 3, 5, "", 0,
+            Coins(smiles: 12, limits: 25)),
         ["locked kinds earn nothing, kept limits still do"] = new(BeforeAnyLevel, 120, 30, 3, 5, "", 0,
             Coins(limits: 25)),
         ["an unfinished custom objective pays the limit rate"] = new(FirstLevel, 0, 0, 0, 0, "Build", 2,
@@ -123,17 +126,26 @@ public sealed class ScoreObjectiveTests : ObjectivesTest
         Assert.Equal(Coins(gold: 40), Objectives.GetEarnedCoins());
     }
 
-    [Theory]
-    [InlineData(ObjectiveType.Gold)]
-    [InlineData(ObjectiveType.Likes)]
-    [InlineData(ObjectiveType.Smile)]
-    [InlineData(ObjectiveType.Key)]
-    [InlineData(ObjectiveType.MatchKey)]
-    public void EveryScoreKindCountsFromTheFirstLevelOfTheBundle(ObjectiveType type)
+    public sealed record Opening(ObjectiveType Type, LevelId CountsFrom, LevelId StillShutAt);
+
+    public static TheoryData<Case<Opening>> Openings => Case.Table<Opening>(new()
     {
-        Assert.True(IScoreObjective.IsUnlocked(type));
-        StandAt(BeforeAnyLevel);
-        Assert.False(IScoreObjective.IsUnlocked(type));
+        ["gold"] = new(ObjectiveType.Gold, FirstLevel, BeforeAnyLevel),
+        ["likes"] = new(ObjectiveType.Likes, FirstLevel, BeforeAnyLevel),
+        ["smiles"] = new(ObjectiveType.Smile, FirstLevel, BeforeAnyLevel),
+        ["keys"] = new(ObjectiveType.Key, FirstLevel, BeforeAnyLevel),
+        ["match keys from the level that teaches them"] = new(ObjectiveType.MatchKey, SecondLevel, FirstLevel),
+    });
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void EachScoreKindOfTheBundleCountsFromItsLevel(Case<Opening> row)
+    {
+        var opening = row.Data;
+        StandAt(opening.CountsFrom);
+        Assert.True(IScoreObjective.IsUnlocked(opening.Type));
+        StandAt(opening.StillShutAt);
+        Assert.False(IScoreObjective.IsUnlocked(opening.Type));
     }
 
     [Fact]

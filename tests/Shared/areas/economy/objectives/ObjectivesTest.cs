@@ -21,6 +21,9 @@ public abstract class ObjectivesTest : GameStateTest
 
     public static readonly LevelId FirstLevel = new(0, 0, 0);
 
+    /// <summary>The level whose lesson teaches match keys: from here on every score kind counts.</summary>
+    public static readonly LevelId SecondLevel = new(0, 0, 1);
+
     /// <param name="contentRoot">The folder resources load from; the content copied beside the tests by default.</param>
     protected ObjectivesTest(string? contentRoot = null) : base(contentRoot)
     {

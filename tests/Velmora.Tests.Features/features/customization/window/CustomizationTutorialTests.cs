@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using UserInterface.Scripts.CharacterCustomizationWindowScripts;
 using game;
 using Velmora.Engine;
@@ -29,12 +30,12 @@ public sealed class CustomizationTutorialTests : CustomizationWindowStage
     }
 
     [Fact]
-    public void TheLastLineSaysATapPutsAnOutfitOnForGoodAndATapOnACardDoesThat()
+    public void TheLastLineSaysATapPutsAnItemOnForGoodAndATapOnACardDoesThat()
     {
         var window = FollowTheLessonToTheBellboysOutfits();
 
         var speech = TutorScreen.Instance!.talker!.speech!;
-        Assert.Equal("Tap an outfit to put it on. It stays on when you close the wardrobe.", speech.Value);
+        Assert.Equal("Tap an item to put it on. It stays on when you close the wardrobe.", speech.Value);
         Test.ClickAt(speech.GameObject.GetComponent<RectTransform>()!.ScreenCentre());
         Test.RunUntil(() => TutorScreen.Instance is { IsShown: false, LockEnabled: false }, 5 * Second, "the tutorial's end");
         Tap(Card("duvi_casual") + "/Preview");
@@ -43,6 +44,22 @@ public sealed class CustomizationTutorialTests : CustomizationWindowStage
 
         Assert.Equal("duvi_beanie", Wearing(Live(Bellboy), EnumCustomizationGroup.Head));
         Assert.Contains("head_beanie", HotelSkins(Bellboy));
+    }
+
+    [Fact]
+    public void TheLastLineNamesNoThingsOfATabOtherThanTheOneItStandsOver()
+    {
+        FollowTheLessonToTheBellboysOutfits();
+        string line = TutorScreen.Instance!.talker!.speech!.Value;
+
+        var tabs = Test.Find(InTop("Tabs")).Transform.Children.Select(tab => tab.GameObject).ToList();
+        Assert.Single(tabs, tab => tab.GetComponent<Toggle>()!.IsOn);
+        foreach (var tab in tabs.Where(tab => !tab.GetComponent<Toggle>()!.IsOn))
+        {
+            // A tab's label names its things in the plural ("Outfits", "Shoes"); the line may name them either way.
+            string things = tab.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value.TrimEnd('s');
+            Assert.DoesNotMatch(new Regex($@"\b{Regex.Escape(things)}s?\b", RegexOptions.IgnoreCase), line);
+        }
     }
 
     private void WaitForLine(string line) =>

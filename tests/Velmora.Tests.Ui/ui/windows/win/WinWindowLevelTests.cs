@@ -2,6 +2,7 @@ using Velmora.Configs;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Sessions;
 using Velmora.UI;
 
@@ -12,20 +13,7 @@ public sealed class WinWindowLevelTests : SessionStage
     [Fact]
     public void AWonLevelsWindowCountsTheCreditedCoinsAndItsContinueLeavesTheLevelOnce()
     {
-        AddDirector(FirstLevel);
-        OpenGameScene();
-        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
-        var info = LevelData.CurrentLevelInfo!;
-        var score = ObjectivesController.Instance!.ScoreObjective!;
-        score.ApplyOrderReward(Velmora.Tests.Harness.ScriptedLevel.GoalsOf(info));
-        for (int i = 0; i < info.Guests; i++)
-        {
-            EventManager.Fire(new Objective_GuestArrived());
-            EventManager.Fire(new Objective_GuestServed());
-        }
-        Test.RunUntil(() => WindowManager.IsWindowShowing(WindowType.WinWindow), 10 * 60, "the win window");
-        var window = (WinWindow)WindowManager.Instance.CurrentWindow!;
-        Test.RunUntil(() => window.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * 60, "the coins counted");
+        var window = WinTheFirstLevel(ScriptedLevel.GoalsOf);
         Assert.Equal(BalanceController.Instance!.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             window.Transform.Find("Content/Coins/Amount")!.GameObject.GetComponent<Velmora.Engine.UI.Text>()!.Value);
         Flow.Clear();
@@ -36,5 +24,33 @@ public sealed class WinWindowLevelTests : SessionStage
 
         bool menuLocked = ConfsController.Instance!.IsLocked(LivesController.MainMenuLockId, false);
         Assert.Single(Flow, menuLocked ? "Level_Prepare" : "Level_Out");
+    }
+
+    [Fact]
+    public void TheFirstLevelsWindowListsNoMatchedKeysBeforeTheirLessonEvenForAGuestInARoomOfTheirColour()
+    {
+        var window = WinTheFirstLevel(info => ScriptedLevel.GoalsOf(info) with { MatchKeys = 1 });
+
+        Assert.False(window.Transform.Find("Content/Objectives/MatchKey")!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, ObjectivesController.Instance!.ScoreObjective!.MatchKeysScore);
+    }
+
+    /// <summary>A new player's first level, its guests served after one order paid <paramref name="reward"/>, up to the win window's counted coins.</summary>
+    private WinWindow WinTheFirstLevel(Func<LevelInfo, Order.OrderReward> reward)
+    {
+        AddDirector(FirstLevel);
+        OpenGameScene();
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
+        var info = LevelData.CurrentLevelInfo!;
+        ObjectivesController.Instance!.ScoreObjective!.ApplyOrderReward(reward(info));
+        for (int i = 0; i < info.Guests; i++)
+        {
+            EventManager.Fire(new Objective_GuestArrived());
+            EventManager.Fire(new Objective_GuestServed());
+        }
+        Test.RunUntil(() => WindowManager.IsWindowShowing(WindowType.WinWindow), 10 * 60, "the win window");
+        var window = (WinWindow)WindowManager.Instance.CurrentWindow!;
+        Test.RunUntil(() => window.RewardAnimationState == WinWindow.RewardsAnimationStep.Finished, 10 * 60, "the coins counted");
+        return window;
     }
 }
