@@ -1,19 +1,21 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Sprites;
+using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Content.Documents;
 using Velmora.Tests.Events;
 using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
+using Velmora.Utils;
 
 namespace Velmora.Tests.Levels.Hotel;
 
 /// <summary>
-/// The second hotel is a place of its own: its street front on the menu, its lobby, rooms and stations in a level, by
-/// day and by night, and every picture its scene holds for later (a mess, an upgrade's look) are none of the first
-/// hotel's own pictures, which are read from the first hotel's documents.
+/// The second hotel is a place of its own: its street front on the menu, its upgrade shop's pictures, its lobby, rooms
+/// and stations in a level, by day and by night, and every picture its scene holds for later (a mess, an upgrade's
+/// look) are none of the first hotel's own pictures, which are read from the first hotel's documents.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class SecondHotelLookTests() : FlowStage(level: LevelIndex + 1)
@@ -49,6 +51,7 @@ public sealed class SecondHotelLookTests() : FlowStage(level: LevelIndex + 1)
         Test.RunFrame();
         Collect(drawn);
         Assert.Contains(Test.Find<SpriteRenderer>("ZoomDressing/Facade").Sprite!, drawn);
+        LookThroughTheUpgradeShop(drawn);
 
         PlayFromTheMenu();
         Test.RunUntil(() => LevelController.Instance is { IsPlaying: true } && WindowManager.Instance.CurrentWindow == null, 20 * Second, "the level in play");
@@ -63,16 +66,42 @@ public sealed class SecondHotelLookTests() : FlowStage(level: LevelIndex + 1)
         AssertNoneOwn(own, drawn, "draws");
     }
 
+    /// <summary>
+    /// The menu's journal opened and each of its rows tapped, so that the card shows that upgrade's picture too; a row
+    /// out of sight is first brought into view as the journal brings the row it opens at. Then the journal is closed.
+    /// </summary>
+    private void LookThroughTheUpgradeShop(HashSet<string> drawn)
+    {
+        Test.Click(Menu + "/JournalButton");
+        var journal = WaitForWindow<JournalWindow>();
+        var scroll = journal.GetComponentInChildren<ScrollRect>()!;
+        Assert.NotEmpty(journal.ActiveRows);
+        foreach (var row in journal.ActiveRows)
+        {
+            JournalScroll.SnapTo(scroll, row.Transform, duration: 0f);
+            Test.RunFrame();
+            Test.Click(StaticDebugHelper.GetPathInHierarchy(row.Transform));
+            Test.RunFrame();
+            Collect(drawn);
+            var pictures = row.previewRoot!.GetComponentsInChildren<Image>().Select(image => image.Sprite?.Texture).ToArray();
+            Assert.NotEmpty(pictures);
+            Assert.All(pictures, picture => Assert.Contains(picture!, drawn));
+        }
+        Test.Click(StaticDebugHelper.GetPathInHierarchy(Top!.HideButton!.Transform));
+        Test.RunUntil(() => Top == null && MainMenuController.Instance is { IsShowing: true }, 5 * Second, "the menu after the journal");
+    }
+
     private static void AssertNoneOwn(HashSet<string> own, IEnumerable<string> pictures, string what)
     {
         var found = pictures.Where(own.Contains).Order(StringComparer.Ordinal).ToArray();
         Assert.True(found.Length == 0, $"The second hotel {what} the first hotel's own pictures: {string.Join(", ", found)}");
     }
 
-    /// <summary>The pictures the first hotel's scene and its own prefabs name, but for those every hotel shares.</summary>
+    /// <summary>The pictures the first hotel's scene, its own prefabs and its upgrade shop's previews name, but for those every hotel shares.</summary>
     private static HashSet<string> FirstHotelsOwnPictures(string contentRoot)
     {
         var documents = Directory.EnumerateFiles(Path.Combine(contentRoot, "prefabs", "hotel_0"), "*.json", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(Path.Combine(contentRoot, "hotels", "upgrades", "hotel_0", "previews"), "*.json"))
             .Append(Path.Combine(contentRoot, "prefabs", "hotel_0_level.json"))
             .Append(Path.Combine(contentRoot, "scenes", "hotel_0.json"));
         return documents
