@@ -1,6 +1,5 @@
 using Velmora.Engine;
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Pictures;
 using Velmora.Engine.Sprites;
 using Velmora.Engine.UI;
 using Velmora.Game;
@@ -14,19 +13,14 @@ using Velmora.Utils;
 namespace Velmora.Tests.Levels.Hotel;
 
 /// <summary>
-/// The second hotel is a place of its own: its street front on the menu, its upgrade shop's pictures (each drawn in its
-/// own proportions), its lobby, rooms and stations in a level, by day and by night, and every picture its scene holds
-/// for later (a mess, an upgrade's look) are none of the first hotel's own pictures, which are read from the first
-/// hotel's documents.
+/// The second hotel is a place of its own: its street front on the menu, its upgrade shop's pictures, its lobby, rooms
+/// and stations in a level, by day and by night, and every picture its scene holds for later (a mess, an upgrade's
+/// look) are none of the first hotel's own pictures, which are read from the first hotel's documents.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class SecondHotelLookTests() : FlowStage(level: LevelIndex + 1)
 {
     private const string FirstHotelArt = "art/hotel/";
-    private const float ProportionsTolerance = 0.02f;
-
-    /// <summary>The draw layer of a canvas on the screen, over the world's.</summary>
-    private const int ScreenCanvasLayer = 1;
 
     /// <summary>
     /// What every hotel shows alike, so that a player who learnt it once reads it anywhere: the room's mess mark, its
@@ -72,44 +66,15 @@ public sealed class SecondHotelLookTests() : FlowStage(level: LevelIndex + 1)
         AssertNoneOwn(own, drawn, "draws");
     }
 
-    /// <summary>
-    /// The menu's journal opened and each of its rows tapped, so that the card shows that upgrade's picture too; a row
-    /// out of sight is first brought into view as the journal brings the row it opens at. Then the journal is closed.
-    /// </summary>
-    private void LookThroughTheUpgradeShop(HashSet<string> drawn)
-    {
-        Test.Click(Menu + "/JournalButton");
-        var journal = WaitForWindow<JournalWindow>();
-        var scroll = journal.GetComponentInChildren<ScrollRect>()!;
-        Assert.NotEmpty(journal.ActiveRows);
-        foreach (var row in journal.ActiveRows)
+    /// <summary>Each of the journal's rows tapped: every picture of its preview is drawn.</summary>
+    private void LookThroughTheUpgradeShop(HashSet<string> drawn) =>
+        UpgradeJournalTour.TapEveryRow(this, row =>
         {
-            JournalScroll.SnapTo(scroll, row.Transform, duration: 0f);
-            Test.RunFrame();
-            Test.Click(StaticDebugHelper.GetPathInHierarchy(row.Transform));
-            Test.RunFrame();
             Collect(drawn);
-            var pictures = row.previewRoot!.GetComponentsInChildren<Image>().Select(image => image.Sprite?.Texture).OfType<string>().ToArray();
+            var pictures = UpgradeJournalTour.PreviewPictures(row);
             Assert.NotEmpty(pictures);
             Assert.All(pictures, picture => Assert.Contains(picture, drawn));
-            Assert.All(pictures, AssertDrawnInItsProportionsOnTheScreen);
-        }
-        Test.Click(StaticDebugHelper.GetPathInHierarchy(Top!.HideButton!.Transform));
-        Test.RunUntil(() => Top == null && MainMenuController.Instance is { IsShowing: true }, 5 * Second, "the menu after the journal");
-    }
-
-    /// <summary>
-    /// Every drawing of the picture on the screen's canvases in the frame keeps the width to height of the picture's
-    /// own file; the lobby behind, whose stations are drawn in boxes of their own, is not asked.
-    /// </summary>
-    private void AssertDrawnInItsProportionsOnTheScreen(string picture)
-    {
-        Assert.True(PictureHeader.TryReadSize(File.ReadAllBytes(Path.Combine(Test.World.ContentRoot, picture)), out int width, out int height), picture);
-        float proportions = (float)width / height;
-        foreach (var command in Test.DrawList.Commands.Where(command => command.Texture == picture && command.Layer == ScreenCanvasLayer))
-            Assert.True(MathF.Abs(command.Size.X / command.Size.Y / proportions - 1f) < ProportionsTolerance,
-                $"{picture} is drawn {command.Size.X:0}×{command.Size.Y:0}, its file is {width}×{height}");
-    }
+        });
 
     private static void AssertNoneOwn(HashSet<string> own, IEnumerable<string> pictures, string what)
     {

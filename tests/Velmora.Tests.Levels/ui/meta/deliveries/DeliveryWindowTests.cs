@@ -156,7 +156,7 @@ public sealed class DeliveryWindowTests : FlowStage
         Assert.NotEmpty(courier);
         var (left, right) = (DrawnArrow("<"), DrawnArrow(">"));
         var shown = ShownPreviews(keys);
-        Assert.True(shown.Any(p => p.Width >= 150), "one picture is shown whole");
+        Assert.True(keys.Any(ShownWhole), "one picture is shown whole");
         foreach (var picture in shown)
         {
             Assert.True(Disjoint(picture, left) && Disjoint(picture, right), $"an arrow covers a picture at {picture}");
@@ -208,10 +208,26 @@ public sealed class DeliveryWindowTests : FlowStage
 
     /// <summary>What is seen of each slot's picture: its drawn box less what is cut off; pictures cut away entirely are left out.</summary>
     private List<DrawRect> ShownPreviews(IEnumerable<string> keys) =>
-        keys.Select(PreviewCommand).Where(c => c != null).Select(c => c!.Value)
-            .Select(c => (Box: DrawRect.FromCorners(c.Position - c.Size / 2, c.Position + c.Size / 2), c.Clip))
-            .Select(p => p.Clip.IsNone ? p.Box : p.Box.Intersect(p.Clip))
+        keys.Select(PreviewCommand).Where(c => c != null).Select(c => SeenOf(c!.Value))
             .Where(b => b.Width > 1 && b.Height > 1).ToList();
+
+    /// <summary>
+    /// The slot's picture is drawn at its full size, at which each picture's longer side is 160 (its shorter one follows
+    /// the picture's own proportions), and nothing of it is cut off.
+    /// </summary>
+    private bool ShownWhole(string key)
+    {
+        if (PreviewCommand(key) is not { } command)
+            return false;
+        var (box, shown) = (DrawnPreview(key), SeenOf(command));
+        return MathF.Max(box.Width, box.Height) >= 150 && MathF.Abs(shown.Width - box.Width) < 1 && MathF.Abs(shown.Height - box.Height) < 1;
+    }
+
+    private static DrawRect SeenOf(DrawCommand command)
+    {
+        var box = DrawRect.FromCorners(command.Position - command.Size / 2, command.Position + command.Size / 2);
+        return command.Clip.IsNone ? box : box.Intersect(command.Clip);
+    }
 
     private void LoadTerms(string terms) =>
         LocalizationService.Of(Test.World).LoadSource(new MemoryStream(Encoding.UTF8.GetBytes($$"""
