@@ -49,11 +49,17 @@ public static class DrawnPictures
     }
 
     /// <summary>Around the sprites of the frame's draw list drawn with the texture; none when it was not drawn.</summary>
-    public static DrawRect OfTexture(DrawList drawList, string texture)
+    public static DrawRect OfTexture(DrawList drawList, string texture) => OfTextureWithin(drawList, texture, null);
+
+    /// <summary>
+    /// Around the sprites of the frame's draw list drawn with the texture centred in the area, anywhere without one
+    /// (one room's ring among every room's); none when none was drawn there.
+    /// </summary>
+    public static DrawRect OfTextureWithin(DrawList drawList, string texture, DrawRect? area)
     {
         var box = DrawRect.None;
         foreach (var command in drawList.Commands)
-            if (command.Kind == DrawKind.Sprite && command.Texture == texture)
+            if (command.Kind == DrawKind.Sprite && command.Texture == texture && (area is not { } within || within.Contains(SpriteBox(command).Centre)))
                 box = Join(box, SpriteBox(command));
         return box;
     }

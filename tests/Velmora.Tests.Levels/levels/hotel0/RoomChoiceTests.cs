@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Drawing;
 using Velmora.Game;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
@@ -52,17 +53,29 @@ public sealed class RoomChoiceTests
         Assert.Null(desk.moveInTo);
     }
 
+    /// <summary>What of the deluxe room a tap falls on.</summary>
+    public enum RoomPart
+    {
+        /// <summary>Its bed, in the picture of the room itself.</summary>
+        Bed,
+
+        /// <summary>Its ring, the red one of a room that cannot be chosen.</summary>
+        RedRing,
+    }
+
     /// <summary>
     /// With a guest at the desk waiting to be given a room, in either hotel, a tap where the deluxe room's bed is drawn
     /// does what a tap on its ring does: a free room is the guest's; one left untidy while the rooms are offered, with
-    /// linen on the shelf, is tidied by the bellboy.
+    /// linen on the shelf, is tidied by the bellboy, whether its bed or the red ring it shows then is tapped.
     /// </summary>
     [Theory]
-    [InlineData(HotelStage.FirstHotel, false)]
-    [InlineData(HotelStage.SecondHotel, false)]
-    [InlineData(HotelStage.FirstHotel, true)]
-    [InlineData(HotelStage.SecondHotel, true)]
-    public void ARoomTappedOnItsBedWhileAGuestWaitsForARoomIsGivenOrTidied(int hotel, bool untidy)
+    [InlineData(HotelStage.FirstHotel, false, RoomPart.Bed)]
+    [InlineData(HotelStage.SecondHotel, false, RoomPart.Bed)]
+    [InlineData(HotelStage.FirstHotel, true, RoomPart.Bed)]
+    [InlineData(HotelStage.SecondHotel, true, RoomPart.Bed)]
+    [InlineData(HotelStage.FirstHotel, true, RoomPart.RedRing)]
+    [InlineData(HotelStage.SecondHotel, true, RoomPart.RedRing)]
+    public void ARoomTappedWhileAGuestWaitsForARoomIsGivenOrTidied(int hotel, bool untidy, RoomPart tapped)
     {
         using var stage = new HotelStage(0, hotel: hotel);
         var test = stage.Test;
@@ -78,12 +91,12 @@ public sealed class RoomChoiceTests
             test.RunUntil(() => shelf.Count > 0, 10 * HotelStage.Second, "linen on the shelf to tidy with");
         }
 
-        test.HeldClickAt(BedOf(test, hotel), HeldFrames);
+        test.HeldClickAt(tapped == RoomPart.Bed ? BedOf(test, hotel) : RedRingOf(test, hotel), HeldFrames);
 
         if (untidy)
-            test.RunUntil(() => room.IsClean, 20 * HotelStage.Second, $"hotel {hotel}'s deluxe room tidied from a tap on its bed");
+            test.RunUntil(() => room.IsClean, 20 * HotelStage.Second, $"hotel {hotel}'s deluxe room tidied from a tap on its {tapped}");
         else
-            test.RunUntil(() => guest.suite != null, 5 * HotelStage.Second, $"hotel {hotel}'s guest given a room from a tap on the deluxe room's bed");
+            test.RunUntil(() => guest.suite != null, 5 * HotelStage.Second, $"hotel {hotel}'s guest given a room from a tap on the deluxe room's {tapped}");
         Assert.Same(untidy ? null : room, guest.suite);
     }
 
@@ -93,11 +106,26 @@ public sealed class RoomChoiceTests
     /// </summary>
     private static Vector2 BedOf(TestHost test, int hotel)
     {
+        var picture = DeluxeRoomPicture(test, hotel);
+        var bed = new Vector2(picture.X + 0.55f * picture.Width, picture.Y + 0.7f * picture.Height);
+        return new Vector2(bed.X, test.World.ScreenHeight - bed.Y);
+    }
+
+    /// <summary>The middle of the red ring the frame draws over the deluxe room's picture.</summary>
+    private static Vector2 RedRingOf(TestHost test, int hotel)
+    {
+        const string art = "art/hotel/selector_red.png";
+        var ring = DrawnPictures.OfTextureWithin(test.DrawList, art, DeluxeRoomPicture(test, hotel));
+        Assert.False(ring.IsNone, $"{art} is not drawn over the deluxe room");
+        return DrawnPictures.ScreenPointOf(ring, test.World.ScreenHeight);
+    }
+
+    private static DrawRect DeluxeRoomPicture(TestHost test, int hotel)
+    {
         string art = hotel == HotelStage.FirstHotel ? "art/hotel/suite_deluxe.png" : "art/hotel_1/suite_deluxe.png";
         var picture = DrawnPictures.OfTexture(test.DrawList, art);
         Assert.False(picture.IsNone, $"{art} is not drawn");
-        var bed = new Vector2(picture.X + 0.55f * picture.Width, picture.Y + 0.7f * picture.Height);
-        return new Vector2(bed.X, test.World.ScreenHeight - bed.Y);
+        return picture;
     }
 
     /// <summary>The level begun and played on until a guest waits at the check-in desk for a room.</summary>
