@@ -99,6 +99,16 @@ public sealed class UpgradeableValueTests : ShopLevels
     }
 
     [Fact]
+    public void TheOrderTimesGainedReadAsSecondsAdded()
+    {
+        var time = new UpgradeableOrderTimeConfig { tiers = [new(10, 10, 10), new(12, 12, 12), new(14.5f, 14.5f, 14.5f)] };
+
+        var shown = Enumerable.Range(0, 3).Select(tier => time.ShopValueText(time.GetShopItemValue(tier)));
+
+        Assert.Equal(["0 s", "+6 s", "+13.5 s"], shown);
+    }
+
+    [Fact]
     public void TheOtherKindsReportTheirTiersOwnNumber()
     {
         Assert.Equal(3f, new UpgradeableFloat { tiers = [2f, 3f] }.GetShopItemValue(1));

@@ -92,17 +92,20 @@ public sealed class JournalWindowTests : JournalTest
         Assert.False(card.HasResourcesForUpgrade);
     }
 
-    [Fact]
-    public void ARoomsGuestPatienceReadsWhatItsTierAddsAndItsBarStartsEmpty()
+    /// <summary>A room's patience is a share of the guest's own, the desk's is seconds added to the wait.</summary>
+    [Theory]
+    [InlineData("standard_room", "0%", "+10%")]
+    [InlineData("reception", "0 s", "+8 s")]
+    public void AGuestPatienceReadsWhatItsTierAddsAndItsBarStartsEmpty(string item, string now, string next)
     {
         GameEntry.LoadTerms(Test.World);
-        Upgrades.GetUpgradeData(Shop.GetItem("standard_room")!).Tier = 0;
+        Upgrades.GetUpgradeData(Shop.GetItem(item)!).Tier = 0;
 
-        var journal = OpenJournal("standard_room");
+        var journal = OpenJournal(item);
 
         var bar = journal.cardItem!.GetComponentsInChildren<JournalUpgradeBar>().Single(b => b.GameObject.Name == "PatienceBonus");
         Assert.Equal("Guest patience", bar.description!.Value);
-        Assert.Equal(("0%", "+10%"), (bar.leftValue!.Value, bar.rightValue!.Value));
+        Assert.Equal((now, next), (bar.leftValue!.Value, bar.rightValue!.Value));
         Assert.Equal((0f, 0.5f), (bar.bar!.FillAmount, bar.nextTierBar!.FillAmount));
     }
 
