@@ -36,7 +36,8 @@ public class JournalCard : Behaviour
     [Serialized] public Text? deliveryTimeLabel;
     [Serialized] public GameObject? instantLabel;
     [Serialized] public Text? coinCost;
-    [Serialized] public GameObject? crystalIcon;
+    /// <summary>The button's crystal price line, shown only for a tier that costs crystals so the coins centre alone.</summary>
+    [Serialized] public GameObject? crystalLine;
     [Serialized] public Text? crystalCost;
     [Serialized] public GameObject? deliveryRoot;
     [Serialized] public GameObject? timerPlace;
@@ -321,8 +322,7 @@ public class JournalCard : Behaviour
         }
         if (coinCost != null)
             coinCost.Value = next.PriceCoins.ToString(CultureInfo.InvariantCulture);
-        crystalIcon?.SetActive(next.PriceCryst != 0);
-        crystalCost?.GameObject.SetActive(next.PriceCryst != 0);
+        crystalLine?.SetActive(next.PriceCryst != 0);
         if (crystalCost != null)
             crystalCost.Value = next.PriceCryst.ToString(CultureInfo.InvariantCulture);
     }

@@ -88,7 +88,7 @@ public sealed class JournalWindowTests : JournalTest
         Assert.True(card.upgradeRoot!.ActiveSelf);
         Assert.True(card.instantLabel!.ActiveSelf);
         Assert.Equal("150", card.coinCost!.Value);
-        Assert.False(card.crystalIcon!.ActiveSelf);
+        Assert.False(card.crystalLine!.ActiveSelf);
         Assert.False(card.HasResourcesForUpgrade);
     }
 
