@@ -23,11 +23,11 @@ public sealed class UpgradeJournalPreviewTests
     private const int ScreenCanvasLayer = 1;
 
     /// <summary>
-    /// The upgrades whose look is the whole thing standing in the lobby. The deluxe room's look is only its furniture
-    /// and the decorations' a whole corner, so their pictures are the room and a plant instead; the uniform and the
-    /// soap have no look there.
+    /// The upgrades whose look is the whole thing standing in the lobby, the lounge's decor pictured by what its first
+    /// tier lays out. The deluxe room's look is only its furniture, so its picture is the room instead; the uniform and
+    /// the soap have no look there.
     /// </summary>
-    private static readonly string[] PicturedByTheirLook = ["reception", "standard_room", "laundry", "luggage_cart", "lounge"];
+    private static readonly string[] PicturedByTheirLook = ["reception", "standard_room", "laundry", "luggage_cart", "lounge", "lounge_decor"];
 
     public sealed record Hotel(string Scene, int Level);
 
