@@ -67,6 +67,14 @@ public static class DrawnPictures
     /// <summary>Where a finger on the box's middle touches the screen: input counts from the bottom left.</summary>
     public static Vector2 ScreenPointOf(DrawRect box, int screenHeight) => new(box.Centre.X, screenHeight - box.Centre.Y);
 
+    /// <summary>The screen point a finger on the middle of the object's pictures touches; the object must be drawn.</summary>
+    public static Vector2 MiddleOf(GameObject target, int screenHeight)
+    {
+        var drawn = Of(target);
+        Xunit.Assert.False(drawn.IsNone, $"{target.Name} is not drawn");
+        return ScreenPointOf(drawn, screenHeight);
+    }
+
     /// <summary>Whether the outer box holds the inner one, give or take a pixel of rounding.</summary>
     public static bool Holds(DrawRect outer, DrawRect inner) =>
         !inner.IsNone && inner.X >= outer.X - 1 && inner.Y >= outer.Y - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;

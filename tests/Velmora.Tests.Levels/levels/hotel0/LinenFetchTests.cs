@@ -34,7 +34,7 @@ public sealed class LinenFetchTests
         bool delivered = false;
         receiver.onDone.AddListener((_, item) => delivered |= item != null);
 
-        TapWhereDrawn(test, guest.GameObject);
+        test.ClickAt(DrawnPictures.MiddleOf(guest.GameObject, test.World.ScreenHeight));
 
         test.RunUntil(() => delivered, 30 * Second, $"the guest's linen, with no other tap; the bellboy stands at {bellboy.Transform.Position} with {bellboy.ItemsCarriedCount} items");
         Assert.True(room.IsClean, "the room was not tidied");
@@ -54,7 +54,7 @@ public sealed class LinenFetchTests
         Assert.Equal(2, before.Count);
         var delivery = guest.order!.Interactable!;
 
-        TapWhereDrawn(stage.Test, guest.GameObject);
+        stage.Test.ClickAt(DrawnPictures.MiddleOf(guest.GameObject, stage.Test.World.ScreenHeight));
 
         Assert.False(delivery.isQueued, "the delivery went in with no linen to bring");
         Assert.Equal(before, queue.TasksList);
@@ -148,11 +148,4 @@ public sealed class LinenFetchTests
     private static Interactable StationNamed(TestHost test, string name) => name == "Shelf"
         ? test.Find<ItemHeap>(ScriptedPlayer.Shelf)
         : test.Find<Suite>($"Level/Suites/{name}Suite").cleanStation!;
-
-    private static void TapWhereDrawn(TestHost test, GameObject target)
-    {
-        var drawn = DrawnPictures.Of(target);
-        Assert.False(drawn.IsNone, $"{target.Name} is not drawn");
-        test.ClickAt(DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight));
-    }
 }

@@ -26,10 +26,10 @@ public sealed class RoomChoiceTests
         var desk = DeskWithAGuest(stage);
         var guest = desk.ServableGuest()!;
 
-        TapWhereDrawn(test, test.Find(ScriptedPlayer.CheckInDesk));
+        test.HeldClickAt(DrawnPictures.MiddleOf(test.Find(ScriptedPlayer.CheckInDesk), test.World.ScreenHeight), HeldFrames);
         test.RunFrames(HotelStage.Second / 4);
         Assert.False(desk.WaitForMoveIn, "the hostess was at the desk already; the tap is to come before she is");
-        TapWhereDrawn(test, test.Find(DeluxeMarker));
+        test.HeldClickAt(DrawnPictures.MiddleOf(test.Find(DeluxeMarker), test.World.ScreenHeight), HeldFrames);
 
         test.RunUntil(() => guest.suite != null, 5 * HotelStage.Second, "the guest's room, with no other tap");
         Assert.Same(test.Find<Suite>("Level/Suites/DeluxeSuite"), guest.suite);
@@ -43,7 +43,7 @@ public sealed class RoomChoiceTests
         var test = stage.Test;
         var desk = DeskWithAGuest(stage);
 
-        TapWhereDrawn(test, test.Find(ScriptedPlayer.CheckInDesk));
+        test.HeldClickAt(DrawnPictures.MiddleOf(test.Find(ScriptedPlayer.CheckInDesk), test.World.ScreenHeight), HeldFrames);
         Assert.True(test.Find(DeluxeMarker).ActiveInHierarchy, "the rooms are not offered at the desk's tap");
         Assert.False(desk.WaitForMoveIn);
         LevelController.Instance!.ForceEndGame();
@@ -82,7 +82,7 @@ public sealed class RoomChoiceTests
         var desk = DeskWithAGuest(stage);
         var guest = desk.ServableGuest()!;
         var room = test.Find<Suite>("Level/Suites/DeluxeSuite");
-        TapWhereDrawn(test, test.Find(ScriptedPlayer.CheckInDesk));
+        test.HeldClickAt(DrawnPictures.MiddleOf(test.Find(ScriptedPlayer.CheckInDesk), test.World.ScreenHeight), HeldFrames);
         test.RunUntil(() => desk.WaitForMoveIn, 10 * HotelStage.Second, "the hostess offering the rooms");
         if (untidy)
         {
@@ -135,13 +135,5 @@ public sealed class RoomChoiceTests
         var desk = stage.Test.Find<ReceptionDesk>(ScriptedPlayer.CheckInDesk);
         stage.Test.RunUntil(() => desk.ServableGuest() != null, 30 * HotelStage.Second, "a guest at the check-in desk");
         return desk;
-    }
-
-    /// <summary>A person's tap on the middle of the thing as drawn: pressed, held a moment, let go.</summary>
-    private static void TapWhereDrawn(TestHost test, GameObject target)
-    {
-        var drawn = DrawnPictures.Of(target);
-        Assert.False(drawn.IsNone, $"{target.Name} is not drawn");
-        test.HeldClickAt(DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight), HeldFrames);
     }
 }

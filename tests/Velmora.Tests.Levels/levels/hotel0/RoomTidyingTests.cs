@@ -32,15 +32,8 @@ public sealed class RoomTidyingTests
         var bellboy = Servant.FindServant(Servant.Role.Bellboy)!;
         stage.Player.Play(() => !room.IsClean && bellboy is { IsBusy: false, ItemsCarriedCount: 0 }, stage.Info.TimeLimit);
 
-        TapWhereDrawn(test, test.Find(Deluxe + "/Cleaning/Mess"));
+        test.ClickAt(DrawnPictures.MiddleOf(test.Find(Deluxe + "/Cleaning/Mess"), test.World.ScreenHeight));
 
         test.RunUntil(() => room.IsClean, 20 * Second, $"hotel {hotel}'s deluxe room tidied; the bellboy stands at {bellboy.Transform.Position} with {bellboy.ItemsCarriedCount} items");
-    }
-
-    private static void TapWhereDrawn(TestHost test, GameObject target)
-    {
-        var drawn = DrawnPictures.Of(target);
-        Assert.False(drawn.IsNone, $"{target.Name} is not drawn");
-        test.ClickAt(DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight));
     }
 }

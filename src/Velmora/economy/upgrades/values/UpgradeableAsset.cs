@@ -48,6 +48,10 @@ public abstract class UpgradeableAsset : SettingsAsset
     /// <summary>How the journal writes one of the numbers of <see cref="GetShopItemValue"/>.</summary>
     public virtual string ShopValueText(float value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A number the tier adds, signed when it adds anything and followed by its unit: "0%", "+10%", "+8 s".</summary>
+    protected static string GainText(float value, string unit) =>
+        (value > 0f ? "+" : string.Empty) + value.ToString(CultureInfo.InvariantCulture) + unit;
+
     public void LoadBase(ConfUpgradeAsset conf)
     {
         key = conf.key;

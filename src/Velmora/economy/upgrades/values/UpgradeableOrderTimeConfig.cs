@@ -9,7 +9,7 @@ public sealed class UpgradeableOrderTimeConfig : UpgradeableStructAsset<Order.Ti
     public override float GetShopItemValue(int tier) => GetTierData(tier).Total - GetTierData(0).Total;
 
     /// <summary>Seconds gained, said as such: a bare "0" under the patience bar reads as no patience at all.</summary>
-    public override string ShopValueText(float value) => (value > 0f ? "+" : string.Empty) + base.ShopValueText(value) + " s";
+    public override string ShopValueText(float value) => GainText(value, " s");
 
     public void Load(ConfUpgradeableOrderTimeConfigAsset conf) => LoadTiers(conf, conf.tiers, static record =>
     {

@@ -18,7 +18,7 @@ public sealed class UpgradeablePatience : UpgradeableStructAsset<Patience.Patien
     }
 
     public override string ShopValueText(float value) =>
-        HoldsSeconds ? base.ShopValueText(value) : (value > 0f ? "+" : string.Empty) + base.ShopValueText(value) + "%";
+        HoldsSeconds ? base.ShopValueText(value) : GainText(value, "%");
 
     public void Load(ConfUpgradeablePatienceAsset conf) => LoadTiers(conf, conf.tiers, static record =>
     {
