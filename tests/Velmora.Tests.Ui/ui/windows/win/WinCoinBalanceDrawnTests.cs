@@ -27,12 +27,7 @@ public sealed class WinCoinBalanceDrawnTests
     {
         using var flow = new DebugFlow(at: new LevelId(0, 0, 4));
         var test = flow.Test;
-        flow.CheatsOn();
-        if (LevelController.Instance is not { IsPlaying: true })
-            flow.Play();
-        test.Click(DebugFlow.LevelObjects + "/Win");
-        flow.WaitForWindow<WinWindow>(10 * Second);
-        var window = (WinWindow)WindowManager.Instance.CurrentWindow!;
+        var window = flow.WinTheLevel();
         int height = test.World.ScreenHeight;
         var box = DrawnPictures.OfScreenElement(window.Transform.Find(Box)!.GameObject.GetComponent<RectTransform>()!, height);
         var icon = DrawnPictures.OfScreenElement(window.Transform.Find(Box + "/Icon")!.GameObject.GetComponent<RectTransform>()!, height);

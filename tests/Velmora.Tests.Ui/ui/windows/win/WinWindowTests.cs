@@ -105,6 +105,23 @@ public sealed class WinWindowTests : WinWindowStage
         Assert.Equal(Coins(Balance), ShownCoins);
     }
 
+    [Fact]
+    public void AHardLevelsTimesTwoIsNotLeftOnTheWindowWhenItShowsANormalLevelNext()
+    {
+        var drawn = new DrawnLayout(Test.World);
+        Win(LikesAndNoExpire, true);
+        RunUntilFinished();
+        Assert.True(drawn.IsDrawn("×2"), "the hard level's total shows no ×2");
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+
+        Win(LikesAndNoExpire, false);
+        RunUntilFinished();
+
+        Assert.False(drawn.IsDrawn("×2"), "the normal level's total shows the last hard level's ×2");
+        Assert.Equal("85", GoldCount(false));
+    }
+
     public static TheoryData<string> ClosingMoments => ["before the count", "during the count"];
 
     [Theory]
