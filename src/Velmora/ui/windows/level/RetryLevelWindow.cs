@@ -11,6 +11,7 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Billing;
+using Velmora.UI.Stage;
 
 namespace Velmora.UI;
 
@@ -260,7 +261,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
             scoreCountHard?.GameObject.SetActive(_isLevelHard);
             var count = _isLevelHard ? scoreCountHard : scoreCount;
             if (count != null)
-                count.Value = goal;
+                count.Value = Progress(score.CurrentScore, score.CurrentGoal);
         }
         var custom = objectives.CustomObjective;
         ShowIcon(buildObj, objectives, ObjectiveType.Build, custom);
@@ -268,12 +269,15 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         {
             SetTooltip(buildObj, GoalTooltipTerm, custom.Type, null);
             if (buildCount != null)
-                buildCount.Value = custom.MaxCount.ToString(CultureInfo.InvariantCulture);
+                buildCount.Value = Progress(custom.MaxCount - custom.Count, custom.MaxCount);
         }
         ShowLimit(noExpired, objectives, ObjectiveType.NoExpire, objectives.NoExpired);
         ShowLimit(noTrash, objectives, ObjectiveType.NoTrash, objectives.NoTrash);
         ShowLimit(noBanished, objectives, ObjectiveType.NoBanished, objectives.NoBanished);
     }
+
+    // What the lost attempt reached against what the goal asks, as the HUD's bar counts it.
+    private static string Progress(int reached, int goal) => string.Format(CultureInfo.InvariantCulture, ScoreObjWidget.ProgressFormat, reached, goal);
 
     private static void ShowLimit(GameObject? group, ObjectivesController objectives, ObjectiveType type, ILevelObjective? limit)
     {

@@ -81,7 +81,8 @@ public sealed class RetryLevelWindowTests : LossRoadStage
         Assert.Equal(!hard, ShownInTop("Close"));
         Assert.Equal(hard, ShownInTop("Goals/Row/Score/CountHard"));
         Assert.Equal(!hard, ShownInTop("Goals/Row/Score/Count"));
-        Assert.Equal("500", InTop<Velmora.Engine.UI.Text>(hard ? "Goals/Row/Score/CountHard" : "Goals/Row/Score/Count").Value);
+        // Nothing was earned before the end: what the attempt reached against the goal.
+        Assert.Equal("0/500", InTop<Velmora.Engine.UI.Text>(hard ? "Goals/Row/Score/CountHard" : "Goals/Row/Score/Count").Value);
     }
 
     [Fact]
