@@ -19,12 +19,11 @@ namespace Velmora.Tests.UI.Windows;
 public sealed class LevelWindowsLayoutTests
 {
     private const int Second = FlowStage.Second;
-    private const string Panel = "art/ui/window_panel.png";
-    private const string Band = "art/ui/window_band.png";
+    private const string Band = WindowLayoutTests.Band;
     private const string LimitsPath = "Limits/";
     private static readonly string[] Limits = ["NoExpired", "NoTrash", "NoBanished"];
 
-    public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 960, 540 } };
+    public static TheoryData<int, int> Screens => WindowLayoutTests.Screens;
 
     /// <summary>Every level of the first hotel with a goal text longer than a few words, on both screens.</summary>
     public static TheoryData<int, int, int> GoalCards => new()
@@ -39,7 +38,7 @@ public sealed class LevelWindowsLayoutTests
     [MemberData(nameof(GoalCards))]
     public void TheGoalsCardGivesItsGoalTwoLinesAtMostInsideThePanelAndClearOfTheGoalsIcon(int level, int width, int height)
     {
-        using var stage = Boot(HotelStage.FirstHotel, level, width, height);
+        using var stage = WindowLayoutTests.Boot(level, width, height);
         OpenPlayWindow(stage);
         stage.Test.Click(FlowStage.InTop("Play"));
         stage.WaitForWindow<ObjectivesWindow>();
@@ -47,7 +46,7 @@ public sealed class LevelWindowsLayoutTests
         stage.Test.RunFrames(Second / 2);
         var drawn = new DrawnLayout(stage.Test.World);
         var band = drawn.Sprite(Band);
-        var panel = PanelAround(drawn, band);
+        var panel = WindowLayoutTests.PanelAround(drawn, band);
         string goal = stage.Test.Find<Text>(FlowStage.InTop("Goals/Score/Label")).Value;
         var icon = drawn.Sprite(stage.Test.Find<Image>(FlowStage.InTop("Goals/Score/Icon")).Sprite!.Texture);
 
@@ -68,9 +67,9 @@ public sealed class LevelWindowsLayoutTests
         int chests = 0;
         foreach (var (hotel, level) in new[] { (HotelStage.FirstHotel, 2), (HotelStage.FirstHotel, 3), (HotelStage.FirstHotel, 4), (HotelStage.SecondHotel, 0) })
         {
-            using var stage = Boot(hotel, level, width, height);
+            using var stage = WindowLayoutTests.Boot(level, width, height, hotel);
             var drawn = OpenPlayWindow(stage);
-            var panel = PanelAround(drawn, drawn.Sprite(Band));
+            var panel = WindowLayoutTests.PanelAround(drawn, drawn.Sprite(Band));
             var goal = drawn.Text(stage.Test.Find<Text>(FlowStage.InTop("Score/Label")).Value);
             var bar = drawn.Sprites("art/ui/goal_bar.png").Single(b => DrawnPictures.Holds(b, goal));
             if (Limits.FirstOrDefault(limit => stage.Test.Find(FlowStage.InTop(LimitsPath + limit)).ActiveInHierarchy) is { } shown)
@@ -106,12 +105,12 @@ public sealed class LevelWindowsLayoutTests
     public void TheRetryWindowCentresTheGoalsAndCountsWhatWasReachedAgainstTheGoal(int level, int reached, int width, int height)
     {
         using var log = new LogCapture();
-        using var stage = Boot(HotelStage.FirstHotel, level, width, height);
+        using var stage = WindowLayoutTests.Boot(level, width, height);
         stage.Begin();
         var score = ObjectivesController.Instance!.ScoreObjective!;
         score.ApplyOrderReward(new Order.OrderReward { Keys = reached, MatchKeys = reached });
         int goal = score.CurrentGoal;
-        var retry = Quit(stage);
+        var retry = WindowLayoutTests.QuitToTheRetryWindow(stage);
 
         var strip = retry.Sprite("art/ui/strip.png");
         string count = $"{reached}/{goal}";
@@ -125,29 +124,10 @@ public sealed class LevelWindowsLayoutTests
         Assert.Empty(log.Errors);
     }
 
-    private static HotelStage Boot(int hotel, int level, int width, int height)
-    {
-        var stage = new HotelStage(level, hotel: hotel);
-        stage.Test.World.SetScreenSize(width, height);
-        stage.Test.RunFrames(Second);
-        return stage;
-    }
-
     private static DrawnLayout OpenPlayWindow(HotelStage stage)
     {
         stage.Test.Click(FlowStage.MenuPlay);
-        return Settled<PlayWindow>(stage);
-    }
-
-    /// <summary>Out of the level by the pause window's Quit, which ends in the retry window.</summary>
-    private static DrawnLayout Quit(HotelStage stage)
-    {
-        stage.Test.Click("LevelHud/HudCanvas/SafeArea/StageUI/Pause");
-        stage.WaitForWindow<PauseWindow>();
-        stage.Test.Click(FlowStage.InTop("Quit"));
-        stage.WaitForWindow<LevelExitWindow>();
-        stage.Test.Click(FlowStage.InTop("Panel/Quit"));
-        return Settled<RetryLevelWindow>(stage);
+        return WindowLayoutTests.Settled<PlayWindow>(stage);
     }
 
     /// <summary>The drawn icons of the goals the retry window shows, the score's first: its pictures with their middle on the strip.</summary>
@@ -163,16 +143,6 @@ public sealed class LevelWindowsLayoutTests
         Assert.NotEmpty(icons);
         return icons;
     }
-
-    private static DrawnLayout Settled<T>(HotelStage stage) where T : class
-    {
-        stage.WaitForWindow<T>();
-        stage.Test.RunFrames(Second / 2);
-        return new DrawnLayout(stage.Test.World);
-    }
-
-    private static DrawRect PanelAround(DrawnLayout layout, DrawRect band) =>
-        layout.Sprites(Panel).Single(panel => DrawnPictures.Holds(panel, band));
 
     /// <summary>The lines drawn on the panel that are pieces of the text, top to bottom.</summary>
     private static List<(string Text, DrawRect Box)> LinesOf(DrawnLayout drawn, string text, DrawRect panel) => drawn.List.Commands

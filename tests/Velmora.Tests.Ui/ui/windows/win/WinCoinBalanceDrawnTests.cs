@@ -27,12 +27,7 @@ public sealed class WinCoinBalanceDrawnTests
     {
         using var flow = new DebugFlow(at: new LevelId(0, 0, 4));
         var test = flow.Test;
-        flow.CheatsOn();
-        if (LevelController.Instance is not { IsPlaying: true })
-            flow.Play();
-        test.Click(DebugFlow.LevelObjects + "/Win");
-        flow.WaitForWindow<WinWindow>(10 * Second);
-        var window = (WinWindow)WindowManager.Instance.CurrentWindow!;
+        var window = Win(flow);
         int height = test.World.ScreenHeight;
         var box = DrawnPictures.OfScreenElement(window.Transform.Find(Box)!.GameObject.GetComponent<RectTransform>()!, height);
         var icon = DrawnPictures.OfScreenElement(window.Transform.Find(Box + "/Icon")!.GameObject.GetComponent<RectTransform>()!, height);
@@ -71,11 +66,7 @@ public sealed class WinCoinBalanceDrawnTests
     {
         using var flow = new DebugFlow(at: new LevelId(0, 0, 4));
         var test = flow.Test;
-        flow.CheatsOn();
-        if (LevelController.Instance is not { IsPlaying: true })
-            flow.Play();
-        test.Click(DebugFlow.LevelObjects + "/Win");
-        var window = flow.WaitForWindow<WinWindow>(10 * Second);
+        var window = Win(flow);
 
         int most = 0, frames = 0;
         for (; frames < 8 * Second && window.RewardAnimationState != WinWindow.RewardsAnimationStep.Finished; frames++)
@@ -86,6 +77,16 @@ public sealed class WinCoinBalanceDrawnTests
 
         Assert.Equal(WinWindow.RewardsAnimationStep.Finished, window.RewardAnimationState);
         Assert.True(most == 1, $"{most} coin balances were drawn at once during the count, over {frames} frames");
+    }
+
+    /// <summary>The fifth level won by the debug screen's Win, and its window up.</summary>
+    private static WinWindow Win(DebugFlow flow)
+    {
+        flow.CheatsOn();
+        if (LevelController.Instance is not { IsPlaying: true })
+            flow.Play();
+        flow.Test.Click(DebugFlow.LevelObjects + "/Win");
+        return flow.WaitForWindow<WinWindow>(10 * Second);
     }
 
     /// <summary>The balance boxes drawn with a coin picture on them: the crystal box's picture is no coin.</summary>
