@@ -102,7 +102,7 @@ public sealed class LevelWindowsLayoutTests
 
     [Theory]
     [MemberData(nameof(LostLevels))]
-    public void TheRetryWindowCentresTheGoalsAndCountsWhatWasReachedAgainstTheGoal(int level, int reached, int width, int height)
+    public void TheRetryWindowCentresTheGoalsUnderTheirCounts(int level, int reached, int width, int height)
     {
         using var log = new LogCapture();
         using var stage = WindowLayoutTests.Boot(level, width, height);
@@ -113,13 +113,16 @@ public sealed class LevelWindowsLayoutTests
         var retry = WindowLayoutTests.QuitToTheRetryWindow(stage);
 
         var strip = retry.Sprite("art/ui/strip.png");
-        string count = $"{reached}/{goal}";
+        // The window repeats what the level asks, whatever the lost attempt reached.
+        string count = goal.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(retry.IsDrawn(count), $"the goal's count does not read {count}");
         var icons = GoalIcons(stage, retry, strip);
         var row = icons.Aggregate((a, b) => DrawRect.FromCorners(System.Numerics.Vector2.Min(a.Min, b.Min), System.Numerics.Vector2.Max(a.Max, b.Max)));
         Assert.True(Math.Abs(row.Centre.X - strip.Centre.X) <= 1f, $"the goals at {row} are not centred on their strip {strip}");
         var scoreIcon = icons[0];
-        Assert.True(Math.Abs(retry.Text(count).Centre.X - scoreIcon.Centre.X) <= 1f, $"the count at {retry.Text(count)} is not under its icon at {scoreIcon}");
+        // Other counts on the window (the boosters') may read the same number: the goal's is the one nearest its icon.
+        var countBox = retry.Texts(count).MinBy(box => System.Numerics.Vector2.Distance(box.Centre, scoreIcon.Centre));
+        Assert.True(Math.Abs(countBox.Centre.X - scoreIcon.Centre.X) <= 1f && countBox.Y >= scoreIcon.Centre.Y, $"the count at {countBox} is not under its icon at {scoreIcon}");
         Assert.All(icons, icon => Assert.True(DrawnPictures.Holds(strip, icon), $"a goal at {icon} leaves its strip {strip}"));
         Assert.Empty(log.Errors);
     }

@@ -24,9 +24,6 @@ public sealed partial class ScoreObjWidget : ObjWidget
     public const float OffsetFillAmountPrebarLinearCompensator = 0.011f;
     public const int ScorePoolSize = 4;
 
-    /// <summary>A score against its goal, as the bar's label and the retry window count it.</summary>
-    public const string ProgressFormat = "{0}/{1}";
-
     [Serialized] public Image? bar;
     [Serialized] public Image? prebar;
     [Serialized] public Image? goldenBar;
@@ -68,7 +65,7 @@ public sealed partial class ScoreObjWidget : ObjWidget
             curscore = value;
             int goal = Goal;
             if (value < goal)
-                Write(ProgressFormat, value, goal);
+                Write("{0}/{1}", value, goal);
             else
             {
                 Write("{0}", value, goal);

@@ -11,7 +11,6 @@ using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.State.Billing;
-using Velmora.UI.Stage;
 
 namespace Velmora.UI;
 
@@ -261,7 +260,7 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
             scoreCountHard?.GameObject.SetActive(_isLevelHard);
             var count = _isLevelHard ? scoreCountHard : scoreCount;
             if (count != null)
-                count.Value = Progress(score.CurrentScore, score.CurrentGoal);
+                count.Value = goal;
         }
         var custom = objectives.CustomObjective;
         ShowIcon(buildObj, objectives, ObjectiveType.Build, custom);
@@ -269,15 +268,12 @@ public sealed class RetryLevelWindow : Behaviour, IWindowWithBoosterButtons
         {
             SetTooltip(buildObj, GoalTooltipTerm, custom.Type, null);
             if (buildCount != null)
-                buildCount.Value = Progress(custom.MaxCount - custom.Count, custom.MaxCount);
+                buildCount.Value = custom.MaxCount.ToString(CultureInfo.InvariantCulture);
         }
         ShowLimit(noExpired, objectives, ObjectiveType.NoExpire, objectives.NoExpired);
         ShowLimit(noTrash, objectives, ObjectiveType.NoTrash, objectives.NoTrash);
         ShowLimit(noBanished, objectives, ObjectiveType.NoBanished, objectives.NoBanished);
     }
-
-    // What the lost attempt reached against what the goal asks, as the HUD's bar counts it.
-    private static string Progress(int reached, int goal) => string.Format(CultureInfo.InvariantCulture, ScoreObjWidget.ProgressFormat, reached, goal);
 
     private static void ShowLimit(GameObject? group, ObjectivesController objectives, ObjectiveType type, ILevelObjective? limit)
     {

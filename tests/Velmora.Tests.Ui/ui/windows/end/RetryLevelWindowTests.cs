@@ -81,8 +81,7 @@ public sealed class RetryLevelWindowTests : LossRoadStage
         Assert.Equal(!hard, ShownInTop("Close"));
         Assert.Equal(hard, ShownInTop("Goals/Row/Score/CountHard"));
         Assert.Equal(!hard, ShownInTop("Goals/Row/Score/Count"));
-        // Nothing was earned before the end: what the attempt reached against the goal.
-        Assert.Equal("0/500", InTop<Velmora.Engine.UI.Text>(hard ? "Goals/Row/Score/CountHard" : "Goals/Row/Score/Count").Value);
+        Assert.Equal("500", InTop<Velmora.Engine.UI.Text>(hard ? "Goals/Row/Score/CountHard" : "Goals/Row/Score/Count").Value);
     }
 
     [Fact]
