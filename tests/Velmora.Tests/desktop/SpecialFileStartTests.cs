@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Keychain = Corvane.ABTester.Keychain;
 using Orvex.Desktop.Bank;
 using Orvex.Desktop.Sdk;
@@ -52,7 +51,7 @@ public sealed class SpecialFileStartTests : IClassFixture<SpecialFileStartTests.
         string path = Path.Combine(DataDir, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
-        MakePipe(path);
+        PlantedFiles.MakePipe(path);
 
         using var game = HeadlessGame.Start(DataDir, 300);
         var (_, errors) = HeadlessGame.Streams(game, HangLimit);
@@ -93,13 +92,6 @@ public sealed class SpecialFileStartTests : IClassFixture<SpecialFileStartTests.
         Assert.Contains("[GameState] Save completed to ", printed, StringComparison.Ordinal);
         Assert.NotEqual(played.DeviceId, File.ReadAllText(path));
         Assert.Equal(playerId, save.player.id);
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>A data folder a first start played and saved, made once for the class and copied for each case.</summary>

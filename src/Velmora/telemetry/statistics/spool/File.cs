@@ -61,11 +61,11 @@ public sealed class File
         }
         try
         {
-            return IO.File.ReadAllBytes(info);
+            return DataFolder.ReadAllBytes(info, Velmora.Telemetry.StatistRuntimeConfig.SpoolFileMaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Error("An error occurred during reading file " + Name);
+            log.Error("An error occurred during reading file " + Name + ": " + e.Message);
             return null;
         }
     }
