@@ -105,7 +105,8 @@ public sealed class DialogTests
     public void ADialogOverAGameThatDrewInASpaceOfItsOwnCoversTheScreen()
     {
         using var test = new TestHost();
-        test.World.AddStep(FrameStage.BeforeDraw, new HalfScaleCanvas());
+        // Added before the dialogs' own step, so that it draws last before them, as a game's canvas does.
+        test.World.AddStep(FrameStage.EndOfFrame, new HalfScaleCanvas());
         NativePopup.ShowMessage("Velmora cannot save", "Nothing will be kept.", "Play on");
 
         test.RunFrame();
