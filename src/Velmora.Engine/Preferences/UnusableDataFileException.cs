@@ -10,8 +10,6 @@ public sealed class UnusableDataFileException(string path, string why) : IOExcep
 {
     public const string NotRegular = "is no regular file (a pipe, a socket or a device), so it is never read";
 
-    public string Path { get; } = path;
-
     public static string TooLarge(long length, long maxBytes) => string.Format(CultureInfo.InvariantCulture,
         "holds {0:N0} bytes, more than the {1:N0} the game ever keeps there, so it is never read", length, maxBytes);
 }

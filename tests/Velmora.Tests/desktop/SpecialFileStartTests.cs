@@ -58,8 +58,10 @@ public sealed class SpecialFileStartTests : IClassFixture<SpecialFileStartTests.
 
         Assert.Equal(0, game.ExitCode);
         string line = Assert.Single(errors.Split(Environment.NewLine), l => l.Contains("is no regular file", StringComparison.Ordinal));
-        Assert.StartsWith($"[DataFolder] {path} is no regular file (a pipe, a socket or a device), so it is never read; it was kept as {path}{DataFolder.SetAsideMark}", line, StringComparison.Ordinal);
-        string kept = Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + DataFolder.SetAsideMark + "*"));
+        // Kept at the top of the data folder, out of any folder of the game's, which the game lists or clears whole.
+        string keptAs = Path.Combine(DataDir, relative.Replace('/', '.'));
+        Assert.StartsWith($"[DataFolder] {path} is no regular file (a pipe, a socket or a device), so it is never read; it was kept as {keptAs}{DataFolder.SetAsideMark}", line, StringComparison.Ordinal);
+        string kept = Assert.Single(Directory.GetFileSystemEntries(DataDir, Path.GetFileName(keptAs) + DataFolder.SetAsideMark + "*"));
         Assert.Equal(FileKind.Special, FileKinds.Of(kept));
         Assert.NotEqual(FileKind.Special, FileKinds.Of(path));
     }
