@@ -15,6 +15,31 @@ public static class PlantedFiles
     /// <summary>Three gigabytes: past what .NET reads into one array, and past any cap of the game's.</summary>
     public const long Huge = 3L << 30;
 
+    /// <summary>What a reader of the data folder must never open: it waits for ever, never ends, or takes all the memory.</summary>
+    public enum Shape
+    {
+        Pipe,
+        Device,
+        Sparse,
+    }
+
+    /// <summary>Makes the shape at the path; a sparse file of <paramref name="length"/> bytes.</summary>
+    public static void Make(string path, Shape shape, long length = Huge)
+    {
+        switch (shape)
+        {
+            case Shape.Pipe:
+                MakePipe(path);
+                break;
+            case Shape.Device:
+                MakeDeviceLink(path);
+                break;
+            default:
+                MakeSparse(path, length);
+                break;
+        }
+    }
+
     public static void MakePipe(string path) => Run("mkfifo", path);
 
     public static void MakeDeviceLink(string path) => File.CreateSymbolicLink(path, Device);

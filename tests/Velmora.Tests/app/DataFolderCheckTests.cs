@@ -17,21 +17,17 @@ public sealed class DataFolderCheckTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, recursive: true);
 
-    public enum Shape
-    {
-        Pipe,
-        Device,
-        PastTheCap,
-    }
-
-    /// <summary>Every declared file, a name of the game's own standing for a "*", with every shape no reader opens.</summary>
-    public static TheoryData<string, Shape> Unusable
+    /// <summary>
+    /// Every declared file, a name of the game's own standing for a "*", with every shape no reader opens: a sparse
+    /// file one byte past its reader's cap.
+    /// </summary>
+    public static TheoryData<string, PlantedFiles.Shape> Unusable
     {
         get
         {
-            var cases = new TheoryData<string, Shape>();
+            var cases = new TheoryData<string, PlantedFiles.Shape>();
             foreach (var entry in GameDataFolder.Entries.Where(static e => e.Kind != DataFolderEntryKind.Folder))
-                foreach (var shape in Enum.GetValues<Shape>())
+                foreach (var shape in Enum.GetValues<PlantedFiles.Shape>())
                     cases.Add(entry.Path.Replace("*", "planted", StringComparison.Ordinal), shape);
             return cases;
         }
@@ -43,22 +39,11 @@ public sealed class DataFolderCheckTests : IDisposable
 
     [LinuxTheory]
     [MemberData(nameof(Unusable))]
-    public void WhatNoReaderOpensIsKeptAsideWithOneLineOutOfTheGamesFolders(string relative, Shape shape)
+    public void WhatNoReaderOpensIsKeptAsideWithOneLineOutOfTheGamesFolders(string relative, PlantedFiles.Shape shape)
     {
         string path = Plant(relative);
         long cap = CapOf(relative);
-        switch (shape)
-        {
-            case Shape.Pipe:
-                PlantedFiles.MakePipe(path);
-                break;
-            case Shape.Device:
-                PlantedFiles.MakeDeviceLink(path);
-                break;
-            default:
-                PlantedFiles.MakeSparse(path, cap + 1);
-                break;
-        }
+        PlantedFiles.Make(path, shape, cap + 1);
         using var log = new LogCapture();
 
         Assert.Null(DataFolderCheck.FirstUnreadable(data));
@@ -69,8 +54,8 @@ public sealed class DataFolderCheckTests : IDisposable
         // Kept at the top of the data folder, named by the path with a dot for each slash: no game's folder holds it.
         string kept = Assert.Single(Directory.GetFileSystemEntries(data, relative.Replace('/', '.') + DataFolder.SetAsideMark + "*"));
         Assert.EndsWith("; it was kept as " + kept, line, StringComparison.Ordinal);
-        Assert.Equal(shape == Shape.PastTheCap ? FileKind.Regular : FileKind.Special, FileKinds.Of(kept));
-        if (shape == Shape.PastTheCap)
+        Assert.Equal(shape == PlantedFiles.Shape.Sparse ? FileKind.Regular : FileKind.Special, FileKinds.Of(kept));
+        if (shape == PlantedFiles.Shape.Sparse)
             Assert.Equal(cap + 1, new FileInfo(kept).Length);
     }
 

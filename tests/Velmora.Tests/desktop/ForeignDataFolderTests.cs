@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Velmora.Configs;
 using Velmora.State;
 using Velmora.Tests.App;
 using Velmora.Utils;
@@ -45,10 +46,16 @@ public sealed class ForeignDataFolderTests : IDisposable
         Assert.Equal(before, Contents(DataDir));
     }
 
-    [Fact]
-    public void AnEmptyFolderIsANewGamesFolder()
+    /// <summary>An empty folder, or one a developer gave only what the game reads at its first start (as CI's bot run does).</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(BuildSecrets.FileName)]
+    [InlineData(Corvane.Atf.AtfBot.CmdFileName)]
+    public void AFolderWithNothingOrOnlyWhatADeveloperGivesIsANewGamesFolder(string? given)
     {
         Directory.CreateDirectory(DataDir);
+        if (given != null)
+            File.WriteAllText(Path.Combine(DataDir, given), "{}");
 
         string printed = HeadlessGame.Run(DataDir, 300);
 

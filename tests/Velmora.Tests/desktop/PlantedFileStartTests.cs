@@ -29,31 +29,24 @@ public sealed class PlantedFileStartTests : IClassFixture<SpecialFileStartTests.
 
     public void Dispose() => scratch.Dispose();
 
-    public enum Shape
-    {
-        Pipe,
-        Device,
-        Huge,
-    }
-
     private string DataDir => scratch.Absent;
 
     private string SavePath => Path.Combine(DataDir, SaveFile.FileName);
 
-    public static TheoryData<Shape, bool> Plantings => new()
+    public static TheoryData<PlantedFiles.Shape, bool> Plantings => new()
     {
-        { Shape.Pipe, false },
-        { Shape.Device, false },
-        { Shape.Huge, false },
-        { Shape.Pipe, true },
-        { Shape.Device, true },
-        { Shape.Huge, true },
+        { PlantedFiles.Shape.Pipe, false },
+        { PlantedFiles.Shape.Device, false },
+        { PlantedFiles.Shape.Sparse, false },
+        { PlantedFiles.Shape.Pipe, true },
+        { PlantedFiles.Shape.Device, true },
+        { PlantedFiles.Shape.Sparse, true },
     };
 
     /// <param name="atTheBackup">Planted at the save's backup alone, else everywhere else.</param>
     [LinuxTheory]
     [MemberData(nameof(Plantings))]
-    public void EachIsKeptAsideWithOneLineOrLeftAloneAndTheGameRunsWithItsSaveAtThisStartAndTheNext(Shape shape, bool atTheBackup)
+    public void EachIsKeptAsideWithOneLineOrLeftAloneAndTheGameRunsWithItsSaveAtThisStartAndTheNext(PlantedFiles.Shape shape, bool atTheBackup)
     {
         uint playerId = HeadlessGame.ReadSave(SavePath)!.player.id;
         string[] planted = [.. PathsToPlant(atTheBackup)];
@@ -104,31 +97,20 @@ public sealed class PlantedFileStartTests : IClassFixture<SpecialFileStartTests.
     /// Whether the start keeps the shape aside: at every declared file; at the lock's file when no file could be held
     /// there, whereas a large one holds the lock as well as any; nowhere else, since nothing else is opened.
     /// </summary>
-    private static bool IsSetAside(string relative, Shape shape) =>
+    private static bool IsSetAside(string relative, PlantedFiles.Shape shape) =>
         relative == DataFolderLock.FileName
-            ? shape != Shape.Huge
+            ? shape != PlantedFiles.Shape.Sparse
             : GameDataFolder.Entries.Any(e => e.Kind != DataFolderEntryKind.Folder && e.Matches(relative));
 
-    private void Plant(string relative, Shape shape)
+    private void Plant(string relative, PlantedFiles.Shape shape)
     {
         string path = Path.Combine(DataDir, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
-        switch (shape)
-        {
-            case Shape.Pipe:
-                PlantedFiles.MakePipe(path);
-                break;
-            case Shape.Device:
-                PlantedFiles.MakeDeviceLink(path);
-                break;
-            default:
-                PlantedFiles.MakeSparse(path, PlantedFiles.Huge);
-                break;
-        }
+        PlantedFiles.Make(path, shape);
     }
 
-    private static bool IsAsPlanted(string path, Shape shape) => shape == Shape.Huge
+    private static bool IsAsPlanted(string path, PlantedFiles.Shape shape) => shape == PlantedFiles.Shape.Sparse
         ? FileKinds.Of(path) == FileKind.Regular && new FileInfo(path).Length == PlantedFiles.Huge
         : FileKinds.Of(path) == FileKind.Special;
 

@@ -14,11 +14,16 @@ namespace Velmora.State;
 public static class DataFolderCheck
 {
     /// <summary>
-    /// Files every folder the game has started in holds, from the first moments of its first start: the lock, and
-    /// what the first save writes. A folder that holds other files but none of these is no folder of the game's.
+    /// Files that tell a folder of the game's, by names only the game gives: those every folder it has started in holds
+    /// from the first moments of its first start (the lock, and what the first save writes), and those a developer
+    /// gives a new folder before it (the build settings, the remote values, the test runner's command). Names another
+    /// program may use as well ("localtime", "user", "Mail") tell nothing.
     /// </summary>
-    private static readonly string[] FirstStartFiles =
-        [DataFolderLock.FileName, DeviceIdentity.FileName, PreferenceStore.FileName, SaveFile.FileName, SaveFile.FileName + SaveFile.BackupSuffix];
+    private static readonly string[] OwnFiles =
+    [
+        DataFolderLock.FileName, DeviceIdentity.FileName, PreferenceStore.FileName, SaveFile.FileName, SaveFile.FileName + SaveFile.BackupSuffix,
+        Corvane.Atf.AtfBot.CmdFileName, .. GameDataFolder.Entries.Where(static e => e.Kind == DataFolderEntryKind.Given).Select(static e => e.Path),
+    ];
 
     /// <summary>
     /// Whether the folder holds files, but none of the game's (a folder named by mistake, such as "/etc"): the game
@@ -30,7 +35,7 @@ public static class DataFolderCheck
         try
         {
             string[] found = Directory.GetFileSystemEntries(folder);
-            return found.Length > 0 && !found.Any(path => FirstStartFiles.Contains(Path.GetFileName(path), StringComparer.Ordinal));
+            return found.Length > 0 && !found.Any(path => OwnFiles.Contains(Path.GetFileName(path), StringComparer.Ordinal));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -65,7 +65,7 @@ public sealed class File
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Error("An error occurred during reading file " + Name + ": " + e.Message);
+            log.Error("An error occurred during reading file " + Name);
             return null;
         }
     }
