@@ -3,6 +3,7 @@ using Velmora.Engine.Sprites;
 using Velmora.Game;
 using Velmora.State;
 using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Hotel0;
 using Velmora.UI;
 
@@ -40,7 +41,7 @@ public sealed class HotelSignStarsTests
         Assert.Equal((gold, 5 - gold), (golden.Count, empty.Count));
         var row = golden.Concat(empty).OrderBy(star => star.X).ToList();
         Assert.Equal(golden, row.Take(gold));
-        Assert.All(row, star => Assert.True(star.X >= front.X && star.XMax <= front.XMax && star.Y >= front.Y && star.YMax <= front.YMax, $"a star {star} lies off the front {front}"));
+        Assert.All(row, star => Assert.True(DrawnPictures.Holds(front, star), $"a star {star} lies off the front {front}"));
         Assert.All(row, star => Assert.Equal(row[0].Y, star.Y, 0.5f));
         float middle = (row[0].X + row[^1].XMax) / 2f;
         Assert.Equal((front.X + front.XMax) / 2f, middle, 1f);

@@ -44,11 +44,11 @@ public sealed class StartMenuLookTests
             var hotel = drawn.Sprite(Hotel);
             var ribbon = drawn.Sprite(Ribbon);
             var title = drawn.Text("Velmora");
-            Assert.True(Holds(ribbon, title), $"the name {title} lies on its ribbon {ribbon}");
+            Assert.True(DrawnPictures.Holds(ribbon, title), $"the name {title} lies on its ribbon {ribbon}");
             Assert.True(drawn.MarginToTheEdge(ribbon) >= 0f, "the ribbon is whole on the screen");
             Assert.True(drawn.MarginToTheEdge(hotel) >= 0f, "the hotel is whole on the screen");
 
-            var play = drawn.Sprites(PlayButton).Single(button => Holds(button, drawn.Text("Play")));
+            var play = drawn.Sprites(PlayButton).Single(button => DrawnPictures.Holds(button, drawn.Text("Play")));
             Assert.True(drawn.MarginToTheEdge(play) > 0f, "Play is whole on the screen");
             Assert.InRange(Centre(play).X, width / 2f - 1f, width / 2f + 1f);
             Assert.True(play.Y > Centre(hotel).Y && play.Y >= ribbon.YMax, "Play stands at the bottom, below the hotel's middle");
@@ -75,7 +75,4 @@ public sealed class StartMenuLookTests
         [Velmora.Services.UserCredentialsProvider.Instance.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), .. BuildInfo.Get().Split('\n')];
 
     private static Vector2 Centre(DrawRect box) => (box.Min + box.Max) / 2f;
-
-    private static bool Holds(DrawRect outer, DrawRect inner) =>
-        inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
 }

@@ -1,5 +1,6 @@
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
+using Velmora.Tests.Harness;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI.Meta.Journal;
@@ -27,7 +28,7 @@ public sealed class JournalSelectionScrollTests : JournalTest
         Assert.Equal(id, row.item!.Name);
         var view = journal.GetComponentInChildren<ScrollRect>()!.Viewport!.WorldRect;
         var drawn = row.GameObject.GetComponent<RectTransform>()!.WorldRect;
-        Assert.True(Holds(view, drawn), $"the row {Show(drawn)} is not inside the list's visible rect {Show(view)}");
+        Assert.True(DrawnPictures.Holds(view, drawn), $"the row {Show(drawn)} is not inside the list's visible rect {Show(view)}");
     }
 
     /// <summary>Shown again, the window counts as shown while it is still scaled to nothing from its closing.</summary>
@@ -44,13 +45,8 @@ public sealed class JournalSelectionScrollTests : JournalTest
 
         var view = journal.GetComponentInChildren<ScrollRect>()!.Viewport!.WorldRect;
         var drawn = journal.CurrentItem!.GameObject.GetComponent<RectTransform>()!.WorldRect;
-        Assert.True(Holds(view, drawn), $"the row {Show(drawn)} is not inside the list's visible rect {Show(view)}");
+        Assert.True(DrawnPictures.Holds(view, drawn), $"the row {Show(drawn)} is not inside the list's visible rect {Show(view)}");
     }
-
-    private const float Rounding = 0.5f;
-
-    private static bool Holds(DrawRect outer, DrawRect inner) =>
-        inner.X >= outer.X - Rounding && inner.XMax <= outer.XMax + Rounding && inner.Y >= outer.Y - Rounding && inner.YMax <= outer.YMax + Rounding;
 
     private static string Show(DrawRect r) => $"({r.X:0}, {r.Y:0})-({r.XMax:0}, {r.YMax:0})";
 }

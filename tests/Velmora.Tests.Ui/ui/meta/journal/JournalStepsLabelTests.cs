@@ -2,6 +2,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.Tests.Harness;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI.Meta.Journal;
@@ -38,13 +39,11 @@ public sealed class JournalStepsLabelTests : JournalTest
             Assert.True(label.PreferredWidth <= box.Width, $"\"{label.Value}\" is {label.PreferredWidth} wide, its box {box.Width}");
             var words = new DrawRect(box.X, box.Y, label.PreferredWidth, box.Height);
             Assert.All(row.Toggles.Where(t => t.GameObject.ActiveInHierarchy), step =>
-                Assert.False(Overlap(words, Rect(step)), $"\"{label.Value}\" lies over a step of {row.item!.Name}"));
+                Assert.False(DrawnLayout.Overlap(words, Rect(step)), $"\"{label.Value}\" lies over a step of {row.item!.Name}"));
         }
     }
 
     private static Text Label(JournalItem row) => row.stepsLabel!.GetComponent<Text>()!;
 
     private static DrawRect Rect(Velmora.Engine.Component part) => part.GetComponent<RectTransform>()!.WorldRect;
-
-    private static bool Overlap(DrawRect a, DrawRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
