@@ -32,8 +32,6 @@ public sealed class SecondHotelLookTests() : FlowStage(level: LevelIndex + 1)
         FirstHotelArt + "suite_highlight.png",
         FirstHotelArt + "selector_green.png",
         FirstHotelArt + "selector_red.png",
-        FirstHotelArt + "zoom/sign_star.png",
-        FirstHotelArt + "zoom/sign_star_empty.png",
         FirstHotelArt + "ambient/",
         FirstHotelArt + "passers/",
     ];
