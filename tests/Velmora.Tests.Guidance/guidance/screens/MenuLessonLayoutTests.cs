@@ -14,7 +14,7 @@ namespace Velmora.Tests.Guidance.Screens;
 /// <summary>
 /// The menu's lessons as they are drawn, followed with taps in their rings at the layout's own size and in a smaller
 /// window. They point at buttons along the bottom of the screen (the journal, the wardrobe, Play), yet every ring
-/// lies whole on the screen, its rim clear of the edges; and the host who speaks stands clear of the texts of the
+/// and finger lies whole on the screen, clear of the edges; and the host who speaks stands clear of the texts of the
 /// screen it speaks about, or wholly over them, never over part of a word.
 /// </summary>
 [Collection(EventBusCollection.Name)]
@@ -22,6 +22,7 @@ public sealed class MenuLessonLayoutTests
 {
     private const int Second = 60;
     private const string Ring = "art/hud/tutor_ring.png";
+    private const string Finger = "art/hud/tutor_finger.png";
 
     public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 960, 540 } };
 
@@ -47,18 +48,23 @@ public sealed class MenuLessonLayoutTests
         test.RunUntil(() => WindowManager.Instance.CurrentWindow is { Type: WindowType.PlayWindow }, 5 * Second, "the play window from the last ring's tap");
     }
 
+    /// <summary>The last line waits for a tap and says so under its words, in the bubble, in either language.</summary>
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void TheWardrobeLessonFromTheMenuButtonToTheBellboy(int width, int height)
+    [InlineData(1280, 720, "English")]
+    [InlineData(960, 540, "Russian")]
+    public void TheWardrobeLessonFromTheMenuButtonToTheBellboy(int width, int height, string language)
     {
         using var stage = new WardrobeLessonDue();
         var test = stage.Test;
         test.World.SetScreenSize(width, height);
+        LocalizationService.Of(test.World).CurrentLanguage = language;
 
         TapTheRingOf(test, "Tutorials/Customization/Button");
         TapTheRingOf(test, "Tutorials/Customization/Staff");
         WaitForTheLine(test, "Tutorials/Customization/TryOn");
+        test.RunFrames(Second);
         AssertTheHostCutsNoText(test, "Tutorials/Customization/TryOn");
+        AssertTheHostsWordsLieInTheBubble(test, "Tutorials/Customization/TryOn");
     }
 
     /// <summary>Once the line is up and its ring has grown in, checks what the step draws and taps the middle of the step's ring.</summary>
@@ -69,8 +75,8 @@ public sealed class MenuLessonLayoutTests
         var layout = new DrawnLayout(test.World);
         var rings = layout.Sprites(Ring);
         Assert.NotEmpty(rings);
-        foreach (var ring in rings)
-            Assert.True(layout.MarginToTheEdge(ring) >= 4f, $"{line} at {ScreenOf(test)}: a ring at {ring} runs to the screen's edge");
+        foreach (var picture in rings.Concat(layout.Sprites(Finger)))
+            Assert.True(layout.MarginToTheEdge(picture) >= 4f, $"{line} at {ScreenOf(test)}: a ring or finger at {picture} runs to the screen's edge");
         AssertTheHostCutsNoText(test, line);
         test.ClickAt(DrawnPictures.ScreenPointOf(rings[^1], test.World.ScreenHeight));
         test.RunFrame();
@@ -87,6 +93,20 @@ public sealed class MenuLessonLayoutTests
             Assert.False(DrawnLayout.Overlap(box, portrait) && !DrawnPictures.Holds(portrait, box),
                 $"{line} at {ScreenOf(test)}: the host's portrait at {portrait} covers part of \"{text.Text}\" at {box}");
         }
+    }
+
+    /// <summary>The line and the tap hint under it are drawn within the bubble, the hint on one line.</summary>
+    private static void AssertTheHostsWordsLieInTheBubble(TestHost test, string line)
+    {
+        var talker = TutorScreen.Instance!.talker!;
+        var bubble = DrawnPictures.OfScreenElement(talker.speech!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+        var hint = talker.tapToContinue!.GetComponent<Text>()!;
+        Assert.True(talker.tapToContinue.ActiveInHierarchy, $"{line}: no tap hint");
+        Assert.Equal(1, hint.Layout.LineCount);
+        var layout = new DrawnLayout(test.World);
+        foreach (var piece in talker.speech.Layout.Pieces.Concat(hint.Layout.Pieces).Where(piece => !string.IsNullOrWhiteSpace(piece.Text)))
+            foreach (var drawn in layout.Texts(piece.Text))
+                Assert.True(DrawnPictures.Holds(bubble, drawn), $"{line} at {ScreenOf(test)}: \"{piece.Text}\" at {drawn} is not inside the bubble at {bubble}");
     }
 
     private static string ScreenOf(TestHost test) => $"{test.World.ScreenWidth}x{test.World.ScreenHeight}";
