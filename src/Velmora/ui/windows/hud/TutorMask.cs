@@ -25,7 +25,7 @@ public sealed class TutorMask : Behaviour
     [Serialized]
     public Transform? _finger;
 
-    /// <summary>Room left between the ring's rim and the edge of the screen, in the overlay's units.</summary>
+    /// <summary>Room left between the edge of the screen and the ring's rim or the finger, in the overlay's units.</summary>
     [Serialized]
     public float _edgeMargin = 8f;
 
