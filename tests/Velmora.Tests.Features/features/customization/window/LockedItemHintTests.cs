@@ -76,13 +76,14 @@ public sealed class LockedItemHintTests : CustomizationWindowStage
         GameState.Instance!.SaveNow();
         Assert.Equal("duvi_beanie", Saved().customizable_characters.Single(c => c.character_key == Bellboy).head_item_key);
 
-        // The third level won brings the top hat, as the hint said, and the level's unlock puts it on.
+        // The third level won brings the top hat, as the hint said: it waits in the wardrobe marked new, and the
+        // beanie the player chose stays on.
         ProgressController.Instance!.SetLevelComplete();
         Test.RunFrames(2);
         Assert.True(Manager.IsUnlockedItem("duvi_top_hat"));
-        Assert.False(Manager.IsClothingNotViewed("duvi_top_hat"), "a hat the game put on is not new");
-        Assert.Equal("duvi_top_hat", Wearing(Live(Bellboy), EnumCustomizationGroup.Head));
-        Assert.Contains("head_top_hat", HotelSkins(Bellboy));
+        Assert.True(Manager.IsClothingNotViewed("duvi_top_hat"), "the hat the level brought is marked new");
+        Assert.Equal("duvi_beanie", Wearing(Live(Bellboy), EnumCustomizationGroup.Head));
+        Assert.Contains("head_beanie", HotelSkins(Bellboy));
     }
 
     private string Label(string path) => Test.Find<Text>(InTop(path)).Value;
