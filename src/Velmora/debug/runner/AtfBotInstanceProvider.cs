@@ -43,9 +43,12 @@ public sealed class AtfBotInstanceProvider : AtfBot
 
     public AutoBot? AutoBot => autoBot;
 
-    /// <summary>The runner's bot: no journal, five times the speed, and an upgrade and a booster after every loss.</summary>
+    /// <summary>
+    /// The runner's bot: five times the speed, an upgrade and a booster after every loss, and its journal kept, so a
+    /// run leaves the balances, upgrades and results of every level it played beside its status.
+    /// </summary>
     public static AutoBot.ConfigState CreateConfigState() => new(
-        LoggerEnabled: false,
+        LoggerEnabled: true,
         TargetTimeScale: 5f,
         JournalUpgradesMode: JournalUpgradesMode.Casual,
         AutoFinishEnabled: false,

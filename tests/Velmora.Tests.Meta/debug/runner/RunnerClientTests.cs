@@ -100,6 +100,21 @@ public sealed class RunnerClientTests : IDisposable
         Assert.Equal(0, bot.LossesForForcedUpgrade);
     }
 
+    [Fact]
+    public void ARunsBotKeepsItsJournalInTheDataFolderAndTheQuitWritesItsLastLines()
+    {
+        WriteCommand("{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
+        Assert.True(AtfBotInstanceProvider.Instance.TryRun());
+        test.RunFrames(2);
+
+        // The host's end of the game: nothing is destroyed, and the process ends right after.
+        test.World.NotifyQuit();
+
+        var lines = File.ReadAllLines(Path.Combine(test.DataPath, AutoBot.Logger.CsvEventsSaver.FileName));
+        Assert.Equal(AutoBot.Logger.CsvEventsSaver.Header, lines[0]);
+        Assert.Equal(["AutoBotEnabled", "BotFinishWork"], lines[1..].Select(l => l[..l.IndexOf(';')]));
+    }
+
     public static TheoryData<string> BadRunLocationArguments => new()
     {
         "[]",
