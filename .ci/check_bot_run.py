@@ -3,8 +3,7 @@
 
 Arguments: the run's data folder, its standard output, and the content folder. The levels to expect come from the
 content's own map (regions and hotels not in progress, each hotel's levels as its chapters count them), not from the
-run, so a level the bot skipped or never reached fails here. The bot's journal "BotJournal.csv" must be there too, with
-a line for every level won and the bot's last line, written as the game quit.
+run, so a level the bot skipped or never reached fails here.
 """
 import json
 import re
@@ -33,22 +32,6 @@ def playable_levels(content):
     return levels
 
 
-def journal_faults(path, wins):
-    """The bot's journal: its header, a LevelWin line for every level won, and the bot's last line at the quit."""
-    if not path.is_file():
-        return ["no %s in the data folder" % path.name]
-    lines = path.read_text(encoding="utf-8-sig").splitlines()
-    names = [line.split(";", 1)[0] for line in lines[1:]]
-    faults = []
-    if not lines or not lines[0].startswith("Event name;Time;") or len(lines[0].split(";")) != 18:
-        faults.append("%s begins %r, not with its header" % (path.name, lines[:1]))
-    if names.count("LevelWin") != wins:
-        faults.append("%s holds %d LevelWin lines for %d levels won" % (path.name, names.count("LevelWin"), wins))
-    if names[-1:] != ["BotFinishWork"]:
-        faults.append("%s ends with %r, not the bot's BotFinishWork" % (path.name, names[-1:]))
-    return faults
-
-
 def main():
     data, log, content = Path(sys.argv[1]), Path(sys.argv[2]), Path(sys.argv[3])
     entries = json.loads((data / "ext_status.js").read_text(encoding="utf-8"))["entries"]
@@ -70,7 +53,6 @@ def main():
             faults.append("an %s entry: %r" % ("EXCEPTION" if entry["error"] == 1 else "STUCK", entry["message"][:300]))
         if "ALARM! FORCE WIN!" in entry["message"] or "guest didn't spawn" in entry["message"]:
             faults.append("a warning: %r" % entry["message"][:300])
-    faults += journal_faults(data / "BotJournal.csv", sum(m.startswith("Level win region: ") for m in messages))
     output = log.read_text(encoding="utf-8", errors="replace")
     quit_at = output.rfind("Invoke ApplicationDisabler.Quit")
     if quit_at < 0:

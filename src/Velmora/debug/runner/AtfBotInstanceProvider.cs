@@ -43,12 +43,9 @@ public sealed class AtfBotInstanceProvider : AtfBot
 
     public AutoBot? AutoBot => autoBot;
 
-    /// <summary>
-    /// The runner's bot: five times the speed, an upgrade and a booster after every loss, and its journal kept, so a
-    /// run leaves the balances, upgrades and results of every level it played beside its status.
-    /// </summary>
+    /// <summary>The runner's bot: no journal, five times the speed, and an upgrade and a booster after every loss.</summary>
     public static AutoBot.ConfigState CreateConfigState() => new(
-        LoggerEnabled: true,
+        LoggerEnabled: false,
         TargetTimeScale: 5f,
         JournalUpgradesMode: JournalUpgradesMode.Casual,
         AutoFinishEnabled: false,

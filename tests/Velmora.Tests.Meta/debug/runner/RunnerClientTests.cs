@@ -101,10 +101,14 @@ public sealed class RunnerClientTests : IDisposable
     }
 
     [Fact]
-    public void ARunsBotKeepsItsJournalInTheDataFolderAndTheQuitWritesItsLastLines()
+    public void AJournalSwitchedOnDuringARunIsKeptInTheDataFolderAndTheQuitWritesItsLastLines()
     {
         WriteCommand("{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
         Assert.True(AtfBotInstanceProvider.Instance.TryRun());
+        var bot = AtfBotInstanceProvider.Instance.AutoBot!;
+        // The runner plays without a journal; the debug panel's toggle switches it on.
+        Assert.False(bot.LoggerEnabled);
+        bot.LoggerEnabled = true;
         test.RunFrames(2);
 
         // The host's end of the game: nothing is destroyed, and the process ends right after.
