@@ -19,16 +19,7 @@ public static class OtherAccount
     /// <summary>The same start, as the account: its home is the folder given, since root's is closed to it.</summary>
     public static ProcessStartInfo As(ProcessStartInfo start, string home)
     {
-        var wrapped = new ProcessStartInfo("setpriv")
-        {
-            ArgumentList = { "--reuid=" + Id, "--regid=" + Id, "--clear-groups", start.FileName },
-            RedirectStandardOutput = start.RedirectStandardOutput,
-            RedirectStandardError = start.RedirectStandardError,
-        };
-        foreach (string argument in start.ArgumentList)
-            wrapped.ArgumentList.Add(argument);
-        foreach (var (name, value) in start.Environment)
-            wrapped.Environment[name] = value;
+        var wrapped = start.Through("setpriv", "--reuid=" + Id, "--regid=" + Id, "--clear-groups");
         wrapped.Environment["HOME"] = home;
         return wrapped;
     }
