@@ -22,4 +22,8 @@ public static class ProcessStarts
             wrapped.Environment[name] = value;
         return wrapped;
     }
+
+    /// <summary>The same start under another umask (three octal digits, "022" as most systems give, "077" as a shell that keeps its files to itself).</summary>
+    public static ProcessStartInfo UnderUmask(this ProcessStartInfo start, string umask) =>
+        start.Through("sh", "-c", $"umask {umask} && exec \"$0\" \"$@\"");
 }
