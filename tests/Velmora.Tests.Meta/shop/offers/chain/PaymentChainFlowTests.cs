@@ -140,6 +140,33 @@ public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(
         Assert.Equal(2, Chain.NumCheckPoint);
     }
 
+    /// <summary>A paid step, like a purchase in the shop, says "Purchase complete!" as it is taken: on its card, where its price stood.</summary>
+    [Fact]
+    public void ThePaidStepSaysPurchaseCompleteWhereThePriceStoodAndTheFreeStepDoesNot()
+    {
+        var window = ChainWindow();
+
+        string onTheFreeCard = TextOfTheCardTaken(window);
+        string onThePaidCard = TextOfTheCardTaken(window);
+
+        Assert.DoesNotContain("Purchase complete!", onTheFreeCard);
+        Assert.Contains("Purchase complete!", onThePaidCard);
+        Assert.DoesNotContain("$2.99", onThePaidCard);
+    }
+
+    /// <summary>Takes the first card's step and reads what its card shows while it plays its taking, before the strip slides on.</summary>
+    private string TextOfTheCardTaken(PaymentChainWindow window)
+    {
+        int before = Chain.NumCheckPoint;
+        var card = Cards(window)[0];
+        TapStepButton(card);
+        Test.RunUntil(() => Chain.NumCheckPoint == before + 1, 10 * Second, "the step granted");
+        Test.RunFrames(Second / 4);
+        var drawn = new DrawnLayout(Test.World).TextsWithin(DrawnPictures.OfScreenElement(card.GetComponent<RectTransform>()!, Test.World.ScreenHeight));
+        WaitForTheSlide(window, before + 1);
+        return string.Concat(drawn);
+    }
+
     [Fact]
     public void TheBoxOpensTheRewardWindowFirstAndTheLastStepEndsTheChain()
     {
