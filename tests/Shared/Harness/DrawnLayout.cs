@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using System.Numerics;
 using Velmora.Engine.Typography;
+using Velmora.Engine.UI;
 
 namespace Velmora.Tests.Harness;
 
@@ -37,6 +38,13 @@ public sealed class DrawnLayout(World world)
         .Where(c => c.Kind == DrawKind.Text && c.Text == text && c.Tint.A > 0)
         .Select(BoxOfText)
         .ToList();
+
+    /// <summary>
+    /// What is written on a screen element, such as the number of a counter: the visible texts drawn inside its
+    /// rectangle, each once, joined by " and " (a copy drawn over it that reads otherwise shows as a second text).
+    /// </summary>
+    public string TextOn(RectTransform element) =>
+        string.Join(" and ", TextsWithin(DrawnPictures.OfScreenElement(element, world.ScreenHeight)).Distinct());
 
     /// <summary>Every visible text drawn inside the box, such as the number of a counter, in drawing order.</summary>
     public IReadOnlyList<string> TextsWithin(DrawRect area) => List.Commands

@@ -96,7 +96,8 @@ public sealed class NoLivesFlowTests() : FlowStage(lives: 0)
     {
         var drawn = new DrawnLayout(Test.World);
         return string.Join(" and ", EngineObject.FindObjectsOfType<LivesWidget>()
-            .SelectMany(lives => drawn.TextsWithin(DrawnPictures.OfScreenElement(lives.livesCounter!.GetComponent<RectTransform>()!, Test.World.ScreenHeight)))
+            .Select(lives => drawn.TextOn(lives.livesCounter!.GetComponent<RectTransform>()!))
+            .Where(text => text.Length > 0)
             .Distinct());
     }
 }

@@ -225,8 +225,7 @@ public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(
         return (NumbersOn(menu.BalanceCoinsWidget!), NumbersOn(menu.BalanceCrystalWidget!));
     }
 
-    private string NumbersOn(BalanceWidget counter) =>
-        string.Join(" and ", new DrawnLayout(Test.World).TextsWithin(DrawnPictures.OfScreenElement(counter.GetComponent<RectTransform>()!, Test.World.ScreenHeight)).Distinct());
+    private string NumbersOn(BalanceWidget counter) => new DrawnLayout(Test.World).TextOn(counter.GetComponent<RectTransform>()!);
 
     [Fact]
     public void TheLastStepTakenShowsItsCardDoneAndTheChainOverShowsNoTimeLeft()
