@@ -78,6 +78,34 @@ public sealed class DailyBonusFlowTests : FlowStage
         Assert.Equal((3u, 3u), (saved.tier, saved.day));
     }
 
+    /// <summary>
+    /// The milestone's box pays its coins as the bar reaches it, but the coin counter keeps them back until the box is
+    /// opened and they fly in.
+    /// </summary>
+    [Fact]
+    public void TheMilestonesCoinsReachTheCounterOnlyAsTheyFlyOutOfItsBox()
+    {
+        Take();
+        NextDay();
+        Take();
+        NextDay();
+        WaitForWindow<DailyBonusWindow>();
+        Test.Click(InTop("Buttons/btn_ok"));
+        WaitForWindow<RewardWindow>();
+        Test.RunFrames(Second);
+        string before = CoinsShown();
+        Assert.NotEqual(Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), before);
+
+        Test.Click(InTop("XBTN"));
+        Test.RunUntil(() => Test.Find<Velmora.Engine.UI.Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the box opened and its coins shown");
+        Assert.Equal(before, CoinsShown());
+        Test.Click(InTop("XBTN"));
+
+        Test.RunUntil(() => CoinsShown() == Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), 5 * Second, "the counter at the new balance");
+    }
+
+    private string CoinsShown() => new DrawnLayout(Test.World).TextOn(MainMenuController.Instance!.BalanceCoinsWidget!.GetComponent<Velmora.Engine.UI.RectTransform>()!);
+
     [Fact]
     public void AMissedDayStartsTheCyclesCardsAgainAtTheFirstWhileTheDayBarKeepsItsCount()
     {
