@@ -16,8 +16,10 @@ namespace Velmora.Tests.Levels.NewPlayer;
 
 /// <summary>
 /// A player new to the game. Once a second it looks at the screen and makes at most one tap, on the middle of what
-/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: a
-/// tutorial's step first (the middle of the ring the lesson draws, or anywhere to read on when it draws none), then
+/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: the
+/// level's goals card first, which it reads as long as it reads a tutorial's step and then taps where it was drawn,
+/// whether or not the card is still there (it leaves by itself, and the tap then lands on whatever came after it);
+/// then a tutorial's step (the middle of the ring the lesson draws, or anywhere to read on when it draws none), then
 /// the window on top (the button a person takes to go on, on to the next hotel too), then the hotel in play (what
 /// <see cref="ScreenHotelPlayer"/> reads off the frame's pictures), then the menu's Play. One level it loses on
 /// purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At every
@@ -44,6 +46,8 @@ internal sealed class NewPlayer
     private int lastTapAt = int.MinValue / 2;
     private (string Speech, bool Pointed) step;
     private int stepReadSince;
+    private bool cardDue;
+    private (Vector2 At, int Since)? card;
 
     public NewPlayer(TestHost test, int levelToLose, Pace? pace = null)
     {
@@ -51,6 +55,7 @@ internal sealed class NewPlayer
         this.levelToLose = levelToLose;
         this.pace = pace ?? Pace.Quick;
         EventManager.Subscribe<Level_Started>(this, _ => begun = true);
+        EventManager.Subscribe<Window_Show>(this, shown => cardDue |= shown.Window is ObjectivesWindow);
         EventManager.Subscribe<Level_End>(this, end =>
         {
             Journal.Add($"level {playing} {(end.Win ? "won" : "lost")}");
@@ -91,6 +96,9 @@ internal sealed class NewPlayer
     /// <summary>Told right before each tap, with what the player taps.</summary>
     public event Action<string>? Tapping;
 
+    /// <summary>Told right before the tap meant for the goals card, read to its end, lands where the card was drawn.</summary>
+    public event Action? TappingTheGoalsCard;
+
     public int Losses { get; private set; }
 
     /// <summary>What it saw and tapped, in turn, for the message of a run that went wrong.</summary>
@@ -112,6 +120,8 @@ internal sealed class NewPlayer
             BeginLevel();
         Looking?.Invoke();
         QuietLooks = IsQuiet() ? QuietLooks + 1 : 0;
+        if (ReadsTheGoalsCard())
+            return;
         if (TutorScreen.IsShownStatic)
             FollowTutor(TutorScreen.Instance!);
         else if (test.FramesRun - lastTapAt < pace.SecondsBetweenTaps * Second)
@@ -127,6 +137,30 @@ internal sealed class NewPlayer
             Tap(test.Find(FlowStage.MenuPlay), "the menu's Play");
         else if (test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.StartPlay) is { ActiveInHierarchy: true }))
             Tap(test.Find(FlowStage.StartPlay), "the start menu's Play");
+    }
+
+    /// <summary>
+    /// The goals card, from the look that first sees it, read for as long as a tutorial's step and then tapped where
+    /// it was drawn: the card leaves by itself meanwhile, so the tap lands on what is there by then. While it reads,
+    /// the player does nothing else.
+    /// </summary>
+    private bool ReadsTheGoalsCard()
+    {
+        if (cardDue && WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow is ObjectivesWindow { IsVisible: true } shown)
+        {
+            cardDue = false;
+            var drawn = DrawnPictures.OfScreenElement(shown.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+            card = (DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight), test.FramesRun);
+            Journal.Add("reads the goals card");
+        }
+        if (card is not { } read)
+            return false;
+        if (test.FramesRun - read.Since < pace.SecondsOnStep * Second)
+            return true;
+        card = null;
+        TappingTheGoalsCard?.Invoke();
+        TapScreen(read.At, "where the goals card was drawn, read to its end");
+        return true;
     }
 
     /// <summary>Quits from the hotel's menu as a person does: the back key, then the quit window's Quit.</summary>
