@@ -1,4 +1,3 @@
-
 namespace Velmora.Tests.Guidance.Tutorial;
 
 /// <summary>
