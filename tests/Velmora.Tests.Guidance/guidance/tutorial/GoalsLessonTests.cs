@@ -12,7 +12,7 @@ namespace Velmora.Tests.Guidance.Tutorial;
 /// The lesson of the goals and limits on a level that holds them, played from the menu by a player who met none of
 /// them yet: at the level's start its score kind (where the goals card's line cannot say it all), the count of guests
 /// still to come and each limit are shown on the HUD in turn and said in plain words, with the level's clock standing
-/// still. A tap beside the step's sign, where the goals card stood, only darkens the screen and the step
+/// still, each sign drawn in its ring. A tap beside the step's sign, where the goals card stood, only darkens the screen and the step
 /// waits; a tap on the sign goes on. Once the lesson is over the clock runs, the game goes on and each is marked read.
 /// </summary>
 [Collection(EventBusCollection.Name)]
@@ -38,6 +38,7 @@ public abstract class GoalsLessonTest(int level, int location = 0) : FlowStage(l
             Assert.True(TutorScreen.IsShownStatic && screen.talker!.speech!.Value == speech, $"a tap beside its sign ended \"{speech}\"");
             Assert.True(screen.fade, $"a tap beside the sign of \"{speech}\" did not darken the screen");
 
+            Assert.True(ShownStep.Target(Test, screen).Transform.Find("Icon") is { GameObject.ActiveSelf: true }, $"the sign of \"{speech}\" shows nothing in its ring");
             ShownStep.Follow(Test, screen, speech, sign);
             Test.RunFrames(10);
         }

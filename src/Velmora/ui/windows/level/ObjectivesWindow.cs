@@ -232,7 +232,9 @@ public sealed class ObjectivesWindow : WindowController
         }));
     }
 
-    // A HUD without the object leaves the goal unflown: the level still begins.
+    // A HUD without the object leaves the goal unflown: the level still begins. Only a widget of the HUD is a target:
+    // the window's own limits and the play window's carry the same names, and a flight into one of them would leave
+    // the HUD's sign empty.
     private static GameObject? HudTarget(ObjectiveType type)
     {
         string name = HudTargets[type];
@@ -246,7 +248,7 @@ public sealed class ObjectivesWindow : WindowController
 
     private static Transform? FindByName(Transform transform, string name)
     {
-        if (transform.GameObject.Name == name)
+        if (transform.GameObject.Name == name && transform.GetComponent<ObjWidget>() != null)
             return transform;
         foreach (var child in transform.Children)
             if (FindByName(child, name) is { } found)
