@@ -35,6 +35,7 @@ internal sealed class NewPlayer
     private const int HeldFrames = 6;
 
     private const string TutorRing = "art/hud/tutor_ring.png";
+    private const string TutorFinger = "art/hud/tutor_finger.png";
 
     private readonly TestHost test;
     private readonly int levelToLose;
@@ -226,16 +227,22 @@ internal sealed class NewPlayer
         }
     }
 
-    /// <summary>The speech panel, as drawn, stands beside the ring around what it talks about, not over it.</summary>
+    /// <summary>
+    /// The speech panel, as drawn, stands beside the ring around what it talks about, not over it, and none of its
+    /// parts (the portrait, the bubble) hides the finger that points into the ring.
+    /// </summary>
     private void AssertSpeechClearOf(TutorScreen screen, DrawRect ring, string speech)
     {
         if (screen.talker is not { GameObject.ActiveInHierarchy: true } talker)
             return;
-        var panel = talker.GetComponentsInChildren<Image>()
+        var parts = talker.GetComponentsInChildren<Image>()
             .Where(image => image.GameObject.ActiveInHierarchy && image.GetComponent<RectTransform>() is not null)
-            .Select(image => DrawnPictures.OfScreenElement(image.GetComponent<RectTransform>()!, test.World.ScreenHeight))
-            .Aggregate(DrawRect.None, (all, part) => all.IsNone ? part : DrawRect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+            .Select(image => DrawnPictures.OfScreenElement(image.GetComponent<RectTransform>()!, test.World.ScreenHeight)).ToList();
+        var panel = parts.Aggregate(DrawRect.None, (all, part) => all.IsNone ? part : DrawRect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
         Assert.True(panel.Intersect(ring).IsNone, $"the speech \"{speech}\" ({panel}) covers its ring ({ring})");
+        var finger = DrawnPictures.OfTexture(test.DrawList, TutorFinger);
+        if (!finger.IsNone)
+            Assert.True(parts.All(part => part.Intersect(finger).IsNone), $"the speech \"{speech}\" ({panel}) hides the finger pointing into its ring ({finger})");
     }
 
     private void Answer(WindowController window)
