@@ -22,6 +22,8 @@ internal static class GameRunner
             if (!options.Headless)
                 RaylibHost.EnsureDisplay();
             bool existed = Directory.Exists(folder);
+            if (existed && DataFolderCheck.IsForeign(folder))
+                return StartRefusalNotice.Show(world, options, StartRefusal.Foreign(folder));
             using var heldBefore = existed ? DataFolderLock.TryTake(folder) : null;
             if (existed && heldBefore == null)
                 return StartRefusalNotice.Show(world, options, StartRefusal.Held(folder));
@@ -42,6 +44,8 @@ internal static class GameRunner
                 host.Dispose();
                 return StartRefusalNotice.Show(world, options, StartRefusal.Held(folder));
             }
+            if (DataFolder.WhyNothingCanBeWrittenIn(folder) is { } why)
+                UnsavedRunNotice.Show(world, options, folder, why);
             using (host)
                 return Play(world, host, options);
         }

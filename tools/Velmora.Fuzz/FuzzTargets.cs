@@ -81,7 +81,7 @@ public static class FuzzTargets
             new DocumentTarget("windows", Documents(baseDirectory, "windows"), static (text, source) => AssetDocument.Parse(source, text) != null),
             new DocumentTarget("trees", Documents(baseDirectory, "trees"), static (text, source) => !ExternalBehaviour.FromJson(text, source).IsEmpty),
             new DocumentTarget("animators", Documents(baseDirectory, "animators"), static (text, source) => AnimatorController.Load(text, source) is { } c && (c.Layers.Count > 0 || c.Clips.Count > 0)),
-            new PlantedFileTarget(GoodDataFolder(Seed), GameDataFolder.Entries, DataFileWriters.ByDeclaredPath(NextSave(Seed(NewGameSeed)))),
+            new PlantedFileTarget(GoodDataFolder(Seed), GameDataFolder.Written, DataFileWriters.ByDeclaredPath(NextSave(Seed(NewGameSeed)))),
             new WrittenFileTarget("firebase", DataFileWriters.RemoteParameters, Encoding.UTF8.GetBytes(RemoteParametersSeed)),
             new WrittenFileTarget("orvexsdk", DataFileWriters.PublisherDecisions, PublisherDecisionsSeed()),
             new WrittenFileTarget("deviceid", DataFileWriters.DeviceId, "3f2a9c77b1e04d5e8a6b0c1d2e3f4a5b"u8.ToArray()),

@@ -19,8 +19,9 @@ namespace Velmora.Bench.Debug;
 /// The bot's soak, not a timed benchmark and not part of CI: the whole game booted headless from a new game, the bot
 /// in the test runner's configuration on a plain task, playing level after level. At every tenth of the run it
 /// reports levels per second, the heap after a full collection, the working set and the size of "game.dat"; at the
-/// end it checks that nothing threw, logged an error or got stuck, and that the heap kept within 5 % of its first
-/// report beyond what the save grew. `dotnet run -c Release --project bench/Velmora.Bench -- --soak [levels]`.
+/// end it prints the largest size each file of the data folder reached beside its reader's cap, and checks that
+/// nothing threw, logged an error or got stuck, and that the heap kept within 5 % of its first report beyond what the
+/// save grew. `dotnet run -c Release --project bench/Velmora.Bench -- --soak [levels]`.
 /// </summary>
 public static class BotSoak
 {
@@ -37,6 +38,7 @@ public static class BotSoak
         int ended = 0;
         int errors = 0;
         Log.OnError = _ => errors++;
+        using var sizes = new LargestDataFiles(data);
         using var host = BootWithBot(data, () => ended++);
 
         var watch = Stopwatch.StartNew();
@@ -76,6 +78,8 @@ public static class BotSoak
             if (lastHeap - (lastSave - firstSave) > firstHeap * 1.05)
                 faults.Add($"the heap grew from {firstHeap:N0} B to {lastHeap:N0} B beyond the save's growth");
         }
+        foreach (string line in sizes.Report())
+            Console.WriteLine("[BotSoak] " + line);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "[BotSoak] {0} levels in {1:F0} s: {2}", ended, watch.Elapsed.TotalSeconds,
             faults.Count == 0 ? "no exception, error or stuck report, the heap held" : string.Join("; ", faults)));
         Directory.Delete(data, recursive: true);

@@ -8,10 +8,13 @@ namespace Velmora.Engine.Platform;
 /// of the data folder. The world's seeded random source is not used for it, as every device would then draw the
 /// same identifier.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public sealed class DeviceIdentity
 {
     public const string FileName = "device_id";
+
+    /// <summary>Some 2,000 times the identifier's 32 bytes.</summary>
+    public const long MaxBytes = 64 << 10;
 
     private DeviceIdentity(World world)
     {
@@ -31,7 +34,7 @@ public sealed class DeviceIdentity
         {
             if (!File.Exists(FilePath))
                 return null;
-            string kept = File.ReadAllText(FilePath).Trim();
+            string kept = DataFolder.ReadAllText(FilePath, MaxBytes).Trim();
             if (IsIdentifier(kept))
                 return kept;
             string setAside = DataFolder.SetAside(FilePath);

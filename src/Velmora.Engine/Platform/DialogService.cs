@@ -91,6 +91,9 @@ public sealed class DialogService : IModalInput
         if (Current is not { } dialog)
             return;
         var (layout, lines) = Layout(dialog);
+        // In draw space itself, above every layer: the list keeps the space the last renderer of the frame drew in,
+        // which over a running game is a camera's or a canvas's.
+        drawList.Begin(int.MaxValue, int.MaxValue, Matrix3x2.Identity);
         float margin = DialogLayout.Margin;
         var screen = new Vector2(world.ScreenWidth, world.ScreenHeight);
         drawList.Rectangle(screen / 2f, screen, Shade);

@@ -28,11 +28,18 @@ public static class DataFolder
     public const string TemporarySuffix = ".temp";
     public const string SetAsideMark = ".corrupt-";
 
+    // The errors .NET reports as an IOException's HResult on Linux and macOS: the system's own numbers.
+    private const int NoSpaceLeft = 28;
+    private const int ReadOnlyDisk = 30;
+    private const int LinuxQuotaExceeded = 122;
+    private const int MacQuotaExceeded = 69;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private static readonly ConcurrentDictionary<string, Func<Stream, Stream>> WriteStreamOverrides = new();
     private static readonly Lock WatchersLock = new();
     private static Action<string>? watchers;
+    private static Action<string, long>? readWatchers;
 
     /// <summary>A file of the current world's data folder.</summary>
     public static string PathOf(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
@@ -64,12 +71,46 @@ public static class DataFolder
         return Task.FromResult(true);
     }
 
-    /// <summary>The file's bytes as the game last asked for them: those of a write still queued, else the disk's.</summary>
-    public static byte[] ReadAllBytes(string path) =>
-        QueuedBytes(path) is { } queued ? (byte[])queued.Clone() : File.ReadAllBytes(path);
+    /// <summary>
+    /// The file's bytes as the game last asked for them: those of a write still queued, else the disk's, read as
+    /// <see cref="OpenRead"/> opens the file, so that no more than <paramref name="maxBytes"/> is ever read.
+    /// </summary>
+    /// <exception cref="UnusableDataFileException">No regular file stands there, or one larger than the cap.</exception>
+    public static byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        if (QueuedBytes(path) is { } queued)
+            return (byte[])queued.Clone();
+        using var file = OpenRead(path, maxBytes);
+        var bytes = new byte[file.Length];
+        int read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
 
     /// <summary>The file's text as <see cref="File.ReadAllText(string)"/> reads it, a queued write's as <see cref="ReadAllBytes"/> does.</summary>
-    public static string ReadAllText(string path) => TextOf(ReadAllBytes(path));
+    /// <exception cref="UnusableDataFileException">No regular file stands there, or one larger than the cap.</exception>
+    public static string ReadAllText(string path, long maxBytes) => TextOf(ReadAllBytes(path, maxBytes));
+
+    /// <summary>
+    /// Opens a file of the data folder for reading, as the readers of its files all do. A pipe, a socket or a device
+    /// there (or named by a link there) is never opened, since a read of it could wait for ever or never end, and a
+    /// file larger than <paramref name="maxBytes"/>, the most its reader ever takes, is refused before a byte of it
+    /// is read: a file that size was never written by the game, and reading it whole could take all the memory.
+    /// </summary>
+    /// <exception cref="UnusableDataFileException">No regular file stands there, or one larger than the cap.</exception>
+    public static FileStream OpenRead(string path, long maxBytes)
+    {
+        if (FileKinds.Of(path) == FileKind.Special)
+            throw new UnusableDataFileException(path, UnusableDataFileException.NotRegular);
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (file.Length > maxBytes)
+        {
+            long length = file.Length;
+            file.Dispose();
+            throw new UnusableDataFileException(path, UnusableDataFileException.TooLarge(length, maxBytes));
+        }
+        Volatile.Read(ref readWatchers)?.Invoke(Path.GetFullPath(path), maxBytes);
+        return file;
+    }
 
     /// <summary>A file's bytes as text, as <see cref="File.ReadAllText(string)"/> reads them: UTF-8 unless a byte-order mark says otherwise.</summary>
     public static string TextOf(byte[] bytes)
@@ -93,11 +134,13 @@ public static class DataFolder
 
     /// <summary>
     /// Moves something that could not be used out of the way, to "name.corrupt-" and the time, so that it is kept
-    /// for a look later; a name already taken gets a number, so an earlier one is never overwritten.
+    /// for a look later; a name already taken gets a number, so an earlier one is never overwritten. With
+    /// <paramref name="keptAs"/>, the kept name is made of that path instead of the path's own: out of a folder whose
+    /// files are listed, say.
     /// </summary>
-    public static string SetAside(string path)
+    public static string SetAside(string path, string? keptAs = null)
     {
-        string stamped = path + SetAsideMark + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", CultureInfo.InvariantCulture);
+        string stamped = (keptAs ?? path) + SetAsideMark + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", CultureInfo.InvariantCulture);
         for (int i = 0; ; i++)
         {
             string kept = i == 0 ? stamped : stamped + "-" + i.ToString(CultureInfo.InvariantCulture);
@@ -117,11 +160,11 @@ public static class DataFolder
     /// Sets aside a file that could not be used, for the caller's log line: where it was kept, or why it could not be
     /// moved (it then stays where it is, and the caller goes on without it).
     /// </summary>
-    public static string KeepAside(string path)
+    public static string KeepAside(string path, string? keptAs = null)
     {
         try
         {
-            return "it was kept as " + SetAside(path);
+            return "it was kept as " + SetAside(path, keptAs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -132,33 +175,78 @@ public static class DataFolder
     /// <summary>Why the system refused a file, for a line that names the file already: .NET's own message names it again.</summary>
     public static string ReasonOf(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message;
 
-    /// <summary>Whether a file can be made in the folder: one of a name of its own is made there and removed at once.</summary>
-    public static bool CanWriteIn(string folder)
+    /// <summary>Whether a file can be written in the folder, as <see cref="WhyNothingCanBeWrittenIn"/> finds out.</summary>
+    public static bool CanWriteIn(string folder) => WhyNothingCanBeWrittenIn(folder) == null;
+
+    /// <summary>
+    /// Why no file can be written in the folder (a folder of another user's, a read-only disk, a full one), or null
+    /// when one can: a file of a name of its own is made there, a byte written to it, and the file removed at once. An
+    /// empty file alone would not do, since a full disk still takes one; the system refuses the byte itself when it
+    /// has no room for it.
+    /// </summary>
+    public static string? WhyNothingCanBeWrittenIn(string folder)
     {
         string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + TemporarySuffix);
         try
         {
-            CreateNew(probe).Dispose();
+            using (var file = CreateNew(probe))
+            {
+                file.WriteByte(0);
+                file.Flush();
+            }
             File.Delete(probe);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            TryDelete(probe);
+            return WriteFailureOf(e);
         }
     }
 
+    /// <summary>Sets aside a pipe, a socket or a device standing at a file's path, as <see cref="SetAsideIfUnusable"/> does.</summary>
+    public static bool SetAsideIfSpecial(string path, string? keptAs = null) =>
+        FileKinds.Of(path) == FileKind.Special && SetAsideAsUnusable(path, UnusableDataFileException.NotRegular, keptAs);
+
     /// <summary>
-    /// Sets aside a named pipe, a socket or a device standing at a file's path (or named by a link there), with a
-    /// line: a read would wait on it for ever, so no reader is to open one. True when one was there.
+    /// Sets aside what no reader is to open at a file's path, with a line: a named pipe, a socket or a device (or a link
+    /// to one), on which a read would wait for ever or never end, or a file larger than <paramref name="maxBytes"/>,
+    /// the most the path's reader takes, which the game never wrote. True when one was there.
     /// </summary>
-    public static bool SetAsideIfSpecial(string path)
+    public static bool SetAsideIfUnusable(string path, long maxBytes, string? keptAs = null)
     {
-        if (FileKinds.Of(path) != FileKind.Special)
-            return false;
-        EngineLog.Error($"[DataFolder] {path} is no regular file (a pipe, a socket or a device), so it is never read; {KeepAside(path)}");
+        if (SetAsideIfSpecial(path, keptAs))
+            return true;
+        long length = FileKinds.Of(path) == FileKind.Regular ? LengthOf(path) : 0;
+        return length > maxBytes && SetAsideAsUnusable(path, UnusableDataFileException.TooLarge(length, maxBytes), keptAs);
+    }
+
+    private static bool SetAsideAsUnusable(string path, string why, string? keptAs)
+    {
+        EngineLog.Error($"[DataFolder] {path} {why}; {KeepAside(path, keptAs)}");
         return true;
     }
+
+    private static long LengthOf(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>What stopped a write, in words for a player: the system's own for what these do not name.</summary>
+    private static string WriteFailureOf(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        IOException { HResult: NoSpaceLeft or LinuxQuotaExceeded or MacQuotaExceeded } => "the disk is full",
+        IOException { HResult: ReadOnlyDisk } => "the disk is read-only",
+        _ => e.Message,
+    };
 
     /// <summary>
     /// Makes sure a folder of its own stands at the path, for files kept in a folder of the data folder: a file or a
@@ -286,6 +374,21 @@ public static class DataFolder
         {
             lock (WatchersLock)
                 watchers -= written;
+        });
+    }
+
+    /// <summary>
+    /// Until disposed, <paramref name="read"/> hears the full path of every file opened here for reading, with the most
+    /// its reader takes of it, on the reading thread: the list of what the game reads, as the game reads it.
+    /// </summary>
+    public static IDisposable WatchReads(Action<string, long> read)
+    {
+        lock (WatchersLock)
+            readWatchers += read;
+        return new Restore(() =>
+        {
+            lock (WatchersLock)
+                readWatchers -= read;
         });
     }
 

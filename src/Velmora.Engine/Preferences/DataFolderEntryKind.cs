@@ -14,4 +14,7 @@ public enum DataFolderEntryKind
 
     /// <summary>A folder the game makes and keeps files in.</summary>
     Folder,
+
+    /// <summary>A file the game only reads: a developer or the player puts it there, and the game never writes it.</summary>
+    Given,
 }

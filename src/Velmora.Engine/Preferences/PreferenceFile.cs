@@ -22,7 +22,7 @@ internal static partial class PreferenceFile
             return values;
         try
         {
-            var stored = JsonSerializer.Deserialize(copy.ReadAllText(path), Form)
+            var stored = JsonSerializer.Deserialize(copy.ReadAllText(path, PreferenceStore.MaxBytes), Form)
                 ?? throw new JsonException("the file holds null");
             Fill(values, stored.Ints);
             Fill(values, stored.Floats);

@@ -8,9 +8,12 @@ namespace Velmora.Engine.Preferences;
 /// text (<see cref="Bind"/>) is read from its owner whenever the file is written, so a value that changes all the
 /// time costs nothing until then.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public sealed class PreferenceStore
 {
+    /// <summary>Some 4,000 times the 4,200 bytes of the preferences of a bot that played 10,000 levels.</summary>
+    public const long MaxBytes = 16 << 20;
+
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, object> values;

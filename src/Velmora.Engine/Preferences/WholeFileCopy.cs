@@ -13,10 +13,10 @@ public sealed class WholeFileCopy
     private readonly Lock gate = new();
     private byte[]? bytes;
 
-    /// <summary>Reads the file as <see cref="File.ReadAllText(string)"/> does and keeps its bytes as known.</summary>
-    public string ReadAllText(string path)
+    /// <summary>Reads the file as <see cref="DataFolder.ReadAllText"/> does and keeps its bytes as known.</summary>
+    public string ReadAllText(string path, long maxBytes)
     {
-        byte[] read = DataFolder.ReadAllBytes(path);
+        byte[] read = DataFolder.ReadAllBytes(path, maxBytes);
         Keep(read);
         return DataFolder.TextOf(read);
     }
@@ -59,7 +59,7 @@ public sealed class WholeFileCopy
         {
             var file = new FileInfo(path);
             return file.Exists && file.LinkTarget == null && file.Length == content.Length
-                && File.ReadAllBytes(path).AsSpan().SequenceEqual(content);
+                && DataFolder.ReadAllBytes(path, content.Length).AsSpan().SequenceEqual(content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -97,13 +97,34 @@ public sealed class RewardContentTests
         Assert.Equal("Coins", content.ContentEntries.Single().type);
     }
 
-    [Fact]
-    public void ARepeatedTypeIsLoggedAndKeepsTheEntriesBefore()
+    public static TheoryData<string, Func<RewardContent, RewardContent>> RepeatingLoads => new()
     {
-        using var log = new LogCapture();
-        var content = FromRecord(("coins", 1), ("rocket", 2), ("COINS", 3), ("crystals", 4));
-        Assert.Equal(["coins", "rocket"], content.RewardsMap.Keys);
-        Assert.Contains("repeated", log.Errors.Single());
+        { "a record", content => content.Load(new[] { ("coins", 1), ("rocket", 2), ("coins", 3), ("crystals", 4) }.Select(e => new ConfRewardEntry { type = e.Item1, amount = e.Item2 })) },
+        { "the saved form", content => content.Load("""{"rewards":[{"type":"coins","amount":1},{"type":"rocket","amount":2},{"type":"coins","amount":3},{"type":"crystals","amount":4}]}""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatingLoads))]
+    public void ARepeatedTypeFailsTheLoadWhichKeepsTheEntriesBeforeIt(string form, Func<RewardContent, RewardContent> load)
+    {
+        var content = new RewardContent();
+
+        var failure = Assert.Throws<InvalidDataException>(() => load(content));
+
+        Assert.Contains("'coins'", failure.Message);
+        Assert.True(content.RewardsMap.Keys.SequenceEqual(["coins", "rocket"]), form);
+    }
+
+    [Fact]
+    public void AssertComparesNothingAndChangesNeitherBundle()
+    {
+        var content = FromRecord(("coins", 5));
+        var other = FromRecord(("rocket", 2));
+
+        content.Assert(other);
+        content.Assert(new RewardContent());
+
+        Assert.Equal((5, 2), (content.Coins, other.GetBooster(BoosterName.Rocket)));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Keychain = Corvane.ABTester.Keychain;
 using Orvex.Desktop.Bank;
 using Orvex.Desktop.Sdk;
@@ -52,15 +51,17 @@ public sealed class SpecialFileStartTests : IClassFixture<SpecialFileStartTests.
         string path = Path.Combine(DataDir, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
-        MakePipe(path);
+        PlantedFiles.MakePipe(path);
 
         using var game = HeadlessGame.Start(DataDir, 300);
         var (_, errors) = HeadlessGame.Streams(game, HangLimit);
 
         Assert.Equal(0, game.ExitCode);
         string line = Assert.Single(errors.Split(Environment.NewLine), l => l.Contains("is no regular file", StringComparison.Ordinal));
-        Assert.StartsWith($"[DataFolder] {path} is no regular file (a pipe, a socket or a device), so it is never read; it was kept as {path}{DataFolder.SetAsideMark}", line, StringComparison.Ordinal);
-        string kept = Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + DataFolder.SetAsideMark + "*"));
+        // Kept at the top of the data folder, out of any folder of the game's, which the game lists or clears whole.
+        string keptAs = Path.Combine(DataDir, relative.Replace('/', '.'));
+        Assert.StartsWith($"[DataFolder] {path} is no regular file (a pipe, a socket or a device), so it is never read; it was kept as {keptAs}{DataFolder.SetAsideMark}", line, StringComparison.Ordinal);
+        string kept = Assert.Single(Directory.GetFileSystemEntries(DataDir, Path.GetFileName(keptAs) + DataFolder.SetAsideMark + "*"));
         Assert.Equal(FileKind.Special, FileKinds.Of(kept));
         Assert.NotEqual(FileKind.Special, FileKinds.Of(path));
     }
@@ -93,13 +94,6 @@ public sealed class SpecialFileStartTests : IClassFixture<SpecialFileStartTests.
         Assert.Contains("[GameState] Save completed to ", printed, StringComparison.Ordinal);
         Assert.NotEqual(played.DeviceId, File.ReadAllText(path));
         Assert.Equal(playerId, save.player.id);
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>A data folder a first start played and saved, made once for the class and copied for each case.</summary>

@@ -106,7 +106,7 @@ public sealed class UnreadableDataFolderTests : IDisposable
     }
 
     [OtherAccountFact]
-    public void AFolderThePlayerMayNotWriteRunsWithoutHoldingIt()
+    public void AFolderThePlayerMayNotWriteRunsWithoutHoldingItAndSaysOnceThatNothingWillBeSaved()
     {
         Assert.Equal(0, RunAsPlayer(300).ExitCode);
         File.Delete(Path.Combine(DataDir, DataFolderLock.FileName));
@@ -117,5 +117,9 @@ public sealed class UnreadableDataFolderTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.Contains("the game runs without holding its folder", errors, StringComparison.Ordinal);
         Assert.Contains(LoadedLine + SavePath, output, StringComparison.Ordinal);
+        Assert.Equal(
+            $"Velmora cannot save in its data folder {DataDir} (permission denied); the game runs, but nothing of it will be kept: "
+            + "free some space or give the folder back to your user, or start Velmora with --data-dir on a folder it can write",
+            Assert.Single(errors.Split(Environment.NewLine), l => l.Contains("Velmora cannot save", StringComparison.Ordinal)));
     }
 }

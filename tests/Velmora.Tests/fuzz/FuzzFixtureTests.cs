@@ -76,7 +76,7 @@ public sealed class FuzzFixtureTests
     public void EveryPathTheGameWritesIsPlantedAtWithEveryShape()
     {
         var planted = Planted.Value.Cases.GroupBy(static c => c.Path).ToDictionary(static g => g.Key, static g => g.Select(static c => c.Shape).ToHashSet());
-        foreach (var entry in GameDataFolder.Entries)
+        foreach (var entry in GameDataFolder.Written)
         {
             var at = planted.Keys.Where(path => entry.Kind is DataFolderEntryKind.Folder or DataFolderEntryKind.Backup ? path == entry.Path : entry.Matches(path)).ToList();
             Assert.True(at.Count == 1, $"{entry.Path} is planted at {at.Count} paths");

@@ -102,7 +102,7 @@ public sealed class ProjectInstaller : IInstaller
     }
 
     /// <summary>An optional developer file of remote configuration values in the data folder.</summary>
-    public const string LocalRemoteConfigFile = "remote_config.json";
+    public const string LocalRemoteConfigFile = LocalRemoteConfigProvider.FileName;
 
     /// <summary>The project container with these bindings, installed once per world, serving the given environment.</summary>
     public static DiContainer Install(ProjectContext context, GameEnvironment environment)

@@ -273,7 +273,6 @@ public sealed class GameState : IDisposable
     {
         if (!ControllersInitialized || TimeController.Instance is not { IsInited: true })
             return;
-        Log.TickCount++;
         foreach (var (key, controller) in controllers)
         {
             try

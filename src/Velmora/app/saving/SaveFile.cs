@@ -12,12 +12,15 @@ namespace Velmora.State;
 /// that cannot be read is moved aside before anything can overwrite it, and the backup is read instead; an
 /// unreadable backup is moved aside too, so no file the player had is destroyed by the next save.
 /// </summary>
-[DataFolderEntry(FileName)]
-[DataFolderEntry(FileName + BackupSuffix, DataFolderEntryKind.Backup)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
+[DataFolderEntry(FileName + BackupSuffix, DataFolderEntryKind.Backup, MaxBytes = MaxBytes)]
 public sealed class SaveFile(string folder)
 {
     public const string FileName = "game.dat";
     public const string BackupSuffix = ".bak";
+
+    /// <summary>Some 7,000 times the 2,400 bytes of a save the bot played 10,000 levels on.</summary>
+    public const long MaxBytes = 16 << 20;
     public const string CorruptPrefix = DataFolder.SetAsideMark;
 
     private readonly SemaphoreSlim writer = new(1, 1);
@@ -161,7 +164,7 @@ public sealed class SaveFile(string folder)
         try
         {
             var data = new DataGame();
-            var err = MetaEncoding.Decode(File.ReadAllBytes(path), data, MetaSyncContextOpts.NONE, AutogenBundle.createById);
+            var err = MetaEncoding.Decode(DataFolder.ReadAllBytes(path, MaxBytes), data, MetaSyncContextOpts.NONE, AutogenBundle.createById);
             if (err == MetaIoError.NONE)
             {
                 Log.InfoSafe("[GameState] Data was successfully loaded from " + path);

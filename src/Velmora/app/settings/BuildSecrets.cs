@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Configs;
 
@@ -9,10 +10,14 @@ namespace Velmora.Configs;
 /// member given by neither stays empty, and what needs it stays off. Values are never logged, and
 /// <see cref="ToString"/> does not show them.
 /// </summary>
+[DataFolderEntry(FileName, DataFolderEntryKind.Given, MaxBytes = MaxBytes)]
 public sealed record BuildSecrets
 {
     public const string FileName = "build-settings.json";
     public const string EnvironmentPrefix = "VELMORA_";
+
+    /// <summary>Some fifty times a file that gives every setting a value of a thousand characters.</summary>
+    public const long MaxBytes = 1 << 20;
 
     public string KEYSTORE_PASS { get; init; } = string.Empty;
     public string KEYSTORE_ALIAS_PASS { get; init; } = string.Empty;
@@ -58,7 +63,7 @@ public sealed record BuildSecrets
             return new BuildSecrets();
         try
         {
-            return JsonSerializer.Deserialize<BuildSecrets>(File.ReadAllText(path)) ?? new BuildSecrets();
+            return JsonSerializer.Deserialize<BuildSecrets>(DataFolder.ReadAllText(path, MaxBytes)) ?? new BuildSecrets();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -14,7 +14,7 @@ public static class Settings
     public static readonly bool GAME_EDITOR_NO_ERROR_PAUSE = false;
     public static readonly string GAME_VERSION = "24.0";
     public static readonly string GAME_BUILD_NAME = "Sorvanta_gplay_Release";
-    public static readonly string GAME_REVISION_HASH = "000000000";
+    public static readonly string GAME_REVISION_HASH = BuildRevision.Of(typeof(Settings).Assembly);
     public static readonly string GAME_VERSION_BRANCH = "release/sorvanta/24.0";
     public static readonly int BUNDLE_VERSION_CODE = 11514;
 

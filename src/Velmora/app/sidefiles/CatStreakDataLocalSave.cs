@@ -11,7 +11,7 @@ namespace Velmora.State;
 /// restart and without a connection; it also picks the scheduled event that should run now.
 /// </summary>
 [DataFolderEntry(DirectoryNameConst, DataFolderEntryKind.Folder)]
-[DataFolderEntry(DirectoryNameConst + "/" + FileNameConst)]
+[DataFolderEntry(DirectoryNameConst + "/" + FileNameConst, MaxBytes = MaxBytes)]
 public sealed class CatStreakDataLocalSave : ControllerDataLocalSave
 {
     public const string DirectoryNameConst = "CatStreak";

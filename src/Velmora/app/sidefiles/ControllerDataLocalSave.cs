@@ -16,6 +16,9 @@ namespace Velmora.State;
 /// </summary>
 public abstract class ControllerDataLocalSave
 {
+    /// <summary>Far above a feature's record: the mail's was 52 bytes after the bot played 10,000 levels.</summary>
+    public const long MaxBytes = 4 << 20;
+
     // The text is only ever read back as Base64, never shown in a page, so nothing needs escaping for HTML: quotes
     // and letters of other alphabets stay as they are, which keeps big files small and quick to write. The records a
     // fresh start writes have their form generated at build (SideFileJson), so the start compiles no reflection-based
@@ -64,7 +67,7 @@ public abstract class ControllerDataLocalSave
             return null;
         try
         {
-            return StringToObject<T>(file.ReadAllText(FilePath));
+            return StringToObject<T>(file.ReadAllText(FilePath, MaxBytes));
         }
         catch (Exception e)
         {

@@ -7,7 +7,7 @@ namespace Velmora.State.Cooking;
 /// changes, and a missing or unreadable file starts cooking afresh.
 /// </summary>
 [DataFolderEntry(DirectoryNameConst, DataFolderEntryKind.Folder)]
-[DataFolderEntry(DirectoryNameConst + "/" + FileNameConst)]
+[DataFolderEntry(DirectoryNameConst + "/" + FileNameConst, MaxBytes = MaxBytes)]
 public sealed class CookingDataLocalSave : Velmora.State.ControllerDataLocalSave
 {
     public const string DirectoryNameConst = "Cooking";

@@ -4,7 +4,7 @@ namespace Velmora.State.Mail;
 
 /// <summary>The side file of the mail messages.</summary>
 [DataFolderEntry(Directory, DataFolderEntryKind.Folder)]
-[DataFolderEntry(Directory + "/" + File)]
+[DataFolderEntry(Directory + "/" + File, MaxBytes = MaxBytes)]
 public sealed class MailControllerLocalSave(string dataFolder) : Velmora.State.ControllerDataLocalSave(dataFolder)
 {
     public const string Directory = "Mail";

@@ -11,10 +11,13 @@ namespace Velmora.Utils;
 /// Server time estimated from the device clock and a stored offset. The "localtime" file keeps the offset
 /// across runs and notices when the device clock was moved while the game was closed.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public sealed class LocalTimeCtrl : ITimeCtrl
 {
     public const string FileName = "localtime";
+
+    /// <summary>Some 200 times the 300 bytes of the file, whose record never grows.</summary>
+    public const long MaxBytes = 64 << 10;
     public const float MinDeltaTimeSeconds = 15.0f;
     public const int MaxDeltaTicks = 259_200_000;
 
@@ -159,7 +162,7 @@ public sealed class LocalTimeCtrl : ITimeCtrl
         {
             if (!DataFolder.FileExists(path))
                 return null;
-            byte[] bytes = DataFolder.ReadAllBytes(path);
+            byte[] bytes = DataFolder.ReadAllBytes(path, MaxBytes);
             if (bytes.Length == 0)
                 return null;
             using var reader = XmlReader.Create(new MemoryStream(bytes));

@@ -3,6 +3,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.BehaviourTrees;
 using Velmora.Engine.Resources;
 using Velmora.Events;
+using Velmora.UI;
 
 namespace Velmora.Game;
 
@@ -31,6 +32,15 @@ public partial class Guest : Character
     public Order.TimeConfig currentOrderConfig;
 
     public Order? order;
+
+    /// <summary>The bubble over the guest, from the moment it shows an order until its last animation has played out.</summary>
+    public GuestBubble? Bubble { get; internal set; }
+
+    /// <summary>
+    /// The bubble of an order already over still plays out its end (a served one its completion, whose score icons
+    /// fly from it): the guest's next order waits for it, so that "served, and wants more" never reads as "not served".
+    /// </summary>
+    public bool IsLastBubbleStillUp => Bubble is { Order: { } shown } && shown != order;
 
     public ItemConsumerVariant? itemReceiver;
 

@@ -5,13 +5,19 @@ namespace Velmora.Configs;
 
 /// <summary>The downloaded configuration's files in the persistent data folder.</summary>
 [DataFolderEntry(TempFolder, DataFolderEntryKind.Folder)]
-[DataFolderEntry(TempManifest, TemporarySuffix = MetagenConfigDownloader.TempSuffix)]
+[DataFolderEntry(TempManifest, TemporarySuffix = MetagenConfigDownloader.TempSuffix, MaxBytes = ManifestMaxBytes)]
 [DataFolderEntry(ExtConfigFolder, DataFolderEntryKind.Folder)]
-[DataFolderEntry(LocalManifest, TemporarySuffix = null)]
+[DataFolderEntry(LocalManifest, TemporarySuffix = null, MaxBytes = ManifestMaxBytes)]
 [DataFolderEntry(ExtConfigFolder + "/configs", DataFolderEntryKind.Folder)]
-[DataFolderEntry(RemoteBundle, TemporarySuffix = MetagenConfigDownloader.TempSuffix)]
+[DataFolderEntry(RemoteBundle, TemporarySuffix = MetagenConfigDownloader.TempSuffix, MaxBytes = ListedFileMaxBytes)]
 public sealed class ExtConfigPaths
 {
+    /// <summary>A manifest lists a few files in a few hundred bytes.</summary>
+    public const long ManifestMaxBytes = 1 << 20;
+
+    /// <summary>Some 2,400 times the 28,000 bytes of the packed configuration, the largest file a manifest lists.</summary>
+    public const long ListedFileMaxBytes = 64 << 20;
+
     public const string ExtConfigFolder = "ext_config";
     public const string TempFolder = "tmp";
     public const string TempManifest = TempFolder + "/manifest.json";

@@ -43,7 +43,7 @@ public sealed class ManifestRemoteConfigProvider
                 Status = MetagenRemoteConfigProviderStatus.ERROR;
                 return;
             }
-            var manifest = ManifestJson.Decode(await File.ReadAllBytesAsync(tempPath));
+            var manifest = ManifestJson.Decode(DataFolder.ReadAllBytes(tempPath, ExtConfigPaths.ManifestMaxBytes));
             if (manifest.meta_version != metaVersion)
                 throw new ConfigsException(string.Format("Incompatible meta in manifest! remote{0} local:{1}", manifest.meta_version, metaVersion));
             string localPath = paths.LocalManifestPath;

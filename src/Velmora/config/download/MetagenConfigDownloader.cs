@@ -62,7 +62,7 @@ public sealed class MetagenConfigDownloader
     private bool PassesCrc(string tempPath, uint crc)
     {
         uint actual;
-        using (var file = File.OpenRead(tempPath))
+        using (var file = DataFolder.OpenRead(tempPath, ExtConfigPaths.ListedFileMaxBytes))
             actual = Crc32.Compute(file);
         if (actual == crc)
             return true;

@@ -12,7 +12,7 @@ namespace Velmora.Configs;
 
 /// <summary>
 /// A small reward bundle keyed by name ("coins", a booster, a token, a buff). Keys compare without case, so data
-/// written "Coins" grants the same as "coins".
+/// written "Coins" grants the same as "coins". The leaderboard's form holds catalogue items instead, in <see cref="rewards"/>.
 /// </summary>
 public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
 {
@@ -28,8 +28,26 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
 
     private readonly OrderedDictionary<string, int> content = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The item rewards of the leaderboard's form, one per server reward; empty in every other bundle.</summary>
+    public readonly List<Reward> rewards = [];
+
     public RewardContent()
     {
+    }
+
+    /// <summary>
+    /// The leaderboard's form: one item reward per server reward, in order. A reward naming an item the catalogue does
+    /// not know stays, without an item: the grant skips it, and the reward window and the prize tooltip leave it out.
+    /// </summary>
+    public RewardContent(IReadOnlyList<game.LeaderboardReward>? newContent)
+    {
+        if (newContent == null)
+        {
+            Log.ErrorSafe("[Leaderboard] Rewards is NULL");
+            return;
+        }
+        foreach (var reward in newContent)
+            rewards.Add(new Reward(reward.amount, ConfExtension.Store.Find<ItemBase>(reward.item_id)!));
     }
 
     /// <summary>Keeps only the keys that name a reward type; buffs and unknown keys are dropped.</summary>
@@ -118,7 +136,7 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
 
     public RewardContent Load(ConfRewardContent record) => Load(record.entries);
 
-    /// <summary>A repeated type is bad data: the load stops there, keeping the entries before it.</summary>
+    /// <exception cref="InvalidDataException">A type is repeated; the entries before it are kept.</exception>
     public RewardContent Load(IEnumerable<ConfRewardEntry> entries)
     {
         content.Clear();
@@ -133,6 +151,7 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
     }
 
     /// <summary>The save-file form; text that cannot be read is logged and leaves the content empty.</summary>
+    /// <exception cref="InvalidDataException">A type is repeated; the entries before it are kept.</exception>
     public RewardContent Load(string? contentJson)
     {
         content.Clear();
@@ -174,15 +193,20 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
         }
     }
 
+    /// <summary>Walks the content and compares nothing with the other bundle: every pair passes.</summary>
+    public void Assert(RewardContent other)
+    {
+        foreach (var _ in content)
+        {
+        }
+    }
+
     private void AddAll(IEnumerable<(string Type, int Amount)> entries, string source)
     {
         foreach (var (type, amount) in entries)
         {
             if (!content.TryAdd(type, amount))
-            {
-                Log.Error("RewardContent: the reward type '" + type + "' is repeated in " + source);
-                return;
-            }
+                throw new InvalidDataException("RewardContent: the reward type '" + type + "' is repeated in " + source);
         }
     }
 

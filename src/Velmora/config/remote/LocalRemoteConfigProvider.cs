@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Corvane.Logs;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Configs;
 
@@ -8,9 +9,13 @@ namespace Velmora.Configs;
 /// The desktop's remote configuration: it has no service to ask, so every value is the caller's default, unless a
 /// developer puts a JSON object of keys and values in the local file, which each fetch reads again.
 /// </summary>
+[DataFolderEntry(FileName, DataFolderEntryKind.Given, MaxBytes = MaxBytes)]
 public sealed class LocalRemoteConfigProvider(string localFile) : IRemoteConfigProvider
 {
     public const string FileName = "remote_config.json";
+
+    /// <summary>Tens of thousands of a developer's values.</summary>
+    public const long MaxBytes = 16 << 20;
 
     private Dictionary<string, JsonElement>? values;
 
@@ -53,7 +58,7 @@ public sealed class LocalRemoteConfigProvider(string localFile) : IRemoteConfigP
             return true;
         try
         {
-            read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(localFile)) ?? new();
+            read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(DataFolder.ReadAllText(localFile, MaxBytes)) ?? new();
             return true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

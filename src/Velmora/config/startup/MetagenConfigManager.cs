@@ -2,6 +2,7 @@ using Corvane.Config;
 using Corvane.Logs;
 using game;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using Velmora.State;
 using Velmora.Utils;
 using ConfigStore = Corvane.Config.Configs;
@@ -122,7 +123,7 @@ public sealed class MetagenConfigManager : Behaviour
         if (manifestProvider.Status == MetagenRemoteConfigProviderStatus.DOWNLOADING
             && !await FrameWaits.Until(() => manifestProvider.Status != MetagenRemoteConfigProviderStatus.DOWNLOADING, WaitSeconds))
             throw new SilentException("Canceled waiting downloading manifest!");
-        var manifest = ManifestJson.Decode(await ReadOffLoop(LocalManifestPath));
+        var manifest = ManifestJson.Decode(await ReadOffLoop(LocalManifestPath, ExtConfigPaths.ManifestMaxBytes));
         if (manifest.meta_version != options.MetaVersion)
             throw new IncompatibleMetaManifestException();
         if (manifest.version < options.ConfigsVersion)
@@ -141,7 +142,7 @@ public sealed class MetagenConfigManager : Behaviour
     {
         if (path.Contains(Application.PersistentDataPath, StringComparison.Ordinal))
         {
-            byte[] downloaded = await ReadOffLoop(path);
+            byte[] downloaded = await ReadOffLoop(path, ExtConfigPaths.ListedFileMaxBytes);
             Log.Info("use remote config bandle: " + path);
             resultCb?.Invoke(downloaded);
             return;
@@ -157,6 +158,10 @@ public sealed class MetagenConfigManager : Behaviour
     /// on with the configuration, so it must come in the same frame however long the disk takes.
     /// </summary>
     private static Task<byte[]> ReadOffLoop(string path) => OffLoopWork.Of(World.Current).Track(File.ReadAllBytesAsync(path));
+
+    /// <summary>A file of the data folder read off the frame loop, as <see cref="ReadOffLoop(string)"/> reads a resource.</summary>
+    private static Task<byte[]> ReadOffLoop(string path, long maxBytes) =>
+        OffLoopWork.Of(World.Current).Track(Task.Run(() => DataFolder.ReadAllBytes(path, maxBytes)));
 
     /// <summary>Clears the store and loads the bundle into it.</summary>
     /// <param name="fileReferenceFolder">The folder the bundle's file-reference entries are read from.</param>
@@ -198,7 +203,7 @@ public sealed class MetagenConfigManager : Behaviour
             return false;
         if (crc == 0)
             return true;
-        using var stream = file.OpenRead();
+        using var stream = DataFolder.OpenRead(path, ExtConfigPaths.ListedFileMaxBytes);
         return Crc32.Compute(stream) == crc;
     }
 

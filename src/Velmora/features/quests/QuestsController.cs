@@ -184,23 +184,38 @@ public sealed partial class QuestsController : StateController<QuestsController>
     private void CancelScheduling() => _tokenSource?.Cancel();
 
     /// <summary>
-    /// One pass per reset that has passed, so a game closed for days draws once for each missed day. The end of a
-    /// period is announced only when its reset time came, never when the loops are cancelled.
+    /// One pass per reset that has passed, so a game closed for days draws once for each missed day. A period waiting
+    /// for its reset time ends there also when the loops are cancelled (a debug reset, the game state stopping): its
+    /// end is announced once more, and the loop stops before it touches the tasks.
     /// </summary>
     private async Task RunResets(QuestPeriod period, CancellationToken token)
     {
+        while (true)
+        {
+            await Wait(() => CanStartQuests, token);
+            if (token.IsCancellationRequested)
+                return;
+            await Wait(() => TimeController.Instance != null && period.IsDue(Now), token);
+            period.FireEnded();
+            if (token.IsCancellationRequested)
+                return;
+            period.StopTasks();
+            await Wait(() => _canGenerateTasks, token);
+            if (token.IsCancellationRequested)
+                return;
+            await Wait(() => HotelConfigLoaded, token);
+            if (token.IsCancellationRequested)
+                return;
+            period.Generate(Now);
+        }
+    }
+
+    /// <summary>Waits for the condition, once a frame; a cancelled wait ends at once, without an error.</summary>
+    private static async Task Wait(Func<bool> condition, CancellationToken token)
+    {
         try
         {
-            while (!token.IsCancellationRequested)
-            {
-                await FrameTask.WaitUntil(() => CanStartQuests, token);
-                await FrameTask.WaitUntil(() => TimeController.Instance != null && period.IsDue(Now), token);
-                period.FireEnded();
-                period.StopTasks();
-                await FrameTask.WaitUntil(() => _canGenerateTasks, token);
-                await FrameTask.WaitUntil(() => HotelConfigLoaded, token);
-                period.Generate(Now);
-            }
+            await FrameTask.WaitUntil(condition, token);
         }
         catch (OperationCanceledException)
         {

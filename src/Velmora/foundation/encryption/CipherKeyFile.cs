@@ -36,7 +36,7 @@ internal sealed class CipherKeyFile(string folder, string alias)
             return null;
         try
         {
-            var key = File.ReadAllBytes(Path);
+            var key = DataFolder.ReadAllBytes(Path, DesktopEncryption.KeyFileMaxBytes);
             return key.Length == KeyBytes ? key : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

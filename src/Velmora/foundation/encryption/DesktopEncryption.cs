@@ -8,11 +8,14 @@ namespace Velmora.Encryption;
 /// The save cipher of the desktop build: AES-GCM with a key kept per alias in the data folder. The text is
 /// Base64 of a format byte, the nonce, the tag and the cipher text, so a damaged or foreign text fails to decrypt.
 /// </summary>
-[DataFolderEntry("*" + KeyFileSuffix)]
+[DataFolderEntry("*" + KeyFileSuffix, MaxBytes = KeyFileMaxBytes)]
 public sealed class DesktopEncryption : IEncryption
 {
     /// <summary>What a key's file is named by after its alias.</summary>
     public const string KeyFileSuffix = ".key";
+
+    /// <summary>Some 2,000 times a key's 32 bytes.</summary>
+    public const long KeyFileMaxBytes = 64 << 10;
 
     private const byte FormatVersion = 1;
     private const int NonceBytes = 12;

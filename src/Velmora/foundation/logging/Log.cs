@@ -5,9 +5,9 @@ using Velmora.Engine;
 namespace Corvane.Logs;
 
 /// <summary>
-/// The game's logger. Info and Error lines carry the time of day, the frame and the tick counter and go to the
-/// engine log and to a bounded history that crash reports attach; the safe variants skip the history.
-/// Debug and warning levels cost nothing.
+/// The game's logger. Info and Error lines carry the time of day and two counters that stay 0 (the line keeps their
+/// place, "9:05:07.042 0(0) Saved"), and go to the engine log and to a bounded history that crash reports attach;
+/// the safe variants skip the history. Debug and warning levels cost nothing.
 /// </summary>
 [StackTraceHidden]
 public static class Log
@@ -25,8 +25,9 @@ public static class Log
 
     public static Action<string>? OnWarn { get; set; }
 
-    /// <summary>Game ticks so far; the application core advances it once per game-state update.</summary>
-    public static int TickCount { get; set; }
+    // Printed in every line and changed by nothing: a line tells the time of day, not the frame.
+    private const int FrameCount = 0;
+    private const int TickCount = 0;
 
     public static void Info(object? message)
     {
@@ -86,8 +87,6 @@ public static class Log
         history.Add(line);
         return line;
     }
-
-    private static int FrameCount => World.HasCurrent ? World.Current.Clock.FrameCount : 0;
 
     private static string TextOf(object? message)
     {

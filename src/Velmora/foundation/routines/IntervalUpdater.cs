@@ -6,7 +6,11 @@ namespace Velmora.Utils;
 public sealed class IntervalUpdater
 {
     private float nextUpdateTime;
-    private float updateTimeIntervalSeconds = 1f;
+    private float updateTimeIntervalSeconds;
+
+    public IntervalUpdater(float intervalSeconds = 1f) => updateTimeIntervalSeconds = intervalSeconds;
+
+    public float Interval => updateTimeIntervalSeconds;
 
     public void SetInterval(float seconds) => updateTimeIntervalSeconds = seconds;
 

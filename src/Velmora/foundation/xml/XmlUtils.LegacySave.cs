@@ -46,7 +46,7 @@ public static partial class XmlUtils
     {
         try
         {
-            var document = LoadXmlDocumentFromText(File.ReadAllText(XmlDocumentPathFromName(name)), tryToDecode);
+            var document = LoadXmlDocumentFromText(DataFolder.ReadAllText(XmlDocumentPathFromName(name), Velmora.State.SaveFile.MaxBytes), tryToDecode);
             if (document != null)
                 return document;
             EngineLog.Info(string.Format("LoadXmlDocumentFromSave backup file used: Name ({0})", name));
@@ -63,7 +63,7 @@ public static partial class XmlUtils
     {
         try
         {
-            var document = LoadXmlDocumentFromText(File.ReadAllText(XmlDocumentPathFromName(name) + BackupSuffix), tryToDecode);
+            var document = LoadXmlDocumentFromText(DataFolder.ReadAllText(XmlDocumentPathFromName(name) + BackupSuffix, Velmora.State.SaveFile.MaxBytes), tryToDecode);
             if (document != null)
                 RestoreSaveFromBackup(name);
             return document;
@@ -80,7 +80,7 @@ public static partial class XmlUtils
         try
         {
             var target = XmlDocumentPathFromName(name);
-            DataFolder.WriteAllBytes(target, File.ReadAllBytes(target + BackupSuffix));
+            DataFolder.WriteAllBytes(target, DataFolder.ReadAllBytes(target + BackupSuffix, Velmora.State.SaveFile.MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

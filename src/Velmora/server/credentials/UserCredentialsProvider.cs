@@ -14,10 +14,13 @@ namespace Velmora.Services;
 /// kept in the "credentials" file of the data folder with a copy in the preferences. The file copy wins when
 /// both exist. One provider per world, made on first use.
 /// </summary>
-[DataFolderEntry(USER_CREDENTIALS_FILE_NAME)]
+[DataFolderEntry(USER_CREDENTIALS_FILE_NAME, MaxBytes = MaxBytes)]
 public sealed partial class UserCredentialsProvider
 {
     public const string USER_CREDENTIALS_FILE_NAME = "credentials";
+
+    /// <summary>Some 200 times an account's few hundred bytes.</summary>
+    public const long MaxBytes = 64 << 10;
     public const string USER_CREDENTIALS_PREFS_KEY = "com.ostrivel.game.server.credentials";
 
     private const string LogHead = "Velmora.Authorization ";
@@ -165,7 +168,7 @@ public sealed partial class UserCredentialsProvider
         {
             if (File.Exists(filePath))
             {
-                if (!TryDecode(File.ReadAllText(filePath), out credentials, out string why))
+                if (!TryDecode(DataFolder.ReadAllText(filePath, MaxBytes), out credentials, out string why))
                     EngineLog.Error(LogHead + "decode UserCredentials exception: " + why + "; " + DataFolder.KeepAside(filePath));
                 return;
             }

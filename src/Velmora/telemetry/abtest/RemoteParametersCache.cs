@@ -12,10 +12,13 @@ namespace Velmora.Telemetry;
 /// run time, which a fresh install's start would pay for only to write the parameters it has just fetched. A file is
 /// still read by the serializer, which is built on the first read.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public sealed class RemoteParametersCache(string path)
 {
     public const string FileName = "firebase";
+
+    /// <summary>Some 6,000 times the 163 bytes of the parameters a new game is answered.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private const string RootName = "ArrayOfDictionaryItem";
     private const string ItemName = "DictionaryItem";
@@ -36,7 +39,7 @@ public sealed class RemoteParametersCache(string path)
     public Dictionary<string, string?> Read()
     {
         var values = new Dictionary<string, string?>();
-        byte[] bytes = File.ReadAllBytes(Path);
+        byte[] bytes = DataFolder.ReadAllBytes(Path, MaxBytes);
         if (bytes.Length == 0)
             return values;
         ConfigABTest.DictionaryItem[] items;

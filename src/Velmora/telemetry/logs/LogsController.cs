@@ -9,9 +9,15 @@ namespace Velmora.State.Logs;
 /// (on by default there) and makes sure once a second that the file is there. Quitting switches it off, so the next
 /// run starts without it until the debug panel turns it on again.
 /// </summary>
-[DataFolderEntry(LogFileName, DataFolderEntryKind.Appended)]
+[DataFolderEntry(LogFileName, DataFolderEntryKind.Appended, MaxBytes = LogMaxBytes)]
 public sealed class LogsController : Behaviour
 {
+    /// <summary>
+    /// The log of a session of some 10,000 levels, at the 20 kB a level a bot's log grows by; the file is begun anew at
+    /// every start, and one past this is kept aside there, or refused by the mailer's copy.
+    /// </summary>
+    public const long LogMaxBytes = 256 << 20;
+
     public const float UpdateLogFileInterval = 1.0f;
     public const string LogFileName = "customenginelogs.txt";
     public const string LogsEnabledPref = "LogsController_Logs_Enabled";

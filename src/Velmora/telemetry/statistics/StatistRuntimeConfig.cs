@@ -13,10 +13,13 @@ namespace Velmora.Telemetry;
 /// spooled but nothing is uploaded, and the log says so by the setting's name only.
 /// </summary>
 [DataFolderEntry(FolderName, DataFolderEntryKind.Folder)]
-[DataFolderEntry(FolderName + "/*", DataFolderEntryKind.Appended)]
+[DataFolderEntry(FolderName + "/*", DataFolderEntryKind.Appended, MaxBytes = SpoolFileMaxBytes)]
 public static class StatistRuntimeConfig
 {
     public const string FolderName = "Rozevez";
+
+    /// <summary>Twenty times the 50,000 bytes at which a spool file is closed (the bot's reached 14,000).</summary>
+    public const long SpoolFileMaxBytes = 1 << 20;
 
     public static Config Create(string persistentDataPath, BuildSecrets secrets)
     {

@@ -47,6 +47,16 @@ internal sealed class DebugFlow(bool listed = true, bool setting = true, LevelId
         Test.RunFrame();
     }
 
+    /// <summary>The level in play (entered from the menu when it is not), won by the debug screen's Win: its window once it is up.</summary>
+    public WinWindow WinTheLevel()
+    {
+        CheatsOn();
+        if (LevelController.Instance is not { IsPlaying: true })
+            Play();
+        Test.Click(LevelObjects + "/Win");
+        return WaitForWindow<WinWindow>(10 * Second);
+    }
+
     public void OpenPanels()
     {
         Test.Click(MenuPanels);

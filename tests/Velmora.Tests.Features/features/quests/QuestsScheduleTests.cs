@@ -144,21 +144,28 @@ public sealed class QuestsScheduleTests : QuestsTest
         Assert.Single(ended.Events);
     }
 
+    /// <summary>
+    /// The loops share one cancellation: a debug end time for the day cancels the week's loop as well, and the game
+    /// state's stop cancels both. Each loop waiting for its reset time ends that period as it stops.
+    /// </summary>
     [Fact]
-    public void CancelledResetLoopsAnnounceNoPeriodEnd()
+    public void CancellingTheLoopsEndsEachPeriodWaitingForItsResetOnce()
     {
         Unlock();
+        Test.RunFrames(2); // both loops back at the wait for their next resets
+        var tasks = Quests.DailyTasks.ToList();
         using var daily = new Recorded<DailyQuestComplete_Event>();
         using var weekly = new Recorded<WeeklyQuestComplete_Event>();
 
         DebugDevice.Make(Test.World);
         Quests.DebugSetDailyEndTime();
-        Quests.DebugSetWeeklyEndTime();
-        GameState.Instance!.Dispose();
         Test.RunFrames(10);
 
-        Assert.Empty(daily.Events);
-        Assert.Empty(weekly.Events);
+        Assert.Equal((1, 1), (daily.Events.Count, weekly.Events.Count));
+        Assert.Equal(tasks, Quests.DailyTasks);
+        GameState.Instance!.Dispose();
+        Test.RunFrames(10);
+        Assert.Equal((2, 2), (daily.Events.Count, weekly.Events.Count));
     }
 
     [Fact]
@@ -166,11 +173,12 @@ public sealed class QuestsScheduleTests : QuestsTest
     {
         Unlock();
         DebugDevice.Make(Test.World);
+        var debugEnd = Clock.UtcNow.AddMinutes(1);
+        Quests.DebugSetDailyEndTime();
+        Test.RunFrames(10);
         using var daily = new Recorded<DailyQuestComplete_Event>();
         using var weekly = new Recorded<WeeklyQuestComplete_Event>();
 
-        var debugEnd = Clock.UtcNow.AddMinutes(1);
-        Quests.DebugSetDailyEndTime();
         Test.RunFrames(10);
         Assert.Empty(daily.Events);
         Clock.Advance(TimeSpan.FromMinutes(1));

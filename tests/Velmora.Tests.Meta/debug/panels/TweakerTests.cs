@@ -94,18 +94,20 @@ public sealed class TweakerTests : GameStateTest
         }
     }
 
+    /// <summary>The token and booster cheats grant the way a chapter chest does: the reward waits in the chest as well.</summary>
     [Fact]
-    public void OneTokenEachIsGrantedOnceAndTheChestKeepsThePlayersOwnReward()
+    public void OneTokenEachIsCreditedAtOnceAndWaitsInTheChapterChestWhichPaysItAgain()
     {
         var chest = ChapterChestController.Instance!;
-        var earned = chest.GetRewardInfo(out _)?.Content.Save();
         var before = TweakerCheats.TokenBoosters.Select(TokensOf).ToList();
 
         Press("+1 Tokens");
-        chest.GainReward();
 
         Assert.Equal(before.Select(count => count + 1), TweakerCheats.TokenBoosters.Select(TokensOf));
-        Assert.Equal(earned, chest.GetRewardInfo(out _)?.Content.Save());
+        Assert.True(chest.IsRewardTime);
+        Assert.Equal([(BoosterName.SuperStaff, 1), (BoosterName.DoubleIncome, 1), (BoosterName.SuperStation, 1)], chest.GetRewardInfo(out _)!.Content.Tokens);
+        chest.GainReward();
+        Assert.Equal(before.Select(count => count + 2), TweakerCheats.TokenBoosters.Select(TokensOf));
     }
 
     [Fact]

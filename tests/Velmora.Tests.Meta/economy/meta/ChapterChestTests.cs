@@ -114,4 +114,17 @@ public sealed class ChapterChestTests : MetaTest
         Chests.SetDebugReward(chest);
         Assert.Same(chest, Chests.GetRewardInfo(out _));
     }
+
+    /// <summary>A stored chest whose reward names a type twice fails its load: the game starts, and the file stays as it was.</summary>
+    [Fact]
+    public void AStoredChestRepeatingARewardTypeIsLoggedAndTheSaveKeptAsItWas()
+    {
+        using var log = new LogCapture();
+        StartFrom(data => data.chapter_chest.reward_content = """{"rewards":[{"type":"coins","amount":5},{"type":"coins","amount":7}]}""");
+        byte[] stored = File.ReadAllBytes(SavePath);
+
+        Assert.Contains(log.Errors, line => line.Contains("chapter_chest", StringComparison.Ordinal) && line.Contains("'coins' is repeated", StringComparison.Ordinal));
+        GameState.Instance!.SaveNow();
+        Assert.Equal(stored, File.ReadAllBytes(SavePath));
+    }
 }

@@ -101,6 +101,7 @@ public sealed class UpgradeableValueTests : ShopLevels
     [Fact]
     public void TheOrderTimesGainedReadAsSecondsAdded()
     {
+        GameEntry.LoadTerms(Test.World);
         var time = new UpgradeableOrderTimeConfig { tiers = [new(10, 10, 10), new(12, 12, 12), new(14.5f, 14.5f, 14.5f)] };
 
         var shown = Enumerable.Range(0, 3).Select(tier => time.ShopValueText(time.GetShopItemValue(tier)));

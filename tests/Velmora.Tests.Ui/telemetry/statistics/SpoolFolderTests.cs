@@ -117,6 +117,34 @@ public sealed class SpoolFolderTests
         Assert.Equal(2, world.SpooledPayloads().Count);
     }
 
+    /// <summary>
+    /// A named pipe among the leftovers (made there after the start's look over the data folder) is never queued, so
+    /// nothing reads it, which would wait for a writer for ever: it is left out with one line, and the records go on
+    /// being spooled beside it.
+    /// </summary>
+    [LinuxFact]
+    public void APipeAmongTheLeftoversIsLeftOutWithOneLineAndNeverRead()
+    {
+        using var log = new LogCapture();
+        using var world = new StatistWorld(beforeStart: folder =>
+        {
+            System.IO.Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, $"1_{Start - 10}"), [1]);
+            PlantedFiles.MakePipe(Path.Combine(folder, $"2_{Start - 10}"));
+        });
+        world.Start();
+
+        Assert.Equal([$"1_{Start - 10}"], world.Runtime.Directory!.previous.Select(f => f.Name));
+        string line = Assert.Single(log.Lines, l => l.Contains($"2_{Start - 10}", StringComparison.Ordinal));
+        Assert.Equal($"[Corvane.Rozevez] Directory: 2_{Start - 10} is no regular file (a pipe, a socket or a device), not a spool file; it is left out", line);
+        world.Runtime.Send(new EventTest());
+        world.Runtime.Flush();
+        world.Settle("a send and a flush beside it");
+        string spooled = Path.Combine(world.Folder, $"2_{Start}");
+        Assert.Single(Corvane.Rozevez.Records.RecordReader.Read(File.ReadAllBytes(spooled)).Records);
+        Assert.Equal([$"1_{Start - 10}", $"2_{Start}"], world.Runtime.Directory!.previous.Select(f => f.Name));
+    }
+
     /// <summary>A folder below a file cannot be made at all; the records are lost, and nothing else is.</summary>
     [Fact]
     public void FolderThatCannotBeCreatedIsLoggedAndStartUpGoesOnButRecordsAreLost()

@@ -19,30 +19,41 @@ namespace Velmora.Tests.UI.Windows;
 public sealed class WindowLayoutTests
 {
     private const int Second = FlowStage.Second;
-    private const string Panel = "art/ui/window_panel.png";
-    private const string Band = "art/ui/window_band.png";
+    internal const string Panel = "art/ui/window_panel.png";
+    internal const string Band = "art/ui/window_band.png";
     private const string CloseDisc = "art/ui/close_button.png";
 
     public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 960, 540 } };
 
-    private static HotelStage Boot(int level, int width, int height)
+    internal static HotelStage Boot(int level, int width, int height, int hotel = HotelStage.FirstHotel)
     {
-        var stage = new HotelStage(level);
+        var stage = new HotelStage(level, hotel: hotel);
         stage.Test.World.SetScreenSize(width, height);
         stage.Test.RunFrames(Second);
         return stage;
     }
 
     /// <summary>Runs until the window of script <typeparamref name="T"/> is up and has finished its show.</summary>
-    private static DrawnLayout Settled<T>(HotelStage stage) where T : class
+    internal static DrawnLayout Settled<T>(HotelStage stage) where T : class
     {
         stage.WaitForWindow<T>();
         stage.Test.RunFrames(Second / 2);
         return new DrawnLayout(stage.Test.World);
     }
 
+    /// <summary>Out of the level in play by the pause window's Quit, which ends in the retry window.</summary>
+    internal static DrawnLayout QuitToTheRetryWindow(HotelStage stage)
+    {
+        stage.Test.Click("LevelHud/HudCanvas/SafeArea/StageUI/Pause");
+        stage.WaitForWindow<PauseWindow>();
+        stage.Test.Click(FlowStage.InTop("Quit"));
+        stage.WaitForWindow<LevelExitWindow>();
+        stage.Test.Click(FlowStage.InTop("Panel/Quit"));
+        return Settled<RetryLevelWindow>(stage);
+    }
+
     /// <summary>The window's panel: the one drawn around its title band.</summary>
-    private static DrawRect PanelAround(DrawnLayout layout, DrawRect band) =>
+    internal static DrawRect PanelAround(DrawnLayout layout, DrawRect band) =>
         layout.Sprites(Panel).Single(panel => DrawnPictures.Holds(panel, band));
 
     [Theory]
@@ -73,12 +84,7 @@ public sealed class WindowLayoutTests
     {
         using var stage = Boot(2, width, height);
         stage.Begin();
-        stage.Test.Click("LevelHud/HudCanvas/SafeArea/StageUI/Pause");
-        stage.WaitForWindow<PauseWindow>();
-        stage.Test.Click(FlowStage.InTop("Quit"));
-        stage.WaitForWindow<LevelExitWindow>();
-        stage.Test.Click(FlowStage.InTop("Panel/Quit"));
-        var retry = Settled<RetryLevelWindow>(stage);
+        var retry = QuitToTheRetryWindow(stage);
 
         var band = retry.Sprite(Band);
         var panel = PanelAround(retry, band);

@@ -97,6 +97,34 @@ public sealed class DialogTests
         Assert.Equal(1, closed);
     }
 
+    /// <summary>
+    /// Over a running game the frame's last renderer leaves the list in a space of its own (a canvas's, which counts
+    /// up from the bottom at its own scale): the dialog is still drawn in the screen's, shade over the whole screen.
+    /// </summary>
+    [Fact]
+    public void ADialogOverAGameThatDrewInASpaceOfItsOwnCoversTheScreen()
+    {
+        using var test = new TestHost();
+        // Added before the dialogs' own step, so that it draws last before them, as a game's canvas does.
+        test.World.AddStep(FrameStage.EndOfFrame, new HalfScaleCanvas());
+        NativePopup.ShowMessage("Velmora cannot save", "Nothing will be kept.", "Play on");
+
+        test.RunFrame();
+
+        var shade = test.DrawList.Commands.First(c => c.Kind == DrawKind.Rectangle && c.Tint.A == 160);
+        Assert.Equal((Vector2.Zero, new Vector2(1280f, 720f)), (shade.Position - shade.Size / 2f, shade.Position + shade.Size / 2f));
+        Assert.Equal("Play on", test.DrawList.Commands[^1].Text);
+    }
+
+    private sealed class HalfScaleCanvas : IFrameStep
+    {
+        public void Run(World world)
+        {
+            world.DrawList.Begin(3, 10, Matrix3x2.CreateScale(0.5f, -0.5f) * Matrix3x2.CreateTranslation(0f, 720f));
+            world.DrawList.Rectangle(new Vector2(100f, 100f), new Vector2(50f, 50f), Color.White);
+        }
+    }
+
     [Fact]
     public void ALongMessageIsWrappedIntoLinesThatFitTheBox()
     {

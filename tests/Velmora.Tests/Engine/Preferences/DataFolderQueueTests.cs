@@ -65,7 +65,7 @@ public sealed class DataFolderQueueTests : IDisposable
             _ = DataFolder.WriteLater(c, Text("1"));
             _ = DataFolder.WriteLater(a, Text("3"));
             // The frame reads what it asked for, not the disk's older file.
-            Assert.Equal("3", DataFolder.ReadAllText(a));
+            Assert.Equal("3", DataFolder.ReadAllText(a, maxBytes: 1));
             Assert.True(DataFolder.FileExists(c));
         });
         Assert.False(File.Exists(a) || File.Exists(b) || File.Exists(c));
@@ -180,7 +180,7 @@ public sealed class DataFolderQueueTests : IDisposable
         var queue = DataFolderQueue.Of(stage.Test.World);
         Assert.True(queue.Pending > 0);
         string preferences = Path.Combine(data, PreferenceStore.FileName);
-        byte[] asked = DataFolder.ReadAllBytes(preferences);
+        byte[] asked = DataFolder.ReadAllBytes(preferences, PreferenceStore.MaxBytes);
         held.Release();
         stage.Test.World.NotifyQuit();
         Assert.Equal(0, queue.Pending);

@@ -119,6 +119,33 @@ public class MainMenuGeneratorTests : MainMenuTest
         }
     }
 
+    /// <summary>The tutorial points at the menu's wardrobe button, which a wardrobe switched off in its configuration never shows.</summary>
+    [Fact]
+    public void AWardrobeSwitchedOffOpensAtNoLevelSoItsTutorialIsNeverOffered()
+    {
+        var catalog = new CustomizationCatalog();
+        catalog.Entries.enabled = false;
+        catalog.Entries.unlock_at_level = CustomizationCatalog.Conf(UnlockLevel);
+        var wardrobe = catalog.Started(GameState.Instance!);
+        ProjectContext.Of(Test.World).Container.Rebind<ICustomizationManager>().FromInstance(wardrobe);
+        var confs = ConfsController.Instance!;
+        var previous = confs.LevelProgress;
+        confs.LevelProgress = new AtLevel(UnlockLevel);
+        try
+        {
+            var menu = ShowMenu(keepGenerators: true);
+            var tutor = Assert.IsType<ShowTutor>(menu.ActivityGenerators[^1]);
+
+            Assert.False(tutor.TryGetActivity(out _));
+            Assert.True(wardrobe.UnlockAtLevel.IsUnknown);
+            Assert.False(ProgressController.Instance!.IsLevelTutorialPassed(UnlockLevel, "CharacterCustomizationWindowTutorial"), "the tutorial was never seen");
+        }
+        finally
+        {
+            confs.LevelProgress = previous;
+        }
+    }
+
     [Fact]
     public void TheStartActivitiesRunOncePerVisitAndWaitOutAPause()
     {

@@ -25,7 +25,7 @@ public sealed class StartMenuUnderWindowsTests
         string kept = Path.Combine(Path.GetTempPath(), "velmora-start-" + Guid.NewGuid().ToString("N"));
         try
         {
-            KeepTheDataOfAFirstStart(kept);
+            StartUpStage.KeepTheDataOfAFirstStart(kept, Frames);
             using var later = new StartUpStage(dataFrom: kept);
             later.Boot();
             later.Test.RunUntilStarted(() => later.Logged(StartMenu.LoadedLine), Frames, "the start menu up");
@@ -53,17 +53,6 @@ public sealed class StartMenuUnderWindowsTests
             if (Directory.Exists(kept))
                 Directory.Delete(kept, recursive: true);
         }
-    }
-
-    private static void KeepTheDataOfAFirstStart(string kept)
-    {
-        using var first = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
-        first.Boot();
-        first.Test.RunUntilStarted(() => first.Logged(GameController.ReachedLine), Frames, "the game scene reached");
-        first.Test.World.NotifyQuit();
-        Directory.CreateDirectory(kept);
-        foreach (var file in Directory.GetFiles(first.Test.DataPath))
-            File.Copy(file, Path.Combine(kept, Path.GetFileName(file)));
     }
 
     private static int IndexOf(IReadOnlyList<DrawCommand> commands, Func<DrawCommand, bool> match)

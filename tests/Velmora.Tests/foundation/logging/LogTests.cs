@@ -1,5 +1,4 @@
 using Corvane.Logs;
-using Velmora.Engine;
 
 namespace Velmora.Tests.Foundation.Logging;
 
@@ -21,38 +20,8 @@ public class LogTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void LinesCarryTheTimeOfDayTheCountersAndTheMessage(DateTime now, object? message, string expected)
-    {
-        _ = new World(); // a fresh world on this thread, at frame 0
-        int tick = Log.TickCount;
-        try
-        {
-            Log.TickCount = 0;
-            Assert.Equal(expected, Log.MakeMsg(message, now).ToString());
-        }
-        finally
-        {
-            Log.TickCount = tick;
-        }
-    }
-
-    [Fact]
-    public void LinesShowTheFrameOfTheCurrentWorldAndTheTick()
-    {
-        var world = new World();
-        world.RunFrame(1 / 60.0);
-        world.RunFrame(1 / 60.0);
-        int tick = Log.TickCount;
-        try
-        {
-            Log.TickCount = 7;
-            Assert.EndsWith(" 2(7) x\n", Log.MakeMsg("x").ToString());
-        }
-        finally
-        {
-            Log.TickCount = tick;
-        }
-    }
+    public void LinesCarryTheTimeOfDayTheCountersAndTheMessage(DateTime now, object? message, string expected) =>
+        Assert.Equal(expected, Log.MakeMsg(message, now).ToString());
 
     [Fact]
     public void OnlyInfoAndErrorReachTheHistoryAndItStaysBounded()

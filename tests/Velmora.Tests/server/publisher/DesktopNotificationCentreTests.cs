@@ -189,7 +189,7 @@ public sealed class DesktopNotificationCentreTests : IDisposable
         stage.Test.World.MakeCurrent();
 
         Assert.True(nextRun.Permission);
-        Assert.True(new StandInJsonFile<StandInNotificationState>(stage.Test.DataPath, StandInNotificationCentre.FileName, "").Load().Permission);
+        Assert.True(new StandInJsonFile<StandInNotificationState>(stage.Test.DataPath, StandInNotificationCentre.FileName, StandInNotificationCentre.MaxBytes, "").Load().Permission);
     }
 
     [Fact]

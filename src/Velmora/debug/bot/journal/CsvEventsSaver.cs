@@ -10,10 +10,16 @@ namespace AutoBot.Logger;
 /// for a column an event leaves empty. A file with another header is set aside and a fresh one begun. Batches are
 /// appended through the data folder, so one that does not fit on the disk is taken back whole.
 /// </summary>
-[DataFolderEntry(FileName, DataFolderEntryKind.Appended)]
+[DataFolderEntry(FileName, DataFolderEntryKind.Appended, MaxBytes = MaxBytes)]
 public sealed class CsvEventsSaver : EventsSaver
 {
     public const string FileName = "BotJournal.csv";
+
+    /// <summary>
+    /// About a million events' lines; only the header is ever read back. A journal past this is kept aside at the
+    /// next start and a new one begun.
+    /// </summary>
+    public const long MaxBytes = 256 << 20;
     public const string Missing = "---";
     public const string Separator = " | ";
 
@@ -63,7 +69,7 @@ public sealed class CsvEventsSaver : EventsSaver
 
     private bool HasOurHeader()
     {
-        using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(DataFolder.OpenRead(path, MaxBytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         string? first = reader.ReadLine();
         return first != null && first.Split(';').Length == ColumnNames.Length + 1;
     }

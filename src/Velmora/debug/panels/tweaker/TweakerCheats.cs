@@ -34,9 +34,9 @@ public static class TweakerCheats
         ("+1k crystals", () => AddCrystals(1000), null),
         ("+10k crystals", () => AddCrystals(10000), null),
         ("Reset crystals", ResetCrystals, null),
-        ("+1 Tokens", () => TweakerRewardGrant.Grant(OneTokenEach()), null),
-        ("+Random Tokens", () => TweakerRewardGrant.Grant(RandomTokens()), null),
-        ("+10 boosters", () => TweakerRewardGrant.Grant(TenOfEveryBooster()), null),
+        ("+1 Tokens", () => TweakerRewardGrant.Grant(OneTokenEach), null),
+        ("+Random Tokens", () => TweakerRewardGrant.Grant(RandomTokens), null),
+        ("+10 boosters", () => TweakerRewardGrant.Grant(TenOfEveryBooster), null),
         ("Reset boosters and tokens", ResetBoostersAndTokens, null),
         ("+1 Life", () => LivesController.Instance?.AddLive(), null),
         ("-1 Life", () => LivesController.Instance?.DropLive(), null),
@@ -50,12 +50,10 @@ public static class TweakerCheats
     public static BoosterFlowMessage BoosterFlow => new(BoosterSource, ResourceFlowContextEnum.Cheat, string.Empty);
 
     /// <summary>Random token counts, each from 1 up to one short of what makes a booster, so none turns into one.</summary>
-    public static RewardContent RandomTokens()
+    private static void RandomTokens(RewardContent content)
     {
-        var content = new RewardContent();
         foreach (var booster in TokenBoosters)
             content.SetToken(booster, GameRandom.Range(1, GeneralConfigs.TokensToBooster.GetValueOrDefault(booster)));
-        return content;
     }
 
     private static void AddCoins(int amount) => BalanceController.Instance?.AddCoins(amount, CoinFlow, string.Empty, true, EnumOfferProto.None);
@@ -74,20 +72,16 @@ public static class TweakerCheats
             balance.RemoveCryst(balance.Cryst, CoinFlow, EnumOfferProto.None);
     }
 
-    private static RewardContent OneTokenEach()
+    private static void OneTokenEach(RewardContent content)
     {
-        var content = new RewardContent();
         foreach (var booster in TokenBoosters)
             content.SetToken(booster, 1);
-        return content;
     }
 
-    private static RewardContent TenOfEveryBooster()
+    private static void TenOfEveryBooster(RewardContent content)
     {
-        var content = new RewardContent();
         foreach (var booster in Enum.GetValues<BoosterName>().Where(b => b != BoosterName.None))
             content.SetBooster(booster, 10);
-        return content;
     }
 
     private static void ResetBoostersAndTokens()

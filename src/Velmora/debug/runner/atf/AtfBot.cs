@@ -9,12 +9,21 @@ namespace Corvane.Atf;
 /// The game's side of the test runner: it loads the runner's command, runs one task for it, says every 30 s of real
 /// time that the game is alive, and when the task is done reports so and, if asked, quits the application.
 /// </summary>
-[DataFolderEntry(CmdFileName)]
-[DataFolderEntry(StatusFileName, DataFolderEntryKind.Appended)]
+[DataFolderEntry(CmdFileName, MaxBytes = CmdMaxBytes)]
+[DataFolderEntry(StatusFileName, DataFolderEntryKind.Appended, MaxBytes = StatusMaxBytes)]
 public class AtfBot : Behaviour
 {
     public const string CmdFileName = "ext_cmd.js";
     public const string StatusFileName = "ext_status.js";
+
+    /// <summary>Some 1,000 times the runner's command of about 60 bytes.</summary>
+    public const long CmdMaxBytes = 64 << 10;
+
+    /// <summary>
+    /// The status grows by some 750 bytes a level: 7.5 MB over the bot's 10,000 levels, and this is 34 times that.
+    /// The game only appends to it; a file past this is kept aside at the next start and a new one begun.
+    /// </summary>
+    public const long StatusMaxBytes = 256 << 20;
     public const float AliveInterval = 30f;
     public const string StillRunningWarning = "Alarm! Task is still in progress!";
 

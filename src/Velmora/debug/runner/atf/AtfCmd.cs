@@ -48,7 +48,7 @@ public sealed class AtfCmd(string cmdFile)
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize<AtfCmdData>(File.ReadAllText(CmdFile), AtfJson.Options)
+            var loaded = JsonSerializer.Deserialize<AtfCmdData>(DataFolder.ReadAllText(CmdFile, AtfBot.CmdMaxBytes), AtfJson.Options)
                 ?? throw new JsonException("the command file holds null");
             loaded.device_id ??= string.Empty;
             loaded.main ??= string.Empty;

@@ -8,8 +8,11 @@ public sealed class UpgradeableOrderTimeConfig : UpgradeableStructAsset<Order.Ti
     /// <summary>The time gained over the first tier, so the bar starts empty.</summary>
     public override float GetShopItemValue(int tier) => GetTierData(tier).Total - GetTierData(0).Total;
 
-    /// <summary>Seconds gained, said as such: a bare "0" under the patience bar reads as no patience at all.</summary>
-    public override string ShopValueText(float value) => GainText(value, " s");
+    /// <summary>
+    /// Seconds gained, said as such, in the seconds' letter the timers on the same screen use: a bare "0" under the
+    /// patience bar reads as no patience at all.
+    /// </summary>
+    public override string ShopValueText(float value) => GainText(value, " " + TimeLocalizationHelper.SecondsLetter);
 
     public void Load(ConfUpgradeableOrderTimeConfigAsset conf) => LoadTiers(conf, conf.tiers, static record =>
     {

@@ -1,4 +1,5 @@
 using Customization.Manager;
+using game;
 using UserInterface.Scripts.Controls;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
@@ -7,7 +8,11 @@ using Velmora.Game;
 
 namespace UserInterface.Scripts.CharacterCustomizationWindowScripts;
 
-/// <summary>One character of the selector: its icon, a frame that tells the selected one, and a count of its new items.</summary>
+/// <summary>
+/// One character of the selector: its portrait, a frame that tells the selected one, and a count of its new items.
+/// The portrait is the character's face as it is dressed now, the picture of what it wears on its head (a cap, a
+/// hat, a hairdo), so a new cap put on shows there too; a character whose head item has no picture shows its icon.
+/// </summary>
 public sealed class CharacterItemView : ControlWithCounter
 {
     public const string WaypointPrefix = "CharacterItemView_";
@@ -22,11 +27,20 @@ public sealed class CharacterItemView : ControlWithCounter
     [Serialized] public Waypoint? _tutorialWaypoint;
 
     private readonly Action onCountChanged;
+    private readonly Action<EnumCustomizationGroup, string> onClothingChanged;
     private Action<CustomizableCharacter>? _onClick;
     private CustomizableCharacter? _customizableCharacter;
     private ICustomizationManager? _customizationManager;
 
-    public CharacterItemView() => onCountChanged = UpdateNotificationCounter;
+    public CharacterItemView()
+    {
+        onCountChanged = UpdateNotificationCounter;
+        onClothingChanged = (group, _) =>
+        {
+            if (group == EnumCustomizationGroup.Head)
+                ShowPortrait();
+        };
+    }
 
     public string CharacterKey => _customizableCharacter?.CharacterKey ?? string.Empty;
 
@@ -34,12 +48,13 @@ public sealed class CharacterItemView : ControlWithCounter
 
     public void Setup(CustomizableCharacter character, Action<CustomizableCharacter> onClick)
     {
+        StopFollowing();
         _customizableCharacter = character;
         _onClick = onClick;
         if (_tutorialWaypoint != null)
             _tutorialWaypoint.tag = WaypointPrefix + character.CharacterKey;
-        if (_iconImage != null)
-            _iconImage.Sprite = character.Icon;
+        character.ClothingItemChanged += onClothingChanged;
+        ShowPortrait();
         SetSelected(false);
         UpdateNotificationCounter();
     }
@@ -56,6 +71,7 @@ public sealed class CharacterItemView : ControlWithCounter
 
     public void Release()
     {
+        StopFollowing();
         _onClick = null;
         _customizableCharacter = null;
     }
@@ -74,9 +90,24 @@ public sealed class CharacterItemView : ControlWithCounter
 
     protected override void OnDestroyInternal()
     {
+        StopFollowing();
         if (_customizationManager != null)
             _customizationManager.NotViewedItemCountChanged -= onCountChanged;
         base.OnDestroyInternal();
+    }
+
+    private void ShowPortrait()
+    {
+        if (_iconImage == null || _customizableCharacter is not { } character)
+            return;
+        string head = character.GetClothingItemKey(EnumCustomizationGroup.Head);
+        _iconImage.Sprite = (head.Length > 0 ? Manager?.GetClothingPreview(EnumCustomizationGroup.Head, head) : null) ?? character.Icon;
+    }
+
+    private void StopFollowing()
+    {
+        if (_customizableCharacter != null)
+            _customizableCharacter.ClothingItemChanged -= onClothingChanged;
     }
 
     private void OnClick()

@@ -1,5 +1,6 @@
 using Corvane.Logs;
 using game;
+using Velmora.Configs;
 using Velmora.Events;
 using Velmora.RPC;
 using Velmora.RPC.Leaderboards;
@@ -147,7 +148,7 @@ public sealed partial class LeaderboardController
         }
         if (rewards is { Count: > 0 })
         {
-            LeaderboardResult = new LeaderboardResultData(new LeaderboardRewardContent(rewards), change, CurrentLeague);
+            LeaderboardResult = new LeaderboardResultData(new RewardContent(rewards), change, CurrentLeague);
             Activities.RequireDone(top.top, CurrentLeague, _state.CurrentLeaderboard);
             return;
         }

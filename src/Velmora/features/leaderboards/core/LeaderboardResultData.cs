@@ -1,9 +1,11 @@
+using Velmora.Configs;
+
 namespace Velmora.State.Leaderboards;
 
 /// <summary>What a finished leaderboard left the player: the rewards to claim and the league move.</summary>
-public sealed class LeaderboardResultData(LeaderboardRewardContent reward, LeagueChange leagueResult, int leagueAtEnd)
+public sealed class LeaderboardResultData(RewardContent reward, LeagueChange leagueResult, int leagueAtEnd)
 {
-    public LeaderboardRewardContent Reward { get; } = reward;
+    public RewardContent Reward { get; } = reward;
 
     public LeagueChange LeagueResult { get; } = leagueResult;
 

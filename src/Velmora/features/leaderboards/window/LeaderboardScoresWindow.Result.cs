@@ -95,12 +95,12 @@ public sealed partial class LeaderboardScoresWindow
                 if (LeaderboardController.Instance?.CurrentLeaderboard == null)
                     analytics?.LeaderboardComplete(id, score, league, position);
             }
-            // A result that grants nothing is reported all the same, and finalized with nothing to show.
-            if (rewards.Count > 0)
-            {
-                var shown = rewards.ToArray();
+            // A result that grants nothing is reported all the same, and finalized with nothing to show. A reward of an
+            // item the catalogue does not know granted nothing and has no picture: the reward window, which reads
+            // every reward's item, is not given it.
+            var shown = rewards.Where(reward => reward.ItemConf is not null).ToArray();
+            if (shown.Length > 0)
                 WindowManager.ShowWindow<RewardWindow>(w => w.Show(shown, RewardHeaderTerm, windowHideCallback: FinalizeBoard));
-            }
             else
                 FinalizeBoard();
             MainMenuController.Instance?.BlockInterface(false);

@@ -10,11 +10,14 @@ namespace com.ostrivel.gdpr;
 /// The player id an older installation kept: Base64 of its eight bytes, least significant first, in the file
 /// "user" of the data folder and under a preference. The file wins; 0 means none. Read once per world.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public static class OldUserIdProvider
 {
     public const string USER_ID_PREFS_KEY = "com.ostrivel.gdpr.user";
     public const string FileName = "user";
+
+    /// <summary>Some 5,000 times the 12 characters of an id.</summary>
+    public const long MaxBytes = 64 << 10;
 
     public static long UserId
     {
@@ -66,7 +69,7 @@ public static class OldUserIdProvider
     }
 
     public static bool TryReadUserFromFile() =>
-        TryRead("GDPR.TryReadUserFromFile exception: ", () => File.Exists(FilePath) ? File.ReadAllText(FilePath) : null);
+        TryRead("GDPR.TryReadUserFromFile exception: ", () => File.Exists(FilePath) ? DataFolder.ReadAllText(FilePath, MaxBytes) : null);
 
     public static bool TryReadUserFromPreferences() =>
         TryRead("GDPR.TryReadUserFromPreferences exception: ", () => PlayerPrefs.HasKey(USER_ID_PREFS_KEY) ? PlayerPrefs.GetString(USER_ID_PREFS_KEY) : null);

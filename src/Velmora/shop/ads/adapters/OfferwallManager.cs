@@ -11,6 +11,8 @@ namespace Velmora.State;
 /// </summary>
 public class OfferwallManager
 {
+    public const float UpdateIntervalSeconds = 20f;
+
     private readonly AdState.State state;
     private readonly AdsMediator? adsMediator;
     private readonly Action<Offerwall_Rewards> onRewards;
@@ -29,6 +31,9 @@ public class OfferwallManager
         state = new AdState.State(null);
         onRewards = SetOfferwallRewards;
     }
+
+    /// <summary>For the wall's credit checks; a wall that is never connected runs none.</summary>
+    public IntervalUpdater Updater { get; } = new(UpdateIntervalSeconds);
 
     public virtual bool HasReward => false;
 

@@ -14,6 +14,7 @@ public sealed class TJManager
 {
     public const string OfferwallPlacement = "offerwall";
     public const int MaxReconnects = 5;
+    public const float UpdateIntervalSeconds = 180f;
     private const string Source = "[TJManager] ";
 
     private int countConnect;
@@ -24,9 +25,16 @@ public sealed class TJManager
 
     public TJPlacement TjPlacement => tjPlacement ??= Tapjoy.GetPlacement(OfferwallPlacement);
 
+    /// <summary>Made by <see cref="Init"/> for the wall's credit checks; a wall that is never connected runs none.</summary>
+    public IntervalUpdater? Updater { get; private set; }
+
     private static TapjoyDesktop Tapjoy => TapjoyDesktop.Current;
 
-    public void Init() => mainThreadDispatcher = Ioc.Get<MainThreadDispatcher>();
+    public void Init()
+    {
+        Updater = new IntervalUpdater(UpdateIntervalSeconds);
+        mainThreadDispatcher = Ioc.Get<MainThreadDispatcher>();
+    }
 
     public void ShowOfferwall()
     {

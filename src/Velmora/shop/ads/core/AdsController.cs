@@ -49,7 +49,7 @@ public sealed class AdsController : IStateController
     public OfferwallManager Offerwall { get; set; } = null!;
 
     /// <summary>The manager of interstitials; another manager may take its place, as a fake does in tests.</summary>
-    public InterstitialAdManager Interstitial { get; set; } = null!;
+    public InterstitialManager Interstitial { get; set; } = null!;
 
     /// <summary>Made by <see cref="Init"/>, once every controller exists, so that its day is read from the game's clock.</summary>
     /// <exception cref="InvalidOperationException">Asked for before <see cref="Init"/>.</exception>
@@ -74,7 +74,7 @@ public sealed class AdsController : IStateController
         initialized = true;
         adsHandlerCollection = Ioc.Get<IAdsHandlerCollection>();
         adsMediator = new AdsMediator(this, new IronSourceEventManager(this, adsHandlerCollection, _state), new TJManager());
-        Interstitial = new InterstitialAdManager(adsHandlerCollection, _state);
+        Interstitial = new InterstitialManager(adsHandlerCollection, _state);
         Ad = new AdManager(adsMediator, adsHandlerCollection, _state);
         Showcase = new ShowcaseManager();
         Offerwall = ownOfferwall = new OfferwallManager(_state, adsMediator);

@@ -10,12 +10,15 @@ namespace Corvane.ABTester;
 /// a file that does not read is set aside before the next save replaces it.
 /// </summary>
 [DataFolderEntry(CacheFolderName, DataFolderEntryKind.Folder)]
-[DataFolderEntry(CacheFolderName + "/" + CacheFileName)]
+[DataFolderEntry(CacheFolderName + "/" + CacheFileName, MaxBytes = MaxBytes)]
 public sealed class ABTesterControllerLocalSave
 {
     public const string LinePrefix = "[ABTesterControllerLocalSave] ";
     public const string CacheFolderName = "AbTest";
     public const string CacheFileName = "Stat";
+
+    /// <summary>Thousands of reports of a few hundred bytes; they wait only until the player has an id.</summary>
+    public const long MaxBytes = 4 << 20;
 
     private static readonly XmlSerializer Xml = new(typeof(AbTestLocalDataCollection));
 
@@ -33,7 +36,7 @@ public sealed class ABTesterControllerLocalSave
         {
             if (DataFolder.IsFolder(CacheFolderPath) && System.IO.File.Exists(CacheFilePath))
             {
-                using var stream = System.IO.File.OpenRead(CacheFilePath);
+                using var stream = DataFolder.OpenRead(CacheFilePath, MaxBytes);
                 if (stream.Length != 0)
                     read = (AbTestLocalDataCollection?)Xml.Deserialize(stream);
             }

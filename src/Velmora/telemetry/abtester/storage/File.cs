@@ -32,7 +32,7 @@ public sealed class File : IStorage
             return Task.FromResult<string?>(null);
         try
         {
-            return Task.FromResult<string?>(Utf8.GetString(System.IO.File.ReadAllBytes(path)));
+            return Task.FromResult<string?>(Utf8.GetString(DataFolder.ReadAllBytes(path, Keychain.MaxBytes)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -8,9 +8,12 @@ namespace Velmora.State.Logs;
 /// send in the same second finds it taken and fails. Only the log's own file is copied: a link in its place is
 /// replaced first, so nothing outside the data folder is ever sent.
 /// </summary>
-[DataFolderEntry(Prefix + "*.txt")]
+[DataFolderEntry(Prefix + "*.txt", MaxBytes = MaxBytes)]
 public static class LogFileCopy
 {
+    /// <summary>A copy of the log, which holds at most this much.</summary>
+    public const long MaxBytes = LogsController.LogMaxBytes;
+
     public const string Prefix = "logs_to_send_";
     public const string MissingLogText = "Test log file";
 
@@ -25,7 +28,7 @@ public static class LogFileCopy
         string target = Path.Combine(world.PersistentDataPath, Prefix + stamp + ".txt");
         if (DataFolder.IsFile(target))
             throw new IOException($"The file '{target}' already exists.");
-        DataFolder.WriteAllBytes(target, File.ReadAllBytes(source));
+        DataFolder.WriteAllBytes(target, DataFolder.ReadAllBytes(source, LogsController.LogMaxBytes));
         return target;
     }
 }

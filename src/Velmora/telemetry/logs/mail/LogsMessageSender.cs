@@ -17,9 +17,12 @@ namespace Velmora.State.Logs;
 /// over SMTP from the build's sender account, with the password typed in (never kept) or else the build's.
 /// Progress and the outcome show in the result line; an error replaces the form with its details until closed.
 /// </summary>
-[DataFolderEntry(ScreenPrefix + "*.png")]
+[DataFolderEntry(ScreenPrefix + "*.png", MaxBytes = ScreenMaxBytes)]
 public sealed class LogsMessageSender : Window
 {
+    /// <summary>Four times the picture of a 4K screen unpacked, which its PNG file never passes.</summary>
+    public const long ScreenMaxBytes = 128 << 20;
+
     public const string SenderDisplayName = "TB Debug";
     public const string StampFormat = "dd.MM.yyyy_HH.mm.ss";
     public const string MissingLogText = LogFileCopy.MissingLogText;
@@ -209,7 +212,7 @@ public sealed class LogsMessageSender : Window
             var from = new MailAddress(settings.Sender, SenderDisplayName);
             var to = new MailAddress(SendTo?.Text ?? string.Empty);
             string logCopy = LogFileCopy.Make(world, now);
-            mail = new LogsMail(from, to, "Report - version " + Settings.GAME_VERSION, string.Empty, [logCopy, screenshot]);
+            mail = new LogsMail(from, to, "Report - version " + Settings.GAME_VERSION, string.Empty, [new(logCopy, LogFileCopy.MaxBytes), new(screenshot, ScreenMaxBytes)]);
             server = new MailServer(settings.Server, settings.Port);
             if (password.Length == 0)
                 password = settings.Password;

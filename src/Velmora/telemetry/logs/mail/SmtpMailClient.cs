@@ -2,6 +2,7 @@ using System.Net.Security;
 using MailKit.Net.Smtp;
 using MailKit.Security;
 using MimeKit;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.State.Logs;
 
@@ -30,8 +31,8 @@ public sealed class SmtpMailClient(RemoteCertificateValidationCallback? certific
         message.From.Add(new MailboxAddress(mail.From.DisplayName, mail.From.Address));
         message.To.Add(new MailboxAddress(mail.To.DisplayName, mail.To.Address));
         var body = new BodyBuilder { TextBody = mail.Body };
-        foreach (string path in mail.Attachments)
-            body.Attachments.Add(path);
+        foreach (var file in mail.Attachments)
+            body.Attachments.Add(Path.GetFileName(file.Path), DataFolder.ReadAllBytes(file.Path, file.MaxBytes));
         message.Body = body.ToMessageBody();
         return message;
     }

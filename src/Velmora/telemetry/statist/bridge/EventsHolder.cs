@@ -12,10 +12,13 @@ namespace Velmora.State.Rozevez;
 /// Keeps events that lack the player's identity until it is known, in chunks, mirrored to "staged_events" in the
 /// data folder. One per world, so worlds in one process never share a store.
 /// </summary>
-[DataFolderEntry(EVENTS_HOLDER_FILE_NAME)]
+[DataFolderEntry(EVENTS_HOLDER_FILE_NAME, MaxBytes = MaxBytes)]
 public sealed class EventsHolder
 {
     public const string EVENTS_HOLDER_FILE_NAME = "staged_events";
+
+    /// <summary>Tens of thousands of held events; a game holds a few, and only until the player has an id.</summary>
+    public const long MaxBytes = 16 << 20;
 
     private readonly string filePath;
     private readonly HeldEventTypes types;

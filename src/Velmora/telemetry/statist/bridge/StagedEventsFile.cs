@@ -22,7 +22,7 @@ internal static class StagedEventsFile
         {
             if (!DataFolder.FileExists(path))
                 return null;
-            string text = DataFolder.ReadAllText(path);
+            string text = DataFolder.ReadAllText(path, EventsHolder.MaxBytes);
             if (text.Length == 0)
                 return null;
             return Decode(text);

@@ -163,12 +163,19 @@ public sealed class Directory
         }
     }
 
-    /// <summary>A link in the folder is no leftover of the spool's: what it names is left alone.</summary>
+    /// <summary>
+    /// A link in the folder is no leftover of the spool's: what it names is left alone. Nor is a pipe, a socket or a
+    /// device, which a read would wait on for ever: the next start's look over the data folder moves it out.
+    /// </summary>
     private bool IsOwnFile(string name)
     {
-        if (DataFolder.IsFile(IO.Path.Combine(info, name)))
+        string path = IO.Path.Combine(info, name);
+        if (!DataFolder.IsFile(path))
+            log.Warn("Directory: " + name + " is a link, not a spool file; it is left out");
+        else if (FileKinds.Of(path) != FileKind.Regular)
+            log.Warn("Directory: " + name + " is no regular file (a pipe, a socket or a device), not a spool file; it is left out");
+        else
             return true;
-        log.Warn("Directory: " + name + " is a link, not a spool file; it is left out");
         return false;
     }
 

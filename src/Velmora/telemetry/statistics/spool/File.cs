@@ -61,7 +61,7 @@ public sealed class File
         }
         try
         {
-            return IO.File.ReadAllBytes(info);
+            return DataFolder.ReadAllBytes(info, Velmora.Telemetry.StatistRuntimeConfig.SpoolFileMaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

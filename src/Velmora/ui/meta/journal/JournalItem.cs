@@ -19,6 +19,8 @@ namespace Velmora.UI;
 public class JournalItem : Behaviour
 {
     public const string BlinkingParameter = "blinking";
+    public const string StepsDoneParameter = "DONE";
+    public const string StepsParameter = "ALL";
     private const int FourSteps = 4;
 
     public static readonly Color TitleColorDisabled = Color.FromFloats(0.7254f, 0.6156f, 0.5137f, 1f);
@@ -36,6 +38,8 @@ public class JournalItem : Behaviour
     [Serialized] public GameObject? recommended;
     [Serialized] public GameObject? maxTier;
     [Serialized] public Transform? previewRoot;
+    /// <summary>Names the steps beside it, which alone are only grey bars: the upgrades bought of all the item has.</summary>
+    [Serialized] public LocalizationParamsManager? stepsLabel;
     [Serialized] public Transform? upgsLayout;
     [Serialized] public Toggle? upgSample;
     [Serialized] public Transform? upgsFourLayout;
@@ -174,9 +178,12 @@ public class JournalItem : Behaviour
         bool many = steps > FourSteps;
         upgsLayout?.GameObject.SetActive(!locked && !max && many);
         upgsFourLayout?.GameObject.SetActive(!locked && !max && !many);
+        stepsLabel?.GameObject.SetActive(!locked && !max);
         maxTier?.SetActive(max);
         if (max)
             return;
+        stepsLabel?.SetParameterValue(StepsDoneParameter, Math.Max(tier, 0).ToString(CultureInfo.InvariantCulture), localize: false);
+        stepsLabel?.SetParameterValue(StepsParameter, steps.ToString(CultureInfo.InvariantCulture));
         var sample = many ? upgSample : upgFourSample;
         var layout = many ? upgsLayout : upgsFourLayout;
         while (upgToggles.Count < steps && sample != null && layout != null)

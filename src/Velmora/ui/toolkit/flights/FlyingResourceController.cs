@@ -131,6 +131,10 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
     }
 
     /// <summary>Flies a new icon of the reward from the source; the caller plays the sequence or joins it into its own.</summary>
+    /// <param name="theTarget">
+    /// The caller's own counter to land on; with none the icon lands on the overlay's counter of its kind, which comes
+    /// up for the flight. A caller's counter is in sight already: the overlay's would be a second one beside it.
+    /// </param>
     /// <param name="overrideRegion">The region whose look the icon takes (a hotel chooser's card); −1 for the current one.</param>
     public Sequence FlyResource(Reward reward, Transform source, float delay, GameObject? theTarget, int overrideRegion,
         bool mustShowWidget, bool needRetain)
@@ -153,7 +157,7 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
         }
         var icon = EngineObject.Instantiate(template, container.Root ?? container.Transform);
         icon.SetActive(true);
-        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, true, mustShowWidget, needRetain));
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, theTarget, theTarget == null, mustShowWidget, needRetain));
         if (container.CG != null)
             flight.Join(container.CG.TweenFade(1f, ContainerFadeInSeconds));
         flight.InsertCallback(0f, () => icon.GetComponentInChildren<FlyingIcon>(includeInactive: true)?.GameObject.SetActive(true));

@@ -48,6 +48,16 @@ public static class TimeLocalizationHelper
         return string.Format(CultureInfo.InvariantCulture, "{0}{1}", span.Seconds, _secondsLocale);
     }
 
+    /// <summary>The current language's letter for seconds, as the timers write it: "s", "с", "Sek".</summary>
+    public static string SecondsLetter
+    {
+        get
+        {
+            CheckLocales();
+            return _secondsLocale;
+        }
+    }
+
     public static string GetLocalizationDays(float timeSeconds) => GetLocalizationDays(TimeDelta.FromSec(timeSeconds));
 
     public static string GetLocalizationDays(TimeDelta time)

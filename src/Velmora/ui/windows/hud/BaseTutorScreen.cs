@@ -310,7 +310,7 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
             yield break;
         talker.IsCanvasGroupVisible = false;
         talker.SetupLayout();
-        float width = _maxSpeechBubbleWidth;
+        float width = WidestBubbleTheLineFills(talker);
         SetSpeechBubbleWidth(width);
         yield return WaitForEndOfFrame.Instance;
         int steps = 0;
@@ -331,6 +331,19 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
                 TryFixTalkerPosition();
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// The widest bubble the talker's line fills: its width on one line with the bubble's margins, at most the widest
+    /// bubble. A short line in the widest bubble would reach far over the window it speaks about, and its portrait, at
+    /// the far end, would stand over that window's texts.
+    /// </summary>
+    private float WidestBubbleTheLineFills(Talker speaker)
+    {
+        if (speaker.speech is not { } line || _speechBubbleRectTransform is not { } bubble || line.GetComponent<RectTransform>() is not { } lineRect)
+            return _maxSpeechBubbleWidth;
+        float margins = bubble.Size.X - lineRect.Size.X;
+        return Math.Min(_maxSpeechBubbleWidth, MathF.Ceiling(line.PreferredWidth + margins));
     }
 
     private bool TalkerCoversAHole()

@@ -86,6 +86,7 @@ public class GuestBubble : Behaviour, IPointerDownHandler
         {
             listened.OnOrderUpdate += onOrderUpdate;
             listened.OnOrderDecay += onOrderDecay;
+            listened.Bubble = this;
         }
         isComplete = o.state == Order.State.COMPLETE;
         if (icon != null)
@@ -345,6 +346,8 @@ public class GuestBubble : Behaviour, IPointerDownHandler
         {
             listened.OnOrderUpdate -= onOrderUpdate;
             listened.OnOrderDecay -= onOrderDecay;
+            if (listened.Bubble == this)
+                listened.Bubble = null;
         }
         listened = null;
     }

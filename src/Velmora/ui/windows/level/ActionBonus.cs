@@ -1,4 +1,7 @@
+using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.State.Boosters;
+using static Velmora.Configs.SecondChanceConfigsParser;
 using static Velmora.State.SecondChance.SecondChanceConfigs;
 
 namespace Velmora.UI;
@@ -23,4 +26,32 @@ public sealed class ActionBonus
     [Serialized] public string sprite = string.Empty;
 
     public OfferActionData? actionData;
+
+    public const string UnsupportedLine = "[SecondChanceWindow] type doesn't support";
+
+    /// <summary>Whether a picture of the type shows the offer's action; a type that pictures no action says so in the debug log.</summary>
+    public static bool Matches(BoosterType type, OfferActionData action)
+    {
+        switch (type)
+        {
+            case BoosterType.AddTime:
+                return action.ActionName == NodeName.AddTime;
+            case BoosterType.AddGuest:
+                return action.ActionName == NodeName.AddGuest;
+            case BoosterType.UseGenie:
+                return IsBooster(action, BoosterName.DjinnTonic);
+            case BoosterType.UseRocket:
+                return IsBooster(action, BoosterName.Rocket);
+            case BoosterType.UseSuperStaff:
+                return IsBooster(action, BoosterName.SuperStaff);
+            case BoosterType.ForgiveMistakes:
+                return action.ActionName == NodeName.ForgiveMistakes;
+            default:
+                EngineLog.Info(UnsupportedLine);
+                return false;
+        }
+    }
+
+    private static bool IsBooster(OfferActionData action, BoosterName booster) =>
+        action.ActionName == NodeName.UseBooster && action.NameAttribute == booster.ToString();
 }

@@ -3,9 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
-using Velmora.State.Boosters;
 using Velmora.State.SecondChance;
-using static Velmora.Configs.SecondChanceConfigsParser;
 
 namespace Velmora.UI;
 
@@ -17,7 +15,6 @@ public sealed class ActionBonusView : Behaviour
 {
     public const string LabelTermPrefix = "SecondChance/Label/";
     public const string AmountParameter = "PARAM";
-    public const string UnsupportedLine = "[SecondChanceWindow] type doesn't support";
 
     [Serialized] private List<RectTransform> slots = [];
     [Serialized] private List<RectTransform> pluses = [];
@@ -32,7 +29,7 @@ public sealed class ActionBonusView : Behaviour
     {
         Reset();
         foreach (var action in offer.ActionsData)
-            if (bonuses.Find(bonus => Matches(bonus.type, action)) is { } bonus)
+            if (bonuses.Find(bonus => ActionBonus.Matches(bonus.type, action)) is { } bonus)
             {
                 bonus.actionData = action;
                 bonuses.Remove(bonus);
@@ -57,36 +54,16 @@ public sealed class ActionBonusView : Behaviour
         activeBonuses.Clear();
     }
 
-    private static bool Matches(ActionBonus.BoosterType type, SecondChanceConfigs.OfferActionData action)
-    {
-        switch (type)
-        {
-            case ActionBonus.BoosterType.AddTime:
-                return action.ActionName == NodeName.AddTime;
-            case ActionBonus.BoosterType.AddGuest:
-                return action.ActionName == NodeName.AddGuest;
-            case ActionBonus.BoosterType.UseGenie:
-                return IsBooster(action, BoosterName.DjinnTonic);
-            case ActionBonus.BoosterType.UseRocket:
-                return IsBooster(action, BoosterName.Rocket);
-            case ActionBonus.BoosterType.UseSuperStaff:
-                return IsBooster(action, BoosterName.SuperStaff);
-            case ActionBonus.BoosterType.ForgiveMistakes:
-                return action.ActionName == NodeName.ForgiveMistakes;
-            default:
-                EngineLog.Info(UnsupportedLine);
-                return false;
-        }
-    }
-
-    private static bool IsBooster(SecondChanceConfigs.OfferActionData action, BoosterName booster) =>
-        action.ActionName == NodeName.UseBooster && action.NameAttribute == booster.ToString();
-
     private static void Fill(RectTransform slot, ActionBonus bonus)
     {
         SpriteResources.Apply(slot.Transform.Find("icon")?.GameObject.GetComponent<Image>(), bonus.sprite);
-        if (slot.Transform.Find("txt")?.GameObject is not { } label || bonus.actionData is not { } action)
-            return;
+        if (slot.Transform.Find("txt")?.GameObject is { } label && bonus.actionData is { } action)
+            Label(label, action);
+    }
+
+    /// <summary>Words an action on a text: the amount as the parameter of the action's term, named by its booster where it has one.</summary>
+    public static void Label(GameObject label, SecondChanceConfigs.OfferActionData action)
+    {
         label.GetComponent<LocalizationParamsManager>()?.SetParameterValue(AmountParameter, action.AmountAttribute.ToString(CultureInfo.InvariantCulture), false);
         string term = LabelTermPrefix + action.ActionName + (string.IsNullOrEmpty(action.NameAttribute) ? string.Empty : "/" + action.NameAttribute);
         label.GetComponent<Localize>()?.SetTerm(term);

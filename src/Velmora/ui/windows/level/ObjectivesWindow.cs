@@ -240,18 +240,20 @@ public sealed class ObjectivesWindow : WindowController
         string name = HudTargets[type];
         foreach (var scene in World.Current.Scenes.Loaded)
             foreach (var root in scene.RootObjects)
-                if (FindByName(root.Transform, name) is { } found)
+                if (FindWidget(root.Transform, name) is { } found)
                     return found.GameObject;
         EngineLog.Warning($"[ObjectivesWindow] no HUD object {name} to fly the goal into");
         return null;
     }
 
-    private static Transform? FindByName(Transform transform, string name)
+    // The HUD's widget of that name: the windows' own goal and limit parts bear the same names (this window's among
+    // them), and a flight into one of those would never show the icon on the HUD.
+    private static Transform? FindWidget(Transform transform, string name)
     {
         if (transform.GameObject.Name == name && transform.GetComponent<ObjWidget>() != null)
             return transform;
         foreach (var child in transform.Children)
-            if (FindByName(child, name) is { } found)
+            if (FindWidget(child, name) is { } found)
                 return found;
         return null;
     }

@@ -1,10 +1,8 @@
-using Velmora.UI.Stage;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
-using Velmora.Events;
 using Velmora.State.SecondChance;
 
 namespace Velmora.UI;
@@ -14,22 +12,14 @@ namespace Velmora.UI;
 /// ticket). Taking it runs the offer; closing it, or tapping the background, declines and the level ends as lost.
 /// Copies of the HUD's timer, guest counter and score are laid over the window so the player sees where the level stands.
 /// </summary>
-public sealed class SecondChanceWindowRedesign : WindowController
+public sealed class SecondChanceWindowRedesign : SecondChanceWindowBase
 {
-    public const string OkLocaleKey = "Buttons/Ok";
-    public const string FreeLocaleKey = "Buttons/Free";
-    public const string TitleTermFormat = "SecondChance/Title/{0}";
-
     /// <summary>The HUD parts copied over the window, by their paths below the window's parent.</summary>
     public static readonly string[] HudPaths =
         ["SafeArea/StageUI/Top/Timer", "SafeArea/StageUI/Top/Visitors", "SafeArea/StageUI/Top/Objectives/ScoreObjective"];
 
-    private readonly Action<Ads_RewardedEvent> onAd;
-    private readonly Action<Window_TryHideByBackground> onHideByBackground;
     private readonly List<GameObject> widgets = [];
-    private readonly StreakLoseConfirmation streakLoseConfirmation;
 
-    [Serialized] private Localize? titleLabel = null;
     [Serialized] private ActionBonusView? actionBonusView = null;
     [Serialized] private PossibleLossesWithCharacterWidget? possibleLosses = null;
     [Serialized] private GameObject? balanceCrystals = null;
@@ -44,94 +34,38 @@ public sealed class SecondChanceWindowRedesign : WindowController
     [Serialized] private GameObject[] btnTextObject = [];
     [Serialized] private Localize[] useChanceLocale = [];
 
-    public SecondChanceWindowRedesign()
-    {
-        onAd = OnAd;
-        onHideByBackground = e => { if (e.Window == this) Close(); };
-        streakLoseConfirmation = new StreakLoseConfirmation(this, Decline);
-    }
-
     /// <summary>The HUD copies now laid over the window.</summary>
     public IReadOnlyList<GameObject> Widgets => widgets;
 
-    public override void Init()
-    {
-        base.Init();
-        EventManager.Subscribe(this, onAd);
-        foreach (var button in secondChanceTicketButtons)
-            button.OnClick.AddListener(OnSecondChanceTicketClick);
-        foreach (var button in useChanceButtons)
-            button.OnClick.AddListener(OnUseChanceClick);
-        HideButton?.OnClick.RemoveAllListeners();
-        HideButton?.OnClick.AddListener(Close);
-        LinkedComponent = this;
-        Refresh();
-    }
-
-    /// <summary>Pays with crystals, or takes a free chance; short of crystals the shop opens and the window stays.</summary>
-    public void OnUseChanceClick()
-    {
-        if (SecondChanceController.Instance is not { } chance)
-            return;
-        if (chance.HasEnoughCrystals)
-            Use(chance);
-        else
-            MoneyShortage.OpenShop();
-    }
-
-    public void OnSecondChanceTicketClick()
-    {
-        if (SecondChanceController.Instance is { } chance)
-            Use(chance);
-    }
-
-    /// <summary>Declines the second chance, once the player gave up a running streak: the level ends as lost.</summary>
-    public void Close()
-    {
-        if (!streakLoseConfirmation.Ask())
-            Decline();
-    }
-
-    private void Decline()
-    {
-        Hide();
-        EventManager.Fire(new Game_SecondChanceRejected());
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EventManager.Subscribe(this, onHideByBackground);
-        Refresh();
-    }
+    /// <summary>Declines the second chance: the level ends as lost.</summary>
+    public override void Close() => Reject();
 
     protected override void OnDisable()
     {
         DestroyWidgets();
         base.OnDisable();
-        EventManager.Unsubscribe(onHideByBackground);
     }
 
-    protected override void DeInit()
+    protected override void BindButtons()
     {
-        base.DeInit();
-        EventManager.Unsubscribe(onAd);
+        foreach (var button in secondChanceTicketButtons)
+            button.OnClick.AddListener(OnSecondChanceTicketClick);
+        foreach (var button in useChanceButtons)
+            button.OnClick.AddListener(OnUseChanceClick);
+    }
+
+    protected override void UnbindButtons()
+    {
         foreach (var button in secondChanceTicketButtons)
             button.OnClick.RemoveListener(OnSecondChanceTicketClick);
         foreach (var button in useChanceButtons)
             button.OnClick.RemoveListener(OnUseChanceClick);
-        HideButton?.OnClick.RemoveAllListeners();
     }
 
-    protected override void HandleWindowShown()
+    protected override void Show(SecondChanceController chance, SecondChanceConfigs.Offer offer)
     {
-        if (SecondChanceController.Instance is not { CurrentAvailableOffer: { } offer } chance)
-            return;
-        if (TutorScreen.Instance is { } tutor)
-            tutor.LockEnabled = false;
         CopyHud();
-        if (chance.StoppingObjective is { } stopping)
-            titleLabel?.SetTerm(string.Format(TitleTermFormat, stopping.Type));
+        ShowTitle(chance);
         actionBonusView?.SetOffer(offer);
         int cost = chance.Cost;
         foreach (var label in costLabel)
@@ -148,22 +82,7 @@ public sealed class SecondChanceWindowRedesign : WindowController
             ShowAdRow(false);
     }
 
-    // A use that did nothing (no offer, or neither a ticket nor crystals enough) leaves the window up to offer another way.
-    private void Use(SecondChanceController chance)
-    {
-        if (chance.UseSecondChance())
-            Hide();
-        else
-            Refresh();
-    }
-
-    private void OnAd(Ads_RewardedEvent rewarded)
-    {
-        if (rewarded.Type == EnumAdvertisementType.AdsSecondChance)
-            Hide();
-    }
-
-    private void Refresh()
+    protected override void Refresh()
     {
         var chance = SecondChanceController.Instance;
         bool ad = chance?.IsAdAvailable() == true;

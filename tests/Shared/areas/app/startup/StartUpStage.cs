@@ -65,6 +65,21 @@ internal sealed class StartUpStage : IDisposable
     public bool InScene(string name) => Test.World.Scenes.ActiveScene.Name == name;
 
     /// <summary>
+    /// Copies into <paramref name="kept"/> what a first start leaves in its data folder once it reached the game, so a
+    /// stage started from it is a later start, which waits at the start menu.
+    /// </summary>
+    public static void KeepTheDataOfAFirstStart(string kept, int frames)
+    {
+        using var first = new StartUpStage(new StandInSdkOptions { Gdpr = StandInGdpr.Accepted });
+        first.Boot();
+        first.Test.RunUntilStarted(() => first.Logged(GameController.ReachedLine), frames, "the game scene reached");
+        first.Test.World.NotifyQuit();
+        Directory.CreateDirectory(kept);
+        foreach (var file in Directory.GetFiles(first.Test.DataPath))
+            File.Copy(file, Path.Combine(kept, Path.GetFileName(file)));
+    }
+
+    /// <summary>
     /// Ends the game as the program does once its loop stops: every behaviour hears of the quit, then the game state
     /// ends. What it leaves in the data folder is what the next start of the program finds.
     /// </summary>

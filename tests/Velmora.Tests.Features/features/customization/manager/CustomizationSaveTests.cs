@@ -92,6 +92,7 @@ public sealed class CustomizationSaveTests : CustomizationStage
         { "a character without a settings entry", c => c.SettingsCharacters.Remove(CustomizationCatalog.Bellboy) },
         { "a character configured twice", c => c.Characters.Add(CustomizationCatalog.Hostess) },
         { "no settings asset with characters configured", c => c.SettingsCharacters.Clear() },
+        { "a configured character's record missing", c => c.UnwrittenCharacters.Add(CustomizationCatalog.Bellboy) },
     };
 
     [Theory]

@@ -47,8 +47,12 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
         Assert.Equal(marked, Test.Find(tab == "Costume" ? path + "/Preview/New" : path + "/New").ActiveSelf);
     }
 
+    /// <summary>
+    /// A card is selected while any of its pieces is worn and its picture only while all are; the chosen frame goes
+    /// with its picture, so two outfits that each have a piece on are not both framed as the one chosen.
+    /// </summary>
     [Fact]
-    public void ACardLooksWornWhileAPieceIsWornAndItsPictureOnlyWhileAllAre()
+    public void ACardIsSelectedWhileAPieceIsWornButFramedAsChosenOnlyWhileAllAre()
     {
         var hostess = Live(Hostess);
         hostess.SetClothingItem(Manager.GetClothing("voved_hair_bob")!, false);
@@ -56,14 +60,19 @@ public sealed class CustomizationSelectorsTests : CustomizationWindowStage
         Open();
         Tab("Costume");
         string card = Card("voved_casual");
+        var casual = Test.Find(card).GetComponent<CostumeItemView>()!;
+        var classic = Test.Find(Card("voved_classic")).GetComponent<CostumeItemView>()!;
 
-        Assert.True(Test.Find(card + "/Worn").ActiveSelf);
-        Assert.False(Test.Find(card + "/Preview/Worn").ActiveSelf);
-        Assert.False(Test.Find(Card("voved_classic") + "/Preview/Worn").ActiveSelf);
+        Assert.True(casual.IsSelected);
+        Assert.True(classic.IsSelected);
+        Assert.False(casual.PreviewView!.IsSelected);
+        Assert.False(Test.Find(card + "/Worn").ActiveSelf);
+        Assert.False(Test.Find(Card("voved_classic") + "/Worn").ActiveSelf);
 
         Tap(card + "/Preview");
-        Test.RunUntil(() => Test.Find(card + "/Preview/Worn").ActiveSelf, 10 * Second, "the whole costume on");
+        Test.RunUntil(() => casual.PreviewView.IsSelected, 10 * Second, "the whole costume on");
         Assert.True(Test.Find(card + "/Worn").ActiveSelf);
+        Assert.False(classic.IsSelected);
         Assert.False(Test.Find(Card("voved_classic") + "/Worn").ActiveSelf);
     }
 

@@ -47,19 +47,23 @@ public sealed class LeaderboardRewardTests : LeaderboardStage
         Assert.InRange(BuffController.Instance.BuffTimer(BuffName.AutoSuperStaff).Span.TotalSeconds, 80, 90);
     }
 
+    /// <summary>The leaderboard's form of a reward bundle: the catalogue's items, one per server reward, an unknown one without an item.</summary>
     [Fact]
-    public void AServerRewardNamingNoKnownItemIsDroppedAndLogged()
+    public void AServerRewardNamingNoKnownItemIsKeptWithoutAnItemAndANullListLeavesOnlyTheEngineLogALine()
     {
         using var log = new LogCapture();
-        var content = new LeaderboardRewardContent([
+        var content = new RewardContent([
             new LeaderboardReward { item_id = "@items/gem", amount = 3 },
             new LeaderboardReward { item_id = "@items/unheard_of", amount = 9 }]);
 
-        var reward = Assert.Single(content.rewards);
-        Assert.Equal((EnumItem.Gem, 3f), (reward.Item, reward.Amount));
-        Assert.Contains(log.Errors, l => l.Contains("@items/unheard_of"));
-        Assert.Empty(new LeaderboardRewardContent(null).rewards);
-        Assert.Contains(log.Errors, l => l.Contains("[Leaderboard] Rewards is NULL"));
+        Assert.Equal([(ConfigsGame.Configs!.Find<ItemBase>("@items/gem"), 3f), (null, 9f)], content.rewards.Select(r => ((ItemBase?)r.ItemConf, r.Amount)));
+        Assert.Empty(content.RewardsMap);
+        Assert.Empty(log.Errors);
+
+        Assert.Empty(new RewardContent((IReadOnlyList<LeaderboardReward>?)null).rewards);
+        var line = Assert.Single(log.Errors);
+        Assert.Contains("[Leaderboard] Rewards is NULL", line);
+        Assert.DoesNotContain(line, Corvane.Logs.Log.GetHistory());
     }
 
     [Fact]

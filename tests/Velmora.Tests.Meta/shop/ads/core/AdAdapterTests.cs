@@ -48,6 +48,15 @@ public sealed class AdAdapterTests : GameStateTest
         Assert.Equal((false, true), (AdQualityFlags.Current.Initializing, AdQualityFlags.Current.Initialized));
     }
 
+    /// <summary>The wall's adapter makes its updater as it starts, the game's side of the wall with itself; neither is run.</summary>
+    [Fact]
+    public void TheStartGivesTheWallsAdapterAnUpdaterOf180SecondsAndTheGamesSideOneOf20()
+    {
+        Start();
+
+        Assert.Equal((180f, 20f), (Controller.Mediator.TJManager.Updater?.Interval, Controller.Offerwall.Updater.Interval));
+    }
+
     [Fact]
     public void AnAdAvailableNoticeFromAWorkerThreadStoresItsRevenueOnTheMainThreadAndAsksForASave()
     {

@@ -4,7 +4,7 @@ using Velmora.State;
 namespace Velmora.Tests.Offers;
 
 /// <summary>An interstitial manager whose interstitials are shown to the player: it counts them and tells the game of each.</summary>
-internal sealed class FixtureInterstitials : InterstitialAdManager
+internal sealed class FixtureInterstitials : InterstitialManager
 {
     private int shown;
 

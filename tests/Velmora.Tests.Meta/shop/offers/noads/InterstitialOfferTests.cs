@@ -82,7 +82,7 @@ public sealed class InterstitialOfferTests : GameStateTest, IDisposable
     [Fact]
     public void WhileInterstitialsAreNotShownTheOfferNeverRuns()
     {
-        AdsController.Instance!.Interstitial = new InterstitialAdManager();
+        AdsController.Instance!.Interstitial = new InterstitialManager();
         interstitials.Show();
 
         Assert.True(Record.FirstView);

@@ -92,19 +92,24 @@ public sealed class JournalWindowTests : JournalTest
         Assert.False(card.HasResourcesForUpgrade);
     }
 
-    /// <summary>A room's patience is a share of the guest's own, the desk's is seconds added to the wait.</summary>
+    /// <summary>
+    /// A room's patience is a share of the guest's own, the desk's is seconds added to the wait, in the seconds' letter
+    /// of the language, as the timers write it.
+    /// </summary>
     [Theory]
-    [InlineData("standard_room", "0%", "+10%")]
-    [InlineData("reception", "0 s", "+8 s")]
-    public void AGuestPatienceReadsWhatItsTierAddsAndItsBarStartsEmpty(string item, string now, string next)
+    [InlineData("standard_room", "English", "Guest patience", "0%", "+10%")]
+    [InlineData("reception", "English", "Guest patience", "0 s", "+8 s")]
+    [InlineData("reception", "Russian", "Терпение гостей", "0 с", "+8 с")]
+    public void AGuestPatienceReadsWhatItsTierAddsAndItsBarStartsEmpty(string item, string language, string name, string now, string next)
     {
         GameEntry.LoadTerms(Test.World);
+        Velmora.Engine.Localization.LocalizationService.Of(Test.World).CurrentLanguage = language;
         Upgrades.GetUpgradeData(Shop.GetItem(item)!).Tier = 0;
 
         var journal = OpenJournal(item);
 
         var bar = journal.cardItem!.GetComponentsInChildren<JournalUpgradeBar>().Single(b => b.GameObject.Name == "PatienceBonus");
-        Assert.Equal("Guest patience", bar.description!.Value);
+        Assert.Equal(name, bar.description!.Value);
         Assert.Equal((now, next), (bar.leftValue!.Value, bar.rightValue!.Value));
         Assert.Equal((0f, 0.5f), (bar.bar!.FillAmount, bar.nextTierBar!.FillAmount));
     }

@@ -23,16 +23,20 @@ public sealed class ScoreBarTests : ObjectivesTest
         EventManager.Fire(new Level_Prepare());
     }
 
-    /// <summary>Completes an order and runs until its gold icon has landed and gone, noting the label and bar as it lands.</summary>
+    /// <summary>
+    /// Completes an order and runs until its gold icon, sent off by the bubble's completion, has landed and gone, noting
+    /// the label and bar as it lands.
+    /// </summary>
     private (string Before, float BarAtLanding) Fly(int gold)
     {
-        var (order, bubble) = hud.Show(gold);
+        var (order, _) = hud.Show(gold);
+        var icons = hud.Bar.ObjectsPools[ObjectiveType.Gold];
         order.state = Order.State.COMPLETE;
-        Test.RunUntil(() => !bubble.GameObject.ActiveSelf, 120, "the bubble's completion");
+        Test.RunUntil(() => icons.Pool!.Any(icon => icon.ActiveSelf), 120, "the icon sent off by the bubble's completion");
         string before = hud.Label;
         Test.RunUntil(() => hud.Label != before, 300, "the icon's landing");
         float barAtLanding = hud.Bar.bar!.FillAmount;
-        Test.RunUntil(() => hud.Bar.ObjectsPools[ObjectiveType.Gold].Pool!.All(icon => !icon.ActiveSelf), 300, "the icon's return");
+        Test.RunUntil(() => icons.Pool!.All(icon => !icon.ActiveSelf), 300, "the icon's return");
         return (before, barAtLanding);
     }
 

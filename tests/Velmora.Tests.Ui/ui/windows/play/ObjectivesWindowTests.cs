@@ -148,6 +148,21 @@ public sealed class ObjectivesWindowTests : PlayStage
     private const string RegionCoin = "art/coins/coin";
 
     [Fact]
+    public void EachLimitLandsOnTheHudsOwnWidgetWhoseIconThenShows()
+    {
+        StartLevel(true, true, true, realHud: true);
+        WaitForTheGoals();
+        const string limits = "LevelHud/HudCanvas/SafeArea/StageUI/Top/Objectives";
+
+        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
+
+        // The windows' own limit parts bear the HUD widgets' names: a flight into one of those shows nothing on the HUD.
+        Assert.Equal(
+            (true, true, true),
+            (Test.Find($"{limits}/NoExpired/Icon").ActiveInHierarchy, Test.Find($"{limits}/NoTrash/Icon").ActiveInHierarchy, Test.Find($"{limits}/NoBanished/Icon").ActiveInHierarchy));
+    }
+
+    [Fact]
     public void WithoutTheHudTheGoalsFlyNowhereAndTheLevelStillBegins()
     {
         using var log = new LogCapture();

@@ -14,7 +14,7 @@ namespace Velmora.Tests.UI.Windows.Win;
 /// <summary>
 /// The won fifth level's window in the booted game, its coins flown by the real flying-resource controller, looked at
 /// frame by frame in what is drawn: the balance box at its top left must read like the crystal one, one coin picture
-/// at its left edge, and its number must grow when the flown coin touches down there.
+/// at its left edge, and its number must grow when the flown coin touches down there; it is the one coin balance drawn.
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class WinCoinBalanceDrawnTests
@@ -27,12 +27,7 @@ public sealed class WinCoinBalanceDrawnTests
     {
         using var flow = new DebugFlow(at: new LevelId(0, 0, 4));
         var test = flow.Test;
-        flow.CheatsOn();
-        if (LevelController.Instance is not { IsPlaying: true })
-            flow.Play();
-        test.Click(DebugFlow.LevelObjects + "/Win");
-        flow.WaitForWindow<WinWindow>(10 * Second);
-        var window = (WinWindow)WindowManager.Instance.CurrentWindow!;
+        var window = flow.WinTheLevel();
         int height = test.World.ScreenHeight;
         var box = DrawnPictures.OfScreenElement(window.Transform.Find(Box)!.GameObject.GetComponent<RectTransform>()!, height);
         var icon = DrawnPictures.OfScreenElement(window.Transform.Find(Box + "/Icon")!.GameObject.GetComponent<RectTransform>()!, height);
@@ -64,6 +59,32 @@ public sealed class WinCoinBalanceDrawnTests
         Assert.True(restingFrames > 0, "the flown coin was never seen resting on the balance's coin picture");
         Assert.Equal(0, staleRestingFrames);
         Assert.Equal(NumericUtils.NumberFormat(BalanceController.Instance!.Coins), amount.Value);
+    }
+
+    [Fact]
+    public void OneCoinBalanceIsDrawnWhileTheCoinsAreCountedAndFlown()
+    {
+        using var flow = new DebugFlow(at: new LevelId(0, 0, 4));
+        var test = flow.Test;
+        var window = flow.WinTheLevel();
+
+        int most = 0, frames = 0;
+        for (; frames < 8 * Second && window.RewardAnimationState != WinWindow.RewardsAnimationStep.Finished; frames++)
+        {
+            test.RunFrame();
+            most = Math.Max(most, CoinBalances(test.DrawList).Count());
+        }
+
+        Assert.Equal(WinWindow.RewardsAnimationStep.Finished, window.RewardAnimationState);
+        Assert.True(most == 1, $"{most} coin balances were drawn at once during the count, over {frames} frames");
+    }
+
+    /// <summary>The balance boxes drawn with a coin picture on them: the crystal box's picture is no coin.</summary>
+    private static IEnumerable<DrawRect> CoinBalances(DrawList drawn)
+    {
+        var sprites = drawn.Commands.Where(c => c.Kind == DrawKind.Sprite && c.Tint.A > 0).ToList();
+        return sprites.Where(c => c.Texture == "art/ui/counter.png").Select(c => DrawnPictures.SpriteBox(c))
+            .Where(box => sprites.Any(c => c.Texture is "art/objectives/gold.png" or "art/coins/coin.png" && box.Contains(c.Position)));
     }
 
     /// <summary>The sprites drawn over the box's background with their middle inside the box: the hotel behind is left out.</summary>

@@ -105,6 +105,23 @@ public sealed class WinWindowTests : WinWindowStage
         Assert.Equal(Coins(Balance), ShownCoins);
     }
 
+    [Fact]
+    public void AHardLevelsTimesTwoIsNotLeftOnTheWindowWhenItShowsANormalLevelNext()
+    {
+        var drawn = new DrawnLayout(Test.World);
+        Win(LikesAndNoExpire, true);
+        RunUntilFinished();
+        Assert.True(drawn.IsDrawn("×2"), "the hard level's total shows no ×2");
+        Test.Click(Root + "Content/Buttons/Continue");
+        RunUntilHidden();
+
+        Win(LikesAndNoExpire, false);
+        RunUntilFinished();
+
+        Assert.False(drawn.IsDrawn("×2"), "the normal level's total shows the last hard level's ×2");
+        Assert.Equal("85", GoldCount(false));
+    }
+
     public static TheoryData<string> ClosingMoments => ["before the count", "during the count"];
 
     [Theory]
@@ -179,6 +196,72 @@ public sealed class WinWindowTests : WinWindowStage
         Assert.Contains(texts, text => text.Value == LocalizationManager.GetTranslation("Windows/Win/Continue"));
         Assert.All(texts, text => Assert.True(text.PreferredWidth <= text.GameObject.GetComponent<RectTransform>()!.Size.X,
             $"{text.GameObject.Name} \"{text.Value}\" is {text.PreferredWidth} wide"));
+    }
+
+    /// <summary>Every objective the window can show, scores and limits, each with its coins.</summary>
+    private static readonly Dictionary<State.ObjectiveType, int> EveryObjective = new()
+    {
+        [State.ObjectiveType.Gold] = 10,
+        [State.ObjectiveType.Likes] = 10,
+        [State.ObjectiveType.Smile] = 10,
+        [State.ObjectiveType.Key] = 10,
+        [State.ObjectiveType.MatchKey] = 10,
+        [State.ObjectiveType.NoExpire] = 10,
+        [State.ObjectiveType.NoTrash] = 10,
+        [State.ObjectiveType.NoBanished] = 10,
+    };
+
+    /// <summary>
+    /// Each objective's name, as drawn, lies inside its cell with room to spare at both sides and clear of the
+    /// cell's icon: a name as wide as its cell reads as running into the next one.
+    /// </summary>
+    [Theory]
+    [InlineData("en", State.ObjectiveType.MatchKey)]
+    [InlineData("ru", State.ObjectiveType.MatchKey)]
+    [InlineData("de", State.ObjectiveType.MatchKey)]
+    [InlineData("en", State.ObjectiveType.Key)]
+    [InlineData("ru", State.ObjectiveType.Key)]
+    [InlineData("de", State.ObjectiveType.Key)]
+    public void EveryObjectivesNameIsDrawnInsideItsCellWithRoomAtBothSides(string language, State.ObjectiveType keys)
+    {
+        const float Room = 5f;
+        LocalizationManager.CurrentLanguageCode = language;
+        // Past the level where match keys are first played, so that their kind is known.
+        Velmora.State.LevelDataController.Instance!.SetupCurrentLevel(new LevelId(0, 0, 2), null);
+        var level = Velmora.State.LevelDataController.Instance.CurrentLevelInfo!;
+        level.Load(new game.ConfLevelInfo
+        {
+            score = keys == State.ObjectiveType.Key ? new() { keys = 5 } : new() { match_keys = 2 },
+            limits = new() { no_expire = true, no_trash = true, no_banished = true },
+        });
+        Velmora.State.ObjectivesController.Instance!.Reload(level);
+        Win(EveryObjective, false);
+        RunUntilFinished();
+        Test.RunFrame();
+
+        var cells = Test.Find(Root + "Content/Objectives").Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveInHierarchy).ToList();
+        // A key card shows only on a level that plays for keys; every other kind has its card on every level.
+        var shown = EveryObjective.Keys.Where(type => type != State.ObjectiveType.Key || keys == State.ObjectiveType.Key).Select(type => type.ToString());
+        Assert.Equal(shown.Order(), cells.Select(cell => cell.Name).Order());
+        var font = Velmora.Engine.Typography.FontLibrary.For(Test.World).Default;
+        foreach (var cell in cells)
+        {
+            var box = DrawnPictures.OfScreenElement(cell.GetComponent<RectTransform>()!, Test.World.ScreenHeight);
+            var icon = DrawnPictures.OfScreenElement(cell.Transform.Find("Icon")!.GameObject.GetComponent<RectTransform>()!, Test.World.ScreenHeight);
+            string name = cell.Transform.Find("Name")!.GameObject.GetComponent<Text>()!.Value;
+            var lines = Test.DrawList.Commands
+                .Where(c => c.Kind == Velmora.Engine.Drawing.DrawKind.Text && c.Tint.A > 0 && box.Contains(c.Position) && c.Position.Y < icon.Y)
+                .Select(c => (c.Text!, Box: new Velmora.Engine.Drawing.DrawRect(c.Position.X, c.Position.Y, font.Measure(c.Text!, c.Size.Y), c.Size.Y)))
+                .ToList();
+
+            Assert.Equal(name, string.Join(" ", lines.Select(line => line.Item1.Trim())));
+            foreach (var (text, drawn) in lines)
+            {
+                Assert.True(drawn.X >= box.X + Room && drawn.XMax <= box.XMax - Room, $"{language}: \"{text}\" at {drawn} runs to the edge of its cell at {box}");
+                Assert.False(Velmora.Tests.Harness.DrawnLayout.Overlap(drawn, icon), $"{language}: \"{text}\" at {drawn} lies over its cell's icon at {icon}");
+                Assert.True(drawn.Y >= box.Y, $"{language}: \"{text}\" at {drawn} stands above its cell at {box}");
+            }
+        }
     }
 
     public sealed record RewardTip(string Objective, string? Header, string Info, float Height);

@@ -11,10 +11,13 @@ namespace Orvex.Desktop.Bank;
 /// transaction is logged and left out, and the file that held it is kept aside with it while the good ones are written
 /// back.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public sealed class TestStoreLedger
 {
     public const string FileName = "test_store.json";
+
+    /// <summary>Some 50,000 purchases of about 300 bytes each; the game consumes them as it grants them.</summary>
+    public const long MaxBytes = 16 << 20;
 
     private readonly string path;
     private readonly List<TestStoreTransaction> transactions;
@@ -61,7 +64,7 @@ public sealed class TestStoreLedger
             return [];
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(DataFolder.ReadAllBytes(path, MaxBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Array)
                 throw new JsonException("the file holds no list");
             var read = new List<TestStoreTransaction>();

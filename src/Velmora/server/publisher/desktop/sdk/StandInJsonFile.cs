@@ -22,15 +22,18 @@ public sealed class StandInJsonFile<T> where T : class, new()
 
     private readonly string path;
     private readonly string fileName;
+    private readonly long maxBytes;
     private readonly string lostWhat;
     private readonly Func<T, string?> refusal;
 
+    /// <param name="maxBytes">The most of the file that is read, as its owner declares.</param>
     /// <param name="lostWhat">What a failed write costs, for its log line.</param>
     /// <param name="refusal">Why a record read is none of the owner's (a value it cannot hold), or null for a good one.</param>
-    public StandInJsonFile(string dataFolder, string fileName, string lostWhat, Func<T, string?>? refusal = null)
+    public StandInJsonFile(string dataFolder, string fileName, long maxBytes, string lostWhat, Func<T, string?>? refusal = null)
     {
         path = Path.Combine(dataFolder, fileName);
         this.fileName = fileName;
+        this.maxBytes = maxBytes;
         this.lostWhat = lostWhat;
         this.refusal = refusal ?? (static _ => null);
     }
@@ -42,7 +45,7 @@ public sealed class StandInJsonFile<T> where T : class, new()
             return new T();
         try
         {
-            var record = JsonSerializer.Deserialize<T>(File.ReadAllText(path)) ?? new T();
+            var record = JsonSerializer.Deserialize<T>(DataFolder.ReadAllText(path, maxBytes)) ?? new T();
             return refusal(record) is { } why ? throw new JsonException(why) : record;
         }
         catch (JsonException e)

@@ -12,10 +12,13 @@ namespace Orvex.Desktop.Sdk;
 /// has reached and reports it; with the permission off, nothing is shown. Shown notifications stay in the tray until
 /// clicked. One per world, since what it keeps lives in that world's data folder.
 /// </summary>
-[DataFolderEntry(FileName)]
+[DataFolderEntry(FileName, MaxBytes = MaxBytes)]
 public sealed class StandInNotificationCentre : IFrameStep
 {
     public const string FileName = "orvex_notifications.json";
+
+    /// <summary>Some 600 times the 1,700 bytes of the notifications a whole bot run of the content left planned.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private readonly StandInJsonFile<StandInNotificationState> file;
     private readonly IDeviceClock clock;
@@ -29,7 +32,7 @@ public sealed class StandInNotificationCentre : IFrameStep
 
     public StandInNotificationCentre(World world, StandInSdkOptions options)
     {
-        file = new StandInJsonFile<StandInNotificationState>(world.PersistentDataPath, FileName,
+        file = new StandInJsonFile<StandInNotificationState>(world.PersistentDataPath, FileName, MaxBytes,
             "the notifications and the permission hold for this run only", StandInNotificationState.Refusal);
         clock = GameEnvironment.Of(world).Clock;
         AnswersLater = options.NotificationsAnsweredLater;

@@ -55,6 +55,9 @@ public sealed class CustomizationCatalog
     /// <summary>The characters configured, in order; a key given twice configures it twice.</summary>
     public List<string> Characters { get; } = [Hostess, Bellboy];
 
+    /// <summary>Characters the entries list whose own record is left out of the bundle.</summary>
+    public List<string> UnwrittenCharacters { get; } = [];
+
     /// <summary>The characters the settings asset has an entry for.</summary>
     public List<string> SettingsCharacters { get; } = [Hostess, Bellboy];
 
@@ -133,7 +136,8 @@ public sealed class CustomizationCatalog
                 costume_items = costumeIds.GetValueOrDefault(key) ?? [],
                 clothing_items = [.. clothing.Where(c => c.Character == key).Select(c => c.Item.id)],
             };
-            writer.Raw(record.id, null, record);
+            if (!UnwrittenCharacters.Contains(key))
+                writer.Raw(record.id, null, record);
             characterIds[key] = record.id;
         }
         Entries.characters = [.. Characters.Select(key => characterIds[key])];

@@ -61,6 +61,18 @@ public abstract class LossRoadStage : SessionStage
         return (T)Top!.LinkedComponent!;
     }
 
+    /// <summary>
+    /// Puts the earlier layout of the second-chance window, from the tests' own document, in the place of the
+    /// registered one the level opened, over the same offer.
+    /// </summary>
+    protected SecondChanceWindow OpenTheEarlierLayoutInstead(int frames)
+    {
+        WaitForWindow<SecondChanceWindowRedesign>(frames);
+        Top!.HideForce();
+        WindowManager.ShowWindow<SecondChanceWindow>();
+        return WaitForWindow<SecondChanceWindow>(5 * Second);
+    }
+
     /// <summary>The path of an object below the top window, for pressing it.</summary>
     protected string InTop(string path) => StaticDebugHelper.GetPathInHierarchy(Top!.Transform) + "/" + path;
 

@@ -14,16 +14,19 @@ using Velmora.State.WinStreak;
 namespace Velmora.Tests.EarlierStreakCore;
 
 /// <summary>
-/// A level of a running streak left from the pause window or lost by declining the second chance: both first ask
-/// the player to give the streak up, and go on only once the player did.
+/// A level of a running streak left from the pause window or lost by declining the earlier layout's second chance:
+/// both first ask the player to give the streak up, and go on only once the player did. The registered second-chance
+/// window declines at once.
 /// </summary>
 public sealed class StreakGiveUpTests : LossRoadStage, IDisposable
 {
     private readonly WinStreakController streak;
+    private readonly EarlierSecondChanceDocument earlierLayout;
 
     public StreakGiveUpTests()
     {
         DebugDevice.Make(Test.World);
+        earlierLayout = new EarlierSecondChanceDocument(Test.World);
         streak = new WinStreakController(GameState.Instance!);
         streak.Init();
         EarlierStreakHotel.Install();
@@ -38,6 +41,7 @@ public sealed class StreakGiveUpTests : LossRoadStage, IDisposable
     {
         streak.Stop();
         streak.Reset();
+        earlierLayout.Dispose();
         base.Dispose();
     }
 
@@ -46,7 +50,7 @@ public sealed class StreakGiveUpTests : LossRoadStage, IDisposable
     public static TheoryData<Case<Exit>> Exits => Case.Table<Exit>(new()
     {
         ["quit from the pause window"] = new(t => t.QuitFromPause(), t => t.Shown.Contains(nameof(LevelExitWindow))),
-        ["the second chance declined"] = new(t => t.DeclineTheSecondChance(), t => t.Flow.Contains("Game_SecondChanceRejected")),
+        ["the earlier layout's second chance declined"] = new(t => t.DeclineTheEarlierSecondChance(), t => t.Flow.Contains("Game_SecondChanceRejected")),
     });
 
     [Theory]
@@ -67,6 +71,19 @@ public sealed class StreakGiveUpTests : LossRoadStage, IDisposable
         EventManager.Fire(new StreakLoseConfirmWindow.LoseConfirmedEvent());
         Test.RunFrames(3);
         Assert.Equal((shown, flow), (Shown.Count, Flow.Count));
+    }
+
+    [Fact]
+    public void TheRegisteredSecondChanceWindowDeclinesAtOnceWhileTheStreakRuns()
+    {
+        BeginStreakLevel();
+        WaitForWindow<SecondChanceWindowRedesign>((TimeLimit + 5) * Second);
+        Assert.Equal(WinStreakController.StreakState.InProgress, streak.CurrentState);
+
+        Click("Close");
+
+        Assert.Contains("Game_SecondChanceRejected", Flow);
+        Assert.DoesNotContain(nameof(StreakLoseConfirmWindow), Shown);
     }
 
     /// <summary>A plain order passes unremarked; the first golden one the player can serve is pointed out, and praised once served.</summary>
@@ -119,10 +136,10 @@ public sealed class StreakGiveUpTests : LossRoadStage, IDisposable
         Click("Quit");
     }
 
-    private void DeclineTheSecondChance()
+    private void DeclineTheEarlierSecondChance()
     {
         BeginStreakLevel();
-        WaitForWindow<SecondChanceWindowRedesign>((TimeLimit + 5) * Second);
+        OpenTheEarlierLayoutInstead((TimeLimit + 5) * Second);
         Click("Close");
     }
 }

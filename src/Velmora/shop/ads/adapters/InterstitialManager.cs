@@ -7,19 +7,19 @@ namespace Velmora.State;
 /// The game's side of interstitial ads: the day's count and the cooldown. No interstitial is shown in this build,
 /// so there is none to turn off. The answers are virtual so the features around interstitials can be driven by a fake.
 /// </summary>
-public class InterstitialAdManager
+public class InterstitialManager
 {
     private readonly InterstitialHandler? interstitialHandler;
     private readonly AdState.State state;
 
-    public InterstitialAdManager(IAdsHandlerCollection? handlers, AdState.State state)
+    public InterstitialManager(IAdsHandlerCollection? handlers, AdState.State state)
     {
         interstitialHandler = handlers?.GetHandler<InterstitialHandler>();
         this.state = state;
     }
 
     /// <summary>A manager on a state of its own that is never saved, with no interstitial settings: the base of fakes.</summary>
-    public InterstitialAdManager() : this(null, new AdState.State(null))
+    public InterstitialManager() : this(null, new AdState.State(null))
     {
     }
 

@@ -1,0 +1,95 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
+using Velmora.Tests.Harness;
+
+namespace Velmora.Tests.CustomizationWindow;
+
+/// <summary>
+/// The wardrobe as it is drawn: the staff member's portrait shows the head item put on, only what the character
+/// really wears has the chosen frame (a costume card only while its whole outfit is worn), and a locked item tried
+/// on the preview never looks chosen.
+/// </summary>
+[Collection(LogCapture.Collection)]
+public sealed class WardrobeLookTests : CustomizationWindowStage
+{
+    /// <summary>The chosen frame's green, the game's primary colour.</summary>
+    private static readonly Color Chosen = new(0x4C, 0xB9, 0x44);
+
+    [Fact]
+    public void ThePortraitOfTheBellboyWearsTheCapPutOnInTheWindow()
+    {
+        var window = Open();
+        Tap(InTop("Characters/" + Bellboy));
+        Tab("Head");
+        Assert.Single(PicturesOver(InTop("Characters/" + Bellboy)), "art/customization/duvi/duvi_cap.png");
+
+        Tap(Item("duvi_beanie"));
+        RunUntilEffectsEnd(window);
+        Test.RunFrame();
+
+        var portrait = PicturesOver(InTop("Characters/" + Bellboy));
+        Assert.Contains("art/customization/duvi/duvi_beanie.png", portrait);
+        Assert.DoesNotContain("art/customization/duvi/duvi_cap.png", portrait);
+    }
+
+    [Fact]
+    public void OnlyTheCostumeWornWholeIsFramedAsChosenAndEachWornPieceOfAnother()
+    {
+        var window = Open();
+        Tap(InTop("Characters/" + Bellboy));
+        Tab("Costume");
+        Assert.Equal(["duvi_classic"], CardsFramedAsChosen(window));
+
+        // The casual cap with the classic uniform: neither outfit is worn whole, though each has pieces on.
+        Tap(Card("duvi_casual") + "/Pieces/Head");
+        RunUntilEffectsEnd(window);
+        Test.RunFrame();
+        Assert.Empty(CardsFramedAsChosen(window));
+        Assert.Single(ChosenFramesOver(Card("duvi_casual") + "/Pieces/Head"));
+        Assert.Single(ChosenFramesOver(Card("duvi_classic") + "/Pieces/Torso"));
+        Assert.Empty(ChosenFramesOver(Card("duvi_classic") + "/Pieces/Head"));
+
+        Tap(Card("duvi_casual") + "/Preview");
+        RunUntilEffectsEnd(window);
+        Test.RunFrame();
+        Assert.Equal(["duvi_casual"], CardsFramedAsChosen(window));
+    }
+
+    [Fact]
+    public void ALockedItemTriedOnThePreviewKeepsItsLockAndHasNoChosenFrame()
+    {
+        var window = Open();
+        Tab("Torso");
+
+        Tap(Item("voved_summer_top"));
+        Test.RunFrames(Second);
+
+        Assert.Contains("torso_summer", PreviewSkins(window));
+        Assert.Empty(ChosenFramesOver(Item("voved_summer_top")));
+        Assert.Contains("art/ui/padlock.png", PicturesOver(Item("voved_summer_top")));
+    }
+
+    private DrawRect Drawn(string path) => DrawnPictures.OfScreenElement(Test.Find(path).GetComponent<RectTransform>()!, Test.World.ScreenHeight);
+
+    /// <summary>The textures of the sprites drawn within the element's box.</summary>
+    private List<string> PicturesOver(string path)
+    {
+        var box = Drawn(path);
+        return Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Sprite && c.Tint.A > 0 && c.Texture != null && DrawnPictures.Holds(box, DrawnPictures.SpriteBox(c)))
+            .Select(c => c.Texture!).ToList();
+    }
+
+    /// <summary>The sprites in the chosen green drawn over the whole of the element, edge to edge.</summary>
+    private List<DrawRect> ChosenFramesOver(string path)
+    {
+        var box = Drawn(path);
+        return new DrawnLayout(Test.World).List.Commands
+            .Where(c => c.Kind == DrawKind.Sprite && c.Tint is { A: > 0 } tint && (tint.R, tint.G, tint.B) == (Chosen.R, Chosen.G, Chosen.B))
+            .Select(c => DrawnPictures.SpriteBox(c))
+            .Where(frame => DrawnPictures.Holds(frame, box) && DrawnPictures.Holds(box, frame))
+            .ToList();
+    }
+
+    private List<string> CardsFramedAsChosen(UserInterface.Scripts.CharacterCustomizationWindowScripts.CharacterCustomizationWindow window) =>
+        window._costumeItemSelectorView!.ItemViews.Select(card => card.ItemKey).Where(key => ChosenFramesOver(Card(key)).Count > 0).ToList();
+}

@@ -1,0 +1,120 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Localization;
+using Velmora.Engine.UI;
+using Velmora.State;
+using Velmora.Tests.Events;
+using Velmora.Tests.Harness;
+using Velmora.Tests.Levels.Flow;
+using Velmora.Tests.Levels.Hotel0;
+using Velmora.UI;
+using Velmora.UI.Stage;
+
+namespace Velmora.Tests.Guidance.Screens;
+
+/// <summary>
+/// The menu's lessons as they are drawn, followed with taps in their rings at the layout's own size and in a smaller
+/// window. They point at buttons along the bottom of the screen (the journal, the wardrobe, Play), yet every ring
+/// and finger lies whole on the screen, clear of the edges; and the host who speaks stands clear of the texts of the
+/// screen it speaks about, or wholly over them, never over part of a word.
+/// </summary>
+[Collection(EventBusCollection.Name)]
+public sealed class MenuLessonLayoutTests
+{
+    private const int Second = 60;
+    private const string Ring = "art/hud/tutor_ring.png";
+    private const string Finger = "art/hud/tutor_finger.png";
+
+    public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 960, 540 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheJournalLessonFromTheJournalButtonToPlay(int width, int height)
+    {
+        using var stage = new HotelStage(level: 0);
+        var test = stage.Test;
+        test.World.SetScreenSize(width, height);
+        stage.Begin();
+        stage.Player.Play(() => stage.Ends.Count > 0, stage.Info.TimeLimit + 5);
+        stage.LeaveTheWonLevel();
+        stage.SkipTheConversation(HotelStage.FirstWinConversation);
+
+        TapTheRingOf(test, "Tutorials/SoapUpgrade/1");
+        TapTheRingOf(test, "Tutorials/SoapUpgrade/2");
+        TapTheRingOf(test, "Tutorials/SoapUpgrade/2.2");
+        test.RunUntil(() => WindowManager.Instance.CurrentWindow is { Type: WindowType.DeliveryWindow } && !TutorScreen.IsShownStatic, 5 * Second, "the box opened");
+        WindowManager.Instance.CurrentWindow!.Hide();
+        TapTheRingOf(test, "Tutorials/SoapUpgrade/3");
+        TapTheRingOf(test, "Tutorials/SoapUpgrade/4");
+        test.RunUntil(() => WindowManager.Instance.CurrentWindow is { Type: WindowType.PlayWindow }, 5 * Second, "the play window from the last ring's tap");
+    }
+
+    /// <summary>The last line waits for a tap and says so under its words, in the bubble, in either language.</summary>
+    [Theory]
+    [InlineData(1280, 720, "English")]
+    [InlineData(960, 540, "Russian")]
+    public void TheWardrobeLessonFromTheMenuButtonToTheBellboy(int width, int height, string language)
+    {
+        using var stage = new WardrobeLessonDue();
+        var test = stage.Test;
+        test.World.SetScreenSize(width, height);
+        LocalizationService.Of(test.World).CurrentLanguage = language;
+
+        TapTheRingOf(test, "Tutorials/Customization/Button");
+        TapTheRingOf(test, "Tutorials/Customization/Staff");
+        WaitForTheLine(test, "Tutorials/Customization/TryOn");
+        test.RunFrames(Second);
+        AssertTheHostCutsNoText(test, "Tutorials/Customization/TryOn");
+        AssertTheHostsWordsLieInTheBubble(test, "Tutorials/Customization/TryOn");
+    }
+
+    /// <summary>Once the line is up and its ring has grown in, checks what the step draws and taps the middle of the step's ring.</summary>
+    private static void TapTheRingOf(TestHost test, string line)
+    {
+        WaitForTheLine(test, line);
+        test.RunFrames(Second);
+        var layout = new DrawnLayout(test.World);
+        var rings = layout.Sprites(Ring);
+        Assert.NotEmpty(rings);
+        foreach (var picture in rings.Concat(layout.Sprites(Finger)))
+            Assert.True(layout.MarginToTheEdge(picture) >= 4f, $"{line} at {ScreenOf(test)}: a ring or finger at {picture} runs to the screen's edge");
+        AssertTheHostCutsNoText(test, line);
+        test.ClickAt(DrawnPictures.ScreenPointOf(rings[^1], test.World.ScreenHeight));
+        test.RunFrame();
+    }
+
+    /// <summary>Every text drawn under the host's portrait is either clear of it or wholly under it.</summary>
+    private static void AssertTheHostCutsNoText(TestHost test, string line)
+    {
+        var portrait = DrawnPictures.OfScreenElement(TutorScreen.Instance!.talker!.portrait!.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+        var font = Velmora.Engine.Typography.FontLibrary.For(test.World).Default;
+        foreach (var text in test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text && c.Tint.A > 0 && !string.IsNullOrWhiteSpace(c.Text)))
+        {
+            var box = new DrawRect(text.Position.X, text.Position.Y, font.Measure(text.Text!, text.Size.Y), text.Size.Y);
+            Assert.False(DrawnLayout.Overlap(box, portrait) && !DrawnPictures.Holds(portrait, box),
+                $"{line} at {ScreenOf(test)}: the host's portrait at {portrait} covers part of \"{text.Text}\" at {box}");
+        }
+    }
+
+    /// <summary>The line and the tap hint under it are drawn within the bubble, the hint on one line.</summary>
+    private static void AssertTheHostsWordsLieInTheBubble(TestHost test, string line)
+    {
+        var talker = TutorScreen.Instance!.talker!;
+        var bubble = DrawnPictures.OfScreenElement(talker.speech!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+        var hint = talker.tapToContinue!.GetComponent<Text>()!;
+        Assert.True(talker.tapToContinue.ActiveInHierarchy, $"{line}: no tap hint");
+        Assert.Equal(1, hint.Layout.LineCount);
+        var layout = new DrawnLayout(test.World);
+        foreach (var piece in talker.speech.Layout.Pieces.Concat(hint.Layout.Pieces).Where(piece => !string.IsNullOrWhiteSpace(piece.Text)))
+            foreach (var drawn in layout.Texts(piece.Text))
+                Assert.True(DrawnPictures.Holds(bubble, drawn), $"{line} at {ScreenOf(test)}: \"{piece.Text}\" at {drawn} is not inside the bubble at {bubble}");
+    }
+
+    private static string ScreenOf(TestHost test) => $"{test.World.ScreenWidth}x{test.World.ScreenHeight}";
+
+    private static void WaitForTheLine(TestHost test, string line) =>
+        test.RunUntil(() => TutorScreen.Instance is { IsShown: true } screen && screen.talker?.speech?.GetComponent<Localize>()?.Term == line,
+            10 * Second, "the line " + line);
+
+    /// <summary>The menu at the wardrobe's level, its first-time lesson not yet seen.</summary>
+    private sealed class WardrobeLessonDue() : FlowStage(progress: () => ProgressController.Instance!.SetTutorialPassed(WardrobeTutorialId, false));
+}
