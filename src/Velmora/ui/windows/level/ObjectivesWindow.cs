@@ -232,9 +232,7 @@ public sealed class ObjectivesWindow : WindowController
         }));
     }
 
-    // A HUD without the object leaves the goal unflown: the level still begins. Only a widget of the HUD is a target:
-    // the window's own limits and the play window's carry the same names, and a flight into one of them would leave
-    // the HUD's sign empty.
+    // A HUD without the object leaves the goal unflown: the level still begins.
     private static GameObject? HudTarget(ObjectiveType type)
     {
         string name = HudTargets[type];

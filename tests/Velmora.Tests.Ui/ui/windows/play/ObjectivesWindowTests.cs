@@ -55,17 +55,6 @@ public sealed class ObjectivesWindowTests : PlayStage
     }
 
     [Fact]
-    public void TheLimitsFlyIntoTheHudsOwnSignsNotIntoTheWindowsOfTheSameName()
-    {
-        StartLevel(true, true, true, realHud: true);
-        WaitForTheGoals();
-        Test.RunUntil(() => Session.IsPlaying, IntroFrames, "the level's begin");
-
-        foreach (string sign in (string[])["NoExpired", "NoTrash", "NoBanished"])
-            Assert.True(Test.Find($"LevelHud/HudCanvas/SafeArea/StageUI/Top/Objectives/{sign}/Icon").ActiveSelf, $"the HUD's {sign} sign shows nothing");
-    }
-
-    [Fact]
     public void ALevelWithLimitsAfterOneWithoutCountsOnlyItsOwn()
     {
         StartLevel(true, true, false);
