@@ -11,7 +11,8 @@ namespace Velmora.Tests.UI.Meta.Journal;
 /// <summary>
 /// The upgrade button's price, as drawn: coins alone sit level with the word "Upgrade", coins over crystals sit as one
 /// block in the middle of the button's height, on every screen size; across, the price stands beside the word on its
-/// right, and a block's lines stand in one column, icon over icon and number over number.
+/// right, the two together in the middle of the button's width, and a block's lines stand in one column, icon over icon
+/// and number over number.
 /// </summary>
 public sealed class JournalPriceLayoutTests : JournalTest
 {
@@ -46,6 +47,10 @@ public sealed class JournalPriceLayoutTests : JournalTest
         var word = OnButton(drawn.Texts("Upgrade"), button);
         var coins = new[] { OnButton(drawn.Sprites(Coin), button), OnButton(drawn.Texts(price.Data.Coins.ToString()), button) };
         Assert.True(word.XMax + Tolerance <= coins[0].X, $"the coins start at {coins[0].X:0.0}, over the word that ends at {word.XMax:0.0}");
+        var parts = coins.Append(word);
+        if (price.Data.Crystals > 0)
+            parts = parts.Concat([OnButton(drawn.Sprites(Crystal), button), OnButton(drawn.Texts(price.Data.Crystals.ToString()), button)]);
+        AssertCentredAcross(button, parts.Aggregate((a, b) => DrawRect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max))));
         if (price.Data.Crystals == 0)
         {
             Assert.All(coins, part => AssertLevel(word, part, "the coins"));
@@ -72,6 +77,12 @@ public sealed class JournalPriceLayoutTests : JournalTest
 
     private static void AssertInOneColumn(float upperLeft, float lowerLeft, string what) =>
         Assert.True(MathF.Abs(upperLeft - lowerLeft) <= Tolerance, $"{what} start at {upperLeft:0.0} and {lowerLeft:0.0}, not one over the other");
+
+    private static void AssertCentredAcross(DrawRect button, DrawRect content)
+    {
+        float left = content.X - button.X, right = button.XMax - content.XMax;
+        Assert.True(MathF.Abs(left - right) <= 2 * Tolerance, $"the word and its price leave {left:0.0} px on the left of the button and {right:0.0} px on its right");
+    }
 
     private static void AssertLevel(DrawRect with, DrawRect part, string what)
     {
