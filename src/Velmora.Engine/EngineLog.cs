@@ -38,7 +38,7 @@ public static class EngineLog
     public static event Action<string, Exception>? ExceptionLogged;
 
     /// <summary>
-    /// Every message, without the line break it may end in. Raised at once on a thread that runs a world; lines
+    /// Every message as it was logged, with the line break it may end in. Raised at once on a thread that runs a world; lines
     /// logged on any other thread wait for the next frame and are raised there, so listeners only run on the frame loop.
     /// </summary>
     public static event LogMessageHandler? MessageReceived;
@@ -127,9 +127,8 @@ public static class EngineLog
         Raise(line, stack, kind);
     }
 
-    private static void Raise(string line, string stack, LogKind kind)
+    private static void Raise(string text, string stack, LogKind kind)
     {
-        string text = WithoutFinalLineBreak(line);
         if (World.HasCurrent)
         {
             Deliver(text, stack, kind);
@@ -201,16 +200,6 @@ public static class EngineLog
     {
         string type = exception.GetType().ToString();
         return string.IsNullOrEmpty(exception.Message) ? type : $"{type}: {exception.Message}";
-    }
-
-    private static string WithoutFinalLineBreak(string line)
-    {
-        if (!line.EndsWith('\n'))
-            return line;
-        int end = line.Length - 1;
-        if (end > 0 && line[end - 1] == '\r')
-            end--;
-        return line[..end];
     }
 
     private static void WriteToConsole(LogLevel level, string line) => BufferedConsole.Write(level, line);

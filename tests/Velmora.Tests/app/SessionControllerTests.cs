@@ -72,6 +72,24 @@ public class SessionControllerTests : GameStateTest
         Assert.Equal(clock.UtcNow.ToString("o", CultureInfo.InvariantCulture), written.GetString(SessionController.SessionTimeStopPrefsKey));
     }
 
+    /// <summary>The last-seen time is taken again only once its second has changed, and a write holds the time so taken.</summary>
+    [Fact]
+    public void TheLastSeenTimeIsTheFirstMomentOfItsSecond()
+    {
+        Start(clock);
+        var now = clock.UtcNow;
+        clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond - now.Ticks % TimeSpan.TicksPerSecond) + TimeSpan.FromMilliseconds(100));
+        Test.RunFrames(1);
+        var firstInItsSecond = clock.UtcNow;
+        clock.Advance(TimeSpan.FromMilliseconds(500));
+        Test.RunFrames(1);
+
+        GameState.Instance!.OnAppFocus(false);
+
+        var written = PreferenceStore.Of(new World(new WorldOptions { PersistentDataPath = Test.DataPath }));
+        Assert.Equal(firstInItsSecond.ToString("o", CultureInfo.InvariantCulture), written.GetString(SessionController.SessionTimeStopPrefsKey));
+    }
+
     [Fact]
     public void SessionIdsAreThirtyTwoCharactersOfTheAlphabet()
     {

@@ -53,15 +53,35 @@ public sealed class SideFileTests : IDisposable
                 new(),
             ],
         };
-        var reflection = new JsonSerializerOptions { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var reflection = new JsonSerializerOptions { IncludeFields = true };
         var file = NewFile();
 
         file.Save(letters);
 
         string written = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(file.FilePath)));
         Assert.Equal(JsonSerializer.Serialize(letters, reflection), written);
+        Assert.Contains("\\u0022\\u00E9\\u0022 \\u003C\\u0026\\u003E", written);
         var read = NewFile().Load<MailMessageLocalDataCollection>()!;
         Assert.Equal(written, JsonSerializer.Serialize(read, reflection));
+    }
+
+    /// <summary>Earlier builds wrote quotes and other alphabets as they are, in the file and in a letter's texts: such a file still reads whole.</summary>
+    [Fact]
+    public void ALettersFileWrittenWithQuotesAndOtherAlphabetsAsTheyAreStillReads()
+    {
+        var unescaped = new JsonSerializerOptions { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var letters = new MailMessageLocalDataCollection
+        {
+            Messages = [new() { Id = 4, MaxClientVersion = "\"é\" <&>", TitleJson = """[{"language":2,"text":"Подарок \"VIP\""}]""" }],
+        };
+        var file = NewFile();
+        Directory.CreateDirectory(file.DirectoryPath);
+        File.WriteAllText(file.FilePath, Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(letters, unescaped))));
+
+        var letter = Assert.Single(NewFile().Load<MailMessageLocalDataCollection>()!.Messages);
+
+        Assert.Equal((4u, "\"é\" <&>"), (letter.Id, letter.MaxClientVersion));
+        Assert.Equal("Подарок \"VIP\"", Assert.Single(MailEmbeddedJson.ReadTexts(letter.TitleJson)).text);
     }
 
     [Fact]

@@ -145,6 +145,33 @@ public sealed class ConfsOverlayTests : IDisposable
         Assert.NotNull(confs.GetLevelToUnlock("Mail"));
     }
 
+    /// <summary>
+    /// The XML layer, as the packer writes it, holds the map but no level's director values and no hotel's upgrade
+    /// data: those live in the bundle alone, and a reload that dropped the overlay directed every level by its
+    /// director's defaults and gave the hotel its authored upgrade shop.
+    /// </summary>
+    [Fact]
+    public void AnABReloadKeepsEachLevelsDirectorValuesAndTheHotelsUpgradeData()
+    {
+        var bundle = new OverlayBundle();
+        var upgrades = new ConfUpgradesCityData();
+        foreach (var strid in new[] { "@general/configs", "@general/configs_b" })
+            bundle.Balance(new ConfBalanceData { regions = [bundle.Region(0, "north", bundle.Location("a", 0, totalOrders: 7, upgrades: upgrades))] }, strid);
+        var group = new FakeNewBeginning();
+        var confs = World(bundle.Build(), new()
+        {
+            [ConfsController.ConfsDefaultPath] = Root(Region("north", Location("a", 2))),
+            [ConfsController.ConfsDefaultPath + ".TestGroupB"] = Root(Region("north", Location("a", 2))),
+        }, group).Confs;
+
+        group.CachedGroup = "B";
+        EventManager.Fire(new ABTestNewBeginningChange());
+
+        var hotel = confs.FindLocationInfo(new LevelId(0, 0, 0))!;
+        Assert.Equal([7, 7], hotel.Levels.Select(l => l.DirectorVariables?.totalOrders ?? -1));
+        Assert.NotNull(hotel.ConfUpgradesDataBase);
+    }
+
     [Fact]
     public void AVariantThatCannotBeReadKeepsTheCurrentModel()
     {

@@ -11,9 +11,9 @@ namespace Velmora.State.Session;
 
 /// <summary>
 /// Counts sessions, gives each a random id, and keeps in the preferences when the previous session started
-/// and was last seen, so the new session can report them. The last-seen time is bound to the preferences, so
-/// every write of them holds the current time (at the latest when the game pauses, loses focus or stops) without
-/// a text and a file write every second.
+/// and was last seen, so the new session can report them. The last-seen time is taken again whenever its second
+/// changes and is bound to the preferences, so every write of them (at the latest when the game pauses, loses focus
+/// or stops) holds it, without a text and a write of the whole file every second.
 /// </summary>
 public sealed class SessionController : StateController<SessionController>
 {
@@ -32,7 +32,8 @@ public sealed class SessionController : StateController<SessionController>
     private readonly State _state = new();
     private bool _isSessionStarted;
     private CancellationTokenSource? _server_reg_time_cancellation;
-    private DateTime _lastSeen;
+    private DateTime _sessionTimeStop;
+    private int _lastSavedSessionTimeSecond = -1;
 
     public SessionController(GameState owner, TimeController? timeController, StatistController statistController) : base(owner)
     {
@@ -93,14 +94,13 @@ public sealed class SessionController : StateController<SessionController>
             SaveLastSeen();
     }
 
-    /// <summary>The time of each frame is kept, since the clock may be torn down before the last write.</summary>
     public override void Update()
     {
-        if (_timeController == null)
+        if (_isSessionStarted || _timeController == null)
+        {
+            SaveSessionTimeStopToPrefs();
             return;
-        _lastSeen = _timeController.ServerTime;
-        if (_isSessionStarted)
-            return;
+        }
         CheckRegTime();
         StartSession();
         _isSessionStarted = true;
@@ -146,7 +146,8 @@ public sealed class SessionController : StateController<SessionController>
             CachedConfigGroup, ReadTime(SessionTimeStartPrefsKey), ReadTime(SessionTimeStopPrefsKey));
         _statistController.SendNewSessionEvent(false);
         _statistController.SendPlayerInfo();
-        PlayerPrefs.Bind(SessionTimeStopPrefsKey, LastSeen);
+        SaveSessionTimeStopToPrefs();
+        PlayerPrefs.Bind(SessionTimeStopPrefsKey, SessionTimeStop);
         PlayerPrefs.SetString(SessionIdPrefsKey, id);
         PlayerPrefs.SetString(SessionTimeStartPrefsKey, now.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
@@ -182,7 +183,22 @@ public sealed class SessionController : StateController<SessionController>
             PlayerPrefs.Save();
     }
 
-    private string LastSeen() => _lastSeen.ToString("o", CultureInfo.InvariantCulture);
+    /// <summary>The time is taken again once its second has changed: the next session finds the last moment this one was seen.</summary>
+    private void SaveSessionTimeStopToPrefs()
+    {
+        if (_timeController == null)
+        {
+            EngineLog.Error("SessionController: SaveSessionTimeStopToPrefs try get time but _timeController is null");
+            return;
+        }
+        var now = _timeController.ServerTime;
+        if (now.Second == _lastSavedSessionTimeSecond)
+            return;
+        _sessionTimeStop = now;
+        _lastSavedSessionTimeSecond = now.Second;
+    }
+
+    private string SessionTimeStop() => _sessionTimeStop.ToString("o", CultureInfo.InvariantCulture);
 
     private static DateTime? ReadTime(string key) =>
         PlayerPrefs.HasKey(key) && DateTime.TryParse(PlayerPrefs.GetString(key), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)

@@ -1,5 +1,4 @@
 using System.Buffers.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Corvane.Logs;
@@ -19,14 +18,13 @@ public abstract class ControllerDataLocalSave
     /// <summary>Far above a feature's record: the mail's was 52 bytes after the bot played 10,000 levels.</summary>
     public const long MaxBytes = 4 << 20;
 
-    // The text is only ever read back as Base64, never shown in a page, so nothing needs escaping for HTML: quotes
-    // and letters of other alphabets stay as they are, which keeps big files small and quick to write. The records a
-    // fresh start writes have their form generated at build (SideFileJson), so the start compiles no reflection-based
-    // reader for them; any other record is read and written by reflection, in the same form.
+    // The serializer's own escaping, so quotes and letters of other alphabets are written as escapes; a file written
+    // with them as they are reads alike. The records a fresh start writes have their form generated at build
+    // (SideFileJson), so the start compiles no reflection-based reader for them; any other record is read and written
+    // by reflection, in the same form.
     private static readonly JsonSerializerOptions Json = new()
     {
         IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         TypeInfoResolver = JsonTypeInfoResolver.Combine(SideFileJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 

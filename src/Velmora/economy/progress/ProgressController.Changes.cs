@@ -132,7 +132,7 @@ public sealed partial class ProgressController
     /// <summary>Jumps to a level as if it had been played to, every region before it complete up to its last hotel.</summary>
     public void DebugSetLevel(LevelId id)
     {
-        EngineLog.Warning("ProgressController.DebugSetLevel: " + id.String);
+        Log.Warn("ProgressController.DebugSetLevel: " + id.String);
         if (id.region >= 0 && id.region + 1 < _state.Regions.Count)
             _state.Regions.RemoveRange(id.region + 1, _state.Regions.Count - id.region - 1);
         AddRegion(id);

@@ -47,7 +47,7 @@ public sealed partial class LevelMaxObjectivesCounter
     {
         string message = string.Format(System.Globalization.CultureInfo.InvariantCulture, NoRuleError, level);
         Log.Error(message);
-        FirebaseController.LogException(message, nonFatal: true);
+        FirebaseController.LogException(message, showDebugLog: true);
     }
 
     private void RecalculationForArbel_0_2()

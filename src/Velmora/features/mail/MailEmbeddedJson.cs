@@ -1,4 +1,3 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Corvane.Logs;
@@ -12,18 +11,15 @@ namespace Velmora.State.Mail;
 /// </summary>
 public static class MailEmbeddedJson
 {
-    // Letters come in many alphabets; kept as they are, a text costs one character a letter instead of six.
-    private static readonly JsonSerializerOptions Writing = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     private sealed record Text([property: JsonPropertyName("language")] EnumLocalizationLanguage Language, [property: JsonPropertyName("text")] string? Value);
 
     private sealed record Item([property: JsonPropertyName("id")] uint Id, [property: JsonPropertyName("amount")] uint Amount);
 
     public static string WriteTexts(IEnumerable<DataLocalizedText>? texts) =>
-        JsonSerializer.Serialize((texts ?? []).Select(t => new Text(t.language, t.text)), Writing);
+        JsonSerializer.Serialize((texts ?? []).Select(t => new Text(t.language, t.text)));
 
     public static string WriteItems(IEnumerable<ItemAmountInt>? items) =>
-        JsonSerializer.Serialize((items ?? []).Select(i => new Item(i.id, i.amount)), Writing);
+        JsonSerializer.Serialize((items ?? []).Select(i => new Item(i.id, i.amount)));
 
     public static List<DataLocalizedText> ReadTexts(string? json) =>
         Read<Text>(json).Select(t => new DataLocalizedText { language = t.Language, text = t.Value ?? string.Empty }).ToList();

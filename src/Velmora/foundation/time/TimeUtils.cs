@@ -25,14 +25,8 @@ public static class TimeUtils
     /// <summary>Whole seconds since the origin, rounded toward minus infinity.</summary>
     public static long ConvertToUnixTimestamp(DateTime time) => FloorDivide(time.Ticks - OriginTicks, TimeSpan.TicksPerSecond);
 
-    /// <summary>
-    /// Day number in single precision, as stored day numbers were made: within about 84 s before midnight it
-    /// already gives the next day. Day-boundary decisions take <see cref="GetUnixDay"/> instead.
-    /// </summary>
+    /// <summary>Whole days since the origin, counted in single precision: within about 84 s before midnight it already gives the next day.</summary>
     public static int GetDateTimeDay(DateTime time) => (int)MathF.Floor((float)((time.Ticks - OriginTicks) / (double)TimeSpan.TicksPerDay));
-
-    /// <summary>Whole days since the origin, rounded toward minus infinity, exact to the tick.</summary>
-    public static int GetUnixDay(DateTime time) => (int)FloorDivide(time.Ticks - OriginTicks, TimeSpan.TicksPerDay);
 
     /// <summary>Hours (days included), minutes and seconds, each at least two digits: 99:02:01.</summary>
     public static string Pretty(TimeSpan span)

@@ -12,7 +12,7 @@ public sealed class BillingPurchaseWaiting
 {
     public const int syncDelayMilliseconds = 30000;
     public const int syncFastDelayMilliseconds = 5000;
-    public const int maxCountCycles = 5;
+    public const int maxCountСycles = 5;
 
     public delegate void CallbackPurchase(string sku, string payload, string transactionId);
 
@@ -47,7 +47,7 @@ public sealed class BillingPurchaseWaiting
     /// </summary>
     public async Task WaitingPurchaseSync(CancellationTokenSource source, int delay)
     {
-        for (; counter < maxCountCycles; delay = syncDelayMilliseconds)
+        for (; counter < maxCountСycles; delay = syncDelayMilliseconds)
         {
             counter++;
             try

@@ -46,7 +46,7 @@ public class ProductCreater : IProductCreater, IUserProductCreater
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            FirebaseController.LogException("[ProductCreater.UserProductCreat] sku: " + sku + "transactionId: " + transactionId + " payload: " + payload + " Exception: " + e.Message, nonFatal: true);
+            FirebaseController.LogException("[ProductCreater.UserProductCreat] sku: " + sku + "transactionId: " + transactionId + " payload: " + payload + " Exception: " + e.Message, showDebugLog: true);
             return null;
         }
         bool found = OrvexPurchasing.ProductCollection.TryGetUserProductDefinition<ProductDefinition>(

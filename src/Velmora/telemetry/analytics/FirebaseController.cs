@@ -84,9 +84,9 @@ public sealed class FirebaseController : StateController<FirebaseController>
     }
 
     /// <summary>Reports a non-fatal error to Crashlytics when Firebase is ready; with the flag, also to the error log.</summary>
-    public static void LogException(string message, bool nonFatal)
+    public static void LogException(string message, bool showDebugLog)
     {
-        if (nonFatal)
+        if (showDebugLog)
             Corvane.Logs.Log.ErrorSafe("Crashlytics.LogException: " + message);
         if (FirebaseReadyToUse)
             FirebaseStandIn.Current.Crashlytics.LogException(message);

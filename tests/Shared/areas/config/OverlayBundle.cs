@@ -11,10 +11,16 @@ public sealed class OverlayBundle
     private readonly BundleWriter writer = new();
     private uint nextId = 0x10000001;
 
-    /// <summary>A location with one cycled chapter of the given number of levels.</summary>
-    public uint Location(string name, int index, bool enabled = true, int levels = 2)
+    /// <summary>
+    /// A location with one cycled chapter of the given number of levels, each directed with <paramref name="totalOrders"/>
+    /// orders, and the hotel's upgrade data when <paramref name="upgrades"/> is given.
+    /// </summary>
+    public uint Location(string name, int index, bool enabled = true, int levels = 2, int totalOrders = 0, ConfUpgradesCityData? upgrades = null)
     {
-        var levelsId = Add(new ConfLevels { entries = Enumerable.Range(0, levels).Select(i => new ConfLevelInfo { index = i }).ToList() });
+        var levelsId = Add(new ConfLevels
+        {
+            entries = Enumerable.Range(0, levels).Select(i => new ConfLevelInfo { index = i, director_vars = new DirectorVariables { totalOrders = totalOrders } }).ToList(),
+        });
         return Add(new ConfLocationInfo
         {
             name = name,
@@ -22,6 +28,7 @@ public sealed class OverlayBundle
             enabled = enabled,
             levels = levelsId,
             chapter_entries = [new ConfChapterEntry { name = "c0", cycled = true, starts_at = 0, ends_at = levels - 1 }],
+            upgrades_base = upgrades == null ? 0 : Add(upgrades),
         });
     }
 

@@ -67,8 +67,9 @@ public sealed class MailControllerTests : GameStateTest
             first.GetProperty("start_time").GetInt64(), first.GetProperty("min_level_location").GetInt32(), first.GetProperty("min_level_level").GetInt32()));
         Assert.Equal(1, first.GetProperty("format_type").GetInt32());
         Assert.Equal(2, first.GetProperty("social_network_type").GetInt32());
-        Assert.Equal("""[{"language":1,"text":"Подарок \"VIP\""}]""", first.GetProperty("title_json").GetString());
-        Assert.Equal("""[{"language":1,"text":"Подарок \"VIP\" text"}]""", first.GetProperty("message_json").GetString());
+        // Written with the serializer's own escaping: quotes and other alphabets as escapes.
+        Assert.Equal("""[{"language":1,"text":"\u041F\u043E\u0434\u0430\u0440\u043E\u043A \u0022VIP\u0022"}]""", first.GetProperty("title_json").GetString());
+        Assert.Equal("""[{"language":1,"text":"\u041F\u043E\u0434\u0430\u0440\u043E\u043A \u0022VIP\u0022 text"}]""", first.GetProperty("message_json").GetString());
         Assert.Equal("""[{"id":12,"amount":3}]""", first.GetProperty("items_json").GetString());
         Assert.Equal(9u, letters[1].GetProperty("id").GetUInt32());
 

@@ -1,3 +1,4 @@
+using Velmora.Events;
 using Velmora.Utils;
 using Velmora.State;
 using Velmora.Tests.Engine;
@@ -7,8 +8,6 @@ namespace Velmora.Tests.Levels.Sessions;
 
 public sealed class LevelDebugTests : SessionStage
 {
-    private const string JumpLine = "ProgressController.DebugSetLevel: ";
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -27,15 +26,16 @@ public sealed class LevelDebugTests : SessionStage
         Flow.Clear();
         var switches = new List<string>();
         director.GameObject.AddComponent<Probe>().Journal = switches;
-        using var log = new LogCapture();
+        var ended = new List<LevelId>();
+        EventManager.Subscribe<Level_End>(this, _ => ended.Add(LevelData.CurrentLevelId));
 
         int count = Content.Level.HotelLevelTest.Levels.Count;
         Session.DebugTestAllLevelsGoal();
         Test.RunFrames(count * 3 + 10);
 
-        int[] levels = debugDevice ? [.. Enumerable.Range(0, count), 2] : [];
-        Assert.Equal(levels.Select(level => JumpLine + new LevelId(0, 0, level).String),
-            log.Warnings.Where(line => line.StartsWith(JumpLine, StringComparison.Ordinal)));
+        // Each level in turn is the current one when it ends.
+        int[] levels = debugDevice ? [.. Enumerable.Range(0, count)] : [];
+        Assert.Equal(levels.Select(level => new LevelId(0, 0, level)), ended);
         Assert.Equal(Enumerable.Repeat("Level_End False True", debugDevice ? count : 0), Flow);
         Assert.Equal(remembered, LevelData.CurrentLevelId);
         // Without the debug tools no level is prepared again: the first level's director is still the one in play.

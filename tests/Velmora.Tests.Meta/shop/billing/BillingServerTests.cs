@@ -59,6 +59,7 @@ public sealed class BillingServerTests : GameStateTest, IDisposable
         RunSeconds(120);
 
         Assert.Equal(5, Syncs);
+        Assert.Equal(5, BillingPurchaseWaiting.maxCountСycles);
     }
 
     [Fact]

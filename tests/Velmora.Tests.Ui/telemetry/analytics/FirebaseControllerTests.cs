@@ -91,8 +91,8 @@ public sealed class FirebaseControllerTests
         world.Start();
         using var log = new LogCapture();
 
-        FirebaseController.LogException("the queue lost a guest", true);
-        FirebaseController.LogException("a quiet failure", false);
+        FirebaseController.LogException("the queue lost a guest", showDebugLog: true);
+        FirebaseController.LogException("a quiet failure", showDebugLog: false);
 
         Assert.Equal(["Crashlytics.LogException: the queue lost a guest"], log.Errors.Select(l => l[l.IndexOf("Crashlytics", StringComparison.Ordinal)..].TrimEnd()));
         Assert.False(log.Has("a quiet failure"));

@@ -70,8 +70,9 @@ public sealed class ExceptionHandlerTests : IDisposable
         Corvane.Logs.Log.Info("mirror-info-line");
         Corvane.Logs.Log.Error("mirror-error-line");
         var lines = Crashlytics.LogLines.Items;
-        Assert.Contains(lines, l => l.EndsWith("mirror-info-line", StringComparison.Ordinal) && !l.StartsWith('['));
-        Assert.Contains(lines, l => l.StartsWith("[Error] ", StringComparison.Ordinal) && l.Contains("mirror-error-line\n, stack:\n", StringComparison.Ordinal));
+        // Each line's text is the message as logged, with the line break the game's log ends it in.
+        Assert.Contains(lines, l => l.EndsWith("mirror-info-line\n", StringComparison.Ordinal) && !l.StartsWith('['));
+        Assert.Contains(lines, l => l.StartsWith("[Error] ", StringComparison.Ordinal) && l.Contains("mirror-error-line\n\n, stack:\n", StringComparison.Ordinal));
 
         Thrower.Start("first fatal");
         test.RunFrame();

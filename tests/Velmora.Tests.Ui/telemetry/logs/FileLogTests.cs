@@ -43,7 +43,8 @@ public sealed class FileLogTests : IDisposable
     {
         { "warning", "2024-05-02 14-03-07 Wa: low memory\n" },
         { "info", "2024-05-02 14-03-07 Lo: low memory\n" },
-        { "error", "2024-05-02 14-03-07 Er: low memory\n" },
+        // The message's own line break stays in its text, so the entry's line is followed by an empty one.
+        { "error", "2024-05-02 14-03-07 Er: low memory\n\n" },
         { "exception", "2024-05-02 14-03-07 Ex: [Probe] System.InvalidOperationException: low memory\n" },
         { "assertion", "2024-05-02 14-03-07 As: [Probe] Corvane.Asserts.AssertionFailedException: low memory\n" },
     };

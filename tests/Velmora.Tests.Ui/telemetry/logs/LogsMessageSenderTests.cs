@@ -114,7 +114,7 @@ public sealed class LogsMessageSenderTests : IDisposable
         Assert.All(shown.Skip(1).SkipLast(1), text => Assert.Contains(text, SendingCycle));
         Assert.Equal(0f, opacityAtCapture);
         Assert.Equal(1f, Screen.Alpha);
-        Assert.True(log.Has("[LogsMessageSender] Logs sent successfully!"));
+        Assert.True(log.Has(" 0(0) Logs sent successfully!\n"));
         Assert.Equal([(LoopbackSmtpServer.Account, true)], server.SignIns);
         var mail = Assert.Single(server.Received);
         var from = Assert.IsType<MailboxAddress>(Assert.Single(mail.From));
@@ -200,7 +200,8 @@ public sealed class LogsMessageSenderTests : IDisposable
         Assert.Equal(SendingStatus.Error, sender.Status);
         Assert.Equal("Can't send logs", sender.Result!.Value);
         Assert.Contains(error, sender.Error!.Value);
-        Assert.True(log.Has("[LogsMessageSender] Can't send logs! Error: "));
+        // Straight to the engine's log, as written: no line head of the game's log, no prefix.
+        Assert.Contains(log.Errors, l => l.StartsWith("Can't send logs! Error: ", StringComparison.Ordinal));
         Assert.Empty(server.Received);
         Assert.Empty(plain.SignIns);
         Assert.Equal(how is "wrong password" or "server refuses the mail", !server.SignIns.IsEmpty);

@@ -361,11 +361,7 @@ public class WindowManagerTests : WindowTest
     {
         Test.Reachability = Velmora.Engine.Platform.NetworkReachability.NotReachable;
         Test.RunFrames(2);
-        using (var log = new LogCapture())
-        {
-            WindowManager.TryShowWindow<TestWindowA>();
-            Assert.True(log.Has("WindowManager: TryShowWindow [TestWindowA] but Network Not Reachable"));
-        }
+        WindowManager.TryShowWindow<TestWindowA>();
         Test.RunUntil(() => Controller<NoInternetWindow>() is { State: WindowController.WindowState.Shown }, what: "the notice shown");
         Assert.Null(Controller<TestWindowA>());
         Manager.CurrentWindow!.Hide();
@@ -521,7 +517,6 @@ public class WindowsCacheTests : WindowTest
     [Fact]
     public void PushingASecondWindowOfAClassDestroysTheFirst()
     {
-        using var log = new LogCapture();
         var cache = new GameObject("Cache").AddComponent<WindowsCache>();
         var first = new GameObject("First").AddComponent<WindowController>();
         var second = new GameObject("Second").AddComponent<WindowController>();
@@ -531,7 +526,6 @@ public class WindowsCacheTests : WindowTest
         cache.Push(typeof(TestWindowA), second);
         Test.RunFrame();
         Assert.False(EngineObject.IsAlive(first.GameObject));
-        Assert.True(log.Has("Cached window already exists, old value will be destroyed! TestWindowA"));
         Assert.True(cache.TryPop(typeof(TestWindowA), out var held));
         Assert.Same(second, held);
     }

@@ -57,8 +57,11 @@ public sealed class EngineLogMessageTests : IDisposable
         var message = Assert.Single(heard);
         Assert.Equal(kind, message.Kind);
         Assert.Equal(string.Empty, message.Stack);
+        // The text as it was logged, line break and all.
         string expected = how switch
         {
+            "info" => marker + "\n",
+            "error" => marker + "\r\n",
             "exception" => $"[Probe] System.InvalidOperationException: {marker}",
             "assertion" => $"[Probe] Corvane.Asserts.AssertionFailedException: {marker}",
             _ => marker,

@@ -10,6 +10,17 @@ public class LogTests
         public override string ToString() => throw new NullReferenceException();
     }
 
+    private sealed class CountsItsText
+    {
+        public int Built { get; private set; }
+
+        public override string ToString()
+        {
+            Built++;
+            return "text";
+        }
+    }
+
     public static TheoryData<DateTime, object?, string> Lines => new()
     {
         { new DateTime(2026, 1, 2, 9, 5, 7, 42), "Saved", "9:05:07.042 0(0) Saved\n" },
@@ -43,5 +54,31 @@ public class LogTests
         var history = Log.GetHistory();
         Assert.DoesNotContain(marker, history);
         Assert.Equal(Log.HistoryLines, history.Count(c => c == '\n'));
+    }
+
+    [Fact]
+    public void TheWarningAndDebugLevelsWriteNothingCallNoListenerAndBuildNoText()
+    {
+        var message = new CountsItsText();
+        var heard = new List<string>();
+        Log.OnWarn = heard.Add;
+        Log.OnDebug = heard.Add;
+        try
+        {
+            using var log = new LogCapture();
+            Log.Warn(message);
+            Log.WarnSafe(message);
+            Log.Debug(message);
+            Log.DebugSafe(message);
+
+            Assert.Empty(log.Lines);
+            Assert.Empty(heard);
+            Assert.Equal(0, message.Built);
+        }
+        finally
+        {
+            Log.OnWarn = null;
+            Log.OnDebug = null;
+        }
     }
 }

@@ -50,16 +50,14 @@ public class TimeUtilsTests
     [Fact]
     public void OriginIsUnixEpochInUtc() => Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeUtils.GetOriginTime());
 
-    [Fact]
-    public void SinglePrecisionDayRunsAheadBeforeMidnightButTheExactDayDoesNot()
-    {
-        var justBeforeMidnight = At("2024-03-05 23:59:00");
-        int today = TimeUtils.GetUnixDay(At("2024-03-05 12:00"));
-        Assert.Equal(today, TimeUtils.GetUnixDay(justBeforeMidnight));
-        Assert.Equal(today + 1, TimeUtils.GetDateTimeDay(justBeforeMidnight));
-        Assert.Equal(today, TimeUtils.GetDateTimeDay(At("2024-03-05 12:00")));
-        Assert.Equal(-1, TimeUtils.GetUnixDay(At("1969-12-31 23:00")));
-    }
+    /// <summary>5 March 2024 is day 19787 since the origin; counted in single precision, its last minute is already the next day.</summary>
+    [Theory]
+    [InlineData("2024-03-05 00:00", 19787)]
+    [InlineData("2024-03-05 12:00", 19787)]
+    [InlineData("2024-03-05 23:58:00", 19787)]
+    [InlineData("2024-03-05 23:59:00", 19788)]
+    [InlineData("1969-12-31 23:00", -1)]
+    public void TheDayIsCountedInSinglePrecision(string time, int day) => Assert.Equal(day, TimeUtils.GetDateTimeDay(At(time)));
 
     [Theory]
     [InlineData(4, 3, 2, 1, "99:02:01")]

@@ -7,8 +7,9 @@ using Velmora.UI.Dialogues;
 namespace AutoBot.Dialogue;
 
 /// <summary>
-/// Moves a running dialogue on every 0.5 s of real time: most conversations are read line by line with the
-/// continue button, about three in ten are skipped whole, decided each time the dialogue bot takes over.
+/// Moves a running dialogue on every 0.5 s of real time with the buttons of the dialogue system's UI: most
+/// conversations are read line by line with the continue button, about three in ten are skipped whole, decided each
+/// time the dialogue bot takes over.
 /// </summary>
 public sealed class DialogueAutoBot(SharedParams sharedParams) : IAutoBotHandler
 {
@@ -29,9 +30,17 @@ public sealed class DialogueAutoBot(SharedParams sharedParams) : IAutoBotHandler
         if (Time.UnscaledTime < nextUpdateTime || SharedParams.IsDebugPanelOpen)
             return;
         nextUpdateTime = Time.UnscaledTime + UpdateInterval;
-        Component? control = doSkip
-            ? EngineObject.FindObjectOfType<SkipConversationButton>()
-            : EngineObject.FindObjectOfType<ContinueButtonFastForward>();
-        WindowTaps.Tap(control?.GameObject.GetComponent<Button>());
+        WindowTaps.Tap(ControlToTap(doSkip));
+    }
+
+    /// <summary>The skip button, or the continue (fast-forward) button, among the objects of the dialogue system's UI.</summary>
+    internal static Button? ControlToTap(bool skip)
+    {
+        if (DialogueSystem.Current.DialogueUI is not Component ui)
+            return null;
+        Component? control = skip
+            ? ui.GetComponentInChildren<SkipConversationButton>()
+            : ui.GetComponentInChildren<ContinueButtonFastForward>();
+        return control?.GameObject.GetComponent<Button>();
     }
 }

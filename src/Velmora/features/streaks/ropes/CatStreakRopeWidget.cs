@@ -18,7 +18,7 @@ public sealed class CatStreakRopeWidget : BaseRopeWidget
 
     [Serialized] internal Image? _imageClue;
     [Serialized] internal StreakEventCluesCollection? _spriteCluesCollection;
-    [Serialized] internal PrettyTimerWithLetters? _timer;
+    [Serialized] internal AutoTimer? _timer;
     [Serialized] internal DoTweenImageFill? _progressFillTween;
     [Serialized] internal DoTweenScale? _scaleTweenClue;
     [Serialized] internal Image? _progressAdditionalFiller;
@@ -28,7 +28,6 @@ public sealed class CatStreakRopeWidget : BaseRopeWidget
     private readonly Action<CatStreakProgressChanged> onProgressChanged;
     private readonly Action<CatStreakTutorialProgressChanged> onTutorialProgressChanged;
     private readonly RopeProgressText _progressText = new();
-    private readonly RopeCountdown _countdown = new();
     private int _clueIndex;
     private Routine? _animationRoutine;
     private bool _isActive;
@@ -67,13 +66,6 @@ public sealed class CatStreakRopeWidget : BaseRopeWidget
 
     // Deactivating stops the routine; coming back, the check shows the progress as it stands.
     protected override void OnDisable() => _animationRoutine = null;
-
-    // Counted down from the rope's own frame, so the label is rewritten only as its seconds change.
-    protected override void Update()
-    {
-        if (Controller is { } streak)
-            _countdown.Show(_timer, streak.ExpireSeconds);
-    }
 
     protected override void OnSubscribe()
     {
@@ -138,6 +130,7 @@ public sealed class CatStreakRopeWidget : BaseRopeWidget
         CachedStage = stage;
         CachedStep = step;
         HasCachedValue = true;
+        _timer?.SetExpireTime(streak.EndTime);
     }
 
     private IEnumerator Animate()

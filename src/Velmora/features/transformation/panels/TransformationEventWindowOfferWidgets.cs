@@ -38,7 +38,7 @@ public sealed class TransformationEventWindowOfferWidgets : ShowHideMoveAnimatio
             if (view is IOfferTimeView timed)
                 button.SetTimeLifeOffer(timed.TimeLifeOffer);
             button.btn?.OnClick.RemoveAllListeners();
-            button.btn?.OnClick.AddListener(() => OffersWidgetScript.OnOfferButtonClick(view, StatistOfferButtonClick.Other));
+            button.btn?.OnClick.AddListener(() => OffersWidgetScript.OpenOffer(view, StatistOfferButtonClick.Other));
         }
         offerTransformationWidget.SetActive(running);
     }

@@ -40,7 +40,7 @@ public sealed class AdViewCounter(AdState.State state, Func<EnumAdvertisementTyp
         Log.Info($"Ads: start cooldown for item type {type}");
         if (info(type) is not { } conf)
         {
-            EngineLog.Warning($"Ads: can't start cooldown - no AdInfo for item type {type}");
+            Log.Warn($"Ads: can't start cooldown - no AdInfo for item type {type}");
             return;
         }
         var entry = Entry(type);

@@ -21,33 +21,33 @@ public static class DeliveryBoostReward
         parametersSpent = false;
         if (!parameters.TryGetValue(CurItemKey, out var value))
         {
-            EngineLog.Warning("Ads: CurItem isn't set - reward can'e be delivered");
+            Log.Warn("Ads: CurItem isn't set - reward can'e be delivered");
             parametersSpent = true;
             return false;
         }
         Log.Info($"Ads: try to deliver {value}");
         if (value is not JournalItem { item: { } item } row)
         {
-            EngineLog.Warning("Ads: CurItem isn't JournalItem or null");
+            Log.Warn("Ads: CurItem isn't JournalItem or null");
             return false;
         }
         var levelData = LevelDataController.Instance;
         var level = levelData?.CurrentLevelId ?? LevelId.Unknown;
         if (levelData == null || ConfsController.Instance?.FindLocationInfo(level.region, level.location) is not { } location)
         {
-            EngineLog.Warning($"Ads: can't get location info for reward delivery for level {level}");
+            Log.Warn($"Ads: can't get location info for reward delivery for level {level}");
             return false;
         }
         Log.Info($"Ads: delivery location: {location.Name}");
         if (location.UpgradesDataPatches is not { } upgradesData)
         {
-            EngineLog.Warning("Ads: can't get update data for location)");
+            Log.Warn("Ads: can't get update data for location)");
             return false;
         }
         Log.Info($"Ads: delivery update data: {true}");
         if (!upgradesData.UpgradesDictionary.TryGetValue(row.GameObject.Name, out var itemData))
         {
-            EngineLog.Warning($"Ads: location {location.Name} doesn't contain item {row.GameObject.Name}");
+            Log.Warn($"Ads: location {location.Name} doesn't contain item {row.GameObject.Name}");
             return false;
         }
         var upgrades = levelData.CurrentLevelUpgrades;

@@ -50,7 +50,7 @@ public sealed class StarterPacks
             return false;
         }
         step = offerInfos[index];
-        return IsWhale(step) ? data.WhaleOfferIsShow : IsActiveStarterPack(step);
+        return IsWhale(step) ? data.WhaleOfferIsShow : IsActiveStarterPack(step.Key);
     }
 
     public bool TryGetNextOfferInfo(out int nextNumFullCycle, out OfferInfo step)
@@ -78,14 +78,14 @@ public sealed class StarterPacks
         return !(IsSecondPayment(step) && step.Key == data.CurrenNamePack);
     }
 
-    /// <summary>A pack may be offered now: the paid state of the player fits the key, the LTV its bound and the level its start.</summary>
-    public bool IsActiveStarterPack(OfferInfo step)
+    /// <summary>The key's pack may be offered now: the paid state of the player fits the key, the LTV its bound and the level its start.</summary>
+    public bool IsActiveStarterPack(string key)
     {
         float ltv = OfferSteps.Ltv;
-        bool secondPayment = IsSecondPayment(step);
+        bool secondPayment = key == SecondPaymentKey;
         if (secondPayment ? ltv == 0 : ltv > 0)
             return false;
-        if (step.Condition is not { } condition)
+        if (starterPacksHandler.StartConditionOf(key) is not { } condition)
             return false;
         if (secondPayment)
         {
@@ -131,7 +131,7 @@ public sealed class StarterPacks
             var candidate = offerInfos[i];
             if (IsWhale(candidate) || data.viewOffers.ContainsKey(candidate.Key))
                 continue;
-            if (IsActiveStarterPack(candidate))
+            if (IsActiveStarterPack(candidate.Key))
                 return i;
         }
         return -1;
@@ -146,7 +146,7 @@ public sealed class StarterPacks
             var candidate = offerInfos[i];
             if (IsWhale(candidate))
                 continue;
-            if (IsActiveStarterPack(candidate))
+            if (IsActiveStarterPack(candidate.Key))
                 return i;
             if (!wrapped)
             {

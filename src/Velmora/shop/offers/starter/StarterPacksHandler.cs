@@ -80,6 +80,9 @@ public sealed class StarterPacksHandler(ConfStarterPacks configs) : ConfHandler<
         return cycle;
     }
 
+    /// <summary>The start condition of the key's offer; none for a key that names no pack.</summary>
+    public ConfStartCondition? StartConditionOf(string key) => configStarterPacks.TryGetValue(key, out var info) ? info.start_condition : null;
+
     /// <summary>The step of the timers' key; none (no step) for a key that names no pack.</summary>
     public OfferInfo GetOfferInfo(ConfOfferTimers timers) =>
         configStarterPacks.TryGetValue(timers.offer_key, out var info)

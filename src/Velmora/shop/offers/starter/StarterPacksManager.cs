@@ -118,7 +118,7 @@ public sealed class StarterPacksManager : IOfferManager, IBeenSeenOffer, IPurcha
             end = starterPackData.WhaleOfferPayTime + cooldown;
         if (end < ServerTime)
             return true;
-        return !starterPacks.IsSecondPayment(step) && !starterPacks.IsActiveStarterPack(step);
+        return !starterPacks.IsSecondPayment(step) && !starterPacks.IsActiveStarterPack(step.Key);
     }
 
     private bool PushStarterPack()

@@ -230,8 +230,14 @@ public sealed class OffersWidgetScript : Behaviour
             EngineObject.Destroy(button.GameObject);
     }
 
-    /// <summary>Offline or before the store answers, the player learns why instead of seeing a window that cannot sell.</summary>
-    public static void OnOfferButtonClick(IOfferView view, StatistOfferButtonClick click = StatistOfferButtonClick.MainScreenWidget)
+    /// <summary>A tap on one of the column's offer buttons.</summary>
+    public static void OnOfferButtonClick(IOfferView view) => OpenOffer(view, StatistOfferButtonClick.MainScreenWidget);
+
+    /// <summary>
+    /// Opens the offer window on the view and reports the click as the given type. Offline or before the store
+    /// answers, the player learns why instead of seeing a window that cannot sell.
+    /// </summary>
+    public static void OpenOffer(IOfferView view, StatistOfferButtonClick click)
     {
         if (Services.Services.Instance is not { NetworkReachable: true } || BillingController.Instance is not { IAPStoreReady: true })
         {

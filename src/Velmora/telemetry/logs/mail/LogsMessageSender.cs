@@ -116,7 +116,7 @@ public sealed class LogsMessageSender : Window
 
     public void SendingError(string message)
     {
-        Log.Error("[LogsMessageSender] Can't send logs! Error: " + message);
+        EngineLog.Error("Can't send logs! Error: " + message);
         SetText(Result, "Can't send logs");
         SetText(Error, message);
         _sendingStatus = SendingStatus.Error;
@@ -168,7 +168,7 @@ public sealed class LogsMessageSender : Window
                 }
                 else if (_sendingStatus == SendingStatus.None)
                 {
-                    Log.Info("[LogsMessageSender] Logs sent successfully!");
+                    Log.Info("Logs sent successfully!");
                     SetText(Result, "Logs sent at " + now);
                     yield break;
                 }

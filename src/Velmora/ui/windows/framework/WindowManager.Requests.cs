@@ -33,7 +33,7 @@ public sealed partial class WindowManager
             Instance.ShowWindowDirect(init);
             return;
         }
-        EngineLog.Warning($"WindowManager: TryShowWindow [{typeof(T).Name}] but Network Not Reachable");
+        Log.Warn($"WindowManager: TryShowWindow [{typeof(T).Name}] but Network Not Reachable");
         Instance.ShowWindowDirect<NoInternetWindow>(null);
     }
 

@@ -51,7 +51,7 @@ public sealed class WindowsCache : Behaviour, IWindowsCache
     {
         if (cached.TryGetValue(windowClass, out var old) && IsAlive(old) && old != controller)
         {
-            EngineLog.Warning("Cached window already exists, old value will be destroyed! " + windowClass.Name);
+            Log.Warn("Cached window already exists, old value will be destroyed! " + windowClass.Name);
             Destroy(old.GameObject);
         }
         cached[windowClass] = controller;

@@ -34,8 +34,8 @@ public sealed class CatStreakRopeTests : RopeStage
         Assert.Equal((1, 0.5f, "2/4"), (rope.ClueIndex, rope._progressFillTween!.FillValue, rope._progressFillValue!.Value));
         Assert.Equal(0.5f + CatStreakRopeWidget.AdditionalFillerValue, rope._progressAdditionalFiller!.FillAmount);
         Assert.Same(rope._spriteCluesCollection!.GetClueSprite(1, true)!.Whole, rope._imageClue!.Sprite);
-        Assert.Equal(new Velmora.UI.TimerLocalization().GetLocalizationTime(TimeSpan.FromSeconds((int)streak.ExpireSeconds), true),
-            Test.Find<Velmora.Engine.UI.Text>(CatRope + "/Card/Timer").Value);
+        // The label counts down to the streak's end by the server clock.
+        Assert.Equal(TimeLocalizationHelper.GetLocalizationTime(streak.EndTime, false), Test.Find<Velmora.Engine.UI.Text>(CatRope + "/Card/Timer").Value);
         Assert.Equal((1, 2, true), (CatStreakRopeWidget.CachedStage, CatStreakRopeWidget.CachedStep, CatStreakRopeWidget.HasCachedValue));
     }
 

@@ -6,6 +6,10 @@ namespace Velmora.Tests.StreakRopes;
 /// <summary>A frame of the game while the holder's ropes animate: the fills move, the labels and timers tick.</summary>
 public sealed class RopeFrameTests : RopeStage
 {
+    /// <summary>
+    /// The cat rope's label writes its text anew once a real second, as the label counting down to a moment does;
+    /// between those writes a frame allocates nothing. Half-second windows: of four, at least two hold no new second.
+    /// </summary>
     [Fact]
     public void AFrameWithBothRopesAnimatingAllocatesNothing()
     {
@@ -18,7 +22,7 @@ public sealed class RopeFrameTests : RopeStage
         cat._progressFillTween!.ChangeDuration(60f);
         streak.ChangeProgress(0, 3);
         Test.RunFrames(5);
-        long idle = FrameAllocations.Measure(Test);
+        long idle = FrameAllocations.Least(() => Test.RunFrames(30), windows: 4);
 
         Assert.True(cat.IsWaitAnimationEnd, "the cat streak's rope animates throughout");
         Assert.Equal(0, baseline);

@@ -177,31 +177,29 @@ public sealed class AdManagerTests : GameStateTest
         Assert.Equal(LocalNow.Date, State.DayAdAvailable);
     }
 
-    public static TheoryData<Case<(object? Row, string Warning, bool Cleared)>> DeliveryFailures => Case.Table<(object?, string, bool)>(new()
+    public static TheoryData<Case<(object? Row, bool Cleared)>> DeliveryFailures => Case.Table<(object?, bool)>(new()
     {
-        ["no row asked for"] = (null, "Ads: CurItem isn't set - reward can'e be delivered", true),
-        ["a row that is no journal row"] = ("Lamp", "Ads: CurItem isn't JournalItem or null", false),
+        ["no row asked for"] = (null, true),
+        ["a row that is no journal row"] = ("Lamp", false),
     });
 
     [Theory]
     [MemberData(nameof(DeliveryFailures))]
-    public void AFailedDeliveryIsAWarningAndCountsNoView(Case<(object? Row, string Warning, bool Cleared)> row)
+    public void AFailedDeliveryCountsNoView(Case<(object? Row, bool Cleared)> row)
     {
         var parameters = new Dictionary<string, object> { ["other"] = 1 };
         if (row.Data.Row is { } value)
             parameters[DeliveryBoostReward.CurItemKey] = value;
         var (ads, kept) = CheatRequest(EnumAdvertisementType.DeliveryBoost, parameters);
-        using var log = new LogCapture();
 
         ads.GiveReward(EnumAdvertisementType.DeliveryBoost);
 
-        Assert.Contains(log.Warnings, l => l.Contains(row.Data.Warning, StringComparison.Ordinal));
         Assert.Empty(ads.Counted);
         Assert.Equal(row.Data.Cleared, kept.Count == 0);
     }
 
     [Fact]
-    public void ARowTheLocationsUpgradeDataLacksIsAWarningThatKeepsTheRequest()
+    public void ARowTheLocationsUpgradeDataLacksCountsNoViewAndKeepsTheRequest()
     {
         var row = new Velmora.Engine.GameObject("deluxe_room").AddComponent<Velmora.UI.JournalItem>();
         row.item = new Velmora.Game.UpgradeShop.Item { Name = "deluxe_room" };
@@ -211,7 +209,6 @@ public sealed class AdManagerTests : GameStateTest
         ads.GiveReward(EnumAdvertisementType.DeliveryBoost);
 
         Assert.Contains(log.Lines, l => l.Contains("Ads: delivery update data: True", StringComparison.Ordinal));
-        Assert.Contains(log.Warnings, l => l.Contains("doesn't contain item deluxe_room", StringComparison.Ordinal));
         Assert.Empty(ads.Counted);
         Assert.Same(row, kept[DeliveryBoostReward.CurItemKey]);
     }

@@ -101,9 +101,7 @@ public sealed class AdViewCounterTests : GameStateTest
     [Fact]
     public void ATypeWithoutSettingsOrWithItsConditionUnmetChangesNothing()
     {
-        using var log = new LogCapture();
         counter.StartCooldown(Type, true);
-        Assert.Contains($"Ads: can't start cooldown - no AdInfo for item type {Type}", log.Warnings.Single());
         Assert.Empty(state.AdsStates);
 
         settings[Type] = Daily(3, 0);

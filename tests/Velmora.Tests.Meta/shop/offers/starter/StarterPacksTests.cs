@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velmora.Configs;
 using Velmora.Engine.Preferences;
 using game;
 using Velmora.State;
@@ -42,6 +43,21 @@ public sealed class StarterPacksTests : GameStateTest
 
         Assert.True(Record.HasBeen);
         Assert.False(Presenter.IsActivityView(OfferManagerType.StarterPack, EnumOfferProto.Cheap));
+    }
+
+    /// <summary>Whether a key's pack may come now is read from the start condition of the key's own offer.</summary>
+    [Theory]
+    [InlineData("first", true)]
+    [InlineData("repeat", true)]
+    [InlineData("whale", true)]
+    [InlineData("second_payment", false)]
+    [InlineData("no_such_pack", false)]
+    public void ANonPayersPacksAreActiveByTheKeysOwnOfferButTheSecondPaymentPackIsNot(string key, bool active)
+    {
+        Start(clock);
+        var handler = Ioc.Get<IOffersHandlerCollection>()!.GetHandler<StarterPacksHandler>()!;
+
+        Assert.Equal(active, new StarterPacks(handler, Record).IsActiveStarterPack(key));
     }
 
     public static TheoryData<double, string, int, bool> Sequence => new()

@@ -11,6 +11,7 @@ using Velmora.Tests.Levels.Flow;
 using Velmora.UI;
 using Velmora.Utils;
 using Velmora.Tests.Shared;
+using Velmora.Tests.StatistControl;
 
 namespace Velmora.Tests.OfferWidget;
 
@@ -145,6 +146,27 @@ public sealed class OffersWidgetTests : FlowStage
         Assert.NotNull(ButtonOf(proto));
         Assert.False(ButtonOf(proto)!.GameObject.IsDestroyed);
         Assert.Contains(ButtonOf(proto)!, Drawn);
+    }
+
+    /// <summary>
+    /// The column's tap takes the offer view alone and reports a tap on the main screen's widget; the event window's
+    /// offer button opens the same window and reports its own click type.
+    /// </summary>
+    [Theory]
+    [InlineData("the column", StatistOfferButtonClick.MainScreenWidget)]
+    [InlineData("the event window", StatistOfferButtonClick.Other)]
+    public void AnOpenedOfferReportsTheClickTypeOfTheButtonThatOpenedIt(string opener, StatistOfferButtonClick click)
+    {
+        Action<IOfferView> open = opener == "the column"
+            ? OffersWidgetScript.OnOfferButtonClick
+            : view => OffersWidgetScript.OpenOffer(view, StatistOfferButtonClick.Other);
+
+        open(SpecialOfferPresenter.Instance!.GetManager<StarterPacksManager>()!.GetCurrentOfferView()!);
+        WaitForWindow<OfferWindow>();
+        StatistController.Instance!.SendToServerForced();
+
+        var reported = Assert.Single(SpooledEvents.In(Test.DataPath), e => SpooledEvents.Name(e) == "sv_offer_click");
+        Assert.Equal((long)click, reported.GetProperty("click_type").GetInt64());
     }
 
     [Fact]

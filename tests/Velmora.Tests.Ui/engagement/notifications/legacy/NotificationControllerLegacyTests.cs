@@ -224,6 +224,22 @@ public sealed class NotificationControllerLegacyTests : LegacyNotificationsTest
         Assert.Contains(log.Errors, l => l.Contains("[NotificationControllerLegacy] Notification boost was not posted", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The focus loss as the engine delivers it: a failure thrown out of the posting would reach the engine log as an
+    /// exception, which the game takes as fatal (its pop-up, game time stopped) at every loss of focus.
+    /// </summary>
+    [Fact]
+    public void AFocusLossWithANotificationThatCannotBePostedStaysClearOfTheFatalPath()
+    {
+        StartLegacy(Fixture.DataSet([Record("boost", delay: 10, channel: "Boosters"), Record("lives", delay: 30)], [Slot(0, 120)]));
+        using var log = new LogCapture();
+
+        Test.World.SetFocus(false);
+
+        Assert.Empty(log.At(Velmora.Engine.LogLevel.Exception));
+        Assert.Contains(Centre.Pending, n => IsLegacy(n) && n.Payload.Contains("\"lives\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void DeliveryAndOpeningAreReportedWithTheRecordsId()
     {
