@@ -7,7 +7,8 @@ public readonly record struct TextPiece(int Line, float X, float Width, string T
 
 /// <summary>
 /// Rich text broken into lines that fit a width: words move whole to the next line, a word longer than a line is
-/// cut between characters, and inline sprites are one size square.
+/// cut between characters, and inline sprites are one size square. No line ends with a space: the spaces where a line
+/// ends are dropped, so what a line draws is as wide as its glyphs and a centred line sits in the middle.
 /// </summary>
 public sealed class TextLayout
 {
@@ -30,15 +31,13 @@ public sealed class TextLayout
     internal bool TryRelayOutSingleLine(string text, FontMetrics font, float size, float maxWidth)
     {
         if (pieces.Count != 1 || pieces[0] is not { Sprite: null, Link: null, Color: null, Line: 0, X: 0 } only
-            || text.Length == 0 || text[0] == ' ' || text.AsSpan().IndexOfAny('<', '\n') >= 0)
+            || text.Length == 0 || text[0] == ' ' || text[^1] == ' ' || text.AsSpan().IndexOfAny('<', '\n') >= 0)
             return false;
-        var trimmed = text.AsSpan().TrimEnd(' ');
-        float shown = font.Measure(trimmed, size);
-        if (shown > maxWidth)
+        float width = font.Measure(text, size);
+        if (width > maxWidth)
             return false;
-        float width = trimmed.Length == text.Length ? shown : font.Measure(text, size);
         pieces[0] = only with { Width = width, Text = text };
-        lineWidths[0] = shown;
+        lineWidths[0] = width;
         return true;
     }
 
@@ -142,14 +141,35 @@ public sealed class TextLayout
 
         public void Finish() => EndLine();
 
-        /// <summary>Trailing spaces count for placing the next word, not for the line's width.</summary>
         private void EndLine()
         {
+            DropTrailingSpaces();
             float width = 0;
             foreach (var piece in layout.pieces)
                 if (piece.Line == line)
-                    width = Math.Max(width, piece.X + (piece.Sprite != null ? piece.Width : font.Measure(piece.Text.AsSpan().TrimEnd(' '), size)));
+                    width = Math.Max(width, piece.X + piece.Width);
             layout.lineWidths.Add(width);
+        }
+
+        /// <summary>
+        /// The spaces after a line's last word placed the next word, on this line or the next; where the line ends
+        /// they are dropped from its last pieces, and a piece of nothing but spaces goes.
+        /// </summary>
+        private void DropTrailingSpaces()
+        {
+            var pieces = layout.pieces;
+            while (pieces.Count > 0 && pieces[^1] is { Sprite: null } last && last.Line == line)
+            {
+                var kept = last.Text.AsSpan().TrimEnd(' ');
+                if (kept.Length == last.Text.Length)
+                    return;
+                if (kept.Length > 0)
+                {
+                    pieces[^1] = last with { Width = font.Measure(kept, size), Text = kept.ToString() };
+                    return;
+                }
+                pieces.RemoveAt(pieces.Count - 1);
+            }
         }
     }
 }

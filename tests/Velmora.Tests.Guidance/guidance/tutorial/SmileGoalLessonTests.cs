@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.UI;
 using Velmora.Engine.Localization;
 using Velmora.Configs;
 using Velmora.Game;
@@ -27,22 +28,10 @@ public sealed class SmileGoalLessonTests() : FlowStage(level: 2, location: 1, pr
     [Fact]
     public void ThePlayWindowShowsWhatEarnsASmileThenPlayStartsTheLevelUnderTheLockWhichItsLessonLiftsAndItRunsOnce()
     {
-        var menuLesson = RootCanvasStaticLink.Instance!.StartRoutine(Velmora.Game.Tutors.TryExecute(LevelLessons.SmileGoal));
-        Test.RunFrame();
-        Assert.False(menuLesson.IsRunning);
-        Test.Click(MenuPlay);
-        var window = WaitForWindow<PlayWindow>();
-
-        var screen = Said("Tutorials/Smiles/1");
-        Assert.Same(window.scoreObj!.GetComponentInChildren<ObjectiveIcon>()!.GameObject, ShownStep.Target(Test, screen));
-        Test.ClickAt(new Vector2(Test.World.ScreenWidth / 2f, Test.World.ScreenHeight / 2f));
-        Said("Tutorials/Smiles/2");
-        var play = ShownStep.Target(Test, screen);
-        Assert.Same(window.playButton!.GameObject, play);
-        Test.ClickAt(DrawnPictures.ScreenPointOf(ShownStep.Picture(Test, play), Test.World.ScreenHeight));
+        var screen = ReadTheMenusLessonAndPlay();
 
         Test.RunUntil(() => Session.IsPlaying, 20 * Second, "the level's begin");
-        Assert.True(screen.LockEnabled, "the level began without the lock the menu's lesson leaves on");
+        Assert.True(screen.LockEnabled, "the level began without the lock that holds its clock until its lesson was read");
         // What earns a smile was said on the play window: the level's lesson goes on to the HUD's count and limit.
         ShownStep.Follow(Test, Said("Tutorials/Guests/ToCome"), LocalizationManager.GetTranslation("Tutorials/Guests/ToCome")!, "Objectives/Build");
         ShownStep.Follow(Test, Said("Tutorials/NoBanished/Sign"), LocalizationManager.GetTranslation("Tutorials/NoBanished/Sign")!, "Objectives/NoBanished");
@@ -56,6 +45,51 @@ public sealed class SmileGoalLessonTests() : FlowStage(level: 2, location: 1, pr
         Test.RunFrames(Second);
         Assert.False(again.IsRunning);
         Assert.False(TutorScreen.IsShownStatic);
+    }
+
+    [Fact]
+    public void AfterTheMenusLessonATapOnTheGoalsCardBeginsTheDayAndTheLevelsLessonStillWaitsForItsOwnTap()
+    {
+        var screen = ReadTheMenusLessonAndPlay();
+        Test.RunUntil(() => Top is ObjectivesWindow { IsInteractable: true }, 20 * Second, "the goals card");
+        var card = (ObjectivesWindow)Top!;
+        int tappedAt = Test.FramesRun;
+        Test.ClickAt(DrawnPictures.ScreenPointOf(DrawnPictures.OfScreenElement(card.GetComponent<RectTransform>()!, Test.World.ScreenHeight), Test.World.ScreenHeight));
+        Test.RunUntil(() => !card.IsInteractable, 20 * Second, "the card's leaving");
+        // Left alone, the card holds its goals for seconds; a tap it takes sends them off at once.
+        Assert.True(Test.FramesRun - tappedAt < Second, $"the card left {Test.FramesRun - tappedAt} frames after the tap on it, by itself");
+
+        string speech = LocalizationManager.GetTranslation("Tutorials/Guests/ToCome")!;
+        Said("Tutorials/Guests/ToCome");
+        Assert.Equal(0f, ObjectivesController.Instance!.TimeObjective!.Time);
+        Test.ClickAt(new Vector2(Test.World.ScreenWidth / 2f, Test.World.ScreenHeight / 2f));
+        Test.RunFrames(Second);
+        Assert.True(TutorScreen.IsShownStatic && screen.talker!.speech!.Value == speech, "a tap beside its sign ended the lesson after the card");
+        ShownStep.Follow(Test, screen, speech, "Objectives/Build");
+        ShownStep.Follow(Test, Said("Tutorials/NoBanished/Sign"), LocalizationManager.GetTranslation("Tutorials/NoBanished/Sign")!, "Objectives/NoBanished");
+        Test.RunFrames(Second);
+        Assert.False(screen.LockEnabled, "the level's lesson left the lock on");
+    }
+
+    /// <summary>
+    /// The menu's lesson run as the menu runs it, on the real play window: what earns a smile said on its goal icon, a
+    /// tap anywhere, then its Play pointed at and tapped where it is drawn. Gives the tutor screen.
+    /// </summary>
+    private TutorScreen ReadTheMenusLessonAndPlay()
+    {
+        var menuLesson = RootCanvasStaticLink.Instance!.StartRoutine(Velmora.Game.Tutors.TryExecute(LevelLessons.SmileGoal));
+        Test.RunFrame();
+        Assert.False(menuLesson.IsRunning);
+        Test.Click(MenuPlay);
+        var window = WaitForWindow<PlayWindow>();
+        var screen = Said("Tutorials/Smiles/1");
+        Assert.Same(window.scoreObj!.GetComponentInChildren<ObjectiveIcon>()!.GameObject, ShownStep.Target(Test, screen));
+        Test.ClickAt(new Vector2(Test.World.ScreenWidth / 2f, Test.World.ScreenHeight / 2f));
+        Said("Tutorials/Smiles/2");
+        var play = ShownStep.Target(Test, screen);
+        Assert.Same(window.playButton!.GameObject, play);
+        Test.ClickAt(DrawnPictures.ScreenPointOf(ShownStep.Picture(Test, play), Test.World.ScreenHeight));
+        return screen;
     }
 
     /// <summary>Runs until the tutor screen says the term's text, and gives the screen.</summary>

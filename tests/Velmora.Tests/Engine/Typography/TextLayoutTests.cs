@@ -45,10 +45,15 @@ public class TextLayoutTests
     {
         // text, width in characters, lines
         { "the quick brown fox", 100, ["the quick brown fox"] },
-        { "the quick brown fox", 10, ["the quick ", "brown fox"] },
-        { "the quick brown fox", 5, ["the ", "quick ", "brown ", "fox"] },
+        { "the quick brown fox", 10, ["the quick", "brown fox"] },
+        { "the quick brown fox", 5, ["the", "quick", "brown", "fox"] },
+        { "the  quick  ", 6, ["the", "quick"] },
         { "abcdefghij", 4, ["abcd", "efgh", "ij"] },
         { "a\n\nb", 10, ["a", "", "b"] },
+        { "a \nb", 10, ["a", "b"] },
+        // The spaces at a line's end may lie in pieces of their own colour: those pieces go.
+        { "<color=#FF0000>red </color>blue", 4, ["red", "blue"] },
+        { "a  <color=#FF0000> </color>b", 3, ["a", "b"] },
     };
 
     [Theory]
@@ -60,6 +65,46 @@ public class TextLayoutTests
             .Select(line => string.Concat(layout.Pieces.Where(p => p.Line == line).Select(p => p.Text)));
         Assert.Equal(lines, actual);
         Assert.All(layout.LineWidths, w => Assert.True(w <= width));
+        // What a line draws is as wide as the line is laid out.
+        Assert.All(Enumerable.Range(0, layout.LineCount), line =>
+            Assert.Equal(layout.LineWidths[line], layout.Pieces.Where(p => p.Line == line).Select(p => p.X + p.Width).DefaultIfEmpty(0f).Max()));
+    }
+
+    [Theory]
+    [InlineData("Match keys: check guests into the pink room", 260f)]
+    [InlineData("Serve every guest before the day ends, and waste nothing at all", 300f)]
+    public void ACentredWrappedLineDrawsItsGlyphsInTheMiddleAndEndsWithNoSpace(string value, float width)
+    {
+        using var test = new TestHost();
+        var canvas = UIElements.CreateCanvas("UICanvas");
+        var rect = UIElements.Create("Goal", canvas.Transform, Vector2.Zero, new Vector2(width, 200));
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = 28;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Value = value;
+        test.RunFrame();
+        var font = FontLibrary.For(test.World).Default;
+        float middle = test.World.ScreenWidth / 2f;
+
+        var lines = test.DrawList.Commands.Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.True(lines.Count >= 2, $"\"{value}\" is drawn on {lines.Count} line in {width}");
+        Assert.Equal(value, string.Join(" ", lines.Select(l => l.Text)));
+        Assert.All(lines, line =>
+        {
+            Assert.False(line.Text!.EndsWith(' '), $"\"{line.Text}\" ends with a space");
+            float drawnMiddle = line.Position.X + font.Measure(line.Text, line.Size.Y) / 2f;
+            Assert.True(Math.Abs(drawnMiddle - middle) <= 0.5f, $"\"{line.Text}\" is drawn about {drawnMiddle}, the label's middle is {middle}");
+        });
+
+        // The characters' cells, as effects that turn a line about its middle take them, reach from its first glyph to its last.
+        text.ForceMeshUpdate();
+        var geometry = text.Geometry;
+        Assert.All(geometry.Lines.ToArray(), line =>
+        {
+            var (first, last) = (geometry.Characters[line.FirstCharacterIndex], geometry.Characters[line.LastCharacterIndex]);
+            Assert.True(last.IsVisible, $"line {line.FirstCharacterIndex}..{line.LastCharacterIndex} ends with a space");
+            Assert.True(Math.Abs((first.BottomLeft.X + last.TopRight.X) / 2f - rect.Rect.Centre.X) <= 0.5f, "a line's cells are not centred on the label");
+        });
     }
 
     [Theory]
@@ -76,8 +121,12 @@ public class TextLayoutTests
         string Lines(TextLayout layout) => string.Join("|", Enumerable.Range(0, layout.LineCount)
             .Select(line => string.Concat(layout.Pieces.Where(p => p.Line == line).Select(p => p.Text))));
         Assert.Equal(Lines(unlinked), Lines(linked));
+        // A link broken over two lines loses the space where a line ends, if there is one, as any line does.
         foreach (Match span in Regex.Matches(text, "<link=(\\w+)>(.*?)</link>"))
-            Assert.Equal(span.Groups[2].Value, string.Concat(linked.Pieces.Where(p => p.Link == span.Groups[1].Value).Select(p => p.Text)));
+        {
+            var lines = linked.Pieces.Where(p => p.Link == span.Groups[1].Value).GroupBy(p => p.Line).Select(line => Regex.Escape(string.Concat(line.Select(p => p.Text))));
+            Assert.Matches("^" + string.Join(" ?", lines) + "$", span.Groups[2].Value);
+        }
     }
 
     [Fact]

@@ -83,6 +83,7 @@ public sealed class TextLinkTests
         var linked = Runs(test).Where(r => text.LinkAt(MiddleOf(test, r)) == Terms).ToList();
 
         Assert.Equal(2, linked.Select(r => r.Position.Y).Distinct().Count());
-        Assert.Equal("Terms of Use", string.Concat(linked.Select(r => r.Text)).TrimEnd());
+        // Each line draws the link's words on it, with no space where the line ends.
+        Assert.Equal("Terms of Use", string.Join(" ", linked.Select(r => r.Text)));
     }
 }

@@ -247,8 +247,7 @@ public sealed class WinWindow : WindowController
                 ReleaseUnflown(totalEarnedCoins / 2);
         }
         goldCounter?.SetCurrentValue(totalEarnedCoins);
-        foreach (var widget in limitsDictionary.Values)
-            widget.ShowCoins(true);
+        ShowEarningCoins();
         if (isStory)
             animator?.SetTrigger(AnimatorTriggerLetter);
         _rewardAnimationState = RewardsAnimationStep.WaitFlyCoins;
@@ -453,17 +452,21 @@ public sealed class WinWindow : WindowController
     // Keys pay only on a level that plays for them, so their card is there only then; every other kind always has one.
     private static bool HasCard(ObjectiveType type, IScoreObjective? score) => type != ObjectiveType.Key || score?.Type == ObjectiveType.Key;
 
+    // A kind that pays no coins per point (keys: a keys level's coins come from its guests' gold) shows its score alone:
+    // a 0 under the keys read as keys that earned nothing.
     private void ShowEarningCoins()
     {
         var objectives = ObjectivesController.Instance;
         var score = objectives?.ScoreObjective;
         foreach (var type in ScoreTypes)
-            if (HasCard(type, score) && IScoreObjective.IsUnlocked(type))
+            if (HasCard(type, score) && IScoreObjective.IsUnlocked(type) && PaysCoins(type))
                 Widget(type)?.ShowCoins(true);
         foreach (var type in LimitTypes)
             if (IsLimitActive(objectives, type))
                 Widget(type)?.ShowCoins(true);
     }
+
+    private static bool PaysCoins(ObjectiveType type) => type == ObjectiveType.Gold || GeneralConfigs.ObjectivesCoins[type] > 0;
 
     private static bool IsLimitActive(ObjectivesController? objectives, ObjectiveType type) =>
         objectives?.GetConstraint(type) is { IsActive: true };

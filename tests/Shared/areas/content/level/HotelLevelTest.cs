@@ -6,6 +6,7 @@ using Velmora.Game;
 using Velmora.Tests.Config;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
+using Velmora.UI;
 using ConfigStore = Corvane.Config.Configs;
 
 namespace Velmora.Tests.Content.Level;
@@ -47,10 +48,15 @@ public abstract class HotelLevelTest : IDisposable
     /// <summary>Loads the hotel with its layout and lets it settle.</summary>
     protected void Load() => LoadScene(Test, HotelScene);
 
-    /// <summary>Loads a hotel scene into the host's world, with the guest manager its levels reach for, and lets it settle.</summary>
+    /// <summary>
+    /// Loads a hotel scene into the host's world, with the guest manager its levels reach for and the menu's activities
+    /// a level's lesson lifts its lock from as it begins, and lets it settle.
+    /// </summary>
     internal static void LoadScene(TestHost test, string scene)
     {
-        ProjectContext.Of(test.World).Container.Bind<IGuestManager>().To<GuestManager>();
+        var container = ProjectContext.Of(test.World).Container;
+        container.Bind<IGuestManager>().To<GuestManager>();
+        container.Bind<IActivitiesManager>().FromInstance(new GameObject("Managers").AddComponent<ActivitiesManager>());
         test.World.Scenes.Load(scene, LoadSceneMode.Additive);
         test.RunFrames(2);
     }
