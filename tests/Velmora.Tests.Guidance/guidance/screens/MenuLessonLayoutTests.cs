@@ -15,8 +15,9 @@ namespace Velmora.Tests.Guidance.Screens;
 /// <summary>
 /// The menu's lessons as they are drawn, followed with taps in their rings at the layout's own size and in a smaller
 /// window. They point at buttons along the bottom of the screen (the journal, the wardrobe, Play), yet every ring
-/// and finger lies whole on the screen, clear of the edges; and the host who speaks stands clear of the texts of the
-/// screen it speaks about, or wholly over them, never over part of a word.
+/// and finger lies whole on the screen, clear of the edges, and goes round the whole of its button; and the host who
+/// speaks covers none of the texts of the screen it speaks about, a window's title among them (at the wardrobe's last
+/// line, with no ring to tap, its portrait at least cuts no word in part).
 /// </summary>
 [Collection(EventBusCollection.Name)]
 public sealed class MenuLessonLayoutTests
@@ -124,6 +125,7 @@ public sealed class MenuLessonLayoutTests
         foreach (var picture in rings.Concat(layout.Sprites(Finger)))
             Assert.True(layout.MarginToTheEdge(picture) >= 4f, $"{line} at {ScreenOf(test)}: a ring or finger at {picture} runs to the screen's edge");
         AssertTheHostCutsNoText(test, line);
+        AssertTheHostCoversNoTextBeneath(test, line);
         test.ClickAt(DrawnPictures.ScreenPointOf(rings[^1], test.World.ScreenHeight));
         test.RunFrame();
     }
@@ -138,6 +140,28 @@ public sealed class MenuLessonLayoutTests
             var box = new DrawRect(text.Position.X, text.Position.Y, font.Measure(text.Text!, text.Size.Y), text.Size.Y);
             Assert.False(DrawnLayout.Overlap(box, portrait) && !DrawnPictures.Holds(portrait, box),
                 $"{line} at {ScreenOf(test)}: the host's portrait at {portrait} covers part of \"{text.Text}\" at {box}");
+        }
+    }
+
+    /// <summary>
+    /// The host's bubble and portrait, opaque, cover none of the texts drawn beneath them, the window's title and lines
+    /// among them, not even wholly: what the host speaks about stays there to read.
+    /// </summary>
+    private static void AssertTheHostCoversNoTextBeneath(TestHost test, string line)
+    {
+        var talker = TutorScreen.Instance!.talker!;
+        var commands = test.DrawList.Commands;
+        var font = Velmora.Engine.Typography.FontLibrary.For(test.World).Default;
+        foreach (var part in new[] { talker.speech!.Transform.Parent!.GameObject, talker.portrait!.GameObject })
+        {
+            var box = DrawnPictures.OfScreenElement(part.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+            int drawnAt = Enumerable.Range(0, commands.Count).First(i => commands[i].Kind == DrawKind.Sprite && commands[i].Tint.A > 0
+                && DrawnPictures.Holds(box, DrawnPictures.SpriteBox(commands[i])) && DrawnPictures.Holds(DrawnPictures.SpriteBox(commands[i]), box));
+            foreach (var text in commands.Take(drawnAt).Where(c => c.Kind == DrawKind.Text && c.Tint.A > 0 && !string.IsNullOrWhiteSpace(c.Text)))
+            {
+                var drawn = new DrawRect(text.Position.X, text.Position.Y, font.Measure(text.Text!, text.Size.Y), text.Size.Y);
+                Assert.False(DrawnLayout.Overlap(drawn, box), $"{line} at {ScreenOf(test)}: the host's {part.Name} at {box} covers \"{text.Text}\" at {drawn}");
+            }
         }
     }
 
