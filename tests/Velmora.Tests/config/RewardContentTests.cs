@@ -59,26 +59,31 @@ public sealed class RewardContentTests
         }
     }
 
-    public static TheoryData<string, string> Grants => new()
+    public static TheoryData<string, string?> Grants => new()
     {
-        { "Coins", "coins 7" },
-        { "CRYSTALS", "crystals 7" },
-        { "SuperStaff", "booster SuperStaff 7" },
+        { "coins", "coins 7" },
+        { "crystals", "crystals 7" },
+        { "superstaff", "booster SuperStaff 7" },
         { "none", "booster None 7" },
-        { "RocketTokens", "tokens Rocket 7" },
+        { "rockettokens", "tokens Rocket 7" },
         { "nonetokens", "tokens None 7" },
-        { "Immortality", "buff Immortality 7" },
+        { "immortality", "buff Immortality 7" },
         { "autodoubleincome", "buff AutoDoubleIncome 7" },
+        // Keys are lower-case names: a record keeps its key as written, and one written otherwise names nothing.
+        { "Coins", null },
+        { "CRYSTALS", null },
+        { "SuperStaff", null },
+        { "RocketTokens", null },
+        { "Immortality", null },
     };
 
-    /// <summary>Record keys keep their case as written, and still grant: data saying "Coins" gives coins.</summary>
     [Theory]
     [MemberData(nameof(Grants))]
-    public void EveryKeyGrantsWhateverItsCase(string key, string grant)
+    public void EveryLowerCaseKeyGrantsItsRewardAndAKeyWrittenOtherwiseGrantsNothing(string key, string? grant)
     {
         var receiver = new Receiver();
         FromRecord((key, 7)).ApplyReward(receiver);
-        Assert.Equal([grant], receiver.Grants);
+        Assert.Equal(grant is null ? [] : [grant], receiver.Grants);
     }
 
     [Fact]
@@ -90,11 +95,12 @@ public sealed class RewardContentTests
     }
 
     [Fact]
-    public void TheCoinsOfARecordWrittenInCapitalsAreReadable()
+    public void ARecordKeepsItsKeysAsWrittenAndCoinsInCapitalsAreNoCoins()
     {
-        var content = FromRecord(("Coins", 40));
-        Assert.Equal(40, content.Coins);
-        Assert.Equal("Coins", content.ContentEntries.Single().type);
+        var content = FromRecord(("Coins", 40), ("coins", 5));
+        Assert.Equal(5, content.Coins);
+        Assert.Equal(["Coins", "coins"], content.ContentEntries.Select(e => e.type));
+        Assert.Equal(0, FromRecord(("ROCKET", 2)).GetBooster(BoosterName.Rocket));
     }
 
     public static TheoryData<string, Func<RewardContent, RewardContent>> RepeatingLoads => new()

@@ -11,8 +11,9 @@ using Velmora.Utils;
 namespace Velmora.Configs;
 
 /// <summary>
-/// A small reward bundle keyed by name ("coins", a booster, a token, a buff). Keys compare without case, so data
-/// written "Coins" grants the same as "coins". The leaderboard's form holds catalogue items instead, in <see cref="rewards"/>.
+/// A small reward bundle keyed by lower-case name ("coins", a booster, a token, a buff). The XML and dictionary forms
+/// lower-case their keys; records and the save-file form keep a key as written, so a key written "Coins" names
+/// nothing and grants nothing. The leaderboard's form holds catalogue items instead, in <see cref="rewards"/>.
 /// </summary>
 public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
 {
@@ -26,7 +27,7 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
 
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
-    private readonly OrderedDictionary<string, int> content = new(StringComparer.OrdinalIgnoreCase);
+    private readonly OrderedDictionary<string, int> content = new(StringComparer.Ordinal);
 
     /// <summary>The item rewards of the leaderboard's form, one per server reward; empty in every other bundle.</summary>
     public readonly List<Reward> rewards = [];
@@ -221,7 +222,7 @@ public sealed class RewardContent : XmlUtils.XmlNodeSerializable<RewardContent>
         }
     }
 
-    private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
+    private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.Ordinal);
 
     private static int IndexOf(IReadOnlyList<string> names, string key)
     {

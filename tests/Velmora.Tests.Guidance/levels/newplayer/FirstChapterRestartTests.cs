@@ -68,8 +68,10 @@ public sealed class FirstChapterRestartTests
 
             beforeTheQuit = Offer.Now(stage);
             Assert.Equal((new LevelId(0, 1, 0), "1", "Lakeview Inn"), (beforeTheQuit.Level, beforeTheQuit.Play, beforeTheQuit.Title));
-            // The third level's win put the bellboy's top hat on: he wears it in the second hotel too.
-            Assert.Contains(BellboysTopHat, beforeTheQuit.Outfits);
+            // The third level's win brought the bellboy a top hat: it waits in the wardrobe, counted new, and he
+            // keeps the hat he wore.
+            Assert.DoesNotContain(BellboysTopHat, beforeTheQuit.Outfits);
+            Assert.NotEqual("none", beforeTheQuit.NewInTheWardrobe);
             Assert.Empty(stage.Log.Errors);
             kept = Quit(stage);
         }

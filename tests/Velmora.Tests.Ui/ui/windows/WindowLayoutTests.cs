@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Game;
+using Velmora.State;
 using Velmora.Tests.Events;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
@@ -95,7 +96,7 @@ public sealed class WindowLayoutTests
     }
 
     [Fact]
-    public void AFreeSecondChancesButtonSaysFreeAndCarriesNoPrice()
+    public void AFreeSecondChancesButtonSaysFreeAndCarriesNoPriceUnderThePlayersCountedCrystals()
     {
         using var stage = Boot(3, 1280, 720);
         stage.Begin();
@@ -104,9 +105,15 @@ public sealed class WindowLayoutTests
 
         var panel = PanelAround(drawn, drawn.Sprite(Band));
         var free = drawn.Text("Free");
-        Assert.Contains(drawn.Sprites("art/ui/button.png"), b => DrawnPictures.Holds(b, free) && DrawnPictures.Holds(panel, b));
-        // Nothing is paid, so no crystal anywhere on the panel reads as the button's price.
-        Assert.DoesNotContain(drawn.Sprites("art/ui/crystal.png"), crystal => DrawnLayout.Overlap(crystal, panel));
+        var button = drawn.Sprites("art/ui/button.png").Single(b => DrawnPictures.Holds(b, free) && DrawnPictures.Holds(panel, b));
+        var crystals = drawn.Sprites("art/ui/crystal.png").Where(crystal => DrawnLayout.Overlap(crystal, panel)).ToList();
+        // Nothing is paid, so no crystal stands on the button as its price; the one crystal on the panel is the
+        // player's balance, drawn beside its count.
+        Assert.DoesNotContain(crystals, crystal => DrawnLayout.Overlap(crystal, button));
+        var balance = Assert.Single(crystals);
+        var count = drawn.Text(BalanceController.Instance!.Cryst.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(Math.Abs(balance.Centre.Y - count.Centre.Y) < balance.Height / 2 && balance.XMax <= count.X + 1 && count.X - balance.XMax < balance.Width,
+            $"the crystal at {balance} stands beside its count at {count}");
     }
 
     /// <summary>The card closes by itself after three seconds, so it must be read at a glance.</summary>

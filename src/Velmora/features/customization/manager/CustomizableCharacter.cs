@@ -103,9 +103,6 @@ public sealed class CustomizableCharacter
         return item != null;
     }
 
-    /// <summary>Whether the slot still wears what the character starts with: the player has not dressed it.</summary>
-    public bool WearsDefault(EnumCustomizationGroup group) => GetClothingItem(group)?.IsDefault ?? true;
-
     public CharacterClothingItem? GetDefaultClothing(EnumCustomizationGroup group)
     {
         foreach (var item in _characterClothingItems)

@@ -191,23 +191,15 @@ public sealed partial class CustomizationManager
     }
 
     /// <summary>
-    /// Puts a level's gift on its owner and leaves it unmarked, but only over what the owner wore from the start: a
-    /// slot the player dressed keeps the player's choice, and the gift waits in the wardrobe with its new mark.
+    /// Puts a level's gift on its owner, over whatever the owner wears, and leaves it unmarked: an item the game put
+    /// on is not new to the player.
     /// </summary>
     private void ApplyItem(string itemKey)
     {
         if (GetCostume(itemKey) is { } costume && GetCharacterFromCostumeKey(itemKey) is { } wearer)
-        {
-            if (!CustomizableCharacter.Groups.All(wearer.WearsDefault))
-                return;
             wearer.SetCostumeItem(costume, false);
-        }
         else if (GetClothing(itemKey) is { } item && GetCharacterFromClothingKey(itemKey) is { } owner)
-        {
-            if (!owner.WearsDefault(item.CustomizationGroup))
-                return;
             owner.SetClothingItem(item, false);
-        }
         else
             return;
         SetItemViewed(itemKey);

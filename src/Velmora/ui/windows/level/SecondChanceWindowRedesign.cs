@@ -98,7 +98,7 @@ public sealed class SecondChanceWindowRedesign : SecondChanceWindowBase
         foreach (var button in useChanceButtons)
             button.GameObject.SetActive(!tickets);
         balanceSecondChanceTickets?.SetActive(tickets);
-        balanceCrystals?.SetActive(!tickets && chance?.Cost > 0);
+        balanceCrystals?.SetActive(!tickets);
     }
 
     private void ShowAdRow(bool ad)

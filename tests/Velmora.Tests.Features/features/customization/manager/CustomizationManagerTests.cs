@@ -136,20 +136,21 @@ public sealed class CustomizationManagerTests : CustomizationStage
         Assert.Equal(!applyOnUnlock, manager.IsClothingNotViewed("top_pirate"));
     }
 
-    public sealed record DressedUnlock(string Chosen, string Unlocked, string Head, string Torso, bool MarkedNew);
+    public sealed record DressedUnlock(string Chosen, string Unlocked, string Head, string Torso);
 
     public static TheoryData<Case<DressedUnlock>> DressedUnlocks => Case.Table<DressedUnlock>(new()
     {
-        ["the hat the player chose stays on and the new hat waits in the wardrobe, marked new"] = new("hat_red", "hat_pirate", "hat_red", "top_default", true),
-        ["a slot the player left as it was takes the new item"] = new("top_blue", "hat_pirate", "hat_pirate", "top_blue", false),
-        ["a costume waits while the player has dressed one of its slots"] = new("top_blue", CustomizationCatalog.Pirate, "hat_default", "top_blue", true),
+        ["a new hat goes on over the hat the player chose"] = new("hat_red", "hat_pirate", "hat_pirate", "top_default"),
+        ["a new hat goes on and the top the player chose stays"] = new("top_blue", "hat_pirate", "hat_pirate", "top_blue"),
+        ["a costume goes on over every slot, the one the player dressed too"] = new("top_blue", CustomizationCatalog.Pirate, "hat_pirate", "top_pirate"),
     });
 
+    /// <summary>The game puts a level's gift on at its unlock, whatever the player wore, and marks none of it new.</summary>
     [Theory]
     [MemberData(nameof(DressedUnlocks))]
-    public void AnItemPutOnAtItsUnlockNeverTakesOffWhatThePlayerChose(Case<DressedUnlock> row)
+    public void AnItemPutOnAtItsUnlockGoesOnOverWhatThePlayerChoseAndIsNotMarkedNew(Case<DressedUnlock> row)
     {
-        var (chosen, unlocked, head, torso, markedNew) = row.Data;
+        var (chosen, unlocked, head, torso) = row.Data;
         Catalog.Unlocker(unlocked, new LevelId(CurrentLevel.region, CurrentLevel.location, CurrentLevel.level + 1), applyOnUnlock: true);
         var manager = Started();
         var hostess = manager.GetCharacter(Hostess)!;
@@ -159,7 +160,7 @@ public sealed class CustomizationManagerTests : CustomizationStage
 
         Assert.True(manager.IsUnlockedItem(unlocked));
         Assert.Equal((head, torso), (hostess.GetClothingItemKey(EnumCustomizationGroup.Head), hostess.GetClothingItemKey(EnumCustomizationGroup.Torso)));
-        Assert.Equal(markedNew, manager.GetNotViewedItemsCount(Hostess) > 0);
+        Assert.Equal(0, manager.GetNotViewedItemsCount(Hostess));
     }
 
     [Fact]

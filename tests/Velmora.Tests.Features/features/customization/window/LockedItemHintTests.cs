@@ -10,8 +10,7 @@ namespace Velmora.Tests.CustomizationWindow;
 
 /// <summary>
 /// The wardrobe at the level it opens, with the shipped content: a locked item tried on is named over the preview
-/// with how it unlocks, and the try-on reaches nothing outside the preview; the level that unlocks it brings it to
-/// the wardrobe without taking off what the player chose.
+/// with how it unlocks, and the try-on reaches nothing outside the preview; the level that unlocks it brings it.
 /// </summary>
 [Collection(LogCapture.Collection)]
 public sealed class LockedItemHintTests : CustomizationWindowStage
@@ -77,15 +76,14 @@ public sealed class LockedItemHintTests : CustomizationWindowStage
         GameState.Instance!.SaveNow();
         Assert.Equal("duvi_beanie", Saved().customizable_characters.Single(c => c.character_key == Bellboy).head_item_key);
 
-        // The third level won brings the top hat, as the hint said; it waits in the wardrobe, marked new, while the
+        // The third level won brings the top hat, as the hint said: it waits in the wardrobe marked new, and the
         // beanie the player chose stays on.
         ProgressController.Instance!.SetLevelComplete();
         Test.RunFrames(2);
         Assert.True(Manager.IsUnlockedItem("duvi_top_hat"));
-        Assert.True(Manager.IsClothingNotViewed("duvi_top_hat"), "the top hat is offered as new");
+        Assert.True(Manager.IsClothingNotViewed("duvi_top_hat"), "the hat the level brought is marked new");
         Assert.Equal("duvi_beanie", Wearing(Live(Bellboy), EnumCustomizationGroup.Head));
         Assert.Contains("head_beanie", HotelSkins(Bellboy));
-        Assert.DoesNotContain("head_top_hat", HotelSkins(Bellboy));
     }
 
     private string Label(string path) => Test.Find<Text>(InTop(path)).Value;

@@ -23,7 +23,7 @@ public sealed class SecondChanceWindowTests : LossRoadStage
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void APlayerWithTicketsSeesOnlyTheTicketButtonAndBalanceAndPaysWithATicket(int tickets)
+    public void APlayerWithTicketsSeesOnlyTheTicketButtonAndBalanceAndPaysWithATicketAndOneWithoutSeesTheirCrystals(int tickets)
     {
         Chance.AddTickets(tickets, ResourceFlowContextEnum.Cheat, EnumOfferProto.None);
         int crystals = BalanceController.Instance!.Cryst;
@@ -32,7 +32,9 @@ public sealed class SecondChanceWindowTests : LossRoadStage
         Assert.Equal(tickets > 0, ShownInTop("Buttons/Ticket"));
         Assert.Equal(tickets == 0, ShownInTop("Buttons/Use"));
         Assert.Equal(tickets > 0, ShownInTop("Balance/Tickets"));
-        Assert.False(ShownInTop("Balance/Crystals"), "the first chance is free or paid with a ticket: no crystals to count");
+        Assert.Equal(tickets == 0, ShownInTop("Balance/Crystals"));
+        if (tickets == 0)
+            Assert.Equal(crystals.ToString(System.Globalization.CultureInfo.InvariantCulture), InTop<Text>("Balance/Crystals/Amount").Value);
         Assert.False(ShownInTop("AdButtons"), "without adverts the advert row never shows");
         Click(tickets > 0 ? "Buttons/Ticket" : "Buttons/Use");
 
