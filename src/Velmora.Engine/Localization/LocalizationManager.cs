@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Engine.Localization;
 
 /// <summary>The current world's languages and terms (see <see cref="LocalizationService"/>).</summary>
@@ -24,6 +26,9 @@ public static class LocalizationManager
         get => Service.CurrentLanguageCode;
         set => Service.CurrentLanguageCode = value;
     }
+
+    /// <summary>The current language's culture, for the numbers the game shows (see <see cref="LocalizationService.CurrentCulture"/>).</summary>
+    public static CultureInfo CurrentCulture => Service.CurrentCulture;
 
     public static void AddSource(LanguageSource source) => Service.AddSource(source);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine.Preferences;
 
 namespace Velmora.Engine.Localization;
@@ -40,6 +41,25 @@ public sealed class LocalizationService
                 return;
             showTermKeys = value;
             LocalizeAll(force: true);
+        }
+    }
+
+    /// <summary>
+    /// The current language's culture, so that numbers read as the language writes them: "2,4" in Russian and German,
+    /// "2.4" in English, whatever the system's own culture is.
+    /// </summary>
+    public CultureInfo CurrentCulture => CultureOf(CurrentLanguageCode);
+
+    /// <summary>The culture of a language code; the invariant culture for a code no culture has, and for none.</summary>
+    public static CultureInfo CultureOf(string languageCode)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(languageCode);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
         }
     }
 

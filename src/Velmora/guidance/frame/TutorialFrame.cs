@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
@@ -112,6 +112,6 @@ public sealed class TutorialFrame : Behaviour
             return;
         _valueSpeedUp.GameObject.SetActive(spedUp);
         if (spedUp)
-            _valueSpeedUp.Value = "x" + pause!.CurrentSpeed.ToString("#.#", CultureInfo.InvariantCulture);
+            _valueSpeedUp.Value = "x" + pause!.CurrentSpeed.ToString("#.#", LocalizationManager.CurrentCulture);
     }
 }

@@ -36,8 +36,8 @@ public sealed class RestoreProgressCard : Behaviour
     {
         var progress = new Velmora.State.Progress.State();
         progress.Load(data);
-        SetText(goldAmount, data.regions.Count > 0 ? data.regions[^1].coins.ToString("N0", CultureInfo.CurrentCulture) : "0");
-        SetText(gemsAmount, data.balance.crystals.ToString("N0", CultureInfo.CurrentCulture));
+        SetText(goldAmount, data.regions.Count > 0 ? data.regions[^1].coins.ToString("N0", LocalizationManager.CurrentCulture) : "0");
+        SetText(gemsAmount, data.balance.crystals.ToString("N0", LocalizationManager.CurrentCulture));
         SetText(levelNum, progress.LevelId.level.ToString(CultureInfo.InvariantCulture));
 
         string? last = progress.LastRegion?.LastLocation?.Name;

@@ -1,7 +1,7 @@
-using System.Globalization;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 
 namespace Velmora.UI;
@@ -21,7 +21,7 @@ public sealed class PaymentBonusTooltipContentWidget : TooltipContentHolderBase
             var row = ShownCopy(rewardItem, rewardLayout.Transform);
             row.Init(reward.ItemConf, EnumSpriteRewardType.Default, reward.Amount);
             if (row.amountLabel != null)
-                row.amountLabel.Value = bonus.Prefix + reward.Amount.ToString(CultureInfo.CurrentCulture) + bonus.Postfix;
+                row.amountLabel.Value = bonus.Prefix + reward.Amount.ToString(LocalizationManager.CurrentCulture) + bonus.Postfix;
         }
     }
 }

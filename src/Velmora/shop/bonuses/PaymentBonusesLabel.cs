@@ -1,6 +1,6 @@
-using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Events;
 using Velmora.State;
@@ -106,6 +106,6 @@ public sealed class PaymentBonusesLabel : Behaviour
         if (tooltipBox != null)
             tooltipBox.Content = new PaymentBonusTooltipContent(rewards, prefixForAmountReward, postfixForAmountReward);
         for (int i = 0; i < amountReward.Count && i < rewards.Length; i++)
-            amountReward[i].Value = prefixForAmountReward + rewards[i].Amount.ToString(CultureInfo.CurrentCulture) + postfixForAmountReward;
+            amountReward[i].Value = prefixForAmountReward + rewards[i].Amount.ToString(LocalizationManager.CurrentCulture) + postfixForAmountReward;
     }
 }

@@ -65,6 +65,21 @@ public sealed class LocalizationTests
         Assert.Equal(1, passes);
     }
 
+    /// <summary>A number follows the language, not the system: its decimal mark, and no culture's where the code names none.</summary>
+    [Fact]
+    public void NumbersAreWrittenAsTheCurrentLanguageWritesThem()
+    {
+        using var test = new TestHost();
+        var service = Setup(test);
+
+        Assert.Equal("2.4", 2.4f.ToString(service.CurrentCulture));
+        service.CurrentLanguage = "Russian";
+        Assert.Equal("2,4", 2.4f.ToString(service.CurrentCulture));
+        service.CurrentLanguageCode = "pt-BR";
+        Assert.Equal("2,4", 2.4f.ToString(service.CurrentCulture));
+        Assert.Same(System.Globalization.CultureInfo.InvariantCulture, LocalizationService.CultureOf("not a language"));
+    }
+
     [Fact]
     public void AHiddenTextCatchesUpWhenShownAgain()
     {

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Corvane.Logs;
 using game;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 
 namespace Velmora.Game;
 
@@ -45,12 +45,12 @@ public abstract class UpgradeableAsset : SettingsAsset
     /// <summary>One number per tier for the journal's bar.</summary>
     public virtual float GetShopItemValue(int tier) => 0f;
 
-    /// <summary>How the journal writes one of the numbers of <see cref="GetShopItemValue"/>.</summary>
-    public virtual string ShopValueText(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>How the journal writes one of the numbers of <see cref="GetShopItemValue"/>, as the current language writes numbers.</summary>
+    public virtual string ShopValueText(float value) => value.ToString(LocalizationManager.CurrentCulture);
 
     /// <summary>A number the tier adds, signed when it adds anything and followed by its unit: "0%", "+10%", "+8 s".</summary>
     protected static string GainText(float value, string unit) =>
-        (value > 0f ? "+" : string.Empty) + value.ToString(CultureInfo.InvariantCulture) + unit;
+        (value > 0f ? "+" : string.Empty) + value.ToString(LocalizationManager.CurrentCulture) + unit;
 
     public void LoadBase(ConfUpgradeAsset conf)
     {

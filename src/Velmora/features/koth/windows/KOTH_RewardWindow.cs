@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
@@ -32,7 +31,7 @@ public sealed class KOTH_RewardWindow : KothPopupWindow, IKothRewardWindow
         }
         int amount = rewards is { Count: > 0 } ? (int)rewards[0].Amount : 0;
         if (RewardInfoLayout?.Transform.Find(AmountChild)?.GameObject.GetComponent<Text>() is { } amountLabel)
-            amountLabel.Value = amount.ToString("N0", CultureInfo.CurrentCulture);
+            amountLabel.Value = amount.ToString("N0", LocalizationManager.CurrentCulture);
     }
 
     public override void Show()

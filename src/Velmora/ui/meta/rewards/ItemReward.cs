@@ -3,6 +3,7 @@ using Corvane.Logs;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Utils;
@@ -49,7 +50,7 @@ public sealed class ItemReward : Behaviour
     {
         if (Timed.Contains(itemType))
             return RewardUtils.GetImmortalTime(amount);
-        string number = amount.ToString(CultureInfo.InvariantCulture);
+        string number = amount.ToString(LocalizationManager.CurrentCulture);
         return itemType is EnumItem.Gem or EnumItem.Gold ? number : "x" + number;
     }
 

@@ -30,6 +30,12 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
     /// <summary>Narrowing steps allowed before the talker is shown where it stands: widths 740 down to 340.</summary>
     private const float MaxShrinkSteps = 10.5f;
 
+    /// <summary>How far at a time the talker is tried further off the texts it would cover, in world units.</summary>
+    private const float TextStep = 8f;
+
+    /// <summary>Room the talker leaves around a text it steps off, in world units, so that it never touches a line.</summary>
+    private const float TextRoom = 6f;
+
     [Serialized]
     public Talker? talker;
 
@@ -300,9 +306,9 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
     }
 
     /// <summary>
-    /// Narrows the speech bubble until the talker stands beside its hole clear of every hole, then shows it. A hole
-    /// that follows something moving (a guest walking to the desk) can come under the talker later: the talker then
-    /// steps aside again, for as long as it is shown.
+    /// Narrows the speech bubble until the talker stands beside its hole clear of every hole, steps it off the texts of
+    /// the screen beneath where it can, then shows it. A hole that follows something moving (a guest walking to the
+    /// desk) can come under the talker later: the talker then steps aside again, for as long as it is shown.
     /// </summary>
     private IEnumerator FitTalker()
     {
@@ -322,13 +328,17 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
             SetSpeechBubbleWidth(width);
             yield return WaitForEndOfFrame.Instance;
         }
+        StepOffTexts();
         talker.ResetLayout();
         yield return WaitForEndOfFrame.Instance;
         talker.IsCanvasGroupVisible = true;
         while (_shouldFixTalkerPosition && talker.GameObject.ActiveInHierarchy)
         {
             if (TalkerCoversAHole())
+            {
                 TryFixTalkerPosition();
+                StepOffTexts();
+            }
             yield return null;
         }
     }
@@ -353,6 +363,21 @@ public abstract class BaseTutorScreen<T> : MonobehSingleton<T>, ITutorScreen, IC
             if (hole.Bounds is var bounds && bounds.Min.X <= bounds.Max.X && RectTransformCollider.IsIntersects(panel, bounds))
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// Moves the talker, once it stands beside its hole, the least way that takes it off the texts of the screen
+    /// beneath (a window's title, the menu's counters), so that what the host speaks about stays there to read; where
+    /// no place within the screen and clear of the holes does, it stays.
+    /// </summary>
+    private void StepOffTexts()
+    {
+        if (!_shouldFixTalkerPosition || talker == null || talker.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var holes = _holeColliders.Select(hole => hole.Bounds).ToList();
+        var texts = TextsBeneath.Of(GameObject).Select(text => new Bounds(text.Min - new Vector2(TextRoom), text.Max + new Vector2(TextRoom))).ToList();
+        if (RectTransformCollider.TryGetOffsetClearOfTexts(talker.rectTransformCollider.Bounds, texts, holes, _clampCollider.Bounds, TextStep, out var offset))
+            rect.AnchoredPosition += LocalOffsets.ToLocal(talker.Transform.Parent, offset);
     }
 
     private bool TryFixTalkerPosition()

@@ -113,6 +113,32 @@ public sealed class RectTransformCollider
         return false;
     }
 
+    /// <summary>
+    /// The least move, up, down or to a side, that takes the talker's box off every text while it stays within the
+    /// clamp area and clear of every hole, looked for in steps; false when the box covers no text, or no place is found.
+    /// </summary>
+    public static bool TryGetOffsetClearOfTexts(Bounds talker, IReadOnlyList<Bounds> texts, IReadOnlyList<Bounds> holes, Bounds clamp, float step,
+        out Vector2 offset)
+    {
+        offset = Vector2.Zero;
+        if (step <= 0f || !CoversAny(talker, texts))
+            return false;
+        float farthest = Math.Max(clamp.Size.X, clamp.Size.Y);
+        for (float distance = step; distance <= farthest; distance += step)
+        {
+            foreach (var direction in StepDirections)
+            {
+                var placed = Shift(talker, direction * distance);
+                if (Within(placed, clamp) && !CoversAny(placed, texts) && !CoversAny(placed, holes))
+                {
+                    offset = direction * distance;
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     /// <summary>How far the box must move to come back inside the clamp area; a maximum side wins over a minimum one.</summary>
     public static bool TryGetOffsetInsideCollider(Bounds bounds, Bounds clamp, out Vector2 offset)
     {
@@ -145,6 +171,24 @@ public sealed class RectTransformCollider
     }
 
     private static Bounds Shift(Bounds bounds, Vector2 by) => new(bounds.Min + by, bounds.Max + by);
+
+    /// <summary>Down and up first, the ways a line of text is passed soonest, then to either side.</summary>
+    private static readonly Vector2[] StepDirections = [-Vector2.UnitY, Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
+
+    /// <summary>Inside the area or on its edge, where the clamp leaves a box it moves back in.</summary>
+    private static bool Within(Bounds bounds, Bounds area) =>
+        bounds.Min.X >= area.Min.X - Slack && bounds.Min.Y >= area.Min.Y - Slack && bounds.Max.X <= area.Max.X + Slack && bounds.Max.Y <= area.Max.Y + Slack;
+
+    private const float Slack = 0.01f;
+
+    /// <summary>Sharing more than an edge with any of the boxes; an empty box is shared with nothing.</summary>
+    private static bool CoversAny(Bounds bounds, IReadOnlyList<Bounds> others)
+    {
+        foreach (var other in others)
+            if (!IsEmpty(other) && bounds.Min.X < other.Max.X && bounds.Max.X > other.Min.X && bounds.Min.Y < other.Max.Y && bounds.Max.Y > other.Min.Y)
+                return true;
+        return false;
+    }
 
     private static bool IsEmpty(Bounds bounds) => bounds.Min.X > bounds.Max.X || bounds.Min.Y > bounds.Max.Y;
 

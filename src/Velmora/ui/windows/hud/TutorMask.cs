@@ -9,7 +9,9 @@ namespace Velmora.UI.Stage;
 /// <summary>
 /// A hole of a tutorial overlay: a circle pinned over its target, sized per target, with an optional finger. Both
 /// keep inside the overlay's area: a target near an edge of the screen (the menu's buttons along its bottom) gets a
-/// ring flattened on that axis, so its rim is never cut by the window's edge, and a finger moved in from that edge.
+/// ring flattened on that axis, so its rim is never cut by the window's edge, and widened on the other as far as it
+/// takes to go round the whole of an interface target still (the wide Play button's ends); and a finger moved in from
+/// that edge.
 /// </summary>
 public sealed class TutorMask : Behaviour
 {
@@ -29,8 +31,15 @@ public sealed class TutorMask : Behaviour
     [Serialized]
     public float _edgeMargin = 8f;
 
+    /// <summary>The ring's inside edge as a share of its half-size: its picture draws its gold and white lines outside it.</summary>
+    private const float RimInside = 55f / 64f;
+
+    /// <summary>Room left between a target's corner and the ring's inside, in the overlay's units, so the rim never touches it.</summary>
+    private const float TargetGap = 4f;
+
     private Vector3 _size = Vector3.One;
     private Vector2? _fingerPlace;
+    private RectTransform? _targetElement;
 
     public void Setup(GameObject target, Vector3 size, Vector3 offset, bool noFingers, bool isDraggable)
     {
@@ -45,7 +54,9 @@ public sealed class TutorMask : Behaviour
             else
                 DropLeftoverDrag(click);
         }
-        GetComponent<CanvasPin>()?.Setup(target, offset, GameObject);
+        var pin = GetComponent<CanvasPin>();
+        pin?.Setup(target, offset, GameObject);
+        _targetElement = pin is { PinsAnElement: true } ? target.GetComponent<RectTransform>() : null;
         _finger?.GameObject.SetActive(!noFingers);
         KeepInside();
     }
@@ -75,26 +86,68 @@ public sealed class TutorMask : Behaviour
         KeepFingerInside(bounds, hole);
     }
 
-    /// <summary>Scales the circle down on each axis, from the size its step asked for, until it ends a margin inside the area.</summary>
+    /// <summary>
+    /// Scales the circle down on each axis, from the size its step asked for, until it ends a margin inside the area;
+    /// a ring flattened so is widened on its other axis, within the area, until it goes round its target again.
+    /// </summary>
     private void KeepCircleInside(DrawRect bounds, Vector2 hole)
     {
         if (_circle?.GameObject.GetComponent<RectTransform>() is not { } ring)
             return;
         var centre = hole + new Vector2(_circle.LocalPosition.X, _circle.LocalPosition.Y);
         var halfRing = ring.Size / 2f * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-        _circle.LocalScale = new Vector3(
-            Fit(_size.X, centre.X, bounds.X, bounds.XMax, halfRing.X),
-            Fit(_size.Y, centre.Y, bounds.Y, bounds.YMax, halfRing.Y),
-            _size.Z);
+        var asked = new Vector2(_size.X, _size.Y);
+        var room = new Vector2(
+            Math.Max(Room(centre.X, bounds.X, bounds.XMax, halfRing.X), asked.X * SmallestShare),
+            Math.Max(Room(centre.Y, bounds.Y, bounds.YMax, halfRing.Y), asked.Y * SmallestShare));
+        var scale = RingAround(Target(centre, halfRing * RimInside), asked, room);
+        _circle.LocalScale = new Vector3(scale.X, scale.Y, _size.Z);
     }
 
-    private float Fit(float asked, float centre, float min, float max, float half)
+    /// <summary>
+    /// The ring's scale on each axis: the asked one within the room, and where that flattens an axis, the other as wide
+    /// as it takes, within its room, for the ring's inside to hold the target. No target, and one the flattened axis
+    /// cannot hold at all, leave the other axis as asked.
+    /// </summary>
+    private static Vector2 RingAround(RingTarget target, Vector2 asked, Vector2 room)
     {
-        if (half <= 0f)
-            return asked;
-        float room = (Math.Min(centre - min, max - centre) - _edgeMargin) / half;
-        return Math.Min(asked, Math.Max(room, asked * SmallestShare));
+        var scale = Vector2.Min(asked, room);
+        if (scale.Y < asked.Y)
+            scale.X = Math.Min(Math.Max(scale.X, target.Across(target.Reach.X, target.Reach.Y, scale.Y)), room.X);
+        if (scale.X < asked.X)
+            scale.Y = Math.Min(Math.Max(scale.Y, target.Across(target.Reach.Y, target.Reach.X, scale.X)), room.Y);
+        return scale;
     }
+
+    /// <summary>
+    /// The target as the ring sees it: an interface element by its rectangle about the ring's centre, a gap beyond,
+    /// in units of the ring's inside at scale 1; anything else as none.
+    /// </summary>
+    private RingTarget Target(Vector2 centre, Vector2 inside)
+    {
+        if (_targetElement == null || Transform.Parent is not { } area || inside.X <= 0f || inside.Y <= 0f)
+            return RingTarget.None;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        _targetElement.GetWorldCorners(corners);
+        var reach = Vector2.Zero;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var corner in corners)
+        {
+            var inArea = area.InverseTransformPoint(corner);
+            var local = new Vector2(inArea.X, inArea.Y);
+            reach = Vector2.Max(reach, Vector2.Abs(local - centre));
+            min = Vector2.Min(min, local);
+            max = Vector2.Max(max, local);
+        }
+        var size = max - min;
+        bool cornered = Math.Max(size.X, size.Y) >= RingTarget.LongFace * Math.Min(size.X, size.Y);
+        return new RingTarget((reach + new Vector2(TargetGap)) / inside, cornered);
+    }
+
+    /// <summary>The largest scale at which a ring of that half-size about the centre ends a margin inside the span.</summary>
+    private float Room(float centre, float min, float max, float half) =>
+        half <= 0f ? float.PositiveInfinity : (Math.Min(centre - min, max - centre) - _edgeMargin) / half;
 
     /// <summary>Moves the finger from its place beside the hole only as far as it takes to end a margin inside the area.</summary>
     private void KeepFingerInside(DrawRect bounds, Vector2 hole)
@@ -112,5 +165,31 @@ public sealed class TutorMask : Behaviour
     {
         float low = min + _edgeMargin + half, high = max - _edgeMargin - half;
         return low > high ? centre : Math.Clamp(centre, low, high);
+    }
+
+    /// <summary>
+    /// What a lesson's ring must go round: how far its target reaches from the ring's centre on each axis, in units of the
+    /// ring's inside at scale 1, and whether the target's picture fills its rectangle to the corners. A target as long as
+    /// it is wide is taken for a round button (the menu's), whose picture fills the circle inside its rectangle; a longer
+    /// one for a button's face, such as Play's, whose ends reach the rectangle's corners.
+    /// </summary>
+    private readonly record struct RingTarget(Vector2 Reach, bool Cornered)
+    {
+        /// <summary>How much longer than wide a target is when it is taken for a button's face rather than a round button.</summary>
+        public const float LongFace = 1.5f;
+
+        public static readonly RingTarget None = new(Vector2.Zero, false);
+
+        /// <summary>
+        /// The scale the ring needs on one axis to hold the target, with the other axis at <paramref name="otherScale"/>:
+        /// a face's corner must lie inside the ellipse, a round button's reach only within each axis; zero where no scale
+        /// on this axis can hold it.
+        /// </summary>
+        public float Across(float along, float other, float otherScale)
+        {
+            if (other >= otherScale)
+                return 0f;
+            return Cornered ? along / MathF.Sqrt(1f - other * other / (otherScale * otherScale)) : along;
+        }
     }
 }

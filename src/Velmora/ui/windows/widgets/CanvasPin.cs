@@ -33,6 +33,9 @@ public sealed class CanvasPin : Behaviour
 
     private Vector3 _targetCachedPosition;
     private bool _isUiElement;
+
+    /// <summary>Whether the target is an interface element over the screen, whose rectangle the pin keeps to.</summary>
+    public bool PinsAnElement => _isUiElement;
     private CameraView srcView;
     private CameraView dstView;
     private Matrix3x2 parentPlacement;

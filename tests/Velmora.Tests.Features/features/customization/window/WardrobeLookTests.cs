@@ -6,8 +6,8 @@ namespace Velmora.Tests.CustomizationWindow;
 
 /// <summary>
 /// The wardrobe as it is drawn: the staff member's portrait shows the head item put on, only what the character
-/// really wears has the chosen frame (a costume card only while its whole outfit is worn), and a locked item tried
-/// on the preview never looks chosen.
+/// really wears has the chosen frame (a costume card only while its whole outfit is worn), a locked item tried
+/// on the preview never looks chosen, and what is new wears the new badge.
 /// </summary>
 [Collection(LogCapture.Collection)]
 public sealed class WardrobeLookTests : CustomizationWindowStage
@@ -67,6 +67,55 @@ public sealed class WardrobeLookTests : CustomizationWindowStage
         Assert.Contains("torso_summer", PreviewSkins(window));
         Assert.Empty(ChosenFramesOver(Item("voved_summer_top")));
         Assert.Contains("art/ui/padlock.png", PicturesOver(Item("voved_summer_top")));
+    }
+
+    /// <summary>
+    /// An item not looked at yet, a piece of clothing or of an outfit, wears the new badge: the picture drawn for it,
+    /// in its own colours and at its own proportions, not another picture squeezed into the corner and tinted over.
+    /// </summary>
+    [Fact]
+    public void WhatIsNewWearsTheNewBadgeAsItIsDrawn()
+    {
+        const string Badge = "art/ui/new_badge.png";
+        Manager.UnlockItem("voved_summer_top");
+        Manager.UnlockItem("duvi_tuxedo");
+        var window = Open();
+        var (width, height) = PictureSize(Badge);
+
+        Tab("Torso");
+        Test.RunFrame();
+        var onTheTop = MarksOver(Item("voved_summer_top") + "/New");
+        Tap(InTop("Characters/" + Bellboy));
+        Tab("Costume");
+        Test.RunFrame();
+        var onTheTuxedo = MarksOver(Card("duvi_gala") + "/Pieces/Torso/New");
+
+        foreach (var mark in new[] { onTheTop, onTheTuxedo })
+        {
+            var drawn = Assert.Single(mark);
+            Assert.Equal(Badge, drawn.Texture);
+            Assert.Equal((255, 255, 255), (drawn.Tint.R, drawn.Tint.G, drawn.Tint.B));
+            var box = DrawnPictures.SpriteBox(drawn);
+            Assert.Equal((float)width / height, box.Width / box.Height, 0.02f);
+        }
+    }
+
+    /// <summary>The sprites drawn over the whole of the mark's element, edge to edge.</summary>
+    private List<DrawCommand> MarksOver(string path)
+    {
+        Assert.True(Test.Find(path).ActiveInHierarchy, $"{path} is not shown");
+        var box = Drawn(path);
+        return Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Sprite && c.Tint.A > 0
+            && DrawnPictures.Holds(box, DrawnPictures.SpriteBox(c)) && DrawnPictures.Holds(DrawnPictures.SpriteBox(c), box)).ToList();
+    }
+
+    /// <summary>A picture's size in pixels, from its PNG header.</summary>
+    private static (int Width, int Height) PictureSize(string texture)
+    {
+        var header = new byte[24];
+        using (var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", texture)))
+            file.ReadExactly(header);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
     }
 
     private DrawRect Drawn(string path) => DrawnPictures.OfScreenElement(Test.Find(path).GetComponent<RectTransform>()!, Test.World.ScreenHeight);

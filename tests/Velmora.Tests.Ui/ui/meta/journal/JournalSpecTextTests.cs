@@ -7,8 +7,9 @@ using Velmora.UI;
 namespace Velmora.Tests.UI.Meta.Journal;
 
 /// <summary>
-/// What the card's bars of the first hotel's upgrades read, in English and Russian: every number with its unit, or
-/// named by its line where the line says it. A value the next tier does not change reads once, alone.
+/// What the card's bars of the first hotel's upgrades read, in English, Russian and German: every number with its unit,
+/// or named by its line where the line says it, and written as the language writes numbers ("2.4", "2,4"). A value the
+/// next tier does not change reads once, alone.
 /// </summary>
 public sealed class JournalSpecTextTests : JournalTest
 {
@@ -18,9 +19,10 @@ public sealed class JournalSpecTextTests : JournalTest
     public static TheoryData<Case<Reads>> Bars => Case.Table<Reads>(new()
     {
         ["the laundry's seconds a stack"] = new("laundry", 0, "en", "ProductionTime", "Production time", "3 s", "2.4 s"),
-        ["the laundry's seconds a stack, in Russian"] = new("laundry", 0, "ru", "ProductionTime", "Время производства", "3 с", "2.4 с"),
+        ["the laundry's seconds a stack, in Russian"] = new("laundry", 0, "ru", "ProductionTime", "Время производства", "3 с", "2,4 с"),
+        ["the laundry's seconds a stack, in German"] = new("laundry", 0, "de", "ProductionTime", "Herstellungszeit", "3 Sek", "2,4 Sek"),
         ["the uniform not bought: its first tier's seconds alone"] = new("staff_uniform", -1, "en", "OperationTime", "Work time", "2 s", null),
-        ["the uniform bought: its seconds now and next"] = new("staff_uniform", 0, "ru", "OperationTime", "Время работы", "2 с", "1.6 с"),
+        ["the uniform bought: its seconds now and next"] = new("staff_uniform", 0, "ru", "OperationTime", "Время работы", "2 с", "1,6 с"),
         ["the lounge not bought: the coins a guest of its first tier pays"] = new("lounge", -1, "en", "CoinsIncome", "Coins per guest", "5", null),
         ["the lounge's decor not bought, in Russian"] = new("lounge_decor", -1, "ru", "CoinsIncome", "Монет с гостя", "3", null),
         ["a room's coins a guest"] = new("standard_room", 0, "en", "CoinsIncome", "Coins per guest", "20", "26"),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane.UI;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
@@ -152,7 +151,7 @@ public sealed class WinStreakNewMilestoneRewardWidget : Behaviour
         if (timed && _tooltipButton != null)
         {
             var parameters = _tooltipButton.GameObject.GetOrAddComponent<LocalizationParamsManager>();
-            parameters.SetParameterValue(TooltipParameterKey, milestoneData!.Duration.ToString(CultureInfo.InvariantCulture), localize: false);
+            parameters.SetParameterValue(TooltipParameterKey, milestoneData!.Duration.ToString(LocalizationManager.CurrentCulture), localize: false);
             _tooltipButton.SetTooltip(TooltipLocaleKey, _tooltipButton.GameObject);
         }
         _tooltipButton?.GameObject.SetActive(timed && IsMainScreenState);
