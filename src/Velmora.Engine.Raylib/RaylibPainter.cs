@@ -246,7 +246,11 @@ internal sealed class RaylibPainter : IDisposable
         {
             var loaded = Raylib_cs.Raylib.LoadTexture(file);
             if (loaded.Id != 0)
+            {
+                // A sprite drawn large samples its edge columns: wrapping would paint the opposite edge's pixels there.
+                Raylib_cs.Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
                 texture = loaded;
+            }
         }
         if (texture == null)
             EngineLog.Error($"[RaylibPainter] Texture not found or unreadable: {file}");

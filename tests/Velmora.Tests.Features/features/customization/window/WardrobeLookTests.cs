@@ -1,4 +1,6 @@
+using System.Numerics;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Skeletons;
 using Velmora.Engine.UI;
 using Velmora.Tests.Harness;
 
@@ -7,7 +9,8 @@ namespace Velmora.Tests.CustomizationWindow;
 /// <summary>
 /// The wardrobe as it is drawn: the staff member's portrait shows the head item put on, only what the character
 /// really wears has the chosen frame (a costume card only while its whole outfit is worn), a locked item tried
-/// on the preview never looks chosen, and what is new wears the new badge.
+/// on the preview never looks chosen, what is new wears the new badge, and the preview fills its stage, with the
+/// change sparkles rising from it.
 /// </summary>
 [Collection(LogCapture.Collection)]
 public sealed class WardrobeLookTests : CustomizationWindowStage
@@ -117,6 +120,66 @@ public sealed class WardrobeLookTests : CustomizationWindowStage
             file.ReadExactly(header);
         return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
     }
+
+    /// <summary>The stage as the window lays it out at each size, and the preview's figure as it is drawn on it.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void TheStaffMemberFillsTheStageStandingOnItsFloor(int width, int height)
+    {
+        var window = Open();
+        Test.World.SetScreenSize(width, height);
+        Test.RunFrames(2);
+        var stage = Drawn(InTop("Stage"));
+        var figure = Figure(window, stage);
+
+        Assert.InRange(figure.Height / stage.Height, 0.8f, 0.9f);
+        Assert.InRange(figure.Centre.X - stage.Centre.X, -0.05f * stage.Width, 0.05f * stage.Width);
+        Assert.InRange(stage.YMax - figure.YMax, 0f, 0.06f * stage.Height);
+    }
+
+    [Fact]
+    public void TheChangeSparklesRiseFromTheFigureOnTheStage()
+    {
+        var window = Open();
+        Tab("Torso");
+        Tap(Item("voved_cardigan"));
+        Test.RunFrames(Second / 3);
+
+        var stage = Drawn(InTop("Stage"));
+        var figure = Figure(window, stage);
+        var sparkles = Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Sprite && c.Texture == "art/vfx/sparkle.png").ToList();
+        Assert.NotEmpty(sparkles);
+        Assert.All(sparkles, sparkle =>
+        {
+            Assert.Equal(WindowLayer(stage), sparkle.Layer);
+            Assert.True(DrawnPictures.Holds(stage, DrawnPictures.SpriteBox(sparkle)), $"a sparkle at {sparkle.Position} off the stage {stage}");
+        });
+        Assert.Contains(sparkles, sparkle => figure.Contains(sparkle.Position));
+    }
+
+    /// <summary>
+    /// Around the sprites of the pictures the preview's skeleton wears, drawn with the window over the stage: the
+    /// hotel behind it draws the same staff on a layer of its own.
+    /// </summary>
+    private DrawRect Figure(UserInterface.Scripts.CharacterCustomizationWindowScripts.CharacterCustomizationWindow window, DrawRect stage)
+    {
+        var skeleton = window.CurrentCharacterView!.GetComponentInChildren<SkeletonGraphic>()!.Skeleton!;
+        var worn = skeleton.Slots.Select(skeleton.GetAttachment).OfType<Attachment>().Select(a => a.Texture).OfType<string>().Select(t => Path.ChangeExtension(t, null)).ToHashSet();
+        int windowLayer = WindowLayer(stage);
+        var box = DrawRect.None;
+        foreach (var sprite in Test.DrawList.Commands.Where(c => c.Kind == DrawKind.Sprite && c.Layer == windowLayer && c.Texture != null && worn.Contains(Path.ChangeExtension(c.Texture, null))))
+        {
+            var drawn = DrawnPictures.SpriteBox(sprite);
+            box = box.IsNone ? drawn : DrawRect.FromCorners(Vector2.Min(box.Min, drawn.Min), Vector2.Max(box.Max, drawn.Max));
+        }
+        Assert.False(box.IsNone, "the preview is drawn");
+        return box;
+    }
+
+    /// <summary>The layer the window's canvas draws on: its stage's.</summary>
+    private int WindowLayer(DrawRect stage) =>
+        Test.DrawList.Commands.First(c => c.Kind == DrawKind.Sprite && c.Texture == "art/ui/slot.png" && stage.Contains(c.Position)).Layer;
 
     private DrawRect Drawn(string path) => DrawnPictures.OfScreenElement(Test.Find(path).GetComponent<RectTransform>()!, Test.World.ScreenHeight);
 
