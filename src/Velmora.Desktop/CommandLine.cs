@@ -33,9 +33,20 @@ internal sealed class CommandLine
         CustomParser = ParseDataDirectory,
     };
 
+    private readonly Option<string?> printSave = new("--print-save")
+    {
+        Description = "Print a save file (a game.dat) as indented JSON and exit",
+        HelpName = "FILE",
+        CustomParser = ParseSaveFile,
+    };
+
     private readonly RootCommand root;
 
-    public CommandLine() => root = new RootCommand("Velmora, a hotel time-management game") { headless, frames, screenshot, dataDirectory };
+    public CommandLine()
+    {
+        printSave.Action = new PrintSaveAction(printSave);
+        root = new RootCommand("Velmora, a hotel time-management game") { headless, frames, screenshot, dataDirectory, printSave };
+    }
 
     public CommandLineRequest Parse(IReadOnlyList<string> args)
     {
@@ -77,6 +88,12 @@ internal sealed class CommandLine
             return Refuse(result, "--screenshot needs a file name, not a blank one");
         string path = Path.GetFullPath(token);
         return Directory.Exists(path) ? Refuse(result, $"--screenshot {path} is a folder, not a file") : path;
+    }
+
+    private static string? ParseSaveFile(ArgumentResult result)
+    {
+        string token = result.Tokens[0].Value;
+        return string.IsNullOrWhiteSpace(token) ? Refuse(result, "--print-save needs a file name, not a blank one") : Path.GetFullPath(token);
     }
 
     private static string? ParseDataDirectory(ArgumentResult result)

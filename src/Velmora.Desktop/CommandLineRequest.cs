@@ -3,8 +3,8 @@ using System.CommandLine;
 namespace Velmora.Desktop;
 
 /// <summary>
-/// What a command line asks for: a run with its options, a refusal with the one line that says why, or help or the
-/// version, which the parser prints itself.
+/// What a command line asks for: a run with its options, a refusal with the one line that says why, or the help, the
+/// version or a save printed, which the parser's actions print themselves.
 /// </summary>
 internal sealed class CommandLineRequest
 {
@@ -27,6 +27,6 @@ internal sealed class CommandLineRequest
 
     public static CommandLineRequest Answered(ParseResult parsed) => new(null, null, parsed);
 
-    /// <summary>Prints the help or the version the line asked for.</summary>
+    /// <summary>Prints the help, the version or the save the line asked for; answers the exit code.</summary>
     public int Answer() => answer?.Invoke() ?? throw new InvalidOperationException("The command line asked for a run or was refused; it has no answer to print");
 }

@@ -90,7 +90,7 @@ internal static class GameRunner
     {
         try
         {
-            Directory.CreateDirectory(path);
+            FileModes.CreatePrivateFolder(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Raylib;
 

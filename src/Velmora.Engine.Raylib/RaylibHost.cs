@@ -49,7 +49,7 @@ public sealed class RaylibHost : Host
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         input.ListenToWindow();
-        painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world));
+        painter = new RaylibPainter(contentRoot, Sprites.GeneratedTextures.Of(world), Typography.FontLibrary.For(world).Default);
         renderTextures = new RaylibRenderTextures(painter);
         UI.RenderTextureRegistry.For(world).Backend = renderTextures;
         audio = RaylibAudioOutput.Create(contentRoot);

@@ -12,7 +12,8 @@ namespace Velmora.Engine.Raylib;
 internal sealed class RaylibPainter : IDisposable
 {
     private const int FontBaseSize = 48;
-    private const string FontPath = "fonts/DejaVuSans.ttf";
+    // Raylib's own step between the lines of one text.
+    private const float TextLineSpacing = 2f;
 
     private readonly string contentRoot;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
@@ -22,16 +23,19 @@ internal sealed class RaylibPainter : IDisposable
     private readonly List<string> dropped = new();
     private int seenReleases;
     private readonly Font font;
+    private readonly Typography.FontMetrics metrics;
     private readonly bool ownsFont;
     private readonly RaylibShaders shaders = new();
     private readonly Func<string, Texture2D?> findTexture;
     private bool freeWinding;
 
-    public RaylibPainter(string contentRoot, Sprites.GeneratedTextures generatedSource)
+    /// <param name="metrics">The advances the texts were laid out with, which the characters are drawn at.</param>
+    public RaylibPainter(string contentRoot, Sprites.GeneratedTextures generatedSource, Typography.FontMetrics metrics)
     {
         this.contentRoot = contentRoot;
         this.generatedSource = generatedSource;
-        (font, ownsFont) = LoadFont(Path.Combine(contentRoot, FontPath));
+        this.metrics = metrics;
+        (font, ownsFont) = LoadFont(Path.Combine(contentRoot, Typography.FontLibrary.DefaultFontPath));
         findTexture = Texture;
     }
 
@@ -107,7 +111,7 @@ internal sealed class RaylibPainter : IDisposable
                 Raylib_cs.Raylib.DrawCircleV(c.Position, c.Size.X, tint);
                 break;
             case DrawKind.Text:
-                Raylib_cs.Raylib.DrawTextEx(font, c.Text ?? string.Empty, c.Position, c.Size.Y, 0f, tint);
+                PaintText(c.Text ?? string.Empty, c.Position, c.Size.Y, tint);
                 break;
             case DrawKind.Sprite:
                 PaintSprite(c, tint);
@@ -118,6 +122,28 @@ internal sealed class RaylibPainter : IDisposable
             case DrawKind.Glyph:
                 PaintGlyph(c, list, tint);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Each character at the advance the layout measured it with. Raylib's own text drawing steps by advances cut
+    /// down to whole pixels of the atlas's size, so a run came out shorter than the room laid out for it and the run
+    /// after it, placed at the measured end, stood apart by the difference: a second space beside every link and
+    /// colour span.
+    /// </summary>
+    private void PaintText(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    {
+        var at = topLeft;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                at = new Vector2(topLeft.X, at.Y + size + TextLineSpacing);
+                continue;
+            }
+            if (rune.Value is not (' ' or '\t'))
+                Raylib_cs.Raylib.DrawTextCodepoint(font, rune.Value, at, size, tint);
+            at.X += metrics.Advance(rune.Value) * size;
         }
     }
 

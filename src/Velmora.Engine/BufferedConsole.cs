@@ -59,13 +59,23 @@ internal static class BufferedConsole
             WriteLine(level, line);
     }
 
-    /// <summary>Lines that already end in a line break (the game's log lines do) are written as they are.</summary>
+    /// <summary>
+    /// Lines that already end in a line break (the game's log lines do) are written as they are. A console that can no
+    /// longer be written (the terminal the game was started from has closed, and answers every write with an error)
+    /// loses the line, and the game goes on: its quit and its save must not end on a log line nobody can see.
+    /// </summary>
     private static void WriteLine(LogLevel level, string line)
     {
         var writer = level >= LogLevel.Error ? Console.Error : Console.Out;
-        if (line.EndsWith('\n'))
-            writer.Write(line);
-        else
-            writer.WriteLine(line);
+        try
+        {
+            if (line.EndsWith('\n'))
+                writer.Write(line);
+            else
+                writer.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

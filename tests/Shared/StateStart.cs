@@ -16,21 +16,33 @@ public static class StateStart
     public static GameState Run(World world, GameEnvironment environment, bool startFirebase = true)
     {
         world.MakeCurrent();
-        if (ConfigsGame.Configs is not { Count: > 0 })
-            MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
-        // As the boot scene and the launcher leave it for the game state: Firebase up, the remote A/B parameters asked for.
-        if (startFirebase)
+        // The game starts its state within a frame, so what the start awaits comes back to the frame loop. Called from
+        // a test between frames, it would come back to the test runner's threads instead, where another test's world
+        // may be current: the start runs in the loop's context here too.
+        var runners = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.TaskContext);
+        try
         {
-            FirebaseController.Initialize();
-            MainThreadPump.Of(world).Tick();
+            if (ConfigsGame.Configs is not { Count: > 0 })
+                MetagenConfigManager.LoadBuiltInBundle(world.ContentRoot);
+            // As the boot scene and the launcher leave it for the game state: Firebase up, the remote A/B parameters asked for.
+            if (startFirebase)
+            {
+                FirebaseController.Initialize();
+                MainThreadPump.Of(world).Tick();
+            }
+            ProjectInstaller.Install(ProjectContext.Of(world), environment).Resolve<IConfigABTest>().Request();
+            var state = GameState.TryCreate(environment);
+            var holder = new GameObject("GameState");
+            EngineObject.DontDestroyOnLoad(holder);
+            holder.AddComponent<StateDriver>().State = state;
+            state.StartSaving();
+            return state;
         }
-        ProjectInstaller.Install(ProjectContext.Of(world), environment).Resolve<IConfigABTest>().Request();
-        var state = GameState.TryCreate(environment);
-        var holder = new GameObject("GameState");
-        EngineObject.DontDestroyOnLoad(holder);
-        holder.AddComponent<StateDriver>().State = state;
-        state.StartSaving();
-        return state;
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(runners);
+        }
     }
 
     /// <summary>Drives the state as a scene's starter does, and saves it before the application ends.</summary>

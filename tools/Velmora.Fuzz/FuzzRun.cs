@@ -4,9 +4,10 @@ namespace Velmora.Fuzz;
 
 /// <summary>
 /// Checks each reader's seeds first, then feeds the readers mutated inputs in turn. Input n of a seed is made
-/// from a random source of its own, seeded from the run's seed and n, so any input can be made again alone.
+/// from a random source of its own, seeded from the run's seed and n, so any input can be made again alone. A stop
+/// asked from outside ends the run after the input being read.
 /// </summary>
-public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targets, TextWriter output)
+public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targets, TextWriter output, StopRequest stop)
 {
     private const long ProgressEvery = 100_000;
 
@@ -24,7 +25,7 @@ public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targ
     {
         using var reader = new GuardedReader();
         CheckSeeds(reader);
-        for (long n = options.First; n < options.First + options.Inputs && !Hung; n++)
+        for (long n = options.First; n < options.First + options.Inputs && !Hung && !stop.Asked; n++)
         {
             int t = (int)(n % targets.Count);
             var target = targets[t];
@@ -41,7 +42,7 @@ public sealed class FuzzRun(FuzzOptions options, IReadOnlyList<IFuzzTarget> targ
     {
         foreach (var target in targets)
         {
-            foreach (var seed in target.Seeds)
+            foreach (var seed in target.Seeds.TakeWhile(_ => !stop.Asked))
             {
                 var judgement = reader.Read(target, seed, options.HangLimit);
                 if (judgement?.Outcome == Outcome.Valid)

@@ -195,7 +195,8 @@ public sealed class LevelRun : IDisposable
     };
 
     /// <summary>Has the game state itself write a save that stands at the level, as a player who got there would.</summary>
-    private static readonly string[] LevelLessons = ["MatchKeyTutorial", "NoTrashTutorial"];
+    private static readonly string[] LevelLessons =
+        ["MatchKeyTutorial", "GuestsToComeTutorial", "NoExpireTutorial", "NoTrashTutorial", "NoBanishedTutorial", Tutors.SmileGoalTutorId, "LikesGoalTutorial", WinWindow.SuperGoalTutorial];
 
     private void WriteSave(int levelIndex)
     {
@@ -208,7 +209,8 @@ public sealed class LevelRun : IDisposable
                 host.RunFrame();
             ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, levelIndex));
             // The wardrobe's first-time tutorial would hold the menu's Play button from its unlock level on, and the
-            // lessons of the first match keys and the first no-waste level would stand still until a tap follows them.
+            // lessons of the first match keys, of the limits, of the smile and likes goals and of the super-goal badge
+            // would stand still until a tap follows them.
             ProgressController.Instance.SetTutorialPassed(MainMenuController.CustomizationTutorial, true);
             foreach (string lesson in LevelLessons)
                 ProgressController.Instance.SetTutorialPassed(lesson, true);

@@ -9,8 +9,10 @@ namespace Velmora.Engine.Preferences;
 /// inside the data folder, written through this class, and a bad file is kept aside before anything replaces it.
 /// <list type="bullet">
 /// <item>A file is written whole: to a temporary file made new beside it, flushed to the disk, then moved into place,
-/// so a crash or a full disk leaves the old content or the new, never a mix. A file that grows (a spool, a journal, a
-/// log) is appended to in place, and an append that fails is taken back, so no half-written record is left.</item>
+/// so a crash or a full disk leaves the old content or the new, never a mix; the new file takes the old one's
+/// permissions, and a folder made here is the player's alone (<see cref="FileModes"/>). A file that grows (a spool, a
+/// journal, a log) is appended to in place, and an append that fails is taken back, so no half-written record is
+/// left.</item>
 /// <item>Whatever stands at those paths is never written through: a link or a file left at a temporary path is
 /// removed, a link where a file belongs is replaced, never followed, and a folder where a file belongs, or a file or
 /// link where a folder belongs, is set aside as "name.corrupt-" and the time. So no byte lands outside the folder
@@ -256,7 +258,7 @@ public static class DataFolder
     {
         if (!IsFolder(path) && Exists(path))
             EngineLog.Error($"[DataFolder] {path} was no folder; it was kept as {SetAside(path)}");
-        Directory.CreateDirectory(path);
+        FileModes.CreatePrivateFolder(path);
         Written(path);
     }
 
@@ -437,7 +439,7 @@ public static class DataFolder
     /// </summary>
     public static FileStream CreateNew(string path, bool useAsync = false)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        FileModes.CreatePrivateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         if (IsFolder(path))
             SetAsideInTheWay(path);
         else if (Exists(path))
@@ -446,13 +448,15 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Moves a whole temporary file over the file at <paramref name="path"/>, which a backup path keeps; a folder
-    /// standing at either path is set aside first. A link there is replaced, never followed.
+    /// Moves a whole temporary file over the file at <paramref name="path"/>, which a backup path keeps, with that
+    /// file's permissions; a folder standing at either path is set aside first. A link there is replaced, never followed.
+    /// Every whole write of the folder's files ends here, the game's own and a download's.
     /// </summary>
     public static void MoveIntoPlace(string temporary, string path, string? backupPath = null)
     {
         if (IsFolder(path))
             SetAsideInTheWay(path);
+        FileModes.CarryOver(path, temporary);
         if (backupPath == null)
         {
             File.Move(temporary, path, overwrite: true);

@@ -2,6 +2,7 @@ using Velmora.Engine;
 using Velmora.Engine.Drawing;
 using System.Numerics;
 using Velmora.Engine.Typography;
+using Velmora.Engine.UI;
 
 namespace Velmora.Tests.Harness;
 
@@ -35,7 +36,20 @@ public sealed class DrawnLayout(World world)
     /// <summary>The box of every visible line of text that reads <paramref name="text"/>: as wide as its font sets it, a line of the font size high.</summary>
     public IReadOnlyList<DrawRect> Texts(string text) => List.Commands
         .Where(c => c.Kind == DrawKind.Text && c.Text == text && c.Tint.A > 0)
-        .Select(c => new DrawRect(c.Position.X, c.Position.Y, FontLibrary.For(world).Default.Measure(text, c.Size.Y), c.Size.Y))
+        .Select(BoxOfText)
+        .ToList();
+
+    /// <summary>
+    /// What is written on a screen element, such as the number of a counter: the visible texts drawn inside its
+    /// rectangle, each once, joined by " and " (a copy drawn over it that reads otherwise shows as a second text).
+    /// </summary>
+    public string TextOn(RectTransform element) =>
+        string.Join(" and ", TextsWithin(DrawnPictures.OfScreenElement(element, world.ScreenHeight)).Distinct());
+
+    /// <summary>Every visible text drawn inside the box, such as the number of a counter, in drawing order.</summary>
+    public IReadOnlyList<string> TextsWithin(DrawRect area) => List.Commands
+        .Where(c => c.Kind == DrawKind.Text && c.Tint.A > 0 && DrawnPictures.Holds(area, BoxOfText(c)))
+        .Select(c => c.Text!)
         .ToList();
 
     /// <summary>The box the text's ink covers, its outline's copies included; fails when it is not drawn.</summary>
@@ -54,6 +68,9 @@ public sealed class DrawnLayout(World world)
 
     /// <summary>The smallest distance from the box to an edge of the screen; below zero when it runs off it.</summary>
     public float MarginToTheEdge(DrawRect box) => new[] { box.X, box.Y, Screen.XMax - box.XMax, Screen.YMax - box.YMax }.Min();
+
+    private DrawRect BoxOfText(DrawCommand text) =>
+        new(text.Position.X, text.Position.Y, FontLibrary.For(world).Default.Measure(text.Text, text.Size.Y), text.Size.Y);
 
     private static bool SameColour(Color a, Color b) => (a.R, a.G, a.B) == (b.R, b.G, b.B);
 }

@@ -5,22 +5,29 @@ namespace Velmora.Tests.Harness;
 /// <summary>
 /// Files of the data folder whose writes do not land until the test lets them go: a disk slower than any frame. A
 /// write asked on the thread that held the disk (the test's, which runs the frames) is counted as a frame's wait,
-/// and one still held after <see cref="Limit"/> goes through, so a frame that waits ends the test with a failure
-/// instead of hanging it.
+/// and one still held after <see cref="TestHost.HangLimit"/> goes through, so a frame that waits ends the test with
+/// a failure instead of hanging it. Only a test that never lets go reaches that: one slowed by a loaded machine does not.
 /// </summary>
 public sealed class HeldDisk : IDisposable
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
-
     private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<IDisposable> seams;
     private readonly int frameThread = Environment.CurrentManagedThreadId;
+    private readonly TimeSpan outwaitAfter;
     private int outwaited;
     private int started;
     private int frameWaits;
 
-    public HeldDisk(params string[] paths) =>
+    public HeldDisk(params string[] paths) : this(TestHost.HangLimit, paths)
+    {
+    }
+
+    /// <param name="outwaitAfter">How long a held write waits before it goes through by itself.</param>
+    public HeldDisk(TimeSpan outwaitAfter, params string[] paths)
+    {
+        this.outwaitAfter = outwaitAfter;
         seams = [.. paths.Select(path => DataFolder.ReplaceWriteStream(path, file => new Held(file, this)))];
+    }
 
     /// <summary>Writes that began, held or not.</summary>
     public int Started => Volatile.Read(ref started);
@@ -46,7 +53,7 @@ public sealed class HeldDisk : IDisposable
             Interlocked.Increment(ref frameWaits);
         try
         {
-            await released.Task.WaitAsync(Limit).ConfigureAwait(false);
+            await released.Task.WaitAsync(outwaitAfter).ConfigureAwait(false);
         }
         catch (TimeoutException)
         {

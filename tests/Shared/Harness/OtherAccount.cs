@@ -19,19 +19,24 @@ public static class OtherAccount
     /// <summary>The same start, as the account: its home is the folder given, since root's is closed to it.</summary>
     public static ProcessStartInfo As(ProcessStartInfo start, string home)
     {
-        var wrapped = new ProcessStartInfo("setpriv")
-        {
-            ArgumentList = { "--reuid=" + Id, "--regid=" + Id, "--clear-groups", start.FileName },
-            RedirectStandardOutput = start.RedirectStandardOutput,
-            RedirectStandardError = start.RedirectStandardError,
-        };
-        foreach (string argument in start.ArgumentList)
-            wrapped.ArgumentList.Add(argument);
-        foreach (var (name, value) in start.Environment)
-            wrapped.Environment[name] = value;
+        var wrapped = start.Through("setpriv", AsTheAccount);
         wrapped.Environment["HOME"] = home;
         return wrapped;
     }
+
+    /// <summary>Whether the account may read the file: it reads a byte of it, so that the system itself answers.</summary>
+    public static bool CanRead(string path)
+    {
+        var start = new ProcessStartInfo("head") { ArgumentList = { "-c", "1", path }, RedirectStandardOutput = true, RedirectStandardError = true };
+        using var reader = Process.Start(start.Through("setpriv", AsTheAccount))!;
+        var errors = reader.StandardError.ReadToEndAsync();
+        reader.StandardOutput.ReadToEnd();
+        reader.WaitForExit();
+        errors.Wait();
+        return reader.ExitCode == 0;
+    }
+
+    private static string[] AsTheAccount => ["--reuid=" + Id, "--regid=" + Id, "--clear-groups"];
 
     private static void Run(string command, params string[] arguments)
     {

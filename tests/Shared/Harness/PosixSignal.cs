@@ -7,13 +7,19 @@ public static class PosixSignal
 {
     public const string Interrupt = "INT";
     public const string Terminate = "TERM";
+    public const string Quit = "QUIT";
+    public const string HangUp = "HUP";
     public const string Stop = "STOP";
 
-    public static void Send(Process process, string signal)
+    /// <summary>Sends the signal, <paramref name="times"/> times over in one go, as a closing terminal sends its hang-up twice.</summary>
+    public static void Send(Process process, string signal, int times = 1)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, process.Id.ToString() } })!;
+        var start = new ProcessStartInfo("kill") { ArgumentList = { "-s", signal } };
+        for (int i = 0; i < times; i++)
+            start.ArgumentList.Add(process.Id.ToString());
+        using var kill = Process.Start(start)!;
         kill.WaitForExit();
         if (kill.ExitCode != 0)
-            throw new InvalidOperationException($"kill -s {signal} {process.Id} ended with {kill.ExitCode}");
+            throw new InvalidOperationException($"kill -s {signal} {process.Id} ({times} times) ended with {kill.ExitCode}");
     }
 }

@@ -16,13 +16,12 @@ public sealed class TestHost : IDisposable
 {
     public const int DefaultFrameLimit = 600;
 
-    private static readonly TimeSpan StartUpGrace = TimeSpan.FromSeconds(30);
-
     /// <summary>
-    /// For an answer that comes from the thread pool: far longer than it takes on a loaded machine, where a busy
-    /// pool starts a thread for queued work only now and then, so that only an answer that never comes reaches it.
+    /// How long a wait for work on other threads goes on before the test fails: far longer than any answer takes on
+    /// the most loaded machine (where a busy pool starts a thread for queued work only now and then), so that only
+    /// an answer that never comes reaches it. No verdict rests on it: it only ends a test that hangs.
     /// </summary>
-    public static readonly TimeSpan PoolAnswerLimit = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(5);
 
     private readonly HeadlessHost host;
     private readonly Velmora.Engine.Raylib.ButtonChanges window = new();
@@ -102,20 +101,22 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>
-    /// For work on other threads, which the virtual clock does not wait for: runs frames, giving the processor
-    /// away between them, until the condition holds or the real-time limit passes.
+    /// For an answer from another thread that the frames do not wait for (a test's server, the thread pool): runs
+    /// frames, giving the processor away between them, until the condition holds. However slow the machine, the
+    /// condition is met in the end; only a hang reaches <see cref="HangLimit"/>. The frames the wait takes differ
+    /// from run to run, so what is checked after it must not depend on how much game time passed meanwhile.
     /// </summary>
-    public void RunUntilInRealTime(Func<bool> condition, TimeSpan limit, string? what = null)
+    public void RunUntilAnswered(Func<bool> condition, string what)
     {
-        if (!RunInRealTime(condition, limit))
-            Assert.Fail($"{what ?? "The condition"} did not hold within {limit.TotalSeconds} s");
+        if (!RunInRealTime(condition, HangLimit))
+            Assert.Fail($"{what} never held: it was still waited for after {HangLimit.TotalMinutes} minutes");
     }
 
     /// <summary>
     /// For a start of the game: runs frames until the condition holds as <see cref="RunUntil"/> does, and past the
-    /// frame limit goes on in real time for a while before failing. The host waits for the start-up's own file work,
-    /// but answers from other threads (the stand-in SDK's, a test's servers) can come later than the frames allow on a
-    /// loaded machine, as headless frames take microseconds.
+    /// frame limit goes on as <see cref="RunUntilAnswered"/> does. The host waits for the start-up's own file work,
+    /// but answers from other threads (a test's servers) can come later than the frames allow on a loaded machine, as
+    /// headless frames take microseconds.
     /// </summary>
     public void RunUntilStarted(Func<bool> condition, int maxFrames, string? what = null) => RunUntilWithGrace(condition, maxFrames, what);
 
@@ -127,8 +128,8 @@ public sealed class TestHost : IDisposable
 
     private void RunUntilWithGrace(Func<bool> condition, int maxFrames, string? what)
     {
-        if (!RunFramesUntil(condition, maxFrames) && !RunInRealTime(condition, StartUpGrace))
-            Assert.Fail($"{what ?? "The condition"} did not hold within {maxFrames} frames and {StartUpGrace.TotalSeconds} s more");
+        if (!RunFramesUntil(condition, maxFrames) && !RunInRealTime(condition, HangLimit))
+            Assert.Fail($"{what ?? "The condition"} did not hold within {maxFrames} frames, nor in {HangLimit.TotalMinutes} minutes more");
     }
 
     private bool RunInRealTime(Func<bool> condition, TimeSpan limit)

@@ -173,7 +173,7 @@ public class FrameTaskTests
         });
         cancel.Cancel();
         release.Set();
-        test.RunUntilInRealTime(() => waiting.IsCompleted && threaded.IsCompleted, TimeSpan.FromSeconds(10), "both jobs");
+        test.RunUntilAnswered(() => waiting.IsCompleted && threaded.IsCompleted, "both jobs");
         Assert.True(waiting.IsCanceled);
         Assert.True(backOnMain);
     }

@@ -24,7 +24,8 @@ public sealed partial class DataFolderRuleTests
     /// </summary>
     private static readonly (string File, string Call, string Why)[] Allowed =
     [
-        ("src/Velmora.Desktop/GameRunner.cs", "Directory.CreateDirectory(", "makes the data folder itself, which the player names with --data-dir"),
+        ("src/Velmora.Engine/Preferences/FileModes.cs", "Directory.CreateDirectory(", "makes the folders of the data folder's writer, and the data folder itself, which the player names with --data-dir, for the player alone"),
+        ("src/Velmora.Engine/Preferences/FileModes.cs", "File.SetUnixFileMode(", "gives the data folder's writer's temporary file the permissions of the file it replaces"),
         ("src/Velmora.Engine/Preferences/DataFolderLock.cs", "new FileStream", "holds game.lock open for the run as the folder's lock; it opens the file for reading and never writes it"),
     ];
 

@@ -84,7 +84,7 @@ public sealed class DataRequestTests : IDisposable
     /// <summary>In real time, until the server has had this many calls and the client has finished with each.</summary>
     private void AwaitCalls(int count)
     {
-        test.RunUntilInRealTime(() => server.Received.Count == count && link.rpcClient.QueuedCount == 0, RpcCalls.Limit, $"{count} calls");
+        test.RunUntil(() => server.Received.Count == count && link.rpcClient.QueuedCount == 0, RpcCalls.FrameLimit, $"{count} calls");
         test.RunFrame();
     }
 

@@ -65,7 +65,7 @@ public sealed class RemoteSaveTests : GameStateTest
     /// too: a test that counts uploads asks only once the writes it caused are done, or a slow machine counts one more.
     /// </summary>
     private void WaitForLocalSaves(GameState state) =>
-        Test.RunUntilInRealTime(() => !state.saving.Required && !state.saving.LocalInProgress, RpcCalls.Limit, "the local saves written");
+        Test.RunUntil(() => !state.saving.Required && !state.saving.LocalInProgress, RpcCalls.FrameLimit, "the local saves written");
 
     private void SaveOnce(GameState state)
     {
@@ -76,7 +76,7 @@ public sealed class RemoteSaveTests : GameStateTest
     /// <summary>Runs frames until the server has had that many uploads and the last one has ended in the game.</summary>
     private void RunUntilUploaded(GameState state, int count)
     {
-        Test.RunUntilInRealTime(() => Uploads.Count >= count && !state.saving.RemoteInProgress, RpcCalls.Limit, $"upload {count}");
+        Test.RunUntil(() => Uploads.Count >= count && !state.saving.RemoteInProgress, RpcCalls.FrameLimit, $"upload {count}");
         Assert.Equal(count, Uploads.Count);
     }
 
@@ -189,7 +189,7 @@ public sealed class RemoteSaveTests : GameStateTest
         clock.Advance(TimeSpan.FromSeconds(10));
 
         SaveOnce(state);
-        Test.RunUntilInRealTime(() => state.saving.RemoteSaveStamp != stamp && !state.saving.RemoteInProgress, RpcCalls.Limit, what);
+        Test.RunUntil(() => state.saving.RemoteSaveStamp != stamp && !state.saving.RemoteInProgress, RpcCalls.FrameLimit, what);
 
         Assert.Same(remote, state.dataSave.remote);
         Assert.Equal(saveId, state.dataSave.last_save_id);
@@ -234,7 +234,7 @@ public sealed class RemoteSaveTests : GameStateTest
         Task<bool>? restore = null;
         Test.World.TaskContext.Post(_ => restore = state.Restore(restored), null);
         Test.RunFrame();
-        Test.RunUntilInRealTime(() => restore!.IsCompleted, RpcCalls.Limit, "the restore");
+        Test.RunUntil(() => restore!.IsCompleted, RpcCalls.FrameLimit, "the restore");
         return restore!.Result;
     }
 

@@ -133,7 +133,7 @@ public class SessionControllerTests : GameStateTest
             link.SetTicket("t");
         Test.World.TaskContext.Post(_ => Hub.Instance.NotifyConnectedToGameServer(), null);
         Test.RunFrames(3);
-        Test.RunUntilInRealTime(() => link.rpcClient.QueuedCount == 0, RpcCalls.Limit, "the server's answer");
+        Test.RunUntil(() => link.rpcClient.QueuedCount == 0, RpcCalls.FrameLimit, "the server's answer");
         Test.RunFrame();
         return server;
     }
@@ -174,7 +174,7 @@ public class SessionControllerTests : GameStateTest
         Test.World.TaskContext.Post(_ => Hub.Instance.OnConnectedToGameServer?.Invoke(), null);
         Test.RunFrames(3);
         // Other features fetch on the connection too; only the session's own call counts here.
-        Test.RunUntilInRealTime(() => RPCManager.instance.rpcClient.QueuedCount == 0, RpcCalls.Limit, "the other features' calls answered");
+        Test.RunUntil(() => RPCManager.instance.rpcClient.QueuedCount == 0, RpcCalls.FrameLimit, "the other features' calls answered");
 
         Assert.Single(server.Received, c => c.Code == RPC_SERVER_INFO.CODE);
         Assert.Equal(ServerRegTime, Session.ServerRegTime);

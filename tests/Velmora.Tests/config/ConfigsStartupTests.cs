@@ -14,7 +14,6 @@ public sealed class ConfigsStartupTests : IDisposable
 {
     private const string Builtin = "builtin";
     private const string Remote = "remote";
-    private static readonly TimeSpan FileLimit = TimeSpan.FromSeconds(10);
     private static readonly byte[] RemoteBundle = BundleOf(Remote);
 
     private readonly TempFolder content = new();
@@ -57,10 +56,11 @@ public sealed class ConfigsStartupTests : IDisposable
         return started!;
     }
 
+    /// <summary>A download goes on on other threads, which the frames do not wait for.</summary>
     private void Complete(Func<Task> job)
     {
         var task = StartInFrame(job);
-        test.RunUntilInRealTime(() => task.IsCompleted, FileLimit, "the start-up step");
+        test.RunUntilAnswered(() => task.IsCompleted, "the start-up step");
         task.GetAwaiter().GetResult();
     }
 
@@ -96,7 +96,7 @@ public sealed class ConfigsStartupTests : IDisposable
     {
         File.Delete(Path.Combine(content.Path, "ext_config/configs/packed_bundle.bytes"));
         var task = StartInFrame(manager.InitializeConfigs);
-        test.RunUntilInRealTime(() => task.IsCompleted, FileLimit);
+        test.RunUntilAnswered(() => task.IsCompleted, "the start-up step");
         Assert.Equal("File not found ext_config/configs/packed_bundle", task.Exception!.InnerException!.Message);
     }
 
@@ -167,7 +167,9 @@ public sealed class ConfigsStartupTests : IDisposable
         server.Replies["/manifest.json"] = ConfigDownloadReply.Ok(Manifest().Replace("http://127.0.0.1/b", server.Url("/bundle")));
         Configure(useRemote: true, server.Url("/manifest.json"));
 
-        Complete(() => manager.FetchConfigs(TimeSpan.FromSeconds(5)));
+        // The frames run on while the files come over the loopback, as fast as the machine allows: only a time the
+        // downloads never take on any load leaves the fetch's own time limit out of what is checked.
+        Complete(() => manager.FetchConfigs(TimeSpan.FromDays(1)));
         Assert.Equal(MetagenConfigManagerStatus.DONE, manager.Status);
         Complete(manager.InitializeConfigs);
 

@@ -31,6 +31,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot needs the window; leave out --headless", "--headless", "--screenshot", "{absent}/shot.png", "--data-dir", "{absent}/data")]
     [InlineData("--screenshot needs a file name, not a blank one", "--screenshot", " ", "--data-dir", "{absent}")]
     [InlineData("--screenshot {folder} is a folder, not a file", "--screenshot", "{folder}", "--data-dir", "{absent}")]
+    [InlineData("--print-save needs a file name, not a blank one", "--print-save", " ")]
+    [InlineData("Required argument missing for option: '--print-save'.", "--print-save")]
     public void ABadLineIsRefusedInOneLineAndMakesNothing(string error, params string[] args)
     {
         var request = Parse(scratch.Resolve(args));
@@ -77,7 +79,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("-h")]
     [InlineData("--version")]
     [InlineData("--help", "--frames", "abc")]
-    public void HelpAndTheVersionAreTheParsersToPrintAndNoRun(params string[] args)
+    [InlineData("--print-save", "game.dat")]
+    [InlineData("--print-save", "game.dat", "--headless")]
+    public void HelpTheVersionAndASaveAreTheParsersToPrintAndNoRun(params string[] args)
     {
         var request = Parse(args);
 

@@ -48,13 +48,7 @@ public sealed class UnreadableDataFolderTests : IDisposable
     /// <summary>A run as root under umask 077, as "sudo" runs the game from a shell that keeps its files to itself.</summary>
     private void RunUnderSudo(int frames)
     {
-        var start = HeadlessGame.StartInfo(DataDir, frames);
-        var shell = new ProcessStartInfo("sh") { ArgumentList = { "-c", "umask 077 && exec \"$0\" \"$@\"", start.FileName }, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in start.ArgumentList)
-            shell.ArgumentList.Add(argument);
-        foreach (var (name, value) in start.Environment)
-            shell.Environment[name] = value;
-        using var game = Process.Start(shell)!;
+        using var game = Process.Start(HeadlessGame.StartInfo(DataDir, frames).UnderUmask("077"))!;
         HeadlessGame.Streams(game);
         Assert.Equal(0, game.ExitCode);
     }
@@ -111,6 +105,10 @@ public sealed class UnreadableDataFolderTests : IDisposable
         Assert.Equal(0, RunAsPlayer(300).ExitCode);
         File.Delete(Path.Combine(DataDir, DataFolderLock.FileName));
         OtherAccount.GiveToRoot(DataDir);
+        // Root lets the player read what it took, folders the game made for the player alone among them, as a read-only
+        // disk leaves the player's own folder readable.
+        foreach (string folder in Directory.GetDirectories(DataDir, "*", SearchOption.AllDirectories))
+            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
 
         var (exitCode, output, errors) = RunAsPlayer(300);
 

@@ -38,10 +38,15 @@ public sealed class ServicesHubTests : IDisposable
         return Await(task!);
     }
 
-    /// <summary>In real time: a continuation may finish the answer on another thread, which frames do not wait for.</summary>
+    /// <summary>
+    /// A minute of game time: the hub's work goes on in frames, the credentials it writes are waited for by the
+    /// frame that wrote them, and its retries wait on the game's clock.
+    /// </summary>
+    private const int AnswerFrames = 60 * 60;
+
     private T Await<T>(Task<T> task)
     {
-        test.RunUntilInRealTime(() => task.IsCompleted, TimeSpan.FromSeconds(20), "the hub's answer");
+        test.RunUntil(() => task.IsCompleted, AnswerFrames, "the hub's answer");
         return task.Result;
     }
 
@@ -183,8 +188,7 @@ public sealed class ServicesHubTests : IDisposable
         int deleted = 0;
         hub.OnAccountDeletion += () => deleted++;
         test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        // Starting over writes the emptied credentials on another thread, which the virtual clock does not wait for.
-        test.RunUntilInRealTime(() => hub.IsConnectedToGameServer || deleted > 0, TimeSpan.FromSeconds(20), what);
+        test.RunUntil(() => hub.IsConnectedToGameServer || deleted > 0, AnswerFrames, what);
         Assert.Equal(connected, hub.IsConnectedToGameServer);
         Assert.Equal(connected ? 0 : 1, deleted);
         Assert.Equal(locked, Velmora.RPC.RPCManager.instance.Locked);
@@ -198,8 +202,12 @@ public sealed class ServicesHubTests : IDisposable
         var server = new FakeGameServer([IAuthorization.IRegistrationCheckResult.Status.success], [IAuthorization.ILoginResult.Status.success]);
         hub.AddService(server);
         test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        test.RunUntilInRealTime(() => hub.IsConnectedToGameServer, TimeSpan.FromSeconds(20), "the first connection");
-        Await(() => hub.ConnectToGameServer().ContinueWith(_ => 0));
+        test.RunUntil(() => hub.IsConnectedToGameServer, AnswerFrames, "the first connection");
+        Await(async () =>
+        {
+            await hub.ConnectToGameServer();
+            return 0;
+        });
         Assert.Equal(1, server.Checks);
         Assert.False(Velmora.RPC.RPCManager.instance.Locked);
     }

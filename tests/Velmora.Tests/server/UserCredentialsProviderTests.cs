@@ -158,7 +158,7 @@ public class UserCredentialsProviderTests : IDisposable
         provider.PlayerIdChanged += () => heard++;
         Task? reset = null;
         test.World.TaskContext.Post(_ => reset = provider.Reset(), null);
-        test.RunUntilInRealTime(() => reset is { IsCompleted: true }, TestHost.PoolAnswerLimit, "the reset");
+        test.RunUntil(() => reset is { IsCompleted: true }, 2, "the reset");
 
         Assert.True(reset!.IsCompletedSuccessfully);
         Assert.False(provider.IsAccountDeletion);

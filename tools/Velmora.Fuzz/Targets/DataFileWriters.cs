@@ -288,6 +288,8 @@ public static class DataFileWriters
     public static DataFileWriter RunnerStatus { get; } = new(AtfBot.StatusFileName, folder =>
     {
         string path = Path.Combine(folder, AtfBot.StatusFileName);
+        // A report is stamped with the world's real-time clock: one must be current, whatever ran before on this thread.
+        WorldOn(folder);
         var status = new AtfStatus(path);
         status.Send(AtfStatus.AtfStatusCode.NONE, "one");
         status.Send(AtfStatus.AtfStatusCode.WARN, "two");

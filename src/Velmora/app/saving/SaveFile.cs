@@ -125,6 +125,17 @@ public sealed class SaveFile(string folder)
         return null;
     }
 
+    /// <summary>
+    /// Reads the file form of a save: one <see cref="DataGame"/> as a bare MessagePack array of its fields in the
+    /// order of its schema, each record inside it an array of its own fields, with no header, no compression and no
+    /// encryption. The result is NONE for a whole save; any other leaves <paramref name="data"/> to be dropped.
+    /// </summary>
+    public static MetaIoError Decode(byte[] bytes, out DataGame data)
+    {
+        data = new DataGame();
+        return MetaEncoding.Decode(bytes, data, MetaSyncContextOpts.NONE, AutogenBundle.createById);
+    }
+
     public bool Exists()
     {
         try
@@ -163,8 +174,7 @@ public sealed class SaveFile(string folder)
     {
         try
         {
-            var data = new DataGame();
-            var err = MetaEncoding.Decode(DataFolder.ReadAllBytes(path, MaxBytes), data, MetaSyncContextOpts.NONE, AutogenBundle.createById);
+            var err = Decode(DataFolder.ReadAllBytes(path, MaxBytes), out var data);
             if (err == MetaIoError.NONE)
             {
                 Log.InfoSafe("[GameState] Data was successfully loaded from " + path);

@@ -22,6 +22,9 @@ public partial class AutoBot : Behaviour
     public const string ObjectName = "AutoBot";
     public const string SecondInstanceWarning = "Only one AutoBot instance is supported and is instantiated, so this instance will be destroyed!";
 
+    /// <summary>Far longer than a loaded disk takes to append a batch: only a disk that hangs reaches it.</summary>
+    private static readonly TimeSpan JournalSaveLimit = TimeSpan.FromSeconds(60);
+
     private static AutoBot? _instance;
 
     private readonly Action<Level_End> onLevelEndAutoFinish;
@@ -184,7 +187,22 @@ public partial class AutoBot : Behaviour
         EventManager.Fire(new BotDisabledEvent(this));
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => FinishWork();
+
+    /// <summary>
+    /// The game ends without destroying its objects, and its process takes the journal's workers with it: the bot
+    /// finishes its work as if destroyed, and the journal's last lines are on the disk before the quit goes on.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!IsRegistered)
+            return;
+        FinishWork();
+        if (!sharedParams.BotEventHandler.WaitForSaves(JournalSaveLimit))
+            EngineLog.Error("[AutoBot] The journal's last lines did not reach the disk within " + JournalSaveLimit.TotalSeconds + " s");
+    }
+
+    private void FinishWork()
     {
         if (!IsRegistered)
             return;

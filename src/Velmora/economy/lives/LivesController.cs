@@ -38,6 +38,9 @@ public sealed class LivesController : StateController<LivesController>
 
     public bool IsTimerAvailable => state.LiveTimer.IsAvailable;
 
+    /// <summary>Whether the last level start took a life, which giving the level up leaves taken.</summary>
+    public bool IsLifeAtStake { get; private set; }
+
     private static bool TakesNoLife =>
         BuffController.Instance?.IsBuffActive(BuffName.Immortality) == true
         || ConfsController.Instance?.IsLocked(MainMenuLockId, false) != false;
@@ -45,7 +48,8 @@ public sealed class LivesController : StateController<LivesController>
     /// <summary>Takes the life a level start costs, and starts the countdown when it leaves the maximum.</summary>
     public void DropLive()
     {
-        if (TakesNoLife)
+        IsLifeAtStake = !TakesNoLife;
+        if (!IsLifeAtStake)
             return;
         if (IsMaxLives)
             state.LiveTimer.Start(MaxLiveTimer, false);

@@ -50,6 +50,8 @@ public static partial class RewardUtils
         [EnumItem.SuperStaff] = _boosterConfig[BoosterName.SuperStaff],
         [EnumItem.SuperStation] = _boosterConfig[BoosterName.SuperStation],
         [EnumItem.Immortal] = _buffConfig[BuffName.Immortality],
+        // A life's picture, as a life bought flies to the lives counter.
+        [EnumItem.AdditionalLives] = "@items/buffs/additional_lives",
         [EnumItem.AutoDoubleIncome] = _buffConfig[BuffName.AutoDoubleIncome],
         [EnumItem.AutoSuperStaff] = _buffConfig[BuffName.AutoSuperStaff],
         [EnumItem.AutoSuperStation] = _buffConfig[BuffName.AutoSuperStation],

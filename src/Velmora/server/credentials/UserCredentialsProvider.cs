@@ -142,7 +142,14 @@ public sealed partial class UserCredentialsProvider
             return;
         try
         {
-            await Task.Run(() => WriteFile(text));
+            var writing = Task.Run(() =>
+            {
+                WriteFile(text);
+                return true;
+            });
+            // Tracked as the game's other work off the loop: a headless frame waits for the write, so the rest of
+            // the save comes at the next frame however busy the machine is.
+            await (World.CurrentOrNone is { } world ? OffLoopWork.Of(world).Track(writing) : writing);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

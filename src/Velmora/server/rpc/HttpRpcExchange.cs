@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.RPC;
 
 /// <summary>One POST on <see cref="HttpClient"/>: it runs on the thread pool and publishes its state last, so the main thread reads a settled reply.</summary>
@@ -28,7 +30,11 @@ internal sealed class HttpRpcExchange : IRpcExchange
         var exchange = new HttpRpcExchange();
         if (timeoutSeconds > 0)
             exchange.cancel.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
-        _ = Task.Run(() => exchange.Run(client, request));
+        var running = Task.Run(() => exchange.Run(client, request));
+        // A headless frame waits for the exchange as for any work off the loop, so the reply is read at the next
+        // frame however busy the machine is; a window's frames go on and read it when it came.
+        if (World.CurrentOrNone is { } world)
+            _ = OffLoopWork.Of(world).Track(running);
         return exchange;
     }
 
@@ -38,7 +44,7 @@ internal sealed class HttpRpcExchange : IRpcExchange
         cancel.Cancel();
     }
 
-    private async Task Run(HttpClient client, HttpRequestMessage request)
+    private async Task<RpcRequestState> Run(HttpClient client, HttpRequestMessage request)
     {
         RpcRequestState ending;
         try
@@ -65,6 +71,7 @@ internal sealed class HttpRpcExchange : IRpcExchange
         }
         cancel.Dispose();
         state = ending;
+        return ending;
     }
 
     /// <returns>False when the reply grows past <see cref="HttpRpcTransport.MaxReplyBytes"/>, which is then dropped.</returns>

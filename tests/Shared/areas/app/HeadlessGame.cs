@@ -17,26 +17,22 @@ public static class HeadlessGame
     public static Process Start(string dataDir, int frames) => Process.Start(StartInfo(dataDir, frames))!;
 
     /// <summary>What <see cref="Start"/> starts, for a test that starts it otherwise (as another account, under another umask).</summary>
-    public static ProcessStartInfo StartInfo(string dataDir, int frames) => Headless("dotnet", dataDir, frames);
-
-    /// <summary>
-    /// As <see cref="Start"/>, but the child hears Ctrl+C as one started from a terminal does: a test run started in
-    /// the background ignores it, and a child inherits that, so the game would never hear it.
-    /// </summary>
-    public static Process StartHearingInterrupts(string dataDir, int frames)
-    {
-        var start = Headless("env", dataDir, frames);
-        start.ArgumentList.Insert(0, "--default-signal=INT");
-        start.ArgumentList.Insert(1, "dotnet");
-        return Process.Start(start)!;
-    }
-
-    private static ProcessStartInfo Headless(string command, string dataDir, int frames) => new ProcessStartInfo(command)
+    public static ProcessStartInfo StartInfo(string dataDir, int frames) => new ProcessStartInfo("dotnet")
     {
         ArgumentList = { Program(), "--headless", "--frames", frames.ToString(), "--data-dir", dataDir },
         RedirectStandardOutput = true,
         RedirectStandardError = true,
     }.Offline();
+
+    /// <summary>
+    /// As <see cref="Start"/>, but the child hears every signal as one started from a terminal does: a test run started
+    /// in the background ignores Ctrl+C and SIGQUIT, one under nohup the hang-up, and a child inherits that, so the
+    /// game would never hear them.
+    /// </summary>
+    public static Process StartHearingSignals(string dataDir, int frames) => Process.Start(HearingSignals(StartInfo(dataDir, frames)))!;
+
+    /// <summary>The start with every signal back at the system's default, as <see cref="StartHearingSignals"/> starts it.</summary>
+    public static ProcessStartInfo HearingSignals(ProcessStartInfo start) => start.Through("env", "--default-signal");
 
     /// <summary>The child asks no time or ping server and takes the privacy prompt as answered.</summary>
     public static ProcessStartInfo Offline(this ProcessStartInfo start)
@@ -60,12 +56,15 @@ public static class HeadlessGame
         return output + errors;
     }
 
-    /// <summary>Runs a started child to its end and answers what it printed on standard output and on standard error.</summary>
+    /// <summary>
+    /// Runs a started child to its end and answers what it printed on standard output and on standard error; none for
+    /// a stream the child writes elsewhere (to a terminal).
+    /// </summary>
     public static (string Output, string Errors) Streams(Process child, TimeSpan? timeLimit = null)
     {
         var limit = timeLimit ?? ChildTimeLimit;
-        var errors = child.StandardError.ReadToEndAsync();
-        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StartInfo.RedirectStandardError ? child.StandardError.ReadToEndAsync() : Task.FromResult("");
+        var output = child.StartInfo.RedirectStandardOutput ? child.StandardOutput.ReadToEndAsync() : Task.FromResult("");
         if (!child.WaitForExit(limit))
         {
             child.Kill(entireProcessTree: true);

@@ -38,7 +38,8 @@ public sealed record ReceivedHttpRequest(string Method, string Path, IReadOnlyLi
 /// </summary>
 internal sealed class ConfigDownloadServer : IDisposable
 {
-    private static readonly TimeSpan RequestReadLimit = TimeSpan.FromSeconds(5);
+    /// <summary>Only a request that never comes whole reaches it: one that a loaded machine sends slowly is still read.</summary>
+    private static readonly TimeSpan RequestReadLimit = TestHost.HangLimit;
     private static readonly ConfigDownloadReply NotFound = new(404, "missing"u8.ToArray());
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);

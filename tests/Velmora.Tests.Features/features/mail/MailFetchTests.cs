@@ -48,13 +48,13 @@ public sealed class MailFetchTests : GameStateTest, IDisposable
         var hub = Hub.Instance;
         hub.AddService(new FakeGameServerService());
         Test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        Test.RunUntilInRealTime(() => hub.IsConnectedToGameServer, RpcCalls.Limit, "the game server connected");
+        Test.RunUntil(() => hub.IsConnectedToGameServer, RpcCalls.FrameLimit, "the game server connected");
     }
 
-    /// <summary>In real time, until the server has had this many mail calls and the game has taken the last answer.</summary>
+    /// <summary>Frames until the server has had this many mail calls and the game has taken the last answer.</summary>
     private void AwaitFetches(int count)
     {
-        Test.RunUntilInRealTime(() => AskedAfter.Count == count && Mail.ReceivedStatus != MailsReceivedStatus.InProccess, RpcCalls.Limit, $"{count} fetches");
+        Test.RunUntil(() => AskedAfter.Count == count && Mail.ReceivedStatus != MailsReceivedStatus.InProccess, RpcCalls.FrameLimit, $"{count} fetches");
         Test.RunFrame();
     }
 

@@ -8,7 +8,7 @@ namespace Velmora.Tests.Guidance.Screens;
 
 /// <summary>
 /// The first step of a fresh start as the backend receives it: the screen dimmed over the whole hotel but for the
-/// hole, under the hole's ring and the speaker; tapped away, the greeting gives way to the check-in desk's step,
+/// hole, under the hole's ring and the speaker; tapped in its ring, the greeting gives way to the check-in desk's step,
 /// whose dim is cut at the desk instead.
 /// </summary>
 [Collection(EventBusCollection.Name)]
@@ -42,7 +42,7 @@ public sealed class TutorDimTests
 
         string greeting = TutorScreen.Instance!.talker!.speech!.Value;
         var greetingHole = hole.Centre;
-        test.Click(Velmora.Utils.StaticDebugHelper.GetPathInHierarchy(TutorScreen.Instance!.Transform));
+        test.ClickAt(Velmora.Tests.Harness.DrawnPictures.ScreenPointOf(Velmora.Tests.Harness.DrawnPictures.OfTexture(test.DrawList, "art/hud/tutor_ring.png"), test.World.ScreenHeight));
         test.RunFrames(Faded);
 
         // The greeting is shown once the guest stands at the desk, so the desk's step follows the tap at once.

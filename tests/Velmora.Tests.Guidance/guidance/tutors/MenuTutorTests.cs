@@ -107,23 +107,23 @@ public sealed class MenuTutorTests : TutorTest
     }
 
     [Fact]
-    public void TheSmileTutorReturnsAtOnceAndPlaysWhenThePlayWindowShowsLeavingTheLockOn()
+    public void TheSmileTutorReturnsAtOnceAndLeavesAPlayWindowThatOffersAnotherGoalAlone()
     {
         new GameObject("MainMenu").AddComponent<MainMenuController>();
+        Assert.NotEqual(ObjectiveType.Smile, ObjectivesController.Instance!.ScoreObjective!.Type);
         var routine = Run("SmileGoalTutor");
         Test.RunFrames(60);
         Assert.False(routine.IsRunning);
         Assert.Null(Line);
 
-        var play = new GameObject("Play").AddComponent<WindowController>();
+        var play = new GameObject("Play").AddComponent<PlayWindow>();
         play.Type = WindowType.PlayWindow;
         EventManager.Fire(new Window_Show(play));
-        Until("Tutorials/Smiles/1");
-        Tap();
-        Until("Tutorials/Smiles/2");
-        Tap();
+        Test.RunFrames(120);
 
-        Assert.True(Screen.LockEnabled);
+        Assert.Null(Line);
+        Assert.False(Screen.LockEnabled);
+        Assert.False(ProgressController.Instance!.IsTutorialPassed("SmileGoalTutor"));
     }
 
     [Fact]

@@ -30,9 +30,9 @@ public sealed class TutorialSpeakerLayoutTests
         var test = stage.Test;
         test.World.SetScreenSize(width, height);
         stage.Boot();
-        // The greeting goes on with a tap anywhere, the desk's step with a tap on its ring where it is drawn.
+        // The greeting and the desk's step each go on with a tap on its ring where it is drawn.
         WaitForTheLine(test, "Tutorials/FirstGuest/Welcome");
-        test.ClickAt(new System.Numerics.Vector2(width / 2f, height / 2f));
+        test.ClickAt(DrawnPictures.ScreenPointOf(DrawnPictures.OfTexture(test.DrawList, Ring), height));
         WaitForTheLine(test, "Tutorials/FirstGuest/Reception");
         test.ClickAt(DrawnPictures.ScreenPointOf(DrawnPictures.OfTexture(test.DrawList, Ring), height));
         WaitForTheLine(test, RoomLine);

@@ -24,11 +24,14 @@ public sealed class SeededSaveWriter
         ChapterCup,
         /// <summary>Past level 0-0-1 with the starting payment chain running and its window not yet shown.</summary>
         PaymentChain,
+        /// <summary>Every life spent, with crystals enough to buy one and a booster pack, and no booster of any kind left.</summary>
+        NoLives,
     }
 
     private sealed class Seed : FlowStage
     {
-        public Seed(int level, bool dailyBonusDue, bool paymentChainDue) : base(level: level, dailyBonusDue: dailyBonusDue, paymentChainDue: paymentChainDue)
+        public Seed(int level, bool dailyBonusDue, bool paymentChainDue, int lives, int superStaff)
+            : base(lives: lives, superStaff: superStaff, level: level, dailyBonusDue: dailyBonusDue, paymentChainDue: paymentChainDue)
         {
         }
 
@@ -63,10 +66,13 @@ public sealed class SeededSaveWriter
     [InlineData(Progress.TwoHotels)]
     [InlineData(Progress.ChapterCup)]
     [InlineData(Progress.PaymentChain)]
+    [InlineData(Progress.NoLives)]
     public void WritesTheSave(Progress progress)
     {
         string root = SeededSaveTheoryAttribute.Folder;
-        using var seed = new Seed(progress == Progress.ChapterCup ? FlowStage.LevelIndex : 3, progress == Progress.DailyBonus, progress == Progress.PaymentChain);
+        bool noLives = progress == Progress.NoLives;
+        using var seed = new Seed(progress == Progress.ChapterCup ? FlowStage.LevelIndex : 3, progress == Progress.DailyBonus, progress == Progress.PaymentChain,
+            lives: noLives ? 0 : 5, superStaff: noLives ? 0 : 2);
         if (progress == Progress.TwoHotels)
             seed.ToTheSecondHotel();
         if (progress == Progress.ChapterCup)

@@ -64,6 +64,21 @@ public sealed class GuestAssetTests(GuestAssetTests.SkeletonContent content) : L
     }
 
     [Fact]
+    public void NoSkinIsWornByTwoGuestsInARow()
+    {
+        for (int seed = 1; seed <= 100; seed++)
+        {
+            GameRandom.InitState(seed);
+            var visitor = Dressed("visitor", "skeletons/visitor");
+            visitor._skins = ["red", "blue", "green"];
+
+            var skins = Enumerable.Range(0, 9).Select(_ => visitor.SpawnGuest(default, isometric: true)!.GetComponentInChildren<SkeletonAnimation>()!.Skeleton!.Skin!.Name).ToList();
+
+            Assert.True(skins.Zip(skins.Skip(1)).All(pair => pair.First != pair.Second), $"seed {seed} dressed {string.Join(", ", skins)}");
+        }
+    }
+
+    [Fact]
     public void AVisualWithOnlyItsDefaultSkinIsNotReskinned()
     {
         var visitor = Dressed("visitor", "skeletons/plain");

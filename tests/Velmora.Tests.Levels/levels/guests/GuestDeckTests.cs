@@ -19,6 +19,30 @@ public class GuestDeckTests : LevelTest
         }
     }
 
+    /// <summary>Guests dealt one after the other stand side by side in a queue: a new round never begins with the option that ended the last.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void NoOptionIsDealtTwiceInARowWhileThereIsAnother(int count)
+    {
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            GameRandom.InitState(seed);
+            var deck = new GuestDeck { options = Named([.. "abc"[..count].Select(c => c.ToString())]) };
+            var drawn = Enumerable.Range(0, 4 * count).Select(_ => deck.Determine(isometric: true)!.Name).ToList();
+
+            Assert.True(drawn.Zip(drawn.Skip(1)).All(pair => pair.First != pair.Second), $"seed {seed} dealt {string.Concat(drawn)}");
+            Assert.All(drawn.Chunk(count), round => Assert.Equal(count, round.Distinct().Count()));
+        }
+    }
+
+    [Fact]
+    public void ADeckOfOneDealsItEveryTime()
+    {
+        var deck = new GuestDeck { options = Named("a") };
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.Equal("a", deck.Determine(isometric: true)!.Name));
+    }
+
     [Fact]
     public void DrawingFromTheEmptyFlatDeckRefillsTheIsometricDeckToo()
     {

@@ -1,8 +1,10 @@
+using Customization.Manager;
 using game;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Events;
 using Velmora.State;
+using Velmora.State.Boosters;
 using Velmora.Tests.App;
 using Velmora.Tests.Harness;
 using Velmora.Tests.Levels.Flow;
@@ -12,7 +14,8 @@ namespace Velmora.Tests.Levels.Meta;
 
 /// <summary>
 /// The daily bonus in the game from a save past its lock, over days the test's clock moves: offered once a day,
-/// taken by its button, granted and saved, and the day bar's first milestone granted on the third day.
+/// taken by its button, granted and saved, round the cycle of tiers and through the week of the day bar, whose
+/// milestones are granted on the third, fifth and seventh days, the seventh's the week's reward.
 /// </summary>
 public sealed class DailyBonusFlowTests : FlowStage
 {
@@ -26,6 +29,10 @@ public sealed class DailyBonusFlowTests : FlowStage
     private static int Coins => BalanceController.Instance!.Coins;
 
     private static int Crystals => BalanceController.Instance!.Cryst;
+
+    private static int SuperStaffs => BoostersController.Instance!.GetBoosterCount(BoosterName.SuperStaff);
+
+    private static bool HasSunHat => Ioc.Get<ICustomizationManager>()!.IsUnlockedItem("voved_sun_hat");
 
     private bool CardShows(int card, string part) => Test.Find(InTop($"Cards/Card{card}/{part}")).ActiveSelf;
 
@@ -48,7 +55,7 @@ public sealed class DailyBonusFlowTests : FlowStage
     }
 
     [Fact]
-    public void TheBonusIsOfferedOncePerDayGrantsItsTierAndTheThirdDayBringsTheFirstMilestone()
+    public void TheBonusIsOfferedOncePerDayGrantsItsTierAndTheDayBarsMilestonesUpToTheWeeksReward()
     {
         WaitForWindow<DailyBonusWindow>();
         Assert.True(CardShows(0, "CurrentPad"), "the first card is today's");
@@ -76,7 +83,63 @@ public sealed class DailyBonusFlowTests : FlowStage
         Assert.Equal((coins + 300, crystals + 5), (Coins, Crystals));
         saved = Saved().daily_bonus;
         Assert.Equal((3u, 3u), (saved.tier, saved.day));
+
+        NextDay();
+        int staffs = SuperStaffs;
+        Take();
+        Assert.Equal(staffs + 1, SuperStaffs);
+
+        NextDay();
+        (coins, crystals, staffs) = (Coins, Crystals, SuperStaffs);
+        Take();
+        // The fifth and last tier's coins, and the day-5 milestone's crystals and booster.
+        Assert.Equal((coins + 500, crystals + 10, staffs + 1), (Coins, Crystals, SuperStaffs));
+
+        NextDay();
+        WaitForWindow<DailyBonusWindow>();
+        Assert.True(CardShows(0, "CurrentPad"), "past the last tier the cycle starts again at the first");
+        coins = Coins;
+        Take();
+        Assert.Equal(coins + 100, Coins);
+
+        NextDay();
+        (coins, crystals) = (Coins, Crystals);
+        Assert.False(HasSunHat, "the week's hat is the player's before its day");
+        Take();
+        // The second tier's coins, and the week's reward on the seventh day: coins, crystals and the sun hat.
+        Assert.Equal((coins + 200 + 700, crystals + 20), (Coins, Crystals));
+        Assert.True(HasSunHat, "the week's hat was not given");
+        saved = Saved().daily_bonus;
+        Assert.Equal((2u, 0u), (saved.tier, saved.day));
     }
+
+    /// <summary>
+    /// The milestone's box pays its coins as the bar reaches it, but the coin counter keeps them back until the box is
+    /// opened and they fly in.
+    /// </summary>
+    [Fact]
+    public void TheMilestonesCoinsReachTheCounterOnlyAsTheyFlyOutOfItsBox()
+    {
+        Take();
+        NextDay();
+        Take();
+        NextDay();
+        WaitForWindow<DailyBonusWindow>();
+        Test.Click(InTop("Buttons/btn_ok"));
+        WaitForWindow<RewardWindow>();
+        Test.RunFrames(Second);
+        string before = CoinsShown();
+        Assert.NotEqual(Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), before);
+
+        Test.Click(InTop("XBTN"));
+        Test.RunUntil(() => Test.Find<Velmora.Engine.UI.Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the box opened and its coins shown");
+        Assert.Equal(before, CoinsShown());
+        Test.Click(InTop("XBTN"));
+
+        Test.RunUntil(() => CoinsShown() == Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), 5 * Second, "the counter at the new balance");
+    }
+
+    private string CoinsShown() => new DrawnLayout(Test.World).TextOn(MainMenuController.Instance!.BalanceCoinsWidget!.GetComponent<Velmora.Engine.UI.RectTransform>()!);
 
     [Fact]
     public void AMissedDayStartsTheCyclesCardsAgainAtTheFirstWhileTheDayBarKeepsItsCount()

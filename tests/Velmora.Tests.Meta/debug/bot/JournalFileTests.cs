@@ -130,6 +130,32 @@ public sealed class JournalFileTests : IDisposable
         Assert.Equal(1, stopped.PendingCount);
     }
 
+    [Fact]
+    public void AWaitForTheSavesEndsOnceTheWorkersHaveSavedEveryBatchAndTheLastLines()
+    {
+        var saver = new RecordingSaver();
+        using var workersMayRun = new ManualResetEventSlim();
+        var handler = new BotEventHandler(2, job => new Thread(() =>
+        {
+            workersMayRun.Wait();
+            job();
+        }).Start(), () => saver);
+        handler.Start();
+        var creator = new EventCreator(handler);
+        creator.Create("a").Send();
+        creator.Create("b").Send();
+        creator.Create("left").Send();
+        handler.Dispose();
+
+        Assert.False(handler.WaitForSaves(TimeSpan.Zero));
+        Assert.Empty(saver.Batches);
+
+        workersMayRun.Set();
+
+        Assert.True(handler.WaitForSaves(TimeSpan.FromMinutes(1)));
+        Assert.Equal(["a", "b", "left"], saver.Batches.SelectMany(b => b).Order());
+    }
+
     private static BotEventHandler Started(EventsSaver saver, int poolLength = 20)
     {
         var handler = new BotEventHandler(poolLength, job => job(), () => saver);

@@ -33,7 +33,7 @@ public sealed class MailerTypingFlowTests
         flow.Test.Type(password);
         string typedRecipient = sender.SendTo!.Text;
         flow.Test.Click(Mailer + "/Form/Send");
-        flow.Test.RunUntilInRealTime(() => !server.Received.IsEmpty, TimeSpan.FromSeconds(30), "the logs sent");
+        flow.Test.RunUntilAnswered(() => !server.Received.IsEmpty, "the logs sent");
 
         Assert.Equal(Recipient, typedRecipient);
         var sent = Assert.Single(server.Received);

@@ -100,6 +100,25 @@ public sealed class RunnerClientTests : IDisposable
         Assert.Equal(0, bot.LossesForForcedUpgrade);
     }
 
+    [Fact]
+    public void AJournalSwitchedOnDuringARunIsKeptInTheDataFolderAndTheQuitWritesItsLastLines()
+    {
+        WriteCommand("{\"device_id\":\"\",\"main\":\"soak\",\"args\":[]}");
+        Assert.True(AtfBotInstanceProvider.Instance.TryRun());
+        var bot = AtfBotInstanceProvider.Instance.AutoBot!;
+        // The runner plays without a journal; the debug panel's toggle switches it on.
+        Assert.False(bot.LoggerEnabled);
+        bot.LoggerEnabled = true;
+        test.RunFrames(2);
+
+        // The host's end of the game: nothing is destroyed, and the process ends right after.
+        test.World.NotifyQuit();
+
+        var lines = File.ReadAllLines(Path.Combine(test.DataPath, AutoBot.Logger.CsvEventsSaver.FileName));
+        Assert.Equal(AutoBot.Logger.CsvEventsSaver.Header, lines[0]);
+        Assert.Equal(["AutoBotEnabled", "BotFinishWork"], lines[1..].Select(l => l[..l.IndexOf(';')]));
+    }
+
     public static TheoryData<string> BadRunLocationArguments => new()
     {
         "[]",

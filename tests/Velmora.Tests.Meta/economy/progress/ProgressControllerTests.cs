@@ -271,6 +271,21 @@ public sealed class ProgressControllerTests : IDisposable
         Assert.True(Equals(expected, query(Progress)), $"{what}: {query(Progress)}");
     }
 
+    /// <summary>
+    /// A hotel still in work stays closed once the hotel before it reached its last progress level, where a hotel
+    /// ready to play opens: the check itself answers no, and so does all that asks it.
+    /// </summary>
+    [Fact]
+    public void AHotelInWorkIsNotReadyEvenOnceTheHotelBeforeItIsFinished()
+    {
+        PlayToSecondRegion();
+        WinUpTo(2);
+
+        Assert.False(Progress.IsLocationReady(1, 1), "the hotel in work is ready");
+        Assert.False(Progress.TryGetLocationToEnter(out _, out _), "the hotel in work waits to be entered");
+        Assert.Equal(new LevelId(1, 0, 2), Progress.LastUnlockedLevelId);
+    }
+
     /// <summary>The first hotel past its last progress level does not complete a region whose last hotel was never entered.</summary>
     [Fact]
     public void TheLastUnlockedLevelIsTheNextHotelsFirstOnceItIsReadyAndTheRegionIsNotYetComplete()

@@ -52,7 +52,7 @@ public sealed class BillingServerTests : GameStateTest, IDisposable
         Assert.Equal(0, Syncs);
         for (int attempt = 1; attempt <= 5; attempt++)
         {
-            Test.RunUntilInRealTime(() => Syncs == attempt, RpcCalls.Limit, $"attempt {attempt}");
+            Test.RunUntil(() => Syncs == attempt, RpcCalls.FrameLimit, $"attempt {attempt}");
             RunSeconds(29.5);
             Assert.Equal(attempt, Syncs);
         }
@@ -68,11 +68,11 @@ public sealed class BillingServerTests : GameStateTest, IDisposable
         Start();
         int crystals = Crystals;
 
-        Test.RunUntilInRealTime(() => PurchasesController.Instance!.Count == 1, RpcCalls.Limit, "the held purchase granted");
+        Test.RunUntil(() => PurchasesController.Instance!.Count == 1, RpcCalls.FrameLimit, "the held purchase granted");
         // The look that found it ends in the frame after the grant; a new one starts only once it has.
         Test.RunFrames(2);
         Test.World.TaskContext.Post(_ => BillingController.Instance!.WaitingPurchase(fast: true), null);
-        Test.RunUntilInRealTime(() => Syncs == 2, RpcCalls.Limit, "a second look");
+        Test.RunUntil(() => Syncs == 2, RpcCalls.FrameLimit, "a second look");
         RunSeconds(1);
 
         Assert.Equal(crystals + 150, Crystals);
@@ -91,7 +91,7 @@ public sealed class BillingServerTests : GameStateTest, IDisposable
         var hook = new PurchasingExtensionHandler(new ProductCreater { BillingTable = ConfigBilling.CurentBillingTable }, OrvexPurchasing.Extensions!);
 
         Test.World.TaskContext.Post(_ => hook.UserPurchase(info => answer = info, PackSku, PackPayload()), null);
-        Test.RunUntilInRealTime(() => answer != null, RpcCalls.Limit, "the registration's answer");
+        Test.RunUntil(() => answer != null, RpcCalls.FrameLimit, "the registration's answer");
         hook.Dispose();
 
         Assert.Equal(BillingPaymentResult.OK, answer!.Value.Result);

@@ -53,7 +53,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
     public void AnActionMayWaitForAnotherThreadThatQueues()
     {
         bool queuedInTime = false;
-        dispatcher.Enqueue(() => queuedInTime = Task.Run(() => dispatcher.Enqueue(() => ran.Add("from the pool"))).Wait(TimeSpan.FromSeconds(10)));
+        dispatcher.Enqueue(() => queuedInTime = Task.Run(() => dispatcher.Enqueue(() => ran.Add("from the pool"))).Wait(TestHost.HangLimit));
 
         test.RunFrame();
         Assert.True(queuedInTime, "the queue was locked while the action ran");

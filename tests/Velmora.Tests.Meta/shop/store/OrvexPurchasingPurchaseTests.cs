@@ -155,11 +155,11 @@ public sealed class OrvexPurchasingPurchaseTests : StoreTest
     {
         int main = Environment.CurrentManagedThreadId;
         Start(new TestStoreOptions { OtherThread = true, DelayFrames = 3, Purchases = [TestStoreAnswer.Cancel, TestStoreAnswer.Succeed] });
-        Test.RunUntilInRealTime(() => OrvexPurchasing.IsRedy, TestHost.PoolAnswerLimit, "the start");
+        Test.RunUntilAnswered(() => OrvexPurchasing.IsRedy, "the start");
 
         OrvexPurchasing.Purchase(Sku, "a");
         OrvexPurchasing.Purchase(Sku, "b");
-        Test.RunUntilInRealTime(() => Listener.Processed.Count == 1, TestHost.PoolAnswerLimit, "the second answer");
+        Test.RunUntilAnswered(() => Listener.Processed.Count == 1, "the second answer");
 
         Assert.Equal($"listener failed {Sku} CANCELLED [] no error", Listener.Heard[^2]);
         Assert.All(Listener.Threads, t => Assert.Equal(main, t));

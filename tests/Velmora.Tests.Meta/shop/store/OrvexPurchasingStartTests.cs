@@ -132,7 +132,7 @@ public sealed class OrvexPurchasingStartTests : StoreTest
     {
         int main = Environment.CurrentManagedThreadId;
         Start(new TestStoreOptions { Available = false, OtherThread = true });
-        Test.RunUntilInRealTime(() => Listener.Heard.Count > 0, TestHost.PoolAnswerLimit, "the failed start");
+        Test.RunUntilAnswered(() => Listener.Heard.Count > 0, "the failed start");
 
         Assert.Equal(["init failed ERR_DISABLED"], Listener.Heard);
         Assert.Equal([main], Listener.Threads);
@@ -144,7 +144,7 @@ public sealed class OrvexPurchasingStartTests : StoreTest
         int main = Environment.CurrentManagedThreadId;
         var skus = Skus(101);
         Start(new TestStoreOptions { OtherThread = true, Products = skus.Select(s => Product(s)).ToArray() }, skus);
-        Test.RunUntilInRealTime(() => Listener.Heard.Count > 0, TestHost.PoolAnswerLimit, "the start");
+        Test.RunUntilAnswered(() => Listener.Heard.Count > 0, "the start");
 
         Assert.Equal(["initialized"], Listener.Heard);
         Assert.Equal([main], Listener.Threads);

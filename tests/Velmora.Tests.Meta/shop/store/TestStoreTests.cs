@@ -47,6 +47,25 @@ public sealed class TestStoreTests : StoreTest
         Assert.All(ReadLedger(), static t => Assert.True(t.Consumed));
     }
 
+    /// <summary>Two purchases of one product are two transactions: consuming the later one leaves the earlier to be granted.</summary>
+    [Fact]
+    public void ConsumingOnePurchaseOfAProductLeavesAnotherOfTheSameProductUnconsumed()
+    {
+        StartAndWait();
+        OrvexPurchasing.Purchase(Sku, "first");
+        Test.RunFrames(2);
+        OrvexPurchasing.Purchase(Sku, "second");
+        Test.RunFrames(2);
+        var bought = Listener.Processed.ToArray();
+        Assert.Equal(["first", "second"], bought.Select(static p => p.Payload));
+        Assert.NotEqual(bought[0].TransactionId, bought[1].TransactionId);
+
+        OrvexPurchasing.Consume(bought[1]);
+
+        Assert.Equal([("first", false), ("second", true)], ReadLedger().Select(static t => (t.Payload, t.Consumed)));
+        Assert.Equal([bought[0].TransactionId], Bank.Ledger.Unconsumed.Select(static t => t.TransactionId));
+    }
+
     /// <summary>The file may hold purchases paid and not yet granted: it is kept aside as it was before the next purchase is written.</summary>
     [Theory]
     [InlineData("{ not json")]

@@ -113,7 +113,7 @@ public sealed class NotificationFlowTests : GameStateTest
         Assert.Equal([EnumNotificationsType.LivesRestore], Centre.Shown.Select(TypeOf));
         Assert.Contains(EnumNotificationsType.DailyBonus, Pending().Select(p => p.Type));
         AssertCounted(Saved(), localDay);
-        Test.RunUntilInRealTime(() => HeadlessGame.ReadSave(SavePath)?.notification_send.Count > 0, TimeSpan.FromSeconds(20), "the save after the delivery");
+        Test.RunUntilWritten(() => HeadlessGame.ReadSave(SavePath)?.notification_send.Count > 0, TestHost.DefaultFrameLimit, "the save after the delivery");
         AssertCounted(HeadlessGame.ReadSave(SavePath)!, localDay);
         Test.RunUntil(() => SpooledEvents.In(Test.DataPath).Any(IsLivesSendingPush), what: "the delivery's statistics event");
 

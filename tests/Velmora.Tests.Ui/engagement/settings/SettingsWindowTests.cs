@@ -341,7 +341,7 @@ public sealed class SettingsWindowTests : WindowTest
         foreach (var key in new[] { Key.D, Key.E, Key.L, Key.E, Key.T, Key.E })
             Test.PressKey(key);
         Test.Click(Deletion + "Delete");
-        Test.RunUntilInRealTime(() => DeletionWindow is { State: AccountDeletingWindow.AccountDeletingWindowState.Deleted }, TimeSpan.FromSeconds(20), "the request accepted");
+        Test.RunUntil(() => DeletionWindow is { State: AccountDeletingWindow.AccountDeletingWindowState.Deleted }, Velmora.Tests.Server.Rpc.RpcCalls.FrameLimit, "the request accepted");
         Test.RunFrames(30);
         Test.Click(Deletion + "Ok");
         Test.RunUntil(() => DeletionWindow == null, what: "the deletion window closed");
@@ -353,7 +353,7 @@ public sealed class SettingsWindowTests : WindowTest
         Assert.Equal("Deleted in " + left, Part(Rows + "AccountSection/Cancel/Time").GetComponent<Text>()!.Value);
 
         Tap(Rows + "AccountSection/Cancel");
-        Test.RunUntilInRealTime(() => Shown(Rows + "AccountSection/Request"), TimeSpan.FromSeconds(20), "the cancel taken");
+        Test.RunUntil(() => Shown(Rows + "AccountSection/Request"), Velmora.Tests.Server.Rpc.RpcCalls.FrameLimit, "the cancel taken");
 
         Assert.False(Shown(Rows + "AccountSection/Cancel"));
         Assert.False(UserCredentialsProvider.Instance.IsAccountDeletion);
@@ -371,7 +371,7 @@ public sealed class SettingsWindowTests : WindowTest
         Test.RunFrames(3);
 
         Tap(Rows + "AccountSection/Cancel");
-        Test.RunUntilInRealTime(() => Controller<NoInternetWindow>() is { State: WindowController.WindowState.Shown }, TimeSpan.FromSeconds(20), "the notice");
+        Test.RunUntil(() => Controller<NoInternetWindow>() is { State: WindowController.WindowState.Shown }, Velmora.Tests.Server.Rpc.RpcCalls.FrameLimit, "the notice");
 
         Assert.True(UserCredentialsProvider.Instance.IsAccountDeletion);
         Assert.True(Shown(Rows + "AccountSection/Cancel"));

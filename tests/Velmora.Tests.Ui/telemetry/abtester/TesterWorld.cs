@@ -9,13 +9,11 @@ using Velmora.Engine;
 /// <summary>
 /// A headless world with its own data folder for the A/B tester, its clock fixed at <see cref="Now"/> and the
 /// runtime logger registered, so tests read what the tester says. Work is started on the frame loop and frames run
-/// until it ends; the files are written on other threads, so waits also allow real time.
+/// until it ends; the files are written on other threads, so waits go on until they are answered.
 /// </summary>
 internal sealed class TesterWorld : IDisposable
 {
     public const long StartTime = 1_700_000_000;
-
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly TestHost host = new(drawList: false);
 
@@ -35,7 +33,7 @@ internal sealed class TesterWorld : IDisposable
 
     public void RunFrames(int count) => host.RunFrames(count);
 
-    public void RunUntil(Func<bool> condition, string what) => host.RunUntilInRealTime(condition, Patience, what);
+    public void RunUntil(Func<bool> condition, string what) => host.RunUntilAnswered(condition, what);
 
     /// <summary>Runs the work on the frame loop to its end and answers its result, or rethrows its failure.</summary>
     public T Run<T>(Func<Task<T>> work)

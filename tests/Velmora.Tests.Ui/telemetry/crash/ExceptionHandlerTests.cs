@@ -187,7 +187,7 @@ public sealed class ExceptionHandlerTests : IDisposable
         var handler = Start(new CrashReportSettings { ClientErrUrl = endpoint.Url });
         Thrower.Start("reported-exception", times: 2);
 
-        test.RunUntilInRealTime(() => endpoint.Forms.Count > 0, TimeSpan.FromSeconds(30), "the report posted");
+        test.RunUntilAnswered(() => endpoint.Forms.Count > 0, "the report posted");
         test.RunFrames(5);
 
         var form = Assert.Single(endpoint.Forms);
@@ -210,7 +210,7 @@ public sealed class ExceptionHandlerTests : IDisposable
         string history = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + i % 26)));
 
         var sent = FatalErrorReport.Send(endpoint.Url, "stack", history);
-        test.RunUntilInRealTime(() => sent.IsCompleted && endpoint.Forms.Count > 0, TimeSpan.FromSeconds(30), "the report posted");
+        test.RunUntilAnswered(() => sent.IsCompleted && endpoint.Forms.Count > 0, "the report posted");
 
         Assert.Equal(history[^Math.Min(length, FatalErrorReport.HistoryLimit)..], Assert.Single(endpoint.Forms)["history"]);
     }

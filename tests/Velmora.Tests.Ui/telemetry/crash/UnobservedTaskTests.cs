@@ -41,12 +41,12 @@ public sealed class UnobservedTaskTests : IDisposable
         var handler = ExceptionHandler.Instance;
 
         FailWithNobodyWaiting("nobody-awaited-this");
-        test.RunUntilInRealTime(() =>
+        test.RunUntilAnswered(() =>
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             return log.Has("nobody-awaited-this");
-        }, TimeSpan.FromSeconds(30), "the task's exception reported");
+        }, "the task's exception reported");
         test.RunFrame();
 
         var asyncLine = Assert.Single(log.Errors, l => l.Contains("[ExceptionHandler] Exception in async method call! System.InvalidOperationException: nobody-awaited-this", StringComparison.Ordinal));

@@ -56,12 +56,12 @@ public sealed class LogsMessageSenderTests : IDisposable
     private List<string> RunUntilSendEnded()
     {
         var seen = new List<string>();
-        test.RunUntilInRealTime(() =>
+        test.RunUntilAnswered(() =>
         {
             if (seen.Count == 0 || seen[^1] != sender.Result!.Value)
                 seen.Add(sender.Result!.Value);
             return sender.Status == SendingStatus.Error || sender.Result!.Value.StartsWith("Logs sent at", StringComparison.Ordinal);
-        }, TimeSpan.FromSeconds(30), "the send's end");
+        }, "the send's end");
         if (seen[^1] != sender.Result!.Value)
             seen.Add(sender.Result!.Value);
         return seen;

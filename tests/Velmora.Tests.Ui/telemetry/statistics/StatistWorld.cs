@@ -23,7 +23,7 @@ internal sealed class StatistWorld : IDisposable
         Settings.directory.size = Size.Mb(4);
         Settings.file.size = Size.Kb(50);
         Settings.sender.retries = 5;
-        Settings.sender.timeout = 5;
+        Settings.sender.timeout = TestHost.HangLimit.TotalSeconds;
         Settings.log.types.Add(LoggerType.runtime);
         configure?.Invoke(Settings);
         Runtime = new Rozevez(Settings);
@@ -48,13 +48,12 @@ internal sealed class StatistWorld : IDisposable
         host.RunUntil(condition, maxFrames, what);
 
     /// <summary>For uploads, whose answers come from other threads.</summary>
-    public void RunUntilInRealTime(Func<bool> condition, string what) =>
-        host.RunUntilInRealTime(condition, TimeSpan.FromSeconds(60), what);
+    public void RunUntilAnswered(Func<bool> condition, string what) => host.RunUntilAnswered(condition, what);
 
     public void Start() => RunUntil(() => Runtime.inited, what: "start-up");
 
     /// <summary>Runs frames until the runtime has no task running and none waiting for a frame.</summary>
-    public void Settle(string what) => RunUntilInRealTime(() => Runtime.inited && !Runtime.is_running && host.World.TaskContext.Pending == 0, what);
+    public void Settle(string what) => RunUntilAnswered(() => Runtime.inited && !Runtime.is_running && host.World.TaskContext.Pending == 0, what);
 
     public string[] SpoolNames() => System.IO.Directory.Exists(Folder)
         ? System.IO.Directory.GetFiles(Folder).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray()

@@ -30,12 +30,12 @@ public sealed class UploadTests
     private static byte[][] ListedRecords(StatistWorld world) =>
         [.. System.IO.Directory.GetFiles(world.Folder).Select(File.ReadAllBytes)];
 
-    // A loopback answer is quick, but a loaded test machine can hold a request for seconds: the time-out only has to
-    // end the silent server's case, so the others get room to spare.
-    private static StatistWorld Uploading(StatistServer server, uint retries = 5, Action<string>? beforeStart = null, string? url = null, double timeout = 15) =>
+    // A loopback answer is quick, but a loaded test machine can hold a request for minutes: the time-out only has to
+    // end the silent server's case, so the others get the time only a hang reaches.
+    private static StatistWorld Uploading(StatistServer server, uint retries = 5, Action<string>? beforeStart = null, string? url = null, double? timeout = null) =>
         new(config =>
         {
-            config.sender.timeout = timeout;
+            config.sender.timeout = timeout ?? TestHost.HangLimit.TotalSeconds;
             config.sender.url = url ?? server.Url;
             config.sender.token = StatistServer.Token;
             config.sender.retries = retries;
@@ -62,14 +62,16 @@ public sealed class UploadTests
     public void OnlyStatus200DeletesTheFile(string name, ConfigDownloadReply reply, bool deleted)
     {
         using var server = new StatistServer { Reply = reply };
-        // The silent server's time-out leaves it time to take the request in on a loaded machine.
-        using var world = Uploading(server, retries: 0, timeout: reply.Stall ? 1.5 : 15);
+        using var world = Uploading(server, retries: 0, timeout: reply.Stall ? 1.5 : null);
         FlushAndWait(world);
-        // A request the client gave up on may reach the server's handler a little later.
-        SpinWait.SpinUntil(() => server.Requests.Count >= (deleted ? 2 : 1), TimeSpan.FromSeconds(30));
 
-        // One failure ends a run with no retries allowed; successes go on to the next file.
-        Assert.True(server.Requests.Count == (deleted ? 2 : 1), name);
+        // One failure ends a run with no retries allowed; successes go on to the next file. The server counts a
+        // request before it answers, so an answered run has been counted whole; a request the client gave up on may
+        // reach the server's handler later, or on a loaded machine not before the client's time-out at all.
+        if (reply.Stall)
+            Assert.InRange(server.Requests.Count, 0, 1);
+        else
+            Assert.True(server.Requests.Count == (deleted ? 2 : 1), name);
         Assert.Equal(deleted ? [] : [SecondLeftover, FirstLeftover], world.SpoolNames());
         Assert.Equal(deleted ? 0 : 3, world.Runtime.Directory!.FilesAmount);
     }

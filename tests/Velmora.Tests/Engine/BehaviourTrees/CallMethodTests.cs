@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.BehaviourTrees;
+using Velmora.Engine.BehaviourTrees.Tasks;
 using Velmora.Tests.Harness;
 
 namespace Velmora.Tests.Engine.BehaviourTrees;
@@ -111,24 +112,27 @@ public class CallMethodTests
         Assert.Empty(line.GetComponent<MethodProbe>()!.Line);
     }
 
-    public static TheoryData<string, string> NullFields => new()
+    public static TheoryData<string, string, string> NullFields => new()
     {
-        // the task, the field the load log names
-        { Call("Count", "null"), "arguments: null is not a value of List`1" },
-        { """{ "type": "CallMethod", "fields": { "component": null, "method": "Count" } }""", "component: null is not a value of String" },
+        // the task, the field given null, the field's type as the load log names it
+        { Call("Count", "null"), nameof(CallMethod.arguments), "List`1" },
+        { """{ "type": "CallMethod", "fields": { "component": null, "method": "Count" } }""", nameof(CallMethod.component), "String" },
     };
 
     /// <summary>A task reads its lists and texts without a check for null, so a null written for one is logged and the field keeps its default.</summary>
     [Theory]
     [MemberData(nameof(NullFields))]
-    public void ANullForAFieldThatHoldsNoNullIsLoggedAtLoadAndTheFieldKeepsItsDefault(string task, string expectedError)
+    public void ANullForAFieldThatHoldsNoNullIsLoggedAtLoadAndTheFieldKeepsItsDefault(string task, string field, string type)
     {
         using var test = new TestHost();
         using var log = new LogCapture();
 
-        Run(test, task, out _, frames: 2);
+        var tree = Run(test, task, out _, frames: 2);
 
-        Assert.Contains(log.Errors, e => e.StartsWith("[BehaviourTree] trees/call.json: root", StringComparison.Ordinal) && e.Contains(expectedError + "; the field keeps its default", StringComparison.Ordinal));
+        string expected = $"{field}: null is not a value of {type}; the field keeps its default";
+        Assert.Contains(log.Errors, e => e.StartsWith("[BehaviourTree] trees/call.json: root", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
+        var read = typeof(CallMethod).GetField(field)!;
+        Assert.Equal(read.GetValue(new CallMethod()), read.GetValue(Assert.IsType<CallMethod>(tree.RootTask)));
     }
 
     public static TheoryData<string, string> FailedCalls => new()

@@ -17,7 +17,7 @@ internal static class DisplayTool
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var tool = Process.Start(start)!;
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var deadline = DateTime.UtcNow + Velmora.Tests.Harness.TestHost.HangLimit;
         while (!tool.HasExited && DateTime.UtcNow < deadline)
         {
             if (framesMeanwhile)
@@ -29,6 +29,6 @@ internal static class DisplayTool
         if (!finished)
             tool.Kill();
         string command = KeyboardToolFactAttribute.Tool + " " + string.Join(' ', arguments);
-        Assert.True(finished && tool.ExitCode == 0, command + ": " + (finished ? tool.StandardError.ReadToEnd() : "still running after 20 s"));
+        Assert.True(finished && tool.ExitCode == 0, command + ": " + (finished ? tool.StandardError.ReadToEnd() : $"still running after {Velmora.Tests.Harness.TestHost.HangLimit.TotalMinutes} minutes"));
     }
 }

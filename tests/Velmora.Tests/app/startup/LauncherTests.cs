@@ -60,8 +60,7 @@ public sealed class LauncherTests : IDisposable
 
     /// <summary>The start-up waits on file and clock work of other threads, which a busy machine can keep for many frames.</summary>
     private void RunToEnd(GameLauncher launcher) =>
-        test.RunUntilInRealTime(() => launcher.Sequence is { IsCompleted: true }, TimeSpan.FromSeconds(60),
-            "the start-up to end" + string.Join("\n", log.Lines.TakeLast(12)));
+        test.RunUntilAnswered(() => launcher.Sequence is { IsCompleted: true }, "the start-up to end" + string.Join("\n", log.Lines.TakeLast(12)));
 
     [Fact]
     public void WhatEscapesTheStartUpIsLoggedWithItsStepAndEndsTheRunWithTheFatalErrorPopUp()

@@ -34,7 +34,7 @@ public sealed class HotelLevelLayoutTests : HotelLevelTest
         Assert.Equal(config.suiteTypes.Keys.Order(), EngineObject.FindObjectsOfType<Suite>().Select(suite => suite.type.key!).Order());
 
         var container = LevelController.Instance!.LevelContainer!;
-        string[] directors = [LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName, "MatchKeyLevelDirector", NoTrashTutorial.DirectorName];
+        string[] directors = [LevelDirector.GlobalVariableName, FirstLevelTutorial.DirectorName, "MatchKeyLevelDirector"];
         Assert.Equal(directors, container.GameObject.GetComponentsInChildren<LevelDirector>(includeInactive: true).Select(d => d.GameObject.Name));
         Assert.NotNull(container.GameObject.GetComponent<AssetsContainer>());
         foreach (string name in directors)

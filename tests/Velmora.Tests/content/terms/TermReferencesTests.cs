@@ -17,8 +17,8 @@ public sealed class TermReferencesTests
     /// <summary>What holds no text: pictures, sounds, fonts and the terms themselves.</summary>
     private static readonly string[] SkippedFolders = ["art", "audio", "fonts", "terms"];
 
-    /// <summary>Fields that hold object references, paths and asset names, which may look like keys.</summary>
-    private static readonly HashSet<string> ReferenceFields = ["ref", "path", "asset", "strid", "prefabPath", "ui_window", "ui_widget", "ui_bank"];
+    /// <summary>Fields that hold object references, paths, asset names and waypoint keys, which may look like keys.</summary>
+    private static readonly HashSet<string> ReferenceFields = ["ref", "path", "asset", "strid", "prefabPath", "ui_window", "ui_widget", "ui_bank", "waypointKey"];
 
     /// <summary>
     /// A field that names a term: its owner (a component or task type, a record's class, or else the document's name;

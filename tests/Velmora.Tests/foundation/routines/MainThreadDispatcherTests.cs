@@ -72,7 +72,7 @@ public class MainThreadDispatcherTests
                 dispatcher.Enqueue(() => produced = true);
                 enqueued.Set();
             });
-            Assert.True(enqueued.Wait(TimeSpan.FromSeconds(10)));
+            Assert.True(enqueued.Wait(TestHost.HangLimit));
         });
         dispatcher.Tick();
         Assert.True(produced);

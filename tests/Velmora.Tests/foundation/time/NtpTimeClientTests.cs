@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Velmora.Utils;
@@ -8,17 +9,23 @@ namespace Velmora.Tests.Foundation.Time;
 /// <summary>Runs the client against a fake server on loopback that answers one request the way it is told to.</summary>
 public class NtpTimeClientTests
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
+    /// <summary>The client's time limit where a reply comes: no load makes a loopback reply that late.</summary>
+    private static readonly TimeSpan Bound = TestHost.HangLimit;
 
-    private static async Task<Task<DateTime>> RequestFrom(Func<byte[], byte[]?> answer, TimeSpan timeout)
+    /// <summary>How long the last request took, as the test measured it around the client.</summary>
+    private TimeSpan took;
+
+    private async Task<Task<DateTime>> RequestFrom(Func<byte[], byte[]?> answer, TimeSpan timeout)
     {
         var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         var port = ((IPEndPoint)server.Client.LocalEndPoint!).Port;
         var serving = Serve(server, answer);
+        long started = Stopwatch.GetTimestamp();
         var request = NtpTimeClient.Request(new NtpSettings { Host = "127.0.0.1", Port = port, Timeout = timeout });
         try
         {
             await Task.WhenAny(request, Task.Delay(Bound));
+            took = Stopwatch.GetElapsedTime(started);
             await serving.WaitAsync(Bound);
         }
         finally
@@ -45,7 +52,9 @@ public class NtpTimeClientTests
     {
         var request = await RequestFrom(r => Answering(r, 3_913_056_000u), Bound);
         var time = await request;
-        Assert.InRange(time, new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), new DateTime(2024, 1, 1, 0, 0, 10, DateTimeKind.Utc));
+        var served = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        // The wait added is at most the whole request as measured around it, however slow the machine was.
+        Assert.InRange(time, served, served + took);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class GameServerTests : IDisposable
     private T Run<T>(Func<Task<T>> work)
     {
         var task = stage.Start(work);
-        stage.Test.RunUntilInRealTime(() => task.IsCompleted, RpcCalls.Limit, "the service's answer");
+        stage.Test.RunUntil(() => task.IsCompleted, RpcCalls.FrameLimit, "the service's answer");
         return task.Result;
     }
 
@@ -59,7 +59,7 @@ public sealed class GameServerTests : IDisposable
         var hub = Hub.Instance;
 
         var connecting = stage.Start(hub.ConnectToGameServer);
-        stage.Test.RunUntilInRealTime(() => connecting.IsCompleted && hub.IsConnectedToGameServer, RpcCalls.Limit, "the connection");
+        stage.Test.RunUntil(() => connecting.IsCompleted && hub.IsConnectedToGameServer, RpcCalls.FrameLimit, "the connection");
 
         Assert.NotEqual(7001u, deviceId);
         Assert.Equal((7001u, "ext-7001", 1), (Credentials.PlayerId, Credentials.ExtId, changes));
@@ -124,7 +124,7 @@ public sealed class GameServerTests : IDisposable
         var hub = Hub.Instance;
 
         var connecting = stage.Start(hub.ConnectToGameServer);
-        stage.Test.RunUntilInRealTime(() => connecting.IsCompleted, RpcCalls.Limit, "the connection");
+        stage.Test.RunUntil(() => connecting.IsCompleted, RpcCalls.FrameLimit, "the connection");
 
         Assert.Equal("ext-7001", Credentials.ExtId);
         Assert.Equal([LoopbackAccounts.Login, LoopbackAccounts.Register, LoopbackAccounts.Login], server.Received.Select(c => c.Code));

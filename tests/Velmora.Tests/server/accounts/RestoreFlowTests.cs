@@ -79,13 +79,13 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
     /// <summary>Runs until the choice is shown; from then on the server logs the player in, as after any restore.</summary>
     private RestoreProgressWindow WaitForChoice()
     {
-        Test.RunUntilInRealTime(() => TopIs<RestoreProgressWindow>() && Top!.IsVisible, RpcCalls.Limit, "the save choice");
+        Test.RunUntil(() => TopIs<RestoreProgressWindow>() && Top!.IsVisible, RpcCalls.FrameLimit, "the save choice");
         accounts.KnownPlayerLogin = LoginStatus.Success;
         return (RestoreProgressWindow)Top!.LinkedComponent!;
     }
 
     private void WaitForAnswer(string what) =>
-        Test.RunUntilInRealTime(() => !accounts.KeptCurrent.IsEmpty && Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, what);
+        Test.RunUntil(() => !accounts.KeptCurrent.IsEmpty && Hub.Instance.IsConnectedToGameServer, RpcCalls.FrameLimit, what);
 
     private bool Shows(string path) => Test.Find(Window + "/" + path).ActiveInHierarchy;
 
@@ -149,7 +149,7 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
 
         Test.Click(Window + "/Cards/Server");
         Test.Click(Window + "/Select");
-        Test.RunUntilInRealTime(() => Uploads.Any(upload => upload.is_force_save) && Crystals == ServerCrystals, RpcCalls.Limit, "the reload and its upload");
+        Test.RunUntil(() => Uploads.Any(upload => upload.is_force_save) && Crystals == ServerCrystals, RpcCalls.FrameLimit, "the reload and its upload");
 
         Assert.Equal([false], accounts.KeptCurrent);
         var forced = Assert.Single(Uploads, upload => upload.is_force_save);
@@ -157,8 +157,8 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
         Assert.Equal((uint)ServerCrystals, Saved().balance.crystals);
 
         // The game starts again over the restored progress; on this first day it goes on to the menu by itself.
-        Test.RunUntilInRealTime(() => Stage.Logged("current scene has changed from RestartScene to GameScene") && MainMenuQueue.MenuIsActive()
-            && Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, "the menu after the restart, connected again");
+        Test.RunUntil(() => Stage.Logged("current scene has changed from RestartScene to GameScene") && MainMenuQueue.MenuIsActive()
+            && Hub.Instance.IsConnectedToGameServer, RpcCalls.FrameLimit, "the menu after the restart, connected again");
         Assert.Equal(ServerCrystals, Crystals);
         Assert.Single(Uploads, upload => upload.is_force_save);
 
@@ -175,9 +175,9 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
         using (FullDisk.At(SavePath, room: 10))
         {
             Test.Click(Window + "/Select");
-            Test.RunUntilInRealTime(() => Stage.Logged("[GameState] The restored save could not be written"), RpcCalls.Limit, "the refused write");
+            Test.RunUntil(() => Stage.Logged("[GameState] The restored save could not be written"), RpcCalls.FrameLimit, "the refused write");
         }
-        Test.RunUntilInRealTime(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, "the connection after the failed restore");
+        Test.RunUntil(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.FrameLimit, "the connection after the failed restore");
 
         Assert.Equal([false], accounts.KeptCurrent);
         Assert.True(Stage.Logged("[Services][GameServer] Login Restore failed"));
@@ -197,7 +197,7 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
 
         Task<IAuthorization.IRestoreResult>? restore = null;
         Test.World.TaskContext.Post(_ => restore = Hub.Instance.GetService<GameServer>()!.Restore(), null);
-        Test.RunUntilInRealTime(() => server.Received.Count(call => call.Code == LoopbackAccounts.LoadGame) == 2, RpcCalls.Limit, "the second load");
+        Test.RunUntil(() => server.Received.Count(call => call.Code == LoopbackAccounts.LoadGame) == 2, RpcCalls.FrameLimit, "the second load");
         Test.RunFrames(2 * Second);
         Assert.False(TopIs<RestoreProgressWindow>());
 
@@ -206,7 +206,7 @@ public sealed class RestoreFlowTests : FlowStage, IDisposable
         // The window was shut once and grows back from nothing: its close button is where it is drawn only once grown.
         Test.RunUntil(() => Top!.Transform.LocalScale == System.Numerics.Vector3.One, Second, "the choice at full size");
         Test.Click(Window + "/Close");
-        Test.RunUntilInRealTime(() => restore!.IsCompleted, RpcCalls.Limit, "the restore's end");
+        Test.RunUntil(() => restore!.IsCompleted, RpcCalls.FrameLimit, "the restore's end");
 
         Assert.Equal(IAuthorization.IRestoreResult.Status.success, StatusOf(restore!));
         Assert.Equal([true, true], accounts.KeptCurrent);

@@ -122,12 +122,12 @@ public sealed class AccountDeletionTests : IDisposable
 
         var check = Start(service.Check);
         // The first call has left the queue once its failure is known: the pause has begun.
-        test.RunUntilInRealTime(() => Volatile.Read(ref asked) == 1 && RPCManager.instance.rpcClient.QueuedCount == 0, RpcCalls.Limit, "the first check");
+        test.RunUntil(() => Volatile.Read(ref asked) == 1 && RPCManager.instance.rpcClient.QueuedCount == 0, RpcCalls.FrameLimit, "the first check");
         test.RunFrames(10 * 60);
         Assert.Equal(1, Volatile.Read(ref asked));
 
         Time.TimeScale = 1f;
-        test.RunUntilInRealTime(() => check.IsCompleted, RpcCalls.Limit, "the second check");
+        test.RunUntil(() => check.IsCompleted, RpcCalls.FrameLimit, "the second check");
         Assert.Equal(2, asked);
         Assert.Equal(CheckStatus.Requested, service.Status.GetStatus());
     }
@@ -242,7 +242,7 @@ public sealed class AccountDeletionTests : IDisposable
     private T Run<T>(Func<Task<T>> work)
     {
         var task = Start(work);
-        test.RunUntilInRealTime(() => task.IsCompleted, RpcCalls.Limit, "the deletion service's work");
+        test.RunUntil(() => task.IsCompleted, RpcCalls.FrameLimit, "the deletion service's work");
         return task.GetAwaiter().GetResult();
     }
 

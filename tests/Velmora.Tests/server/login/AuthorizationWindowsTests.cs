@@ -5,6 +5,7 @@ using UserInterface.Scripts.TooltipSummoners;
 using Velmora.Engine;
 using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
+using Velmora.RPC;
 using Velmora.Services.Service;
 using Velmora.Services.View;
 using Velmora.State;
@@ -31,24 +32,26 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
     private const string FacebookButton = Buttons + "FacebookBtn";
 
     private readonly LoopbackGameServer server;
+    private readonly HeldRpcTransport transport;
     private readonly LogCapture log = new();
     private readonly List<string> heard = [];
 
-    public AuthorizationWindowsTests() : this(new LoopbackGameServer())
+    public AuthorizationWindowsTests() : this(new LoopbackGameServer(), new HeldRpcTransport(HttpRpcTransport.Shared))
     {
     }
 
-    private AuthorizationWindowsTests(LoopbackGameServer server) : base(beforeBoot: world =>
+    private AuthorizationWindowsTests(LoopbackGameServer server, HeldRpcTransport transport) : base(beforeBoot: world =>
     {
-        server.InstallIn(world);
+        RPCManager.Install(world, server.Options with { Transport = transport, Clock = () => world.Clock.UnscaledTime });
         // The start-up connects to the game server, as a new player; the logins wait for that.
         _ = new LoopbackAccounts(server);
         LoginOptions.Install(world, LoginStage.SwitchedOn);
     })
     {
         this.server = server;
+        this.transport = transport;
         server.Respond<RPC_RSP_CHECK_IDENTIFIER>(CheckIdentifier, r => r.status = CheckIdentifierStatus.NotExists);
-        Test.RunUntilInRealTime(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, "the start-up's connection");
+        Test.RunUntil(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.FrameLimit, "the start-up's connection");
         Test.RunFrames(2);
     }
 
@@ -71,7 +74,7 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
         Assert.Equal(("Log in with Facebook", true, "20", false), FacebookMarks());
 
         Test.Click(InTop(FacebookButton));
-        Test.RunUntilInRealTime(() => heard.Count > 0, RpcCalls.Limit, "the login");
+        Test.RunUntil(() => heard.Count > 0, RpcCalls.FrameLimit, "the login");
 
         Assert.Equal(["first facebook"], heard);
         Assert.Equal(("Log out of Facebook", false, "20", true), FacebookMarks());
@@ -84,7 +87,7 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
     public void APressWhileALoginRunsOnlyShowsTheBusyTooltipAndTheWindowCannotCloseMeanwhile()
     {
         Stage.Sdk.ScriptLogin("facebook", StandInLogin.As("fb-1"));
-        server.Script(AddIdentifier, _ => LoopbackReply.Record(AddIdentifier, new RPC_RSP_ADD_IDENTIFIER()) with { Delay = TimeSpan.FromSeconds(1) });
+        transport.Hold(AddIdentifier);
         var window = Open();
 
         Test.Click(InTop(FacebookButton));
@@ -98,7 +101,9 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
         Assert.True(TopIs<AuthorizationServicesWindow>(), "closed by a tap beside it");
         Test.PressKey(Key.Escape);
         Assert.True(TopIs<AuthorizationServicesWindow>(), "closed by the back key");
-        Test.RunUntilInRealTime(() => !window.IsBusy, RpcCalls.Limit, "the login's end");
+        Assert.True(window.IsBusy, "the login ended while its call was on its way");
+        transport.Release();
+        Test.RunUntil(() => !window.IsBusy, RpcCalls.FrameLimit, "the login's end");
         Assert.Single(server.Received, c => c.Code == AddIdentifier);
 
         Test.Click(InTop("Content/TitleBand/Close"));
@@ -129,7 +134,7 @@ public sealed class AuthorizationWindowsTests : FlowStage, IDisposable
         var window = Open();
 
         Test.Click(InTop(FacebookButton));
-        Test.RunUntilInRealTime(() => log.Has("[AuthorizationServicesWindow]"), RpcCalls.Limit, "the failure's report");
+        Test.RunUntil(() => log.Has("[AuthorizationServicesWindow]"), RpcCalls.FrameLimit, "the failure's report");
 
         Assert.False(window.IsBusy);
         Assert.Equal(("Log in with Facebook", true, "20", false), FacebookMarks());

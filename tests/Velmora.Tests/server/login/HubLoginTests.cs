@@ -61,7 +61,7 @@ public sealed class HubLoginTests
         Assert.Equal(Hub.CheckLoginResponse.logged_out, stage.Run(() => hub.CheckLogin(EnumService.facebook)));
     }
 
-    /// <summary>The hub answers "busy" while the game server's connection work runs, which it does in real time.</summary>
+    /// <summary>The hub answers "busy" while the game server's connection work runs, over frames of its own.</summary>
     private static void WaitUntilReady(LoginStage stage, Hub hub, EnumService kind) => stage.Run(async () =>
     {
         while (!hub.IsReadyToUse(kind))

@@ -56,7 +56,7 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
             keptCurrent.Enqueue(((RPC_REQ_RESTORE_GAME)call.Request!).keep_current);
             return LoopbackReply.Record(LoopbackAccounts.RestoreGame, new RPC_RSP_RESTORE_GAME { status = RestoreGameStatus.Success });
         });
-        Test.RunUntilInRealTime(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.Limit, "the start-up's connection");
+        Test.RunUntil(() => Hub.Instance.IsConnectedToGameServer, RpcCalls.FrameLimit, "the start-up's connection");
         Stage.Sdk.ScriptLogin("facebook", StandInLogin.As(FacebookUser));
     }
 
@@ -79,9 +79,9 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
 
         Test.Click(Choice + "/Cards/Server");
         Test.Click(Choice + "/Select");
-        Test.RunUntilInRealTime(() => Test.World.Scenes.GetByName(EventHelper.RestartScene)?.Find(StartPlay)?.ActiveInHierarchy == true, RpcCalls.Limit, "the start menu of the restart");
+        Test.RunUntil(() => Test.World.Scenes.GetByName(EventHelper.RestartScene)?.Find(StartPlay)?.ActiveInHierarchy == true, RpcCalls.FrameLimit, "the start menu of the restart");
         Test.Click(StartPlay);
-        WaitInRealTimeFor<RestoreProgressSuccessWindow>("the confirmation on the menu");
+        WaitUntilShown<RestoreProgressSuccessWindow>("the confirmation on the menu");
 
         Assert.Equal([false], keptCurrent);
         Assert.Equal(ServerCrystals, Crystals);
@@ -99,7 +99,7 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
         LogInWithFacebookAndWaitForTheChoice();
 
         Test.Click(Choice + "/Close");
-        Test.RunUntilInRealTime(() => !keptCurrent.IsEmpty, RpcCalls.Limit, "the server told to keep the device's progress");
+        Test.RunUntil(() => !keptCurrent.IsEmpty, RpcCalls.FrameLimit, "the server told to keep the device's progress");
         Test.RunFrames(2 * Second);
 
         Assert.Equal([true], keptCurrent);
@@ -118,7 +118,7 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
         using (FullDisk.At(SavePath, room: 10))
         {
             Test.Click(Choice + "/Select");
-            WaitInRealTimeFor<RestoreProgressFailWindow>("the failure");
+            WaitUntilShown<RestoreProgressFailWindow>("the failure");
         }
 
         Assert.Equal(DeviceCrystals, Crystals);
@@ -141,12 +141,12 @@ public sealed class LoginRestoreFlowTests : FlowStage, IDisposable
         Test.RunUntil(() => !list.IsBusy, 10 * Second, "the buttons' states");
         Test.RunFrames(Second);
         Test.Click(InTop("Content/Buttons/FacebookBtn"));
-        Test.RunUntilInRealTime(() => server.Received.Any(call => call.Code == LoopbackAccounts.LoadGame), RpcCalls.Limit, "the found save's load");
+        Test.RunUntil(() => server.Received.Any(call => call.Code == LoopbackAccounts.LoadGame), RpcCalls.FrameLimit, "the found save's load");
         Test.RunUntil(() => !list.IsBusy, 10 * Second, "the login's end");
         Test.Click(InTop("Content/TitleBand/Close"));
-        WaitInRealTimeFor<RestoreProgressWindow>("the save choice");
+        WaitUntilShown<RestoreProgressWindow>("the save choice");
     }
 
     // The server's calls come back on other threads, in real time.
-    private void WaitInRealTimeFor<T>(string what) where T : class => Test.RunUntilInRealTime(() => TopIs<T>() && Top!.IsVisible, RpcCalls.Limit, what);
+    private void WaitUntilShown<T>(string what) where T : class => Test.RunUntil(() => TopIs<T>() && Top!.IsVisible, RpcCalls.FrameLimit, what);
 }

@@ -51,13 +51,13 @@ internal sealed class LoginStage : GameStateTest, IDisposable
 
     public T Request<T>(int code) where T : class => (T)Server.Received.Last(c => c.Code == code).Request!;
 
-    /// <summary>Runs the work on the frame loop, in real time: its calls go out and come back on other threads.</summary>
+    /// <summary>Runs the work on the frame loop to its end; a frame that made a call waits for its answer.</summary>
     public T Run<T>(Func<Task<T>> work)
     {
         Task<T>? task = null;
         Test.World.TaskContext.Post(_ => task = work(), null);
         Test.RunFrame();
-        Test.RunUntilInRealTime(() => task!.IsCompleted, RpcCalls.Limit, "the login service's work");
+        Test.RunUntil(() => task!.IsCompleted, RpcCalls.FrameLimit, "the login service's work");
         return task!.GetAwaiter().GetResult();
     }
 

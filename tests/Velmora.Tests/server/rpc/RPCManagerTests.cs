@@ -141,7 +141,7 @@ public sealed class RPCManagerTests : IDisposable
 
         // A request past the bound that has no ticket field.
         var call = RpcCalls.Start(test, manager, new HandMadeCall(30, new RPC_REQ_CHECK_VERSION()));
-        test.RunUntilInRealTime(() => call.IsCompleted, RpcCalls.Limit);
+        test.RunUntil(() => call.IsCompleted, RpcCalls.FrameLimit, "the call's end");
 
         var failure = Assert.IsType<InvalidOperationException>(call.Exception!.GetBaseException());
         Assert.Equal("Can't get ticket field for rpc with auth: HandMadeCall", failure.Message);

@@ -93,7 +93,7 @@ public sealed class NetworkTests : IDisposable
         string? body = null;
 
         var request = network.GetRequest(server.Url("/status"), token, response => body = response.Content.ReadAsStringAsync().Result);
-        test.RunUntilInRealTime(() => request.IsCompleted, TimeSpan.FromSeconds(10), "the loopback answer");
+        test.RunUntilAnswered(() => request.IsCompleted, "the loopback answer");
 
         Assert.Null(request.Exception);
         Assert.Equal("fine", body);

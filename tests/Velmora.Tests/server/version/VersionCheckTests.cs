@@ -211,13 +211,13 @@ public sealed class VersionCheckTests : IDisposable
         Await(hub.GetService<VersionCheck>()!.Refresh);
     }
 
-    /// <summary>Runs the work on the frame loop, in real time: its calls go out and come back on other threads.</summary>
+    /// <summary>Runs the work on the frame loop to its end; a frame that made a call waits for its answer.</summary>
     private void Await(Func<Task> work)
     {
         Task? task = null;
         test.World.TaskContext.Post(_ => task = work(), null);
         test.RunFrame();
-        test.RunUntilInRealTime(() => task!.IsCompleted, RpcCalls.Limit, "the version check's work");
+        test.RunUntil(() => task!.IsCompleted, RpcCalls.FrameLimit, "the version check's work");
         task!.GetAwaiter().GetResult();
     }
 

@@ -39,11 +39,11 @@ public sealed class VersionFlowTests : FlowStage, IDisposable
     public void TheBadgeAppearsWhenANewerVersionComesAfterTheMenuWasShown()
     {
         Assert.Same(Test.Find<OutdatedVersionWidget>(Widget), MainMenuController.Instance!.OutdatedVersionWidget);
-        Test.RunUntilInRealTime(() => server.Received.Count > 0, RpcCalls.Limit, "the first check");
+        Test.RunUntil(() => server.Received.Count > 0, RpcCalls.FrameLimit, "the first check");
         Assert.False(Test.Find(Badge).ActiveSelf);
 
         Answer(server, update: true, version: "25.0");
-        Test.RunUntilInRealTime(() => Test.Find(Badge + "/Dot").ActiveInHierarchy, RpcCalls.Limit, "the badge with its dot");
+        Test.RunUntil(() => Test.Find(Badge + "/Dot").ActiveInHierarchy, RpcCalls.FrameLimit, "the badge with its dot");
 
         Test.Click(Badge);
         WaitForWindow<OutdatedVersionInfoWindow>();

@@ -11,12 +11,14 @@ public sealed class BotEventHandler
 {
     private readonly object saverLock = new();
     private readonly object listLock = new();
+    private readonly object jobsLock = new();
     private readonly int poolLength;
     private readonly Action<Action> runJob;
     private readonly Func<EventsSaver> createSaver;
     private List<BotEvent> eventsList = new();
     private EventsSaver? saver;
     private bool isStopped;
+    private int jobsRunning;
 
     /// <summary>The journal of a bot: saves run on the thread pool and go to the journal file.</summary>
     public BotEventHandler(int poolLength)
@@ -68,11 +70,51 @@ public sealed class BotEventHandler
             batch = eventsList;
             eventsList = new List<BotEvent>(poolLength);
         }
-        runJob(() => SaveBatch(batch));
+        RunJob(() => SaveBatch(batch));
     }
 
     /// <summary>The bot is gone: what is still pending is saved by one last job.</summary>
-    public void Dispose() => runJob(SaveRemaining);
+    public void Dispose() => RunJob(SaveRemaining);
+
+    /// <summary>
+    /// Waits until every save handed to a worker has ended, for a process about to end that would take the workers
+    /// with it; false when one still runs after <paramref name="limit"/>, which only a disk that hangs takes.
+    /// </summary>
+    public bool WaitForSaves(TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        lock (jobsLock)
+        {
+            while (jobsRunning > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(jobsLock, left))
+                    return jobsRunning == 0;
+            }
+            return true;
+        }
+    }
+
+    private void RunJob(Action job)
+    {
+        lock (jobsLock)
+            jobsRunning++;
+        runJob(() =>
+        {
+            try
+            {
+                job();
+            }
+            finally
+            {
+                lock (jobsLock)
+                {
+                    jobsRunning--;
+                    Monitor.PulseAll(jobsLock);
+                }
+            }
+        });
+    }
 
     private void SaveBatch(List<BotEvent> batch)
     {

@@ -9,14 +9,13 @@ namespace Velmora.Game;
 
 /// <summary>
 /// One kind of guest: the hotel's guest base with this asset's visual, walking speed, luggage and skins. Guests of
-/// one visual wear every listed skin once before any skin repeats.
+/// one visual wear every listed skin once before any skin repeats, and never one skin twice in a row.
 /// </summary>
 public sealed class GuestAsset : GuestAssetBase
 {
     public const string BubblePinName = "BubblePin";
 
-    private readonly Shuffler shuffler = new();
-    private readonly Dictionary<string, Queue<string>> skinsDeck = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RoundDeck<string>> skinsDeck = new(StringComparer.Ordinal);
 
     /// <summary>Numbers the spawned guests of every guest asset; never reset while the game runs.</summary>
     public static int Counter { get; set; } = 1;
@@ -88,15 +87,10 @@ public sealed class GuestAsset : GuestAssetBase
         if (skeleton.Data.Skins.Count <= 1)
             return;
         if (!skinsDeck.TryGetValue(visualName, out var deck))
-            skinsDeck[visualName] = deck = new Queue<string>();
-        if (deck.Count == 0)
-        {
-            var listed = skeleton.Data.Skins.Select(skin => skin.Name).Where(_skins.Contains).ToList();
-            shuffler.Shuffle(listed);
-            foreach (var name in listed)
-                deck.Enqueue(name);
-        }
-        if (!deck.TryDequeue(out var next))
+            skinsDeck[visualName] = deck = new RoundDeck<string>();
+        if (deck.IsEmpty)
+            deck.Refill(skeleton.Data.Skins.Select(skin => skin.Name).Where(_skins.Contains).ToList());
+        if (!deck.TryDeal(out var next))
             return;
         skeleton.SetSkin(next);
         skeleton.SetSlotsToSetupPose();

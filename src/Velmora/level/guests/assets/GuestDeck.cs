@@ -6,14 +6,13 @@ using Velmora.Engine.Assets;
 namespace Velmora.Game;
 
 /// <summary>
-/// Deals its guest sources in turn from a shuffled deck, so every source comes once before any repeats; isometric
-/// and flat hotels have decks of their own.
+/// Deals its guest sources in turn from a shuffled deck, so every source comes once before any repeats and none
+/// comes twice in a row; isometric and flat hotels have decks of their own.
 /// </summary>
 public sealed class GuestDeck : GuestAssetBase
 {
-    private readonly Shuffler shuffler = new();
-    private readonly Queue<GuestAssetBase> _deck = new();
-    private readonly Queue<GuestAssetBase> _deck2D = new();
+    private readonly RoundDeck<GuestAssetBase> _deck = new();
+    private readonly RoundDeck<GuestAssetBase> _deck2D = new();
 
     [Serialized] public GuestAssetBase[]? options;
 
@@ -27,21 +26,13 @@ public sealed class GuestDeck : GuestAssetBase
     private GuestAssetBase? Draw(bool isometric)
     {
         var deck = isometric ? _deck : _deck2D;
-        if (deck.Count == 0)
+        if (deck.IsEmpty)
         {
-            Refill(_deck, options);
-            Refill(_deck2D, options2D);
+            if (options != null)
+                _deck.Refill(options);
+            if (options2D != null)
+                _deck2D.Refill(options2D);
         }
-        return deck.TryDequeue(out var next) ? next : null;
-    }
-
-    private void Refill(Queue<GuestAssetBase> deck, GuestAssetBase[]? list)
-    {
-        if (list == null)
-            return;
-        shuffler.Shuffle(list);
-        deck.Clear();
-        foreach (var option in list)
-            deck.Enqueue(option);
+        return deck.TryDeal(out var next) ? next : null;
     }
 }

@@ -12,9 +12,10 @@ namespace Velmora.UI;
 
 /// <summary>
 /// A card's one button: buys a paid step through the store, takes a free step at once, starts the chain's ad for an
-/// ad step, and shows the price, "free" or the ad label. Locked it is dimmed, takes no tap and tells instead how it
-/// opens; while any purchase runs an unlocked buy button waits too. An unlocked buy button carries the no-ads label
-/// while the no-ads offer runs, since any purchase then ends the interstitials.
+/// ad step, and shows the price, "free" or the ad label; a paid step taken says "Purchase complete!" in its price's
+/// place, as the shop does. Locked it is dimmed, takes no tap and tells instead how it opens; while any purchase runs
+/// an unlocked buy button waits too. An unlocked buy button carries the no-ads label while the no-ads offer runs,
+/// since any purchase then ends the interstitials.
 /// </summary>
 public sealed class ButtonCheckPoint : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class ButtonCheckPoint : Behaviour
     [Serialized] public Text? priceText;
     [Serialized] public GameObject? free;
     [Serialized] public GameObject? ad;
+    [Serialized] public GameObject? purchased;
     [Serialized] public GameObject? lockIcon;
     [Serialized] public GameObject? checkIcon;
     [Serialized] public GameObject? adsLabel;
@@ -56,6 +58,7 @@ public sealed class ButtonCheckPoint : Behaviour
         this.payCheckPoint = payCheckPoint;
         adsLabel?.SetActive(false);
         checkIcon?.SetActive(false);
+        purchased?.SetActive(false);
         SetLockHint(false);
         isFree = checkPoint.IsFree;
         offer = isFree ? null : checkPoint.Offer;
@@ -97,10 +100,12 @@ public sealed class ButtonCheckPoint : Behaviour
 
     /// <summary>
     /// The taken look: pressed for good, without the grey a disabled button would take, and the done mark in place of
-    /// the price, "free" or ad label, which would still offer a step already taken.
+    /// the price, "free" or ad label, which would still offer a step already taken; a bought step confirms its
+    /// purchase on the button.
     /// </summary>
     public void CheckPay()
     {
+        purchased?.SetActive(isPurchaseButton);
         price?.SetActive(false);
         free?.SetActive(false);
         ad?.SetActive(false);

@@ -68,8 +68,9 @@ public sealed class PaymentChainWindow : Window
             return;
         }
         Action pay = () => card.CheckPay().AppendInterval(AfterPay).OnComplete(AddCheckPoint).Play();
+        // The box's rewards were granted with its step: the counters hold them back until they fly out of the opened box.
         if (card.CheckPoint is { IsBox: true } box)
-            WindowManager.ShowWindow<RewardWindow>(w => w.Show(box.Rewards, null, boxPrefab, null, pay, false, string.Empty));
+            WindowManager.ShowWindow<RewardWindow>(w => w.Show(box.Rewards, null, boxPrefab, null, pay, retainRewards: true, string.Empty));
         else
             pay();
     }

@@ -272,14 +272,17 @@ public sealed class DailyBonusWindow : Behaviour, ICommandCreatorHolder
         return bar.SetDelay(BarDelay).OnStart(() => Sound.Play(progressBarFillSound));
     }
 
-    /// <summary>The milestone's rewards granted, and the reward window in this window's place with the milestone's box.</summary>
+    /// <summary>
+    /// The milestone's rewards granted, and the reward window in this window's place with the milestone's box, the
+    /// counters holding them back until they fly out of it.
+    /// </summary>
     private void OpenMilestone(Reward[] rewards, int indexReward)
     {
         DailyBonusController.Instance?.GivRewards(rewards);
         Sound.Play(rewardBoxShowSound);
         controller?.Hide();
         var box = indexReward < rewardBoxs.Length ? rewardBoxs[indexReward] : null;
-        WindowManager.ShowWindow<RewardWindow>(window => window.Show(rewards, null, box, null, null, false, string.Empty));
+        WindowManager.ShowWindow<RewardWindow>(window => window.Show(rewards, null, box, null, null, retainRewards: true, string.Empty));
     }
 
     /// <summary>A spark from the card along a curve to where the bar's fill will grow from.</summary>

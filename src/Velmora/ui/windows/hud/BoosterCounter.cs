@@ -5,7 +5,11 @@ using Velmora.Engine.UI;
 
 namespace Velmora.UI;
 
-/// <summary>The count badge of a booster button: the number, a plus when none is left, a check when on, infinity while free.</summary>
+/// <summary>
+/// The count badge of a booster button: the number, a plus when none is left, a check beside the number when on,
+/// infinity while free. The number stays while the booster is on, so a booster bought and switched on at once
+/// shows how many there are now.
+/// </summary>
 public sealed class BoosterCounter : Behaviour
 {
     public enum CounterState
@@ -33,7 +37,7 @@ public sealed class BoosterCounter : Behaviour
         bool idle = state == CounterState.Idle;
         if (counterText != null)
         {
-            bool shown = !CanShowPlus || (idle && value >= 1);
+            bool shown = !CanShowPlus || (state != CounterState.Infinitive && value >= 1);
             counterText.GameObject.SetActive(shown);
             if (shown)
                 counterText.Value = value > 99 ? "99+" : value.ToString(CultureInfo.InvariantCulture);

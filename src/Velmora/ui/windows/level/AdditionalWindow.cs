@@ -12,13 +12,14 @@ using Velmora.State;
 using Velmora.State.Billing;
 using Velmora.State.Boosters;
 using Velmora.Telemetry;
+using Velmora.Utils;
 
 namespace Velmora.UI;
 
 /// <summary>
 /// Sells for crystals what the player lacks at the moment: a life before a level (the lives form) or a pack of the
 /// booster tapped with none left (the booster form). Too few crystals open the shop over it and buy nothing; in
-/// the lives form a rewarded ad may pay for the life instead. The window is cached and shown again, so every
+/// the lives form a rewarded ad may pay for the life instead, and a life bought flies to the lives counter. The window is cached and shown again, so every
 /// showing sets up its form afresh.
 /// </summary>
 public sealed class AdditionalWindow : WindowController
@@ -310,7 +311,19 @@ public sealed class AdditionalWindow : WindowController
         }
         balance.RemoveCryst(price, new BalanceFlowMessage(AnalyticsUtils.Source.Live, ResourceFlowContextEnum.BuyExtraLive, BoosterName.None, null), EnumOfferProto.None);
         lives.AddLive();
+        FlyBoughtLife();
         Hide();
+    }
+
+    /// <summary>
+    /// The life flies from the buy button to the lives counter. Over a lost level the menu's counter is out of sight,
+    /// so its copy comes up over the windows for the flight, showing the new count at once.
+    /// </summary>
+    private void FlyBoughtLife()
+    {
+        var from = buyBtn is { GameObject.ActiveSelf: true } ? buyBtn : bigBuyBtn;
+        if (from != null && FlyingResourceController.Instance is { } flights && RewardUtils.GetRewardItem(EnumItem.AdditionalLives, 1) is { } life)
+            flights.FlyResource(life, from.Transform, 0f, null, -1, mustShowWidget: false, needRetain: false).Play();
     }
 
     private void OnLiveTimerHadChanged(bool isAvailable, Utils.TimeDelta timer)

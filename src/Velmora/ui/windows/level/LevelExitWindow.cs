@@ -1,5 +1,6 @@
 using Corvane.UI;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Localization;
 using Velmora.Engine.UI;
 using Velmora.Game;
 using Velmora.State;
@@ -7,14 +8,19 @@ using Velmora.State;
 namespace Velmora.UI;
 
 /// <summary>
-/// Asks to confirm giving the level up. A confirmed quit ends the level once, as a manual exit, closes the pause
-/// window under it and offers the retry window; closing it any other way leaves the pause window open.
+/// Asks to confirm giving the level up, saying that it costs the life the level's start took when it took one. A
+/// confirmed quit ends the level once, as a manual exit, closes the pause window under it and offers the retry
+/// window; closing it any other way leaves the pause window open.
 /// </summary>
 public sealed class LevelExitWindow : WindowController
 {
+    public const string QuestionTerm = "Windows/LevelExit/Question";
+    public const string QuestionWithLifeTerm = "Windows/LevelExit/QuestionLife";
+
     [Serialized] public DoTweenPositionOneDirection? _tweenPosition;
     [Serialized] public PossibleLossesWithCharacterWidget? _possibleLossesWithCharacter;
     [Serialized] public Button? quitButton;
+    [Serialized] public Localize? question;
 
     private bool quitOnce;
 
@@ -29,6 +35,8 @@ public sealed class LevelExitWindow : WindowController
     {
         base.OnEnable();
         quitOnce = false;
+        // Levels that took no life (the first ones, or under immortality) cost none when given up.
+        question?.SetTerm(LivesController.Instance?.IsLifeAtStake == true ? QuestionWithLifeTerm : QuestionTerm);
         _possibleLossesWithCharacter?.Refresh();
         _tweenPosition?.Play(true);
     }

@@ -36,6 +36,9 @@ public sealed class WinWindow : WindowController
     public const string TooltipDescriptionSuffix = "Descr";
     public const float CountTime = 1.5f;
 
+    /// <summary>The lesson of the super-goal badge, and the mark that it was shown.</summary>
+    public const string SuperGoalTutorial = "SuperGoalTutorial";
+
     private const string ShowTrigger = "Show";
     private const string StoryBool = "IsStoryLevel";
     private const string HardBool = "IsHardLevel";
@@ -303,10 +306,18 @@ public sealed class WinWindow : WindowController
     protected override void Update()
     {
         if (_rewardAnimationState == RewardsAnimationStep.Counters && _isMainAnimationEnd && !IsRunning(countersSeq) && !IsRunning(x2Seq))
-            _rewardAnimationState = RewardsAnimationStep.Finished;
+            FinishCounting();
         else if (_rewardAnimationState == RewardsAnimationStep.WaitFlyCoins)
-            _rewardAnimationState = RewardsAnimationStep.Finished;
+            FinishCounting();
         CloseIfLanded();
+    }
+
+    /// <summary>The coins are counted: the first time the window shows the super-goal badge, its lesson says what it means.</summary>
+    private void FinishCounting()
+    {
+        _rewardAnimationState = RewardsAnimationStep.Finished;
+        if (_isSuperGoalKeyActive && !_isPressBtn && ProgressController.Instance?.IsTutorialPassed(SuperGoalTutorial) == false)
+            StartRoutine(Tutors.TryExecute(SuperGoalTutorial));
     }
 
     protected override void OnDisable()

@@ -50,6 +50,7 @@ public abstract class FlowStage : IDisposable
 
     /// <param name="welcome">The first hotel's check-in as the test needs it; the game's own by default.</param>
     /// <param name="level">The level the save stands at; the first has no menu and begins at once.</param>
+    /// <param name="location">The hotel the save stands in; the first by default, the second once the first reached its repeating chapter.</param>
     /// <param name="progress">Anything more the save should hold, done to the game state before it is written.</param>
     /// <param name="clock">The device's clock, for the save and the game alike; the system's by default.</param>
     /// <param name="dailyBonusDue">Whether the day's bonus waits; by default it was taken, so its window keeps out of flows about other things.</param>
@@ -59,7 +60,7 @@ public abstract class FlowStage : IDisposable
     /// <param name="notificationsPermission">The device's notification permission at the first boot; a restart finds what the device kept.</param>
     protected FlowStage(int lives = 5, int crystals = 100, int superStaff = 2, Welcome? welcome = null, int level = LevelIndex, Action? progress = null, IDeviceClock? clock = null,
         bool dailyBonusDue = false, Action<World>? beforeBoot = null, bool paymentChainDue = false, bool offerPopupsDue = false,
-        bool? notificationsPermission = null)
+        bool? notificationsPermission = null, int location = 0)
     {
         var deviceClock = clock ?? DeviceClock.System;
         this.clock = deviceClock;
@@ -68,7 +69,7 @@ public abstract class FlowStage : IDisposable
         this.offerPopupsDue = offerPopupsDue;
         this.notificationsPermission = notificationsPermission;
         content = welcome == null ? null : ContentFolder.WithTestContent().Write("orders/hotel_0/checkin.json", welcome.Document);
-        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, level, () =>
+        Stage = BootFrom(PrepareSave(lives, crystals, superStaff, new LevelId(0, location, level), () =>
         {
             if (!dailyBonusDue)
                 TodaysBonus.MarkTaken();
@@ -235,7 +236,7 @@ public abstract class FlowStage : IDisposable
     }
 
     /// <summary>Writes the save the game boots from, by the game state itself, into a folder of its own.</summary>
-    private static string PrepareSave(int lives, int crystals, int superStaff, int level, Action? progress, IDeviceClock clock)
+    private static string PrepareSave(int lives, int crystals, int superStaff, LevelId level, Action? progress, IDeviceClock clock)
     {
         EventManager.ResetForTests();
         string folder;
@@ -243,19 +244,21 @@ public abstract class FlowStage : IDisposable
         {
             var state = StateStart.Run(host.World, new GameEnvironment { DataFolder = host.DataPath, Clock = clock, RequestNetworkTime = GameStateTest.Offline });
             host.RunFrames(3);
-            ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, level));
+            ProgressController.Instance!.DebugSetLevel(level);
             var livesNow = LivesController.Instance!;
             while (livesNow.Lives > lives)
                 livesNow.DropLive();
             Crystals.Set(crystals);
             Boosters.AddBooster(BoosterName.SuperStaff, superStaff, new BoosterFlowMessage("test", ResourceFlowContextEnum.Cheat, null), EnumOfferProto.None);
             // The player has been through the first level's guided stay, the wardrobe's first opening (due on its
-            // unlock level) and the lessons of the match key and the bin (due on the second and third levels); a test
-            // that wants one again clears its mark.
+            // unlock level), the match key's lesson (due on the second level) and the lessons met once where what they
+            // teach first shows (the limits, the smile and likes goals, the super-goal badge); a test that wants one
+            // again clears its mark.
             ProgressController.Instance.SetTutorialPassed(FirstLevelTutorial.Id, true);
             ProgressController.Instance.SetTutorialPassed(WardrobeTutorialId, true);
             ProgressController.Instance.SetTutorialPassed(MatchKeyTutorial.Id, true);
-            ProgressController.Instance.SetTutorialPassed(NoTrashTutorial.Id, true);
+            foreach (string lesson in LevelLessons.All)
+                ProgressController.Instance.SetTutorialPassed(lesson, true);
             progress?.Invoke();
             state.SaveNow();
             state.Dispose();

@@ -16,8 +16,10 @@ namespace Velmora.Tests.Levels.NewPlayer;
 
 /// <summary>
 /// A player new to the game. Once a second it looks at the screen and makes at most one tap, on the middle of what
-/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: a
-/// tutorial's step first (the middle of the ring the lesson draws, or anywhere to read on when it draws none), then
+/// it taps as that is drawn, through the same input as a mouse, every other tap pressed and let go within a frame: the
+/// level's goals card first, which it reads as long as it reads a tutorial's step and then taps where it was drawn,
+/// whether or not the card is still there (it leaves by itself, and the tap then lands on whatever came after it);
+/// then a tutorial's step (the middle of the ring the lesson draws, or anywhere to read on when it draws none), then
 /// the window on top (the button a person takes to go on, on to the next hotel too), then the hotel in play (what
 /// <see cref="ScreenHotelPlayer"/> reads off the frame's pictures), then the menu's Play. One level it loses on
 /// purpose, by tapping nothing in it, and declines every chance until the retry window, which it takes. At every
@@ -33,6 +35,7 @@ internal sealed class NewPlayer
     private const int HeldFrames = 6;
 
     private const string TutorRing = "art/hud/tutor_ring.png";
+    private const string TutorFinger = "art/hud/tutor_finger.png";
 
     private readonly TestHost test;
     private readonly int levelToLose;
@@ -44,6 +47,8 @@ internal sealed class NewPlayer
     private int lastTapAt = int.MinValue / 2;
     private (string Speech, bool Pointed) step;
     private int stepReadSince;
+    private bool cardDue;
+    private (Vector2 At, int Since)? card;
 
     public NewPlayer(TestHost test, int levelToLose, Pace? pace = null)
     {
@@ -51,6 +56,7 @@ internal sealed class NewPlayer
         this.levelToLose = levelToLose;
         this.pace = pace ?? Pace.Quick;
         EventManager.Subscribe<Level_Started>(this, _ => begun = true);
+        EventManager.Subscribe<Window_Show>(this, shown => cardDue |= shown.Window is ObjectivesWindow);
         EventManager.Subscribe<Level_End>(this, end =>
         {
             Journal.Add($"level {playing} {(end.Win ? "won" : "lost")}");
@@ -91,6 +97,9 @@ internal sealed class NewPlayer
     /// <summary>Told right before each tap, with what the player taps.</summary>
     public event Action<string>? Tapping;
 
+    /// <summary>Told right before the tap meant for the goals card, read to its end, lands where the card was drawn.</summary>
+    public event Action? TappingTheGoalsCard;
+
     public int Losses { get; private set; }
 
     /// <summary>What it saw and tapped, in turn, for the message of a run that went wrong.</summary>
@@ -112,6 +121,8 @@ internal sealed class NewPlayer
             BeginLevel();
         Looking?.Invoke();
         QuietLooks = IsQuiet() ? QuietLooks + 1 : 0;
+        if (ReadsTheGoalsCard())
+            return;
         if (TutorScreen.IsShownStatic)
             FollowTutor(TutorScreen.Instance!);
         else if (test.FramesRun - lastTapAt < pace.SecondsBetweenTaps * Second)
@@ -127,6 +138,30 @@ internal sealed class NewPlayer
             Tap(test.Find(FlowStage.MenuPlay), "the menu's Play");
         else if (test.World.Scenes.Loaded.Any(s => s.Find(FlowStage.StartPlay) is { ActiveInHierarchy: true }))
             Tap(test.Find(FlowStage.StartPlay), "the start menu's Play");
+    }
+
+    /// <summary>
+    /// The goals card, from the look that first sees it, read for as long as a tutorial's step and then tapped where
+    /// it was drawn: the card leaves by itself meanwhile, so the tap lands on what is there by then. While it reads,
+    /// the player does nothing else.
+    /// </summary>
+    private bool ReadsTheGoalsCard()
+    {
+        if (cardDue && WindowManager.IsInitialized() && WindowManager.Instance.CurrentWindow is ObjectivesWindow { IsVisible: true } shown)
+        {
+            cardDue = false;
+            var drawn = DrawnPictures.OfScreenElement(shown.GetComponent<RectTransform>()!, test.World.ScreenHeight);
+            card = (DrawnPictures.ScreenPointOf(drawn, test.World.ScreenHeight), test.FramesRun);
+            Journal.Add("reads the goals card");
+        }
+        if (card is not { } read)
+            return false;
+        if (test.FramesRun - read.Since < pace.SecondsOnStep * Second)
+            return true;
+        card = null;
+        TappingTheGoalsCard?.Invoke();
+        TapScreen(read.At, "where the goals card was drawn, read to its end");
+        return true;
     }
 
     /// <summary>Quits from the hotel's menu as a person does: the back key, then the quit window's Quit.</summary>
@@ -192,16 +227,22 @@ internal sealed class NewPlayer
         }
     }
 
-    /// <summary>The speech panel, as drawn, stands beside the ring around what it talks about, not over it.</summary>
+    /// <summary>
+    /// The speech panel, as drawn, stands beside the ring around what it talks about, not over it, and none of its
+    /// parts (the portrait, the bubble) hides the finger that points into the ring.
+    /// </summary>
     private void AssertSpeechClearOf(TutorScreen screen, DrawRect ring, string speech)
     {
         if (screen.talker is not { GameObject.ActiveInHierarchy: true } talker)
             return;
-        var panel = talker.GetComponentsInChildren<Image>()
+        var parts = talker.GetComponentsInChildren<Image>()
             .Where(image => image.GameObject.ActiveInHierarchy && image.GetComponent<RectTransform>() is not null)
-            .Select(image => DrawnPictures.OfScreenElement(image.GetComponent<RectTransform>()!, test.World.ScreenHeight))
-            .Aggregate(DrawRect.None, (all, part) => all.IsNone ? part : DrawRect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+            .Select(image => DrawnPictures.OfScreenElement(image.GetComponent<RectTransform>()!, test.World.ScreenHeight)).ToList();
+        var panel = parts.Aggregate(DrawRect.None, (all, part) => all.IsNone ? part : DrawRect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
         Assert.True(panel.Intersect(ring).IsNone, $"the speech \"{speech}\" ({panel}) covers its ring ({ring})");
+        var finger = DrawnPictures.OfTexture(test.DrawList, TutorFinger);
+        if (!finger.IsNone)
+            Assert.True(parts.All(part => part.Intersect(finger).IsNone), $"the speech \"{speech}\" ({panel}) hides the finger pointing into its ring ({finger})");
     }
 
     private void Answer(WindowController window)

@@ -3,11 +3,14 @@ using Velmora.RPC;
 
 namespace Velmora.Tests.Server.Rpc;
 
-/// <summary>Makes calls on the frame loop, where the game makes them, and waits for them in real time.</summary>
+/// <summary>Makes calls on the frame loop, where the game makes them, and waits for them on the game's clock.</summary>
 public static class RpcCalls
 {
-    /// <summary>Real time: the exchange runs on other threads, which headless frames do not wait for.</summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// A minute of game time. A headless frame waits for the exchanges it started, so each call is answered a frame
+    /// or two after it went out, on any load; only flows that wait on the game's clock between calls take longer.
+    /// </summary>
+    public const int FrameLimit = 60 * 60;
 
     public static Task<RPCClient.EnumRpcCallResult> Start(TestHost test, RPCManager manager, IRpc call) => StartTogether(test, manager, call)[0];
 
@@ -22,7 +25,7 @@ public static class RpcCalls
 
     public static RPCClient.EnumRpcCallResult Await(TestHost test, Task<RPCClient.EnumRpcCallResult> call)
     {
-        test.RunUntilInRealTime(() => call.IsCompleted, Limit, "the call's end");
+        test.RunUntil(() => call.IsCompleted, FrameLimit, "the call's end");
         return call.Result;
     }
 

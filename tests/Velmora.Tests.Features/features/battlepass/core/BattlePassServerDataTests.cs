@@ -52,7 +52,7 @@ public sealed class BattlePassServerDataTests : IDisposable
     {
         Task<(RPCClient.EnumRpcCallResult, RPC_RSP_BATTLE_PASS_GET_SCHEDULE?)>? fetch = null;
         FrameTask.Start(async () => await (fetch = new BattlePassController.ServerData().GetData(CancellationToken.None)), nameof(BattlePassServerDataTests));
-        test.RunUntilInRealTime(() => fetch is { IsCompleted: true }, TimeSpan.FromSeconds(20), "the schedule fetched");
+        test.RunUntil(() => fetch is { IsCompleted: true }, Velmora.Tests.Server.Rpc.RpcCalls.FrameLimit, "the schedule fetched");
         return fetch!.Result;
     }
 }

@@ -64,8 +64,8 @@ public sealed class ShippedWardrobeTests : IDisposable
     public void EveryLevelUnlockerOpensAnItemANewPlayerHasLocked()
     {
         var unlockers = store.Get<ConfCustomizableEntries>(CustomizationManager.EntriesId).unlock_at_level_items;
-        Assert.Contains(unlockers, u => u.apply_on_unlock);
-        Assert.Contains(unlockers, u => !u.apply_on_unlock);
+        // A gift waits in the wardrobe for the player to put on: none takes the place of what the player chose.
+        Assert.All(unlockers, u => Assert.False(u.apply_on_unlock, $"{u.item_key} is put on when it unlocks"));
         Assert.All(unlockers, u => Assert.False(manager.IsUnlockedItem(u.item_key), $"{u.item_key} is open from the start"));
     }
 

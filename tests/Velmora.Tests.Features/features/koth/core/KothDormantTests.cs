@@ -32,7 +32,7 @@ public sealed class KothDormantTests : GameStateTest, IDisposable
         var hub = Hub.Instance;
         hub.AddService(new SwitchableGameServerService());
         Test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        Test.RunUntilInRealTime(() => hub.IsConnectedToGameServer, RpcCalls.Limit, "the game server connected");
+        Test.RunUntil(() => hub.IsConnectedToGameServer, RpcCalls.FrameLimit, "the game server connected");
         Test.RunFrames(20 * KothStage.Second);
 
         Assert.Null(Ioc.Find<IKingOfTheHillController>());

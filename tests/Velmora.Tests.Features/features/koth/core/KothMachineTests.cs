@@ -28,7 +28,7 @@ public sealed class KothMachineTests : KothStage
         StartEvent();
         int asked = Calls(RPC_KOTH_REWARDS.CODE);
 
-        Test.RunUntilInRealTime(() => Calls(RPC_KOTH_REWARDS.CODE) >= asked + 3, Velmora.Tests.Server.Rpc.RpcCalls.Limit, "three more reward queries");
+        Test.RunUntil(() => Calls(RPC_KOTH_REWARDS.CODE) >= asked + 3, Velmora.Tests.Server.Rpc.RpcCalls.FrameLimit, "three more reward queries");
 
         Assert.True(Koth.Server.IsUpdatingKothRewards);
         Assert.Equal(3, Koth.Server.GetRewardsDelay);

@@ -61,7 +61,7 @@ public sealed class KothRoadTests : FlowStage, IDisposable
 
     private long Now => new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds();
 
-    private void Await(Func<bool> condition, string what) => Test.RunUntilInRealTime(condition, RpcCalls.Limit, what);
+    private void Await(Func<bool> condition, string what) => Test.RunUntil(condition, RpcCalls.FrameLimit, what);
 
     private void Announce(uint id, long secondsLeft) =>
         server.Respond<RPC_RSP_KOTH_SYNC>(RPC_KOTH_SYNC.CODE, r => r.data = new KothData
@@ -130,7 +130,6 @@ public sealed class KothRoadTests : FlowStage, IDisposable
                     order.state = Order.State.COMPLETE;
             return Ends.Count > 0;
         }, 200 * Second, "the level's end");
-        // The report's answer comes from another thread, in real time.
         Await(() => Top is { IsVisible: true } && TopIs<WinWindow>(), "the win window up");
         var win = (WinWindow)Top!.LinkedComponent!;
         Await(() => Koth.CurrentLevelIndex == index + 1 && !Koth.IsSendingDataToServer, "the win's report answered");

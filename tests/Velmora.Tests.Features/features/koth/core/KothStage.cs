@@ -69,7 +69,7 @@ public abstract class KothStage : GameStateTest, IDisposable
             hub.AddService(GameServer);
         GameServer.Up = true;
         Test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        Test.RunUntilInRealTime(() => hub.IsConnectedToGameServer, RpcCalls.Limit, "the game server connected");
+        Test.RunUntil(() => hub.IsConnectedToGameServer, RpcCalls.FrameLimit, "the game server connected");
     }
 
     /// <summary>The game server lost: the hub tries to connect again and keeps failing.</summary>
@@ -130,8 +130,8 @@ public abstract class KothStage : GameStateTest, IDisposable
 
     protected IEnumerable<T> Requests<T>(int code) => Server.Received.Where(c => c.Code == code).Select(c => (T)(object)c.Request!);
 
-    /// <summary>In real time, until the condition holds: the exchange runs on other threads.</summary>
-    protected void Await(Func<bool> condition, string what) => Test.RunUntilInRealTime(condition, RpcCalls.Limit, what);
+    /// <summary>Frames until the condition holds; a frame that made a call waits for its answer.</summary>
+    protected void Await(Func<bool> condition, string what) => Test.RunUntil(condition, RpcCalls.FrameLimit, what);
 
     /// <summary>Connected, with the event loaded and the machine past its wait.</summary>
     protected void StartEvent(uint id = 7, long secondsLeft = 3600)

@@ -126,7 +126,7 @@ public sealed class LeaderboardFaultTests : LeaderboardStage
     {
         var table = Join();
         Clock.Advance(TimeSpan.FromHours(1));
-        Test.RunUntilInRealTime(() => table.count_try == 31, TimeSpan.FromSeconds(60), "the finish checks used up");
+        Test.RunUntil(() => table.count_try == 31, 31 * RpcCalls.FrameLimit, "the finish checks used up");
         Assert.True(table is { isAwaitingFinish: true, UpdatingScores: true });
 
         Pass(120);

@@ -95,7 +95,7 @@ public sealed class LeaderboardServerTests : IDisposable
         bool failed = false;
 
         OnFrameLoop(() => LeaderboardServer.LeaderboardJoin(s => joined = s, () => failed = true));
-        test.RunUntilInRealTime(() => joined != null || failed, RpcCalls.Limit, "the join answered");
+        test.RunUntil(() => joined != null || failed, RpcCalls.FrameLimit, "the join answered");
 
         Assert.Equal(joins, joined == status);
         Assert.Equal(!joins, failed);
@@ -111,7 +111,7 @@ public sealed class LeaderboardServerTests : IDisposable
         bool? ok = null;
 
         OnFrameLoop(() => LeaderboardServer.LeaderboardAddScore(12, 340, _ => ok = true, () => ok = false));
-        test.RunUntilInRealTime(() => ok != null, RpcCalls.Limit, "the score answered");
+        test.RunUntil(() => ok != null, RpcCalls.FrameLimit, "the score answered");
 
         Assert.Equal(accepted, ok);
         var sent = (RPC_REQ_LEADERBOARD_ADD_SCORE)Assert.Single(server.Received).Request!;
@@ -131,7 +131,7 @@ public sealed class LeaderboardServerTests : IDisposable
 
         OnFrameLoop(() => LeaderboardServer.LeaderboardGetTop(21, t => top = t, () => Assert.Fail("the top list failed")));
         OnFrameLoop(() => LeaderboardServer.LeaderboardConfirmRewarding(21, () => confirmed = true, () => Assert.Fail("the confirmation failed")));
-        test.RunUntilInRealTime(() => top != null && confirmed, RpcCalls.Limit, "both answered");
+        test.RunUntil(() => top != null && confirmed, RpcCalls.FrameLimit, "both answered");
 
         Assert.Equal((3, "Ann", 90u), (top!.league.number, top.top.Single().nickname, top.top.Single().score));
         Assert.All(server.Received, c => Assert.Equal(21u, c.Request switch
@@ -149,7 +149,7 @@ public sealed class LeaderboardServerTests : IDisposable
         bool failed = false;
 
         OnFrameLoop(() => LeaderboardServer.LeaderboardSync((_, _) => Assert.Fail("no server answers"), () => failed = true));
-        test.RunUntilInRealTime(() => failed, RpcCalls.Limit * 2, "the sync failed");
+        test.RunUntil(() => failed, RpcCalls.FrameLimit, "the sync failed");
     }
 
     [Fact]
@@ -168,6 +168,6 @@ public sealed class LeaderboardServerTests : IDisposable
         OnFrameLoop(() => LeaderboardServer.LeaderboardJoin(_ => joined = true, () => Assert.Fail("the ticket came in time")));
         test.RunFrames(60 * 15);
         link.SetTicket("late");
-        test.RunUntilInRealTime(() => joined, RpcCalls.Limit + TimeSpan.FromSeconds(1), "the join after the ticket");
+        test.RunUntil(() => joined, RpcCalls.FrameLimit, "the join after the ticket");
     }
 }

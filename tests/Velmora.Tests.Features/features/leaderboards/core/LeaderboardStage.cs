@@ -94,19 +94,10 @@ public abstract class LeaderboardStage : GameStateTest
         return StartGame();
     }
 
-    protected void RunUntil(Func<bool> condition, string what) => Test.RunUntilInRealTime(condition, RpcCalls.Limit, what);
+    protected void RunUntil(Func<bool> condition, string what) => Test.RunUntil(condition, RpcCalls.FrameLimit, what);
 
-    /// <summary>Game time passes, frame by frame, while the server answers in real time.</summary>
-    protected void Pass(double seconds)
-    {
-        int frames = (int)(seconds * 60);
-        for (int i = 0; i < frames; i++)
-        {
-            Test.RunFrame();
-            if (i % 600 == 0)
-                Thread.Sleep(1);
-        }
-    }
+    /// <summary>Game time passes, frame by frame; a frame that made a call waits for its answer.</summary>
+    protected void Pass(double seconds) => Test.RunFrames((int)(seconds * 60));
 
     /// <summary>The game started, the board offered, accepted and its table running after its first list.</summary>
     protected LeaderboardLocal Join()

@@ -68,10 +68,10 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
         int tops = server.Calls(RPC_LEADERBOARD_GET_TOP.CODE);
         float refreshDue = Controller.CurrentLeaderboard!.NextScoreUpdate;
         TapWhereDrawn(MenuButton);
-        Test.RunUntilInRealTime(() => TopIs<LeaderboardScoresWindow>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit, "the live table");
+        Test.RunUntil(() => TopIs<LeaderboardScoresWindow>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.FrameLimit, "the live table");
         var live = (LeaderboardScoresWindow)Top!.LinkedComponent!;
-        // The table also refreshes itself every half minute of play, and a wait in real time on a loaded machine runs
-        // that many frames: those refreshes are told apart by the time the next one is due.
+        // The table also refreshes itself every half minute of play, which the wait for it may have run past: those
+        // refreshes are told apart by the time the next one is due.
         int refreshes = (int)MathF.Round((Controller.CurrentLeaderboard.NextScoreUpdate - refreshDue) / LeaderboardLocal.ScoreUpdatePeriod);
         Assert.Equal(tops + 1 + refreshes, server.Calls(RPC_LEADERBOARD_GET_TOP.CODE)); // the tap asked for a fresh list
         Assert.Equal(10, live.Players.Count);
@@ -115,7 +115,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
 
         // The server grants an item this build does not know: the claim is shown, and grants nothing.
         FinishAndClaim(nextLeague: 1, new LeaderboardReward { item_id = "@items/not_in_this_build", amount = 3 });
-        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard == null, RpcCalls.Limit, "the board closed");
+        Test.RunUntil(() => Controller.CurrentLeaderboard == null, RpcCalls.FrameLimit, "the board closed");
 
         Assert.Equal(1, server.Calls(RPC_LEADERBOARD_CONFIRM_REWARDING.CODE));
         // Past the join's report, the claim reports the board's end and its (empty) reward, in that order.
@@ -130,12 +130,12 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
 
     private void AcceptTheOffer()
     {
-        Test.RunUntilInRealTime(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.Limit,
+        Test.RunUntil(() => TopIs<LeaderboardAnnounce>() && Top!.State == WindowController.WindowState.Shown, RpcCalls.FrameLimit,
             "the offer");
         TapWhereDrawn(InTop("ButtonOk"));
         // Past the first periodic refresh too, which comes at once after the start's: the next is half a minute away.
-        Test.RunUntilInRealTime(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false, NextScoreUpdate: > 0 } && !TopIs<LeaderboardAnnounce>(),
-            RpcCalls.Limit, "the table running");
+        Test.RunUntil(() => Controller.CurrentLeaderboard is { Active: true, UpdatingScores: false, NextScoreUpdate: > 0 } && !TopIs<LeaderboardAnnounce>(),
+            RpcCalls.FrameLimit, "the table running");
     }
 
     /// <summary>The server lists the board finished with these rewards; the time runs out, the final table comes and is tapped.</summary>
@@ -143,7 +143,7 @@ public sealed class LeaderboardWindowRoadTests : FlowStage, IDisposable
     {
         server.Finish(nextLeague, rewards);
         clock.UtcNow += TimeSpan.FromHours(1);
-        Test.RunUntilInRealTime(() => Controller.LeaderboardResult != null, RpcCalls.Limit, "the result");
+        Test.RunUntil(() => Controller.LeaderboardResult != null, RpcCalls.FrameLimit, "the result");
 
         var final = WaitForWindow<LeaderboardScoresWindow>(20 * Second);
         Test.RunUntil(() => Top!.State == WindowController.WindowState.Shown, 5 * Second, "the final table shown");

@@ -74,7 +74,7 @@ public sealed class TransformationServerDataTests : IDisposable
     {
         Task<(RPCClient.EnumRpcCallResult, RPC_RSP_TRANSFORMATION_EVENT_GET_SCHEDULE?)>? fetch = null;
         FrameTask.Start(async () => await (fetch = new TransformationEventController.ServerData().GetData(cancellation)), nameof(TransformationServerDataTests));
-        test.RunUntilInRealTime(() => fetch is { IsCompleted: true }, TimeSpan.FromSeconds(20), "the schedule fetched");
+        test.RunUntil(() => fetch is { IsCompleted: true }, Velmora.Tests.Server.Rpc.RpcCalls.FrameLimit, "the schedule fetched");
         return fetch!.Result;
     }
 }

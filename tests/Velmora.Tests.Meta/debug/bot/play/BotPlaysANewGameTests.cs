@@ -92,7 +92,7 @@ public sealed class BotPlaysANewGameTests
         PlayWithTheBot(stage, twoWins, "two wins");
 
         // The player quits the next level, which counts as its loss, once its lesson of the bin has been followed.
-        PlayWithTheBot(stage, () => LevelController.Instance is { IsPlaying: true } && ProgressController.Instance!.IsTutorialPassed(NoTrashTutorial.Id), "the next level");
+        PlayWithTheBot(stage, () => LevelController.Instance is { IsPlaying: true } && ProgressController.Instance!.IsTutorialPassed(LevelLessons.NoTrash), "the next level");
         int lostBefore = lost();
         AutoBot.AutoBot.Instance!.Destroy();
         stage.Test.RunFrames(Second);

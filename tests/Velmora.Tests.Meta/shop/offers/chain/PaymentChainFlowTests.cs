@@ -140,6 +140,33 @@ public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(
         Assert.Equal(2, Chain.NumCheckPoint);
     }
 
+    /// <summary>A paid step, like a purchase in the shop, says "Purchase complete!" as it is taken: on its card, where its price stood.</summary>
+    [Fact]
+    public void ThePaidStepSaysPurchaseCompleteWhereThePriceStoodAndTheFreeStepDoesNot()
+    {
+        var window = ChainWindow();
+
+        string onTheFreeCard = TextOfTheCardTaken(window);
+        string onThePaidCard = TextOfTheCardTaken(window);
+
+        Assert.DoesNotContain("Purchase complete!", onTheFreeCard);
+        Assert.Contains("Purchase complete!", onThePaidCard);
+        Assert.DoesNotContain("$2.99", onThePaidCard);
+    }
+
+    /// <summary>Takes the first card's step and reads what its card shows while it plays its taking, before the strip slides on.</summary>
+    private string TextOfTheCardTaken(PaymentChainWindow window)
+    {
+        int before = Chain.NumCheckPoint;
+        var card = Cards(window)[0];
+        TapStepButton(card);
+        Test.RunUntil(() => Chain.NumCheckPoint == before + 1, 10 * Second, "the step granted");
+        Test.RunFrames(Second / 4);
+        var drawn = new DrawnLayout(Test.World).TextsWithin(DrawnPictures.OfScreenElement(card.GetComponent<RectTransform>()!, Test.World.ScreenHeight));
+        WaitForTheSlide(window, before + 1);
+        return string.Concat(drawn);
+    }
+
     [Fact]
     public void TheBoxOpensTheRewardWindowFirstAndTheLastStepEndsTheChain()
     {
@@ -161,6 +188,44 @@ public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(
         Test.RunFrames(Second);
         Assert.False(Test.Find(MenuButton).ActiveInHierarchy, "the menu's chain button hides once the chain is over");
     }
+
+    /// <summary>
+    /// The box's coins and crystals are the player's as its step is taken, but the menu's counters keep showing what
+    /// was there before until the box is opened and its rewards fly in, and only then count up to the new balance.
+    /// </summary>
+    [Fact]
+    public void TheBoxsCoinsAndCrystalsReachTheCountersOnlyAsTheyFlyIn()
+    {
+        var window = ChainWindow();
+        TakeTheFirstCardsStep(window);
+        TakeTheFirstCardsStep(window);
+        Test.RunFrames(2 * Second);
+        (int coins, int gems) = (Coins, Gems);
+        Assert.Equal((Number(coins), Number(gems)), Counters());
+
+        TapStepButton(Cards(window)[0]);
+        WaitForWindow<RewardWindow>();
+        Test.RunFrames(Second);
+        Assert.True(Coins > coins && Gems > gems, "the box's coins and crystals are granted with its step");
+        Assert.Equal((Number(coins), Number(gems)), Counters());
+        Test.Click(InTop("XBTN"));
+        Test.RunUntil(() => Test.Find<Velmora.Engine.UI.Text>(InTop("Action")).Value == "Tap to continue", 5 * Second, "the box opened and its rewards shown");
+        Assert.Equal((Number(coins), Number(gems)), Counters());
+        Test.Click(InTop("XBTN"));
+
+        Test.RunUntil(() => Counters() == (Number(Coins), Number(Gems)), 5 * Second, "the counters at the new balance");
+    }
+
+    private static string Number(int count) => count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The numbers drawn on the menu's coin and crystal counters (and on their copies over the windows, when those show).</summary>
+    private (string Coins, string Crystals) Counters()
+    {
+        var menu = MainMenuController.Instance!;
+        return (NumbersOn(menu.BalanceCoinsWidget!), NumbersOn(menu.BalanceCrystalWidget!));
+    }
+
+    private string NumbersOn(BalanceWidget counter) => new DrawnLayout(Test.World).TextOn(counter.GetComponent<RectTransform>()!);
 
     [Fact]
     public void TheLastStepTakenShowsItsCardDoneAndTheChainOverShowsNoTimeLeft()

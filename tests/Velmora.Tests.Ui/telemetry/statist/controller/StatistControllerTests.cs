@@ -108,13 +108,13 @@ public sealed class StatistControllerTests : GameStateTest
         UploadTo(server);
 
         Start(clock);
-        Test.RunUntilInRealTime(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(20), "the first upload");
+        Test.RunUntilAnswered(() => !server.Requests.IsEmpty, "the first upload");
         Assert.True(sockets.Count > 0, "the upload's connection was not seen");
 
         Assert.True(server.Requests.TryPeek(out var first));
         var names = Payloads(first.Body).Where(IsSessionOrPlayer).Select(Name).ToList();
         Assert.Equal(["sv_sessions_start", "sv_player_info"], names);
-        Test.RunUntilInRealTime(() => !Spooled().Any(IsSessionOrPlayer), TimeSpan.FromSeconds(20), "the uploaded file's removal");
+        Test.RunUntilAnswered(() => !Spooled().Any(IsSessionOrPlayer), "the uploaded file's removal");
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class StatistControllerTests : GameStateTest
         using var server = new StatistServer();
         UploadTo(server);
         Start(clock);
-        Test.RunUntilInRealTime(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(20), "the session's upload");
+        Test.RunUntilAnswered(() => !server.Requests.IsEmpty, "the session's upload");
         using var level = new ScriptedLevel();
 
         level.Start();
@@ -132,7 +132,7 @@ public sealed class StatistControllerTests : GameStateTest
         Assert.True(level.Won, "the level was not won");
         int uploaded = server.Requests.Count;
         clock.Advance(TimeSpan.FromSeconds(StatistFlushSchedule.TimeToForcedSend + 1));
-        Test.RunUntilInRealTime(() => server.Requests.Count > uploaded, TimeSpan.FromSeconds(20), "the upload after the win");
+        Test.RunUntilAnswered(() => server.Requests.Count > uploaded, "the upload after the win");
 
         var next = Payloads(server.Requests.ElementAt(uploaded).Body);
         var levelEnd = Assert.Single(next, p => Name(p) == "sv_tm_level_complete_flow");
@@ -151,7 +151,7 @@ public sealed class StatistControllerTests : GameStateTest
         Start(clock);
         // The run gives up after its last retry; only then is the server ready to take files.
         int attempts = (int)StatistBridge.Instance.statist.SEND_RETRIES_LIMIT + 1;
-        Test.RunUntilInRealTime(() => server.Requests.Count >= attempts, TimeSpan.FromSeconds(20), "the refused uploads");
+        Test.RunUntilAnswered(() => server.Requests.Count >= attempts, "the refused uploads");
         Test.RunFrames(10);
         string firstId = SessionController.Instance!.SessionsDataValue!.sessionId;
         Assert.Contains("sv_sessions_start", SpooledNames());
@@ -160,7 +160,7 @@ public sealed class StatistControllerTests : GameStateTest
         int refused = server.Requests.Count;
         clock.Restart(TimeSpan.FromMinutes(30));
         Reopen(clock, beforeStart: _ => UploadTo(server));
-        Test.RunUntilInRealTime(() => server.Requests.Count > refused + 1, TimeSpan.FromSeconds(20), "the second run's uploads");
+        Test.RunUntilAnswered(() => server.Requests.Count > refused + 1, "the second run's uploads");
 
         var sessionIds = server.Requests.Skip(refused)
             .Select(r => Payloads(r.Body).Where(p => Name(p) == "sv_sessions_start").Select(p => p.GetProperty("session_id").GetString()).ToList())

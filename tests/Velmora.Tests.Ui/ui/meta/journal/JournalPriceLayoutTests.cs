@@ -10,7 +10,9 @@ namespace Velmora.Tests.UI.Meta.Journal;
 
 /// <summary>
 /// The upgrade button's price, as drawn: coins alone sit level with the word "Upgrade", coins over crystals sit as one
-/// block in the middle of the button, on every screen size.
+/// block in the middle of the button's height, on every screen size; across, the price stands beside the word on its
+/// right, the two together in the middle of the button's width, and a block's lines stand in one column, icon over icon
+/// and number over number.
 /// </summary>
 public sealed class JournalPriceLayoutTests : JournalTest
 {
@@ -44,6 +46,11 @@ public sealed class JournalPriceLayoutTests : JournalTest
         var button = drawn.Sprite(Button, BuyGreen);
         var word = OnButton(drawn.Texts("Upgrade"), button);
         var coins = new[] { OnButton(drawn.Sprites(Coin), button), OnButton(drawn.Texts(price.Data.Coins.ToString()), button) };
+        Assert.True(word.XMax + Tolerance <= coins[0].X, $"the coins start at {coins[0].X:0.0}, over the word that ends at {word.XMax:0.0}");
+        var parts = coins.Append(word);
+        if (price.Data.Crystals > 0)
+            parts = parts.Concat([OnButton(drawn.Sprites(Crystal), button), OnButton(drawn.Texts(price.Data.Crystals.ToString()), button)]);
+        AssertCentredAcross(button, parts.Aggregate((a, b) => DrawRect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max))));
         if (price.Data.Crystals == 0)
         {
             Assert.All(coins, part => AssertLevel(word, part, "the coins"));
@@ -54,6 +61,8 @@ public sealed class JournalPriceLayoutTests : JournalTest
         var block = coins.Concat(crystals).Aggregate((a, b) => DrawRect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
         AssertLevel(button, block, "the price");
         Assert.True(coins.Max(part => part.YMax) <= crystals.Min(part => part.Y) + Tolerance, "the coins stand over the crystals");
+        AssertInOneColumn(coins[0].X, crystals[0].X, "the icons");
+        AssertInOneColumn(coins[1].X, crystals[1].X, "the numbers");
     }
 
     private static DrawRect OnButton(IReadOnlyList<DrawRect> boxes, DrawRect button)
@@ -65,6 +74,15 @@ public sealed class JournalPriceLayoutTests : JournalTest
 
     private static bool Inside(DrawRect box, DrawRect button) =>
         box.X >= button.X && box.XMax <= button.XMax && box.Y >= button.Y && box.YMax <= button.YMax;
+
+    private static void AssertInOneColumn(float upperLeft, float lowerLeft, string what) =>
+        Assert.True(MathF.Abs(upperLeft - lowerLeft) <= Tolerance, $"{what} start at {upperLeft:0.0} and {lowerLeft:0.0}, not one over the other");
+
+    private static void AssertCentredAcross(DrawRect button, DrawRect content)
+    {
+        float left = content.X - button.X, right = button.XMax - content.XMax;
+        Assert.True(MathF.Abs(left - right) <= 2 * Tolerance, $"the word and its price leave {left:0.0} px on the left of the button and {right:0.0} px on its right");
+    }
 
     private static void AssertLevel(DrawRect with, DrawRect part, string what)
     {

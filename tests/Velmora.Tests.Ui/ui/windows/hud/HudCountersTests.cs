@@ -64,7 +64,8 @@ public sealed class HudCountersTests : ObjectivesTest
         { 0, BoosterCounter.CounterState.Idle, false, "0", ["bg"] },
         { 150, BoosterCounter.CounterState.Idle, true, "99+", ["bg"] },
         { 99, BoosterCounter.CounterState.Idle, true, "99", ["bg"] },
-        { 2, BoosterCounter.CounterState.Active, true, null, ["check"] },
+        // On, the number stays beside the check: a booster bought and switched on shows its new count.
+        { 2, BoosterCounter.CounterState.Active, true, "2", ["check"] },
         { 2, BoosterCounter.CounterState.Active, false, "2", ["check"] },
         { 0, BoosterCounter.CounterState.Infinitive, true, null, ["infinity"] },
     };

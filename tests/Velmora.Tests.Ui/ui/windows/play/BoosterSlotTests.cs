@@ -6,7 +6,9 @@ using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Boosters;
 using Velmora.State.Buff;
+using Velmora.Tests.Harness;
 using Velmora.Tests.UI.Toolkit;
+using Velmora.Tests.UI.Windows.Additional;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI.Windows.Play;
@@ -67,6 +69,38 @@ public sealed class BoosterSlotTests : PlayStage
         Assert.Empty(Boosters.ActiveBoosters);
         Assert.False(Test.Find($"{Slot(BoosterName.DoubleIncome)}/Selected").ActiveSelf);
     }
+
+    /// <summary>Bought from its slot, a booster is switched on at once, and its slot counts the pack as soon as the buy window has gone.</summary>
+    [Fact]
+    public void ABoosterBoughtFromItsSlotShowsItsNewCountOnTheSlotAtOnce()
+    {
+        EnterMenu(doubleIncome: 0);
+        Crystals.Set(100);
+        OpenPlayWindow();
+        string slot = Slot(BoosterName.DoubleIncome);
+        TapWhereDrawn(slot);
+        Test.RunUntil(() => Top is AdditionalWindow { IsVisible: true }, 2 * 60, "the buy window");
+
+        TapWhereDrawn("UICanvas/AdditionalWindow/BigBuy");
+        Test.RunUntil(() => Top is PlayWindow { IsVisible: true }, 2 * 60, "the play window back on top");
+
+        int count = Boosters.GetBoosterCount(BoosterName.DoubleIncome);
+        Assert.True(count > 0, "the pack was bought");
+        Assert.Contains(BoosterName.DoubleIncome, Boosters.ActiveBoosters);
+        var counter = DrawnPictures.OfScreenElement(Test.Find<RectTransform>($"{slot}/Counter"), Test.World.ScreenHeight);
+        Assert.Equal([count.ToString(System.Globalization.CultureInfo.InvariantCulture), "✓"], new DrawnLayout(Test.World).TextsWithin(Widen(counter)));
+    }
+
+    private void TapWhereDrawn(string path)
+    {
+        var box = DrawnPictures.OfScreenElement(Test.Find<RectTransform>(path), Test.World.ScreenHeight);
+        Assert.Contains(new DrawnLayout(Test.World).List.Commands, c => c.Kind == Velmora.Engine.Drawing.DrawKind.Sprite && c.Tint.A > 0 && DrawnPictures.Holds(box, DrawnPictures.SpriteBox(c)));
+        Test.ClickAt(DrawnPictures.ScreenPointOf(box, Test.World.ScreenHeight));
+    }
+
+    /// <summary>The badge with the check that stands at its left.</summary>
+    private static Velmora.Engine.Drawing.DrawRect Widen(Velmora.Engine.Drawing.DrawRect badge) =>
+        Velmora.Engine.Drawing.DrawRect.FromCorners(badge.Min - new System.Numerics.Vector2(badge.Height, 0), badge.Max);
 
     [Fact]
     public void WhileItsBuffRunsTheSlotShowsTheCountdownAndTheFreeStateAndIgnoresTaps()

@@ -3,6 +3,7 @@ using Velmora.Engine.Injection;
 using Velmora.Events;
 using Velmora.Game;
 using Velmora.State;
+using Velmora.State.Buff;
 using Velmora.Tests.Harness;
 using Velmora.UI;
 using Velmora.Utils;
@@ -33,6 +34,28 @@ public sealed class PauseAndExitTests : PlayStage
         Assert.False(Test.Find(Pause).ActiveSelf, "the pause window is gone");
         Assert.True(Top!.GameObject.Transform.Find("HardHeader") is { GameObject.ActiveSelf: false }, "the retry window is the normal level's");
         Assert.False(PauseController.Instance!.IsPaused);
+    }
+
+    // whether the immortality buff runs at the start; the lives giving up costs, said on the question's second line
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void TheQuestionSaysGivingUpCostsALifeExactlyWhenTheStartTookOne(bool immortal, int livesLost)
+    {
+        EnterMenu();
+        if (immortal)
+            BuffController.Instance!.AddBuff(BuffName.Immortality, 3600, ResourceFlowContextEnum.Cheat, game.EnumOfferProto.None);
+        int lives = LivesController.Instance!.Lives;
+        OpenPlayWindow();
+        PressPlayAndEnterTheLevel();
+        OpenExitFromPause();
+
+        var drawn = new DrawnLayout(Test.World);
+        Assert.True(drawn.IsDrawn("Leaving now counts as a lost level."), "the question is drawn");
+        Assert.Equal(livesLost == 1, drawn.IsDrawn("It costs you one life."));
+        Test.Click("UICanvas/LevelExitWindow/Panel/Quit");
+        Test.RunUntil(() => Top is { IsVisible: true, LinkedComponent: RetryLevelWindow }, 2 * 60, "the retry window");
+        Assert.Equal(lives - livesLost, LivesController.Instance.Lives);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class CatStreakServerTests : CatStreakStage, IDisposable
         var hub = Hub.Instance;
         hub.AddService(new SwitchableGameServerService { Up = true });
         Test.World.TaskContext.Post(_ => hub.TryConnectToGameServer(), null);
-        Test.RunUntilInRealTime(() => ScheduleCalls == 1 && Streak.ScheduleRequest.HasData, RpcCalls.Limit, "the schedule fetched");
+        Test.RunUntil(() => ScheduleCalls == 1 && Streak.ScheduleRequest.HasData, RpcCalls.FrameLimit, "the schedule fetched");
         Test.RunFrames(2);
     }
 

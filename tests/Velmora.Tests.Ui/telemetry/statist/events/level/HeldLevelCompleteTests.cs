@@ -32,7 +32,7 @@ public sealed class HeldLevelCompleteTests : GameStateTest
         link.SetTicket("t");
         Test.World.TaskContext.Post(_ => Hub.Instance.NotifyConnectedToGameServer(), null);
         Test.RunFrames(3);
-        Test.RunUntilInRealTime(() => SessionController.Instance!.ServerRegTime != 0, RpcCalls.Limit, "the server's registration time");
+        Test.RunUntil(() => SessionController.Instance!.ServerRegTime != 0, RpcCalls.FrameLimit, "the server's registration time");
         long before = TimeUtc.Now;
         evt.Free();
         long after = TimeUtc.Now;
