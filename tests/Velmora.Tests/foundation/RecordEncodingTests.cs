@@ -140,6 +140,41 @@ public class RecordEncodingTests
     }
 
     [Fact]
+    public void ADecodeOnAnotherThreadInTheMiddleOfAnEnumerationListLeavesThatListAlone()
+    {
+        var bytes = Hex.Bytes(Wire.Encode(new FxScalars { l_color = { FxColor.BLUE, FxColor.RED, FxColor.BLUE } }));
+        var other = new FxScalars();
+        // The list is the record's last field: the pause falls after its first element.
+        var stream = new PausingStream(bytes, pauseAt: bytes.Length - 2, () =>
+        {
+            var elsewhere = new Thread(() => Wire.Decode(Wire.Encode(new FxScalars { l_color = { FxColor.RED } }), other));
+            elsewhere.Start();
+            elsewhere.Join();
+        });
+        IMetaStruct read = new FxScalars();
+        var ctx = MetaSyncContext.NewForRead(FixtureBundle.createById, new MsgPackDataReader(stream), MetaSyncContextOpts.NONE);
+        Assert.Equal(MetaIoError.NONE, Meta.SyncSafe(ctx, ref read, MetaSyncFieldOpts.NONE));
+        Assert.Equal([FxColor.BLUE, FxColor.RED, FxColor.BLUE], ((FxScalars)read).l_color);
+        Assert.Equal([FxColor.RED], other.l_color);
+    }
+
+    /// <summary>Runs <paramref name="atPause"/> once, when the reader is about to take the byte at <paramref name="pauseAt"/>.</summary>
+    private sealed class PausingStream(byte[] bytes, int pauseAt, Action atPause) : MemoryStream(bytes, writable: false)
+    {
+        private Action? pending = atPause;
+
+        public override int ReadByte()
+        {
+            if (Position == pauseAt && pending is { } run)
+            {
+                pending = null;
+                run();
+            }
+            return base.ReadByte();
+        }
+    }
+
+    [Fact]
     public void ExtraElementsAfterTheKnownFieldsAreSkipped()
     {
         var lives = new FxLives();

@@ -117,15 +117,14 @@ internal readonly struct RawCodec : IScalarCodec<byte[]>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static MetaIoError Write(IDataWriter writer, byte[] value) => writer.WriteRaw(value);
 
-    /// <summary>Reads into a new array of the raw's exact length, so the field never keeps stale bytes.</summary>
+    /// <summary>Reads into the field's own array, which a read pass always finds emptied by the record's reset.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static MetaIoError Read(IDataReader reader, ref byte[] value)
     {
-        byte[]? buffer = null;
+        byte[]? buffer = value;
         int length = 0;
         var err = reader.ReadRaw(ref buffer, ref length);
-        if (err == MetaIoError.NONE)
-            value = buffer!;
+        value = buffer ?? [];
         return err;
     }
 }

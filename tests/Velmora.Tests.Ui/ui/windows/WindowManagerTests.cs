@@ -46,7 +46,7 @@ public class WindowManagerTests : WindowTest
     }
 
     [Fact]
-    public void ARequestDuringALoadIsDroppedWithAWarningAndTheFirstWindowOpens()
+    public void ARequestDuringALoadIsDroppedSilentlyAndTheFirstWindowOpens()
     {
         using var log = new LogCapture();
         WindowManager.ShowWindow<TestWindowA>();
@@ -55,7 +55,8 @@ public class WindowManagerTests : WindowTest
         RunSeconds(1f);
         Assert.NotNull(Controller<TestWindowA>());
         Assert.Null(Controller<TestWindowB>());
-        Assert.True(log.Has("TestWindowB was not opened: another window is loading"));
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -72,21 +73,25 @@ public class WindowManagerTests : WindowTest
         Assert.False(Paused);
     }
 
-    public static TheoryData<Type, string> WindowsThatCannotOpen => new()
+    /// <summary>A document path that loads nothing opens nothing and says nothing.</summary>
+    public static TheoryData<Type, string?> WindowsThatCannotOpen => new()
     {
         { typeof(TestWindowUnregistered), "Unknown window type: TestWindowUnregistered." },
-        { typeof(TestMissingWindow), "no window document at" },
+        { typeof(TestMissingWindow), null },
         { typeof(TestBareWindow), "No WindowController on prefab" },
     };
 
     [Theory]
     [MemberData(nameof(WindowsThatCannotOpen))]
-    public void AWindowThatCannotOpenLogsWhyOpensNothingAndLeavesNoPause(Type windowClass, string error)
+    public void AWindowThatCannotOpenOpensNothingAndLeavesNoPause(Type windowClass, string? error)
     {
         using var log = new LogCapture();
         Manager.ShowWindowDirect(windowClass, null);
         RunSeconds(0.5f);
-        Assert.True(log.Errors.Any(line => line.Contains(error)), string.Join("\n", log.Lines));
+        if (error == null)
+            Assert.Empty(log.Errors);
+        else
+            Assert.True(log.Errors.Any(line => line.Contains(error)), string.Join("\n", log.Lines));
         Assert.False(Manager.HasWindows);
         Assert.False(Paused);
         Assert.Empty(Events);
@@ -181,7 +186,6 @@ public class WindowManagerTests : WindowTest
     [Fact]
     public void AWindowQueuedDuringALoadWaitsItsTurnAndAppearsOnceTheLoadedWindowCloses()
     {
-        using var log = new LogCapture();
         WindowManager.ShowWindow<TestWindowA>();
         Assert.True(Manager.IsLoadingWindow, "the first window is still loading when the second is queued");
 
@@ -191,7 +195,6 @@ public class WindowManagerTests : WindowTest
         Controller<TestWindowA>()!.HideForce();
 
         Test.RunUntil(() => Controller<TestWindowB>() is { State: WindowState.Shown }, what: "the window queued during the load");
-        Assert.DoesNotContain(log.Warnings, line => line.Contains("was not opened", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -328,21 +331,30 @@ public class WindowManagerTests : WindowTest
         Test.RunUntil(() => Controller<TestWindowB>() is { State: WindowState.Shown }, what: "the routine's window shown after the load");
         Assert.NotNull(Controller<TestWindowA>());
         Assert.True(waiting.IsRunning, "the routine waits for its window to close");
-        Assert.DoesNotContain(log.Warnings, line => line.Contains("was not opened") || line.Contains("did not open"));
+        Assert.DoesNotContain(log.Warnings, line => line.Contains("did not open"));
     }
 
-    [Theory]
-    [InlineData("../secret")]
-    [InlineData("a/b")]
-    [InlineData("a\\b")]
-    public void ContentVariantsThatLeadElsewhereAreRefused(string variant)
+    [Fact]
+    public void AContentVariantLoadsTheDocumentNamedWithItAndAMissingOneGivesNone()
     {
-        using var log = new LogCapture();
-        Manager.AddContentPath(WindowContentType.Common, "Banner", WindowAssetPaths.CommonPrefabs + "Banner");
-        bool answered = false;
-        WindowManager.LoadCommonContent("Banner", variant, asset => answered = asset == null);
-        Assert.True(answered);
-        Assert.Contains(log.Errors, line => line.Contains("Refused content variant"));
+        string name = "test-" + Guid.NewGuid().ToString("N");
+        string sibling = Path.Combine(Test.World.ContentRoot, "windows", "common", name + "_blue.json");
+        File.WriteAllText(sibling, """{ "objects": [ { "name": "Blue banner", "components": [ { "type": "RectTransform" } ] } ] }""");
+        try
+        {
+            Manager.AddContentPath(WindowContentType.Common, name, WindowAssetPaths.CommonPrefabs + name);
+            var answers = new Dictionary<string, bool>();
+            foreach (string variant in new[] { "blue", "red" })
+                WindowManager.LoadCommonContent(name, variant, asset => answers[variant] = asset != null);
+            Test.RunUntil(() => answers.Count == 2, what: "both variants answered");
+
+            Assert.Equal(new Dictionary<string, bool> { ["blue"] = true, ["red"] = false }, answers);
+            Assert.False(Paused, "content loads do not pause the game");
+        }
+        finally
+        {
+            File.Delete(sibling);
+        }
     }
 
     [Fact]

@@ -167,7 +167,7 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
     /// <summary>
     /// Flies the icon a reward item shows to the counter of its reward: the icon leaves the slot, which fades out as
     /// it takes off. An item without an icon (its reward had no item record) flies nothing. Nothing is held back here:
-    /// the window holds its rewards back beforehand when asked to.
+    /// the window holds its rewards back beforehand when asked to, and the first count done lets go of every hold.
     /// </summary>
     public Sequence FlyResource(UniversalRewardItem item, float delay = 0f, bool showTargetWidget = true, bool mustShowWidget = false)
     {
@@ -177,7 +177,7 @@ public sealed class FlyingResourceController : MonobehSingleton<FlyingResourceCo
             return Tweening.Sequence();
         container.Transform.Position = icon.Transform.Position;
         icon.Transform.SetParent(container.Root ?? container.Transform, worldPositionStays: true);
-        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, null, showTargetWidget, mustShowWidget, false));
+        var flight = FlyResource(container, new FlyResourceProps(reward.Item, reward.Amount, delay, null, showTargetWidget, mustShowWidget, true));
         flight.InsertCallback(delay, () =>
         {
             item.Hide();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Logs;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Drawing;
@@ -62,14 +61,7 @@ public sealed class TMPSpriteClickHandler : Behaviour, IPointerClickHandler
         if (!zone.Contains(eventData.Position) || OnClick == null)
             return;
         float width = (right - left) / s, height = (top - bottom) / s;
-        try
-        {
-            OnClick(new DrawRect(left / s + width / 2, bottom / s + height / 2, width, height));
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[{nameof(TMPSpriteClickHandler)}] {e}");
-        }
+        OnClick(new DrawRect(left / s + width / 2, bottom / s + height / 2, width, height));
     }
 
     private bool IsTarget(in TextCharacter character) => character.Sprite is { } sprite && sprite.Sheet == target;

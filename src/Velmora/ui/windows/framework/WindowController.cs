@@ -418,14 +418,14 @@ public partial class WindowController : Behaviour, ICommandCreatorHolder
             EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
             EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
             if (_isAppeared)
-                PauseController.Instance?.PauseBy(this);
+                PauseController.Instance!.PauseBy(this);
         }
         else
         {
             EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
             EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
             if (_isAppeared)
-                PauseController.Instance?.UnpauseBy(this);
+                PauseController.Instance!.UnpauseBy(this);
         }
     }
 
@@ -435,7 +435,7 @@ public partial class WindowController : Behaviour, ICommandCreatorHolder
     {
         if (e.Window != this)
             return;
-        PauseController.Instance?.PauseBy(this);
+        PauseController.Instance!.PauseBy(this);
         _isAppeared = true;
     }
 
@@ -443,7 +443,7 @@ public partial class WindowController : Behaviour, ICommandCreatorHolder
     {
         if (e.Window != this)
             return;
-        PauseController.Instance?.UnpauseBy(this);
+        PauseController.Instance!.UnpauseBy(this);
         _isAppeared = false;
     }
 }

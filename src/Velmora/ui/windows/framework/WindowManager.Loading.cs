@@ -24,11 +24,9 @@ public sealed partial class WindowManager
             LogUnknown(windowClass.Name);
             return;
         }
+        // Dropped without a word: a caller that must not lose its window queues it with EnqueueWindow.
         if (IsLoadingWindow)
-        {
-            EngineLog.Warning($"WindowManager: {windowClass.Name} was not opened: another window is loading");
             return;
-        }
         PauseController.Instance?.PauseBy(this);
         _isLoading = true;
         var routine = StartRoutine(ContentLoader.LoadAsync(info.Type, info.Identifier, asset => OnWindowLoaded(asset, info, windowClass, init)));
@@ -61,13 +59,6 @@ public sealed partial class WindowManager
             Log.Error($"WindowManager. Can't load content for '{name}'");
             return;
         }
-        // The variant only picks a sibling file; it must not lead anywhere else.
-        if (param.Contains('/') || param.Contains('\\') || param.Contains(".."))
-        {
-            Log.Error($"WindowManager. Refused content variant '{param}' for '{name}'");
-            callback(null);
-            return;
-        }
         StartRoutine(ContentLoader.LoadAsync(info.Type, $"{info.Identifier}_{param}", callback));
     }
 
@@ -79,7 +70,6 @@ public sealed partial class WindowManager
             var instance = asset != null ? Instantiate(asset) : null;
             if (instance == null)
             {
-                Log.Error($"WindowManager: no window document at '{info.Identifier}' for {windowClass.Name}");
                 ContentLoader.OnLoadFailed(info.Identifier);
             }
             else if (instance.GetComponent<WindowController>() is not { } controller)

@@ -57,12 +57,13 @@ public sealed partial class ScoreObjWidget
     }
 
     /// <summary>
-    /// The super-goal bar's fill for a score at or over the goal: from the marker on to the end at the super goal. A
-    /// super goal no higher than the goal leaves nothing between them, so any such score fills the bar.
+    /// The super-goal bar's fill for a score at or over the goal: from the marker on to the end at the super goal (the
+    /// image stops a fill beyond it at its end). A super goal no higher than the goal leaves nothing between them, so
+    /// any such score fills the bar.
     /// </summary>
     public static float SuperGoalFill(float position, int score, int goal, int superGoal) =>
         superGoal <= goal ? SuperGoalPositionLimit
-            : Math.Min(position + (SuperGoalPositionLimit - position) * (score - goal) / (superGoal - goal), SuperGoalPositionLimit);
+            : position + (SuperGoalPositionLimit - position) * (score - goal) / (superGoal - goal);
 
     public void RefreshSuperGoalActiveStatus()
     {

@@ -141,6 +141,25 @@ public sealed class RewardWindowTests : RewardWindowStage
         Assert.Equal(NumericUtils.NumberFormat(coins), widget.balanceText!.Value);
     }
 
+    [Fact]
+    public void TheFirstRewardCountedInLetsGoOfWhatEveryCounterHoldsBack()
+    {
+        var balance = BalanceController.Instance!;
+        var flow = new BalanceFlowMessage("test", ResourceFlowContextEnum.Cheat, State.Boosters.BoosterName.None, null);
+        balance.AddCoins(100, flow, string.Empty, false, EnumOfferProto.None);
+        balance.AddCryst(30, flow, false, EnumOfferProto.None);
+        var (coins, crystals) = (Flights.BalanceCoinsWidget!, Flights.BalanceCrystalWidget!);
+
+        Open(w => w.Show([Gold(100), Gems(30)], retainRewards: true));
+        RunUntilAppeared();
+        Tap();
+        Test.RunUntil(() => coins.RetainedBalance == 0, 5 * 60, "the coins counted in");
+
+        // The crystals' icon, a tenth of a second behind, has not finished counting yet.
+        Assert.Equal(0, crystals.RetainedBalance);
+        Assert.Equal(NumericUtils.NumberFormat(balance.Cryst), crystals.balanceText!.Value);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

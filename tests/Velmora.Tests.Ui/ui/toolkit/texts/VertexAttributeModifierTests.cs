@@ -133,6 +133,24 @@ public sealed class VertexAttributeModifierTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(Mode.ShakeA)]
+    [InlineData(Mode.ShakeB)]
+    public void AShakeOfAChangedTextShakesItsNewLettersWhereTheyStand(Mode mode)
+    {
+        Play("ab", mode);
+        Run(10);
+        stage.Label.Value = "a text that changed";
+        Run(10);
+
+        var glyphs = stage.Drawn(DrawKind.Glyph);
+        Assert.Equal("atextthatchanged", string.Concat(glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+        var vertices = stage.DrawList.Vertices;
+        // Each letter shakes about its own centre, so the centres keep the order of the line.
+        var centres = glyphs.Select(g => Enumerable.Range(g.FirstVertex, g.VertexCount).Average(i => vertices[i].Position.X)).ToArray();
+        Assert.True(centres.Zip(centres.Skip(1)).All(pair => pair.Second > pair.First), "the letters stand left to right: " + string.Join(", ", centres));
+    }
+
     public static TheoryData<Mode> Modes => new(Enum.GetValues<Mode>());
 
     [Theory]

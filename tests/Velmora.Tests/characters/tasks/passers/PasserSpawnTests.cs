@@ -6,7 +6,9 @@ using Velmora.Engine.Skeletons;
 using Velmora.Game;
 using Velmora.Game.Tasks;
 using Velmora.Tests.Engine.BehaviourTrees;
+using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
+using Velmora.Tests.Shared;
 
 namespace Velmora.Tests.Characters.Tasks.Passers;
 
@@ -54,16 +56,16 @@ public sealed class PasserSpawnTests : PasserTest
         Assert.Equal(2.5f, spawner.GetVariable<SharedFloat>("speed")!.Value);
     }
 
-    public static TheoryData<string> NothingToSend => new() { "switched off", "no animation", "an animation without passers" };
+    public static TheoryData<string> NothingToSend => new() { "switched off", "a bundle without the switch", "no animation", "an animation without passers" };
 
     [Theory]
     [MemberData(nameof(NothingToSend))]
     public void WithNothingToSendThePasserSpawnerFailsQuietly(string situation)
     {
         var weights = new PassersAnimationsWeight();
-        if (situation == "switched off")
+        if (situation is "switched off" or "a bundle without the switch")
         {
-            ConfigsGame.Configs = null;
+            ConfigsGame.Configs = situation == "switched off" ? null : BundleStores.Open(new BundleWriter().Build());
             weights.passersPossibleAnimations = Animations(("Walk", 1f, 1, [Passer("p")]));
         }
         else if (situation == "an animation without passers")
