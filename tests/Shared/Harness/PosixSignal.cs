@@ -21,5 +21,37 @@ public static class PosixSignal
         kill.WaitForExit();
         if (kill.ExitCode != 0)
             throw new InvalidOperationException($"kill -s {signal} {process.Id} ({times} times) ended with {kill.ExitCode}");
+        if (signal == Stop)
+            WaitUntilStopped(process);
+    }
+
+    /// <summary>
+    /// kill(1) returns once the stop is sent, not once it has landed: until every thread of the process stands stopped
+    /// ("T" in its stat), a thread busy on another core may still write a file.
+    /// </summary>
+    private static void WaitUntilStopped(Process process)
+    {
+        string tasks = $"/proc/{process.Id}/task";
+        var spin = new SpinWait();
+        while (!Directory.EnumerateDirectories(tasks).All(IsStopped))
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"process {process.Id} ended instead of stopping");
+            spin.SpinOnce();
+        }
+    }
+
+    // The state is the first field after the command's closing bracket; a thread gone meanwhile stops nothing.
+    private static bool IsStopped(string task)
+    {
+        try
+        {
+            string stat = File.ReadAllText(Path.Combine(task, "stat"));
+            return stat[(stat.LastIndexOf(')') + 2)..].StartsWith('T');
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 }

@@ -164,7 +164,8 @@ public sealed class PaymentChainFlowTests() : PaymentChainStage(new ManualClock(
         Test.RunFrames(Second / 4);
         var drawn = new DrawnLayout(Test.World).TextsWithin(DrawnPictures.OfScreenElement(card.GetComponent<RectTransform>()!, Test.World.ScreenHeight));
         WaitForTheSlide(window, before + 1);
-        return string.Concat(drawn);
+        // A wrapped text draws a line apiece, and a line ends at its last glyph: lines are read as words apart.
+        return string.Join(" ", drawn);
     }
 
     [Fact]
