@@ -107,17 +107,22 @@ public sealed class TutorMask : Behaviour
     /// <summary>
     /// The ring's scale on each axis: the asked one within the room, and where that flattens an axis, the other as wide
     /// as it takes, within its room, for the ring's inside to hold the target. No target, and one the flattened axis
-    /// cannot hold at all, leave the other axis as asked.
+    /// cannot hold at all, leave the other axis as asked. The widening gives back no more than the flattening took (the
+    /// ring keeps the area asked): a target that nearly fills the flattened axis would otherwise stretch its ring across
+    /// the whole screen, as the HUD's goal counter's did at the top edge.
     /// </summary>
     private static Vector2 RingAround(RingTarget target, Vector2 asked, Vector2 room)
     {
         var scale = Vector2.Min(asked, room);
         if (scale.Y < asked.Y)
-            scale.X = Math.Min(Math.Max(scale.X, target.Across(target.Reach.X, target.Reach.Y, scale.Y)), room.X);
+            scale.X = Widened(scale.X, target.Across(target.Reach.X, target.Reach.Y, scale.Y), room.X, asked.X * asked.Y / scale.Y);
         if (scale.X < asked.X)
-            scale.Y = Math.Min(Math.Max(scale.Y, target.Across(target.Reach.Y, target.Reach.X, scale.X)), room.Y);
+            scale.Y = Widened(scale.Y, target.Across(target.Reach.Y, target.Reach.X, scale.X), room.Y, asked.Y * asked.X / scale.X);
         return scale;
     }
+
+    private static float Widened(float scale, float needed, float room, float keptArea) =>
+        Math.Max(scale, Math.Min(needed, Math.Min(room, keptArea)));
 
     /// <summary>
     /// The target as the ring sees it: an interface element by its rectangle about the ring's centre, a gap beyond,
