@@ -1,7 +1,9 @@
+using Velmora.Configs;
 using Velmora.Events;
 using Velmora.State;
 using Velmora.State.Cooking;
 using Velmora.Tests.App;
+using Velmora.Tests.Config;
 using Velmora.Tests.Foundation;
 using Velmora.Tests.Funnel;
 using Velmora.Tests.Harness;
@@ -173,6 +175,27 @@ public sealed class CookingControllerTests : GameStateTest
         var finished = StartCooking();
         finished.CheckStarted();
         Assert.False(finished.IsStarted);
+    }
+
+    [Fact]
+    public void ABundleWithoutTheSettingsRecordIsLoggedAndLeavesCookingWithoutLevels()
+    {
+        Start();
+        using var log = new LogCapture();
+        var store = ConfigsGame.Configs;
+        ConfigsGame.Configs = BundleStores.Empty();
+        try
+        {
+            var cooking = new CookingController(GameState.Instance!);
+            Assert.Equal(0, cooking.LevelsCount);
+            Assert.Null(cooking.CurrentLevelData);
+            Assert.Single(log.Errors, line => line.Contains(CookingController.SettingsConfigPath));
+        }
+        finally
+        {
+            CookingController.Instance?.Reset();
+            ConfigsGame.Configs = store;
+        }
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using game;
+using Velmora.Configs;
 using Velmora.State;
 using Velmora.State.StreakEvent;
+using Velmora.Tests.Config;
 using Velmora.Tests.Harness;
 using static Velmora.State.StreakEvent.CatStreakController;
 
@@ -50,6 +52,39 @@ public sealed class CatStreakLifecycleTests : CatStreakStage
         Assert.False(Streak.WaitLevelWin);
         Assert.True(Streak.IsStarted);
         Assert.Equal((CatStreakRig.CalendarEventId, MainId, false), (CatStreakController.EventId, Streak.EventProtoId, Streak.IsNoviceEvent));
+    }
+
+    [Fact]
+    public void ARepeatedAutoStartEntryKeepsTheFirstEntrysLevel()
+    {
+        // A store of the test's own, so the record changed here is read by no other test.
+        var store = ConfsWorld.FirstContentBundle();
+        var entries = store.Find<ConfCatStreakMain>(ConfId)!.auto_start_events;
+        var first = entries.Single();
+        Assert.Equal((0, 0, 2), ((int)first.level_auto_start.region, (int)first.level_auto_start.location, (int)first.level_auto_start.level));
+        entries.Add(new ConfCatStreakAutoStartCondition { event_id = first.event_id, level_auto_start = new LevelIdConfig { level = 4 } });
+
+        var previous = ConfigsGame.Configs;
+        ConfigsGame.Configs = store;
+        var streak = new CatStreakController(GameState.Instance!);
+        try
+        {
+            streak.Init();
+            streak.PostLoad();
+            LoadingHidden();
+            Reach(0, 0, 4);
+            Win();
+            Assert.False(streak.IsStarted, "the repeated entry's level starts nothing");
+            Reach(0, 0, 2);
+            Win();
+            Assert.Equal((true, NoviceId), (streak.IsNoviceEvent, streak.EventProtoId));
+        }
+        finally
+        {
+            streak.Reset();
+            streak.Stop();
+            ConfigsGame.Configs = previous;
+        }
     }
 
     [Fact]
