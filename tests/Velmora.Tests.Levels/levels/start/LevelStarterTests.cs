@@ -34,12 +34,6 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
 
     private static WindowController? Top => WindowManager.Instance.CurrentWindow;
 
-    public new void Dispose()
-    {
-        SelfClosingWindow.HoldOpen = false;
-        base.Dispose();
-    }
-
     public sealed record Road(int Level, Action<LevelStarter> Ask, Action<PlayWindow>? Answer, string[] Windows, string Flow);
 
     public static TheoryData<Case<Road>> Roads => Case.Table<Road>(new()
@@ -125,7 +119,6 @@ public sealed class LevelStarterTests : SessionStage, IDisposable
             Game!.ResetLevel();
         }
         starter = Game!.GameObject.AddComponent<LevelStarter>();
-        SelfClosingWindow.HoldOpen = true;
         Flow.Clear();
     }
 }

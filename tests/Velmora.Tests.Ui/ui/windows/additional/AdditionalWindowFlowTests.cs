@@ -38,7 +38,6 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
 
     public new void Dispose()
     {
-        SelfClosingWindow.HoldOpen = false;
         log.Dispose();
         base.Dispose();
     }
@@ -131,7 +130,6 @@ public sealed class AdditionalWindowFlowTests : SessionStage, IDisposable
         ProgressController.Instance!.DebugSetLevel(new LevelId(0, 0, 1));
         OpenGameScene();
         starter = Game!.GameObject.AddComponent<LevelStarter>();
-        SelfClosingWindow.HoldOpen = true;
         Flow.Clear();
         while (Lives.Lives > 0)
             Lives.DropLive();
