@@ -128,6 +128,26 @@ public sealed class QuestTaskTests : QuestsTest
         task.Deinit();
     }
 
+    /// <summary>The game state made again in the same process: the tasks it loaded count, those of the one before count nothing.</summary>
+    [Fact]
+    public void AfterAReloadOnlyTheReloadedGamesTasksCount()
+    {
+        Unlock();
+        var before = Quests.DailyTasks.Concat(Quests.WeeklyTasks).ToList();
+        StartFrom(_ => { });
+        RunUntilDrawn();
+        Stock(BoosterName.SuperStaff, 5);
+        using var updated = new Recorded<GameTaskUpdated_Event>();
+
+        foreach (var happening in Happenings.Values)
+            happening();
+
+        var counted = updated.Events.Select(e => e.Task).Distinct().ToList();
+        Assert.NotEmpty(counted);
+        Assert.All(counted, task => Assert.Contains(task, Quests.DailyTasks.Concat(Quests.WeeklyTasks)));
+        Assert.DoesNotContain(counted, before.Contains);
+    }
+
     [Fact]
     public void ATaskSetToItsGoalReportsCompletionAndEveryCountPastItAgain()
     {

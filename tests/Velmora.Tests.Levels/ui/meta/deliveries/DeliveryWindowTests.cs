@@ -71,6 +71,18 @@ public sealed class DeliveryWindowTests : FlowStage
         Assert.Equal(DeliveryLine.Missing, DeliveryLine.Choose(1, Location, "no_such_upgrade", 0));
 
     [Fact]
+    public void AWindowShownWithNothingDeliveredHasItsGetLiveAtOnceAndTheGetTapClosesIt()
+    {
+        WindowManager.ShowWindow<DeliveryWindow>();
+        var window = WaitForWindow<DeliveryWindow>();
+
+        Assert.Empty(window.Slots);
+        Assert.True(window.buttonGet!.GameObject.ActiveSelf, "the get button shows without a box to open");
+        Test.Click(InTop("Panel/Get"));
+        Test.RunUntil(() => window.IsDestroyed, 2 * Second, "the empty window closing");
+    }
+
+    [Fact]
     public void OneDeliveryNamesItsTierBeforeDeliveryPopsOutWithoutArrowsAndAGetTapBeforeTheBoxOpensDoesNothing()
     {
         var window = Deliver(Room);

@@ -210,6 +210,24 @@ public sealed class NotificationControllerLegacyTests : LegacyNotificationsTest
         Assert.Empty(Centre.Pending);
     }
 
+    /// <summary>
+    /// The game state made again in the same process: its controller alone answers the focus, the old one left
+    /// nothing listening. The old one has posted once before, so its identifiers run on and would not replace the new ones'.
+    /// </summary>
+    [Fact]
+    public void AReloadedGameMakesItsOwnControllerAndOnlyItPostsAtAFocusLoss()
+    {
+        var before = Controller;
+        EventManager.Fire(new State_AppFocus(false));
+        EventManager.Fire(new State_AppFocus(true));
+
+        StartLegacy();
+        EventManager.Fire(new State_AppFocus(false));
+
+        Assert.NotSame(before, Controller);
+        Assert.Equal([30.0, 40.0], Centre.Pending.Where(IsLegacy).Select(n => (n.FireTimeUtc - Noon).TotalMinutes));
+    }
+
     /// <summary>The first record's channel has no texts: it is logged and left out, and the one after it still goes out.</summary>
     [Fact]
     public void ANotificationThatCannotBePostedIsSkippedAndTheRestArePosted()

@@ -51,6 +51,17 @@ public sealed class UniversalRewardItemTests : RewardWindowStage
         Assert.Contains(reward.ItemConf.name, sprite!.Texture, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("@items/clothing/voved_sun_hat", false)]
+    [InlineData("@items/costumes/hostess_angel", false)]
+    [InlineData("@items/gem", true)]
+    public void AWardrobeRewardHidesItsAmountWhichOtherRewardsShow(string item, bool shown)
+    {
+        Open(w => w.Show([new Reward(1, ConfExtension.Store.Get<ItemBase>(item))]));
+
+        Assert.Equal(shown, Test.Find(FirstItem + "Content/Amount").ActiveSelf);
+    }
+
     [Fact]
     public void OnlyTheShownIconOfTheRewardFlies()
     {

@@ -13,8 +13,8 @@ using Velmora.Tests.UI.Toolkit;
 namespace Velmora.Tests.UI.Windows.Hud;
 
 /// <summary>
-/// The HUD's order side: bubble pools copying the game's own bubble, and a score bar with a gold icon template that
-/// has no animation, so its flight starts as soon as it is spawned. Orders are plain orders of a guest. The bar's
+/// The HUD's order side: bubble pools copying the game's own bubble, and a score bar with gold and smile icon templates
+/// that have no animation, so their flight starts as soon as they are spawned. Orders are plain orders of a guest. The bar's
 /// super-goal view has its fill, a marker whose course runs from 0 to <see cref="MarkerCourse"/>, the key on the
 /// game's own key animator, a shine and a pool of bursts.
 /// </summary>
@@ -56,7 +56,9 @@ internal sealed class HudStage
         Bar._poolBarParticlesEffect = bursts;
         var gold = UiBuild.Element("GoldIcon", null, active: false);
         gold.AddComponent<ScoreScript_Gold>().amountLabel = UiBuild.Label("Amount", gold.Transform);
-        Bar.samplePool = new() { [State.ObjectiveType.Gold] = gold };
+        var smile = UiBuild.Element("SmileIcon", null, active: false);
+        smile.AddComponent<ScoreScript_Smiles>();
+        Bar.samplePool = new() { [State.ObjectiveType.Gold] = gold, [State.ObjectiveType.Smile] = smile };
         widget.SetActive(true);
         Guest = new GameObject("Guest").AddComponent<Guest>();
     }

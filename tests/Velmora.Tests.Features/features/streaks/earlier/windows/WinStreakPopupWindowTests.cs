@@ -192,6 +192,19 @@ public sealed class WinStreakPopupWindowTests : EarlierStreakWindowStage
     }
 
     [Fact]
+    public void TheBackKeyClosingTheOfferWithoutAnAnswerDeclinesIt()
+    {
+        TimedOut();
+
+        Test.PressKey(Velmora.Engine.Key.Escape);
+
+        Test.RunUntil(() => !WindowManager.Instance.HasWindow(WindowType.WinStreakProlongWindow), 5 * Second, "the offer gone");
+        Test.RunFrames(2);
+        Assert.Equal(ProlongState.Canceled, Streak.ProlongState);
+        Assert.Equal(StreakState.TimeOver, Streak.CurrentState);
+    }
+
+    [Fact]
     public void GivingUpIsConfirmedOnlyByItsOwnButton()
     {
         Started(EarlierStreakHotel.FirstStart, 2);
