@@ -41,13 +41,14 @@ public static class PosixSignal
         }
     }
 
-    // The state is the first field after the command's closing bracket; a thread gone meanwhile stops nothing.
+    // The state is the first field after the command's closing bracket: stopped ("T", "t" under a tracer) or a thread
+    // already ended ("Z", "X"), which writes nothing more; a thread gone meanwhile stops nothing either.
     private static bool IsStopped(string task)
     {
         try
         {
             string stat = File.ReadAllText(Path.Combine(task, "stat"));
-            return stat[(stat.LastIndexOf(')') + 2)..].StartsWith('T');
+            return stat[stat.LastIndexOf(')') + 2] is 'T' or 't' or 'Z' or 'X';
         }
         catch (IOException)
         {
